@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace HiddenVale.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR]";
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public Uri? BackendUrl { get; init; }
+    public string? DataDir { get; init; }
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Parses the flags; a bad flag or value throws <see cref="ArgumentException"/> with a message for the player.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{flag} needs a value");
+                return args[++i];
+            }
+
+            switch (flag)
+            {
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        throw new ArgumentException($"--frames takes a whole number of at least 1, not \"{text}\"");
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value() };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--backend":
+                    var url = Value();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        throw new ArgumentException($"--backend takes an http or https URL, not \"{url}\"");
+                    options = options with { BackendUrl = uri };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = Value() };
+                    break;
+                case "--content-root":
+                    options = options with { ContentRoot = Value() };
+                    break;
+                default:
+                    throw new ArgumentException($"unknown flag \"{flag}\"");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new ArgumentException("--screenshot needs a window: a headless run draws no pixels");
+        return options;
+    }
+}

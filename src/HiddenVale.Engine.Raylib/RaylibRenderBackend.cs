@@ -1,0 +1,132 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace HiddenVale.Engine.Raylib;
+
+/// <summary>Draws frames in a native window. Every call must come from the thread that made it.</summary>
+public sealed class RaylibRenderBackend : IRenderBackend
+{
+    private const int FontAtlasSize = 64;
+    private static readonly string[] FontCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    };
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private string? capturePath;
+    private bool disposed;
+
+    public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.InitWindow(width, height, title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("could not open a window: no display or no OpenGL driver (install libgl1-mesa-dri, or run with --headless)");
+        // Escape is the game's back key, never a way out of the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(targetFps);
+
+        var path = FontCandidates.FirstOrDefault(File.Exists);
+        if (path is not null)
+        {
+            font = Raylib_cs.Raylib.LoadFontEx(path, FontAtlasSize, TextCodepoints(), 0);
+            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            ownsFont = true;
+        }
+        else
+        {
+            font = Raylib_cs.Raylib.GetFontDefault();
+        }
+    }
+
+    public int ScreenWidth => Raylib_cs.Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib_cs.Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    public void Render(DrawList frame)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        var commands = frame.Commands;
+        for (var i = 0; i < commands.Count; i++)
+            Draw(commands[i]);
+
+        if (capturePath is not null)
+        {
+            // Flush the batch, then read the back buffer before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            var directory = Path.GetDirectoryName(Path.GetFullPath(capturePath));
+            if (!string.IsNullOrEmpty(directory))
+                Directory.CreateDirectory(directory);
+            var ok = Raylib_cs.Raylib.ExportImage(image, capturePath);
+            Raylib_cs.Raylib.UnloadImage(image);
+            var failedPath = capturePath;
+            capturePath = null;
+            Raylib_cs.Raylib.EndDrawing();
+            if (!ok)
+                throw new IOException($"could not write the screenshot to {failedPath}");
+            return;
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void Draw(in DrawCommand c)
+    {
+        var color = ToRaylib(c.Color);
+        var r = c.Rect;
+        switch (c.Kind)
+        {
+            case DrawKind.Clear:
+                Raylib_cs.Raylib.ClearBackground(color);
+                break;
+            case DrawKind.FillRect:
+                Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+                break;
+            case DrawKind.RectOutline:
+                Raylib_cs.Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), c.Size, color);
+                break;
+            case DrawKind.FillCircle:
+                Raylib_cs.Raylib.DrawCircleV(new Vector2(r.X, r.Y), r.Width, color);
+                break;
+            case DrawKind.Line:
+                Raylib_cs.Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), c.Size, color);
+                break;
+            case DrawKind.Text when c.Text is not null:
+                Raylib_cs.Raylib.DrawTextEx(font, c.Text, new Vector2(r.X, r.Y), c.Size, 0f, color);
+                break;
+        }
+    }
+
+    private static RlColor ToRaylib(Rendering.Color c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+            (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    private static int[] TextCodepoints()
+    {
+        var points = new List<int>();
+        for (var cp = 32; cp <= 126; cp++) points.Add(cp);
+        for (var cp = 160; cp <= 0x24F; cp++) points.Add(cp);    // Latin-1 and Latin Extended
+        for (var cp = 0x400; cp <= 0x4FF; cp++) points.Add(cp);   // Cyrillic
+        points.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x20AC });
+        return points.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (ownsFont)
+            Raylib_cs.Raylib.UnloadFont(font);
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,20 @@
+namespace HiddenVale.Engine.Rendering;
+
+/// <summary>
+/// Where frames go: a window (Raylib) or a recorder (headless). The composition root picks one;
+/// nothing else knows which runs. Called on the main thread only.
+/// </summary>
+public interface IRenderBackend : IDisposable
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    /// <summary>True once the player asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Draws one frame and presents it.</summary>
+    void Render(DrawList frame);
+
+    /// <summary>Writes the next rendered frame to a PNG file at <paramref name="path"/>.</summary>
+    void CaptureNextFrame(string path);
+}

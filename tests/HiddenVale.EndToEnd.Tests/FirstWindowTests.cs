@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests;
+
+public class FirstWindowTests
+{
+    [Fact]
+    public void WindowDrawsAFrameThatIsNotASingleColour()
+    {
+        DesktopProgram.RequireDisplay();
+        var path = Path.Combine(Path.GetTempPath(), $"hv-first-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output) = DesktopProgram.Run(TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", path);
+
+            Assert.True(code == 0, output);
+            using var bitmap = SKBitmap.Decode(path);
+            Assert.NotNull(bitmap);
+            Assert.Equal(1280, bitmap.Width);
+            Assert.Equal(720, bitmap.Height);
+            var colours = new HashSet<SKColor>();
+            for (var y = 0; y < bitmap.Height; y += 8)
+                for (var x = 0; x < bitmap.Width; x += 8)
+                    colours.Add(bitmap.GetPixel(x, y));
+            // Background, sun, hill and the title's text: far more than one colour.
+            Assert.True(colours.Count >= 4, $"only {colours.Count} colours in the frame");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunNeedsNoDisplayAndExitsCleanly()
+    {
+        var (code, output) = DesktopProgram.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "600");
+
+        Assert.True(code == 0, output);
+    }
+}
