@@ -70,11 +70,13 @@ public sealed class Host : BaseHost
     [Inject]
     public static Dependency? staticField;
 
+#pragma warning disable CS0649 // left empty on purpose: injection must not reach them
     [Inject]
     private Dependency? privateField;
 
     [Inject]
     internal Dependency? internalField;
+#pragma warning restore CS0649
 
     [Inject]
     public Dependency? PrivateSetter { get; private set; }
