@@ -1,0 +1,6 @@
+namespace HiddenVale.Frameworks.Injection;
+
+public interface IMediator
+{
+    void Init(IMediated mediated);
+}

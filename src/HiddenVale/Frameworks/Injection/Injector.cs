@@ -1,0 +1,32 @@
+using System.Reflection;
+using HiddenVale.Frameworks.Signals;
+
+namespace HiddenVale.Frameworks.Injection;
+
+/// <summary>Injects objects from per-class descriptions that it works out on the first object of each class and keeps.</summary>
+internal sealed class Injector
+{
+    private readonly Dictionary<Type, InjectionInfo> infoMap = [];
+
+    /// <summary>
+    /// Fills the members in the class's order, runs the post-injection hooks, then queues the clean-up hooks on
+    /// <paramref name="cleanUpSink"/>. The first failure ends it; members already filled stay filled. A class
+    /// whose description fails is not described, so its next object fails the same way.
+    /// </summary>
+    public void Inject(object instance, IContextFactory resolver, Signal cleanUpSink, BindingFlags memberKinds, InjectorFlags injectorFlags)
+    {
+        Type type = instance.GetType();
+        if (!infoMap.TryGetValue(type, out InjectionInfo? info))
+        {
+            info = InfoParser.Parse(type, memberKinds, injectorFlags);
+            infoMap.Add(type, info);
+        }
+
+        foreach (InjectedMember member in info.Injections)
+            member.Setter(instance, resolver.GetInstance(member.Type, instance));
+        foreach (Action<object> hook in info.PostInjections)
+            hook(instance);
+        foreach (Action<object> hook in info.Cleanups)
+            cleanUpSink.AddListener(() => hook(instance));
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+
+namespace HiddenVale.Frameworks.Signals;
+
+/// <summary>A one-shot latch that also keeps the values of its last dispatch; behaves exactly like <see cref="AwaitSignal"/>.</summary>
+public class AwaitSignal<T1, T2>
+{
+    private T1 dispatched1 = default!;
+    private T2 dispatched2 = default!;
+    private readonly LatchState<Action<T1, T2>> state = new();
+
+    public AwaitSignal()
+    {
+    }
+
+    /// <summary>A latch that the signal's next dispatch sets with that dispatch's values.</summary>
+    public AwaitSignal(HVSignal<T1, T2> signal) => signal.AddListenerOnce(Dispatch);
+
+    public T1 Dispatched1 => dispatched1;
+
+    public T2 Dispatched2 => dispatched2;
+
+    /// <summary>Registers the callback (once only, by value) or, when the latch is set, calls it at once without keeping it.</summary>
+    public void AddListener(Action<T1, T2> callback)
+    {
+        if (state.AddOrCallNow(callback))
+            callback(dispatched1, dispatched2);
+    }
+
+    public void Dispatch(T1 value1, T2 value2)
+    {
+        dispatched1 = value1;
+        dispatched2 = value2;
+        state.Dispatch(new Invocation<T1, T2>(value1, value2));
+    }
+
+    /// <summary>The polling routine that waiting on this latch runs: it ends at the first step that finds the latch set.</summary>
+    internal IEnumerator AwaitRoutine() => state.AwaitRoutine();
+
+    public void Reset()
+    {
+        state.Reset();
+        dispatched1 = default!;
+        dispatched2 = default!;
+    }
+}

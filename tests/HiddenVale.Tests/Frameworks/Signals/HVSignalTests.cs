@@ -1,0 +1,169 @@
+using HiddenVale.Frameworks.Signals;
+
+namespace HiddenVale.Tests.Frameworks.Signals;
+
+public class HVSignalTests
+{
+    private readonly ListenerLog log = new();
+    private readonly HVSignal signal = new();
+
+    private string DispatchAndTake()
+    {
+        signal.Dispatch();
+        return log.TakeJoined();
+    }
+
+    [Fact]
+    public void A_once_listener_is_called_by_the_next_dispatch_only()
+    {
+        signal.AddListenerOnce(log.Of("A"));
+        signal.AddListener(log.Of("B"));
+
+        Assert.Equal("A,B", DispatchAndTake());
+        Assert.Equal("B", DispatchAndTake());
+    }
+
+    [Fact]
+    public void Marking_a_registered_listener_as_once_keeps_one_registration_that_the_next_dispatch_retires()
+    {
+        signal.AddListener(log.Of("C"));
+        signal.AddListenerOnce(log.Of("C"));
+
+        Assert.Equal("C", DispatchAndTake());
+        Assert.False(signal.HasListeners());
+    }
+
+    [Fact]
+    public void A_once_listener_added_during_a_dispatch_waits_for_the_next_dispatch_instead_of_being_dropped()
+    {
+        signal.AddListener(log.Of("A"));
+        log.When("A", () => signal.AddListenerOnce(log.Of("D")));
+
+        Assert.Equal("A", DispatchAndTake());
+        Assert.Equal("A,D", DispatchAndTake());
+        Assert.Equal("A", DispatchAndTake());
+    }
+
+    [Fact]
+    public void A_once_listener_removed_by_another_listener_before_its_turn_is_not_called()
+    {
+        signal.AddListener(log.Of("A"));
+        signal.AddListenerOnce(log.Of("E"));
+        log.When("A", () => signal.RemoveListener(log.Of("E")));
+
+        Assert.Equal("A", DispatchAndTake());
+        Assert.Equal("A", DispatchAndTake());
+    }
+
+    [Fact]
+    public void When_a_listener_throws_the_once_listeners_stay_for_the_next_dispatch()
+    {
+        signal.AddListenerOnce(log.Of("A"));
+        signal.AddListener(log.Of("B"));
+        log.When("B", () => throw new InvalidOperationException("boom"));
+
+        Assert.Throws<InvalidOperationException>(signal.Dispatch);
+        Assert.Equal("A,B", log.TakeJoined());
+
+        Assert.Equal("A,B", DispatchAndTake());
+        Assert.Equal("B", DispatchAndTake());
+    }
+
+    [Fact]
+    public void A_nested_dispatch_calls_the_once_listeners_again_and_retires_them()
+    {
+        signal.AddListenerOnce(log.Of("A"));
+        signal.AddListener(log.Of("B"));
+        log.When("B", signal.Dispatch);
+
+        Assert.Equal("A,B,A,B", DispatchAndTake());
+        Assert.Equal("B", DispatchAndTake());
+    }
+
+    [Fact]
+    public void Once_marks_outlive_RemoveAllListeners_and_disposed_subscriptions()
+    {
+        signal.AddListenerOnce(log.Of("C"));
+        IDisposable subscription = signal.AddDisposableOnceListener(log.Of("D"));
+        signal.RemoveAllListeners();
+        Assert.False(signal.HasListeners());
+        subscription.Dispose();
+
+        signal.AddListener(log.Of("C"));
+        signal.AddListener(log.Of("D"));
+
+        Assert.Equal("C,D", DispatchAndTake());
+        Assert.False(signal.HasListeners());
+    }
+
+    [Fact]
+    public void A_subscription_unregisters_its_listener_once()
+    {
+        Unsubscriber<Action> subscription = signal.AddDisposableListener(log.Of("A"));
+        signal.AddListener(log.Of("B"));
+
+        subscription.Dispose();
+        signal.AddListener(log.Of("A"));
+        subscription.Dispose();
+
+        // A took the emptied fast slot again; the spent subscription left it alone.
+        Assert.Equal("A,B", DispatchAndTake());
+    }
+
+    [Fact]
+    public void A_subscription_whose_removal_throws_stays_undisposed_and_tries_again()
+    {
+        int attempts = 0;
+        var subscription = new Unsubscriber<Action>(log.A, _ =>
+        {
+            if (++attempts == 1)
+                throw new InvalidOperationException("not now");
+        });
+
+        Assert.Throws<InvalidOperationException>(subscription.Dispose);
+        subscription.Dispose();
+        subscription.Dispose();
+
+        Assert.Equal(2, attempts);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Signals_with_values_retire_once_listeners_and_unsubscribe_the_same_way(int arity)
+    {
+        var calls = new List<string>();
+        Action<string> once = name => calls.Add(name);
+        Action dispatch;
+        IDisposable subscription;
+        switch (arity)
+        {
+            case 1:
+                var one = new HVSignal<int>();
+                one.AddListenerOnce(v => once("once " + v));
+                subscription = one.AddDisposableListener(v => calls.Add("sub " + v));
+                dispatch = () => one.Dispatch(1);
+                break;
+            case 2:
+                var two = new HVSignal<int, int>();
+                two.AddListenerOnce((a, b) => once("once " + (a + b)));
+                subscription = two.AddDisposableListener((a, b) => calls.Add("sub " + (a + b)));
+                dispatch = () => two.Dispatch(1, 0);
+                break;
+            default:
+                var three = new HVSignal<int, int, int>();
+                three.AddListenerOnce((a, b, c) => once("once " + (a + b + c)));
+                subscription = three.AddDisposableListener((a, b, c) => calls.Add("sub " + (a + b + c)));
+                dispatch = () => three.Dispatch(1, 0, 0);
+                break;
+        }
+
+        dispatch();
+        dispatch();
+        subscription.Dispose();
+        dispatch();
+
+        Assert.Equal(["once 1", "sub 1", "sub 1"], calls);
+    }
+}
