@@ -53,12 +53,7 @@ public sealed class SceneRegistry
             if (scene.Name == name)
                 return new Scene(scene);
         }
-        foreach (var op in pending)
-        {
-            if (op.UnloadTarget is null && building is { } b && b.Name == name)
-                return new Scene(b);
-        }
-        return default;
+        return building is { } b && b.Name == name ? new Scene(b) : default;
     }
 
     public bool SetActiveScene(Scene scene)
