@@ -1,0 +1,129 @@
+using System.Collections;
+using HiddenVale.Engine.Routines;
+
+namespace HiddenVale.Engine;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in order: <see cref="Awake"/> once (when added to an active
+/// object, or when its object first becomes active), <see cref="OnEnable"/>, <see cref="Start"/> once before its
+/// first frame callback, then each frame <see cref="FixedUpdate"/> (per fixed step), <see cref="Update"/> and
+/// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when it or its object is deactivated; <see cref="OnDestroy"/>
+/// last (after <see cref="OnDisable"/> if it was enabled). A hook that throws is logged on the engine console and
+/// the engine carries on with the next one. All hooks run on the main thread inside <see cref="EngineLoop.Step"/>
+/// or inside the engine call that caused them (adding a component, activating, destroying immediately).
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+    private List<Routine>? routines;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+                return;
+            enabled = value;
+            if (!AwakeRan || Stage is LifecycleStage.Destroying or LifecycleStage.Destroyed || !SceneObject.ActiveInHierarchy)
+                return;
+            var world = EngineRuntime.Current.World;
+            if (value)
+                world.Enable(this);
+            else
+                world.Disable(this);
+        }
+    }
+
+    /// <summary>Enabled and on an active object: its frame callbacks run.</summary>
+    public bool IsActiveAndEnabled => EnableHookRan;
+
+    public LifecycleStage Stage { get; internal set; }
+
+    internal bool EnableHookRan { get; set; }
+
+    internal bool AwakeRan { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal int FrameListIndex { get; set; } = -1;
+
+    /// <summary>
+    /// Starts a routine owned by this behaviour and runs its first step before returning. The routine lives
+    /// until it ends, is stopped, its behaviour is destroyed or its object deactivated; disabling the behaviour
+    /// alone does not stop it.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return EngineRuntime.Current.Scheduler.Start(this, routine);
+    }
+
+    /// <summary>Stops the routine; it is never stepped again (its finally blocks do not run). Null or ended: nothing.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && ReferenceEquals(routine.Owner, this))
+            routine.Stop();
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null)
+            return;
+        while (routines.Count > 0)
+            routines[^1].Stop();
+    }
+
+    internal void AddRoutine(Routine routine) => (routines ??= new List<Routine>()).Add(routine);
+
+    internal void RemoveRoutine(Routine routine) => routines?.Remove(routine);
+
+    /// <summary>Once, when the behaviour is created on an active object. Other components of the object exist already.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once, before the first frame callback; objects made in another's Start are started in the same pass.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Last hook; only called for behaviours whose Awake ran.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+}

@@ -1,0 +1,34 @@
+namespace HiddenVale.Engine;
+
+/// <summary>A part of a scene object. Made only through <see cref="SceneObject.AddComponent{T}"/>.</summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? sceneObject;
+
+    /// <summary>The object this component is on; the same object after the component was destroyed.</summary>
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("the component is not on a scene object");
+
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>A component's name is its object's name.</summary>
+    public override string Name
+    {
+        get => sceneObject?.Name ?? "";
+        set => SceneObject.Name = value;
+    }
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInParent<T>(includeInactive);
+}

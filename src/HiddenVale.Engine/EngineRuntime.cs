@@ -1,0 +1,150 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Scenes;
+
+namespace HiddenVale.Engine;
+
+/// <summary>
+/// The one running engine: world, clock, routine scheduler, scenes, console and application state. The static
+/// facades (<see cref="EngineTime"/>, <see cref="EngineConsole"/>, <see cref="EngineScenes"/> …) read
+/// <see cref="Current"/>. The host makes it with <see cref="Start"/> and steps it once per frame; the test host
+/// makes a fresh one per test.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? current;
+    private readonly DrawList drawList = new();
+    private bool stepping;
+
+    private EngineRuntime(EngineOptions options)
+    {
+        Options = options;
+        MainThread = Environment.CurrentManagedThreadId;
+        Console = new ConsoleLog { OutputEnabled = options.ConsoleOutput };
+        Clock = new EngineClock();
+        World = new World(this);
+        Scheduler = new RoutineScheduler(this);
+        Scenes = new SceneRegistry(this, options.InitialSceneName);
+        InputHooks = new FrameHooks<EngineRuntime>(Console);
+        MainThreadHooks = new FrameHooks<EngineRuntime>(Console);
+        OperationHooks = new FrameHooks<EngineRuntime>(Console);
+        Drawers = new FrameHooks<DrawList>(Console);
+    }
+
+    /// <summary>The running engine; made with default options on first use when no host made one.</summary>
+    public static EngineRuntime Current => current ??= new EngineRuntime(new EngineOptions());
+
+    public EngineOptions Options { get; }
+
+    public ConsoleLog Console { get; }
+
+    public EngineClock Clock { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public FramePhase Phase { get; private set; }
+
+    /// <summary>The managed id of the thread that made the runtime; game logic runs there.</summary>
+    public int MainThread { get; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThread;
+
+    /// <summary>Run after the fixed steps, before the frame callbacks: where input is read.</summary>
+    public FrameHooks<EngineRuntime> InputHooks { get; }
+
+    /// <summary>Run after the end-of-frame waits: where work handed over from other threads is drained.</summary>
+    public FrameHooks<EngineRuntime> MainThreadHooks { get; }
+
+    /// <summary>Run at the start of the frame, before Start: where pending operations (web requests) are polled.</summary>
+    public FrameHooks<EngineRuntime> OperationHooks { get; }
+
+    /// <summary>Fill the frame's draw list, in registration order, before it goes to the render backend.</summary>
+    public FrameHooks<DrawList> Drawers { get; }
+
+    public IRenderBackend? RenderBackend => Options.RenderBackend;
+
+    /// <summary>Running routines of all behaviours.</summary>
+    public int RoutineCount => Scheduler.Count;
+
+    internal World World { get; }
+
+    internal RoutineScheduler Scheduler { get; }
+
+    /// <summary>Replaces the current runtime with a new one.</summary>
+    public static EngineRuntime Start(EngineOptions options)
+    {
+        current?.Dispose();
+        current = new EngineRuntime(options);
+        return current;
+    }
+
+    /// <summary>
+    /// One frame: scene operations and polled operations, Start for new behaviours, fixed steps (each followed by
+    /// its fixed-step waits), input, Start again, frame callbacks, routines, late frame callbacks, end-of-frame
+    /// waits, the main-thread queue, deferred destroys, then drawing.
+    /// </summary>
+    public void Step(double realDeltaSeconds)
+    {
+        if (stepping)
+            throw new InvalidOperationException("Step was called from inside a frame");
+        stepping = true;
+        try
+        {
+            Clock.BeginFrame(realDeltaSeconds);
+            Phase = FramePhase.Operations;
+            Scenes.Advance();
+            OperationHooks.Invoke(this);
+            World.RunStarts();
+
+            Phase = FramePhase.FixedStep;
+            while (Clock.TryBeginFixedStep())
+            {
+                try
+                {
+                    World.RunFixedUpdate();
+                    Scheduler.ResumeFixedStep();
+                }
+                finally
+                {
+                    Clock.EndFixedStep();
+                }
+            }
+
+            Phase = FramePhase.Input;
+            InputHooks.Invoke(this);
+            World.RunStarts();
+
+            Phase = FramePhase.Update;
+            World.RunUpdate();
+            Phase = FramePhase.Routines;
+            Scheduler.ResumeFrame();
+            Phase = FramePhase.LateUpdate;
+            World.RunLateUpdate();
+            Phase = FramePhase.EndOfFrame;
+            Scheduler.ResumeEndOfFrame();
+            Phase = FramePhase.MainThreadQueue;
+            MainThreadHooks.Invoke(this);
+            Phase = FramePhase.Destroy;
+            World.RunDestroys();
+
+            Phase = FramePhase.Render;
+            if (Options.RenderBackend is { } backend)
+            {
+                drawList.Reset();
+                Drawers.Invoke(drawList);
+                backend.Render(drawList);
+            }
+        }
+        finally
+        {
+            Phase = FramePhase.Idle;
+            stepping = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(current, this))
+            current = null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace HiddenVale.Engine;
+
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

@@ -1,0 +1,12 @@
+namespace HiddenVale.Engine.Routines;
+
+internal enum WaitKind
+{
+    Frame,
+    Seconds,
+    Realtime,
+    EndOfFrame,
+    FixedStep,
+    Routine,
+    Operation,
+}

@@ -1,0 +1,366 @@
+using System.Collections;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Tests.Support;
+
+namespace HiddenVale.Engine.Tests.Routines;
+
+public sealed class RoutineSchedulerTests : IDisposable
+{
+    private readonly EngineTestHost host = new();
+    private readonly List<string> log = new();
+    private readonly Probe owner;
+
+    public RoutineSchedulerTests()
+    {
+        CallLog.Reset();
+        owner = host.CreateObject<Probe>("owner");
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheFirstStepRunsBeforeStartReturnsAndNullWaitsOneFrame()
+    {
+        IEnumerator Steps()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                log.Add($"step at frame {EngineTime.FrameCount}");
+                yield return null;
+            }
+        }
+
+        var routine = owner.StartRoutine(Steps());
+        Assert.Equal(["step at frame 0"], log);
+        Assert.True(routine.IsRunning);
+
+        host.RunFrames(3);
+
+        Assert.Equal(["step at frame 0", "step at frame 1", "step at frame 2"], log);
+        Assert.Equal(RoutineState.Finished, routine.State);
+        Assert.Equal(0, host.Runtime.RoutineCount);
+    }
+
+    [Fact]
+    public void AYieldedEnumeratorRunsAtOnceAndHoldsItsCallerUntilItEnds()
+    {
+        IEnumerator Inner()
+        {
+            log.Add($"inner starts {EngineTime.FrameCount}");
+            yield return null;
+            log.Add($"inner ends {EngineTime.FrameCount}");
+        }
+
+        IEnumerator Outer()
+        {
+            log.Add("outer starts");
+            yield return Inner();
+            log.Add($"outer goes on {EngineTime.FrameCount}");
+        }
+
+        owner.StartRoutine(Outer());
+        host.RunFrames(2);
+
+        Assert.Equal(["outer starts", "inner starts 0", "inner ends 1", "outer goes on 1"], log);
+    }
+
+    private sealed class CountingWait(int polls) : CustomWait
+    {
+        public List<int> PolledAtFrames { get; } = new();
+
+        public override bool KeepWaiting
+        {
+            get
+            {
+                PolledAtFrames.Add(EngineTime.FrameCount);
+                return PolledAtFrames.Count < polls;
+            }
+        }
+    }
+
+    [Fact]
+    public void ACustomWaitIsPolledOncePerFrameFromTheYieldingStep()
+    {
+        var wait = new CountingWait(3);
+        IEnumerator Steps()
+        {
+            yield return wait;
+            log.Add($"done at frame {EngineTime.FrameCount}");
+        }
+
+        owner.StartRoutine(Steps());
+        host.RunFrames(4);
+
+        Assert.Equal([0, 1, 2], wait.PolledAtFrames);
+        Assert.Equal(["done at frame 2"], log);
+        Assert.IsNotAssignableFrom<EngineWait>(wait);
+    }
+
+    public static TheoryData<string, int> TimedWaits => new()
+    {
+        // 1/60 s frames: 0.5 s is 30 frames of scaled time, 60 at half speed; realtime ignores the scale.
+        { "seconds", 30 },
+        { "seconds at half speed", 60 },
+        { "realtime at half speed", 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimedWaits))]
+    public void TimedWaitsResumeAtTheFirstFrameTheirTimeHasPassed(string wait, int expectedFrame)
+    {
+        if (wait.Contains("half speed"))
+            EngineTime.TimeScale = 0.5f;
+        var resumedAt = -1;
+        IEnumerator Steps()
+        {
+            yield return wait.StartsWith("realtime") ? new WaitForSecondsRealtime(0.5f) : new WaitForSeconds(0.5f);
+            resumedAt = EngineTime.FrameCount;
+        }
+
+        owner.StartRoutine(Steps());
+        host.RunFrames(expectedFrame + 5);
+
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
+    [Fact]
+    public void EndOfFrameAndFixedStepWaitsResumeAfterTheirCallbacks()
+    {
+        EngineTime.FixedDeltaTime = (float)host.FrameSeconds;
+        owner.LogFixedSteps = true;
+        host.RunFrame();
+        CallLog.Reset();
+        IEnumerator Steps()
+        {
+            yield return new WaitForEndOfFrame();
+            CallLog.Add("after end of frame");
+            yield return new WaitForFixedUpdate();
+            CallLog.Add("after fixed step");
+        }
+
+        owner.OnUpdateDo = self =>
+        {
+            if (self.Updates == 2)
+                self.StartRoutine(Steps());
+        };
+        host.RunFrames(2);
+
+        Assert.Equal(
+            [
+                "owner.FixedUpdate", "owner.Update", "owner.LateUpdate", "after end of frame",
+                "owner.FixedUpdate", "after fixed step", "owner.Update", "owner.LateUpdate",
+            ],
+            CallLog.Lines);
+    }
+
+    [Fact]
+    public void ARoutineHandleHoldsTheYielderUntilThatRoutineEndsAndReleasesItAtOnce()
+    {
+        IEnumerator Worker()
+        {
+            yield return null;
+            yield return null;
+            log.Add($"worker ends {EngineTime.FrameCount}");
+        }
+
+        Routine? worker = null;
+        IEnumerator Waiter()
+        {
+            yield return null;
+            yield return worker;
+            log.Add($"waiter goes on {EngineTime.FrameCount}");
+        }
+
+        // The waiter is stepped before the worker in a frame, and still goes on in the frame the worker ends.
+        owner.StartRoutine(Waiter());
+        worker = owner.StartRoutine(Worker());
+        host.RunFrames(4);
+
+        Assert.Equal(["worker ends 2", "waiter goes on 2"], log);
+    }
+
+    [Fact]
+    public void AStoppedRoutineIsNeverSteppedAgainNorRunsItsFinallyBlock()
+    {
+        IEnumerator Steps()
+        {
+            try
+            {
+                log.Add("first");
+                yield return null;
+                log.Add("second");
+            }
+            finally
+            {
+                log.Add("finally");
+            }
+        }
+
+        var routine = owner.StartRoutine(Steps());
+        owner.StopRoutine(routine);
+        host.RunFrames(2);
+
+        Assert.Equal(["first"], log);
+        Assert.Equal(RoutineState.Stopped, routine.State);
+    }
+
+    [Fact]
+    public void StopAllStopsEveryRoutineOfThatBehaviourOnly()
+    {
+        var other = host.CreateObject<Probe>("other");
+        IEnumerator Forever(string name)
+        {
+            while (true)
+            {
+                log.Add(name);
+                yield return null;
+            }
+        }
+
+        var a = owner.StartRoutine(Forever("a"));
+        var b = owner.StartRoutine(Forever("b"));
+        var c = other.StartRoutine(Forever("c"));
+        log.Clear();
+
+        owner.StopAllRoutines();
+        host.RunFrame();
+
+        Assert.Equal(["c"], log);
+        Assert.True(a.IsDone && b.IsDone && c.IsRunning);
+    }
+
+    [Fact]
+    public void AnErrorInAStepEndsThatRoutineAndReachesTheConsole()
+    {
+        IEnumerator Failing()
+        {
+            yield return null;
+            throw new FormatException("bad step");
+        }
+
+        IEnumerator Healthy()
+        {
+            yield return null;
+            yield return null;
+            log.Add("healthy ends");
+        }
+
+        var failing = owner.StartRoutine(Failing());
+        var healthy = owner.StartRoutine(Healthy());
+        host.RunFrames(3);
+
+        Assert.Equal(RoutineState.Failed, failing.State);
+        Assert.Equal(RoutineState.Finished, healthy.State);
+        Assert.Equal(["healthy ends"], log);
+        var entry = Assert.Single(host.Console);
+        Assert.Equal(LogType.Exception, entry.Type);
+        Assert.Equal("FormatException: bad step", entry.Message);
+        Assert.True(EngineObject.IsAlive(owner));
+    }
+
+    [Fact]
+    public void AnErrorInANestedEnumeratorEndsTheWholeRoutine()
+    {
+        IEnumerator Inner()
+        {
+            yield return null;
+            throw new InvalidOperationException("nested");
+        }
+
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("outer goes on");
+        }
+
+        var routine = owner.StartRoutine(Outer());
+        host.RunFrames(3);
+
+        Assert.Empty(log);
+        Assert.Equal(RoutineState.Failed, routine.State);
+        Assert.Equal("InvalidOperationException: nested", Assert.Single(host.Console).Message);
+    }
+
+    [Theory]
+    [InlineData("destroy behaviour", 2)] // deferred: it still steps in the frame of the call
+    [InlineData("deactivate object", 1)]
+    [InlineData("deactivate parent", 1)]
+    [InlineData("disable behaviour", 4)]
+    public void ARoutineDiesWithItsBehaviourOrObjectButNotWhenOnlyDisabled(string change, int expectedSteps)
+    {
+        var parent = host.CreateObject("parent");
+        owner.Transform.SetParent(parent.Transform);
+        var steps = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+
+        var routine = owner.StartRoutine(Forever());
+        switch (change)
+        {
+            case "destroy behaviour": EngineObject.Destroy(owner); break;
+            case "deactivate object": owner.SceneObject.SetActive(false); break;
+            case "deactivate parent": parent.SetActive(false); break;
+            default: owner.Enabled = false; break;
+        }
+        host.RunFrames(3);
+
+        Assert.Equal(expectedSteps, steps);
+        Assert.Equal(change != "disable behaviour", routine.IsDone);
+        if (change == "deactivate object")
+        {
+            owner.SceneObject.SetActive(true);
+            host.RunFrames(2);
+            Assert.Equal(1, steps);
+        }
+    }
+
+    [Fact]
+    public void AYieldTheSchedulerCannotWaitForEndsTheRoutineWithAnErrorWhileAPlainValueWaitsAFrame()
+    {
+        IEnumerator YieldsATask()
+        {
+            yield return Task.CompletedTask;
+            log.Add("after task");
+        }
+
+        IEnumerator YieldsAValue()
+        {
+            yield return 42;
+            log.Add($"after value {EngineTime.FrameCount}");
+        }
+
+        var task = owner.StartRoutine(YieldsATask());
+        owner.StartRoutine(YieldsAValue());
+        host.RunFrames(2);
+
+        Assert.Equal(RoutineState.Failed, task.State);
+        Assert.Equal(["after value 1"], log);
+        var error = Assert.Single(host.Console);
+        Assert.Equal(LogType.Error, error.Type);
+        Assert.Contains("System.Threading.Tasks.Task", error.Message);
+    }
+
+    [Fact]
+    public void StartingOnAnInactiveObjectLogsAnErrorAndRunsNothing()
+    {
+        owner.SceneObject.SetActive(false);
+        IEnumerator Steps()
+        {
+            log.Add("ran");
+            yield break;
+        }
+
+        var routine = owner.StartRoutine(Steps());
+
+        Assert.True(routine.IsDone);
+        Assert.Empty(log);
+        Assert.Equal(LogType.Error, Assert.Single(host.Console).Type);
+    }
+}

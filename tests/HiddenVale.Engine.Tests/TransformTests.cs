@@ -1,0 +1,73 @@
+using System.Numerics;
+using HiddenVale.Engine.Testing;
+
+namespace HiddenVale.Engine.Tests;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly EngineTestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(true, 10f, 0f)]
+    [InlineData(false, 2f, -8f)]
+    public void ReparentingKeepsOrResetsTheWorldPosition(bool worldPositionStays, float worldX, float localX)
+    {
+        var parent = host.CreateObject("parent").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = host.CreateObject("child").Transform;
+        child.Position = new Vector3(10f, 0f, 0f);
+
+        child.SetParent(parent, worldPositionStays);
+        if (!worldPositionStays)
+            child.LocalPosition = new Vector3(-4f, 0f, 0f);
+
+        Assert.Equal(worldX, child.Position.X, 4);
+        Assert.Equal(worldPositionStays ? 0f : -4f, child.LocalPosition.X, 4);
+        Assert.Equal(localX, child.Position.X - parent.Position.X, 4);
+    }
+
+    [Fact]
+    public void WorldRotationAndPositionComposeThroughTheParent()
+    {
+        var parent = host.CreateObject("parent").Transform;
+        parent.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var child = host.CreateObject("child").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        Assert.Equal(0f, child.Position.X, 4);
+        Assert.Equal(1f, child.Position.Y, 4);
+        Assert.Equal(1f, Math.Abs(Quaternion.Dot(parent.Rotation, child.Rotation)), 4);
+    }
+
+    [Fact]
+    public void ChildrenKeepTheirOrderAndCannotAdoptAnAncestor()
+    {
+        var root = host.CreateObject("root").Transform;
+        var names = new[] { "a", "b", "c" };
+        foreach (var name in names)
+            host.CreateObject(name).Transform.SetParent(root);
+        root.GetChild(2).SetAsFirstSibling();
+
+        Assert.Equal(["c", "a", "b"], Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i).Name));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(root.GetChild(0)));
+    }
+
+    [Fact]
+    public void MovingUnderAnInactiveParentDisablesAndBackEnables()
+    {
+        var parent = host.CreateObject("parent");
+        parent.SetActive(false);
+        var probe = host.CreateObject<Support.Probe>("child");
+
+        probe.Transform.SetParent(parent.Transform);
+        Assert.False(probe.IsActiveAndEnabled);
+        probe.Transform.SetParent(null);
+
+        Assert.True(probe.IsActiveAndEnabled);
+        Assert.True(probe.SceneObject.ActiveInHierarchy);
+    }
+}
