@@ -18,6 +18,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly Dictionary<int, (Texture Source, Texture2D Gpu, int Version)> textures = new();
+    private readonly Stack<Rectangle> clips = new();
     private string? capturePath;
     private bool disposed;
 
@@ -54,6 +56,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public void Render(DrawList frame)
     {
         Raylib_cs.Raylib.BeginDrawing();
+        clips.Clear();
         var commands = frame.Commands;
         for (var i = 0; i < commands.Count; i++)
             Draw(commands[i]);
@@ -71,12 +74,16 @@ public sealed class RaylibRenderBackend : IRenderBackend
             var failedPath = capturePath;
             capturePath = null;
             Raylib_cs.Raylib.EndDrawing();
+            FreeReleasedTextures();
             if (!ok)
                 throw new IOException($"could not write the screenshot to {failedPath}");
             return;
         }
 
+        if (clips.Count > 0)
+            Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndDrawing();
+        FreeReleasedTextures();
     }
 
     private void Draw(in DrawCommand c)
@@ -100,10 +107,86 @@ public sealed class RaylibRenderBackend : IRenderBackend
             case DrawKind.Line:
                 Raylib_cs.Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), c.Size, color);
                 break;
+            case DrawKind.Texture when c.Texture is { Released: false } texture:
+                Raylib_cs.Raylib.DrawTexturePro(Upload(texture), new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height),
+                    new Rectangle(r.X + c.OriginX, r.Y + c.OriginY, r.Width, r.Height), new Vector2(c.OriginX, c.OriginY), c.Rotation, color);
+                break;
+            case DrawKind.PushClip:
+                var clip = new Rectangle(r.X, r.Y, r.Width, r.Height);
+                if (clips.TryPeek(out var outer))
+                    clip = Intersect(outer, clip);
+                clips.Push(clip);
+                Scissor(clip);
+                break;
+            case DrawKind.PopClip when clips.Count > 0:
+                clips.Pop();
+                if (clips.TryPeek(out var restored))
+                    Scissor(restored);
+                else
+                    Raylib_cs.Raylib.EndScissorMode();
+                break;
             case DrawKind.Text when c.Text is not null:
                 Raylib_cs.Raylib.DrawTextEx(font, c.Text, new Vector2(r.X, r.Y), c.Size, 0f, color);
                 break;
         }
+    }
+
+    private Texture2D Upload(Texture texture)
+    {
+        if (textures.TryGetValue(texture.Id, out var known) && known.Version == texture.Version)
+            return known.Gpu;
+        if (known.Gpu.Id != 0)
+            Raylib_cs.Raylib.UnloadTexture(known.Gpu);
+
+        Image image;
+        if (texture.Encoded is { } png)
+            image = Raylib_cs.Raylib.LoadImageFromMemory(".png", png);
+        else
+            image = FromRgba(texture);
+        var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        textures[texture.Id] = (texture, gpu, texture.Version);
+        return gpu;
+    }
+
+    private static unsafe Image FromRgba(Texture texture)
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
+        fixed (byte* source = texture.Rgba)
+            Buffer.MemoryCopy(source, image.Data, texture.Rgba!.Length, texture.Rgba.Length);
+        return image;
+    }
+
+    private void FreeReleasedTextures()
+    {
+        // Textures are released by game code at any time; the GPU copy goes once the frame no longer needs it.
+        List<int>? gone = null;
+        foreach (var (id, entry) in textures)
+        {
+            if (entry.Source.Released)
+            {
+                Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
+                (gone ??= new()).Add(id);
+            }
+        }
+
+        if (gone is null)
+            return;
+        foreach (var id in gone)
+            textures.Remove(id);
+    }
+
+    private static void Scissor(Rectangle r) =>
+        Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = Math.Max(a.X, b.X);
+        var y = Math.Max(a.Y, b.Y);
+        var right = Math.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private static RlColor ToRaylib(Rendering.Color c) =>
@@ -127,6 +210,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
         disposed = true;
         if (ownsFont)
             Raylib_cs.Raylib.UnloadFont(font);
+        foreach (var entry in textures.Values)
+            Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
+        textures.Clear();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

@@ -8,6 +8,9 @@ public sealed record EngineOptions
     /// <summary>Where frames go; null draws nothing.</summary>
     public IRenderBackend? RenderBackend { get; init; }
 
+    /// <summary>Where the frame's input comes from; null: no device (tests write <see cref="EngineRuntime.Input"/> through a test source).</summary>
+    public Input.IInputSource? InputSource { get; init; }
+
     /// <summary>The data folder (the desktop's --data-dir); null: the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 

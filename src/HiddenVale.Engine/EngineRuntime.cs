@@ -52,6 +52,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Run after the fixed steps, before the frame callbacks: where input is read.</summary>
     public FrameHooks<EngineRuntime> InputHooks { get; }
 
+    /// <summary>This frame's pointer, wheel and keys, filled from <see cref="EngineOptions.InputSource"/>.</summary>
+    public Input.InputState Input { get; } = new();
+
     /// <summary>Run after the end-of-frame waits: where work handed over from other threads is drained.</summary>
     public FrameHooks<EngineRuntime> MainThreadHooks { get; }
 
@@ -111,6 +114,9 @@ public sealed class EngineRuntime : IDisposable
             }
 
             Phase = FramePhase.Input;
+            Input.BeginFrame();
+            Options.InputSource?.Poll(Input);
+            Input.EndPoll();
             InputHooks.Invoke(this);
             World.RunStarts();
 

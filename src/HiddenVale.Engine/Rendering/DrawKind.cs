@@ -9,4 +9,11 @@ public enum DrawKind
     FillCircle,
     Line,
     Text,
+
+    /// <summary>Draws <see cref="DrawCommand.Texture"/>'s source rectangle into the destination, rotated about the origin, tinted.</summary>
+    Texture,
+
+    /// <summary>Limits the commands up to the matching <see cref="PopClip"/> to the rectangle (nested clips intersect).</summary>
+    PushClip,
+    PopClip,
 }

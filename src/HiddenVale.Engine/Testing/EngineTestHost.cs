@@ -20,6 +20,7 @@ public sealed class EngineTestHost : IDisposable
         Runtime = EngineRuntime.Start(new EngineOptions
         {
             RenderBackend = Render,
+            InputSource = Input,
             DataDirectory = DataDirectory,
             ResourcesDirectory = resourcesDirectory,
             ConsoleOutput = false,
@@ -28,6 +29,9 @@ public sealed class EngineTestHost : IDisposable
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>Pointer and key changes made here are seen in the next frame.</summary>
+    public Input.ScriptedInputSource Input { get; } = new();
 
     public double FrameSeconds { get; set; }
 
