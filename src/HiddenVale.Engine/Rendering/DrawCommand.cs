@@ -7,7 +7,7 @@ namespace HiddenVale.Engine.Rendering;
 /// For textures <see cref="Rect"/> is the destination, <see cref="Source"/> the texture's pixels to take,
 /// <see cref="Rotation"/> degrees clockwise about <see cref="OriginX"/>/<see cref="OriginY"/> (pixels from the destination's corner).
 /// </summary>
-public readonly record struct DrawCommand(
+public readonly partial record struct DrawCommand(
     DrawKind Kind,
     RectF Rect,
     Color Color,
