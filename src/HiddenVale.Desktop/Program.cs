@@ -1,6 +1,4 @@
 using HiddenVale.Desktop;
-using HiddenVale.Engine.Raylib;
-using HiddenVale.Engine.Rendering;
 
 DesktopOptions options;
 try
@@ -14,11 +12,10 @@ catch (ArgumentException e)
     return 2;
 }
 
-IRenderBackend backend;
+DesktopHost host;
 try
 {
-    // The one place that picks the window or its headless twin.
-    backend = options.Headless ? new RecordingRenderBackend() : new RaylibRenderBackend("Hidden Vale", 1280, 720);
+    host = DesktopHost.Create(options);
 }
 catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
 {
@@ -26,19 +23,5 @@ catch (Exception e) when (e is InvalidOperationException or DllNotFoundException
     return 1;
 }
 
-using (backend)
-{
-    var frame = new DrawList();
-    for (var count = 0; options.Frames is not { } limit || count < limit; count++)
-    {
-        if (backend.CloseRequested)
-            break;
-        if (options.ScreenshotPath is not null && options.Frames is { } last && count == last - 1)
-            backend.CaptureNextFrame(options.ScreenshotPath);
-        frame.Reset();
-        TitleScreen.Draw(frame, backend.ScreenWidth, backend.ScreenHeight, count);
-        backend.Render(frame);
-    }
-}
-
-return 0;
+using (host)
+    return host.Run();
