@@ -146,15 +146,13 @@ public sealed class AssetBundle
         var name = root.GetProperty("name").GetString() ?? throw new BundleFormatException(label, "the index names no bundle");
         label = label == "(from memory)" ? $"'{name}'" : $"'{name}' ({label})";
 
-        var assets = new List<BundleAsset>();
-        var textures = new Dictionary<string, TextureAsset>(StringComparer.Ordinal);
-        foreach (var item in root.GetProperty("assets").EnumerateArray())
-        {
-            var asset = ReadAsset(zip, label, item, textures);
-            assets.Add(asset);
-            if (asset is TextureAsset texture)
-                textures[texture.Name] = texture;
-        }
+        // Sprites may sort before the texture they are cut from, so textures are known before any sprite is read.
+        var items = root.GetProperty("assets").EnumerateArray().ToList();
+        var textures = items
+            .Where(i => i.GetProperty("kind").GetString() == "texture")
+            .Select(i => i.GetProperty("name").GetString() ?? "")
+            .ToHashSet(StringComparer.Ordinal);
+        var assets = items.Select(item => ReadAsset(zip, label, item, textures)).ToList();
         if (assets.GroupBy(a => (a.Name, a.Kind)).FirstOrDefault(g => g.Count() > 1) is { } twice)
             throw new BundleFormatException(label, $"the index lists the {twice.First()} twice");
 
@@ -170,7 +168,7 @@ public sealed class AssetBundle
         return new AssetBundle(name, crc, size, assets, scenes);
     }
 
-    private static BundleAsset ReadAsset(ZipArchive zip, string label, JsonElement item, Dictionary<string, TextureAsset> textures)
+    private static BundleAsset ReadAsset(ZipArchive zip, string label, JsonElement item, HashSet<string> textures)
     {
         var name = item.GetProperty("name").GetString();
         if (string.IsNullOrEmpty(name))
@@ -192,8 +190,8 @@ public sealed class AssetBundle
                 return new FontAsset(name, ReadPayload(zip, label, item), item.GetProperty("format").GetString() ?? "");
             default:
                 var textureName = item.GetProperty("texture").GetString() ?? "";
-                if (!textures.ContainsKey(textureName))
-                    throw new BundleFormatException(label, $"sprite '{name}' names the texture '{textureName}', which comes nowhere before it");
+                if (!textures.Contains(textureName))
+                    throw new BundleFormatException(label, $"sprite '{name}' names the texture '{textureName}', which the bundle does not hold");
                 var rect = Ints(item.GetProperty("rect"), 4);
                 var pivot = item.GetProperty("pivot");
                 var border = Ints(item.GetProperty("border"), 4);

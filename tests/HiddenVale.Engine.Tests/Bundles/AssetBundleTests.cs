@@ -79,6 +79,19 @@ public class AssetBundleTests
     }
 
     [Fact]
+    public void A_sprite_may_sort_before_the_texture_it_is_cut_from()
+    {
+        var bytes = new AssetBundleWriter("puzzle")
+            .Add(new TextureAsset("puzzle.png", TestPng.Make(8, 4)))
+            .Add(new SpriteAsset("piece_1", "puzzle.png", 4, 0, 4, 4))
+            .ToBytes();
+
+        var piece = AssetBundle.Load(bytes).LoadAsset<SpriteAsset>("piece_1")!;
+
+        Assert.Equal(("puzzle.png", 4), (piece.TextureName, piece.X));
+    }
+
+    [Fact]
     public void Crc_and_file_load()
     {
         var bytes = EveryKind().ToBytes();
