@@ -28,6 +28,7 @@ public static class SampleContentGenerator
         FontBundleWriter.Write(content);
         HiddenObjectSceneBundle.Write(content, art, SampleCatalog.FirstScene, seed: 101);
         AdventureSceneBundle.Write(content, art, SampleCatalog.AdventureScene, seed: 106);
+        PrologueBundles.Write(content, art, SampleCatalog.AdventureScene, seed: 206);
         PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1);
         PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1);
         SceneBrowserBundle.Write(content, art, chapter: 1);

@@ -6,7 +6,7 @@ namespace HiddenVale.SampleContent.Art;
 public static class IsoPainter
 {
     /// <summary>A building of <paramref name="cells"/>x<paramref name="cells"/> cells; higher levels grow a floor and a flag.</summary>
-    public static byte[] Building(int size, int cells, SKColor walls, SKColor roof, int level, bool locked) =>
+    public static byte[] Building(int size, int cells, SKColor walls, SKColor roof, int level, bool locked, bool towers = false) =>
         Png.Draw(size, size, canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true };
@@ -35,6 +35,20 @@ public static class IsoPainter
             canvas.DrawRect(cx + half * 0.3f, baseY - depth * 0.55f - wallHeight * 0.45f, half * 0.15f, wallHeight * 0.4f, paint);
             paint.Color = new SKColor(250, 230, 140);
             canvas.DrawRect(cx - half * 0.5f, baseY - depth * 0.7f - wallHeight * 0.7f, half * 0.12f, wallHeight * 0.2f, paint);
+            if (towers)
+            {
+                // Corner towers with battlements make a castle of the house.
+                foreach (var tx in new[] { cx - half * 0.8f, cx + half * 0.8f, cx })
+                {
+                    var ty = tx == cx ? baseY - depth * 0.2f : baseY - depth;
+                    var tw = size * 0.09f;
+                    var th = wallHeight * 1.6f;
+                    paint.Color = locked ? new SKColor(120, 120, 120) : new SKColor((byte)(tint.Red * 0.9), (byte)(tint.Green * 0.9), (byte)(tint.Blue * 0.9));
+                    canvas.DrawRect(tx - tw, ty - th, tw * 2, th, paint);
+                    for (var b = 0; b < 3; b++)
+                        canvas.DrawRect(tx - tw + b * tw * 0.8f, ty - th - tw * 0.5f, tw * 0.45f, tw * 0.5f, paint);
+                }
+            }
             if (level > 0 && !locked)
             {
                 paint.Color = new SKColor(90, 60, 40);

@@ -82,11 +82,15 @@ public sealed class ItemPainter : IDisposable
         }
         if (silhouette)
             return;
+        // The initial gets a dark outline so it reads over the shape and over the holes of rings and moons.
         using var font = new SKFont(letters, r.Height * 0.42f);
-        using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var ink = new SKPaint { IsAntialias = true, Color = new SKColor(40, 30, 20), Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2, r.Height / 20) };
         var initial = char.ToUpperInvariant(look.Name[0]).ToString();
-        font.MeasureText(initial, out var b, ink);
-        canvas.DrawText(initial, r.MidX - b.MidX, r.MidY - b.MidY, SKTextAlign.Left, font, ink);
+        font.MeasureText(initial, out var bounds, ink);
+        canvas.DrawText(initial, r.MidX - bounds.MidX, r.MidY - bounds.MidY, SKTextAlign.Left, font, ink);
+        ink.Style = SKPaintStyle.Fill;
+        ink.Color = SKColors.White;
+        canvas.DrawText(initial, r.MidX - bounds.MidX, r.MidY - bounds.MidY, SKTextAlign.Left, font, ink);
     }
 
     private static SKPath ShapePath(FallbackShape shape, SKRect r)
@@ -131,14 +135,23 @@ public sealed class ItemPainter : IDisposable
                 path.AddCircle(cx, cy, w * 0.55f);
                 break;
             case FallbackShape.Cross:
-                path.AddRect(new SKRect(cx - w * 0.3f, r.Top, cx + w * 0.3f, r.Bottom));
-                path.AddRect(new SKRect(r.Left, cy - h * 0.3f, r.Right, cy + h * 0.3f));
-                path.FillType = SKPathFillType.Winding;
+                float arm = w * 0.3f, bar = h * 0.3f;
+                path.AddPoly(
+                [
+                    new SKPoint(cx - arm, r.Top), new SKPoint(cx + arm, r.Top), new SKPoint(cx + arm, cy - bar), new SKPoint(r.Right, cy - bar),
+                    new SKPoint(r.Right, cy + bar), new SKPoint(cx + arm, cy + bar), new SKPoint(cx + arm, r.Bottom), new SKPoint(cx - arm, r.Bottom),
+                    new SKPoint(cx - arm, cy + bar), new SKPoint(r.Left, cy + bar), new SKPoint(r.Left, cy - bar), new SKPoint(cx - arm, cy - bar),
+                ]);
                 break;
             case FallbackShape.Crescent:
-                path.FillType = SKPathFillType.EvenOdd;
-                path.AddCircle(cx, cy, w);
-                path.AddCircle(cx + w * 0.45f, cy - h * 0.2f, w * 0.8f);
+                using (var disc = new SKPath())
+                using (var bite = new SKPath())
+                {
+                    disc.AddCircle(cx, cy, w);
+                    bite.AddCircle(cx + w * 0.5f, cy - h * 0.25f, w * 0.75f);
+                    using var moon = disc.Op(bite, SKPathOp.Difference);
+                    path.AddPath(moon);
+                }
                 break;
             case FallbackShape.Drop:
                 path.MoveTo(cx, r.Top);

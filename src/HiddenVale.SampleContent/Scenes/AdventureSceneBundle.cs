@@ -108,7 +108,7 @@ public static class AdventureSceneBundle
         });
         bundle.AddScene(sceneId, SceneNode.Scene(sceneId, root));
         content.AddBundle(bundle);
-        var prologue = new Dictionary<string, (string, string)>
+        var prologue = new Dictionary<string, (string, string)>(PrologueBundles.Lines)
         {
             ["cliffhanger1"] = ("Did you see that? Someone was watching us from the cliffs!", "Hast du das gesehen? Jemand hat uns von den Klippen aus beobachtet!"),
             ["cliffhanger2"] = ("Tomorrow we follow the trail.", "Morgen folgen wir der Spur."),

@@ -44,12 +44,12 @@ public static class IslandBundles
 
         var castle = new AssetBundleWriter($"iso_items/iso_4_{Castle.Id}_level0");
         HiddenObjectSceneBundle.AddPicture(castle, Castle.SpriteName(),
-            IsoPainter.Building(art.Px(512), Castle.Cells, new SKColor(200, 180, 150), new SKColor(170, 50, 50), 0, locked: false),
+            IsoPainter.Building(art.Px(512), Castle.Cells, new SKColor(200, 180, 150), new SKColor(170, 50, 50), 0, locked: false, towers: true),
             ArtContext.PixelsPerUnit(art.Px(512), 500));
         content.AddBundle(castle);
         var locked = new AssetBundleWriter($"iso_items/iso_4_{Castle.Id}_locked");
         HiddenObjectSceneBundle.AddPicture(locked, Castle.SpriteName(locked: true),
-            IsoPainter.Building(art.Px(512), Castle.Cells, new SKColor(200, 180, 150), new SKColor(170, 50, 50), 0, locked: true),
+            IsoPainter.Building(art.Px(512), Castle.Cells, new SKColor(200, 180, 150), new SKColor(170, 50, 50), 0, locked: true, towers: true),
             ArtContext.PixelsPerUnit(art.Px(512), 500));
         content.AddBundle(locked);
     }

@@ -73,6 +73,8 @@ public class ManifestTests(GeneratedFolder folder) : IClassFixture<GeneratedFold
     [InlineData("chapters/01/scenes/01-01-06_cliffhanger.mp4")]
     [InlineData("chapters/01/scenes/01-01-06_cliffhanger_texts.json")]
     [InlineData("chapters/01/sbrowser/sbrowser_01.hd")]
+    [InlineData("chapters/01/prologue/01-01-06_prologue.hd")]
+    [InlineData("characters/zezorede.hd")]
     [InlineData("puzzle_daily/01-06-01/01-06-01-puzzle_daily_12_1.hd")]
     [InlineData("island/redudov")]
     [InlineData("iso_items/iso_1")]

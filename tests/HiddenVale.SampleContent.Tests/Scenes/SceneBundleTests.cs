@@ -90,6 +90,33 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     }
 
     [Fact]
+    public void The_adventure_prologue_names_only_characters_on_stage_and_lines_that_exist()
+    {
+        var dialogue = folder.Bundle("chapters/01/prologue/01-01-06_prologue.hd");
+        Assert.True(dialogue.Contains("background.jpg", BundleAssetKind.Sprite));
+        var map = JObject.Parse(dialogue.LoadAsset<TextAsset>("map.json")!.Text);
+        var chars = map["chars"]!.Select(c => (string)c!).ToList();
+        Assert.InRange(chars.Count, 1, 4);
+        var prologue = JObject.Parse(folder.Bundle("chapters/01/scenes/01-01-06_locale.localization")
+            .LoadAsset<TextAsset>("assets/content/01-01-06/locale/de.json")!.Text)["prologue"]!;
+
+        var character = folder.Bundle("characters/zezorede.hd");
+        var figure = Scene(character, "tavisa")["objects"]![0]!;
+        Assert.Equal("tavisa", (string)figure["name"]!);
+        var moods = figure["children"]!.Select(m => (string)m["name"]!).ToHashSet();
+        Assert.Contains("normal", moods);
+
+        foreach (var line in map["parts"]!.SelectMany(p => p))
+        {
+            Assert.Contains((string)line["character"]!, chars);
+            Assert.Contains((string)line["animation"]!, moods);
+            Assert.Contains((string)line["action"]!, new[] { "silent", "appear", "speech", "disappear" });
+            if ((string)line["action"]! == "speech")
+                Assert.NotNull(prologue[(string)line["speech"]!]);
+        }
+    }
+
+    [Fact]
     public void The_scene_browser_has_thumbnails_and_clue_pictures()
     {
         var browser = folder.Bundle("chapters/01/sbrowser/sbrowser_01.hd");
