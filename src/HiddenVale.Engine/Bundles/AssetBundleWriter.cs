@@ -145,13 +145,10 @@ public sealed class AssetBundleWriter
             case DataAsset data:
                 Payload(data.Bytes, "bin", CompressionLevel.Optimal);
                 break;
-            case AudioAsset audio:
-                Payload(audio.Bytes, audio.Format, CompressionLevel.NoCompression);
-                json.WriteString("format", audio.Format);
-                break;
-            case FontAsset font:
-                Payload(font.Bytes, font.Format, CompressionLevel.Optimal);
-                json.WriteString("format", font.Format);
+            case EncodedAsset encoded:
+                // Sounds are compressed already; font files shrink well.
+                Payload(encoded.Bytes, encoded.Format, encoded is AudioAsset ? CompressionLevel.NoCompression : CompressionLevel.Optimal);
+                json.WriteString("format", encoded.Format);
                 break;
             case SpriteAsset sprite:
                 json.WriteString("texture", sprite.TextureName);

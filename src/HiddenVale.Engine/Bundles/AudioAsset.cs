@@ -1,20 +1,7 @@
 namespace HiddenVale.Engine.Bundles;
 
-/// <summary>An encoded sound; <see cref="Format"/> is the file extension the audio backend decodes by ("mp3", "wav", "ogg").</summary>
-public sealed class AudioAsset : BundleAsset
+/// <summary>An encoded sound; <see cref="EncodedAsset.Format"/> is the extension the audio backend decodes by ("mp3", "wav", "ogg").</summary>
+public sealed class AudioAsset(string name, byte[] bytes, string format) : EncodedAsset(name, bytes, format)
 {
-    public AudioAsset(string name, byte[] bytes, string format)
-        : base(name)
-    {
-        ArgumentNullException.ThrowIfNull(bytes);
-        ArgumentException.ThrowIfNullOrEmpty(format);
-        Bytes = bytes;
-        Format = format;
-    }
-
     public override BundleAssetKind Kind => BundleAssetKind.Audio;
-
-    public byte[] Bytes { get; }
-
-    public string Format { get; }
 }

@@ -1,20 +1,7 @@
 namespace HiddenVale.Engine.Bundles;
 
-/// <summary>A font file; <see cref="Format"/> is its extension ("ttf", "otf").</summary>
-public sealed class FontAsset : BundleAsset
+/// <summary>A font file; <see cref="EncodedAsset.Format"/> is its extension ("ttf", "otf").</summary>
+public sealed class FontAsset(string name, byte[] bytes, string format) : EncodedAsset(name, bytes, format)
 {
-    public FontAsset(string name, byte[] bytes, string format)
-        : base(name)
-    {
-        ArgumentNullException.ThrowIfNull(bytes);
-        ArgumentException.ThrowIfNullOrEmpty(format);
-        Bytes = bytes;
-        Format = format;
-    }
-
     public override BundleAssetKind Kind => BundleAssetKind.Font;
-
-    public byte[] Bytes { get; }
-
-    public string Format { get; }
 }
