@@ -20,14 +20,14 @@ public class ManifestTests(GeneratedFolder folder) : IClassFixture<GeneratedFold
             var dir = (string)directory["f"]!;
             Assert.DoesNotContain('.', dir); // the main manifest is keyed by the text before the first "."
             var subText = File.ReadAllText(Path.Combine(folder.BaseFolder, "manifests", (string)directory["u"]!), Encoding.ASCII);
-            Assert.Equal((string)directory["h"], Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(subText))));
+            Assert.Equal((string?)directory["h"], Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(subText))));
 
             foreach (var entry in JObject.Parse(subText)["items"]!)
             {
                 var name = (string)entry["f"]!;
                 Assert.Equal(dir, ContentLayout.DirectoryOf(name));
                 var bytes = folder.Read((string)entry["u"]!);
-                Assert.Equal((string)entry["h"], Convert.ToHexStringLower(MD5.HashData(bytes)));
+                Assert.Equal((string?)entry["h"], Convert.ToHexStringLower(MD5.HashData(bytes)));
                 Assert.Matches("^[0-9a-f]{32}$", (string)entry["h"]!);
                 Assert.Equal((uint)entry["c"]!, Crc32.Compute(bytes));
                 Assert.Equal((int)entry["s"]!, bytes.Length);
