@@ -1,0 +1,237 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.Json;
+
+namespace HiddenVale.Engine.Bundles;
+
+/// <summary>
+/// A loaded bundle file. Everything is read and checked when the bundle is opened, so a damaged file fails
+/// at load with a <see cref="BundleFormatException"/> and never later in an asset read. Like the engine
+/// bundles the game code expects, a missing asset reads as null; the callers turn that into their errors.
+/// </summary>
+public sealed class AssetBundle
+{
+    private readonly List<BundleAsset> assets;
+    private readonly Dictionary<(string Name, BundleAssetKind Kind), BundleAsset> byNameAndKind;
+    private readonly Dictionary<string, string> sceneDescriptions;
+
+    private AssetBundle(string name, uint crc, long size, List<BundleAsset> assets, List<(string Name, string Json)> scenes)
+    {
+        Name = name;
+        Crc = crc;
+        Size = size;
+        this.assets = assets;
+        byNameAndKind = assets.ToDictionary(a => (a.Name, a.Kind));
+        sceneDescriptions = scenes.ToDictionary(s => s.Name, s => s.Json, StringComparer.Ordinal);
+        SceneNames = scenes.Select(s => s.Name).ToArray();
+    }
+
+    /// <summary>The bundle's name as its index records it.</summary>
+    public string Name { get; }
+
+    /// <summary>CRC-32 of the whole file.</summary>
+    public uint Crc { get; }
+
+    public long Size { get; }
+
+    public bool IsLoaded { get; private set; } = true;
+
+    /// <summary>The scenes this bundle carries, in name order.</summary>
+    public IReadOnlyList<string> SceneNames { get; }
+
+    /// <summary>Opens a bundle from its bytes. A non-zero <paramref name="expectedCrc"/> is checked against the file.</summary>
+    public static AssetBundle Load(byte[] bytes, uint expectedCrc = 0, string? source = null)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var label = source ?? "(from memory)";
+        var crc = Crc32.Compute(bytes);
+        if (expectedCrc != 0 && crc != expectedCrc)
+            throw new BundleFormatException(label, $"CRC mismatch: expected {expectedCrc}, the file has {crc}");
+        try
+        {
+            using var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            return Read(zip, label, crc, bytes.LongLength);
+        }
+        catch (BundleFormatException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or JsonException or ArgumentException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new BundleFormatException(label, $"the file is damaged or truncated ({e.Message})", e);
+        }
+    }
+
+    public static AssetBundle LoadFromFile(string path, uint expectedCrc = 0)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BundleFormatException(path, $"cannot read the file ({e.Message})", e);
+        }
+        return Load(bytes, expectedCrc, path);
+    }
+
+    /// <summary>The distinct asset names in index order (a sprite and its texture of one name count once).</summary>
+    public IReadOnlyList<string> AllAssetNames() => assets.Select(a => a.Name).Distinct(StringComparer.Ordinal).ToArray();
+
+    public bool Contains(string name) => assets.Exists(a => a.Name == name);
+
+    public bool Contains(string name, BundleAssetKind kind) => byNameAndKind.ContainsKey((name, kind));
+
+    /// <summary>The asset of that name and kind, or null when the bundle holds none.</summary>
+    public BundleAsset? LoadAsset(string name, BundleAssetKind kind)
+    {
+        ThrowIfUnloaded();
+        return byNameAndKind.GetValueOrDefault((name, kind));
+    }
+
+    /// <summary>The asset of that name whose class is <typeparamref name="T"/>, or null.</summary>
+    public T? LoadAsset<T>(string name)
+        where T : BundleAsset
+    {
+        ThrowIfUnloaded();
+        return assets.OfType<T>().FirstOrDefault(a => a.Name == name);
+    }
+
+    public IReadOnlyList<BundleAsset> LoadAllAssets()
+    {
+        ThrowIfUnloaded();
+        return assets;
+    }
+
+    /// <summary>The JSON description of a scene the bundle carries, or null.</summary>
+    public string? LoadSceneDescription(string sceneName)
+    {
+        ThrowIfUnloaded();
+        return sceneDescriptions.GetValueOrDefault(sceneName);
+    }
+
+    /// <summary>
+    /// Ends the bundle's life: further reads fail. Assets already read stay valid; whoever made GPU or audio
+    /// objects from them releases those when <paramref name="unloadAllLoadedObjects"/> asks for it.
+    /// </summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        IsLoaded = false;
+        UnloadAllLoadedObjects = unloadAllLoadedObjects;
+    }
+
+    /// <summary>What the last <see cref="Unload"/> asked for the objects made from this bundle.</summary>
+    public bool UnloadAllLoadedObjects { get; private set; }
+
+    public override string ToString() => $"AssetBundle '{Name}' ({assets.Count} assets, {SceneNames.Count} scenes)";
+
+    private void ThrowIfUnloaded()
+    {
+        if (!IsLoaded)
+            throw new InvalidOperationException($"asset bundle '{Name}' was unloaded");
+    }
+
+    private static AssetBundle Read(ZipArchive zip, string label, uint crc, long size)
+    {
+        var indexEntry = zip.GetEntry(BundleFileLayout.IndexEntry)
+            ?? throw new BundleFormatException(label, $"the file holds no {BundleFileLayout.IndexEntry}");
+        using var index = JsonDocument.Parse(ReadEntry(indexEntry));
+        var root = index.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || format.GetString() != BundleFileLayout.FormatName)
+            throw new BundleFormatException(label, $"the index is not a {BundleFileLayout.FormatName} index");
+        var version = root.GetProperty("version").GetInt32();
+        if (version != BundleFileLayout.FormatVersion)
+            throw new BundleFormatException(label, $"unsupported bundle format version {version}");
+        var name = root.GetProperty("name").GetString() ?? throw new BundleFormatException(label, "the index names no bundle");
+        label = label == "(from memory)" ? $"'{name}'" : $"'{name}' ({label})";
+
+        // Sprites may sort before the texture they are cut from, so textures are known before any sprite is read.
+        var items = root.GetProperty("assets").EnumerateArray().ToList();
+        var textures = items
+            .Where(i => i.GetProperty("kind").GetString() == "texture")
+            .Select(i => i.GetProperty("name").GetString() ?? "")
+            .ToHashSet(StringComparer.Ordinal);
+        var assets = items.Select(item => ReadAsset(zip, label, item, textures)).ToList();
+        if (assets.GroupBy(a => (a.Name, a.Kind)).FirstOrDefault(g => g.Count() > 1) is { } twice)
+            throw new BundleFormatException(label, $"the index lists the {twice.First()} twice");
+
+        var scenes = new List<(string Name, string Json)>();
+        if (root.TryGetProperty("scenes", out var sceneList))
+        {
+            foreach (var scene in sceneList.EnumerateArray())
+            {
+                var sceneName = scene.GetProperty("name").GetString() ?? throw new BundleFormatException(label, "a scene without a name");
+                scenes.Add((sceneName, Encoding.UTF8.GetString(ReadPayload(zip, label, scene))));
+            }
+        }
+        return new AssetBundle(name, crc, size, assets, scenes);
+    }
+
+    private static BundleAsset ReadAsset(ZipArchive zip, string label, JsonElement item, HashSet<string> textures)
+    {
+        var name = item.GetProperty("name").GetString();
+        if (string.IsNullOrEmpty(name))
+            throw new BundleFormatException(label, "an asset without a name");
+        var kindName = item.GetProperty("kind").GetString();
+        var kind = BundleFileLayout.ParseKind(kindName)
+            ?? throw new BundleFormatException(label, $"asset '{name}' has the unknown kind '{kindName}'");
+        switch (kind)
+        {
+            case BundleAssetKind.Texture:
+                return new TextureAsset(name, ReadPayload(zip, label, item));
+            case BundleAssetKind.Text:
+                return new TextAsset(name, Encoding.UTF8.GetString(ReadPayload(zip, label, item)));
+            case BundleAssetKind.Data:
+                return new DataAsset(name, ReadPayload(zip, label, item));
+            case BundleAssetKind.Audio:
+                return new AudioAsset(name, ReadPayload(zip, label, item), item.GetProperty("format").GetString() ?? "");
+            case BundleAssetKind.Font:
+                return new FontAsset(name, ReadPayload(zip, label, item), item.GetProperty("format").GetString() ?? "");
+            default:
+                var textureName = item.GetProperty("texture").GetString() ?? "";
+                if (!textures.Contains(textureName))
+                    throw new BundleFormatException(label, $"sprite '{name}' names the texture '{textureName}', which the bundle does not hold");
+                var rect = Ints(item.GetProperty("rect"), 4);
+                var pivot = item.GetProperty("pivot");
+                var border = Ints(item.GetProperty("border"), 4);
+                return new SpriteAsset(
+                    name,
+                    textureName,
+                    rect[0],
+                    rect[1],
+                    rect[2],
+                    rect[3],
+                    pivot[0].GetSingle(),
+                    pivot[1].GetSingle(),
+                    item.GetProperty("pixelsPerUnit").GetSingle(),
+                    new SpriteBorder(border[0], border[1], border[2], border[3]));
+        }
+    }
+
+    private static int[] Ints(JsonElement array, int count)
+    {
+        var values = array.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        if (values.Length != count)
+            throw new FormatException($"expected {count} numbers, found {values.Length}");
+        return values;
+    }
+
+    private static byte[] ReadPayload(ZipArchive zip, string label, JsonElement item)
+    {
+        var entryName = item.GetProperty("entry").GetString() ?? "";
+        var entry = zip.GetEntry(entryName)
+            ?? throw new BundleFormatException(label, $"the index names the entry '{entryName}', which the file does not hold");
+        return ReadEntry(entry);
+    }
+
+    private static byte[] ReadEntry(ZipArchiveEntry entry)
+    {
+        using var stream = entry.Open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        if (copy.Length != entry.Length)
+            throw new InvalidDataException($"entry '{entry.FullName}' is shorter than the zip says");
+        return copy.ToArray();
+    }
+}

@@ -1,0 +1,49 @@
+using HiddenVale.SampleContent.Cdn;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Configuration;
+
+/// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, zoom.</summary>
+public static class BootSections
+{
+    /// <summary>Every switch of the slice, all off: the start-up path must work with none of them.</summary>
+    public static readonly string[] SwitchesOff =
+    [
+        "maintenance", "gdpr_brickwall", "async_backend_request_sender", "asset_crc_check", "events", "collections",
+        "lost_levels", "lost_levels_continuous_play", "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals",
+        "targeted_energy_offers", "lifecycle_offers", "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs",
+        "energy_requests", "passport", "mobile_gifting", "visit_friends", "xpromos", "tournament", "island_explore",
+        "athena_island", "building_inventory", "building_tutorial_materials", "apple_sign_in", "colorblind_mode",
+        "high_quality_graphics", "atv_shader_fix",
+    ];
+
+    public static void Add(SectionSet sections)
+    {
+        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })));
+        sections.Add("cdn", new JObject
+        {
+            ["host"] = ContentLayout.CdnHostToken,
+            ["fallbackHost"] = "",
+            ["platforms"] = new JObject
+            {
+                [ContentLayout.Platform] = new JObject
+                {
+                    ["versions"] = new JObject
+                    {
+                        [ContentLayout.BundleVersion] = new JObject
+                        {
+                            ["manifests"] = new JObject { [ContentLayout.Resolution] = ContentLayout.MainManifest },
+                        },
+                    },
+                },
+            },
+        });
+        sections.Add("sd_devices", "{}");
+        sections.Add("exceptions", """{"all": {"general": []}}""");
+        sections.Add("tracking_config", "[]");
+        sections.Add("adjust", """{"platformSpecificConfig": {}}""");
+        sections.Add("triggers_config", """{"triggers": {}, "max_popups_start": 3, "max_popups_return": 3}""");
+        sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
+        sections.Add("zoom", """{"large": {"min_height": 600, "max_height": 2400}, "small": {"min_height": 500, "max_height": 2000}}""");
+    }
+}

@@ -1,0 +1,83 @@
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Configuration;
+
+/// <summary>Materials, energy, packs, tokens, shop and the reward tables read at start-up.</summary>
+public static class EconomySections
+{
+    /// <summary>Material ids and wire names.</summary>
+    public static readonly (int Id, string Name, string Rarity)[] Materials =
+    [
+        (1, "compass", "common"), (2, "hammer", "common"), (4, "wood", "common"), (6, "paint", "common"),
+        (7, "brick", "uncommon"), (8, "granite", "uncommon"), (10, "copper_pipe", "uncommon"), (12, "terracotta", "uncommon"),
+        (13, "glass", "rare"), (20, "tavisa", "rare"), (21, "gold", "rare"), (25, "ticket", "rare"),
+    ];
+
+    public static void Add(SectionSet sections)
+    {
+        sections.Add("definitions_materials", new JArray(Materials.Select(m => new JObject
+        {
+            ["id"] = m.Id,
+            ["name"] = m.Name,
+            ["rarity"] = m.Rarity,
+            ["max"] = m.Rarity == "rare" ? 5 : 20,
+            ["cash"] = m.Rarity switch { "common" => 1, "uncommon" => 2, _ => 4 },
+            ["extensions"] = new JArray(),
+        })));
+
+        // A second variant shows how an A/B test serves another record of the same file.
+        sections.Add(
+            "energy_config",
+            JToken.Parse("""{"default_energy_refill": 300, "max_energy": 30, "viral_cap": 0}"""),
+            ("b", JToken.Parse("""{"default_energy_refill": 240, "max_energy": 40, "viral_cap": 0}""")));
+
+        var regular = new JArray();
+        foreach (var (id, cost, amount, icon) in new[] { (2, 10, 10, 0), (3, 25, 30, 1), (4, 45, 60, 2), (9, 80, 120, 3), (10, 150, 250, 4) })
+        {
+            regular.Add(new JObject
+            {
+                ["id"] = id,
+                ["cost"] = cost,
+                ["reward"] = new JObject { ["currency"] = "energy", ["amount"] = amount },
+                ["discount"] = 0,
+                ["isPurposePack"] = false,
+                ["iconIndex"] = icon,
+            });
+        }
+        sections.Add("energy_products", new JObject
+        {
+            ["regular"] = regular,
+            ["two_for_one"] = new JArray(),
+            ["free"] = new JArray(),
+            ["unlimited"] = new JArray(),
+            ["video"] = new JArray(),
+        });
+        sections.Add("packs", """
+            {
+              "packs": {
+                "unlimited_energy": [{"id": 1, "duration": 60, "costs": 20, "wday": 0}],
+                "ticket": [],
+                "dazi_ticket": []
+              },
+              "packs_frequency": {"purchased": 3, "non_purchased": 3, "cancel_three": 5, "cancel_four": 7},
+              "building_timer_packs_frequency": 3,
+              "dazi_ticket_offer_frequency_in_h": 24
+            }
+            """);
+        sections.Add("booster_tokens", """
+            {
+              "unlimited_energy_60": {"duration": 60, "type": "unlimited_energy"},
+              "double_mastery": {"duration": 30, "type": "double_mastery"}
+            }
+            """);
+        sections.Add("shops", """{"energy": {"offers": {"none": []}}}""");
+        // Payments are off in the sample: an empty product list leaves the store without products.
+        sections.Add("android_payment_bundles", "[]");
+        sections.Add("achievement_config", "[]");
+        sections.Add("collections", """{"base_chance": 0, "delivery_timer": 0, "ask_item_limit": 0, "sets": [], "rewards": []}""");
+        sections.Add("seasonal_iso_sets", """{"sets": []}""");
+        sections.Add("extra_rewards_android", """{"slots_probabilities": [], "reward_probabilities": {}}""");
+        sections.Add("mastery_modifier", "{}");
+        sections.Add("definitions_default_game_data_android", """{"free_cash": 0}""");
+    }
+}

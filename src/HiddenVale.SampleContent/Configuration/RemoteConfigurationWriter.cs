@@ -1,0 +1,35 @@
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Configuration;
+
+/// <summary>
+/// The remote configuration document: one member per configuration file, each a map from variant name to
+/// the record. It holds every section the start-up path reads; features that are switched off are absent.
+/// </summary>
+public static class RemoteConfigurationWriter
+{
+    /// <summary>The sections without which the game cannot start.</summary>
+    public static readonly string[] RequiredSections =
+    [
+        "features", "cdn", "sd_devices", "exceptions", "definitions_materials", "energy_config", "energy_products", "packs",
+        "achievement_config", "seasonal_iso_sets", "definitions_iso_items", "tournament", "tournament_scoring", "families",
+        "families_for_all_migration", "android_payment_bundles", "collections", "extra_rewards_android", "definitions_chapters",
+        "mastery_modifier", "dazi_intuition_config", "dazi_intuition_milestone_config", "dazi_intuition_general_config",
+        "dazi_ticket_config", "dazi_intuition_gamemode_config", "daily_puzzle_rewards", "daily_puzzle_random_rewards",
+        "tracking_config", "adjust", "islands", "triggers_config", "zoom", "definitions_scenes",
+    ];
+
+    public static JObject Build()
+    {
+        var sections = new SectionSet();
+        BootSections.Add(sections);
+        EconomySections.Add(sections);
+        SceneSections.Add(sections);
+        IslandSections.Add(sections);
+        FeatureSections.Add(sections);
+        return sections.Document;
+    }
+
+    /// <summary>The document text with the CDN host filled in, as the server that serves it does.</summary>
+    public static string WithCdnHost(string document, string host) => document.Replace(Cdn.ContentLayout.CdnHostToken, host, StringComparison.Ordinal);
+}

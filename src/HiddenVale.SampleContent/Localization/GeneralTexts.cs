@@ -1,0 +1,163 @@
+using HiddenVale.SampleContent.Configuration;
+using HiddenVale.SampleContent.Scenes;
+
+namespace HiddenVale.SampleContent.Localization;
+
+/// <summary>The game's main texts in English and German: every key the slice shows.</summary>
+public static class GeneralTexts
+{
+    private static readonly (string Key, string English, string German)[] Fixed =
+    [
+        // Names and resources.
+        ("specs.keys.coins", "Coins", "Münzen"),
+        ("specs.keys.cash", "Diamonds", "Diamanten"),
+        ("specs.keys.fame", "Fame", "Ruhm"),
+        ("specs.keys.energy", "Energy", "Energie"),
+        ("irisintuition.currency", "Intuition tickets", "Intuitionstickets"),
+        ("lost_levels.currency.name", "Lost keys", "Verlorene Schlüssel"),
+        ("boosttoken.card.name.energy", "Unlimited energy", "Unbegrenzte Energie"),
+        ("boosttoken.card.info.energy", "Play as much as you like while it lasts.", "Spiele, so viel du willst, solange es anhält."),
+        ("boosttoken.rewardname.booster", "Booster", "Booster"),
+        ("boosttoken.activation.title.normal", "Activate booster", "Booster aktivieren"),
+        ("irisintuition.mastery_booster.name", "Mastery booster", "Meisterschafts-Booster"),
+        ("irisintuition.mastery_booster.desc", "Earn badges twice as fast.", "Verdiene Abzeichen doppelt so schnell."),
+        ("tavisasplanner.reward.chest", "Treasure chest", "Schatztruhe"),
+        ("energy", "Energy", "Energie"),
+        ("prestige", "Fame", "Ruhm"),
+        ("tavisa.firstname", "Tavisa", "Tavisa"),
+        ("island.name.redudov", "Redudov Island", "Insel Redudov"),
+        ("island.name.athena", "Athena Island", "Insel Athena"),
+
+        // Time and languages.
+        ("time_unit_day", "d", "T"),
+        ("time_unit_hour", "h", "Std"),
+        ("time_unit_minute", "m", "Min"),
+        ("time_unit_second", "s", "Sek"),
+        ("time_unit_just_now", "just now", "gerade eben"),
+        ("time.day", "day", "Tag"),
+        ("time.days", "days", "Tage"),
+        ("popup.minutes.longform", "minutes", "Minuten"),
+        ("language.en.name", "English", "Englisch"),
+        ("language.de.name", "German", "Deutsch"),
+
+        // Version, consent and errors.
+        ("popup.new_version.title", "New version", "Neue Version"),
+        ("popup.new_version.body", "A new version of Hidden Vale is ready.", "Eine neue Version von Hidden Vale ist da."),
+        ("popup.new_version.button.no", "Later", "Später"),
+        ("popup.new_version.button.yes", "Update", "Aktualisieren"),
+        ("gdpr.brickwall.title", "Terms of service", "Nutzungsbedingungen"),
+        ("gdpr.brickwall.header", "Before you play", "Bevor du spielst"),
+        ("gdpr.brickwall.footer", "You can read the terms at any time in the settings.", "Du kannst die Bedingungen jederzeit in den Einstellungen lesen."),
+        ("gdpr.brickwall.button.agree", "I agree", "Ich stimme zu"),
+        ("gdpr.brickwall.terms.1", "I have read the terms of service.", "Ich habe die Nutzungsbedingungen gelesen."),
+        ("gdpr.brickwall.terms.2", "I have read the privacy policy.", "Ich habe die Datenschutzerklärung gelesen."),
+        ("alert.not_connected.title", "No connection", "Keine Verbindung"),
+        ("alert.not_connected.desc", "Hidden Vale cannot reach its servers. Please check your connection.", "Hidden Vale erreicht seine Server nicht. Bitte prüfe deine Verbindung."),
+        ("alert.not_connected.button", "Try again", "Erneut versuchen"),
+        ("alert.android.other_device.title ", "Playing elsewhere?", "Spielst du woanders?"),
+        ("alert.android.other_device.desc ", "Your game was opened on another device.", "Dein Spiel wurde auf einem anderen Gerät geöffnet."),
+        ("popup.error.button_label", "OK", "OK"),
+        ("popup.android.outdated_client.title", "Update needed", "Aktualisierung nötig"),
+        ("popup.android.outdated_client.description", "Please install the latest version to go on playing.", "Bitte installiere die neueste Version, um weiterzuspielen."),
+        ("popup.android.outdated_client.button", "Update", "Aktualisieren"),
+        ("popup.android.exception.description", "Something went wrong. The game will restart.", "Etwas ist schiefgelaufen. Das Spiel startet neu."),
+        ("popup.asset_bundle_cache_error.description", "The game content could not be loaded. Please free some space and try again.", "Die Spielinhalte konnten nicht geladen werden. Bitte schaffe Speicherplatz und versuche es erneut."),
+        ("ios.quit", "Quit", "Beenden"),
+
+        // Hidden-object scenes.
+        ("ios.pause", "Paused", "Pause"),
+        ("ios.resume", "Resume", "Weiter"),
+        ("score.ho.bonus.headline", "Bonus", "Bonus"),
+        ("ho.penalty.text", "Too many wrong clicks!", "Zu viele falsche Klicks!"),
+        ("ho.penalty.text_sing", "Wrong click!", "Falscher Klick!"),
+        ("popup.ios.highscore.play_for", "Play for", "Spiele um"),
+        ("events.popup.itempoints_NEW", "Event points", "Eventpunkte"),
+
+        // Adventure scenes.
+        ("adventure_scene.skip.button.skip", "Skip", "Überspringen"),
+        ("adventure_scene.skip.button.cancel", "Cancel", "Abbrechen"),
+        ("ios.adventureskip.dialog", "Skip this adventure? You keep what you found.", "Dieses Abenteuer überspringen? Was du gefunden hast, behältst du."),
+
+        // Scene browser.
+        ("popup.scene_browser.last_chapter.header", "To be continued", "Fortsetzung folgt"),
+        ("popup.scene_browser.last_chapter.adventurer", "Well done, adventurer!", "Gut gemacht, Abenteurer!"),
+        ("popup.scene_browser.last_chapter.thankyou", "Thank you for playing. New chapters are on their way.", "Danke fürs Spielen. Neue Kapitel sind unterwegs."),
+        ("popup.scene_browser.locked_chapter.locked.title", "Chapter locked", "Kapitel gesperrt"),
+        ("popup.scene_browser.play_previous", "Play the previous scenes first.", "Spiele zuerst die vorherigen Szenen."),
+        ("popup.scene_browser.scene_complete", "Scene complete", "Szene abgeschlossen"),
+        ("popup.android.scene_browser.badges_chapter.improved", "Badges improved", "Abzeichen verbessert"),
+        ("popup.badge.progress", "Badge progress", "Abzeichen-Fortschritt"),
+        ("chaptergate.unlock.prestige", "More fame needed", "Mehr Ruhm nötig"),
+        ("chaptergate.unlock.scenes", "Earn more badges in this chapter", "Verdiene mehr Abzeichen in diesem Kapitel"),
+        ("button.buy_for", "Buy for", "Kaufen für"),
+
+        // Puzzles and journal.
+        ("popup.ios.dailypuzzle.title", "Daily puzzle", "Tägliches Puzzle"),
+        ("popup.ios.dailypuzzle.chapter", "Chapter", "Kapitel"),
+        ("popup.ios.dailypuzzle.day", "Day", "Tag"),
+        ("popup.ios.dailypuzzle.nextpuzzle", "Next puzzle in", "Nächstes Puzzle in"),
+        ("popup.ios.dailypuzzle.nextreward", "Next reward", "Nächste Belohnung"),
+        ("popup.ios.dailypuzzle.puzzlecompleted", "Puzzle completed!", "Puzzle gelöst!"),
+        ("popup.ios.dailypuzzle.todaysreward", "Today's reward", "Heutige Belohnung"),
+        ("popup.dailypuzzle.day", "Day", "Tag"),
+        ("popup.dailypuzzle.reward.basereward", "Reward", "Belohnung"),
+        ("journal.puzzle.reward_title.android", "Journal puzzle solved", "Tagebuch-Puzzle gelöst"),
+        ("journal.puzzle.reward_description", "You pieced the memory together.", "Du hast die Erinnerung zusammengesetzt."),
+        ("journal.not_found_yet", "Not found yet", "Noch nicht gefunden"),
+        ("ios.journal.puzzle_needs_completion", "Find all clues of the chapter to open this puzzle.", "Finde alle Hinweise des Kapitels, um dieses Puzzle zu öffnen."),
+
+        // Shared words.
+        ("button.ok", "OK", "OK"),
+        ("interact.mobile", "tap", "tippe"),
+        ("interact.mobile.capitalize", "Tap", "Tippe"),
+        ("loading_tips.1", "Tip: tap an item as soon as you spot it to keep your chain going.", "Tipp: Tippe ein Gegenstand an, sobald du ihn siehst, damit deine Kette hält."),
+        ("loading_tips.2", "Tip: badges unlock new scenes.", "Tipp: Abzeichen schalten neue Szenen frei."),
+    ];
+
+    private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];
+    private static readonly string[] ChapterGerman = ["Die Ankunft", "Der Hafen", "Die alte Mühle", "Der Leuchtturm", "Der Wald", "Das Fest"];
+    private static readonly string[] SceneEnglish = ["Attic", "Study", "Kitchen", "Garden", "Cellar", "Adventure"];
+    private static readonly string[] SceneGerman = ["Dachboden", "Arbeitszimmer", "Küche", "Garten", "Keller", "Abenteuer"];
+
+    private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()
+    {
+        ["compass"] = ("Compass", "Kompass"), ["hammer"] = ("Hammer", "Hammer"), ["wood"] = ("Wood", "Holz"),
+        ["paint"] = ("Paint", "Farbe"), ["brick"] = ("Brick", "Ziegel"), ["granite"] = ("Granite", "Granit"),
+        ["copper_pipe"] = ("Copper pipe", "Kupferrohr"), ["terracotta"] = ("Terracotta", "Terrakotta"), ["glass"] = ("Glass", "Glas"),
+        ["tavisa"] = ("Tavisa's token", "Tavisas Marke"), ["gold"] = ("Gold", "Gold"), ["ticket"] = ("Ticket", "Ticket"),
+    };
+
+    private static readonly Dictionary<string, (string English, string German)> IsoItemNames = new()
+    {
+        [IslandBundles.Plant.Id] = ("Sunflower", "Sonnenblume"),
+        [IslandBundles.Decoration.Id] = ("Garden chair", "Gartenstuhl"),
+        [IslandBundles.Fountain.Id] = ("White fountain", "Weißer Brunnen"),
+        [IslandBundles.Castle.Id] = ("Castle", "Burg"),
+    };
+
+    /// <summary>Every key with its English and German text, in key order.</summary>
+    public static SortedDictionary<string, (string English, string German)> All()
+    {
+        var texts = new SortedDictionary<string, (string, string)>(StringComparer.Ordinal);
+        void Add(string key, string en, string de)
+        {
+            if (!texts.TryAdd(key, (en, de)))
+                throw new InvalidOperationException($"the text key '{key}' is written twice");
+        }
+
+        foreach (var (key, en, de) in Fixed)
+            Add(key, en, de);
+        var chapters = SampleCatalog.ChapterIds().ToArray();
+        for (var c = 0; c < chapters.Length; c++)
+        {
+            Add("chapter." + chapters[c], ChapterEnglish[c], ChapterGerman[c]);
+            for (var s = 0; s < 6; s++)
+                Add($"scene.{chapters[c]}-{s + 1:D2}", $"{ChapterEnglish[c]}: {SceneEnglish[s]}", $"{ChapterGerman[c]}: {SceneGerman[s]}");
+        }
+        foreach (var (id, name, _) in EconomySections.Materials)
+            Add($"material.{id}", MaterialNames[name].English, MaterialNames[name].German);
+        foreach (var (id, (en, de)) in IsoItemNames)
+            Add("iso.items." + id, en, de);
+        return texts;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text;
+using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Cdn;
+using HiddenVale.SampleContent.Configuration;
+using HiddenVale.SampleContent.Localization;
+using HiddenVale.SampleContent.Scenes;
+
+namespace HiddenVale.SampleContent;
+
+/// <summary>
+/// Writes the content folder the local backend serves. The output depends only on the generator's version,
+/// the mode and whether the emoji font is installed: no dates, no random seeds from the clock, fixed zip
+/// times, sorted entries. The stamp file records those three, so <see cref="IsCurrent"/> is one small read.
+/// </summary>
+public static class SampleContentGenerator
+{
+    /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
+    public const int ContentVersion = 1;
+
+    public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(outDir);
+        using var painter = new ItemPainter();
+        var art = new ArtContext(painter, mode == SampleContentMode.Fixture ? 0.25f : 1f);
+
+        var content = new CdnContent();
+        LocalizationWriter.Write(content);
+        FontBundleWriter.Write(content);
+        HiddenObjectSceneBundle.Write(content, art, SampleCatalog.FirstScene, seed: 101);
+        AdventureSceneBundle.Write(content, art, SampleCatalog.AdventureScene, seed: 106);
+        PrologueBundles.Write(content, art, SampleCatalog.AdventureScene, seed: 206);
+        PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1);
+        PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1);
+        SceneBrowserBundle.Write(content, art, chapter: 1);
+        IslandBundles.Write(content, art);
+        SalesBundle.Write(content, art);
+        MediaFiles.Write(content);
+
+        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var file in content.Files)
+            files[ContentLayout.BaseFolder + "/" + file.UrlTail] = file.Bytes;
+        foreach (var (path, text) in ManifestWriter.Write(content.Files))
+            files[ContentLayout.BaseFolder + "/" + path] = Encoding.ASCII.GetBytes(text);
+        files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build()));
+
+        var root = Path.GetFullPath(outDir);
+        // Clear only what this generator owns, and write the stamp last: an interrupted run stays stale.
+        Directory.CreateDirectory(root);
+        File.Delete(Path.Combine(root, ContentLayout.StampFile));
+        foreach (var owned in new[] { ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)! })
+        {
+            var folder = Path.Combine(root, owned);
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+        foreach (var (path, bytes) in files)
+        {
+            var full = Path.Combine(root, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, bytes);
+        }
+        var stamp = Stamp(mode, painter.HasEmoji);
+        File.WriteAllText(Path.Combine(root, ContentLayout.StampFile), stamp);
+        return new GeneratedContent(root, [.. files.Keys, ContentLayout.StampFile], stamp);
+    }
+
+    /// <summary>Whether <paramref name="outDir"/> holds content this generator would write now, in that mode.</summary>
+    public static bool IsCurrent(string outDir, SampleContentMode mode = SampleContentMode.Full)
+    {
+        var path = Path.Combine(outDir, ContentLayout.StampFile);
+        return File.Exists(path) && File.ReadAllText(path) == Stamp(mode, File.Exists(ItemPainter.EmojiFontPath));
+    }
+
+    /// <summary>Generates the content when it is missing or stale; true when it did.</summary>
+    public static bool EnsureCurrent(string outDir, SampleContentMode mode = SampleContentMode.Full)
+    {
+        if (IsCurrent(outDir, mode))
+            return false;
+        Generate(outDir, mode);
+        return true;
+    }
+
+    private static string Stamp(SampleContentMode mode, bool emoji) =>
+        $"hidden-vale-sample-content version={ContentVersion} mode={mode.ToString().ToLowerInvariant()} emoji={(emoji ? "yes" : "no")}\n";
+}

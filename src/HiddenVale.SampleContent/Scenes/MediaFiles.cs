@@ -1,0 +1,72 @@
+using System.Text;
+using HiddenVale.SampleContent.Cdn;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Scenes;
+
+/// <summary>
+/// Plain files of the slice: the music and effects it plays ("audio/music/…", "audio/sfx/…", short silent
+/// MP3s), the adventure's cliffhanger video stand-in and its caption file.
+/// </summary>
+public static class MediaFiles
+{
+    public const string SceneMusic = "calm1.mp3";
+    public const string CliffhangerMusic = "mysterious1.mp3";
+
+    public static readonly string[] Music = ["calm1.mp3", "calm2.mp3", "calm3.mp3", "energetic3.mp3", "epic_cinematic_intro.mp3", "island1.mp3", "mysterious1.mp3", "salon_ingame.mp3"];
+
+    public static readonly string[] Effects =
+    [
+        .. Enumerable.Range(1, 12).Select(i => $"ho_click_chain{i}.mp3"),
+        "ho_clue_found.mp3", "ho_badge_acquired.mp3", "ho_badgesall_acquired.mp3", "ho_highscore_normal.mp3",
+        "ui_confirmation_click.mp3", "browser_start_scene.mp3", "adv_item_complete.mp3", "adv_find_coins.mp3",
+        "iso_popup_unlock_scene.mp3",
+    ];
+
+    public static void Write(CdnContent content)
+    {
+        var silence = SilentMp3(frames: 12);
+        foreach (var music in Music)
+            content.AddFile("audio/music/" + music, silence);
+        foreach (var effect in Effects)
+            content.AddFile("audio/sfx/" + effect, silence);
+
+        var scene = SampleCatalog.AdventureScene;
+        content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger.mp4", EmptyMp4());
+        var captions = new JArray(
+            new JObject { ["name"] = "right_cliffhanger1", ["x"] = 640, ["y"] = 160, ["duration"] = 90, ["time"] = 15, ["bubbleName"] = "shared.BubbleDown" },
+            new JObject { ["name"] = "left_cliffhanger2", ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
+        content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
+    }
+
+    /// <summary>
+    /// MPEG-1 layer III frames, 128 kbit/s, 44.1 kHz mono, whose side information is all zero: every decoder
+    /// reads them as silence (0.026 s per frame).
+    /// </summary>
+    public static byte[] SilentMp3(int frames)
+    {
+        const int frameLength = 417; // 144 * 128000 / 44100
+        var bytes = new byte[frames * frameLength];
+        for (var f = 0; f < frames; f++)
+        {
+            var o = f * frameLength;
+            bytes[o] = 0xFF;
+            bytes[o + 1] = 0xFB;
+            bytes[o + 2] = 0x90;
+            bytes[o + 3] = 0xC4;
+        }
+        return bytes;
+    }
+
+    /// <summary>An ISO media file with a file-type box and no tracks: a video of no length.</summary>
+    private static byte[] EmptyMp4()
+    {
+        byte[] Box(string type, byte[] body)
+        {
+            var size = 8 + body.Length;
+            return [(byte)(size >> 24), (byte)(size >> 16), (byte)(size >> 8), (byte)size, .. Encoding.ASCII.GetBytes(type), .. body];
+        }
+        var ftyp = Box("ftyp", [.. Encoding.ASCII.GetBytes("isom"), 0, 0, 2, 0, .. Encoding.ASCII.GetBytes("isomiso2mp41")]);
+        return [.. ftyp, .. Box("free", [])];
+    }
+}

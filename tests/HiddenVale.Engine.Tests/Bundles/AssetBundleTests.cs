@@ -1,0 +1,188 @@
+using System.IO.Compression;
+using System.Text;
+using HiddenVale.Engine.Bundles;
+
+namespace HiddenVale.Engine.Tests.Bundles;
+
+public class AssetBundleTests
+{
+    private static AssetBundleWriter EveryKind()
+    {
+        var png = TestPng.Make(64, 32);
+        return new AssetBundleWriter("chapters/01/scenes/01-01-01.hd")
+            .Add(new TextureAsset("background.jpg", png))
+            .Add(new SpriteAsset("background.jpg", "background.jpg", 8, 4, 16, 20, 0.25f, 0.75f, 50f, new SpriteBorder(1, 2, 3, 4)))
+            .Add(new TextAsset("assets/content/01-01-01/locale/de.json", "{\"items\":{\"apfel\":\"Äpfel\"}}"))
+            .Add(new DataAsset("redudov_config", [1, 2, 3, 0, 255]))
+            .Add(new AudioAsset("ho_clue_found.mp3", [0xFF, 0xFB, 0x90, 0x64], "mp3"))
+            .Add(new FontAsset("DejaVuSans", [0, 1, 0, 0, 7], "ttf"))
+            .AddScene("01-01-01", "{\"objects\":[{\"name\":\"HO_SCENE_ROOT\"}]}");
+    }
+
+    [Fact]
+    public void Every_kind_survives_a_round_trip()
+    {
+        var bundle = AssetBundle.Load(EveryKind().ToBytes());
+
+        Assert.Equal("chapters/01/scenes/01-01-01.hd", bundle.Name);
+        var texture = Assert.IsType<TextureAsset>(bundle.LoadAsset("background.jpg", BundleAssetKind.Texture));
+        Assert.Equal((64, 32), (texture.Width, texture.Height));
+        Assert.Equal(TestPng.Make(64, 32), texture.Png);
+
+        var sprite = bundle.LoadAsset<SpriteAsset>("background.jpg")!;
+        Assert.Equal(("background.jpg", 8, 4, 16, 20), (sprite.TextureName, sprite.X, sprite.Y, sprite.Width, sprite.Height));
+        Assert.Equal((0.25f, 0.75f, 50f), (sprite.PivotX, sprite.PivotY, sprite.PixelsPerUnit));
+        Assert.Equal(new SpriteBorder(1, 2, 3, 4), sprite.Border);
+
+        Assert.Equal("{\"items\":{\"apfel\":\"Äpfel\"}}", bundle.LoadAsset<TextAsset>("assets/content/01-01-01/locale/de.json")!.Text);
+        Assert.Equal(new byte[] { 1, 2, 3, 0, 255 }, bundle.LoadAsset<DataAsset>("redudov_config")!.Bytes);
+        var audio = bundle.LoadAsset<AudioAsset>("ho_clue_found.mp3")!;
+        Assert.Equal(("mp3", 4), (audio.Format, audio.Bytes.Length));
+        var font = bundle.LoadAsset<FontAsset>("DejaVuSans")!;
+        Assert.Equal(("ttf", 5), (font.Format, font.Bytes.Length));
+
+        Assert.Equal(["01-01-01"], bundle.SceneNames);
+        Assert.Contains("HO_SCENE_ROOT", bundle.LoadSceneDescription("01-01-01"));
+    }
+
+    [Fact]
+    public void Names_lookups_and_unload()
+    {
+        var bundle = AssetBundle.Load(EveryKind().ToBytes());
+
+        // A sprite and its texture share one name; the list names it once, in ordinal order.
+        Assert.Equal(
+            ["DejaVuSans", "assets/content/01-01-01/locale/de.json", "background.jpg", "ho_clue_found.mp3", "redudov_config"],
+            bundle.AllAssetNames());
+        Assert.True(bundle.Contains("redudov_config"));
+        Assert.False(bundle.Contains("redudov_config", BundleAssetKind.Text));
+        Assert.Null(bundle.LoadAsset("redudov_config", BundleAssetKind.Text));
+        Assert.Null(bundle.LoadAsset<TextureAsset>("missing.png"));
+        Assert.Null(bundle.LoadSceneDescription("01-01-02"));
+        Assert.Equal(6, bundle.LoadAllAssets().Count);
+
+        bundle.Unload(true);
+        Assert.False(bundle.IsLoaded);
+        var error = Assert.Throws<InvalidOperationException>(() => bundle.LoadAsset<DataAsset>("redudov_config"));
+        Assert.Contains("chapters/01/scenes/01-01-01.hd", error.Message);
+    }
+
+    [Fact]
+    public void Output_does_not_depend_on_the_order_of_adding()
+    {
+        var png = TestPng.Make(4, 4);
+        var a = new AssetBundleWriter("b").Add(new TextAsset("z", "1")).Add(new TextureAsset("a", png)).AddScene("s2", "{}").AddScene("s1", "[]");
+        var b = new AssetBundleWriter("b").AddScene("s1", "[]").Add(new TextureAsset("a", png)).AddScene("s2", "{}").Add(new TextAsset("z", "1"));
+
+        Assert.Equal(a.ToBytes(), b.ToBytes());
+        Assert.Equal(a.ToBytes(), a.ToBytes());
+    }
+
+    [Fact]
+    public void A_sprite_may_sort_before_the_texture_it_is_cut_from()
+    {
+        var bytes = new AssetBundleWriter("puzzle")
+            .Add(new TextureAsset("puzzle.png", TestPng.Make(8, 4)))
+            .Add(new SpriteAsset("piece_1", "puzzle.png", 4, 0, 4, 4))
+            .ToBytes();
+
+        var piece = AssetBundle.Load(bytes).LoadAsset<SpriteAsset>("piece_1")!;
+
+        Assert.Equal(("puzzle.png", 4), (piece.TextureName, piece.X));
+    }
+
+    [Fact]
+    public void Crc_and_file_load()
+    {
+        var bytes = EveryKind().ToBytes();
+        var path = Path.Combine(Path.GetTempPath(), $"hv-bundle-{Environment.ProcessId}-{Guid.NewGuid():N}.hd");
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            var bundle = AssetBundle.LoadFromFile(path, Crc32.Compute(bytes));
+            Assert.Equal(Crc32.Compute(bytes), bundle.Crc);
+            Assert.Equal(bytes.Length, bundle.Size);
+
+            var wrong = Assert.Throws<BundleFormatException>(() => AssetBundle.LoadFromFile(path, Crc32.Compute(bytes) ^ 1));
+            Assert.Contains("CRC mismatch", wrong.Message);
+            Assert.Contains(path, wrong.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Crc32_matches_the_standard_check_value()
+    {
+        Assert.Equal(0xCBF43926u, Crc32.Compute(Encoding.ASCII.GetBytes("123456789")));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> Damaged => new()
+    {
+        { "truncated", b => b[..(b.Length / 2)], "damaged or truncated" },
+        { "empty", _ => [], "damaged or truncated" },
+        { "not a zip", _ => Encoding.UTF8.GetBytes("<html>404 Not Found</html>"), "damaged or truncated" },
+        { "zip without index", _ => Zip(("readme.txt", "hello")), "holds no index.json" },
+        { "index of another format", _ => Zip(("index.json", "{\"format\":\"other\"}")), "not a hidden-vale-bundle index" },
+        { "index that is not JSON", _ => Zip(("index.json", "{assets:")), "damaged or truncated" },
+        {
+            "entry missing",
+            _ => Zip(("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"text\",\"entry\":\"assets/0000.txt\"}]}")),
+            "does not hold"
+        },
+        {
+            "unknown kind",
+            _ => Zip(("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"mesh\",\"entry\":\"e\"}]}")),
+            "unknown kind 'mesh'"
+        },
+        {
+            "texture that is not a PNG",
+            _ => Zip(
+                ("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"texture\",\"entry\":\"e\"}]}"),
+                ("e", "GIF89a")),
+            "not a PNG"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_fails_at_load_with_a_clear_error(string what, Func<byte[], byte[]> damage, string expected)
+    {
+        var bytes = damage(EveryKind().ToBytes());
+
+        var error = Assert.Throws<BundleFormatException>(() => AssetBundle.Load(bytes));
+
+        Assert.True(error.Message.Contains(expected, StringComparison.Ordinal), $"{what}: {error.Message}");
+        Assert.StartsWith("asset bundle ", error.Message);
+    }
+
+    [Fact]
+    public void The_writer_rejects_sprites_without_their_texture_and_duplicates()
+    {
+        var orphan = new AssetBundleWriter("b").Add(new SpriteAsset("s", "t", 0, 0, 1, 1));
+        Assert.Contains("does not hold", Assert.Throws<InvalidOperationException>(() => orphan.ToBytes()).Message);
+
+        var outside = new AssetBundleWriter("b").Add(new TextureAsset("t", TestPng.Make(4, 4))).Add(new SpriteAsset("s", "t", 2, 2, 4, 4));
+        Assert.Contains("outside", Assert.Throws<InvalidOperationException>(() => outside.ToBytes()).Message);
+
+        var twice = new AssetBundleWriter("b").Add(new TextAsset("a", "1"));
+        Assert.Throws<ArgumentException>(() => twice.Add(new TextAsset("a", "2")));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => twice.AddScene("s", "not json"));
+    }
+
+    private static byte[] Zip(params (string Name, string Text)[] entries)
+    {
+        using var stream = new MemoryStream();
+        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, text) in entries)
+            {
+                using var entry = zip.CreateEntry(name).Open();
+                entry.Write(Encoding.UTF8.GetBytes(text));
+            }
+        }
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using HiddenVale.SampleContent.Cdn;
+using HiddenVale.SampleContent.Configuration;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Tests.Configuration;
+
+public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<GeneratedFolder>
+{
+    private string Text => File.ReadAllText(Path.Combine(folder.Root, ContentLayout.ConfigurationFile), Encoding.ASCII);
+
+
+    private JToken Record(string section) => JObject.Parse(Text)[section]!["standard"]!;
+
+    [Fact]
+    public void Every_section_start_up_needs_has_a_standard_variant()
+    {
+        var document = JObject.Parse(Text);
+        foreach (var section in RemoteConfigurationWriter.RequiredSections)
+        {
+            var variants = Assert.IsType<JObject>(document[section], exactMatch: false);
+            Assert.True(variants.ContainsKey("standard"), $"{section} has no standard variant");
+            Assert.NotEqual(JTokenType.Null, variants["standard"]!.Type);
+        }
+        Assert.Equal(40, (int)document["energy_config"]!["b"]!["max_energy"]!);
+    }
+
+    [Fact]
+    public void The_document_survives_the_clients_textual_patch_unchanged()
+    {
+        // The client rewrites every "default" and "lock" in quotes before parsing; nothing may rely on either.
+        Assert.DoesNotMatch(new Regex("\"(default|lock)\""), Text);
+    }
+
+    [Fact]
+    public void Cdn_section_names_the_generated_main_manifest_and_the_host_is_filled_in_by_the_server()
+    {
+        var cdn = Record("cdn");
+        var manifest = (string)cdn["platforms"]!["Standalone"]!["versions"]!["2018.4"]!["manifests"]!["hd"]!;
+        Assert.True(File.Exists(Path.Combine(folder.BaseFolder, manifest)));
+
+        var served = JObject.Parse(RemoteConfigurationWriter.WithCdnHost(Text, "http://127.0.0.1:5123/cdn/"));
+        Assert.Equal("http://127.0.0.1:5123/cdn/", (string)served["cdn"]!["standard"]!["host"]!);
+        Assert.Equal("", (string)served["cdn"]!["standard"]!["fallbackHost"]!);
+    }
+
+    [Fact]
+    public void Scenes_are_six_per_chapter_in_order_with_adventures_last()
+    {
+        var scenes = Record("definitions_scenes")["scenes"]!.ToArray();
+        Assert.Equal(36, scenes.Length);
+        for (var i = 0; i < scenes.Length; i++)
+        {
+            var id = $"01-{i / 6 + 1:D2}-{i % 6 + 1:D2}";
+            Assert.Equal(id, (string)scenes[i]["id"]!);
+            Assert.Equal(i % 6 == 5 ? "adventure" : null, (string?)scenes[i]["type"]);
+            var mastery = scenes[i]["mastery"]!.Select(m => (int)m).ToArray();
+            Assert.Equal(5, mastery.Length);
+            Assert.Equal(mastery.Order(), mastery);
+            Assert.True(File.Exists(Path.Combine(folder.BaseFolder, "audio/music", (string)scenes[i]["background_music"]!)));
+        }
+        Assert.Equal(
+            ["01-01", "01-02", "01-03", "01-04", "01-05", "01-06"],
+            Record("definitions_chapters")["chapters"]!.Select(c => (string)c["id"]!));
+    }
+
+    [Fact]
+    public void Island_records_fit_the_grid_and_the_castle_footprint()
+    {
+        var island = Record("islands")["redudov"]!;
+        Assert.Equal(40, island["access_map"]!.Count());
+        Assert.Equal(64, island["regions"]!.Count());
+        var castle = island["monuments"]![0]!;
+        Assert.Equal((1001, 5, 25), ((int)castle["id"]!, (int)castle["grid_pos"]!["x"]!, (int)castle["grid_pos"]!["y"]!));
+        Assert.Equal(["101", "201", "25", "1001"], Record("definitions_iso_items").Select(i => (string)i["id"]!));
+    }
+
+    [Fact]
+    public void Triggers_and_puzzle_layouts_are_complete()
+    {
+        var triggers = Record("triggers_config");
+        Assert.NotNull(triggers["triggers"]);
+        Assert.True((int)triggers["max_popups_start"]! > 0 && (int)triggers["max_popups_return"]! > 0);
+
+        foreach (var (section, pieces) in new[] { ("dailypuzzle_12_v1", 12), ("dailypuzzle_24_v1", 24), ("journal_puzzle", 12) })
+        {
+            var layout = Record(section);
+            var ids = layout["pieces"]!.Select(p => ((int)p["id"]!).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            Assert.Equal(pieces, ids.Count);
+            Assert.Equal(ids.Order(), ((JObject)layout["neighbors"]!).Properties().Select(p => p.Name).Order());
+        }
+        Assert.Equal([1, 2, 3, 4, 5], Record("daily_puzzle_rewards").Select(r => (int)r["day"]!));
+        Assert.NotNull(Record("daily_puzzle_random_rewards")["small_random"]!["reward_0"]);
+    }
+
+    [Fact]
+    public void Every_switch_is_off()
+    {
+        var features = Record("features").ToArray();
+        Assert.All(features, f => Assert.False((bool)f["enabled"]!));
+        Assert.Contains(features, f => (string)f["id"]! == "maintenance");
+        Assert.Contains(features, f => (string)f["id"]! == "asset_crc_check");
+    }
+}
