@@ -10,7 +10,7 @@ public sealed class TextureAsset : BundleAsset
         : base(name)
     {
         ArgumentNullException.ThrowIfNull(png);
-        (Width, Height) = PngHeader.ReadSize(png);
+        (Width, Height) = Rendering.PngSize.Read(png);
         Png = png;
     }
 

@@ -10,12 +10,14 @@ public static class PngSize
     public static (int Width, int Height) Read(ReadOnlySpan<byte> png)
     {
         // Signature, then the IHDR chunk: length, "IHDR", width, height (big-endian).
-        if (png.Length < 24 || !png[..8].SequenceEqual(Signature) || png[12] != 'I' || png[13] != 'H' || png[14] != 'D' || png[15] != 'R')
-            throw new InvalidDataException("not a PNG image");
+        if (png.Length < 24 || !png[..8].SequenceEqual(Signature))
+            throw new InvalidDataException("not a PNG image (the PNG signature is missing)");
+        if (png[12] != 'I' || png[13] != 'H' || png[14] != 'D' || png[15] != 'R')
+            throw new InvalidDataException("not a PNG image (the first chunk is not IHDR)");
         var width = BinaryPrimitives.ReadInt32BigEndian(png[16..20]);
         var height = BinaryPrimitives.ReadInt32BigEndian(png[20..24]);
         if (width <= 0 || height <= 0)
-            throw new InvalidDataException($"a PNG image of impossible size {width}x{height}");
+            throw new InvalidDataException($"PNG image with an invalid size {width}x{height}");
         return (width, height);
     }
 }
