@@ -8,5 +8,6 @@ public sealed class DeserialisedList<T>(List<T> items)
     [JsonProperty("items")]
     private readonly List<T> items = items;
 
+    [JsonIgnore]
     public List<T> Items => items;
 }
