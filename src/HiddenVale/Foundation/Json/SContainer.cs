@@ -66,13 +66,7 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
         var next = index == children.Count ? null : children[index];
         ValidateToken(token, null);
 
-        token.Parent = this;
-        token.Previous = previous;
-        if (previous is not null)
-            previous.Next = token;
-        token.Next = next;
-        if (next is not null)
-            next.Previous = token;
+        Link(token, previous, next);
         children.Insert(index, token);
     }
 
@@ -110,15 +104,7 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
 
         var token = EnsureParentToken(item, false);
         ValidateToken(token, existing);
-        var previous = existing.Previous;
-        var next = existing.Next;
-        token.Parent = this;
-        token.Previous = previous;
-        if (previous is not null)
-            previous.Next = token;
-        token.Next = next;
-        if (next is not null)
-            next.Previous = token;
+        Link(token, existing.Previous, existing.Next);
         children[index] = token;
         Detach(existing);
     }
@@ -195,6 +181,17 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
             throw new ArgumentOutOfRangeException(nameof(index), "Index is less than 0.");
         if (index >= count)
             throw new ArgumentOutOfRangeException(nameof(index), "Index is equal to or greater than Count.");
+    }
+
+    private void Link(SToken token, SToken? previous, SToken? next)
+    {
+        token.Parent = this;
+        token.Previous = previous;
+        if (previous is not null)
+            previous.Next = token;
+        token.Next = next;
+        if (next is not null)
+            next.Previous = token;
     }
 
     private static void Detach(SToken token)
@@ -292,35 +289,16 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
                 }
 
                 case JsonToken.Comment:
-                {
-                    var comment = SValue.CreateComment(reader.Value?.ToString());
-                    comment.SetLineInfo(lineInfo);
-                    parent.AddLoaded(comment);
-                    break;
-                }
-
                 case JsonToken.Integer:
                 case JsonToken.Float:
                 case JsonToken.String:
                 case JsonToken.Boolean:
                 case JsonToken.Date:
                 case JsonToken.Bytes:
-                {
-                    var value = new SValue(reader.Value);
-                    value.SetLineInfo(lineInfo);
-                    parent.AddLoaded(value);
-                    break;
-                }
-
                 case JsonToken.Null:
                 case JsonToken.Undefined:
-                {
-                    var value = reader.TokenType == JsonToken.Null ? SValue.CreateNull() : SValue.CreateUndefined();
-                    value.SetLineInfo(lineInfo);
-                    parent.AddLoaded(value);
+                    parent.AddLoaded(ValueFrom(reader));
                     break;
-                }
-
                 default:
                     throw new InvalidOperationException($"The JsonReader should not be on a token of type {reader.TokenType}.");
             }

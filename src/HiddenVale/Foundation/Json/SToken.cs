@@ -146,37 +146,32 @@ public abstract class SToken : JSONNode, IEnumerable<SToken>, ICloneable, IJsonL
             case JsonToken.PropertyName:
                 return SProperty.Load(reader);
             case JsonToken.Comment:
-            {
-                var comment = SValue.CreateComment(reader.Value?.ToString());
-                comment.SetLineInfo(reader as IJsonLineInfo);
-                return comment;
-            }
             case JsonToken.Integer:
             case JsonToken.Float:
             case JsonToken.String:
             case JsonToken.Boolean:
             case JsonToken.Date:
             case JsonToken.Bytes:
-            {
-                var value = new SValue(reader.Value);
-                value.SetLineInfo(reader as IJsonLineInfo);
-                return value;
-            }
             case JsonToken.Null:
-            {
-                var value = SValue.CreateNull();
-                value.SetLineInfo(reader as IJsonLineInfo);
-                return value;
-            }
             case JsonToken.Undefined:
-            {
-                var value = SValue.CreateUndefined();
-                value.SetLineInfo(reader as IJsonLineInfo);
-                return value;
-            }
+                return ValueFrom(reader);
             default:
                 throw ReaderError(reader, $"Error reading SToken from JsonReader. Unexpected token: {reader.TokenType}");
         }
+    }
+
+    /// <summary>The value token for the reader's current comment, value, null or undefined token, with its line info.</summary>
+    internal static SValue ValueFrom(JsonReader reader)
+    {
+        var value = reader.TokenType switch
+        {
+            JsonToken.Comment => SValue.CreateComment(reader.Value?.ToString()),
+            JsonToken.Null => SValue.CreateNull(),
+            JsonToken.Undefined => SValue.CreateUndefined(),
+            _ => new SValue(reader.Value),
+        };
+        value.SetLineInfo(reader as IJsonLineInfo);
+        return value;
     }
 
     internal static JsonReaderException ReaderError(JsonReader reader, string message)
