@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace HiddenVale.Foundation.Json;
+
+/// <summary>
+/// The one route between objects and JSON text. Safe to call from any thread: the settings are
+/// only read, and every call makes its own serializer, reader and writer.
+/// </summary>
+public static class JSON
+{
+    public static readonly Settings.QorJsonSerializerSettings SerializerSettings = new();
+
+    /// <summary>Compact text when <paramref name="indent"/> is false; serializer errors propagate.</summary>
+    public static string Serialize(object? o, bool indent, int indentationAmount, char indentationChar)
+    {
+        var buffer = new StringBuilder(256);
+        var serializer = JsonSerializer.Create(SerializerSettings);
+        serializer.Formatting = indent ? Formatting.Indented : Formatting.None;
+        using (var stringWriter = new StringWriter(buffer, CultureInfo.InvariantCulture))
+        using (var writer = new JsonTextWriter(stringWriter))
+        {
+            writer.IndentChar = indentationChar;
+            writer.Indentation = indentationAmount;
+            writer.Formatting = serializer.Formatting;
+            serializer.Serialize(writer, o);
+        }
+
+        return buffer.ToString();
+    }
+
+    /// <summary>The token tree of <paramref name="input"/>, or null on any failure.</summary>
+    public static JSONNode? Deserialize(string? input)
+    {
+        try
+        {
+            return input is null ? null : Read<JSONNode>(input);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary><paramref name="input"/> read as a <typeparamref name="T"/>; serializer errors propagate.</summary>
+    public static T? Deserialize<T>(string input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return Read<T>(input);
+    }
+
+    /// <summary>A deep copy made through text; null gives a Null node.</summary>
+    public static JSONNode? Clone(JSONNode? input) => Deserialize(Serialize(input, false, 1, ' '));
+
+    private static T? Read<T>(string input)
+    {
+        var serializer = JsonSerializer.Create(SerializerSettings);
+        serializer.CheckAdditionalContent = true;
+        using var reader = new JsonTextReader(new StringReader(input));
+        return (T?)serializer.Deserialize(reader, typeof(T));
+    }
+}

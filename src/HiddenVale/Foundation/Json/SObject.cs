@@ -1,0 +1,181 @@
+using System.Collections;
+using Newtonsoft.Json;
+
+namespace HiddenVale.Foundation.Json;
+
+/// <summary>An object token: properties with distinct names, looked up through a name index.</summary>
+public sealed class SObject : SContainer, JSONObject
+{
+    private readonly SPropertyKeyedCollection _properties = new();
+
+    public SObject()
+    {
+    }
+
+    public SObject(SObject other)
+    {
+        ArgumentNullException.ThrowIfNull(other, "c");
+        foreach (var property in other._properties)
+            Add(property);
+    }
+
+    public override STokenType Type => STokenType.Object;
+
+    protected override IList<SToken> ChildrenTokens => _properties;
+
+    public ICollection<string> Keys => _properties.Keys;
+
+    public SProperty? Property(string? name) =>
+        name is not null && _properties.TryGetValue(name, out var token) ? (SProperty)token! : null;
+
+    public IEnumerable<SProperty> Properties() => _properties.Cast<SProperty>();
+
+    public IEnumerable<SToken?> PropertyValues() => _properties.Select(p => ((SProperty)p).Value);
+
+    public override SToken? this[object key]
+    {
+        get => this[KeyName(key)];
+        set => this[KeyName(key)] = value;
+    }
+
+    public new SToken? this[string propertyName]
+    {
+        get
+        {
+            ArgumentNullException.ThrowIfNull(propertyName);
+            return Property(propertyName)?.Value;
+        }
+        set
+        {
+            var property = Property(propertyName);
+            if (property is not null)
+                property.Value = value;
+            else
+                Add(new SProperty(propertyName, value));
+        }
+    }
+
+    public void Add(string propertyName, SToken? value) => Add(new SProperty(propertyName, value));
+
+    public bool ContainsKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _properties.Contains(key);
+    }
+
+    public bool Remove(string propertyName)
+    {
+        var property = Property(propertyName);
+        if (property is null)
+            return false;
+        property.Remove();
+        return true;
+    }
+
+    public bool TryGetValue(string propertyName, out SToken? value)
+    {
+        var property = Property(propertyName);
+        value = property?.Value;
+        return property is not null;
+    }
+
+    public new IEnumerator<KeyValuePair<string, SToken?>> GetEnumerator()
+    {
+        foreach (SProperty property in _properties)
+            yield return new KeyValuePair<string, SToken?>(property.Name, property.Value);
+    }
+
+    public static new SObject Load(JsonReader reader) =>
+        LoadContainer(reader, JsonToken.StartObject, "an object", _ => new SObject());
+
+    public override void WriteTo(JsonWriter writer, params JsonConverter[] converters)
+    {
+        writer.WriteStartObject();
+        foreach (var property in _properties)
+            property.WriteTo(writer, converters);
+        writer.WriteEndObject();
+    }
+
+    internal override SToken CloneToken() => new SObject(this);
+
+    internal override void InsertItem(int index, SToken? item, bool skipParentCheck)
+    {
+        if (item is { Type: STokenType.Comment })
+            return;
+        base.InsertItem(index, item, skipParentCheck);
+    }
+
+    internal override void ValidateToken(SToken? o, SToken? existing)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (o is not SProperty property)
+            throw new ArgumentException($"Can not add {o.GetType().FullName} to {GetType().FullName}.");
+        if (existing is SProperty old && string.Equals(old.Name, property.Name, StringComparison.Ordinal))
+            return;
+        if (_properties.Contains(property.Name))
+            throw new ArgumentException(
+                $"Can not add property {property.Name} to {GetType().FullName}. Property with the same name already exists on object.");
+    }
+
+    private static string KeyName(object key)
+    {
+        ArgumentNullException.ThrowIfNull(key, "o");
+        return key as string ?? throw new ArgumentException(
+            $"Accessed SObject values with invalid key value: {key}. Object property name expected.");
+    }
+
+    // ---- the node dictionary view
+
+    JSONNode? JSONObject.this[string key]
+    {
+        get => this[key];
+        set => this[key] = (SToken?)value;
+    }
+
+    JSONNode? IDictionary<string, JSONNode?>.this[string key]
+    {
+        get => this[key];
+        set => this[key] = (SToken?)value;
+    }
+
+    ICollection<string> IDictionary<string, JSONNode?>.Keys => Keys;
+
+    ICollection<JSONNode?> IDictionary<string, JSONNode?>.Values => PropertyValues().Cast<JSONNode?>().ToList();
+
+    bool ICollection<KeyValuePair<string, JSONNode?>>.IsReadOnly => false;
+
+    void IDictionary<string, JSONNode?>.Add(string key, JSONNode? value) => Add(key, (SToken?)value);
+
+    bool IDictionary<string, JSONNode?>.TryGetValue(string key, out JSONNode? value)
+    {
+        var found = TryGetValue(key, out var token);
+        value = token;
+        return found;
+    }
+
+    void ICollection<KeyValuePair<string, JSONNode?>>.Add(KeyValuePair<string, JSONNode?> item) =>
+        Add(new SProperty(item.Key, item.Value));
+
+    void ICollection<KeyValuePair<string, JSONNode?>>.Clear() => ClearItems();
+
+    bool ICollection<KeyValuePair<string, JSONNode?>>.Contains(KeyValuePair<string, JSONNode?> item) =>
+        Property(item.Key) is { } property && ReferenceEquals(property.Value, item.Value);
+
+    void ICollection<KeyValuePair<string, JSONNode?>>.CopyTo(KeyValuePair<string, JSONNode?>[] array, int arrayIndex)
+    {
+        CheckCopyTarget(array, arrayIndex, Count);
+        foreach (SProperty property in _properties)
+            array[arrayIndex++] = new KeyValuePair<string, JSONNode?>(property.Name, property.Value);
+    }
+
+    bool ICollection<KeyValuePair<string, JSONNode?>>.Remove(KeyValuePair<string, JSONNode?> item) =>
+        ((ICollection<KeyValuePair<string, JSONNode?>>)this).Contains(item) && Remove(item.Key);
+
+    IEnumerator<KeyValuePair<string, JSONNode?>> IEnumerable<KeyValuePair<string, JSONNode?>>.GetEnumerator()
+    {
+        foreach (SProperty property in _properties)
+            yield return new KeyValuePair<string, JSONNode?>(property.Name, property.Value);
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Foundation.Shared;
+
+public static class Array<T>
+{
+    public static readonly T[] Empty = [];
+}

@@ -1,0 +1,5 @@
+namespace HiddenVale.Foundation.Shared;
+
+public sealed class SerializableStringToStringDict : SerializableDictionary<string, string>
+{
+}

@@ -1,0 +1,3 @@
+namespace HiddenVale.Foundation.Utilities;
+
+public delegate void LogHandler(string message, SeverityId severity);
