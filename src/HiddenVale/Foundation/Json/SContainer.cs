@@ -288,15 +288,7 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
                     break;
                 }
 
-                case JsonToken.Comment:
-                case JsonToken.Integer:
-                case JsonToken.Float:
-                case JsonToken.String:
-                case JsonToken.Boolean:
-                case JsonToken.Date:
-                case JsonToken.Bytes:
-                case JsonToken.Null:
-                case JsonToken.Undefined:
+                case var token when IsValueToken(token):
                     parent.AddLoaded(ValueFrom(reader));
                     break;
                 default:

@@ -145,20 +145,15 @@ public abstract class SToken : JSONNode, IEnumerable<SToken>, ICloneable, IJsonL
                 return SConstructor.Load(reader);
             case JsonToken.PropertyName:
                 return SProperty.Load(reader);
-            case JsonToken.Comment:
-            case JsonToken.Integer:
-            case JsonToken.Float:
-            case JsonToken.String:
-            case JsonToken.Boolean:
-            case JsonToken.Date:
-            case JsonToken.Bytes:
-            case JsonToken.Null:
-            case JsonToken.Undefined:
+            case var token when IsValueToken(token):
                 return ValueFrom(reader);
             default:
                 throw ReaderError(reader, $"Error reading SToken from JsonReader. Unexpected token: {reader.TokenType}");
         }
     }
+
+    internal static bool IsValueToken(JsonToken token) => token is JsonToken.Comment or JsonToken.Integer or JsonToken.Float
+        or JsonToken.String or JsonToken.Boolean or JsonToken.Date or JsonToken.Bytes or JsonToken.Null or JsonToken.Undefined;
 
     /// <summary>The value token for the reader's current comment, value, null or undefined token, with its line info.</summary>
     internal static SValue ValueFrom(JsonReader reader)

@@ -57,6 +57,23 @@ public class ServerAppenderTests
         logs.RemoveAppender<ServerAppender>();
     }
 
+    [Fact]
+    public void The_client_socket_hands_held_records_to_the_collector_it_connects_to()
+    {
+        using var collector = new TcpListener(IPAddress.Loopback, 0);
+        collector.Start();
+        var appender = new SocketAppender();
+        appender.Send(LogLevel.Info, "held");
+
+        appender.Connect(IPAddress.Loopback, ((IPEndPoint)collector.LocalEndpoint).Port, new Logs().Get("SocketAppender"));
+        using var accepted = collector.AcceptTcpClient();
+        accepted.ReceiveTimeout = 10_000;
+        var lines = ReadUntil(Reader(accepted), SocketAppenderBase.HistoryFooter);
+
+        Assert.Equal([SocketAppenderBase.HistoryHeader, "held", SocketAppenderBase.HistoryFooter], lines);
+        appender.Disconnect();
+    }
+
     private static TcpClient Connect(int port)
     {
         var client = new TcpClient();
