@@ -1,3 +1,4 @@
+using HiddenVale.Engine.Networking;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Routines;
 using System.Reflection;
@@ -77,6 +78,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal World World { get; }
 
+    internal WebRequestPump WebRequests { get; } = new();
+
     internal RoutineScheduler Scheduler { get; }
 
     /// <summary>Replaces the current runtime with a new one.</summary>
@@ -102,6 +105,7 @@ public sealed class EngineRuntime : IDisposable
             Clock.BeginFrame(realDeltaSeconds);
             Phase = FramePhase.Operations;
             Scenes.Advance();
+            WebRequests.Poll(Clock.RealtimeExact);
             OperationHooks.Invoke(this);
             World.RunStarts();
 
@@ -184,5 +188,6 @@ public sealed class EngineRuntime : IDisposable
     {
         if (ReferenceEquals(current, this))
             current = null;
+        WebRequests.Dispose();
     }
 }
