@@ -57,8 +57,8 @@ public sealed class ApplicationState
         if (paused == IsPaused)
             return;
         IsPaused = paused;
-        runtime.World.Broadcast(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
-        Raise(() => PauseChanged?.Invoke(paused));
+        runtime.World.Broadcast(paused ? static b => b.CallOnApplicationPause(true) : static b => b.CallOnApplicationPause(false));
+        Raise(PauseChanged, paused);
     }
 
     public void SetFocused(bool focused)
@@ -66,8 +66,8 @@ public sealed class ApplicationState
         if (focused == IsFocused)
             return;
         IsFocused = focused;
-        runtime.World.Broadcast(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
-        Raise(() => FocusChanged?.Invoke(focused));
+        runtime.World.Broadcast(focused ? static b => b.CallOnApplicationFocus(true) : static b => b.CallOnApplicationFocus(false));
+        Raise(FocusChanged, focused);
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -77,17 +77,24 @@ public sealed class ApplicationState
     {
         if (!IsPlaying)
             return;
-        runtime.World.Broadcast(static b => b.OnApplicationQuit());
-        Raise(() => Quitting?.Invoke());
+        runtime.World.Broadcast(static b => b.CallOnApplicationQuit());
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            runtime.Console.WriteException(e);
+        }
         runtime.SaveSettingsIfLoaded();
         IsPlaying = false;
     }
 
-    private void Raise(Action raise)
+    private void Raise(Action<bool>? handlers, bool value)
     {
         try
         {
-            raise();
+            handlers?.Invoke(value);
         }
         catch (Exception e)
         {

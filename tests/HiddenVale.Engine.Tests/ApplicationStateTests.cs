@@ -45,11 +45,11 @@ public sealed class ApplicationStateTests : IDisposable
 
     private sealed class AppProbe : Behaviour
     {
-        protected internal override void OnApplicationPause(bool paused) => CallLog.Add($"pause {paused}");
+        protected override void OnApplicationPause(bool paused) => CallLog.Add($"pause {paused}");
 
-        protected internal override void OnApplicationFocus(bool focused) => CallLog.Add($"focus {focused}");
+        protected override void OnApplicationFocus(bool focused) => CallLog.Add($"focus {focused}");
 
-        protected internal override void OnApplicationQuit() => CallLog.Add("quit");
+        protected override void OnApplicationQuit() => CallLog.Add("quit");
     }
 
     [Fact]
