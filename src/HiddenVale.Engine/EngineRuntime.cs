@@ -38,7 +38,18 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>The running engine; made with default options on first use when no host made one.</summary>
-    public static EngineRuntime Current => current ??= new EngineRuntime(new EngineOptions());
+    public static EngineRuntime Current
+    {
+        get
+        {
+            var existing = Volatile.Read(ref current);
+            if (existing is not null)
+                return existing;
+            // Console calls from other threads may be the first use; only one default runtime may win.
+            Interlocked.CompareExchange(ref current, new EngineRuntime(new EngineOptions()), null);
+            return current!;
+        }
+    }
 
     public EngineOptions Options { get; }
 
