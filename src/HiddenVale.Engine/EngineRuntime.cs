@@ -1,6 +1,9 @@
+using HiddenVale.Engine.Networking;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Routines;
+using System.Reflection;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Storage;
 
 namespace HiddenVale.Engine;
 
@@ -14,6 +17,7 @@ public sealed class EngineRuntime : IDisposable
 {
     private static EngineRuntime? current;
     private readonly DrawList drawList = new();
+    private readonly HashSet<MethodInfo> startupHooksRun = new();
     private bool stepping;
 
     private EngineRuntime(EngineOptions options)
@@ -29,10 +33,23 @@ public sealed class EngineRuntime : IDisposable
         MainThreadHooks = new FrameHooks<EngineRuntime>(Console);
         OperationHooks = new FrameHooks<EngineRuntime>(Console);
         Drawers = new FrameHooks<DrawList>(Console);
+        Application = new ApplicationState(this, options);
+        Settings = new SettingsFile(() => Application.PersistentDataPath, Console);
     }
 
     /// <summary>The running engine; made with default options on first use when no host made one.</summary>
-    public static EngineRuntime Current => current ??= new EngineRuntime(new EngineOptions());
+    public static EngineRuntime Current
+    {
+        get
+        {
+            var existing = Volatile.Read(ref current);
+            if (existing is not null)
+                return existing;
+            // Console calls from other threads may be the first use; only one default runtime may win.
+            Interlocked.CompareExchange(ref current, new EngineRuntime(new EngineOptions()), null);
+            return current!;
+        }
+    }
 
     public EngineOptions Options { get; }
 
@@ -41,6 +58,10 @@ public sealed class EngineRuntime : IDisposable
     public EngineClock Clock { get; }
 
     public SceneRegistry Scenes { get; }
+
+    public ApplicationState Application { get; }
+
+    public SettingsFile Settings { get; }
 
     public FramePhase Phase { get; private set; }
 
@@ -71,6 +92,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal World World { get; }
 
+    internal WebRequestPump WebRequests { get; } = new();
+
     internal RoutineScheduler Scheduler { get; }
 
     /// <summary>Replaces the current runtime with a new one.</summary>
@@ -96,6 +119,7 @@ public sealed class EngineRuntime : IDisposable
             Clock.BeginFrame(realDeltaSeconds);
             Phase = FramePhase.Operations;
             Scenes.Advance();
+            WebRequests.Poll(Clock.RealtimeExact);
             OperationHooks.Invoke(this);
             World.RunStarts();
 
@@ -148,9 +172,39 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Calls every static method marked <see cref="EngineStartupAttribute"/> in the assemblies, once per runtime,
+    /// ordered by type and method name; one that throws is logged and the rest still run.
+    /// </summary>
+    public void RunStartupHooks(params Assembly[] assemblies)
+    {
+        var hooks = assemblies
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(m => m.GetCustomAttribute<EngineStartupAttribute>() is not null && m.GetParameters().Length == 0 && !m.ContainsGenericParameters)
+            .OrderBy(m => m.DeclaringType!.FullName, StringComparer.Ordinal)
+            .ThenBy(m => m.Name, StringComparer.Ordinal);
+        foreach (var hook in hooks)
+        {
+            if (!startupHooksRun.Add(hook))
+                continue;
+            try
+            {
+                hook.Invoke(null, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Console.WriteException(e.InnerException ?? e);
+            }
+        }
+    }
+
+    internal void SaveSettingsIfLoaded() => Settings.SaveIfChanged();
+
     public void Dispose()
     {
         if (ReferenceEquals(current, this))
             current = null;
+        WebRequests.Dispose();
     }
 }

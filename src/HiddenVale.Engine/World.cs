@@ -24,7 +24,7 @@ internal sealed class World
         {
             behaviour.AwakeRan = true;
             behaviour.Stage = LifecycleStage.Created;
-            Call(behaviour, static b => b.Awake());
+            Call(behaviour, static b => b.CallAwake());
         }
         if (behaviour.Enabled && !behaviour.IsDestroyed && behaviour.Stage is not (LifecycleStage.Destroying or LifecycleStage.Destroyed)
             && behaviour.SceneObject.ActiveInHierarchy)
@@ -45,7 +45,7 @@ internal sealed class World
                 startQueue.Add(behaviour);
             }
         }
-        Call(behaviour, static b => b.OnEnable());
+        Call(behaviour, static b => b.CallOnEnable());
     }
 
     public void Disable(Behaviour behaviour)
@@ -55,7 +55,7 @@ internal sealed class World
         behaviour.EnableHookRan = false;
         if (!behaviour.Started && behaviour.Stage == LifecycleStage.Enabled)
             behaviour.Stage = LifecycleStage.Created;
-        Call(behaviour, static b => b.OnDisable());
+        Call(behaviour, static b => b.CallOnDisable());
     }
 
     public void OnBecameActive(SceneObject obj)
@@ -94,45 +94,21 @@ internal sealed class World
             b.Stage = LifecycleStage.Started;
             b.FrameListIndex = frameList.Count;
             frameList.Add(b);
-            Call(b, static x => x.Start());
+            Call(b, static x => x.CallStart());
         }
         startQueue.Clear();
     }
 
-    public void RunFixedUpdate()
-    {
-        var count = frameList.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = frameList[i];
-            if (b is not null && b.EnableHookRan)
-                Call(b, static x => x.FixedUpdate());
-        }
-    }
+    public void RunFixedUpdate() => Broadcast(static b => b.CallFixedUpdate());
 
-    public void RunUpdate()
-    {
-        var count = frameList.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = frameList[i];
-            if (b is not null && b.EnableHookRan)
-                Call(b, static x => x.Update());
-        }
-    }
+    public void RunUpdate() => Broadcast(static b => b.CallUpdate());
 
-    public void RunLateUpdate()
-    {
-        var count = frameList.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = frameList[i];
-            if (b is not null && b.EnableHookRan)
-                Call(b, static x => x.LateUpdate());
-        }
-    }
+    public void RunLateUpdate() => Broadcast(static b => b.CallLateUpdate());
 
-    /// <summary>Calls a hook on every started, enabled behaviour (application pause, focus, quit).</summary>
+    /// <summary>
+    /// Calls a hook on every started, enabled behaviour in start order. Behaviours started meanwhile wait for
+    /// the next pass; destroyed ones are skipped at once.
+    /// </summary>
     public void Broadcast(Action<Behaviour> hook)
     {
         var count = frameList.Count;
@@ -227,7 +203,7 @@ internal sealed class World
     {
         // Only behaviours that were ever created hear about their end.
         if (b.AwakeRan)
-            Call(b, static x => x.OnDestroy());
+            Call(b, static x => x.CallOnDestroy());
     }
 
     private void Bury(Behaviour b)
@@ -247,16 +223,7 @@ internal sealed class World
     {
         if (frameHoles == 0)
             return;
-        var write = 0;
-        for (var read = 0; read < frameList.Count; read++)
-        {
-            var b = frameList[read];
-            if (b is null)
-                continue;
-            b.FrameListIndex = write;
-            frameList[write++] = b;
-        }
-        frameList.RemoveRange(write, frameList.Count - write);
+        Holes.Close(frameList, static (b, index) => b.FrameListIndex = index);
         frameHoles = 0;
     }
 

@@ -190,16 +190,7 @@ internal sealed class RoutineScheduler
     {
         if (holes == 0)
             return;
-        var write = 0;
-        for (var read = 0; read < routines.Count; read++)
-        {
-            var routine = routines[read];
-            if (routine is null)
-                continue;
-            routine.SchedulerIndex = write;
-            routines[write++] = routine;
-        }
-        routines.RemoveRange(write, routines.Count - write);
+        Holes.Close(routines, static (r, index) => r.SchedulerIndex = index);
         holes = 0;
     }
 

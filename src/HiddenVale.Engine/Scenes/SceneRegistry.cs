@@ -188,9 +188,14 @@ public sealed class SceneRegistry
     {
         if (!scene.IsValid)
             return;
-        foreach (var root in scene.Roots.ToArray())
+        // Objects that destroy hooks make in this scene go with it.
+        while (scene.Roots.Count > 0)
+        {
+            var root = scene.Roots[0];
             runtime.World.DestroyNow(root);
-        scene.Roots.Clear();
+            if (scene.Roots.Count > 0 && ReferenceEquals(scene.Roots[0], root))
+                scene.Roots.RemoveAt(0);
+        }
         scene.IsLoaded = false;
         scene.IsValid = false;
         loaded.Remove(scene);

@@ -10,34 +10,34 @@ public class Probe : Behaviour
 
     public int Updates { get; private set; }
 
-    protected internal override void Awake() => Log();
+    protected override void Awake() => Log();
 
-    protected internal override void OnEnable() => Log();
+    protected override void OnEnable() => Log();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Log();
         OnStartDo?.Invoke(this);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (LogFixedSteps)
             Log();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Updates++;
         Log();
         OnUpdateDo?.Invoke(this);
     }
 
-    protected internal override void LateUpdate() => Log();
+    protected override void LateUpdate() => Log();
 
-    protected internal override void OnDisable() => Log();
+    protected override void OnDisable() => Log();
 
-    protected internal override void OnDestroy() => Log();
+    protected override void OnDestroy() => Log();
 
     private void Log([System.Runtime.CompilerServices.CallerMemberName] string hook = "") => CallLog.Add($"{Name}.{hook}");
 }

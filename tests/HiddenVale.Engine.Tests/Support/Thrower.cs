@@ -11,19 +11,19 @@ public sealed class Thrower : Behaviour
 
     public HiddenVale.Engine.Routines.Routine? Routine { get; private set; }
 
-    protected internal override void Awake() => Maybe(nameof(Awake));
+    protected override void Awake() => Maybe(nameof(Awake));
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Routine = StartRoutine(Steps());
         Maybe(nameof(Start));
     }
 
-    protected internal override void Update() => Maybe(nameof(Update));
+    protected override void Update() => Maybe(nameof(Update));
 
-    protected internal override void LateUpdate() => Maybe(nameof(LateUpdate));
+    protected override void LateUpdate() => Maybe(nameof(LateUpdate));
 
-    protected internal override void OnDestroy() => Maybe(nameof(OnDestroy));
+    protected override void OnDestroy() => Maybe(nameof(OnDestroy));
 
     private IEnumerator Steps()
     {

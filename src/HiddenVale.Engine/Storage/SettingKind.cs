@@ -1,0 +1,8 @@
+namespace HiddenVale.Engine.Storage;
+
+internal enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}
