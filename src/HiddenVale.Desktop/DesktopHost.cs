@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (backend.CloseRequested)
+            if (backend.CloseRequested || Runtime.Application.QuitRequested)
                 break;
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
                 backend.CaptureNextFrame(path);
@@ -70,6 +70,7 @@ public sealed class DesktopHost : IDisposable
             Runtime.Step(delta);
         }
 
+        Runtime.Application.Shutdown();
         return 0;
     }
 
