@@ -1,0 +1,12 @@
+using HiddenVale.Foundation.SdkCore;
+
+namespace HiddenVale.Tests.Support;
+
+/// <summary>The one place that puts the process-wide holders back to their start state between tests.</summary>
+internal static class StaticHolders
+{
+    public static void Reset()
+    {
+        Engine3D.Reset();
+    }
+}
