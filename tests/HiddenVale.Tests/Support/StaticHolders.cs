@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Frameworks.Async;
 
 namespace HiddenVale.Tests.Support;
 
@@ -8,5 +9,6 @@ internal static class StaticHolders
     public static void Reset()
     {
         Engine3D.Reset();
+        EngineAsyncManager.Reset();
     }
 }
