@@ -1,0 +1,218 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.LocalBackend.Game;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests.Game;
+
+public sealed class GameCallPipelineTests : IAsyncLifetime
+{
+    private readonly BackendFixture fixture = new();
+    private LocalBackendServer server = null!;
+    private BackendTestClient client = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await fixture.StartAsync();
+        client = new BackendTestClient(server.BaseUrl);
+    }
+
+    public async Task DisposeAsync()
+    {
+        client.Dispose();
+        await server.DisposeAsync();
+        await fixture.DisposeAsync();
+    }
+
+    private static MaterialBuyData Wood(int amount) => new() { id = BackendFixture.WoodId, amount = amount };
+
+    private static int Cash(JObject start) => start["user"]!.Value<int>("cash");
+
+    private static int Wood(JObject start) =>
+        start["user"]!["inventory"]!.FirstOrDefault(e => e.Value<int>("id") == BackendFixture.WoodId)?.Value<int>("amount") ?? 0;
+
+    [Fact]
+    public async Task New_player_gets_the_starting_state()
+    {
+        var start = await client.BootAsync();
+
+        var user = start["user"]!;
+        Assert.Equal(GameStateData.GetFlagValue(FlagPosition.ftue_tutorial), user.Value<int>("flags"));
+        Assert.Equal("01-01-01", user["scenes"]![0]!.Value<string>("id"));
+        Assert.Equal(6, user["scenes"]!.Count());
+        Assert.Equal(30, user["energy"]!.Value<int>("amount"));
+        Assert.True(user.Value<int>("server_time") > 0);
+        Assert.NotNull(start["auto_sales"]);
+    }
+
+    [Fact]
+    public async Task Write_is_applied_and_answered_true()
+    {
+        var before = await client.BootAsync();
+
+        var (status, body) = await client.CallAsync("material/buy", Wood(2));
+
+        Assert.Equal((200, "true"), (status, body));
+        var after = await client.StartAsync();
+        Assert.Equal(Cash(before) - (2 * BackendFixture.WoodCash), Cash(after));
+        Assert.Equal(2, Wood(after));
+    }
+
+    [Fact]
+    public async Task Tampered_signature_is_refused_and_does_not_use_up_the_transaction()
+    {
+        var before = await client.BootAsync();
+        var data = Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1));
+
+        var (status, _) = await client.CallAsync("material/buy", data, client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + "other"));
+        var (tamperedStatus, _) = await client.CallAsync("material/buy", data.Replace("1}", "9}", StringComparison.Ordinal), client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + client.SessionId));
+
+        Assert.Equal(403, status);
+        Assert.Equal(403, tamperedStatus);
+        var after = await client.StartAsync();
+        Assert.Equal(Cash(before), Cash(after));
+        Assert.Equal(0, Wood(after));
+    }
+
+    [Fact]
+    public async Task Session_used_from_another_device_is_refused()
+    {
+        var before = await client.BootAsync();
+        var ownDevice = client.DeviceId;
+        client.DeviceId = "7778000000000000001";
+
+        var (status, body) = await client.CallAsync("material/buy", Wood(1));
+
+        Assert.Equal(401, status);
+        Assert.Contains(GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
+        client.DeviceId = ownDevice;
+        client.NextTransaction--;
+        Assert.Equal(Cash(before), Cash(await client.StartAsync()));
+    }
+
+    [Fact]
+    public async Task Unknown_session_is_refused()
+    {
+        await client.BootAsync();
+        client.SessionId = "hvnosuchsession";
+
+        var (status, body) = await client.CallAsync("game/start", null);
+
+        Assert.Equal(401, status);
+        Assert.Contains(GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Replayed_transaction_gets_its_first_answer_and_is_applied_once()
+    {
+        var before = await client.BootAsync();
+        var transaction = client.NextTransaction++;
+
+        var first = await client.CallAsync("material/buy", Wood(3), transaction);
+        var again = await client.CallAsync("material/buy", Wood(3), transaction);
+
+        Assert.Equal(first, again);
+        var after = await client.StartAsync();
+        Assert.Equal(Cash(before) - (3 * BackendFixture.WoodCash), Cash(after));
+        Assert.Equal(3, Wood(after));
+    }
+
+    [Fact]
+    public async Task Replayed_refusal_stays_a_refusal()
+    {
+        await client.BootAsync();
+        var transaction = client.NextTransaction++;
+
+        var first = await client.CallAsync("material/buy", Wood(100_000), transaction);
+        var again = await client.CallAsync("material/buy", Wood(100_000), transaction);
+
+        Assert.Equal(400, first.Status);
+        Assert.Equal(first, again);
+    }
+
+    [Theory]
+    [InlineData("+1")]
+    [InlineData("+4")]
+    [InlineData("0")]
+    [InlineData("x")]
+    public async Task Transaction_out_of_order_is_refused_and_changes_nothing(string segment)
+    {
+        var before = await client.BootAsync();
+        var transaction = segment[0] == '+' ? (client.NextTransaction + int.Parse(segment[1..], System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture) : segment;
+        var data = Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1));
+
+        using var response = await client.Http.PostAsync($"{client.SessionId}/{transaction}/material/buy", new FormUrlEncodedContent(
+            [new("device_id", client.DeviceId), new("data", data), new("sig", FormSignature.Md5Hex(data + client.SessionId)), new("session_id", client.SessionId!)]));
+
+        Assert.Equal(400, (int)response.StatusCode);
+        Assert.Contains(GameCallPipeline.InvalidTransaction, await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        var after = await client.StartAsync();
+        Assert.Equal(Cash(before), Cash(after));
+        Assert.Equal(0, Wood(after));
+    }
+
+    [Fact]
+    public async Task Players_only_see_their_own_state()
+    {
+        await client.BootAsync();
+        await client.CallAsync("material/buy", Wood(2));
+        using var other = new BackendTestClient(server.BaseUrl);
+
+        var otherStart = await other.BootAsync();
+
+        Assert.NotEqual(client.UserId, other.UserId);
+        Assert.Equal(0, Wood(otherStart));
+    }
+
+    [Fact]
+    public async Task Daily_reward_beyond_the_configuration_is_refused_and_changes_nothing()
+    {
+        var before = await client.BootAsync();
+        var today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        DailyPuzzleRewardData Claim(int amount) => new()
+        {
+            day = 1,
+            scene_id = "01-06-01",
+            completion_date = today,
+            puzzle_rewards = [new ResourceEntry { type = Resources.Currency, subtype = "coins", amount = amount }],
+        };
+
+        var inflated = await client.CallAsync("daily_puzzle/reward", Claim(1000));
+        var afterRefusal = await client.StartAsync();
+        var honest = await client.CallAsync("daily_puzzle/reward", Claim(150));
+        var second = await client.CallAsync("daily_puzzle/reward", Claim(100));
+
+        Assert.Equal(400, inflated.Status);
+        Assert.Equal(before["user"]!.Value<int>("coins"), afterRefusal["user"]!.Value<int>("coins"));
+        Assert.Equal(0, afterRefusal["user"]!["daily_puzzle"]!.Value<int>("day"));
+        Assert.Equal((200, "true"), honest);
+        Assert.Equal(400, second.Status);
+        var after = await client.StartAsync();
+        Assert.Equal(before["user"]!.Value<int>("coins") + 150, after["user"]!.Value<int>("coins"));
+        Assert.Equal(1, after["user"]!["daily_puzzle"]!.Value<int>("day"));
+    }
+
+    [Fact]
+    public async Task Maintenance_answers_503_with_the_marker()
+    {
+        await using var closed = await fixture.StartAsync(maintenance: true);
+        using var http = new HttpClient { BaseAddress = closed.BaseUrl };
+
+        using var response = await http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", "7778000000000000000")]));
+
+        Assert.Equal(503, (int)response.StatusCode);
+        Assert.Contains(MaintenanceMarker.Text, await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Bootstrap_points_at_this_server()
+    {
+        using var response = await client.Http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", client.DeviceId)]));
+        var answer = Newtonsoft.Json.JsonConvert.DeserializeObject<BootstrapResponse>(await response.Content.ReadAsStringAsync())!;
+
+        Assert.StartsWith(server.BaseUrl.ToString(), answer.patched_config_url, StringComparison.Ordinal);
+        Assert.Equal("ws", new Uri(answer.tresk_url!).Scheme);
+        Assert.Matches(@"[0-9]+\.[0-9]+\.[0-9]+$", answer.min_version!);
+        using var config = await client.Http.GetAsync(answer.patched_config_url);
+        Assert.Equal(BackendFixture.Config["definitions_materials"]!.ToString(), JObject.Parse(await config.Content.ReadAsStringAsync())["definitions_materials"]!.ToString());
+    }
+}
