@@ -6,46 +6,30 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Account;
 
-public sealed class AccountServiceTests : IAsyncLifetime
+public sealed class AccountServiceTests : RunningBackendTests
 {
-    private readonly BackendFixture fixture = new();
-    private LocalBackendServer server = null!;
-    private BackendTestClient client = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await fixture.StartAsync();
-        client = new BackendTestClient(server.BaseUrl);
-        await client.LoginAsync();
-    }
-
-    public async Task DisposeAsync()
-    {
-        client.Dispose();
-        await server.DisposeAsync();
-        await fixture.DisposeAsync();
-    }
+    protected override Task PrepareClientAsync() => Client.LoginAsync();
 
     [Fact]
     public async Task Login_again_with_the_same_device_finds_the_same_user_and_a_wrong_password_is_refused()
     {
-        using var same = new BackendTestClient(server.BaseUrl, client.DeviceGuid, client.Password);
+        using var same = new BackendTestClient(Server.BaseUrl, Client.DeviceGuid, Client.Password);
         await same.LoginAsync();
-        Assert.Equal(client.UserId, same.UserId);
-        Assert.Matches("^(?=.*[a-z])[a-z0-9]{12}$", client.UserId!);
+        Assert.Equal(Client.UserId, same.UserId);
+        Assert.Matches("^(?=.*[a-z])[a-z0-9]{12}$", Client.UserId!);
 
-        var body = JsonConvert.SerializeObject(new { id = client.DeviceGuid, provider = AccountService.DeviceProvider, secret = "wrong" });
-        using var wrong = await client.Http.PostAsync("identity/v2/accounts/login", new StringContent(body, Encoding.UTF8, "application/json"));
+        var body = JsonConvert.SerializeObject(new { id = Client.DeviceGuid, provider = AccountService.DeviceProvider, secret = "wrong" });
+        using var wrong = await Client.Http.PostAsync("identity/v2/accounts/login", new StringContent(body, Encoding.UTF8, "application/json"));
         Assert.Equal(401, (int)wrong.StatusCode);
     }
 
     [Fact]
     public async Task Signed_answer_carries_a_digest_and_a_signature_over_the_request_signature()
     {
-        using var request = client.Signed(HttpMethod.Post, "/session/create", "{}");
+        using var request = Client.Signed(HttpMethod.Post, "/session/create", "{}");
         var requestSignature = SignatureHeader.Parse(request.Headers.GetValues("Signature").Single())!.Signature;
 
-        using var response = await client.Http.SendAsync(request);
+        using var response = await Client.Http.SendAsync(request);
         var body = await response.Content.ReadAsStringAsync();
 
         Assert.Equal(200, (int)response.StatusCode);
@@ -54,7 +38,7 @@ public sealed class AccountServiceTests : IAsyncLifetime
         Assert.Equal(AccountCrypto.Digest(body), digest);
         var signature = SignatureHeader.Parse(response.Headers.GetValues("Signature").Single())!;
         var text = $"(created): {signature.Created}\n(status): 200\n(request-signature): {requestSignature}\ncontent-type: application/json\ndigest: {digest}";
-        Assert.Equal(AccountCrypto.Sign(client.SigningSecret!, text), signature.Signature);
+        Assert.Equal(AccountCrypto.Sign(Client.SigningSecret!, text), signature.Signature);
     }
 
     public static TheoryData<string> Forgeries => new() { "signature", "digest", "user", "token", "created" };
@@ -64,7 +48,7 @@ public sealed class AccountServiceTests : IAsyncLifetime
     public async Task Forged_signed_request_is_refused(string forged)
     {
         var created = forged == "created" ? DateTimeOffset.UtcNow.AddHours(-1).ToUnixTimeSeconds() : (long?)null;
-        using var request = client.Signed(HttpMethod.Post, "/session/create", "{}", created);
+        using var request = Client.Signed(HttpMethod.Post, "/session/create", "{}", created);
         switch (forged)
         {
             case "signature":
@@ -84,7 +68,7 @@ public sealed class AccountServiceTests : IAsyncLifetime
                 break;
         }
 
-        using var response = await client.Http.SendAsync(request);
+        using var response = await Client.Http.SendAsync(request);
 
         Assert.Equal(401, (int)response.StatusCode);
         Assert.False(response.Headers.Contains("Signature"));
@@ -93,16 +77,16 @@ public sealed class AccountServiceTests : IAsyncLifetime
     [Fact]
     public async Task Queue_message_is_read_from_the_queue_and_pushed_to_a_joined_socket()
     {
-        using var receiver = new BackendTestClient(server.BaseUrl);
+        using var receiver = new BackendTestClient(Server.BaseUrl);
         await receiver.LoginAsync();
         using var socket = await ConnectAsync(receiver);
         var topic = MessageHub.Topic("energy_requests", receiver.UserId!);
         await SendAsync(socket, new JArray("1", "1", topic, "phx_join", new JObject { ["since"] = 0 }));
         Assert.Equal("ok", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
 
-        var content = JsonConvert.SerializeObject(new { requester_id = client.UserId, type = "request_created" });
-        using (var post = client.Signed(HttpMethod.Post, "/messages/v1/queue/energy_requests", JsonConvert.SerializeObject(new { content, user_ids = new[] { receiver.UserId } })))
-        using (var posted = await client.Http.SendAsync(post))
+        var content = JsonConvert.SerializeObject(new { requester_id = Client.UserId, type = "request_created" });
+        using (var post = Client.Signed(HttpMethod.Post, "/messages/v1/queue/energy_requests", JsonConvert.SerializeObject(new { content, user_ids = new[] { receiver.UserId } })))
+        using (var posted = await Client.Http.SendAsync(post))
         {
             Assert.Equal(200, (int)posted.StatusCode);
         }
@@ -111,7 +95,7 @@ public sealed class AccountServiceTests : IAsyncLifetime
         Assert.Equal(JTokenType.Null, push[0]!.Type);
         Assert.Equal("message", push[3]!.Value<string>());
         Assert.Equal(content, push[4]!.Value<string>("content"));
-        Assert.Equal(client.UserId, push[4]!.Value<string>("sender_id"));
+        Assert.Equal(Client.UserId, push[4]!.Value<string>("sender_id"));
 
         using var read = receiver.Signed(HttpMethod.Get, "/messages/v1/queue/energy_requests?since=0", null);
         using var page = await receiver.Http.SendAsync(read);
@@ -127,7 +111,7 @@ public sealed class AccountServiceTests : IAsyncLifetime
     [Fact]
     public async Task Socket_cannot_join_another_users_queue()
     {
-        using var socket = await ConnectAsync(client);
+        using var socket = await ConnectAsync(Client);
 
         await SendAsync(socket, new JArray("1", "1", MessageHub.Topic("energy_requests", "someoneelse12"), "phx_join", new JObject()));
 

@@ -2,32 +2,19 @@ using System.Text;
 
 namespace HiddenVale.LocalBackend.Tests.Cdn;
 
-public sealed class ContentAndSinkTests : IAsyncLifetime
+public sealed class ContentAndSinkTests : RunningBackendTests
 {
-    private readonly BackendFixture fixture = new();
-    private LocalBackendServer server = null!;
-    private HttpClient http = null!;
-
-    public async Task InitializeAsync()
+    protected override async Task PrepareContentAsync()
     {
-        Directory.CreateDirectory(Path.Combine(fixture.ContentDir, "2018.4", "Standalone", "manifests"));
-        await File.WriteAllTextAsync(Path.Combine(fixture.ContentDir, "2018.4", "Standalone", "manifests", "main_hd.json"), "{\"items\":[]}");
-        await File.WriteAllTextAsync(Path.Combine(fixture.Root, "secret.txt"), "outside");
-        server = await fixture.StartAsync();
-        http = new HttpClient { BaseAddress = server.BaseUrl };
-    }
-
-    public async Task DisposeAsync()
-    {
-        http.Dispose();
-        await server.DisposeAsync();
-        await fixture.DisposeAsync();
+        Directory.CreateDirectory(Path.Combine(Fixture.ContentDir, "2018.4", "Standalone", "manifests"));
+        await File.WriteAllTextAsync(Path.Combine(Fixture.ContentDir, "2018.4", "Standalone", "manifests", "main_hd.json"), "{\"items\":[]}");
+        await File.WriteAllTextAsync(Path.Combine(Fixture.Root, "secret.txt"), "outside");
     }
 
     [Fact]
     public async Task Content_file_is_served_under_the_cdn_prefix()
     {
-        using var response = await http.GetAsync("cdn/2018.4/Standalone/manifests/main_hd.json");
+        using var response = await Client.Http.GetAsync("cdn/2018.4/Standalone/manifests/main_hd.json");
 
         Assert.Equal(200, (int)response.StatusCode);
         Assert.Equal("{\"items\":[]}", await response.Content.ReadAsStringAsync());
@@ -41,9 +28,9 @@ public sealed class ContentAndSinkTests : IAsyncLifetime
     [InlineData("cdn/2018.4/missing.json")]
     public async Task Paths_outside_the_folder_or_absent_are_not_found(string path)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.BaseUrl + path, UriKind.Absolute));
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server.BaseUrl + path, UriKind.Absolute));
 
-        using var response = await http.SendAsync(request);
+        using var response = await Client.Http.SendAsync(request);
 
         Assert.Equal(404, (int)response.StatusCode);
         Assert.DoesNotContain("outside", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
@@ -52,14 +39,14 @@ public sealed class ContentAndSinkTests : IAsyncLifetime
     [Fact]
     public async Task Analytics_calls_and_error_reports_are_stored()
     {
-        using (var tracked = await http.GetAsync("analytics/awake/?awake_id=abc&tscreated=1"))
-        using (var started = await http.PostAsync("api/start", new StringContent("{\"notifierVersion\":\"2.0.0\"}", Encoding.UTF8, "application/json")))
-        using (var error = await http.PostAsync("api/error", new StringContent("{\"events\":[]}", Encoding.UTF8, "application/json")))
+        using (var tracked = await Client.Http.GetAsync("analytics/awake/?awake_id=abc&tscreated=1"))
+        using (var started = await Client.Http.PostAsync("api/start", new StringContent("{\"notifierVersion\":\"2.0.0\"}", Encoding.UTF8, "application/json")))
+        using (var error = await Client.Http.PostAsync("api/error", new StringContent("{\"events\":[]}", Encoding.UTF8, "application/json")))
         {
             Assert.All(new[] { tracked, started, error }, r => Assert.Equal(200, (int)r.StatusCode));
         }
 
-        var counts = await server.Database.InTransactionAsync(s => (s.Count("analytics"), s.Count("error_reports")));
+        var counts = await Server.Database.InTransactionAsync(s => (s.Count("analytics"), s.Count("error_reports")));
         Assert.Equal((1L, 2L), counts);
     }
 }

@@ -4,25 +4,8 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Game;
 
-public sealed class GameCallPipelineTests : IAsyncLifetime
+public sealed class GameCallPipelineTests : RunningBackendTests
 {
-    private readonly BackendFixture fixture = new();
-    private LocalBackendServer server = null!;
-    private BackendTestClient client = null!;
-
-    public async Task InitializeAsync()
-    {
-        server = await fixture.StartAsync();
-        client = new BackendTestClient(server.BaseUrl);
-    }
-
-    public async Task DisposeAsync()
-    {
-        client.Dispose();
-        await server.DisposeAsync();
-        await fixture.DisposeAsync();
-    }
-
     private static MaterialBuyData Wood(int amount) => new() { id = BackendFixture.WoodId, amount = amount };
 
     private static int Cash(JObject start) => start["user"]!.Value<int>("cash");
@@ -33,7 +16,7 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task New_player_gets_the_starting_state()
     {
-        var start = await client.BootAsync();
+        var start = await Client.BootAsync();
 
         var user = start["user"]!;
         Assert.Equal(GameStateData.GetFlagValue(FlagPosition.ftue_tutorial), user.Value<int>("flags"));
@@ -47,12 +30,12 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Write_is_applied_and_answered_true()
     {
-        var before = await client.BootAsync();
+        var before = await Client.BootAsync();
 
-        var (status, body) = await client.CallAsync("material/buy", Wood(2));
+        var (status, body) = await Client.CallAsync("material/buy", Wood(2));
 
         Assert.Equal((200, "true"), (status, body));
-        var after = await client.StartAsync();
+        var after = await Client.StartAsync();
         Assert.Equal(Cash(before) - (2 * BackendFixture.WoodCash), Cash(after));
         Assert.Equal(2, Wood(after));
     }
@@ -60,15 +43,15 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Tampered_signature_is_refused_and_does_not_use_up_the_transaction()
     {
-        var before = await client.BootAsync();
+        var before = await Client.BootAsync();
         var data = Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1));
 
-        var (status, _) = await client.CallAsync("material/buy", data, client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + "other"));
-        var (tamperedStatus, _) = await client.CallAsync("material/buy", data.Replace("1}", "9}", StringComparison.Ordinal), client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + client.SessionId));
+        var (status, _) = await Client.CallAsync("material/buy", data, Client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + "other"));
+        var (tamperedStatus, _) = await Client.CallAsync("material/buy", data.Replace("1}", "9}", StringComparison.Ordinal), Client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + Client.SessionId));
 
         Assert.Equal(403, status);
         Assert.Equal(403, tamperedStatus);
-        var after = await client.StartAsync();
+        var after = await Client.StartAsync();
         Assert.Equal(Cash(before), Cash(after));
         Assert.Equal(0, Wood(after));
     }
@@ -76,26 +59,26 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Session_used_from_another_device_is_refused()
     {
-        var before = await client.BootAsync();
-        var ownDevice = client.DeviceId;
-        client.DeviceId = "7778000000000000001";
+        var before = await Client.BootAsync();
+        var ownDevice = Client.DeviceId;
+        Client.DeviceId = "7778000000000000001";
 
-        var (status, body) = await client.CallAsync("material/buy", Wood(1));
+        var (status, body) = await Client.CallAsync("material/buy", Wood(1));
 
         Assert.Equal(401, status);
         Assert.Contains(GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
-        client.DeviceId = ownDevice;
-        client.NextTransaction--;
-        Assert.Equal(Cash(before), Cash(await client.StartAsync()));
+        Client.DeviceId = ownDevice;
+        Client.NextTransaction--;
+        Assert.Equal(Cash(before), Cash(await Client.StartAsync()));
     }
 
     [Fact]
     public async Task Unknown_session_is_refused()
     {
-        await client.BootAsync();
-        client.SessionId = "hvnosuchsession";
+        await Client.BootAsync();
+        Client.SessionId = "hvnosuchsession";
 
-        var (status, body) = await client.CallAsync("game/start", null);
+        var (status, body) = await Client.CallAsync("game/start", null);
 
         Assert.Equal(401, status);
         Assert.Contains(GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
@@ -104,14 +87,14 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Replayed_transaction_gets_its_first_answer_and_is_applied_once()
     {
-        var before = await client.BootAsync();
-        var transaction = client.NextTransaction++;
+        var before = await Client.BootAsync();
+        var transaction = Client.NextTransaction++;
 
-        var first = await client.CallAsync("material/buy", Wood(3), transaction);
-        var again = await client.CallAsync("material/buy", Wood(3), transaction);
+        var first = await Client.CallAsync("material/buy", Wood(3), transaction);
+        var again = await Client.CallAsync("material/buy", Wood(3), transaction);
 
         Assert.Equal(first, again);
-        var after = await client.StartAsync();
+        var after = await Client.StartAsync();
         Assert.Equal(Cash(before) - (3 * BackendFixture.WoodCash), Cash(after));
         Assert.Equal(3, Wood(after));
     }
@@ -119,11 +102,11 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Replayed_refusal_stays_a_refusal()
     {
-        await client.BootAsync();
-        var transaction = client.NextTransaction++;
+        await Client.BootAsync();
+        var transaction = Client.NextTransaction++;
 
-        var first = await client.CallAsync("material/buy", Wood(100_000), transaction);
-        var again = await client.CallAsync("material/buy", Wood(100_000), transaction);
+        var first = await Client.CallAsync("material/buy", Wood(100_000), transaction);
+        var again = await Client.CallAsync("material/buy", Wood(100_000), transaction);
 
         Assert.Equal(400, first.Status);
         Assert.Equal(first, again);
@@ -136,16 +119,16 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [InlineData("x")]
     public async Task Transaction_out_of_order_is_refused_and_changes_nothing(string segment)
     {
-        var before = await client.BootAsync();
-        var transaction = segment[0] == '+' ? (client.NextTransaction + int.Parse(segment[1..], System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture) : segment;
+        var before = await Client.BootAsync();
+        var transaction = segment[0] == '+' ? (Client.NextTransaction + int.Parse(segment[1..], System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture) : segment;
         var data = Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1));
 
-        using var response = await client.Http.PostAsync($"{client.SessionId}/{transaction}/material/buy", new FormUrlEncodedContent(
-            [new("device_id", client.DeviceId), new("data", data), new("sig", FormSignature.Md5Hex(data + client.SessionId)), new("session_id", client.SessionId!)]));
+        using var response = await Client.Http.PostAsync($"{Client.SessionId}/{transaction}/material/buy", new FormUrlEncodedContent(
+            [new("device_id", Client.DeviceId), new("data", data), new("sig", FormSignature.Md5Hex(data + Client.SessionId)), new("session_id", Client.SessionId!)]));
 
         Assert.Equal(400, (int)response.StatusCode);
         Assert.Contains(GameCallPipeline.InvalidTransaction, await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
-        var after = await client.StartAsync();
+        var after = await Client.StartAsync();
         Assert.Equal(Cash(before), Cash(after));
         Assert.Equal(0, Wood(after));
     }
@@ -153,20 +136,20 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Players_only_see_their_own_state()
     {
-        await client.BootAsync();
-        await client.CallAsync("material/buy", Wood(2));
-        using var other = new BackendTestClient(server.BaseUrl);
+        await Client.BootAsync();
+        await Client.CallAsync("material/buy", Wood(2));
+        using var other = new BackendTestClient(Server.BaseUrl);
 
         var otherStart = await other.BootAsync();
 
-        Assert.NotEqual(client.UserId, other.UserId);
+        Assert.NotEqual(Client.UserId, other.UserId);
         Assert.Equal(0, Wood(otherStart));
     }
 
     [Fact]
     public async Task Daily_reward_beyond_the_configuration_is_refused_and_changes_nothing()
     {
-        var before = await client.BootAsync();
+        var before = await Client.BootAsync();
         var today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         DailyPuzzleRewardData Claim(int amount) => new()
         {
@@ -176,17 +159,17 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
             puzzle_rewards = [new ResourceEntry { type = Resources.Currency, subtype = "coins", amount = amount }],
         };
 
-        var inflated = await client.CallAsync("daily_puzzle/reward", Claim(1000));
-        var afterRefusal = await client.StartAsync();
-        var honest = await client.CallAsync("daily_puzzle/reward", Claim(150));
-        var second = await client.CallAsync("daily_puzzle/reward", Claim(100));
+        var inflated = await Client.CallAsync("daily_puzzle/reward", Claim(1000));
+        var afterRefusal = await Client.StartAsync();
+        var honest = await Client.CallAsync("daily_puzzle/reward", Claim(150));
+        var second = await Client.CallAsync("daily_puzzle/reward", Claim(100));
 
         Assert.Equal(400, inflated.Status);
         Assert.Equal(before["user"]!.Value<int>("coins"), afterRefusal["user"]!.Value<int>("coins"));
         Assert.Equal(0, afterRefusal["user"]!["daily_puzzle"]!.Value<int>("day"));
         Assert.Equal((200, "true"), honest);
         Assert.Equal(400, second.Status);
-        var after = await client.StartAsync();
+        var after = await Client.StartAsync();
         Assert.Equal(before["user"]!.Value<int>("coins") + 150, after["user"]!.Value<int>("coins"));
         Assert.Equal(1, after["user"]!["daily_puzzle"]!.Value<int>("day"));
     }
@@ -194,7 +177,7 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Maintenance_answers_503_with_the_marker()
     {
-        await using var closed = await fixture.StartAsync(maintenance: true);
+        await using var closed = await Fixture.StartAsync(maintenance: true);
         using var http = new HttpClient { BaseAddress = closed.BaseUrl };
 
         using var response = await http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", "7778000000000000000")]));
@@ -206,13 +189,13 @@ public sealed class GameCallPipelineTests : IAsyncLifetime
     [Fact]
     public async Task Bootstrap_points_at_this_server()
     {
-        using var response = await client.Http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", client.DeviceId)]));
+        using var response = await Client.Http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", Client.DeviceId)]));
         var answer = Newtonsoft.Json.JsonConvert.DeserializeObject<BootstrapResponse>(await response.Content.ReadAsStringAsync())!;
 
-        Assert.StartsWith(server.BaseUrl.ToString(), answer.patched_config_url, StringComparison.Ordinal);
+        Assert.StartsWith(Server.BaseUrl.ToString(), answer.patched_config_url, StringComparison.Ordinal);
         Assert.Equal("ws", new Uri(answer.tresk_url!).Scheme);
         Assert.Matches(@"[0-9]+\.[0-9]+\.[0-9]+$", answer.min_version!);
-        using var config = await client.Http.GetAsync(answer.patched_config_url);
+        using var config = await Client.Http.GetAsync(answer.patched_config_url);
         Assert.Equal(BackendFixture.Config["definitions_materials"]!.ToString(), JObject.Parse(await config.Content.ReadAsStringAsync())["definitions_materials"]!.ToString());
     }
 }
