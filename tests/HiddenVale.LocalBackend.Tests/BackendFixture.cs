@@ -7,6 +7,8 @@ public sealed class BackendFixture : IAsyncDisposable
 {
     public const int WoodId = 4;
     public const int WoodCash = 3;
+    public const int CrewNeeded = 2;
+    public const int CrewPrice = 5;
 
     public BackendFixture()
     {
@@ -25,6 +27,11 @@ public sealed class BackendFixture : IAsyncDisposable
 
     public static JObject Config { get; } = JObject.Parse($$$"""
         {
+          "features": {"default": [{"id": "flight_crew", "enabled": true}]},
+          "definitions_chapters": {"default": {"chapters": [
+            {"id": "01-01", "friends_required_mobile": 0, "friend_price": 0, "unlock_wait_time_nofb": 0},
+            {"id": "01-02", "friends_required_mobile": {{{CrewNeeded}}}, "friend_price": {{{CrewPrice}}}, "unlock_wait_time_fb": 12, "unlock_wait_time_nofb": 24}]}},
+          "definitions_scenes": {"default": {"scenes": [{"id": "01-02-01", "unlock": 0}]}},
           "definitions_materials": {"default": [{"id": {{{WoodId}}}, "name": "wood", "rarity": "common", "max": 50, "cash": {{{WoodCash}}}}]},
           "daily_puzzle_rewards": {"default": [
             {"day": 1, "type": "coins", "amount": 100, "bonusAmount": 50},

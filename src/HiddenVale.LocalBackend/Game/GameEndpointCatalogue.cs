@@ -18,6 +18,7 @@ public sealed class GameEndpointCatalogue
         var catalogue = new GameEndpointCatalogue();
         StartEndpoints.Register(catalogue);
         SceneEndpoints.Register(catalogue);
+        ChapterEndpoints.Register(catalogue);
         EconomyEndpoints.Register(catalogue);
         return catalogue;
     }
