@@ -23,9 +23,12 @@ public class SignedFormWriteBenchmarks
     private string dataDir = "";
     private LocalBackendServer server = null!;
     private HttpClient http = null!;
-    private string sessionId = "";
-    private string sig = "";
-    private long transaction;
+    /// <summary>Concurrent writers; each has its own session, since one session's transactions are in order.</summary>
+    public const int Writers = 64;
+
+    private readonly string[] sessions = new string[Writers];
+    private readonly string[] sigs = new string[Writers];
+    private readonly long[] transactions = new long[Writers];
 
     [GlobalSetup]
     public async Task SetupAsync()
@@ -41,6 +44,15 @@ public class SignedFormWriteBenchmarks
         var secret = account.Value<string>("signing_secret_b64")!;
         var userId = account["active_qor_user_ids"]![0]!.Value<string>()!;
 
+        for (var i = 0; i < Writers; i++)
+        {
+            sessions[i] = await CreateSessionAsync(token, secret, userId);
+            sigs[i] = FormSignature.ForData(Data, sessions[i]);
+        }
+    }
+
+    private async Task<string> CreateSessionAsync(string token, string secret, string userId)
+    {
         const string body = "{}";
         var created = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
         var digest = AccountCrypto.Digest(body);
@@ -51,8 +63,7 @@ public class SignedFormWriteBenchmarks
         request.Headers.TryAddWithoutValidation("X-QOR-USER-ID", userId);
         request.Headers.TryAddWithoutValidation("Signature", $"signature=\"{AccountCrypto.Sign(secret, text)}\",headers=\"(request-target) (created) digest x-qor-user-id\",created={created}");
         using var session = await http.SendAsync(request);
-        sessionId = JObject.Parse(await session.Content.ReadAsStringAsync()).Value<string>("session_id")!;
-        sig = FormSignature.ForData(Data, sessionId);
+        return JObject.Parse(await session.Content.ReadAsStringAsync()).Value<string>("session_id")!;
     }
 
     [GlobalCleanup]
@@ -67,23 +78,37 @@ public class SignedFormWriteBenchmarks
     [Benchmark(Baseline = true)]
     public async Task<string> Health() => await http.GetStringAsync("health");
 
+    /// <summary>One writer's requests one after the other: the latency of a write.</summary>
     [Benchmark]
-    public async Task<int> SignedFormWrite()
+    public Task SignedFormWrite() => WriteAsync(0);
+
+    /// <summary>All writers at once: the throughput of writes.</summary>
+    [Benchmark(OperationsPerInvoke = Writers)]
+    public Task ConcurrentSignedFormWrites()
     {
-        var id = Interlocked.Increment(ref transaction).ToString(CultureInfo.InvariantCulture);
+        var writes = new Task[Writers];
+        for (var i = 0; i < Writers; i++)
+        {
+            writes[i] = WriteAsync(i);
+        }
+
+        return Task.WhenAll(writes);
+    }
+
+    private async Task WriteAsync(int writer)
+    {
+        var id = (++transactions[writer]).ToString(CultureInfo.InvariantCulture);
         using var form = new FormUrlEncodedContent(
         [
             new("device_id", DeviceId),
             new("data", Data),
-            new("sig", sig),
-            new("session_id", sessionId),
+            new("sig", sigs[writer]),
+            new("session_id", sessions[writer]),
         ]);
-        using var response = await http.PostAsync($"{sessionId}/{id}/gdpr/set_ad_consent", form);
+        using var response = await http.PostAsync($"{sessions[writer]}/{id}/gdpr/set_ad_consent", form);
         if (!response.IsSuccessStatusCode)
         {
             throw new InvalidOperationException("write refused: " + (int)response.StatusCode);
         }
-
-        return (int)response.StatusCode;
     }
 }

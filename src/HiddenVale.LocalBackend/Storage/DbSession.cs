@@ -5,18 +5,18 @@ namespace HiddenVale.LocalBackend.Storage;
 /// <summary>The typed statements of the database, valid inside one transaction.</summary>
 public sealed class DbSession
 {
-    private readonly SqliteConnection connection;
+    private readonly BackendDatabase db;
     private readonly SqliteTransaction transaction;
 
-    internal DbSession(SqliteConnection connection, SqliteTransaction transaction)
+    internal DbSession(BackendDatabase db, SqliteTransaction transaction)
     {
-        this.connection = connection;
+        this.db = db;
         this.transaction = transaction;
     }
 
     public GameSessionRow? FindGameSession(string sessionId)
     {
-        using var c = Command("SELECT user_id, device_id, last_transaction FROM game_sessions WHERE session_id = $s", ("$s", sessionId));
+        var c = Command("SELECT user_id, device_id, last_transaction FROM game_sessions WHERE session_id = $s", ("$s", sessionId));
         using var r = c.ExecuteReader();
         return r.Read() ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), r.GetInt64(2)) : null;
     }
@@ -36,7 +36,7 @@ public sealed class DbSession
 
     public StoredAnswer? FindAnswer(string sessionId, long transactionId)
     {
-        using var c = Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
+        var c = Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
             ("$s", sessionId), ("$x", transactionId));
         using var r = c.ExecuteReader();
         return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2)) : null;
@@ -48,7 +48,7 @@ public sealed class DbSession
 
     public bool PlayerExists(string userId)
     {
-        using var c = Command("SELECT 1 FROM players WHERE user_id = $u", ("$u", userId));
+        var c = Command("SELECT 1 FROM players WHERE user_id = $u", ("$u", userId));
         return c.ExecuteScalar() is not null;
     }
 
@@ -57,13 +57,13 @@ public sealed class DbSession
 
     public long? PlayerCreatedAt(string userId)
     {
-        using var c = Command("SELECT created_at FROM players WHERE user_id = $u", ("$u", userId));
+        var c = Command("SELECT created_at FROM players WHERE user_id = $u", ("$u", userId));
         return c.ExecuteScalar() is long created ? created : null;
     }
 
     public string? LoadState(string userId)
     {
-        using var c = Command("SELECT state FROM players WHERE user_id = $u", ("$u", userId));
+        var c = Command("SELECT state FROM players WHERE user_id = $u", ("$u", userId));
         return c.ExecuteScalar() as string;
     }
 
@@ -72,14 +72,14 @@ public sealed class DbSession
 
     public IdentityRow? FindIdentity(string provider, string id)
     {
-        using var c = Command("SELECT secret_hash, user_id, last_login FROM identities WHERE provider = $p AND id = $i", ("$p", provider), ("$i", id));
+        var c = Command("SELECT secret_hash, user_id, last_login FROM identities WHERE provider = $p AND id = $i", ("$p", provider), ("$i", id));
         using var r = c.ExecuteReader();
         return r.Read() ? new IdentityRow(provider, id, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
     }
 
     public List<IdentityRow> IdentitiesOf(string userId)
     {
-        using var c = Command("SELECT provider, id, secret_hash, last_login FROM identities WHERE user_id = $u ORDER BY provider, id", ("$u", userId));
+        var c = Command("SELECT provider, id, secret_hash, last_login FROM identities WHERE user_id = $u ORDER BY provider, id", ("$u", userId));
         using var r = c.ExecuteReader();
         var rows = new List<IdentityRow>();
         while (r.Read())
@@ -106,7 +106,7 @@ public sealed class DbSession
 
     public AccountSessionRow? FindAccountSession(string tokenHash)
     {
-        using var c = Command("SELECT user_id, signing_secret FROM account_sessions WHERE auth_token = $a", ("$a", tokenHash));
+        var c = Command("SELECT user_id, signing_secret FROM account_sessions WHERE auth_token = $a", ("$a", tokenHash));
         using var r = c.ExecuteReader();
         return r.Read() ? new AccountSessionRow(r.GetString(0), r.GetString(1)) : null;
     }
@@ -117,13 +117,13 @@ public sealed class DbSession
 
     public long LatestMessageTimestamp(string queue, string userId)
     {
-        using var c = Command("SELECT MAX(timestamp) FROM messages WHERE queue = $q AND user_id = $u", ("$q", queue), ("$u", userId));
+        var c = Command("SELECT MAX(timestamp) FROM messages WHERE queue = $q AND user_id = $u", ("$q", queue), ("$u", userId));
         return c.ExecuteScalar() is long t ? t : 0;
     }
 
     public List<QueuedMessage> ReadMessages(string queue, string userId, long since, int limit)
     {
-        using var c = Command("SELECT sender_id, timestamp, content FROM messages WHERE queue = $q AND user_id = $u AND timestamp > $t ORDER BY timestamp LIMIT $l",
+        var c = Command("SELECT sender_id, timestamp, content FROM messages WHERE queue = $q AND user_id = $u AND timestamp > $t ORDER BY timestamp LIMIT $l",
             ("$q", queue), ("$u", userId), ("$t", since), ("$l", limit));
         using var r = c.ExecuteReader();
         var list = new List<QueuedMessage>();
@@ -144,7 +144,7 @@ public sealed class DbSession
     public long Count(string table)
     {
         // Table names come from code, never from a request.
-        using var c = Command(table switch
+        var c = Command(table switch
         {
             "analytics" => "SELECT COUNT(*) FROM analytics",
             "error_reports" => "SELECT COUNT(*) FROM error_reports",
@@ -154,17 +154,12 @@ public sealed class DbSession
         return (long)c.ExecuteScalar()!;
     }
 
-    private void Run(string sql, params (string Name, object Value)[] args)
-    {
-        using var c = Command(sql, args);
-        c.ExecuteNonQuery();
-    }
+    private void Run(string sql, params (string Name, object Value)[] args) => Command(sql, args).ExecuteNonQuery();
 
+    /// <summary>A cached statement: callers read it to the end or dispose its reader, never the command.</summary>
     private SqliteCommand Command(string sql, params (string Name, object Value)[] args)
     {
-        var c = connection.CreateCommand();
-        c.Transaction = transaction;
-        c.CommandText = sql;
+        var c = db.Statement(sql, transaction);
         foreach (var (name, value) in args)
         {
             c.Parameters.AddWithValue(name, value);

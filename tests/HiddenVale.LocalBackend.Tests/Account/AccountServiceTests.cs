@@ -103,7 +103,7 @@ public sealed class AccountServiceTests : RunningBackendTests
         Assert.Equal(content, answer["messages"]![0]!.Value<string>("content"));
         Assert.Equal(push[4]!.Value<long>("timestamp"), answer.Value<long>("latest_timestamp"));
 
-        await SendAsync(socket, new JArray(null, "2", "phoenix", "heartbeat", new JObject()));
+        await SendAsync(socket, new JArray(JValue.CreateNull(), "2", "phoenix", "heartbeat", new JObject()));
         var beat = await ReceiveAsync(socket);
         Assert.Equal(("phoenix", "phx_reply", "2"), (beat[2]!.Value<string>(), beat[3]!.Value<string>(), beat[1]!.Value<string>()));
     }
