@@ -18,6 +18,12 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
     /// <param name="transaction">The transaction segment, or null on routes that use none (identity calls).</param>
     public async Task HandleAsync(HttpContext http, string sessionId, string? transaction, string action)
     {
+        if (!http.Request.HasFormContentType)
+        {
+            await Write(http, Refusal("form expected", 415)).ConfigureAwait(false);
+            return;
+        }
+
         var form = await http.Request.ReadFormAsync(http.RequestAborted).ConfigureAwait(false);
         var deviceId = Field(form, "device_id");
         var data = Field(form, "data");

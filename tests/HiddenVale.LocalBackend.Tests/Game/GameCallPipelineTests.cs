@@ -134,6 +134,17 @@ public sealed class GameCallPipelineTests : RunningBackendTests
     }
 
     [Fact]
+    public async Task Call_without_a_form_is_refused()
+    {
+        await Client.BootAsync();
+
+        using var response = await Client.Http.PostAsync($"{Client.SessionId}/{Client.NextTransaction}/game/start", new StringContent("{}"));
+
+        Assert.Equal(415, (int)response.StatusCode);
+        Assert.Equal(200, (await Client.CallAsync("game/start", null)).Status);
+    }
+
+    [Fact]
     public async Task Players_only_see_their_own_state()
     {
         await Client.BootAsync();
