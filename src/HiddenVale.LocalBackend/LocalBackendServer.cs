@@ -68,6 +68,10 @@ public sealed class LocalBackendServer : IAsyncDisposable
         game.MapPost("/{session}/{transaction}/{**action}", (HttpContext http, string session, string transaction, string action) => pipeline.HandleAsync(http, session, transaction, action));
 
         app.MapPost("/identity/v2/accounts/login", (Func<HttpContext, Task>)account.LoginAsync);
+        app.MapPost("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.ConnectAsync);
+        app.MapGet("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.CredentialsAsync);
+        app.MapDelete("/identity/v2/account/credentials/{provider}/{id}", (HttpContext http, string provider, string id) => account.DisconnectAsync(http, provider, id));
+        app.MapPost("/identity/v2/account/merge", (Func<HttpContext, Task>)account.MergeAsync);
         app.MapGet("/personalization/v1/attributes", (Func<HttpContext, Task>)account.PersonalizationAsync);
         app.MapGet("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.ReadQueueAsync(http, queue));
         app.MapPost("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.PostQueueAsync(http, queue));

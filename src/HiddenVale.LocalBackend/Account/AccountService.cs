@@ -128,6 +128,14 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
         return new AccountAnswer(200, "{}");
     });
 
+    public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, services.Now));
+
+    public Task DisconnectAsync(HttpContext http, string provider, string id) => HandleSignedAsync(http, (s, caller, _) => AccountLinking.Disconnect(s, caller, provider, id));
+
+    public Task CredentialsAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, _) => AccountLinking.Credentials(s, caller));
+
+    public Task MergeAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Merge(s, caller, body));
+
     /// <summary>Verifies the signature, runs the route in one transaction and signs its answer.</summary>
     private async Task HandleSignedAsync(HttpContext http, Func<DbSession, AccountCaller, string, AccountAnswer> route)
     {

@@ -100,13 +100,21 @@ public sealed class DbSession
     public void DeleteIdentity(string provider, string id, string userId) =>
         Run("DELETE FROM identities WHERE provider = $p AND id = $i AND user_id = $u", ("$p", provider), ("$i", id), ("$u", userId));
 
+    public void MoveIdentities(string fromUser, string toUser) =>
+        Run("UPDATE identities SET user_id = $to WHERE user_id = $from", ("$to", toUser), ("$from", fromUser));
+
+    public void DeactivatePlayer(string userId) =>
+        Run("UPDATE players SET active = 0 WHERE user_id = $u", ("$u", userId));
+
     public void AddAccountSession(string tokenHash, string userId, string signingSecretB64, long now) =>
         Run("INSERT INTO account_sessions (auth_token, user_id, signing_secret, created_at) VALUES ($a, $u, $s, $t)",
             ("$a", tokenHash), ("$u", userId), ("$s", signingSecretB64), ("$t", now));
 
     public AccountSessionRow? FindAccountSession(string tokenHash)
     {
-        var c = Command("SELECT user_id, signing_secret FROM account_sessions WHERE auth_token = $a", ("$a", tokenHash));
+        var c = Command(
+            "SELECT a.user_id, a.signing_secret FROM account_sessions a JOIN players p ON p.user_id = a.user_id WHERE a.auth_token = $a AND p.active = 1",
+            ("$a", tokenHash));
         using var r = c.ExecuteReader();
         return r.Read() ? new AccountSessionRow(r.GetString(0), r.GetString(1)) : null;
     }

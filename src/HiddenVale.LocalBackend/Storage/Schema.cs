@@ -6,6 +6,7 @@ internal static class Schema
         CREATE TABLE IF NOT EXISTS players (
             user_id TEXT PRIMARY KEY,
             created_at INTEGER NOT NULL,
+            active INTEGER NOT NULL DEFAULT 1,
             state TEXT);
         CREATE TABLE IF NOT EXISTS identities (
             provider TEXT NOT NULL,
