@@ -14,15 +14,14 @@ public static class AccountLinking
 
     public static AccountAnswer Connect(DbSession s, AccountCaller caller, string body, long now)
     {
-        var request = JObject.Parse(body);
-        var provider = request["provider"]?.Value<string>();
-        var id = request["id"]?.Value<string>();
-        var secret = request["secret"]?.Value<string>();
-        if (provider != AccountService.DeviceProvider || string.IsNullOrEmpty(id) || string.IsNullOrEmpty(secret))
+        var (credentials, refusal) = DeviceCredentials.Parse(body);
+        if (credentials is null)
         {
-            return AccountAnswer.Error(400, "identity.provider_not_supported", "only device identities can be linked");
+            return refusal!;
         }
 
+        const string provider = AccountService.DeviceProvider;
+        var (id, secret) = (credentials.Id, credentials.Secret);
         var identity = s.FindIdentity(provider, id);
         if (identity is null)
         {

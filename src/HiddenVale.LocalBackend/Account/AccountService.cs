@@ -27,30 +27,14 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
 
     private AccountAnswer Login(DbSession s, string body)
     {
-        JObject request;
-        try
+        var (credentials, refusal) = DeviceCredentials.Parse(body);
+        if (credentials is null)
         {
-            request = JObject.Parse(body);
-        }
-        catch (JsonException)
-        {
-            return AccountAnswer.Error(400, "identity.invalid_request", "body is not JSON");
+            return refusal!;
         }
 
-        var provider = request["provider"]?.Value<string>();
-        var id = request["id"]?.Value<string>();
-        var secret = request["secret"]?.Value<string>();
-        if (provider != DeviceProvider)
-        {
-            // Social-network and Apple tokens cannot be verified on loopback; refuse rather than trust them.
-            return AccountAnswer.Error(400, "identity.provider_not_supported", "only device logins are served");
-        }
-
-        if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(secret))
-        {
-            return AccountAnswer.Error(400, "identity.invalid_request", "id and secret are required");
-        }
-
+        const string provider = DeviceProvider;
+        var (id, secret) = (credentials.Id, credentials.Secret);
         var now = services.Now;
         var identity = s.FindIdentity(provider, id);
         if (identity is null)
