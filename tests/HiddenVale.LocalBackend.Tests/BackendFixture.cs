@@ -10,13 +10,20 @@ public sealed class BackendFixture : IAsyncDisposable
     public const int CrewNeeded = 2;
     public const int CrewPrice = 5;
 
-    public BackendFixture()
+    /// <param name="extraSections">Sections added to the configuration, each given as its "default" variant.</param>
+    public BackendFixture(JObject? extraSections = null)
     {
+        var config = (JObject)Config.DeepClone();
+        foreach (var section in extraSections?.Properties() ?? [])
+        {
+            config[section.Name] = new JObject { ["default"] = section.Value };
+        }
+
         Root = Path.Combine(Path.GetTempPath(), "hv-backend-" + Guid.NewGuid().ToString("N"));
         ContentDir = Path.Combine(Root, "content");
         DataDir = Path.Combine(Root, "data");
         Directory.CreateDirectory(ContentDir);
-        File.WriteAllText(Path.Combine(ContentDir, LocalBackendOptions.DefaultConfigFileName), Config.ToString());
+        File.WriteAllText(Path.Combine(ContentDir, LocalBackendOptions.DefaultConfigFileName), config.ToString());
     }
 
     public string Root { get; }

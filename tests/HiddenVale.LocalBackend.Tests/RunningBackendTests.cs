@@ -1,9 +1,16 @@
+using Newtonsoft.Json.Linq;
+
 namespace HiddenVale.LocalBackend.Tests;
 
 /// <summary>Base of tests that talk to one in-memory server on the fixture's content folder.</summary>
 public abstract class RunningBackendTests : IAsyncLifetime
 {
-    protected BackendFixture Fixture { get; } = new();
+    protected RunningBackendTests(JObject? extraSections = null)
+    {
+        Fixture = new BackendFixture(extraSections);
+    }
+
+    protected BackendFixture Fixture { get; }
 
     protected LocalBackendServer Server { get; private set; } = null!;
 

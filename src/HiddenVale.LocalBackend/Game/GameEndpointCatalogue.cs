@@ -20,6 +20,7 @@ public sealed class GameEndpointCatalogue
         SceneEndpoints.Register(catalogue);
         ChapterEndpoints.Register(catalogue);
         EconomyEndpoints.Register(catalogue);
+        BoosterTokenEndpoints.Register(catalogue);
         return catalogue;
     }
 }

@@ -57,6 +57,10 @@ public sealed class GameStateData
     [JsonProperty("inventory")]
     public List<InventoryEntry>? inventory;
 
+    /// <summary>Owned booster tokens by name ("unlimited_energy_60", "double_mastery", …).</summary>
+    [JsonProperty("booster_token_inventory")]
+    public Dictionary<string, int>? booster_token_inventory;
+
     [JsonProperty("scenes")]
     public List<SceneGameData>? scenes;
 
@@ -86,6 +90,10 @@ public sealed class GameStateData
 
     [JsonProperty("ab_tests")]
     public Dictionary<string, string>? ab_tests;
+
+    /// <summary>Running boost by kind ("unlimited_energy", "double_mastery") to its end, Unix seconds; only the first entry counts.</summary>
+    [JsonProperty("active_tokens")]
+    public Dictionary<string, int>? active_tokens;
 
     [JsonProperty("viral_gate")]
     public List<string> viral_gate = [];
