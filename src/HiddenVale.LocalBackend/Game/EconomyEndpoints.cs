@@ -9,10 +9,12 @@ public static class EconomyEndpoints
 {
     public const string SmallRandom = "small_random";
     public const string BigRandom = "big_random";
+    public const string GiftCodeEmpty = "gift code empty";
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("material/buy", BuyMaterial)
-        .Add("daily_puzzle/reward", DailyPuzzleReward);
+        .Add("daily_puzzle/reward", DailyPuzzleReward)
+        .Add("gifts/claim", ClaimGift);
 
     private static EndpointResult BuyMaterial(GameContext c)
     {
@@ -75,6 +77,13 @@ public static class EconomyEndpoints
         puzzle.day++;
         puzzle.last_completion_date = (int)completion;
         return EndpointResult.True;
+    }
+
+    /// <summary>This server issues no gift codes, so every code is answered as invalid; an empty one as empty.</summary>
+    private static EndpointResult ClaimGift(GameContext c)
+    {
+        var code = c.DataObject()["code"]?.Value<string>();
+        return EndpointResult.Of(new { changes = new Dictionary<string, int>(), error = string.IsNullOrEmpty(code) ? GiftCodeEmpty : "invalid code" });
     }
 
     /// <summary>

@@ -185,6 +185,21 @@ public sealed class GameCallPipelineTests : RunningBackendTests
         Assert.Equal(1, after["user"]!["daily_puzzle"]!.Value<int>("day"));
     }
 
+    [Theory]
+    [InlineData("", EconomyEndpoints.GiftCodeEmpty)]
+    [InlineData("FREECASH", "invalid code")]
+    public async Task Gift_codes_are_answered_without_changes(string code, string error)
+    {
+        var before = await Client.BootAsync();
+
+        var (status, body) = await Client.CallAsync("gifts/claim", new { time = 1, code });
+
+        Assert.Equal(200, status);
+        Assert.Equal(error, JObject.Parse(body).Value<string>("error"));
+        Assert.Empty(JObject.Parse(body)["changes"]!);
+        Assert.Equal(Cash(before), Cash(await Client.StartAsync()));
+    }
+
     [Fact]
     public async Task Maintenance_answers_503_with_the_marker()
     {
