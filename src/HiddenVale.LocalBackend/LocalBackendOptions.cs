@@ -24,5 +24,5 @@ public sealed record LocalBackendOptions
     public string SetupSalt { get; init; } = "vnale";
 
     /// <summary>Name of the configuration document inside the content folder.</summary>
-    public const string DefaultConfigFileName = "config.json";
+    public const string DefaultConfigFileName = "config/remote_config.json";
 }

@@ -95,6 +95,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
+        config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
         return new LocalBackendServer(app, db, address.Value);
     }
 

@@ -23,7 +23,9 @@ public sealed class BackendFixture : IAsyncDisposable
         ContentDir = Path.Combine(Root, "content");
         DataDir = Path.Combine(Root, "data");
         Directory.CreateDirectory(ContentDir);
-        File.WriteAllText(Path.Combine(ContentDir, LocalBackendOptions.DefaultConfigFileName), config.ToString());
+        var configFile = Path.Combine(ContentDir, LocalBackendOptions.DefaultConfigFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(configFile)!);
+        File.WriteAllText(configFile, config.ToString());
     }
 
     public string Root { get; }

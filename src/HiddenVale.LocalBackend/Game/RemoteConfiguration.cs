@@ -10,7 +10,13 @@ public sealed class RemoteConfiguration
 {
     public const string StandardVariant = "standard";
 
-    private readonly JObject root;
+    /// <summary>
+    /// Stands for this server's CDN address in a configuration file written before the port was known
+    /// (the sample content's generator writes it); replaced once the server listens.
+    /// </summary>
+    public const string CdnHostToken = "{{cdn_host}}";
+
+    private JObject root;
 
     private RemoteConfiguration(JObject root, string text)
     {
@@ -19,7 +25,17 @@ public sealed class RemoteConfiguration
     }
 
     /// <summary>The document as served, unpatched.</summary>
-    public string Text { get; }
+    public string Text { get; private set; }
+
+    /// <summary>Puts the CDN address in place of <see cref="CdnHostToken"/>; called once, before any request is answered.</summary>
+    public void ResolveCdnHost(Uri cdnBase)
+    {
+        if (!Text.Contains(CdnHostToken, StringComparison.Ordinal))
+            return;
+        var text = Text.Replace(CdnHostToken, cdnBase.ToString(), StringComparison.Ordinal);
+        root = Parse(text);
+        Text = text;
+    }
 
     public static RemoteConfiguration Empty { get; } = new([], "{}");
 
@@ -31,9 +47,11 @@ public sealed class RemoteConfiguration
         }
 
         var text = File.ReadAllText(path);
-        var patched = text.Replace("\"default\"", "\"standard\"", StringComparison.Ordinal).Replace("\"lock\"", "\"badge_lock\"", StringComparison.Ordinal);
-        return new RemoteConfiguration(JObject.Parse(patched), text);
+        return new RemoteConfiguration(Parse(text), text);
     }
+
+    private static JObject Parse(string text) =>
+        JObject.Parse(text.Replace("\"default\"", "\"standard\"", StringComparison.Ordinal).Replace("\"lock\"", "\"badge_lock\"", StringComparison.Ordinal));
 
     /// <summary>The "standard" record of a section, or null when the section or variant is absent.</summary>
     public JToken? Section(string name) =>
