@@ -148,6 +148,7 @@ public sealed class BronroutineTests : IDisposable
     public void Stop_on_a_completed_routine_calls_nothing()
     {
         var routine = runner.StartBronroutine<int>(Values(3));
+        host.RunFrame();
         routine.Stop();
         Assert.False(routine.Canceled);
         Assert.True(routine.Completed);
