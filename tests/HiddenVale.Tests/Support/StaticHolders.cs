@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Frameworks.Async;
 
 namespace HiddenVale.Tests.Support;
@@ -10,5 +11,8 @@ internal static class StaticHolders
     {
         Engine3D.Reset();
         EngineAsyncManager.Reset();
+        DeviceId.Reset();
+        Bundle.Reset();
+        MemoryWarningDelegate.Reset();
     }
 }
