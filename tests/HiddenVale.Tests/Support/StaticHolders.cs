@@ -1,6 +1,7 @@
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Frameworks.Async;
+using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Tests.Support;
 
@@ -14,5 +15,6 @@ internal static class StaticHolders
         DeviceId.Reset();
         Bundle.Reset();
         MemoryWarningDelegate.Reset();
+        CoroutineRunner.Forget();
     }
 }

@@ -34,11 +34,9 @@ public static class Engine3D
         EngineObject.DontDestroyOnLoad(host);
     }
 
-    /// <summary>Forgets the capture so that a test's fresh engine can be initialised again.</summary>
+    /// <summary>Forgets the capture (not the objects of the engine it was made in) so that a test's fresh engine can be initialised again.</summary>
     internal static void Reset()
     {
-        if (EngineObject.IsAlive(_dispatcher))
-            EngineObject.DestroyImmediate(_dispatcher!.SceneObject);
         _dispatcher = null;
         Threads.MainThread = null;
         Paths.PersistentDataPath = "";

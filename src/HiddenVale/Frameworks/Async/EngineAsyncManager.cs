@@ -61,8 +61,6 @@ public sealed class EngineAsyncManager : HiddenVale.Engine.Behaviour
     /// <summary>Forgets every list and the shared behaviour, for a test's fresh engine.</summary>
     internal static void Reset()
     {
-        if (EngineObject.IsAlive(Behaviour))
-            EngineObject.DestroyImmediate(Behaviour!.SceneObject);
         foreach (var list in updateLists)
             list.Clear();
         Behaviour = null;

@@ -211,6 +211,7 @@ public sealed class EngineAsyncManagerTests : IDisposable
     [Fact]
     public void The_manager_is_made_by_the_engine_start_up_hook_and_waits_before_it_fail()
     {
+        EngineObject.DestroyImmediate(EngineAsyncManager.Behaviour!.SceneObject);
         StaticHolders.Reset();
         Assert.Throws<InvalidOperationException>(() => Await.NextUpdate());
 
