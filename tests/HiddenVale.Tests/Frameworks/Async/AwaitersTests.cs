@@ -3,7 +3,9 @@ using HiddenVale.Engine.Networking;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Tests.Support;
+using System.Collections;
 using HiddenVale.Frameworks.Async;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Frameworks.Async;
@@ -127,7 +129,7 @@ public sealed class AwaitersTests : IDisposable
         cancel.Cancel();
         Assert.True(early.IsCompletedSuccessfully);
 
-        var onTime = Await.Updates(0).AwaitCancellable(CancellationToken.None);
+        var onTime = Await.Updates(0).AwaitCancellable(System.Threading.CancellationToken.None);
         host.RunFrame();
         Assert.True(onTime.IsCompletedSuccessfully);
     }
@@ -151,6 +153,61 @@ public sealed class AwaitersTests : IDisposable
 
         host.RunFrames(2);
         Assert.Equal(7, seen);
+    }
+
+    [Fact]
+    public void A_complete_future_does_not_suspend_and_a_routine_resumes_within_a_frame_of_its_end_with_its_last_value()
+    {
+        Assert.True(Future.FromResult(3).GetAwaiter().IsCompleted);
+        var log = new List<string>();
+        IEnumerator<int> Count()
+        {
+            yield return 1;
+            yield return 2;
+        }
+
+        async Task Run()
+        {
+            log.Add($"ready {await Future.FromResult("now")} {host.Engine.FrameCount}");
+            log.Add($"counted {await Count()}");
+            log.Add($"resumed {host.Engine.FrameCount}");
+        }
+
+        _ = Run();
+        Assert.Equal(["ready now 0"], log);
+        host.RunFrames(4);
+
+        // The routine ends in frame 2's routine stage, after that frame's drain: the poll sees it in frame 3.
+        Assert.Equal(["ready now 0", "counted 2", "resumed 3"], log);
+    }
+
+    [Fact]
+    public void A_failing_routine_surfaces_its_error_only_in_the_awaiting_function()
+    {
+        Exception? seen = null;
+        IEnumerator Broken()
+        {
+            yield return null;
+            throw new InvalidDataException("routine broke");
+        }
+
+        async Task Run()
+        {
+            try
+            {
+                await Broken();
+            }
+            catch (InvalidDataException e)
+            {
+                seen = e;
+            }
+        }
+
+        _ = Run();
+        host.RunFrames(4);
+
+        Assert.Equal("routine broke", seen?.Message);
+        Assert.DoesNotContain(host.Engine.Console, e => e.Message.Contains("routine broke"));
     }
 
     private sealed class Gate : CustomWait
