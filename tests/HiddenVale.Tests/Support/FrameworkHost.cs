@@ -1,5 +1,4 @@
 using HiddenVale.Engine.Testing;
-using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Tests.Support;
 
@@ -8,8 +7,8 @@ internal sealed class FrameworkHost : IDisposable
 {
     public FrameworkHost()
     {
+        StaticHolders.Reset();
         Engine = new EngineTestHost();
-        CoroutineRunner.Forget();
     }
 
     public EngineTestHost Engine { get; }
@@ -20,7 +19,7 @@ internal sealed class FrameworkHost : IDisposable
 
     public void Dispose()
     {
-        CoroutineRunner.Forget();
+        StaticHolders.Reset();
         Engine.Dispose();
     }
 }
