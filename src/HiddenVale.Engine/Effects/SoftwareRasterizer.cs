@@ -1,10 +1,11 @@
+using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
 
 namespace HiddenVale.Engine.Effects;
 
 /// <summary>
-/// Draws a camera's sprites into a render texture on the CPU (axis-aligned, nearest sampling, alpha blended).
+/// Draws a camera's sprites into a render texture on the CPU (nearest sampling, alpha blended).
 /// With a replacement shader every sprite is drawn as a white silhouette: the mask passes read only coverage.
 /// </summary>
 internal static class SoftwareRasterizer
@@ -25,26 +26,34 @@ internal static class SoftwareRasterizer
 
     private static void DrawSprite(Camera camera, RenderTexture target, SpriteRenderer renderer, Sprite sprite, bool silhouette)
     {
+        // Walk the pixels of the sprite's screen box and map each back into the sprite, so rotation, scale and flips hold.
         var bounds = renderer.Bounds;
         var a = camera.WorldToPixel(bounds.Min);
         var b = camera.WorldToPixel(bounds.Max);
-        int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X)), x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X));
-        int y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y)), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X))), x1 = Math.Min(target.Width, (int)MathF.Ceiling(MathF.Max(a.X, b.X)));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y))), y1 = Math.Min(target.Height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)));
         if (x1 <= x0 || y1 <= y0)
             return;
+        var toLocal = renderer.Transform.WorldToLocalMatrix;
+        var local = sprite.Bounds;
         var source = sprite.SourcePixels;
         var texels = sprite.Texture.Rgba;
         var tint = silhouette ? Color.White.WithAlpha(renderer.Color.A) : renderer.Color;
-        for (var y = Math.Max(0, y0); y < Math.Min(target.Height, y1); y++)
+        var z = renderer.Transform.Position.Z - camera.Transform.Position.Z;
+        for (var y = y0; y < y1; y++)
         {
-            var v = (y + 0.5f - y0) / (y1 - y0);
-            if (renderer.FlipY)
-                v = 1f - v;
-            for (var x = Math.Max(0, x0); x < Math.Min(target.Width, x1); x++)
+            for (var x = x0; x < x1; x++)
             {
-                var u = (x + 0.5f - x0) / (x1 - x0);
+                var world = camera.ScreenToWorldPoint(new Vector3(x + 0.5f, target.Height - (y + 0.5f), z));
+                var p = Vector3.Transform(world, toLocal);
+                var u = (p.X - local.Min.X) / local.Size.X;
+                var v = (local.Max.Y - p.Y) / local.Size.Y;
+                if (u is < 0f or >= 1f || v is < 0f or >= 1f)
+                    continue;
                 if (renderer.FlipX)
                     u = 1f - u;
+                if (renderer.FlipY)
+                    v = 1f - v;
                 var texel = Color.White;
                 if (texels is not null)
                 {
