@@ -99,7 +99,7 @@ public sealed class Animator : Behaviour
         Enter(destination, 0f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (UpdateMode == AnimatorUpdateMode.Normal)
             Step(EngineTime.DeltaTime);

@@ -30,13 +30,13 @@ public sealed class LegacyAnimation : Behaviour
         Clip?.SampleAnimation(SceneObject, 0f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayAutomatically && playhead is null)
             Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (playhead is { Finished: false } running)
             running.Step(EngineTime.DeltaTime, SceneObject, null);

@@ -89,15 +89,15 @@ public sealed class AudioSource : Behaviour
         oneShots.Add((id, clip.Length, volumeScale));
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake)
             Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var delta = EngineTime.UnscaledDeltaTime * Math.Max(0f, Pitch);
         AdvanceOneShots(delta);

@@ -114,13 +114,13 @@ public sealed class ParticleSystem : Behaviour
             playing = false;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Main.PlayOnAwake)
             PlaySelf();
     }
 
-    protected internal override void Update() => Simulate(Main.UseUnscaledTime ? EngineTime.UnscaledDeltaTime : EngineTime.DeltaTime);
+    protected override void Update() => Simulate(Main.UseUnscaledTime ? EngineTime.UnscaledDeltaTime : EngineTime.DeltaTime);
 
     private void PlaySelf()
     {

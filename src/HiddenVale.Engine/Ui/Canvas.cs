@@ -52,12 +52,12 @@ public sealed class Canvas : UiBehaviour
     /// <summary>Runs layout on every canvas now, so rectangles read next are current.</summary>
     public static void ForceUpdateCanvases() => UiSystem.Current.UpdateLayout();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var system = UiSystem.Install(EngineRuntime.Current);
         EnableStamp = system.NextStamp();
         system.Register(this);
     }
 
-    protected internal override void OnDisable() => UiSystem.Install(EngineRuntime.Current).Unregister(this);
+    protected override void OnDisable() => UiSystem.Install(EngineRuntime.Current).Unregister(this);
 }

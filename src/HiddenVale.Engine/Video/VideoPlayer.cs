@@ -77,15 +77,15 @@ public sealed class VideoPlayer : Behaviour
         Time = 0;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && !string.IsNullOrEmpty(Url))
             Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (preparing)
         {

@@ -156,12 +156,12 @@ public sealed class Camera : Behaviour
 
     internal long Sequence { get; private set; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var registry = WorldRegistry.Current;
         Sequence = registry.NextSequence++;
         registry.Cameras.Add(this);
     }
 
-    protected internal override void OnDisable() => WorldRegistry.Current.Cameras.Remove(this);
+    protected override void OnDisable() => WorldRegistry.Current.Cameras.Remove(this);
 }

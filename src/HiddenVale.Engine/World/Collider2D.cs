@@ -77,12 +77,12 @@ public abstract class Collider2D : Behaviour
         return Vector2.Distance(p, a + ab * t);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var registry = WorldRegistry.Current;
         Sequence = registry.NextSequence++;
         registry.Colliders.Add(this);
     }
 
-    protected internal override void OnDisable() => WorldRegistry.Current.Colliders.Remove(this);
+    protected override void OnDisable() => WorldRegistry.Current.Colliders.Remove(this);
 }

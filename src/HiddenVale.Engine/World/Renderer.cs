@@ -63,14 +63,14 @@ public abstract class Renderer : Behaviour
     /// <summary>Emits this renderer's commands as seen through <paramref name="camera"/>.</summary>
     internal abstract void Draw(Camera camera, DrawList list);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var registry = WorldRegistry.Current;
         Sequence = registry.NextSequence++;
         registry.Renderers.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         WorldRegistry.Current.Renderers.Remove(this);
         IsVisible = false;

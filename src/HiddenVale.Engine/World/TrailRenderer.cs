@@ -19,7 +19,7 @@ public sealed class TrailRenderer : LineRenderer
     /// <summary>Forgets every point (the object may then jump without leaving a line).</summary>
     public void Clear() => trail.Clear();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var now = EngineTime.Time;
         trail.RemoveAll(p => now - p.Born > Time);

@@ -123,5 +123,5 @@ public abstract class Graphic : UiBehaviour
             new RectF(minX, minY, maxX - minX, maxY - minY), Color.White.WithAlpha(context.Alpha), Name));
     }
 
-    protected internal override void OnEnable() => SetVerticesDirty();
+    protected override void OnEnable() => SetVerticesDirty();
 }

@@ -422,7 +422,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         SetVerticesDirty();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         version++;

@@ -96,15 +96,15 @@ public sealed class InputField : Selectable, IPointerClickHandler
         base.OnDeselect(eventData);
     }
 
-    protected internal override void Start() => UpdateLabel();
+    protected override void Start() => UpdateLabel();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         DeactivateInputField();
         base.OnDisable();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused || ReadOnly)
             return;

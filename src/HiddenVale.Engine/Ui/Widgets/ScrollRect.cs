@@ -149,14 +149,14 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
         scrolling = true;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         horizontalScrollbar?.OnValueChanged.AddListener(SetHorizontalFromBar);
         verticalScrollbar?.OnValueChanged.AddListener(SetVerticalFromBar);
         hasPrevious = false;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
         verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalFromBar);
@@ -164,7 +164,7 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
         Velocity = Vector2.Zero;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content is null)
             return;

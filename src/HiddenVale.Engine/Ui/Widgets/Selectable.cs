@@ -95,11 +95,11 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
         ApplyState();
     }
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => ApplyState();
+    protected override void OnEnable() => ApplyState();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         pointerDown = false;
         pointerInside = false;

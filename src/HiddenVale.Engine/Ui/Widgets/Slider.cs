@@ -70,7 +70,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
             UpdateDrag(eventData);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UpdateVisuals();

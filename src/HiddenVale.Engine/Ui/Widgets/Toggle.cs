@@ -46,14 +46,14 @@ public class Toggle : Selectable, IPointerClickHandler
         IsOn = !isOn;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         group?.RegisterToggle(this);
         ShowGraphic();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         group?.UnregisterToggle(this);
         base.OnDisable();
