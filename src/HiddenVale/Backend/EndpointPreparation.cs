@@ -6,8 +6,8 @@ namespace HiddenVale.Backend;
 /// <summary>Fills an endpoint template when its request leaves for the wire, and renumbers it after a 201 to a Read.</summary>
 public static partial class EndpointPreparation
 {
-    public const string SESSION_ID_PLACEHOLDER = "[SESSION_ID_PLACEHOLDER]";
-    public const string TRANSACTION_ID_PLACEHOLDER = "[TRANSACTION_ID]";
+    private const string SESSION_ID_PLACEHOLDER = Endpoints.SESSION_ID_PLACEHOLDER;
+    private const string TRANSACTION_ID_PLACEHOLDER = Endpoints.TRANSACTION_ID_PLACEHOLDER;
 
     /// <summary>Session id in every session placeholder; one new transaction id, only when the template has the placeholder.</summary>
     public static string Prepare(string endPoint, ISessionService sessionService, ITransactionId transactionId)

@@ -10,7 +10,7 @@ namespace HiddenVale.Backend;
 /// </summary>
 public static partial class RequestDiagnostics
 {
-    public const string SESSION_ID_PLACEHOLDER = "[SESSION_ID_PLACEHOLDER]";
+    public const string SESSION_ID_PLACEHOLDER = Endpoints.SESSION_ID_PLACEHOLDER;
     public const string REDACTED = "[REDACTED]";
 
     /// <summary>Every occurrence of the session id replaced by the placeholder.</summary>

@@ -1,0 +1,13 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Conveyor;
+using HiddenVale.Events;
+using HiddenVale.Frameworks.Routines;
+
+namespace HiddenVale.Backend;
+
+/// <summary>The order reservation made before a daily-deal purchase.</summary>
+public interface IDailyDealBackendService
+{
+    Bronroutine<bool> MakeReservation(string productId, List<ResourceEntry> reservations, Dictionary<string, object?> trackingParams);
+}
