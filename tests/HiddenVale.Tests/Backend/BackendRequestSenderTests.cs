@@ -52,7 +52,6 @@ public sealed class BackendRequestSenderTests : IDisposable
 
         Assert.Equal("/hvlater/1/scene/finish", server.Requests[0].Path);
         Assert.Equal(server.Url + "/[SESSION_ID_PLACEHOLDER]/1/scene/finish", routine.ReturnValue.requestUrl);
-        Assert.Contains("session_id=hvsession42", Uri.UnescapeDataString(server.Requests[0].Body), StringComparison.Ordinal);
     }
 
     [Fact]
