@@ -47,6 +47,24 @@ public abstract class ABackendRequestSender
     protected abstract bool KeepsEngineErrorText { get; }
 
     /// <summary>
+    /// Runs <see cref="SendOneRequest"/> as part of the caller's routine, passing on its waits, and hands its
+    /// answer or its error to <paramref name="done"/> instead of letting the error end the caller.
+    /// </summary>
+    protected IEnumerator SendCatching(string endPoint, BackendRequestAction action, OrderedDictionary<string, string> form,
+        Dictionary<string, string> headers, int timeoutInSeconds, Action<RequestResponse?, Exception?> done)
+    {
+        var sending = SendOneRequest(endPoint, action, form, headers, timeoutInSeconds);
+        object? last = null;
+        Exception? error;
+        while (Coroutines.TryMoveNext(ref sending, ref last, out error))
+        {
+            if (last is not RequestResponse)
+                yield return last;
+        }
+        done(last as RequestResponse, error);
+    }
+
+    /// <summary>
     /// Sends one request: the transaction id is taken now. The last value yielded is the <see cref="RequestResponse"/>;
     /// a failure is raised as a typed error carrying the request's diagnostics. Yields only engine waits.
     /// </summary>

@@ -53,18 +53,13 @@ public class AsyncBackendRequestSender : ABackendRequestSender
         while (ticket != servingTicket)
             yield return null;
 
-        IEnumerator sending = SendOneRequest(data.endPoint, data.backendRequestAction, data.formData, data.headers, data.timeoutInSeconds);
-        object? last = null;
-        Exception? error;
-        while (Coroutines.TryMoveNext(ref sending, ref last, out error))
-        {
-            if (last is not RequestResponse)
-                yield return last;
-        }
+        RequestResponse? answer = null;
+        Exception? error = null;
+        yield return SendCatching(data.endPoint, data.backendRequestAction, data.formData, data.headers, data.timeoutInSeconds, (r, e) => (answer, error) = (r, e));
         servingTicket++;
         if (error is not null)
             throw new AggregateException(error);
-        yield return last;
+        yield return answer;
     }
 
     protected override object RetryWait(int seconds) => new WaitForSecondsRealtime(seconds);

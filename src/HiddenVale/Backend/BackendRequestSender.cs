@@ -70,21 +70,16 @@ public class BackendRequestSender : ABackendRequestSender, IBackendRequestSender
             while (requestQueue.Count == 0)
                 yield return null;
             var data = requestQueue.Dequeue();
-            IEnumerator sending = SendOneRequest(data.endPoint, data.backendRequestAction, data.formData, data.headers, data.timeoutInSeconds);
-            object? last = null;
-            Exception? error;
-            while (Coroutines.TryMoveNext(ref sending, ref last, out error))
-            {
-                if (last is not RequestResponse)
-                    yield return last;
-            }
+            RequestResponse? answer = null;
+            Exception? error = null;
+            yield return SendCatching(data.endPoint, data.backendRequestAction, data.formData, data.headers, data.timeoutInSeconds, (r, e) => (answer, error) = (r, e));
             if (error is not null)
             {
                 Scheduler.DispatchException(error);
                 while (true)
                     yield return null;
             }
-            completedRequests[data.requestId] = (RequestResponse)last!;
+            completedRequests[data.requestId] = answer!;
         }
     }
 

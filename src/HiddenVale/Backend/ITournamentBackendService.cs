@@ -1,7 +1,4 @@
-using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
-using HiddenVale.Events;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend;

@@ -1,8 +1,5 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
-using HiddenVale.Events;
-using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend;
 
