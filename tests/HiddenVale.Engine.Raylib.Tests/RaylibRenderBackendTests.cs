@@ -1,23 +1,22 @@
-using HiddenVale.Engine.Raylib;
 using HiddenVale.Engine.Rendering;
 using Raylib_cs;
 
 namespace HiddenVale.Engine.Raylib.Tests;
 
-public class RaylibRenderBackendTests
+// One window per process: window tests share it through the window collection.
+[Collection(WindowCollection.Name)]
+public class RaylibRenderBackendTests(WindowFixture window)
 {
-    // One window per process: every window check runs in this one test.
     [Fact]
     public void DrawsShapesTexturesAndClipsIntoTheScreenshot()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test");
         var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
         var red = new byte[2 * 2 * 4];
         for (var i = 0; i < red.Length; i += 4)
             (red[i], red[i + 3]) = (255, 255);
         var texture = Texture.FromRgba(2, 2, red, "red");
 
-        using (var backend = new RaylibRenderBackend("Hidden Vale test", 320, 200))
+        var backend = window.Backend;
         {
             var frame = new DrawList();
             frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
@@ -32,7 +31,7 @@ public class RaylibRenderBackendTests
         try
         {
             var image = Raylib_cs.Raylib.LoadImage(path);
-            Assert.Equal((320, 200), (image.Width, image.Height));
+            Assert.Equal((WindowFixture.Width, WindowFixture.Height), (image.Width, image.Height));
             Assert.Equal((255, 0, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 30, 30)));   // texture inside the clip
             Assert.Equal((0, 0, 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, 80, 30)));   // texture cut by the clip
             Assert.Equal((0, 255, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 220, 170))); // drawn after the clip ended
