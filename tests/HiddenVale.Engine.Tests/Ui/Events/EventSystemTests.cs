@@ -107,6 +107,29 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void AScrollBarShowsTheVisibleShareAndMovesTheContent()
+    {
+        using var screen = new UiTestScreen();
+        var (scroll, content) = ScrollView(screen, out _, out _);
+        var bar = screen.Canvas.Child("Bar").At(250, 0).Size(20, 300).Image().With<Scrollbar>();
+        var handle = bar.Child("Handle").Anchors(Vector2.Zero, Vector2.One).Size(0, 0).Image();
+        var scrollbar = bar.Get<Scrollbar>();
+        scrollbar.HandleRect = handle.Rect;
+        scrollbar.Direction = SliderDirection.BottomToTop;
+        scroll.VerticalScrollbar = scrollbar;
+        screen.Host.RunFrame();
+        Assert.Equal(0.3f, scrollbar.Size, 3);
+        Assert.Equal(1f, scrollbar.Value, 3);
+
+        scrollbar.Value = 0f;
+        Assert.Equal(700f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+        screen.Host.RunFrame();
+        Assert.Equal(0f, handle.Rect.AnchorMin.Y, 3);
+        Assert.Equal(0.3f, handle.Rect.AnchorMax.Y, 3);
+    }
+
+    [Fact]
     public void TheHigherCanvasBlocksTouchesUnlessItsGroupLetsThemThrough()
     {
         using var screen = new UiTestScreen(sortingOrder: 10);
@@ -118,6 +141,11 @@ public class EventSystemTests
         screen.Host.Tap(button);
         Assert.Equal(0, clicks);
         Assert.Equal("Blocker", EventSystem.Current.Pointer.PointerCurrentRaycast.GameObject?.Name);
+        var all = new List<RaycastResult>();
+        EventSystem.Current.RaycastAll(EventSystem.Current.Pointer.Position, all);
+        Assert.Equal(["Blocker", "Button"], all.Select(r => r.GameObject!.Name));
+        Assert.Equal([20, 10], all.Select(r => r.SortingOrder));
+        Assert.Single(screen.Host.Render.WhereIsGraphic("Blocker"));
 
         blocker.Group(blocksRaycasts: false);
         screen.Host.Tap(button);
