@@ -1,5 +1,9 @@
 using HiddenVale.Engine.Testing;
+using HiddenVale.Analytics;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Support;
 
@@ -9,7 +13,7 @@ internal sealed class FrameworkHost : IDisposable
     public FrameworkHost()
     {
         Engine = new EngineTestHost();
-        CoroutineRunner.Forget();
+        ResetStatics();
     }
 
     public EngineTestHost Engine { get; }
@@ -20,7 +24,18 @@ internal sealed class FrameworkHost : IDisposable
 
     public void Dispose()
     {
-        CoroutineRunner.Forget();
+        ResetStatics();
         Engine.Dispose();
+    }
+
+    private static void ResetStatics()
+    {
+        CoroutineRunner.Forget();
+        BackButtonHandler.Forget();
+        BackButtonHandler.BackKeyDown = static () => false;
+        HVAdapters.Reset();
+        HVContext.ClearContextDictionary();
+        ContextBehaviour.SetContext(null);
+        HVErrorAnalytics.Clear();
     }
 }
