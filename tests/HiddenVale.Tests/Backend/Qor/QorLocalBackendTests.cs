@@ -123,6 +123,13 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
         await host.RunUntilAsync(() => received.Count == 1, "the pushed message");
         Assert.Equal(("club-mate", me), (received[0].Content!.requester_id, received[0].SenderUserId));
 
+        // Frames longer than one 8192-byte read, with three-byte characters that some read boundary splits.
+        var long_ = new[] { "", "a", "aa" }.Select(prefix => prefix + string.Concat(Enumerable.Repeat("€é", 2000))).ToList();
+        foreach (var text in long_)
+            await host.Run(queues.Push([me], "energy_requests", new EnergyMessage { requester_id = text, type = "request_created" }, 15), "a long push");
+        await host.RunUntilAsync(() => received.Count == 4, "the long messages");
+        Assert.Equal(long_, received.Skip(1).Select(m => m.Content!.requester_id));
+
         host.Frames.Engine.AdvanceSeconds(29.95 - (HiddenVale.Engine.EngineTime.Time - openedAt));
         Assert.DoesNotContain(socket.Sent, f => f.Contains("heartbeat", StringComparison.Ordinal));
         await host.RunUntilAsync(() => socket.Sent.Any(f => f.Contains("heartbeat", StringComparison.Ordinal)), "the first heartbeat", 10);

@@ -66,7 +66,8 @@ internal sealed class RecordingSocket : IWebSocket
     {
         lock (sent)
             sent.Add(text);
-        return inner.SendTextAsync(text);
+        // Unconnected, it only records: protocol tests need no server.
+        return inner.State == WebSocketState.Open ? inner.SendTextAsync(text) : Task.CompletedTask;
     }
 
     public Task ReceiveAsync() => inner.ReceiveAsync();
