@@ -43,7 +43,7 @@ public partial class QorSessionSigner : IQorSigner
         if (request.SigningDisabled)
             return;
         if (response.Headers.TryGetHeaderValue(QorRequest.DIGEST_HEADER, out var digest)
-            && !FixedTimeEquals(digest!, CreateDigest(response.BodyString)))
+            && !ConstantTime.SameText(digest!, CreateDigest(response.BodyString)))
             throw new QorInvalidSignatureException(request.Path, response.BodyString, digest);
 
         if (!response.Headers.TryGetHeaderValue(QorRequest.SIGNATURE_HEADER, out var header))
@@ -58,7 +58,7 @@ public partial class QorSessionSigner : IQorSigner
         if (string.IsNullOrEmpty(_session?.SigningSecret))
             throw new QorInvalidSignatureException(request.Path, "", parsed.Signature);
         var expected = CreateResponseSignature(request, response, parsed.Created);
-        if (!FixedTimeEquals(expected, parsed.Signature))
+        if (!ConstantTime.SameText(expected, parsed.Signature))
             throw new QorInvalidSignatureException(request.Path, "", parsed.Signature);
     }
 
@@ -108,9 +108,6 @@ public partial class QorSessionSigner : IQorSigner
         var key = Convert.FromBase64String(_session?.SigningSecret ?? "");
         return Convert.ToBase64String(HMACSHA512.HashData(key, Encoding.UTF8.GetBytes(text)));
     }
-
-    internal static bool FixedTimeEquals(string a, string b) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(a), Encoding.UTF8.GetBytes(b));
 
     [GeneratedRegex("signature=\"([^\"]*)\"")]
     private static partial Regex SignatureRegex();

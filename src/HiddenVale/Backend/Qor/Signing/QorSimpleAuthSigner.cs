@@ -35,7 +35,7 @@ public class QorSimpleAuthSigner : IQorSigner
     {
         var expected = BuildSignature(request.SimpleAuth!.Secret, BuildSignedResponseString(response, request.Signature ?? ""));
         var received = response.Signature;
-        if (received is null || !QorSessionSigner.FixedTimeEquals(expected, received))
+        if (received is null || !ConstantTime.SameText(expected, received))
             throw new QorInvalidSignatureException(request.Path, "", received);
     }
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Backend.Qor.Utils;
 using HiddenVale.Foundation.SdkCore;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -38,7 +39,7 @@ public sealed class QorSignedStorage : IQorStorage
         if (data is null)
             return null;
         var signature = data.MetaData.Signature;
-        if (signature is not null && QorSessionSignerCompare(signature, Sign(data.Data ?? "")))
+        if (signature is not null && ConstantTime.SameText(signature, Sign(data.Data ?? "")))
             return data;
         data.Data = StripLegacySignature(data.Data ?? "");
         return data;
@@ -69,13 +70,10 @@ public sealed class QorSignedStorage : IQorStorage
         json.Remove(SIGNATURE);
         var stripped = json.ToString(Formatting.None);
         var expected = Convert.ToBase64String(HMACSHA1.HashData(Encoding.UTF8.GetBytes(hashingKey), Encoding.UTF8.GetBytes(stripped)));
-        if (!QorSessionSignerCompare(expected, member.Value<string>()!))
+        if (!ConstantTime.SameText(expected, member.Value<string>()!))
             throw Invalid(payload);
         return stripped;
     }
 
     private static QorInvalidSignatureException Invalid(string payload) => new("<oldstrippedcontent>", payload, "<unknown>");
-
-    private static bool QorSessionSignerCompare(string a, string b) =>
-        CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(a), Encoding.UTF8.GetBytes(b));
 }
