@@ -67,6 +67,46 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
         Assert.Equal((404, "identity.credential_not_found"), (refused.StatusCode, refused.ErrorResponse!.Error));
     }
 
+    [Theory]
+    [InlineData(true, QorConnectResult.UserSelectedCurrentAccount)]
+    [InlineData(false, QorConnectResult.UserSelectedOtherAccount)]
+    [InlineData(null, QorConnectResult.Cancelled)]
+    public async Task ConnectingAnIdentityOfAnotherAccountMergesAfterThePlayersChoice(bool? keepCurrent, QorConnectResult expected)
+    {
+        var other = new QorLoginCredentials(QorLoginProvider.Device, Guid.NewGuid().ToString(), "b3RoZXItb3RoZXItb3RoZXItb3RoZXIt");
+        var otherSession = await host.Run(new QorAccountService(QOR.Networking!.Clone(false)).Login(other, 60), "the other account's first login");
+        await DeviceLoginAsync();
+        var me = QOR.Authentication!.GetUserContext().user_id!;
+        var resolver = new Choice(keepCurrent is null ? QorMergeChoice.Cancelled : QorMergeChoice.ForUser(keepCurrent.Value ? me : otherSession.ActiveUserIds[0]));
+        var account = new QorAccountService(QOR.Networking!);
+
+        var result = await host.Run(new QorLoginService(account).Connect(other, resolver), "the connect with its merge");
+
+        Assert.Equal(expected, result);
+        Assert.Equal(otherSession.ActiveUserIds[0], resolver.AskedAbout);
+        Assert.Contains("Caught requires merge exception", host.Frames.Engine.Console.Select(e => e.Message));
+        if (expected == QorConnectResult.UserSelectedOtherAccount)
+        {
+            Assert.Null(QOR.Authentication.Session);
+            return;
+        }
+
+        Assert.Equal([me], QOR.Authentication.Session!.ActiveUserIds);
+        var linked = await host.Run(account.GetLinkedCredentials(), "the list after the merge");
+        Assert.Equal(expected == QorConnectResult.UserSelectedCurrentAccount, linked.Credentials.Any(c => c.ID == other.UserId));
+    }
+
+    private sealed class Choice(QorMergeChoice choice) : IQorConnectConflictResolver
+    {
+        public string? AskedAbout { get; private set; }
+
+        public IEnumerator<QorMergeChoice> SelectUser(string otherUserId)
+        {
+            AskedAbout = otherUserId;
+            yield return choice;
+        }
+    }
+
     [Fact]
     public async Task MessagesArePushedAndReadBackPageByPage()
     {
