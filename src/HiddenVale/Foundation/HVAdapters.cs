@@ -1,6 +1,6 @@
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
+using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Foundation;
 
