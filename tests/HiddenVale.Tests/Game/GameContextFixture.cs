@@ -10,10 +10,10 @@ namespace HiddenVale.Tests.Game;
 /// <summary>A context with the game clock stepped by the test, one shared log and a game record.</summary>
 internal sealed class GameContextFixture
 {
-    public GameContextFixture(GameStateData? data = null, string? configJson = null)
+    public GameContextFixture(GameStateData? data = null, string? configJson = null, Func<int>? deviceEpoch = null)
     {
-        Time = new HVTime(Device.Read);
-        Time.Init(Device.Epoch);
+        Time = new HVTime(deviceEpoch ?? Device.Read);
+        Time.Init(HVTime.NO_TIME_SET);
         Context.RegisterHandler<ILog>(_ => Log);
         Context.RegisterInstance<IHVTime>(Time);
         State.Init(new StartResponseData { user = data ?? new GameStateData() });

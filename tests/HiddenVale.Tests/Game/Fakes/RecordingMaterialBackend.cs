@@ -1,0 +1,18 @@
+using HiddenVale.Engine;
+using HiddenVale.Events;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+
+namespace HiddenVale.Tests.Game.Fakes;
+
+internal sealed class RecordingMaterialBackend : IMaterialPurchaseBackend
+{
+    public List<(int Id, int Amount)> Bought { get; } = new();
+
+    public void Buy(int materialId, int amount) => Bought.Add((materialId, amount));
+}
