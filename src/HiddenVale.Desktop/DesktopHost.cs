@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Raylib;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.LocalBackend;
 
 namespace HiddenVale.Desktop;
 
@@ -17,6 +18,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DesktopOptions options;
     private readonly IRenderBackend backend;
+    private LocalBackendServer? embeddedBackend;
 
     private DesktopHost(DesktopOptions options, IRenderBackend backend, IInputSource? input)
     {
@@ -34,13 +36,46 @@ public sealed class DesktopHost : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    /// <summary>Opens the window (or not, headless); throws <see cref="InvalidOperationException"/> when no window can open.</summary>
+    /// <summary>The game backend the game talks to: the one given on the command line, or the embedded one.</summary>
+    public Uri BackendUrl { get; private set; } = null!;
+
+    /// <summary>
+    /// Opens the window (or not, headless) and starts the embedded backend unless one was given;
+    /// throws <see cref="InvalidOperationException"/> when no window can open.
+    /// </summary>
     public static DesktopHost Create(DesktopOptions options)
     {
+        DesktopHost host;
         if (options.Headless)
-            return new DesktopHost(options, new RecordingRenderBackend(), null);
-        var window = new RaylibRenderBackend("Hidden Vale", 1280, 720);
-        return new DesktopHost(options, window, new RaylibInputSource());
+        {
+            host = new DesktopHost(options, new RecordingRenderBackend(), null);
+        }
+        else
+        {
+            var window = new RaylibRenderBackend("Hidden Vale", 1280, 720);
+            host = new DesktopHost(options, window, new RaylibInputSource());
+        }
+
+        try
+        {
+            if (options.BackendUrl is { } url)
+            {
+                host.BackendUrl = url;
+            }
+            else
+            {
+                var app = host.Runtime.Application;
+                host.embeddedBackend = EmbeddedBackend.Start(app.PersistentDataPath, app.TemporaryCachePath);
+                host.BackendUrl = host.embeddedBackend.BaseUrl;
+            }
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+
+        return host;
     }
 
     /// <summary>Runs frames; returns the process exit code.</summary>
@@ -78,5 +113,7 @@ public sealed class DesktopHost : IDisposable
     {
         Runtime.Dispose();
         backend.Dispose();
+        // The server's shutdown is quick and must finish before the process ends; nothing else runs by now.
+        embeddedBackend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

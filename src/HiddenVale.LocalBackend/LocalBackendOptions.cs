@@ -7,4 +7,22 @@ public sealed record LocalBackendOptions
 
     /// <summary>Folder of the database; null keeps everything in memory (tests).</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>Folder served under "/cdn/"; null serves nothing.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>The remote configuration document; null means the file of that name inside <see cref="ContentDir"/>.</summary>
+    public string? ConfigFile { get; init; }
+
+    /// <summary>When set every game call answers 503 with the maintenance marker.</summary>
+    public bool Maintenance { get; init; }
+
+    /// <summary>Lowest client version the bootstrap allows.</summary>
+    public string MinVersion { get; init; } = "1.0.0";
+
+    /// <summary>The salt of the device-user setup signature; the client is built with the same value.</summary>
+    public string SetupSalt { get; init; } = "vnale";
+
+    /// <summary>Name of the configuration document inside the content folder.</summary>
+    public const string DefaultConfigFileName = "config/remote_config.json";
 }

@@ -1,10 +1,17 @@
 using System.Net;
+using HiddenVale.LocalBackend.Account;
+using HiddenVale.LocalBackend.Cdn;
+using HiddenVale.LocalBackend.Game;
+using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Newtonsoft.Json;
 
 namespace HiddenVale.LocalBackend;
 
@@ -12,32 +19,96 @@ namespace HiddenVale.LocalBackend;
 public sealed class LocalBackendServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private readonly BackendDatabase db;
 
-    private LocalBackendServer(WebApplication app, Uri baseUrl)
+    private LocalBackendServer(WebApplication app, BackendDatabase db, Uri baseUrl)
     {
         this.app = app;
+        this.db = db;
         BaseUrl = baseUrl;
     }
 
     public Uri BaseUrl { get; }
 
-    public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, CancellationToken cancel = default)
+    /// <summary>The database, for tests and tools that inspect what was stored.</summary>
+    internal BackendDatabase Database => db;
+
+    public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, CancellationToken cancel = default) =>
+        await StartAsync(options, TimeProvider.System, cancel).ConfigureAwait(false);
+
+    internal static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, TimeProvider clock, CancellationToken cancel = default)
     {
         var builder = WebApplication.CreateSlimBuilder();
+        // No request logging: paths carry session ids and headers carry tokens.
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
+        app.UseWebSockets();
+
+        var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
+        var config = RemoteConfiguration.Load(configFile);
+        var services = new GameBackendServices(config, clock);
+        var db = BackendDatabase.Open(options.DataDir);
+        var address = new BaseAddress();
+        var pipeline = new GameCallPipeline(db, GameEndpointCatalogue.CreateDefault(), services);
+        var verifier = new AccountRequestVerifier(clock);
+        var hub = new MessageHub();
+        var account = new AccountService(db, verifier, services, hub);
+        var pubSub = new PubSubSocket(db, verifier, hub);
+        var content = new ContentFiles(options.ContentDir);
+        var sinks = new ReportSinks(db, services);
 
         app.MapGet("/health", () => "ok");
 
-        await app.StartAsync(cancel).ConfigureAwait(false);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new LocalBackendServer(app, new Uri(address.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/"));
+        var game = app.MapGroup("").AddEndpointFilter(async (ctx, next) =>
+            options.Maintenance ? Results.Text(MaintenanceMarker.Text, "text/plain", statusCode: StatusCodes.Status503ServiceUnavailable) : await next(ctx).ConfigureAwait(false));
+        game.MapPost("/android/bootstrap", () => Results.Text(JsonConvert.SerializeObject(BootstrapEndpoint.Create(address.Value, config, options.MinVersion)), "application/json"));
+        game.MapPost("/session/create", (Func<HttpContext, Task>)account.CreateSessionAsync);
+        game.MapPost("/{session}/identity/{action}", (HttpContext http, string session, string action) => pipeline.HandleAsync(http, session, null, "identity/" + action));
+        game.MapPost("/{session}/{transaction}/{**action}", (HttpContext http, string session, string transaction, string action) => pipeline.HandleAsync(http, session, transaction, action));
+
+        app.MapPost("/identity/v2/accounts/login", (Func<HttpContext, Task>)account.LoginAsync);
+        app.MapPost("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.ConnectAsync);
+        app.MapGet("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.CredentialsAsync);
+        app.MapDelete("/identity/v2/account/credentials/{provider}/{id}", (HttpContext http, string provider, string id) => account.DisconnectAsync(http, provider, id));
+        app.MapPost("/identity/v2/account/merge", (Func<HttpContext, Task>)account.MergeAsync);
+        app.MapGet("/personalization/v1/attributes", (Func<HttpContext, Task>)account.PersonalizationAsync);
+        app.MapGet("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.ReadQueueAsync(http, queue));
+        app.MapPost("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.PostQueueAsync(http, queue));
+        app.Map(PubSubSocket.Path, (Func<HttpContext, Task>)pubSub.HandleAsync);
+
+        app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.Serve(path));
+        app.MapGet("/" + BootstrapEndpoint.ConfigPath, () => Results.Text(config.Text, "application/json"));
+        app.MapGet("/analytics/{**call}", (HttpContext http, string call) => sinks.AnalyticsAsync(http, call));
+        app.MapPost("/api/start", (Delegate)((HttpContext http) => sinks.ErrorReportAsync(http, "start")));
+        app.MapPost("/api/error", (Delegate)((HttpContext http) => sinks.ErrorReportAsync(http, "error")));
+
+        try
+        {
+            await app.StartAsync(cancel).ConfigureAwait(false);
+        }
+        catch
+        {
+            await db.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+
+        var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
+        config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
+        return new LocalBackendServer(app, db, address.Value);
     }
 
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await db.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Known only once Kestrel has picked the port; answers never run before that.</summary>
+    private sealed class BaseAddress
+    {
+        public Uri Value { get; set; } = new("http://127.0.0.1/");
     }
 }

@@ -1,27 +1,35 @@
 using System.Globalization;
 using HiddenVale.LocalBackend;
 
-var port = 0;
-string? dataDir = null;
+var options = new LocalBackendOptions();
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p <= 65535:
-            port = p;
+            options = options with { Port = p };
             i++;
             break;
         case "--data-dir" when i + 1 < args.Length:
-            dataDir = args[++i];
+            options = options with { DataDir = args[++i] };
+            break;
+        case "--content-dir" when i + 1 < args.Length:
+            options = options with { ContentDir = args[++i] };
+            break;
+        case "--config" when i + 1 < args.Length:
+            options = options with { ConfigFile = args[++i] };
+            break;
+        case "--maintenance":
+            options = options with { Maintenance = true };
             break;
         default:
             Console.Error.WriteLine($"error: unknown or incomplete flag \"{args[i]}\"");
-            Console.Error.WriteLine("usage: HiddenVale.LocalBackend [--port N] [--data-dir DIR]");
+            Console.Error.WriteLine("usage: HiddenVale.LocalBackend [--port N] [--data-dir DIR] [--content-dir DIR] [--config FILE] [--maintenance]");
             return 2;
     }
 }
 
-await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, DataDir = dataDir });
+await using var server = await LocalBackendServer.StartAsync(options);
 Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
 var stop = new TaskCompletionSource();
 Console.CancelKeyPress += (_, e) =>

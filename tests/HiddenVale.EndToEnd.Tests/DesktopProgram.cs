@@ -5,6 +5,9 @@ namespace HiddenVale.EndToEnd.Tests;
 /// <summary>Runs the built desktop program as a player's command line would.</summary>
 internal static class DesktopProgram
 {
+    /// <summary>One data folder for every run of this test process, so the content is made once.</summary>
+    public static string DataDir { get; } = Path.Combine(Path.GetTempPath(), "hv-e2e-" + Environment.ProcessId);
+
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -16,6 +19,8 @@ internal static class DesktopProgram
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(DataDir);
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -5,7 +5,7 @@ namespace HiddenVale.Engine;
 /// destruction. Callbacks may make, activate and destroy objects; the lists stay consistent because frame
 /// lists only grow in the start pass and removals leave holes that are closed between passes.
 /// </summary>
-internal sealed class World
+internal sealed class ObjectWorld
 {
     private readonly EngineRuntime runtime;
     private readonly List<Behaviour> startQueue = new(64);
@@ -13,7 +13,7 @@ internal sealed class World
     private readonly List<EngineObject> destroyQueue = new(64);
     private int frameHoles;
 
-    public World(EngineRuntime runtime) => this.runtime = runtime;
+    public ObjectWorld(EngineRuntime runtime) => this.runtime = runtime;
 
     public int FrameBehaviourCount => frameList.Count - frameHoles;
 

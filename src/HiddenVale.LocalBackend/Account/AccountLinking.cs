@@ -1,0 +1,88 @@
+using HiddenVale.LocalBackend.Storage;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Account;
+
+/// <summary>
+/// Linking identities to the signed-in account, unlinking them, and merging another account into
+/// it. One account holds one user here, so a merge moves every identity to the user that stays.
+/// </summary>
+public static class AccountLinking
+{
+    public const string MergeRequired = "identity.account_merge_required";
+    public const string CredentialConflict = "identity.account_credential_conflict";
+
+    public static AccountAnswer Connect(DbSession s, AccountCaller caller, string body, long now)
+    {
+        var (credentials, refusal) = DeviceCredentials.Parse(body);
+        if (credentials is null)
+        {
+            return refusal!;
+        }
+
+        const string provider = AccountService.DeviceProvider;
+        var (id, secret) = (credentials.Id, credentials.Secret);
+        var identity = s.FindIdentity(provider, id);
+        if (identity is null)
+        {
+            s.AddIdentity(new IdentityRow(provider, id, AccountCrypto.Hash(secret), caller.UserId, now));
+            return new AccountAnswer(200, "{}");
+        }
+
+        if (!AccountCrypto.SameText(identity.SecretHash, AccountCrypto.Hash(secret)))
+        {
+            return AccountAnswer.Error(400, CredentialConflict, "identity belongs to another account");
+        }
+
+        return identity.UserId == caller.UserId
+            ? new AccountAnswer(200, "{}")
+            : AccountAnswer.Error(409, MergeRequired, "identity belongs to another account");
+    }
+
+    public static AccountAnswer Disconnect(DbSession s, AccountCaller caller, string provider, string id)
+    {
+        var own = s.IdentitiesOf(caller.UserId);
+        if (!own.Any(i => i.Provider == provider && i.Id == id))
+        {
+            return AccountAnswer.Error(404, "identity.credential_not_found", "no such linked identity");
+        }
+
+        // The last identity is the only way back into the account.
+        if (own.Count == 1)
+        {
+            return AccountAnswer.Error(400, "identity.last_credential", "the last identity cannot be unlinked");
+        }
+
+        s.DeleteIdentity(provider, id, caller.UserId);
+        return new AccountAnswer(200, "{}");
+    }
+
+    public static AccountAnswer Credentials(DbSession s, AccountCaller caller) =>
+        AccountAnswer.Ok(new
+        {
+            credentials = s.IdentitiesOf(caller.UserId).Select(i => new { id = i.Id, last_login = i.LastLogin, provider = i.Provider }),
+        });
+
+    public static AccountAnswer Merge(DbSession s, AccountCaller caller, string body)
+    {
+        var request = JObject.Parse(body);
+        var other = request["qor_jwt"]?.Value<string>() is { Length: > 0 } jwt ? s.FindAccountSession(AccountCrypto.Hash(jwt)) : null;
+        if (other is null || other.UserId == caller.UserId)
+        {
+            return AccountAnswer.Error(400, "identity.invalid_merge", "unknown or same account");
+        }
+
+        var disable = request["qor_user_ids_to_disable"]?.Values<string>().OfType<string>().ToHashSet(StringComparer.Ordinal) ?? [];
+        var pair = new[] { caller.UserId, other.UserId };
+        var kept = pair.Where(u => !disable.Contains(u)).ToList();
+        if (kept.Count != 1 || disable.Any(u => !pair.Contains(u)))
+        {
+            return AccountAnswer.Error(400, CredentialConflict, "exactly one of the two users must stay");
+        }
+
+        var dropped = pair.Single(u => u != kept[0]);
+        s.MoveIdentities(dropped, kept[0]);
+        s.DeactivatePlayer(dropped);
+        return new AccountAnswer(200, "{}");
+    }
+}

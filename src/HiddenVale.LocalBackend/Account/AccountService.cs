@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Text;
+using HiddenVale.Backend.Records;
+using HiddenVale.LocalBackend.Game;
+using HiddenVale.LocalBackend.Storage;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Account;
+
+/// <summary>
+/// The account and messaging service: device login, the game session, personalization and
+/// message queues. Every signed route goes through <see cref="HandleSignedAsync"/>.
+/// </summary>
+public sealed class AccountService(BackendDatabase db, AccountRequestVerifier verifier, GameBackendServices services, MessageHub hub)
+{
+    public const string DeviceProvider = "qor_device";
+    public const int ReadLimit = 100;
+
+    public async Task LoginAsync(HttpContext http)
+    {
+        var body = await ReadBodyAsync(http).ConfigureAwait(false);
+        var answer = await db.InTransactionAsync(s => Login(s, body), http.RequestAborted).ConfigureAwait(false);
+        await WriteAsync(http, answer, null).ConfigureAwait(false);
+    }
+
+    private AccountAnswer Login(DbSession s, string body)
+    {
+        var (credentials, refusal) = DeviceCredentials.Parse(body);
+        if (credentials is null)
+        {
+            return refusal!;
+        }
+
+        const string provider = DeviceProvider;
+        var (id, secret) = (credentials.Id, credentials.Secret);
+        var now = services.Now;
+        var identity = s.FindIdentity(provider, id);
+        if (identity is null)
+        {
+            var userId = AccountCrypto.NewUserId();
+            s.CreatePlayer(userId, now);
+            identity = new IdentityRow(provider, id, AccountCrypto.Hash(secret), userId, now);
+            s.AddIdentity(identity);
+        }
+        else if (!AccountCrypto.SameText(identity.SecretHash, AccountCrypto.Hash(secret)))
+        {
+            return AccountAnswer.Error(401, "identity.invalid_credentials", "password mismatch");
+        }
+        else
+        {
+            s.TouchIdentity(provider, id, now);
+        }
+
+        var token = AccountCrypto.NewSecret(32);
+        var signingSecret = AccountCrypto.NewSecret(64);
+        s.AddAccountSession(AccountCrypto.Hash(token), identity.UserId, signingSecret, now);
+        return AccountAnswer.Ok(new
+        {
+            auth_token = token,
+            active_qor_user_ids = new[] { identity.UserId },
+            third_party_credentials = s.IdentitiesOf(identity.UserId)
+                .Where(i => i.Provider != DeviceProvider)
+                .Select(i => new { id = i.Id, last_login = i.LastLogin, provider = i.Provider }),
+            server_time = now,
+            signing_secret_b64 = signingSecret,
+        });
+    }
+
+    /// <summary>Opens a game backend session for the signed-in account user.</summary>
+    public Task CreateSessionAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, _) =>
+    {
+        if (!s.PlayerExists(caller.UserId))
+        {
+            s.CreatePlayer(caller.UserId, services.Now);
+        }
+
+        // Never all digits: the client renumbers digit-only path segments.
+        var sessionId = "hv" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+        s.CreateGameSession(sessionId, caller.UserId, services.Now);
+        return AccountAnswer.Ok(new SetupResponseData { session_id = sessionId });
+    });
+
+    public Task PersonalizationAsync(HttpContext http) => HandleSignedAsync(http, (_, _, _) => new AccountAnswer(200, "[]"));
+
+    public Task ReadQueueAsync(HttpContext http, string queue) => HandleSignedAsync(http, (s, caller, _) =>
+    {
+        var since = long.TryParse(http.Request.Query["since"], NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
+        var messages = s.ReadMessages(queue, caller.UserId, since, ReadLimit);
+        return AccountAnswer.Ok(new
+        {
+            latest_timestamp = messages.Count > 0 ? messages[^1].Timestamp : since,
+            messages = messages.Select(m => new { sender_id = m.SenderId, timestamp = m.Timestamp, content = m.Content }),
+            read_limit = ReadLimit,
+        });
+    });
+
+    public Task PostQueueAsync(HttpContext http, string queue) => HandleSignedAsync(http, (s, caller, body) =>
+    {
+        var request = JObject.Parse(body);
+        var content = request["content"]?.Type == JTokenType.String ? request["content"]!.Value<string>()! : request["content"]?.ToString(Formatting.None) ?? "";
+        var recipients = request["user_ids"]?.Values<string>().OfType<string>().Distinct().ToList() ?? [];
+        foreach (var user in recipients)
+        {
+            // Timestamps are µs and unique per queue and user; a clash moves on by one.
+            var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
+            s.AddMessage(queue, user, caller.UserId, timestamp, content);
+            hub.Publish(queue, user, new QueuedMessage(caller.UserId, timestamp, content));
+        }
+
+        return new AccountAnswer(200, "{}");
+    });
+
+    public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, services.Now));
+
+    public Task DisconnectAsync(HttpContext http, string provider, string id) => HandleSignedAsync(http, (s, caller, _) => AccountLinking.Disconnect(s, caller, provider, id));
+
+    public Task CredentialsAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, _) => AccountLinking.Credentials(s, caller));
+
+    public Task MergeAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Merge(s, caller, body));
+
+    /// <summary>Verifies the signature, runs the route in one transaction and signs its answer.</summary>
+    private async Task HandleSignedAsync(HttpContext http, Func<DbSession, AccountCaller, string, AccountAnswer> route)
+    {
+        var body = await ReadBodyAsync(http).ConfigureAwait(false);
+        var target = http.Request.Method.ToLowerInvariant() + " " + http.Request.Path + http.Request.QueryString;
+        AccountCaller? caller = null;
+        var answer = await db.InTransactionAsync(s =>
+        {
+            caller = verifier.Verify(s, name => HeaderOrNull(http.Request.Headers, name), target, body);
+            if (caller is null)
+            {
+                return AccountAnswer.Error(401, "identity.unauthorized", "invalid signature or token");
+            }
+
+            try
+            {
+                return route(s, caller, body);
+            }
+            catch (JsonException)
+            {
+                return AccountAnswer.Error(400, "identity.invalid_request", "body is not JSON");
+            }
+        }, http.RequestAborted).ConfigureAwait(false);
+        await WriteAsync(http, answer, caller).ConfigureAwait(false);
+    }
+
+    private static string? HeaderOrNull(IHeaderDictionary headers, string name) =>
+        headers.TryGetValue(name, out var v) && v.Count > 0 ? v[0] : null;
+
+    private static async Task<string> ReadBodyAsync(HttpContext http)
+    {
+        using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
+        return await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
+    }
+
+    private async Task WriteAsync(HttpContext http, AccountAnswer answer, AccountCaller? caller)
+    {
+        const string contentType = "application/json";
+        http.Response.StatusCode = answer.Status;
+        http.Response.ContentType = contentType;
+        if (caller is not null)
+        {
+            var digest = AccountCrypto.Digest(answer.Body);
+            var created = services.Now;
+            var text = string.Join('\n',
+                "(created): " + created,
+                "(status): " + answer.Status,
+                "(request-signature): " + caller.RequestSignature,
+                "content-type: " + contentType,
+                "digest: " + digest);
+            http.Response.Headers["Digest"] = digest;
+            http.Response.Headers["Signature"] =
+                $"signature=\"{AccountCrypto.Sign(caller.SigningSecretB64, text)}\",headers=\"(created) (status) (request-signature) content-type digest\",created={created}";
+        }
+
+        await http.Response.WriteAsync(answer.Body, http.RequestAborted).ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Threading.Channels;
+using HiddenVale.LocalBackend.Storage;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Account;
+
+/// <summary>
+/// The pub/sub web socket. The handshake is signed like any account request, with the signing
+/// headers carried in the query; a socket may join only its own user's queues.
+/// </summary>
+public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier verifier, MessageHub hub)
+{
+    public const string Path = "/pubsub/v1/users/websocket";
+
+    public async Task HandleAsync(HttpContext http)
+    {
+        if (!http.WebSockets.IsWebSocketRequest)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+
+        var query = http.Request.Query;
+        var caller = await db.InTransactionAsync(s => verifier.Verify(s, name => query.TryGetValue(name, out var v) && v.Count > 0 ? v[0] : null, "get " + Path, ""), http.RequestAborted).ConfigureAwait(false);
+        if (caller is null)
+        {
+            http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            return;
+        }
+
+        using var socket = await http.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+        var outgoing = Channel.CreateUnbounded<string>();
+        var topics = new HashSet<string>(StringComparer.Ordinal);
+        var writer = PumpAsync(socket, outgoing.Reader, http.RequestAborted);
+        try
+        {
+            await ReadAsync(socket, caller, outgoing.Writer, topics, http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // The client went away; its channels do not survive a reconnect.
+        }
+        finally
+        {
+            foreach (var topic in topics)
+            {
+                hub.Unsubscribe(topic, outgoing.Writer);
+            }
+
+            outgoing.Writer.TryComplete();
+            await writer.ConfigureAwait(false);
+        }
+    }
+
+    private async Task ReadAsync(WebSocket socket, AccountCaller caller, ChannelWriter<string> outgoing, HashSet<string> topics, CancellationToken cancel)
+    {
+        var buffer = new byte[16 * 1024];
+        while (socket.State == WebSocketState.Open)
+        {
+            using var message = new MemoryStream();
+            WebSocketReceiveResult result;
+            do
+            {
+                result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cancel).ConfigureAwait(false);
+                    return;
+                }
+
+                message.Write(buffer, 0, result.Count);
+            }
+            while (!result.EndOfMessage);
+
+            await HandleFrameAsync(Encoding.UTF8.GetString(message.ToArray()), caller, outgoing, topics, cancel).ConfigureAwait(false);
+        }
+    }
+
+    private async Task HandleFrameAsync(string text, AccountCaller caller, ChannelWriter<string> outgoing, HashSet<string> topics, CancellationToken cancel)
+    {
+        JArray frame;
+        try
+        {
+            frame = JArray.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return;
+        }
+
+        if (frame.Count != 5)
+        {
+            return;
+        }
+
+        var joinRef = frame[0].Type == JTokenType.Null ? null : frame[0].ToString();
+        var reference = frame[1].Type == JTokenType.Null ? null : frame[1].ToString();
+        var topic = frame[2].ToString();
+        var @event = frame[3].ToString();
+        string Reply(string status, JToken response) =>
+            MessageHub.Frame(joinRef, reference, topic, "phx_reply", new JObject { ["status"] = status, ["response"] = response });
+
+        switch (@event)
+        {
+            case "heartbeat":
+                outgoing.TryWrite(Reply("ok", new JObject()));
+                break;
+            case "phx_join" when OwnQueue(topic, caller.UserId) is { } queue:
+                topics.Add(topic);
+                hub.Subscribe(topic, outgoing);
+                outgoing.TryWrite(Reply("ok", new JObject()));
+                var since = frame[4]["since"]?.Value<long>() ?? 0;
+                var backlog = await db.InTransactionAsync(s => s.ReadMessages(queue, caller.UserId, since, AccountService.ReadLimit), cancel).ConfigureAwait(false);
+                foreach (var m in backlog)
+                {
+                    outgoing.TryWrite(MessageHub.PushFrame(topic, m));
+                }
+
+                break;
+            case "phx_join":
+                outgoing.TryWrite(Reply("error", new JObject { ["reason"] = "unauthorized" }));
+                break;
+            case "phx_leave":
+                topics.Remove(topic);
+                hub.Unsubscribe(topic, outgoing);
+                outgoing.TryWrite(Reply("ok", new JObject()));
+                break;
+            default:
+                outgoing.TryWrite(Reply("error", new JObject { ["reason"] = "unknown event" }));
+                break;
+        }
+    }
+
+    private static string? OwnQueue(string topic, string userId)
+    {
+        if (!topic.StartsWith(MessageHub.TopicPrefix, StringComparison.Ordinal) || !topic.EndsWith("/" + userId, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var queue = topic[MessageHub.TopicPrefix.Length..^(userId.Length + 1)];
+        return queue.Length > 0 && !queue.Contains('/', StringComparison.Ordinal) ? queue : null;
+    }
+
+    private static async Task PumpAsync(WebSocket socket, ChannelReader<string> frames, CancellationToken cancel)
+    {
+        try
+        {
+            await foreach (var frame in frames.ReadAllAsync(cancel).ConfigureAwait(false))
+            {
+                await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, cancel).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // Closed while sending; the reader side ends the connection.
+        }
+    }
+}

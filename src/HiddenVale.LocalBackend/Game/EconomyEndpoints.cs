@@ -1,0 +1,133 @@
+using System.Globalization;
+using HiddenVale.Backend.Records;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>Material purchases and the daily puzzle reward, each checked against the configuration.</summary>
+public static class EconomyEndpoints
+{
+    public const string SmallRandom = "small_random";
+    public const string BigRandom = "big_random";
+    public const string GiftCodeEmpty = "gift code empty";
+
+    public static void Register(GameEndpointCatalogue catalogue) => catalogue
+        .Add("material/buy", BuyMaterial)
+        .Add("daily_puzzle/reward", DailyPuzzleReward)
+        .Add("gifts/claim", ClaimGift);
+
+    private static EndpointResult BuyMaterial(GameContext c)
+    {
+        var buy = c.Data<MaterialBuyData>();
+        var definition = (c.Config.Section("definitions_materials") as JArray)?
+            .OfType<JObject>()
+            .FirstOrDefault(m => m["id"]?.Value<int>() == buy.id);
+        if (definition is null || buy.amount < 1)
+        {
+            return EndpointResult.Refuse("unknown material or amount");
+        }
+
+        var cost = (long)(definition["cash"]?.Value<int>() ?? 0) * buy.amount;
+        if (cost < 0 || cost > c.State.cash)
+        {
+            return EndpointResult.Refuse("not enough cash");
+        }
+
+        c.State.cash -= (int)cost;
+        Resources.AddMaterial(c.State, buy.id, buy.amount);
+        return EndpointResult.True;
+    }
+
+    private static EndpointResult DailyPuzzleReward(GameContext c)
+    {
+        var claim = c.Data<DailyPuzzleRewardData>();
+        var dayEntry = (c.Config.Section("daily_puzzle_rewards") as JArray)?
+            .OfType<JObject>()
+            .FirstOrDefault(d => d["day"]?.Value<int>() == claim.day);
+        if (dayEntry is null || claim.puzzle_rewards is not { Count: > 0 } rewards)
+        {
+            return EndpointResult.Refuse("no reward for that day");
+        }
+
+        if (!TryCompletionDate(claim.completion_date, c.Now, out var completion))
+        {
+            return EndpointResult.Refuse("completion date out of range");
+        }
+
+        var puzzle = c.State.daily_puzzle ??= new DailyPuzzle();
+        if (completion <= puzzle.last_completion_date)
+        {
+            return EndpointResult.Refuse("daily puzzle already rewarded today");
+        }
+
+        if (!IsAllowed(dayEntry, rewards, c.Config))
+        {
+            return EndpointResult.Refuse("reward beyond the configuration");
+        }
+
+        foreach (var reward in rewards)
+        {
+            if (!Resources.TryGrant(c.State, reward))
+            {
+                return EndpointResult.Refuse("reward cannot be granted");
+            }
+        }
+
+        puzzle.scene_id = claim.scene_id;
+        puzzle.day++;
+        puzzle.last_completion_date = (int)completion;
+        return EndpointResult.True;
+    }
+
+    /// <summary>This server issues no gift codes, so every code is answered as invalid; an empty one as empty.</summary>
+    private static EndpointResult ClaimGift(GameContext c)
+    {
+        var code = c.DataObject()["code"]?.Value<string>();
+        return EndpointResult.Of(new { changes = new Dictionary<string, int>(), error = string.IsNullOrEmpty(code) ? GiftCodeEmpty : "invalid code" });
+    }
+
+    /// <summary>
+    /// A plain day grants its amount, or amount plus bonus after a video; a chest day grants one
+    /// drawn entry, or two after a video, each an entry of that chest's table.
+    /// </summary>
+    internal static bool IsAllowed(JObject day, IReadOnlyList<ResourceEntry> rewards, RemoteConfiguration config)
+    {
+        var type = day["type"]?.Value<string>();
+        if (type is SmallRandom or BigRandom)
+        {
+            var table = (config.Section("daily_puzzle_random_rewards")?[type] as JObject)?.Properties()
+                .Select(p => p.Value).OfType<JObject>().ToList() ?? [];
+            return rewards.Count <= 2 && rewards.All(r => table.Any(t =>
+                Names(r, Field(t, "Type")) && r.amount == (Field(t, "Amount")?.Value<int>() ?? -1)));
+        }
+
+        var amount = day["amount"]?.Value<int>() ?? 0;
+        var bonus = day["bonusAmount"]?.Value<int>() ?? 0;
+        return rewards.Count == 1 && Names(rewards[0], day["type"]) && (rewards[0].amount == amount || rewards[0].amount == amount + bonus);
+    }
+
+    private static bool Names(ResourceEntry reward, JToken? configured)
+    {
+        var name = configured?.Value<string>();
+        return name is not null && (string.Equals(reward.subtype, name, StringComparison.OrdinalIgnoreCase) || string.Equals(reward.type, name, StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static JToken? Field(JObject o, string name) => o.GetValue(name, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The client's local date as midnight Unix seconds with no zone conversion; it must lie
+    /// within a day of the server's UTC date, the widest gap time zones allow.
+    /// </summary>
+    private static bool TryCompletionDate(string? text, long now, out long midnight)
+    {
+        midnight = 0;
+        if (!DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date))
+        {
+            return false;
+        }
+
+        midnight = new DateTimeOffset(date, TimeSpan.Zero).ToUnixTimeSeconds();
+        var today = now - (now % 86400);
+        return Math.Abs(midnight - today) <= 86400;
+    }
+}

@@ -1,0 +1,11 @@
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>What every game call may read besides its own player: configuration and clock.</summary>
+public sealed class GameBackendServices(RemoteConfiguration config, TimeProvider clock)
+{
+    public RemoteConfiguration Config { get; } = config;
+
+    public TimeProvider Clock { get; } = clock;
+
+    public long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using HiddenVale.LocalBackend.Storage;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>
+/// The checks every session-scoped game call passes, in one place: signature, session and device,
+/// transaction order and replay; then the endpoint runs and its answer is stored with its effects
+/// in the same transaction, so a retry gets the first answer and nothing is applied twice.
+/// </summary>
+public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue catalogue, GameBackendServices services)
+{
+    public const string InvalidSession = "invalid session token";
+    public const string InvalidTransaction = "invalid transaction id";
+
+    /// <param name="transaction">The transaction segment, or null on routes that use none (identity calls).</param>
+    public async Task HandleAsync(HttpContext http, string sessionId, string? transaction, string action)
+    {
+        if (!http.Request.HasFormContentType)
+        {
+            await Write(http, Refusal("form expected", 415)).ConfigureAwait(false);
+            return;
+        }
+
+        var form = await http.Request.ReadFormAsync(http.RequestAborted).ConfigureAwait(false);
+        var deviceId = Field(form, "device_id");
+        var data = Field(form, "data");
+        var formSession = Field(form, "session_id");
+
+        var answer = Precheck(sessionId, formSession, data, Field(form, "sig"), transaction, out var transactionId)
+            ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data), http.RequestAborted).ConfigureAwait(false);
+        await Write(http, answer).ConfigureAwait(false);
+    }
+
+    private static StoredAnswer? Precheck(string sessionId, string? formSession, string? data, string? sig, string? transaction, out long transactionId)
+    {
+        transactionId = 0;
+        if (formSession is not null && formSession != sessionId)
+        {
+            return Refusal(InvalidSession, 401);
+        }
+
+        if (data is not null && !FormSignature.Matches(FormSignature.ForData(data, sessionId), sig))
+        {
+            return Refusal("invalid signature", 403);
+        }
+
+        if (transaction is not null
+            && (!long.TryParse(transaction, NumberStyles.None, CultureInfo.InvariantCulture, out transactionId) || transactionId < 1))
+        {
+            return Refusal(InvalidTransaction, 400);
+        }
+
+        return null;
+    }
+
+    private StoredAnswer Run(DbSession s, string sessionId, string? deviceId, long transactionId, string action, string? data)
+    {
+        var session = s.FindGameSession(sessionId);
+        if (session is null || (session.DeviceId is not null && session.DeviceId != deviceId))
+        {
+            return Refusal(InvalidSession, 401);
+        }
+
+        var now = services.Now;
+        if (session.DeviceId is null && deviceId is not null)
+        {
+            s.BindDevice(sessionId, deviceId, session.UserId, now);
+        }
+
+        if (transactionId > 0)
+        {
+            if (transactionId <= session.LastTransaction)
+            {
+                return s.FindAnswer(sessionId, transactionId) ?? Refusal(InvalidTransaction, 400);
+            }
+
+            if (transactionId != session.LastTransaction + 1)
+            {
+                return Refusal(InvalidTransaction, 400);
+            }
+        }
+
+        if (!catalogue.TryGet(action, out var endpoint))
+        {
+            return Refusal("unknown endpoint", 404);
+        }
+
+        var context = new GameContext(s, services, session.UserId, data, now);
+        EndpointResult result;
+        try
+        {
+            result = endpoint(context);
+        }
+        catch (JsonException)
+        {
+            result = EndpointResult.Refuse("malformed data");
+        }
+
+        if (!result.IsRefusal && context.StateLoaded)
+        {
+            context.Save();
+        }
+
+        var answer = new StoredAnswer(result.Status, result.ContentType, result.Body);
+        if (transactionId > 0)
+        {
+            s.StoreAnswer(sessionId, transactionId, answer);
+            s.SetLastTransaction(sessionId, transactionId);
+        }
+
+        return answer;
+    }
+
+    private static StoredAnswer Refusal(string message, int status)
+    {
+        var r = EndpointResult.Refuse(message, status);
+        return new StoredAnswer(r.Status, r.ContentType, r.Body);
+    }
+
+    private static string? Field(IFormCollection form, string key) =>
+        form.TryGetValue(key, out var v) && v.Count > 0 ? v[0] : null;
+
+    internal static Task Write(HttpContext http, StoredAnswer answer)
+    {
+        http.Response.StatusCode = answer.Status;
+        http.Response.ContentType = answer.ContentType;
+        return http.Response.WriteAsync(answer.Body, http.RequestAborted);
+    }
+}

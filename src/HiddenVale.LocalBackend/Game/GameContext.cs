@@ -1,0 +1,65 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.LocalBackend.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>
+/// One checked game call: the caller's own player, the request data and the stored state.
+/// A handler changes <see cref="State"/> in place; it is saved only when the call is not refused.
+/// </summary>
+public sealed class GameContext
+{
+    private readonly DbSession db;
+    private GameStateData? state;
+
+    internal GameContext(DbSession db, GameBackendServices services, string userId, string? data, long now)
+    {
+        this.db = db;
+        Services = services;
+        UserId = userId;
+        DataText = data;
+        Now = now;
+    }
+
+    public GameBackendServices Services { get; }
+
+    public RemoteConfiguration Config => Services.Config;
+
+    public string UserId { get; }
+
+    /// <summary>The "data" field as sent, or null when the call carries none.</summary>
+    public string? DataText { get; }
+
+    /// <summary>Server clock, Unix seconds.</summary>
+    public long Now { get; }
+
+    public bool StateLoaded => state is not null;
+
+    public GameStateData State => state ??= LoadOrSeed();
+
+    /// <summary>The request data as a record; absent data reads as an empty object.</summary>
+    public T Data<T>() where T : new() =>
+        DataText is null ? new T() : JsonConvert.DeserializeObject<T>(DataText) ?? new T();
+
+    public JObject DataObject() => DataText is null ? [] : JObject.Parse(DataText);
+
+    internal void Save()
+    {
+        if (state is not null)
+        {
+            db.SaveState(UserId, JsonConvert.SerializeObject(state));
+        }
+    }
+
+    internal DbSession Db => db;
+
+    private GameStateData LoadOrSeed()
+    {
+        var json = db.LoadState(UserId);
+        return json is not null
+            ? JsonConvert.DeserializeObject<GameStateData>(json) ?? throw new InvalidDataException("stored state is empty")
+            : StartingState.Create(Config);
+    }
+}

@@ -1,0 +1,72 @@
+using HiddenVale.Backend.Records;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>Game start, the tutorial markers, terms and consent, and the identity update.</summary>
+public static class StartEndpoints
+{
+    private const long SecondsPerDay = 86400;
+
+    public static void Register(GameEndpointCatalogue catalogue) => catalogue
+        .Add("game/start", Start)
+        .Add("game/ftue_tutorial_done", c => SetFlag(c, FlagPosition.ftue_tutorial))
+        .Add("iso/new_island_regions_done", c => SetFlag(c, FlagPosition.new_island_regions_done))
+        .Add("user_profile/tutorial_done", c => SetFlag(c, FlagPosition.user_profile_tutorial_done))
+        .Add("gdpr/accept_tos", AcceptTerms)
+        .Add("gdpr/set_ad_consent", SetAdConsent)
+        .Add("identity/facebook_id_update", _ => EndpointResult.True);
+
+    private static EndpointResult Start(GameContext c)
+    {
+        var state = c.State;
+        var createdAt = c.Db.PlayerCreatedAt(c.UserId) ?? c.Now;
+        state.server_time = (int)c.Now;
+        state.days_since_install = (int)((c.Now - createdAt) / SecondsPerDay);
+        state.ab_tests ??= [];
+        return EndpointResult.Of(new StartResponseData
+        {
+            user = state,
+            auto_sales = [],
+            ab_tests = state.ab_tests,
+            days_since_install = state.days_since_install,
+            activity_segment = state.activity_segment,
+            last_purchase = state.last_purchase,
+            purchases_count = state.purchases_count,
+            last_purchase_currency = state.last_purchase_currency,
+            money_spent_total = state.money_spent_total,
+        });
+    }
+
+    private static EndpointResult SetFlag(GameContext c, FlagPosition flag)
+    {
+        c.State.SetFlag(flag);
+        return EndpointResult.True;
+    }
+
+    private static EndpointResult AcceptTerms(GameContext c)
+    {
+        var terms = c.Data<GdprTermsData>();
+        var current = c.Config.Section("gdpr_terms")?["version"]?.Value<string>();
+        if (string.IsNullOrEmpty(terms.version) || (current is not null && terms.version != current))
+        {
+            return EndpointResult.Refuse("unknown terms version");
+        }
+
+        c.State.tosVersion = terms.version;
+        return EndpointResult.True;
+    }
+
+    private static EndpointResult SetAdConsent(GameContext c)
+    {
+        var consent = c.Data<GdprConsentData>();
+        if (consent.consent is < -1 or > 1)
+        {
+            return EndpointResult.Refuse("unknown consent");
+        }
+
+        c.State.tailoredAdsConsent = consent.consent;
+        c.State.acceptedTailoredAdsConsentVersion = consent.consent_version;
+        return EndpointResult.True;
+    }
+}

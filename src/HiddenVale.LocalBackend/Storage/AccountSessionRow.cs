@@ -1,0 +1,3 @@
+namespace HiddenVale.LocalBackend.Storage;
+
+public sealed record AccountSessionRow(string UserId, string SigningSecretB64);

@@ -1,0 +1,178 @@
+using Microsoft.Data.Sqlite;
+
+namespace HiddenVale.LocalBackend.Storage;
+
+/// <summary>The typed statements of the database, valid inside one transaction.</summary>
+public sealed class DbSession
+{
+    private readonly BackendDatabase db;
+    private readonly SqliteTransaction transaction;
+
+    internal DbSession(BackendDatabase db, SqliteTransaction transaction)
+    {
+        this.db = db;
+        this.transaction = transaction;
+    }
+
+    public GameSessionRow? FindGameSession(string sessionId)
+    {
+        var c = Command("SELECT user_id, device_id, last_transaction FROM game_sessions WHERE session_id = $s", ("$s", sessionId));
+        using var r = c.ExecuteReader();
+        return r.Read() ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), r.GetInt64(2)) : null;
+    }
+
+    public void CreateGameSession(string sessionId, string userId, long now) =>
+        Run("INSERT INTO game_sessions (session_id, user_id, device_id, last_transaction, created_at) VALUES ($s, $u, NULL, 0, $t)",
+            ("$s", sessionId), ("$u", userId), ("$t", now));
+
+    public void BindDevice(string sessionId, string deviceId, string userId, long now)
+    {
+        Run("UPDATE game_sessions SET device_id = $d WHERE session_id = $s", ("$d", deviceId), ("$s", sessionId));
+        Run("INSERT OR IGNORE INTO devices (device_id, user_id, first_seen) VALUES ($d, $u, $t)", ("$d", deviceId), ("$u", userId), ("$t", now));
+    }
+
+    public void SetLastTransaction(string sessionId, long transactionId) =>
+        Run("UPDATE game_sessions SET last_transaction = $x WHERE session_id = $s", ("$x", transactionId), ("$s", sessionId));
+
+    public StoredAnswer? FindAnswer(string sessionId, long transactionId)
+    {
+        var c = Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
+            ("$s", sessionId), ("$x", transactionId));
+        using var r = c.ExecuteReader();
+        return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2)) : null;
+    }
+
+    public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer) =>
+        Run("INSERT INTO transactions (session_id, transaction_id, status, content_type, body) VALUES ($s, $x, $st, $ct, $b)",
+            ("$s", sessionId), ("$x", transactionId), ("$st", answer.Status), ("$ct", answer.ContentType), ("$b", answer.Body));
+
+    public bool PlayerExists(string userId)
+    {
+        var c = Command("SELECT 1 FROM players WHERE user_id = $u", ("$u", userId));
+        return c.ExecuteScalar() is not null;
+    }
+
+    public void CreatePlayer(string userId, long now) =>
+        Run("INSERT INTO players (user_id, created_at, state) VALUES ($u, $t, NULL)", ("$u", userId), ("$t", now));
+
+    public long? PlayerCreatedAt(string userId)
+    {
+        var c = Command("SELECT created_at FROM players WHERE user_id = $u", ("$u", userId));
+        return c.ExecuteScalar() is long created ? created : null;
+    }
+
+    public string? LoadState(string userId)
+    {
+        var c = Command("SELECT state FROM players WHERE user_id = $u", ("$u", userId));
+        return c.ExecuteScalar() as string;
+    }
+
+    public void SaveState(string userId, string stateJson) =>
+        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", stateJson), ("$u", userId));
+
+    public IdentityRow? FindIdentity(string provider, string id)
+    {
+        var c = Command("SELECT secret_hash, user_id, last_login FROM identities WHERE provider = $p AND id = $i", ("$p", provider), ("$i", id));
+        using var r = c.ExecuteReader();
+        return r.Read() ? new IdentityRow(provider, id, r.GetString(0), r.GetString(1), r.GetInt64(2)) : null;
+    }
+
+    public List<IdentityRow> IdentitiesOf(string userId)
+    {
+        var c = Command("SELECT provider, id, secret_hash, last_login FROM identities WHERE user_id = $u ORDER BY provider, id", ("$u", userId));
+        using var r = c.ExecuteReader();
+        var rows = new List<IdentityRow>();
+        while (r.Read())
+        {
+            rows.Add(new IdentityRow(r.GetString(0), r.GetString(1), r.GetString(2), userId, r.GetInt64(3)));
+        }
+
+        return rows;
+    }
+
+    public void AddIdentity(IdentityRow row) =>
+        Run("INSERT INTO identities (provider, id, secret_hash, user_id, last_login) VALUES ($p, $i, $h, $u, $t)",
+            ("$p", row.Provider), ("$i", row.Id), ("$h", row.SecretHash), ("$u", row.UserId), ("$t", row.LastLogin));
+
+    public void TouchIdentity(string provider, string id, long now) =>
+        Run("UPDATE identities SET last_login = $t WHERE provider = $p AND id = $i", ("$t", now), ("$p", provider), ("$i", id));
+
+    public void DeleteIdentity(string provider, string id, string userId) =>
+        Run("DELETE FROM identities WHERE provider = $p AND id = $i AND user_id = $u", ("$p", provider), ("$i", id), ("$u", userId));
+
+    public void MoveIdentities(string fromUser, string toUser) =>
+        Run("UPDATE identities SET user_id = $to WHERE user_id = $from", ("$to", toUser), ("$from", fromUser));
+
+    public void DeactivatePlayer(string userId) =>
+        Run("UPDATE players SET active = 0 WHERE user_id = $u", ("$u", userId));
+
+    public void AddAccountSession(string tokenHash, string userId, string signingSecretB64, long now) =>
+        Run("INSERT INTO account_sessions (auth_token, user_id, signing_secret, created_at) VALUES ($a, $u, $s, $t)",
+            ("$a", tokenHash), ("$u", userId), ("$s", signingSecretB64), ("$t", now));
+
+    public AccountSessionRow? FindAccountSession(string tokenHash)
+    {
+        var c = Command(
+            "SELECT a.user_id, a.signing_secret FROM account_sessions a JOIN players p ON p.user_id = a.user_id WHERE a.auth_token = $a AND p.active = 1",
+            ("$a", tokenHash));
+        using var r = c.ExecuteReader();
+        return r.Read() ? new AccountSessionRow(r.GetString(0), r.GetString(1)) : null;
+    }
+
+    public void AddMessage(string queue, string userId, string senderId, long timestamp, string content) =>
+        Run("INSERT INTO messages (queue, user_id, timestamp, sender_id, content) VALUES ($q, $u, $t, $s, $c)",
+            ("$q", queue), ("$u", userId), ("$t", timestamp), ("$s", senderId), ("$c", content));
+
+    public long LatestMessageTimestamp(string queue, string userId)
+    {
+        var c = Command("SELECT MAX(timestamp) FROM messages WHERE queue = $q AND user_id = $u", ("$q", queue), ("$u", userId));
+        return c.ExecuteScalar() is long t ? t : 0;
+    }
+
+    public List<QueuedMessage> ReadMessages(string queue, string userId, long since, int limit)
+    {
+        var c = Command("SELECT sender_id, timestamp, content FROM messages WHERE queue = $q AND user_id = $u AND timestamp > $t ORDER BY timestamp LIMIT $l",
+            ("$q", queue), ("$u", userId), ("$t", since), ("$l", limit));
+        using var r = c.ExecuteReader();
+        var list = new List<QueuedMessage>();
+        while (r.Read())
+        {
+            list.Add(new QueuedMessage(r.GetString(0), r.GetInt64(1), r.GetString(2)));
+        }
+
+        return list;
+    }
+
+    public void AddAnalytics(string call, string query, long now) =>
+        Run("INSERT INTO analytics (received_at, call, query) VALUES ($t, $c, $q)", ("$t", now), ("$c", call), ("$q", query));
+
+    public void AddErrorReport(string kind, string body, long now) =>
+        Run("INSERT INTO error_reports (received_at, kind, body) VALUES ($t, $k, $b)", ("$t", now), ("$k", kind), ("$b", body));
+
+    public long Count(string table)
+    {
+        // Table names come from code, never from a request.
+        var c = Command(table switch
+        {
+            "analytics" => "SELECT COUNT(*) FROM analytics",
+            "error_reports" => "SELECT COUNT(*) FROM error_reports",
+            "transactions" => "SELECT COUNT(*) FROM transactions",
+            _ => throw new ArgumentOutOfRangeException(nameof(table)),
+        });
+        return (long)c.ExecuteScalar()!;
+    }
+
+    private void Run(string sql, params (string Name, object Value)[] args) => Command(sql, args).ExecuteNonQuery();
+
+    /// <summary>A cached statement: callers read it to the end or dispose its reader, never the command.</summary>
+    private SqliteCommand Command(string sql, params (string Name, object Value)[] args)
+    {
+        var c = db.Statement(sql, transaction);
+        foreach (var (name, value) in args)
+        {
+            c.Parameters.AddWithValue(name, value);
+        }
+
+        return c;
+    }
+}

@@ -1,0 +1,3 @@
+namespace HiddenVale.LocalBackend.Storage;
+
+public sealed record GameSessionRow(string SessionId, string UserId, string? DeviceId, long LastTransaction);

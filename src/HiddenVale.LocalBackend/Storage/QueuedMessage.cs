@@ -1,0 +1,3 @@
+namespace HiddenVale.LocalBackend.Storage;
+
+public sealed record QueuedMessage(string SenderId, long Timestamp, string Content);

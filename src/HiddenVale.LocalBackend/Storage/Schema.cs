@@ -1,0 +1,58 @@
+namespace HiddenVale.LocalBackend.Storage;
+
+internal static class Schema
+{
+    public const string Create = """
+        CREATE TABLE IF NOT EXISTS players (
+            user_id TEXT PRIMARY KEY,
+            created_at INTEGER NOT NULL,
+            active INTEGER NOT NULL DEFAULT 1,
+            state TEXT);
+        CREATE TABLE IF NOT EXISTS identities (
+            provider TEXT NOT NULL,
+            id TEXT NOT NULL,
+            secret_hash TEXT NOT NULL,
+            user_id TEXT NOT NULL,
+            last_login INTEGER NOT NULL,
+            PRIMARY KEY (provider, id));
+        CREATE TABLE IF NOT EXISTS account_sessions (
+            auth_token TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL,
+            signing_secret TEXT NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS devices (
+            device_id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL,
+            first_seen INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS game_sessions (
+            session_id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL,
+            device_id TEXT,
+            last_transaction INTEGER NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS transactions (
+            session_id TEXT NOT NULL,
+            transaction_id INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            content_type TEXT NOT NULL,
+            body TEXT NOT NULL,
+            PRIMARY KEY (session_id, transaction_id));
+        CREATE TABLE IF NOT EXISTS messages (
+            queue TEXT NOT NULL,
+            user_id TEXT NOT NULL,
+            timestamp INTEGER NOT NULL,
+            sender_id TEXT NOT NULL,
+            content TEXT NOT NULL,
+            PRIMARY KEY (queue, user_id, timestamp));
+        CREATE TABLE IF NOT EXISTS analytics (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            received_at INTEGER NOT NULL,
+            call TEXT NOT NULL,
+            query TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS error_reports (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            received_at INTEGER NOT NULL,
+            kind TEXT NOT NULL,
+            body TEXT NOT NULL);
+        """;
+}

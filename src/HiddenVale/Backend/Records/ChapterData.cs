@@ -1,0 +1,9 @@
+using Newtonsoft.Json;
+
+namespace HiddenVale.Backend.Records;
+
+public sealed class ChapterData
+{
+    [JsonProperty("chapter_id")]
+    public string? chapter_id;
+}

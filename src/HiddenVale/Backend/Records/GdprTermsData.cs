@@ -1,0 +1,10 @@
+using Newtonsoft.Json;
+
+namespace HiddenVale.Backend.Records;
+
+/// <summary>Request of "gdpr/accept_tos".</summary>
+public sealed class GdprTermsData
+{
+    [JsonProperty("version")]
+    public string? version;
+}

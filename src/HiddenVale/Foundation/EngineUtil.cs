@@ -1,0 +1,42 @@
+using HiddenVale.Engine;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Foundation;
+
+/// <summary>Makes the long-lived scene objects that host framework behaviours, and holds the app's two private storage paths.</summary>
+public static class EngineUtil
+{
+    private const string DefaultNamePrefix = "EngineUtil: ";
+
+    static EngineUtil()
+    {
+        string dataDirectory = EngineRuntime.Current.Options.DataDirectory
+            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HiddenVale");
+        PersistentDataPath = Path.GetFullPath(dataDirectory);
+        TemporaryCachePath = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "HiddenVale"));
+    }
+
+    /// <summary>The app's private files directory.</summary>
+    public static string PersistentDataPath { get; set; }
+
+    /// <summary>The app's private cache directory.</summary>
+    public static string TemporaryCachePath { get; set; }
+
+    /// <summary>
+    /// A new scene object carrying a <typeparamref name="T"/>, named after <typeparamref name="T"/> when no name is
+    /// given. <paramref name="onDestroyed"/> is called once when the object is destroyed.
+    /// </summary>
+    public static T CreateGameObjectWithBehaviour<T>(string? sceneObjectName, bool dontDestroyOnLoad, HideFlags hideFlags, Action? onDestroyed = null)
+        where T : Behaviour, new()
+    {
+        string name = string.IsNullOrEmpty(sceneObjectName) ? DefaultNamePrefix + typeof(T).FullName : sceneObjectName;
+        var sceneObject = new SceneObject(name);
+        T behaviour = sceneObject.AddComponent<T>();
+        sceneObject.HideFlags = hideFlags;
+        if (dontDestroyOnLoad)
+            EngineObject.DontDestroyOnLoad(sceneObject);
+        if (onDestroyed is not null)
+            sceneObject.AddComponent<EventBehaviour>().onDestroy += onDestroyed;
+        return behaviour;
+    }
+}

@@ -1,0 +1,30 @@
+using HiddenVale.Desktop;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests;
+
+public class EmbeddedBackendTests
+{
+    [Fact]
+    public async Task HeadlessRunServesTheSampleContentFromItsOwnBackend()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "hv-e2e-embedded-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = DesktopHost.Create(new DesktopOptions { Headless = true, Frames = 30, DataDir = dataDir });
+            using var http = new HttpClient { BaseAddress = host.BackendUrl };
+
+            Assert.Equal("127.0.0.1", host.BackendUrl.Host);
+            var config = JObject.Parse(await http.GetStringAsync("config/config.json"));
+            var cdn = (string?)config["cdn"]?["standard"]?["host"];
+            Assert.Equal(new Uri(host.BackendUrl, "cdn/").ToString(), cdn);
+            var manifest = JObject.Parse(await http.GetStringAsync(cdn + "2018.4/Standalone/manifests/main_hd.json"));
+            Assert.NotEmpty(manifest.Properties());
+            Assert.Equal(0, host.Run());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Net.WebSockets;
+using System.Text;
+using HiddenVale.LocalBackend.Account;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests.Account;
+
+public sealed class AccountServiceTests : RunningBackendTests
+{
+    protected override Task PrepareClientAsync() => Client.LoginAsync();
+
+    [Fact]
+    public async Task Login_again_with_the_same_device_finds_the_same_user_and_a_wrong_password_is_refused()
+    {
+        using var same = new BackendTestClient(Server.BaseUrl, Client.DeviceGuid, Client.Password);
+        await same.LoginAsync();
+        Assert.Equal(Client.UserId, same.UserId);
+        Assert.Matches("^(?=.*[a-z])[a-z0-9]{12}$", Client.UserId!);
+
+        var body = JsonConvert.SerializeObject(new { id = Client.DeviceGuid, provider = AccountService.DeviceProvider, secret = "wrong" });
+        using var wrong = await Client.Http.PostAsync("identity/v2/accounts/login", new StringContent(body, Encoding.UTF8, "application/json"));
+        Assert.Equal(401, (int)wrong.StatusCode);
+    }
+
+    [Fact]
+    public async Task Signed_answer_carries_a_digest_and_a_signature_over_the_request_signature()
+    {
+        using var request = Client.Signed(HttpMethod.Post, "/session/create", "{}");
+        var requestSignature = SignatureHeader.Parse(request.Headers.GetValues("Signature").Single())!.Signature;
+
+        using var response = await Client.Http.SendAsync(request);
+        var body = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal(200, (int)response.StatusCode);
+        Assert.DoesNotMatch("^[0-9]+$", JObject.Parse(body).Value<string>("session_id")!);
+        var digest = response.Headers.GetValues("Digest").Single();
+        Assert.Equal(AccountCrypto.Digest(body), digest);
+        var signature = SignatureHeader.Parse(response.Headers.GetValues("Signature").Single())!;
+        var text = $"(created): {signature.Created}\n(status): 200\n(request-signature): {requestSignature}\ncontent-type: application/json\ndigest: {digest}";
+        Assert.Equal(AccountCrypto.Sign(Client.SigningSecret!, text), signature.Signature);
+    }
+
+    public static TheoryData<string> Forgeries => new() { "signature", "digest", "user", "token", "created" };
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public async Task Forged_signed_request_is_refused(string forged)
+    {
+        var created = forged == "created" ? DateTimeOffset.UtcNow.AddHours(-1).ToUnixTimeSeconds() : (long?)null;
+        using var request = Client.Signed(HttpMethod.Post, "/session/create", "{}", created);
+        switch (forged)
+        {
+            case "signature":
+                request.Headers.Remove("Signature");
+                request.Headers.TryAddWithoutValidation("Signature", $"signature=\"{Convert.ToBase64String(new byte[64])}\",headers=\"(request-target) (created)\",created={DateTimeOffset.UtcNow.ToUnixTimeSeconds()}");
+                break;
+            case "digest":
+                request.Content = new StringContent("{\"device_user_id\":\"x\"}", Encoding.UTF8, "application/json");
+                break;
+            case "user":
+                request.Headers.Remove("X-QOR-USER-ID");
+                request.Headers.TryAddWithoutValidation("X-QOR-USER-ID", "someoneelse12");
+                break;
+            case "token":
+                request.Headers.Remove("Authorization");
+                request.Headers.TryAddWithoutValidation("Authorization", "Bearer not-a-token");
+                break;
+        }
+
+        using var response = await Client.Http.SendAsync(request);
+
+        Assert.Equal(401, (int)response.StatusCode);
+        Assert.False(response.Headers.Contains("Signature"));
+    }
+
+    [Fact]
+    public async Task Queue_message_is_read_from_the_queue_and_pushed_to_a_joined_socket()
+    {
+        using var receiver = new BackendTestClient(Server.BaseUrl);
+        await receiver.LoginAsync();
+        using var socket = await ConnectAsync(receiver);
+        var topic = MessageHub.Topic("energy_requests", receiver.UserId!);
+        await SendAsync(socket, new JArray("1", "1", topic, "phx_join", new JObject { ["since"] = 0 }));
+        Assert.Equal("ok", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
+
+        var content = JsonConvert.SerializeObject(new { requester_id = Client.UserId, type = "request_created" });
+        using (var post = Client.Signed(HttpMethod.Post, "/messages/v1/queue/energy_requests", JsonConvert.SerializeObject(new { content, user_ids = new[] { receiver.UserId } })))
+        using (var posted = await Client.Http.SendAsync(post))
+        {
+            Assert.Equal(200, (int)posted.StatusCode);
+        }
+
+        var push = await ReceiveAsync(socket);
+        Assert.Equal(JTokenType.Null, push[0]!.Type);
+        Assert.Equal("message", push[3]!.Value<string>());
+        Assert.Equal(content, push[4]!.Value<string>("content"));
+        Assert.Equal(Client.UserId, push[4]!.Value<string>("sender_id"));
+
+        using var read = receiver.Signed(HttpMethod.Get, "/messages/v1/queue/energy_requests?since=0", null);
+        using var page = await receiver.Http.SendAsync(read);
+        var answer = JObject.Parse(await page.Content.ReadAsStringAsync());
+        Assert.Equal(content, answer["messages"]![0]!.Value<string>("content"));
+        Assert.Equal(push[4]!.Value<long>("timestamp"), answer.Value<long>("latest_timestamp"));
+
+        await SendAsync(socket, new JArray(JValue.CreateNull(), "2", "phoenix", "heartbeat", new JObject()));
+        var beat = await ReceiveAsync(socket);
+        Assert.Equal(("phoenix", "phx_reply", "2"), (beat[2]!.Value<string>(), beat[3]!.Value<string>(), beat[1]!.Value<string>()));
+    }
+
+    [Fact]
+    public async Task Socket_cannot_join_another_users_queue()
+    {
+        using var socket = await ConnectAsync(Client);
+
+        await SendAsync(socket, new JArray("1", "1", MessageHub.Topic("energy_requests", "someoneelse12"), "phx_join", new JObject()));
+
+        Assert.Equal("error", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
+    }
+
+    private static async Task<ClientWebSocket> ConnectAsync(BackendTestClient who)
+    {
+        using var signed = who.Signed(HttpMethod.Get, PubSubSocket.Path, null);
+        string H(string name) => Uri.EscapeDataString(signed.Headers.GetValues(name).Single());
+        var url = new UriBuilder(who.Http.BaseAddress!) { Scheme = "ws", Path = PubSubSocket.Path, Query = $"vsn=2.0.0&X-QOR-ID={H("X-QOR-ID")}&X-QOR-USER-ID={H("X-QOR-USER-ID")}&Authorization={H("Authorization")}&Signature={H("Signature")}" }.Uri;
+        var socket = new ClientWebSocket();
+        await socket.ConnectAsync(url, CancellationToken.None);
+        return socket;
+    }
+
+    private static Task SendAsync(ClientWebSocket socket, JArray frame) =>
+        socket.SendAsync(Encoding.UTF8.GetBytes(frame.ToString(Formatting.None)), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    private static async Task<JArray> ReceiveAsync(ClientWebSocket socket)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var buffer = new byte[16 * 1024];
+        var result = await socket.ReceiveAsync(buffer, timeout.Token);
+        return JArray.Parse(Encoding.UTF8.GetString(buffer, 0, result.Count));
+    }
+}

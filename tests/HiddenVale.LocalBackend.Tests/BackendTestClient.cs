@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
+using System.Text;
+using HiddenVale.LocalBackend.Account;
+using HiddenVale.LocalBackend.Game;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests;
+
+/// <summary>
+/// Speaks the client's wire by hand: device login, signed account requests, "/session/create"
+/// and signed game forms with their own transaction counter.
+/// </summary>
+public sealed class BackendTestClient : IDisposable
+{
+    public const string GameId = "hiddenvale";
+
+    private readonly HttpClient http;
+
+    public BackendTestClient(Uri baseUrl, string? deviceGuid = null, string? password = null)
+    {
+        http = new HttpClient { BaseAddress = baseUrl };
+        DeviceGuid = deviceGuid ?? Guid.NewGuid().ToString("D");
+        Password = password ?? Convert.ToBase64String(RandomNumberGenerator.GetBytes(24));
+        DeviceId = "7778" + RandomNumberGenerator.GetInt32(100_000_000, 999_999_999).ToString(CultureInfo.InvariantCulture) + "123456";
+    }
+
+    public string DeviceGuid { get; }
+
+    public string Password { get; }
+
+    /// <summary>The 19-digit game device id sent in every form.</summary>
+    public string DeviceId { get; set; }
+
+    public string? UserId { get; private set; }
+
+    public string? AuthToken { get; private set; }
+
+    public string? SigningSecret { get; private set; }
+
+    public string? SessionId { get; set; }
+
+    public long NextTransaction { get; set; } = 1;
+
+    public HttpClient Http => http;
+
+    public async Task LoginAsync()
+    {
+        var body = JsonConvert.SerializeObject(new { id = DeviceGuid, provider = AccountService.DeviceProvider, secret = Password });
+        using var response = await http.PostAsync("identity/v2/accounts/login", new StringContent(body, Encoding.UTF8, "application/json"));
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, text);
+        var answer = JObject.Parse(text);
+        AuthToken = answer.Value<string>("auth_token");
+        SigningSecret = answer.Value<string>("signing_secret_b64");
+        UserId = answer["active_qor_user_ids"]![0]!.Value<string>();
+    }
+
+    /// <summary>A request signed as the account-service client signs it.</summary>
+    public HttpRequestMessage Signed(HttpMethod method, string pathAndQuery, string? body, long? created = null)
+    {
+        var request = new HttpRequestMessage(method, pathAndQuery.TrimStart('/'));
+        var lines = new List<string> { $"(request-target): {method.Method.ToLowerInvariant()} {pathAndQuery}", $"(created): {created ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()}" };
+        var names = new List<string> { "(request-target)", "(created)" };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + AuthToken);
+        if (!string.IsNullOrWhiteSpace(body))
+        {
+            request.Content = new StringContent(body, Encoding.UTF8);
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            var digest = AccountCrypto.Digest(body);
+            request.Headers.TryAddWithoutValidation("Digest", digest);
+            lines.Add("digest: " + digest);
+            names.Add("digest");
+        }
+
+        request.Headers.TryAddWithoutValidation("X-QOR-ID", GameId);
+        lines.Add("x-qor-id: " + GameId);
+        names.Add("x-qor-id");
+        request.Headers.TryAddWithoutValidation("X-QOR-USER-ID", UserId);
+        lines.Add("x-qor-user-id: " + UserId);
+        names.Add("x-qor-user-id");
+        var signature = AccountCrypto.Sign(SigningSecret!, string.Join('\n', lines));
+        request.Headers.TryAddWithoutValidation("Signature", $"signature=\"{signature}\",headers=\"{string.Join(' ', names)}\",created={created ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()}");
+        return request;
+    }
+
+    public async Task CreateSessionAsync()
+    {
+        using var response = await http.SendAsync(Signed(HttpMethod.Post, "/session/create", "{}"));
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.True(response.IsSuccessStatusCode, text);
+        SessionId = JObject.Parse(text).Value<string>("session_id");
+    }
+
+    /// <summary>Login, session and "game/start": the client's start-up path.</summary>
+    public async Task<JObject> BootAsync()
+    {
+        using (var bootstrap = await http.PostAsync("android/bootstrap", Form(data: null, sig: null, session: null)))
+        {
+            Assert.True(bootstrap.IsSuccessStatusCode);
+        }
+
+        await LoginAsync();
+        await CreateSessionAsync();
+        return await StartAsync();
+    }
+
+    public async Task<JObject> StartAsync()
+    {
+        var (status, body) = await CallAsync("game/start", null);
+        Assert.Equal(200, status);
+        return JObject.Parse(body);
+    }
+
+    /// <summary>A game call with the next transaction id; <paramref name="data"/> null sends no "data".</summary>
+    public Task<(int Status, string Body)> CallAsync(string action, object? data) => CallAsync(action, data, NextTransaction++);
+
+    public async Task<(int Status, string Body)> CallAsync(string action, object? data, long transaction, string? sigOverride = null)
+    {
+        var json = data switch { null => null, string s => s, _ => JsonConvert.SerializeObject(data) };
+        var sig = json is null ? null : sigOverride ?? FormSignature.Md5Hex(json + SessionId);
+        using var response = await http.PostAsync($"{SessionId}/{transaction}/{action}", Form(json, sig, SessionId));
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    private FormUrlEncodedContent Form(string? data, string? sig, string? session)
+    {
+        var fields = new List<KeyValuePair<string, string>> { new("device_id", DeviceId) };
+        if (data is not null)
+        {
+            fields.Add(new("data", data));
+            fields.Add(new("sig", sig!));
+        }
+
+        if (!string.IsNullOrEmpty(session))
+        {
+            fields.Add(new("session_id", session));
+        }
+
+        return new FormUrlEncodedContent(fields);
+    }
+
+    public void Dispose() => http.Dispose();
+}

@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace HiddenVale.LocalBackend.Tests.Cdn;
+
+public sealed class ContentAndSinkTests : RunningBackendTests
+{
+    protected override async Task PrepareContentAsync()
+    {
+        Directory.CreateDirectory(Path.Combine(Fixture.ContentDir, "2018.4", "Standalone", "manifests"));
+        await File.WriteAllTextAsync(Path.Combine(Fixture.ContentDir, "2018.4", "Standalone", "manifests", "main_hd.json"), "{\"items\":[]}");
+        await File.WriteAllTextAsync(Path.Combine(Fixture.Root, "secret.txt"), "outside");
+    }
+
+    [Fact]
+    public async Task Content_file_is_served_under_the_cdn_prefix()
+    {
+        using var response = await Client.Http.GetAsync("cdn/2018.4/Standalone/manifests/main_hd.json");
+
+        Assert.Equal(200, (int)response.StatusCode);
+        Assert.Equal("{\"items\":[]}", await response.Content.ReadAsStringAsync());
+    }
+
+    [Theory]
+    [InlineData("cdn/../secret.txt")]
+    [InlineData("cdn/%2e%2e/secret.txt")]
+    [InlineData("cdn/..%2fsecret.txt")]
+    [InlineData("cdn/%2fetc%2fpasswd")]
+    [InlineData("cdn/2018.4/missing.json")]
+    public async Task Paths_outside_the_folder_or_absent_are_not_found(string path)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server.BaseUrl + path, UriKind.Absolute));
+
+        using var response = await Client.Http.SendAsync(request);
+
+        Assert.Equal(404, (int)response.StatusCode);
+        Assert.DoesNotContain("outside", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Analytics_calls_and_error_reports_are_stored()
+    {
+        using (var tracked = await Client.Http.GetAsync("analytics/awake/?awake_id=abc&tscreated=1"))
+        using (var started = await Client.Http.PostAsync("api/start", new StringContent("{\"notifierVersion\":\"2.0.0\"}", Encoding.UTF8, "application/json")))
+        using (var error = await Client.Http.PostAsync("api/error", new StringContent("{\"events\":[]}", Encoding.UTF8, "application/json")))
+        {
+            Assert.All(new[] { tracked, started, error }, r => Assert.Equal(200, (int)r.StatusCode));
+        }
+
+        var counts = await Server.Database.InTransactionAsync(s => (s.Count("analytics"), s.Count("error_reports")));
+        Assert.Equal((1L, 2L), counts);
+    }
+}

@@ -1,0 +1,227 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.LocalBackend.Game;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests.Game;
+
+public sealed class GameCallPipelineTests : RunningBackendTests
+{
+    private static MaterialBuyData Wood(int amount) => new() { id = BackendFixture.WoodId, amount = amount };
+
+    private static int Cash(JObject start) => start["user"]!.Value<int>("cash");
+
+    private static int Wood(JObject start) =>
+        start["user"]!["inventory"]!.FirstOrDefault(e => e.Value<int>("id") == BackendFixture.WoodId)?.Value<int>("amount") ?? 0;
+
+    [Fact]
+    public async Task New_player_gets_the_starting_state()
+    {
+        var start = await Client.BootAsync();
+
+        var user = start["user"]!;
+        Assert.Equal(GameStateData.GetFlagValue(FlagPosition.ftue_tutorial), user.Value<int>("flags"));
+        Assert.Equal("01-01-01", user["scenes"]![0]!.Value<string>("id"));
+        Assert.Equal(6, user["scenes"]!.Count());
+        Assert.Equal(30, user["energy"]!.Value<int>("amount"));
+        Assert.True(user.Value<int>("server_time") > 0);
+        Assert.NotNull(start["auto_sales"]);
+    }
+
+    [Fact]
+    public async Task Write_is_applied_and_answered_true()
+    {
+        var before = await Client.BootAsync();
+
+        var (status, body) = await Client.CallAsync("material/buy", Wood(2));
+
+        Assert.Equal((200, "true"), (status, body));
+        var after = await Client.StartAsync();
+        Assert.Equal(Cash(before) - (2 * BackendFixture.WoodCash), Cash(after));
+        Assert.Equal(2, Wood(after));
+    }
+
+    [Fact]
+    public async Task Tampered_signature_is_refused_and_does_not_use_up_the_transaction()
+    {
+        var before = await Client.BootAsync();
+        var data = Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1));
+
+        var (status, _) = await Client.CallAsync("material/buy", data, Client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + "other"));
+        var (tamperedStatus, _) = await Client.CallAsync("material/buy", data.Replace("1}", "9}", StringComparison.Ordinal), Client.NextTransaction, sigOverride: FormSignature.Md5Hex(data + Client.SessionId));
+
+        Assert.Equal(403, status);
+        Assert.Equal(403, tamperedStatus);
+        var after = await Client.StartAsync();
+        Assert.Equal(Cash(before), Cash(after));
+        Assert.Equal(0, Wood(after));
+    }
+
+    [Fact]
+    public async Task Session_used_from_another_device_is_refused()
+    {
+        var before = await Client.BootAsync();
+        var ownDevice = Client.DeviceId;
+        Client.DeviceId = "7778000000000000001";
+
+        var (status, body) = await Client.CallAsync("material/buy", Wood(1));
+
+        Assert.Equal(401, status);
+        Assert.Contains(GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
+        Client.DeviceId = ownDevice;
+        Client.NextTransaction--;
+        Assert.Equal(Cash(before), Cash(await Client.StartAsync()));
+    }
+
+    [Fact]
+    public async Task Unknown_session_is_refused()
+    {
+        await Client.BootAsync();
+        Client.SessionId = "hvnosuchsession";
+
+        var (status, body) = await Client.CallAsync("game/start", null);
+
+        Assert.Equal(401, status);
+        Assert.Contains(GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Replayed_transaction_gets_its_first_answer_and_is_applied_once()
+    {
+        var before = await Client.BootAsync();
+        var transaction = Client.NextTransaction++;
+
+        var first = await Client.CallAsync("material/buy", Wood(3), transaction);
+        var again = await Client.CallAsync("material/buy", Wood(3), transaction);
+
+        Assert.Equal(first, again);
+        var after = await Client.StartAsync();
+        Assert.Equal(Cash(before) - (3 * BackendFixture.WoodCash), Cash(after));
+        Assert.Equal(3, Wood(after));
+    }
+
+    [Fact]
+    public async Task Replayed_refusal_stays_a_refusal()
+    {
+        await Client.BootAsync();
+        var transaction = Client.NextTransaction++;
+
+        var first = await Client.CallAsync("material/buy", Wood(100_000), transaction);
+        var again = await Client.CallAsync("material/buy", Wood(100_000), transaction);
+
+        Assert.Equal(400, first.Status);
+        Assert.Equal(first, again);
+    }
+
+    [Theory]
+    [InlineData("+1")]
+    [InlineData("+4")]
+    [InlineData("0")]
+    [InlineData("x")]
+    public async Task Transaction_out_of_order_is_refused_and_changes_nothing(string segment)
+    {
+        var before = await Client.BootAsync();
+        var transaction = segment[0] == '+' ? (Client.NextTransaction + int.Parse(segment[1..], System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture) : segment;
+        var data = Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1));
+
+        using var response = await Client.Http.PostAsync($"{Client.SessionId}/{transaction}/material/buy", new FormUrlEncodedContent(
+            [new("device_id", Client.DeviceId), new("data", data), new("sig", FormSignature.Md5Hex(data + Client.SessionId)), new("session_id", Client.SessionId!)]));
+
+        Assert.Equal(400, (int)response.StatusCode);
+        Assert.Contains(GameCallPipeline.InvalidTransaction, await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        var after = await Client.StartAsync();
+        Assert.Equal(Cash(before), Cash(after));
+        Assert.Equal(0, Wood(after));
+    }
+
+    [Fact]
+    public async Task Call_without_a_form_is_refused()
+    {
+        await Client.BootAsync();
+
+        using var response = await Client.Http.PostAsync($"{Client.SessionId}/{Client.NextTransaction}/game/start", new StringContent("{}"));
+
+        Assert.Equal(415, (int)response.StatusCode);
+        Assert.Equal(200, (await Client.CallAsync("game/start", null)).Status);
+    }
+
+    [Fact]
+    public async Task Players_only_see_their_own_state()
+    {
+        await Client.BootAsync();
+        await Client.CallAsync("material/buy", Wood(2));
+        using var other = new BackendTestClient(Server.BaseUrl);
+
+        var otherStart = await other.BootAsync();
+
+        Assert.NotEqual(Client.UserId, other.UserId);
+        Assert.Equal(0, Wood(otherStart));
+    }
+
+    [Fact]
+    public async Task Daily_reward_beyond_the_configuration_is_refused_and_changes_nothing()
+    {
+        var before = await Client.BootAsync();
+        var today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        DailyPuzzleRewardData Claim(int amount) => new()
+        {
+            day = 1,
+            scene_id = "01-06-01",
+            completion_date = today,
+            puzzle_rewards = [new ResourceEntry { type = Resources.Currency, subtype = "coins", amount = amount }],
+        };
+
+        var inflated = await Client.CallAsync("daily_puzzle/reward", Claim(1000));
+        var afterRefusal = await Client.StartAsync();
+        var honest = await Client.CallAsync("daily_puzzle/reward", Claim(150));
+        var second = await Client.CallAsync("daily_puzzle/reward", Claim(100));
+
+        Assert.Equal(400, inflated.Status);
+        Assert.Equal(before["user"]!.Value<int>("coins"), afterRefusal["user"]!.Value<int>("coins"));
+        Assert.Equal(0, afterRefusal["user"]!["daily_puzzle"]!.Value<int>("day"));
+        Assert.Equal((200, "true"), honest);
+        Assert.Equal(400, second.Status);
+        var after = await Client.StartAsync();
+        Assert.Equal(before["user"]!.Value<int>("coins") + 150, after["user"]!.Value<int>("coins"));
+        Assert.Equal(1, after["user"]!["daily_puzzle"]!.Value<int>("day"));
+    }
+
+    [Theory]
+    [InlineData("", EconomyEndpoints.GiftCodeEmpty)]
+    [InlineData("FREECASH", "invalid code")]
+    public async Task Gift_codes_are_answered_without_changes(string code, string error)
+    {
+        var before = await Client.BootAsync();
+
+        var (status, body) = await Client.CallAsync("gifts/claim", new { time = 1, code });
+
+        Assert.Equal(200, status);
+        Assert.Equal(error, JObject.Parse(body).Value<string>("error"));
+        Assert.Empty(JObject.Parse(body)["changes"]!);
+        Assert.Equal(Cash(before), Cash(await Client.StartAsync()));
+    }
+
+    [Fact]
+    public async Task Maintenance_answers_503_with_the_marker()
+    {
+        await using var closed = await Fixture.StartAsync(maintenance: true);
+        using var http = new HttpClient { BaseAddress = closed.BaseUrl };
+
+        using var response = await http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", "7778000000000000000")]));
+
+        Assert.Equal(503, (int)response.StatusCode);
+        Assert.Contains(MaintenanceMarker.Text, await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Bootstrap_points_at_this_server()
+    {
+        using var response = await Client.Http.PostAsync("android/bootstrap", new FormUrlEncodedContent([new("device_id", Client.DeviceId)]));
+        var answer = Newtonsoft.Json.JsonConvert.DeserializeObject<BootstrapResponse>(await response.Content.ReadAsStringAsync())!;
+
+        Assert.StartsWith(Server.BaseUrl.ToString(), answer.patched_config_url, StringComparison.Ordinal);
+        Assert.Equal("ws", new Uri(answer.tresk_url!).Scheme);
+        Assert.Matches(@"[0-9]+\.[0-9]+\.[0-9]+$", answer.min_version!);
+        using var config = await Client.Http.GetAsync(answer.patched_config_url);
+        Assert.Equal(BackendFixture.Config["definitions_materials"]!.ToString(), JObject.Parse(await config.Content.ReadAsStringAsync())["definitions_materials"]!.ToString());
+    }
+}

@@ -1,0 +1,81 @@
+using HiddenVale.Backend.Records;
+
+namespace HiddenVale.LocalBackend.Tests.Storage;
+
+public sealed class DurabilityTests : IAsyncLifetime
+{
+    private readonly BackendFixture fixture = new();
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync() => await fixture.DisposeAsync();
+
+    [Fact]
+    public async Task State_written_before_a_restart_is_read_back_after_it()
+    {
+        string device, password, userId;
+        int coins;
+        await using (var first = await fixture.StartAsync(durable: true))
+        {
+            using var client = new BackendTestClient(first.BaseUrl);
+            await client.BootAsync();
+            Assert.Equal((200, "true"), await client.CallAsync("material/buy", new MaterialBuyData { id = BackendFixture.WoodId, amount = 2 }));
+            Assert.Equal((200, "true"), await client.CallAsync("gdpr/set_ad_consent", new GdprConsentData { consent = 1, consent_version = 3 }));
+            coins = (await client.StartAsync())["user"]!.Value<int>("cash");
+            (device, password, userId) = (client.DeviceGuid, client.Password, client.UserId!);
+        }
+
+        await using var second = await fixture.StartAsync(durable: true);
+        using var again = new BackendTestClient(second.BaseUrl, device, password);
+        var user = (await again.BootAsync())["user"]!;
+
+        Assert.Equal(userId, again.UserId);
+        Assert.Equal(coins, user.Value<int>("cash"));
+        Assert.Equal(2, user["inventory"]!.Single().Value<int>("amount"));
+        Assert.Equal(1, user.Value<int>("tailored_ads_consent"));
+        Assert.Equal(3, user.Value<int>("accepted_tailored_ads_consent_version"));
+        Assert.True(File.Exists(Path.Combine(fixture.DataDir, "backend.db-wal")) || File.Exists(Path.Combine(fixture.DataDir, "backend.db")));
+    }
+
+    [Fact]
+    public async Task Session_and_its_transaction_log_survive_a_restart()
+    {
+        var wood = new MaterialBuyData { id = BackendFixture.WoodId, amount = 1 };
+        BackendTestClient client;
+        (int, string) first;
+        await using (var server = await fixture.StartAsync(durable: true))
+        {
+            client = new BackendTestClient(server.BaseUrl);
+            await client.BootAsync();
+            first = await client.CallAsync("material/buy", wood, client.NextTransaction);
+        }
+
+        // The client never saw the answer and retries the same transaction on the new server.
+        await using var restarted = await fixture.StartAsync(durable: true);
+        using var retry = new BackendTestClient(restarted.BaseUrl, client.DeviceGuid, client.Password)
+        {
+            SessionId = client.SessionId,
+            DeviceId = client.DeviceId,
+            NextTransaction = client.NextTransaction,
+        };
+        client.Dispose();
+
+        Assert.Equal(first, await retry.CallAsync("material/buy", wood, retry.NextTransaction++));
+        var user = (await retry.StartAsync())["user"]!;
+        Assert.Equal(1, user["inventory"]!.Single().Value<int>("amount"));
+    }
+
+    [Fact]
+    public async Task Unknown_keys_of_the_stored_state_round_trip()
+    {
+        await using var server = await fixture.StartAsync();
+        using var client = new BackendTestClient(server.BaseUrl);
+
+        var user = (await client.BootAsync())["user"]!;
+        var again = (await client.StartAsync())["user"]!;
+
+        Assert.Equal(1000, user["dazi_intuitions"]!.Value<int>("skill_score"));
+        Assert.Equal(user["dazi_intuitions"]!.ToString(), again["dazi_intuitions"]!.ToString());
+        Assert.Equal(user["islands"]!.ToString(), again["islands"]!.ToString());
+    }
+}

@@ -1,0 +1,25 @@
+using HiddenVale.Engine.Testing;
+
+namespace HiddenVale.Tests.Support;
+
+/// <summary>A fresh headless engine with the framework's process-wide holders reset, so nothing of an earlier test's runtime is reused.</summary>
+internal sealed class FrameworkHost : IDisposable
+{
+    public FrameworkHost()
+    {
+        StaticHolders.Reset();
+        Engine = new EngineTestHost();
+    }
+
+    public EngineTestHost Engine { get; }
+
+    public void RunFrames(int frames) => Engine.RunFrames(frames);
+
+    public void RunFrame() => Engine.RunFrame();
+
+    public void Dispose()
+    {
+        StaticHolders.Reset();
+        Engine.Dispose();
+    }
+}
