@@ -89,9 +89,10 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     {
         try
         {
-            var logs = LocalLogs;
+            // Breadcrumbs arrive from any thread: the read, trim and write of the queue happen under one lock.
             lock (LocalLogsLock)
             {
+                var logs = LocalLogs;
                 while (logs.Count >= MaxLocalLogs)
                     logs.Dequeue();
                 logs.Enqueue(line);
