@@ -1,18 +1,15 @@
-using HiddenVale.Engine;
-using HiddenVale.Events;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
-using HiddenVale.Game.State;
-using HiddenVale.Island.World;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeRestart : IRestartGame
 {
     public int Runs { get; private set; }
+
+    public HVSignal onRestartBegan { get; } = new();
+
+    public HVSignal onRestartFinished { get; } = new();
 
     public void Execute() => Runs++;
 }
