@@ -1,3 +1,4 @@
+using HiddenVale.Backend;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -32,7 +33,7 @@ internal sealed class EconomyFixture
         var context = Game.Context;
         context.RegisterInstance<IIsoItemManager>(IsoItems);
         context.RegisterInstance<IPaymentFailureHandler>(PaymentFailures);
-        context.RegisterInstance<IMaterialPurchaseBackend>(MaterialBackend);
+        context.RegisterInstance<IGeneralBackendService>(MaterialBackend);
         context.RegisterInstance<ISceneService>(Scenes);
         context.RegisterInstance<INotificationService>(Notifications);
         context.RegisterInstance<IBoosterTokenService>(Tokens);
