@@ -150,7 +150,11 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         WriteData(true);
     }
 
-    public void WillBecomeInactive() => WriteData(true);
+    public void WillBecomeInactive()
+    {
+        WriteData(true);
+        Analytics.HVErrorAnalytics.AddBreadcrumb("[Serializing] cache objects DONE.");
+    }
 
     /// <summary>Flags set from the platform's settings pane; true when the caller must restart the game.</summary>
     public bool ProcessPreferencePaneData()
