@@ -79,9 +79,11 @@ public sealed class EngineTimer : IEngineTimer
         if (routine is not null)
             return;
         runningOn = boundBehaviour ?? SharedRunner();
-        routine = runningOn.StartRoutine(Run());
-        if (routine.IsDone)
-            routine = null;
+        // The first step runs inside StartRoutine: a countdown that is already over finishes there, and its
+        // finished listeners may start this timer again, so only a routine still running is kept.
+        var started = runningOn.StartRoutine(Run());
+        if (!started.IsDone)
+            routine = started;
     }
 
     public void Cancel(bool clearListeners)
