@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
@@ -32,7 +33,7 @@ public sealed class CooldownTimer : Behaviour
         var second = new WaitForSeconds(1f);
         while (running)
         {
-            var secondsLeft = timerCompleteAt - DateTimeExtensions.Clock.UtcNowEpoch;
+            var secondsLeft = timerCompleteAt - HVAdapters.Time.UtcNowEpoch;
             if (secondsLeft < 0)
             {
                 running = false;

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
@@ -144,7 +145,7 @@ public sealed class EngineTimer : IEngineTimer
         OnFinished.Dispatch();
     }
 
-    private static DateTime DefaultTimeSource() => DateTimeExtensions.Clock.GetUtcNow();
+    private static DateTime DefaultTimeSource() => HVAdapters.Time.GetUtcNow();
 
     // Unbound timers run on one hidden object kept across scene loads.
     private static TimerBehaviour SharedRunner()

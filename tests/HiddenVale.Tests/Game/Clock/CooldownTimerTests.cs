@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -9,19 +10,19 @@ namespace HiddenVale.Tests.Game.Clock;
 public sealed class CooldownTimerTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
-    private readonly IHVTime previousClock = DateTimeExtensions.Clock;
+    private readonly IHVTime previousClock = HVAdapters.Time;
     private readonly HVTime time;
 
     public CooldownTimerTests()
     {
         time = new HVTime(() => 1_700_000_000 + (int)host.Runtime.Clock.Time);
         time.Init(HVTime.NO_TIME_SET);
-        DateTimeExtensions.Clock = time;
+        HVAdapters.Time = time;
     }
 
     public void Dispose()
     {
-        DateTimeExtensions.Clock = previousClock;
+        HVAdapters.Time = previousClock;
         host.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Game.Clock;
 
@@ -7,7 +8,7 @@ namespace HiddenVale.Tests.Game.Clock;
 public sealed class TimerServiceTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
-    private readonly IHVTime previousClock = DateTimeExtensions.Clock;
+    private readonly IHVTime previousClock = HVAdapters.Time;
     private readonly SteppedDeviceClock device = new();
     private readonly HVTime time;
 
@@ -15,12 +16,12 @@ public sealed class TimerServiceTests : IDisposable
     {
         time = new HVTime(device.Read);
         time.Init(HVTime.NO_TIME_SET);
-        DateTimeExtensions.Clock = time;
+        HVAdapters.Time = time;
     }
 
     public void Dispose()
     {
-        DateTimeExtensions.Clock = previousClock;
+        HVAdapters.Time = previousClock;
         host.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
@@ -9,12 +10,12 @@ namespace HiddenVale.Tests.Game.State;
 public sealed class EnergyManagerTests : IDisposable
 {
     private const int Start = 1_700_000_000;
-    private readonly IHVTime previousClock = DateTimeExtensions.Clock;
+    private readonly IHVTime previousClock = HVAdapters.Time;
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
 
     public void Dispose()
     {
-        DateTimeExtensions.Clock = previousClock;
+        HVAdapters.Time = previousClock;
         host.Dispose();
     }
 
@@ -23,7 +24,7 @@ public sealed class EnergyManagerTests : IDisposable
         var economy = new EconomyFixture(
             new GameStateData { energy = new Energy { amount = amount, next_refill_at = nextRefillAt }, chapters_unlocked = chapters },
             () => Start + (int)host.Runtime.Clock.UnscaledTime);
-        DateTimeExtensions.Clock = economy.Game.Time;
+        HVAdapters.Time = economy.Game.Time;
         return economy;
     }
 
