@@ -1,5 +1,6 @@
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.SdkCore.Device;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Async;
 using HiddenVale.Frameworks.Routines;
 
@@ -16,5 +17,6 @@ internal static class StaticHolders
         Bundle.Reset();
         MemoryWarningDelegate.Reset();
         CoroutineRunner.Forget();
+        HVAdapters.Reset();
     }
 }
