@@ -1,0 +1,6 @@
+namespace HiddenVale.Clubs;
+
+public interface IAdventureClubsService
+{
+    bool HasClub { get; }
+}
