@@ -1,7 +1,7 @@
 using HiddenVale.Content;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
+using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
 
@@ -37,8 +37,8 @@ public static class HVAdapters
     }
 
     /// <summary>
-    /// The log registry. Made unconfigured on first read: the game context's logging set-up configures it
-    /// from the build's environment before the game logs through it.
+    /// The log registry, configured on first read for the build's environment. A build without a packed
+    /// environment leaves it unconfigured, for the game context's logging set-up to configure.
     /// </summary>
     public static ILogs Logs
     {
@@ -76,5 +76,11 @@ public static class HVAdapters
 
     private static IFileCache GetFileCache() => new Content.Shared.FileCache(EngineUtil.PersistentDataPath.CombinePath("cache", "game"), 200);
 
-    private static ILogs CreateLoggerInstance() => new Logs();
+    private static ILogs CreateLoggerInstance()
+    {
+        var registry = new Logs();
+        if (EnvironmentConfig.Load()?.qorEnvironment is { Length: > 0 } environmentId)
+            new InitializeLogging().Execute(registry, environmentId);
+        return registry;
+    }
 }

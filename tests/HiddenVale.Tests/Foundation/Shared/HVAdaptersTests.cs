@@ -4,7 +4,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
+using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
