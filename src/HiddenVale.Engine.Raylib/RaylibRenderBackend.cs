@@ -26,7 +26,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Vertical sync only when the frame rate is paced; a benchmark asks for as fast as it can.
+        Raylib_cs.Raylib.SetConfigFlags(targetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display or no OpenGL driver (install libgl1-mesa-dri, or run with --headless)");

@@ -22,24 +22,34 @@ public abstract class Renderer : Behaviour
 
     private int sortingOrder;
 
-    public Material? SharedMaterial { get; set; }
+    private Material? sharedMaterial;
+
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownsMaterial = false;
+        }
+    }
 
     /// <summary>The renderer's own copy of its material, made from the shared one on first use.</summary>
     public Material? Material
     {
         get
         {
-            if (SharedMaterial is { } shared && !ownsMaterial)
+            if (sharedMaterial is { } shared && !ownsMaterial)
             {
-                SharedMaterial = new Material(shared);
+                sharedMaterial = new Material(shared);
                 ownsMaterial = true;
             }
 
-            return SharedMaterial;
+            return sharedMaterial;
         }
         set
         {
-            SharedMaterial = value;
+            sharedMaterial = value;
             ownsMaterial = value is not null;
         }
     }

@@ -77,4 +77,22 @@ public class RenderEffectsTests
         Assert.Equal(1f, copy.GetFloatOrGlobal("_EffectDuration"));
         Assert.Throws<ArgumentOutOfRangeException>(() => new RenderTexture(0, 10));
     }
+
+    [Fact]
+    public void ARenderersOwnMaterialIsACopyUntilASharedOneIsSetAgain()
+    {
+        using var host = new EngineTestHost();
+        var shared = new Material(Shader.Find("Sprites/Default")!);
+        var renderer = WorldFixture.MakeSprite("item", Vector3.Zero);
+        renderer.SharedMaterial = shared;
+
+        var own = renderer.Material!;
+        own.Color = Color.Black;
+        Assert.NotSame(shared, own);
+        Assert.Same(own, renderer.Material);
+        Assert.Equal(Color.White, shared.Color);
+
+        renderer.SharedMaterial = shared; // the hint glow swaps materials back and forth like this
+        Assert.NotSame(shared, renderer.Material);
+    }
 }

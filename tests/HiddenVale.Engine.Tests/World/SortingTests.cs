@@ -28,9 +28,9 @@ public class SortingTests : IDisposable
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera();
-        foreach (var spec in sprites.Split(' '))
+        foreach (var entry in sprites.Split(' '))
         {
-            var p = spec.Split(':');
+            var p = entry.Split(':');
             WorldFixture.MakeSprite(p[0], new Vector3(0f, 0f, float.Parse(p[3])), p[1], int.Parse(p[2]));
         }
 
