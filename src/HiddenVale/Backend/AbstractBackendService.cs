@@ -7,6 +7,10 @@ using HiddenVale.Foundation.Threading;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Backend;
 
@@ -70,7 +74,7 @@ public abstract class AbstractBackendService
             foreach (var (key, value) in additionalFields)
                 form[key] = value;
         }
-        var abtests = playerPrefs.DebugAbTests;
+        var abtests = playerPrefs.Data.debugInfo?.abtests ?? [];
         if (!environment.IsEnvironment(PRODUCTION) && abtests.Count > 0)
             form[ABTEST] = string.Join(ABTEST_SEPARATOR, abtests.Select(t => string.Format(System.Globalization.CultureInfo.InvariantCulture, ABTEST_FORMAT, t.Key, t.Value)));
         return form;

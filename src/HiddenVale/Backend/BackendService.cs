@@ -21,9 +21,9 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
     public const string AD_PACK = "ad_pack";
 
     /// <summary>The extra headers of the identity calls.</summary>
-    public Dictionary<string, string> Headers => new() { [X_QOR_ID] = environment.Config.qorId };
+    public Dictionary<string, string> Headers => new() { [X_QOR_ID] = environment.Config.qorId ?? "" };
 
-    private long UtcNowEpoch => new DateTimeOffset(time.UtcNow).ToUnixTimeSeconds();
+    private long UtcNowEpoch => time.UtcNowEpoch;
 
     private SimpleRequestData Simple(params (string Key, object? Value)[] entries)
     {

@@ -1,5 +1,9 @@
 using HiddenVale.Game;
-using Platform = HiddenVale.Game.Environment.Platform;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
+using Platform = HiddenVale.Game.Shell.Environment.Platform;
 
 namespace HiddenVale.Backend;
 

@@ -52,8 +52,9 @@ public sealed class RequestFormTests : IDisposable
     [InlineData("production", "device_id=7778123456789123456&session_id=hvsession42")]
     public void DeveloperAbOverridesAreSentOutsideProductionOnly(string environment, string expected)
     {
-        harness.Environment.EnvironmentId = environment;
-        harness.Prefs.AbTests.AddRange([new("shop", "b"), new("intro", "a")]);
+        harness.Environment.Config.qorEnvironment = environment;
+        harness.Prefs.Data.debugInfo!.abtests["shop"] = "b";
+        harness.Prefs.Data.debugInfo!.abtests["intro"] = "a";
 
         Assert.Equal(expected, Text(harness.Service.CreateForm(null, null)));
     }
@@ -116,7 +117,7 @@ public sealed class RequestFormTests : IDisposable
     {
         var headers = new Dictionary<string, string> { ["X-HV-Version"] = "old" };
 
-        HVVersionHeader.AddToHeaders(headers, HiddenVale.Game.Environment.Platform.AndroidAmazon, new HiddenVale.Game.BuildVersion(1, 42, 7));
+        HVVersionHeader.AddToHeaders(headers, HiddenVale.Game.Shell.Environment.Platform.AndroidAmazon, new HiddenVale.Game.Shell.BuildVersion(1, 42, 7));
 
         Assert.Equal("hvkindle-v1.42.7", headers["X-HV-Version"]);
     }

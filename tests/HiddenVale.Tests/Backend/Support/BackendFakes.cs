@@ -3,36 +3,12 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
-using Platform = HiddenVale.Game.Environment.Platform;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Tests.Backend.Support;
-
-internal sealed class FakeSession : ISessionService
-{
-    public string? SessionId { get; set; } = "hvsession42";
-
-    public string? DeviceUId { get; set; } = "7778123456789123456";
-}
-
-internal sealed class FakeEnvironment : IEnvironment
-{
-    public EnvironmentConfig Config { get; } = new() { qorId = "hiddenvale" };
-
-    public Platform Platform { get; set; } = Platform.AndroidGoogle;
-
-    public string EnvironmentId { get; set; } = "ci";
-
-    public bool IsEnvironment(string environmentId) => environmentId == EnvironmentId;
-}
-
-internal sealed class FakePrefs : IPlayerPrefsService
-{
-    public string? LastBackendEndpoint { get; set; }
-
-    public List<KeyValuePair<string, string>> AbTests { get; } = [];
-
-    public IReadOnlyList<KeyValuePair<string, string>> DebugAbTests => AbTests;
-}
 
 /// <summary>Answers at once with <see cref="Reachable"/> and records the game time of every check.</summary>
 internal sealed class FakeConnectionCheck : ICheckConnection
@@ -48,6 +24,7 @@ internal sealed class FakeConnectionCheck : ICheckConnection
     }
 }
 
+/// <summary>Only the switch of the asynchronous sender; anything else the request layer never asks, and is refused.</summary>
 internal sealed class FakeFeatures : IFeaturesService, IConfigService
 {
     public bool AsyncSender { get; set; }
@@ -55,18 +32,29 @@ internal sealed class FakeFeatures : IFeaturesService, IConfigService
     public bool IsFeatureEnabled(FeatureType feature) => feature == FeatureType.ASYNC_BACKEND_REQUEST_SENDER && AsyncSender;
 
     public bool HasConfig<T>() => AsyncSender;
+
+    public void Init(string configJson) => throw Refused();
+
+    public void ApplyABTests(IReadOnlyDictionary<string, string> activeABTests) => throw Refused();
+
+    public T Get<T>() => throw Refused();
+
+    public T Get<T>(string fileName) => throw Refused();
+
+    public bool Has(string fileName) => throw Refused();
+
+    public string GetJson<T>(string configName) => throw Refused();
+
+    private static NotSupportedException Refused() => new("the request layer's fake configuration answers only the sender switch");
 }
 
 internal sealed class FakeRestart : IRestartGame
 {
+    public HVSignal onRestartBegan { get; } = new();
+
     public HVSignal onRestartFinished { get; } = new();
-}
 
-internal sealed class FakeClock : IHVTime
-{
-    public DateTime UtcNow { get; set; } = new(2021, 3, 4, 10, 0, 0, DateTimeKind.Utc);
-
-    public float RealtimeSinceStartup => EngineTime.RealtimeSinceStartup;
+    public void Execute() => throw new NotSupportedException("the request layer never restarts the game itself");
 }
 
 internal sealed class ListLog : ILog

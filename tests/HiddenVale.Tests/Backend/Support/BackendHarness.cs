@@ -3,6 +3,10 @@ using HiddenVale.Backend;
 using HiddenVale.Foundation.Threading;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Backend.Support;
@@ -16,7 +20,14 @@ internal sealed class BackendHarness : IDisposable
     public BackendHarness(string backendUrl)
     {
         Host = new FrameworkHost();
-        Environment.Config.backendUrl = backendUrl;
+        Environment.Init(new EnvironmentConfig
+        {
+            backendUrl = backendUrl,
+            qorId = "hiddenvale",
+            qorEnvironment = "ci",
+            platform = HiddenVale.Game.Shell.Environment.Platform.AndroidGoogle,
+        });
+        Clock.Init(FixedServerTime);
         Scheduler.AsyncExceptionHandler = Dispatched.Add;
         HVErrorAnalytics.BreadcrumbAdded += Breadcrumbs.Add;
         var runner = new BronroutineRunner();
@@ -32,11 +43,14 @@ internal sealed class BackendHarness : IDisposable
 
     public FrameworkHost Host { get; }
 
-    public FakeSession Session { get; } = new();
+    /// <summary>2021-03-04 10:00:00 UTC, the server time every harness starts at.</summary>
+    public const int FixedServerTime = 1614852000;
 
-    public FakeEnvironment Environment { get; } = new();
+    public SessionService Session { get; } = new() { SessionId = "hvsession42", DeviceUId = "7778123456789123456" };
 
-    public FakePrefs Prefs { get; } = new();
+    public EnvironmentModel Environment { get; } = new();
+
+    public PlayerPrefsService Prefs { get; } = new();
 
     public FakeConnectionCheck Connection { get; } = new();
 
@@ -44,7 +58,8 @@ internal sealed class BackendHarness : IDisposable
 
     public FakeRestart Restart { get; } = new();
 
-    public FakeClock Clock { get; } = new();
+    // The device clock stands still, so every "time" field of a request is the fixed server time.
+    public HVTime Clock { get; } = new(() => FixedServerTime);
 
     public ListLog Log { get; } = new();
 
