@@ -1,5 +1,6 @@
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.SdkCore.Device;
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Async;
 using HiddenVale.Frameworks.Routines;

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using HiddenVale.Foundation.Shared;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Content.Shared;
 

@@ -1,11 +1,12 @@
 using HiddenVale.Content;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
 
-namespace HiddenVale.Foundation.Shared;
+namespace HiddenVale.Foundation;
 
 /// <summary>
 /// The platform adapters that code outside the service context needs, one process-wide instance each. The eager

@@ -9,7 +9,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 
-namespace HiddenVale.Tests.Foundation.Shared;
+namespace HiddenVale.Tests.Foundation;
 
 public sealed class HVAdaptersTests : IDisposable
 {
