@@ -9,8 +9,8 @@ namespace HiddenVale.Engine.Raylib.Tests;
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
-    public const int Width = 640;
-    public const int Height = 400;
+    public const int Width = 960;
+    public const int Height = 540;
 
     private readonly BlockingCollection<Action> work = new();
     private readonly Thread thread;

@@ -13,6 +13,7 @@ internal sealed class TouchTracker
     private readonly Dictionary<int, Vector2> wasDown = new();
     private readonly Dictionary<int, TouchPhase> lifted = new();
     private readonly List<Touch> touches = new();
+    private readonly List<int> order = new();
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -34,15 +35,28 @@ internal sealed class TouchTracker
     /// <summary>Fingers keep the order they came down in, the way touch screens number them.</summary>
     public void EndPoll()
     {
-        var previousOrder = touches.Where(t => t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)).Select(t => t.FingerId).ToList();
-        touches.Clear();
-        foreach (var id in previousOrder)
-            Add(id);
-        foreach (var id in down.Keys.Order())
+        // A desktop frame has no fingers: nothing to do, and nothing allocated.
+        if (touches.Count == 0 && down.Count == 0 && lifted.Count == 0)
+            return;
+
+        order.Clear();
+        foreach (var touch in touches)
         {
-            if (!previousOrder.Contains(id))
-                Add(id);
+            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                order.Add(touch.FingerId);
         }
+
+        var known = order.Count;
+        foreach (var id in down.Keys)
+        {
+            if (!order.Contains(id))
+                order.Add(id);
+        }
+
+        order.Sort(known, order.Count - known, null);
+        touches.Clear();
+        foreach (var id in order)
+            Add(id);
 
         foreach (var (id, phase) in lifted)
         {

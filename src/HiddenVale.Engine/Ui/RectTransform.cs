@@ -174,6 +174,6 @@ public sealed class RectTransform : Transform
         if (Parent is not RectTransform parent)
             return Vector2.Zero;
         var parentRect = parent.LocalRect();
-        return parentRect.Position + parentRect.Size * Vector2.Lerp(anchorMin, anchorMax, 0f) + parentRect.Size * (anchorMax - anchorMin) * pivot;
+        return parentRect.Position + parentRect.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
     }
 }

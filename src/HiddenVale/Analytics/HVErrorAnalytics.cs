@@ -1,13 +1,35 @@
+using System.Globalization;
+using HiddenVale.Foundation;
+
 namespace HiddenVale.Analytics;
 
-// Error analytics, as far as the backend request layer leaves breadcrumbs.
+/// <summary>The trail of recent events that goes with an error report.</summary>
 public static class HVErrorAnalytics
 {
-    /// <summary>Where breadcrumbs go; error reporting installs itself here.</summary>
+    private const int KeptBreadcrumbs = 100;
+
+    private static readonly Queue<string> breadcrumbs = new();
+
+    /// <summary>Raised with each breadcrumb's text as it is left; error reporting listens here.</summary>
     public static event Action<string>? BreadcrumbAdded;
 
-    public static void AddBreadcrumb(string text) => BreadcrumbAdded?.Invoke(text);
+    /// <summary>The newest breadcrumbs, oldest first.</summary>
+    public static IReadOnlyCollection<string> Breadcrumbs => breadcrumbs;
 
-    /// <summary>Forgets every listener; for tests.</summary>
-    public static void Reset() => BreadcrumbAdded = null;
+    /// <summary>Stamps the text with the game clock's UTC time and keeps it; never fails.</summary>
+    public static void AddBreadcrumb(string text)
+    {
+        string line = string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", HVAdapters.Time.UtcNow.ToString("hh:mm:ss.F", CultureInfo.InvariantCulture), text);
+        breadcrumbs.Enqueue(line);
+        while (breadcrumbs.Count > KeptBreadcrumbs)
+            breadcrumbs.Dequeue();
+        BreadcrumbAdded?.Invoke(text);
+    }
+
+    /// <summary>Forgets the trail and every listener; for tests.</summary>
+    internal static void Reset()
+    {
+        breadcrumbs.Clear();
+        BreadcrumbAdded = null;
+    }
 }

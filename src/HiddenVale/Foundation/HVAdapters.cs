@@ -2,6 +2,7 @@ using HiddenVale.Content;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
@@ -23,6 +24,8 @@ public static class HVAdapters
     public static IRandom Random = null!;
     public static IJsonParser Json = null!;
     public static IDevice Device = null!;
+    public static ISceneManager SceneManager = null!;
+    public static ITavisaSceneManager TavisaSceneManager = null!;
     public static INetworkRetryManager NetworkRetryManager = null!;
 
     private static IFileCache? fileCache;
@@ -68,12 +71,18 @@ public static class HVAdapters
         Random = new SystemRandom(Guid.NewGuid().GetHashCode());
         Json = new JsonNodeParser();
         Device = GetDevice();
+        SceneManager = GetSceneManager();
+        TavisaSceneManager = GetTavisaSceneManager();
         NetworkRetryManager = new NetworkRetryManager();
     }
 
     private static IScreen GetScreen() => new RuntimeScreen();
 
     private static IDevice GetDevice() => new AndroidDevice();
+
+    private static ISceneManager GetSceneManager() => new BronSceneManager();
+
+    private static ITavisaSceneManager GetTavisaSceneManager() => new TavisaSceneManager();
 
     private static IFileCache GetFileCache() => new Content.Shared.FileCache(EngineUtil.PersistentDataPath.CombinePath("cache", "game"), 200);
 

@@ -7,8 +7,8 @@ internal sealed class FrameworkHost : IDisposable
 {
     public FrameworkHost()
     {
-        StaticHolders.Reset();
         Engine = new EngineTestHost();
+        StaticHolders.Reset();
     }
 
     public EngineTestHost Engine { get; }

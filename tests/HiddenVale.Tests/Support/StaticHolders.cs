@@ -1,9 +1,11 @@
+using HiddenVale.Analytics;
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.SdkCore.Device;
-using HiddenVale.Foundation;
-using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Async;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Support;
 
@@ -18,6 +20,11 @@ internal static class StaticHolders
         Bundle.Reset();
         MemoryWarningDelegate.Reset();
         CoroutineRunner.Forget();
+        BackButtonHandler.Forget();
+        BackButtonHandler.BackKeyDown = static () => false;
         HVAdapters.Reset();
+        HVContext.ClearContextDictionary();
+        ContextBehaviour.SetContext(null);
+        HVErrorAnalytics.Reset();
     }
 }

@@ -60,6 +60,16 @@ public abstract class Graphic : UiBehaviour
 
     public virtual void SetAllDirty() => SetVerticesDirty();
 
+    /// <summary>Layout runs over every canvas each frame, so a changed size is picked up then; kept so callers can say so.</summary>
+    public void SetLayoutDirty()
+    {
+    }
+
+    /// <summary>The texture is read at each draw; a changed one shows from the next frame.</summary>
+    public void SetMaterialDirty()
+    {
+    }
+
     /// <summary>
     /// True when a touch at <paramref name="screenPosition"/> (UI screen space, y up) inside the rectangle is
     /// accepted: every raycast filter on this object and above it, up to its canvas, must agree.

@@ -364,6 +364,7 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
     private Scrollbar? Rewire(Scrollbar? old, Scrollbar? value, Action<float> listener)
     {
         old?.OnValueChanged.RemoveListener(listener);
+        hasPrevious = false;
         if (value is not null && IsActiveAndEnabled)
             value.OnValueChanged.AddListener(listener);
         return value;

@@ -11,34 +11,11 @@ public sealed class UiEvent
 
     public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        if (Array.IndexOf(listeners, listener) < 0)
-            listeners = [.. listeners, listener];
-    }
+    public void AddListener(Action listener) => Listeners.Add(ref listeners, listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var index = Array.IndexOf(listeners, listener);
-        if (index >= 0)
-            listeners = [.. listeners[..index], .. listeners[(index + 1)..]];
-    }
+    public void RemoveListener(Action listener) => Listeners.Remove(ref listeners, listener);
 
     public void RemoveAllListeners() => listeners = [];
 
-    public void Invoke()
-    {
-        foreach (var listener in listeners)
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception e)
-            {
-                EngineRuntime.Current.Console.WriteException(e);
-            }
-        }
-    }
+    public void Invoke() => Listeners.Invoke(listeners, l => l());
 }

@@ -7,34 +7,11 @@ public sealed class UiEvent<T>
 
     public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        if (Array.IndexOf(listeners, listener) < 0)
-            listeners = [.. listeners, listener];
-    }
+    public void AddListener(Action<T> listener) => Listeners.Add(ref listeners, listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = Array.IndexOf(listeners, listener);
-        if (index >= 0)
-            listeners = [.. listeners[..index], .. listeners[(index + 1)..]];
-    }
+    public void RemoveListener(Action<T> listener) => Listeners.Remove(ref listeners, listener);
 
     public void RemoveAllListeners() => listeners = [];
 
-    public void Invoke(T value)
-    {
-        foreach (var listener in listeners)
-        {
-            try
-            {
-                listener(value);
-            }
-            catch (Exception e)
-            {
-                EngineRuntime.Current.Console.WriteException(e);
-            }
-        }
-    }
+    public void Invoke(T value) => Listeners.Invoke(listeners, l => l(value));
 }
