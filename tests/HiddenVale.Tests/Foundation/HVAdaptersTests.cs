@@ -4,6 +4,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
@@ -29,6 +30,8 @@ public sealed class HVAdaptersTests : IDisposable
         Assert.IsType<SystemRandom>(HVAdapters.Random);
         Assert.IsType<JsonNodeParser>(HVAdapters.Json);
         Assert.IsType<AndroidDevice>(HVAdapters.Device);
+        Assert.IsType<BronSceneManager>(HVAdapters.SceneManager);
+        Assert.IsType<TavisaSceneManager>(HVAdapters.TavisaSceneManager);
         Assert.IsType<NetworkRetryManager>(HVAdapters.NetworkRetryManager);
         Assert.False(HVAdapters.IsFileCacheMade);
         Assert.False(HVAdapters.IsLogsMade);

@@ -1,3 +1,5 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Tutorials.Triggers;
@@ -10,6 +12,12 @@ namespace HiddenVale.Tutorials.Triggers;
 public abstract class ATrigger : HiddenVale.Engine.Behaviour
 {
     public readonly AwaitSignal CompletedSignal = new();
+
+    [Inject]
+    public ISceneManager? sceneManager;
+
+    [Inject]
+    public ITavisaSceneManager? tavisaSceneManager;
 
     public abstract bool IsPending { get; }
 
