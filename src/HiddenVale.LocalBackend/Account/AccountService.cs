@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Game;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;

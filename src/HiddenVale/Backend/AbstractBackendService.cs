@@ -3,7 +3,7 @@ using HiddenVale.Backend.Errors;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Shared;
-using HiddenVale.Foundation.Threading;
+using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;

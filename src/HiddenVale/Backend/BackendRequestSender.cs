@@ -3,7 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Logging;
-using HiddenVale.Foundation.Threading;
+using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 

@@ -4,6 +4,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.Backend;
 

@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.Backend;
 

@@ -1,12 +1,11 @@
+using HiddenVale.Foundation;
+
 namespace HiddenVale.Game.Clock;
 
-/// <summary>Date helpers over the game clock; the ones that read now use <see cref="Clock"/>.</summary>
+/// <summary>Date helpers over the game clock; the ones that read now use the shared clock, <see cref="HVAdapters.Time"/>.</summary>
 public static class DateTimeExtensions
 {
     public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, 0, DateTimeKind.Utc);
-
-    /// <summary>The game clock the helpers read; the composition sets it to the process's one clock.</summary>
-    public static IHVTime Clock { get; set; } = new HVTime();
 
     public static DateTime FromUnixTimeStamp(int seconds) => UnixEpoch.AddSeconds(seconds);
 
@@ -29,7 +28,7 @@ public static class DateTimeExtensions
     /// <summary>The next such week day from now, keeping now's time of day; today's week day gives a week later.</summary>
     public static DateTime GetNextWeekDay(DayOfWeek day)
     {
-        var now = Clock.Now;
+        var now = HVAdapters.Time.Now;
         var days = (int)day - (int)now.DayOfWeek;
         if (days < 1)
             days += 7;
@@ -38,5 +37,5 @@ public static class DateTimeExtensions
 
     public static bool IsBetween(this DateTime time, DateTime start, DateTime end) => start <= time && time <= end;
 
-    private static DateTime NowFor(bool useUtc) => useUtc ? Clock.UtcNow : Clock.Now;
+    private static DateTime NowFor(bool useUtc) => useUtc ? HVAdapters.Time.UtcNow : HVAdapters.Time.Now;
 }

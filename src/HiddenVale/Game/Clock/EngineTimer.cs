@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
@@ -79,9 +80,11 @@ public sealed class EngineTimer : IEngineTimer
         if (routine is not null)
             return;
         runningOn = boundBehaviour ?? SharedRunner();
-        routine = runningOn.StartRoutine(Run());
-        if (routine.IsDone)
-            routine = null;
+        // The first step runs inside StartRoutine: a countdown that is already over finishes there, and its
+        // finished listeners may start this timer again, so only a routine still running is kept.
+        var started = runningOn.StartRoutine(Run());
+        if (!started.IsDone)
+            routine = started;
     }
 
     public void Cancel(bool clearListeners)
@@ -142,7 +145,7 @@ public sealed class EngineTimer : IEngineTimer
         OnFinished.Dispatch();
     }
 
-    private static DateTime DefaultTimeSource() => DateTimeExtensions.Clock.GetUtcNow();
+    private static DateTime DefaultTimeSource() => HVAdapters.Time.GetUtcNow();
 
     // Unbound timers run on one hidden object kept across scene loads.
     private static TimerBehaviour SharedRunner()

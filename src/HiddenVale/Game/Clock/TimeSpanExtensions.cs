@@ -55,7 +55,8 @@ public static class TimeSpanExtensions
         var m = (int)minimumField;
         foreach (var field in new[] { TimeSpanField.Day, TimeSpanField.Hour, TimeSpanField.Minute, TimeSpanField.Second })
         {
-            if (field > maxField)
+            // Fields are numbered from the largest unit: a smaller number is a larger unit than maxField.
+            if (field < maxField)
                 continue;
             var component = Component(span, field);
             if (written < compartments && (written > 0 || component > 0 || written < compartments - m + (int)field))
@@ -65,7 +66,7 @@ public static class TimeSpanExtensions
             }
         }
 
-        if (TimeSpanField.Millisecond <= maxField && written < compartments && (written > 4 - m || span.TotalMilliseconds >= 1))
+        if (maxField <= TimeSpanField.Millisecond && written < compartments && (written > 4 - m || span.TotalMilliseconds >= 1))
             lastSuffix = Append(text, TimeSpanField.Millisecond, span.Milliseconds, suffixes);
 
         if (!addLastSuffix && lastSuffix.Length > 0 && text.Length >= lastSuffix.Length)

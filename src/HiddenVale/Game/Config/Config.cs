@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using Newtonsoft.Json;
@@ -112,7 +113,7 @@ public sealed class Config
 
     public Dictionary<string, ExceptionsConfig>? exceptions;
 
-    public Dictionary<string, JSONNode>? triggers_config;
+    public Dictionary<string, TriggersConfig>? triggers_config;
 
     public Dictionary<string, FeaturesConfig>? features;
 

@@ -89,9 +89,10 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     {
         try
         {
-            var logs = LocalLogs;
+            // Breadcrumbs arrive from any thread: the read, trim and write of the queue happen under one lock.
             lock (LocalLogsLock)
             {
+                var logs = LocalLogs;
                 while (logs.Count >= MaxLocalLogs)
                     logs.Dequeue();
                 logs.Enqueue(line);
@@ -149,7 +150,11 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         WriteData(true);
     }
 
-    public void WillBecomeInactive() => WriteData(true);
+    public void WillBecomeInactive()
+    {
+        WriteData(true);
+        Analytics.HVErrorAnalytics.AddBreadcrumb("[Serializing] cache objects DONE.");
+    }
 
     /// <summary>Flags set from the platform's settings pane; true when the caller must restart the game.</summary>
     public bool ProcessPreferencePaneData()

@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Json;
+using Newtonsoft.Json;
 
 namespace HiddenVale.Game.Shell;
 
@@ -19,5 +20,6 @@ public sealed class BootstrapResponse
     public Dictionary<string, Dictionary<string, string>>? service_status;
 
     /// <summary>CDN settings, stored but not used.</summary>
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? cdn;
 }

@@ -185,6 +185,10 @@ public sealed class SessionService : ISessionService
         Breadcrumb("Remove Session Marker");
     }
 
-    private void Breadcrumb(string text) =>
-        log.Trace(string.Format("[SessionService] {0} after {1} seconds", text, hvTime.RealtimeSinceStartup));
+    private void Breadcrumb(string text)
+    {
+        var line = string.Format("[SessionService] {0} after {1} seconds", text, hvTime.RealtimeSinceStartup);
+        log.Trace(line);
+        Analytics.HVErrorAnalytics.AddBreadcrumb(line);
+    }
 }

@@ -58,21 +58,26 @@ public sealed class GameStateData
     private DailyPuzzle? dailyPuzzle;
 
     public TournamentData? tournament;
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? events;
     public ABTestsState? ab_tests;
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? plans;
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;
     public Dictionary<string, string> raffle_tickets = new();
 
     [JsonProperty("lost_levels")]
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? lostLevelStateData;
 
     [JsonProperty("lost_level_scenes")]
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? lostLevelScenesData;
 
     [JsonProperty("lost_levels_currency")]
@@ -99,6 +104,10 @@ public sealed class GameStateData
     [JsonProperty("islands")]
     public Dictionary<string, IsoGameData> islandsIsoData = new();
 
+    /// <summary>Keys no field holds yet travel unchanged, so a round trip of the record never drops one.</summary>
+    [JsonExtensionData]
+    public IDictionary<string, Newtonsoft.Json.Linq.JToken> featureData = new Dictionary<string, Newtonsoft.Json.Linq.JToken>();
+
     [JsonIgnore]
     public DailyPuzzle daily_puzzle
     {
@@ -107,6 +116,7 @@ public sealed class GameStateData
     }
 
     /// <summary>The conveyor-belt mode's state, kept as sent.</summary>
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? dazi_intuitions { get; set; }
 
     [JsonIgnore]
@@ -188,7 +198,7 @@ public sealed class GameStateData
     /// <summary>Flags are never cleared by the client.</summary>
     public void SetFlag(FlagPosition position) => flags |= GetFlagValue(position);
 
-    public int GetFlagValue(FlagPosition position) => 1 << ((int)position - 1);
+    public static int GetFlagValue(FlagPosition position) => 1 << ((int)position - 1);
 
     public bool IsTutorialFlagSet(string name)
     {

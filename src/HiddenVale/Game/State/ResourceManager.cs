@@ -1,3 +1,4 @@
+using HiddenVale.Backend;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
@@ -29,7 +30,7 @@ public sealed class ResourceManager : IResourceManager
     public IPaymentFailureHandler paymentFailureHandler = null!;
 
     [Inject]
-    public IMaterialPurchaseBackend materialPurchaseBackend = null!;
+    public IGeneralBackendService backendService = null!;
 
     [Inject]
     public ILog log = null!;
@@ -178,7 +179,7 @@ public sealed class ResourceManager : IResourceManager
             return true;
         Materials.AddAmount(resource.Id, missing);
         if (callBackend)
-            materialPurchaseBackend.Buy(resource.Id, missing);
+            backendService.Buy(resource.Id, missing);
         return true;
     }
 

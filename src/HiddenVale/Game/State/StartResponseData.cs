@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Json;
+using Newtonsoft.Json;
 
 namespace HiddenVale.Game.State;
 
@@ -8,6 +9,7 @@ public sealed class StartResponseData
     public GameStateData? user;
 
     /// <summary>Sales set up for this player; the sales manager reads them.</summary>
+    [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? auto_sales;
 
     public int activity_segment;

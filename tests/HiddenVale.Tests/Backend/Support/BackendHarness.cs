@@ -1,6 +1,6 @@
 using HiddenVale.Analytics;
 using HiddenVale.Backend;
-using HiddenVale.Foundation.Threading;
+using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
@@ -28,7 +28,7 @@ internal sealed class BackendHarness : IDisposable
             platform = HiddenVale.Game.Shell.Environment.Platform.AndroidGoogle,
         });
         Clock.Init(FixedServerTime);
-        Scheduler.AsyncExceptionHandler = Dispatched.Add;
+        Scheduler.AsyncComputationExceptionEvent += Dispatched.Add;
         HVErrorAnalytics.BreadcrumbAdded += Breadcrumbs.Add;
         var runner = new BronroutineRunner();
         Sender = Wire(new BackendRequestSender { log = Log }, runner);
@@ -108,7 +108,7 @@ internal sealed class BackendHarness : IDisposable
     public void Dispose()
     {
         Sender.Cleanup();
-        Scheduler.AsyncExceptionHandler = null;
+        Scheduler.AsyncComputationExceptionEvent -= Dispatched.Add;
         HVErrorAnalytics.Reset();
         Host.Dispose();
     }

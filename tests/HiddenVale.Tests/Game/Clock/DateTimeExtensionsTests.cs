@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Tests.Game.Clock;
@@ -6,17 +7,17 @@ namespace HiddenVale.Tests.Game.Clock;
 public sealed class DateTimeExtensionsTests : IDisposable
 {
     private readonly SteppedDeviceClock device = new();
-    private readonly IHVTime previous = DateTimeExtensions.Clock;
+    private readonly IHVTime previous = HVAdapters.Time;
     private readonly HVTime time;
 
     public DateTimeExtensionsTests()
     {
         time = new HVTime(device.Read);
         time.Init(1_700_000_000);
-        DateTimeExtensions.Clock = time;
+        HVAdapters.Time = time;
     }
 
-    public void Dispose() => DateTimeExtensions.Clock = previous;
+    public void Dispose() => HVAdapters.Time = previous;
 
     [Fact]
     public void Now_itself_is_future_not_past()

@@ -19,7 +19,7 @@ public sealed class GameStateServiceTests
         Assert.Equal((12, 500, 40, 10, 40), (data.badges, data.coins, data.cash, data.prestige, data.max_prestige));
         Assert.Equal(19, data.energy!.amount);
         Assert.Equal([4, 25, 0], data.inventory!.Select(i => i.idAsInt));
-        Assert.Equal(7, data.inventory.GetAmount(MaterialId.WOOD));
+        Assert.Equal(7, data.inventory!.GetAmount(MaterialId.WOOD));
         Assert.Equal(2, data.booster_token_inventory!.unlimited_energy_5);
         Assert.True(data.scenes![0].HasPlayed);
         Assert.Equal(9_000_000_000, data.energyRequestState!.messageQueueReadAt);
