@@ -22,5 +22,11 @@ public sealed class QorBasePathStorage : IQorStorage
 
     public bool Exists(string name) => _storage.Exists(PathOf(name));
 
-    private string PathOf(string name) => Path.Combine(_basePath, name);
+    /// <summary>A record name is a plain file name: nothing that could reach outside the base directory.</summary>
+    private string PathOf(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name is "." or ".." || name.IndexOfAny(['/', '\\']) >= 0 || Path.IsPathRooted(name))
+            throw new ArgumentException($"\"{name}\" is not a plain record name", nameof(name));
+        return Path.Combine(_basePath, name);
+    }
 }

@@ -120,4 +120,19 @@ public sealed class QorStorageTests : IDisposable
         Assert.Throws<ArgumentException>(() => files.Save(PathOf("x._nn"), "a", 1));
         Assert.False(File.Exists(PathOf("x._nn")));
     }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../outside")]
+    [InlineData("sub/name")]
+    [InlineData("sub\\name")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void RecordNamesThatCouldLeaveTheFolderAreRefused(string name)
+    {
+        var storage = new QorBasePathStorage(directory, files);
+
+        Assert.Throws<ArgumentException>(() => storage.Save(name, "x", 1));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(directory)!, "outside"));
+    }
 }
