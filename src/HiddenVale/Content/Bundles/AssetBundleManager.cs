@@ -25,6 +25,9 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     internal int RefCount => _bundleRefs.Count;
 
+    /// <summary>The names the manager holds a ref for.</summary>
+    public List<string> GetLoadedBundleNames() => _bundleRefs.Keys.ToList();
+
     public List<string?> GetLoadedBundleUrls() => _bundleRefs.Values.Select(r => _bundleResolver.GetUrlForAsset(r.BundleInfo, true)).ToList();
 
     public void UnloadAssetBundle(string bundleName, bool unloadAssets)

@@ -72,7 +72,7 @@ public sealed class MultiAssetBundleResolver : IAssetBundleResolver
         if (found.Result.HasNothing)
         {
             var slash = bundleName.LastIndexOf('/');
-            throw new AssetBundleManifestNetworkException(new InvalidOperationException("Failed to resolve " + bundleName), slash < 0 ? string.Empty : bundleName[..slash]);
+            throw new UnresolvedBundleException(bundleName, slash < 0 ? string.Empty : bundleName[..slash]);
         }
         yield return found.Result.Value;
     }
