@@ -44,12 +44,13 @@ public static class DownloadHelper
 
     /// <summary>
     /// A GET for a remote URL. Only http and https are fetched: content URLs come from manifests and
-    /// configuration, and must never make the game read a local file.
+    /// configuration, and must never make the game read a local file. Any other URL fails at once, and not as a
+    /// network error, so nothing waits to retry it.
     /// </summary>
     public static EngineWebRequest CreateGet(string url, int timeout = 0)
     {
         if (!IsRemoteUrl(url))
-            throw new WwwErrorException(0, "Only http and https URLs are downloaded", url);
+            throw new ArgumentException("Only http and https URLs are downloaded: " + url, nameof(url));
         return new EngineWebRequest(url) { Timeout = timeout };
     }
 
