@@ -1,0 +1,8 @@
+namespace HiddenVale.Analytics.TrackingSdk.Parameters;
+
+public static class DeviceType
+{
+    private static string? type;
+
+    public static string Type => type ??= DeviceFacts.Model;
+}
