@@ -174,13 +174,13 @@ public static partial class ErrorAnalytics
             Severity = severity,
             UserId = _customUserId,
             ErrorType = errorType,
-            Message = message,
+            Message = ReportRedaction.Text(message),
             AppInfo = _appInfo,
             RawStacktrace = rawStackTrace,
             StackTrace = stackTrace,
-            Breadcrumbs = _breadrumbs.ToArray(),
+            Breadcrumbs = _breadrumbs.ToArray().Select(ReportRedaction.Text).ToArray(),
             DeviceInfo = _deviceInfoDict,
-            MetaData = AddExternalObjectsToMetaData(metaData),
+            MetaData = ReportRedaction.MetaData(AddExternalObjectsToMetaData(metaData), _qorInfo.DeviceId ?? ""),
         };
         if (severity == LogSeverity.Fatal)
             FileUtils.Touch(MarkerPath(LastFatalMarkerFileName));
@@ -224,6 +224,7 @@ public static partial class ErrorAnalytics
         lock (_objectsToSerializeLock)
             _objectsToSerialize.Clear();
         QorNativeErrorAnalytics.Clear();
+        ReportRedaction.Clear();
         DeviceFacts.Forget();
     }
 
