@@ -11,7 +11,7 @@ internal sealed class RecordingSender : ITrackingSender
 
     public IEnumerable<string> Calls => Urls.Select(CallOf);
 
-    public static string CallOf(string url) => new Uri(url).AbsolutePath.Trim('/');
+    public static string CallOf(string url) => new Uri(url).AbsolutePath.Trim('/').Split('/')[^1];
 
     /// <summary>The query's parameters in their order, values still encoded.</summary>
     public static List<(string Key, string Value)> Parameters(string url)

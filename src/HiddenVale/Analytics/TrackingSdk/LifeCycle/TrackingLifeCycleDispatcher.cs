@@ -1,5 +1,4 @@
 using HiddenVale.Engine;
-using HiddenVale.Foundation.SdkCore;
 using SdkLog = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Analytics.TrackingSdk.LifeCycle;
@@ -70,7 +69,7 @@ public sealed class TrackingLifeCycleDispatcher : Behaviour
                 receiver.Begin();
         }
 
-        var now = Time.UtcNow();
+        var now = Tracking.Clock();
         foreach (var receiver in Receivers.ToArray())
             receiver.Tick(now);
     }
