@@ -18,16 +18,8 @@ public sealed class PersistentSqliteStringProducer : IProducerStrategy
 
     public PersistentSqliteStringProducer(string path, long maxDataSize)
     {
-        try
-        {
-            db = Open(path, maxDataSize);
-        }
-        catch (Exception)
-        {
-            SqliteConnection.ClearAllPools();
-            File.Delete(path);
-            db = Open(path, maxDataSize);
-        }
+        counter.Clear();
+        db = SqliteFiles.OpenRecreatingDamaged(path, connection => Prepare(connection, maxDataSize));
     }
 
     public IEnumerator Produce(string input)
@@ -131,29 +123,18 @@ public sealed class PersistentSqliteStringProducer : IProducerStrategy
         }
     }
 
-    private SqliteConnection Open(string path, long maxDataSize)
+    private static void Prepare(SqliteConnection connection, long maxDataSize)
     {
-        counter.Clear();
-        var connection = SqliteFiles.OpenReadWriteCreate(path);
-        try
+        using (var create = connection.CreateCommand())
         {
-            using (var create = connection.CreateCommand())
-            {
-                // The size is a number of ours; SQL cannot bind it inside a column type.
-                create.CommandText = "CREATE TABLE IF NOT EXISTS PersistedData(Id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, Data VARCHAR(" +
-                                     maxDataSize.ToString(CultureInfo.InvariantCulture) + "), ModificationToken VARCHAR(32), IsConsumed INTEGER )";
-                create.ExecuteNonQuery();
-            }
+            // The size is a number of ours; SQL cannot bind it inside a column type.
+            create.CommandText = "CREATE TABLE IF NOT EXISTS PersistedData(Id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, Data VARCHAR(" +
+                                 maxDataSize.ToString(CultureInfo.InvariantCulture) + "), ModificationToken VARCHAR(32), IsConsumed INTEGER )";
+            create.ExecuteNonQuery();
+        }
 
-            using var release = connection.CreateCommand();
-            release.CommandText = "UPDATE PersistedData SET IsConsumed = 0";
-            release.ExecuteNonQuery();
-            return connection;
-        }
-        catch (Exception)
-        {
-            connection.Dispose();
-            throw;
-        }
+        using var release = connection.CreateCommand();
+        release.CommandText = "UPDATE PersistedData SET IsConsumed = 0";
+        release.ExecuteNonQuery();
     }
 }

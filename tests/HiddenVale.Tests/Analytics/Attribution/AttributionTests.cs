@@ -97,18 +97,8 @@ public sealed class AttributionTests : IDisposable
         world.Dispose();
     }
 
-    private static List<(string Call, string Query)> Calls(string dataDir)
-    {
-        using var db = new SqliteConnection("Data Source=" + Path.Combine(dataDir, "backend.db") + ";Mode=ReadOnly;Pooling=False");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT call, query FROM analytics ORDER BY id";
-        using var reader = command.ExecuteReader();
-        var rows = new List<(string, string)>();
-        while (reader.Read())
-            rows.Add((reader.GetString(0), reader.GetString(1)));
-        return rows;
-    }
+    private static List<(string Call, string Query)> Calls(string dataDir) =>
+        SqliteRows.Read(Path.Combine(dataDir, "backend.db"), "SELECT call, query FROM analytics ORDER BY id").Select(r => (r[0], r[1])).ToList();
 
     private AdjustService MakeService(AdjustConfig config)
     {

@@ -106,18 +106,8 @@ public sealed class ReportQueueTests : IDisposable
         return port;
     }
 
-    private static List<(string, string)> ReadReports(string dataDir)
-    {
-        using var db = new SqliteConnection("Data Source=" + Path.Combine(dataDir, "backend.db") + ";Mode=ReadOnly;Pooling=False");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT kind, body FROM error_reports ORDER BY id";
-        using var reader = command.ExecuteReader();
-        var rows = new List<(string, string)>();
-        while (reader.Read())
-            rows.Add((reader.GetString(0), reader.GetString(1)));
-        return rows;
-    }
+    private static List<(string, string)> ReadReports(string dataDir) =>
+        SqliteRows.Read(Path.Combine(dataDir, "backend.db"), "SELECT kind, body FROM error_reports ORDER BY id").Select(r => (r[0], r[1])).ToList();
 
     private sealed class ScriptedSender(params int[] statuses) : ISender
     {

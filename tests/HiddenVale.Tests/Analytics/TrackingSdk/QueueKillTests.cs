@@ -53,16 +53,5 @@ public sealed class QueueKillTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    private static List<string> ReadRows(string path)
-    {
-        using var db = new SqliteConnection("Data Source=" + path + ";Pooling=False");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT Data FROM PersistedData ORDER BY Id";
-        using var reader = command.ExecuteReader();
-        var rows = new List<string>();
-        while (reader.Read())
-            rows.Add(reader.GetString(0));
-        return rows;
-    }
+    private static List<string> ReadRows(string path) => SqliteRows.Read(path, "SELECT Data FROM PersistedData ORDER BY Id").Select(r => r[0]).ToList();
 }

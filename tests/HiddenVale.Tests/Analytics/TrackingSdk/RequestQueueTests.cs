@@ -84,18 +84,7 @@ public sealed class RequestQueueTests : IDisposable
         return DbPath;
     }
 
-    private List<string> Rows()
-    {
-        using var db = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = "SELECT Data FROM PersistedData ORDER BY Id";
-        using var reader = command.ExecuteReader();
-        var rows = new List<string>();
-        while (reader.Read())
-            rows.Add(reader.GetString(0));
-        return rows;
-    }
+    private List<string> Rows() => SqliteRows.Read(DbPath, "SELECT Data FROM PersistedData ORDER BY Id").Select(r => r[0]).ToList();
 
     private sealed class Answer(bool retry) : ITrackingConsumer
     {

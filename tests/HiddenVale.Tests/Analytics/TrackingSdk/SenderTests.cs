@@ -48,11 +48,11 @@ public sealed class SenderTests : IDisposable
 
         sender.Enqueue("https://track.example/pgr/?n=1");
         host.RunFrames(2);
-        Assert.Equal(1, consumer.Calls.Count);
+        Assert.Single(consumer.Calls);
         Assert.Equal(TrackingSenderState.Waiting, sender.State);
 
         host.AdvanceSeconds(1.9);
-        Assert.Equal(1, consumer.Calls.Count);
+        Assert.Single(consumer.Calls);
         host.AdvanceSeconds(0.2);
         host.RunFrames(2);
         // A zero wait sends the same call again at the next step.

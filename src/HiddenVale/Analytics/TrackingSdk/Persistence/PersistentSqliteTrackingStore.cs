@@ -11,7 +11,7 @@ namespace HiddenVale.Analytics.TrackingSdk.Persistence;
 /// </summary>
 public sealed class PersistentSqliteTrackingStore : ITrackingStore
 {
-    private readonly InMemoryTrackingStore memory;
+    private InMemoryTrackingStore memory;
     private readonly SqliteConnection db;
     private readonly SqliteCommand insert;
     private readonly SqliteParameter insertData;
@@ -20,17 +20,7 @@ public sealed class PersistentSqliteTrackingStore : ITrackingStore
     public PersistentSqliteTrackingStore(string path, int maxNumQueuedCalls)
     {
         memory = new InMemoryTrackingStore(maxNumQueuedCalls);
-        try
-        {
-            db = Open(path);
-        }
-        catch (Exception)
-        {
-            SqliteConnection.ClearAllPools();
-            memory = new InMemoryTrackingStore(maxNumQueuedCalls);
-            DeleteFiles(path);
-            db = Open(path);
-        }
+        db = SqliteFiles.OpenRecreatingDamaged(path, Load, () => memory = new InMemoryTrackingStore(maxNumQueuedCalls));
 
         insert = db.CreateCommand();
         insert.CommandText = "INSERT INTO PersistedData (Data) VALUES ($data)";
@@ -107,57 +97,37 @@ public sealed class PersistentSqliteTrackingStore : ITrackingStore
         db.Dispose();
     }
 
-    private static void DeleteFiles(string path)
+    private void Load(SqliteConnection connection)
     {
-        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        using (var setup = connection.CreateCommand())
         {
-            if (File.Exists(file))
-                File.Delete(file);
+            setup.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
+                                "CREATE TABLE IF NOT EXISTS PersistedData(Id INTEGER PRIMARY KEY AUTOINCREMENT, Data TEXT)";
+            setup.ExecuteNonQuery();
         }
-    }
 
-    private SqliteConnection Open(string path)
-    {
-        var connection = SqliteFiles.OpenReadWriteCreate(path);
-        try
+        int? firstRefused = null;
+        using (var read = connection.CreateCommand())
         {
-            using (var setup = connection.CreateCommand())
+            read.CommandText = "SELECT * FROM PersistedData ORDER BY Id";
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
             {
-                setup.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
-                                    "CREATE TABLE IF NOT EXISTS PersistedData(Id INTEGER PRIMARY KEY AUTOINCREMENT, Data TEXT)";
-                setup.ExecuteNonQuery();
-            }
-
-            int? firstRefused = null;
-            using (var read = connection.CreateCommand())
-            {
-                read.CommandText = "SELECT * FROM PersistedData ORDER BY Id";
-                using var reader = read.ExecuteReader();
-                while (reader.Read())
+                var row = new PersistedData(reader.GetInt32(0), reader.IsDBNull(1) ? "" : reader.GetString(1));
+                if (!memory.Enqueue(row.Data))
                 {
-                    var row = new PersistedData(reader.GetInt32(0), reader.IsDBNull(1) ? "" : reader.GetString(1));
-                    if (!memory.Enqueue(row.Data))
-                    {
-                        firstRefused = row.Id;
-                        break;
-                    }
+                    firstRefused = row.Id;
+                    break;
                 }
             }
-
-            if (firstRefused is { } id)
-            {
-                using var trim = connection.CreateCommand();
-                trim.CommandText = "DELETE FROM PersistedData WHERE ID >= $id";
-                trim.Parameters.AddWithValue("$id", id);
-                trim.ExecuteNonQuery();
-            }
-
-            return connection;
         }
-        catch (Exception)
+
+        if (firstRefused is { } id)
         {
-            connection.Dispose();
-            throw;
+            using var trim = connection.CreateCommand();
+            trim.CommandText = "DELETE FROM PersistedData WHERE ID >= $id";
+            trim.Parameters.AddWithValue("$id", id);
+            trim.ExecuteNonQuery();
         }
     }
 }
