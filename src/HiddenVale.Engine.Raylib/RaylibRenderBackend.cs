@@ -20,13 +20,15 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly bool ownsFont;
     private readonly Dictionary<int, (Texture Source, Texture2D Gpu, int Version)> textures = new();
     private readonly Stack<Rectangle> clips = new();
+    private readonly RaylibFontAtlases fontAtlases = new();
     private string? capturePath;
     private bool disposed;
 
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Vertical sync only when the frame rate is paced; a benchmark asks for as fast as it can.
+        Raylib_cs.Raylib.SetConfigFlags(targetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open a window: no display or no OpenGL driver (install libgl1-mesa-dri, or run with --headless)");
@@ -125,10 +127,60 @@ public sealed class RaylibRenderBackend : IRenderBackend
                 else
                     Raylib_cs.Raylib.EndScissorMode();
                 break;
+            case DrawKind.Text when c.Text is not null && c.Font is { } labelFont:
+                fontAtlases.Draw(labelFont, c.Text, new Vector2(r.X, r.Y), c.Size, color);
+                break;
+            case DrawKind.Mesh when c.Vertices is not null:
+                DrawMesh(c);
+                break;
             case DrawKind.Text when c.Text is not null:
                 Raylib_cs.Raylib.DrawTextEx(font, c.Text, new Vector2(r.X, r.Y), c.Size, 0f, color);
                 break;
         }
+    }
+
+    private void DrawMesh(in DrawCommand c)
+    {
+        if (c.Texture is { Released: true })
+            return;
+        var textureId = c.Texture is { } texture ? Upload(texture).Id : Rlgl.GetTextureIdDefault();
+        var tint = c.Color;
+        var vertices = c.Vertices!;
+        var indices = c.Indices!;
+        var count = c.IndexCount - c.IndexCount % 3;
+        for (var start = 0; start < count; start += 300)
+        {
+            var end = Math.Min(count, start + 300);
+            // Triangles go out as quads with a repeated corner, as raylib's own shapes do: switching the batch's
+            // draw mode between quads (text, textures) and triangles loses the batch's texture.
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (var i = start; i < end; i += 3)
+            {
+                var a = vertices[indices[i]];
+                var b = vertices[indices[i + 1]];
+                var d = vertices[indices[i + 2]];
+                // UI meshes come in either winding; raylib culls back faces, so every triangle is sent front-facing.
+                var cross = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X);
+                if (cross > 0f)
+                    (b, d) = (d, b);
+                Vertex(a, tint);
+                Vertex(b, tint);
+                Vertex(d, tint);
+                Vertex(d, tint);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Vertex(in MeshVertex v, Rendering.Color tint)
+    {
+        var color = ToRaylib(v.Color * tint);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(v.U, v.V);
+        Rlgl.Vertex2f(v.X, v.Y);
     }
 
     private Texture2D Upload(Texture texture)
@@ -210,6 +262,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         disposed = true;
         if (ownsFont)
             Raylib_cs.Raylib.UnloadFont(font);
+        fontAtlases.Dispose();
         foreach (var entry in textures.Values)
             Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         textures.Clear();

@@ -26,7 +26,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread = Environment.CurrentManagedThreadId;
         Console = new ConsoleLog { OutputEnabled = options.ConsoleOutput };
         Clock = new EngineClock();
-        World = new World(this);
+        World = new ObjectWorld(this);
         Scheduler = new RoutineScheduler(this);
         Scenes = new SceneRegistry(this, options.InitialSceneName);
         InputHooks = new FrameHooks<EngineRuntime>(Console);
@@ -90,7 +90,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Running routines of all behaviours.</summary>
     public int RoutineCount => Scheduler.Count;
 
-    internal World World { get; }
+    internal ObjectWorld World { get; }
 
     internal WebRequestPump WebRequests { get; } = new();
 

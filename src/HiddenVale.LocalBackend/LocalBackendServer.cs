@@ -75,6 +75,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapGet("/personalization/v1/attributes", (Func<HttpContext, Task>)account.PersonalizationAsync);
         app.MapGet("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.ReadQueueAsync(http, queue));
         app.MapPost("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.PostQueueAsync(http, queue));
+        app.MapPost("/messages/v1/queue/{userId}/{queue}", (HttpContext http, string userId, string queue) => account.PostQueueToUserAsync(http, userId, queue));
         app.Map(PubSubSocket.Path, (Func<HttpContext, Task>)pubSub.HandleAsync);
 
         app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.Serve(path));

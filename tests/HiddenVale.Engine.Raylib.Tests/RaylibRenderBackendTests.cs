@@ -4,20 +4,19 @@ using Raylib_cs;
 
 namespace HiddenVale.Engine.Raylib.Tests;
 
-public class RaylibRenderBackendTests
+[Collection(WindowCollection.Name)]
+public class RaylibRenderBackendTests(WindowFixture window)
 {
-    // One window per process: every window check runs in this one test.
     [Fact]
     public void DrawsShapesTexturesAndClipsIntoTheScreenshot()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them through ./test");
         var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
         var red = new byte[2 * 2 * 4];
         for (var i = 0; i < red.Length; i += 4)
             (red[i], red[i + 3]) = (255, 255);
         var texture = Texture.FromRgba(2, 2, red, "red");
 
-        using (var backend = new RaylibRenderBackend("Hidden Vale test", 320, 200))
+        window.Run(backend =>
         {
             var frame = new DrawList();
             frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
@@ -27,12 +26,12 @@ public class RaylibRenderBackendTests
             frame.Add(DrawCommand.FillRect(new RectF(200, 150, 40, 40), Rendering.Color.FromBytes(0, 255, 0)));
             backend.CaptureNextFrame(path);
             backend.Render(frame);
-        }
+        });
 
         try
         {
             var image = Raylib_cs.Raylib.LoadImage(path);
-            Assert.Equal((320, 200), (image.Width, image.Height));
+            Assert.Equal((WindowFixture.Width, WindowFixture.Height), (image.Width, image.Height));
             Assert.Equal((255, 0, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 30, 30)));   // texture inside the clip
             Assert.Equal((0, 0, 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, 80, 30)));   // texture cut by the clip
             Assert.Equal((0, 255, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 220, 170))); // drawn after the clip ended

@@ -17,6 +17,9 @@ public sealed class ScriptedInputSource : IInputSource
     public void KeyDown(KeyCode key) => pending.Enqueue(s => s.SetKey(key, true));
     public void KeyUp(KeyCode key) => pending.Enqueue(s => s.SetKey(key, false));
     public void Type(string text) => pending.Enqueue(s => s.AddTypedText(text));
+    public void FingerDown(int fingerId, Vector2 position) => pending.Enqueue(s => s.SetFinger(fingerId, position));
+    public void FingerMove(int fingerId, Vector2 position) => pending.Enqueue(s => s.SetFinger(fingerId, position));
+    public void FingerUp(int fingerId, bool canceled = false) => pending.Enqueue(s => s.LiftFinger(fingerId, canceled));
 
     public void Poll(InputState state)
     {

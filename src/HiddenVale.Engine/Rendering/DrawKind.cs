@@ -16,4 +16,9 @@ public enum DrawKind
     /// <summary>Limits the commands up to the matching <see cref="PopClip"/> to the rectangle (nested clips intersect).</summary>
     PushClip,
     PopClip,
+
+    // UI
+
+    /// <summary>Indexed triangles with per-vertex colours and texture coordinates (<see cref="DrawCommand.Vertices"/>), tinted by the colour.</summary>
+    Mesh,
 }

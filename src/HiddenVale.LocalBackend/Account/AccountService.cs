@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Game;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;
@@ -91,16 +93,27 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
         return AccountAnswer.Ok(new
         {
             latest_timestamp = messages.Count > 0 ? messages[^1].Timestamp : since,
-            messages = messages.Select(m => new { sender_id = m.SenderId, timestamp = m.Timestamp, content = m.Content }),
+            messages = messages.Select(m => new { sender_id = m.SenderId, timestamp = m.Timestamp, content = MessageHub.ContentToken(m.Content) }),
             read_limit = ReadLimit,
         });
     });
 
+    /// <summary>{"content", "user_ids"}: the content goes to every listed user.</summary>
     public Task PostQueueAsync(HttpContext http, string queue) => HandleSignedAsync(http, (s, caller, body) =>
     {
         var request = JObject.Parse(body);
-        var content = request["content"]?.Type == JTokenType.String ? request["content"]!.Value<string>()! : request["content"]?.ToString(Formatting.None) ?? "";
+        var content = request["content"]?.ToString(Formatting.None) ?? "null";
         var recipients = request["user_ids"]?.Values<string>().OfType<string>().Distinct().ToList() ?? [];
+        return Deliver(s, caller, queue, recipients, content);
+    });
+
+    /// <summary>The body is the content alone, for one user.</summary>
+    public Task PostQueueToUserAsync(HttpContext http, string userId, string queue) => HandleSignedAsync(http, (s, caller, body) =>
+        Deliver(s, caller, queue, [userId], JToken.Parse(body).ToString(Formatting.None)));
+
+    /// <param name="content">The content as compact JSON text; it is stored and sent on as the same JSON value.</param>
+    private AccountAnswer Deliver(DbSession s, AccountCaller caller, string queue, IReadOnlyList<string> recipients, string content)
+    {
         foreach (var user in recipients)
         {
             // Timestamps are µs and unique per queue and user; a clash moves on by one.
@@ -110,7 +123,7 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
         }
 
         return new AccountAnswer(200, "{}");
-    });
+    }
 
     public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, services.Now));
 

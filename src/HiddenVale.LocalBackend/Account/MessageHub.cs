@@ -46,8 +46,21 @@ public sealed class MessageHub
         {
             ["sender_id"] = message.SenderId,
             ["timestamp"] = message.Timestamp,
-            ["content"] = message.Content,
+            ["content"] = ContentToken(message.Content),
         });
+
+    /// <summary>Stored content is JSON text; text stored before that rule is sent as a plain string.</summary>
+    public static JToken ContentToken(string content)
+    {
+        try
+        {
+            return JToken.Parse(content);
+        }
+        catch (JsonException)
+        {
+            return content;
+        }
+    }
 
     public static string Frame(string? joinRef, string? reference, string topic, string @event, JToken payload) =>
         new JArray(JValue.CreateString(joinRef), JValue.CreateString(reference), topic, @event, payload).ToString(Formatting.None);

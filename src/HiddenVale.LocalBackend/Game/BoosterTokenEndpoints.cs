@@ -1,3 +1,4 @@
+using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -15,7 +16,8 @@ public static class BoosterTokenEndpoints
         var kind = entry?["type"]?.Value<string>();
         var minutes = entry?["duration"]?.Value<int>() ?? 0;
         var state = c.State;
-        var owned = state.booster_token_inventory is { } inventory && item is not null && inventory.TryGetValue(item, out var count) ? count : 0;
+        var inventory = state.booster_token_inventory ??= new BoosterTokenInventory();
+        var owned = item is null ? 0 : Owned(inventory, item);
         if (kind is null || minutes < 1 || owned < 1)
         {
             return EndpointResult.Refuse("token not owned");
@@ -29,8 +31,30 @@ public static class BoosterTokenEndpoints
         }
 
         var start = running.Key == kind ? Math.Max(c.Now, running.Value) : c.Now;
-        state.active_tokens = new Dictionary<string, int> { [kind] = checked((int)(start + (60L * minutes))) };
-        state.booster_token_inventory![item!] = owned - 1;
+        state.active_tokens = new BoosterTokenData { [kind] = checked((int)(start + (60L * minutes))) };
+        SetOwned(inventory, item!, owned - 1);
         return EndpointResult.Of(new { status = 200, success = true, active_tokens = state.active_tokens });
+    }
+
+    private static int Owned(BoosterTokenInventory inventory, string name) => name switch
+    {
+        "unlimited_energy_60" => inventory.unlimited_energy_60,
+        "unlimited_energy_15" => inventory.unlimited_energy_15,
+        "unlimited_energy_10" => inventory.unlimited_energy_10,
+        "unlimited_energy_5" => inventory.unlimited_energy_5,
+        "double_mastery" => inventory.double_mastery,
+        _ => 0,
+    };
+
+    private static void SetOwned(BoosterTokenInventory inventory, string name, int count)
+    {
+        switch (name)
+        {
+            case "unlimited_energy_60": inventory.unlimited_energy_60 = count; break;
+            case "unlimited_energy_15": inventory.unlimited_energy_15 = count; break;
+            case "unlimited_energy_10": inventory.unlimited_energy_10 = count; break;
+            case "unlimited_energy_5": inventory.unlimited_energy_5 = count; break;
+            case "double_mastery": inventory.double_mastery = count; break;
+        }
     }
 }

@@ -1,4 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -17,7 +19,7 @@ public static class BootstrapEndpoint
             min_version = minVersion,
             patched_config_url = new Uri(baseUrl, ConfigPath).ToString(),
             tresk_url = new Uri(socketBase, ClubPushPath).ToString(),
-            cdn = config.Section("cdn") as JObject ?? new JObject { ["host"] = new Uri(baseUrl, "cdn/").ToString(), ["fallbackHost"] = "" },
+            cdn = HiddenVale.Foundation.Json.JSON.Deserialize((config.Section("cdn") as JObject ?? new JObject { ["host"] = new Uri(baseUrl, "cdn/").ToString(), ["fallbackHost"] = "" }).ToString()),
         };
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

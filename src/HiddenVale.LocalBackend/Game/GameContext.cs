@@ -1,4 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using Newtonsoft.Json.Linq;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.LocalBackend.Game;
 
@@ -52,21 +53,14 @@ public static class Resources
     public static void AddMaterial(GameStateData state, int materialId, int amount)
     {
         state.inventory ??= [];
-        var entry = state.inventory.FirstOrDefault(e => e.cat == Material && MaterialId(e) == materialId);
+        var entry = state.inventory.FirstOrDefault(e => e.cat == Material && e.idAsInt == materialId);
         if (entry is null)
         {
-            state.inventory.Add(new InventoryEntry { cat = Material, id = materialId, amount = amount });
+            state.inventory.Add(new InventoryItem(materialId, amount));
         }
         else
         {
             entry.amount = checked(entry.amount + amount);
         }
     }
-
-    private static int? MaterialId(InventoryEntry entry) => entry.id?.Type switch
-    {
-        JTokenType.Integer => entry.id.Value<int>(),
-        JTokenType.String when int.TryParse(entry.id.Value<string>(), NumberStyles.None, CultureInfo.InvariantCulture, out var id) => id,
-        _ => null,
-    };
 }

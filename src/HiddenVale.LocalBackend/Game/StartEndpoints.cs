@@ -1,4 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -27,7 +29,7 @@ public static class StartEndpoints
         return EndpointResult.Of(new StartResponseData
         {
             user = state,
-            auto_sales = [],
+            auto_sales = HiddenVale.Foundation.Json.JSON.Deserialize("[]"),
             ab_tests = state.ab_tests,
             days_since_install = state.days_since_install,
             activity_segment = state.activity_segment,
@@ -65,7 +67,7 @@ public static class StartEndpoints
             return EndpointResult.Refuse("unknown consent");
         }
 
-        c.State.tailoredAdsConsent = consent.consent;
+        c.State.TailoredAdsConsent = (AdsConsent)consent.consent;
         c.State.acceptedTailoredAdsConsentVersion = consent.consent_version;
         return EndpointResult.True;
     }

@@ -1,4 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Qor.Authentication;
 namespace HiddenVale.Backend;
 
 /// <summary>The login service as far as analytics reads it, until the login service is in.</summary>

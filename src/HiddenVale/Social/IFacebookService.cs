@@ -1,10 +1,10 @@
 namespace HiddenVale.Social;
 
-/// <summary>The social network login as far as analytics reads it, until the social network service is in.</summary>
 public interface IFacebookService
 {
+    /// <summary>A social network user with a non-empty id is loaded.</summary>
     bool HasUserData { get; }
 
-    /// <summary>The user's id (decimal text), or null without user data.</summary>
-    string? UserId { get; }
+    /// <summary>The loaded user's id (decimal text), or null without user data.</summary>
+    string? UserId => null;
 }

@@ -61,3 +61,74 @@ public class InputStateTests
         Assert.True(input.GetKeyUp(KeyCode.Escape));
     }
 }
+
+public class TouchTests
+{
+    private static string Phases(InputState input) =>
+        string.Join(" ", input.Touches.Select(t => $"{t.FingerId}:{t.Phase}"));
+
+    [Fact]
+    public void FingersGoThroughTheirPhasesInTheOrderTheyCameDown()
+    {
+        using var host = new EngineTestHost();
+        var input = host.Runtime.Input;
+        var log = new List<string>();
+        host.Runtime.InputHooks.Add(_ => log.Add(Phases(input)));
+
+        host.Input.FingerDown(3, new Vector2(10, 10));
+        host.RunFrame();
+        host.Input.FingerDown(1, new Vector2(50, 50));
+        host.Input.FingerMove(3, new Vector2(12, 10));
+        host.RunFrame();
+        host.RunFrame();
+        host.Input.FingerUp(3);
+        host.Input.FingerUp(1, canceled: true);
+        host.RunFrame();
+        host.RunFrame();
+
+        Assert.Equal(new[]
+        {
+            "3:Began",
+            "3:Moved 1:Began",
+            "3:Stationary 1:Stationary",
+            "3:Ended 1:Canceled",
+            "",
+        }, log);
+    }
+
+    [Fact]
+    public void MovedFingersReportTheirDeltaAndFire1FollowsAnyFinger()
+    {
+        using var host = new EngineTestHost();
+        var input = host.Runtime.Input;
+        host.Input.FingerDown(0, new Vector2(10, 10));
+        host.RunFrame();
+        Assert.True(input.GetButtonDown("Fire1"));
+
+        host.Input.FingerMove(0, new Vector2(16, 2));
+        host.RunFrame();
+        Assert.Equal(new Vector2(6, -8), input.GetTouch(0).DeltaPosition);
+        Assert.True(input.GetButton("Fire1"));
+        Assert.False(input.GetButtonDown("Fire1"));
+
+        host.Input.FingerUp(0);
+        host.RunFrame();
+        Assert.True(input.GetButtonUp("Fire1"));
+        Assert.Equal(new Vector2(16, 2), input.GetTouch(0).Position);
+        Assert.Throws<ArgumentException>(() => input.GetButton("Jump"));
+    }
+
+    [Fact]
+    public void LeftButtonIsFire1AndEscapeIsCancel()
+    {
+        using var host = new EngineTestHost();
+        var input = host.Runtime.Input;
+        host.Input.Press();
+        host.Input.KeyDown(KeyCode.Escape);
+        host.RunFrame();
+
+        Assert.True(input.GetButtonDown("Fire1"));
+        Assert.True(input.GetButtonDown("Cancel"));
+        Assert.Equal(0, input.TouchCount);
+    }
+}

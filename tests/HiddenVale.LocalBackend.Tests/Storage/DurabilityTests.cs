@@ -1,4 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.LocalBackend.Tests.Storage;
 

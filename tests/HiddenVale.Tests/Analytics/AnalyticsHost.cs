@@ -3,8 +3,8 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.TrackingSdk;
 using HiddenVale.Analytics.TrackingSdk.Utils;
 using HiddenVale.Engine.Testing;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Analytics;
 
@@ -64,11 +64,8 @@ internal sealed class AnalyticsHost : IDisposable
     {
         Tracking.Forget();
         ErrorAnalytics.Reset();
-        CoroutineRunner.Forget();
-        HVErrorAnalytics.Time = new HVTime();
-        HVErrorAnalytics.LocalLogs = new LocalLogQueue();
+        StaticHolders.Reset();
         UrlBuilder.UrlFormat = UrlBuilder.STANDARD_URL_FORMAT;
-        DeviceFacts.Forget();
     }
 
     /// <summary>The start instant plus the engine's time since start-up, plus any jump a test asks for.</summary>
@@ -80,6 +77,34 @@ internal sealed class AnalyticsHost : IDisposable
 
         public DateTime UtcNow => Start + TimeSpan.FromSeconds(host.Engine.Runtime.Clock.RealtimeSinceStartup) + jumped;
 
+        public int UtcNowEpoch => (int)(UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+        public DateTime Now => UtcNow.ToLocalTime();
+
+        public DateTime Today => Now.Date;
+
+        public DateTime UtcNowDevice => UtcNow;
+
+        public int SessionDuration => (int)RealtimeSinceStartup;
+
         public void Jump(TimeSpan span) => jumped += span;
+
+        public void Init(int serverTime)
+        {
+        }
+
+        public int GetUtcNowEpochTimePlus(TimeSpan span) => UtcNowEpoch + (int)span.TotalSeconds;
+
+        public DateTime GetUtcNowDateTimePlus(int seconds) => UtcNow.AddSeconds(seconds);
+
+        public DateTime GetDateTimeFromTimestamp(int seconds) => DateTime.UnixEpoch.AddSeconds(seconds);
+
+        public DateTime GetUtcNow() => UtcNow;
+
+        public DateTime ConvertFromUtcServerToUtcDeviceTime(DateTime time) => time;
+
+        public int GetUtcOffsetInSeconds() => 0;
+
+        public TimeSpan GetUtcOffset() => TimeSpan.Zero;
     }
 }

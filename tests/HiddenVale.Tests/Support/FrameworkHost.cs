@@ -1,5 +1,4 @@
 using HiddenVale.Engine.Testing;
-using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Tests.Support;
 
@@ -9,7 +8,7 @@ internal sealed class FrameworkHost : IDisposable
     public FrameworkHost()
     {
         Engine = new EngineTestHost();
-        CoroutineRunner.Forget();
+        StaticHolders.Reset();
     }
 
     public EngineTestHost Engine { get; }
@@ -20,7 +19,7 @@ internal sealed class FrameworkHost : IDisposable
 
     public void Dispose()
     {
-        CoroutineRunner.Forget();
+        StaticHolders.Reset();
         Engine.Dispose();
     }
 }

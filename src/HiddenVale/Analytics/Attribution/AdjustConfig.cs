@@ -1,4 +1,5 @@
 using HiddenVale.Game;
+using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Analytics.Attribution;
 

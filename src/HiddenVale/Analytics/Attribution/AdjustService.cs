@@ -2,6 +2,9 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Foundation.SdkCore.Device;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.Config;
 
 namespace HiddenVale.Analytics.Attribution;
 
@@ -31,19 +34,20 @@ public sealed class AdjustService : IAdjustService
     public IAttributionSdk sdk = null!;
 
     public AdjustConfig.PlatformSpecificConfig? AdjustAppConfig =>
-        platformConfig ??= configService?.GetConfig<AdjustConfig>(AdjustConfig.SectionName)?.GetConfigForCurrentPlatform(environment.Config);
+        platformConfig ??= (configService is { } config && config.Has(AdjustConfig.SectionName) ? config.Get<AdjustConfig>(AdjustConfig.SectionName) : null)
+            ?.GetConfigForCurrentPlatform(environment.Config);
 
     public void Init()
     {
         var config = AdjustAppConfig;
         if (config?.appToken is not { Length: > 0 } appToken)
         {
-            logger?.Error("AdjustService: Missing config for", environment.Config.platform);
+            logger?.Error("AdjustService: Missing config for", environment.Platform.ToName());
             return;
         }
 
-        sdk.AddSessionCallbackParameter("mid", DeviceFacts.UniqueIdentifier);
-        sdk.AddSessionPartnerParameter("mid", DeviceFacts.UniqueIdentifier);
+        sdk.AddSessionCallbackParameter("mid", DeviceId.uniqueIdentifier);
+        sdk.AddSessionPartnerParameter("mid", DeviceId.uniqueIdentifier);
         sdk.Start(appToken, true, true, environment.Config.adjustSDKSigningKey);
         isInitialized = true;
         trackingService.Track(TrackingCallKeys.funnel__adjust_sdk_initialised, null);

@@ -11,7 +11,7 @@ public interface IAttributionSdk
     void AddSessionPartnerParameter(string key, string value);
 
     /// <summary>Starts the SDK; the secret is passed on unchanged and never written anywhere else.</summary>
-    void Start(string appToken, bool production, bool suppressLogs, Game.AdjustSigningKey? appSecret);
+    void Start(string appToken, bool production, bool suppressLogs, Game.Shell.AdjustSDKSigningKey? appSecret);
 
     void TrackEvent(AttributionEvent sdkEvent);
 }

@@ -25,7 +25,7 @@ public sealed class LocalBackendAttributionSdk(Uri backendBaseUrl) : IAttributio
 
     public void AddSessionPartnerParameter(string key, string value) => partnerParameters[key] = value;
 
-    public void Start(string appToken, bool production, bool suppressLogs, Game.AdjustSigningKey? appSecret)
+    public void Start(string appToken, bool production, bool suppressLogs, Game.Shell.AdjustSDKSigningKey? appSecret)
     {
         this.appToken = appToken;
         Adid ??= Guid.NewGuid().ToString("N");

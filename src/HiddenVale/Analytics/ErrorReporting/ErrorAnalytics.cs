@@ -6,6 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Routines;
 using SdkLog = HiddenVale.Foundation.Utilities.Log;
+using HiddenVale.Foundation.SdkCore.Device;
 
 namespace HiddenVale.Analytics.ErrorReporting;
 
@@ -62,10 +63,11 @@ public static partial class ErrorAnalytics
         if (_isInitalized)
             return;
         _routinesHost = routinesHost ?? CoroutineRunner.Instance;
+        Engine3D.Init();
         if (_customUserId.Length == 0)
-            _customUserId = DeviceFacts.UniqueIdentifier;
+            _customUserId = DeviceId.uniqueIdentifier;
         _breadrumbs = new Breadcrumbs(breadCrumbCapacity);
-        _qorInfo = new Information.Qor { GameId = gameId, System = Information.GetQorPlatform(), DeviceId = DeviceFacts.UniqueIdentifier, UserId = "" };
+        _qorInfo = new Information.Qor { GameId = gameId, System = Information.GetQorPlatform(), DeviceId = DeviceId.uniqueIdentifier, UserId = "" };
         _appInfo = new Information.App { BundleIdentifier = bundleIdentifier, TechnicalVersion = technicalVersion, Version = version };
         _deviceInfo = Information.GetDevice();
         _deviceInfoDict = _deviceInfo.ToDict();
@@ -119,7 +121,7 @@ public static partial class ErrorAnalytics
     {
         _qorInfo.DeviceId = deviceId;
         _qorInfo.UserId = userId;
-        MainThreadQueue.Run(() =>
+        OnMainThread(() =>
         {
             QorNativeErrorAnalytics.SetQORDeviceId(deviceId);
             QorNativeErrorAnalytics.SetQORUserId(userId);
@@ -133,7 +135,7 @@ public static partial class ErrorAnalytics
         if (!_isInitalized)
             return;
         _breadrumbs.Add(breadcrumb);
-        MainThreadQueue.Run(() => QorNativeErrorAnalytics.AddBreadcrumb(breadcrumb));
+        OnMainThread(() => QorNativeErrorAnalytics.AddBreadcrumb(breadcrumb));
     }
 
     /// <summary>The breadcrumbs kept now, oldest first.</summary>
@@ -225,12 +227,11 @@ public static partial class ErrorAnalytics
             _objectsToSerialize.Clear();
         QorNativeErrorAnalytics.Clear();
         ReportRedaction.Clear();
-        DeviceFacts.Forget();
     }
 
     private static string MarkerPath(string fileName)
     {
-        var folder = Path.Combine(EngineApplication.PersistentDataPath, "files");
+        var folder = Engine3D.Paths.ApplicationDataPath.Length > 0 ? Engine3D.Paths.ApplicationDataPath : EngineApplication.PersistentDataPath;
         Directory.CreateDirectory(folder);
         return Path.Combine(folder, fileName);
     }
@@ -241,7 +242,7 @@ public static partial class ErrorAnalytics
         var reporter = _reporter;
         if (reporter is null)
             return;
-        MainThreadQueue.Run(() =>
+        OnMainThread(() =>
         {
             var host = _routinesHost;
             if (!EngineObject.IsAlive(host))
@@ -279,4 +280,13 @@ public static partial class ErrorAnalytics
     }
 
     private static string CurrentStack() => new StackTrace(2, true).ToString();
+
+    /// <summary>Native calls and routines belong to the main thread: there at once, from elsewhere queued for the next frame.</summary>
+    private static void OnMainThread(Action action)
+    {
+        if (Engine3D.Threads.OnMainThread())
+            action();
+        else
+            Scheduler.StartOnMainThread(action);
+    }
 }

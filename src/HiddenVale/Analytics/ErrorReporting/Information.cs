@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using HiddenVale.Engine;
+using HiddenVale.Foundation.SdkCore.Device;
 
 namespace HiddenVale.Analytics.ErrorReporting;
 
@@ -30,11 +31,11 @@ public static partial class Information
         var memory = DeviceFacts.SystemMemoryMegabytes;
         return new Device
         {
-            Id = DeviceFacts.UniqueIdentifier,
-            Model = DeviceFacts.Model,
-            Manufacturer = DeviceFacts.Manufacturer,
-            DeviceCode = DeviceFacts.DeviceCode,
-            ApiLevel = DeviceFacts.ApiLevel,
+            Id = DeviceId.uniqueIdentifier,
+            Model = DeviceId.AndroidModel(),
+            Manufacturer = DeviceId.AndroidManufacturer(),
+            DeviceCode = DeviceId.AndroidDeviceCode(),
+            ApiLevel = (uint)DeviceId.AndroidApiLevel(),
             PhysicalRamSize = memory,
             TotalMemory = memory,
             OsVersion = GetOSVersion(),

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Analytics.ErrorReporting;
 

@@ -9,6 +9,11 @@ using HiddenVale.Island.World;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
+using HiddenVale.Foundation.SdkCore.Device;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Analytics.GameTracking;
 
@@ -88,7 +93,7 @@ public class AppendTrackingParameters
                 map[TrackingParameters.GAME_USER_ID] = id;
         }
 
-        var state = gameStateService?.GameData;
+        var state = StateOf(gameStateService);
         if (state is not null)
         {
             if (IsMarkedToTrack(c.e))
@@ -106,19 +111,19 @@ public class AppendTrackingParameters
             if (IsMarkedToTrack(c.reset))
                 map[TrackingParameters.RESET_PROGRESSION] = state.HasResetProgression ? "1" : "0";
             if (IsMarkedToTrack(c.b))
-                map[TrackingParameters.IS_BUYER] = state.purchases_count > 0 ? "1" : "0";
+                map[TrackingParameters.IS_BUYER] = state.IsBuyer ? "1" : "0";
             if (IsMarkedToTrack(c.coc))
-                map[TrackingParameters.COMPASES_INVENTORY] = MaterialAmount(state, 1);
+                map[TrackingParameters.COMPASES_INVENTORY] = state.inventory?.GetAmount(1) ?? 0;
             if (IsMarkedToTrack(c.gdpr_ad))
-                map[TrackingParameters.GDPR_AD_CONSENT] = state.tailoredAdsConsent == 1;
+                map[TrackingParameters.GDPR_AD_CONSENT] = state.TailoredAdsConsent == AdsConsent.OptedIn;
         }
 
         if (IsMarkedToTrack(c.at))
-            map[TrackingParameters.APPTIME] = (int)(hvTime?.RealtimeSinceStartup ?? 0f);
+            map[TrackingParameters.APPTIME] = hvTime?.SessionDuration ?? 0;
         if (IsMarkedToTrack(c.sc))
             map[TrackingParameters.SESSION_COUNT] = state?.session_count ?? 0;
         if (IsMarkedToTrack(c.version))
-            map[TrackingParameters.VERSION] = DeviceFacts.BundleVersion;
+            map[TrackingParameters.VERSION] = BuildVersion.Instance.ToString();
         if (IsMarkedToTrack(c.msid) && sceneService is not null)
             map[TrackingParameters.MAX_UNLOCKED_SCENE_ID] = sceneService.FurthestUnlockedScene;
         if (IsMarkedToTrack(c.fid) && clubsService is { HasClub: true })
@@ -140,9 +145,18 @@ public class AppendTrackingParameters
         return map;
     }
 
-    internal static int MaterialAmount(Backend.Records.GameStateData state, int materialId) =>
-        state.inventory?.FirstOrDefault(entry => entry.cat is null or "material" && entry.id is not null &&
-                                                 entry.id.ToString() == materialId.ToString(CultureInfo.InvariantCulture))?.amount ?? 0;
+    /// <summary>The game state, or null before the game start answer set it.</summary>
+    public static GameStateData? StateOf(IGameStateService? service)
+    {
+        try
+        {
+            return service?.GameData;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static int UnlockedRegions(IIslandService island) => island.Regions?.Sum(row => row.Count(cell => cell == 1)) ?? 0;
 }

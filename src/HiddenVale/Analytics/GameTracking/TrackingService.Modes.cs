@@ -111,7 +111,7 @@ public partial class TrackingService
                     map[key] = current.SceneId;
                     break;
                 case TrackingParameters.LL_CURRENCY:
-                    map[key] = lostLevelsService.LostLevelsCurrency;
+                    map[key] = resourceManager?.LostLevelsCurrency ?? 0;
                     break;
                 case TrackingParameters.LL_EVENT_ID:
                     map[key] = current.EventId;
@@ -158,6 +158,8 @@ public partial class TrackingService
             parameters = new Dictionary<string, object?>();
         parameters[TrackingParameters.SCENE_ID] = sceneId;
         parameters[TrackingParameters.CHAPTER_ID] = sceneService?.GetChapterIdFromSceneId(sceneId);
+        if (AppendTrackingParameters.StateOf(gameStateService) is { } state)
+            parameters[TrackingParameters.DAZI_TICKET] = state.dazi_tickets;
         Track(path, parameters);
     }
 

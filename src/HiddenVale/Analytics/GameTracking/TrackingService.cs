@@ -17,6 +17,11 @@ using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 using SdkEnvironment = HiddenVale.Analytics.TrackingSdk.Environment;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
 
 namespace HiddenVale.Analytics.GameTracking;
 
@@ -98,6 +103,9 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
     [Inject]
     public IAttributionSdk? attributionSdk;
 
+    [Inject]
+    public IResourceManager? resourceManager;
+
     public bool IsInitialized => instanceInitialized;
 
     public static SdkEnvironment EnvironmentFor(string? qorEnvironment) => qorEnvironment switch
@@ -111,7 +119,7 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
     public void Init(Dictionary<string, TrackingCallConfig> trackingCallConfigMap)
     {
         var config = environment?.Config ?? new EnvironmentConfig();
-        Tracking.Init(string.Format(CultureInfo.InvariantCulture, config.trackingUrl, config.trackingPlatform));
+        Tracking.Init(string.Format(CultureInfo.InvariantCulture, config.trackingUrl ?? "", config.trackingPlatform));
         Tracking.OnSessionStart = OnSessionStart;
         Tracking.OnSessionEnd = OnSessionEnd;
         Tracking.Environment = EnvironmentFor(config.qorEnvironment);
@@ -159,7 +167,7 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
         sessionStartParameters["sdk_device_id"] = "none";
         if (facebookService is { HasUserData: true })
             sessionStartParameters[TrackingParameters.FACEBOOK_USER_ID] = facebookService.UserId;
-        sessionStartParameters[TrackingParameters.GDPR_AD_CONSENT] = gameStateService?.GameData?.tailoredAdsConsent == 1;
+        sessionStartParameters[TrackingParameters.GDPR_AD_CONSENT] = AppendTrackingParameters.StateOf(gameStateService)?.TailoredAdsConsent == AdsConsent.OptedIn;
         return true;
     }
 
@@ -191,11 +199,11 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
 
     private Dictionary<string, object?> SessionParameters()
     {
-        var offset = TimeZoneInfo.Local.GetUtcOffset(hvTime?.UtcNow ?? Time.UtcNow());
+        var offset = hvTime?.GetUtcOffset() ?? TimeZoneInfo.Local.GetUtcOffset(Time.UtcNow());
         var map = new Dictionary<string, object?>
         {
-            ["timezone"] = ToHourAndMinuteAndSecondsString(offset),
-            ["lsl"] = playerPrefsService?.LastSessionDuration ?? 0,
+            ["timezone"] = offset.ToHourAndMinuteAndSecondsString(true),
+            ["lsl"] = playerPrefsService?.Data?.lastSessionDuration ?? 0,
             [TrackingParameters.SOURCE] = (sessionService?.SessionLaunchSource ?? AppLaunchSource.DEFAULT).ToString(),
         };
         if (gridMapService is { HasGrid: true })
@@ -204,13 +212,16 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
             map[TrackingParameters.TILES_UNLOCKED] = gridMapService.UsedCells + gridMapService.FreeCells;
         }
 
-        var state = gameStateService?.GameData;
+        var state = AppendTrackingParameters.StateOf(gameStateService);
         if (state is not null)
         {
-            map[TrackingParameters.UNLIMITED_ENERGY_5] = BoosterTokens(state, 2);
-            map[TrackingParameters.UNLIMITED_ENERGY_10] = BoosterTokens(state, 3);
-            map[TrackingParameters.UNLIMITED_ENERGY_15] = BoosterTokens(state, 4);
-            map[TrackingParameters.UNLIMITED_ENERGY_60] = BoosterTokens(state, 1);
+            var tokens = state.booster_token_inventory;
+            map[TrackingParameters.UNLIMITED_ENERGY_5] = tokens?.unlimited_energy_5 ?? 0;
+            map[TrackingParameters.UNLIMITED_ENERGY_10] = tokens?.unlimited_energy_10 ?? 0;
+            map[TrackingParameters.UNLIMITED_ENERGY_15] = tokens?.unlimited_energy_15 ?? 0;
+            map[TrackingParameters.UNLIMITED_ENERGY_60] = tokens?.unlimited_energy_60 ?? 0;
+            map[TrackingParameters.DAZI_TICKET] = state.dazi_tickets;
+            map[TrackingParameters.DAZI_INTUITION_PRESTIGE] = state.dazi_monument_prestige;
             if (socialProfile is not null)
             {
                 map[TrackingParameters.SOCIAL_PROFILE_ALIAS] = socialProfile.GetAlias();
@@ -222,16 +233,5 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
         if (collectionsModel is not null)
             map[TrackingParameters.COLLECTION_CURRENT_STARS] = collectionsModel.GetCurrentMastery();
         return map;
-    }
-
-    private static int BoosterTokens(Backend.Records.GameStateData state, int id) =>
-        state.booster_token_inventory is { } tokens && tokens.TryGetValue(id.ToString(CultureInfo.InvariantCulture), out var count) ? count : 0;
-
-    private static string ToHourAndMinuteAndSecondsString(TimeSpan span)
-    {
-        var seconds = (long)Math.Round(span.TotalSeconds);
-        var sign = seconds < 0 ? "-" : "";
-        seconds = Math.Abs(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1:00}:{2:00}:{3:00}", sign, seconds / 3600, seconds / 60 % 60, seconds % 60);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Foundation.SdkCore.Device;
 
 namespace HiddenVale.Analytics.TrackingSdk;
 
@@ -30,10 +31,10 @@ public static class DeviceInformation
             ["gdn"] = "software",
             ["gdve"] = "HiddenVale",
             ["gdv"] = "1.0",
-            ["model"] = Tracking.Platform == TrackingPlatform.Android ? DeviceFacts.Model : "",
-            ["dev"] = Tracking.Platform == TrackingPlatform.Android ? DeviceFacts.DeviceCode : "",
+            ["model"] = Tracking.Platform == TrackingPlatform.Android ? DeviceId.AndroidModel() : "",
+            ["dev"] = Tracking.Platform == TrackingPlatform.Android ? DeviceId.AndroidDeviceCode() : "",
             ["proc"] = System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture.ToString(),
-            ["brand"] = Tracking.Platform == TrackingPlatform.Android ? DeviceFacts.Manufacturer : "",
+            ["brand"] = Tracking.Platform == TrackingPlatform.Android ? DeviceId.AndroidManufacturer() : "",
             ["sres"] = height < width
                 ? string.Format(CultureInfo.InvariantCulture, "{0}x{1}", width, height)
                 : string.Format(CultureInfo.InvariantCulture, "{0}x{1}", height, width),

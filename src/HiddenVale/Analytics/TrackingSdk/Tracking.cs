@@ -6,6 +6,7 @@ using HiddenVale.Analytics.TrackingSdk.Sessions;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
 using SdkLog = HiddenVale.Foundation.Utilities.Log;
+using HiddenVale.Foundation.SdkCore.Device;
 
 namespace HiddenVale.Analytics.TrackingSdk;
 
@@ -40,7 +41,7 @@ public static class Tracking
 
     public static RequestQueue? RequestQueue => requestQueue;
 
-    public static string Id => DeviceFacts.UniqueIdentifier;
+    public static string Id => DeviceId.uniqueIdentifier;
 
     public static string? QorUserId { set => BaseParameters.QorUserId = value; }
 
@@ -68,8 +69,9 @@ public static class Tracking
     {
         if (IsInitialized)
             return;
+        Engine3D.Init();
         var host = SetUpHost();
-        requestQueue = new RequestQueue(Path.Combine(EngineApplication.PersistentDataPath, "files", QueueFolderName), null, Persistence.RequestQueue.MAX_NUM_QUEUED_CALLS);
+        requestQueue = new RequestQueue(Path.Combine(Engine3D.Paths.ApplicationDataPath, QueueFolderName), null, Persistence.RequestQueue.MAX_NUM_QUEUED_CALLS);
         consumer ??= new TrackingConsumer(new DefaultBackoffStrategy());
         SetUpClient(hostName, defaultParameters, new Sender(requestQueue, consumer, host));
     }
@@ -78,6 +80,7 @@ public static class Tracking
     {
         if (IsInitialized)
             return;
+        Engine3D.Init();
         SetUpHost();
         SetUpClient(hostName, defaultParameters, sender);
     }

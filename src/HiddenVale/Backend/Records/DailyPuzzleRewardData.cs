@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace HiddenVale.Backend.Records;
 
 /// <summary>Request of "daily_puzzle/reward"; "completion_date" is the client's local "yyyy-MM-dd".</summary>
-public sealed class DailyPuzzleRewardData
+public sealed class DailyPuzzleRewardData : IDataTemplate
 {
     [JsonProperty("day")]
     public int day;

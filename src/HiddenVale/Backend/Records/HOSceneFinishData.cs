@@ -6,7 +6,7 @@ namespace HiddenVale.Backend.Records;
 /// Request of "scene/finish". The event part is written as "__eventHack__" and the form builder
 /// renames it to "event" before signing, so the wire key is "event".
 /// </summary>
-public sealed class HOSceneFinishData
+public class HOSceneFinishData : IDataTemplate
 {
     public const string EventHackKey = "__eventHack__";
     public const string EventKey = "event";

@@ -1,6 +1,7 @@
 using System.Text;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Utilities;
+using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Foundation.Cache;
 
@@ -24,17 +25,17 @@ public sealed class FileCache
         Cleanup();
     }
 
-    /// <summary>The cached bytes; null when absent, unreadable, or not matching <paramref name="md5Hash"/> (then deleted).</summary>
-    public byte[]? ReadBytes(string path, string? md5Hash)
+    /// <summary>The cached bytes; none when absent, unreadable, or not matching <paramref name="md5Hash"/> (then deleted).</summary>
+    public OptionalResult<byte[]> ReadBytes(string path, string? md5Hash)
     {
         try
         {
             var fullPath = CreateFilePath(path);
             var bytes = FileUtils.ReadAllBytes(fullPath);
-            if (bytes is not null && !string.IsNullOrEmpty(md5Hash) && !CryptoUtils.VerifyMd5Hash(bytes, md5Hash))
+            if (bytes.HasValue && !string.IsNullOrEmpty(md5Hash) && !CryptoUtils.VerifyMd5Hash(bytes.Value, md5Hash))
             {
                 FileUtils.DeleteFile(fullPath);
-                return null;
+                return OptionalResult.None;
             }
 
             return bytes;
@@ -42,12 +43,12 @@ public sealed class FileCache
         catch (Exception failure)
         {
             Log.ErrorFormatted("Error readin file: {0} {1}", path, failure);
-            return null;
+            return OptionalResult.None;
         }
     }
 
-    public string? ReadText(string path, string? md5Hash) =>
-        ReadBytes(path, md5Hash) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+    public OptionalResult<string> ReadText(string path, string? md5Hash) =>
+        ReadBytes(path, md5Hash).Match(() => OptionalResult<string>.None, bytes => Encoding.UTF8.GetString(bytes));
 
     public bool Write(string path, byte[] content) => FileUtils.WriteAllBytes(CreateFilePath(path), content);
 
@@ -59,7 +60,7 @@ public sealed class FileCache
         var fullPath = CreateFilePath(path);
         if (string.IsNullOrEmpty(md5Hash))
             return AtomicFile.ExistsAndRecoverFromAtomicWrite(fullPath);
-        return FileUtils.ReadAllBytes(fullPath) is { } bytes && CryptoUtils.VerifyMd5Hash(bytes, md5Hash);
+        return FileUtils.ReadAllBytes(fullPath).Match(() => false, bytes => CryptoUtils.VerifyMd5Hash(bytes, md5Hash));
     }
 
     public void Delete(string path)

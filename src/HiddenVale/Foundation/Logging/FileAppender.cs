@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
 
 namespace HiddenVale.Foundation.Logging;
@@ -33,9 +34,14 @@ public sealed class FileAppender : ILogAppender
         _utcClock = utcClock ?? Time.UtcNow;
     }
 
-    /// <summary>Where log folders go unless one is given; the start-up sets it to the app's persistent data path.</summary>
-    public static string PersistentDataPath { get; set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HiddenVale");
+    private static string? persistentDataPath;
+
+    /// <summary>Where log folders go unless one is given: the engine's persistent data path unless set otherwise.</summary>
+    public static string PersistentDataPath
+    {
+        get => persistentDataPath ?? EngineApplication.PersistentDataPath;
+        set => persistentDataPath = value;
+    }
 
     public string? FilePath { get; private set; }
 

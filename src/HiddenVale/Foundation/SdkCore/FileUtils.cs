@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Foundation.Utilities;
 
 namespace HiddenVale.Foundation.SdkCore;
@@ -88,11 +89,11 @@ public static class FileUtils
         }
     }
 
-    /// <summary>The file's bytes after repairing an interrupted atomic write; null when there is no file.</summary>
-    public static byte[]? ReadAllBytes(string filePath)
+    /// <summary>The file's bytes after repairing an interrupted atomic write; none when there is no file.</summary>
+    public static OptionalResult<byte[]> ReadAllBytes(string filePath)
     {
         AtomicFile.RevertFailedSaveIfNeeded(filePath);
-        return File.Exists(filePath) ? File.ReadAllBytes(filePath) : null;
+        return File.Exists(filePath) ? File.ReadAllBytes(filePath) : OptionalResult.None;
     }
 
     public static bool FilesAreEqual(string first, string second)

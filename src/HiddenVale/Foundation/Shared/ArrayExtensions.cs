@@ -1,3 +1,5 @@
+using HiddenVale.Frameworks.Routines;
+
 namespace HiddenVale.Foundation.Shared;
 
 public static class ArrayExtensions
@@ -16,8 +18,8 @@ public static class ArrayExtensions
         return true;
     }
 
-    /// <summary>The index of the first element that satisfies <paramref name="f"/>, or null when none does.</summary>
-    public static int? TryFindIndex<T>(this IEnumerable<T> x, Func<T, bool> f)
+    /// <summary>The index of the first element that satisfies <paramref name="f"/>, or none when none does.</summary>
+    public static OptionalResult<int> TryFindIndex<T>(this IEnumerable<T> x, Func<T, bool> f)
     {
         var index = 0;
         foreach (var item in x)
@@ -27,6 +29,6 @@ public static class ArrayExtensions
             index++;
         }
 
-        return null;
+        return OptionalResult.None;
     }
 }

@@ -78,18 +78,11 @@ public static partial class Coroutines
     /// <inheritdoc cref="TryMoveNext(ref IEnumerator, ref object?, out Exception?)"/>
     public static bool TryMoveNext<T>(ref IEnumerator<T> enumerator, ref T nextValue, out Exception? error)
     {
-        error = null;
-        try
-        {
-            if (!enumerator.MoveNext())
-                return false;
-            nextValue = enumerator.Current;
-            return true;
-        }
-        catch (Exception e)
-        {
-            error = e;
+        IEnumerator untyped = enumerator;
+        object? value = null;
+        if (!TryMoveNext(ref untyped, ref value, out error))
             return false;
-        }
+        nextValue = enumerator.Current;
+        return true;
     }
 }

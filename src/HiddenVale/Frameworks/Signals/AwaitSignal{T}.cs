@@ -1,4 +1,6 @@
 using System.Collections;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Frameworks.Signals;
 
@@ -29,6 +31,16 @@ public class AwaitSignal<T>
         dispatched = value;
         state.Dispatch(new Invocation<T>(value));
     }
+
+
+    /// <summary>
+    /// Starts, on the shared routine runner, a routine that ends at the first poll (one per frame, the first inside
+    /// this call) that finds the latch set; yield the handle to wait. Every call starts a routine of its own.
+    /// </summary>
+    public Routine Await() => HVAdapters.Routines.StartCoroutine(AwaitRoutine());
+
+    /// <summary>Waits for the signal's next dispatch after this call.</summary>
+    public static Routine WaitFor(HVSignal<T> signal) => new AwaitSignal<T>(signal).Await();
 
     /// <summary>The polling routine that waiting on this latch runs: it ends at the first step that finds the latch set.</summary>
     internal IEnumerator AwaitRoutine() => state.AwaitRoutine();

@@ -1,3 +1,5 @@
+using HiddenVale.Engine.Routines;
+
 namespace HiddenVale.Frameworks.Signals;
 
 /// <summary>Signal operations that read better as calls on the signal itself.</summary>
@@ -38,4 +40,16 @@ public static class SignalExtensions
         else
             signal.RemoveListener(callback);
     }
+
+    /// <summary>A routine handle that ends after the signal's next dispatch; do not start it from inside a dispatch of the same signal.</summary>
+    public static Routine Await(this HVSignal signal) => AwaitSignal.WaitFor(signal);
+
+    /// <inheritdoc cref="Await(HVSignal)"/>
+    public static Routine Await<T>(this HVSignal<T> signal) => AwaitSignal<T>.WaitFor(signal);
+
+    /// <inheritdoc cref="Await(HVSignal)"/>
+    public static Routine Await<T1, T2>(this HVSignal<T1, T2> signal) => AwaitSignal<T1, T2>.WaitFor(signal);
+
+    /// <inheritdoc cref="Await(HVSignal)"/>
+    public static Routine Await<T1, T2, T3>(this HVSignal<T1, T2, T3> signal) => AwaitSignal<T1, T2, T3>.WaitFor(signal);
 }

@@ -1,11 +1,13 @@
 namespace HiddenVale.Island.World;
 
-/// <summary>The island grid as far as analytics reads it, until the grid map service is in.</summary>
 public interface IGridMapService
 {
-    bool HasGrid { get; }
+    /// <summary>Cells holding no item; 0 without a grid.</summary>
+    int FreeCells { get; }
 
+    /// <summary>Occupied cells other than blockers and clouds; 0 without a grid.</summary>
     int UsedCells { get; }
 
-    int FreeCells { get; }
+    /// <summary>Whether the island grid exists.</summary>
+    bool HasGrid => false;
 }

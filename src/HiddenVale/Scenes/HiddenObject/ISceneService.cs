@@ -1,9 +1,19 @@
 namespace HiddenVale.Scenes.HiddenObject;
 
-/// <summary>Scene progression as far as analytics reads it, until the scene service is in.</summary>
+/// <summary>Chapters and scenes, as far as the game state's energy and targeting ask.</summary>
 public interface ISceneService
 {
-    string? FurthestUnlockedScene { get; }
+    /// <summary>Whether the chapter's scene was played; when not and the flag is set, whether progression was reset.</summary>
+    bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression);
 
-    string GetChapterIdFromSceneId(string sceneId);
+    bool HasPlayedScene(string sceneId);
+
+    /// <summary>The number of chapters in the player's scene data, at least 1.</summary>
+    int LastUnlockedChapterNumber { get; }
+
+    /// <summary>The id of the furthest unlocked scene; null before scenes are known.</summary>
+    string? FurthestUnlockedScene => null;
+
+    /// <summary>The chapter part of a scene id (its first two digits).</summary>
+    string GetChapterIdFromSceneId(string sceneId) => sceneId.Length >= 2 ? sceneId[..2] : sceneId;
 }

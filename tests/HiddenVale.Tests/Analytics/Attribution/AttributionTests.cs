@@ -2,7 +2,8 @@ using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.TrackingSdk;
 using HiddenVale.Analytics.TrackingSdk.Utils;
-using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
 using HiddenVale.LocalBackend;
 using HiddenVale.Tests.Analytics.GameTracking;
 using Microsoft.Data.Sqlite;
@@ -79,7 +80,7 @@ public sealed class AttributionTests : IDisposable
 
         Tracking.Track("pgr", new Dictionary<string, object?> { ["n"] = 1 }, true);
         Tracking.Track("send", new Dictionary<string, object?> { ["n"] = 2 }, true);
-        standIn.Start("app-token", true, true, new AdjustSigningKey(1, 2, 3, 4, 5));
+        standIn.Start("app-token", true, true, new AdjustSDKSigningKey { secretID = 1, info1 = 2, info2 = 3, info3 = 4, info4 = 5 });
         standIn.TrackEvent(new AttributionEvent("tok-buy") { Revenue = 1.5, Currency = "EUR", TransactionId = "tx" });
         world.Host.RunUntilAnswered(() => Calls(dataDir).Count >= 6, "the calls at the sink");
 
@@ -110,8 +111,23 @@ public sealed class AttributionTests : IDisposable
 
     private sealed class Sections(AdjustConfig config) : IConfigService
     {
-        public T? GetConfig<T>(string sectionName)
-            where T : class => sectionName == AdjustConfig.SectionName ? config as T : null;
+        public void Init(string configJson)
+        {
+        }
+
+        public void ApplyABTests(IReadOnlyDictionary<string, string> activeABTests)
+        {
+        }
+
+        public T Get<T>() => throw new NotSupportedException("only the attribution section is read here");
+
+        public T Get<T>(string fileName) => fileName == AdjustConfig.SectionName ? (T)(object)config : throw new KeyNotFoundException(fileName);
+
+        public bool HasConfig<T>() => typeof(T) == typeof(AdjustConfig);
+
+        public bool Has(string fileName) => fileName == AdjustConfig.SectionName;
+
+        public string GetJson<T>(string configName) => throw new NotSupportedException("only the attribution section is read here");
     }
 
     private sealed class RecordingSdk : IAttributionSdk
@@ -128,7 +144,7 @@ public sealed class AttributionTests : IDisposable
         {
         }
 
-        public void Start(string appToken, bool production, bool suppressLogs, AdjustSigningKey? appSecret) => Log.Add("start " + appToken);
+        public void Start(string appToken, bool production, bool suppressLogs, AdjustSDKSigningKey? appSecret) => Log.Add("start " + appToken);
 
         public void TrackEvent(AttributionEvent sdkEvent) => Log.Add(sdkEvent.Revenue is { } r
             ? FormattableString.Invariant($"event {sdkEvent.Token} {r} {sdkEvent.Currency} {sdkEvent.TransactionId}")

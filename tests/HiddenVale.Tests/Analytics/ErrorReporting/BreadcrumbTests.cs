@@ -1,5 +1,6 @@
+using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
-using HiddenVale.Game;
+using HiddenVale.Tests.Game.Fakes;
 
 namespace HiddenVale.Tests.Analytics.ErrorReporting;
 
@@ -8,7 +9,13 @@ public sealed class BreadcrumbTests : IDisposable
     private readonly AnalyticsHost host = new();
     private readonly RecordingReporter reporter = new();
 
-    public BreadcrumbTests() => ErrorAnalytics.Init(reporter, "hv-game", null);
+    private readonly FakePrefs prefs = new();
+
+    public BreadcrumbTests()
+    {
+        ErrorAnalytics.Init(reporter, "hv-game", null);
+        HVErrorAnalytics.PlayerPrefs = () => prefs;
+    }
 
     [Theory]
     [InlineData(0, "[02:05:03] [Shop] bought")]
@@ -16,27 +23,27 @@ public sealed class BreadcrumbTests : IDisposable
     [InlineData(460, "[02:05:03.4] [Shop] bought")]
     public void A_breadcrumb_is_stamped_with_game_time_on_the_twelve_hour_clock(int milliseconds, string expected)
     {
-        HVErrorAnalytics.Time = new FixedClock(AnalyticsHost.Start.AddMilliseconds(milliseconds));
+        host.Clock.Jump(TimeSpan.FromMilliseconds(milliseconds));
 
         HVErrorAnalytics.AddBreadcrumb("[Shop] bought");
 
         Assert.Equal(expected, ErrorAnalytics.CurrentBreadcrumbs().Last());
-        Assert.Equal(expected, HVErrorAnalytics.LocalLogs.GetLogs().Last());
+        Assert.Equal(expected, prefs.LocalLogs.Last());
     }
 
     [Fact]
-    public void The_local_log_queue_keeps_the_last_twenty_and_a_crash_replay_is_not_queued_again()
+    public void Every_breadcrumb_goes_to_the_local_log_queue_and_a_crash_replay_is_not_queued_again()
     {
         for (var i = 1; i <= 25; i++)
             HVErrorAnalytics.AddBreadcrumb("line " + i);
-        var logs = HVErrorAnalytics.LocalLogs.GetLogs().ToList();
-        Assert.Equal(20, logs.Count);
-        Assert.EndsWith("line 6", logs[0], StringComparison.Ordinal);
+        var logs = prefs.LocalLogs.ToList();
+        Assert.Equal(25, logs.Count);
+        Assert.EndsWith("line 1", logs[0], StringComparison.Ordinal);
 
         HVErrorAnalytics.AddNativeCrashBreadcrumbs(["[01:00:00] old one", "[01:00:01] old two"]);
 
         Assert.Equal([HVErrorAnalytics.LOG_DELIMITER, "[01:00:00] old one", "[01:00:01] old two"], ErrorAnalytics.CurrentBreadcrumbs()[^3..]);
-        Assert.Equal(logs, HVErrorAnalytics.LocalLogs.GetLogs());
+        Assert.Equal(logs, prefs.LocalLogs);
     }
 
     [Fact]
@@ -62,11 +69,4 @@ public sealed class BreadcrumbTests : IDisposable
     }
 
     public void Dispose() => host.Dispose();
-
-    private sealed class FixedClock(DateTime now) : IHVTime
-    {
-        public float RealtimeSinceStartup => 0f;
-
-        public DateTime UtcNow => now;
-    }
 }

@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine;
+using HiddenVale.Foundation.SdkCore.Device;
 
 namespace HiddenVale.Tests.Analytics.ErrorReporting;
 
@@ -107,5 +108,5 @@ public sealed class ErrorCaptureTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static string DeviceFactsId() => HiddenVale.Analytics.DeviceFacts.UniqueIdentifier;
+    private static string DeviceFactsId() => HiddenVale.Foundation.SdkCore.Device.DeviceId.uniqueIdentifier;
 }

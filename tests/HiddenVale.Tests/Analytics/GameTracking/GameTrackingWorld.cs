@@ -3,11 +3,15 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.TrackingSdk;
 using HiddenVale.Analytics.TrackingSdk.Parameters;
 using HiddenVale.Backend;
-using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Clubs;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
 using HiddenVale.Scenes.HiddenObject;
@@ -23,10 +27,19 @@ internal sealed class GameTrackingWorld : IDisposable
     {
         Host = new AnalyticsHost();
         Context = new Context { ContextFlags = ContextFlags.None };
-        Context.RegisterInstance<IGameStateService>(GameState);
+        var gameState = new GameStateService();
+        gameState.Update(GameState);
+        Context.RegisterInstance<IGameStateService>(gameState);
         Context.RegisterInstance<ISessionService>(Session);
-        Context.RegisterInstance<IPlayerPrefsService>(new Prefs());
-        Context.RegisterInstance<IEnvironment>(new Env());
+        Prefs.Data.lastSessionDuration = 300;
+        Prefs.DeviceAuth.user_id = "dev-acc";
+        Context.RegisterInstance<IPlayerPrefsService>(Prefs);
+        var environment = new EnvironmentModel();
+        environment.Init(new EnvironmentConfig
+        {
+            trackingUrl = "trk.example/{0}", trackingPlatform = "android", qorEnvironment = "staging", platform = HiddenVale.Game.Shell.Environment.Platform.AndroidGoogle,
+        });
+        Context.RegisterInstance<IEnvironment>(environment);
         Context.RegisterInstance<ILoginService>(new Login());
         Context.RegisterInstance<IFacebookService>(new Facebook());
         Context.RegisterInstance<IAdventureClubsService>(new Clubs());
@@ -51,16 +64,17 @@ internal sealed class GameTrackingWorld : IDisposable
 
     public RecordingLog Log { get; } = new();
 
-    public GameStateData GameState_ { get; } = new()
+    public GameStateData GameState { get; } = new()
     {
-        prestige = 120, cash = 45, coins = 900, badges = 7, session_count = 4, purchases_count = 2, activity_segment = 3, tailoredAdsConsent = 1,
+        prestige = 120, cash = 45, coins = 900, badges = 7, session_count = 4, money_spent_total = 9.99f, activity_segment = 3,
+        TailoredAdsConsent = AdsConsent.OptedIn,
         energy = new Energy { amount = 12 },
-        inventory = [new InventoryEntry { cat = "material", id = 1, amount = 3 }],
+        inventory = new Inventory { new InventoryItem(1, 3) },
     };
 
-    public FakeSession Session { get; } = new();
+    public RecordingSession Session { get; } = new();
 
-    private FakeGameState GameState => new(GameState_);
+    public FakePrefs Prefs { get; } = new();
 
     public void Init(params TrackingCallConfig[] entries) => Service.Init(new TrackingConfig(entries).CallConfigs());
 
@@ -85,40 +99,33 @@ internal sealed class GameTrackingWorld : IDisposable
         private void Add(string level, object?[]? arguments) => Lines.Add((level, string.Join(" ", arguments ?? [])));
     }
 
-    internal sealed class FakeSession : ISessionService
+    internal sealed class RecordingSession : ISessionService
     {
         private readonly HashSet<string> flags = new();
 
         public AppLaunchSource SessionLaunchSource => AppLaunchSource.APPLINK;
 
+        public bool IsFirstSession => false;
+
         public int DaysSinceInstall => 12;
 
+        public string? SessionId { get; set; }
+
+        public string? DeviceUId { get; set; }
+
         public int PrestigeOnSessionStart { get; set; } = 40;
+
+        public bool HardReloadEnabled { get; set; }
+
+        public int EnergySpentAmount { get; set; }
+
+        public bool DisableTriggersOnNextIslandVisit { get; set; }
+
+        public bool IslandSeen { get; set; }
 
         public bool HasSessionFlag(string flag) => flags.Contains(flag);
 
         public void SetSessionFlag(string flag) => flags.Add(flag);
-    }
-
-    private sealed class FakeGameState(GameStateData data) : IGameStateService
-    {
-        public GameStateData? GameData => data;
-    }
-
-    private sealed class Prefs : IPlayerPrefsService
-    {
-        public int LastSessionDuration => 300;
-
-        public IAuthData? Auth => new AuthData("u-7", true);
-
-        public IAuthData? DeviceAuth => new AuthData("dev-acc", true);
-    }
-
-    private sealed record AuthData(string? userId, bool hasAccount) : IAuthData;
-
-    private sealed class Env : IEnvironment
-    {
-        public EnvironmentConfig Config { get; } = new() { trackingUrl = "trk.example/{0}", trackingPlatform = "android", qorEnvironment = "staging" };
     }
 
     private sealed class Login : ILoginService
@@ -148,14 +155,18 @@ internal sealed class GameTrackingWorld : IDisposable
 
     private sealed class Scenes : ISceneService
     {
+        public int LastUnlockedChapterNumber => 1;
+
         public string? FurthestUnlockedScene => "0105";
 
-        public string GetChapterIdFromSceneId(string sceneId) => sceneId[..2];
+        public bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression) => false;
+
+        public bool HasPlayedScene(string sceneId) => false;
     }
 
     private sealed class Island : IIslandService
     {
-        public string? IslandId => "isle-1";
+        public string IslandId => "isle-1";
 
         public IReadOnlyList<IReadOnlyList<int>>? Regions { get; set; } = [[1, 0], [1, 2]];
     }

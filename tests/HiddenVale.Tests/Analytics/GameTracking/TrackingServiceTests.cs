@@ -103,7 +103,7 @@ public sealed class TrackingServiceTests : IDisposable
     [Fact]
     public void Session_events_carry_launch_source_tokens_and_last_session()
     {
-        world.GameState_.booster_token_inventory = new Dictionary<string, int> { ["1"] = 2, ["3"] = 1 };
+        world.GameState.booster_token_inventory = new HiddenVale.Game.State.BoosterTokenInventory { unlimited_energy_60 = 2, unlimited_energy_10 = 1 };
         world.Init(new TrackingCallConfig { table = "sessions", action_name = "session_start" });
         world.Sender.Urls.Clear();
 
@@ -111,7 +111,7 @@ public sealed class TrackingServiceTests : IDisposable
 
         Assert.StartsWith("https://trk.example/sessions/?timezone=", world.Sender.Urls.Single(), StringComparison.Ordinal);
         var keys = RecordingSender.Parameters(world.Sender.Urls[0]).Select(p => p.Key).TakeWhile(k => k != "tscreated");
-        Assert.Equal(["timezone", "lsl", "source", "ue_5m", "ue_10m", "ue_15m", "ue_1h", "appleid"], keys);
+        Assert.Equal(["timezone", "lsl", "source", "ue_5m", "ue_10m", "ue_15m", "ue_1h", "iticket", "ipc", "appleid"], keys);
         Assert.Equal(("300", "applink", "1", "2"), (Value(world.Sender.Urls[0], "lsl"), Value(world.Sender.Urls[0], "source"),
             Value(world.Sender.Urls[0], "ue_10m"), Value(world.Sender.Urls[0], "ue_1h")));
     }

@@ -61,8 +61,8 @@ public sealed class FileCacheTests : IDisposable
         Assert.True(cache.IsCached("a/b.txt", right));
         Assert.False(cache.IsCached("a/b.txt", "0000"));
         Assert.True(cache.IsCached("a/b.txt", null));
-        Assert.Equal("hello", cache.ReadText("a/b.txt", right));
-        Assert.Null(cache.ReadBytes("a/b.txt", "0000"));
+        Assert.Equal("hello", cache.ReadText("a/b.txt", right).Value);
+        Assert.True(cache.ReadBytes("a/b.txt", "0000").HasNothing);
         Assert.False(cache.IsCached("a/b.txt", null));
     }
 

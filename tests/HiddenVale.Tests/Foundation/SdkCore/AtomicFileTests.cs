@@ -32,7 +32,7 @@ public sealed class AtomicFileTests : IDisposable
 
         var bytes = FileUtils.ReadAllBytes(path);
 
-        Assert.Equal(expected, bytes is null ? null : Encoding.UTF8.GetString(bytes));
+        Assert.Equal(expected, bytes.Match<string?>(() => null, b => Encoding.UTF8.GetString(b)));
         Assert.False(File.Exists(path + "._nn"));
         Assert.False(File.Exists(path + "._tt"));
     }

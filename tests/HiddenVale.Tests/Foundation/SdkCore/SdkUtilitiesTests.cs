@@ -58,7 +58,7 @@ public sealed class SdkUtilitiesTests : IDisposable
         Assert.True(FileUtils.DeleteFile(missing));
         Assert.True(FileUtils.ClearDirectory(missing));
         Assert.Equal(DateTime.MinValue, FileUtils.GetLastWriteUtcTime(missing));
-        Assert.Null(FileUtils.ReadAllBytes(missing));
+        Assert.True(FileUtils.ReadAllBytes(missing).HasNothing);
     }
 
     [Fact]

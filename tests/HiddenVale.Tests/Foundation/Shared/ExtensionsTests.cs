@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Json;
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Tests.Foundation.Shared;

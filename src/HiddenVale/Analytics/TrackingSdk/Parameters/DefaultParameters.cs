@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Foundation.SdkCore.Device;
 
 namespace HiddenVale.Analytics.TrackingSdk.Parameters;
 
@@ -23,8 +24,8 @@ public sealed class DefaultParameters : IParameterProvider
         data["age"] = (long)Statistics.SinceAppInstall().TotalSeconds;
         data["mid"] = Tracking.Id;
         data["ns"] = NetworkStatus() is var ns and >= 0 and <= 2 ? ns : 0;
-        data["version"] = DeviceFacts.BundleVersion;
-        data["bvn"] = DeviceFacts.BundleBuild;
+        data["version"] = Bundle.version;
+        data["bvn"] = Bundle.build;
         if (!data.ContainsKey("tscreated"))
             data["tscreated"] = Time.EpochTime();
         if (Tracking.Environment != Environment.NotSet)
@@ -41,6 +42,6 @@ public sealed class DefaultParameters : IParameterProvider
 
         if (Tracking.Platform == TrackingPlatform.Android)
             data["gadid"] = AndroidAdId.AdId;
-        data["android_id"] = DeviceFacts.AndroidId;
+        data["android_id"] = DeviceId.AndroidId();
     }
 }

@@ -1,4 +1,4 @@
-using HiddenVale.Engine;
+using HiddenVale.Foundation.SdkCore;
 using Microsoft.Data.Sqlite;
 
 namespace HiddenVale.Analytics.TrackingSdk.Persistence;
@@ -10,7 +10,8 @@ public static class SqlitePersistentData
 
     private static SqlitePersistentDataDB? database;
 
-    public static string DBPath() => Path.Combine(EngineApplication.PersistentDataPath, "files", DatabaseName);
+    public static string DBPath() =>
+        Engine3D.Paths.ApplicationDataPath.Length > 0 ? Path.Combine(Engine3D.Paths.ApplicationDataPath, DatabaseName) : DatabaseName;
 
     public static bool HasValue(string key)
     {

@@ -1,0 +1,52 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Particles;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.World;
+
+namespace HiddenVale.Bench.World;
+
+/// <summary>A busy island view: a background, sprites in four sorting layers, running tweens, two particle systems.</summary>
+public static class BusyIslandScene
+{
+    public static void Build(EngineRuntime runtime, int sprites)
+    {
+        WorldRenderer.Install(runtime);
+        SortingLayer.Define("Background", "Default", "Clouds", "SelectedObject");
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 540f;
+        camera.Transform.Position = new Vector3(960f, 540f, -500f);
+        var texture = Texture.FromRgba(64, 64, new byte[64 * 64 * 4], "item");
+        var sprite = Sprite.Create(texture, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 1f);
+        var background = new SceneObject("background").AddComponent<SpriteRenderer>();
+        background.Sprite = Sprite.Create(Texture.FromRgba(1920, 1080, new byte[1920 * 1080 * 4]), new Rect(0, 0, 1920, 1080), Vector2.Zero, 1f);
+        background.SortingLayerName = "Background";
+
+        var random = new Random(1);
+        var layers = SortingLayer.Names;
+        for (var i = 0; i < sprites; i++)
+        {
+            var renderer = new SceneObject("item " + i).AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingLayerName = layers[i % layers.Count];
+            renderer.SortingOrder = random.Next(-500, 500);
+            renderer.Transform.Position = new Vector3(random.Next(0, 1920), random.Next(0, 1080), -random.Next(0, 100));
+            if (i < 200)
+                renderer.Transform.DOLocalMoveY(renderer.Transform.LocalPosition.Y + 30f, 0.6f).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        for (var s = 0; s < 2; s++)
+        {
+            var system = new SceneObject("fx " + s).AddComponent<ParticleSystem>();
+            system.Transform.Position = new Vector3(500f + s * 800f, 300f, 0f);
+            system.Main.MaxParticles = 300;
+            system.Main.StartLifetime = 1e6f; // the 300 particles stay alive for the whole run
+            system.Main.StartSpeed = 0.01f;
+            system.Main.StartSize = 8f;
+            system.Emit(300);
+            system.SceneObject.AddComponent<ParticleSystemRenderer>();
+        }
+
+    }
+}

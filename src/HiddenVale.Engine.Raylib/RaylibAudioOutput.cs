@@ -1,0 +1,134 @@
+using HiddenVale.Engine.Audio;
+using Raylib_cs;
+
+namespace HiddenVale.Engine.Raylib;
+
+/// <summary>
+/// Plays voices on the sound device through Raylib. Each clip is decoded once; each voice is an alias of it, so
+/// one clip can sound several times at once. Looping voices are restarted when they run out. Use
+/// <see cref="Create"/>: with no sound device it gives the silent output instead of failing.
+/// </summary>
+public sealed class RaylibAudioOutput : IAudioOutput
+{
+    private readonly Dictionary<int, Sound> decoded = new();
+    private readonly Dictionary<int, (Sound Sound, bool Loop, bool Paused)> voices = new();
+    private int nextVoice;
+    private bool disposed;
+
+    private RaylibAudioOutput()
+    {
+    }
+
+    public bool IsSilent => false;
+
+    /// <summary>The device output, or a silent one when no sound device (or no audio library) can be opened.</summary>
+    public static IAudioOutput Create(ConsoleLog? log = null)
+    {
+        try
+        {
+            Raylib_cs.Raylib.InitAudioDevice();
+            if (Raylib_cs.Raylib.IsAudioDeviceReady())
+                return new RaylibAudioOutput();
+            log?.Write(LogType.Warning, "no sound device: audio is silent", "");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
+        {
+            log?.Write(LogType.Warning, "audio could not start (" + e.Message + "): audio is silent", "");
+        }
+
+        return new SilentAudioOutput();
+    }
+
+    public int Play(AudioClip clip, float gain, float pitch, bool loop)
+    {
+        var id = ++nextVoice;
+        if (Decode(clip) is not { } source)
+            return id; // a clip without data, or one the decoder refused, plays as silence with the same id
+        var alias = Raylib_cs.Raylib.LoadSoundAlias(source);
+        Raylib_cs.Raylib.SetSoundVolume(alias, gain);
+        Raylib_cs.Raylib.SetSoundPitch(alias, pitch);
+        Raylib_cs.Raylib.PlaySound(alias);
+        voices[id] = (alias, loop, false);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var v))
+        {
+            Raylib_cs.Raylib.StopSound(v.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+        }
+    }
+
+    public void Pause(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Raylib_cs.Raylib.PauseSound(v.Sound);
+            voices[voice] = v with { Paused = true };
+        }
+    }
+
+    public void Resume(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v))
+        {
+            Raylib_cs.Raylib.ResumeSound(v.Sound);
+            voices[voice] = v with { Paused = false };
+        }
+    }
+
+    public void SetGain(int voice, float gain)
+    {
+        if (voices.TryGetValue(voice, out var v))
+            Raylib_cs.Raylib.SetSoundVolume(v.Sound, gain);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var v))
+            Raylib_cs.Raylib.SetSoundPitch(v.Sound, pitch);
+    }
+
+    public void Update()
+    {
+        foreach (var (id, v) in voices.ToArray())
+        {
+            if (v.Paused || Raylib_cs.Raylib.IsSoundPlaying(v.Sound))
+                continue;
+            if (v.Loop)
+                Raylib_cs.Raylib.PlaySound(v.Sound);
+            else
+                Stop(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        foreach (var id in voices.Keys.ToArray())
+            Stop(id);
+        foreach (var sound in decoded.Values)
+            Raylib_cs.Raylib.UnloadSound(sound);
+        decoded.Clear();
+        Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private Sound? Decode(AudioClip clip)
+    {
+        if (decoded.TryGetValue(clip.Id, out var known))
+            return known;
+        if (clip.Data is not { } data || clip.Extension.Length == 0)
+            return null;
+        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(clip.Extension, data);
+        if (!Raylib_cs.Raylib.IsWaveValid(wave))
+            return null;
+        var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+        Raylib_cs.Raylib.UnloadWave(wave);
+        decoded[clip.Id] = sound;
+        return sound;
+    }
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Engine.Animation;
+
+public enum AnimatorUpdateMode
+{
+    Normal,
+    UnscaledTime,
+}

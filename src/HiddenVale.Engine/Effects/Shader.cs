@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace HiddenVale.Engine.Effects;
+
+/// <summary>
+/// A named effect. The effects the game names are built in and run on the CPU over render textures
+/// (<see cref="Graphics.Blit(RenderTexture, RenderTexture, Material?, int)"/>), so they draw the same with or
+/// without a GPU; a shader that is not built in is unknown to <see cref="Find"/>. Global values are read by every material.
+/// </summary>
+public sealed class Shader
+{
+    private static readonly Dictionary<string, Shader> Known = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> PropertyIds = new(StringComparer.Ordinal);
+
+    static Shader()
+    {
+        foreach (var name in BuiltInNames)
+            Known[name] = new Shader(name);
+    }
+
+    private Shader(string name) => Name = name;
+
+    /// <summary>The effects the game asks for by name; see <see cref="ImageEffects"/> for what each does.</summary>
+    public static readonly string[] BuiltInNames =
+    {
+        "Sprites/Default", "Standard", "UI/Default", "UI/DefaultETC1", "UI/Lerp To Solid Color",
+        "Brontel/Blur/FastBlur", "Hidden/Brontel/GreenBlur", "Hidden/Halvenor/ColorBlindImageEffect", "Hidden/Grayscale",
+    };
+
+    public static ShaderValues Globals { get; } = new();
+
+    public string Name { get; }
+
+    public bool IsSupported => true;
+
+    public static Shader? Find(string name) => Known.GetValueOrDefault(name);
+
+    /// <summary>A stable id for a property name within the process.</summary>
+    public static int PropertyToID(string name)
+    {
+        lock (PropertyIds)
+        {
+            if (!PropertyIds.TryGetValue(name, out var id))
+                PropertyIds[name] = id = PropertyIds.Count + 1;
+            return id;
+        }
+    }
+
+    public static void SetGlobalFloat(string name, float value) => Globals.SetFloat(name, value);
+    public static void SetGlobalVector(string name, Vector4 value) => Globals.SetVector(name, value);
+    public static void SetGlobalColor(string name, Rendering.Color value) => Globals.SetColor(name, value);
+    public static float GetGlobalFloat(string name) => Globals.GetFloat(name);
+    public static Vector4 GetGlobalVector(string name) => Globals.GetVector(name);
+
+    public override string ToString() => $"Shader {Name}";
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Engine.Particles;
+
+public enum ParticleSystemAnimationType
+{
+    WholeSheet,
+    SingleRow,
+}

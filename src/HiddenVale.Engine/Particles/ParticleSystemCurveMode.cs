@@ -1,0 +1,9 @@
+namespace HiddenVale.Engine.Particles;
+
+public enum ParticleSystemCurveMode
+{
+    Constant,
+    Curve,
+    TwoCurves,
+    TwoConstants,
+}

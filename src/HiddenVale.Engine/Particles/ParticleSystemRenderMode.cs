@@ -1,0 +1,7 @@
+namespace HiddenVale.Engine.Particles;
+
+public enum ParticleSystemRenderMode
+{
+    Billboard,
+    Stretch,
+}

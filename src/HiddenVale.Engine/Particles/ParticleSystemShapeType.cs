@@ -1,0 +1,10 @@
+namespace HiddenVale.Engine.Particles;
+
+public enum ParticleSystemShapeType
+{
+    /// <summary>From the centre, upward within <c>Angle</c> degrees either side.</summary>
+    Cone,
+
+    /// <summary>From a random point in the circle, outward.</summary>
+    Circle,
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Engine.Tweening;
+
+public enum PathType
+{
+    Linear,
+    CatmullRom,
+}

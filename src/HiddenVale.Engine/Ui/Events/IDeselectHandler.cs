@@ -1,0 +1,6 @@
+namespace HiddenVale.Engine.Ui.Events;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Engine.Ui.Events;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Engine.Ui.Events;
+
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

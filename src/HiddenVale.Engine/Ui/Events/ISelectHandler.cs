@@ -1,0 +1,6 @@
+namespace HiddenVale.Engine.Ui.Events;
+
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

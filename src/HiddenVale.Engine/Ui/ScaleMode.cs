@@ -1,0 +1,7 @@
+namespace HiddenVale.Engine.Ui;
+
+public enum ScaleMode
+{
+    ConstantPixelSize,
+    ScaleWithScreenSize,
+}

@@ -1,0 +1,8 @@
+namespace HiddenVale.Engine.Ui.Text;
+
+public enum TextElementKind
+{
+    Character,
+    Sprite,
+    LineBreak,
+}

@@ -1,0 +1,8 @@
+namespace HiddenVale.Engine.Ui.Widgets;
+
+public enum SelectionTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}

@@ -1,0 +1,9 @@
+namespace HiddenVale.Engine.Ui.Widgets;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

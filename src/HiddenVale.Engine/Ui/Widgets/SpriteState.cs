@@ -1,0 +1,6 @@
+using HiddenVale.Engine.Ui.Graphics;
+
+namespace HiddenVale.Engine.Ui.Widgets;
+
+/// <summary>Sprites a widget's target image shows per state; none keeps the normal sprite.</summary>
+public record struct SpriteState(Sprite? HighlightedSprite, Sprite? PressedSprite, Sprite? SelectedSprite, Sprite? DisabledSprite);

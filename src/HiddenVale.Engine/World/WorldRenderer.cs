@@ -1,0 +1,105 @@
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Engine.World;
+
+/// <summary>
+/// Draws the world each frame before the UI: every enabled camera without a target texture, in depth order,
+/// clears (or not) its viewport and draws the renderers it sees in sorting order.
+/// </summary>
+public static class WorldRenderer
+{
+    private static readonly List<(SortKey Key, Renderer Renderer)> Visible = new();
+
+    /// <summary>Adds the world drawer to the runtime's drawers; call it before the UI installs its own.</summary>
+    public static void Install(EngineRuntime runtime) => runtime.Drawers.Add(Draw);
+
+    public static void Draw(DrawList list)
+    {
+        var registry = WorldRegistry.Current;
+        foreach (var renderer in registry.Renderers)
+            renderer.IsVisible = false;
+        foreach (var camera in Camera.AllCameras)
+        {
+            if (camera.TargetTexture is null)
+                DrawCamera(camera, list);
+        }
+    }
+
+    /// <summary>The renderers a camera sees, in the order it draws them.</summary>
+    public static IReadOnlyList<Renderer> SortedFor(Camera camera)
+    {
+        Collect(camera);
+        return Visible.Select(v => v.Renderer).ToArray();
+    }
+
+    private static void DrawCamera(Camera camera, DrawList list)
+    {
+        var (_, screenHeight) = camera.TargetSize;
+        var pixels = camera.PixelRect;
+        if (pixels.Width <= 0f || pixels.Height <= 0f)
+            return;
+        var clip = new RectF(pixels.X, screenHeight - pixels.YMax, pixels.Width, pixels.Height);
+        list.Add(DrawCommand.PushClip(clip));
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+            list.Add(DrawCommand.FillRect(clip, camera.BackgroundColor));
+        Collect(camera);
+        foreach (var (_, renderer) in Visible)
+        {
+            renderer.IsVisible = true;
+            renderer.Draw(camera, list);
+        }
+
+        list.Add(DrawCommand.PopClip());
+    }
+
+    private static void Collect(Camera camera)
+    {
+        Visible.Clear();
+        var view = camera.ViewBounds;
+        var cameraZ = camera.Transform.Position.Z;
+        foreach (var renderer in WorldRegistry.Current.Renderers)
+        {
+            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+                continue;
+            var bounds = renderer.Bounds;
+            if (!view.Intersects(bounds))
+                continue;
+            Visible.Add((SortKey.For(renderer, cameraZ), renderer));
+        }
+
+        Visible.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+    }
+
+    private readonly record struct SortKey(int Layer, int Order, float Distance, long Group, int InnerLayer, int InnerOrder, float InnerDistance, long Sequence)
+        : IComparable<SortKey>
+    {
+        public static SortKey For(Renderer renderer, float cameraZ)
+        {
+            var distance = renderer.Transform.Position.Z - cameraZ;
+            var own = (SortingLayer.GetLayerValueFromName(renderer.SortingLayerName), renderer.SortingOrder);
+            if (renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                var groupDistance = group.Transform.Position.Z - cameraZ;
+                return new SortKey(SortingLayer.GetLayerValueFromName(group.SortingLayerName), group.SortingOrder, -groupDistance,
+                    GroupId(group), own.Item1, own.Item2, -distance, renderer.Sequence);
+            }
+
+            return new SortKey(own.Item1, own.Item2, -distance, -1, 0, 0, 0f, renderer.Sequence);
+        }
+
+        // Groups at the same layer, order and distance keep their members together in a stable order.
+        private static long GroupId(SortingGroup group) => group.GetHashCode() & int.MaxValue;
+
+        public int CompareTo(SortKey other)
+        {
+            var c = Layer.CompareTo(other.Layer);
+            if (c == 0) c = Order.CompareTo(other.Order);
+            if (c == 0) c = Distance.CompareTo(other.Distance);
+            if (c == 0) c = Group.CompareTo(other.Group);
+            if (c == 0) c = InnerLayer.CompareTo(other.InnerLayer);
+            if (c == 0) c = InnerOrder.CompareTo(other.InnerOrder);
+            if (c == 0) c = InnerDistance.CompareTo(other.InnerDistance);
+            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace HiddenVale.Backend.Errors;
+
+public class WWWAchievementResultException : WWWSpecificResultException
+{
+    public WWWAchievementResultException(string url, string body)
+        : base(url, body)
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace HiddenVale.Backend.Errors;
+
+public class WWWEnergyPurchaseResultException : WWWSpecificResultException
+{
+    public WWWEnergyPurchaseResultException(string url, string body)
+        : base(url, body)
+    {
+    }
+}

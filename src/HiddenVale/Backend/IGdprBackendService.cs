@@ -1,0 +1,9 @@
+using HiddenVale.Frameworks.Routines;
+
+namespace HiddenVale.Backend;
+
+/// <summary>The terms acceptance.</summary>
+public interface IGdprBackendService : IBackendService
+{
+    Bronroutine<bool> AcceptGdprTerms(string version);
+}

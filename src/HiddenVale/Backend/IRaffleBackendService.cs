@@ -1,0 +1,16 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Events;
+using HiddenVale.Frameworks.Routines;
+
+namespace HiddenVale.Backend;
+
+/// <summary>Raffles.</summary>
+public interface IRaffleBackendService : IBackendService
+{
+    void Update(RafflePersistedData persistedData);
+
+    Bronroutine<RaffleTicketResponseData> GenerateRaffleTicket(string raffleId);
+
+    IEnumerator Conclude(string raffleId);
+}

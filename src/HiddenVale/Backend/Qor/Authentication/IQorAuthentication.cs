@@ -1,0 +1,6 @@
+namespace HiddenVale.Backend.Qor.Authentication;
+
+public interface IQorAuthentication
+{
+    UserContext GetUserContext();
+}

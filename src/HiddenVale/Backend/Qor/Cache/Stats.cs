@@ -1,0 +1,3 @@
+namespace HiddenVale.Backend.Qor.Cache;
+
+public sealed record Stats(long TotalSize);

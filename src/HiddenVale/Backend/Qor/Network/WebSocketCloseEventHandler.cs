@@ -1,0 +1,3 @@
+namespace HiddenVale.Backend.Qor.Network;
+
+public delegate void WebSocketCloseEventHandler(int closeCode);

@@ -1,0 +1,3 @@
+namespace HiddenVale.Backend.Qor.PubSub;
+
+public readonly record struct ChannelIdentifier(string Topic, string JoinReference);

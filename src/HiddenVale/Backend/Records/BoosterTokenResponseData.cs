@@ -1,0 +1,16 @@
+using Newtonsoft.Json;
+
+namespace HiddenVale.Backend.Records;
+
+/// <summary>Answer of "booster_tokens/activate".</summary>
+public class BoosterTokenResponseData : IDataTemplate
+{
+    [JsonProperty("status")]
+    public int status;
+
+    [JsonProperty("success")]
+    public bool success;
+
+    [JsonProperty("active_tokens")]
+    public Dictionary<string, long>? active_tokens;
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Events;
+
+/// <summary>The live-event service's answer that targeting relies on.</summary>
+public interface IEventService
+{
+    bool HasActiveEvent { get; }
+}

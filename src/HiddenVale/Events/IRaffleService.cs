@@ -1,0 +1,6 @@
+namespace HiddenVale.Events;
+
+public interface IRaffleService
+{
+    RaffleStatus RaffleStatus { get; }
+}

@@ -1,0 +1,8 @@
+namespace HiddenVale.Frameworks.Async;
+
+public abstract class AVoidAwaiter : AAwaiter
+{
+    public void GetResult()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+using HiddenVale.Game;
+
+namespace HiddenVale.Frameworks.Scenes;
+
+/// <summary>The non-generic base of the parameterised roots.</summary>
+public abstract class ARoot : ContextBehaviour
+{
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Frameworks.Scenes;
+
+public interface IBackButtonHandler
+{
+    void HandleBackButton();
+}

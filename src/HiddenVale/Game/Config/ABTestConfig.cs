@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Config;
+
+/// <summary>One A/B test: group name to its definition.</summary>
+public sealed class ABTestConfig : Dictionary<string, ABTestGroupConfig>
+{
+}

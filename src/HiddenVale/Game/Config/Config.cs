@@ -1,0 +1,209 @@
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.State;
+using HiddenVale.Shop;
+using Newtonsoft.Json;
+using JsonIgnoreAttribute = Newtonsoft.Json.JsonIgnoreAttribute;
+
+namespace HiddenVale.Game.Config;
+
+/// <summary>
+/// The parsed remote configuration: one member per configuration file, each a map from A/B variant name to
+/// that file's record. Typed reads walk these members in declaration order, so the order is part of the
+/// behaviour. Sections whose records belong to features not yet built are kept as JSON documents; each
+/// feature replaces its member's record type with its own.
+/// </summary>
+public sealed class Config
+{
+    public Dictionary<string, JSONNode>? cdn;
+
+    public Dictionary<string, SdDevicesConfig>? sd_devices;
+
+    public Dictionary<string, MaterialsConfig>? definitions_materials;
+
+    public Dictionary<string, JSONNode>? definitions_chapters;
+
+    public Dictionary<string, JSONNode>? definitions_scenes;
+
+    public Dictionary<string, JSONNode>? collections;
+
+    public Dictionary<string, JSONNode>? collection_balancing;
+
+    public Dictionary<string, JSONNode>? collection_pack_graphics;
+
+    public Dictionary<string, JSONNode>? monument_reward;
+
+    public Dictionary<string, JSONNode>? scoring;
+
+    public Dictionary<string, JSONNode>? booster_tokens;
+
+    public Dictionary<string, JSONNode>? events;
+
+    public Dictionary<string, JSONNode>? events_balancing;
+
+    public Dictionary<string, JSONNode>? events_segmentation;
+
+    public Dictionary<string, JSONNode>? lost_levels;
+
+    public Dictionary<string, JSONNode>? lost_levels_scenes;
+
+    public Dictionary<string, JSONNode>? lost_levels_milestone_config;
+
+    public Dictionary<string, JSONNode>? lost_levels_drop;
+
+    public Dictionary<string, JSONNode>? extra_rewards_android;
+
+    public Dictionary<string, JSONNode>? mastery_modifier;
+
+    public Dictionary<string, JSONNode>? definitions_iso_items;
+
+    /// <summary>Built after parsing from "definitions_iso_items"; never read from the document.</summary>
+    [JsonIgnore]
+    public Dictionary<string, JSONNode>? isoItemConfigDict;
+
+    public Dictionary<string, JSONNode>? visit_reward;
+
+    public Dictionary<string, JSONNode>? daily_puzzle_rewards;
+
+    public Dictionary<string, JSONNode>? daily_puzzle_random_rewards;
+
+    public Dictionary<string, JSONNode>? journal_puzzle;
+
+    public Dictionary<string, EnergyConfig>? energy_config;
+
+    public Dictionary<string, PacksConfig>? packs;
+
+    public Dictionary<string, JSONNode>? fb_object_ids;
+
+    public Dictionary<string, JSONNode>? tavisas_plans_config;
+
+    public Dictionary<string, JSONNode>? tavisas_plans_arc_config;
+
+    public Dictionary<string, JSONNode>? families;
+
+    public Dictionary<string, JSONNode>? families_for_all_migration;
+
+    public Dictionary<string, JSONNode>? android_payment_bundles;
+
+    public Dictionary<string, JSONNode>? ios_payment_bundles;
+
+    public Dictionary<string, JSONNode>? ios_payment_bundles_iphone;
+
+    public Dictionary<string, JSONNode>? kindle_payment_bundles;
+
+    public Dictionary<string, JSONNode>? webgl_payment_bundles;
+
+    public Dictionary<string, JSONNode>? tracking_config;
+
+    public Dictionary<string, JSONNode>? iso_item_inventory;
+
+    public Dictionary<string, JSONNode>? building_inventory;
+
+    public Dictionary<string, JSONNode>? achievement_config;
+
+    public Dictionary<string, JSONNode>? sales_view_config;
+
+    public Dictionary<string, RatingFilterConfig>? rating_filter;
+
+    public Dictionary<string, JSONNode>? video_ads_config;
+
+    public Dictionary<string, SegmentsConfig>? segments_config;
+
+    public Dictionary<string, JSONNode>? adjust;
+
+    public Dictionary<string, ExceptionsConfig>? exceptions;
+
+    public Dictionary<string, TriggersConfig>? triggers_config;
+
+    public Dictionary<string, FeaturesConfig>? features;
+
+    public Dictionary<string, JSONNode>? dazi_intuition_config;
+
+    public Dictionary<string, JSONNode>? dazi_intuition_general_config;
+
+    public Dictionary<string, JSONNode>? dazi_intuition_milestone_config;
+
+    public Dictionary<string, JSONNode>? dazi_intuition_gamemode_config;
+
+    public Dictionary<string, JSONNode>? dazi_ticket_config;
+
+    public Dictionary<string, JSONNode>? island_beautification;
+
+    public Dictionary<string, JSONNode>? islands;
+
+    public Dictionary<string, SocialProfilesConfig>? social_profiles;
+
+    public Dictionary<string, GameStateData>? definitions_default_game_data_android;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_12_v1;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_12_v2;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_12_v3;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_12_v4;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_12_v5;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_24_v1;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_24_v2;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_24_v3;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_24_v4;
+
+    public Dictionary<string, JSONNode>? dailypuzzle_24_v5;
+
+    public Dictionary<string, JSONNode>? whats_new_popup;
+
+    public Dictionary<string, JSONNode>? whats_new_bundled_config;
+
+    public Dictionary<string, JSONNode>? hints;
+
+    public Dictionary<string, JSONNode>? tournament;
+
+    public Dictionary<string, JSONNode>? tournament_scoring;
+
+    public Dictionary<string, JSONNode>? themes;
+
+    public Dictionary<string, ABTestsConfig>? abtests;
+
+    public Dictionary<string, EnergyProductConfigs>? energy_products;
+
+    public Dictionary<string, JSONNode>? shops;
+
+    public Dictionary<string, JSONNode>? xpromos;
+
+    public Dictionary<string, JSONNode>? daily_deal_offers;
+
+    public Dictionary<string, JSONNode>? daily_deal_config;
+
+    public Dictionary<string, JSONNode>? daily_deal_offer_cluster;
+
+    public Dictionary<string, JSONNode>? daily_deal_cz_offer_cluster;
+
+    public Dictionary<string, BuyerSegmentationConfig>? buyer_segmentation;
+
+    public Dictionary<string, JSONNode>? seasonal_iso_sets;
+
+    public Dictionary<string, RecommendedVersionPopupConfig>? recommended_version_popup;
+
+    public Dictionary<string, GdprTermsConfig>? gdpr_terms;
+
+    public Dictionary<string, JSONNode>? loading_tips;
+
+    public Dictionary<string, JSONNode>? comfort_zones_config;
+
+    public Dictionary<string, JSONNode>? raffles;
+
+    public Dictionary<string, JSONNode>? lifecycle_offers;
+
+    public Dictionary<string, JSONNode>? lifecycle_offer_packs_config;
+
+    public Dictionary<string, SettingsConfig>? settings;
+
+    public Dictionary<string, JSONNode>? welcome_back_gift;
+
+    public Dictionary<string, ZoomConfig>? zoom;
+}

@@ -1,0 +1,86 @@
+using System.Text.RegularExpressions;
+using HiddenVale.Game.Shell;
+using Newtonsoft.Json;
+
+namespace HiddenVale.Game.Config;
+
+/// <summary>Exception filters of error reporting: platform key ("all" or a build target) to categories.</summary>
+public sealed class ExceptionsConfig : Dictionary<string, ExceptionsConfig.Platform>
+{
+    /// <summary>Category key ("general") to its entries.</summary>
+    public sealed class Platform : Dictionary<string, List<ExceptionEntryConfig>>
+    {
+    }
+
+    public sealed class ExceptionEntryConfig
+    {
+        public string? exceptionRegex;
+        public bool exceptionIgnoreCase;
+        public string? messageRegex;
+        public bool messageIgnoreCase = true;
+        public string severity = "None";
+        public string? version;
+        public string versionOperator = ">=";
+
+        private string? exceptionVersion;
+        private bool versionNormalized;
+
+        /// <summary>The version normalized to major.minor.build, computed once; none when "version" is empty.</summary>
+        [JsonIgnore]
+        public string? ExceptionVersion
+        {
+            get
+            {
+                if (!versionNormalized)
+                {
+                    exceptionVersion = string.IsNullOrEmpty(version) ? null : Normalize(version);
+                    versionNormalized = true;
+                }
+
+                return exceptionVersion;
+            }
+        }
+
+        public bool IsVersionMatch(BuildVersion buildVersion) => ExceptionVersion is not { } v || versionOperator switch
+        {
+            ">=" => buildVersion.IsGreaterThanOrEqualTo(v),
+            "<=" => buildVersion.IsLessThanOrEqualTo(v),
+            "=" => buildVersion.IsEqualTo(v),
+            _ => false,
+        };
+
+        public bool IsExceptionMatch(string? errorClass, string? exceptionTypeText) =>
+            exceptionRegex is not null && (Matches(exceptionRegex, errorClass, exceptionIgnoreCase) || Matches(exceptionRegex, exceptionTypeText, exceptionIgnoreCase));
+
+        public bool IsMessageMatch(string? message) => messageRegex is not null && Matches(messageRegex, message, messageIgnoreCase);
+
+        /// <summary>With both patterns set both must match, with one that one; with neither the entry never matches.</summary>
+        public bool Match(string? errorClass, string? exceptionTypeText, string? message, BuildVersion buildVersion)
+        {
+            if (!IsVersionMatch(buildVersion))
+                return false;
+            if (exceptionRegex is not null && messageRegex is not null)
+                return IsExceptionMatch(errorClass, exceptionTypeText) && IsMessageMatch(message);
+            if (exceptionRegex is not null)
+                return IsExceptionMatch(errorClass, exceptionTypeText);
+            return messageRegex is not null && IsMessageMatch(message);
+        }
+
+        // A shorter version ("1.2") cannot be normalized; it is compared as written, missing parts counting as 0,
+        // rather than breaking the grading of every error.
+        private static string Normalize(string text)
+        {
+            try
+            {
+                return BuildVersion.GetVersionFromString(text).ToString();
+            }
+            catch (ArgumentException)
+            {
+                return text.Trim();
+            }
+        }
+
+        private static bool Matches(string pattern, string? text, bool ignoreCase) =>
+            text is not null && Regex.IsMatch(text, pattern, RegexOptions.CultureInvariant | (ignoreCase ? RegexOptions.IgnoreCase : RegexOptions.None), TimeSpan.FromSeconds(1));
+    }
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Config;
+
+public sealed class FeaturePlatformConfigEntry
+{
+    public bool enabled;
+}

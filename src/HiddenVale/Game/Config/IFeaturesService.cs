@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Config;
+
+public interface IFeaturesService
+{
+    bool IsFeatureEnabled(FeatureType feature);
+}

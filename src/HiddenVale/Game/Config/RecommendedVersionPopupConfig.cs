@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Config;
+
+public sealed class RecommendedVersionPopupConfig
+{
+    public int showLimit;
+    public int showIntervalInMinutes;
+}

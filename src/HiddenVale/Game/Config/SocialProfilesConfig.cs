@@ -1,0 +1,15 @@
+using HiddenVale.Foundation.Json;
+
+namespace HiddenVale.Game.Config;
+
+public sealed class SocialProfilesConfig
+{
+    public int name_change_cost;
+    public int name_character_min_limit;
+    public int name_character_max_limit;
+    public int free_name_changes;
+    public List<string>? blacklist;
+
+    /// <summary>The avatar entries ("label", "id") belong to the social profiles.</summary>
+    public JSONNode? avatars;
+}

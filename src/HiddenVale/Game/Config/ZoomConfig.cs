@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Config;
+
+public sealed class ZoomConfig
+{
+    public ZoomSettings? large;
+    public ZoomSettings? small;
+}

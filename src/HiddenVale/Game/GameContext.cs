@@ -1,0 +1,45 @@
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+
+namespace HiddenVale.Game;
+
+/// <summary>
+/// Builds the game's context "game" once at start-up and purges every context on the way back to the first scene.
+/// The services of the other subsystems join the registrations as they are built.
+/// </summary>
+public static class GameContext
+{
+    public const string GameContextId = "game";
+
+    public static IContext Create()
+    {
+        var context = HVContext.Add(GameContextId, ContextFlags.Exception);
+        ContextBehaviour.SetContext(context);
+        RegisterAdapters(context);
+        context.RegisterClass<IMediators, Mediators>();
+        RegisterMediators(context);
+        Initialize(context);
+        return context;
+    }
+
+    public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
+
+    /// <summary>Resolves the first services so that they exist before any scene asks for them.</summary>
+    public static void Initialize(IContext context)
+    {
+        context.Get<IBronroutineRunner>();
+    }
+
+    public static void Purge() => HVContext.ClearContextDictionary();
+
+    private static void RegisterAdapters(IContext context)
+    {
+        context.RegisterInstance(HVAdapters.Routines);
+        context.RegisterInstance(HVAdapters.Time);
+        context.RegisterInstance(HVAdapters.Random);
+        context.RegisterInstance(HVAdapters.SceneManager);
+        context.RegisterInstance(HVAdapters.TavisaSceneManager);
+    }
+}

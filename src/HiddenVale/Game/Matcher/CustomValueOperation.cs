@@ -1,0 +1,9 @@
+using HiddenVale.Foundation.Json;
+
+namespace HiddenVale.Game.Matcher;
+
+/// <summary>A value whose meaning belongs to the strategy: a name, an id, a list or a nested record.</summary>
+public sealed class CustomValueOperation
+{
+    public JSONNode? value;
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Matcher;
+
+public interface IMatcherStrategy
+{
+    bool IsMatch(MatcherCriteria criteria);
+}

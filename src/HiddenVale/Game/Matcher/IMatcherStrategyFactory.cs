@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Matcher;
+
+public interface IMatcherStrategyFactory
+{
+    IMatcherStrategy Get(MatcherType type);
+}

@@ -1,0 +1,12 @@
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Game.Matcher.Strategies;
+
+public sealed class BrickMaterialAmountMatcher : ResourceAmountMatcher
+{
+    protected override bool TryGetResourceName(CustomValueOperation? custom, out string? name)
+    {
+        name = MaterialId.IdToName(MaterialId.BRICK);
+        return true;
+    }
+}

@@ -1,0 +1,18 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject;
+
+namespace HiddenVale.Game.Matcher.Strategies;
+
+/// <summary>Never holds for a player who has reset progression.</summary>
+public sealed class GameSceneNotPlayedMatcher : IMatcherStrategy
+{
+    [Inject]
+    public ISceneService sceneService = null!;
+
+    [Inject]
+    public IGameStateService gameStateService = null!;
+
+    public bool IsMatch(MatcherCriteria criteria) =>
+        !sceneService.HasPlayedScene(CustomValueText.Text(criteria) ?? string.Empty) && !gameStateService.GameData.HasResetProgression;
+}

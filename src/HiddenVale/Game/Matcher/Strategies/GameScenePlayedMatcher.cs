@@ -1,0 +1,17 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject;
+
+namespace HiddenVale.Game.Matcher.Strategies;
+
+public sealed class GameScenePlayedMatcher : IMatcherStrategy
+{
+    [Inject]
+    public ISceneService sceneService = null!;
+
+    [Inject]
+    public IGameStateService gameStateService = null!;
+
+    public bool IsMatch(MatcherCriteria criteria) =>
+        sceneService.HasPlayedScene(CustomValueText.Text(criteria) ?? string.Empty) || gameStateService.GameData.HasResetProgression;
+}

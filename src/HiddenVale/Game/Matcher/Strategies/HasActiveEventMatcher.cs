@@ -1,0 +1,12 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Events;
+
+namespace HiddenVale.Game.Matcher.Strategies;
+
+public sealed class HasActiveEventMatcher : IMatcherStrategy
+{
+    [Inject]
+    public IEventService eventService = null!;
+
+    public bool IsMatch(MatcherCriteria criteria) => criteria?.equalsTo is not null && criteria.equalsTo.Evaluate(eventService.HasActiveEvent);
+}

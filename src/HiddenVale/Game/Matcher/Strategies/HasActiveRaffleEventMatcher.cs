@@ -1,0 +1,12 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Events;
+
+namespace HiddenVale.Game.Matcher.Strategies;
+
+public sealed class HasActiveRaffleEventMatcher : IMatcherStrategy
+{
+    [Inject]
+    public IRaffleService raffleService = null!;
+
+    public bool IsMatch(MatcherCriteria criteria) => criteria?.equalsTo is not null && criteria.equalsTo.Evaluate(raffleService.RaffleStatus is RaffleStatus.Teasing or RaffleStatus.Qualify or RaffleStatus.Qualified);
+}

@@ -1,0 +1,12 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Game.Matcher.Strategies;
+
+public sealed class IsBuyerMatcher : IMatcherStrategy
+{
+    [Inject]
+    public IGameStateService gameStateService = null!;
+
+    public bool IsMatch(MatcherCriteria criteria) => criteria?.equalsTo is not null && criteria.equalsTo.Evaluate(gameStateService.GameData.IsBuyer);
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Prefs;
+
+public enum GraphicsQuality
+{
+    Low = 0,
+    High = 1,
+}

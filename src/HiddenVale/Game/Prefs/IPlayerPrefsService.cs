@@ -1,0 +1,44 @@
+namespace HiddenVale.Game.Prefs;
+
+/// <summary>The stored login records, the current user's preferences record and a few single values.</summary>
+public interface IPlayerPrefsService
+{
+    DeviceAuthData DeviceAuth { get; }
+
+    FacebookAuthData FacebookAuth { get; }
+
+    QORAuthData QorAuth { get; }
+
+    /// <summary>The backend account record when it has an account, else the social network's, else the device's.</summary>
+    IAuthData Auth { get; }
+
+    PlayerPrefsData Data { get; }
+
+    bool OpenSessionMarker { get; set; }
+
+    Queue<string> LocalLogs { get; }
+
+    void AddLog(string line);
+
+    string LastBackendEndpoint { get; set; }
+
+    DateTime LastManagedCrash { get; set; }
+
+    DateTime LastUnhandledCrash { get; set; }
+
+    void LoadPlayerPreferences();
+
+    void WriteData(bool forceFlush);
+
+    bool ProcessPreferencePaneData();
+
+    void UpdateAuth(IAuthData authData, string? userId, string? tokenId);
+
+    void DeleteAuth(IAuthData? authData);
+
+    void Save(Action<PlayerPrefsData> handler, bool forceFlush = false);
+
+    void ImportData(string json);
+
+    void WillBecomeInactive();
+}

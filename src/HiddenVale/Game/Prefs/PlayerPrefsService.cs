@@ -1,0 +1,198 @@
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
+
+namespace HiddenVale.Game.Prefs;
+
+/// <summary>
+/// Owns the login records and the preferences record of the effective user. Construction reads the store;
+/// each user id has its own record, reloaded whenever a login record changes.
+/// </summary>
+public sealed class PlayerPrefsService : IPlayerPrefsService
+{
+    public const string OPEN_SESSION_MARKER = "open_session_marker";
+    public const string LAST_BACKEND_ENDPOINT = "last_backend_endpoint";
+    public const string LAST_MANAGED_CRASH = "last_managed_crash_time";
+    public const string LAST_UNHANDLED_CRASH = "last_unhandled_crash";
+    public const string LOCAL_LOGS = "local_logs";
+    public const string REMOVE_USER = "remove_user";
+    public const string CLEAR_CACHE = "clear_cache";
+    public const int MaxLocalLogs = 20;
+
+    private static readonly object LocalLogsLock = new();
+    private readonly IJsonParser json = new JsonNodeParser();
+
+    [Inject]
+    public ILog log = null!;
+
+    [Inject]
+    public IHVTime hvTime = null!;
+
+    public DeviceAuthData DeviceAuth { get; private set; } = new();
+
+    public FacebookAuthData FacebookAuth { get; private set; } = new();
+
+    public QORAuthData QorAuth { get; private set; } = new();
+
+    public PlayerPrefsData Data { get; private set; } = new();
+
+    public IAuthData Auth => QorAuth.hasAccount ? QorAuth : FacebookAuth.hasAccount ? FacebookAuth : DeviceAuth;
+
+    /// <summary>Reads the three login records (creating missing ones at once) and the preferences.</summary>
+    [PostInjection]
+    public void Load()
+    {
+        DeviceAuth = InitAuth<DeviceAuthData>(DeviceAuthData.SAVE_NAME);
+        FacebookAuth = InitAuth<FacebookAuthData>(FacebookAuthData.SAVE_NAME);
+        QorAuth = InitAuth<QORAuthData>(QORAuthData.SAVE_NAME);
+        LoadPlayerPreferences();
+    }
+
+    public bool OpenSessionMarker
+    {
+        get => HVPrefs.GetValue<int>(OPEN_SESSION_MARKER) == 1;
+        set => HVPrefs.SetValue(OPEN_SESSION_MARKER, value ? 1 : 0, true);
+    }
+
+    public Queue<string> LocalLogs => HVPrefs.GetObject<Queue<string>>(LOCAL_LOGS);
+
+    public string LastBackendEndpoint
+    {
+        get => HVPrefs.HasKey(LAST_BACKEND_ENDPOINT) ? HVPrefs.GetValue<string>(LAST_BACKEND_ENDPOINT) : "<none>";
+        set => HVPrefs.SetValue(LAST_BACKEND_ENDPOINT, value);
+    }
+
+    public DateTime LastManagedCrash
+    {
+        get => ReadDate(LAST_MANAGED_CRASH);
+        set => HVPrefs.SetValue(LAST_MANAGED_CRASH, value.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public DateTime LastUnhandledCrash
+    {
+        get => ReadDate(LAST_UNHANDLED_CRASH);
+        set => HVPrefs.SetValue(LAST_UNHANDLED_CRASH, value.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public T InitAuth<T>(string key)
+        where T : AuthData, new()
+    {
+        var existed = HVPrefs.HasKey(key);
+        var record = HVPrefs.GetObject<T>(key);
+        if (!existed)
+            WriteAuth(record);
+        return record;
+    }
+
+    public void AddLog(string line)
+    {
+        try
+        {
+            // Breadcrumbs arrive from any thread: the read, trim and write of the queue happen under one lock.
+            lock (LocalLogsLock)
+            {
+                var logs = LocalLogs;
+                while (logs.Count >= MaxLocalLogs)
+                    logs.Dequeue();
+                logs.Enqueue(line);
+                HVPrefs.SetObject(LOCAL_LOGS, logs);
+            }
+        }
+        catch (Exception)
+        {
+            // Local log lines are best effort; losing one must never break the caller's error path.
+        }
+    }
+
+    public void LoadPlayerPreferences()
+    {
+        var auth = Auth;
+        Data = auth.hasAccount && HVPrefs.HasKey(auth.userId!) ? HVPrefs.GetObject<PlayerPrefsData>(auth.userId!) : new PlayerPrefsData();
+        WriteData(true);
+    }
+
+    public void WriteData(bool forceFlush)
+    {
+        var auth = Auth;
+        if (!auth.hasAccount)
+            return;
+        (Data.metaData ??= new PlayerPrefsMetaData()).lastModificationTime = hvTime.UtcNow;
+        HVPrefs.SetObject(auth.userId!, Data, forceFlush);
+    }
+
+    public void Save(Action<PlayerPrefsData> handler, bool forceFlush = false)
+    {
+        handler(Data);
+        WriteData(forceFlush);
+    }
+
+    public void UpdateAuth(IAuthData authData, string? userId, string? tokenId)
+    {
+        authData.userId = userId;
+        authData.tokenId = tokenId;
+        if (string.IsNullOrEmpty(tokenId))
+            log.Warn("Missing token id from auth data!");
+        WriteAuth(authData);
+        LoadPlayerPreferences();
+    }
+
+    public void DeleteAuth(IAuthData? authData)
+    {
+        var record = authData ?? Auth;
+        record.userId = null;
+        HVPrefs.DeleteKey(record.prefKey, true);
+    }
+
+    public void ImportData(string text)
+    {
+        Data = json.ToObject<PlayerPrefsData>(text) ?? new PlayerPrefsData();
+        WriteData(true);
+    }
+
+    public void WillBecomeInactive()
+    {
+        WriteData(true);
+        Analytics.HVErrorAnalytics.AddBreadcrumb("[Serializing] cache objects DONE.");
+    }
+
+    /// <summary>Flags set from the platform's settings pane; true when the caller must restart the game.</summary>
+    public bool ProcessPreferencePaneData()
+    {
+        var restart = false;
+        if (TakeFlag(REMOVE_USER))
+        {
+            HVPrefs.DeleteAll(true);
+            restart = true;
+        }
+
+        if (TakeFlag(CLEAR_CACHE))
+        {
+            IAuthData[] kept = [DeviceAuth, FacebookAuth, QorAuth];
+            var withAccount = kept.Where(a => a.hasAccount).Select(a => (a, a.userId, a.tokenId)).ToList();
+            HVPrefs.DeleteAll(true);
+            foreach (var (auth, userId, tokenId) in withAccount)
+                UpdateAuth(auth, userId, tokenId);
+        }
+
+        return restart;
+    }
+
+    private static bool TakeFlag(string key)
+    {
+        if (!HVPrefs.HasKey(key) || HVPrefs.GetValue<int>(key) != 1)
+            return false;
+        HVPrefs.SetValue(key, 0, true);
+        return true;
+    }
+
+    private static void WriteAuth(IAuthData authData) => HVPrefs.SetValue(authData.prefKey, authData.ToJson(), true);
+
+    private static DateTime ReadDate(string key)
+    {
+        var text = HVPrefs.GetValue<string>(key);
+        return long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var packed)
+            ? DateTime.FromBinary(packed)
+            : DateTime.MinValue;
+    }
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Prefs;
+
+public sealed class RafflePopupInfo
+{
+    public Dictionary<string, RaffleTriggerData> lastTriggerData = new();
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Prefs;
+
+public sealed class RaffleTriggerData
+{
+    public int timesTriggered;
+    public DateTime lastTriggeredAt;
+}

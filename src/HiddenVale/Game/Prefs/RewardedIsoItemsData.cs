@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Prefs;
+
+public sealed class RewardedIsoItemsData
+{
+    public List<string> rewarableIds = new();
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Prefs;
+
+public sealed class SeasonalItemsInfo
+{
+    public DateTime lastShownDate;
+}

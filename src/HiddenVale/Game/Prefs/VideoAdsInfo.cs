@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Prefs;
+
+public sealed class VideoAdsInfo
+{
+    public bool hasSeenAdsIntro;
+}

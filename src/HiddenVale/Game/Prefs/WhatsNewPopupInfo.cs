@@ -1,0 +1,6 @@
+namespace HiddenVale.Game.Prefs;
+
+public sealed class WhatsNewPopupInfo
+{
+    public Dictionary<string, WhatsNewShownData> lastShownData = new();
+}

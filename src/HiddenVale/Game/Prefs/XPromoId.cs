@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Prefs;
+
+public enum XPromoId
+{
+    None = 0,
+    VesnaTrail = 1,
+}

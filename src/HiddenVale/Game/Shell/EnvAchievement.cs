@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Shell;
+
+public sealed class EnvAchievement
+{
+    public string? globalId;
+    public string? gameServiceId;
+}

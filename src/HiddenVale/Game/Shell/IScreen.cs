@@ -1,0 +1,7 @@
+namespace HiddenVale.Game.Shell;
+
+/// <summary>The app window's screen.</summary>
+public interface IScreen
+{
+    bool IsFullscreen { get; set; }
+}

@@ -1,0 +1,30 @@
+namespace HiddenVale.Game.Shell;
+
+/// <summary>What belongs to one run of the app: its flags, counters and session id.</summary>
+public interface ISessionService
+{
+    bool IsFirstSession { get; }
+
+    int DaysSinceInstall { get; }
+
+    string? SessionId { get; set; }
+
+    string? DeviceUId { get; set; }
+
+    int PrestigeOnSessionStart { get; }
+
+    bool HardReloadEnabled { get; set; }
+
+    void SetSessionFlag(string flag);
+
+    bool HasSessionFlag(string flag);
+
+    int EnergySpentAmount { get; set; }
+
+    bool DisableTriggersOnNextIslandVisit { get; set; }
+
+    bool IslandSeen { get; set; }
+
+    /// <summary>How the current session was launched.</summary>
+    Analytics.GameTracking.AppLaunchSource SessionLaunchSource => Analytics.GameTracking.AppLaunchSource.DEFAULT;
+}

@@ -1,0 +1,17 @@
+using HiddenVale.Backend.Records;
+
+namespace HiddenVale.Game.State;
+
+public static class ResourceEntryExtension
+{
+    /// <summary>The localization key naming a wire resource.</summary>
+    public static string LocalizedNameKey(this ResourceEntry entry) => entry.type switch
+    {
+        "material" => string.Format("material.{0}", MaterialId.NameToId(entry.subtype ?? string.Empty)),
+        "booster_token" => "boosttoken.rewardname.booster",
+        "currency" when entry.subtype == CurrencyId.DAZI_TICKET_NAME => "irisintuition.currency",
+        "currency" when entry.subtype == CurrencyId.LOST_LEVELS_NAME => "lost_levels.currency.name",
+        "collection_item" or "collection_pack" => string.Empty,
+        _ => entry.subtype ?? string.Empty,
+    };
+}

@@ -1,0 +1,11 @@
+using HiddenVale.Foundation.Json;
+
+namespace HiddenVale.Shop;
+
+public sealed class PacksConfig
+{
+    public PacksConfigPacks? packs;
+    public PurposePacksFrequency? packs_frequency;
+    public JSONNode? building_timer_packs_frequency;
+    public JSONNode? dazi_ticket_offer_frequency_in_h;
+}

@@ -1,0 +1,5 @@
+namespace HiddenVale.Tutorials.Triggers;
+
+public class SeasonalPopupTrigger : AFeatureTrigger
+{
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Tutorials.Triggers;
+
+/// <summary>Always due; its feature is not built yet, so running it says so.</summary>
+public class UpdateShopNotificationTrigger : APendingTrigger
+{
+    public override void Trigger() => throw FeatureTriggers.NotBuilt(this);
+}

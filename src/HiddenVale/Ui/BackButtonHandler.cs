@@ -1,0 +1,45 @@
+using HiddenVale.Engine;
+
+namespace HiddenVale.Ui;
+
+/// <summary>
+/// The back-key stack. The live handler (the last one started) calls the callback pushed last when the back key
+/// goes down in a frame. Callbacks compare by value, so a newly made callback for the same member pops the pushed one.
+/// </summary>
+public class BackButtonHandler : Behaviour
+{
+    private static BackButtonHandler? live;
+
+    private readonly List<Action> stack = [];
+
+    /// <summary>While set, the back key calls nothing.</summary>
+    public static bool SuppressInvocation { get; set; }
+
+    /// <summary>Whether the back key went down in this frame; the input layer sets the source.</summary>
+    public static Func<bool> BackKeyDown { get; set; } = static () => false;
+
+    /// <summary>Appends the callback unless an equal one is on the stack; nothing without a live handler.</summary>
+    public static void Push(Action callback)
+    {
+        if (EngineObject.IsAlive(live) && !live!.stack.Contains(callback))
+            live.stack.Add(callback);
+    }
+
+    /// <summary>Removes the first callback equal to this one; nothing without a live handler.</summary>
+    public static void Pop(Action callback)
+    {
+        if (EngineObject.IsAlive(live))
+            live!.stack.Remove(callback);
+    }
+
+    /// <summary>Forgets the live handler of an engine runtime that is gone; for test hosts.</summary>
+    internal static void Forget() => live = null;
+
+    protected override void Start() => live = this;
+
+    protected override void Update()
+    {
+        if (!SuppressInvocation && ReferenceEquals(live, this) && stack.Count > 0 && BackKeyDown())
+            stack[^1]();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+
+namespace HiddenVale.Engine.Tests.Ui;
+
+public class CanvasTests
+{
+    [Theory]
+    [InlineData(1920, 1080, 0f, 1f)]
+    [InlineData(960, 540, 0f, 0.5f)]
+    [InlineData(2340, 1080, 0f, 1.21875f)]
+    [InlineData(2340, 1080, 1f, 1f)]
+    [InlineData(1280, 1024, 1f, 0.948148f)]
+    [InlineData(3840, 1080, 0.5f, 1.414214f)]
+    public void TheScalerMatchesWidthOrHeightLogarithmically(int width, int height, float match, float expected)
+    {
+        using var screen = new UiTestScreen(width, height);
+        screen.Canvas.Get<CanvasScaler>().MatchWidthOrHeight = match;
+        screen.Layout();
+        var canvas = screen.Canvas.Get<Canvas>();
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.Equal(width / expected, canvas.RectTransform.Rect.Width, 1);
+        Assert.Equal(height / expected, canvas.RectTransform.Rect.Height, 1);
+    }
+
+    [Fact]
+    public void CanvasesDrawInSortingOrderWithNestedOverridesInTheirOwnOrder()
+    {
+        using var screen = new UiTestScreen(sortingOrder: 30);
+        var low = UiBuilder.Canvas("Low", 10);
+        low.Child("LowImage").Size(10, 10).Image();
+        screen.Canvas.Child("TopImage").Size(10, 10).Image();
+        var nested = screen.Canvas.Child("Nested").Size(10, 10).With<Canvas>(c =>
+        {
+            c.OverrideSorting = true;
+            c.SortingOrder = 5;
+        });
+        nested.Child("NestedImage").Size(10, 10).Image();
+        screen.Canvas.Child("Inherits").Size(10, 10).With<Canvas>().Image();
+
+        screen.Host.RunFrame();
+
+        var drawn = screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).Select(c => c.Text!).ToArray();
+        Assert.Equal(["NestedImage", "LowImage", "TopImage", "Inherits"], drawn);
+    }
+
+    [Fact]
+    public void CanvasGroupsMultiplyAlphaUpToOneThatIgnoresItsParents()
+    {
+        using var screen = new UiTestScreen();
+        var outer = screen.Canvas.Child("Outer").Group(alpha: 0.5f);
+        var inner = outer.Child("Inner").Group(alpha: 0.5f);
+        inner.Child("Deep").Size(10, 10).Image();
+        var ignoring = outer.Child("Ignoring").Group(alpha: 0.8f);
+        ignoring.Get<CanvasGroup>().IgnoreParentGroups = true;
+        ignoring.Child("Free").Size(10, 10).Image();
+
+        screen.Host.RunFrame();
+
+        var frame = screen.Host.Render.LastFrame;
+        Assert.Equal(0.25f, frame.Single(c => c.Text == "Deep").Color.A, 4);
+        Assert.Equal(0.8f, frame.Single(c => c.Text == "Free").Color.A, 4);
+    }
+
+    [Fact]
+    public void AWorldSpaceCanvasDrawsThroughItsProjection()
+    {
+        using var screen = new UiTestScreen();
+        var world = UiBuilder.Canvas("World");
+        var canvas = world.Get<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        world.Size(100, 100);
+        world.Child("Sign").Stretch().Image();
+        screen.Host.RunFrame();
+        Assert.DoesNotContain(screen.Host.Render.LastFrame, c => c.Text == "Sign");
+
+        canvas.WorldToScreen = p => new Vector2(500f + p.X * 2f, 300f - p.Y * 2f);
+        screen.Host.RunFrame();
+        var sign = screen.Host.Render.LastFrame.Single(c => c.Text == "Sign");
+        Assert.Equal(new RectF(400, 200, 200, 200), sign.Rect);
+    }
+}

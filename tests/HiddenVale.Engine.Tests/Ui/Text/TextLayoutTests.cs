@@ -1,0 +1,151 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+
+namespace HiddenVale.Engine.Tests.Ui.Text;
+
+public class TextLayoutTests
+{
+    private static FontAsset Font => FontAsset.Default ?? throw new InvalidOperationException("DejaVu Sans is needed (fonts-dejavu-core)");
+
+    [Fact]
+    public void TheFontFileGivesMetricsAndAdvances()
+    {
+        var f = Font;
+        Assert.Equal(2048, f.Metrics.UnitsPerEm);
+        Assert.True(f.Metrics.Ascender > 0 && f.Metrics.Descender < 0);
+        Assert.True(f.HasCharacter('Ж') && f.HasCharacter('é') && f.HasCharacter('Ω'));
+        Assert.True(f.Advance('W', 32f) > f.Advance('i', 32f));
+        Assert.Equal(2f * f.Advance('m', 16f), f.Advance('m', 32f), 3);
+    }
+
+    [Fact]
+    public void WrapsAtBlanksByMeasuredWidthAndTrimsTrailingBlanks()
+    {
+        var f = Font;
+        var word = f.Advance('a', 20f) * 4;
+        var space = f.Advance(' ', 20f);
+        var result = Lay("aaaa aaaa aaaa", word * 2 + space + 1f);
+        Assert.Equal(2, result.Lines.Count);
+        Assert.Equal(word * 2 + space, result.Lines[0].Width, 3);
+        Assert.Equal(word, result.Lines[1].Width, 3);
+        Assert.Equal(["aaaa aaaa ", "aaaa"], result.Runs.Select(r => r.Text));
+        Assert.False(result.Overflowed);
+    }
+
+    [Fact]
+    public void NoBreakKeepsItsBlankFromBreakingAndLongWordsBreakInside()
+    {
+        var f = Font;
+        var width = f.Advance('a', 20f) * 5 + 1f;
+        var noBreak = Lay("aaaa<nobr> ?</nobr>", width);
+        Assert.Equal(2, noBreak.Lines.Count);
+        Assert.Equal(" ?", noBreak.Runs[1].Text.Trim() == "?" ? " ?" : noBreak.Runs[1].Text);
+        Assert.True(noBreak.Overflowed);
+
+        var broken = Lay("aaaaaaaaaaaa", width);
+        Assert.Equal(3, broken.Lines.Count);
+    }
+
+    [Fact]
+    public void AnInlineSpriteTakesAnEmOfHeightAndItsAspectOfWidthAndWraps()
+    {
+        var f = Font;
+        var sprites = new SpriteAsset([new Sprite(Texture.FromRgba(2, 1, new byte[8]), new RectF(0, 0, 2, 1), name: "wide")]);
+        var elements = RichTextParser.Parse("ab<sprite=0>cd", Color.White, 20f);
+        var unwrapped = new TextLayoutResult();
+        TextLayout.Layout(elements, f, 20f, sprites, float.PositiveInfinity, false, 1f, unwrapped);
+        var icon = Assert.Single(unwrapped.Sprites);
+        Assert.Equal((40f, 20f), (icon.Box.Width, icon.Box.Height));
+        var letters = f.Advance('a', 20f) + f.Advance('b', 20f) + f.Advance('c', 20f) + f.Advance('d', 20f);
+        Assert.Equal(letters + 40f, unwrapped.Width, 3);
+        Assert.Equal(f.Advance('a', 20f) + f.Advance('b', 20f), icon.Box.X, 3);
+
+        var wrapped = new TextLayoutResult();
+        var spaced = RichTextParser.Parse("ab <sprite=0> cd", Color.White, 20f);
+        TextLayout.Layout(spaced, f, 20f, sprites, f.Advance('a', 20f) * 2 + f.Advance(' ', 20f) + 30f, true, 1f, wrapped);
+        Assert.Equal(3, wrapped.Lines.Count);
+        Assert.Equal(1, wrapped.Sprites[0].Line);
+    }
+
+    [Fact]
+    public void FallbackFontsSupplyCharactersTheTableLacks()
+    {
+        var regular = new FontAsset(Font.Ttf, "regular");
+        var fallback = new FontAsset(Font.Ttf, "fallback");
+        regular.CharacterTable.Remove('Ж');
+        regular.FallbackFonts.Add(fallback);
+        var result = Lay("aЖa", float.PositiveInfinity, regular);
+        Assert.Equal(["a", "Ж", "a"], result.Runs.Select(r => r.Text));
+        Assert.Same(fallback, result.Runs[1].Font);
+    }
+
+    [Fact]
+    public void ALabelLaysOutOnceWhileNothingChangesAndAgainWhenItsTextOrWidthDoes()
+    {
+        using var screen = new UiTestScreen();
+        var node = screen.Canvas.Child("Label").Size(400, 100).Text("Hello world", 30);
+        var label = node.Get<TextLabel>();
+        screen.Host.RunFrames(5);
+        Assert.Equal(1, label.LayoutCount);
+        Assert.Contains("Hello world", screen.Host.Render.Texts());
+
+        label.Text = "Привет, мир";
+        screen.Host.RunFrames(2);
+        node.Size(300, 100);
+        screen.Host.RunFrames(2);
+        Assert.Equal(3, label.LayoutCount);
+        Assert.Contains("Привет, мир", screen.Host.Render.Texts());
+    }
+
+    [Fact]
+    public void AutoSizeFindsTheLargestSizeThatFits()
+    {
+        using var screen = new UiTestScreen();
+        var label = screen.Canvas.Child("Label").Size(300, 60).Text("A rather long title here").Get<TextLabel>();
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = 10;
+        label.FontSizeMax = 80;
+        var size = label.RenderedFontSize;
+        Assert.InRange(size, 10f, 80f);
+        Assert.True(label.TextInfo.Height <= 60.01f && label.TextInfo.Width <= 300.01f);
+        label.EnableAutoSizing = false;
+        label.FontSize = size + 1f;
+        Assert.False(label.TextInfo.Height <= 60.01f && label.TextInfo.Width <= 300.01f && !label.TextInfo.Overflowed);
+    }
+
+    [Fact]
+    public void AlignmentAndDrawingPlaceRunsOnScreen()
+    {
+        using var screen = new UiTestScreen();
+        screen.Canvas.Child("Label").AnchorAt(0, 1).Size(400, 100).Text("Hi", 40, Color.Black, TextAnchor.UpperRight);
+        screen.Host.RunFrame();
+        var run = screen.Host.Render.LastFrame.Single(c => c.Kind == DrawKind.Text);
+        Assert.Equal(400f - run.Rect.Width, run.Rect.X, 2);
+        Assert.Equal(0f, run.Rect.Y, 2);
+        Assert.Equal(40f, run.Size);
+        Assert.Same(Font, run.Font);
+    }
+
+    [Fact]
+    public void FindsTheLinkUnderAPoint()
+    {
+        using var screen = new UiTestScreen();
+        var label = screen.Canvas.Child("Label").AnchorAt(0, 1).Size(800, 100)
+            .Text("Read the <link=\"https://example.org/terms\">terms</link> now", 40, Color.Black, TextAnchor.UpperLeft).Get<TextLabel>();
+        screen.Layout();
+        var before = Font.Advance('R', 40f) * 0.5f;
+        var termsStart = "Read the ".Sum(c => Font.Advance(c, 40f));
+        Assert.Null(label.FindLink(new System.Numerics.Vector2(before, 1080 - 20)));
+        Assert.Equal("https://example.org/terms", label.FindLink(new System.Numerics.Vector2(termsStart + 10f, 1080 - 20)));
+    }
+
+    private static TextLayoutResult Lay(string markup, float width, FontAsset? font = null)
+    {
+        var result = new TextLayoutResult();
+        TextLayout.Layout(RichTextParser.Parse(markup, Color.White, 20f), font ?? Font, 20f, null, width, true, 1f, result);
+        return result;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Text.RegularExpressions;
+using HiddenVale.Backend.Qor.Authentication;
+using HiddenVale.Backend.Qor.Storage;
+using HiddenVale.Engine.Storage;
+using HiddenVale.Engine.Testing;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.Tests.Backend.Qor.Authentication;
+
+public sealed class QorCredentialsStorageTests : IDisposable
+{
+    private const string GameId = "hvtestgame";
+    private const string BackupKey = "Brontel.Services.Authentication.QorCredentialsStorage.Brontel.Qor.Credentials.json";
+    private readonly EngineTestHost host = new();
+
+    private string FilePath => Path.Combine(host.DataDirectory, QorCredentialsStorage.STORAGE_NAME);
+
+    public void Dispose()
+    {
+        Util.ApplicationDataPath = null;
+        host.Dispose();
+    }
+
+    [Fact]
+    public void AFirstStartMakesOneDeviceIdentityKeptInBothPlacesWithoutItsSecret()
+    {
+        var provider = DeviceLoginCredentialsProvider.Create(GameId);
+
+        var credentials = provider.GetLoginCredentialsFromDeviceCredentials();
+
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", credentials.UserId);
+        Assert.Equal(32, credentials.Secret.Length);
+        var expected = "{\"Initialized\":true,\"user_id\":null,\"device_id\":\"" + credentials.UserId + "\",\"password\":null}";
+        Assert.Equal(expected, SettingsStore.GetString(BackupKey));
+        Assert.Matches("^ZRX_META_DATA_V1\n2\nsignature:[0-9a-f]{32}\nformatVersion:-1\n" + Regex.Escape(expected) + "$", File.ReadAllText(FilePath));
+        Assert.DoesNotContain(credentials.Secret, File.ReadAllText(FilePath) + SettingsStore.GetString(BackupKey));
+        Assert.False(provider.HasCachedCredentials);
+
+        provider.UpdateUserId("abc123def456");
+
+        var again = DeviceLoginCredentialsProvider.Create(GameId);
+        Assert.True(again.HasCachedCredentials);
+        var reread = again.GetLoginCredentialsFromDeviceCredentials();
+        Assert.Equal((credentials.UserId, credentials.Secret, "abc123def456"), (reread.UserId, reread.Secret, reread.QorUserId));
+    }
+
+    public static TheoryData<string> FileDamage => new() { "deleted", "tampered", "garbage" };
+
+    [Theory]
+    [MemberData(nameof(FileDamage))]
+    public void ABrokenFileIsRestoredFromTheBackup(string damage)
+    {
+        var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
+        switch (damage)
+        {
+            case "deleted": File.Delete(FilePath); break;
+            case "tampered": File.WriteAllText(FilePath, File.ReadAllText(FilePath).Replace("\"user_id\":null", "\"user_id\":\"stolen12acct\"")); break;
+            default: File.WriteAllText(FilePath, "\u0001not json"); break;
+        }
+
+        var restored = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
+
+        Assert.Equal((first.UserId, first.Secret, (string?)null), (restored.UserId, restored.Secret, restored.QorUserId));
+        Assert.Equal(SettingsStore.GetString(BackupKey), new QorSignedStorage(Util.Storage(), GameId).Load(QorCredentialsStorage.STORAGE_NAME)!.Data);
+    }
+
+    [Fact]
+    public void AMissingBackupIsCopiedFromTheFile()
+    {
+        var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
+        SettingsStore.DeleteKey(BackupKey);
+
+        Assert.Equal(first.UserId, DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials().UserId);
+        Assert.Contains(first.UserId, SettingsStore.GetString(BackupKey));
+    }
+
+    [Fact]
+    public void WithBothPlacesBrokenTheNextLoginUsesANewIdentity()
+    {
+        var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
+        File.WriteAllText(FilePath, "tampered");
+        SettingsStore.SetString(BackupKey, "{broken");
+
+        var fresh = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
+
+        Assert.NotEqual(first.UserId, fresh.UserId);
+        Assert.Contains(fresh.UserId, SettingsStore.GetString(BackupKey));
+    }
+
+    [Fact]
+    public void AnOlderRecordWithItsSecretInTheTextMovesToTheProgramFolderAndLosesTheSecretAtTheNextSave()
+    {
+        // Written by an earlier version: in the persistent folder, the secret still in the text.
+        var program = Path.Combine(host.DataDirectory, "files");
+        var old = "{\"Initialized\":true,\"user_id\":\"abc123def456\",\"device_id\":\"0f8fad5b-d9cb-469f-a165-70867728950e\",\"password\":\"c2VjcmV0LXNlY3JldC1zZWNyZXQtc2Vj\"}";
+        new QorSignedStorage(new QorBasePathStorage(host.DataDirectory, new QorFileStorage()), GameId).Save(QorCredentialsStorage.STORAGE_NAME, old, -1);
+        SettingsStore.SetString(BackupKey, old);
+        Util.ApplicationDataPath = program;
+
+        var provider = DeviceLoginCredentialsProvider.Create(GameId);
+        var credentials = provider.GetLoginCredentialsFromDeviceCredentials();
+
+        Assert.Equal(("0f8fad5b-d9cb-469f-a165-70867728950e", "c2VjcmV0LXNlY3JldC1zZWNyZXQtc2Vj", "abc123def456"), (credentials.UserId, credentials.Secret, credentials.QorUserId));
+        Assert.False(File.Exists(FilePath));
+        provider.UpdateUserId("abc123def456");
+        var moved = File.ReadAllText(Path.Combine(program, QorCredentialsStorage.STORAGE_NAME));
+        Assert.Equal(JValue.CreateNull(), JObject.Parse(moved[moved.IndexOf('{')..])["password"]);
+        Assert.DoesNotContain("c2VjcmV0", SettingsStore.GetString(BackupKey));
+        Assert.Equal("c2VjcmV0LXNlY3JldC1zZWNyZXQtc2Vj", DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials().Secret);
+    }
+
+    [Fact]
+    public void ClearingForgetsTheIdentityInEveryPlace()
+    {
+        var provider = DeviceLoginCredentialsProvider.Create(GameId);
+        var first = provider.GetLoginCredentialsFromDeviceCredentials();
+
+        provider.ClearCachedCredentials();
+
+        Assert.False(File.Exists(FilePath) || SettingsStore.HasKey(BackupKey));
+        Assert.NotEqual(first.UserId, provider.GetLoginCredentialsFromDeviceCredentials().UserId);
+    }
+}

@@ -1,0 +1,138 @@
+using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Backend.Qor.Storage;
+
+namespace HiddenVale.Tests.Backend.Qor.Storage;
+
+public sealed class QorStorageTests : IDisposable
+{
+    private const string Key = "hvtestgame";
+    private readonly string directory = Path.Combine(Path.GetTempPath(), "qor-storage-" + Guid.NewGuid().ToString("N"));
+    private readonly QorFileStorage files = new();
+
+    public QorStorageTests() => Directory.CreateDirectory(directory);
+
+    private string PathOf(string name) => Path.Combine(directory, name);
+
+    public void Dispose() => Directory.Delete(directory, true);
+
+    [Fact]
+    public void ASignedRecordIsWrittenInTheTaggedLayoutAndReadBack()
+    {
+        var signed = new QorSignedStorage(new QorBasePathStorage(directory, files), Key);
+
+        signed.Save("record.json", "{\"a\":1}", 3);
+
+        var md5 = HiddenVale.Foundation.SdkCore.CryptoUtils.GetMD5String("{\"a\":1}" + Key);
+        Assert.Equal($"ZRX_META_DATA_V1\n2\nsignature:{md5}\nformatVersion:3\n{{\"a\":1}}", File.ReadAllText(PathOf("record.json")));
+        var loaded = signed.Load("record.json")!;
+        Assert.Equal(("{\"a\":1}", 3), (loaded.Data, loaded.FormatVersion));
+    }
+
+    [Fact]
+    public void ChangingOneCharacterOfASignedPayloadIsRefused()
+    {
+        var signed = new QorSignedStorage(new QorBasePathStorage(directory, files), Key);
+        signed.Save("record.json", "{\"a\":1}", 3);
+        File.WriteAllText(PathOf("record.json"), File.ReadAllText(PathOf("record.json")).Replace("\"a\":1", "\"a\":2"));
+
+        var failure = Assert.Throws<QorInvalidSignatureException>(() => signed.Load("record.json"));
+
+        Assert.Equal(("<oldstrippedcontent>", "{\"a\":2}", "<unknown>"), (failure.FileName, failure.Content, failure.FailedSignature));
+    }
+
+    [Fact]
+    public void TheOlderSignedFormIsStillRead()
+    {
+        const string stripped = "{\"user_id\":null,\"device_id\":\"d\"}";
+        var hmac = Convert.ToBase64String(System.Security.Cryptography.HMACSHA1.HashData(System.Text.Encoding.UTF8.GetBytes(Key), System.Text.Encoding.UTF8.GetBytes(stripped)));
+        File.WriteAllText(PathOf("old.json"), "{\"user_id\":null,\"device_id\":\"d\",\"__SIGNATURE__\":\"" + hmac + "\"}");
+
+        var loaded = new QorSignedStorage(new QorBasePathStorage(directory, files), Key).Load("old.json")!;
+
+        Assert.Equal((stripped, -1), (loaded.Data, loaded.FormatVersion));
+    }
+
+    [Fact]
+    public void AFileWithoutTheTagIsLegacyWithItsSideFileAndSavingRewritesIt()
+    {
+        File.WriteAllText(PathOf("legacy.json"), "payload");
+        File.WriteAllText(PathOf("legacy.json.qormeta"), "formatVersion:x\nnote:a:b\nkind:old\n");
+
+        var loaded = files.Load(PathOf("legacy.json"))!;
+        Assert.Equal(("payload", 0, "old"), (loaded.Data, loaded.FormatVersion, loaded.MetaData.Get("kind")));
+        Assert.Null(loaded.MetaData.Get("note"));
+
+        files.Save(PathOf("legacy.json"), loaded);
+        Assert.StartsWith("ZRX_META_DATA_V1\n2\nkind:old\nformatVersion:0\npayload", File.ReadAllText(PathOf("legacy.json")));
+        Assert.False(File.Exists(PathOf("legacy.json.qormeta")));
+    }
+
+    [Theory]
+    [InlineData("ZRX_META_DATA_V1\n5\nformatVersion:1\nshort")]
+    [InlineData("ZRX_META_DATA_V1 2\nformatVersion:1\n")]
+    [InlineData("ZRX_META_DATA_V1\nzero\nformatVersion:1\n")]
+    public void ACutOrMisspeltHeaderMakesTheWholeFileThePayload(string text)
+    {
+        File.WriteAllText(PathOf("cut.json"), text);
+
+        Assert.Equal(text, files.Load(PathOf("cut.json"))!.Data);
+    }
+
+    // The states a crash leaves between the side-file steps of a save: new file written; old moved aside; new moved in.
+    [Theory]
+    [InlineData(false, true, true, "old")]
+    [InlineData(true, false, true, "new")]
+    [InlineData(true, true, false, "old")]
+    [InlineData(false, true, false, null)]
+    public void ASaveInterruptedAtAnyStepLeavesAReadableRecordAndNoSideFiles(bool file, bool newFile, bool oldFile, string? expected)
+    {
+        var path = PathOf("torn.json");
+        if (file)
+            files.Save(path, expected ?? "", 1);
+        if (oldFile)
+            File.WriteAllText(path + "._tt", new QorRichData("old", 1).Serialize());
+        if (newFile)
+            File.WriteAllText(path + "._nn", "ZRX_META_DATA_V1\n1\nformatVer");
+
+        Assert.Equal(expected, files.Load(path)?.Data);
+        Assert.False(File.Exists(path + "._nn") || File.Exists(path + "._tt"));
+    }
+
+    [Fact]
+    public void ARecordOnlyInTheLegacyDirectoryMovesAtItsFirstLoad()
+    {
+        var legacy = new QorBasePathStorage(Path.Combine(directory, "legacy"), files);
+        var current = new QorBasePathStorage(Path.Combine(directory, "current"), files);
+        var migrating = new QorMigratingStorage(current, legacy);
+        legacy.Save("r.json", "moved", 2);
+
+        Assert.True(migrating.Exists("r.json"));
+        Assert.Equal(("moved", 2), (migrating.Load("r.json")!.Data, migrating.Load("r.json")!.FormatVersion));
+        Assert.False(legacy.Exists("r.json"));
+
+        migrating.Delete("r.json");
+        Assert.False(current.Exists("r.json") || legacy.Exists("r.json"));
+    }
+
+    [Fact]
+    public void APathEndingInASideFileSuffixIsRefused()
+    {
+        Assert.Throws<ArgumentException>(() => files.Save(PathOf("x._nn"), "a", 1));
+        Assert.False(File.Exists(PathOf("x._nn")));
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../outside")]
+    [InlineData("sub/name")]
+    [InlineData("sub\\name")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void RecordNamesThatCouldLeaveTheFolderAreRefused(string name)
+    {
+        var storage = new QorBasePathStorage(directory, files);
+
+        Assert.Throws<ArgumentException>(() => storage.Save(name, "x", 1));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(directory)!, "outside"));
+    }
+}

@@ -1,0 +1,82 @@
+using HiddenVale.Content;
+using HiddenVale.Content.Shared;
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Shell;
+using HiddenVale.Tests.Support;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Tests.Foundation;
+
+public sealed class HVAdaptersTests : IDisposable
+{
+    private readonly FoundationHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Reading_one_adapter_makes_every_eager_one_and_leaves_the_cache_and_the_log_registry_for_their_first_read()
+    {
+        _ = HVAdapters.Json;
+
+        Assert.IsType<RuntimeScreen>(HVAdapters.Screen);
+        Assert.IsType<BronroutineRunner>(HVAdapters.Routines);
+        Assert.IsType<EngineResources>(HVAdapters.Resources);
+        Assert.IsType<HVTime>(HVAdapters.Time);
+        Assert.IsType<SystemRandom>(HVAdapters.Random);
+        Assert.IsType<JsonNodeParser>(HVAdapters.Json);
+        Assert.IsType<AndroidDevice>(HVAdapters.Device);
+        Assert.IsType<BronSceneManager>(HVAdapters.SceneManager);
+        Assert.IsType<TavisaSceneManager>(HVAdapters.TavisaSceneManager);
+        Assert.IsType<NetworkRetryManager>(HVAdapters.NetworkRetryManager);
+        Assert.False(HVAdapters.IsFileCacheMade);
+        Assert.False(HVAdapters.IsLogsMade);
+        // Nothing eager touches the engine: the routine runner makes its driver object on first use.
+        Assert.Empty(HiddenVale.Engine.SceneObject.FindAllOfType<BronroutineRunner.BronroutineDriver>());
+    }
+
+    [Fact]
+    public void The_file_cache_is_made_once_below_the_persistent_data_path_and_the_log_registry_once()
+    {
+        var cache = HVAdapters.FileCache;
+
+        Assert.Same(cache, HVAdapters.FileCache);
+        Assert.Equal(Path.Combine(EngineUtil.PersistentDataPath, "cache", "game"), Assert.IsType<FileCache>(cache).CacheDirectory);
+        Assert.IsType<Logs>(HVAdapters.Logs);
+        Assert.Same(HVAdapters.Logs, HVAdapters.Logs);
+    }
+
+    [Fact]
+    public void The_test_reset_makes_fresh_adapters_with_a_fresh_random_seed()
+    {
+        var routines = HVAdapters.Routines;
+        var cache = HVAdapters.FileCache;
+
+        StaticHolders.Reset();
+
+        Assert.NotSame(routines, HVAdapters.Routines);
+        Assert.False(HVAdapters.IsFileCacheMade);
+        Assert.NotSame(cache, HVAdapters.FileCache);
+    }
+
+    [Fact]
+    public void The_cache_keeps_its_most_recently_used_files_when_made()
+    {
+        var directory = Directory.CreateDirectory(Path.Combine(host.Engine.DataDirectory, "files")).FullName;
+        var now = DateTime.UtcNow;
+        for (var i = 0; i < 4; i++)
+        {
+            var file = Path.Combine(directory, $"f{i}.bin");
+            File.WriteAllText(file, "x");
+            File.SetLastAccessTimeUtc(file, now.AddMinutes(-i));
+        }
+
+        using var cache = new FileCache(directory, 2);
+
+        Assert.Equal(["f0.bin", "f1.bin"], Directory.GetFiles(directory).Select(Path.GetFileName).Order());
+    }
+}

@@ -1,0 +1,18 @@
+using HiddenVale.Engine;
+using HiddenVale.Events;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+
+namespace HiddenVale.Tests.Game.Fakes;
+
+internal sealed class FakeBoosterTokens : IBoosterTokenService
+{
+    public bool HasUnlimitedEnergyRunning { get; set; }
+
+    public bool HasActiveToken => HasUnlimitedEnergyRunning;
+}

@@ -1,0 +1,20 @@
+using HiddenVale.Engine;
+using HiddenVale.Events;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+
+namespace HiddenVale.Tests.Game.Fakes;
+
+internal sealed class FakePlanner : ITavisasPlannerService
+{
+    public List<string> Completed { get; } = new();
+
+    public int RemainingPlansToStart { get; set; }
+
+    public List<string> CompletedPlanIds() => Completed;
+}

@@ -1,0 +1,20 @@
+using HiddenVale.Engine;
+using HiddenVale.Events;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+
+namespace HiddenVale.Tests.Game.Fakes;
+
+internal sealed class FakeSales : ISalesManager
+{
+    public bool SeenWelcomeOffer { get; set; }
+
+    public object? TimeLimitedOffer { get; set; }
+
+    public bool HasSeenWelcomeOffer() => SeenWelcomeOffer;
+}

@@ -1,0 +1,38 @@
+using HiddenVale.Engine;
+using HiddenVale.Events;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+
+namespace HiddenVale.Tests.Game.Fakes;
+
+internal sealed class FakeSession : ISessionService
+{
+    public bool IsFirstSession => false;
+
+    public int DaysSinceInstall => 0;
+
+    public string? SessionId { get; set; }
+
+    public string? DeviceUId { get; set; }
+
+    public int PrestigeOnSessionStart => 0;
+
+    public bool HardReloadEnabled { get; set; }
+
+    public int EnergySpentAmount { get; set; }
+
+    public bool DisableTriggersOnNextIslandVisit { get; set; }
+
+    public bool IslandSeen { get; set; }
+
+    public void SetSessionFlag(string flag)
+    {
+    }
+
+    public bool HasSessionFlag(string flag) => false;
+}

@@ -1,0 +1,137 @@
+using HiddenVale.Engine.Testing;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
+using HiddenVale.Tests.Game.Fakes;
+
+namespace HiddenVale.Tests.Game.Prefs;
+
+[Collection(PrefsCollection.Name)]
+public sealed class PlayerPrefsServiceTests : IDisposable
+{
+    private readonly EngineTestHost host = new();
+    private readonly GameContextFixture game = new();
+    private DateTime device = new(2026, 1, 1, 12, 0, 0);
+
+    public PlayerPrefsServiceTests()
+    {
+        HVPrefs.DeviceClock = () => device;
+        game.Context.RegisterClass<IPlayerPrefsService, PlayerPrefsService>(RegisterFlags.NoCache);
+    }
+
+    public void Dispose()
+    {
+        HVPrefs.DeviceClock = HiddenVale.Foundation.SdkCore.Time.Now;
+        SessionService.ForgetBackgroundEntry();
+        host.Dispose();
+    }
+
+    private IPlayerPrefsService NewService() => game.Context.Get<IPlayerPrefsService>()!;
+
+    [Fact]
+    public void Login_records_are_created_once_and_the_backend_account_takes_precedence()
+    {
+        var prefs = NewService();
+        Assert.True(HVPrefs.HasKey("auth") && HVPrefs.HasKey("fb-cache") && HVPrefs.HasKey("qor-auth"));
+        Assert.Same(prefs.DeviceAuth, prefs.Auth);
+
+        prefs.UpdateAuth(prefs.DeviceAuth, "device-1", "t");
+        prefs.Save(data => data.playedChapterZero = true, forceFlush: true);
+        Assert.True(HVPrefs.HasKey("device-1"));
+
+        prefs.UpdateAuth(prefs.QorAuth, "qor-9", null);
+        Assert.Same(prefs.QorAuth, prefs.Auth);
+        Assert.False(prefs.Data.playedChapterZero);
+        Assert.Contains("WARN Missing token id from auth data!", game.Log.Lines);
+
+        var again = NewService();
+        Assert.Equal("qor-9", again.Auth.userId);
+        Assert.Equal("device-1", again.DeviceAuth.userId);
+        prefs.DeleteAuth(null);
+        Assert.False(HVPrefs.HasKey("qor-auth"));
+    }
+
+    [Fact]
+    public void Single_values_local_logs_and_preference_pane_flags()
+    {
+        var prefs = NewService();
+        Assert.Equal("<none>", prefs.LastBackendEndpoint);
+        Assert.Equal(DateTime.MinValue, prefs.LastManagedCrash);
+        var crash = new DateTime(2026, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+        prefs.LastManagedCrash = crash;
+        Assert.Equal(crash, prefs.LastManagedCrash);
+        Assert.Equal(DateTimeKind.Utc, prefs.LastManagedCrash.Kind);
+
+        for (var i = 1; i <= 21; i++)
+            prefs.AddLog("line " + i);
+        Assert.Equal(20, prefs.LocalLogs.Count);
+        Assert.Equal("line 2", prefs.LocalLogs.Peek());
+
+        prefs.UpdateAuth(prefs.DeviceAuth, "device-1", "t");
+        HVPrefs.SetValue("clear_cache", 1);
+        Assert.False(prefs.ProcessPreferencePaneData());
+        Assert.Equal(0, HVPrefs.GetValue<int>("clear_cache"));
+        Assert.False(HVPrefs.HasKey("local_logs"));
+        Assert.Equal("device-1", NewService().DeviceAuth.userId);
+
+        HVPrefs.SetValue("remove_user", 1);
+        Assert.True(prefs.ProcessPreferencePaneData());
+        Assert.False(HVPrefs.HasKey("auth"));
+    }
+
+    [Fact]
+    public void Migration_moves_old_keys_into_the_record_once()
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "u1", "t");
+        HVPrefs.SetValue("HAS_DEVICE_PROGRESS", 3);
+        HVPrefs.SetValue("PLAYED_CHAPTER_ZERO", 0);
+        HVPrefs.SetValue("PLATFORM_LOGIN_SAVE", "gp");
+        HVPrefs.SetValue("u1|PlayerData", """{"resetPopupSeen": true, "timesCanceledEnergyPurposePackOffer": 4}""");
+        HVPrefs.SetValue("settings", """{"zoomFactor": 400, "sfxOn": false, "musicOn": true}""");
+        game.Context.RegisterClass<MigratePlayerPrefs>();
+
+        var migration = game.Context.Get<MigratePlayerPrefs>()!;
+        migration.MigrateOldData();
+
+        var data = migration.playerPrefs.Data;
+        Assert.Equal(2, data.dataVersion);
+        Assert.True(data.hasDeviceProgress);
+        Assert.False(data.playedChapterZero);
+        Assert.Equal("gp", data.platformLoginSave);
+        Assert.True(data.playerData!.resetPopupSeen);
+        Assert.Equal(4, data.playerData.timesCanceledEnergyPurposePackOffer);
+        Assert.Equal((400f, false, true), (data.settings!.zoomFactor, data.settings.sfxOn, data.settings.themeFxOn));
+        Assert.False(HVPrefs.HasKey("HAS_DEVICE_PROGRESS") || HVPrefs.HasKey("u1|PlayerData") || HVPrefs.HasKey("settings"));
+        Assert.Equal(2, NewService().Data.dataVersion);
+    }
+
+    [Fact]
+    public void The_session_marker_reports_an_unclosed_run_and_end_fields_reach_storage_with_the_marker()
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "u1", "t");
+        game.Context.RegisterInstance<ILifeCycleService>(new FakeLifeCycle());
+        game.Context.RegisterInstance<IRestartGame>(new FakeRestart());
+        game.Context.RegisterClass<SessionService>(RegisterFlags.NoCache);
+
+        var first = game.Context.Get<SessionService>()!;
+        first.Init();
+        Assert.True(SessionService.HasOpenSession());
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("WARN Native Crash happened?"));
+
+        // A second start without the first ending its session.
+        game.Device.Step(40);
+        var second = game.Context.Get<SessionService>()!;
+        second.Init();
+        Assert.Single(game.Log.Lines, l => l.StartsWith("WARN Native Crash happened?"));
+        Assert.True(SessionService.HasOpenSession());
+        Assert.Equal(game.Time.UtcNow, prefs.LastUnhandledCrash);
+
+        second.OnQuit();
+        Assert.False(SessionService.HasOpenSession());
+        var stored = HVPrefs.GetObject<PlayerPrefsData>("u1");
+        Assert.Equal(game.Time.SessionDuration, stored.lastSessionDuration);
+        Assert.Equal(game.Time.UtcNow, stored.lastSessionEndDate);
+    }
+}
