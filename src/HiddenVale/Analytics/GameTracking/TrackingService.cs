@@ -206,13 +206,23 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
             ["lsl"] = playerPrefsService?.Data?.lastSessionDuration ?? 0,
             [TrackingParameters.SOURCE] = (sessionService?.SessionLaunchSource ?? AppLaunchSource.DEFAULT).ToString(),
         };
+        var state = AppendTrackingParameters.StateOf(gameStateService);
+        if (state?.inventory is { } inventory && configService is { } config && config.HasConfig<MaterialsConfig>())
+        {
+            var materials = config.Get<MaterialsConfig>();
+            foreach (var item in inventory)
+            {
+                if (materials.GetConfig(item.idAsInt)?.name is { Length: > 0 } name)
+                    map[name] = item.amount;
+            }
+        }
+
         if (gridMapService is { HasGrid: true })
         {
             map[TrackingParameters.TILES_BLOCKED] = gridMapService.UsedCells;
             map[TrackingParameters.TILES_UNLOCKED] = gridMapService.UsedCells + gridMapService.FreeCells;
         }
 
-        var state = AppendTrackingParameters.StateOf(gameStateService);
         if (state is not null)
         {
             var tokens = state.booster_token_inventory;
