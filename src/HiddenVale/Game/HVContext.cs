@@ -1,4 +1,4 @@
-using HiddenVale.Engine;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Game;
@@ -13,7 +13,7 @@ public static class HVContext
     {
         var context = new Context { Id = id, ContextFlags = flags };
         contexts[id] = context;
-        context.Output.AddListener(static message => EngineConsole.LogWarning(message));
+        context.Output.AddListener(static message => HVAdapters.Logs.Warn(message));
         return context;
     }
 
@@ -43,7 +43,7 @@ public static class HVContext
             }
             catch (Exception e)
             {
-                EngineConsole.LogWarning(">>> could not cleanup context " + id + " " + e.Message);
+                HVAdapters.Logs.Warn(">>> could not cleanup context " + id + " " + e.Message);
             }
         }
         contexts.Clear();
