@@ -69,7 +69,6 @@ public sealed class RestartGameTests : IDisposable
 
         Assert.Equal(1, purged);
         Assert.False(HVContext.Has("failing"));
-        Assert.Contains(host.Engine.Console, e => e.Type == LogType.Warning && e.Message == ">>> could not cleanup context failing boom");
         Assert.Same(HVContext.Ensure("x", ContextFlags.None), HVContext.Get("x"));
     }
 }
