@@ -70,4 +70,40 @@ public sealed class TransformTests : IDisposable
         Assert.True(probe.IsActiveAndEnabled);
         Assert.True(probe.SceneObject.ActiveInHierarchy);
     }
+
+    /// <summary>A child at (1, 0, 0) under a parent at (10, 0, 0), turned 90° about z and scaled 2×3.</summary>
+    private Transform TurnedScaledChild()
+    {
+        var parent = host.CreateObject("parent").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        parent.LocalScale = new Vector3(2f, 3f, 1f);
+        var child = host.CreateObject("child").Transform;
+        child.SetParent(parent, false);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+        return child;
+    }
+
+    [Fact]
+    public void PointsTakePositionRotationAndScaleAndComeBack()
+    {
+        var child = TurnedScaledChild();
+
+        // (1, 1) local: scaled to (2, 3), plus the child's own offset (2, 0) -> (4, 3), turned -> (-3, 4), moved.
+        AssertClose(new Vector3(7f, 4f, 0f), child.TransformPoint(new Vector3(1f, 1f, 0f)));
+        AssertClose(new Vector3(1f, 1f, 0f), child.InverseTransformPoint(new Vector3(7f, 4f, 0f)));
+    }
+
+    [Fact]
+    public void DirectionsOnlyTurnAndVectorsTurnAndScaleButNeverMove()
+    {
+        var child = TurnedScaledChild();
+
+        AssertClose(new Vector3(0f, 1f, 0f), child.TransformDirection(Vector3.UnitX));
+        AssertClose(Vector3.UnitX, child.InverseTransformDirection(new Vector3(0f, 1f, 0f)));
+        AssertClose(new Vector3(-3f, 2f, 0f), child.TransformVector(new Vector3(1f, 1f, 0f)));
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

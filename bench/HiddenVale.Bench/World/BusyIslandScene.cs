@@ -18,9 +18,9 @@ public static class BusyIslandScene
         camera.OrthographicSize = 540f;
         camera.Transform.Position = new Vector3(960f, 540f, -500f);
         var texture = Texture.FromRgba(64, 64, new byte[64 * 64 * 4], "item");
-        var sprite = Sprite.Create(texture, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 1f);
+        var sprite = Sprite.Create(texture, new RectF(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 1f);
         var background = new SceneObject("background").AddComponent<SpriteRenderer>();
-        background.Sprite = Sprite.Create(Texture.FromRgba(1920, 1080, new byte[1920 * 1080 * 4]), new Rect(0, 0, 1920, 1080), Vector2.Zero, 1f);
+        background.Sprite = Sprite.Create(Texture.FromRgba(1920, 1080, new byte[1920 * 1080 * 4]), new RectF(0, 0, 1920, 1080), Vector2.Zero, 1f);
         background.SortingLayerName = "Background";
 
         var random = new Random(1);

@@ -36,7 +36,7 @@ internal static class SoftwareRasterizer
             return;
         var toLocal = renderer.Transform.WorldToLocalMatrix;
         var local = sprite.Bounds;
-        var source = sprite.SourcePixels;
+        var source = sprite.Rect;
         var texels = sprite.Texture.Rgba;
         var tint = silhouette ? Color.White.WithAlpha(renderer.Color.A) : renderer.Color;
         var z = renderer.Transform.Position.Z - camera.Transform.Position.Z;

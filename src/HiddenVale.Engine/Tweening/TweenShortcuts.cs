@@ -1,11 +1,12 @@
 using System.Numerics;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 
 namespace HiddenVale.Engine.Tweening;
 
-/// <summary>Tweens of transforms, sprite colours, camera sizes and material colours, each targeting its object so it can be killed by it.</summary>
+/// <summary>Tweens of transforms, sprite colours, canvas group opacity, camera sizes and material colours, each targeting its object so it can be killed by it.</summary>
 public static class TweenShortcuts
 {
     public static Tweener<Vector3> DOMove(this Transform t, Vector3 end, float duration) =>
@@ -72,6 +73,9 @@ public static class TweenShortcuts
 
     public static Tweener<float> DOFade(this SpriteRenderer r, float endAlpha, float duration) =>
         Tweens.ToAlpha(() => r.Color, c => r.Color = c, endAlpha, duration).SetTarget(r);
+
+    public static Tweener<float> DOFade(this CanvasGroup g, float endAlpha, float duration) =>
+        Tweens.To(() => g.Alpha, a => g.Alpha = a, endAlpha, duration).SetTarget(g);
 
     public static Tweener<float> DOOrthoSize(this Camera c, float end, float duration) =>
         Tweens.To(() => c.OrthographicSize, v => c.OrthographicSize = v, end, duration).SetTarget(c);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Engine.World;
 
 namespace HiddenVale.Engine.Ui;
 
@@ -25,6 +26,19 @@ public sealed class Canvas : UiBehaviour
     /// left, y down, as input and drawing see the screen). Without it a world-space canvas is neither drawn nor hit.
     /// </summary>
     public Func<Vector3, Vector2>? WorldToScreen { get; set; }
+
+    /// <summary>
+    /// The camera that shows a world-space canvas. Without an explicit <see cref="WorldToScreen"/> the canvas is
+    /// projected through this camera as it stands in each frame, so the canvas follows the camera's moves; while
+    /// the camera is destroyed, disabled or on an inactive object the canvas is neither drawn nor hit.
+    /// </summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Whether a world point of this canvas can be put on the screen now.</summary>
+    internal bool CanProject => WorldToScreen is not null || WorldCamera is { } camera && IsAlive(camera) && camera.IsActiveAndEnabled;
+
+    /// <summary>A world point as a screen point (pixels, y down); only when <see cref="CanProject"/>.</summary>
+    internal Vector2 Project(Vector3 world) => WorldToScreen is { } project ? project(world) : WorldCamera!.WorldToPixel(world);
 
     public bool IsRootCanvas => RootCanvas == this;
 

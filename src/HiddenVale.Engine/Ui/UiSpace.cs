@@ -12,7 +12,7 @@ public static class UiSpace
     public static Vector2 WorldToScreen(Canvas root, Vector3 world, float screenHeight)
     {
         if (root.RenderMode == RenderMode.WorldSpace)
-            return root.WorldToScreen is { } project ? project(world) : new Vector2(float.NaN, float.NaN);
+            return root.CanProject ? root.Project(world) : new Vector2(float.NaN, float.NaN);
         return new Vector2(world.X, screenHeight - world.Y);
     }
 

@@ -99,7 +99,7 @@ public sealed class UiSystem
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
                 continue;
-            if (canvas.RenderMode == RenderMode.WorldSpace && canvas.WorldToScreen is null)
+            if (canvas.RenderMode == RenderMode.WorldSpace && !canvas.CanProject)
                 continue;
             var batch = NewBatch(canvas, canvas.SortingOrder, canvas.EnableStamp);
             var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;

@@ -45,13 +45,13 @@ public abstract class Collider2D : Behaviour
 
     protected Vector2 ToLocal(Vector2 world)
     {
-        var local = Vector3.Transform(new Vector3(world, Transform.Position.Z), Transform.WorldToLocalMatrix);
+        var local = Transform.InverseTransformPoint(new Vector3(world, Transform.Position.Z));
         return new Vector2(local.X, local.Y) - Offset;
     }
 
     protected Vector2 ToWorld(Vector2 local)
     {
-        var p = Vector3.Transform(new Vector3(local + Offset, 0f), Transform.LocalToWorldMatrix);
+        var p = Transform.TransformPoint(new Vector3(local + Offset, 0f));
         return new Vector2(p.X, p.Y);
     }
 

@@ -28,7 +28,7 @@ public sealed class SpriteRenderer : Renderer
         var at = camera.WorldToPixel(Transform.Position);
         var originX = pivot.X * width;
         var originY = (1f - pivot.Y) * height;
-        var source = sprite.SourcePixels;
+        var source = sprite.Rect;
         if (flipX)
             source = source with { Width = -source.Width };
         if (flipY)

@@ -1,11 +1,18 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Clubs;
+using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Shop;
+using HiddenVale.Social;
 
 namespace HiddenVale.Backend;
 
@@ -14,13 +21,18 @@ namespace HiddenVale.Backend;
 /// call and checking the answer. It keeps no state between calls; a feature changes its own state itself.
 /// </summary>
 public class BackendService : AbstractBackendService, IBootstrapBackendService, IGeneralBackendService, IGdprBackendService,
-    ISocialProfilesBackendService, IFacebookBackendService, IUsersMergingBackendService, IWelcomeBackGiftBackendService,
-    ICollectionsBackendService, IDailyDealBackendService, IEventBackendService, IDaziIntuitionBackendService,
-    ILifecycleOfferBackendService, ILostLevelsBackendService, IRaffleBackendService, ITournamentBackendService
+    IIsoBackendService, IIslandsBackendService, ISocialProfilesBackendService, IFacebookBackendService, IUsersMergingBackendService,
+    IWelcomeBackGiftBackendService, ICollectionsBackendService, IDailyDealBackendService, IEventBackendService, IDaziIntuitionBackendService,
+    ILifecycleOfferBackendService, ILostLevelsBackendService, IRaffleBackendService, ITournamentBackendService, ITavisasPlannerBackendService,
+    IAdventureClubsBackendService, IAdventureClubsEnergyRequestBackendService
 {
     public const int TIMEOUT = 10;
     public const string X_QOR_ID = "X-QOR-ID";
     public const string AD_PACK = "ad_pack";
+    public const string PURCHASE_ENERGY_FORMAT = "/{0}/{1}";
+
+    /// <summary>The island shown; moves and region unlocks are booked on it.</summary>
+    [Inject] public IIslandService islandService = null!;
 
     /// <summary>The extra headers of the identity calls.</summary>
     public Dictionary<string, string> Headers => new() { [X_QOR_ID] = environment.Config.qorId ?? "" };
@@ -78,7 +90,7 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
         Checked(Endpoints.DAILY_PUZZLE_REWARD, BackendRequestAction.Write, new DailyPuzzleRewardData
         {
             day = day, scene_id = sceneId, puzzle_rewards = reward,
-            completion_date = time.UtcNow.ToLocalTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+            completion_date = time.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
         });
 
     public void Buy(int materialId, int amount) => Checked(Endpoints.BUY, BackendRequestAction.Write, new MaterialBuyData { id = materialId, amount = amount });
@@ -102,6 +114,10 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
         yield return answer;
     }
 
+    /// <summary>The card type's name and the uid form the path's tail; nothing else is sent.</summary>
+    public Bronroutine<EnergyPurchaseResponse> PurchaseEnergy(EnergyProductCardType type, int uid) =>
+        Parsed<EnergyPurchaseResponse>(Endpoints.PURCHASE_ENERGY + string.Format(CultureInfo.InvariantCulture, PURCHASE_ENERGY_FORMAT, type, uid), BackendRequestAction.ReadAndWrite);
+
     public Bronroutine<bool> PurchasePurposePack(int configId) =>
         Checked(Endpoints.PURCHASE_ENERGY_LEGACY, BackendRequestAction.Write, new PackPurchaseData { id = configId });
 
@@ -116,7 +132,67 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
 
     public void CompleteIslandExpansionTutorial() => Checked(Endpoints.COMPLETE_ISLAND_EXPANSION_TUTORIAL, BackendRequestAction.Write);
 
+    public void SetUserAdsConsent(AdsConsent consent, int consentVersion) =>
+        Checked(Endpoints.SET_AD_CONSENT, BackendRequestAction.Write, new GdprConsentData { consent = (int)consent, consent_version = consentVersion });
+
     public Bronroutine<bool> AcceptGdprTerms(string version) => Checked(Endpoints.ACCEPT_GDPR_TERMS, BackendRequestAction.Write, new GdprTermsData { version = version });
+
+    // The island.
+
+    public void Move(IntVector2 oldPosition, IntVector2 newPosition) =>
+        Checked(Endpoints.MOVE, BackendRequestAction.Write, new MoveRequestData(islandService.IslandId, oldPosition, newPosition));
+
+    public void Create(IsoItem item) => Checked(Endpoints.CREATE, BackendRequestAction.Write, new IsoItemRequestData(item));
+
+    public void Delete(IsoItem item) => Checked(Endpoints.DELETE, BackendRequestAction.Write, new BaseIsoRequestData(item));
+
+    /// <summary>The region's coordinates go out swapped: "x" carries its y and "y" its x.</summary>
+    public void UnlockRegion(IntVector2 region)
+    {
+        var swapped = region.YX;
+        Checked(Endpoints.UNLOCK_REGION, BackendRequestAction.Write, new BaseIsoRequestData(islandService.IslandId, swapped.x, swapped.y));
+    }
+
+    public void Finish(IsoItem item, bool discount, string? reward, string? secure) => SendFinish(Endpoints.FINISH, item, discount, reward, secure);
+
+    public void InstantFinish(IsoItem item, bool discount, string? reward, string? secure) => SendFinish(Endpoints.INSTANT_FINISH, item, discount, reward, secure);
+
+    private void SendFinish(string endPoint, IsoItem item, bool discount, string? reward, string? secure) =>
+        Checked(endPoint, BackendRequestAction.Write, new FinishRequestData(item, secure, discount, reward));
+
+    public void FinishContract(IsoItem item) => Checked(Endpoints.CONTRACT_FINISH, BackendRequestAction.Write, new BaseIsoRequestData(item));
+
+    public void Upgrade(IsoItem item, bool purchase) => Checked(Endpoints.UPGRADE, BackendRequestAction.Write, new UpgradeRequestData(item, purchase));
+
+    public void Store(IsoItem item) => Checked(Endpoints.STORE, BackendRequestAction.Write, new BaseIsoRequestData(item));
+
+    /// <summary>Only the building's configuration id: no island, place or time.</summary>
+    public void StoreBuilding(IsoItem item) =>
+        Checked(Endpoints.STORE_BUILDING, BackendRequestAction.Write, new Dictionary<string, object?> { ["id"] = item.Config.IdAsInt });
+
+    public void PlaceIsoItem(IsoItem item, int index) => Checked(Endpoints.PLACE, BackendRequestAction.Write, new PlaceRequestData(item, index));
+
+    public void PlaceBuilding(IsoItem item) => Checked(Endpoints.PLACE_BUILDING, BackendRequestAction.Write, new PlaceBuildingFromInventoryRequestData(item));
+
+    public void PlaceRewardable(IsoItem isoItem) =>
+        Checked(Endpoints.PLACE_REWARDABLE_ITEM, BackendRequestAction.Write, new PlaceRewardableFromInventoryRequestData(isoItem));
+
+    public void AddRewardableToInventory(string isoItemId) =>
+        Checked(Endpoints.ADD_REWARDABLE_ITEM, BackendRequestAction.Write, new AddRewardableToInventoryRequestData { item_id = isoItemId });
+
+    public void Sell(int index) => Checked(Endpoints.SELL, BackendRequestAction.Write, new IndexRequestData { index = index });
+
+    public Bronroutine<bool> Purchase(int index) => Checked(Endpoints.PURCHASE, BackendRequestAction.Write, new IndexRequestData { index = index });
+
+    public Bronroutine<bool> PurchaseBuildingInventorySlot(int index) =>
+        Checked(Endpoints.PURCHASE_BUILDING, BackendRequestAction.Write, new IndexRequestData { index = index });
+
+    public void UnlockInventory() => Checked(Endpoints.UNLOCK_INVENTORY, BackendRequestAction.Write, new UnlockInventoryRequestData());
+
+    public void UnlockBuildingInventory() => Checked(Endpoints.UNLOCK_BUILDING_INVENTORY, BackendRequestAction.Write, new UnlockInventoryRequestData());
+
+    public Bronroutine<IsoGameData> UnlockIsland(string islandId) =>
+        Parsed<IsoGameData>(Endpoints.UNLOCK_ISLAND, BackendRequestAction.ReadAndWrite, Simple(("island_id", islandId)));
 
     // Profiles and the social network.
 
@@ -149,6 +225,14 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
             fields.Add(new("spec", spec));
         return fields;
     }
+
+    /// <summary>The data texts of the inbox's requests, in inbox order, in a map without "time".</summary>
+    public Bronroutine<AcceptAllRequestsResponse> AcceptAllRequestsRoutine(InboxRequests requests) =>
+        Parsed<AcceptAllRequestsResponse>(Endpoints.FACEBOOK_ACCEPT_ALL_REQUESTS, BackendRequestAction.Read,
+            new Dictionary<string, object?> { ["payload"] = requests.requests.Select(r => r.request.data).ToList() });
+
+    public Bronroutine<FriendGameData> VisitFriend(string friendId) =>
+        Parsed<FriendGameData>(Endpoints.VISIT_FRIEND, BackendRequestAction.Read, Simple(("friend_id", friendId)));
 
     public Bronroutine<bool> RewardVisit(string rewardType, string friendId, string itemId) =>
         Checked(Endpoints.REWARD_VISIT, BackendRequestAction.Write, Simple(("reward", rewardType), ("friend_id", friendId), ("id", itemId)));
@@ -310,7 +394,169 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
     public Bronroutine<HOSceneHighscoreResponse> TournamentHOSceneHighscores(string tournamentId, List<string> friendsFbIds) =>
         Parsed<HOSceneHighscoreResponse>(Endpoints.TOURNAMENT_HO_HIGHSCORES, BackendRequestAction.Read, Simple(("friends", friendsFbIds), ("tournament_id", tournamentId)));
 
+    /// <summary>A pack id that is not a decimal integer raises the parse error here, before anything is queued.</summary>
+    public Bronroutine<bool> PurchaseTicket(PackConfigEntry config)
+    {
+        var id = int.Parse(config.id!, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        return Checked(Endpoints.PURCHASE_TICKET, BackendRequestAction.Write, new PackPurchaseData { id = id });
+    }
+
     public Bronroutine<TournamentResultsResponseData> TournamentResult(int tournamentId, List<string> friendIds) =>
         Parsed<TournamentResultsResponseData>(Endpoints.TOURNAMENT_RESULTS, BackendRequestAction.ReadAndWrite,
             new TournamentResultsRequestData { tournament_id = tournamentId, friends = friendIds });
+
+    // The story planner.
+
+    public void FinishTutorial() => Checked(Endpoints.PLANNER_COMPLETE_TUTORIAL, BackendRequestAction.Write);
+
+    public void Start(TavisasPlannerPersistedData plannerPersistedData) =>
+        Checked(Endpoints.PLAN_START, BackendRequestAction.Write, new TavisasPlannerRequestData
+        {
+            plan_id = plannerPersistedData.id, config = plannerPersistedData.config, createdAt = plannerPersistedData.CreatedAt,
+        });
+
+    public void Update(TavisasPlannerPersistedData plannerPersistedData) =>
+        Checked(Endpoints.PLAN_UPDATE, BackendRequestAction.Write, new TavisasPlannerRequestData
+        {
+            plan_id = plannerPersistedData.id, progression_data = plannerPersistedData.progression_data,
+        });
+
+    public void Finish(TavisasPlannerPersistedData plannerPersistedData, ResourceEntry resourceEntry) =>
+        Checked(Endpoints.PLAN_FINISH, BackendRequestAction.Write, new TavisasPlannerRequestData
+        {
+            plan_id = plannerPersistedData.id, rewards = CopyOf(resourceEntry),
+        });
+
+    // Clubs.
+
+    public Bronroutine<AdventureClubRequestsResponseData> AdventureClubRequests() =>
+        Parsed<AdventureClubRequestsResponseData>(Endpoints.ADVENTURE_CLUBS_REQUESTS_INDEX, BackendRequestAction.ReadAndWrite);
+
+    public Bronroutine<AdventureClubAcceptRequestsResponseData> AcceptAdventureClubRequests(List<AdventureClubRequest> requests) =>
+        Parsed<AdventureClubAcceptRequestsResponseData>(Endpoints.ADVENTURE_CLUBS_ACCEPT_REQUESTS, BackendRequestAction.ReadAndWrite, Simple(("request_ids", RequestIds(requests))));
+
+    public Bronroutine<AdventureClubRejectRequestsResponseData> RejectAdventureClubRequests(List<AdventureClubRequest> requests) =>
+        Parsed<AdventureClubRejectRequestsResponseData>(Endpoints.ADVENTURE_CLUBS_REJECT_REQUESTS, BackendRequestAction.ReadAndWrite, Simple(("request_ids", RequestIds(requests))));
+
+    private static string?[] RequestIds(List<AdventureClubRequest> requests) => requests.Select(r => r.request_id).ToArray();
+
+    public Bronroutine<AdventureClubsIndexResponseData> AdventureClubsIndex(BrontelSystemLanguage language, List<int> friendAdventureClubIds) =>
+        Parsed<AdventureClubsIndexResponseData>(Endpoints.ADVENTURE_CLUBS_INDEX, BackendRequestAction.Read,
+            Simple(("language", language.ToIsoCode()), ("clubs_to_include", friendAdventureClubIds)));
+
+    public Bronroutine<AdventureClubsShowResponseData> AdventureClubsShow(int clubId) =>
+        Parsed<AdventureClubsShowResponseData>(Endpoints.ADVENTURE_CLUBS_SHOW, BackendRequestAction.Read, Simple(("club_id", clubId)));
+
+    public Bronroutine<AdventureClubsJoinRequestResponseData> AdventureClubsJoin(int clubId, bool force) =>
+        Parsed<AdventureClubsJoinRequestResponseData>(Endpoints.ADVENTURE_CLUBS_JOIN, BackendRequestAction.Read, Simple(("club_id", clubId), ("force", force)));
+
+    public IEnumerator AdventureClubsExpel(int clubId, string userId) => RemoveMember(Endpoints.ADVENTURE_CLUBS_EXPEL, clubId, userId);
+
+    public IEnumerator AdventureClubsLeaveClub(int clubId, string userId) => RemoveMember(Endpoints.ADVENTURE_CLUBS_LEAVE_CLUB, clubId, userId);
+
+    /// <summary>
+    /// Sends when run, not when made. The answer goes through the default check, so a refused or failed removal
+    /// reaches the error handling and the routine never ends as if the member had gone.
+    /// </summary>
+    private IEnumerator RemoveMember(string endPoint, int clubId, string userId)
+    {
+        yield return Checked(endPoint, BackendRequestAction.ReadAndWrite, Simple(("club_id", clubId), ("user_id", userId)));
+    }
+
+    public Bronroutine<AdventureClubsCreateClubResponseData> CreateAdventureClub(string name, string description, BrontelSystemLanguage language,
+        MembershipType membershipType, string crestId)
+    {
+        var club = new Dictionary<string, object?>
+        {
+            ["name"] = name, ["description"] = description, ["language"] = language.ToIsoCode(),
+            ["membership_mode"] = membershipType.BackendCallValue, ["crest_id"] = crestId,
+        };
+        return CheckCreateAdventureClubResponse(Call(Endpoints.ADVENTURE_CLUBS_CREATE, BackendRequestAction.Read, Simple(("club", club))), 0);
+    }
+
+    public Bronroutine<AdventureClubsCreateClubResponseData> UpdateAdventureClub(int clubId, string description, BrontelSystemLanguage language,
+        MembershipType membershipType, string crestId)
+    {
+        var club = new Dictionary<string, object?>
+        {
+            ["description"] = description, ["language"] = language.ToIsoCode(),
+            ["membership_mode"] = membershipType.BackendCallValue, ["crest_id"] = crestId,
+        };
+        return CheckCreateAdventureClubResponse(Call(Endpoints.ADVENTURE_CLUBS_UPDATE, BackendRequestAction.ReadAndWrite, Simple(("club_id", clubId), ("club", club))), 0);
+    }
+
+    /// <summary>
+    /// Reads the answer as a club page, and only when that cannot be read, as the refusal. Neither is checked for
+    /// maintenance; an answer that fits neither goes to the error handling and the routine never completes.
+    /// </summary>
+    public Bronroutine<AdventureClubsCreateClubResponseData> CheckCreateAdventureClubResponse(Bronroutine<RequestResponse> routine, int retries)
+    {
+        var result = new AdventureClubsCreateClubResponseData();
+        return runner.StartBronroutine<AdventureClubsCreateClubResponseData>(GetRoutineResponseAndHandleExceptionsThrownInCallbackAction(routine, () =>
+        {
+            var body = routine.ReturnValue.response ?? "";
+            try
+            {
+                result = new AdventureClubsCreateClubResponseData { SuccessResponseData = Json.ToObject<AdventureClubsShowResponseData>(body) };
+            }
+            catch (Exception)
+            {
+                result = new AdventureClubsCreateClubResponseData { FailureResponseData = Json.ToObject<AdventureClubsCreateErrorResponseData>(body) };
+            }
+        }, retries).ContinueWith(() => result));
+    }
+
+    public Bronroutine<AdventureClubsInviteRequestResponseData> AdventureClubsInviteMembers(string[] ids) =>
+        Parsed<AdventureClubsInviteRequestResponseData>(Endpoints.ADVENTURE_CLUBS_SEND_INVITES, BackendRequestAction.Read, Simple(("invited_user_ids", ids)));
+
+    /// <summary>The timestamp goes under the caller's key: "after" for newer messages, "before" for older ones.</summary>
+    public Bronroutine<AdventureClubsChatResponse> AdventureClubsChatGetMessages(int timestamp, string paramName) =>
+        Parsed<AdventureClubsChatResponse>(Endpoints.ADVENTURE_CLUBS_GET_MESSAGES, BackendRequestAction.Read, Simple((paramName, timestamp)));
+
+    public Bronroutine<AdventureClubsChatResponse> AdventureClubsChatPostMessage(string message, int timestamp) =>
+        Parsed<AdventureClubsChatResponse>(Endpoints.ADVENTURE_CLUBS_POST_MESSAGE, BackendRequestAction.ReadAndWrite, Simple(("body", message), ("after", timestamp)));
+
+    public Bronroutine<AdventureClubsChatDeleteMessageResponse> AdventureClubsChatDeleteMessage(int id) =>
+        Parsed<AdventureClubsChatDeleteMessageResponse>(Endpoints.ADVENTURE_CLUBS_DELETE_MESSAGE, BackendRequestAction.ReadAndWrite, Simple(("id", id)));
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqShow() => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_SHOW);
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqStart() => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_START);
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqContribute(string level, int createdAt) => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_CONTRIBUTE, level, createdAt);
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqSkipTask(string level, int createdAt) => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_SKIP_TASK, level, createdAt);
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqSpeedupTask(string level, int createdAt) => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_SPEEDUP_TASK, level, createdAt);
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqClaimProgressionReward() => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_CLAIM_PROGRESSION_REWARDS);
+
+    public Bronroutine<AdventureClubsTlqResponseData> AdventureClubsTlqClaimFinalReward() => Quest(Endpoints.ADVENTURE_CLUBS_TLQ_CLAIM_FINAL_REWARDS);
+
+    private Bronroutine<AdventureClubsTlqResponseData> Quest(string endPoint) => Parsed<AdventureClubsTlqResponseData>(endPoint, BackendRequestAction.ReadAndWrite);
+
+    private Bronroutine<AdventureClubsTlqResponseData> Quest(string endPoint, string level, int createdAt) =>
+        Parsed<AdventureClubsTlqResponseData>(endPoint, BackendRequestAction.ReadAndWrite, Simple(("level", level), ("created_at", createdAt)));
+
+    // Club energy requests: plain maps without "time".
+
+    public Bronroutine<EnergyRequestListResponseData> GetEnergyRequests() =>
+        Parsed<EnergyRequestListResponseData>(Endpoints.ADVENTURE_CLUBS_LIST_ENERGY_REQUESTS, BackendRequestAction.Read);
+
+    public Bronroutine<EnergyRequestResponseData> CreateEnergyRequest(int charges) =>
+        Parsed<EnergyRequestResponseData>(Endpoints.ADVENTURE_CLUBS_CREATE_ENERGY_REQUEST, BackendRequestAction.ReadAndWrite,
+            new Dictionary<string, object?> { ["charges"] = charges });
+
+    public Bronroutine<EnergyRequestResponseData> RespondToEnergyRequest(string requesterId, int coinReward) =>
+        Parsed<EnergyRequestResponseData>(Endpoints.ADVENTURE_CLUBS_RESPOND_TO_ENERGY_REQUEST, BackendRequestAction.ReadAndWrite,
+            new Dictionary<string, object?> { ["requester_id"] = requesterId, ["coins_reward"] = coinReward });
+
+    public IEnumerator AcceptEnergyMessages(List<string> responderIds, long latestTimestamp) =>
+        Checked(Endpoints.ADVENTURE_CLUBS_ACCEPT_ENERGY_MESSAGES, BackendRequestAction.Write,
+            new Dictionary<string, object?> { ["responder_ids"] = responderIds, ["latest_timestamp"] = latestTimestamp });
+
+    public IEnumerator ClaimEnergyResponse(string responderId) =>
+        Checked(Endpoints.ADVENTURE_CLUBS_CLAIM_ENERGY_RESPONSE, BackendRequestAction.Write, new Dictionary<string, object?> { ["responder_id"] = responderId });
+
+    public void FinishEnergyRequestTutorial() => Checked(Endpoints.ADVENTURE_CLUBS_FINISH_ENERGY_REQUEST_TUTORIAL, BackendRequestAction.Write);
 }

@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State;
+using HiddenVale.Social;
 
 namespace HiddenVale.Backend;
 
@@ -11,6 +13,10 @@ public interface IFacebookBackendService : IBackendService
     Bronroutine<FBRequestPrepareResponse> PrepareAppRequest(string requestType, string? spec);
 
     Bronroutine<StatusResponse> CreateAppRequest(string requestType, string[] receivers, string? spec);
+
+    Bronroutine<AcceptAllRequestsResponse> AcceptAllRequestsRoutine(InboxRequests requests);
+
+    Bronroutine<FriendGameData> VisitFriend(string friendId);
 
     Bronroutine<bool> RewardVisit(string rewardType, string friendId, string itemId);
 

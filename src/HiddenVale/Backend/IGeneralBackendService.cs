@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Backend;
 
@@ -25,6 +26,8 @@ public interface IGeneralBackendService : IBackendService
     void AchievementClaim(string achievementId);
 
     Bronroutine<GiftRedeemResponse> RedeemGift(string giftId);
+
+    Bronroutine<EnergyPurchaseResponse> PurchaseEnergy(EnergyProductCardType type, int uid);
 
     Bronroutine<bool> PurchasePurposePack(int configId);
 

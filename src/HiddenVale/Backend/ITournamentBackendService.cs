@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Backend;
 
@@ -11,6 +12,8 @@ public interface ITournamentBackendService : IBackendService
     Bronroutine<bool> TournamentHOSceneFinish(string tournamentId, int score);
 
     Bronroutine<HOSceneHighscoreResponse> TournamentHOSceneHighscores(string tournamentId, List<string> friendsFbIds);
+
+    Bronroutine<bool> PurchaseTicket(PackConfigEntry config);
 
     Bronroutine<TournamentResultsResponseData> TournamentResult(int tournamentId, List<string> friendIds);
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
@@ -26,9 +27,13 @@ public static class GameContext
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
 
-    /// <summary>Resolves the first services so that they exist before any scene asks for them.</summary>
+    /// <summary>
+    /// Makes every request for a logger answer with a new one named after the class that asks, then resolves the
+    /// first services so that they exist before any scene asks for them.
+    /// </summary>
     public static void Initialize(IContext context)
     {
+        context.RegisterHandler<ILog>(host => context.Get<ILogs>()!.Get(host), RegisterFlags.NoCache);
         context.Get<IBronroutineRunner>();
     }
 
@@ -41,5 +46,6 @@ public static class GameContext
         context.RegisterInstance(HVAdapters.Random);
         context.RegisterInstance(HVAdapters.SceneManager);
         context.RegisterInstance(HVAdapters.TavisaSceneManager);
+        context.RegisterInstance(HVAdapters.Logs);
     }
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Input;
 
 namespace HiddenVale.Ui;
 
@@ -15,8 +16,11 @@ public class BackButtonHandler : Behaviour
     /// <summary>While set, the back key calls nothing.</summary>
     public static bool SuppressInvocation { get; set; }
 
-    /// <summary>Whether the back key went down in this frame; the input layer sets the source.</summary>
-    public static Func<bool> BackKeyDown { get; set; } = static () => false;
+    /// <summary>Whether the back key went down in this frame: by default the engine input's Escape key.</summary>
+    public static Func<bool> BackKeyDown { get; set; } = EngineBackKeyDown;
+
+    /// <summary>The engine's back key (Escape stands for it) went down in this frame.</summary>
+    public static bool EngineBackKeyDown() => EngineInput.State.GetKeyDown(KeyCode.Escape);
 
     /// <summary>Appends the callback unless an equal one is on the stack; nothing without a live handler.</summary>
     public static void Push(Action callback)

@@ -71,7 +71,7 @@ public class WorldDrawingTests(WindowFixture window)
             var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
             blur.SetVector("_Parameter", new Vector4(3f, -3f, 0f, 0f));
             Graphics.Blit(offscreen, blurred, blur, 0);
-            Place("blurred view", HiddenVale.Engine.World.Sprite.Create(blurred.Texture, new Rect(0, 0, 128, 128), new Vector2(0.5f, 0.5f), 32f),
+            Place("blurred view", HiddenVale.Engine.Rendering.Sprite.Create(blurred.Texture, new RectF(0, 0, 128, 128), new Vector2(0.5f, 0.5f), 32f),
                 new Vector3(4f, 1f, 0f), "Default");
 
             AudioSystem.Install(runtime, RaylibAudioOutput.Create(runtime.Console));
@@ -115,7 +115,7 @@ public class WorldDrawingTests(WindowFixture window)
     }
 
     private static Sprite Sprite(Texture texture, float pixelsPerUnit) =>
-        HiddenVale.Engine.World.Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        HiddenVale.Engine.Rendering.Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 
     private static Texture Solid(int size, Color color) => Paint(size, (_, _) => color);
 

@@ -38,7 +38,7 @@ public class RenderEffectsTests
         RenderTexture.ReleaseTemporary(blurred);
         Assert.Same(blurred, RenderTexture.GetTemporary(64, 36));
 
-        var sprite = Sprite.Create(blurred.Texture, new Rect(0, 0, 64, 36), new Vector2(0.5f, 0.5f));
+        var sprite = Sprite.Create(blurred.Texture, new RectF(0, 0, 64, 36), new Vector2(0.5f, 0.5f));
         Assert.Equal(0.64f, sprite.Bounds.Size.X, 4);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 
 namespace HiddenVale.Engine.Tests.Tweening;
@@ -159,16 +160,21 @@ public class TweenTests
         var obj = host.CreateObject("o");
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.DOFade(0f, 1f).SetEase(Ease.Linear);
+        var group = obj.AddComponent<CanvasGroup>();
+        group.DOFade(0.2f, 1f).SetEase(Ease.Linear);
         obj.Transform.DOLocalRotate(new Vector3(0f, 0f, 90f), 1f).SetEase(Ease.Linear);
         obj.Transform.DOPunchScale(new Vector3(0.5f), 1f);
         obj.Transform.DOMoveX(3f, 1f).SetRelative().SetEase(Ease.Linear);
 
         host.RunFrames(5);
         Assert.Equal(0.5f, renderer.Color.A, 3);
+        Assert.Equal(0.6f, group.Alpha, 3);
+        Assert.True(Tweens.IsTweening(group));
         Assert.Equal(1f, renderer.Color.R);
         Assert.Equal(45f, SpriteRenderer.ZDegrees(obj.Transform.LocalRotation), 2);
         Assert.Equal(1.5f, obj.Transform.Position.X, 3);
         host.RunFrames(6);
+        Assert.Equal(0.2f, group.Alpha, 3);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.Equal(3f, obj.Transform.Position.X, 3);
     }

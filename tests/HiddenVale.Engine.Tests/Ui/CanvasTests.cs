@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
@@ -81,5 +82,36 @@ public class CanvasTests
         screen.Host.RunFrame();
         var sign = screen.Host.Render.LastFrame.Single(c => c.Text == "Sign");
         Assert.Equal(new RectF(400, 200, 200, 200), sign.Rect);
+    }
+
+    [Fact]
+    public void AWorldSpaceCanvasFollowsItsWorldCameraAndGoesAwayWithIt()
+    {
+        using var screen = new UiTestScreen();
+        // Size 5 on a 1080-pixel screen: 108 pixels per unit; the canvas is one unit square at the origin.
+        var camera = HiddenVale.Engine.Tests.World.WorldFixture.MakeCamera();
+        var world = UiBuilder.Canvas("World");
+        var canvas = world.Get<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        world.Size(100, 100);
+        world.Get<RectTransform>().LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var clicks = 0;
+        var sign = world.Child("Sign").Stretch().Image().Button(() => clicks++).Get<RectTransform>();
+        screen.Host.RunFrame();
+        Assert.Equal(new RectF(906, 486, 108, 108), screen.Host.Render.LastFrame.Single(c => c.Text == "Sign").Rect);
+
+        camera.Transform.Position += new Vector3(1f, 0f, 0f);
+        screen.Host.RunFrame();
+        Assert.Equal(new RectF(798, 486, 108, 108), screen.Host.Render.LastFrame.Single(c => c.Text == "Sign").Rect);
+        screen.Host.Tap(sign);
+        Assert.Equal(1, clicks);
+
+        var at = TestTouch.CenterOf(sign);
+        camera.SceneObject.SetActive(false);
+        screen.Host.RunFrame();
+        Assert.DoesNotContain(screen.Host.Render.LastFrame, c => c.Text == "Sign");
+        screen.Host.TapAt(at);
+        Assert.Equal(1, clicks);
     }
 }

@@ -87,11 +87,11 @@ public class SortingTests : IDisposable
     {
         using var host = new EngineTestHost();
         var renderer = WorldFixture.MakeSprite("s", new Vector3(2f, 3f, 0f));
-        renderer.Sprite = Sprite.Create(WorldFixture.WhiteTexture(), new Rect(0, 0, 100, 50), new Vector2(0f, 0f), 50f);
+        renderer.Sprite = Sprite.Create(WorldFixture.WhiteTexture(), new RectF(0, 0, 100, 50), new Vector2(0f, 0f), 50f);
         renderer.Transform.LocalScale = new Vector3(2f, 2f, 1f);
 
         Assert.Equal(new Vector3(2f, 3f, 0f), renderer.Bounds.Min);
         Assert.Equal(new Vector3(6f, 5f, 0f), renderer.Bounds.Max);
-        Assert.Throws<ArgumentException>(() => Sprite.Create(WorldFixture.WhiteTexture(), new Rect(50, 0, 100, 10), Vector2.Zero));
+        Assert.Throws<ArgumentException>(() => Sprite.Create(WorldFixture.WhiteTexture(), new RectF(50, 0, 100, 10), Vector2.Zero));
     }
 }

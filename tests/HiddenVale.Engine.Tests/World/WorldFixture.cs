@@ -27,7 +27,7 @@ internal static class WorldFixture
             obj.Transform.SetParent(parent, worldPositionStays: false);
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Sprite.Create(WhiteTexture(), new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f), 100f, name: name);
+        renderer.Sprite = Sprite.Create(WhiteTexture(), new RectF(0, 0, 100, 100), new Vector2(0.5f, 0.5f), 100f, name: name);
         renderer.SortingLayerName = layer;
         renderer.SortingOrder = order;
         return renderer;

@@ -16,18 +16,6 @@ public sealed class BackendServiceTests : IDisposable
 
     public void Dispose() => harness.Dispose();
 
-    private sealed class RecordingSender : IBackendRequestSender
-    {
-        public List<(string EndPoint, BackendRequestAction Action, OrderedDictionary<string, string> Form, Dictionary<string, string>? Headers, int Timeout)> Calls { get; } = [];
-
-        public Bronroutine<RequestResponse> CreateRequestToEndpoint(string endPoint, BackendRequestAction backendRequestAction, OrderedDictionary<string, string>? form,
-            Dictionary<string, string>? headers, int timeoutInSeconds)
-        {
-            Calls.Add((endPoint, backendRequestAction, form!, headers, timeoutInSeconds));
-            return new Bronroutine<RequestResponse>(new RequestResponse { response = "{\"success\":true}" }, null);
-        }
-    }
-
     private static readonly ResourceEntry Coins = new() { type = "currency", subtype = "coins", amount = 5 };
 
     public static TheoryData<string, Action<BackendService>, string, BackendRequestAction, string?> Calls => new()

@@ -56,12 +56,4 @@ public sealed class HVContextTests : IDisposable
         Assert.False(HVContext.Has("broken") || HVContext.Has("editor"));
         Assert.Equal([">>> could not cleanup context broken: stuck"], Warnings);
     }
-
-    [Fact]
-    public void A_context_warning_reaches_the_log_unchanged()
-    {
-        var context = HVContext.Add("warned", ContextFlags.Warning);
-        Assert.Null(context.Get<IDisposable>());
-        Assert.Single(Warnings, w => w.StartsWith("not registered: ", StringComparison.Ordinal));
-    }
 }

@@ -1,9 +1,11 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
+using HiddenVale.Tests.Foundation.Logging;
 using HiddenVale.Tests.Frameworks.Scenes;
 using HiddenVale.Tests.Support;
 
@@ -59,6 +61,10 @@ public sealed class RestartGameTests : IDisposable
     [Fact]
     public void Clearing_the_contexts_goes_on_past_a_purge_that_fails()
     {
+        var appender = new RecordingAppender();
+        var logs = new Logs { Config = new LogsConfig { LogLevel = LogLevel.On } };
+        logs.AddAppender(appender);
+        HVAdapters.Logs = logs;
         var failing = HVContext.Add("failing", ContextFlags.Exception);
         failing.OnCleanUp.AddListener(() => throw new InvalidOperationException("boom"));
         var other = HVContext.Add("other", ContextFlags.Exception);
@@ -69,6 +75,7 @@ public sealed class RestartGameTests : IDisposable
 
         Assert.Equal(1, purged);
         Assert.False(HVContext.Has("failing"));
+        Assert.Contains((LogLevel.Warn, "HVContext", ">>> could not cleanup context failing: boom"), appender.Lines);
         Assert.Same(HVContext.Ensure("x", ContextFlags.None), HVContext.Get("x"));
     }
 }

@@ -21,7 +21,7 @@ internal static class StaticHolders
         MemoryWarningDelegate.Reset();
         CoroutineRunner.Forget();
         BackButtonHandler.Forget();
-        BackButtonHandler.BackKeyDown = static () => false;
+        BackButtonHandler.BackKeyDown = BackButtonHandler.EngineBackKeyDown;
         HVAdapters.Reset();
         HVContext.ClearContextDictionary();
         ContextBehaviour.SetContext(null);

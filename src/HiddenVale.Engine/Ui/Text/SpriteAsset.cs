@@ -1,4 +1,4 @@
-using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Engine.Ui.Text;
 

@@ -193,7 +193,7 @@ public static class TextLayout
         return font;
     }
 
-    private static Graphics.Sprite? FindSprite(SpriteAsset? sprites, in TextElement e)
+    private static Sprite? FindSprite(SpriteAsset? sprites, in TextElement e)
     {
         if (sprites is null)
             return null;

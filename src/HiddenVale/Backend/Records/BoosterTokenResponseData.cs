@@ -1,3 +1,4 @@
+using HiddenVale.Game.State;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;
@@ -12,5 +13,5 @@ public class BoosterTokenResponseData : IDataTemplate
     public bool success;
 
     [JsonProperty("active_tokens")]
-    public Dictionary<string, long>? active_tokens;
+    public BoosterTokenData? active_tokens;
 }

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;
@@ -46,4 +47,10 @@ public class FBBackendUser
 
     [JsonProperty("adventure_club")]
     public AdventureClubsFriendData? adventure_club;
+
+    public const int ACTIVE_PLAYER_DAYS = 7;
+
+    /// <summary>Active while fewer than seven whole days have passed on the game clock since the friend was last active.</summary>
+    [JsonIgnore]
+    public bool IsActivePlayer => TimeSpan.FromSeconds(HVAdapters.Time.UtcNowEpoch - last_active).Days < ACTIVE_PLAYER_DAYS;
 }

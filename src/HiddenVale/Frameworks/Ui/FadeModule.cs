@@ -1,19 +1,21 @@
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 
 namespace HiddenVale.Frameworks.Ui;
 
 /// <summary>
 /// Fades its object's canvas group in and out. The UI is invisible and ignores input until its first
 /// <see cref="In"/>; it takes input again only once the fade-in time has passed, and drops it at once on
-/// <see cref="Out"/>.
+/// <see cref="Out"/>. The routine waits its own timer of the tween's length, not for the tween.
 /// </summary>
 public class FadeModule : Behaviour, IUiTransitionModule
 {
     public float transitionDuration = 0.18f;
 
-    protected ICanvasGroup? canvasGroup;
+    protected CanvasGroup? canvasGroup;
 
     public virtual Routine In() => StartRoutine(InRoutine());
 
@@ -21,14 +23,15 @@ public class FadeModule : Behaviour, IUiTransitionModule
 
     protected override void Awake()
     {
-        canvasGroup = GetComponent<ICanvasGroup>();
-        canvasGroup!.Alpha = 0f;
+        canvasGroup = GetComponent<CanvasGroup>()
+            ?? throw new InvalidOperationException($"'{Name}' fades a canvas group, but its object has none");
+        canvasGroup.Alpha = 0f;
         canvasGroup.Interactable = false;
     }
 
     private IEnumerator InRoutine()
     {
-        StartRoutine(Tween(1f));
+        canvasGroup!.DOFade(1f, transitionDuration);
         yield return new WaitForSeconds(transitionDuration);
         canvasGroup!.Interactable = true;
     }
@@ -36,21 +39,7 @@ public class FadeModule : Behaviour, IUiTransitionModule
     private IEnumerator OutRoutine()
     {
         canvasGroup!.Interactable = false;
-        StartRoutine(Tween(0f));
+        canvasGroup.DOFade(0f, transitionDuration);
         yield return new WaitForSeconds(transitionDuration);
-    }
-
-    /// <summary>Moves the opacity linearly to <paramref name="target"/> over the duration, in game time.</summary>
-    private IEnumerator Tween(float target)
-    {
-        float from = canvasGroup!.Alpha;
-        float elapsed = 0f;
-        while (elapsed < transitionDuration)
-        {
-            canvasGroup.Alpha = from + ((target - from) * (elapsed / transitionDuration));
-            yield return null;
-            elapsed += EngineTime.DeltaTime;
-        }
-        canvasGroup.Alpha = target;
     }
 }

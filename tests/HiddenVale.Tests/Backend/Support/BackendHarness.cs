@@ -1,5 +1,6 @@
 using HiddenVale.Analytics;
 using HiddenVale.Backend;
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
@@ -28,6 +29,8 @@ internal sealed class BackendHarness : IDisposable
             platform = HiddenVale.Game.Shell.Environment.Platform.AndroidGoogle,
         });
         Clock.Init(FixedServerTime);
+        // Records that stamp themselves read the process-wide clock; the host puts the adapters back when it is disposed.
+        HVAdapters.Time = Clock;
         Scheduler.AsyncComputationExceptionEvent += Dispatched.Add;
         HVErrorAnalytics.BreadcrumbAdded += Breadcrumbs.Add;
         var runner = new BronroutineRunner();
@@ -36,7 +39,7 @@ internal sealed class BackendHarness : IDisposable
         Service = new BackendService
         {
             runner = runner, environment = Environment, backendRequestSender = Sender, playerPrefs = Prefs, sessionService = Session,
-            time = Clock, featuresService = Features, configService = Features, asyncBackendRequestSender = AsyncSender, restartGame = Restart,
+            time = Clock, featuresService = Features, islandService = Island, configService = Features, asyncBackendRequestSender = AsyncSender, restartGame = Restart,
         };
         Sender.Init();
     }
@@ -57,6 +60,8 @@ internal sealed class BackendHarness : IDisposable
     public FakeFeatures Features { get; } = new();
 
     public FakeRestart Restart { get; } = new();
+
+    public FakeIslandService Island { get; } = new();
 
     // The device clock stands still, so every "time" field of a request is the fixed server time.
     public HVTime Clock { get; } = new(() => FixedServerTime);

@@ -1,5 +1,6 @@
 using HiddenVale.Analytics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
@@ -178,9 +179,10 @@ public sealed class BronSceneManagerTests : IDisposable
 
     private void PressBack()
     {
-        BackButtonHandler.BackKeyDown = static () => true;
+        host.Engine.Input.KeyDown(KeyCode.Escape);
         host.RunFrame();
-        BackButtonHandler.BackKeyDown = static () => false;
+        host.Engine.Input.KeyUp(KeyCode.Escape);
+        host.RunFrame();
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Ui;
@@ -63,14 +64,6 @@ public sealed class ShopUIRoot : AUiSceneRoot<EmptyParam>
 {
 }
 
-/// <summary>Stands for the engine's canvas group.</summary>
-public sealed class TestCanvasGroup : Behaviour, ICanvasGroup
-{
-    public float Alpha { get; set; } = 1f;
-
-    public bool Interactable { get; set; } = true;
-}
-
 /// <summary>Scene builders: each registered scene counts its builds and can be told to leave its root out.</summary>
 internal static class TestScenes
 {
@@ -90,7 +83,7 @@ internal static class TestScenes
             Count("ShopUI");
             var root = new SceneObject("ShopUI");
             root.SetActive(false);
-            root.AddComponent<TestCanvasGroup>();
+            root.AddComponent<CanvasGroup>();
             root.AddComponent<FadeModule>();
             root.AddComponent<UiTransitionManager>();
             root.AddComponent<ShopUIRoot>();

@@ -1,5 +1,7 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
@@ -115,7 +117,7 @@ public sealed class TavisaSceneManagerTests : IDisposable
         var load = manager.LoadUiSceneAndShow<ShopUIRoot, EmptyParam>(true, EmptyParam.Empty);
         host.Engine.RunUntil(() => load.Completed, 10, "the UI to load");
         var root = load.ReturnValue;
-        var group = root.GetComponent<TestCanvasGroup>()!;
+        var group = root.GetComponent<CanvasGroup>()!;
         Assert.False(root.OnShowUiSignal.WasDispatched);
         Assert.False(group.Interactable);
 
@@ -155,9 +157,9 @@ public sealed class TavisaSceneManagerTests : IDisposable
         host.RunFrame();
         var root = ShowShop();
 
-        BackButtonHandler.BackKeyDown = static () => true;
+        host.Engine.Input.KeyDown(KeyCode.Escape);
         host.RunFrame();
-        BackButtonHandler.BackKeyDown = static () => false;
+        host.Engine.Input.KeyUp(KeyCode.Escape);
         host.Engine.AdvanceSeconds(0.25);
 
         Assert.True(root.OnCloseUiSignal.WasDispatched);
@@ -190,7 +192,7 @@ public sealed class TavisaSceneManagerTests : IDisposable
     {
         var ui = new SceneObject("ui");
         ui.SetActive(false);
-        ui.AddComponent<TestCanvasGroup>();
+        ui.AddComponent<CanvasGroup>();
         var first = ui.AddComponent<FadeModule>();
         var second = ui.AddComponent<FadeModule>();
         second.transitionDuration = 0.5f;

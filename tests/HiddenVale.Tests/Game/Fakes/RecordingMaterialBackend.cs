@@ -1,6 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Tests.Game.Fakes;
 
@@ -28,6 +29,8 @@ internal sealed class RecordingMaterialBackend : IGeneralBackendService
     public void AchievementClaim(string achievementId) => throw new NotSupportedException("not expected in these tests");
 
     public Bronroutine<GiftRedeemResponse> RedeemGift(string giftId) => throw new NotSupportedException("not expected in these tests");
+
+    public Bronroutine<EnergyPurchaseResponse> PurchaseEnergy(EnergyProductCardType type, int uid) => throw new NotSupportedException("not expected in these tests");
 
     public Bronroutine<bool> PurchasePurposePack(int configId) => throw new NotSupportedException("not expected in these tests");
 

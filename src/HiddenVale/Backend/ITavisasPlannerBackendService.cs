@@ -1,0 +1,16 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Progression;
+
+namespace HiddenVale.Backend;
+
+/// <summary>The story planner.</summary>
+public interface ITavisasPlannerBackendService : IBackendService
+{
+    void FinishTutorial();
+
+    void Start(TavisasPlannerPersistedData plannerPersistedData);
+
+    void Update(TavisasPlannerPersistedData plannerPersistedData);
+
+    void Finish(TavisasPlannerPersistedData plannerPersistedData, ResourceEntry resourceEntry);
+}

@@ -1,0 +1,14 @@
+namespace HiddenVale.Clubs;
+
+/// <summary>How players get into a club. The wire value "open" means a join waits for the head's approval.</summary>
+public sealed class MembershipType
+{
+    public static readonly MembershipType ApprovalNeeded = new("open");
+    public static readonly MembershipType Open = new("auto_open");
+
+    private MembershipType(string backendCallValue) => BackendCallValue = backendCallValue;
+
+    public string BackendCallValue { get; }
+
+    public override string ToString() => BackendCallValue;
+}

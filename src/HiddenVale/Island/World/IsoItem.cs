@@ -1,0 +1,19 @@
+namespace HiddenVale.Island.World;
+
+/// <summary>An item placed on an island.</summary>
+public class IsoItem
+{
+    public IsoItem(string islandId, IntVector2 gridPosition, IsoItemConfig config)
+    {
+        IslandId = islandId;
+        GridPosition = gridPosition;
+        Config = config;
+    }
+
+    public string IslandId { get; set; }
+
+    /// <summary>The item's lowest x and y corner cell.</summary>
+    public IntVector2 GridPosition { get; set; }
+
+    public IsoItemConfig Config { get; }
+}

@@ -1,0 +1,9 @@
+using HiddenVale.Island.World;
+
+namespace HiddenVale.Tests.Backend.Support;
+
+/// <summary>The home island, shown.</summary>
+internal sealed class FakeIslandService : IIslandService
+{
+    public string IslandId { get; set; } = "redudov";
+}

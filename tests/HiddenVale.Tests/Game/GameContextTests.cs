@@ -1,0 +1,62 @@
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Tests.Foundation.Logging;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Game;
+
+public sealed class GameContextTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly RecordingAppender appender = new();
+
+    public GameContextTests()
+    {
+        var logs = new Logs { Config = new LogsConfig { LogLevel = LogLevel.On } };
+        logs.AddAppender(appender);
+        HVAdapters.Logs = logs;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    public sealed class Teller
+    {
+        [Inject]
+        public ILog log = null!;
+    }
+
+    public sealed class Listener
+    {
+        [Inject]
+        public ILog log = null!;
+    }
+
+    [Fact]
+    public void Every_class_that_asks_for_a_logger_gets_one_named_after_itself()
+    {
+        var context = GameContext.Create();
+        context.RegisterClass<Teller>();
+
+        context.Get<Teller>()!.log.Info("told");
+        context.Create<Listener>().log.Info("heard");
+        context.Create<Listener>().log.Info("again");
+
+        Assert.Equal([("Teller", "told"), ("Listener", "heard"), ("Listener", "again")], appender.Lines.Select(l => (l.Origin, l.Message)));
+        Assert.Same(HVAdapters.Logs, context.Get<ILogs>());
+    }
+
+    [Fact]
+    public void A_context_warning_goes_to_the_log_registry_as_a_warning()
+    {
+        HVContext.Add("quiet", ContextFlags.Warning).Get<ITellerService>();
+
+        var line = Assert.Single(appender.Lines);
+        Assert.Equal((LogLevel.Warn, "HVContext"), (line.Level, line.Origin));
+        Assert.StartsWith("not registered: ", line.Message, StringComparison.Ordinal);
+        Assert.Contains(nameof(ITellerService), line.Message, StringComparison.Ordinal);
+    }
+
+    public interface ITellerService;
+}
