@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Foundation;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Tests.Game.Clock;
@@ -10,17 +9,14 @@ namespace HiddenVale.Tests.Game.Clock;
 public sealed class ButtonTimerTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
-    private readonly IHVTime previousClock = HVAdapters.Time;
-    private readonly SteppedDeviceClock device = new();
+    private readonly SharedGameClock clock;
     private readonly ButtonTimer view;
     private readonly TextLabel label;
     private int finished;
 
     public ButtonTimerTests()
     {
-        var time = new HVTime(device.Read);
-        time.Init(HVTime.NO_TIME_SET);
-        HVAdapters.Time = time;
+        clock = new SharedGameClock(() => 1_700_000_000 + (int)host.Runtime.Clock.Time);
         view = host.CreateObject<ButtonTimer>("button timer");
         label = host.CreateObject<TextLabel>("time left");
         view.timeLeftLabel = label;
@@ -29,18 +25,11 @@ public sealed class ButtonTimerTests : IDisposable
 
     public void Dispose()
     {
-        HVAdapters.Time = previousClock;
+        clock.Dispose();
         host.Dispose();
     }
 
-    private void Seconds(int seconds)
-    {
-        for (var i = 0; i < seconds; i++)
-        {
-            device.Step(1);
-            host.AdvanceSeconds(1);
-        }
-    }
+    private void Seconds(int seconds) => host.AdvanceSeconds(seconds);
 
     [Fact]
     public void The_label_is_filled_at_once_counts_down_in_total_hours_and_the_end_is_announced()
