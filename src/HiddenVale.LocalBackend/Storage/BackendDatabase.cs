@@ -1,3 +1,4 @@
+using HiddenVale.Game.State;
 using System.Threading.Channels;
 using HiddenVale.Backend.Records;
 using Microsoft.Data.Sqlite;

@@ -1,3 +1,4 @@
+using HiddenVale.Game.State;
 using HiddenVale.Backend.Records;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;

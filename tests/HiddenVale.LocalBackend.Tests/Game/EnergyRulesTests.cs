@@ -1,3 +1,4 @@
+using HiddenVale.Game.State;
 using HiddenVale.Backend.Records;
 using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json.Linq;
@@ -32,7 +33,7 @@ public sealed class EnergyRulesTests
         var state = new GameStateData { energy = new Energy { amount = 0, next_refill_at = 2000 } };
         Assert.False(EnergyRules.TrySpend(state, Config(), 1000, 1));
 
-        state.active_tokens = new Dictionary<string, int> { [EnergyRules.UnlimitedEnergyToken] = 1500 };
+        state.active_tokens = new BoosterTokenData { [EnergyRules.UnlimitedEnergyToken] = 1500 };
         Assert.True(EnergyRules.TrySpend(state, Config(), 1000, 1));
         Assert.Equal(0, state.energy.amount);
 
