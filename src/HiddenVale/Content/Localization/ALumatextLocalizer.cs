@@ -1,4 +1,3 @@
-using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 
@@ -13,21 +12,6 @@ public abstract class ALumatextLocalizer : ATextLocalizer
     private Button? _buttonComponent;
     private Toggle? _toggleComponent;
 
-    public override void SetLocalizedText(string localizedText)
-    {
-        if (target is not null)
-        {
-            target.Text = localizedText;
-            return;
-        }
-        var label = _textComponent ??= GetComponent<TextLabel>();
-        if (label is null && (_buttonComponent ??= GetComponent<Button>()) is not null)
-            label = _buttonComponent!.GetComponentInChildren<TextLabel>(true);
-        if (label is null && (_toggleComponent ??= GetComponent<Toggle>()) is not null)
-            label = _toggleComponent!.GetComponentInChildren<TextLabel>(true);
-        if (label is not null)
-            label.Text = localizedText;
-        else
-            EngineConsole.LogWarning($"No rich-text or plain text component to update with '{localizedText}' on {SceneObject.Name}");
-    }
+    public override void SetLocalizedText(string localizedText) =>
+        WriteText(localizedText, target, ref _textComponent, ref _buttonComponent, ref _toggleComponent);
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game;
 
 namespace HiddenVale.Content.Localization;
@@ -54,6 +57,28 @@ public abstract class ATextLocalizer : ContextBehaviour
     }
 
     public abstract void SetLocalizedText(string localizedText);
+
+    /// <summary>
+    /// Writes to the target, the label on this object, or the first label (inactive ones too) under this object's
+    /// button or toggle, caching what it found; warns on the console when there is none.
+    /// </summary>
+    protected void WriteText(string localizedText, ALocalizableComponent? target, ref TextLabel? textComponent, ref Button? buttonComponent, ref Toggle? toggleComponent)
+    {
+        if (target is not null)
+        {
+            target.Text = localizedText;
+            return;
+        }
+        var label = textComponent ??= GetComponent<TextLabel>();
+        if (label is null && (buttonComponent ??= GetComponent<Button>()) is not null)
+            label = buttonComponent!.GetComponentInChildren<TextLabel>(true);
+        if (label is null && (toggleComponent ??= GetComponent<Toggle>()) is not null)
+            label = toggleComponent!.GetComponentInChildren<TextLabel>(true);
+        if (label is not null)
+            label.Text = localizedText;
+        else
+            EngineConsole.LogWarning($"No rich-text or plain text component to update with '{localizedText}' on {SceneObject.Name}");
+    }
 
     protected override void Awake()
     {
