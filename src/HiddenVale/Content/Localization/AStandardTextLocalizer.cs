@@ -1,6 +1,3 @@
-using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Engine.Ui.Widgets;
-
 namespace HiddenVale.Content.Localization;
 
 /// <summary>
@@ -9,12 +6,5 @@ namespace HiddenVale.Content.Localization;
 /// </summary>
 public abstract class AStandardTextLocalizer : ATextLocalizer
 {
-    public ALocalizableComponent? target;
-
-    private TextLabel? _textComponent;
-    private Button? _buttonComponent;
-    private Toggle? _toggleComponent;
-
-    public override void SetLocalizedText(string localizedText) =>
-        WriteText(localizedText, target, ref _textComponent, ref _buttonComponent, ref _toggleComponent);
+    public override void SetLocalizedText(string localizedText) => WriteText(localizedText);
 }

@@ -12,7 +12,13 @@ public abstract class ATextLocalizer : ContextBehaviour
 {
     public string key = string.Empty;
 
+    /// <summary>When set, the text goes here instead of a text component.</summary>
+    public ALocalizableComponent? target;
+
     private bool _upperCase;
+    private TextLabel? _textComponent;
+    private Button? _buttonComponent;
+    private Toggle? _toggleComponent;
 
     public bool upperCase
     {
@@ -62,18 +68,18 @@ public abstract class ATextLocalizer : ContextBehaviour
     /// Writes to the target, the label on this object, or the first label (inactive ones too) under this object's
     /// button or toggle, caching what it found; warns on the console when there is none.
     /// </summary>
-    protected void WriteText(string localizedText, ALocalizableComponent? target, ref TextLabel? textComponent, ref Button? buttonComponent, ref Toggle? toggleComponent)
+    protected void WriteText(string localizedText)
     {
         if (target is not null)
         {
             target.Text = localizedText;
             return;
         }
-        var label = textComponent ??= GetComponent<TextLabel>();
-        if (label is null && (buttonComponent ??= GetComponent<Button>()) is not null)
-            label = buttonComponent!.GetComponentInChildren<TextLabel>(true);
-        if (label is null && (toggleComponent ??= GetComponent<Toggle>()) is not null)
-            label = toggleComponent!.GetComponentInChildren<TextLabel>(true);
+        var label = _textComponent ??= GetComponent<TextLabel>();
+        if (label is null && (_buttonComponent ??= GetComponent<Button>()) is not null)
+            label = _buttonComponent!.GetComponentInChildren<TextLabel>(true);
+        if (label is null && (_toggleComponent ??= GetComponent<Toggle>()) is not null)
+            label = _toggleComponent!.GetComponentInChildren<TextLabel>(true);
         if (label is not null)
             label.Text = localizedText;
         else
