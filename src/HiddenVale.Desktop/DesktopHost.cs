@@ -84,7 +84,6 @@ public sealed class DesktopHost : IDisposable
 
         // The game reads the backend's address from its environment configuration.
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
-        EnvironmentConfig.Unload();
         GameScenes.Launch();
         return host;
     }

@@ -39,17 +39,7 @@ public static class GameScenes
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
     public static void Launch()
     {
-        // Nothing of an earlier runtime in this process may drive the new one: its routine hosts and context go.
-        Foundation.SdkCore.Engine3D.Reset();
-        Frameworks.Async.EngineAsyncManager.Reset();
-        Foundation.SdkCore.Device.DeviceId.Reset();
-        Foundation.SdkCore.Device.Bundle.Reset();
-        Foundation.SdkCore.Device.MemoryWarningDelegate.Reset();
-        CoroutineRunner.Forget();
-        BackButtonHandler.Forget();
-        GameContext.Purge();
-        ContextBehaviour.SetContext(null);
-        HVAdapters.Reset();
+        ProcessState.Reset();
         Register(EngineScenes.Catalog);
         EngineScenes.LoadSceneAsync(LoginRoot.NAME, LoadSceneMode.Single);
     }

@@ -22,8 +22,7 @@ internal sealed class GameRun : IDisposable
         Host = DesktopHost.Create(new DesktopOptions { Headless = true, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot });
         Host.Runtime.Console.LogReceived += (message, stack, type) =>
         {
-            if (type != LogType.Log)
-                Log.Add(type + ": " + message + " " + stack);
+            Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));
         };
     }
 
@@ -72,7 +71,7 @@ internal sealed class GameRun : IDisposable
                 seen = 0;
             }
         }
-        throw new TimeoutException($"{what} did not happen within {maxSeconds} s; progress {string.Join(", ", Progress)}; log:\n{string.Join("\n", Log.Take(20))}");
+        throw new TimeoutException($"{what} did not happen within {maxSeconds} s; progress {string.Join(", ", Progress)}; log:\n{string.Join("\n", Log.TakeLast(30))}");
     }
 
     /// <summary>Waits for the login screen's buttons, as a player without an identity on the device sees them, and presses "Play".</summary>

@@ -1,9 +1,3 @@
-using HiddenVale.Analytics;
-using HiddenVale.Foundation;
-using HiddenVale.Foundation.SdkCore;
-using HiddenVale.Foundation.SdkCore.Device;
-using HiddenVale.Frameworks.Async;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Ui;
 
@@ -14,17 +8,7 @@ internal static class StaticHolders
 {
     public static void Reset()
     {
-        Engine3D.Reset();
-        EngineAsyncManager.Reset();
-        DeviceId.Reset();
-        Bundle.Reset();
-        MemoryWarningDelegate.Reset();
-        CoroutineRunner.Forget();
-        BackButtonHandler.Forget();
+        ProcessState.Reset();
         BackButtonHandler.BackKeyDown = BackButtonHandler.EngineBackKeyDown;
-        HVAdapters.Reset();
-        HVContext.ClearContextDictionary();
-        ContextBehaviour.SetContext(null);
-        HVErrorAnalytics.Reset();
     }
 }

@@ -29,6 +29,9 @@ public sealed class BuildInfo
     [JsonIgnore]
     public static BuildInfo Instance => instance ??= Load();
 
+    /// <summary>Drops the cached record; the next read loads it from the packed resources of the running engine.</summary>
+    public static void Forget() => instance = null;
+
     public static void Refresh() => instance = Load();
 
     public static void Save()

@@ -38,6 +38,9 @@ public sealed class BuildVersion
 
     public static void Refresh() => instance = Load();
 
+    /// <summary>Drops the cached version; the next read loads it from the packed resources of the running engine.</summary>
+    public static void Forget() => instance = null;
+
     public static void Save()
     {
     }

@@ -1,0 +1,44 @@
+using HiddenVale.Analytics;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Foundation.SdkCore.Device;
+using HiddenVale.Frameworks.Async;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Shell;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Game;
+
+/// <summary>
+/// The process-wide holders: a new engine runtime (a new game start in this process, or a test) puts them all
+/// back here, so nothing made for an earlier runtime — routine hosts, the context, caches rooted in an earlier
+/// data folder — drives the new one.
+/// </summary>
+public static class ProcessState
+{
+    public static void Reset()
+    {
+        Engine3D.Reset();
+        EngineAsyncManager.Reset();
+        DeviceId.Reset();
+        Bundle.Reset();
+        MemoryWarningDelegate.Reset();
+        CoroutineRunner.Forget();
+        BackButtonHandler.Forget();
+        GameContext.Purge();
+        ContextBehaviour.SetContext(null);
+        HVAdapters.Reset();
+        HVErrorAnalytics.Reset();
+        AssetBundleCache.Clear();
+        WWWCache.Forget();
+        DownloadProgress.Forget();
+        LocalizationService.ClearLanguageChanged();
+        AssetsPreloader.ClearQueue();
+        EnvironmentConfig.Unload();
+        BuildVersion.Forget();
+        BuildInfo.Forget();
+    }
+}
