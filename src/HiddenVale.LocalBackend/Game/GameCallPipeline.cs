@@ -90,7 +90,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         }
 
         // A call that throws is rolled back by the database, which then forgets every cached row.
-        var context = new GameContext(s, services, session.UserId, data, now);
+        var context = new GameContext(s, services, session.UserId, data, now, action);
         EndpointResult result;
         try
         {
