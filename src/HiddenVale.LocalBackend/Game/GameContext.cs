@@ -57,19 +57,7 @@ public sealed class GameContext
     public GameStateData State => state ??= db.FindPlayerState(UserId) ?? StartingState.Create(Config);
 
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
-    public T Data<T>() where T : new()
-    {
-        if (DataText is null)
-        {
-            return new T();
-        }
-
-        using var reader = new JsonTextReader(new StringReader(DataText));
-        return Reader.Deserialize<T>(reader) ?? new T();
-    }
-
-    /// <summary>Default settings, made once: calls run on the writer loop only.</summary>
-    private static readonly JsonSerializer Reader = JsonSerializer.CreateDefault();
+    public T Data<T>() where T : class => WireRecordReader.Read<T>(DataText);
 
     public JObject DataObject() => DataText is null ? [] : JObject.Parse(DataText);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Backend.Records;
 using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 
@@ -22,9 +23,8 @@ public static class IsoEndpoints
         .Add("iso/delete", c => WithItem(c, (island, item) => island.iso_items!.Remove(item)))
         .Add("iso/store", c => Store(c, c.State.iso_item_inventory))
         .Add("building/store", StoreBuilding)
-        .Add("iso/place", c => PlaceFromInventory(c, c.State.iso_item_inventory, c.Data<IsoCallData>().type_id, c.Data<IsoCallData>().index))
-        // A building is sent without an index: the first stored one of its id is placed.
-        .Add("building/place", c => PlaceFromInventory(c, c.State.building_inventory, c.Data<IsoCallData>().id.ToString(CultureInfo.InvariantCulture), null))
+        .Add("iso/place", PlaceIsoItem)
+        .Add("building/place", PlaceBuilding)
         .Add("rewardable_iso_item/place", PlaceRewardable)
         .Add("rewardable_iso_item/reward", _ => EndpointResult.True)
         .Add("iso/unlock_region", UnlockRegion)
@@ -43,7 +43,7 @@ public static class IsoEndpoints
 
     private static EndpointResult Create(GameContext c)
     {
-        var call = c.Data<IsoCallData>();
+        var call = c.Data<IsoItemRequestData>();
         var config = ItemConfig(c, call.type_id);
         if (Island(c, call.island_id) is not { } island || config is null || !int.TryParse(call.type_id, NumberStyles.None, CultureInfo.InvariantCulture, out var typeId))
         {
@@ -71,7 +71,7 @@ public static class IsoEndpoints
 
     private static EndpointResult Move(GameContext c)
     {
-        var call = c.Data<IsoCallData>();
+        var call = c.Data<MoveRequestData>();
         if (Island(c, call.island_id) is not { } island || ItemAt(island, call.x, call.y) is not { } item)
         {
             return EndpointResult.Refuse("no item there");
@@ -103,7 +103,7 @@ public static class IsoEndpoints
 
     private static EndpointResult StoreBuilding(GameContext c)
     {
-        var id = c.Data<IsoCallData>().id;
+        var id = c.DataObject()["id"]?.Value<int>();
         var inventory = c.State.building_inventory;
         var placed = c.State.islandsIsoData.Values.SelectMany(i => (i.iso_items ?? []).Select(item => (Island: i, Item: item))).FirstOrDefault(p => p.Item.type_id == id);
         if (inventory is null || !inventory.CanStoreItems || placed.Item is null)
@@ -116,9 +116,21 @@ public static class IsoEndpoints
         return EndpointResult.True;
     }
 
-    private static EndpointResult PlaceFromInventory(GameContext c, IsoItemInventory? inventory, string? typeId, int? sentIndex)
+    private static EndpointResult PlaceIsoItem(GameContext c)
     {
-        var call = c.Data<IsoCallData>();
+        var place = c.Data<PlaceRequestData>();
+        return PlaceFromInventory(c, place, c.State.iso_item_inventory, place.type_id, place.index);
+    }
+
+    /// <summary>A building is sent without an index: the first stored one of its id is placed.</summary>
+    private static EndpointResult PlaceBuilding(GameContext c)
+    {
+        var place = c.Data<PlaceBuildingFromInventoryRequestData>();
+        return PlaceFromInventory(c, place, c.State.building_inventory, place.id.ToString(CultureInfo.InvariantCulture), null);
+    }
+
+    private static EndpointResult PlaceFromInventory(GameContext c, BaseIsoRequestData call, IsoItemInventory? inventory, string? typeId, int? sentIndex)
+    {
         var items = inventory?.items;
         var index = sentIndex ?? items?.FindIndex(i => i.type_id.ToString(CultureInfo.InvariantCulture) == typeId) ?? -1;
         if (items is null || index < 0 || index >= items.Count || items[index].type_id.ToString(CultureInfo.InvariantCulture) != typeId)
@@ -141,10 +153,10 @@ public static class IsoEndpoints
 
     private static EndpointResult PlaceRewardable(GameContext c)
     {
-        var call = c.Data<IsoCallData>();
+        var call = c.Data<PlaceRewardableFromInventoryRequestData>();
+        var itemId = call.item_id.ToString(CultureInfo.InvariantCulture);
         var rewardables = c.State.rewardable_iso_inventory;
-        if (call.item_id is null || rewardables is null || !rewardables.HasItem(call.item_id)
-            || !int.TryParse(call.item_id, NumberStyles.None, CultureInfo.InvariantCulture, out var typeId))
+        if (rewardables is null || !rewardables.HasItem(itemId))
         {
             return EndpointResult.Refuse("item not won");
         }
@@ -154,15 +166,15 @@ public static class IsoEndpoints
             return EndpointResult.Refuse("unknown island or cell taken");
         }
 
-        rewardables.Remove(call.item_id);
-        (island.iso_items ??= []).Add(new IsoItemSaveData { x = call.x, y = call.y, type_id = typeId });
+        rewardables.Remove(itemId);
+        (island.iso_items ??= []).Add(new IsoItemSaveData { x = call.x, y = call.y, type_id = call.item_id });
         return EndpointResult.True;
     }
 
     /// <summary>"x" is the region's column and "y" its row; the region must border an unlocked one and its requirement be met.</summary>
     private static EndpointResult UnlockRegion(GameContext c)
     {
-        var call = c.Data<IsoCallData>();
+        var call = c.Data<BaseIsoRequestData>();
         var island = Island(c, call.island_id);
         var grid = island?.regions;
         int row = call.y, column = call.x;
@@ -192,7 +204,7 @@ public static class IsoEndpoints
     /// <summary>A stored item that may be sold leaves the inventory; what selling pays is not known here.</summary>
     private static EndpointResult Sell(GameContext c)
     {
-        var index = c.Data<IsoCallData>().index;
+        var index = c.Data<IndexRequestData>().index;
         var items = c.State.iso_item_inventory?.items;
         if (items is null || index < 0 || index >= items.Count
             || ItemConfig(c, items[index].type_id.ToString(CultureInfo.InvariantCulture))?["sellable"]?.Value<bool>() != true)
@@ -207,7 +219,7 @@ public static class IsoEndpoints
     /// <summary>The next slot only, once its badges and prestige are reached, paying its cost in cash.</summary>
     private static EndpointResult PurchaseSlot(GameContext c, IsoItemInventory? inventory, string section)
     {
-        var index = c.Data<IsoCallData>().index;
+        var index = c.Data<IndexRequestData>().index;
         var requirement = ConfigPrice.Entries(c.Config.Section(section)?["requirements"]).ElementAtOrDefault(index);
         if (inventory is null || requirement is null || index != inventory.purchased
             || (requirement["unlock_badges"]?.Value<int>() ?? 0) > c.State.badges
@@ -254,7 +266,7 @@ public static class IsoEndpoints
 
     private static EndpointResult WithItem(GameContext c, Action<IsoGameData, IsoItemSaveData> change)
     {
-        var call = c.Data<IsoCallData>();
+        var call = c.Data<BaseIsoRequestData>();
         if (Island(c, call.island_id) is not { } island || ItemAt(island, call.x, call.y) is not { } item)
         {
             return EndpointResult.Refuse("no item there");

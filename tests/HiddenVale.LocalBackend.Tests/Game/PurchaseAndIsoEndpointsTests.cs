@@ -19,7 +19,8 @@ public sealed class PurchaseAndIsoEndpointsTests() : RunningBackendTests(JObject
       "definitions_default_game_data_android": {
         "cash": 50, "coins": 100, "badges": 1, "energy": {"amount": 0, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0},
         "islands": {"redudov": {"regions": [[1, 1, 1, 1, 0], [1, 1, 1, 1, 0], [0, 0, 0, 0, 0], [0, 0, 0, 0, 0]], "iso_items": []}},
-        "iso_item_inventory": {"items": [], "purchased": 0, "unlocked": true}
+        "iso_item_inventory": {"items": [], "purchased": 0, "unlocked": true},
+        "rewardable_iso_inventory": {"items": {"262": 1}}
       }
     }
     """))
@@ -90,7 +91,7 @@ public sealed class PurchaseAndIsoEndpointsTests() : RunningBackendTests(JObject
     }
 
     [Fact]
-    public async Task A_stored_item_goes_back_onto_the_island_and_a_new_island_starts_empty()
+    public async Task Stored_and_won_items_go_onto_the_island_once_and_a_new_island_starts_empty()
     {
         await Client.BootAsync();
         await Client.CallAsync("iso/create", new { island_id = "redudov", x = 2, y = 2, type_id = "7", time = 1 });
@@ -99,6 +100,8 @@ public sealed class PurchaseAndIsoEndpointsTests() : RunningBackendTests(JObject
         Assert.Equal((200, "true"), await Client.CallAsync("iso/store", new { island_id = "redudov", x = 2, y = 2, time = 1 }));
         Assert.Equal(400, (await Client.CallAsync("iso/store", new { island_id = "redudov", x = 2, y = 2, time = 1 })).Status);
         Assert.Equal((200, "true"), await Client.CallAsync("iso/place", new { island_id = "redudov", x = 5, y = 6, type_id = "7", index = 0, time = 1 }));
+        Assert.Equal((200, "true"), await Client.CallAsync("rewardable_iso_item/place", new { island_id = "redudov", x = 8, y = 8, item_id = 262, time = 1 }));
+        Assert.Equal(400, (await Client.CallAsync("rewardable_iso_item/place", new { island_id = "redudov", x = 9, y = 9, item_id = 262, time = 1 })).Status);
         Assert.Equal(400, (await Client.CallAsync("game/unlock_island", new { time = 1, island_id = "atlantis" })).Status);
         var (status, body) = await Client.CallAsync("game/unlock_island", new { time = 1, island_id = "athena" });
         Assert.Equal(200, status);
@@ -107,6 +110,7 @@ public sealed class PurchaseAndIsoEndpointsTests() : RunningBackendTests(JObject
         var user = (await Client.StartAsync())["user"]!;
         Assert.Equal(4, user["islands"]!["athena"]!["regions"]!.Count());
         Assert.Empty(user["iso_item_inventory"]!["items"]!);
-        Assert.Equal(5, user["islands"]!["redudov"]!["iso_items"]!.Single().Value<int>("x"));
+        Assert.Equal([(5, 7), (8, 262)], user["islands"]!["redudov"]!["iso_items"]!.Select(i => (i.Value<int>("x"), i.Value<int>("type_id"))));
+        Assert.Empty((JObject)user["rewardable_iso_inventory"]!["items"]!);
     }
 }
