@@ -1,5 +1,10 @@
 using System.Diagnostics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Audio;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.World;
+using HiddenVale.Game;
+using HiddenVale.Game.Shell;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Raylib;
 using HiddenVale.Engine.Rendering;
@@ -31,7 +36,9 @@ public sealed class DesktopHost : IDisposable
             DataDirectory = options.DataDir,
             ResourcesDirectory = options.ContentRoot is { } root ? Path.Combine(root, "resources") : null,
         });
-        Runtime.Drawers.Add(frame => TitleScreen.Draw(frame, backend.ScreenWidth, backend.ScreenHeight, EngineTime.FrameCount));
+        UiSystem.Install(Runtime);
+        WorldRenderer.Install(Runtime);
+        AudioSystem.Install(Runtime, options.Headless ? new SilentAudioOutput() : RaylibAudioOutput.Create(Runtime.Console));
     }
 
     public EngineRuntime Runtime { get; }
@@ -75,6 +82,10 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
+        // The game reads the backend's address from its environment configuration.
+        EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
+        EnvironmentConfig.Unload();
+        GameScenes.Launch();
         return host;
     }
 

@@ -40,6 +40,9 @@ public sealed class ApplicationState
 
     public bool IsFocused { get; private set; } = true;
 
+    /// <summary>How the device reaches the internet; a desktop host is on a local network unless it says otherwise.</summary>
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>Set by <see cref="EngineApplication.Quit"/>; the host then ends its loop and calls <see cref="Shutdown"/>.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -35,6 +35,8 @@ public static class EngineApplication
 
     public static string Platform => State.Platform;
 
+    public static NetworkReachability InternetReachability => State.InternetReachability;
+
     /// <summary>Asks the host to end the game after the current frame.</summary>
     public static void Quit() => State.RequestQuit();
 }

@@ -32,6 +32,30 @@ public class FirstWindowTests
     }
 
     [Fact]
+    public void TheLoadingScreenShowsTheTitleAndAPartlyFilledProgressBar()
+    {
+        DesktopProgram.RequireDisplay();
+        var path = Path.Combine(Path.GetTempPath(), $"hv-loading-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output) = DesktopProgram.Run(TimeSpan.FromSeconds(90), "--frames", "20", "--screenshot", path);
+
+            Assert.True(code == 0, output);
+            using var bitmap = SKBitmap.Decode(path);
+            // The bar lies across the middle of the lower third: its left end is filled, its right end is not yet.
+            int y = bitmap.Height * 530 / 720;
+            var left = bitmap.GetPixel(bitmap.Width * 350 / 1280, y);
+            var right = bitmap.GetPixel(bitmap.Width * 920 / 1280, y);
+            Assert.True(left.Red > 200 && left.Green > 150 && left.Blue < 120, $"the bar's start is {left}");
+            Assert.True(right.Red < 60 && right.Green < 60, $"the bar's end is {right}");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void HeadlessRunNeedsNoDisplayAndExitsCleanly()
     {
         var (code, output) = DesktopProgram.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "600");

@@ -78,6 +78,14 @@ public sealed class EngineWebRequest : IDisposable
 
     public static EngineWebRequest Get(string url) => new(url, "GET");
 
+    /// <summary>A GET whose body the download handler also offers as a decoded texture.</summary>
+    public static EngineWebRequest GetTexture(string url)
+    {
+        var request = new EngineWebRequest(url, "GET");
+        request.DownloadHandler.DecodesTexture = true;
+        return request;
+    }
+
     /// <summary>A form post: the fields in the order given, URL-encoded.</summary>
     public static EngineWebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form)
     {

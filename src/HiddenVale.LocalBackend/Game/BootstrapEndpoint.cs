@@ -17,6 +17,7 @@ public static class BootstrapEndpoint
         return new BootstrapResponse
         {
             min_version = minVersion,
+            recommended_version = minVersion,
             patched_config_url = new Uri(baseUrl, ConfigPath).ToString(),
             tresk_url = new Uri(socketBase, ClubPushPath).ToString(),
             cdn = HiddenVale.Foundation.Json.JSON.Deserialize((config.Section("cdn") as JObject ?? new JObject { ["host"] = new Uri(baseUrl, "cdn/").ToString(), ["fallbackHost"] = "" }).ToString()),

@@ -37,7 +37,7 @@ public static class EconomySections
             regular.Add(new JObject
             {
                 ["id"] = id,
-                ["cost"] = cost,
+                ["cost"] = new JObject { ["currency"] = "cash", ["amount"] = cost },
                 ["reward"] = new JObject { ["currency"] = "energy", ["amount"] = amount },
                 ["discount"] = 0,
                 ["isPurposePack"] = false,

@@ -1,17 +1,21 @@
 using System.Text;
+using HiddenVale.SampleContent.Art;
 using HiddenVale.SampleContent.Cdn;
+using SkiaSharp;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// Plain files of the slice: the music and effects it plays ("audio/music/…", "audio/sfx/…", short silent
-/// MP3s), the adventure's cliffhanger video stand-in and its caption file.
+/// MP3s), the adventure's cliffhanger video stand-in and its caption file, and the cross-promotion pop-up's
+/// picture, which the game fetches from a plain web address rather than from a bundle.
 /// </summary>
 public static class MediaFiles
 {
     public const string SceneMusic = "calm1.mp3";
     public const string CliffhangerMusic = "mysterious1.mp3";
+    public const string CrossPromotionPicture = "xpromo/vesna_trail.png";
 
     public static readonly string[] Music = ["calm1.mp3", "calm2.mp3", "calm3.mp3", "energetic3.mp3", "epic_cinematic_intro.mp3", "island1.mp3", "mysterious1.mp3", "salon_ingame.mp3"];
 
@@ -37,6 +41,7 @@ public static class MediaFiles
             new JObject { ["name"] = "right_cliffhanger1", ["x"] = 640, ["y"] = 160, ["duration"] = 90, ["time"] = 15, ["bubbleName"] = "shared.BubbleDown" },
             new JObject { ["name"] = "left_cliffhanger2", ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
         content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
+        content.AddFile(CrossPromotionPicture, BackgroundPainter.Paint(300, 200, seed: 7, new SKColor(40, 120, 180), new SKColor(240, 200, 120), indoor: false));
     }
 
     /// <summary>

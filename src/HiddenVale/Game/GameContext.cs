@@ -1,45 +1,52 @@
+using HiddenVale.Island.World;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Matcher;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.Game;
 
 /// <summary>
-/// Builds the game's context "game" once at start-up and purges every context on the way back to the first scene.
-/// The services of the other subsystems join the registrations as they are built.
+/// Builds the game's context "game" once per start and purges every context on the way back to the first scene.
+/// Registration makes only the ready instances; every class is made at its first request.
 /// </summary>
 public static class GameContext
 {
     public const string GameContextId = HVContext.GAME;
+    public const string LifecycleObjectName = "_LifecycleBehaviour";
 
-    public static IContext Create()
+    private static SceneObject? lifecycleObject;
+
+    public static IContext Create(BootstrapRoot? bootstrapRoot)
     {
+        var environmentConfig = EnvironmentConfig.Load();
         var context = HVContext.Add(GameContextId, ContextFlags.Exception);
         ContextBehaviour.SetContext(context);
         RegisterAdapters(context);
-        context.RegisterClass<IMediators, Mediators>();
+        RegisterForLifeCycle(context);
+        RegisterCommands(context);
+        RegisterClassesAndInstances(context);
         RegisterMediators(context);
-        Initialize(context);
+        RegisterPlatformImplementations(context);
+        RegisterMatcher(context);
+        Initialize(context, environmentConfig);
         return context;
     }
 
-    public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
-
-    /// <summary>
-    /// Makes every request for a logger answer with a new one named after the class that asks, then resolves the
-    /// first services so that they exist before any scene asks for them.
-    /// </summary>
-    public static void Initialize(IContext context)
-    {
-        context.RegisterHandler<ILog>(host => context.Get<ILogs>()!.Get(host), RegisterFlags.NoCache);
-        context.Get<IBronroutineRunner>();
-    }
-
-    public static void Purge() => HVContext.ClearContextDictionary();
-
-    private static void RegisterAdapters(IContext context)
+    public static void RegisterAdapters(IContext context)
     {
         context.RegisterInstance(HVAdapters.Routines);
         context.RegisterInstance(HVAdapters.Time);
@@ -47,5 +54,126 @@ public static class GameContext
         context.RegisterInstance(HVAdapters.SceneManager);
         context.RegisterInstance(HVAdapters.TavisaSceneManager);
         context.RegisterInstance(HVAdapters.Logs);
+        context.RegisterInstance<IJsonParser>(new JsonNodeParser());
+        context.RegisterInstance(BuildVersion.Instance);
+    }
+
+    /// <summary>A new service at every composition; the engine object that feeds it is reused while it lives.</summary>
+    public static void RegisterForLifeCycle(IContext context)
+    {
+        if (!EngineObject.IsAlive(lifecycleObject))
+        {
+            lifecycleObject = new SceneObject(LifecycleObjectName);
+            EngineObject.DontDestroyOnLoad(lifecycleObject);
+        }
+        var behaviour = lifecycleObject!.GetComponent<LifeCycleBehaviour>() ?? lifecycleObject.AddComponent<LifeCycleBehaviour>();
+        var service = new LifeCycleService();
+        service.Init(behaviour);
+        context.RegisterInstance<ILifeCycleService>(service);
+    }
+
+    public static void RegisterCommands(IContext context)
+    {
+        context.RegisterClass<RestartGame>();
+        context.RegisterHandler<IRestartGame>(_ => context.Get<RestartGame>());
+        context.RegisterClass<ShowLoginScreen>();
+        context.RegisterClass<QorLogin>();
+        context.RegisterClass<LogOut>();
+        context.RegisterClass<UpdateBrontelServicesUserInfo>();
+    }
+
+    public static void RegisterClassesAndInstances(IContext context)
+    {
+        var backendService = new BackendService();
+        context.RegisterInstance<IGeneralBackendService>(backendService);
+        context.RegisterInstance<IBootstrapBackendService>(backendService);
+        context.RegisterInstance<ICollectionsBackendService>(backendService);
+        context.RegisterInstance<IFacebookBackendService>(backendService);
+        context.RegisterInstance<ITournamentBackendService>(backendService);
+        context.RegisterInstance<IRaffleBackendService>(backendService);
+        context.RegisterInstance<IUsersMergingBackendService>(backendService);
+        context.RegisterInstance<IGdprBackendService>(backendService);
+        context.RegisterInstance<IDailyDealBackendService>(backendService);
+        context.RegisterInstance<IDaziIntuitionBackendService>(backendService);
+        context.RegisterInstance<ISocialProfilesBackendService>(backendService);
+        context.RegisterInstance<ILostLevelsBackendService>(backendService);
+        context.RegisterInstance<IWelcomeBackGiftBackendService>(backendService);
+        context.RegisterInstance<IEventBackendService>(backendService);
+        context.RegisterInstance<ILifecycleOfferBackendService>(backendService);
+        var sessionService = new SessionService();
+        context.RegisterInstance(sessionService);
+        context.RegisterInstance<ISessionService>(sessionService);
+        var qorBackend = new QorBackend();
+        context.RegisterInstance<IQorBackend>(qorBackend);
+        context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
+        context.RegisterClass<IEnvironment, EnvironmentModel>();
+        context.RegisterClass<IMediators, Mediators>();
+        context.RegisterClass<IBackendRequestSender, BackendRequestSender>();
+        context.RegisterClass<AsyncBackendRequestSender>();
+        context.RegisterClass<ITransactionId, TransactionId>();
+        context.RegisterClass<ICheckConnection, CheckConnection>();
+        context.RegisterClass<IConfigService, ConfigService>();
+        context.RegisterClass<IGameStateService, GameStateService>();
+        context.RegisterClass<IBootstrapModel, BootstrapModel>();
+        context.RegisterClass<IPlayerPrefsService, PlayerPrefsService>();
+        context.RegisterClass<IFeaturesService, FeaturesService>();
+        context.RegisterClass<ILoginService, LoginService>();
+        context.RegisterClass<ErrorService>();
+        context.RegisterClass<GdprBrickwallService>();
+        context.RegisterClass<BackendCreateSession>();
+        context.RegisterClass<QorUserMergeHandler>();
+        context.RegisterClass<IIslandService, UnbuiltIslandService>();
+    }
+
+    public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
+
+    public static void RegisterPlatformImplementations(IContext context)
+    {
+        context.RegisterClass<IGameService, DummyGameService>();
+        context.RegisterClass<IBootstrapper, MobileBootstrapper>();
+        context.RegisterClass<IVersionUpdate, MobileVersionUpdate>();
+    }
+
+    public static void RegisterMatcher(IContext context)
+    {
+        context.RegisterClass<IMatcherStrategyFactory, MatcherStrategyFactory>();
+        context.RegisterClass<IMatcher, Matcher.Matcher>();
+    }
+
+    /// <summary>The initializations that must happen before the start-up routine, in this order.</summary>
+    public static void Initialize(IContext context, EnvironmentConfig? environmentConfig)
+    {
+        RegisterLoggers(context);
+        context.Get<IEnvironment>()!.Init(environmentConfig);
+        ConfigureAccountService(environmentConfig!);
+        context.Get<ISessionService>()!.DeviceUId = Foundation.SdkCore.Device.DeviceId.uniqueIdentifier;
+        context.Get<ErrorService>()!.Init();
+    }
+
+    /// <summary>Every request for a logger answers with a new one named after the class that asks.</summary>
+    public static void RegisterLoggers(IContext context)
+    {
+        var registry = context.Get<ILogs>()!;
+        context.RegisterHandler<ILog>(host => registry.Get(host), RegisterFlags.NoCache);
+    }
+
+    public static void Purge()
+    {
+        if (EngineObject.IsAlive(lifecycleObject))
+            EngineObject.Destroy(lifecycleObject!);
+        lifecycleObject = null;
+        HVContext.ClearContextDictionary();
+    }
+
+    // The account service and the connection check live beside the game backend of the environment.
+    private static void ConfigureAccountService(EnvironmentConfig config)
+    {
+        if (string.IsNullOrEmpty(config.backendUrl))
+            return;
+        var backend = new Uri(config.backendUrl);
+        QorRequest.REQUEST_PROTOCOL_DEFAULT = backend.Scheme;
+        QorRequest.REQUEST_HOST_DEFAULT = backend.Authority;
+        QorRequest.REQUEST_HOST_IPV4 = backend.Authority;
+        CheckConnection.PingUrl = new Uri(backend, "config/config.json").ToString();
     }
 }

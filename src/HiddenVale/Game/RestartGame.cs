@@ -1,45 +1,93 @@
+using System.Collections;
+using HiddenVale.Analytics;
+using HiddenVale.Backend.Qor;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Game;
 
 /// <summary>
-/// Restarts the game from the first scene: the routine hosts and the context go first, then the scene registries,
-/// then "Login" is loaded again, whose root purges every context before the bootstrap builds a new one.
+/// Restarts the game from the first scene: the services are disposed, the context cleaned up, the scenes kept
+/// across loads destroyed, and "Login" is loaded as the only scene, whose root builds everything anew.
 /// </summary>
-public class RestartGame
+public class RestartGame : IRestartGame
 {
     public const string FirstScene = "Login";
 
-    private bool restarting;
+    private static bool isRestarting;
 
-    public void Execute()
+    [Inject] public ISessionService? sessionService;
+    [Inject] public ILifeCycleService? lifeCycleService;
+
+    public HVSignal onRestartBegan { get; } = new();
+
+    public HVSignal onRestartFinished { get; } = new();
+
+    /// <summary>Starts the restart and never ends: whoever waits for it belongs to the context that goes away.</summary>
+    public IEnumerator Execute()
     {
-        if (restarting)
+        ExecuteAsync();
+        while (true)
+            yield return null;
+    }
+
+    void IRestartGame.Execute() => ExecuteAsync();
+
+    /// <summary>The restart itself; a second request while one runs does nothing.</summary>
+    public virtual void ExecuteAsync()
+    {
+        if (isRestarting)
             return;
-        restarting = true;
+        isRestarting = true;
         try
         {
+            if (sessionService is not null)
+                sessionService.HardReloadEnabled = false;
+            onRestartBegan.Dispatch();
+            EngineConsole.Log("Restarting...");
             try
             {
+                (lifeCycleService as IDisposable).SafeDispose();
                 HVAdapters.Routines.PrepareForReset();
                 CoroutineRunner.Shutdown();
+                QOR.Dispose();
                 HVContext.Get(GameContext.GameContextId)?.CleanUp();
             }
             catch (Exception e)
             {
-                EngineConsole.LogWarning("restart: " + e.Message);
+                HVErrorAnalytics.AddBreadcrumb("Exception found while trying to restart the game: " + e.Message);
+                EngineConsole.LogWarning("Exception found while trying to restart the game: " + e);
                 GameContext.Purge();
             }
+            DestroyKeptScene<BootstrapRoot>();
+            DestroyKeptScene<ErrorUIRoot>();
+            DestroyKeptScene<NetworkIndicatorRoot>();
             HVAdapters.SceneManager.UnregisterAll();
             HVAdapters.TavisaSceneManager.UnregisterAll();
+            EngineTime.TimeScale = 1f;
             EngineScenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single);
         }
         finally
         {
-            restarting = false;
+            isRestarting = false;
         }
+        onRestartFinished.Dispatch();
+    }
+
+    private static void DestroyKeptScene<T>()
+        where T : Frameworks.Scenes.ASceneRoot
+    {
+        var root = HVAdapters.SceneManager.Get<T>();
+        if (!EngineObject.IsAlive(root))
+            return;
+        EngineObject.Destroy(root!.SceneObject);
+        HVAdapters.SceneManager.Unload<T>();
     }
 }

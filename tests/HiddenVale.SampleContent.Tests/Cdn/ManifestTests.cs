@@ -48,7 +48,7 @@ public class ManifestTests(GeneratedFolder folder) : IClassFixture<GeneratedFold
     [Fact]
     public void Every_bundle_opens_under_its_manifest_name_and_crc()
     {
-        var plain = new[] { ".mp3", ".mp4", ".json" };
+        var plain = new[] { ".mp3", ".mp4", ".json", ".png" };
         foreach (var file in folder.Result.Files.Where(f => f.StartsWith(ContentLayout.BaseFolder + "/", StringComparison.Ordinal)))
         {
             var name = file[(ContentLayout.BaseFolder.Length + 1)..];

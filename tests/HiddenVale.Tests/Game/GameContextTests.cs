@@ -36,7 +36,9 @@ public sealed class GameContextTests : IDisposable
     [Fact]
     public void Every_class_that_asks_for_a_logger_gets_one_named_after_itself()
     {
-        var context = GameContext.Create();
+        var context = HVContext.Add(HVContext.GAME, ContextFlags.Exception);
+        GameContext.RegisterAdapters(context);
+        GameContext.RegisterLoggers(context);
         context.RegisterClass<Teller>();
 
         context.Get<Teller>()!.log.Info("told");

@@ -31,7 +31,8 @@ public sealed class RestartGameTests : IDisposable
         TestScenes.Register();
         int logins = 0;
         EngineScenes.Catalog.Register(RestartGame.FirstScene, _ => logins++);
-        var context = GameContext.Create();
+        var context = HVContext.Add(GameContext.GameContextId, ContextFlags.Exception);
+        ContextBehaviour.SetContext(context);
         Purged.Purges = 0;
         context.RegisterClass<Purged>();
         context.Get<Purged>();
@@ -41,7 +42,7 @@ public sealed class RestartGameTests : IDisposable
         host.Engine.RunUntil(() => load.Completed, 10, "the hud to load");
         var driver = SceneObject.Find("BronroutineRunner");
 
-        new RestartGame().Execute();
+        new RestartGame().ExecuteAsync();
         host.RunFrames(3);
 
         Assert.False(EngineObject.IsAlive(driver));

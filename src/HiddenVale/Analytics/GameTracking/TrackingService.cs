@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using System.Globalization;
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.ErrorReporting;

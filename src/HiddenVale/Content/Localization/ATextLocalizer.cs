@@ -1,5 +1,8 @@
 using System.Globalization;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game;
 
 namespace HiddenVale.Content.Localization;
@@ -9,7 +12,13 @@ public abstract class ATextLocalizer : ContextBehaviour
 {
     public string key = string.Empty;
 
+    /// <summary>When set, the text goes here instead of a text component.</summary>
+    public ALocalizableComponent? target;
+
     private bool _upperCase;
+    private TextLabel? _textComponent;
+    private Button? _buttonComponent;
+    private Toggle? _toggleComponent;
 
     public bool upperCase
     {
@@ -54,6 +63,28 @@ public abstract class ATextLocalizer : ContextBehaviour
     }
 
     public abstract void SetLocalizedText(string localizedText);
+
+    /// <summary>
+    /// Writes to the target, the label on this object, or the first label (inactive ones too) under this object's
+    /// button or toggle, caching what it found; warns on the console when there is none.
+    /// </summary>
+    protected void WriteText(string localizedText)
+    {
+        if (target is not null)
+        {
+            target.Text = localizedText;
+            return;
+        }
+        var label = _textComponent ??= GetComponent<TextLabel>();
+        if (label is null && (_buttonComponent ??= GetComponent<Button>()) is not null)
+            label = _buttonComponent!.GetComponentInChildren<TextLabel>(true);
+        if (label is null && (_toggleComponent ??= GetComponent<Toggle>()) is not null)
+            label = _toggleComponent!.GetComponentInChildren<TextLabel>(true);
+        if (label is not null)
+            label.Text = localizedText;
+        else
+            EngineConsole.LogWarning($"No rich-text or plain text component to update with '{localizedText}' on {SceneObject.Name}");
+    }
 
     protected override void Awake()
     {

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Frameworks.Injection;
 using UiFontAsset = HiddenVale.Engine.Ui.Text.FontAsset;
-using Log = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Content.Localization;
 
@@ -31,7 +31,7 @@ public sealed class FontService
     {
         if (fontMap is null)
         {
-            Log.Error("Failed to load font map!");
+            ErrorAnalytics.Log.Error("Failed to load font map!", null, null);
             yield break;
         }
         ReEnableRemovedGlyphs();

@@ -1,6 +1,8 @@
 using System.Globalization;
+using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.Content.Localization;
 
@@ -37,6 +39,15 @@ public interface ILocalizationService
 
     string GetIsoItemName(string id);
 
+    string GetTextForResource(ResourceType resourceType, int resourceId);
+
+    string GetTextForResourceEntry(ResourceEntry resourceEntry);
+
+    /// <summary>The token type as <see cref="BoosterTokenId.IdToType"/> gives it.</summary>
+    string GetTextForBoosterToken(string? tokenType);
+
+    string GetDescriptionTextForBoosterToken(string? tokenType);
+
     void ChangeLanguage(BrontelSystemLanguage language);
 
     string GetUserLanguageName();
@@ -44,4 +55,8 @@ public interface ILocalizationService
     Bronroutine<object> Load(bool loadFonts);
 
     string GetResourceAmountWithIcon(IconName icon, long amount, bool includePlusSymbol);
+
+    string GetResourceAmountWithIcon(Resource resource, bool includePlusSymbol);
+
+    IconName GetIconNameForResource(Resource resource);
 }

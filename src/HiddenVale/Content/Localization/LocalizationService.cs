@@ -20,7 +20,7 @@ namespace HiddenVale.Content.Localization;
 /// (after its fonts when asked), keeps one table from key to text and evaluates the texts' markup. A missing key
 /// shows as the key itself.
 /// </summary>
-public sealed class LocalizationService : ILocalizationService
+public sealed partial class LocalizationService : ILocalizationService
 {
     public const string GENERAL_LOCALIZATIONS_FILE_FORMAT = "locale/{0}.localization";
     public const string LOCALIZATION_ITEM_PREFIX = "iso.items.";

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Backend.Login;
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.TrackingSdk;
@@ -40,7 +42,7 @@ internal sealed class GameTrackingWorld : IDisposable
             trackingUrl = "trk.example/{0}", trackingPlatform = "android", qorEnvironment = "staging", platform = HiddenVale.Game.Shell.Environment.Platform.AndroidGoogle,
         });
         Context.RegisterInstance<IEnvironment>(environment);
-        Context.RegisterInstance<ILoginService>(new Login());
+        Context.RegisterInstance<ILoginService>(new FakeLogin());
         Context.RegisterInstance<IFacebookService>(new Facebook());
         Context.RegisterInstance<IAdventureClubsService>(new Clubs());
         Context.RegisterInstance<ISceneService>(new Scenes());
@@ -128,13 +130,46 @@ internal sealed class GameTrackingWorld : IDisposable
         public void SetSessionFlag(string flag) => flags.Add(flag);
     }
 
-    private sealed class Login : ILoginService
+    /// <summary>Answers what analytics reads of the login; anything else is refused.</summary>
+    private sealed class FakeLogin : ILoginService
     {
         public bool HasQorUserID => true;
 
         public UserContext GetUserContext() => new("u-7");
 
         public string? AppleId => null;
+
+        public bool IsInitialized => throw Refused();
+
+        public bool HasCachedCredentials => throw Refused();
+
+        public List<LinkedCredentials>? LinkedCredentialsInfo => throw Refused();
+
+        public IQorNetworking Networking => throw Refused();
+
+        public QorAuthentication Authentication => throw Refused();
+
+        public QorAccountService AccountService => throw Refused();
+
+        public string? QorId => throw Refused();
+
+        public bool IsAppleSignOnSupported => throw Refused();
+
+        public System.Collections.IEnumerator Login(QorLoginCredentials credentials) => throw Refused();
+
+        public IEnumerator<ConnectResult> Connect(QorLoginCredentials credentials, string trackingKey) => throw Refused();
+
+        public void Logout() => throw Refused();
+
+        public QorLoginCredentials GetDeviceLoginCredentials() => throw Refused();
+
+        public bool IsConnectedWith(QorLoginProvider provider) => throw Refused();
+
+        public IEnumerator<QorLoginCredentials> GetAppleCredentials() => throw Refused();
+
+        public IEnumerator<QorLoginCredentials> GetFacebookCredentials(string fromLocation) => throw Refused();
+
+        private static NotSupportedException Refused() => new("the analytics fake login answers only what analytics reads");
     }
 
     private sealed class Facebook : IFacebookService

@@ -98,4 +98,48 @@ public sealed class LocalizationServiceTests
         Assert.Equal("<sprite=10> +50", Service(Table).GetResourceAmountWithIcon(IconName.coin, 50, true));
         Assert.Equal(["locale/en.localization", "locale/de.localization"], LocalizationService.GetBundleRelativePaths([BrontelSystemLanguage.English, BrontelSystemLanguage.German]));
     }
+
+    private static readonly Dictionary<string, string> Names = new()
+    {
+        ["specs.keys.coins"] = "Coins",
+        ["specs.keys.fame"] = "Fame",
+        ["lost_levels.currency.name"] = "Keys",
+        ["material.4"] = "Wood",
+        ["boosttoken.card.name.energy"] = "Unlimited energy",
+        ["boosttoken.card.info.energy"] = "Play without energy",
+        ["irisintuition.mastery_booster.name"] = "Mastery booster",
+        ["iso.items.25"] = "Fountain",
+        ["tavisasplanner.reward.chest"] = "Chest",
+    };
+
+    [Theory]
+    [InlineData("currency", "coins", "Coins")]
+    [InlineData("currency", "badges", "")]
+    [InlineData("prestige", null, "Fame")]
+    [InlineData("lost_levels_currency", null, "Keys")]
+    [InlineData("material", "wood", "Wood")]
+    [InlineData("booster_token", "unlimited_energy_5", "Unlimited energy")]
+    [InlineData("booster_token", "double_mastery", "Mastery booster")]
+    [InlineData("iso_item", "25", "Fountain")]
+    [InlineData("chest", null, "Chest")]
+    [InlineData("collection_item", "item_3", "")]
+    public void ResourceEntriesAreNamedByTheirType(string type, string? subtype, string expected) =>
+        Assert.Equal(expected, Service(Names).GetTextForResourceEntry(new HiddenVale.Backend.Records.ResourceEntry { type = type, subtype = subtype }));
+
+    [Fact]
+    public void ResourcesAreNamedAndShownWithTheirIcons()
+    {
+        using var host = new ContentHost();
+        var service = Service(Names);
+        Assert.Equal("<sprite=10> +50", service.GetResourceAmountWithIcon(HiddenVale.Game.State.Resource.Coins(50), true));
+        Assert.Equal("<sprite=2> 1", service.GetResourceAmountWithIcon(HiddenVale.Game.State.Resource.IsoItem(25, 1), false));
+        Assert.Equal("3 Wood", service.GetResourceAmountWithIcon(HiddenVale.Game.State.Resource.Material(4, 3), false));
+        Assert.Equal("+1 Unlimited energy", service.GetResourceAmountWithIcon(HiddenVale.Game.State.Resource.BoosterToken(2, 1), true));
+        Assert.Equal("Mastery booster", service.GetTextForResource(HiddenVale.Game.State.ResourceType.BoosterToken, 5));
+        Assert.Equal(string.Empty, service.GetTextForResource(HiddenVale.Game.State.ResourceType.CollectionItem, 5));
+        Assert.Equal("Play without energy", service.GetDescriptionTextForBoosterToken("unlimited_energy"));
+        Assert.Equal(string.Empty, service.GetDescriptionTextForBoosterToken("double_mastery"));
+        Assert.Equal(IconName.mystery_box, LocalizationService.GetIconNameForCurrency(6));
+        Assert.Equal(IconName.prestige, LocalizationService.GetIconName(new HiddenVale.Backend.Records.ResourceEntry { type = "iso_item", subtype = "25" }));
+    }
 }

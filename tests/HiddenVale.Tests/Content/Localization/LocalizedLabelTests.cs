@@ -58,6 +58,35 @@ public sealed class LocalizedLabelTests
         Assert.False(DownloadProgress.Instance.IsDownloading);
     }
 
+    [Fact]
+    public void AStandardLabelWritesToItsButtonsFirstLabelOrWarns()
+    {
+        using var host = new ContentHost();
+        var buttonObject = new SceneObject("button");
+        buttonObject.AddComponent<HiddenVale.Engine.Ui.Widgets.Button>();
+        var caption = new SceneObject("caption");
+        caption.Transform.SetParent(buttonObject.Transform);
+        var text = caption.AddComponent<TextLabel>();
+        caption.SetActive(false);
+        var label = buttonObject.AddComponent<PlainLabel>();
+
+        label.SetKey("settings.title");
+        var bare = new SceneObject("bare").AddComponent<PlainLabel>();
+        bare.SetKey("settings.title");
+
+        Assert.Equal("SETTINGS.TITLE", text.Text);
+        Assert.Contains(host.Engine.Console, e => e.Type == LogType.Warning && e.Message.Contains("bare", StringComparison.Ordinal));
+    }
+
+    private sealed class PlainLabel : AStandardTextLocalizer
+    {
+        public override System.Globalization.CultureInfo CultureInfo => System.Globalization.CultureInfo.InvariantCulture;
+
+        public override string GetText(string textKey) => textKey.ToUpperInvariant();
+
+        public override IReadOnlyList<string> GetAvailableKeys() => [];
+    }
+
     private static async Task RunLoad(ContentHost host, LocalizationService localization)
     {
         var load = localization.Load(true);

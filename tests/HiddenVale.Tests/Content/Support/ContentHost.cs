@@ -36,6 +36,18 @@ internal sealed class ContentHost : IDisposable
         return future;
     }
 
+    /// <summary>Steps frames the same way until the started routine has completed.</summary>
+    public async Task<Bronroutine<T>> Run<T>(Bronroutine<T> routine, string what, int maxFrames = 3000)
+    {
+        for (var frame = 0; frame < maxFrames && !routine.Completed; frame++)
+        {
+            Engine.RunFrame();
+            await Task.Delay(1);
+        }
+        Assert.True(routine.Completed, "Not completed: " + what);
+        return routine;
+    }
+
     public void Dispose()
     {
         Reset();
@@ -49,5 +61,6 @@ internal sealed class ContentHost : IDisposable
         DownloadProgress.Forget();
         DownloadHelper.UseCRC = false;
         LocalizationService.ClearLanguageChanged();
+        AssetsPreloader.ClearQueue();
     }
 }

@@ -20,7 +20,9 @@ public sealed class BronSceneManagerTests : IDisposable
     public BronSceneManagerTests()
     {
         TestScenes.Register();
-        GameContext.Create();
+        var context = HVContext.Add(GameContext.GameContextId, HiddenVale.Frameworks.Injection.ContextFlags.Exception);
+        ContextBehaviour.SetContext(context);
+        GameContext.RegisterAdapters(context);
         manager = HVAdapters.SceneManager;
     }
 

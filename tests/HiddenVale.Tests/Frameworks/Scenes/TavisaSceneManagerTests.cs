@@ -21,7 +21,9 @@ public sealed class TavisaSceneManagerTests : IDisposable
         TestScenes.Register();
         OfferRoot.InitFrames = 0;
         OfferRoot.FailInit = false;
-        GameContext.Create();
+        var context = HVContext.Add(GameContext.GameContextId, HiddenVale.Frameworks.Injection.ContextFlags.Exception);
+        ContextBehaviour.SetContext(context);
+        GameContext.RegisterAdapters(context);
         manager = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
     }
 

@@ -1,0 +1,5 @@
+namespace HiddenVale.Backend.Login;
+
+public sealed class PersonalizationAttributes : List<PersonalizationAttribute>
+{
+}

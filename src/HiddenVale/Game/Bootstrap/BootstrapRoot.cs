@@ -1,0 +1,151 @@
+using System.Collections;
+using HiddenVale.Analytics;
+using HiddenVale.Backend.Login;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Networking;
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using RecordStart = HiddenVale.Game.State.StartResponseData;
+
+namespace HiddenVale.Game.Bootstrap;
+
+/// <summary>
+/// The root of "Bootstrap": builds the context when made, then carries the game from an empty context through
+/// pre-boot, login with "game/start" and service initialization to the point where the first scene loads.
+/// </summary>
+public class BootstrapRoot : ASceneRoot
+{
+    public const string NAME = "Bootstrap";
+    public const int CACHE_EXPIRATION = 2419200;
+    public const int DEFAULT_DPI = 240;
+    public const float DRAG_THRESHOLD_INCHES = 0.1f;
+
+    public readonly HVSignal<float> onProgressChange = new();
+    public readonly HVSignal onContextReady = new();
+    public readonly HVSignal onFinished = new();
+
+    private GameStateData? gameStateData;
+
+    /// <summary>The point the start-up reached; the island and intro scenes come later.</summary>
+    public static event Action<string>? Reached;
+
+    protected override void Awake()
+    {
+        HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
+        HVAdapters.Time.Init(-1);
+        EngineTime.TargetFrameRate = 30;
+        GameContext.Create(this);
+        base.Awake();
+        HVAdapters.SceneManager.Register(this);
+    }
+
+    protected override void Start() => EngineObject.DontDestroyOnLoad(SceneObject);
+
+    public void DispatchProgress(float progress) => onProgressChange.Dispatch(progress);
+
+    public static void ShowMaintenancePage() => HVAdapters.Routines.StartCoroutine(LoadMaintenance());
+
+    private static IEnumerator LoadMaintenance()
+    {
+        yield return HVAdapters.SceneManager.LoadScene<MaintenanceRoot>(false);
+    }
+
+    public IEnumerator Bootstrap()
+    {
+        DispatchProgress(0.075f);
+        bool goOn = false;
+        yield return Preboot(() => goOn = true);
+        if (!goOn)
+            yield break;
+        onContextReady.Dispatch();
+        DispatchProgress(0.2f);
+        var login = ContextBehaviour.Context!.Get<QorLogin>()!.Execute();
+        while (!login.Completed)
+            yield return null;
+        var answer = login.ReturnValue;
+        yield return InitializeServicesWith(answer);
+        yield return CheckIfGdprBrickwallIsNeededAndShow();
+        DispatchProgress(0.3f);
+        bool skipIntro = gameStateData!.HasResetProgression || gameStateData.scenes_played > 0;
+        DispatchProgress(skipIntro ? 0.35f : 0.4f);
+        Reached?.Invoke(skipIntro ? "island" : "intro");
+        EngineConsole.Log(skipIntro ? "[BootstrapRoot] The island scene is not built yet." : "[BootstrapRoot] The first-session intro is not built yet.");
+        DispatchProgress(0.5f);
+        onFinished.Dispatch();
+    }
+
+    private IEnumerator Preboot(Action done)
+    {
+        var context = ContextBehaviour.Context!;
+        var prefs = context.Get<IPlayerPrefsService>()!;
+        if (prefs.ProcessPreferencePaneData())
+        {
+            yield return context.Get<RestartGame>()!.Execute();
+            yield break;
+        }
+        yield return context.Get<ISceneManager>()!.PreloadScenes(DispatchProgress, 0.075f, 0.18f);
+        context.Get<IGameService>()!.Authenticate(null);
+        context.Get<ILifeCycleService>()!.OnEnterBackground.AddListener(prefs.WillBecomeInactive);
+        var bootstrap = context.Get<IBootstrapper>()!.Bootstrap();
+        while (!bootstrap.Completed)
+            yield return null;
+        _ = bootstrap.ReturnValue;
+        var model = context.Get<IBootstrapModel>()!;
+        yield return LoadConfig(context.Get<IConfigService>()!, model.ConfigBackendUrl);
+        if (context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.MAINTENANCE))
+        {
+            ShowMaintenancePage();
+            yield break;
+        }
+        var versionUpdate = context.Get<IVersionUpdate>()!;
+        if (versionUpdate.ShouldBeForced())
+        {
+            yield return versionUpdate.ShowForcedPopup();
+            yield break;
+        }
+        done();
+    }
+
+    /// <summary>Downloads the remote configuration and hands it to the configuration service; a failure ends the start-up.</summary>
+    private static IEnumerator LoadConfig(IConfigService config, string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+            throw new InvalidOperationException("The bootstrap answer names no configuration address.");
+        using var request = EngineWebRequest.Get(url);
+        request.Timeout = 30;
+        yield return request.Send();
+        if (request.ResponseCode != 200)
+            throw new Backend.Errors.WWWErrorException(url, "configuration download failed: " + request.ResponseCode + " " + request.Error, null);
+        config.Init(request.DownloadHandler.Text);
+    }
+
+    /// <summary>Brings the services that need the game state into their working state, in a fixed order.</summary>
+    public IEnumerator InitializeServicesWith(RecordStart startResponseData)
+    {
+        var context = ContextBehaviour.Context!;
+        var answer = JSON.Deserialize<StartResponseData>(Newtonsoft.Json.JsonConvert.SerializeObject(startResponseData))!;
+        context.Get<IHVTime>()!.Init(answer.user?.server_time ?? -1);
+        var gameState = context.Get<IGameStateService>()!;
+        gameState.Init(answer);
+        gameStateData = gameState.GameData;
+        var config = context.Get<IConfigService>()!;
+        config.ApplyABTests(gameStateData.ab_tests?.ActiveTests() ?? new Dictionary<string, string>());
+        context.Get<SessionService>()!.Init();
+        yield return null;
+    }
+
+    private IEnumerator CheckIfGdprBrickwallIsNeededAndShow()
+    {
+        var wall = ContextBehaviour.Context!.Get<GdprBrickwallService>()!;
+        if (wall.ShouldShowGdprBrickwall())
+            yield return wall.ShowGdprBrickwall();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Shell;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Game;
+
+/// <summary>The builders of the start-up and shell scenes, registered under their scene names.</summary>
+public static class GameScenes
+{
+    private static readonly Color Sky = new(0.11f, 0.23f, 0.33f);
+    private static readonly Color BarBack = new(0.05f, 0.1f, 0.15f);
+    private static readonly Color BarFill = new(0.95f, 0.74f, 0.3f);
+
+    // A filled image cuts its sprite: the bar needs one, plain white, tinted by the image's colour.
+    private static readonly Lazy<Sprite> WhiteSprite = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white"), name: "white"));
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(LoginRoot.NAME, _ => BuildLogin());
+        catalog.Register(BootstrapRoot.NAME, _ => new SceneObject("BootstrapRoot").AddComponent<BootstrapRoot>());
+        catalog.Register("Maintenance", _ => BuildMaintenance());
+        catalog.Register("ForceUpdateUI", _ => BuildForceUpdate());
+        catalog.Register(ErrorUIRoot.NAME, _ => new SceneObject("ErrorUIRoot").AddComponent<ErrorUIRoot>());
+        catalog.Register(NetworkIndicatorRoot.NAME, _ => BuildNetworkIndicator());
+        catalog.Register("QuitGameUI", _ => BuildQuitGame());
+        catalog.Register("GenericNotificationPopup", _ => BuildPopup());
+    }
+
+    /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
+    public static void Launch()
+    {
+        // Nothing of an earlier runtime in this process may drive the new one: its routine hosts and context go.
+        Foundation.SdkCore.Engine3D.Reset();
+        Frameworks.Async.EngineAsyncManager.Reset();
+        Foundation.SdkCore.Device.DeviceId.Reset();
+        Foundation.SdkCore.Device.Bundle.Reset();
+        Foundation.SdkCore.Device.MemoryWarningDelegate.Reset();
+        CoroutineRunner.Forget();
+        BackButtonHandler.Forget();
+        GameContext.Purge();
+        ContextBehaviour.SetContext(null);
+        HVAdapters.Reset();
+        Register(EngineScenes.Catalog);
+        EngineScenes.LoadSceneAsync(LoginRoot.NAME, LoadSceneMode.Single);
+    }
+
+    private static void BuildLogin()
+    {
+        var canvas = UiBuilder.Canvas("LoginRoot");
+        var root = canvas.Object.AddComponent<LoginRoot>();
+        canvas.Child("Background").Stretch().Size(0, 0).Image(color: Sky, raycastTarget: false);
+        canvas.Child("Title").AnchorAt(0.5f, 0.62f).Size(1400, 200).Text("Hidden Vale", 120, BarFill);
+        canvas.Child("Progress", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.25f).Size(900, 56).Image(color: BarBack, raycastTarget: false);
+            panel.Child("Loading").AnchorAt(0.5f, 1f, new Vector2(0, 50)).Size(900, 60).Text("Loading…", 40, Color.White);
+            var bar = panel.Child("Fill").Stretch(8, 8, 8, 8).Image(WhiteSprite.Value, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0f;
+            root.progressBarView = bar;
+        });
+        canvas.Child("Buttons", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.25f).Size(1000, 160).Active(false);
+            root.buttonsPannel = panel.Object;
+            root.startBtn = LoginButton(panel, "Start", -260, "Play");
+            root.singleSignOnBtn = LoginButton(panel, "SingleSignOn", 260, "Sign in");
+        });
+        root.userIdLabel = canvas.Child("UserId").AnchorAt(0f, 0f, new Vector2(260, 40)).Size(500, 50).Text(string.Empty, 28, Color.White).Get<TextLabel>();
+        root.DisableInitialLoginButtons();
+    }
+
+    private static Button LoginButton(UiNode panel, string name, float x, string label)
+    {
+        Button? button = null;
+        panel.Child(name, b =>
+        {
+            b.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(440, 130).Image(color: ShellScreen.Accent).Button();
+            button = b.Get<Button>();
+            b.Child("Label").Stretch().Size(0, 0).Text(label, 48, Color.White);
+        });
+        return button!;
+    }
+
+    private static void BuildMaintenance()
+    {
+        var screen = ShellScreen.Build("MaintenanceRoot", "Maintenance", "Hidden Vale is being improved right now.\nPlease come back in a little while.", "Try again", 100);
+        screen.Root.AddComponent<MaintenanceRoot>().confirmButton = screen.Button;
+    }
+
+    private static void BuildForceUpdate()
+    {
+        var screen = ShellScreen.Build("ForceUpdateUIRoot", "Update required", "A new version of Hidden Vale is available.\nPlease update to keep playing.", "Update", 100);
+        screen.Root.AddComponent<ForceUpdateUIRoot>().updateButton = screen.Button;
+    }
+
+    private static void BuildNetworkIndicator()
+    {
+        var canvas = UiBuilder.Canvas("NetworkIndicatorRoot", 200);
+        var warning = canvas.Child("NoConnection").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(800, 80).Image(color: ShellScreen.Backdrop, raycastTarget: false);
+        warning.Child("Label").Stretch().Size(0, 0).Text("No connection — waiting for the network", 34, Color.White);
+        var root = canvas.Object.AddComponent<NetworkIndicatorRoot>();
+        root.noConnectionWarningContainer = warning.Object;
+        root.SetVisible(false);
+    }
+
+    private static void BuildQuitGame()
+    {
+        var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", 150);
+        screen.Root.AddComponent<QuitGameUIRoot>().yesBtn = screen.Button;
+    }
+
+    private static void BuildPopup()
+    {
+        var screen = ShellScreen.Build("GenericNotificationPopupRoot", string.Empty, string.Empty, string.Empty, 300);
+        var root = screen.Root.AddComponent<GenericNotificationPopupRoot>();
+        root.title = screen.Title;
+        root.body = screen.Body;
+        root.leftButton = screen.Button;
+        root.leftButtonLabel = screen.ButtonLabel;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+
+namespace HiddenVale.Game.Shell;
+
+/// <summary>
+/// The layout shared by the shell's stop screens and dialogs: a dimmed backdrop, a panel with a title, a body and
+/// one button. Each screen's builder fills in its own texts and wires the button to its root.
+/// </summary>
+public sealed class ShellScreen
+{
+    public static readonly Color Backdrop = new(0.05f, 0.09f, 0.16f, 0.92f);
+    public static readonly Color Panel = new(0.96f, 0.93f, 0.86f);
+    public static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
+    public static readonly Color Accent = new(0.18f, 0.45f, 0.34f);
+
+    private ShellScreen(SceneObject root, TextLabel title, TextLabel body, Button button, TextLabel buttonLabel)
+    {
+        Root = root;
+        Title = title;
+        Body = body;
+        Button = button;
+        ButtonLabel = buttonLabel;
+    }
+
+    public SceneObject Root { get; }
+
+    public TextLabel Title { get; }
+
+    public TextLabel Body { get; }
+
+    public Button Button { get; }
+
+    public TextLabel ButtonLabel { get; }
+
+    /// <summary>Builds the screen on a new object named <paramref name="name"/> at the given canvas order.</summary>
+    public static ShellScreen Build(string name, string title, string body, string button, int sortingOrder)
+    {
+        var canvas = UiBuilder.Canvas(name, sortingOrder);
+        canvas.Child("Backdrop").Stretch().Image(color: Backdrop);
+        TextLabel? titleLabel = null, bodyLabel = null, buttonLabel = null;
+        Button? buttonWidget = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 620).Image(color: Panel);
+            titleLabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -90)).Size(1000, 110).Text(title, 64, Ink).Get<TextLabel>();
+            bodyLabel = panel.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(980, 260).Text(body, 38, Ink).Get<TextLabel>();
+            panel.Child("Button", b =>
+            {
+                b.AnchorAt(0.5f, 0f, new Vector2(0, 100)).Size(480, 120).Image(color: Accent).Button();
+                buttonWidget = b.Get<Button>();
+                buttonLabel = b.Child("Label").Stretch().Size(0, 0).Text(button, 44, Color.White).Get<TextLabel>();
+            });
+        });
+        return new ShellScreen(canvas.Object, titleLabel!, bodyLabel!, buttonWidget!, buttonLabel!);
+    }
+}

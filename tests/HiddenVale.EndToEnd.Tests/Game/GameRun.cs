@@ -1,0 +1,104 @@
+using HiddenVale.Desktop;
+using HiddenVale.Engine;
+using HiddenVale.Foundation;
+using HiddenVale.Game;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.LocalBackend;
+using HiddenVale.SampleContent;
+
+namespace HiddenVale.EndToEnd.Tests.Game;
+
+/// <summary>The real game in the headless desktop host against a local backend of the test's own.</summary>
+internal sealed class GameRun : IDisposable
+{
+    public static readonly string RepositoryRoot = FindRoot();
+    private static readonly string ContentDir = Path.Combine(Path.GetTempPath(), "hv-e2e-content-" + System.Environment.ProcessId);
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
+
+    public GameRun(Uri backendUrl)
+    {
+        BootstrapRoot.Reached += point => Reached.Add(point);
+        Host = DesktopHost.Create(new DesktopOptions { Headless = true, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot });
+        Host.Runtime.Console.LogReceived += (message, stack, type) =>
+        {
+            if (type != LogType.Log)
+                Log.Add(type + ": " + message + " " + stack);
+        };
+    }
+
+    /// <summary>Warnings and errors of the run, for the failure message.</summary>
+    public List<string> Log { get; } = new();
+
+    public DesktopHost Host { get; }
+
+    public List<string> Reached { get; } = new();
+
+    public List<float> Progress { get; } = new();
+
+    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false)
+    {
+        SampleContentGenerator.EnsureCurrent(ContentDir);
+        return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance });
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, collecting the progress each login screen shows. The frames follow
+    /// the real clock, as a window's do: the game's request time-outs must not run out before the loopback
+    /// server could answer. Bounded by the real time that may pass.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
+        while (clock.Elapsed.TotalSeconds < maxSeconds)
+        {
+            if (condition())
+                return;
+            double now = clock.Elapsed.TotalSeconds;
+            double delta = Math.Clamp(now - last, 0.0001, DesktopHost.HeadlessFrameSeconds);
+            last = now;
+            Host.Runtime.Step(delta);
+            if (SceneObject.FindFirstOfType<LoginRoot>() is { } login)
+            {
+                foreach (var value in login.ProgressShown.Skip(seen))
+                    Progress.Add(value);
+                seen = login.ProgressShown.Count;
+                lastLogin = login;
+            }
+            if (lastLogin is not null && !EngineObject.IsAlive(lastLogin))
+            {
+                lastLogin = null;
+                seen = 0;
+            }
+        }
+        throw new TimeoutException($"{what} did not happen within {maxSeconds} s; progress {string.Join(", ", Progress)}; log:\n{string.Join("\n", Log.Take(20))}");
+    }
+
+    /// <summary>Waits for the login screen's buttons, as a player without an identity on the device sees them, and presses "Play".</summary>
+    public void PlayAsNewPlayer()
+    {
+        RunUntil(() => SceneObject.FindFirstOfType<LoginRoot>()?.buttonsPannel?.ActiveSelf == true, 60, "the login buttons");
+        Assert.Equal(0.2f, Progress[^1]);
+        SceneObject.FindFirstOfType<LoginRoot>()!.startBtn!.OnClick.Invoke();
+    }
+
+    private int seen;
+    private LoginRoot? lastLogin;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameContext.Purge();
+        if (Directory.Exists(dataDir))
+            Directory.Delete(dataDir, recursive: true);
+    }
+
+    private static string FindRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HiddenVale.slnx")))
+            dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("the repository root was not found");
+    }
+}

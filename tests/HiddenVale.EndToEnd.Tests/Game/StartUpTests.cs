@@ -1,0 +1,65 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation;
+using HiddenVale.Game;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Ui;
+
+namespace HiddenVale.EndToEnd.Tests.Game;
+
+public class StartUpTests
+{
+    [Fact]
+    public async Task A_new_device_logs_in_creates_a_session_and_loads_the_game_state_with_the_progress_in_order()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl);
+
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the start-up to reach the first scene");
+
+        Assert.Equal(new[] { 0f, 0.075f, 0.2f, 0.3f }, run.Progress.Take(4));
+        Assert.Contains(run.Progress[4], new[] { 0.35f, 0.4f });
+        Assert.Equal(0.5f, run.Progress[^1]);
+        var context = ContextBehaviour.Context!;
+        Assert.False(string.IsNullOrEmpty(context.Get<ISessionService>()!.SessionId));
+        Assert.NotNull(context.Get<IGameStateService>()!.GameData);
+        Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()));
+    }
+
+    [Fact]
+    public async Task A_backend_in_maintenance_shows_the_maintenance_page()
+    {
+        await using var backend = await GameRun.StartBackend(maintenance: true);
+        using var run = new GameRun(backend.BaseUrl);
+
+        run.RunUntil(() => EngineObject.IsAlive(SceneObject.FindFirstOfType<MaintenanceRoot>()), 30, "the maintenance page");
+
+        Assert.Empty(run.Reached);
+        Assert.Contains("Maintenance", Texts());
+    }
+
+    [Fact]
+    public async Task With_the_backend_down_the_error_screen_shows_and_a_restart_succeeds_once_it_is_back()
+    {
+        int port;
+        await using (var probe = await GameRun.StartBackend())
+            port = probe.BaseUrl.Port;
+        using var run = new GameRun(new Uri($"http://127.0.0.1:{port}/"));
+
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.title?.Text.Length > 0, 90, "the error dialog");
+        Assert.Contains("alert.not_connected.title", Texts());
+
+        await using var backend = await GameRun.StartBackend(port);
+        var popup = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;
+        popup.leftButton!.OnClick.Invoke();
+        run.Progress.Clear();
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the restarted start-up to reach the first scene");
+
+        Assert.False(string.IsNullOrEmpty(ContextBehaviour.Context!.Get<ISessionService>()!.SessionId));
+    }
+
+    private static List<string> Texts() => SceneObject.FindAllOfType<TextLabel>().Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.LocalBackend;
+using HiddenVale.SampleContent.Scenes;
+using HiddenVale.Tests.Content.Support;
+
+namespace HiddenVale.Tests.Content.Downloads;
+
+/// <summary>The background queue against the local backend, with the device's network switched by the test.</summary>
+public sealed class AssetsPreloaderTests
+{
+    [Fact]
+    public void APathIsQueuedOnceWhetherAsBundleOrFile()
+    {
+        using var host = new ContentHost();
+        var preloader = new AssetsPreloader();
+
+        preloader.QueueLoadAssetBundle("sales/spring.hd", null);
+        preloader.QueueLoadBinaryFile("sales/spring.hd");
+        preloader.QueueLoadBinaryFile(MediaFiles.CrossPromotionPicture);
+        preloader.QueueLoadAssetBundle(MediaFiles.CrossPromotionPicture, null);
+
+        Assert.Equal(2, AssetsPreloader.QueuedCount);
+    }
+
+    [Fact]
+    public async Task WithoutWifiTheQueueWaitsThirtySecondsThenKeepsItsEntriesForALaterStartOnWifi()
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(bundles.PreInit()), "pre-init");
+        await host.Run(host.Start(bundles.Init()), "init");
+        var preloader = new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() };
+        var extracted = new List<string>();
+        IEnumerator Extract(AssetBundle bundle)
+        {
+            extracted.AddRange(bundle.AllAssetNames());
+            yield return null;
+        }
+        var fileUrl = server.BaseUrl + "cdn/2018.4/Standalone/" + MediaFiles.CrossPromotionPicture;
+
+        host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaCarrierDataNetwork;
+        preloader.QueueLoadBinaryFile(MediaFiles.CrossPromotionPicture);
+        preloader.QueueLoadAssetBundle("sales/spring.hd", Extract);
+        preloader.StartQueueProcessor();
+        host.Engine.RunFrames(60 * 29);
+        preloader.StartQueueProcessor();
+        host.Engine.RunFrames(60 * 2);
+
+        Assert.Equal(2, AssetsPreloader.QueuedCount);
+        Assert.False(HVDownloadHelper.IsCached(fileUrl));
+
+        host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        preloader.StartQueueProcessor();
+        await host.Run(host.Start(WaitUntil(() => AssetsPreloader.QueuedCount == 0 && extracted.Count > 0)), "queue");
+        host.Engine.RunFrames(2);
+
+        Assert.True(HVDownloadHelper.IsCached(fileUrl));
+        Assert.Contains("sale_btn.png", extracted);
+        Assert.False(AssetBundleCache.GetInstance().IsLoaded("sales/spring.hd"));
+        Assert.True((await host.Run(host.Start(bundles.IsBundleCached("sales/spring.hd")), "cached")).Result);
+    }
+
+    [Fact]
+    public void WaitForWifiTimesOutOnlyAfterItsSecondsOfRealTime()
+    {
+        using var host = new ContentHost();
+        host.Engine.Runtime.Application.InternetReachability = NetworkReachability.NotReachable;
+        var wait = new WaitForWifi(1f);
+        var unlimited = new WaitForWifi(0f);
+
+        host.Engine.RunFrames(60);
+        Assert.True(wait.KeepWaiting);
+        host.Engine.RunFrames(2);
+        Assert.False(wait.KeepWaiting);
+        Assert.True(wait.TimedOut);
+        Assert.True(unlimited.KeepWaiting);
+
+        host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.False(unlimited.KeepWaiting);
+        Assert.False(unlimited.TimedOut);
+    }
+
+    private static IEnumerator WaitUntil(Func<bool> condition)
+    {
+        while (!condition())
+            yield return null;
+    }
+}
