@@ -36,7 +36,9 @@ public static class BoosterTokenEndpoints
         return EndpointResult.Of(new { status = 200, success = true, active_tokens = state.active_tokens });
     }
 
-    private static int Owned(BoosterTokenInventory inventory, string name) => name switch
+    internal static bool IsKnownToken(string name) => name is "unlimited_energy_60" or "unlimited_energy_15" or "unlimited_energy_10" or "unlimited_energy_5" or "double_mastery";
+
+    internal static int Owned(BoosterTokenInventory inventory, string name) => name switch
     {
         "unlimited_energy_60" => inventory.unlimited_energy_60,
         "unlimited_energy_15" => inventory.unlimited_energy_15,
@@ -46,7 +48,7 @@ public static class BoosterTokenEndpoints
         _ => 0,
     };
 
-    private static void SetOwned(BoosterTokenInventory inventory, string name, int count)
+    internal static void SetOwned(BoosterTokenInventory inventory, string name, int count)
     {
         switch (name)
         {

@@ -97,24 +97,14 @@ public static class EconomyEndpoints
         var type = day["type"]?.Value<string>();
         if (type is SmallRandom or BigRandom)
         {
-            var table = (config.Section("daily_puzzle_random_rewards")?[type] as JObject)?.Properties()
-                .Select(p => p.Value).OfType<JObject>().ToList() ?? [];
-            return rewards.Count <= 2 && rewards.All(r => table.Any(t =>
-                Names(r, Field(t, "Type")) && r.amount == (Field(t, "Amount")?.Value<int>() ?? -1)));
+            var table = RewardTables.TableEntries(config.Section("daily_puzzle_random_rewards")?[type]).ToList();
+            return rewards.Count <= 2 && rewards.All(r => table.Any(t => RewardTables.Matches(r, t)));
         }
 
         var amount = day["amount"]?.Value<int>() ?? 0;
         var bonus = day["bonusAmount"]?.Value<int>() ?? 0;
-        return rewards.Count == 1 && Names(rewards[0], day["type"]) && (rewards[0].amount == amount || rewards[0].amount == amount + bonus);
+        return rewards.Count == 1 && RewardTables.Names(rewards[0], day["type"]) && (rewards[0].amount == amount || rewards[0].amount == amount + bonus);
     }
-
-    private static bool Names(ResourceEntry reward, JToken? configured)
-    {
-        var name = configured?.Value<string>();
-        return name is not null && (string.Equals(reward.subtype, name, StringComparison.OrdinalIgnoreCase) || string.Equals(reward.type, name, StringComparison.OrdinalIgnoreCase));
-    }
-
-    private static JToken? Field(JObject o, string name) => o.GetValue(name, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// The client's local date as midnight Unix seconds with no zone conversion; it must lie

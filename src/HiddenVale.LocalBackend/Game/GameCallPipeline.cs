@@ -24,12 +24,15 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
             return;
         }
 
-        var form = await http.Request.ReadFormAsync(http.RequestAborted).ConfigureAwait(false);
-        var deviceId = Field(form, "device_id");
-        var data = Field(form, "data");
-        var formSession = Field(form, "session_id");
+        if (await GameCallForm.ReadAsync(http.Request, http.RequestAborted).ConfigureAwait(false) is not { } form)
+        {
+            await Write(http, Refusal("form too large", 413)).ConfigureAwait(false);
+            return;
+        }
 
-        var answer = Precheck(sessionId, formSession, data, Field(form, "sig"), transaction, out var transactionId)
+        var deviceId = form.DeviceId;
+        var data = form.Data;
+        var answer = Precheck(sessionId, form.SessionId, data, form.Sig, transaction, out var transactionId)
             ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data), http.RequestAborted).ConfigureAwait(false);
         await Write(http, answer).ConfigureAwait(false);
     }
@@ -90,7 +93,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         }
 
         // A call that throws is rolled back by the database, which then forgets every cached row.
-        var context = new GameContext(s, services, session.UserId, data, now);
+        var context = new GameContext(s, services, session.UserId, data, now, action);
         EndpointResult result;
         try
         {
@@ -124,9 +127,6 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         var r = EndpointResult.Refuse(message, status);
         return new StoredAnswer(r.Status, r.ContentType, r.Body);
     }
-
-    private static string? Field(IFormCollection form, string key) =>
-        form.TryGetValue(key, out var v) && v.Count > 0 ? v[0] : null;
 
     internal static Task Write(HttpContext http, StoredAnswer answer)
     {

@@ -17,8 +17,9 @@ public sealed class GameContext
     private readonly DbSession db;
     private GameStateData? state;
 
-    internal GameContext(DbSession db, GameBackendServices services, string userId, string? data, long now)
+    internal GameContext(DbSession db, GameBackendServices services, string userId, string? data, long now, string action)
     {
+        Action = action;
         this.db = db;
         Services = services;
         UserId = userId;
@@ -27,6 +28,19 @@ public sealed class GameContext
     }
 
     public GameBackendServices Services { get; }
+
+    /// <summary>The call's path after the transaction segment ("purchase/energy/regular/3").</summary>
+    public string Action { get; }
+
+    /// <summary>The segments after feature and action ("regular/3"), empty when there are none.</summary>
+    public string PathTail
+    {
+        get
+        {
+            var slash = Action.IndexOf('/', Action.IndexOf('/', StringComparison.Ordinal) + 1);
+            return slash < 0 ? string.Empty : Action[(slash + 1)..];
+        }
+    }
 
     public RemoteConfiguration Config => Services.Config;
 
@@ -43,8 +57,7 @@ public sealed class GameContext
     public GameStateData State => state ??= db.FindPlayerState(UserId) ?? StartingState.Create(Config);
 
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
-    public T Data<T>() where T : new() =>
-        DataText is null ? new T() : JsonConvert.DeserializeObject<T>(DataText) ?? new T();
+    public T Data<T>() where T : class => WireRecordReader.Read<T>(DataText);
 
     public JObject DataObject() => DataText is null ? [] : JObject.Parse(DataText);
 

@@ -4,6 +4,7 @@ namespace HiddenVale.LocalBackend.Game;
 public sealed class GameEndpointCatalogue
 {
     private readonly Dictionary<string, GameEndpoint> endpoints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameEndpoint> withTail = new(StringComparer.Ordinal);
 
     public GameEndpointCatalogue Add(string action, GameEndpoint endpoint)
     {
@@ -11,7 +12,23 @@ public sealed class GameEndpointCatalogue
         return this;
     }
 
-    public bool TryGet(string action, out GameEndpoint endpoint) => endpoints.TryGetValue(action, out endpoint!);
+    /// <summary>A call whose path goes on past <paramref name="action"/> with segments of its own (see <see cref="GameContext.PathTail"/>).</summary>
+    public GameEndpointCatalogue AddWithTail(string action, GameEndpoint endpoint)
+    {
+        withTail.Add(action, endpoint);
+        return this;
+    }
+
+    public bool TryGet(string action, out GameEndpoint endpoint)
+    {
+        if (endpoints.TryGetValue(action, out endpoint!))
+        {
+            return true;
+        }
+
+        var slash = action.IndexOf('/', action.IndexOf('/', StringComparison.Ordinal) + 1);
+        return slash > 0 && withTail.TryGetValue(action[..slash], out endpoint!);
+    }
 
     public static GameEndpointCatalogue CreateDefault()
     {
@@ -22,6 +39,10 @@ public sealed class GameEndpointCatalogue
         EconomyEndpoints.Register(catalogue);
         BoosterTokenEndpoints.Register(catalogue);
         AchievementEndpoints.Register(catalogue);
+        ProgressionEndpoints.Register(catalogue);
+        RewardEndpoints.Register(catalogue);
+        PurchaseEndpoints.Register(catalogue);
+        IsoEndpoints.Register(catalogue);
         return catalogue;
     }
 }

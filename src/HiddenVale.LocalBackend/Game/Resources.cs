@@ -10,6 +10,8 @@ public static class Resources
 {
     public const string Currency = "currency";
     public const string Material = "material";
+    public const string IsoItem = "iso_item";
+    public const string BoosterToken = "booster_token";
 
     /// <summary>Adds one resource; false when the kind is one this server cannot grant.</summary>
     public static bool TryGrant(GameStateData state, ResourceEntry entry)
@@ -23,13 +25,70 @@ public static class Resources
         {
             case Currency:
                 return TryGrantCurrency(state, entry.subtype, entry.amount);
-            case Material when int.TryParse(entry.subtype, NumberStyles.None, CultureInfo.InvariantCulture, out var id):
+            case Material when MaterialOf(entry.subtype) is { } id:
                 AddMaterial(state, id, entry.amount);
+                return true;
+            case IsoItem when !string.IsNullOrEmpty(entry.subtype):
+                // Island items won as rewards wait in the rewardables inventory until placed.
+                var rewardables = state.rewardable_iso_inventory ??= new RewardedIsoItemsState();
+                for (var i = 0; i < entry.amount; i++)
+                {
+                    rewardables.Add(entry.subtype);
+                }
+
+                return true;
+            case BoosterToken when entry.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token):
+                var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();
+                BoosterTokenEndpoints.SetOwned(tokens, token, checked(BoosterTokenEndpoints.Owned(tokens, token) + entry.amount));
                 return true;
             default:
                 return false;
         }
     }
+
+    /// <summary>A material given by id in decimal or by its wire name.</summary>
+    public static int? MaterialOf(string? subtype) =>
+        int.TryParse(subtype, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id
+        : MaterialId.ValidMaterialId(subtype) ? MaterialId.NameToId(subtype!) : null;
+
+    /// <summary>What the player holds of a currency or material named as the configuration names resources; null for other names.</summary>
+    public static long? Balance(GameStateData state, string name) => name switch
+    {
+        "coins" => state.coins,
+        "cash" => state.cash,
+        "badges" => state.badges,
+        "prestige" => state.prestige,
+        "energy" => state.energy?.amount ?? 0,
+        _ when MaterialOf(name) is { } id => state.inventory?.FirstOrDefault(e => e.cat == Material && e.idAsInt == id)?.amount ?? 0,
+        _ => null,
+    };
+
+    /// <summary>Takes a price of named currencies and materials whole; false, taking nothing, when any part is short or unknown.</summary>
+    public static bool TryPay(GameStateData state, IReadOnlyCollection<KeyValuePair<string, int>> price)
+    {
+        if (price.Any(p => p.Value < 0 || Balance(state, p.Key) is not { } held || held < p.Value))
+        {
+            return false;
+        }
+
+        foreach (var (name, amount) in price)
+        {
+            if (MaterialOf(name) is { } id)
+            {
+                AddMaterial(state, id, -amount);
+            }
+            else
+            {
+                TryGrantCurrency(state, name, -amount);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the player holds at least each named amount.</summary>
+    public static bool Holds(GameStateData state, IEnumerable<KeyValuePair<string, int>> amounts) =>
+        amounts.All(p => Balance(state, p.Key) is { } held && held >= p.Value);
 
     public static bool TryGrantCurrency(GameStateData state, string? currency, int amount)
     {

@@ -13,6 +13,8 @@ public static class SceneEndpoints
 
     public const int EnergyPerGame = 1;
 
+    public const string ExtraRewardsSection = "extra_rewards_android";
+
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("scene/start", Start)
         .Add("scene/finish", Finish)
@@ -60,10 +62,44 @@ public static class SceneEndpoints
             return EndpointResult.Refuse("score or mastery out of range");
         }
 
+        if (!TryGrantChestRewards(c, data["ho_rewards"]?.ToObject<List<ResourceEntry>>() ?? []))
+        {
+            return EndpointResult.Refuse("rewards beyond the configuration");
+        }
+
         // The client adds the game's mastery score to the scene's mastery.
         scene.mastery = Math.Min(MaxMastery, scene.mastery + mastery);
         scene.hscore = Math.Max(scene.hscore, score);
         c.State.scenes_played++;
         return EndpointResult.True;
+    }
+
+    /// <summary>
+    /// The list is the chest rewards found in the play, then the coins the score earned. Chests hold
+    /// entries of "extra_rewards_android", at most one per slot. The score's coins depend on scene
+    /// tables that ship in the content bundles, not the configuration, so they are not granted here;
+    /// nor are collection items and packs, which belong to the collections.
+    /// </summary>
+    private static bool TryGrantChestRewards(GameContext c, List<ResourceEntry> rewards)
+    {
+        if (rewards.Count > 0 && rewards[^1] is { type: Resources.Currency, subtype: "coins" })
+        {
+            rewards.RemoveAt(rewards.Count - 1);
+        }
+
+        var section = c.Config.Section(ExtraRewardsSection);
+        var slots = (section?["slots_probabilities"] as JArray)?.Count ?? 0;
+        var table = RewardTables.EntriesOf(section?["reward_probabilities"]);
+        if (rewards.Count > slots || !rewards.All(r => table.Any(t => RewardTables.Matches(r, t))))
+        {
+            return false;
+        }
+
+        foreach (var reward in rewards)
+        {
+            Resources.TryGrant(c.State, reward);
+        }
+
+        return true;
     }
 }

@@ -23,6 +23,7 @@ public static class StartEndpoints
     {
         var state = c.State;
         var createdAt = c.Db.PlayerCreatedAt(c.UserId) ?? c.Now;
+        RewardEndpoints.MarkWelcomeBack(state, c.Config, c.Now);
         state.server_time = (int)c.Now;
         state.days_since_install = (int)((c.Now - createdAt) / SecondsPerDay);
         state.ab_tests ??= [];

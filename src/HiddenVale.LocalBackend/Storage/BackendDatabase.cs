@@ -33,6 +33,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         PlayerStates = new(CacheCapacity, static (s, userId, state) => s.WriteState(userId, state));
         // Session rows are written by their statements at once; the cache only spares the reads.
         GameSessions = new(CacheCapacity, static (_, _, _) => { });
+        flushCaches = FlushCaches;
         writer = Task.Run(WriteLoopAsync);
     }
 
@@ -41,6 +42,12 @@ public sealed class BackendDatabase : IAsyncDisposable
 
     /// <summary>Game sessions by session id; only the writer loop uses it.</summary>
     internal WriteBehindCache<GameSessionRow> GameSessions { get; }
+
+    /// <summary>Answers of the running batch, inserted together; only the writer loop uses it.</summary>
+    internal PendingAnswers Answers { get; } = new();
+
+    /// <summary>Only the writer loop uses it.</summary>
+    internal StateSerializer States { get; } = new();
 
     public static BackendDatabase Open(string? dataDir)
     {
@@ -129,7 +136,7 @@ public sealed class BackendDatabase : IAsyncDisposable
                 GameSessions.NextPiece();
                 if (!careful)
                 {
-                    if (!item.Run(session) || session.RunAgain)
+                    if (!item.Run(session, null) || session.RunAgain)
                     {
                         transaction.Rollback();
                         ForgetCached();
@@ -139,18 +146,32 @@ public sealed class BackendDatabase : IAsyncDisposable
                     continue;
                 }
 
+                // The piece's rows are written inside its savepoint, so a row that cannot be written fails that piece alone.
                 transaction.Save("piece");
-                if (!item.Run(session))
+                if (!item.Run(session, flushCaches))
                 {
                     transaction.Rollback("piece");
                     ForgetCached();
                 }
 
                 transaction.Release("piece");
-                FlushCaches(session);
             }
 
-            FlushCaches(session);
+            if (!careful)
+            {
+                try
+                {
+                    FlushCaches(session);
+                }
+                catch (Exception)
+                {
+                    // A row one piece wrote clashes with the table: find that piece carefully.
+                    transaction.Rollback();
+                    ForgetCached();
+                    return false;
+                }
+            }
+
             transaction.Commit();
         }
         catch (Exception e)
@@ -175,16 +196,21 @@ public sealed class BackendDatabase : IAsyncDisposable
         return true;
     }
 
+    private readonly Action<DbSession> flushCaches;
+
     private void FlushCaches(DbSession session)
     {
         PlayerStates.Flush(session);
         GameSessions.Flush(session);
+        session.InsertAnswers(Answers);
+        Answers.Clear();
     }
 
     private void ForgetCached()
     {
         PlayerStates.Clear();
         GameSessions.Clear();
+        Answers.Clear();
     }
 
     /// <summary>A prepared statement kept for the connection's life; only the writer loop uses it.</summary>
@@ -228,7 +254,8 @@ public sealed class BackendDatabase : IAsyncDisposable
     private abstract class Work
     {
         /// <summary>False when the piece threw. Its task completes only after the batch commits.</summary>
-        public abstract bool Run(DbSession session);
+        /// <param name="after">Runs after the work, as part of it: a throw there fails the piece too.</param>
+        public abstract bool Run(DbSession session, Action<DbSession>? after);
 
         /// <summary>The batch committed: the result, or the exception of the piece.</summary>
         public abstract void Complete();
@@ -244,13 +271,14 @@ public sealed class BackendDatabase : IAsyncDisposable
 
         public Task<T> Task => completion.Task;
 
-        public override bool Run(DbSession session)
+        public override bool Run(DbSession session, Action<DbSession>? after)
         {
             // A batch that runs again runs every piece again from the start.
             failure = null;
             try
             {
                 result = work(session);
+                after?.Invoke(session);
                 return true;
             }
             catch (Exception e)

@@ -57,6 +57,11 @@ public sealed class DbSession
 
     public StoredAnswer? FindAnswer(string sessionId, long transactionId)
     {
+        if (db.Answers.Find(sessionId, transactionId) is { } pending)
+        {
+            return pending;
+        }
+
         var c = Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
             ("$s", sessionId), ("$x", transactionId));
         using var r = c.ExecuteReader();
@@ -64,11 +69,69 @@ public sealed class DbSession
     }
 
     /// <summary>Stores the answer of the session's next transaction; the highest stored transaction is the session's last.</summary>
+    /// <remarks>Inserted with the other answers of the batch just before its commit.</remarks>
     public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer)
     {
-        Run("INSERT INTO transactions (session_id, transaction_id, status, content_type, body) VALUES ($s, $x, $st, $ct, $b)",
-            ("$s", sessionId), ("$x", transactionId), ("$st", answer.Status), ("$ct", answer.ContentType), ("$b", answer.Body));
+        db.Answers.Add(sessionId, transactionId, answer);
         SessionChanged(sessionId, row => row with { LastTransaction = Math.Max(row.LastTransaction, transactionId) });
+    }
+
+    /// <summary>Widest insert; a longer list goes in several.</summary>
+    private const int AnswerRowsPerInsert = 64;
+
+    /// <summary>Writes the batch's answers with as few statements as their count allows.</summary>
+    internal void InsertAnswers(PendingAnswers answers)
+    {
+        var done = 0;
+        while (done < answers.Count)
+        {
+            // Power-of-two widths keep the number of prepared statements small.
+            var width = AnswerRowsPerInsert;
+            while (width > answers.Count - done)
+            {
+                width >>= 1;
+            }
+
+            var c = db.Statement(AnswerInsertSql(width), transaction);
+            var parameters = c.Parameters;
+            if (parameters.Count == 0)
+            {
+                for (var i = 0; i < width * 5; i++)
+                {
+                    parameters.Add(new SqliteParameter { ParameterName = "$p" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+                }
+            }
+
+            for (var i = 0; i < width; i++)
+            {
+                var (session, transactionId, answer) = answers[done + i];
+                parameters[(5 * i) + 0].Value = session;
+                parameters[(5 * i) + 1].Value = transactionId;
+                parameters[(5 * i) + 2].Value = answer.Status;
+                parameters[(5 * i) + 3].Value = answer.ContentType;
+                parameters[(5 * i) + 4].Value = answer.Body;
+            }
+
+            c.ExecuteNonQuery();
+            done += width;
+        }
+    }
+
+    private static readonly string[] AnswerInserts = BuildAnswerInserts();
+
+    private static string AnswerInsertSql(int width) => AnswerInserts[System.Numerics.BitOperations.Log2((uint)width)];
+
+    private static string[] BuildAnswerInserts()
+    {
+        var texts = new string[System.Numerics.BitOperations.Log2(AnswerRowsPerInsert) + 1];
+        for (var k = 0; k < texts.Length; k++)
+        {
+            var rows = Enumerable.Range(0, 1 << k).Select(i => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"($p{5 * i}, $p{(5 * i) + 1}, $p{(5 * i) + 2}, $p{(5 * i) + 3}, $p{(5 * i) + 4})"));
+            texts[k] = "INSERT INTO transactions (session_id, transaction_id, status, content_type, body) VALUES " + string.Join(", ", rows);
+        }
+
+        return texts;
     }
 
     private void SessionChanged(string sessionId, Func<GameSessionRow, GameSessionRow> change)
@@ -124,7 +187,7 @@ public sealed class DbSession
     public void ForgetState(string userId) => RunAgain |= !db.PlayerStates.Forget(userId);
 
     internal void WriteState(string userId, GameStateData state) =>
-        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", JsonConvert.SerializeObject(state)), ("$u", userId));
+        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", db.States.Serialize(state)), ("$u", userId));
 
     public IdentityRow? FindIdentity(string provider, string id)
     {

@@ -22,6 +22,28 @@ public sealed class BackendDatabaseTests
     }
 
     [Fact]
+    public async Task Answers_of_a_batch_are_stored_only_for_pieces_that_succeed()
+    {
+        await using var db = BackendDatabase.Open(null);
+        var answer = new StoredAnswer(200, "text/plain", "true");
+
+        var pieces = Enumerable.Range(0, 40).Select(i => db.InTransactionAsync(s =>
+        {
+            // Piece 39 stores a transaction piece 0 already stored: only it may fail.
+            var transaction = i == 39 ? 1 : i + 1;
+            s.StoreAnswer("s", transaction, answer with { Body = "answer " + i });
+            Assert.Equal("answer " + i, s.FindAnswer("s", transaction)!.Body);
+            return i % 4 == 1 ? throw new InvalidOperationException("piece " + i) : i;
+        })).ToList();
+        await Task.WhenAll(pieces.Select(p => p.ContinueWith(_ => { }, TaskScheduler.Default)));
+
+        Assert.False(pieces[39].IsCompletedSuccessfully);
+        Assert.Equal(29, await db.InTransactionAsync(s => s.Count("transactions")));
+        Assert.Equal("answer 0", (await db.InTransactionAsync(s => s.FindAnswer("s", 1)))!.Body);
+        Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s", 2)));
+    }
+
+    [Fact]
     public async Task Work_queued_after_disposal_is_refused()
     {
         var db = BackendDatabase.Open(null);

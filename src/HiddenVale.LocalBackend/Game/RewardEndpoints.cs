@@ -1,0 +1,82 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Game.State;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>Rewards of daily videos and of the welcome-back gift, each one the configuration can give.</summary>
+public static class RewardEndpoints
+{
+    public const string VideoAdsSection = "video_ads_config";
+    public const string WelcomeBackSection = "welcome_back_gift";
+    private const long SecondsPerDay = 86400;
+
+    public static void Register(GameEndpointCatalogue catalogue) => catalogue
+        .Add("video_ad/reward_user", RewardVideo)
+        .Add("game/claim_welcome_back_gift", ClaimWelcomeBackGift);
+
+    /// <summary>
+    /// A drawn entry of a reward table, or a segment's fallback coins; the watch is recorded with
+    /// the daily video times.
+    /// </summary>
+    private static EndpointResult RewardVideo(GameContext c)
+    {
+        var claim = c.Data<RewardUserData>();
+        var section = c.Config.Section(VideoAdsSection);
+        var entry = RewardTables.Named(claim.reward ?? string.Empty, claim.amount);
+        var drawable = RewardTables.EntriesOf(section?["video_ads_reward_probabilities"]).Any(t => RewardTables.Matches(entry, t));
+        var fallback = claim.reward == "coins" && ((section?["daily_videos"] as JObject)?.Properties()
+            .Any(p => p.Value["fallbackCoins"]?.Value<int>() == claim.amount) ?? false);
+        if (claim.amount < 1 || !(drawable || fallback) || !Resources.TryGrant(c.State, entry))
+        {
+            return EndpointResult.Refuse("reward beyond the configuration");
+        }
+
+        (c.State.ad_transactions ??= []).Add(checked((int)c.Now));
+        return EndpointResult.Of(new RewardUserResponse { available = true });
+    }
+
+    /// <summary>Once per absence: exactly the rewards of one configured gift.</summary>
+    private static EndpointResult ClaimWelcomeBackGift(GameContext c)
+    {
+        var claimed = c.Data<WelcomeBackGiftRequestData>().rewards ?? [];
+        var gift = c.State.welcomeBackGift;
+        if (gift is not { isEligible: true })
+        {
+            return EndpointResult.Refuse("no welcome-back gift waiting");
+        }
+
+        var configured = ConfigPrice.Entries(c.Config.Section(WelcomeBackSection)?["gifts"])
+            .Select(g => ConfigPrice.Entries(g["rewards"]).Select(r => r["reward"]?.ToObject<ResourceEntry>()).OfType<ResourceEntry>().ToList());
+        if (claimed.Count == 0 || !configured.Any(rewards => RewardTables.SameEntries(claimed, rewards)))
+        {
+            return EndpointResult.Refuse("rewards beyond the configuration");
+        }
+
+        foreach (var reward in claimed)
+        {
+            if (!Resources.TryGrant(c.State, reward))
+            {
+                return EndpointResult.Refuse("reward cannot be granted");
+            }
+        }
+
+        gift.isEligible = false;
+        gift.countClaimed++;
+        gift.lastClaimed = checked((int)c.Now);
+        return EndpointResult.True;
+    }
+
+    /// <summary>
+    /// Called by the game start before it stamps the start time: a player whose previous start lies
+    /// the configured days of inactivity back becomes eligible for a gift.
+    /// </summary>
+    public static void MarkWelcomeBack(GameStateData state, RemoteConfiguration config, long now)
+    {
+        var days = config.Section(WelcomeBackSection)?["days_of_inactivity"]?.Value<int>() ?? 0;
+        if (days > 0 && state.server_time > 0 && now - state.server_time >= days * SecondsPerDay)
+        {
+            (state.welcomeBackGift ??= new WelcomeBackGiftData()).isEligible = true;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests.Game;
+
+/// <summary>Progression reset, the journal puzzle, daily video rewards, the welcome-back gift and chest rewards of a scene finish.</summary>
+public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(JObject.Parse("""
+    {
+      "video_ads_config": {
+        "daily_videos": {"standard": {"probability": "table_a", "maxVideos": 3, "fallbackCoins": 15}},
+        "video_ads_reward_probabilities": {"table_a": [{"Type": "energy", "Amount": 5, "Weight": 1}]}
+      },
+      "welcome_back_gift": {"days_of_inactivity": 7, "gifts": [{"priority": 1, "rewards": [
+        {"is_highlighted": true, "reward": {"type": "currency", "subtype": "cash", "amount": 20}},
+        {"is_highlighted": false, "reward": {"type": "iso_item", "subtype": "262", "amount": 1}}]}]},
+      "extra_rewards_android": {"slots_probabilities": [[{"type": "chest", "weight": 1}]], "reward_probabilities": {"chest": [{"type": "hammer", "amount": 2, "weight": 1}]}},
+      "definitions_default_game_data_android": {
+        "cash": 10, "coins": 100, "badges": 4, "energy": {"amount": 10, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0},
+        "scenes": [{"id": "01-01-01", "mastery": 1}, {"id": "01-01-02"}, {"id": "01-01-03"}, {"id": "01-01-04"}, {"id": "01-01-05"}, {"id": "01-01-06"}],
+        "welcome_back_gift": {"is_eligible": true, "count_claimed": 0, "last_claimed": 0}
+      }
+    }
+    """))
+{
+    [Fact]
+    public async Task A_progression_reset_keeps_the_badges_it_happened_at()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("scene/reset_progression", null));
+
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(4, user.Value<int>("badges_at_progression_reset"));
+        Assert.True(user.Value<int>("progression_reset_at") > 0);
+    }
+
+    [Theory]
+    [InlineData("01-01")]  // a second claim of the same chapter
+    [InlineData("01-02")]  // a chapter not unlocked
+    public async Task The_journal_puzzle_pays_its_cash_once_per_unlocked_chapter(string second)
+    {
+        await Client.BootAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("scene/finish_puzzle", new { chapter_id = "01-01" }));
+        var paid = (await Client.StartAsync())["user"]!;
+        Assert.Equal(12, paid.Value<int>("cash"));
+
+        Assert.Equal(400, (await Client.CallAsync("scene/finish_puzzle", new { chapter_id = second })).Status);
+        Assert.Equal(Stored(paid), Stored((await Client.StartAsync())["user"]!));
+    }
+
+    [Theory]
+    [InlineData("energy", 6)]  // more than the table holds
+    [InlineData("cash", 5)]  // a reward no table has
+    [InlineData("coins", 16)]  // more than the fallback
+    public async Task A_video_reward_is_one_the_configuration_can_draw(string reward, int amount)
+    {
+        await Client.BootAsync();
+
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "energy", amount = 5 })).Status);
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "coins", amount = 15 })).Status);
+        var rewarded = (await Client.StartAsync())["user"]!;
+        Assert.Equal(15, rewarded["energy"]!.Value<int>("amount"));
+        Assert.Equal(115, rewarded.Value<int>("coins"));
+        Assert.Equal(2, rewarded["ad_transactions"]!.Count());
+
+        Assert.Equal(400, (await Client.CallAsync("video_ad/reward_user", new { reward, amount })).Status);
+        Assert.Equal(Stored(rewarded), Stored((await Client.StartAsync())["user"]!));
+    }
+
+    [Theory]
+    [InlineData(20)]  // the same gift again
+    [InlineData(200)]  // an inflated gift
+    public async Task The_welcome_back_gift_grants_exactly_a_configured_gift_once(int secondCash)
+    {
+        await Client.BootAsync();
+        object Gift(int cash) => new { rewards = new object[] { new { type = "currency", subtype = "cash", amount = cash }, new { type = "iso_item", subtype = "262", amount = 1 } } };
+
+        Assert.Equal((200, "true"), await Client.CallAsync("game/claim_welcome_back_gift", Gift(20)));
+        var claimed = (await Client.StartAsync())["user"]!;
+        Assert.Equal(30, claimed.Value<int>("cash"));
+        Assert.Equal(1, claimed["rewardable_iso_inventory"]!["items"]!.Value<int>("262"));
+        Assert.False(claimed["welcome_back_gift"]!.Value<bool>("is_eligible"));
+
+        Assert.Equal(400, (await Client.CallAsync("game/claim_welcome_back_gift", Gift(secondCash))).Status);
+        Assert.Equal(Stored(claimed), Stored((await Client.StartAsync())["user"]!));
+    }
+
+    [Fact]
+    public async Task A_scene_finish_grants_configured_chest_rewards_and_refuses_inflated_ones()
+    {
+        await Client.BootAsync();
+        object Finish(int hammers) => new
+        {
+            scene_id = "01-01-01", score = 900, mastery = 1,
+            ho_rewards = new object[] { new { type = "material", subtype = "hammer", amount = hammers }, new { type = "currency", subtype = "coins", amount = 40 } },
+        };
+
+        Assert.Equal((200, "true"), await Client.CallAsync("scene/finish", Finish(2)));
+        var finished = (await Client.StartAsync())["user"]!;
+        Assert.Equal(2, finished["inventory"]!.Single(i => i.Value<int>("id") == 2).Value<int>("amount"));
+        Assert.Equal(100, finished.Value<int>("coins"));
+
+        Assert.Equal(400, (await Client.CallAsync("scene/finish", Finish(20))).Status);
+        Assert.Equal(Stored(finished), Stored((await Client.StartAsync())["user"]!));
+    }
+
+    /// <summary>The player as stored, without the clock the start itself stamps.</summary>
+    internal static string Stored(JToken user)
+    {
+        var copy = (JObject)user.DeepClone();
+        copy.Remove("server_time");
+        return copy.ToString();
+    }
+}
