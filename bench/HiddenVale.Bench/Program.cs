@@ -1,11 +1,26 @@
 using System.Globalization;
 using System.Reflection;
 using BenchmarkDotNet.Running;
+using HiddenVale.Bench.LocalBackend;
 using HiddenVale.Bench.World;
 
-// "--window-frames N" draws the busy island view in a window and prints frame times; anything else goes to BenchmarkDotNet.
+// "--window-frames N" draws the busy island view in a window and prints frame times;
+// "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
+// anything else goes to BenchmarkDotNet.
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
+
+if (args.Length is 2 or 4 && args[0] == "--rate" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
+{
+    var seconds = 10;
+    if (args.Length == 4 && (args[2] != "--seconds" || !int.TryParse(args[3], NumberStyles.None, CultureInfo.InvariantCulture, out seconds)))
+    {
+        Console.Error.WriteLine("usage: --rate N [--seconds S]");
+        return 2;
+    }
+
+    return await FixedRateLatency.RunAsync(rate, seconds);
+}
 
 BenchmarkSwitcher.FromAssembly(Assembly.GetExecutingAssembly()).Run(args);
 return 0;

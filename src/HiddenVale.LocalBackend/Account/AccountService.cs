@@ -99,30 +99,44 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
     });
 
     /// <summary>{"content", "user_ids"}: the content goes to every listed user.</summary>
-    public Task PostQueueAsync(HttpContext http, string queue) => HandleSignedAsync(http, (s, caller, body) =>
+    public Task PostQueueAsync(HttpContext http, string queue) => DeliverAsync(http, queue, body =>
     {
         var request = JObject.Parse(body);
         var content = request["content"]?.ToString(Formatting.None) ?? "null";
-        var recipients = request["user_ids"]?.Values<string>().OfType<string>().Distinct().ToList() ?? [];
-        return Deliver(s, caller, queue, recipients, content);
+        return (request["user_ids"]?.Values<string>().OfType<string>().Distinct().ToList() ?? [], content);
     });
 
     /// <summary>The body is the content alone, for one user.</summary>
-    public Task PostQueueToUserAsync(HttpContext http, string userId, string queue) => HandleSignedAsync(http, (s, caller, body) =>
-        Deliver(s, caller, queue, [userId], JToken.Parse(body).ToString(Formatting.None)));
+    public Task PostQueueToUserAsync(HttpContext http, string userId, string queue) =>
+        DeliverAsync(http, queue, body => ([userId], JToken.Parse(body).ToString(Formatting.None)));
 
-    /// <param name="content">The content as compact JSON text; it is stored and sent on as the same JSON value.</param>
-    private AccountAnswer Deliver(DbSession s, AccountCaller caller, string queue, IReadOnlyList<string> recipients, string content)
+    /// <summary>
+    /// Stores the content in each recipient's queue and pushes it to their sockets once it is
+    /// committed: a push of a message that was then rolled back could never be read again.
+    /// </summary>
+    private async Task DeliverAsync(HttpContext http, string queue, Func<string, (List<string> Recipients, string Content)> parse)
     {
-        foreach (var user in recipients)
+        var delivered = new List<(string User, QueuedMessage Message)>();
+        await HandleSignedAsync(http, (s, caller, body) =>
         {
-            // Timestamps are µs and unique per queue and user; a clash moves on by one.
-            var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
-            s.AddMessage(queue, user, caller.UserId, timestamp, content);
-            hub.Publish(queue, user, new QueuedMessage(caller.UserId, timestamp, content));
-        }
+            // The database may run a batch twice; only the run that commits counts.
+            delivered.Clear();
+            var (recipients, content) = parse(body);
+            foreach (var user in recipients)
+            {
+                // Timestamps are µs and unique per queue and user; a clash moves on by one.
+                var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
+                s.AddMessage(queue, user, caller.UserId, timestamp, content);
+                delivered.Add((user, new QueuedMessage(caller.UserId, timestamp, content)));
+            }
 
-        return new AccountAnswer(200, "{}");
+            return new AccountAnswer(200, "{}");
+        }).ConfigureAwait(false);
+
+        foreach (var (user, message) in delivered)
+        {
+            hub.Publish(queue, user, message);
+        }
     }
 
     public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, services.Now));

@@ -68,6 +68,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         if (session.DeviceId is null && deviceId is not null)
         {
             s.BindDevice(sessionId, deviceId, session.UserId, now);
+            session = session with { DeviceId = deviceId };
         }
 
         if (transactionId > 0)
@@ -88,6 +89,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
             return Refusal("unknown endpoint", 404);
         }
 
+        // A call that throws is rolled back by the database, which then forgets every cached row.
         var context = new GameContext(s, services, session.UserId, data, now);
         EndpointResult result;
         try
@@ -99,16 +101,19 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
             result = EndpointResult.Refuse("malformed data");
         }
 
-        if (!result.IsRefusal && context.StateLoaded)
-        {
-            context.Save();
-        }
-
         var answer = new StoredAnswer(result.Status, result.ContentType, result.Body);
         if (transactionId > 0)
         {
             s.StoreAnswer(sessionId, transactionId, answer);
-            s.SetLastTransaction(sessionId, transactionId);
+        }
+
+        if (result.IsRefusal)
+        {
+            context.Abandon();
+        }
+        else
+        {
+            context.Save();
         }
 
         return answer;

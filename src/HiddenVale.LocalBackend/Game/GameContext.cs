@@ -9,7 +9,8 @@ namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>
 /// One checked game call: the caller's own player, the request data and the stored state.
-/// A handler changes <see cref="State"/> in place; it is saved only when the call is not refused.
+/// A handler changes <see cref="State"/> in place; it is saved only when the call is not refused,
+/// and a refused call's changes are dropped, also when it refuses after changing something.
 /// </summary>
 public sealed class GameContext
 {
@@ -39,7 +40,7 @@ public sealed class GameContext
 
     public bool StateLoaded => state is not null;
 
-    public GameStateData State => state ??= LoadOrSeed();
+    public GameStateData State => state ??= db.FindPlayerState(UserId) ?? StartingState.Create(Config);
 
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
     public T Data<T>() where T : new() =>
@@ -47,21 +48,24 @@ public sealed class GameContext
 
     public JObject DataObject() => DataText is null ? [] : JObject.Parse(DataText);
 
+    /// <summary>The call succeeded: its state is stored with the batch.</summary>
     internal void Save()
     {
         if (state is not null)
         {
-            db.SaveState(UserId, JsonConvert.SerializeObject(state));
+            db.StateChanged(UserId, state);
+        }
+    }
+
+    /// <summary>The call was refused or failed: the state it may have changed in place is dropped.</summary>
+    internal void Abandon()
+    {
+        if (state is not null)
+        {
+            db.ForgetState(UserId);
+            state = null;
         }
     }
 
     internal DbSession Db => db;
-
-    private GameStateData LoadOrSeed()
-    {
-        var json = db.LoadState(UserId);
-        return json is not null
-            ? JsonConvert.DeserializeObject<GameStateData>(json) ?? throw new InvalidDataException("stored state is empty")
-            : StartingState.Create(Config);
-    }
 }

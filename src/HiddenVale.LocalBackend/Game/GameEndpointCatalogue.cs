@@ -21,6 +21,7 @@ public sealed class GameEndpointCatalogue
         ChapterEndpoints.Register(catalogue);
         EconomyEndpoints.Register(catalogue);
         BoosterTokenEndpoints.Register(catalogue);
+        AchievementEndpoints.Register(catalogue);
         return catalogue;
     }
 }

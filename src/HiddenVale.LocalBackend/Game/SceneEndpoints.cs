@@ -11,6 +11,8 @@ public static class SceneEndpoints
     /// <summary>Mastery has five levels per scene.</summary>
     public const int MaxMastery = 5;
 
+    public const int EnergyPerGame = 1;
+
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("scene/start", Start)
         .Add("scene/finish", Finish)
@@ -23,6 +25,12 @@ public static class SceneEndpoints
         if (string.IsNullOrEmpty(sceneId))
         {
             return EndpointResult.Refuse("scene_id missing");
+        }
+
+        // A game costs one energy; a refusal drops the refill it counted too.
+        if (!EnergyRules.TrySpend(c.State, c.Config, c.Now, EnergyPerGame))
+        {
+            return EndpointResult.Refuse("not enough energy");
         }
 
         var scenes = c.State.scenes ??= [];

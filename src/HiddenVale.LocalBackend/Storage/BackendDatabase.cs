@@ -1,4 +1,6 @@
+using HiddenVale.Game.State;
 using System.Threading.Channels;
+using HiddenVale.Backend.Records;
 using Microsoft.Data.Sqlite;
 
 namespace HiddenVale.LocalBackend.Storage;
@@ -7,7 +9,8 @@ namespace HiddenVale.LocalBackend.Storage;
 /// The one SQLite database, written by one loop on one connection. Work queued while a commit
 /// runs is gathered into the next transaction, each piece inside its own savepoint, so a failing
 /// piece undoes only itself; every piece's task completes only after its commit, so nothing a
-/// caller answered from it can be lost.
+/// caller answered from it can be lost. Player states and game sessions stay parsed in memory
+/// and are written once per batch (see <see cref="WriteBehindCache{T}"/>).
 /// </summary>
 public sealed class BackendDatabase : IAsyncDisposable
 {
@@ -18,12 +21,26 @@ public sealed class BackendDatabase : IAsyncDisposable
     private readonly Channel<Work> queue = Channel.CreateUnbounded<Work>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
     private readonly Task writer;
+    private readonly WalCheckpointer? checkpointer;
 
-    private BackendDatabase(SqliteConnection connection)
+    /// <summary>Rows kept between batches; far above the players one machine serves at once.</summary>
+    public const int CacheCapacity = 10_000;
+
+    private BackendDatabase(SqliteConnection connection, WalCheckpointer? checkpointer)
     {
         this.connection = connection;
+        this.checkpointer = checkpointer;
+        PlayerStates = new(CacheCapacity, static (s, userId, state) => s.WriteState(userId, state));
+        // Session rows are written by their statements at once; the cache only spares the reads.
+        GameSessions = new(CacheCapacity, static (_, _, _) => { });
         writer = Task.Run(WriteLoopAsync);
     }
+
+    /// <summary>Parsed player states by user id; only the writer loop uses it.</summary>
+    internal WriteBehindCache<GameStateData> PlayerStates { get; }
+
+    /// <summary>Game sessions by session id; only the writer loop uses it.</summary>
+    internal WriteBehindCache<GameSessionRow> GameSessions { get; }
 
     public static BackendDatabase Open(string? dataDir)
     {
@@ -52,8 +69,10 @@ public sealed class BackendDatabase : IAsyncDisposable
         var connection = new SqliteConnection(source);
         connection.Open();
         // WAL with NORMAL sync survives a killed process: a committed answer is in the log.
-        Execute(connection, dataDir is null ? Schema.Create : "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;" + Schema.Create);
-        return new BackendDatabase(connection);
+        // The log is copied into the file by the checkpointer, off the writer's thread.
+        Execute(connection, dataDir is null ? Schema.Create : "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0;" + Schema.Create);
+        Schema.Upgrade(connection);
+        return new BackendDatabase(connection, dataDir is null ? null : new WalCheckpointer(source));
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction; an exception undoes its writes and faults the task.</summary>
@@ -78,50 +97,94 @@ public sealed class BackendDatabase : IAsyncDisposable
                 batch.Add(item);
             }
 
-            RunBatch(batch);
+            if (!TryRunBatch(batch, careful: false))
+            {
+                TryRunBatch(batch, careful: true);
+            }
+
             batch.Clear();
+            if (checkpointer?.LogIsLong == true)
+            {
+                Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
+            }
         }
     }
 
-    private void RunBatch(List<Work> batch)
+    /// <summary>
+    /// Runs and commits one batch. The first run is quick: no savepoints, cached rows written
+    /// once before the commit. When a piece throws, or is refused after earlier pieces changed
+    /// the same cached row, that run is rolled back (false) and the batch runs again carefully:
+    /// each piece in its own savepoint with its rows written right after it, so a failing piece
+    /// undoes only itself.
+    /// </summary>
+    private bool TryRunBatch(List<Work> batch, bool careful)
     {
-        var done = new List<Work>(batch.Count);
         try
         {
             using var transaction = connection.BeginTransaction();
             var session = new DbSession(this, transaction);
             foreach (var item in batch)
             {
-                transaction.Save("piece");
-                if (item.Run(session))
+                PlayerStates.NextPiece();
+                GameSessions.NextPiece();
+                if (!careful)
                 {
-                    transaction.Release("piece");
-                    done.Add(item);
+                    if (!item.Run(session) || session.RunAgain)
+                    {
+                        transaction.Rollback();
+                        ForgetCached();
+                        return false;
+                    }
+
+                    continue;
                 }
-                else
+
+                transaction.Save("piece");
+                if (!item.Run(session))
                 {
                     transaction.Rollback("piece");
-                    transaction.Release("piece");
+                    ForgetCached();
                 }
+
+                transaction.Release("piece");
+                FlushCaches(session);
             }
 
+            FlushCaches(session);
             transaction.Commit();
         }
         catch (Exception e)
         {
             // Nothing of this batch was committed: every piece fails, also those not yet run.
+            ForgetCached();
             foreach (var item in batch)
             {
                 item.Fail(e);
             }
 
-            return;
+            return true;
         }
 
-        foreach (var item in done)
+        PlayerStates.Trim();
+        GameSessions.Trim();
+        foreach (var item in batch)
         {
             item.Complete();
         }
+
+        return true;
+    }
+
+    private void FlushCaches(DbSession session)
+    {
+        PlayerStates.Flush(session);
+        GameSessions.Flush(session);
+    }
+
+    private void ForgetCached()
+    {
+        PlayerStates.Clear();
+        GameSessions.Clear();
     }
 
     /// <summary>A prepared statement kept for the connection's life; only the writer loop uses it.</summary>
@@ -135,7 +198,6 @@ public sealed class BackendDatabase : IAsyncDisposable
         }
 
         command.Transaction = transaction;
-        command.Parameters.Clear();
         return command;
     }
 
@@ -150,6 +212,11 @@ public sealed class BackendDatabase : IAsyncDisposable
     {
         queue.Writer.TryComplete();
         await writer.ConfigureAwait(false);
+        if (checkpointer is not null)
+        {
+            await checkpointer.DisposeAsync().ConfigureAwait(false);
+        }
+
         foreach (var command in statements.Values)
         {
             command.Dispose();
@@ -160,9 +227,10 @@ public sealed class BackendDatabase : IAsyncDisposable
 
     private abstract class Work
     {
-        /// <summary>False when the piece threw; it has then already faulted its task.</summary>
+        /// <summary>False when the piece threw. Its task completes only after the batch commits.</summary>
         public abstract bool Run(DbSession session);
 
+        /// <summary>The batch committed: the result, or the exception of the piece.</summary>
         public abstract void Complete();
 
         public abstract void Fail(Exception e);
@@ -172,11 +240,14 @@ public sealed class BackendDatabase : IAsyncDisposable
     {
         private readonly TaskCompletionSource<T> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T result = default!;
+        private Exception? failure;
 
         public Task<T> Task => completion.Task;
 
         public override bool Run(DbSession session)
         {
+            // A batch that runs again runs every piece again from the start.
+            failure = null;
             try
             {
                 result = work(session);
@@ -184,12 +255,22 @@ public sealed class BackendDatabase : IAsyncDisposable
             }
             catch (Exception e)
             {
-                completion.TrySetException(e);
+                failure = e;
                 return false;
             }
         }
 
-        public override void Complete() => completion.TrySetResult(result);
+        public override void Complete()
+        {
+            if (failure is null)
+            {
+                completion.TrySetResult(result);
+            }
+            else
+            {
+                completion.TrySetException(failure);
+            }
+        }
 
         public override void Fail(Exception e) => completion.TrySetException(e);
     }

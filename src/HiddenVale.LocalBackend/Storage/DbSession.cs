@@ -1,4 +1,7 @@
+using HiddenVale.Game.State;
+using HiddenVale.Backend.Records;
 using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
 
 namespace HiddenVale.LocalBackend.Storage;
 
@@ -14,25 +17,43 @@ public sealed class DbSession
         this.transaction = transaction;
     }
 
+    /// <summary>Set when a cached row cannot be undone alone; the batch then runs again (see <see cref="BackendDatabase"/>).</summary>
+    internal bool RunAgain { get; private set; }
+
     public GameSessionRow? FindGameSession(string sessionId)
     {
-        var c = Command("SELECT user_id, device_id, last_transaction FROM game_sessions WHERE session_id = $s", ("$s", sessionId));
-        using var r = c.ExecuteReader();
-        return r.Read() ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), r.GetInt64(2)) : null;
+        if (db.GameSessions.TryGet(sessionId, out var cached))
+        {
+            return cached;
+        }
+
+        var c = Command(
+            "SELECT user_id, device_id, (SELECT IFNULL(MAX(transaction_id), 0) FROM transactions t WHERE t.session_id = g.session_id) FROM game_sessions g WHERE g.session_id = $s",
+            ("$s", sessionId));
+        GameSessionRow? row;
+        using (var r = c.ExecuteReader())
+        {
+            row = r.Read() ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), r.GetInt64(2)) : null;
+        }
+
+        if (row is not null)
+        {
+            db.GameSessions.Loaded(sessionId, row);
+        }
+
+        return row;
     }
 
     public void CreateGameSession(string sessionId, string userId, long now) =>
-        Run("INSERT INTO game_sessions (session_id, user_id, device_id, last_transaction, created_at) VALUES ($s, $u, NULL, 0, $t)",
+        Run("INSERT INTO game_sessions (session_id, user_id, device_id, created_at) VALUES ($s, $u, NULL, $t)",
             ("$s", sessionId), ("$u", userId), ("$t", now));
 
     public void BindDevice(string sessionId, string deviceId, string userId, long now)
     {
         Run("UPDATE game_sessions SET device_id = $d WHERE session_id = $s", ("$d", deviceId), ("$s", sessionId));
         Run("INSERT OR IGNORE INTO devices (device_id, user_id, first_seen) VALUES ($d, $u, $t)", ("$d", deviceId), ("$u", userId), ("$t", now));
+        SessionChanged(sessionId, row => row with { DeviceId = deviceId });
     }
-
-    public void SetLastTransaction(string sessionId, long transactionId) =>
-        Run("UPDATE game_sessions SET last_transaction = $x WHERE session_id = $s", ("$x", transactionId), ("$s", sessionId));
 
     public StoredAnswer? FindAnswer(string sessionId, long transactionId)
     {
@@ -42,9 +63,21 @@ public sealed class DbSession
         return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2)) : null;
     }
 
-    public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer) =>
+    /// <summary>Stores the answer of the session's next transaction; the highest stored transaction is the session's last.</summary>
+    public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer)
+    {
         Run("INSERT INTO transactions (session_id, transaction_id, status, content_type, body) VALUES ($s, $x, $st, $ct, $b)",
             ("$s", sessionId), ("$x", transactionId), ("$st", answer.Status), ("$ct", answer.ContentType), ("$b", answer.Body));
+        SessionChanged(sessionId, row => row with { LastTransaction = Math.Max(row.LastTransaction, transactionId) });
+    }
+
+    private void SessionChanged(string sessionId, Func<GameSessionRow, GameSessionRow> change)
+    {
+        if (db.GameSessions.TryGet(sessionId, out var row))
+        {
+            db.GameSessions.Changed(sessionId, change(row));
+        }
+    }
 
     public bool PlayerExists(string userId)
     {
@@ -61,14 +94,37 @@ public sealed class DbSession
         return c.ExecuteScalar() is long created ? created : null;
     }
 
-    public string? LoadState(string userId)
+    /// <summary>The player's parsed state, or null for a player who has none stored yet.</summary>
+    /// <remarks>The same object is handed to every later piece: a piece that changes it and is then refused must <see cref="ForgetState"/>.</remarks>
+    public GameStateData? FindPlayerState(string userId)
     {
-        var c = Command("SELECT state FROM players WHERE user_id = $u", ("$u", userId));
-        return c.ExecuteScalar() as string;
+        if (db.PlayerStates.TryGet(userId, out var cached))
+        {
+            return cached;
+        }
+
+        if (LoadStateText(userId) is not { } json)
+        {
+            return null;
+        }
+
+        var state = JsonConvert.DeserializeObject<GameStateData>(json) ?? throw new InvalidDataException("stored state is empty");
+        db.PlayerStates.Loaded(userId, state);
+        return state;
     }
 
-    public void SaveState(string userId, string stateJson) =>
-        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", stateJson), ("$u", userId));
+    /// <summary>The state as stored, past the cache.</summary>
+    internal string? LoadStateText(string userId) =>
+        Command("SELECT state FROM players WHERE user_id = $u", ("$u", userId)).ExecuteScalar() as string;
+
+    /// <summary>The player's state as this piece leaves it; serialized once before the batch commits.</summary>
+    public void StateChanged(string userId, GameStateData state) => db.PlayerStates.Changed(userId, state);
+
+    /// <summary>For a refused piece that read the state: whatever it changed in place goes.</summary>
+    public void ForgetState(string userId) => RunAgain |= !db.PlayerStates.Forget(userId);
+
+    internal void WriteState(string userId, GameStateData state) =>
+        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", JsonConvert.SerializeObject(state)), ("$u", userId));
 
     public IdentityRow? FindIdentity(string provider, string id)
     {
@@ -168,9 +224,22 @@ public sealed class DbSession
     private SqliteCommand Command(string sql, params (string Name, object Value)[] args)
     {
         var c = db.Statement(sql, transaction);
-        foreach (var (name, value) in args)
+        var parameters = c.Parameters;
+        if (parameters.Count != args.Length)
         {
-            c.Parameters.AddWithValue(name, value);
+            // First use: one SQL text always comes with the same names in the same order.
+            parameters.Clear();
+            foreach (var (name, value) in args)
+            {
+                parameters.AddWithValue(name, value);
+            }
+
+            return c;
+        }
+
+        for (var i = 0; i < args.Length; i++)
+        {
+            parameters[i].Value = args[i].Value;
         }
 
         return c;

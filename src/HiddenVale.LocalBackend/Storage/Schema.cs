@@ -1,7 +1,27 @@
+using Microsoft.Data.Sqlite;
+
 namespace HiddenVale.LocalBackend.Storage;
 
 internal static class Schema
 {
+    /// <summary>
+    /// Older files keep each session's last transaction in a column the inserts no longer fill;
+    /// the transaction log holds the same number.
+    /// </summary>
+    public static void Upgrade(SqliteConnection connection)
+    {
+        using var find = connection.CreateCommand();
+        find.CommandText = "SELECT 1 FROM pragma_table_info('game_sessions') WHERE name = 'last_transaction'";
+        if (find.ExecuteScalar() is null)
+        {
+            return;
+        }
+
+        using var drop = connection.CreateCommand();
+        drop.CommandText = "ALTER TABLE game_sessions DROP COLUMN last_transaction";
+        drop.ExecuteNonQuery();
+    }
+
     public const string Create = """
         CREATE TABLE IF NOT EXISTS players (
             user_id TEXT PRIMARY KEY,
@@ -28,7 +48,6 @@ internal static class Schema
             session_id TEXT PRIMARY KEY,
             user_id TEXT NOT NULL,
             device_id TEXT,
-            last_transaction INTEGER NOT NULL,
             created_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS transactions (
             session_id TEXT NOT NULL,

@@ -3,4 +3,10 @@ namespace HiddenVale.Clubs;
 public interface IAdventureClubsService
 {
     bool HasClub { get; }
+
+    /// <summary>The player's club id; 0 without a club.</summary>
+    int MyClubId => 0;
+
+    /// <summary>A club's membership mode as its backend text (null when it has none), member count and activity; null when unknown.</summary>
+    (string? MembershipMode, int CurrentMembers, int Activity)? GetClub(int id) => null;
 }

@@ -4,4 +4,7 @@ public interface ILostLevelsService
 {
     /// <summary>The feature is on, the current event is active and the player's participation has not ended.</summary>
     bool EventActiveAndNotCompleted { get; }
+
+    /// <summary>The running event's id, scene and milestone index; null when no event is current.</summary>
+    (string EventId, string SceneId, int CurrentMilestoneIndex)? CurrentEvent => null;
 }

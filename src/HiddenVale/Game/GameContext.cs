@@ -12,7 +12,7 @@ namespace HiddenVale.Game;
 /// </summary>
 public static class GameContext
 {
-    public const string GameContextId = "game";
+    public const string GameContextId = HVContext.GAME;
 
     public static IContext Create()
     {

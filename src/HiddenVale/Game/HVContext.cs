@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Game;
@@ -6,6 +7,9 @@ namespace HiddenVale.Game;
 /// <summary>The contexts of the process by id. Main thread only.</summary>
 public static class HVContext
 {
+    public const string GAME = "game";
+    public const string EDITOR = "editor";
+
     private static readonly Dictionary<string, IContext> contexts = [];
 
     /// <summary>A new context stored under the id (an earlier one of that id is replaced, not purged); its warnings go to the log as warnings.</summary>
@@ -13,7 +17,7 @@ public static class HVContext
     {
         var context = new Context { Id = id, ContextFlags = flags };
         contexts[id] = context;
-        context.Output.AddListener(static message => HVAdapters.Logs.Warn(message));
+        context.Output.AddListener(static message => Log.Warn(message));
         return context;
     }
 
@@ -23,12 +27,13 @@ public static class HVContext
 
     public static IContext Ensure(string id, ContextFlags flags) => Get(id) ?? Add(id, flags);
 
-    /// <summary>Purges and forgets the context of the id; false when there is none.</summary>
+    /// <summary>Purges and forgets the context of the id; false when there is none. A purge that fails keeps the entry.</summary>
     public static bool Remove(string id)
     {
-        if (!contexts.Remove(id, out var context))
+        if (!contexts.TryGetValue(id, out var context))
             return false;
         context.CleanUp();
+        contexts.Remove(id);
         return true;
     }
 
@@ -43,9 +48,12 @@ public static class HVContext
             }
             catch (Exception e)
             {
-                HVAdapters.Logs.Warn(">>> could not cleanup context " + id + " " + e.Message);
+                Log.Warn(">>> could not cleanup context " + id + ": " + e.Message);
             }
         }
         contexts.Clear();
     }
+
+    // Looked up at each use, so that the registry in use is the one the log set-up configured.
+    private static ILog Log => HVAdapters.Logs.Get(nameof(HVContext));
 }

@@ -75,7 +75,7 @@ public sealed class RestartGameTests : IDisposable
 
         Assert.Equal(1, purged);
         Assert.False(HVContext.Has("failing"));
-        Assert.Contains((LogLevel.Warn, "", ">>> could not cleanup context failing boom"), appender.Lines);
+        Assert.Contains((LogLevel.Warn, "HVContext", ">>> could not cleanup context failing: boom"), appender.Lines);
         Assert.Same(HVContext.Ensure("x", ContextFlags.None), HVContext.Get("x"));
     }
 }

@@ -2,6 +2,7 @@ using HiddenVale.Foundation;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Game.Clock;
@@ -9,17 +10,17 @@ namespace HiddenVale.Game.Clock;
 /// <summary>
 /// The one countdown: a routine wakes every tick interval, subtracts the time the source says has passed
 /// (nothing while paused) and reports the time left; a negative time left is never reported. One wait object
-/// is prepared per timer, so ticking allocates nothing but the dispatch.
+/// is prepared per timer, so ticking allocates nothing but the dispatch. A timer bound to a scene object runs
+/// on it and stops when it is disabled; an unbound one runs on the shared routine runner.
 /// </summary>
 public sealed class EngineTimer : IEngineTimer
 {
-    private static SceneObject? sharedHost;
-
     private readonly TimerBehaviour? boundBehaviour;
     private Func<DateTime> timeSource = DefaultTimeSource;
     private WaitForSeconds wait;
     private Routine? routine;
     private TimerBehaviour? runningOn;
+    private IBronroutineRunner? runningOnRunner;
 
     public EngineTimer(SceneObject? sceneObjectToBindTo = null, float tickInterval = 1f)
     {
@@ -79,10 +80,22 @@ public sealed class EngineTimer : IEngineTimer
         IsPaused = false;
         if (routine is not null)
             return;
-        runningOn = boundBehaviour ?? SharedRunner();
-        // The first step runs inside StartRoutine: a countdown that is already over finishes there, and its
+        // The first step runs inside the start call: a countdown that is already over finishes there, and its
         // finished listeners may start this timer again, so only a routine still running is kept.
-        var started = runningOn.StartRoutine(Run());
+        Routine started;
+        if (boundBehaviour is not null)
+        {
+            runningOn = boundBehaviour;
+            runningOnRunner = null;
+            started = boundBehaviour.StartRoutine(Run());
+        }
+        else
+        {
+            runningOn = null;
+            runningOnRunner = HVAdapters.Routines;
+            started = runningOnRunner.StartCoroutine(Run());
+        }
+
         if (!started.IsDone)
             routine = started;
     }
@@ -92,6 +105,7 @@ public sealed class EngineTimer : IEngineTimer
         if (routine is null)
             return;
         runningOn?.StopRoutine(routine);
+        runningOnRunner?.StopCoroutine(routine);
         routine = null;
         if (clearListeners)
             ClearListeners();
@@ -146,20 +160,6 @@ public sealed class EngineTimer : IEngineTimer
     }
 
     private static DateTime DefaultTimeSource() => HVAdapters.Time.GetUtcNow();
-
-    // Unbound timers run on one hidden object kept across scene loads.
-    private static TimerBehaviour SharedRunner()
-    {
-        if (!EngineObject.IsAlive(sharedHost) || sharedHost!.GetComponent<TimerBehaviour>() is null)
-        {
-            var host = new SceneObject("_EngineTimers");
-            EngineObject.DontDestroyOnLoad(host);
-            host.AddComponent<TimerBehaviour>();
-            sharedHost = host;
-        }
-
-        return sharedHost!.GetComponent<TimerBehaviour>()!;
-    }
 
     /// <summary>Runs a bound timer's routine and reports when its object is disabled.</summary>
     public sealed class TimerBehaviour : Behaviour

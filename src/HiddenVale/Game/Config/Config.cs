@@ -155,7 +155,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? dailypuzzle_24_v5;
 
-    public Dictionary<string, JSONNode>? whats_new_popup;
+    public Dictionary<string, LiveOps.WhatsNewPopupConfig>? whats_new_popup;
 
     public Dictionary<string, JSONNode>? whats_new_bundled_config;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
@@ -7,7 +8,10 @@ namespace HiddenVale.Game.Prefs;
 
 /// <summary>
 /// Owns the login records and the preferences record of the effective user. Construction reads the store;
-/// each user id has its own record, reloaded whenever a login record changes.
+/// each user id has its own record, reloaded whenever a login record changes. A login record's token is a
+/// credential: the key-value store keeps the record without it, and the token lives in the protected secret
+/// store under the record's key. A record still holding its token in the old plain form is read as it is and
+/// loses the token to the secret store at its next write.
 /// </summary>
 public sealed class PlayerPrefsService : IPlayerPrefsService
 {
@@ -22,12 +26,20 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
 
     private static readonly object LocalLogsLock = new();
     private readonly IJsonParser json = new JsonNodeParser();
+    private ISecretStore? secrets;
 
     [Inject]
     public ILog log = null!;
 
     [Inject]
     public IHVTime hvTime = null!;
+
+    /// <summary>Where the login tokens are kept; the app's protected folder unless a test gives another.</summary>
+    public ISecretStore Secrets
+    {
+        get => secrets ??= FileSecretStore.Default();
+        set => secrets = value;
+    }
 
     public DeviceAuthData DeviceAuth { get; private set; } = new();
 
@@ -82,6 +94,8 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         var record = HVPrefs.GetObject<T>(key);
         if (!existed)
             WriteAuth(record);
+        else if (string.IsNullOrEmpty(record.tokenId))
+            record.tokenId = Secrets.Get(key);
         return record;
     }
 
@@ -142,6 +156,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         var record = authData ?? Auth;
         record.userId = null;
         HVPrefs.DeleteKey(record.prefKey, true);
+        Secrets.Delete(record.prefKey);
     }
 
     public void ImportData(string text)
@@ -163,6 +178,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         if (TakeFlag(REMOVE_USER))
         {
             HVPrefs.DeleteAll(true);
+            DeleteTokens();
             restart = true;
         }
 
@@ -171,6 +187,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
             IAuthData[] kept = [DeviceAuth, FacebookAuth, QorAuth];
             var withAccount = kept.Where(a => a.hasAccount).Select(a => (a, a.userId, a.tokenId)).ToList();
             HVPrefs.DeleteAll(true);
+            DeleteTokens();
             foreach (var (auth, userId, tokenId) in withAccount)
                 UpdateAuth(auth, userId, tokenId);
         }
@@ -186,7 +203,32 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         return true;
     }
 
-    private static void WriteAuth(IAuthData authData) => HVPrefs.SetValue(authData.prefKey, authData.ToJson(), true);
+    // The secret is stored first: a write cut short leaves the old record, still readable, beside the new token.
+    private void WriteAuth(IAuthData authData)
+    {
+        var token = authData.tokenId;
+        if (string.IsNullOrEmpty(token))
+            Secrets.Delete(authData.prefKey);
+        else
+            Secrets.Put(authData.prefKey, token);
+
+        authData.tokenId = null;
+        try
+        {
+            HVPrefs.SetValue(authData.prefKey, authData.ToJson(), true);
+        }
+        finally
+        {
+            authData.tokenId = token;
+        }
+    }
+
+    private void DeleteTokens()
+    {
+        Secrets.Delete(DeviceAuthData.SAVE_NAME);
+        Secrets.Delete(FacebookAuthData.SAVE_NAME);
+        Secrets.Delete(QORAuthData.SAVE_NAME);
+    }
 
     private static DateTime ReadDate(string key)
     {

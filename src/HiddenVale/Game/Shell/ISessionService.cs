@@ -24,4 +24,7 @@ public interface ISessionService
     bool DisableTriggersOnNextIslandVisit { get; set; }
 
     bool IslandSeen { get; set; }
+
+    /// <summary>How the current session was launched.</summary>
+    Analytics.GameTracking.AppLaunchSource SessionLaunchSource => Analytics.GameTracking.AppLaunchSource.DEFAULT;
 }

@@ -1,3 +1,4 @@
+using HiddenVale.Island.World;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Game.State;
@@ -11,6 +12,19 @@ public sealed class IsoItemSaveData
     public int level;
     public int finished_at = -1;
     public int contract_finished_at = -1;
+
+    public IsoItemSaveData()
+    {
+    }
+
+    /// <summary>The record of a live item; a configuration id that is no number fails with the parse error.</summary>
+    public IsoItemSaveData(IsoItem item)
+    {
+        x = item.GridPosition.x;
+        y = item.GridPosition.y;
+        type_id = item.Config.IdAsInt;
+        level = item.Level;
+    }
 
     /// <summary>A friend's reward given in this run; never part of the wire form.</summary>
     [JsonIgnore]

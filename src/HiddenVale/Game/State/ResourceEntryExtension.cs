@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Progression;
 
 namespace HiddenVale.Game.State;
 
@@ -13,5 +14,13 @@ public static class ResourceEntryExtension
         "currency" when entry.subtype == CurrencyId.LOST_LEVELS_NAME => "lost_levels.currency.name",
         "collection_item" or "collection_pack" => string.Empty,
         _ => entry.subtype ?? string.Empty,
+    };
+
+    /// <summary>The wire form of a resource reward.</summary>
+    public static ResourceEntry ToResourceEntry(this Reward<Resource> reward) => new()
+    {
+        amount = reward.Item.Amount,
+        subtype = reward.Item.Name,
+        type = reward.Item.Type.ToName(),
     };
 }

@@ -7,4 +7,7 @@ public interface IGridMapService
 
     /// <summary>Occupied cells other than blockers and clouds; 0 without a grid.</summary>
     int UsedCells { get; }
+
+    /// <summary>Whether the island grid exists.</summary>
+    bool HasGrid => false;
 }

@@ -4,4 +4,7 @@ namespace HiddenVale.Island.World;
 public interface IIslandService
 {
     string IslandId { get; }
+
+    /// <summary>The region grid of the island data: rows of integers, 1 = unlocked; null without island data.</summary>
+    IReadOnlyList<IReadOnlyList<int>>? Regions => null;
 }

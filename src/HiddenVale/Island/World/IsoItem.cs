@@ -16,4 +16,6 @@ public class IsoItem
     public IntVector2 GridPosition { get; set; }
 
     public IsoItemConfig Config { get; }
+
+    public int Level { get; set; }
 }

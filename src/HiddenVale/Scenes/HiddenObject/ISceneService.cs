@@ -10,4 +10,10 @@ public interface ISceneService
 
     /// <summary>The number of chapters in the player's scene data, at least 1.</summary>
     int LastUnlockedChapterNumber { get; }
+
+    /// <summary>The id of the furthest unlocked scene; null before scenes are known.</summary>
+    string? FurthestUnlockedScene => null;
+
+    /// <summary>The chapter part of a scene id (its first two digits).</summary>
+    string GetChapterIdFromSceneId(string sceneId) => sceneId.Length >= 2 ? sceneId[..2] : sceneId;
 }

@@ -10,19 +10,18 @@ namespace HiddenVale.Tests.Game.Clock;
 public sealed class CooldownTimerTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
-    private readonly IHVTime previousClock = HVAdapters.Time;
+    private readonly SharedGameClock clock;
     private readonly HVTime time;
 
     public CooldownTimerTests()
     {
-        time = new HVTime(() => 1_700_000_000 + (int)host.Runtime.Clock.Time);
-        time.Init(HVTime.NO_TIME_SET);
-        HVAdapters.Time = time;
+        clock = new SharedGameClock(() => 1_700_000_000 + (int)host.Runtime.Clock.Time);
+        time = clock.Time;
     }
 
     public void Dispose()
     {
-        HVAdapters.Time = previousClock;
+        clock.Dispose();
         host.Dispose();
     }
 

@@ -1,5 +1,9 @@
+using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Clock;
 
@@ -8,7 +12,13 @@ public sealed class EngineTimerTests : IDisposable
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
     private DateTime source = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public void Dispose() => host.Dispose();
+    public EngineTimerTests() => StaticHolders.Reset();
+
+    public void Dispose()
+    {
+        StaticHolders.Reset();
+        host.Dispose();
+    }
 
     // The timer's source follows the engine clock the test steps.
     private DateTime Now() => source.AddSeconds(host.Runtime.Clock.Time);
@@ -65,5 +75,21 @@ public sealed class EngineTimerTests : IDisposable
         Assert.False(bound.IsRunning);
         host.AdvanceSeconds(11);
         Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void An_unbound_timer_runs_on_the_shared_routine_runner_and_stops_with_it()
+    {
+        var finished = 0;
+        var timer = EngineTimer.StartNewTimer(10, () => finished++, timeFunction: Now);
+        host.RunFrame();
+        Assert.NotNull(SceneObject.FindFirstOfType<BronroutineRunner.BronroutineDriver>());
+        Assert.Null(SceneObject.FindFirstOfType<EngineTimer.TimerBehaviour>());
+
+        timer.Cancel(false);
+        timer.Start(5, Now);
+        HVAdapters.Routines.PrepareForReset();
+        host.AdvanceSeconds(6);
+        Assert.Equal(0, finished);
     }
 }

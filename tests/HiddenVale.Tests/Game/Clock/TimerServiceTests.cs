@@ -8,20 +8,19 @@ namespace HiddenVale.Tests.Game.Clock;
 public sealed class TimerServiceTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.25);
-    private readonly IHVTime previousClock = HVAdapters.Time;
     private readonly SteppedDeviceClock device = new();
+    private readonly SharedGameClock clock;
     private readonly HVTime time;
 
     public TimerServiceTests()
     {
-        time = new HVTime(device.Read);
-        time.Init(HVTime.NO_TIME_SET);
-        HVAdapters.Time = time;
+        clock = new SharedGameClock(device.Read);
+        time = clock.Time;
     }
 
     public void Dispose()
     {
-        HVAdapters.Time = previousClock;
+        clock.Dispose();
         host.Dispose();
     }
 

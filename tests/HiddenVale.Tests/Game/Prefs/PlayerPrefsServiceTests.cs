@@ -79,6 +79,53 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         Assert.False(HVPrefs.HasKey("auth"));
     }
 
+    private string[] SecretFiles()
+    {
+        var folder = Path.Combine(host.DataDirectory, "protected");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+    }
+
+    [Fact]
+    public void Tokens_are_kept_out_of_the_key_value_store_and_read_back_from_the_protected_folder()
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "device-1", "device-token");
+        prefs.UpdateAuth(prefs.QorAuth, "qor-9", "qor-password");
+
+        Assert.Equal("""{"user_id":"device-1","token":null}""", HVPrefs.GetValue<string>("auth"));
+        Assert.DoesNotContain("qor-password", HVPrefs.GetValue<string>("qor-auth"), StringComparison.Ordinal);
+        Assert.Equal("device-token", prefs.DeviceAuth.tokenId);
+        Assert.Equal(2, SecretFiles().Length);
+        Assert.DoesNotContain(SecretFiles(), f => f.Contains("auth", StringComparison.Ordinal));
+
+        var again = NewService();
+        Assert.Equal(("device-token", "qor-password"), (again.DeviceAuth.tokenId, again.QorAuth.tokenId));
+
+        again.DeleteAuth(again.QorAuth);
+        Assert.Single(SecretFiles());
+        HVPrefs.SetValue("remove_user", 1);
+        Assert.True(again.ProcessPreferencePaneData());
+        Assert.Empty(SecretFiles());
+    }
+
+    [Fact]
+    public void A_plain_record_of_an_earlier_version_is_read_and_loses_its_token_at_the_next_write()
+    {
+        HVPrefs.SetValue("fb-cache", """{"facebookId":"fb-1","brontelToken":"old-token"}""", true);
+
+        var prefs = NewService();
+        Assert.Equal(("fb-1", "old-token"), (prefs.FacebookAuth.userId, prefs.FacebookAuth.tokenId));
+        Assert.Contains("old-token", HVPrefs.GetValue<string>("fb-cache"), StringComparison.Ordinal);
+
+        prefs.UpdateAuth(prefs.FacebookAuth, "fb-1", prefs.FacebookAuth.tokenId);
+        Assert.DoesNotContain("old-token", HVPrefs.GetValue<string>("fb-cache"), StringComparison.Ordinal);
+        Assert.Equal("old-token", NewService().FacebookAuth.tokenId);
+
+        HVPrefs.SetValue("clear_cache", 1);
+        prefs.ProcessPreferencePaneData();
+        Assert.Equal("old-token", NewService().FacebookAuth.tokenId);
+    }
+
     [Fact]
     public void Migration_moves_old_keys_into_the_record_once()
     {

@@ -2,6 +2,7 @@ using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Backend.Qor.Storage;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Utilities;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -19,21 +20,21 @@ public sealed class QorCredentialsStorage : IQorCredentialsStorage
 
     private readonly IQorStorage _fileStorage;
     private readonly IQorStorage _backupStorage;
-    private readonly IQorSecretStore _secrets;
+    private readonly ISecretStore _secrets;
 
     public QorCredentialsStorage(IQorStorage fileStorage)
         : this(fileStorage, new QorPlayerPrefsStorage(BACKUP_PREFIX))
     {
     }
 
-    public QorCredentialsStorage(IQorStorage fileStorage, IQorStorage backupStorage, IQorSecretStore? secrets = null)
+    public QorCredentialsStorage(IQorStorage fileStorage, IQorStorage backupStorage, ISecretStore? secrets = null)
     {
         _fileStorage = fileStorage;
         _backupStorage = backupStorage;
         _secrets = secrets ?? DefaultSecretStore();
     }
 
-    public static IQorSecretStore DefaultSecretStore() => new QorFileSecretStore(Path.Combine(EngineApplication.PersistentDataPath, "protected"));
+    public static ISecretStore DefaultSecretStore() => FileSecretStore.Default();
 
     /// <summary>
     /// A file that is unreadable or badly signed is replaced from the backup; with neither, null, and the caller makes

@@ -1,19 +1,24 @@
 using System.Security.Cryptography;
 using System.Text;
-using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Engine;
 
-namespace HiddenVale.Backend.Qor.Authentication;
+namespace HiddenVale.Foundation.SdkCore;
 
 /// <summary>
 /// The desktop's stand-in for a key store: one file per secret in a private directory that only the user may read
 /// (on Unix), written atomically. File names are hashes of the keys, so a key cannot steer the path.
 /// </summary>
-public sealed class QorFileSecretStore : IQorSecretStore
+public sealed class FileSecretStore : ISecretStore
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private readonly string _directory;
 
-    public QorFileSecretStore(string directory) => _directory = directory;
+    public const string DIRECTORY_NAME = "protected";
+
+    public FileSecretStore(string directory) => _directory = directory;
+
+    /// <summary>The store of the running app, in "protected" under the persistent data path.</summary>
+    public static FileSecretStore Default() => new(Path.Combine(EngineApplication.PersistentDataPath, DIRECTORY_NAME));
 
     public void Put(string key, string secret)
     {

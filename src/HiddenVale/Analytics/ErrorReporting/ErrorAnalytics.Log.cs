@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using HiddenVale.Engine;
+
+namespace HiddenVale.Analytics.ErrorReporting;
+
+public static partial class ErrorAnalytics
+{
+    /// <summary>The front through which game code reports warnings, errors and fatal errors; callable from any thread.</summary>
+    public static class Log
+    {
+        public static bool LogToErrorAnalytics { get; set; }
+
+        public static void Warning(Exception exception, string? message, IDictionary<string, object?>? metaData) =>
+            NotifyError(LogSeverity.Warning, exception, message, metaData);
+
+        public static void Error(Exception exception, string? message, IDictionary<string, object?>? metaData) =>
+            NotifyError(LogSeverity.Error, exception, message, metaData);
+
+        public static void Fatal(Exception exception, string? message, IDictionary<string, object?>? metaData) =>
+            NotifyError(LogSeverity.Fatal, exception, message, metaData);
+
+        public static void Warning(string errorType, string? message, IDictionary<string, object?>? metaData) =>
+            NotifyError(LogSeverity.Warning, errorType, message, metaData);
+
+        public static void Error(string errorType, string? message, IDictionary<string, object?>? metaData) =>
+            NotifyError(LogSeverity.Error, errorType, message, metaData);
+
+        public static void Fatal(string errorType, string? message, IDictionary<string, object?>? metaData) =>
+            NotifyError(LogSeverity.Fatal, errorType, message, metaData);
+
+        public static void InfoBreadcrumb(string message) =>
+            AddBreadcrumb(Foundation.SdkCore.Time.Now().ToString(CultureInfo.CurrentCulture) + ": " + message);
+
+        public static void Debug(string message)
+        {
+        }
+
+        private static void NotifyError(LogSeverity severity, Exception exception, string? message, IDictionary<string, object?>? metaData)
+        {
+            if (!LogToErrorAnalytics)
+            {
+                var text = exception.Message + (string.IsNullOrEmpty(exception.StackTrace) ? "" : "\n" + exception.StackTrace);
+                ToConsole(severity, text);
+                return;
+            }
+
+            string stack;
+            List<StackTraceElement> elements;
+            if (!string.IsNullOrEmpty(exception.StackTrace))
+            {
+                stack = exception.StackTrace;
+                elements = ParsingUtility.ParseStackTraceElements(stack, ParseType.UnhandledExceptionStackTrace);
+            }
+            else
+            {
+                stack = CurrentStack();
+                elements = ParsingUtility.ParseStackTraceElements(stack, ParseType.EnvironmentStackTrace);
+            }
+
+            StoreAndForwardError(exception.GetType().FullName ?? exception.GetType().Name, message ?? "", stack, elements, severity, metaData);
+        }
+
+        private static void NotifyError(LogSeverity severity, string errorType, string? message, IDictionary<string, object?>? metaData)
+        {
+            if (!LogToErrorAnalytics)
+            {
+                ToConsole(severity, message ?? "");
+                return;
+            }
+
+            var stack = new StackTrace(2, true).ToString();
+            StoreAndForwardError(errorType, message ?? "", stack, ParsingUtility.ParseStackTraceElements(stack, ParseType.EnvironmentStackTrace), severity, metaData);
+        }
+
+        private static void ToConsole(LogSeverity severity, string text)
+        {
+            if (severity == LogSeverity.Warning)
+                EngineConsole.LogWarning(text);
+            else
+                EngineConsole.LogError(text);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Analytics.GameTracking;
+
+public interface ICollectionsTracking
+{
+    void TrackCollectionsUiUsage(string key, string collectionItemId);
+}

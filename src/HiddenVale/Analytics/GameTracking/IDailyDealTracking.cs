@@ -1,0 +1,10 @@
+using HiddenVale.Shop;
+
+namespace HiddenVale.Analytics.GameTracking;
+
+public interface IDailyDealTracking
+{
+    void TrackDailyDealUiUsage(string key, DailyDealData dailyDeal);
+
+    void TrackDailyDealPromoUiUsage(string key, int offerId);
+}

@@ -1,0 +1,10 @@
+using HiddenVale.Analytics.TrackingSdk;
+
+namespace HiddenVale.Analytics.GameTracking;
+
+public interface ISessionTracker
+{
+    void Init();
+
+    IParameterProvider? SessionParameterProvider { get; }
+}

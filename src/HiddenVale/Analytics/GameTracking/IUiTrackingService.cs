@@ -1,0 +1,6 @@
+namespace HiddenVale.Analytics.GameTracking;
+
+public interface IUiTrackingService
+{
+    void TrackUiUsage(string trackingCallKey);
+}

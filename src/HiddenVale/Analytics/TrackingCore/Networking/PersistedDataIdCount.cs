@@ -1,0 +1,3 @@
+namespace HiddenVale.Analytics.TrackingCore.Networking;
+
+public readonly record struct PersistedDataIdCount(int IdCount);

@@ -1,0 +1,3 @@
+namespace HiddenVale.Analytics.TrackingSdk.Persistence;
+
+public sealed record PersistentDataValue(string Key, string Value);

@@ -1,0 +1,8 @@
+namespace HiddenVale.Analytics.TrackingSdk.Sessions;
+
+public interface ISessionTrackerData
+{
+    int SessionCount { get; }
+
+    int TotalPlaytimeSeconds { get; }
+}

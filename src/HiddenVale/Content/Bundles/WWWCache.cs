@@ -1,0 +1,41 @@
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Routines;
+using Log = HiddenVale.Foundation.Utilities.Log;
+
+namespace HiddenVale.Content.Bundles;
+
+/// <summary>The text download cache "wwwcache" in the persistent data folder, 50 files by default.</summary>
+public static class WWWCache
+{
+    private static AssetBundleManager.FileCache? _fileCache;
+
+    public static AssetBundleManager.FileCache FileCache
+    {
+        get
+        {
+            if (_fileCache is null)
+                Init(50);
+            return _fileCache!;
+        }
+    }
+
+    public static void Init(int cacheSize) =>
+        _fileCache = new AssetBundleManager.FileCache(Path.Combine(EngineApplication.PersistentDataPath, "wwwcache"), cacheSize);
+
+    public static OptionalResult<string> Read(string url, string? md5Hash) => FileCache.ReadText(url, md5Hash);
+
+    public static bool Write(string url, string content) => FileCache.Write(url, content);
+
+    public static void Cleanup()
+    {
+        if (_fileCache is null)
+            Log.Error("Cannot cleanup uninitialised cache");
+        else
+            _fileCache.Cleanup();
+    }
+
+    public static bool ClearCache() => FileCache.Clear();
+
+    /// <summary>Forgets the cache object, for a test's fresh data folder.</summary>
+    internal static void Forget() => _fileCache = null;
+}

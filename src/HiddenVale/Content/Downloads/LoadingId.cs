@@ -1,0 +1,6 @@
+namespace HiddenVale.Content.Downloads;
+
+public enum LoadingId
+{
+    Island = 0,
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Frameworks.Injection;
+using UiFontAsset = HiddenVale.Engine.Ui.Text.FontAsset;
+using Log = HiddenVale.Foundation.Utilities.Log;
+
+namespace HiddenVale.Content.Localization;
+
+/// <summary>
+/// Hooks a language's override fonts, from its font bundle "locale/{language}", into the default fonts as
+/// fallbacks, and takes from the default fonts the glyphs the override has, so those come from the override.
+/// Each call first restores the default fonts.
+/// </summary>
+public sealed class FontService
+{
+    public const string FONT_BUNDLE_FORMAT = "locale/{0}";
+
+    private static readonly Dictionary<UiFontAsset, List<KeyValuePair<int, int>>> RemovedGlyphs = new();
+
+    [Inject]
+    public IAssetBundleService assetBundleService = null!;
+
+    /// <summary>The font map; whoever owns the default fonts provides it.</summary>
+    public FontMap? fontMap;
+
+    public static string FontBundleName(BrontelSystemLanguage language) =>
+        string.Format(CultureInfo.InvariantCulture, FONT_BUNDLE_FORMAT, language.ToString().ToLowerInvariant());
+
+    public IEnumerator LoadFontsForLanguage(BrontelSystemLanguage language)
+    {
+        if (fontMap is null)
+        {
+            Log.Error("Failed to load font map!");
+            yield break;
+        }
+        ReEnableRemovedGlyphs();
+        ClearPreviousFallbackFont();
+        if (HasOverrideFontForLanguage(language))
+            yield return new RoutineResult<object>(LoadFontsForLanguageRoutine(language), rethrow: true);
+    }
+
+    public bool HasOverrideFontForLanguage(BrontelSystemLanguage language) =>
+        fontMap?.mappings.Any(m => m.overrideFontKeys.Any(k => k.language == language)) ?? false;
+
+    public IEnumerator LoadFontsForLanguageRoutine(BrontelSystemLanguage language)
+    {
+        var fonts = new RoutineResult<Dictionary<string, UiFontAsset>>(LoadFontAssetsRoutine(language), rethrow: true);
+        yield return fonts;
+        foreach (var mapping in fontMap!.mappings)
+        {
+            var entry = mapping.overrideFontKeys.FirstOrDefault(k => k.language == language);
+            if (entry is null)
+                continue;
+            var overrideFont = fonts.Result[entry.fontKey];
+            mapping.defaultFont.FallbackFonts.Add(overrideFont);
+            RemoveGlyphsFromDefaultFont(mapping.defaultFont, overrideFont);
+        }
+    }
+
+    public IEnumerator LoadFontAssetsRoutine(BrontelSystemLanguage language)
+    {
+        var bundle = new RoutineResult<Engine.Bundles.AssetBundle>(assetBundleService.LoadAssetBundle(FontBundleName(language), null), rethrow: true);
+        yield return bundle;
+        var fonts = new Dictionary<string, UiFontAsset>(StringComparer.Ordinal);
+        foreach (var asset in bundle.Result.LoadAllAssets().OfType<Engine.Bundles.FontAsset>())
+            fonts[asset.Name] = new UiFontAsset(asset.Bytes, asset.Name);
+        yield return fonts;
+    }
+
+    public static void RemoveGlyphsFromDefaultFont(UiFontAsset defaultFont, UiFontAsset overrideFont)
+    {
+        var removed = new List<KeyValuePair<int, int>>();
+        RemovedGlyphs[defaultFont] = removed;
+        foreach (var glyph in defaultFont.CharacterTable)
+        {
+            if (glyph.Key is not 10 and not 32 && overrideFont.CharacterTable.ContainsKey(glyph.Key))
+                removed.Add(glyph);
+        }
+        foreach (var glyph in removed)
+            defaultFont.CharacterTable.Remove(glyph.Key);
+    }
+
+    public static void ReEnableRemovedGlyphs()
+    {
+        foreach (var (font, glyphs) in RemovedGlyphs)
+        {
+            foreach (var glyph in glyphs)
+                font.CharacterTable[glyph.Key] = glyph.Value;
+        }
+        RemovedGlyphs.Clear();
+    }
+
+    public void ClearPreviousFallbackFont()
+    {
+        foreach (var mapping in fontMap?.mappings ?? [])
+            mapping.defaultFont.FallbackFonts.Clear();
+    }
+}

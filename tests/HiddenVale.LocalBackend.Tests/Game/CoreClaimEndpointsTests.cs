@@ -1,0 +1,46 @@
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests.Game;
+
+/// <summary>Scene starts charge energy; achievements pay their configured cash once.</summary>
+public sealed class CoreClaimEndpointsTests() : RunningBackendTests(JObject.Parse("""
+    {
+      "energy_config": {"default_energy_refill": 3600, "max_energy": 30},
+      "achievement_config": [{"id": "group", "achievements": [{"id": "first_scene", "type": 8, "amount": 1, "cash": 7, "points": 1}]}],
+      "definitions_default_game_data_android": {"cash": 10, "energy": {"amount": 1, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0}, "scenes": []}
+    }
+    """))
+{
+    [Fact]
+    public async Task A_scene_start_takes_one_energy_and_without_energy_is_refused_and_changes_nothing()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal(200, (await Client.CallAsync("scene/start", new { scene_id = "01-01-01" })).Status);
+        var after = (await Client.StartAsync())["user"]!;
+        Assert.Equal(0, after["energy"]!.Value<int>("amount"));
+        Assert.True(after["energy"]!.Value<long>("next_refill_at") > DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+        Assert.Equal(400, (await Client.CallAsync("scene/start", new { scene_id = "01-01-02" })).Status);
+        var refused = (await Client.StartAsync())["user"]!;
+        Assert.Equal(after["energy"]!.ToString(), refused["energy"]!.ToString());
+        Assert.Single(refused["scenes"]!);
+    }
+
+    [Theory]
+    [InlineData("first_scene", 400)]  // a second claim
+    [InlineData("no_such_achievement", 400)]
+    public async Task An_achievement_pays_once_and_other_claims_change_nothing(string second, int status)
+    {
+        await Client.BootAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("achievement/claim", new { time = 1, achievement_id = "first_scene" }));
+        var paid = (await Client.StartAsync())["user"]!;
+        Assert.Equal(17, paid.Value<int>("cash"));
+
+        Assert.Equal(status, (await Client.CallAsync("achievement/claim", new { time = 1, achievement_id = second })).Status);
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(17, user.Value<int>("cash"));
+        Assert.Equal(["first_scene"], user["achievements"]!.Values<string>());
+    }
+}

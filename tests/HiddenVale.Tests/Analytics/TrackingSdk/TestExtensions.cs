@@ -1,0 +1,10 @@
+namespace HiddenVale.Tests.Analytics.TrackingSdk;
+
+internal static class TestExtensions
+{
+    public static T Also<T>(this T value, Action<T> action)
+    {
+        action(value);
+        return value;
+    }
+}

@@ -1,0 +1,91 @@
+using HiddenVale.Content;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Shared;
+
+namespace HiddenVale.Tests.Content.Bundles;
+
+public sealed class CacheTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "hv-cache-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+            Directory.Delete(root, true);
+    }
+
+    [Theory]
+    [InlineData(8, 5, 5)]
+    [InlineData(5, 5, 5)]
+    [InlineData(3, 5, 3)]
+    public void MadeCachesKeepTheMostRecentlyAccessedFiles(int files, int limit, int kept)
+    {
+        var folder = Path.Combine(root, "c");
+        Directory.CreateDirectory(Path.Combine(folder, "sub"));
+        for (var i = 0; i < files; i++)
+        {
+            var path = Path.Combine(folder, i % 2 == 0 ? "sub" : "", $"f{i}.txt");
+            File.WriteAllText(path, "x");
+            File.SetLastAccessTimeUtc(path, new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i));
+        }
+
+        using (new FileCache(folder, limit))
+        {
+            var left = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order().ToArray();
+            Assert.Equal(Enumerable.Range(files - kept, kept).Select(i => $"f{i}.txt").Order().ToArray(), left);
+        }
+
+        new AssetBundleManager.FileCache(folder, kept - 1);
+        Assert.Equal(kept - 1, Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Length);
+    }
+
+    [Fact]
+    public void UrlsOnEitherHostShareOneStoredFileAndTheMapNamesIt()
+    {
+        var folder = Path.Combine(root, "game");
+        using var cache = new FileCache(folder, 200);
+
+        Assert.True(cache.CacheText("http://primary.example:8080/cdn/a/b.json?v=1", "{\"k\":1}"));
+
+        Assert.Equal("{\"k\":1}", cache.ReadText("https://second.example/cdn/a/b.json", null).Value);
+        Assert.Equal("{\"k\":1}", cache.ReadText("\\cdn\\a\\b.json", MD5Util.GetMd5Hash("{\"k\":1}")).Value);
+        Assert.False(cache.ReadText("cdn/a/b.json", "00000000000000000000000000000000").HasValue);
+        var map = File.ReadAllText(Path.Combine(folder, FileCache.MAP_FILE));
+        Assert.Contains("\"cdn/a/b.json\"", map);
+        Assert.Matches("^[0-9a-f]{32}\\.json$", Path.GetFileName(cache.CacheFile("cdn/a/b.json", [1])));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("a/../../escape.txt")]
+    [InlineData("/tmp/../escape.txt")]
+    [InlineData("..\\escape.txt")]
+    public void NamesThatWouldLeaveTheCacheFolderNeverReachTheDisk(string name)
+    {
+        var folder = Path.Combine(root, "inner", "wwwcache");
+        var text = new AssetBundleManager.FileCache(folder, 50);
+        using var game = new FileCache(Path.Combine(root, "inner", "game"), 200);
+
+        Assert.False(text.Write(name, "x"));
+        game.CacheText(name, "y");
+
+        Assert.False(File.Exists(Path.Combine(root, "escape.txt")));
+        Assert.False(File.Exists(Path.Combine(root, "inner", "escape.txt")));
+        Assert.All(Directory.GetFiles(Path.Combine(root, "inner"), "*", SearchOption.AllDirectories),
+            f => Assert.StartsWith(Path.Combine(root, "inner") + Path.DirectorySeparatorChar, f));
+    }
+
+    [Fact]
+    public void AStoredNameFromATamperedMapIsNotFollowed()
+    {
+        var folder = Path.Combine(root, "game");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, FileCache.MAP_FILE), "{\"a.json\": \"../../stolen.json\"}");
+        using var cache = new FileCache(folder, 200);
+
+        cache.CacheText("a.json", "z");
+
+        Assert.False(File.Exists(Path.Combine(root, "stolen.json")));
+        Assert.Equal("z", cache.ReadText("a.json", null).Value);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Net;
+using System.Net.Sockets;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Tests.Support;
+using HiddenVale.LocalBackend;
+using HiddenVale.Tests.Content.Support;
+
+namespace HiddenVale.Tests.Content.Bundles;
+
+/// <summary>Downloads over real sockets: host fallback on a loopback server, and the sample content from the local backend.</summary>
+public sealed class CdnDownloadTests
+{
+    [Fact]
+    public async Task ASubManifestComesFromTheSecondHostWhenThePrimaryIsDown()
+    {
+        using var host = new ContentHost();
+        const string sub = """{"items": [{"f": "chapters/01/scenes/01-01-01.hd", "u": "chapters/01/scenes/01-01-01.hd", "h": "0123456789abcdef0123456789abcdef", "c": 7, "s": 3}]}""";
+        using var second = new LoopbackHttpServer(r => r.Path == "/cdn/2018.4/Standalone/manifests/chapters_01_scenes.json"
+            ? new LoopbackHttpServer.Response(200, "OK", sub, "application/json")
+            : new LoopbackHttpServer.Response(404, "Not Found", ""));
+        var primary = "http://127.0.0.1:" + ClosedPort() + "/cdn/";
+        var cdn = new CdnConfigService { BundleVersion = "2018.4" };
+        cdn.Init(ServiceFactory.CdnAt(primary, second.Url + "/cdn/"));
+        var main = new JsonAssetBundleLookup("""{"items": [{"f": "chapters/01/scenes", "u": "chapters_01_scenes.json", "h": "x"}]}""");
+        var resolver = new JsonAssetBundleResolver(cdn.BaseUrls("Standalone"), main, new HiddenVale.Content.NullFileCache(), "cdn", "gz");
+
+        var record = await host.Run(host.Start(resolver.Resolve("chapters/01/scenes/01-01-01.hd")), "resolve");
+
+        Assert.Null(record.Exception);
+        Assert.Equal(7u, record.Result.CRC);
+        Assert.Single(second.Received);
+        var urls = resolver.GetUrlsForAsset(record.Result, true)!;
+        Assert.StartsWith(primary, urls[0]);
+        Assert.StartsWith(second.Url, urls[1]);
+    }
+
+    [Fact]
+    public async Task TheFirstWorkingUrlOfAListWinsAndAllFailingGiveTheLastError()
+    {
+        using var host = new ContentHost();
+        using var server = new LoopbackHttpServer(r => r.Path == "/ok" ? new(200, "OK", "third") : new(500, "Boom", ""));
+        var dead = "http://127.0.0.1:" + ClosedPort() + "/x";
+
+        var text = await host.Run(host.Start(HVDownloadHelper.DownloadText([dead, server.Url + "/fail", server.Url + "/ok"])), "download");
+        var failed = await host.Run(host.Start(HVDownloadHelper.DownloadText([server.Url + "/fail", dead, server.Url + "/fail2"])), "download");
+
+        Assert.Equal("third", text.Result);
+        var error = Assert.IsType<WwwErrorException>(failed.Exception);
+        Assert.Equal((500, server.Url + "/fail2"), (error.StatusCode, error.Url));
+        Assert.False(DownloadProgress.Instance.IsDownloading);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("/etc/hostname")]
+    public async Task LocalFilesAreNeverDownloaded(string url)
+    {
+        using var host = new ContentHost();
+        var result = await host.Run(host.Start(HVDownloadHelper.DownloadText([url])), "download");
+        Assert.IsType<ArgumentException>(result.Exception);
+    }
+
+    [Fact]
+    public async Task ASampleBundleIsDownloadedCrcCheckedCachedAndLoadedFromTheLocalBackend()
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (service, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        DownloadHelper.UseCRC = true;
+
+        await host.Run(host.Start(service.PreInit()), "pre-init");
+        await host.Run(host.Start(service.Init()), "init");
+        var bundle = await host.Run(host.Start(service.LoadAssetBundle("locale/en.localization", null)), "load");
+
+        Assert.Null(bundle.Exception);
+        Assert.Contains(bundle.Result.AllAssetNames(), n => n.EndsWith("en.json", StringComparison.Ordinal));
+        var url = service.GetLoadedBundleUrls().Single()!;
+        Assert.StartsWith(server.BaseUrl + "cdn/2018.4/Standalone/", url);
+        Assert.False(DownloadProgress.Instance.IsDownloading);
+        var cached = await host.Run(host.Start(service.IsBundleCached("locale/en.localization")), "cached");
+        Assert.True(cached.Result);
+
+        service.UnloadAllAssetBundles();
+        Assert.Empty(service.GetLoadedBundleUrls());
+        var again = await host.Run(host.Start(service.LoadAssetAsync<TextAsset>("locale/de.localization", "de.json", null)), "asset");
+        Assert.Null(again.Exception);
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}

@@ -1,0 +1,112 @@
+using HiddenVale.Content.Downloads;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game;
+using HiddenVale.LocalBackend;
+using HiddenVale.Tests.Content.Support;
+
+namespace HiddenVale.Tests.Content.Localization;
+
+public sealed class LocalizedLabelTests
+{
+    [Fact]
+    public async Task ALabelFillsInWhenTextsLoadAndRefreshesOnALanguageChange()
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(bundles.PreInit()), "pre-init");
+        await host.Run(host.Start(bundles.Init()), "init");
+        var prefs = new HiddenVale.Game.Prefs.PlayerPrefsData();
+        var localization = new LocalizationService
+        {
+            log = new Logs().Get("LocalizationService"),
+            jsonParser = new JsonNodeParser(),
+            assetBundleService = bundles,
+            routines = new BronroutineRunner(),
+            fontService = new FontService { assetBundleService = bundles, fontMap = new FontMap() },
+        };
+        var context = new Context();
+        context.RegisterInstance<ILocalizationService>(localization, RegisterFlags.PreventInjections);
+        ContextBehaviour.SetContext(context);
+
+        var labelObject = new SceneObject("label");
+        var text = labelObject.AddComponent<TextLabel>();
+        var label = labelObject.AddComponent<HVTextLocalizer>();
+        label.SetKey("language.en.name");
+        Assert.Equal(string.Empty, text.Text);
+
+        await RunLoad(host, localization);
+        var english = text.Text;
+        Assert.NotEqual("language.en.name", english);
+        Assert.False(string.IsNullOrEmpty(english));
+
+        localization.playerPrefsService = new StubPrefs(BrontelSystemLanguage.German);
+        await RunLoad(host, localization);
+        Assert.Equal(BrontelSystemLanguage.German, localization.Language);
+        Assert.NotEqual(english, text.Text);
+
+        label.upperCase = true;
+        Assert.Equal(text.Text.ToUpper(new System.Globalization.CultureInfo("de-DE")), text.Text);
+        label.SetKey("no.such.key");
+        Assert.Equal("NO.SUCH.KEY", text.Text);
+        Assert.False(DownloadProgress.Instance.IsDownloading);
+    }
+
+    private static async Task RunLoad(ContentHost host, LocalizationService localization)
+    {
+        var load = localization.Load(true);
+        for (var i = 0; i < 3000 && !load.Completed; i++)
+        {
+            host.Engine.RunFrame();
+            await Task.Delay(1);
+        }
+        Assert.True(load.Completed);
+    }
+
+    private sealed class StubPrefs(BrontelSystemLanguage language) : HiddenVale.Game.Prefs.IPlayerPrefsService
+    {
+        public HiddenVale.Game.Prefs.PlayerPrefsData Data { get; } = new() { settings = new() { userSelectedLanguage = (int)language } };
+
+        public HiddenVale.Game.Prefs.DeviceAuthData DeviceAuth => throw new NotSupportedException();
+
+        public HiddenVale.Game.Prefs.FacebookAuthData FacebookAuth => throw new NotSupportedException();
+
+        public HiddenVale.Game.Prefs.QORAuthData QorAuth => throw new NotSupportedException();
+
+        public HiddenVale.Game.Prefs.IAuthData Auth => throw new NotSupportedException();
+
+        public bool OpenSessionMarker { get; set; }
+
+        public Queue<string> LocalLogs { get; } = new();
+
+        public string LastBackendEndpoint { get; set; } = string.Empty;
+
+        public DateTime LastManagedCrash { get; set; }
+
+        public DateTime LastUnhandledCrash { get; set; }
+
+        public void AddLog(string line) => throw new NotSupportedException();
+
+        public void LoadPlayerPreferences() => throw new NotSupportedException();
+
+        public void WriteData(bool forceFlush) => throw new NotSupportedException();
+
+        public bool ProcessPreferencePaneData() => throw new NotSupportedException();
+
+        public void UpdateAuth(HiddenVale.Game.Prefs.IAuthData authData, string? userId, string? tokenId) => throw new NotSupportedException();
+
+        public void DeleteAuth(HiddenVale.Game.Prefs.IAuthData? authData) => throw new NotSupportedException();
+
+        public void Save(Action<HiddenVale.Game.Prefs.PlayerPrefsData> handler, bool forceFlush = false) => handler(Data);
+
+        public void ImportData(string json) => throw new NotSupportedException();
+
+        public void WillBecomeInactive() => throw new NotSupportedException();
+    }
+}
