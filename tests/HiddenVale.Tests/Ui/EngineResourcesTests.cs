@@ -80,8 +80,8 @@ public sealed class EngineResourcesTests : IDisposable
 
     private sealed class TweenRecord
     {
-        public float duration;
-        public string name = "";
+        public float duration { get; set; }
+        public string name { get; set; } = "";
     }
 
     private sealed class Marker : HiddenVale.Engine.Behaviour
