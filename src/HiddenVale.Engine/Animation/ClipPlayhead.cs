@@ -4,10 +4,13 @@ namespace HiddenVale.Engine.Animation;
 
 /// <summary>
 /// Plays one clip on an object: advances its time, samples its tracks and fires each event once every time the
-/// playhead passes it (an event at 0 fires on the first step; looping clips fire again each loop).
+/// playhead passes it (an event at 0 fires on the first step; looping clips fire again each loop). A negative
+/// step plays backwards: a clip that does not loop stops at 0 and fires the events it passes on the way.
 /// </summary>
 internal sealed class ClipPlayhead
 {
+    private const float StartEpsilon = 1e-5f;
+
     private float previous = -1f;
 
     public ClipPlayhead(AnimationClip clip, float startTime)
@@ -29,10 +32,29 @@ internal sealed class ClipPlayhead
     public void Step(float delta, SceneObject target, Action<AnimationEvent>? fired)
     {
         var from = previous;
-        Time = Clip.IsLooping ? Time + delta : Math.Min(Time + delta, Clip.Length);
+        Time = Clip.IsLooping ? Time + delta : Math.Clamp(Time + delta, 0f, Clip.Length);
+        // Frame deltas summed in single precision leave a remainder above 0 that would cost a backward clip a frame.
+        if (!Clip.IsLooping && delta < 0f && Time < StartEpsilon)
+            Time = 0f;
         previous = Time;
-        Clip.SampleAnimation(target, Clip.IsLooping && Clip.Length > 0f ? Time % Clip.Length : Time);
-        FireBetween(from, Time, target, fired);
+        Clip.SampleAnimation(target, Clip.IsLooping && Clip.Length > 0f ? ((Time % Clip.Length) + Clip.Length) % Clip.Length : Time);
+        if (delta < 0f)
+            FireBackwards(from, Time, target, fired);
+        else
+            FireBetween(from, Time, target, fired);
+    }
+
+    /// <summary>Events passed from <paramref name="from"/> down to <paramref name="to"/>, latest first (clips that do not loop).</summary>
+    private void FireBackwards(float from, float to, SceneObject target, Action<AnimationEvent>? fired)
+    {
+        if (Clip.IsLooping || to >= from)
+            return;
+        for (var i = Clip.Events.Count - 1; i >= 0; i--)
+        {
+            var e = Clip.Events[i];
+            if (e.Time < from && e.Time >= to)
+                Fire(e, target, fired);
+        }
     }
 
     private void FireBetween(float from, float to, SceneObject target, Action<AnimationEvent>? fired)

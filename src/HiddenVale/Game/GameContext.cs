@@ -46,15 +46,21 @@ public static class GameContext
         return context;
     }
 
+    /// <summary>The same instances that code outside the context reads from <see cref="HVAdapters"/>, under their interfaces.</summary>
     public static void RegisterAdapters(IContext context)
     {
+        context.RegisterInstance(HVAdapters.Screen);
         context.RegisterInstance(HVAdapters.Routines);
+        context.RegisterInstance(HVAdapters.Resources);
         context.RegisterInstance(HVAdapters.Time);
         context.RegisterInstance(HVAdapters.Random);
+        context.RegisterInstance(HVAdapters.Json);
+        context.RegisterInstance(HVAdapters.Device);
         context.RegisterInstance(HVAdapters.SceneManager);
         context.RegisterInstance(HVAdapters.TavisaSceneManager);
+        context.RegisterInstance(HVAdapters.NetworkRetryManager);
+        context.RegisterInstance(HVAdapters.FileCache);
         context.RegisterInstance(HVAdapters.Logs);
-        context.RegisterInstance<IJsonParser>(new JsonNodeParser());
         context.RegisterInstance(BuildVersion.Instance);
     }
 

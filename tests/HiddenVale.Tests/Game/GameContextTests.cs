@@ -1,9 +1,18 @@
-using HiddenVale.Foundation;
+using System.Reflection;
+using HiddenVale.Content;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game;
 using HiddenVale.Tests.Foundation.Logging;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Game;
 
@@ -47,6 +56,34 @@ public sealed class GameContextTests : IDisposable
 
         Assert.Equal([("Teller", "told"), ("Listener", "heard"), ("Listener", "again")], appender.Lines.Select(l => (l.Origin, l.Message)));
         Assert.Same(HVAdapters.Logs, context.Get<ILogs>());
+    }
+
+    [Fact]
+    public void The_context_answers_every_adapter_interface_with_the_shared_adapter_itself()
+    {
+        var context = HVContext.Add(HVContext.GAME, ContextFlags.Exception);
+        GameContext.RegisterAdapters(context);
+        // The retry manager asks for the bundle service, which the service catalogue provides; this one is never called.
+        context.RegisterInstance(DispatchProxy.Create<IAssetBundleService, UncalledService>());
+
+        Assert.Same(HVAdapters.Screen, context.Get<IScreen>());
+        Assert.Same(HVAdapters.Routines, context.Get<IBronroutineRunner>());
+        Assert.Same(HVAdapters.Resources, context.Get<IEngineResources>());
+        Assert.Same(HVAdapters.Time, context.Get<IHVTime>());
+        Assert.Same(HVAdapters.Random, context.Get<IRandom>());
+        Assert.Same(HVAdapters.Json, context.Get<IJsonParser>());
+        Assert.Same(HVAdapters.Device, context.Get<IDevice>());
+        Assert.Same(HVAdapters.SceneManager, context.Get<ISceneManager>());
+        Assert.Same(HVAdapters.TavisaSceneManager, context.Get<ITavisaSceneManager>());
+        Assert.Same(HVAdapters.NetworkRetryManager, context.Get<INetworkRetryManager>());
+        Assert.Same(HVAdapters.FileCache, context.Get<IFileCache>());
+        Assert.Same(HVAdapters.Logs, context.Get<ILogs>());
+    }
+
+    public class UncalledService : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            throw new InvalidOperationException($"{targetMethod?.Name} is not expected here");
     }
 
     [Fact]

@@ -70,11 +70,35 @@ public static class UIExtensions
         var at = pivot ?? new Vector3(0.5f);
         var size = WorldSize(rectTransform, out var bottomLeft);
         var q = bottomLeft + (size * at);
-        // A canvas drawn through a world camera projects its points itself (in pixels from the top left).
-        if (rectTransform.SceneObject.GetComponentInParent<Canvas>() is { WorldToScreen: { } toScreen })
+        // A world-space canvas is seen through its camera; without one its points are screen points already.
+        var canvas = rectTransform.SceneObject.GetComponentInParent<Canvas>();
+        if (canvas?.WorldCamera is { } canvasCamera)
+            q = canvasCamera.WorldToScreenPoint(q);
+        else if (canvas?.WorldToScreen is { } toScreen)
             q = new Vector3(Camera.PixelToScreen(toScreen(q)), q.Z);
         var w = view.ScreenToWorldPoint(q);
         return w with { Z = w.Z + view.NearClipPlane };
+    }
+
+    /// <summary>
+    /// Where <paramref name="position"/> (z = 0) of <paramref name="canvas"/>, as its world camera shows it on screen,
+    /// lies in the rectangle of <paramref name="otherCanvas"/> as its world camera sees it. A canvas without a world
+    /// camera takes world points as screen points. Zero when the other canvas is seen edge-on.
+    /// </summary>
+    public static Vector3 CanvasWorldPositionForWorldPositionInOtherCanvas(this Canvas canvas, Vector2 position, Canvas otherCanvas)
+    {
+        var world = new Vector3(position, 0f);
+        var screen = canvas.WorldCamera is { } camera ? camera.WorldToScreenPoint(world) : world;
+        var rect = otherCanvas.GetRectTransform() ?? throw new InvalidOperationException("the canvas has no layout rectangle");
+        var ray = otherCanvas.WorldCamera is { } otherCamera
+            ? otherCamera.ScreenPointToRay(new Vector2(screen.X, screen.Y))
+            : new Ray(new Vector3(screen.X, screen.Y, -100f), Vector3.UnitZ);
+        var normal = Vector3.Transform(Vector3.UnitZ, rect.Transform.Rotation);
+        var facing = Vector3.Dot(ray.Direction, normal);
+        if (MathF.Abs(facing) < 1e-6f)
+            return Vector3.Zero;
+        var distance = Vector3.Dot(rect.Transform.Position - ray.Origin, normal) / facing;
+        return ray.Origin + (ray.Direction * distance);
     }
 
     /// <summary>The target's world corners (bottom left, top left, top right, bottom right) as screen points with z = 0.</summary>
