@@ -17,6 +17,12 @@ public abstract class Graphic : UiBehaviour
     private MeshVertex[] screenVertices = [];
     private int[] screenIndices = [];
 
+    /// <summary>
+    /// A second colour multiplied over <see cref="Color"/> when drawn: the one a button's or toggle's state
+    /// transition sets, so the graphic keeps its own colour underneath.
+    /// </summary>
+    public Color TintColor { get; set; } = Color.White;
+
     public Color Color
     {
         get => color;
@@ -130,7 +136,7 @@ public abstract class Graphic : UiBehaviour
         for (var i = 0; i < source.IndexCount; i++)
             screenIndices[i] = indices[i];
         context.Output.Add(DrawCommand.Mesh(texture, screenVertices, count, screenIndices, source.IndexCount,
-            new RectF(minX, minY, maxX - minX, maxY - minY), Color.White.WithAlpha(context.Alpha), Name));
+            new RectF(minX, minY, maxX - minX, maxY - minY), TintColor.WithAlpha(TintColor.A * context.Alpha), Name));
     }
 
     protected override void OnEnable() => SetVerticesDirty();

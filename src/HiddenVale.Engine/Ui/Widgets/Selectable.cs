@@ -126,7 +126,7 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
                     SelectionState.Disabled => colors.DisabledColor,
                     _ => colors.NormalColor,
                 };
-                target.Color = new Color(tint.R * colors.ColorMultiplier, tint.G * colors.ColorMultiplier, tint.B * colors.ColorMultiplier, tint.A * colors.ColorMultiplier);
+                target.TintColor = new Color(tint.R * colors.ColorMultiplier, tint.G * colors.ColorMultiplier, tint.B * colors.ColorMultiplier, tint.A * colors.ColorMultiplier);
                 break;
             case SelectionTransition.SpriteSwap when target is Image image:
                 var sprites = SpriteState;

@@ -11,6 +11,25 @@ namespace HiddenVale.Engine.Tests.Ui.Widgets;
 public class WidgetTests
 {
     [Fact]
+    public void AButtonsStateTintsItsImageOverTheImagesOwnColour()
+    {
+        using var screen = new UiTestScreen();
+        var accent = Color.FromBytes(40, 120, 200);
+        var node = screen.Canvas.Child("Button").Size(300, 100).Image(color: accent).Button();
+        var button = node.Get<Button>();
+        var image = node.Get<Image>();
+        screen.Host.RunFrame();
+
+        button.Interactable = false;
+        screen.Host.RunFrame();
+
+        Assert.Equal(accent, image.Color);
+        Assert.Equal(button.Colors.DisabledColor, image.TintColor);
+        var drawn = screen.Host.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == "Button");
+        Assert.Equal(button.Colors.DisabledColor.R, drawn.Color.R, 3);
+    }
+
+    [Fact]
     public void AnInputFieldTakesTypedTextThroughItsValidationAndEndsTheEditOnEnter()
     {
         using var screen = new UiTestScreen();
