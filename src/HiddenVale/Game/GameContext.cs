@@ -1,7 +1,9 @@
-using HiddenVale.Island.World;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
@@ -16,6 +18,7 @@ using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
 
 namespace HiddenVale.Game;
 
@@ -86,6 +89,9 @@ public static class GameContext
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();
+        // Each start-up step gets a command object of its own.
+        context.RegisterClass<PreInitAssetBundleService>(RegisterFlags.NoCache);
+        context.RegisterClass<InitAssetBundleService>(RegisterFlags.NoCache);
     }
 
     public static void RegisterClassesAndInstances(IContext context)
@@ -129,6 +135,12 @@ public static class GameContext
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
         context.RegisterClass<IIslandService, UnbuiltIslandService>();
+        context.RegisterClass<ICdnConfigService, CdnConfigService>();
+        context.RegisterClass<IDownloadProgress, DownloadProgress>();
+        context.RegisterClass<IAssetBundleService, AssetBundleService>();
+        context.RegisterHandler<IAssetBundleManager>(_ => context.Get<IAssetBundleService>());
+        context.RegisterClass<FontService>();
+        context.RegisterClass<ILocalizationService, LocalizationService>();
     }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();

@@ -1,3 +1,5 @@
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation;
@@ -26,6 +28,10 @@ public class StartUpTests
         Assert.False(string.IsNullOrEmpty(context.Get<ISessionService>()!.SessionId));
         Assert.NotNull(context.Get<IGameStateService>()!.GameData);
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()));
+        Assert.True(context.Get<IAssetBundleService>()!.IsInitialized);
+        var localization = context.Get<ILocalizationService>()!;
+        Assert.True(localization.IsInitialized);
+        Assert.NotEqual("popup.new_version.title", localization.GetText("popup.new_version.title"));
     }
 
     [Fact]
