@@ -1,3 +1,4 @@
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Networking;
@@ -183,7 +184,7 @@ public static class GameContext
         HVContext.ClearContextDictionary();
     }
 
-    // The account service and the connection check live beside the game backend of the environment.
+    // The account service, the error-report service and the connection check live beside the game backend of the environment.
     private static void ConfigureAccountService(EnvironmentConfig config)
     {
         if (string.IsNullOrEmpty(config.backendUrl))
@@ -193,5 +194,6 @@ public static class GameContext
         QorRequest.REQUEST_HOST_DEFAULT = backend.Authority;
         QorRequest.REQUEST_HOST_IPV4 = backend.Authority;
         CheckConnection.PingUrl = new Uri(backend, "config/config.json").ToString();
+        EAEngineWebRequestReporter.Host = backend;
     }
 }
