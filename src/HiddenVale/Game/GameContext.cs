@@ -1,7 +1,10 @@
-using HiddenVale.Island.World;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
@@ -16,6 +19,7 @@ using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
 
 namespace HiddenVale.Game;
 
@@ -86,6 +90,9 @@ public static class GameContext
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();
+        // Each start-up step gets a command object of its own.
+        context.RegisterClass<PreInitAssetBundleService>(RegisterFlags.NoCache);
+        context.RegisterClass<InitAssetBundleService>(RegisterFlags.NoCache);
     }
 
     public static void RegisterClassesAndInstances(IContext context)
@@ -129,6 +136,12 @@ public static class GameContext
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
         context.RegisterClass<IIslandService, UnbuiltIslandService>();
+        context.RegisterClass<ICdnConfigService, CdnConfigService>();
+        context.RegisterClass<IDownloadProgress, DownloadProgress>();
+        context.RegisterClass<IAssetBundleService, AssetBundleService>();
+        context.RegisterHandler<IAssetBundleManager>(_ => context.Get<IAssetBundleService>());
+        context.RegisterClass<FontService>();
+        context.RegisterClass<ILocalizationService, LocalizationService>();
     }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
@@ -171,7 +184,7 @@ public static class GameContext
         HVContext.ClearContextDictionary();
     }
 
-    // The account service and the connection check live beside the game backend of the environment.
+    // The account service, the error-report service and the connection check live beside the game backend of the environment.
     private static void ConfigureAccountService(EnvironmentConfig config)
     {
         if (string.IsNullOrEmpty(config.backendUrl))
@@ -181,5 +194,6 @@ public static class GameContext
         QorRequest.REQUEST_HOST_DEFAULT = backend.Authority;
         QorRequest.REQUEST_HOST_IPV4 = backend.Authority;
         CheckConnection.PingUrl = new Uri(backend, "config/config.json").ToString();
+        EAEngineWebRequestReporter.Host = backend;
     }
 }

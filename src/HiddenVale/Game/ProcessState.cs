@@ -32,6 +32,8 @@ public static class ProcessState
         ContextBehaviour.SetContext(null);
         HVAdapters.Reset();
         HVErrorAnalytics.Reset();
+        // Error analytics would otherwise keep the routine host and log hook of the engine runtime it started in.
+        Analytics.ErrorReporting.ErrorAnalytics.Reset();
         AssetBundleCache.Clear();
         WWWCache.Forget();
         DownloadProgress.Forget();

@@ -1,3 +1,6 @@
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation;
@@ -23,9 +26,16 @@ public class StartUpTests
         Assert.Contains(run.Progress[4], new[] { 0.35f, 0.4f });
         Assert.Equal(0.5f, run.Progress[^1]);
         var context = ContextBehaviour.Context!;
-        Assert.False(string.IsNullOrEmpty(context.Get<ISessionService>()!.SessionId));
+        var sessionId = context.Get<ISessionService>()!.SessionId;
+        Assert.False(string.IsNullOrEmpty(sessionId));
+        Assert.DoesNotContain(sessionId, ReportRedaction.Text("request failed for " + sessionId), StringComparison.Ordinal);
+        Assert.True(ErrorAnalytics.isInitialized);
         Assert.NotNull(context.Get<IGameStateService>()!.GameData);
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()));
+        Assert.True(context.Get<IAssetBundleService>()!.IsInitialized);
+        var localization = context.Get<ILocalizationService>()!;
+        Assert.True(localization.IsInitialized);
+        Assert.NotEqual("popup.new_version.title", localization.GetText("popup.new_version.title"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -28,6 +29,8 @@ public class BackendCreateSession
         var answer = create.Result;
         if (string.IsNullOrEmpty(answer?.session_id))
             throw new InvalidQorResponseException("The session answer has no session id.", null);
+        // Registered before anything can log it, so no error report ever carries the session id.
+        ReportRedaction.RegisterSecret(answer.session_id);
         sessionService.SessionId = answer.session_id;
         HVErrorAnalytics.AddBreadcrumb("[BackendCreateSession] Success. Created a backend session with id - " + userContext.user_id);
     }

@@ -1,6 +1,9 @@
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Backend.Login;
+using HiddenVale.Content;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Foundation;
@@ -55,23 +58,29 @@ public class BootstrapRoot : ASceneRoot
 
     private static IEnumerator LoadMaintenance()
     {
+        // The maintenance page is localized, and it can be reached before the texts were loaded.
+        var localization = ContextBehaviour.Context?.Get<ILocalizationService>();
+        if (localization is { IsInitialized: false })
+            yield return Await(localization.Load(true));
         yield return HVAdapters.SceneManager.LoadScene<MaintenanceRoot>(false);
     }
 
     public IEnumerator Bootstrap()
     {
         DispatchProgress(0.075f);
+        var context = ContextBehaviour.Context!;
+        yield return context.Get<INetworkRetryManager>()!.Init();
+        yield return context.Get<PreInitAssetBundleService>()!.Execute();
+        yield return Await(context.Get<ILocalizationService>()!.Load(false));
         bool goOn = false;
         yield return Preboot(() => goOn = true);
         if (!goOn)
             yield break;
         onContextReady.Dispatch();
         DispatchProgress(0.2f);
-        var login = ContextBehaviour.Context!.Get<QorLogin>()!.Execute();
-        while (!login.Completed)
-            yield return null;
-        var answer = login.ReturnValue;
-        yield return InitializeServicesWith(answer);
+        var login = context.Get<QorLogin>()!.Execute();
+        yield return Await(login);
+        yield return InitializeServicesWith(login.ReturnValue);
         yield return CheckIfGdprBrickwallIsNeededAndShow();
         DispatchProgress(0.3f);
         bool skipIntro = gameStateData!.HasResetProgression || gameStateData.scenes_played > 0;
@@ -99,7 +108,12 @@ public class BootstrapRoot : ASceneRoot
             yield return null;
         _ = bootstrap.ReturnValue;
         var model = context.Get<IBootstrapModel>()!;
-        yield return LoadConfig(context.Get<IConfigService>()!, model.ConfigBackendUrl);
+        var config = context.Get<IConfigService>()!;
+        yield return LoadConfig(config, model.ConfigBackendUrl);
+        // Read before any A/B test applies, so the CDN settings are the standard ones.
+        context.Get<ICdnConfigService>()!.Init(config.Get<CdnConfig>());
+        yield return context.Get<InitAssetBundleService>()!.Execute();
+        yield return Await(context.Get<ILocalizationService>()!.Load(true));
         if (context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.MAINTENANCE))
         {
             ShowMaintenancePage();
@@ -112,6 +126,14 @@ public class BootstrapRoot : ASceneRoot
             yield break;
         }
         done();
+    }
+
+    /// <summary>Waits frame by frame until the routine has completed, then rethrows its error if it failed.</summary>
+    private static IEnumerator Await<T>(Bronroutine<T> routine)
+    {
+        while (!routine.Completed)
+            yield return null;
+        _ = routine.ReturnValue;
     }
 
     /// <summary>Downloads the remote configuration and hands it to the configuration service; a failure ends the start-up.</summary>

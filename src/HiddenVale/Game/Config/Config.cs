@@ -15,7 +15,7 @@ namespace HiddenVale.Game.Config;
 /// </summary>
 public sealed class Config
 {
-    public Dictionary<string, JSONNode>? cdn;
+    public Dictionary<string, Content.Bundles.CdnConfig>? cdn;
 
     public Dictionary<string, SdDevicesConfig>? sd_devices;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Errors;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
@@ -24,6 +25,10 @@ public class ErrorService
     [Inject] public IHVTime hvTime = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public RestartGame restartGame = null!;
+    [Inject] public IEnvironment environment = null!;
+
+    public const int BreadcrumbCapacity = 70;
+    public const string ErrorAnalyticsHostName = "EAHost";
 
     private bool isNativePopupOpen;
     private bool handling;
@@ -36,6 +41,8 @@ public class ErrorService
     public void Init()
     {
         isNativePopupOpen = false;
+        // Once one failure from the engine log is handled, later ones are ignored until the next start.
+        ErrorAnalytics.Init(environment.Config.qorId ?? string.Empty, BreadcrumbCapacity, true, SDKHostUtil.CreateHost(ErrorAnalyticsHostName), true);
         Scheduler.AsyncComputationExceptionEvent -= ShowExceptionErrorPopup;
         Scheduler.AsyncComputationExceptionEvent += ShowExceptionErrorPopup;
     }
