@@ -1,4 +1,6 @@
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Analytics.GameTracking.Shared;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Networking;
@@ -142,6 +144,7 @@ public static class GameContext
         context.RegisterHandler<IAssetBundleManager>(_ => context.Get<IAssetBundleService>());
         context.RegisterClass<FontService>();
         context.RegisterClass<ILocalizationService, LocalizationService>();
+        context.RegisterClass<ISessionTracker, SessionTracker>();
     }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();

@@ -31,6 +31,7 @@ public class StartUpTests
         Assert.DoesNotContain(sessionId, ReportRedaction.Text("request failed for " + sessionId), StringComparison.Ordinal);
         Assert.True(ErrorAnalytics.isInitialized);
         Assert.NotNull(context.Get<IGameStateService>()!.GameData);
+        Assert.NotEmpty(Resource.MaterialsConfig!);
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()));
         Assert.True(context.Get<IAssetBundleService>()!.IsInitialized);
         var localization = context.Get<ILocalizationService>()!;

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Content.Bundles;
@@ -160,7 +161,15 @@ public class BootstrapRoot : ASceneRoot
         gameStateData = gameState.GameData;
         var config = context.Get<IConfigService>()!;
         config.ApplyABTests(gameStateData.ab_tests?.ActiveTests() ?? new Dictionary<string, string>());
+        Resource.MaterialsConfig = config.Get<MaterialsConfig>();
+        // Not yet built, so not run: the island's bootstrap data, audio, energy, achievements, the daily deal's last
+        // purchase, personalization attributes, live events, collections bundles, lost levels bundles, theme, video ads,
+        // energy requests, seasonal items, tournaments, adventure clubs, the island snapshot, shop unlocks, purchases,
+        // sales, the collections model, club notifications, customer support, extra rewards, the conveyor-belt mode,
+        // the story planner, the raffle, the daily puzzle, app links, analytics tracking and attribution.
         context.Get<SessionService>()!.Init();
+        context.Get<ISessionTracker>()!.Init();
+        // Attribution starts one frame after analytics, never in the same frame.
         yield return null;
     }
 
