@@ -1,3 +1,4 @@
+using HiddenVale.Content.Localization;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
@@ -26,15 +27,13 @@ public class ErrorService
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public RestartGame restartGame = null!;
     [Inject] public IEnvironment environment = null!;
+    [Inject] public ILocalizationService localizationService = null!;
 
     public const int BreadcrumbCapacity = 70;
     public const string ErrorAnalyticsHostName = "EAHost";
 
     private bool isNativePopupOpen;
     private bool handling;
-
-    /// <summary>Texts of the dialog by key, until localization is built; a missing key shows the key itself.</summary>
-    public static Func<string, string> Localize { get; set; } = key => key;
 
     public bool IsNativePopupOpen => isNativePopupOpen;
 
@@ -111,4 +110,7 @@ public class ErrorService
             yield return null;
         EngineTime.TimeScale = 1f;
     }
+
+    /// <summary>The dialog's text for a key; before the texts have loaded (the backend may be the failure) the key itself.</summary>
+    private string Localize(string key) => localizationService.GetText(key);
 }
