@@ -109,3 +109,13 @@ public partial class WWWResultException : WWWException
     [GeneratedRegex(@"https://(?:ci|staging|live)(?:-ios|-android)?\.backend\.hiddenvale\.game/[^/]+_\w+_[\w\d]+/[0-9]+/(?<path>[^?#]*)")]
     private static partial Regex BackendUrl();
 }
+
+/// <summary>Base of the per-feature errors: the message starts with the endpoint path for the backend's own addresses.</summary>
+public abstract class WWWSpecificResultException : WWWResultException
+{
+    protected WWWSpecificResultException(string url, string body)
+        : base(url, BuildErrorMessage(url, body))
+    {
+        Data["error_message"] = body;
+    }
+}

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HiddenVale.Engine.Ui.Layout;
 
 /// <summary>Keeps its rectangle at <see cref="AspectRatio"/> (width over height) by the chosen mode.</summary>
-public sealed class AspectRatioFitter : UiBehaviour, ILayoutSelfController
+public sealed class RatioFitter : UiBehaviour, ILayoutSelfController
 {
     public enum AspectMode
     {
