@@ -35,6 +35,7 @@ public static class ProcessState
         // Error analytics would otherwise keep the routine host and log hook of the engine runtime it started in.
         Analytics.ErrorReporting.ErrorAnalytics.Reset();
         AssetBundleCache.Clear();
+        DownloadHelper.UseCRC = false;
         WWWCache.Forget();
         DownloadProgress.Forget();
         LocalizationService.ClearLanguageChanged();

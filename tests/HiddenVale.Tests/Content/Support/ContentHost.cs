@@ -1,20 +1,13 @@
 using System.Collections;
-using HiddenVale.Content.Bundles;
-using HiddenVale.Content.Downloads;
-using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Content.Support;
 
-/// <summary>A fresh engine with the content pipeline's process-wide holders reset; runs routines as futures.</summary>
+/// <summary>A fresh engine with the process-wide holders reset (the content pipeline's among them); runs routines as futures.</summary>
 internal sealed class ContentHost : IDisposable
 {
-    public ContentHost()
-    {
-        Framework = new FrameworkHost();
-        Reset();
-    }
+    public ContentHost() => Framework = new FrameworkHost();
 
     public FrameworkHost Framework { get; }
 
@@ -48,19 +41,5 @@ internal sealed class ContentHost : IDisposable
         return routine;
     }
 
-    public void Dispose()
-    {
-        Reset();
-        Framework.Dispose();
-    }
-
-    private static void Reset()
-    {
-        AssetBundleCache.Clear();
-        WWWCache.Forget();
-        DownloadProgress.Forget();
-        DownloadHelper.UseCRC = false;
-        LocalizationService.ClearLanguageChanged();
-        AssetsPreloader.ClearQueue();
-    }
+    public void Dispose() => Framework.Dispose();
 }
