@@ -74,8 +74,7 @@ public static class ClubChatEndpoints
         });
     }
 
-    private static ClubRow? Club(GameContext c, ClubStore clubs) =>
-        ClubRules.MyClubId(clubs, c.UserId) is { } id ? clubs.FindClub(id) : null;
+    private static ClubRow? Club(GameContext c, ClubStore clubs) => ClubRules.MyClub(clubs, c.UserId);
 
     private static EndpointResult Page(GameContext c, ClubStore clubs, long timestamp, bool after)
     {

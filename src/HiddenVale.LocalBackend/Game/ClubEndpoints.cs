@@ -28,7 +28,7 @@ public static class ClubEndpoints
     public static void FillStart(GameContext c, GameStateData state)
     {
         var clubs = new ClubStore(c.Db);
-        var club = ClubRules.MyClubId(clubs, c.UserId) is { } id ? clubs.FindClub(id) : null;
+        var club = ClubRules.MyClub(clubs, c.UserId);
         var start = state.adventure_clubs ??= new AdventureClubsStartResponseData();
         start.club_id = club?.ClubId;
         start.headId = club?.HeadId;
@@ -112,12 +112,7 @@ public static class ClubEndpoints
             return EndpointResult.Of(answer);
         }
 
-        if (own is not null && clubs.FindClub(own.ClubId) is { } old)
-        {
-            ClubRules.RemoveMember(clubs, old, c.UserId);
-        }
-
-        ClubRules.AddMember(clubs, club.ClubId, c.UserId, c.Now);
+        ClubRules.MoveTo(clubs, club.ClubId, c.UserId, c.Now);
         answer.my_club_id = club.ClubId;
         answer.success = true;
         return EndpointResult.Of(answer);

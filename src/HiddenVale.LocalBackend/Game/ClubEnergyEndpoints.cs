@@ -28,7 +28,7 @@ public static class ClubEnergyEndpoints
     private static EndpointResult List(GameContext c)
     {
         var clubs = new ClubStore(c.Db);
-        var club = ClubRules.MyClubId(clubs, c.UserId) is { } id ? clubs.FindClub(id) : null;
+        var club = ClubRules.MyClub(clubs, c.UserId);
         return EndpointResult.Of(new EnergyRequestListResponseData
         {
             headId = club?.HeadId,

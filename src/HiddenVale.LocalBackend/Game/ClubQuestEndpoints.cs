@@ -22,7 +22,7 @@ public static class ClubQuestEndpoints
     private static EndpointResult Show(GameContext c)
     {
         var clubs = new ClubStore(c.Db);
-        var club = ClubRules.MyClubId(clubs, c.UserId) is { } id ? clubs.FindClub(id) : null;
+        var club = ClubRules.MyClub(clubs, c.UserId);
         return EndpointResult.Of(new AdventureClubsTlqResponseData
         {
             my_club_id = club?.ClubId,

@@ -140,28 +140,25 @@ public static class ClubRequestEndpoints
         var joined = club is not null && clubs.MemberCount(club.ClubId) < ClubRules.MaxMembers;
         if (joined)
         {
-            if (own is not null && clubs.FindClub(own.ClubId) is { } old)
-            {
-                ClubRules.RemoveMember(clubs, old, c.UserId);
-            }
-
-            ClubRules.AddMember(clubs, club!.ClubId, c.UserId, c.Now);
+            ClubRules.MoveTo(clubs, club!.ClubId, c.UserId, c.Now);
         }
 
         clubs.AddRequest(entry.SenderId, c.UserId, entry.ClubId, joined ? ClubInboxEntry.InviteAccept : ClubInboxEntry.InviteFailure, c.Now);
         return joined;
     }
 
-    /// <summary>The head takes the player in while the player is in no club and there is room; the player learns the outcome.</summary>
+    /// <summary>
+    /// The head takes the player in while there is room; the player learns the outcome. A player who
+    /// asked from inside another club asked to switch (a join elsewhere withdraws their requests), so they leave it.
+    /// </summary>
     private static bool AcceptJoin(GameContext c, ClubStore clubs, ClubRequestRow entry, ClubRow? club)
     {
         var joined = club is not null
             && club.HeadId == c.UserId
-            && clubs.FindMembership(entry.SenderId) is null
             && clubs.MemberCount(club.ClubId) < ClubRules.MaxMembers;
         if (joined)
         {
-            ClubRules.AddMember(clubs, club!.ClubId, entry.SenderId, c.Now);
+            ClubRules.MoveTo(clubs, club!.ClubId, entry.SenderId, c.Now);
         }
 
         clubs.AddRequest(entry.SenderId, c.UserId, entry.ClubId, joined ? ClubInboxEntry.JoinAccept : ClubInboxEntry.JoinFailure, c.Now);

@@ -57,6 +57,8 @@ public static class ClubRules
 
     public static int? MyClubId(ClubStore clubs, string userId) => clubs.FindMembership(userId)?.ClubId;
 
+    public static ClubRow? MyClub(ClubStore clubs, string userId) => MyClubId(clubs, userId) is { } id ? clubs.FindClub(id) : null;
+
     public static AdventureClubShowResponseData Page(ClubStore clubs, ClubRow club)
     {
         var members = clubs.Members(club.ClubId);
@@ -87,7 +89,7 @@ public static class ClubRules
     };
 
     /// <summary>Makes the player a member; their join requests to other clubs are withdrawn and the chat tells the members.</summary>
-    public static void AddMember(ClubStore clubs, int clubId, string userId, long now)
+    private static void AddMember(ClubStore clubs, int clubId, string userId, long now)
     {
         clubs.AddMember(userId, clubId, now);
         foreach (var pending in clubs.RequestsSentBy(userId, ClubInboxEntry.Join))
@@ -96,6 +98,23 @@ public static class ClubRules
         }
 
         clubs.AddMessage(clubId, userId, ChatMessageData.SERVICE_MESSAGE, Newtonsoft.Json.JsonConvert.SerializeObject(new SystemMessageBody { action = UserJoinAction }), now);
+    }
+
+    /// <summary>Makes the player a member of <paramref name="clubId"/>, out of the club they were in; nothing changes for a member of it.</summary>
+    public static void MoveTo(ClubStore clubs, int clubId, string userId, long now)
+    {
+        var own = clubs.FindMembership(userId);
+        if (own?.ClubId == clubId)
+        {
+            return;
+        }
+
+        if (own is not null && clubs.FindClub(own.ClubId) is { } old)
+        {
+            RemoveMember(clubs, old, userId);
+        }
+
+        AddMember(clubs, clubId, userId, now);
     }
 
     /// <summary>
