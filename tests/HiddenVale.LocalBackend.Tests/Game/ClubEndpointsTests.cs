@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
+using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -110,6 +111,50 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Empty(outside.chat_messages!);
         Assert.False((await ChatAsync(head)).chat_messages!.Last().is_member);
         Assert.Null((await member.StartAsync())["user"]!["adventure_clubs"]!["club_id"]!.ToObject<int?>());
+    }
+
+    [Fact]
+    public async Task The_chat_answers_the_newest_page_after_or_before_a_time_oldest_first()
+    {
+        await Client.BootAsync();
+        await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+        for (var i = 0; i <= ClubChatEndpoints.PageSize; i++)
+        {
+            Parse<AdventureClubsChatResponse>(await Client.CallAsync("v2/adventure_clubs_chat/post_message", S(("body", "m" + i), ("after", int.MaxValue))));
+        }
+
+        var page = await ChatAsync(Client);
+        var first = page.chat_messages![0].timestamp;
+        var last = page.chat_messages[^1].timestamp;
+        var older = Parse<AdventureClubsChatResponse>(await Client.CallAsync("v2/adventure_clubs_chat/get_messages", S(("before", last + 1))));
+        var newer = Parse<AdventureClubsChatResponse>(await Client.CallAsync("v2/adventure_clubs_chat/get_messages", S(("after", last))));
+
+        Assert.Equal(ClubChatEndpoints.PageSize, page.limit);
+        Assert.Equal(Enumerable.Range(1, ClubChatEndpoints.PageSize).Select(i => "m" + i), page.chat_messages.Select(m => m.body));
+        Assert.Equal(page.chat_messages.Select(m => m.id), older.chat_messages!.Select(m => m.id));
+        Assert.Empty(newer.chat_messages!);
+        Assert.All(Parse<AdventureClubsChatResponse>(await Client.CallAsync("v2/adventure_clubs_chat/get_messages", S(("before", first)))).chat_messages!,
+            m => Assert.True(m.timestamp < first));
+    }
+
+    [Fact]
+    public async Task A_member_deletes_their_own_message_and_the_head_anyones_but_not_the_other_way_round()
+    {
+        await Client.BootAsync();
+        var clubId = await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+        var member = await PlayerAsync();
+        await JoinAsync(member, clubId);
+        var byHead = Parse<AdventureClubsChatResponse>(await Client.CallAsync("v2/adventure_clubs_chat/post_message", S(("body", "rules"), ("after", 0)))).chat_messages!.Last();
+        var byMember = Parse<AdventureClubsChatResponse>(await member.CallAsync("v2/adventure_clubs_chat/post_message", S(("body", "hi"), ("after", 0)))).chat_messages!.Last();
+
+        var refused = await member.CallAsync("v2/adventure_clubs_chat/delete_message", S(("id", byHead.id)));
+        var deleted = Parse<AdventureClubsChatDeleteMessageResponse>(await Client.CallAsync("v2/adventure_clubs_chat/delete_message", S(("id", byMember.id))));
+
+        Assert.Equal(403, refused.Status);
+        Assert.True(deleted.chat_message!.is_deleted);
+        var chat = (await ChatAsync(member)).chat_messages!;
+        Assert.Equal((true, ""), (chat.Single(m => m.id == byMember.id).is_deleted, chat.Single(m => m.id == byMember.id).body));
+        Assert.Equal("rules", chat.Single(m => m.id == byHead.id).body);
     }
 
     [Fact]
