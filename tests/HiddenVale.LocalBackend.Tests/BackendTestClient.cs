@@ -62,7 +62,9 @@ public sealed class BackendTestClient : IDisposable
     public HttpRequestMessage Signed(HttpMethod method, string pathAndQuery, string? body, long? created = null)
     {
         var request = new HttpRequestMessage(method, pathAndQuery.TrimStart('/'));
-        var lines = new List<string> { $"(request-target): {method.Method.ToLowerInvariant()} {pathAndQuery}", $"(created): {created ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()}" };
+        // One reading of the clock for the signed line and the header, or a second boundary between them breaks the signature.
+        created ??= DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var lines = new List<string> { $"(request-target): {method.Method.ToLowerInvariant()} {pathAndQuery}", $"(created): {created}" };
         var names = new List<string> { "(request-target)", "(created)" };
         request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + AuthToken);
         if (!string.IsNullOrWhiteSpace(body))
@@ -82,7 +84,7 @@ public sealed class BackendTestClient : IDisposable
         lines.Add("x-qor-user-id: " + UserId);
         names.Add("x-qor-user-id");
         var signature = AccountCrypto.Sign(SigningSecret!, string.Join('\n', lines));
-        request.Headers.TryAddWithoutValidation("Signature", $"signature=\"{signature}\",headers=\"{string.Join(' ', names)}\",created={created ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()}");
+        request.Headers.TryAddWithoutValidation("Signature", $"signature=\"{signature}\",headers=\"{string.Join(' ', names)}\",created={created}");
         return request;
     }
 

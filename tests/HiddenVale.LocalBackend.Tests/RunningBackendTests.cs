@@ -30,7 +30,7 @@ public abstract class RunningBackendTests : IAsyncLifetime
         await PrepareClientAsync();
     }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         Client.Dispose();
         await Server.DisposeAsync();

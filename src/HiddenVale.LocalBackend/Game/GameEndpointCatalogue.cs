@@ -43,6 +43,11 @@ public sealed class GameEndpointCatalogue
         RewardEndpoints.Register(catalogue);
         PurchaseEndpoints.Register(catalogue);
         IsoEndpoints.Register(catalogue);
+        ClubEndpoints.Register(catalogue);
+        ClubRequestEndpoints.Register(catalogue);
+        ClubChatEndpoints.Register(catalogue);
+        ClubQuestEndpoints.Register(catalogue);
+        ClubEnergyEndpoints.Register(catalogue);
         return catalogue;
     }
 }

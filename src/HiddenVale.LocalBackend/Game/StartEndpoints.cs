@@ -27,6 +27,7 @@ public static class StartEndpoints
         state.server_time = (int)c.Now;
         state.days_since_install = (int)((c.Now - createdAt) / SecondsPerDay);
         state.ab_tests ??= [];
+        ClubEndpoints.FillStart(c, state);
         return EndpointResult.Of(new StartResponseData
         {
             user = state,

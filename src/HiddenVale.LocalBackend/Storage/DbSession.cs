@@ -281,10 +281,10 @@ public sealed class DbSession
         return (long)c.ExecuteScalar()!;
     }
 
-    private void Run(string sql, params (string Name, object Value)[] args) => Command(sql, args).ExecuteNonQuery();
+    internal void Run(string sql, params (string Name, object Value)[] args) => Command(sql, args).ExecuteNonQuery();
 
     /// <summary>A cached statement: callers read it to the end or dispose its reader, never the command.</summary>
-    private SqliteCommand Command(string sql, params (string Name, object Value)[] args)
+    internal SqliteCommand Command(string sql, params (string Name, object Value)[] args)
     {
         var c = db.Statement(sql, transaction);
         var parameters = c.Parameters;

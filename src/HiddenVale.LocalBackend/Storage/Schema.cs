@@ -73,5 +73,49 @@ internal static class Schema
             received_at INTEGER NOT NULL,
             kind TEXT NOT NULL,
             body TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS clubs (
+            club_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            description TEXT NOT NULL,
+            language TEXT NOT NULL,
+            membership_mode TEXT NOT NULL,
+            crest_id TEXT NOT NULL,
+            head_id TEXT NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS club_members (
+            user_id TEXT PRIMARY KEY,
+            club_id INTEGER NOT NULL,
+            joined_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS club_members_by_club ON club_members (club_id, joined_at);
+        CREATE TABLE IF NOT EXISTS club_requests (
+            request_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id TEXT NOT NULL,
+            sender_id TEXT NOT NULL,
+            club_id INTEGER NOT NULL,
+            type TEXT NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS club_requests_by_user ON club_requests (user_id);
+        CREATE TABLE IF NOT EXISTS club_messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            club_id INTEGER NOT NULL,
+            sender_id TEXT NOT NULL,
+            type TEXT NOT NULL,
+            body TEXT NOT NULL,
+            timestamp INTEGER NOT NULL,
+            is_deleted INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS club_messages_by_club ON club_messages (club_id, timestamp);
+        CREATE TABLE IF NOT EXISTS club_energy_requests (
+            user_id TEXT PRIMARY KEY,
+            club_id INTEGER NOT NULL,
+            created_at INTEGER NOT NULL,
+            charges INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS club_energy_responses (
+            requester_id TEXT NOT NULL,
+            responder_id TEXT NOT NULL,
+            request_at INTEGER NOT NULL,
+            created_at INTEGER NOT NULL,
+            accepted INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (requester_id, request_at, responder_id));
         """;
 }

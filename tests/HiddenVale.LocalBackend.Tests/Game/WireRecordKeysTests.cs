@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -23,6 +24,11 @@ public sealed class WireRecordKeysTests
         { new SceneGameData(), "id hscore mastery clues" },
         { new Energy(), "amount next_refill_at unlimited_to last_token_purchased_at" },
         { new DailyPuzzle(), "scene_id day last_completion_date" },
+        { new ChatMessageData(), "id is_deleted body sender_id type timestamp is_member" },
+        { new ClubInboxEntry(), "activity sender_id club_id club_name crest_id type request_id" },
+        { new ClubEnergyRequest(), "requester_id created_at charges responses" },
+        { new ClubEnergyResponse(), "responder_id created_at" },
+        { new EnergyRequestListResponseData(), "head_id my_club_id members" },
         {
             new BootstrapResponse(),
             "min_version recommended_version patched_config_url tresk_url vorlune_host qor_assets_fallback_host qor_manifest_primary_url qor_manifest_secondary_url facebook_locale service_status cdn"

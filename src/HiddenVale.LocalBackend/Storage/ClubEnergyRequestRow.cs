@@ -1,0 +1,3 @@
+namespace HiddenVale.LocalBackend.Storage;
+
+public sealed record ClubEnergyRequestRow(string UserId, int ClubId, long CreatedAt, int Charges);

@@ -1,0 +1,3 @@
+namespace HiddenVale.LocalBackend.Storage;
+
+public sealed record ClubMemberRow(string UserId, int ClubId, long JoinedAt);
