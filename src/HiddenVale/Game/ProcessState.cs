@@ -41,6 +41,7 @@ public static class ProcessState
         LocalizationService.ClearLanguageChanged();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
+        Analytics.TrackingSdk.Utils.UrlBuilder.UrlFormat = Analytics.TrackingSdk.Utils.UrlBuilder.STANDARD_URL_FORMAT;
         BuildVersion.Forget();
         BuildInfo.Forget();
     }
