@@ -41,7 +41,7 @@ public static class BootSections
         sections.Add("sd_devices", "{}");
         sections.Add("exceptions", """{"all": {"general": []}}""");
         sections.Add("tracking_config", "[]");
-        sections.Add("adjust", """{"platformSpecificConfig": {}}""");
+        sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
         sections.Add("triggers_config", """{"triggers": {}, "max_popups_start": 3, "max_popups_return": 3}""");
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
         sections.Add("zoom", """{"large": {"min_height": 600, "max_height": 2400}, "small": {"min_height": 500, "max_height": 2000}}""");

@@ -2,6 +2,9 @@ namespace HiddenVale.Clubs;
 
 public interface IAdventureClubsService
 {
+    /// <summary>Builds the club model from the game data and reads the club configurations.</summary>
+    void Init();
+
     bool HasClub { get; }
 
     /// <summary>The player's club id; 0 without a club.</summary>

@@ -1,7 +1,12 @@
+using System.Collections;
+
 namespace HiddenVale.Events;
 
 public interface ILostLevelsService
 {
+    /// <summary>Loads the theme bundles of the active and expired events.</summary>
+    IEnumerator InitAssetBundles();
+
     /// <summary>The feature is on, the current event is active and the player's participation has not ended.</summary>
     bool EventActiveAndNotCompleted { get; }
 

@@ -1,6 +1,8 @@
+using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.GameTracking.Shared;
+using HiddenVale.Analytics.TrackingSdk.Utils;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Networking;
@@ -21,7 +23,18 @@ using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Clubs;
+using HiddenVale.Conveyor;
+using HiddenVale.Events;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
+using HiddenVale.LiveOps;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Game;
 
@@ -33,6 +46,7 @@ public static class GameContext
 {
     public const string GameContextId = HVContext.GAME;
     public const string LifecycleObjectName = "_LifecycleBehaviour";
+    public const string AnalyticsSinkPath = "analytics";
 
     private static SceneObject? lifecycleObject;
 
@@ -46,7 +60,8 @@ public static class GameContext
         RegisterCommands(context);
         RegisterClassesAndInstances(context);
         RegisterMediators(context);
-        RegisterPlatformImplementations(context);
+        RegisterEngineBehaviours(context, bootstrapRoot);
+        RegisterPlatformImplementations(context, environmentConfig);
         RegisterMatcher(context);
         Initialize(context, environmentConfig);
         return context;
@@ -86,12 +101,15 @@ public static class GameContext
 
     public static void RegisterCommands(IContext context)
     {
+        context.RegisterClass<TrackPrestigeGainInSession>();
         context.RegisterClass<RestartGame>();
         context.RegisterHandler<IRestartGame>(_ => context.Get<RestartGame>());
         context.RegisterClass<ShowLoginScreen>();
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();
+        context.RegisterClass<FetchPersonalizationAttributes>();
+        context.RegisterClass<OrvandiAdManagerService>();
         // Each start-up step gets a command object of its own.
         context.RegisterClass<PreInitAssetBundleService>(RegisterFlags.NoCache);
         context.RegisterClass<InitAssetBundleService>(RegisterFlags.NoCache);
@@ -102,9 +120,12 @@ public static class GameContext
         var backendService = new BackendService();
         context.RegisterInstance<IGeneralBackendService>(backendService);
         context.RegisterInstance<IBootstrapBackendService>(backendService);
+        context.RegisterInstance<IAdventureClubsBackendService>(backendService);
         context.RegisterInstance<ICollectionsBackendService>(backendService);
         context.RegisterInstance<IFacebookBackendService>(backendService);
+        context.RegisterInstance<IIsoBackendService>(backendService);
         context.RegisterInstance<ITournamentBackendService>(backendService);
+        context.RegisterInstance<ITavisasPlannerBackendService>(backendService);
         context.RegisterInstance<IRaffleBackendService>(backendService);
         context.RegisterInstance<IUsersMergingBackendService>(backendService);
         context.RegisterInstance<IGdprBackendService>(backendService);
@@ -115,12 +136,27 @@ public static class GameContext
         context.RegisterInstance<IWelcomeBackGiftBackendService>(backendService);
         context.RegisterInstance<IEventBackendService>(backendService);
         context.RegisterInstance<ILifecycleOfferBackendService>(backendService);
+        context.RegisterInstance<IIslandsBackendService>(backendService);
+        context.RegisterInstance<IAdventureClubsEnergyRequestBackendService>(backendService);
+        var facebookService = new FacebookService();
+        context.RegisterInstance(facebookService);
+        context.RegisterInstance<IFacebookService>(facebookService);
+        context.RegisterClass<IResourceManager, ResourceManager>();
         var sessionService = new SessionService();
         context.RegisterInstance(sessionService);
         context.RegisterInstance<ISessionService>(sessionService);
+        var energyManager = new EnergyManager();
+        context.RegisterInstance(energyManager);
+        context.RegisterInstance<IEnergyManager>(energyManager);
+        var extraRewards = new ExtraRewards();
+        context.RegisterInstance(extraRewards);
+        context.RegisterInstance<IExtraRewards>(extraRewards);
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
+        context.RegisterClass<IIslandService, IslandService>();
+        context.RegisterClass<ICollectionsModel, CollectionsModel>();
+        context.RegisterClass<ILocalizationService, LocalizationService>();
         context.RegisterClass<IEnvironment, EnvironmentModel>();
         context.RegisterClass<IMediators, Mediators>();
         context.RegisterClass<IBackendRequestSender, BackendRequestSender>();
@@ -129,32 +165,141 @@ public static class GameContext
         context.RegisterClass<ICheckConnection, CheckConnection>();
         context.RegisterClass<IConfigService, ConfigService>();
         context.RegisterClass<IGameStateService, GameStateService>();
+        context.RegisterClass<ISceneService, SceneService>();
+        context.RegisterClass<ITargetedOffersService, TargetedOffersService>();
+        context.RegisterClass<IAchievementService, AchievementService>();
         context.RegisterClass<IBootstrapModel, BootstrapModel>();
         context.RegisterClass<IPlayerPrefsService, PlayerPrefsService>();
+        context.RegisterClass<IGridMapService, GridMapService>();
+        context.RegisterClass<IIsoItemManager, IsoItemManager>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
+        context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
+        context.RegisterClass<INotificationService, NotificationService>();
+        context.RegisterClass<IBoosterTokenService, BoosterTokenService>();
+        context.RegisterClass<ISeasonalItemsService, SeasonalItemsService>();
         context.RegisterClass<ILoginService, LoginService>();
-        context.RegisterClass<ErrorService>();
-        context.RegisterClass<GdprBrickwallService>();
-        context.RegisterClass<BackendCreateSession>();
-        context.RegisterClass<QorUserMergeHandler>();
-        context.RegisterClass<IIslandService, UnbuiltIslandService>();
+        // The player's own profile, which analytics reads; it lives beside the profiles service.
+        context.RegisterClass<ISocialProfile, SocialProfile>();
         context.RegisterClass<ICdnConfigService, CdnConfigService>();
-        context.RegisterClass<IDownloadProgress, DownloadProgress>();
         context.RegisterClass<IAssetBundleService, AssetBundleService>();
         context.RegisterHandler<IAssetBundleManager>(_ => context.Get<IAssetBundleService>());
+        context.RegisterClass<IDownloadProgress, DownloadProgress>();
+
+        context.RegisterClass<ErrorService>();
+        context.RegisterClass<EventService>();
+        context.RegisterHandler<IEventService>(_ => context.Get<EventService>());
+        context.RegisterHandler<NotificationService>(_ => (NotificationService)context.Get<INotificationService>()!);
+        context.RegisterClass<SalesManager>();
+        context.RegisterHandler<ISalesManager>(_ => context.Get<SalesManager>());
+        context.RegisterClass<ShopUnlockService>();
+        context.RegisterClass<TournamentService>();
+        context.RegisterClass<OutOfCurrencyFlow>();
+        context.RegisterHandler<IPaymentFailureHandler>(_ => context.Get<OutOfCurrencyFlow>());
         context.RegisterClass<FontService>();
-        context.RegisterClass<ILocalizationService, LocalizationService>();
-        context.RegisterClass<ISessionTracker, SessionTracker>();
+        context.RegisterClass<ThemeService>();
+        context.RegisterClass<AppendTrackingParameters>();
+        context.RegisterClass<GdprBrickwallService>();
+        context.RegisterClass<PersonalizationModel>();
+        context.RegisterHandler<IPersonalizationModel>(_ => context.Get<PersonalizationModel>());
+        context.RegisterClass<IslandSnapshot>();
+        context.RegisterClass<BackendCreateSession>();
+        context.RegisterClass<QorUserMergeHandler>();
+
+        RegisterIAP(context);
+        RegisterDailyDeals(context);
+        RegisterTavisasPlanner(context);
+        RegisterDaziIntuition(context);
+        RegisterAdventureClubs(context);
+        RegisterAdventureClubsEnergyRequests(context);
+        RegisterRaffle(context);
+        RegisterLostLevels(context);
     }
+
+    public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();
+
+    public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
+
+    public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
+
+    public static void RegisterDaziIntuition(IContext context) => context.RegisterClass<IDaziIntuitionService, DaziIntuitionService>();
+
+    public static void RegisterAdventureClubs(IContext context)
+    {
+        context.RegisterClass<IAdventureClubsService, AdventureClubsService>();
+        context.RegisterClass<AdventureClubsRequestService>();
+    }
+
+    public static void RegisterAdventureClubsEnergyRequests(IContext context) => context.RegisterClass<EnergyRequestsMessageQueueService>();
+
+    public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
+
+    public static void RegisterLostLevels(IContext context) => context.RegisterClass<ILostLevelsService, LostLevelsService>();
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
 
-    public static void RegisterPlatformImplementations(IContext context)
+    /// <summary>The audio controller under the bootstrap root, the first one found there.</summary>
+    public static void RegisterEngineBehaviours(IContext context, BootstrapRoot? bootstrapRoot)
     {
+        if (bootstrapRoot?.GetComponentInChildren<AudioController>(true) is { } audioController)
+            context.RegisterInstance(audioController);
+    }
+
+    public static void RegisterPlatformImplementations(IContext context, EnvironmentConfig? environmentConfig)
+    {
+        RegisterTrackingServices(context);
+        RegisterAdjustService(context, environmentConfig);
+        RegisterVideoAdsService(context);
+        RegisterHelpshiftService(context);
         context.RegisterClass<IGameService, DummyGameService>();
+        RegisterAppLinksUtility(context);
         context.RegisterClass<IBootstrapper, MobileBootstrapper>();
         context.RegisterClass<IVersionUpdate, MobileVersionUpdate>();
     }
+
+    /// <summary>One tracking service behind every tracking interface.</summary>
+    public static void RegisterTrackingServices(IContext context)
+    {
+        var trackingService = new TrackingService();
+        context.RegisterInstance(trackingService);
+        context.RegisterInstance<IUiTrackingService>(trackingService);
+        context.RegisterInstance<IEnergyPurchaseTracking>(trackingService);
+        context.RegisterInstance<IDailyDealTracking>(trackingService);
+        context.RegisterInstance<ITavisasPlannerTracking>(trackingService);
+        context.RegisterInstance<ISocialProfileTracking>(trackingService);
+        context.RegisterInstance<IRafflesTracking>(trackingService);
+        context.RegisterInstance<IEnergyRequestsTracking>(trackingService);
+        context.RegisterInstance<ICollectionsTracking>(trackingService);
+        context.RegisterInstance<IAdsTrackingService>(trackingService);
+        context.RegisterInstance<IWelcomeBackGiftTrackingService>(trackingService);
+        context.RegisterInstance<ISingleSignOnTrackingService>(trackingService);
+        context.RegisterClass<ISessionTracker, SessionTracker>();
+    }
+
+    /// <summary>Attribution through the SDK stand-in, which reports to the analytics sink beside the game backend.</summary>
+    public static void RegisterAdjustService(IContext context, EnvironmentConfig? environmentConfig)
+    {
+        if (!string.IsNullOrEmpty(environmentConfig?.backendUrl))
+            context.RegisterInstance<IAttributionSdk>(new LocalBackendAttributionSdk(new Uri(environmentConfig.backendUrl)));
+        context.RegisterClass<IAdjustService, AdjustService>();
+    }
+
+    public static void RegisterVideoAdsService(IContext context) => context.RegisterClass<IVideoAdsService, VideoAdsService>();
+
+    /// <summary>Customer support exists only on phones; elsewhere its calls do nothing.</summary>
+    public static void RegisterHelpshiftService(IContext context)
+    {
+        if (EnvironmentConfig.IsRunningAndroid() || EnvironmentConfig.IsRunningIOS())
+        {
+            context.RegisterClass<IHelpshiftService, MobileHelpshiftService>();
+            context.RegisterClass<UpdateHelpshiftSegmentation>();
+        }
+        else
+        {
+            context.RegisterClass<IHelpshiftService, NullHelpshiftService>();
+        }
+    }
+
+    public static void RegisterAppLinksUtility(IContext context) => context.RegisterClass<AppLinksUtility>();
 
     public static void RegisterMatcher(IContext context)
     {
@@ -198,5 +343,11 @@ public static class GameContext
         QorRequest.REQUEST_HOST_IPV4 = backend.Authority;
         CheckConnection.PingUrl = new Uri(backend, "config/config.json").ToString();
         EAEngineWebRequestReporter.Host = backend;
+        // A ci build talks to a local backend, whose analytics sink takes the tracking calls.
+        if (config.IsCI)
+        {
+            config.trackingUrl = backend.Authority + "/" + AnalyticsSinkPath;
+            UrlBuilder.UrlFormat = backend.Scheme + "://{0}/{1}/?";
+        }
     }
 }

@@ -27,7 +27,7 @@ public static class GameScenes
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(LoginRoot.NAME, _ => BuildLogin());
-        catalog.Register(BootstrapRoot.NAME, _ => new SceneObject("BootstrapRoot").AddComponent<BootstrapRoot>());
+        catalog.Register(BootstrapRoot.NAME, _ => BuildBootstrap());
         catalog.Register("Maintenance", _ => BuildMaintenance());
         catalog.Register("ForceUpdateUI", _ => BuildForceUpdate());
         catalog.Register(ErrorUIRoot.NAME, _ => new SceneObject("ErrorUIRoot").AddComponent<ErrorUIRoot>());
@@ -42,6 +42,16 @@ public static class GameScenes
         ProcessState.Reset();
         Register(EngineScenes.Catalog);
         EngineScenes.LoadSceneAsync(LoginRoot.NAME, LoadSceneMode.Single);
+    }
+
+    // The audio controller sits under the root before the root wakes, so the composition finds it there.
+    private static void BuildBootstrap()
+    {
+        var root = new SceneObject("BootstrapRoot");
+        var audio = new SceneObject("AudioController");
+        audio.Transform.SetParent(root.Transform, false);
+        audio.AddComponent<Ui.Audio.AudioController>();
+        root.AddComponent<BootstrapRoot>();
     }
 
     private static void BuildLogin()

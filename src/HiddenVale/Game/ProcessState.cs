@@ -41,6 +41,9 @@ public static class ProcessState
         LocalizationService.ClearLanguageChanged();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
+        // The analytics SDK of an earlier engine runtime would keep its host and queue.
+        Analytics.TrackingSdk.Tracking.Forget();
+        Analytics.TrackingSdk.Utils.UrlBuilder.UrlFormat = Analytics.TrackingSdk.Utils.UrlBuilder.STANDARD_URL_FORMAT;
         BuildVersion.Forget();
         BuildInfo.Forget();
     }

@@ -1,8 +1,10 @@
 namespace HiddenVale.LiveOps;
 
-/// <summary>The active seasonal set as far as analytics reads it, until the seasonal items service is in.</summary>
 public interface ISeasonalItemsService
 {
+    /// <summary>Reads the seasonal sets and starts loading their assets; returns at once.</summary>
+    void Init();
+
     /// <summary>The active set's id, or null when none is active.</summary>
     string? ActiveSetId { get; }
 

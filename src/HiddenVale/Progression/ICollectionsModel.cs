@@ -1,9 +1,15 @@
+using HiddenVale.Game.State;
+
 namespace HiddenVale.Progression;
 
-/// <summary>Collections as far as analytics reads them, until the collections model is in.</summary>
 public interface ICollectionsModel
 {
+    /// <summary>Keeps the configuration and the player's inventory (by reference); the model's own state stays.</summary>
+    void Init(CollectionsConfig conf, CollectionInventory inventory);
+
+    /// <summary>Completions of every collection, each counted up to the most that count toward mastery.</summary>
     int GetCurrentMastery();
 
+    /// <summary>How often the collection was claimed; 0 when never.</summary>
     int GetCompletions(string collectionId);
 }

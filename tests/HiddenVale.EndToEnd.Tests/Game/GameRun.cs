@@ -35,10 +35,10 @@ internal sealed class GameRun : IDisposable
 
     public List<float> Progress { get; } = new();
 
-    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false)
+    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null)
     {
         SampleContentGenerator.EnsureCurrent(ContentDir);
-        return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance });
+        return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir });
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -7,6 +8,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using Microsoft.Data.Sqlite;
 using HiddenVale.Ui;
 
 namespace HiddenVale.EndToEnd.Tests.Game;
@@ -16,7 +18,8 @@ public class StartUpTests
     [Fact]
     public async Task A_new_device_logs_in_creates_a_session_and_loads_the_game_state_with_the_progress_in_order()
     {
-        await using var backend = await GameRun.StartBackend();
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData);
         using var run = new GameRun(backend.BaseUrl);
 
         run.PlayAsNewPlayer();
@@ -37,6 +40,25 @@ public class StartUpTests
         var localization = context.Get<ILocalizationService>()!;
         Assert.True(localization.IsInitialized);
         Assert.NotEqual("popup.new_version.title", localization.GetText("popup.new_version.title"));
+        Assert.True(context.Get<TrackingService>()!.IsInitialized);
+        // The analytics SDK reports the device at its start; attribution starts a frame later.
+        run.RunUntil(() => AnalyticsCalls(backendData).Contains("device/"), 30, "the analytics SDK's first call at the analytics sink");
+        Assert.Contains("attribution_start/", AnalyticsCalls(backendData));
+    }
+
+    /// <summary>The calls the backend's analytics sink stored, oldest first.</summary>
+    private static List<string> AnalyticsCalls(string backendData)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(backendData, "backend.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT call FROM analytics ORDER BY rowid";
+        using var reader = command.ExecuteReader();
+        var calls = new List<string>();
+        while (reader.Read())
+            calls.Add(reader.GetString(0));
+        return calls;
     }
 
     [Fact]

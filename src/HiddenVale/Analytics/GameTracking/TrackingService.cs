@@ -117,7 +117,7 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
         _ => SdkEnvironment.NotSet,
     };
 
-    public void Init(Dictionary<string, TrackingCallConfig> trackingCallConfigMap)
+    public virtual void Init(Dictionary<string, TrackingCallConfig> trackingCallConfigMap)
     {
         var config = environment?.Config ?? new EnvironmentConfig();
         Tracking.Init(string.Format(CultureInfo.InvariantCulture, config.trackingUrl ?? "", config.trackingPlatform));

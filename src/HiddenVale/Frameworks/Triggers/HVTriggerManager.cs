@@ -112,7 +112,7 @@ public class HVTriggerManager : ContextBehaviour
     {
         get
         {
-            var islandId = islandService.IslandId;
+            var islandId = islandService.IslandId ?? string.Empty;
             var context = TriggerExecutionContext;
             logger.Info(string.Format(CultureInfo.InvariantCulture, "Getting selected triggers for island {0} with context {1}", islandId, context));
             var entries = TriggersConfig.SelectTriggersFor(matcher, islandId, context);

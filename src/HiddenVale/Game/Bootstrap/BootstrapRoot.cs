@@ -17,6 +17,19 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Analytics.Attribution;
+using HiddenVale.Clubs;
+using HiddenVale.Conveyor;
+using HiddenVale.Events;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.World;
+using HiddenVale.LiveOps;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+using HiddenVale.Ui.Audio;
 using RecordStart = HiddenVale.Game.State.StartResponseData;
 
 namespace HiddenVale.Game.Bootstrap;
@@ -150,7 +163,11 @@ public class BootstrapRoot : ASceneRoot
         config.Init(request.DownloadHandler.Text);
     }
 
-    /// <summary>Brings the services that need the game state into their working state, in a fixed order.</summary>
+    /// <summary>
+    /// Brings the services that need the game state into their working state, in a fixed order: later ones read
+    /// what earlier ones set up, and from the A/B tests on every configuration read gets the player's variant.
+    /// Catches nothing: a failing step ends the start-up.
+    /// </summary>
     public IEnumerator InitializeServicesWith(RecordStart startResponseData)
     {
         var context = ContextBehaviour.Context!;
@@ -159,19 +176,63 @@ public class BootstrapRoot : ASceneRoot
         var gameState = context.Get<IGameStateService>()!;
         gameState.Init(answer);
         gameStateData = gameState.GameData;
+        context.Get<IIslandService>()!.InitBootstrapIslandData();
         var config = context.Get<IConfigService>()!;
+        var features = context.Get<IFeaturesService>()!;
         config.ApplyABTests(gameStateData.ab_tests?.ActiveTests() ?? new Dictionary<string, string>());
         Resource.MaterialsConfig = config.Get<MaterialsConfig>();
-        // Not yet built, so not run: the island's bootstrap data, audio, energy, achievements, the daily deal's last
-        // purchase, personalization attributes, live events, collections bundles, lost levels bundles, theme, video ads,
-        // energy requests, seasonal items, tournaments, adventure clubs, the island snapshot, shop unlocks, purchases,
-        // sales, the collections model, club notifications, customer support, extra rewards, the conveyor-belt mode,
-        // the story planner, the raffle, the daily puzzle, app links, analytics tracking and attribution.
+        context.Get<AudioController>()!.Init();
+        context.Get<EnergyManager>()!.Init();
+        context.Get<IAchievementService>()!.Init();
+        context.Get<IDailyDealModel>()!.LastPurchaseAt = DateTimeExtensions.FromUnixTimeStamp(gameStateData.daily_deals?.last_purchased_at ?? 0);
+        yield return context.Get<FetchPersonalizationAttributes>()!.Execute();
+        if (features.IsFeatureEnabled(FeatureType.EVENTS))
+            yield return context.Get<EventService>()!.Init();
+        if (features.IsFeatureEnabled(FeatureType.COLLECTIONS))
+            yield return context.Get<CollectionsBundleLoader>()!.Init();
+        if (features.IsFeatureEnabled(FeatureType.LOST_LEVELS))
+            yield return context.Get<ILostLevelsService>()!.InitAssetBundles();
+        if (features.IsFeatureEnabled(FeatureType.THEME))
+            yield return context.Get<ThemeService>()!.Init();
+        context.Get<OrvandiAdManagerService>()!.Init();
+        context.Get<EnergyRequestsMessageQueueService>()!.Init();
+        context.Get<ISeasonalItemsService>()!.Init();
+        context.Get<TournamentService>()!.Init();
+        context.Get<IAdventureClubsService>()!.Init();
         context.Get<SessionService>()!.Init();
+        context.Get<IslandSnapshot>()!.Init();
+        context.Get<ShopUnlockService>()!.Init();
+        InitIAP(config);
+        context.Get<SalesManager>()!.Init(answer.auto_sales);
+        context.Get<ICollectionsModel>()!.Init(config.Get<CollectionsConfig>(), gameStateData.collection_inventory ??= new CollectionInventory());
+        context.Get<AdventureClubsRequestService>()!.Init();
+        context.Get<IHelpshiftService>()!.Init(answer);
+        context.Get<ExtraRewards>()!.Init();
+        context.Get<IDaziIntuitionService>()!.Init();
+        InitTavisasPlanner();
+        yield return InitRaffle();
+        InitDailyPuzzleModel(config);
+        context.Get<AppLinksUtility>()!.Init();
+        context.Get<TrackingService>()!.Init(config.Get<TrackingConfig>().CallConfigs());
         context.Get<ISessionTracker>()!.Init();
         // Attribution starts one frame after analytics, never in the same frame.
         yield return null;
+        context.Get<IAdjustService>()!.Init();
     }
+
+    public static void InitIAP(IConfigService configService)
+    {
+        var context = ContextBehaviour.Context!;
+        var platform = context.Get<IEnvironment>()!.Platform;
+        context.Get<IIAPController>()!.Init(configService.Get<ConfiguredProducts>(ConfiguredProducts.ConfigNameForPlatform(platform)));
+    }
+
+    public static void InitTavisasPlanner() => ContextBehaviour.Context!.Get<ITavisasPlannerService>()!.Init();
+
+    public static IEnumerator InitRaffle() => ContextBehaviour.Context!.Get<IRaffleService>()!.Init();
+
+    public static void InitDailyPuzzleModel(IConfigService configService) =>
+        ContextBehaviour.Context!.Get<IDailyPuzzleModel>()!.Init(configService.Get<DailyPuzzleRewardsConfig>(), configService.Get<DailyPuzzleRandomRewardsConfig>());
 
     private IEnumerator CheckIfGdprBrickwallIsNeededAndShow()
     {

@@ -25,7 +25,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? definitions_scenes;
 
-    public Dictionary<string, JSONNode>? collections;
+    public Dictionary<string, Progression.CollectionsConfig>? collections;
 
     public Dictionary<string, JSONNode>? collection_balancing;
 
@@ -63,9 +63,9 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? visit_reward;
 
-    public Dictionary<string, JSONNode>? daily_puzzle_rewards;
+    public Dictionary<string, Scenes.Adventure.DailyPuzzleRewardsConfig>? daily_puzzle_rewards;
 
-    public Dictionary<string, JSONNode>? daily_puzzle_random_rewards;
+    public Dictionary<string, Scenes.Adventure.DailyPuzzleRandomRewardsConfig>? daily_puzzle_random_rewards;
 
     public Dictionary<string, JSONNode>? journal_puzzle;
 
@@ -83,17 +83,17 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? families_for_all_migration;
 
-    public Dictionary<string, JSONNode>? android_payment_bundles;
+    public Dictionary<string, ConfiguredProducts>? android_payment_bundles;
 
-    public Dictionary<string, JSONNode>? ios_payment_bundles;
+    public Dictionary<string, ConfiguredProducts>? ios_payment_bundles;
 
-    public Dictionary<string, JSONNode>? ios_payment_bundles_iphone;
+    public Dictionary<string, ConfiguredProducts>? ios_payment_bundles_iphone;
 
-    public Dictionary<string, JSONNode>? kindle_payment_bundles;
+    public Dictionary<string, ConfiguredProducts>? kindle_payment_bundles;
 
-    public Dictionary<string, JSONNode>? webgl_payment_bundles;
+    public Dictionary<string, ConfiguredProducts>? webgl_payment_bundles;
 
-    public Dictionary<string, JSONNode>? tracking_config;
+    public Dictionary<string, Analytics.GameTracking.TrackingConfig>? tracking_config;
 
     public Dictionary<string, JSONNode>? iso_item_inventory;
 
@@ -109,7 +109,7 @@ public sealed class Config
 
     public Dictionary<string, SegmentsConfig>? segments_config;
 
-    public Dictionary<string, JSONNode>? adjust;
+    public Dictionary<string, Analytics.Attribution.AdjustConfig>? adjust;
 
     public Dictionary<string, ExceptionsConfig>? exceptions;
 

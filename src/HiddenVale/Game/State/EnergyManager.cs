@@ -14,7 +14,7 @@ namespace HiddenVale.Game.State;
 /// The player's energy on the game record: one unit refills per configured interval of server time while
 /// below the maximum. Only the local record changes; spenders and granters send their own writes.
 /// </summary>
-public sealed class EnergyManager : IEnergyManager
+public class EnergyManager : IEnergyManager
 {
     private static readonly Dictionary<PackSize, int> packSizeToIconIndex = new()
     {
@@ -127,7 +127,7 @@ public sealed class EnergyManager : IEnergyManager
 
     public static int IconIndexOf(PackSize size) => packSizeToIconIndex[size];
 
-    public void Init()
+    public virtual void Init()
     {
         energyConfig = configService.Get<EnergyConfig>();
         packsConfig = configService.Get<PacksConfig>();

@@ -183,6 +183,8 @@ internal sealed class GameTrackingWorld : IDisposable
     {
         public bool HasClub => true;
 
+        public void Init() => throw new NotSupportedException("not part of this fake");
+
         public int MyClubId => 77;
 
         public (string? MembershipMode, int CurrentMembers, int Activity)? GetClub(int id) => id == 77 ? ("open", 9, 14) : null;
@@ -202,6 +204,10 @@ internal sealed class GameTrackingWorld : IDisposable
     private sealed class Island : IIslandService
     {
         public string IslandId => "isle-1";
+
+        public IslandOwner Owner => IslandOwner.Player;
+
+        public void InitBootstrapIslandData() => throw new NotSupportedException("not part of this fake");
 
         public IReadOnlyList<IReadOnlyList<int>>? Regions { get; set; } = [[1, 0], [1, 2]];
     }

@@ -6,4 +6,8 @@ namespace HiddenVale.Tests.Backend.Support;
 internal sealed class FakeIslandService : IIslandService
 {
     public string IslandId { get; set; } = "redudov";
+
+    public IslandOwner Owner => IslandOwner.Player;
+
+    public void InitBootstrapIslandData() => throw new NotSupportedException("not part of this fake");
 }

@@ -335,6 +335,10 @@ public sealed class HVTriggerManagerTests : IDisposable
     private sealed class Island(string id) : IIslandService
     {
         public string IslandId => id;
+
+        public IslandOwner Owner => IslandOwner.Player;
+
+        public void InitBootstrapIslandData() => throw new NotSupportedException("not part of this fake");
     }
 
     private sealed class EveryoneMatcher : IMatcher

@@ -17,4 +17,8 @@ internal sealed class FakeEvents : IEventService, ILostLevelsService, IRaffleSer
     public bool EventActiveAndNotCompleted { get; set; }
 
     public RaffleStatus RaffleStatus { get; set; }
+
+    public System.Collections.IEnumerator InitAssetBundles() => throw new NotSupportedException("not part of this fake");
+
+    public System.Collections.IEnumerator Init() => throw new NotSupportedException("not part of this fake");
 }

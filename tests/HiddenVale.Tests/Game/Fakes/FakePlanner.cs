@@ -17,4 +17,6 @@ internal sealed class FakePlanner : ITavisasPlannerService
     public int RemainingPlansToStart { get; set; }
 
     public List<string> CompletedPlanIds() => Completed;
+
+    public void Init() => throw new NotSupportedException("not part of this fake");
 }

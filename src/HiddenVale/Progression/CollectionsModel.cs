@@ -1,0 +1,27 @@
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Progression;
+
+/// <summary>
+/// The player's collections over the "collections" configuration and the game state's inventory. So far it
+/// answers mastery and completions; drops, packs and claims come with the collections feature.
+/// </summary>
+public sealed class CollectionsModel : ICollectionsModel
+{
+    public const int MAX_COMPLETIONS = 3;
+
+    public CollectionsConfig? Config { get; private set; }
+
+    public CollectionInventory? Inventory { get; private set; }
+
+    public void Init(CollectionsConfig conf, CollectionInventory inventory)
+    {
+        Config = conf;
+        Inventory = inventory;
+    }
+
+    public int GetCurrentMastery() => Inventory?.completions?.Values.Sum(c => Math.Min(c, MAX_COMPLETIONS)) ?? 0;
+
+    public int GetCompletions(string collectionId) =>
+        Inventory?.completions is { } completions && completions.TryGetValue(collectionId, out var count) ? count : 0;
+}

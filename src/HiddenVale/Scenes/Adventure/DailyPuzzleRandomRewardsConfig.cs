@@ -1,0 +1,8 @@
+namespace HiddenVale.Scenes.Adventure;
+
+/// <summary>The "daily_puzzle_random_rewards" section: the possible contents of the small and the big chest.</summary>
+public sealed class DailyPuzzleRandomRewardsConfig
+{
+    public Dictionary<string, DailyPuzzleRandomRewardEntry> small_random = new();
+    public Dictionary<string, DailyPuzzleRandomRewardEntry> big_random = new();
+}

@@ -1,0 +1,16 @@
+namespace HiddenVale.Scenes.Adventure;
+
+/// <summary>One day of the daily puzzle's reward cycle.</summary>
+public sealed class DailyPuzzleRewardEntry
+{
+    public int day;
+
+    /// <summary>A reward type name, or "small_random" / "big_random" for a chest drawn at random.</summary>
+    public string? type;
+
+    public int amount;
+    public int bonusAmount;
+
+    /// <summary>The drawn chest content of a random day; set at run time.</summary>
+    public DailyPuzzleRandomRewardEntry? specialReward;
+}
