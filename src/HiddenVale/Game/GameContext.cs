@@ -3,6 +3,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.GameTracking.Shared;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
@@ -22,6 +23,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
+using HiddenVale.Social;
 
 namespace HiddenVale.Game;
 
@@ -92,6 +94,19 @@ public static class GameContext
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();
+        context.RegisterClass<ShowSingleSignOnLoginView>();
+        context.RegisterClass<PersistFacebookAuthentication>();
+        context.RegisterClass<FacebookNetworkLogin>();
+        context.RegisterClass<FacebookShowNetworkErrorPopup>();
+        context.RegisterClass<FacebookLogin>();
+        context.RegisterClass<AppleLogin>();
+        context.RegisterClass<QorConnectNotifier>();
+        context.RegisterClass<QorConnectErrorPopup>();
+        context.RegisterClass<AppleConnect>();
+        context.RegisterClass<FacebookConnect>();
+        context.RegisterClass<BackendMergeUsers>();
+        context.RegisterClass<QorSwitchUserConfirmationPopup>();
+        context.RegisterClass<ShowSelectQorGameStatePopup>();
         // Each start-up step gets a command object of its own.
         context.RegisterClass<PreInitAssetBundleService>(RegisterFlags.NoCache);
         context.RegisterClass<InitAssetBundleService>(RegisterFlags.NoCache);
@@ -137,6 +152,10 @@ public static class GameContext
         context.RegisterClass<GdprBrickwallService>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
+        context.RegisterClass<IUserResetProgression, UserResetProgression>();
+        var facebookService = new FacebookService();
+        context.RegisterInstance(facebookService);
+        context.RegisterInstance<IFacebookService>(facebookService);
         context.RegisterClass<IIslandService, UnbuiltIslandService>();
         context.RegisterClass<ICdnConfigService, CdnConfigService>();
         context.RegisterClass<IDownloadProgress, DownloadProgress>();
@@ -154,6 +173,16 @@ public static class GameContext
         context.RegisterClass<IGameService, DummyGameService>();
         context.RegisterClass<IBootstrapper, MobileBootstrapper>();
         context.RegisterClass<IVersionUpdate, MobileVersionUpdate>();
+        // The social network and Apple sign in at the stand-in identity provider beside the game backend.
+        context.RegisterHandler<ISocialNetworkLogin>(_ => new LocalBackendSocialNetworkLogin(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
+        context.RegisterHandler<IAppleSignIn>(_ => new LocalBackendAppleSignIn(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
+        if (!context.Has<TrackingService>())
+        {
+            // Until the analytics' data sources are composed, the service only queues the calls it is given.
+            var tracking = new TrackingService();
+            context.RegisterInstance(tracking, RegisterFlags.PreventInjections);
+            context.RegisterInstance<ISingleSignOnTrackingService>(tracking, RegisterFlags.PreventInjections);
+        }
     }
 
     public static void RegisterMatcher(IContext context)

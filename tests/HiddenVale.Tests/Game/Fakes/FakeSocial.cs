@@ -8,4 +8,12 @@ internal sealed class FakeSocial : IFacebookService, IAdventureClubsService
     public bool HasUserData { get; set; }
 
     public bool HasClub { get; set; }
+
+    public FBUser? FacebookUser => null;
+
+    public string? FacebookAccessToken => null;
+
+    public IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the matcher fake has no social-network login");
+
+    public System.Collections.IEnumerator Logout() => throw new NotSupportedException("the matcher fake has no social-network login");
 }
