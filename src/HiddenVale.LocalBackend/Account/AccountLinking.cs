@@ -17,7 +17,8 @@ public static class AccountLinking
         var (credentials, refusal) = LoginCredentials.Parse(body, identityProvider);
         if (credentials is null)
         {
-            return refusal!;
+            // The caller's own signature was good: a bad identity token is a refused link, not an unauthorized caller.
+            return refusal!.Status == 401 ? refusal with { Status = 400 } : refusal!;
         }
 
         var (provider, id) = (credentials.Provider, credentials.Id);

@@ -101,7 +101,7 @@ public sealed class IdentityProviderTests : IAsyncLifetime
         var second = await ConnectAsync(device, bobId, bobToken);
         var (_, login) = await LoginAsync(IdentityProvider.FacebookProvider, aliceId, (await IssueAsync(IdentityProvider.FacebookProvider, "alice")).Token);
 
-        Assert.Equal(401, forged.Status);
+        Assert.Equal((400, "identity.invalid_credentials"), (forged.Status, forged.Body.Value<string>("Error")));
         Assert.Equal(200, linked.Status);
         Assert.Equal((400, AccountLinking.CredentialConflict), (second.Status, second.Body.Value<string>("Error")));
         Assert.Equal(device.UserId, login["active_qor_user_ids"]![0]!.Value<string>());
