@@ -162,8 +162,9 @@ public class LoginService : ILoginService
         {
             singleSignOnTrackingService.QorConnectConflict(provider);
             var merge = Coroutines.Start(qorUserMergeHandler.HandleConnectMergeConflict(credentials));
+            // The merge ends in a restart that never returns; until then its latest value is the player's choice.
             while (!merge.IsCompleted)
-                yield return ConnectResult.Failed;
+                yield return merge.Current is ConnectResult choice ? choice : ConnectResult.Failed;
             if (merge.Exception is null)
             {
                 yield return merge.Result;
