@@ -48,6 +48,9 @@ internal sealed class LoginWorld : IAsyncDisposable
         Context.RegisterInstance<IFacebookBackendService>(GameBackend);
         Context.RegisterInstance<IBootstrapBackendService>(GameBackend);
         Context.RegisterInstance<IFeaturesService>(new AllFeatures());
+        var config = new ConfigService();
+        config.Init("""{"gdpr_terms": {"default": {"version": "1", "privacy_url": "https://hiddenvale.invalid/privacy?app=hv"}}}""");
+        Context.RegisterInstance<IConfigService>(config, RegisterFlags.PreventInjections);
         Prefs.Secrets = new MemorySecrets();
         Context.RegisterInstance<IPlayerPrefsService>(Prefs);
         Context.RegisterInstance<ILocalizationService>(new LocalizationService(), RegisterFlags.PreventInjections);
