@@ -70,7 +70,7 @@ internal sealed class LoginWorld : IAsyncDisposable
                      typeof(PersistFacebookAuthentication), typeof(LogOut), typeof(BackendMergeUsers), typeof(ShowSelectQorGameStatePopup),
                      typeof(FacebookShowNetworkErrorPopup), typeof(FacebookLogin), typeof(AppleLogin), typeof(QorConnectNotifier),
                      typeof(QorConnectErrorPopup), typeof(AppleConnect), typeof(FacebookConnect), typeof(QorSwitchUserConfirmationPopup),
-                     typeof(ShowSingleSignOnLoginView),
+                     typeof(ShowSingleSignOnLoginView), typeof(QorLogin), typeof(ShowLoginScreen),
                  })
         {
             Context.RegisterType(command);
@@ -153,6 +153,12 @@ internal sealed class LoginWorld : IAsyncDisposable
         public List<string> Events { get; } = new();
 
         public List<IDictionary<string, object?>?> Parameters { get; } = new();
+
+        public void Clear()
+        {
+            Events.Clear();
+            Parameters.Clear();
+        }
 
         public override void Track(string path, IDictionary<string, object?>? parameters)
         {

@@ -28,7 +28,7 @@ public sealed class MergeAndConnectTests : IAsyncLifetime
         await world.DeviceLoginAsync();
         deviceAccount = world.Login.QorId!;
         world.GameBackend.Calls.Clear();
-        world.Tracking.Events.Clear();
+        world.Tracking.Clear();
     }
 
     public async Task DisposeAsync() => await world.DisposeAsync();
