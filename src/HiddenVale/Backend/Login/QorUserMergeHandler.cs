@@ -86,29 +86,29 @@ public class QorUserMergeHandler
         return otherService.Login(credentials, QorLoginService.DEFAULT_TIMEOUT);
     }
 
-    /// <summary>Never fails: an error is tracked and dropped so the restart still happens.</summary>
     public IEnumerator MergeQorAccounts(string jwtToken)
     {
         singleSignOnTrackingService.MergeQorAccounts();
-        var merge = Coroutines.Start(loginService.AccountService.Merge(jwtToken, null));
-        while (!merge.IsCompleted)
-            yield return null;
-        if (merge.Exception is { } failure)
-            singleSignOnTrackingService.MergeQorAccountsFailed(failure);
-        else
-            singleSignOnTrackingService.MergeQorAccountsSuccess();
+        yield return TrackedAndDropped(loginService.AccountService.Merge(jwtToken, null),
+            singleSignOnTrackingService.MergeQorAccountsSuccess, singleSignOnTrackingService.MergeQorAccountsFailed);
     }
 
-    /// <summary>Never fails: an error is tracked and dropped so the restart still happens.</summary>
     public IEnumerator SetActiveQorUserId(string currentUserId, MergeConflictData backendMergeConflictData)
     {
         singleSignOnTrackingService.SetActiveUser(backendMergeConflictData.Selected, backendMergeConflictData.Dropped);
-        var select = Coroutines.Start(backendMergeUsers.SetActiveUser(currentUserId, backendMergeConflictData));
-        while (!select.IsCompleted)
+        yield return TrackedAndDropped(backendMergeUsers.SetActiveUser(currentUserId, backendMergeConflictData),
+            singleSignOnTrackingService.SetActiveUserSuccess, singleSignOnTrackingService.SetActiveUsersFailed);
+    }
+
+    /// <summary>Never fails: an error is tracked and dropped so the restart still happens.</summary>
+    private static IEnumerator TrackedAndDropped(IEnumerator step, Action succeeded, Action<Exception> failed)
+    {
+        var running = Coroutines.Start(step);
+        while (!running.IsCompleted)
             yield return null;
-        if (select.Exception is { } failure)
-            singleSignOnTrackingService.SetActiveUsersFailed(failure);
+        if (running.Exception is { } failure)
+            failed(failure);
         else
-            singleSignOnTrackingService.SetActiveUserSuccess();
+            succeeded();
     }
 }
