@@ -123,7 +123,7 @@ public class IdentityProviderRoot : AUiSceneRoot<EmptyParam>
             switchUserBtn?.OnClick.AddListener(OnSwitchUserClicked);
     }
 
+    // The language joins the address with "?" or "&" as the address needs, the same way as the terms address.
     private string PrivacyUrl() =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}&l={1}",
-            configService.Get<GdprTermsConfig>().privacyUrl, localizationService.DetermineLanguage().ToIsoCode());
+        Game.Shell.GdprBrickwallService.WithLanguage(configService.Get<GdprTermsConfig>().privacyUrl, localizationService.DetermineLanguage().ToIsoCode());
 }

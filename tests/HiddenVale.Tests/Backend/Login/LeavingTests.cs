@@ -89,6 +89,8 @@ public sealed class LeavingTests : IAsyncLifetime
     [Fact]
     public async Task The_identity_provider_screen_ignores_early_taps_and_closing_it_yields_none()
     {
+        ((HiddenVale.Content.Localization.LocalizationService)world.Get<HiddenVale.Content.Localization.ILocalizationService>()).Init(
+            new Dictionary<string, string> { ["singlesignon.identityproviderscreen.privacy"] = "Privacy: [[privacy_url]]" }, false);
         var show = Coroutines.Start(world.Get<ShowSingleSignOnLoginView>().Show()!);
         await world.Host.RunUntilAsync(() => SceneObject.FindFirstOfType<IdentityProviderRoot>() is not null, "the screen");
         var screen = SceneObject.FindFirstOfType<IdentityProviderRoot>()!;
@@ -101,7 +103,7 @@ public sealed class LeavingTests : IAsyncLifetime
         Assert.True(screen.facebookBtn.Interactable);
         Assert.False(screen.switchUserBtn!.SceneObject.ActiveSelf);
         Assert.False(screen.appleBtn!.SceneObject.ActiveSelf);
-        Assert.Equal("singlesignon.identityproviderscreen.privacy", screen.footerLabel!.Text);
+        Assert.Matches(@"^Privacy: https://hiddenvale\.invalid/privacy\?app=hv&l=[a-z]{2}", screen.footerLabel!.Text);
         world.Host.Frames.Engine.Tap(screen.closeButton!);
         await world.Host.RunUntilAsync(() => show.IsCompleted, "the screen closed");
 
