@@ -23,6 +23,12 @@ public sealed record LocalBackendOptions
     /// <summary>The salt of the device-user setup signature; the client is built with the same value.</summary>
     public string SetupSalt { get; init; } = "vnale";
 
+    /// <summary>
+    /// The identity provider's signing key (Base64, at least 32 bytes); null makes a random one per start, so tokens
+    /// of an earlier run are refused.
+    /// </summary>
+    public string? IdentityProviderKey { get; init; }
+
     /// <summary>Name of the configuration document inside the content folder.</summary>
     public const string DefaultConfigFileName = "config/remote_config.json";
 }

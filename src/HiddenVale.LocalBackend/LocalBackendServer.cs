@@ -53,7 +53,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var pipeline = new GameCallPipeline(db, GameEndpointCatalogue.CreateDefault(), services);
         var verifier = new AccountRequestVerifier(clock);
         var hub = new MessageHub();
-        var account = new AccountService(db, verifier, services, hub);
+        var identityProvider = new IdentityProvider(IdentityProviderKeyOf(options), clock);
+        var account = new AccountService(db, verifier, services, hub, identityProvider);
         var pubSub = new PubSubSocket(db, verifier, hub);
         var content = new ContentFiles(options.ContentDir);
         var sinks = new ReportSinks(db, services);
@@ -67,6 +68,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         game.MapPost("/{session}/identity/{action}", (HttpContext http, string session, string action) => pipeline.HandleAsync(http, session, null, "identity/" + action));
         game.MapPost("/{session}/{transaction}/{**action}", (HttpContext http, string session, string transaction, string action) => pipeline.HandleAsync(http, session, transaction, action));
 
+        app.MapPost("/idp/v1/token", (Func<HttpContext, Task>)identityProvider.IssueAsync);
         app.MapPost("/identity/v2/accounts/login", (Func<HttpContext, Task>)account.LoginAsync);
         app.MapPost("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.ConnectAsync);
         app.MapGet("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.CredentialsAsync);
@@ -105,6 +107,17 @@ public sealed class LocalBackendServer : IAsyncDisposable
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         await db.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private static byte[] IdentityProviderKeyOf(LocalBackendOptions options)
+    {
+        if (options.IdentityProviderKey is null)
+        {
+            return System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        }
+
+        var key = Convert.FromBase64String(options.IdentityProviderKey);
+        return key.Length >= 32 ? key : throw new ArgumentException("the identity provider key must hold at least 32 bytes", nameof(options));
     }
 
     /// <summary>Known only once Kestrel has picked the port; answers never run before that.</summary>

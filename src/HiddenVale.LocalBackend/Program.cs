@@ -1,7 +1,8 @@
 using System.Globalization;
 using HiddenVale.LocalBackend;
 
-var options = new LocalBackendOptions();
+// A key on the command line would show in the process list; it comes from the environment.
+var options = new LocalBackendOptions { IdentityProviderKey = Environment.GetEnvironmentVariable("HV_IDP_KEY") };
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])

@@ -12,24 +12,30 @@ public static class AccountLinking
     public const string MergeRequired = "identity.account_merge_required";
     public const string CredentialConflict = "identity.account_credential_conflict";
 
-    public static AccountAnswer Connect(DbSession s, AccountCaller caller, string body, long now)
+    public static AccountAnswer Connect(DbSession s, AccountCaller caller, string body, IdentityProvider identityProvider, long now)
     {
-        var (credentials, refusal) = DeviceCredentials.Parse(body);
+        var (credentials, refusal) = LoginCredentials.Parse(body, identityProvider);
         if (credentials is null)
         {
-            return refusal!;
+            // The caller's own signature was good: a bad identity token is a refused link, not an unauthorized caller.
+            return refusal!.Status == 401 ? refusal with { Status = 400 } : refusal!;
         }
 
-        const string provider = AccountService.DeviceProvider;
-        var (id, secret) = (credentials.Id, credentials.Secret);
+        var (provider, id) = (credentials.Provider, credentials.Id);
         var identity = s.FindIdentity(provider, id);
         if (identity is null)
         {
-            s.AddIdentity(new IdentityRow(provider, id, AccountCrypto.Hash(secret), caller.UserId, now));
+            // An account holds one identity of each social provider; a second one would make logins ambiguous.
+            if (!credentials.IsDevice && s.IdentitiesOf(caller.UserId).Any(i => i.Provider == provider))
+            {
+                return AccountAnswer.Error(400, CredentialConflict, "the account is linked to another identity of this provider");
+            }
+
+            s.AddIdentity(new IdentityRow(provider, id, credentials.StoredSecretHash, caller.UserId, now));
             return new AccountAnswer(200, "{}");
         }
 
-        if (!AccountCrypto.SameText(identity.SecretHash, AccountCrypto.Hash(secret)))
+        if (credentials.IsDevice && !AccountCrypto.SameText(identity.SecretHash, credentials.StoredSecretHash))
         {
             return AccountAnswer.Error(400, CredentialConflict, "identity belongs to another account");
         }

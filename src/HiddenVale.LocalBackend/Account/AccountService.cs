@@ -12,10 +12,10 @@ using Newtonsoft.Json.Linq;
 namespace HiddenVale.LocalBackend.Account;
 
 /// <summary>
-/// The account and messaging service: device login, the game session, personalization and
+/// The account and messaging service: login with a device, social-network or Apple identity, the game session, personalization and
 /// message queues. Every signed route goes through <see cref="HandleSignedAsync"/>.
 /// </summary>
-public sealed class AccountService(BackendDatabase db, AccountRequestVerifier verifier, GameBackendServices services, MessageHub hub)
+public sealed class AccountService(BackendDatabase db, AccountRequestVerifier verifier, GameBackendServices services, MessageHub hub, IdentityProvider identityProvider)
 {
     public const string DeviceProvider = "qor_device";
     public const int ReadLimit = 100;
@@ -29,24 +29,23 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
 
     private AccountAnswer Login(DbSession s, string body)
     {
-        var (credentials, refusal) = DeviceCredentials.Parse(body);
+        var (credentials, refusal) = LoginCredentials.Parse(body, identityProvider);
         if (credentials is null)
         {
             return refusal!;
         }
 
-        const string provider = DeviceProvider;
-        var (id, secret) = (credentials.Id, credentials.Secret);
+        var (provider, id) = (credentials.Provider, credentials.Id);
         var now = services.Now;
         var identity = s.FindIdentity(provider, id);
         if (identity is null)
         {
             var userId = AccountCrypto.NewUserId();
             s.CreatePlayer(userId, now);
-            identity = new IdentityRow(provider, id, AccountCrypto.Hash(secret), userId, now);
+            identity = new IdentityRow(provider, id, credentials.StoredSecretHash, userId, now);
             s.AddIdentity(identity);
         }
-        else if (!AccountCrypto.SameText(identity.SecretHash, AccountCrypto.Hash(secret)))
+        else if (credentials.IsDevice && !AccountCrypto.SameText(identity.SecretHash, credentials.StoredSecretHash))
         {
             return AccountAnswer.Error(401, "identity.invalid_credentials", "password mismatch");
         }
@@ -139,7 +138,7 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
         }
     }
 
-    public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, services.Now));
+    public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, identityProvider, services.Now));
 
     public Task DisconnectAsync(HttpContext http, string provider, string id) => HandleSignedAsync(http, (s, caller, _) => AccountLinking.Disconnect(s, caller, provider, id));
 

@@ -5,6 +5,7 @@ using HiddenVale.Analytics.GameTracking.Shared;
 using HiddenVale.Analytics.TrackingSdk.Utils;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
@@ -108,6 +109,19 @@ public static class GameContext
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();
+        context.RegisterClass<ShowSingleSignOnLoginView>();
+        context.RegisterClass<PersistFacebookAuthentication>();
+        context.RegisterClass<FacebookNetworkLogin>();
+        context.RegisterClass<FacebookShowNetworkErrorPopup>();
+        context.RegisterClass<FacebookLogin>();
+        context.RegisterClass<AppleLogin>();
+        context.RegisterClass<QorConnectNotifier>();
+        context.RegisterClass<QorConnectErrorPopup>();
+        context.RegisterClass<AppleConnect>();
+        context.RegisterClass<FacebookConnect>();
+        context.RegisterClass<BackendMergeUsers>();
+        context.RegisterClass<QorSwitchUserConfirmationPopup>();
+        context.RegisterClass<ShowSelectQorGameStatePopup>();
         context.RegisterClass<FetchPersonalizationAttributes>();
         context.RegisterClass<OrvandiAdManagerService>();
         // Each start-up step gets a command object of its own.
@@ -204,6 +218,7 @@ public static class GameContext
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
+        context.RegisterClass<IUserResetProgression, UserResetProgression>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);
@@ -254,6 +269,9 @@ public static class GameContext
         RegisterAppLinksUtility(context);
         context.RegisterClass<IBootstrapper, MobileBootstrapper>();
         context.RegisterClass<IVersionUpdate, MobileVersionUpdate>();
+        // The social network and Apple sign in at the stand-in identity provider beside the game backend.
+        context.RegisterHandler<ISocialNetworkLogin>(_ => new LocalBackendSocialNetworkLogin(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
+        context.RegisterHandler<IAppleSignIn>(_ => new LocalBackendAppleSignIn(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
     }
 
     /// <summary>One tracking service behind every tracking interface.</summary>

@@ -34,6 +34,7 @@ public static class GameScenes
         catalog.Register(NetworkIndicatorRoot.NAME, _ => BuildNetworkIndicator());
         catalog.Register("QuitGameUI", _ => BuildQuitGame());
         catalog.Register("GenericNotificationPopup", _ => BuildPopup());
+        Backend.Login.LoginScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
@@ -128,5 +129,13 @@ public static class GameScenes
         root.body = screen.Body;
         root.leftButton = screen.Button;
         root.leftButtonLabel = screen.ButtonLabel;
+        root.background = screen.Root.Transform.GetChild(0).SceneObject.AddComponent<Button>();
+        var panel = screen.Button.Transform.Parent!;
+        var right = UiBuilder.Node("RightButton", panel).AnchorAt(0.5f, 0f, new Vector2(270, 100)).Size(480, 120).Image(color: ShellScreen.Accent).Button();
+        root.rightButton = right.Get<Button>();
+        root.rightButtonLabel = right.Child("Label").Stretch().Size(0, 0).Text(string.Empty, 44, Color.White).Get<TextLabel>();
+        var close = UiBuilder.Node("Close", panel).AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(80, 80).Image(color: ShellScreen.Ink).Button();
+        root.closeButton = close.Get<Button>();
+        close.Child("Label").Stretch().Size(0, 0).Text("X", 44, Color.White);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace HiddenVale.Social;
 
 public interface IFacebookService
@@ -7,4 +9,16 @@ public interface IFacebookService
 
     /// <summary>The loaded user's id (decimal text), or null without user data.</summary>
     string? UserId => null;
+
+    /// <summary>The logged-in social-network user, or null.</summary>
+    FBUser? FacebookUser { get; }
+
+    /// <summary>The access token of the social-network session; never logged.</summary>
+    string? FacebookAccessToken { get; }
+
+    /// <summary>Logs in to the social network and yields the result; an open session answers at once unless forced.</summary>
+    IEnumerator<FBResult> Login(bool forceLogin, string trackingId);
+
+    /// <summary>Logs the social network out, then clears the user and the access token.</summary>
+    IEnumerator Logout();
 }

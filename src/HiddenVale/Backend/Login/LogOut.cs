@@ -3,12 +3,14 @@ using HiddenVale.Analytics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Social;
 
 namespace HiddenVale.Backend.Login;
 
-/// <summary>The one logout: deletes the chosen login records; dropping the account restarts the game as a new player.</summary>
+/// <summary>The one logout: always logs the social network out, deletes the chosen login records; dropping the account restarts the game as a new player.</summary>
 public class LogOut
 {
+    [Inject] public IFacebookService facebookService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public ILoginService loginService = null!;
     [Inject] public RestartGame restartGame = null!;
@@ -18,6 +20,7 @@ public class LogOut
         HVErrorAnalytics.AddBreadcrumb("[Logout] Options: " + options);
         if (options.HasFlag(LogoutOptions.DeleteFacebookAuthentication))
             playerPrefsService.DeleteAuth(playerPrefsService.FacebookAuth);
+        yield return facebookService.Logout();
         if (!options.HasFlag(LogoutOptions.DeleteQorAuthentication))
             yield break;
         playerPrefsService.DeleteAuth(playerPrefsService.QorAuth);

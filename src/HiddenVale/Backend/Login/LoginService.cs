@@ -1,12 +1,16 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Qor;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
+using HiddenVale.Social;
 
 namespace HiddenVale.Backend.Login;
 
@@ -16,8 +20,15 @@ public class LoginService : ILoginService
     [Inject] public BackendCreateSession backendCreateSession = null!;
     [Inject] public QorUserMergeHandler qorUserMergeHandler = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
+    [Inject] public ISingleSignOnTrackingService singleSignOnTrackingService = null!;
     [Inject] public UpdateBrontelServicesUserInfo updateBrontelServicesUserInfo = null!;
     [Inject] public IEnvironment environment = null!;
+    [Inject] public IFacebookService facebookService = null!;
+    [Inject] public FacebookNetworkLogin facebookNetworkLogin = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public IAppleSignIn appleSignIn = null!;
+
+    private AppleLoginCredentialsProvider? appleLoginCredentialsProvider;
 
     private QorLoginService? qorLoginService;
     private IQorNetworking? networking;
@@ -84,8 +95,9 @@ public class LoginService : ILoginService
         }
     }
 
-    // Apple sign-in has no implementation on this platform.
-    public bool IsAppleSignOnSupported => false;
+    public bool IsAppleSignOnSupported => AppleProvider.IsPlatformSupported && featuresService.IsFeatureEnabled(FeatureType.APPLE_SIGN_IN);
+
+    private AppleLoginCredentialsProvider AppleProvider => appleLoginCredentialsProvider ??= new AppleLoginCredentialsProvider(0, appleSignIn);
 
     [PostInjection]
     public void Init()
@@ -113,31 +125,74 @@ public class LoginService : ILoginService
     public IEnumerator Login(QorLoginCredentials credentials)
     {
         AssertQorInitialized();
+        singleSignOnTrackingService.QorLoginStart(credentials.Provider.ID);
         var login = Coroutines.Start(qorLoginService!.Login(credentials, QorLoginService.DEFAULT_TIMEOUT));
         while (!login.IsCompleted)
             yield return null;
         var result = login.Result;
         UpdateQorId(authentication!.GetUserContext().user_id, credentials.Secret);
         yield return backendCreateSession.Execute(authentication.GetUserContext());
+        singleSignOnTrackingService.QorLoginSuccess(QorId ?? string.Empty,
+            (authentication.Session?.ThirdPartyCredentials ?? []).Select(c => c.Provider ?? string.Empty).ToList());
         if (result == QorLoginResult.MultipleUsers)
+        {
+            singleSignOnTrackingService.QorLoginConflict(credentials.Provider.ID);
             yield return qorUserMergeHandler.HandleLoginMergeConflict(credentials);
+        }
     }
 
+    /// <summary>Every outcome, including one of the merge handling, ends as a result; the routine never fails.</summary>
     public IEnumerator<ConnectResult> Connect(QorLoginCredentials credentials, string trackingKey)
     {
         AssertQorInitialized();
+        var provider = credentials.Provider.ID;
+        singleSignOnTrackingService.QorConnectStart(provider, trackingKey);
         var connect = Coroutines.Start(accountService!.Connect(credentials));
         while (!connect.IsCompleted)
             yield return ConnectResult.Failed;
-        yield return connect.Exception switch
+        var failure = connect.Exception;
+        if (failure is null)
         {
-            null => ConnectResult.Success,
-            AccountCredentialsConflict => ConnectResult.AccountCredentialsConflict,
-            // Choosing between two accounts needs the account chooser, which is not built yet.
-            ConnectRequiresMergeException => ConnectResult.Failed,
-            QorAuthenticationException => ConnectResult.AuthenticationFailure,
-            _ => ConnectResult.Failed,
-        };
+            singleSignOnTrackingService.QorConnectSuccess(provider);
+            yield return ConnectResult.Success;
+            yield break;
+        }
+
+        if (failure is ConnectRequiresMergeException)
+        {
+            singleSignOnTrackingService.QorConnectConflict(provider);
+            var merge = Coroutines.Start(qorUserMergeHandler.HandleConnectMergeConflict(credentials));
+            // The merge ends in a restart that never returns; until then its latest value is the player's choice.
+            while (!merge.IsCompleted)
+                yield return merge.Current is ConnectResult choice ? choice : ConnectResult.Failed;
+            if (merge.Exception is null)
+            {
+                yield return merge.Result;
+                yield break;
+            }
+
+            failure = merge.Exception;
+        }
+
+        yield return MapConnectFailure(failure, credentials);
+    }
+
+    private ConnectResult MapConnectFailure(Exception failure, QorLoginCredentials credentials)
+    {
+        var provider = credentials.Provider.ID;
+        switch (failure)
+        {
+            case AccountCredentialsConflict:
+                singleSignOnTrackingService.QorConnectAccountCredentialsConflict(provider);
+                return ConnectResult.AccountCredentialsConflict;
+            case QorAuthenticationException:
+                singleSignOnTrackingService.QorConnectAuthenticationError(provider);
+                return ConnectResult.AuthenticationFailure;
+            default:
+                ErrorAnalytics.Log.Error(failure, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to connect with : {0}", provider), null);
+                singleSignOnTrackingService.QorConnectError(provider);
+                return ConnectResult.Failed;
+        }
     }
 
     public void Logout()
@@ -154,13 +209,21 @@ public class LoginService : ILoginService
     public IEnumerator<QorLoginCredentials> GetAppleCredentials()
     {
         HVErrorAnalytics.AddBreadcrumb("[LoginService] - GetAppleCredentials");
-        throw new NotSupportedException("Apple sign-in is not built yet.");
+        return AppleProvider.GetLoginCredentials();
     }
 
     public IEnumerator<QorLoginCredentials> GetFacebookCredentials(string fromLocation)
     {
         HVErrorAnalytics.AddBreadcrumb("[LoginService] - GetFacebookCredentials");
-        throw new NotSupportedException("The social network login is not built yet.");
+        var login = Coroutines.Start(facebookNetworkLogin.Login(fromLocation));
+        while (!login.IsCompleted)
+            yield return null!;
+        if (login.Exception is { } failure)
+            ExceptionUtils.RethrowException(failure);
+        HVErrorAnalytics.AddBreadcrumb("[LoginService] - Skipping facebook network login");
+        var userId = facebookService.FacebookUser?.id ?? string.Empty;
+        HVErrorAnalytics.AddBreadcrumb("[LoginService] - FB - " + userId);
+        yield return FacebookLoginCredentialsProvider.CreateCredentials(userId, facebookService.FacebookAccessToken ?? string.Empty);
     }
 
     public void UpdateQorId(string? qorId, string? token)

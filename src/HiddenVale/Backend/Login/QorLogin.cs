@@ -1,6 +1,8 @@
 using HiddenVale.Game.State;
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -16,16 +18,17 @@ public class QorLogin
     [Inject] public IBootstrapBackendService bootstrapBackendService = null!;
     [Inject] public ILoginService loginService = null!;
     [Inject] public ShowLoginScreen showLoginScreen = null!;
-
-    /// <summary>The funnel events of the login, in order; analytics sends them once it is built.</summary>
-    public static event Action<string, IReadOnlyDictionary<string, object>?>? Tracked;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public FacebookNetworkLogin facebookNetworkLogin = null!;
+    [Inject] public FacebookLogin facebookLogin = null!;
+    [Inject] public FacebookShowNetworkErrorPopup facebookShowNetworkErrorPopup = null!;
 
     public bool IsNewUser => !loginService.HasCachedCredentials;
 
     public Bronroutine<StartResponseData> Execute()
     {
         bool migrating = playerPrefsService.Auth.hasAccount && !loginService.HasCachedCredentials;
-        Track("funnel__chosen_login_flow", new Dictionary<string, object> { ["type"] = "qor", ["mgrt"] = migrating });
+        Track("funnel__chosen_login_flow", new Dictionary<string, object?> { ["type"] = "qor", ["mgrt"] = migrating });
         return bronroutineRunner.StartBronroutine<StartResponseData>(LoginRoutine());
     }
 
@@ -42,7 +45,9 @@ public class QorLogin
 
     /// <summary>
     /// A returning player logs in with the device identity. A failure of that login or of the session creation
-    /// fails the routine: "game/start" without a session could only fail in turn and hide the cause.
+    /// fails the routine: "game/start" without a session could only fail in turn and hide the cause. The social
+    /// network is logged in again only when the account is linked to the very identity stored on the device; its
+    /// failure shows the social-network error with a restart and the start-up goes on.
     /// </summary>
     private IEnumerator MobileLogin()
     {
@@ -53,7 +58,17 @@ public class QorLogin
         }
         HVErrorAnalytics.AddBreadcrumb("[QorLogin] returning player logs in with the device identity");
         yield return loginService.Login(loginService.GetDeviceLoginCredentials());
+        var storedFacebookId = playerPrefsService.FacebookAuth.userId;
+        bool linkedToStored = !string.IsNullOrEmpty(storedFacebookId) &&
+            (loginService.LinkedCredentialsInfo ?? []).Any(c => c.Provider == QorLoginProvider.Facebook.ID && c.ID == storedFacebookId);
+        if (!linkedToStored)
+            yield break;
+        var facebook = Frameworks.Routines.Coroutines.Start(facebookNetworkLogin.Login(nameof(Social.FacebookService.TRACKING_KEYS.auto)));
+        while (!facebook.IsCompleted)
+            yield return null;
+        if (facebook.Exception is FacebookNetworkLoginException)
+            bronroutineRunner.StartBronroutine<object>(facebookShowNetworkErrorPopup.Execute(true));
     }
 
-    private static void Track(string name, IReadOnlyDictionary<string, object>? parameters) => Tracked?.Invoke(name, parameters);
+    private void Track(string name, IDictionary<string, object?>? parameters) => trackingService.Track(name, parameters);
 }

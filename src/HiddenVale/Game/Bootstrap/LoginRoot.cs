@@ -1,5 +1,9 @@
 using System.Collections;
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Qor;
+using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;
@@ -11,6 +15,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Social;
 
 namespace HiddenVale.Game.Bootstrap;
 
@@ -30,7 +35,12 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     public Button? startBtn;
     public TextLabel? userIdLabel;
 
+    [Inject] public TrackingService? trackingService;
+    [Inject] public FacebookLogin? facebookLogin;
+    [Inject] public AppleLogin? appleLogin;
     [Inject] public ILoginService? loginService;
+    [Inject] public FacebookShowNetworkErrorPopup? facebookShowNetworkErrorPopup;
+    [Inject] public ShowSingleSignOnLoginView? showSingleSignOnLoginView;
 
     private BootstrapRoot? bootstrapRoot;
 
@@ -96,6 +106,7 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     public void EnableInitialLoginButtons()
     {
         buttonsPannel?.SetActive(true);
+        trackingService?.Track("funnel__show_login_screen", null);
         startBtn?.OnClick.AddListener(OnStartClicked);
         singleSignOnBtn?.OnClick.AddListener(OnSingleSignOnClicked);
         startBtn?.SceneObject.SetActive(true);
@@ -114,16 +125,77 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
 
     private void OnStartClicked() => StartRoutine(HandleDeviceLogin());
 
-    // The identity-provider screen needs the social network login, which is not built yet: the device login is the only choice.
-    private void OnSingleSignOnClicked() => StartRoutine(HandleDeviceLogin());
+    private void OnSingleSignOnClicked() => StartRoutine(OpenSingleSignOnLoginScreen());
 
+    /// <summary>A failed device login is not caught here: it reaches the error service, and the buttons stay.</summary>
     private IEnumerator HandleDeviceLogin()
     {
-        yield return loginService!.Login(loginService.GetDeviceLoginCredentials());
+        yield return loginService!.Login(QOR.DeviceLoginCredentialsProvider!.GetLoginCredentialsFromDeviceCredentials());
         DisableInitialLoginButtons();
+        trackingService?.TrackUiUsage("ui_usage__loginscreen_non_fb");
         PlatformChosen.Dispatch(LoginPlatform.Device);
-        progressBarView?.Transform.Parent?.SceneObject.SetActive(true);
+        trackingService?.Track("funnel__loginscreen_non_fb", null);
+        ShowProgressPanel();
     }
+
+    private IEnumerator OpenSingleSignOnLoginScreen()
+    {
+        DisableInitialLoginButtons();
+        var show = showSingleSignOnLoginView!.Show();
+        if (show is null)
+            yield break;
+        var choice = Coroutines.Start(show);
+        while (!choice.IsCompleted)
+            yield return null;
+        var platform = choice.Exception is null ? choice.Result : LoginPlatform.None;
+        switch (platform)
+        {
+            case LoginPlatform.Facebook:
+                LoginWithProvider(facebookLogin!, platform);
+                break;
+            case LoginPlatform.Apple:
+                LoginWithProvider(appleLogin!, platform);
+                break;
+            default:
+                EnableInitialLoginButtons();
+                break;
+        }
+    }
+
+    private void LoginWithProvider(ILoginProvider provider, LoginPlatform platform) =>
+        Coroutines.Start(LoginThenReport(provider, platform), HandleLoginException);
+
+    private IEnumerator LoginThenReport(ILoginProvider provider, LoginPlatform platform)
+    {
+        yield return provider.Login(nameof(FacebookService.TRACKING_KEYS.auto));
+        ShowProgressPanel();
+        PlatformChosen.Dispatch(platform);
+    }
+
+    private void HandleLoginException(Exception error)
+    {
+        switch (error)
+        {
+            case FacebookNetworkLoginException { LoginResultState: not FBResult.State.Cancelled } network:
+                ErrorAnalytics.Log.Warning("Facebook login failed", null,
+                    new Dictionary<string, object?> { ["login-state"] = network.LoginResultState.ToString() });
+                StartRoutine(facebookShowNetworkErrorPopup!.Execute(false).ContinueWith(() => StartRoutine(OpenSingleSignOnLoginScreen())));
+                return;
+            case FacebookNetworkLoginException:
+                break;
+            case RetrieveCredentialsException retrieve:
+                if (!retrieve.IsCancelled)
+                    ErrorAnalytics.Log.Warning("Apple login failed - failed to get credentials", null, null);
+                break;
+            default:
+                ErrorAnalytics.Log.Warning("3rd party login failed for unknown reason", error.Message, null);
+                break;
+        }
+
+        StartRoutine(OpenSingleSignOnLoginScreen());
+    }
+
+    private void ShowProgressPanel() => progressBarView?.Transform.Parent?.SceneObject.SetActive(true);
 
     protected override void OnDestroy()
     {

@@ -177,6 +177,14 @@ internal sealed class GameTrackingWorld : IDisposable
         public bool HasUserData => true;
 
         public string? UserId => "1234567";
+
+        public FBUser? FacebookUser => new() { id = UserId };
+
+        public string? FacebookAccessToken => null;
+
+        public IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the analytics fake has no social-network login");
+
+        public System.Collections.IEnumerator Logout() => throw new NotSupportedException("the analytics fake has no social-network login");
     }
 
     private sealed class Clubs : IAdventureClubsService

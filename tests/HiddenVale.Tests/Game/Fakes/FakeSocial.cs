@@ -10,4 +10,12 @@ internal sealed class FakeSocial : IFacebookService, IAdventureClubsService
     public bool HasClub { get; set; }
 
     public void Init() => throw new NotSupportedException("not part of this fake");
+
+    public FBUser? FacebookUser => null;
+
+    public string? FacebookAccessToken => null;
+
+    public IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the matcher fake has no social-network login");
+
+    public System.Collections.IEnumerator Logout() => throw new NotSupportedException("the matcher fake has no social-network login");
 }

@@ -1,0 +1,34 @@
+using System.Collections;
+using HiddenVale.Analytics;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Social;
+
+namespace HiddenVale.Backend.Login;
+
+/// <summary>The social network's own login; anything but success logs it out again and fails.</summary>
+public class FacebookNetworkLogin
+{
+    [Inject] public IFacebookService facebookService = null!;
+    [Inject] public LogOut logOut = null!;
+    [Inject] public PersistFacebookAuthentication persistFacebookAuthentication = null!;
+
+    /// <summary>Fails with <see cref="FacebookNetworkLoginException"/>; every stored record is kept.</summary>
+    public IEnumerator Login(string trackingKey)
+    {
+        HVErrorAnalytics.AddBreadcrumb("[FacebookNetworkLogin] - Login start");
+        var login = Coroutines.Start(facebookService.Login(false, trackingKey));
+        while (!login.IsCompleted)
+            yield return null;
+        var state = login.Result?.ResultState ?? FBResult.State.Error;
+        HVErrorAnalytics.AddBreadcrumb("[FacebookNetworkLogin] - Login end " + state);
+        if (state == FBResult.State.Success)
+        {
+            persistFacebookAuthentication.Execute();
+            yield break;
+        }
+
+        yield return logOut.Execute(LogoutOptions.KeepAll);
+        throw new FacebookNetworkLoginException(state);
+    }
+}
