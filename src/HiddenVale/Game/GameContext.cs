@@ -145,6 +145,8 @@ public static class GameContext
         context.RegisterClass<FontService>();
         context.RegisterClass<ILocalizationService, LocalizationService>();
         context.RegisterClass<ISessionTracker, SessionTracker>();
+        // Pre-boot.
+        context.RegisterClass<CleanUpPlayerPrefs>();
     }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();

@@ -59,12 +59,12 @@ public class StartUpTests
             port = probe.BaseUrl.Port;
         using var run = new GameRun(new Uri($"http://127.0.0.1:{port}/"));
 
-        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.title?.Text.Length > 0, 90, "the error dialog");
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelTitle?.Text.Length > 0, 90, "the error dialog");
         Assert.Contains("alert.not_connected.title", Texts());
 
         await using var backend = await GameRun.StartBackend(port);
         var popup = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;
-        popup.leftButton!.OnClick.Invoke();
+        popup.mainButton!.OnClick.Invoke();
         run.Progress.Clear();
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the restarted start-up to reach the first scene");
