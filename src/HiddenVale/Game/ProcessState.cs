@@ -38,6 +38,7 @@ public static class ProcessState
         DownloadHelper.UseCRC = false;
         WWWCache.Forget();
         DownloadProgress.Forget();
+        HVDownloadHelper.Forget();
         LocalizationService.ClearLanguageChanged();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();

@@ -60,7 +60,10 @@ public class StartUpTests
         using var run = new GameRun(new Uri($"http://127.0.0.1:{port}/"));
 
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelTitle?.Text.Length > 0, 90, "the error dialog");
-        Assert.Contains("alert.not_connected.title", Texts());
+        // The texts shipped inside the app are there before the backend is reached, so the dialog speaks.
+        var title = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.labelTitle!.Text;
+        Assert.NotEqual("alert.not_connected.title", title);
+        Assert.DoesNotContain("alert.", title, StringComparison.Ordinal);
 
         await using var backend = await GameRun.StartBackend(port);
         var popup = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;

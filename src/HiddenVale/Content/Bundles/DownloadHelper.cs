@@ -59,6 +59,11 @@ public static class DownloadHelper
 
     private static IEnumerator DownloadTextRoutine(string url, string? md5)
     {
+        if (PackedContent.IsPacked(url))
+        {
+            yield return PackedContent.ReadText(url);
+            yield break;
+        }
         Log.DebugFormatted("Downloading: {0}", url);
         using var request = CreateGet(url);
         request.Send();
@@ -98,15 +103,25 @@ public static class DownloadHelper
         AssetBundle? bundle = fromCache;
         if (bundle is null)
         {
-            using var request = CreateGet(url);
-            request.Send();
-            while (CheckInProgress(url, request, null))
+            byte[] bytes;
+            if (PackedContent.IsPacked(url))
             {
-                progress?.Invoke(request.DownloadProgress);
-                yield return null;
+                var packed = new RoutineResult<byte[]>(PackedContent.ReadBytes(url), rethrow: true);
+                yield return packed;
+                bytes = packed.Result;
+            }
+            else
+            {
+                using var request = CreateGet(url);
+                request.Send();
+                while (CheckInProgress(url, request, null))
+                {
+                    progress?.Invoke(request.DownloadProgress);
+                    yield return null;
+                }
+                bytes = request.DownloadHandler.Data;
             }
             progress?.Invoke(1f);
-            var bytes = request.DownloadHandler.Data;
             try
             {
                 bundle = AssetBundle.Load(bytes, crc, url);

@@ -23,8 +23,20 @@ public static class HVDownloadHelper
     /// <summary>The game's file cache: the shared adapter's, cache/game in the persistent data path, 200 files.</summary>
     public static IFileCache FileCache => HVAdapters.FileCache;
 
-    /// <summary>The folder of content packed with the app; empty when the platform has none.</summary>
-    public static string StreamingAssetsPath { get; set; } = string.Empty;
+    private static string? streamingAssetsPath;
+
+    /// <summary>
+    /// The folder of content packed with the app: the "Bundled" folder of the engine's streaming assets unless
+    /// set otherwise; empty when the platform has none.
+    /// </summary>
+    public static string StreamingAssetsPath
+    {
+        get => streamingAssetsPath ?? Path.Combine(PackedResources.StreamingAssetsPath, "Bundled");
+        set => streamingAssetsPath = value;
+    }
+
+    /// <summary>Back to the engine's folder, for a new start.</summary>
+    public static void Forget() => streamingAssetsPath = null;
 
     public static bool UseCRC
     {
@@ -147,7 +159,9 @@ public static class HVDownloadHelper
     }
 
     private static IEnumerator TextRoutine(string url, Action<float>? reportProgress, int timeout) =>
-        Fetch(url, reportProgress, timeout, request => request.DownloadHandler.Text);
+        PackedContent.IsPacked(url)
+            ? PackedContent.ReadText(url)
+            : Fetch(url, reportProgress, timeout, request => request.DownloadHandler.Text);
 
     private static IEnumerator TextCachedRoutine(string url, string? hash, Action<float>? reportProgress, int timeout)
     {

@@ -163,21 +163,14 @@ public class BootstrapRoot : ASceneRoot
     /// <summary>The service-status pop-up's texts, or none when the answer holds nothing to show.</summary>
     public static GenericNotificationPopupParameters? ServiceStatusPopupParameters(IBootstrapModel bootstrapModel, IPlayerPrefsService playerPrefsService)
     {
-        var status = bootstrapModel.ServiceStatus;
-        if (status is null)
-            return null;
         string code = LocalizationService.GetUserLanguage(bootstrapModel, playerPrefsService).ToTwoLetterIsoCode();
-        if (!status.ContainsKey(code))
-            code = BrontelSystemLanguage.English.ToTwoLetterIsoCode();
-        if (!status.TryGetValue(code, out var texts) || texts is null)
-            return null;
-        if (!texts.TryGetValue("title", out var title) || string.IsNullOrEmpty(title)
-            || !texts.TryGetValue("description", out var description) || string.IsNullOrEmpty(description))
+        var texts = bootstrapModel.ServiceStatusFor(code);
+        if (texts is null)
             return null;
         return new GenericNotificationPopupParameters
         {
-            titleText = title,
-            bodyText = description,
+            titleText = texts["title"],
+            bodyText = texts["description"],
             leftButtonText = "OK",
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
         };

@@ -20,10 +20,14 @@ public class GdprBrickwallService
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public IConfigService configService = null!;
-    [Inject] public TrackingService trackingService = null!;
+    /// <summary>Set by a composition that has the analytics service; without it the wall sends no events.</summary>
+    public TrackingService? trackingService;
     [Inject] public IGdprBackendService gdprBackendService = null!;
 
     private GdprTermsConfig? terms;
+
+    private TrackingService? Tracking => trackingService ??=
+        ContextBehaviour.Context is { } context && context.Has<TrackingService>() ? context.Get<TrackingService>() : null;
 
     // Read on first use, after the A/B tests apply, so the player's variant counts.
     private GdprTermsConfig Terms => terms ??= configService.Get<GdprTermsConfig>() ?? new GdprTermsConfig();
@@ -49,14 +53,14 @@ public class GdprBrickwallService
     public IEnumerator ShowGdprBrickwall()
     {
         string version = Terms.version ?? string.Empty;
-        trackingService.TrackGdprTermsShown(version);
+        Tracking?.TrackGdprTermsShown(version);
         var load = tavisaSceneManager.LoadUiSceneAndShow<GdprBrickwallRoot, EmptyParam>(true, EmptyParam.Empty);
         while (!load.Completed)
             yield return null;
         var wall = load.ReturnValue;
         while (!wall.OnCloseUiSignal.WasDispatched)
             yield return null;
-        trackingService.TrackGdprTermsAgreed(version);
+        Tracking?.TrackGdprTermsAgreed(version);
         gameStateService.GameData.tosVersion = Terms.version;
         var accept = gdprBackendService.AcceptGdprTerms(version);
         while (!accept.Completed)

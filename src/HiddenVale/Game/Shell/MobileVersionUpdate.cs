@@ -61,8 +61,7 @@ public class MobileVersionUpdate : IVersionUpdate
             windowMode = PopupParameters.WindowMode.Popup,
             buttonClickCallback = button =>
             {
-                string url = environment.StoreUrl;
-                if (button == PopupParameters.Button.Right && !string.IsNullOrEmpty(url))
+                if (button == PopupParameters.Button.Right && environment.StoreUrl is { Length: > 0 } url)
                     URLUtils.openNewTab(url);
             },
         };
