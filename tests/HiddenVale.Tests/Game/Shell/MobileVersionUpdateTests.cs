@@ -1,14 +1,26 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Game.Clock;
 using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Support;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Game.Shell;
 
-public sealed class MobileVersionUpdateTests
+public sealed class MobileVersionUpdateTests : IDisposable
 {
+    private readonly FrameworkHost host = new();
+
     private const string Pacing = """{"recommended_version_popup": {"standard": {"showLimit": 3, "showIntervalInMinutes": 1440}}}""";
 
     private readonly SteppedDeviceClock device = new();
@@ -24,6 +36,8 @@ public sealed class MobileVersionUpdateTests
         time.Init(HVTime.NO_TIME_SET);
         return new MobileVersionUpdate { bootstrapModel = model, playerPrefsService = prefs, configService = config, hvTime = time };
     }
+
+    public void Dispose() => host.Dispose();
 
     private DateTime Now => DateTime.UnixEpoch.AddSeconds(device.Epoch);
 
@@ -63,5 +77,35 @@ public sealed class MobileVersionUpdateTests
 
         Assert.False(update.ShouldBeForced());
         Assert.False(update.IsRecommended());
+    }
+
+    [Fact]
+    public void The_pop_up_counts_its_showing_once_loaded_and_the_start_up_waits_for_a_button()
+    {
+        GameScenes.Register(EngineScenes.Catalog);
+        var context = HVContext.Add(GameContext.GameContextId, ContextFlags.Exception);
+        ContextBehaviour.SetContext(context);
+        GameContext.RegisterAdapters(context);
+        var localization = new LocalizationService();
+        localization.Init(new Dictionary<string, string> { ["popup.new_version.button.no"] = "Later", ["popup.new_version.button.yes"] = "Update" }, false);
+        var update = Make(UpdateClient.IsRecommended);
+        update.tavisaSceneManager = context.Get<ITavisaSceneManager>()!;
+        update.localizationService = localization;
+
+        var routine = HVAdapters.Routines.StartCoroutine(update.ShowRecommendedPopup());
+        host.Engine.RunUntil(() => prefs.Data.recommendedVersionPopupInfo!.timesShown > 0, 30, "the showing to be counted");
+        var popup = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;
+
+        Assert.Equal(1, prefs.Data.recommendedVersionPopupInfo!.timesShown);
+        Assert.Equal(Now, prefs.Data.recommendedVersionPopupInfo.lastShownAt);
+        Assert.Equal("Later", popup.mainButtonLabel!.Text);
+        Assert.Same(popup.redButtonSprite, popup.mainButton!.Image!.Sprite);
+        Assert.Equal("Update", popup.extraButtonLabel!.Text);
+        Assert.True(routine.IsRunning);
+
+        host.Engine.Tap(popup.mainButton);
+        host.RunFrames(2);
+
+        Assert.False(routine.IsRunning);
     }
 }
