@@ -40,6 +40,7 @@ public static class ProcessState
         DownloadProgress.Forget();
         HVDownloadHelper.Forget();
         LocalizationService.ClearLanguageChanged();
+        ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
         BuildVersion.Forget();

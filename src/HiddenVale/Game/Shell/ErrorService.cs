@@ -5,6 +5,8 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Errors;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
+using System.Globalization;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
@@ -35,6 +37,7 @@ public class ErrorService : IParsedExceptionUpdater
     [Inject] public IEngineResources resources = null!;
     [Inject] public IJsonParser jsonParser = null!;
     [Inject] public BuildVersion buildVersion = null!;
+    [Inject] public IAssetBundleService assetBundleService = null!;
 
     public const string EXCEPTIONS_CONFIG_FILENAME = "exceptions_config.json";
 
@@ -198,6 +201,8 @@ public class ErrorService : IParsedExceptionUpdater
         while (isNativePopupOpen)
             yield return null;
         isNativePopupOpen = true;
+        if (!localizationService.IsInitialized)
+            yield return CreateIndependentLocalizationService();
         EngineTime.TimeScale = 0f;
         var parameters = new GenericNotificationPopupParameters
         {
@@ -212,6 +217,34 @@ public class ErrorService : IParsedExceptionUpdater
         while (isNativePopupOpen)
             yield return null;
         EngineTime.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// Loads the player's texts straight from their bundle, for a failure that came before the texts were
+    /// loaded; when that fails too, the dialog shows the keys themselves.
+    /// </summary>
+    public IEnumerator CreateIndependentLocalizationService()
+    {
+        string code = localizationService.DetermineLanguage().ToTwoLetterIsoCode();
+        string bundle = string.Format(CultureInfo.InvariantCulture, "locale/{0}.localization", code);
+        var table = new Dictionary<string, string>();
+        // The asset bundle service may not be ready yet (the failure can come first): that counts as no texts.
+        if (assetBundleService.IsInitialized)
+        {
+            var asset = new RoutineResult<TextAsset>(assetBundleService.LoadAsset<TextAsset>(bundle, code + ".json", null));
+            yield return asset;
+            try
+            {
+                if (!asset.Faulted && asset.Result is { } texts)
+                    table = jsonParser.ToObject<Dictionary<string, string>>(texts.Text) ?? table;
+                assetBundleService.UnloadAssetBundle(bundle, true);
+            }
+            catch (Exception e) when (e is InvalidOperationException or Newtonsoft.Json.JsonException)
+            {
+                table = new Dictionary<string, string>();
+            }
+        }
+        localizationService.Init(table, true);
     }
 
     /// <summary>The dialog's text for a key; before the texts have loaded (the backend may be the failure) the key itself.</summary>
