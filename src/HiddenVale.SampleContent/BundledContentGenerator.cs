@@ -35,20 +35,7 @@ public static class BundledContentGenerator
         foreach (var (path, text) in ManifestWriter.Write(content.Files))
             files[platform + (path == ContentLayout.MainManifest ? BundledManifest : path)] = Encoding.ASCII.GetBytes(text);
 
-        var root = Path.GetFullPath(streamingAssetsDir);
-        var owned = Path.Combine(root, BundledFolder);
-        // The stamp goes last: an interrupted run stays stale.
-        if (Directory.Exists(owned))
-            Directory.Delete(owned, recursive: true);
-        foreach (var (path, bytes) in files)
-        {
-            var full = Path.Combine(root, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, bytes);
-        }
-        var stamp = Stamp();
-        File.WriteAllText(Path.Combine(root, StampFile), stamp);
-        return new GeneratedContent(root, [.. files.Keys, StampFile], stamp);
+        return SampleContentGenerator.WriteOwned(streamingAssetsDir, [BundledFolder], StampFile, files, Stamp());
     }
 
     public static bool IsCurrent(string streamingAssetsDir)

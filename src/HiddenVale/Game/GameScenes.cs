@@ -133,18 +133,15 @@ public static class GameScenes
                 agreeLabel = b.Child("Label").Stretch().Size(0, 0).Text(string.Empty, 44, Color.White).Get<TextLabel>();
             });
         });
-        var scene = canvas.Object;
-        scene.SetActive(false);
-        scene.AddComponent<Frameworks.Ui.UiTransitionManager>();
-        var root = scene.AddComponent<GdprBrickwallRoot>();
-        root.labelTitle = title;
-        root.labelHeader = header;
-        root.labelBody = body;
-        root.labelFooter = footer;
-        root.labelAgreeButton = agreeLabel;
-        root.agreeButton = agree;
         // The back key reaches the wall, which ignores it, rather than a screen beneath it.
-        scene.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
-        scene.SetActive(true);
+        UiSceneObjects.MakeUiScene<GdprBrickwallRoot>(canvas.Object, backKey: true, root =>
+        {
+            root.labelTitle = title;
+            root.labelHeader = header;
+            root.labelBody = body;
+            root.labelFooter = footer;
+            root.labelAgreeButton = agreeLabel;
+            root.agreeButton = agree;
+        });
     }
 }

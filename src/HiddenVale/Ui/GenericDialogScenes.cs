@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Ui;
 
@@ -57,7 +56,7 @@ public static class GenericDialogScenes
                 b.Child("Label").Stretch().Text("X", 44, Color.White);
             });
         });
-        AsUiScene<GenericNotificationPopupRoot>(canvas.Object, backKey: false, root =>
+        UiSceneObjects.MakeUiScene<GenericNotificationPopupRoot>(canvas.Object, backKey: false, root =>
         {
             root.labelTitle = title;
             root.labelMessage = message;
@@ -91,26 +90,12 @@ public static class GenericDialogScenes
             (confirm, _) = ColouredButton(panel, "ConfirmButton", new Vector2(230, 100), Green.Value);
             (cancel, _) = ColouredButton(panel, "CancelButton", new Vector2(-230, 100), Red.Value);
         });
-        AsUiScene<GenericConfirmDialogRoot>(canvas.Object, backKey: true, root =>
+        UiSceneObjects.MakeUiScene<GenericConfirmDialogRoot>(canvas.Object, backKey: true, root =>
         {
             root.labelTitle = title;
             root.buttonConfirm = confirm;
             root.buttonCancel = cancel;
         });
-    }
-
-    /// <summary>Makes the object a UI scene: transition manager, root and, when asked, the back key; the root is wired before it wakes.</summary>
-    private static T AsUiScene<T>(SceneObject scene, bool backKey, Action<T> wire)
-        where T : Behaviour, new()
-    {
-        scene.SetActive(false);
-        scene.AddComponent<UiTransitionManager>();
-        var root = scene.AddComponent<T>();
-        wire(root);
-        if (backKey)
-            scene.AddComponent<UiBackButtonBehaviour>();
-        scene.SetActive(true);
-        return root;
     }
 
     private static (Button Button, TextLabel Label) ColouredButton(UiNode parent, string name, Vector2 offset, Sprite? sprite = null)

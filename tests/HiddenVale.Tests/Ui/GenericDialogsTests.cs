@@ -20,11 +20,7 @@ public sealed class GenericDialogsTests : IDisposable
 
     public GenericDialogsTests()
     {
-        GameScenes.Register(EngineScenes.Catalog);
-        var context = HVContext.Add(GameContext.GameContextId, ContextFlags.Exception);
-        ContextBehaviour.SetContext(context);
-        GameContext.RegisterAdapters(context);
-        manager = context.Get<ITavisaSceneManager>()!;
+        manager = HiddenVale.Tests.Game.GameSceneContext.Start().Get<ITavisaSceneManager>()!;
     }
 
     public void Dispose() => host.Dispose();

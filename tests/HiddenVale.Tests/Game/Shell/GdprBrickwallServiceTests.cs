@@ -25,10 +25,7 @@ public sealed class GdprBrickwallServiceTests : IDisposable
 
     public GdprBrickwallServiceTests()
     {
-        GameScenes.Register(EngineScenes.Catalog);
-        var context = HVContext.Add(GameContext.GameContextId, ContextFlags.Exception);
-        ContextBehaviour.SetContext(context);
-        GameContext.RegisterAdapters(context);
+        var context = GameSceneContext.Start();
         var config = new ConfigService();
         config.Init("""
             {"gdpr_terms": {"standard": {"version": "3", "terms_url": "https://terms.example/tos?v=3",

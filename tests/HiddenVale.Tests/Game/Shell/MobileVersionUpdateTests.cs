@@ -82,10 +82,7 @@ public sealed class MobileVersionUpdateTests : IDisposable
     [Fact]
     public void The_pop_up_counts_its_showing_once_loaded_and_the_start_up_waits_for_a_button()
     {
-        GameScenes.Register(EngineScenes.Catalog);
-        var context = HVContext.Add(GameContext.GameContextId, ContextFlags.Exception);
-        ContextBehaviour.SetContext(context);
-        GameContext.RegisterAdapters(context);
+        var context = GameSceneContext.Start();
         var localization = new LocalizationService();
         localization.Init(new Dictionary<string, string> { ["popup.new_version.button.no"] = "Later", ["popup.new_version.button.yes"] = "Update" }, false);
         var update = Make(UpdateClient.IsRecommended);
