@@ -44,8 +44,9 @@ public static class DownloadHelper
 
     /// <summary>
     /// A GET for a remote URL. Only http and https are fetched: content URLs come from manifests and
-    /// configuration, and must never make the game read a local file. Any other URL fails at once, and not as a
-    /// network error, so nothing waits to retry it.
+    /// configuration, and must never make the game read a local file other than the content shipped with the
+    /// app (<see cref="PackedContent"/>, checked before this is called). Any other URL fails at once, and not as
+    /// a network error, so nothing waits to retry it.
     /// </summary>
     public static EngineWebRequest CreateGet(string url, int timeout = 0)
     {

@@ -13,7 +13,8 @@ namespace HiddenVale.Content.Downloads;
 /// <summary>
 /// Plain content over the web from a list of alternative URLs (the CDN and its second host), the first working
 /// one winning: text, cached text, files kept in the game's file cache, and audio clips. It never retries on its
-/// own; the network retry manager wraps the calls that need it. Only http and https URLs are fetched.
+/// own; the network retry manager wraps the calls that need it. Only http and https URLs are fetched; paths
+/// inside the content shipped with the app are read from disk (<see cref="Bundles.PackedContent"/>).
 /// </summary>
 public static class HVDownloadHelper
 {

@@ -102,6 +102,7 @@ public class BootstrapRoot : ASceneRoot
             yield return context.Get<RestartGame>()!.Execute();
             yield break;
         }
+        LoadDeveloperOverlay();
         yield return context.Get<ISceneManager>()!.PreloadScenes(DispatchProgress, 0.075f, 0.18f);
         InitSocialNetworkSdk();
         context.Get<IGameService>()!.Authenticate(null);
@@ -137,6 +138,11 @@ public class BootstrapRoot : ASceneRoot
         if (versionUpdate.IsRecommended())
             yield return versionUpdate.ShowRecommendedPopup();
         done();
+    }
+
+    /// <summary>The developer overlay, loaded as the preferences say; it comes with the developer tools, and the shipped build has none.</summary>
+    private static void LoadDeveloperOverlay()
+    {
     }
 
     /// <summary>The social network SDK's start-up; it comes with the social network login.</summary>
