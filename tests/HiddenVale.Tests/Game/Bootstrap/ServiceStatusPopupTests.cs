@@ -1,13 +1,19 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Game.Bootstrap;
 
-public sealed class ServiceStatusPopupTests
+public sealed class ServiceStatusPopupTests : IDisposable
 {
+    private readonly FrameworkHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     private static Dictionary<string, string> Texts(string? title, string? description)
     {
         var texts = new Dictionary<string, string>();
@@ -70,5 +76,24 @@ public sealed class ServiceStatusPopupTests
             : new Dictionary<string, Dictionary<string, string>> { ["de"] = Texts(title, description) };
 
         Assert.Null(ParametersFor(BrontelSystemLanguage.French, status));
+    }
+
+    [Fact]
+    public void The_start_up_waits_until_the_player_closed_the_message()
+    {
+        var context = GameSceneContext.Start();
+        var model = new BootstrapModel();
+        model.StoreBootstrapResponse(new BootstrapResponse { service_status = new() { ["en"] = Texts("Maintenance", "Back soon") } }, UpdateClient.NotNecessary);
+        var manager = context.Get<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>()!;
+
+        var routine = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(BootstrapRoot.ShowServiceStatusPopup(model, new FakePrefs()));
+        host.Engine.RunUntil(() => manager.IsLoaded<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(), 20, "the message");
+        host.RunFrames(5);
+        var popup = HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;
+        Assert.Equal("Back soon", popup.labelMessage!.Text);
+        Assert.True(routine.IsRunning);
+
+        host.Engine.Tap(popup.mainButton!);
+        host.Engine.RunUntil(() => !routine.IsRunning, 20, "the start-up to go on");
     }
 }

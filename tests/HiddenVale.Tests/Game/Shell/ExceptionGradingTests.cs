@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Errors;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
@@ -82,5 +83,25 @@ public sealed class ExceptionGradingTests
         service.RefreshExceptionConfig();
 
         Assert.Equal(["a", "b"], service.ExceptionEntries.Select(e => e.messageRegex));
+    }
+
+    [Fact]
+    public void A_failure_the_rules_grade_none_is_ignored_entirely_while_the_scene_clean_up_is_reported_as_a_warning_only()
+    {
+        using var host = new EngineTestHost();
+        var config = new ConfigService();
+        config.Init("""{"exceptions": {"standard": {"all": {"general": [{"messageRegex": "^harmless", "severity": "None"}]}}}}""");
+        var environment = new EnvironmentModel();
+        environment.Init(new EnvironmentConfig());
+        // No routine runner, scene manager or restart: neither failure may reach them.
+        var service = new ErrorService { configService = config, environment = environment, buildVersion = Client };
+        service.RefreshExceptionConfig();
+
+        service.ShowExceptionErrorPopup(new InvalidOperationException("harmless hiccup"));
+        Assert.DoesNotContain(host.Console, e => e.Message.Contains("EXCEPTION", StringComparison.Ordinal));
+
+        service.ShowExceptionErrorPopup(new InvalidOperationException(ErrorService.SCENE_CLEANUP_MESSAGE));
+        Assert.Contains(host.Console, e => e.Message.StartsWith("EXCEPTION (Warning) HAPPENED >>> InvalidOperationException", StringComparison.Ordinal));
+        Assert.False(service.IsNativePopupOpen);
     }
 }
