@@ -46,11 +46,16 @@ public static class PackedResources
 
     public static bool Exists(string path) => Resolve(path) is not null;
 
+    /// <summary>The folder "StreamingAssets" of the resources folder: content shipped as plain files, read by path.</summary>
+    public static string StreamingAssetsPath => Path.Combine(Root, "StreamingAssets");
+
+    private static string Root => Path.GetFullPath(EngineRuntime.Current.Options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+
     private static string? Resolve(string path)
     {
         if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path))
             return null;
-        var root = Path.GetFullPath(EngineRuntime.Current.Options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var root = Root;
         var full = Path.GetFullPath(Path.Combine(root, path.Replace('/', Path.DirectorySeparatorChar)));
         // Resource paths come from code, but a path must still not reach outside the shipped folder.
         if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))

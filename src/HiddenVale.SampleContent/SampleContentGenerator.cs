@@ -43,11 +43,22 @@ public static class SampleContentGenerator
             files[ContentLayout.BaseFolder + "/" + path] = Encoding.ASCII.GetBytes(text);
         files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build()));
 
+        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!], ContentLayout.StampFile,
+            files, Stamp(mode, painter.HasEmoji));
+    }
+
+    /// <summary>
+    /// Replaces the folders a generator owns under <paramref name="outDir"/> with <paramref name="files"/>. Only
+    /// those folders are cleared, and the stamp is written last: an interrupted run stays stale.
+    /// </summary>
+    internal static GeneratedContent WriteOwned(string outDir, IEnumerable<string> ownedFolders, string stampFile, SortedDictionary<string, byte[]> files, string stamp)
+    {
         var root = Path.GetFullPath(outDir);
-        // Clear only what this generator owns, and write the stamp last: an interrupted run stays stale.
         Directory.CreateDirectory(root);
-        File.Delete(Path.Combine(root, ContentLayout.StampFile));
-        foreach (var owned in new[] { ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)! })
+        var stampPath = Path.Combine(root, stampFile);
+        if (File.Exists(stampPath))
+            File.Delete(stampPath);
+        foreach (var owned in ownedFolders)
         {
             var folder = Path.Combine(root, owned);
             if (Directory.Exists(folder))
@@ -59,9 +70,9 @@ public static class SampleContentGenerator
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllBytes(full, bytes);
         }
-        var stamp = Stamp(mode, painter.HasEmoji);
-        File.WriteAllText(Path.Combine(root, ContentLayout.StampFile), stamp);
-        return new GeneratedContent(root, [.. files.Keys, ContentLayout.StampFile], stamp);
+        Directory.CreateDirectory(Path.GetDirectoryName(stampPath)!);
+        File.WriteAllText(stampPath, stamp);
+        return new GeneratedContent(root, [.. files.Keys, stampFile], stamp);
     }
 
     /// <summary>Whether <paramref name="outDir"/> holds content this generator would write now, in that mode.</summary>

@@ -219,6 +219,8 @@ public static class GameContext
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
         context.RegisterClass<IUserResetProgression, UserResetProgression>();
+        // Pre-boot.
+        context.RegisterClass<CleanUpPlayerPrefs>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
@@ -33,7 +34,9 @@ public static class GameScenes
         catalog.Register(ErrorUIRoot.NAME, _ => new SceneObject("ErrorUIRoot").AddComponent<ErrorUIRoot>());
         catalog.Register(NetworkIndicatorRoot.NAME, _ => BuildNetworkIndicator());
         catalog.Register("QuitGameUI", _ => BuildQuitGame());
-        catalog.Register("GenericNotificationPopup", _ => BuildPopup());
+        catalog.Register(GenericDialogScenes.NOTIFICATION_SCENE, _ => GenericDialogScenes.BuildNotificationPopup());
+        catalog.Register("GdprBrickwall", _ => BuildGdprBrickwall());
+        catalog.Register(GenericDialogScenes.CONFIRM_SCENE, _ => GenericDialogScenes.BuildConfirmDialog());
         Backend.Login.LoginScenes.Register(catalog);
     }
 
@@ -121,21 +124,35 @@ public static class GameScenes
         screen.Root.AddComponent<QuitGameUIRoot>().yesBtn = screen.Button;
     }
 
-    private static void BuildPopup()
+    private static void BuildGdprBrickwall()
     {
-        var screen = ShellScreen.Build("GenericNotificationPopupRoot", string.Empty, string.Empty, string.Empty, 300);
-        var root = screen.Root.AddComponent<GenericNotificationPopupRoot>();
-        root.title = screen.Title;
-        root.body = screen.Body;
-        root.leftButton = screen.Button;
-        root.leftButtonLabel = screen.ButtonLabel;
-        root.background = screen.Root.Transform.GetChild(0).SceneObject.AddComponent<Button>();
-        var panel = screen.Button.Transform.Parent!;
-        var right = UiBuilder.Node("RightButton", panel).AnchorAt(0.5f, 0f, new Vector2(270, 100)).Size(480, 120).Image(color: ShellScreen.Accent).Button();
-        root.rightButton = right.Get<Button>();
-        root.rightButtonLabel = right.Child("Label").Stretch().Size(0, 0).Text(string.Empty, 44, Color.White).Get<TextLabel>();
-        var close = UiBuilder.Node("Close", panel).AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(80, 80).Image(color: ShellScreen.Ink).Button();
-        root.closeButton = close.Get<Button>();
-        close.Child("Label").Stretch().Size(0, 0).Text("X", 44, Color.White);
+        var canvas = UiBuilder.Canvas("GdprBrickwallRoot", 1500);
+        canvas.Child("Background").Stretch().Image(color: Sky);
+        TextLabel? title = null, header = null, body = null, footer = null, agreeLabel = null;
+        Button? agree = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1500, 940).Image(color: ShellScreen.Panel);
+            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1400, 100).Text(string.Empty, 60, ShellScreen.Ink).Get<TextLabel>();
+            header = panel.Child("Header").AnchorAt(0.5f, 1f, new Vector2(0, -180)).Size(1400, 80).Text(string.Empty, 38, ShellScreen.Ink).Get<TextLabel>();
+            body = panel.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(1360, 380).Text(string.Empty, 34, ShellScreen.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+            footer = panel.Child("Footer").AnchorAt(0.5f, 0f, new Vector2(0, 230)).Size(1400, 80).Text(string.Empty, 30, ShellScreen.Ink).Get<TextLabel>();
+            panel.Child("AgreeButton", b =>
+            {
+                b.AnchorAt(0.5f, 0f, new Vector2(0, 100)).Size(520, 120).Image(color: ShellScreen.Accent).Button();
+                agree = b.Get<Button>();
+                agreeLabel = b.Child("Label").Stretch().Size(0, 0).Text(string.Empty, 44, Color.White).Get<TextLabel>();
+            });
+        });
+        // The back key reaches the wall, which ignores it, rather than a screen beneath it.
+        UiSceneObjects.MakeUiScene<GdprBrickwallRoot>(canvas.Object, backKey: true, root =>
+        {
+            root.labelTitle = title;
+            root.labelHeader = header;
+            root.labelBody = body;
+            root.labelFooter = footer;
+            root.labelAgreeButton = agreeLabel;
+            root.agreeButton = agree;
+        });
     }
 }

@@ -38,7 +38,9 @@ public static class ProcessState
         DownloadHelper.UseCRC = false;
         WWWCache.Forget();
         DownloadProgress.Forget();
+        HVDownloadHelper.Forget();
         LocalizationService.ClearLanguageChanged();
+        ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
         // The analytics SDK of an earlier engine runtime would keep its host and queue.

@@ -1,17 +1,14 @@
 namespace HiddenVale.Ui;
 
-/// <summary>
-/// What the generic notification pop-up shows; the button callback gets true for the right button and false for
-/// the left one, the close button or the background.
-/// </summary>
+/// <summary>What the generic notification pop-up shows, and who hears which button closed it.</summary>
 public sealed class GenericNotificationPopupParameters : Frameworks.Scenes.AParam
 {
     public enum WindowMode
     {
-        /// <summary>With a close button and a background that closes.</summary>
+        /// <summary>The close button shows, and the background closes.</summary>
         Popup = 0,
 
-        /// <summary>Only its buttons close it.</summary>
+        /// <summary>Only the coloured buttons close.</summary>
         Dialog = 1,
     }
 
@@ -21,15 +18,24 @@ public sealed class GenericNotificationPopupParameters : Frameworks.Scenes.APara
         Red = 1,
     }
 
+    public enum Button
+    {
+        Close = 0,
+        Left = 1,
+        Right = 2,
+    }
+
+    /// <summary>An empty title hides the title label.</summary>
     public string titleText = string.Empty;
     public string bodyText = string.Empty;
+
+    /// <summary>The main button, always shown.</summary>
     public string leftButtonText = string.Empty;
 
-    /// <summary>Empty hides the right button.</summary>
-    public string rightButtonText = string.Empty;
-
-    public WindowMode windowMode = WindowMode.Dialog;
+    /// <summary>Empty or none hides the extra button.</summary>
+    public string? rightButtonText;
+    public WindowMode windowMode = WindowMode.Popup;
     public ButtonColor leftButtonColor = ButtonColor.Green;
     public ButtonColor rightButtonColor = ButtonColor.Green;
-    public Action<bool>? buttonCallback;
+    public Action<Button>? buttonClickCallback;
 }

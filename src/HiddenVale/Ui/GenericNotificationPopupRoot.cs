@@ -1,83 +1,100 @@
-using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
-using HiddenVale.Engine.Ui;
-using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
+using PopupButtonColor = HiddenVale.Ui.GenericNotificationPopupParameters.ButtonColor;
 
 namespace HiddenVale.Ui;
 
 /// <summary>
-/// A title (hidden when empty), a body, the left button always and the right one when it has a text; in Popup mode
-/// also a close button and a background that closes. Any of them calls the callback once and closes the pop-up.
+/// A ready-made message dialog: a title, a message (with or without inline icons), one or two coloured buttons
+/// and, as a pop-up, a close button and a closing background. It reports which button closed it, then closes.
 /// </summary>
-public class GenericNotificationPopupRoot : AParamSceneRoot<GenericNotificationPopupParameters>
+public class GenericNotificationPopupRoot : AUiSceneRoot<GenericNotificationPopupParameters>
 {
-    public static readonly Color Green = new(0.18f, 0.45f, 0.34f);
-    public static readonly Color Red = new(0.72f, 0.2f, 0.18f);
+    public const string SPRITE_TAG = "<sprite=";
 
-    public TextLabel? title;
-    public TextLabel? body;
-    public TextLabel? leftButtonLabel;
-    public Button? leftButton;
-    public TextLabel? rightButtonLabel;
-    public Button? rightButton;
+    public readonly HVSignal<PopupButton> buttonClickedSignal = new();
+
+    public TextLabel? labelTitle;
+    public TextLabel? labelMessage;
+    public TextLabel? labelMessageWithIcons;
+    public Button? mainButton;
+    public TextLabel? mainButtonLabel;
+    public Button? extraButton;
+    public TextLabel? extraButtonLabel;
     public Button? closeButton;
-    public Button? background;
-
-    private bool answered;
-
-    /// <summary>Set once the pop-up has closed, whichever way.</summary>
-    public AwaitSignal OnClosed { get; } = new();
+    public Button? backgroundCloseButton;
+    public Sprite? greenButtonSprite;
+    public Sprite? greenButtonHighlightedSprite;
+    public Sprite? greenButtonDownSprite;
+    public Sprite? redButtonSprite;
+    public Sprite? redButtonHighlightedSprite;
+    public Sprite? redButtonDownSprite;
+    public Sprite? greyButtonSprite;
 
     public override void SetupData(GenericNotificationPopupParameters parameters)
     {
         base.SetupData(parameters);
-        title!.Text = parameters.titleText;
-        title.SceneObject.SetActive(parameters.titleText.Length > 0);
-        body!.Text = parameters.bodyText;
-        leftButtonLabel!.Text = parameters.leftButtonText;
-        Paint(leftButton!, parameters.leftButtonColor);
-        leftButton!.OnClick.AddListener(() => Answer(parameters, false));
-        bool hasRight = parameters.rightButtonText.Length > 0;
-        rightButton?.SceneObject.SetActive(hasRight);
-        // One button sits in the middle; two share the bottom row.
-        if (leftButton.Transform is RectTransform leftRect)
-            leftRect.AnchoredPosition = new System.Numerics.Vector2(hasRight ? -270 : 0, leftRect.AnchoredPosition.Y);
-        if (hasRight && rightButton is not null)
-        {
-            rightButtonLabel!.Text = parameters.rightButtonText;
-            Paint(rightButton, parameters.rightButtonColor);
-            rightButton.OnClick.AddListener(() => Answer(parameters, true));
-        }
+        labelTitle!.SceneObject.SetActive(false);
+        labelMessage!.SceneObject.SetActive(false);
+        closeButton!.SceneObject.SetActive(false);
+        mainButton!.SceneObject.SetActive(false);
+        extraButton!.SceneObject.SetActive(false);
 
-        bool popup = parameters.windowMode == GenericNotificationPopupParameters.WindowMode.Popup;
-        closeButton?.SceneObject.SetActive(popup);
-        if (background is not null)
-            background.Interactable = popup;
-        if (popup)
+        bool hasTitle = !string.IsNullOrEmpty(parameters.titleText);
+        if (hasTitle)
+            labelTitle.Text = parameters.titleText;
+        labelTitle.SceneObject.SetActive(hasTitle);
+
+        bool withIcons = parameters.bodyText.Contains(SPRITE_TAG, StringComparison.Ordinal);
+        labelMessageWithIcons!.SceneObject.SetActive(withIcons);
+        labelMessage.SceneObject.SetActive(!withIcons);
+        labelMessage.Text = parameters.bodyText;
+        labelMessageWithIcons.Text = parameters.bodyText;
+
+        if (parameters.buttonClickCallback is { } callback)
+            buttonClickedSignal.AddListener(callback);
+        mainButtonLabel!.Text = parameters.leftButtonText;
+        mainButton.SceneObject.SetActive(true);
+        mainButton.OnClick.AddListener(() => HandleButtonClicked(PopupButton.Left));
+        bool hasExtra = !string.IsNullOrEmpty(parameters.rightButtonText);
+        if (hasExtra)
         {
-            closeButton?.OnClick.AddListener(() => Answer(parameters, false));
-            background?.OnClick.AddListener(() => Answer(parameters, false));
+            extraButtonLabel!.Text = parameters.rightButtonText!;
+            extraButton.OnClick.AddListener(() => HandleButtonClicked(PopupButton.Right));
         }
+        extraButton.SceneObject.SetActive(hasExtra);
+        if (parameters.windowMode == GenericNotificationPopupParameters.WindowMode.Popup)
+        {
+            closeButton.SceneObject.SetActive(true);
+            closeButton.OnClick.AddListener(() => HandleButtonClicked(PopupButton.Close));
+            backgroundCloseButton!.OnClick.AddListener(() => HandleButtonClicked(PopupButton.Close));
+        }
+        SetButtonColor(mainButton, parameters.leftButtonColor);
+        SetButtonColor(extraButton, parameters.rightButtonColor);
     }
 
-    private static void Paint(Button button, GenericNotificationPopupParameters.ButtonColor color)
+    /// <summary>Reports first, so the caller's callback runs before the closing starts.</summary>
+    public void HandleButtonClicked(PopupButton button)
     {
-        if (button.GetComponent<Image>() is { } image)
-            image.Color = color == GenericNotificationPopupParameters.ButtonColor.Red ? Red : Green;
+        buttonClickedSignal.Dispatch(button);
+        CloseUi();
     }
 
-    private void Answer(GenericNotificationPopupParameters parameters, bool right)
+    private void SetButtonColor(Button button, PopupButtonColor color)
     {
-        if (answered)
-            return;
-        answered = true;
-        parameters.buttonCallback?.Invoke(right);
-        EngineObject.Destroy(SceneObject);
-        UnloadScene();
-        OnClosed.Dispatch();
+        bool red = color == PopupButtonColor.Red;
+        var normal = red ? redButtonSprite : greenButtonSprite;
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(
+            red ? redButtonHighlightedSprite : greenButtonHighlightedSprite,
+            red ? redButtonDownSprite : greenButtonDownSprite,
+            null,
+            greyButtonSprite);
+        if (button.Image is { } image)
+            image.Sprite = normal;
     }
 }

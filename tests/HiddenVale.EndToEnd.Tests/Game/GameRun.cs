@@ -18,6 +18,7 @@ internal sealed class GameRun : IDisposable
 
     public GameRun(Uri backendUrl)
     {
+        BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
         Host = DesktopHost.Create(new DesktopOptions { Headless = true, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot });
         Host.Runtime.Console.LogReceived += (message, stack, type) =>

@@ -81,12 +81,15 @@ public class StartUpTests
             port = probe.BaseUrl.Port;
         using var run = new GameRun(new Uri($"http://127.0.0.1:{port}/"));
 
-        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.title?.Text.Length > 0, 90, "the error dialog");
-        Assert.Contains("alert.not_connected.title", Texts());
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelTitle?.Text.Length > 0, 90, "the error dialog");
+        // The texts shipped inside the app are there before the backend is reached, so the dialog speaks.
+        var title = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.labelTitle!.Text;
+        Assert.NotEqual("alert.not_connected.title", title);
+        Assert.DoesNotContain("alert.", title, StringComparison.Ordinal);
 
         await using var backend = await GameRun.StartBackend(port);
         var popup = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;
-        popup.leftButton!.OnClick.Invoke();
+        popup.mainButton!.OnClick.Invoke();
         run.Progress.Clear();
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the restarted start-up to reach the first scene");

@@ -22,7 +22,7 @@ public class FacebookShowNetworkErrorPopup
             bodyText = localizationService.GetText("alert.general_facebook_error.desc"),
             leftButtonText = localizationService.GetText("button.continue"),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
-            buttonCallback = shouldRestart ? _ => restartGame.ExecuteAsync() : null,
+            buttonClickCallback = shouldRestart ? _ => restartGame.ExecuteAsync() : null,
         };
         yield return GenericPopupAnswer.Open(tavisaSceneManager, parameters);
         // The restart ends this routine with everything else.

@@ -8,23 +8,23 @@ namespace HiddenVale.Backend.Login;
 public static class GenericPopupAnswer
 {
     public static Bronroutine<GenericNotificationPopupRoot> Open(ITavisaSceneManager sceneManager, GenericNotificationPopupParameters parameters) =>
-        sceneManager.LoadScene<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        sceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
 
     /// <summary>True only for the right button; the left button, the close button and the background give false.</summary>
     public static IEnumerator<bool> Ask(ITavisaSceneManager sceneManager, GenericNotificationPopupParameters parameters)
     {
         var right = false;
-        var callback = parameters.buttonCallback;
-        parameters.buttonCallback = clicked =>
+        var callback = parameters.buttonClickCallback;
+        parameters.buttonClickCallback = clicked =>
         {
-            right = clicked;
+            right = clicked == GenericNotificationPopupParameters.Button.Right;
             callback?.Invoke(clicked);
         };
         var load = Open(sceneManager, parameters);
         while (!load.Completed)
             yield return false;
         var popup = load.ReturnValue;
-        while (!popup.OnClosed.WasDispatched)
+        while (!popup.OnCloseUiSignal.WasDispatched)
             yield return false;
         yield return right;
     }

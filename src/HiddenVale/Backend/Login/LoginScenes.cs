@@ -15,6 +15,7 @@ namespace HiddenVale.Backend.Login;
 public static class LoginScenes
 {
     private static readonly Color SocialBlue = new(0.23f, 0.35f, 0.6f);
+    private static readonly Color SwitchUserRed = new(0.72f, 0.2f, 0.18f);
 
     public static void Register(SceneCatalog catalog)
     {
@@ -39,7 +40,7 @@ public static class LoginScenes
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 100).Text("Sign in", 60, ShellScreen.Ink);
             (root.facebookBtn, root.facebookBtnLabel) = WideButton(panel, "Facebook", 120, SocialBlue);
             (root.appleBtn, root.appleBtnLabel) = WideButton(panel, "Apple", -20, ShellScreen.Ink);
-            (root.switchUserBtn, _) = WideButton(panel, "SwitchUser", -160, HiddenVale.Ui.GenericNotificationPopupRoot.Red, "Switch user");
+            (root.switchUserBtn, _) = WideButton(panel, "SwitchUser", -160, SwitchUserRed, "Switch user");
             root.footerLabel = panel.Child("Footer").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(920, 80).Text(string.Empty, 26, ShellScreen.Ink).Get<TextLabel>();
             var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(80, 80).Image(color: ShellScreen.Ink).Button();
             close.Child("Label").Stretch().Size(0, 0).Text("X", 44, Color.White);

@@ -44,8 +44,9 @@ public static class DownloadHelper
 
     /// <summary>
     /// A GET for a remote URL. Only http and https are fetched: content URLs come from manifests and
-    /// configuration, and must never make the game read a local file. Any other URL fails at once, and not as a
-    /// network error, so nothing waits to retry it.
+    /// configuration, and must never make the game read a local file other than the content shipped with the
+    /// app (<see cref="PackedContent"/>, checked before this is called). Any other URL fails at once, and not as
+    /// a network error, so nothing waits to retry it.
     /// </summary>
     public static EngineWebRequest CreateGet(string url, int timeout = 0)
     {
@@ -59,6 +60,11 @@ public static class DownloadHelper
 
     private static IEnumerator DownloadTextRoutine(string url, string? md5)
     {
+        if (PackedContent.IsPacked(url))
+        {
+            yield return PackedContent.ReadText(url);
+            yield break;
+        }
         Log.DebugFormatted("Downloading: {0}", url);
         using var request = CreateGet(url);
         request.Send();
@@ -98,15 +104,25 @@ public static class DownloadHelper
         AssetBundle? bundle = fromCache;
         if (bundle is null)
         {
-            using var request = CreateGet(url);
-            request.Send();
-            while (CheckInProgress(url, request, null))
+            byte[] bytes;
+            if (PackedContent.IsPacked(url))
             {
-                progress?.Invoke(request.DownloadProgress);
-                yield return null;
+                var packed = new RoutineResult<byte[]>(PackedContent.ReadBytes(url), rethrow: true);
+                yield return packed;
+                bytes = packed.Result;
+            }
+            else
+            {
+                using var request = CreateGet(url);
+                request.Send();
+                while (CheckInProgress(url, request, null))
+                {
+                    progress?.Invoke(request.DownloadProgress);
+                    yield return null;
+                }
+                bytes = request.DownloadHandler.Data;
             }
             progress?.Invoke(1f);
-            var bytes = request.DownloadHandler.Data;
             try
             {
                 bundle = AssetBundle.Load(bytes, crc, url);

@@ -13,7 +13,8 @@ namespace HiddenVale.Content.Downloads;
 /// <summary>
 /// Plain content over the web from a list of alternative URLs (the CDN and its second host), the first working
 /// one winning: text, cached text, files kept in the game's file cache, and audio clips. It never retries on its
-/// own; the network retry manager wraps the calls that need it. Only http and https URLs are fetched.
+/// own; the network retry manager wraps the calls that need it. Only http and https URLs are fetched; paths
+/// inside the content shipped with the app are read from disk (<see cref="Bundles.PackedContent"/>).
 /// </summary>
 public static class HVDownloadHelper
 {
@@ -23,8 +24,20 @@ public static class HVDownloadHelper
     /// <summary>The game's file cache: the shared adapter's, cache/game in the persistent data path, 200 files.</summary>
     public static IFileCache FileCache => HVAdapters.FileCache;
 
-    /// <summary>The folder of content packed with the app; empty when the platform has none.</summary>
-    public static string StreamingAssetsPath { get; set; } = string.Empty;
+    private static string? streamingAssetsPath;
+
+    /// <summary>
+    /// The folder of content packed with the app: the "Bundled" folder of the engine's streaming assets unless
+    /// set otherwise; empty when the platform has none.
+    /// </summary>
+    public static string StreamingAssetsPath
+    {
+        get => streamingAssetsPath ?? Path.Combine(PackedResources.StreamingAssetsPath, "Bundled");
+        set => streamingAssetsPath = value;
+    }
+
+    /// <summary>Back to the engine's folder, for a new start.</summary>
+    public static void Forget() => streamingAssetsPath = null;
 
     public static bool UseCRC
     {
@@ -147,7 +160,9 @@ public static class HVDownloadHelper
     }
 
     private static IEnumerator TextRoutine(string url, Action<float>? reportProgress, int timeout) =>
-        Fetch(url, reportProgress, timeout, request => request.DownloadHandler.Text);
+        PackedContent.IsPacked(url)
+            ? PackedContent.ReadText(url)
+            : Fetch(url, reportProgress, timeout, request => request.DownloadHandler.Text);
 
     private static IEnumerator TextCachedRoutine(string url, string? hash, Action<float>? reportProgress, int timeout)
     {

@@ -30,6 +30,7 @@ using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui;
 using RecordStart = HiddenVale.Game.State.StartResponseData;
 
 namespace HiddenVale.Game.Bootstrap;
@@ -114,7 +115,9 @@ public class BootstrapRoot : ASceneRoot
             yield return context.Get<RestartGame>()!.Execute();
             yield break;
         }
+        LoadDeveloperOverlay();
         yield return context.Get<ISceneManager>()!.PreloadScenes(DispatchProgress, 0.075f, 0.18f);
+        InitSocialNetworkSdk();
         context.Get<IGameService>()!.Authenticate(null);
         context.Get<ILifeCycleService>()!.OnEnterBackground.AddListener(prefs.WillBecomeInactive);
         var bootstrap = context.Get<IBootstrapper>()!.Bootstrap();
@@ -122,10 +125,16 @@ public class BootstrapRoot : ASceneRoot
             yield return null;
         _ = bootstrap.ReturnValue;
         var model = context.Get<IBootstrapModel>()!;
+        if (model.HasServiceStatusMessage)
+            yield return ShowServiceStatusPopup(model, prefs);
         var config = context.Get<IConfigService>()!;
         yield return LoadConfig(config, model.ConfigBackendUrl);
-        // Read before any A/B test applies, so the CDN settings are the standard ones.
+        // Read before any A/B test applies, so these get the standard variants.
+        context.Get<CleanUpPlayerPrefs>()!.Execute();
+        BuildInfo.SetSDDevices(config.Get<SdDevicesConfig>());
         context.Get<ICdnConfigService>()!.Init(config.Get<CdnConfig>());
+        SceneObject.AddComponent<ColorBlindMode>();
+        context.Get<ErrorService>()!.RefreshExceptionConfig();
         yield return context.Get<InitAssetBundleService>()!.Execute();
         yield return Await(context.Get<ILocalizationService>()!.Load(true));
         if (context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.MAINTENANCE))
@@ -139,7 +148,51 @@ public class BootstrapRoot : ASceneRoot
             yield return versionUpdate.ShowForcedPopup();
             yield break;
         }
+        if (versionUpdate.IsRecommended())
+            yield return versionUpdate.ShowRecommendedPopup();
         done();
+    }
+
+    /// <summary>The developer overlay, loaded as the preferences say; it comes with the developer tools, and the shipped build has none.</summary>
+    private static void LoadDeveloperOverlay()
+    {
+    }
+
+    /// <summary>The social network SDK's start-up; it comes with the social network login.</summary>
+    private static void InitSocialNetworkSdk()
+    {
+    }
+
+    /// <summary>
+    /// Shows the bootstrap answer's service message in the player's language, or in English when there is none
+    /// for it, and waits until the player closed it; without a title and a description it shows nothing.
+    /// </summary>
+    public static IEnumerator ShowServiceStatusPopup(IBootstrapModel bootstrapModel, IPlayerPrefsService playerPrefsService)
+    {
+        var parameters = ServiceStatusPopupParameters(bootstrapModel, playerPrefsService);
+        if (parameters is null)
+            yield break;
+        var load = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        yield return Await(load);
+        var popup = load.ReturnValue;
+        while (!popup.OnCloseUiSignal.WasDispatched)
+            yield return null;
+    }
+
+    /// <summary>The service-status pop-up's texts, or none when the answer holds nothing to show.</summary>
+    public static GenericNotificationPopupParameters? ServiceStatusPopupParameters(IBootstrapModel bootstrapModel, IPlayerPrefsService playerPrefsService)
+    {
+        string code = LocalizationService.GetUserLanguage(bootstrapModel, playerPrefsService).ToTwoLetterIsoCode();
+        var texts = bootstrapModel.ServiceStatusFor(code);
+        if (texts is null)
+            return null;
+        return new GenericNotificationPopupParameters
+        {
+            titleText = texts["title"],
+            bodyText = texts["description"],
+            leftButtonText = "OK",
+            windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
+        };
     }
 
     /// <summary>Waits frame by frame until the routine has completed, then rethrows its error if it failed.</summary>

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Game.Shell;
 using Newtonsoft.Json;
 
@@ -40,6 +41,14 @@ public sealed class ExceptionsConfig : Dictionary<string, ExceptionsConfig.Platf
                 return exceptionVersion;
             }
         }
+
+        /// <summary>
+        /// The severity name parsed ignoring case; none when it names no severity, so that one mistyped entry
+        /// is passed over instead of breaking the grading of every failure.
+        /// </summary>
+        [JsonIgnore]
+        public LogSeverity? Severity =>
+            Enum.TryParse<LogSeverity>(severity, true, out var parsed) && Enum.IsDefined(parsed) && !int.TryParse(severity, out _) ? parsed : null;
 
         public bool IsVersionMatch(BuildVersion buildVersion) => ExceptionVersion is not { } v || versionOperator switch
         {

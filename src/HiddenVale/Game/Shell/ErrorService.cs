@@ -5,7 +5,12 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Errors;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
+using System.Globalization;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Bootstrap;
@@ -19,7 +24,7 @@ namespace HiddenVale.Game.Shell;
 /// The policy for failures nobody handled: the maintenance page for a maintenance error, otherwise an error dialog
 /// chosen by the error's text, followed by a restart of the whole game once the player closes it.
 /// </summary>
-public class ErrorService
+public class ErrorService : IParsedExceptionUpdater
 {
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
@@ -28,11 +33,36 @@ public class ErrorService
     [Inject] public RestartGame restartGame = null!;
     [Inject] public IEnvironment environment = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IConfigService configService = null!;
+    [Inject] public IEngineResources resources = null!;
+    [Inject] public IJsonParser jsonParser = null!;
+    [Inject] public BuildVersion buildVersion = null!;
+    [Inject] public IAssetBundleService assetBundleService = null!;
+
+    public const string EXCEPTIONS_CONFIG_FILENAME = "exceptions_config.json";
+
+    /// <summary>The failures named only by their class in a report, found by their short names.</summary>
+    public static readonly IReadOnlyDictionary<string, Type> typeToString = new Dictionary<string, Type>(StringComparer.Ordinal)
+    {
+        [nameof(WWWNotConnectedException)] = typeof(WWWNotConnectedException),
+        [nameof(WWWTimeoutException)] = typeof(WWWTimeoutException),
+        [nameof(WWWErrorException)] = typeof(WWWErrorException),
+        [nameof(WWWGetResultException)] = typeof(WWWGetResultException),
+    };
+
+    /// <summary>The engine's warning about objects made while a scene closed: reported, never shown.</summary>
+    public const string SCENE_CLEANUP_MESSAGE = "Some objects were not cleaned up when closing the scene. (Did you spawn new GameObjects from OnDestroy?)";
+
+    private readonly List<ExceptionsConfig.ExceptionEntryConfig> exceptionEntries = [];
+    private ExceptionsConfig? exceptionsConfig;
 
     public const int BreadcrumbCapacity = 70;
     public const string ErrorAnalyticsHostName = "EAHost";
 
     private bool isNativePopupOpen;
+
+    /// <summary>The entries that grade failures in this build, in order.</summary>
+    public IReadOnlyList<ExceptionsConfig.ExceptionEntryConfig> ExceptionEntries => exceptionEntries;
     private bool handling;
 
     public bool IsNativePopupOpen => isNativePopupOpen;
@@ -42,8 +72,76 @@ public class ErrorService
         isNativePopupOpen = false;
         // Once one failure from the engine log is handled, later ones are ignored until the next start.
         ErrorAnalytics.Init(environment.Config.qorId ?? string.Empty, BreadcrumbCapacity, true, SDKHostUtil.CreateHost(ErrorAnalyticsHostName), true);
+        ErrorAnalytics.SetParsedExceptionUpdater(this);
         Scheduler.AsyncComputationExceptionEvent -= ShowExceptionErrorPopup;
         Scheduler.AsyncComputationExceptionEvent += ShowExceptionErrorPopup;
+        RefreshExceptionConfig();
+    }
+
+    /// <summary>The remote "exceptions" section once it is loaded, before that the copy packed with the game.</summary>
+    public void RefreshExceptionConfig()
+    {
+        if (configService.HasConfig<ExceptionsConfig>())
+        {
+            exceptionsConfig = configService.Get<ExceptionsConfig>();
+        }
+        else
+        {
+            var packed = resources.Load<TextAsset>("StreamingAssets/" + Path.GetFileNameWithoutExtension(EXCEPTIONS_CONFIG_FILENAME));
+            exceptionsConfig = packed is null ? null : jsonParser.ToObject<ExceptionsConfig>(packed.Text);
+        }
+        exceptionEntries.Clear();
+        if (exceptionsConfig is null)
+            return;
+        foreach (var platform in new[] { "all", environment.Config.buildTarget })
+        {
+            if (platform is not null && exceptionsConfig.TryGetValue(platform, out var groups) && groups is not null
+                && groups.TryGetValue("general", out var general) && general is not null)
+                exceptionEntries.AddRange(general);
+        }
+    }
+
+    void IParsedExceptionUpdater.Update(ParsedException parsedException) => UpdateParsedException(parsedException);
+
+    /// <summary>Grades the failure by the configured entries, the last match winning; HTTP errors are grouped by their text.</summary>
+    public void UpdateParsedException(ParsedException parsedException)
+    {
+        var type = ExceptionType(parsedException);
+        parsedException.severity = Grade(exceptionEntries, parsedException.errorClass, type, parsedException.errorMessage, buildVersion);
+        if (type == typeof(WWWErrorException))
+        {
+            parsedException.errorClass = parsedException.errorMessage;
+            parsedException.errorMessage = string.Empty;
+        }
+    }
+
+    /// <summary>
+    /// The severity the entries give a failure: the last matching entry's, Fatal when none matched. A Fatal or
+    /// Error failure about an invalid session token or the scene clean-up becomes a Warning.
+    /// </summary>
+    public static LogSeverity Grade(IEnumerable<ExceptionsConfig.ExceptionEntryConfig> entries, string errorClass, Type exceptionType, string message, BuildVersion version)
+    {
+        LogSeverity? graded = null;
+        foreach (var entry in entries)
+        {
+            if (entry.Severity is { } severity && entry.Match(errorClass, exceptionType.FullName, message, version))
+                graded = severity;
+        }
+        var result = graded ?? LogSeverity.Fatal;
+        if (result is LogSeverity.Fatal or LogSeverity.Error
+            && (message.Contains("invalid session token", StringComparison.Ordinal) || message.StartsWith(SCENE_CLEANUP_MESSAGE, StringComparison.Ordinal)))
+            result = LogSeverity.Warning;
+        return result;
+    }
+
+    /// <summary>The failure's own class, else the one its report names, else the base exception class.</summary>
+    public static Type ExceptionType(ParsedException parsedException)
+    {
+        if (parsedException.exception is { } exception)
+            return exception.GetType();
+        if (typeToString.TryGetValue(parsedException.errorClass, out var known))
+            return known;
+        return typeof(ErrorService).Assembly.GetType(parsedException.errorClass, false) ?? typeof(Exception);
     }
 
     [Cleanup]
@@ -56,7 +154,14 @@ public class ErrorService
     /// <summary>Decides what the player sees for an unhandled failure; only the first failure of a run is shown.</summary>
     public void ShowExceptionErrorPopup(Exception exception)
     {
-        EngineConsole.LogWarning($"EXCEPTION (Fatal) HAPPENED >>> {exception.GetType().Name}: {exception.Message}\nStackTrace: {exception.StackTrace}");
+        var parsed = new ParsedException { errorClass = exception.GetType().Name, errorMessage = exception.Message, exception = exception };
+        UpdateParsedException(parsed);
+        // Graded None by the configuration: ignored entirely.
+        if (parsed.severity == LogSeverity.None)
+            return;
+        EngineConsole.LogWarning($"EXCEPTION ({parsed.severity}) HAPPENED >>> {parsed.errorClass}: {parsed.errorMessage}\nStackTrace: {exception.StackTrace}");
+        if (exception.Message.StartsWith(SCENE_CLEANUP_MESSAGE, StringComparison.Ordinal))
+            return;
         HVErrorAnalytics.AddBreadcrumb("[ErrorService] " + exception.GetType().Name + ": " + exception.Message);
         if (exception is MaintenanceException)
         {
@@ -96,19 +201,50 @@ public class ErrorService
         while (isNativePopupOpen)
             yield return null;
         isNativePopupOpen = true;
+        if (!localizationService.IsInitialized)
+            yield return CreateIndependentLocalizationService();
         EngineTime.TimeScale = 0f;
         var parameters = new GenericNotificationPopupParameters
         {
             titleText = Localize(titleKey),
             bodyText = Localize(descKey),
             leftButtonText = Localize(buttonKey),
-            buttonCallback = _ => isNativePopupOpen = false,
+            windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
+            buttonClickCallback = _ => isNativePopupOpen = false,
         };
-        var load = tavisaSceneManager.LoadScene<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        var load = tavisaSceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
         yield return load;
         while (isNativePopupOpen)
             yield return null;
         EngineTime.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// Loads the player's texts straight from their bundle, for a failure that came before the texts were
+    /// loaded; when that fails too, the dialog shows the keys themselves.
+    /// </summary>
+    public IEnumerator CreateIndependentLocalizationService()
+    {
+        string code = localizationService.DetermineLanguage().ToTwoLetterIsoCode();
+        string bundle = string.Format(CultureInfo.InvariantCulture, "locale/{0}.localization", code);
+        var table = new Dictionary<string, string>();
+        // The asset bundle service may not be ready yet (the failure can come first): that counts as no texts.
+        if (assetBundleService.IsInitialized)
+        {
+            var asset = new RoutineResult<TextAsset>(assetBundleService.LoadAsset<TextAsset>(bundle, code + ".json", null));
+            yield return asset;
+            try
+            {
+                if (!asset.Faulted && asset.Result is { } texts)
+                    table = jsonParser.ToObject<Dictionary<string, string>>(texts.Text) ?? table;
+                assetBundleService.UnloadAssetBundle(bundle, true);
+            }
+            catch (Exception e) when (e is InvalidOperationException or Newtonsoft.Json.JsonException)
+            {
+                table = new Dictionary<string, string>();
+            }
+        }
+        localizationService.Init(table, true);
     }
 
     /// <summary>The dialog's text for a key; before the texts have loaded (the backend may be the failure) the key itself.</summary>

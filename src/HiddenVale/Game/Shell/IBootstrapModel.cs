@@ -27,6 +27,9 @@ public interface IBootstrapModel
 
     bool HasServiceStatusMessage { get; }
 
+    /// <summary>The service message's texts in that language, else in English; none without both title and description.</summary>
+    Dictionary<string, string>? ServiceStatusFor(string languageCode);
+
     JSONNode? Cdn { get; }
 
     void StoreBootstrapResponse(BootstrapResponse response, UpdateClient verdict);

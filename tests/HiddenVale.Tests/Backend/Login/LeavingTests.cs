@@ -55,11 +55,11 @@ public sealed class LeavingTests : IAsyncLifetime
         var ask = Coroutines.Start(world.Get<QorSwitchUserConfirmationPopup>().Execute());
         foreach (var tap in taps.Split(' '))
         {
-            await world.Host.RunUntilAsync(() => OpenPopup() is { } p && !shown.Contains(p.title!.Text), "the next confirmation");
+            await world.Host.RunUntilAsync(() => OpenPopup() is { } p && !shown.Contains(p.labelTitle!.Text), "the next confirmation");
             var popup = OpenPopup()!;
-            shown.Add(popup.title!.Text);
-            Assert.Equal(GenericNotificationPopupRoot.Red, popup.rightButton!.GetComponent<Engine.Ui.Graphics.Image>()!.Color);
-            world.Host.Frames.Engine.Tap(tap switch { "left" => popup.leftButton!, "right" => popup.rightButton!, _ => (Component)popup.closeButton! });
+            shown.Add(popup.labelTitle!.Text);
+            Assert.Same(popup.redButtonSprite, popup.extraButton!.GetComponent<Engine.Ui.Graphics.Image>()!.Sprite);
+            world.Host.Frames.Engine.Tap(tap switch { "left" => popup.mainButton!, "right" => popup.extraButton!, _ => (Component)popup.closeButton! });
         }
 
         await world.Host.RunUntilAsync(() => ask.IsCompleted, "the answer");
@@ -126,8 +126,8 @@ public sealed class LeavingTests : IAsyncLifetime
         for (var step = 0; step < 2; step++)
         {
             var previous = OpenPopup();
-            await world.Host.RunUntilAsync(() => OpenPopup() is { } p && p != previous && p.rightButton!.SceneObject.ActiveSelf, "a confirmation");
-            world.Host.Frames.Engine.Tap(OpenPopup()!.rightButton!);
+            await world.Host.RunUntilAsync(() => OpenPopup() is { } p && p != previous && p.extraButton!.SceneObject.ActiveSelf, "a confirmation");
+            world.Host.Frames.Engine.Tap(OpenPopup()!.extraButton!);
         }
 
         await world.Host.RunUntilAsync(() => world.Restart.Restarts > 0, "the restart");
@@ -137,5 +137,5 @@ public sealed class LeavingTests : IAsyncLifetime
     }
 
     private static GenericNotificationPopupRoot? OpenPopup() =>
-        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { } popup && EngineObject.IsAlive(popup) && popup.title!.Text.Length > 0 ? popup : null;
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { } popup && EngineObject.IsAlive(popup) && popup.labelTitle!.Text.Length > 0 ? popup : null;
 }

@@ -90,7 +90,7 @@ public sealed class MergeAndConnectTests : IAsyncLifetime
         await world.Run(world.Get<FacebookConnect>().Connect("settings"), "the connect flow");
 
         var popup = SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;
-        Assert.Equal("singlesignon.accountcredentialserror.descriptionFacebookError", popup.body!.Text);
+        Assert.Equal("singlesignon.accountcredentialserror.descriptionFacebookError", popup.labelMessage!.Text);
         Assert.Null(world.Prefs.FacebookAuth.userId);
         Assert.Null(world.Get<IFacebookService>().FacebookUser);
         Assert.Equal(1, ends);

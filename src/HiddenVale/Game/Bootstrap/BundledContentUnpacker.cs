@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Game.Bootstrap;
+
+/// <summary>
+/// Moves the content shipped inside the app into the bundle cache while a new player is in the first-session
+/// intro, so later loads find it without downloading. It never downloads: a bundle that is neither cached nor
+/// shipped is skipped. Runs in the background, one path at a time, and reports nothing.
+/// </summary>
+public static class BundledContentUnpacker
+{
+    public const string CLIFFHANGER_VIDEO = "chapters/{0}/scenes/{1}_cliffhanger.mp4";
+
+    public static readonly IReadOnlyList<SceneLoadConfig> ChapterOneScenes =
+    [
+        new("01-01-01", true, true),
+        new("01-01-02", true, true),
+        new("01-01-03", true, true),
+    ];
+
+    public static readonly SceneLoadConfig IntroScene = new("00-00-06", false, false);
+
+    private static readonly string[] SoundFiles =
+    [
+        "audio/music/calm2.mp3", "audio/music/calm3.mp3", "audio/music/energetic3.mp3", "audio/music/epic_cinematic_intro.mp3",
+        "audio/music/island1.mp3", "audio/music/mysterious1.mp3", "audio/music/salon_ingame.mp3",
+    ];
+
+    /// <summary>The shipped content folder; a resolved address under it is shipped in the package.</summary>
+    public static string BundledDirectoryUrl => HVDownloadHelper.StreamingAssetsPath;
+
+    public static void Run(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData) =>
+        HVAdapters.Routines.StartCoroutine(UnpackRoutine(assetBundleService, isoItemConfig, gameStateData, isoGameData));
+
+    public static IEnumerator UnpackRoutine(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData)
+    {
+        var scenes = new List<SceneLoadConfig> { IntroScene };
+        var characters = new List<string>();
+        foreach (var scene in ChapterOneScenes)
+        {
+            scenes.Add(scene);
+            yield return HVAdapters.Routines.StartCoroutine(AddCharacters(scene.id, assetBundleService, characters));
+        }
+        yield return UnpackPaths(assetBundleService, GetRelativePaths(scenes, characters, gameStateData, isoGameData, isoItemConfig));
+    }
+
+    /// <summary>Preloads each path that is not cached yet but shipped; the others are left alone.</summary>
+    public static IEnumerator UnpackPaths(IAssetBundleService assetBundleService, IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            var cached = new RoutineResult<bool>(assetBundleService.IsBundleCached(path), rethrow: true);
+            yield return cached;
+            if (cached.Result)
+                continue;
+            var shipped = new RoutineResult<bool>(IsShipped(assetBundleService, path), rethrow: true);
+            yield return shipped;
+            if (shipped.Result)
+                yield return new RoutineResult<bool>(assetBundleService.PreloadAssetBundle(path, null), rethrow: true);
+        }
+    }
+
+    /// <summary>
+    /// The characters of one scene's dialogue. Reading them needs the dialogue scenes' loader, which comes with
+    /// the first-session scenes; until then no character is added, and a dialogue that is neither cached nor
+    /// shipped is not even opened.
+    /// </summary>
+    public static IEnumerator AddCharacters(string sceneId, IAssetBundleService assetBundleService, List<string> characters)
+    {
+        _ = sceneId;
+        _ = assetBundleService;
+        _ = characters;
+        yield break;
+    }
+
+    public static List<string> GetRelativePaths(IEnumerable<SceneLoadConfig> scenes, IEnumerable<string> characters, GameStateData gameStateData, IsoGameData? isoGameData, Dictionary<string, JSONNode>? isoItemConfig)
+    {
+        var paths = new List<string>();
+        paths.AddRange(LocalizationService.GetBundleRelativePaths(null));
+        paths.Add(string.Format(CultureInfo.InvariantCulture, CLIFFHANGER_VIDEO, "00", "00-00-00"));
+        foreach (var scene in scenes)
+            paths.AddRange(GetSceneEntries(scene));
+        paths.AddRange(characters.Select(CharacterBundlePath));
+        paths.AddRange(GetIsoItemEntries(isoGameData, gameStateData, isoItemConfig));
+        paths.Add(SceneBrowserBundlePath(1));
+        paths.AddRange(GetSoundFiles());
+        return paths;
+    }
+
+    /// <summary>A scene's bundle and texts and, with its dialogue, the dialogue bundle; the scene bundle only when asked for.</summary>
+    public static List<string> GetSceneEntries(SceneLoadConfig scene)
+    {
+        var sceneBundle = SceneBundlePath(scene.id);
+        var entries = new List<string> { sceneBundle, SceneLocalizationPath(scene.id) };
+        // The journal bundles belong to the journal, which is not built yet.
+        if (scene.hasPrologueAndJournalPage)
+            entries.Add(PrologueBundlePath(scene.id));
+        if (!scene.loadSceneBundle)
+            entries.RemoveAll(path => path == sceneBundle);
+        return entries;
+    }
+
+    /// <summary>The island items' bundles come from the island's item loader, which is not built yet: none.</summary>
+    public static List<string> GetIsoItemEntries(IsoGameData? isoGameData, GameStateData gameStateData, Dictionary<string, JSONNode>? isoItemConfig)
+    {
+        _ = isoGameData;
+        _ = gameStateData;
+        _ = isoItemConfig;
+        return [];
+    }
+
+    public static IReadOnlyList<string> GetSoundFiles() => SoundFiles;
+
+    /// <summary>Whether the bundle resolves to an address inside the shipped folder.</summary>
+    public static IEnumerator<bool> IsShipped(IAssetBundleService assetBundleService, string path) =>
+        Content.Bundles.Routines.Typed<bool>(IsShippedRoutine(assetBundleService, path));
+
+    private static IEnumerator IsShippedRoutine(IAssetBundleService assetBundleService, string path)
+    {
+        var url = new RoutineResult<OptionalResult<string>>(assetBundleService.GetUrlForAsset(path), rethrow: true);
+        yield return url;
+        yield return url.Result.HasValue && url.Result.Value.StartsWith(BundledDirectoryUrl, StringComparison.Ordinal);
+    }
+
+    private static string Chapter(string sceneId) => sceneId.Substring(3, 2);
+
+    private static string Resolution => BuildInfo.Instance.resolutionOfBundledContent;
+
+    private static string SceneBundlePath(string sceneId) => $"chapters/{Chapter(sceneId)}/scenes/{sceneId}.{Resolution}";
+
+    private static string SceneLocalizationPath(string sceneId) => $"chapters/{Chapter(sceneId)}/scenes/{sceneId}_locale.localization";
+
+    private static string PrologueBundlePath(string sceneId) => $"chapters/{Chapter(sceneId)}/prologue/{sceneId}_prologue.{Resolution}";
+
+    private static string CharacterBundlePath(string character) => $"characters/{character}.{Resolution}";
+
+    private static string SceneBrowserBundlePath(int chapter) =>
+        string.Format(CultureInfo.InvariantCulture, "chapters/{0:00}/sbrowser/sbrowser_{0:00}.{1}", chapter, Resolution);
+
+    /// <summary>One scene to unpack: its id ("01-01-01", the middle group the chapter), its own bundle, its dialogue.</summary>
+    public sealed class SceneLoadConfig(string id, bool loadSceneBundle, bool hasPrologueAndJournalPage)
+    {
+        public readonly string id = id;
+        public readonly bool loadSceneBundle = loadSceneBundle;
+        public readonly bool hasPrologueAndJournalPage = hasPrologueAndJournalPage;
+    }
+}

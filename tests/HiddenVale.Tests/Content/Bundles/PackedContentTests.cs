@@ -1,0 +1,44 @@
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Content.Bundles;
+
+public sealed class PackedContentTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly string root = Path.Combine(Path.GetTempPath(), "hv-packed-" + Guid.NewGuid().ToString("N"));
+
+    public PackedContentTests() => HVDownloadHelper.StreamingAssetsPath = Path.Combine(root, "Bundled");
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("/Bundled/Standalone/locale/en.localization", true)]
+    [InlineData("file:///Bundled/Standalone/locale/en.localization", true)]
+    [InlineData("/Bundled/Standalone/locale/en.localization?128", true)]
+    [InlineData("/Bundled/../secrets.json", false)]
+    [InlineData("/Bundled2/Standalone/locale/en.localization", false)]
+    [InlineData("/other/en.localization", false)]
+    public void Only_addresses_inside_the_shipped_folder_are_read_from_disk(string tail, bool packed)
+    {
+        string url = tail.StartsWith("file://", StringComparison.Ordinal) ? "file://" + root + tail["file://".Length..] : root + tail;
+
+        Assert.Equal(packed, PackedContent.IsPacked(url));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1/cdn/locale/en.localization")]
+    [InlineData("Standalone/locale/en.localization")]
+    [InlineData("")]
+    public void Web_and_relative_addresses_are_never_shipped_content(string url) => Assert.False(PackedContent.IsPacked(url));
+
+    [Fact]
+    public void A_missing_shipped_file_fails_at_once_as_no_network_error()
+    {
+        var read = PackedContent.ReadBytes(Path.Combine(root, "Bundled", "Standalone", "missing.hd"));
+        read.MoveNext();
+
+        Assert.Throws<FileNotFoundException>(() => read.MoveNext());
+    }
+}

@@ -1,0 +1,105 @@
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.LocalBackend;
+using HiddenVale.SampleContent;
+using HiddenVale.Tests.Content.Support;
+
+namespace HiddenVale.Tests.Game.Bootstrap;
+
+public sealed class BundledContentUnpackerTests : IDisposable
+{
+    private static readonly string[] Texts = ["locale/en.localization", "locale/de.localization"];
+
+    private readonly ContentHost host = new();
+    private readonly string streamingAssets = Path.Combine(Path.GetTempPath(), "hv-unpack-" + Guid.NewGuid().ToString("N"));
+    private readonly AssetBundleService bundles;
+
+    public BundledContentUnpackerTests()
+    {
+        BundledContentGenerator.Generate(streamingAssets);
+        HVDownloadHelper.StreamingAssetsPath = Path.Combine(streamingAssets, BundledContentGenerator.BundledFolder);
+        (bundles, _, _) = ServiceFactory.Create();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(streamingAssets, recursive: true);
+    }
+
+    private string Shipped(string name) => Path.Combine(HVDownloadHelper.StreamingAssetsPath, "Standalone", name);
+
+    private async Task<bool> IsCached(string name) => (await host.Run(host.Start(bundles.IsBundleCached(name)), "the cache check")).Result;
+
+    private async Task Unpack(params string[] paths)
+    {
+        var run = await host.Run(host.Start(BundledContentUnpacker.UnpackPaths(bundles, paths)), "the unpacking");
+        Assert.Null(run.Exception);
+    }
+
+    [Fact]
+    public async Task Fresh_shipped_texts_move_into_the_cache_and_a_second_run_leaves_them_there()
+    {
+        await host.Run(host.Start(bundles.PreInit()), "the in-app manifest");
+        Assert.False(await IsCached(Texts[0]));
+
+        await Unpack(Texts);
+
+        Assert.True(await IsCached(Texts[0]));
+        Assert.True(await IsCached(Texts[1]));
+        // Already unpacked: the shipped files are not read again (gone, they would fail the run).
+        File.Delete(Shipped(Texts[0]));
+        File.Delete(Shipped(Texts[1]));
+        await Unpack(Texts);
+        Assert.True(await IsCached(Texts[0]));
+    }
+
+    [Fact]
+    public async Task A_copy_cached_under_another_version_is_stale_and_the_shipped_one_replaces_it()
+    {
+        await host.Run(host.Start(bundles.PreInit()), "the in-app manifest");
+        BundleVersionCache.Store(Shipped(Texts[0]), Hash128.Parse("0123456789abcdef0123456789abcdef"), [1, 2, 3]);
+        Assert.False(await IsCached(Texts[0]));
+
+        await Unpack(Texts[0]);
+
+        Assert.True(await IsCached(Texts[0]));
+    }
+
+    [Fact]
+    public async Task Content_found_only_on_the_CDN_is_skipped_and_never_downloaded()
+    {
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (withCdn, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(withCdn.PreInit()), "the in-app manifest");
+        await host.Run(host.Start(withCdn.Init()), "the CDN manifest");
+        const string SceneOnTheCdn = "chapters/01/scenes/01-01-01.hd";
+
+        var run = await host.Run(host.Start(BundledContentUnpacker.UnpackPaths(withCdn, [SceneOnTheCdn, Texts[0]])), "the unpacking");
+
+        Assert.Null(run.Exception);
+        Assert.False((await host.Run(host.Start(withCdn.IsBundleCached(SceneOnTheCdn)), "the cache check")).Result);
+        Assert.True((await host.Run(host.Start(withCdn.IsBundleCached(Texts[0])), "the cache check")).Result);
+    }
+
+    [Fact]
+    public async Task A_path_no_manifest_knows_ends_the_run_before_the_paths_after_it()
+    {
+        await host.Run(host.Start(bundles.PreInit()), "the in-app manifest");
+
+        var run = await host.Run(host.Start(BundledContentUnpacker.UnpackPaths(bundles, ["chapters/09/scenes/09-01-01.hd", Texts[0]])), "the unpacking");
+
+        Assert.IsType<UnresolvedBundleException>(run.Exception);
+        Assert.False(await IsCached(Texts[0]));
+    }
+
+    [Fact]
+    public void The_intro_scene_gives_only_its_texts_and_the_chapter_one_scenes_their_bundle_texts_and_dialogue()
+    {
+        Assert.Equal(["chapters/00/scenes/00-00-06_locale.localization"], BundledContentUnpacker.GetSceneEntries(BundledContentUnpacker.IntroScene));
+        Assert.Equal(
+            ["chapters/01/scenes/01-01-02.hd", "chapters/01/scenes/01-01-02_locale.localization", "chapters/01/prologue/01-01-02_prologue.hd"],
+            BundledContentUnpacker.GetSceneEntries(BundledContentUnpacker.ChapterOneScenes[1]));
+    }
+}

@@ -1,0 +1,17 @@
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Frameworks.Injection;
+
+namespace HiddenVale.Tests.Game;
+
+/// <summary>The game's scenes in the engine's catalogue and a fresh "game" context with the adapters, for screens loaded by the scene managers.</summary>
+internal static class GameSceneContext
+{
+    public static IContext Start()
+    {
+        HiddenVale.Game.GameScenes.Register(EngineScenes.Catalog);
+        var context = HiddenVale.Game.HVContext.Add(HiddenVale.Game.GameContext.GameContextId, ContextFlags.Exception);
+        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        HiddenVale.Game.GameContext.RegisterAdapters(context);
+        return context;
+    }
+}
