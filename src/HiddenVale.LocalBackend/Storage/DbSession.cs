@@ -33,7 +33,9 @@ public sealed class DbSession
         GameSessionRow? row;
         using (var r = c.ExecuteReader())
         {
-            row = r.Read() ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), r.GetInt64(2)) : null;
+            row = r.Read()
+                ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), NewestTransaction(sessionId, r.GetInt64(2)))
+                : null;
         }
 
         if (row is not null)
@@ -43,6 +45,10 @@ public sealed class DbSession
 
         return row;
     }
+
+    /// <summary>A session's last transaction: in the indexed table, the answer log or the running batch.</summary>
+    private long NewestTransaction(string sessionId, long indexed) =>
+        Math.Max(indexed, Math.Max(db.Recent.NewestOf(sessionId), db.Answers.NewestOf(sessionId)));
 
     public void CreateGameSession(string sessionId, string userId, long now) =>
         Run("INSERT INTO game_sessions (session_id, user_id, device_id, created_at) VALUES ($s, $u, NULL, $t)",
@@ -62,16 +68,26 @@ public sealed class DbSession
             return pending;
         }
 
-        var c = Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
-            ("$s", sessionId), ("$x", transactionId));
+        var c = db.Recent.TryFind(sessionId, transactionId, out var position)
+            ? Command("SELECT status, content_type, body FROM transaction_log WHERE position = $p", ("$p", position))
+            : Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
+                ("$s", sessionId), ("$x", transactionId));
         using var r = c.ExecuteReader();
         return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2)) : null;
     }
 
     /// <summary>Stores the answer of the session's next transaction; the highest stored transaction is the session's last.</summary>
-    /// <remarks>Inserted with the other answers of the batch just before its commit.</remarks>
+    /// <remarks>Appended to the answer log with the other answers of the batch just before its commit.</remarks>
+    /// <exception cref="InvalidOperationException">The transaction has an answer already.</exception>
     public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer)
     {
+        // The log has no unique index to refuse a second answer, so the batch and the log refuse it
+        // here; a transaction already moved into the indexed table is past the caller's order check.
+        if (db.Answers.Find(sessionId, transactionId) is not null || db.Recent.Contains(sessionId, transactionId))
+        {
+            throw new InvalidOperationException("transaction " + transactionId + " has an answer already");
+        }
+
         db.Answers.Add(sessionId, transactionId, answer);
         SessionChanged(sessionId, row => row with { LastTransaction = Math.Max(row.LastTransaction, transactionId) });
     }
@@ -79,10 +95,12 @@ public sealed class DbSession
     /// <summary>Widest insert; a longer list goes in several.</summary>
     private const int AnswerRowsPerInsert = 64;
 
-    /// <summary>Writes the batch's answers with as few statements as their count allows.</summary>
+    private const int AnswerColumns = 6;
+
+    /// <summary>Appends the batch's answers not yet written to the log, with as few statements as their count allows.</summary>
     internal void InsertAnswers(PendingAnswers answers)
     {
-        var done = 0;
+        var done = answers.Written;
         while (done < answers.Count)
         {
             // Power-of-two widths keep the number of prepared statements small.
@@ -96,7 +114,7 @@ public sealed class DbSession
             var parameters = c.Parameters;
             if (parameters.Count == 0)
             {
-                for (var i = 0; i < width * 5; i++)
+                for (var i = 0; i < width * AnswerColumns; i++)
                 {
                     parameters.Add(new SqliteParameter { ParameterName = "$p" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) });
                 }
@@ -104,16 +122,20 @@ public sealed class DbSession
 
             for (var i = 0; i < width; i++)
             {
-                var (session, transactionId, answer) = answers[done + i];
-                parameters[(5 * i) + 0].Value = session;
-                parameters[(5 * i) + 1].Value = transactionId;
-                parameters[(5 * i) + 2].Value = answer.Status;
-                parameters[(5 * i) + 3].Value = answer.ContentType;
-                parameters[(5 * i) + 4].Value = answer.Body;
+                var row = answers[done + i];
+                row.Position = db.NextLogPosition++;
+                var first = AnswerColumns * i;
+                parameters[first + 0].Value = row.Position;
+                parameters[first + 1].Value = row.Session;
+                parameters[first + 2].Value = row.Transaction;
+                parameters[first + 3].Value = row.Answer.Status;
+                parameters[first + 4].Value = row.Answer.ContentType;
+                parameters[first + 5].Value = row.Answer.Body;
             }
 
             c.ExecuteNonQuery();
             done += width;
+            answers.WrittenUpTo(done);
         }
     }
 
@@ -126,9 +148,9 @@ public sealed class DbSession
         var texts = new string[System.Numerics.BitOperations.Log2(AnswerRowsPerInsert) + 1];
         for (var k = 0; k < texts.Length; k++)
         {
-            var rows = Enumerable.Range(0, 1 << k).Select(i => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"($p{5 * i}, $p{(5 * i) + 1}, $p{(5 * i) + 2}, $p{(5 * i) + 3}, $p{(5 * i) + 4})"));
-            texts[k] = "INSERT INTO transactions (session_id, transaction_id, status, content_type, body) VALUES " + string.Join(", ", rows);
+            var rows = Enumerable.Range(0, 1 << k).Select(i => "(" + string.Join(", ",
+                Enumerable.Range(AnswerColumns * i, AnswerColumns).Select(p => "$p" + p.ToString(System.Globalization.CultureInfo.InvariantCulture))) + ")");
+            texts[k] = "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body) VALUES " + string.Join(", ", rows);
         }
 
         return texts;
@@ -275,7 +297,7 @@ public sealed class DbSession
         {
             "analytics" => "SELECT COUNT(*) FROM analytics",
             "error_reports" => "SELECT COUNT(*) FROM error_reports",
-            "transactions" => "SELECT COUNT(*) FROM transactions",
+            "transactions" => "SELECT (SELECT COUNT(*) FROM transactions) + (SELECT COUNT(*) FROM transaction_log)",
             _ => throw new ArgumentOutOfRangeException(nameof(table)),
         });
         return (long)c.ExecuteScalar()!;
