@@ -52,6 +52,9 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Committed answers still in the answer log; only the writer loop uses it.</summary>
     internal RecentAnswers Recent { get; } = new();
 
+    /// <summary>The text buffer the batch's answers are written into; only the writer loop uses it.</summary>
+    internal System.Text.StringBuilder AnswerRows { get; } = new();
+
     /// <summary>The next answer's row in the log; only the writer loop uses it.</summary>
     internal long NextLogPosition { get; set; } = 1;
 

@@ -92,68 +92,54 @@ public sealed class DbSession
         SessionChanged(sessionId, row => row with { LastTransaction = Math.Max(row.LastTransaction, transactionId) });
     }
 
-    /// <summary>Widest insert; a longer list goes in several.</summary>
-    private const int AnswerRowsPerInsert = 64;
+    /// <summary>
+    /// One statement and one parameter for any number of rows: the rows go as one JSON array,
+    /// since binding many parameters by name costs more per row than SQLite's own JSON reading.
+    /// </summary>
+    private const string AnswerInsert =
+        "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body) " +
+        "SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5 FROM json_each($rows)";
 
-    private const int AnswerColumns = 6;
+    private const int KeptAnswerRowsCapacity = 1 << 20;
 
-    /// <summary>Appends the batch's answers not yet written to the log, with as few statements as their count allows.</summary>
+    /// <summary>Appends the batch's answers not yet written to the log.</summary>
     internal void InsertAnswers(PendingAnswers answers)
     {
-        var done = answers.Written;
-        while (done < answers.Count)
+        if (answers.Written == answers.Count)
         {
-            // Power-of-two widths keep the number of prepared statements small.
-            var width = AnswerRowsPerInsert;
-            while (width > answers.Count - done)
-            {
-                width >>= 1;
-            }
+            return;
+        }
 
-            var c = db.Statement(AnswerInsertSql(width), transaction);
-            var parameters = c.Parameters;
-            if (parameters.Count == 0)
+        var json = db.AnswerRows;
+        json.Clear();
+        using (var writer = new JsonTextWriter(new StringWriter(json, System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            writer.WriteStartArray();
+            for (var i = answers.Written; i < answers.Count; i++)
             {
-                for (var i = 0; i < width * AnswerColumns; i++)
-                {
-                    parameters.Add(new SqliteParameter { ParameterName = "$p" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-                }
-            }
-
-            for (var i = 0; i < width; i++)
-            {
-                var row = answers[done + i];
+                var row = answers[i];
                 row.Position = db.NextLogPosition++;
-                var first = AnswerColumns * i;
-                parameters[first + 0].Value = row.Position;
-                parameters[first + 1].Value = row.Session;
-                parameters[first + 2].Value = row.Transaction;
-                parameters[first + 3].Value = row.Answer.Status;
-                parameters[first + 4].Value = row.Answer.ContentType;
-                parameters[first + 5].Value = row.Answer.Body;
+                writer.WriteStartArray();
+                writer.WriteValue(row.Position);
+                writer.WriteValue(row.Session);
+                writer.WriteValue(row.Transaction);
+                writer.WriteValue(row.Answer.Status);
+                writer.WriteValue(row.Answer.ContentType);
+                writer.WriteValue(row.Answer.Body);
+                writer.WriteEndArray();
             }
 
-            c.ExecuteNonQuery();
-            done += width;
-            answers.WrittenUpTo(done);
+            writer.WriteEndArray();
         }
-    }
 
-    private static readonly string[] AnswerInserts = BuildAnswerInserts();
-
-    private static string AnswerInsertSql(int width) => AnswerInserts[System.Numerics.BitOperations.Log2((uint)width)];
-
-    private static string[] BuildAnswerInserts()
-    {
-        var texts = new string[System.Numerics.BitOperations.Log2(AnswerRowsPerInsert) + 1];
-        for (var k = 0; k < texts.Length; k++)
+        Command(AnswerInsert, ("$rows", json.ToString())).ExecuteNonQuery();
+        answers.WrittenUpTo(answers.Count);
+        if (json.Capacity > KeptAnswerRowsCapacity)
         {
-            var rows = Enumerable.Range(0, 1 << k).Select(i => "(" + string.Join(", ",
-                Enumerable.Range(AnswerColumns * i, AnswerColumns).Select(p => "$p" + p.ToString(System.Globalization.CultureInfo.InvariantCulture))) + ")");
-            texts[k] = "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body) VALUES " + string.Join(", ", rows);
+            // A batch of unusually large answers: let its buffer go.
+            json.Clear();
+            json.Capacity = KeptAnswerRowsCapacity;
         }
-
-        return texts;
     }
 
     private void SessionChanged(string sessionId, Func<GameSessionRow, GameSessionRow> change)
