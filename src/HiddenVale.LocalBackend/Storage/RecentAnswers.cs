@@ -43,7 +43,7 @@ internal sealed class RecentAnswers
     /// <summary>An answer whose batch committed; positions only grow.</summary>
     public void Committed(string sessionId, long transactionId, long position)
     {
-        positions.Add((sessionId, transactionId), position);
+        positions[(sessionId, transactionId)] = position;
         order.Enqueue((sessionId, transactionId, position));
         if (transactionId > newest.GetValueOrDefault(sessionId))
         {
