@@ -1,9 +1,9 @@
 namespace HiddenVale.LocalBackend.Storage;
 
 /// <summary>
-/// Answers stored by the pieces of a running batch. They are appended to the answer log by
-/// multi-row inserts before the commit and kept here until it, so that after the commit they
-/// can be found in the log (see <see cref="RecentAnswers"/>). Only the writer loop touches it.
+/// Answers stored by the pieces of a running batch. They are appended to the answer log before
+/// the commit and kept here until it, so that after the commit they can be found in the log
+/// (see <see cref="RecentAnswers"/>). Only the writer loop touches it.
 /// A replay inside the same batch finds its first answer here.
 /// </summary>
 internal sealed class PendingAnswers
