@@ -49,6 +49,27 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Only the writer loop uses it.</summary>
     internal StateSerializer States { get; } = new();
 
+    /// <summary>Committed answers still in the answer log; only the writer loop uses it.</summary>
+    internal RecentAnswers Recent { get; } = new();
+
+    /// <summary>The text buffer the batch's answers are written into; only the writer loop uses it.</summary>
+    internal System.Text.StringBuilder AnswerRows { get; } = new();
+
+    /// <summary>The next answer's row in the log; only the writer loop uses it.</summary>
+    internal long NextLogPosition { get; set; } = 1;
+
+    /// <summary>
+    /// Answers the log gathers before its oldest move into the indexed table. A move writes each
+    /// session's index page once for all its answers instead of once per commit, so the more
+    /// answers per session it moves the cheaper it is per answer.
+    /// </summary>
+    public const int LogRows = 4096;
+
+    /// <summary>Answers moved at a time: the writer pauses a few milliseconds for each move.</summary>
+    public const int MoveRows = 1024;
+
+    private int moveAt = LogRows;
+
     public static BackendDatabase Open(string? dataDir)
     {
         string source;
@@ -79,6 +100,9 @@ public sealed class BackendDatabase : IAsyncDisposable
         // The log is copied into the file by the checkpointer, off the writer's thread.
         Execute(connection, dataDir is null ? Schema.Create : "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0;" + Schema.Create);
         Schema.Upgrade(connection);
+        // Answers a stopped server left in the log move now, so the log's map starts empty.
+        MoveAnswersBefore(connection, long.MaxValue);
+
         return new BackendDatabase(connection, dataDir is null ? null : new WalCheckpointer(source));
     }
 
@@ -110,6 +134,11 @@ public sealed class BackendDatabase : IAsyncDisposable
             }
 
             batch.Clear();
+            if (Recent.Count >= moveAt)
+            {
+                MoveOldestAnswers();
+            }
+
             if (checkpointer?.LogIsLong == true)
             {
                 Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
@@ -140,6 +169,7 @@ public sealed class BackendDatabase : IAsyncDisposable
                     {
                         transaction.Rollback();
                         ForgetCached();
+                        Answers.Clear();
                         return false;
                     }
 
@@ -148,10 +178,12 @@ public sealed class BackendDatabase : IAsyncDisposable
 
                 // The piece's rows are written inside its savepoint, so a row that cannot be written fails that piece alone.
                 transaction.Save("piece");
+                Answers.PieceStarts();
                 if (!item.Run(session, flushCaches))
                 {
                     transaction.Rollback("piece");
                     ForgetCached();
+                    Answers.PieceRolledBack();
                 }
 
                 transaction.Release("piece");
@@ -168,6 +200,7 @@ public sealed class BackendDatabase : IAsyncDisposable
                     // A row one piece wrote clashes with the table: find that piece carefully.
                     transaction.Rollback();
                     ForgetCached();
+                    Answers.Clear();
                     return false;
                 }
             }
@@ -178,6 +211,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         {
             // Nothing of this batch was committed: every piece fails, also those not yet run.
             ForgetCached();
+            Answers.Clear();
             foreach (var item in batch)
             {
                 item.Fail(e);
@@ -186,6 +220,13 @@ public sealed class BackendDatabase : IAsyncDisposable
             return true;
         }
 
+        for (var i = 0; i < Answers.Count; i++)
+        {
+            var row = Answers[i];
+            Recent.Committed(row.Session, row.Transaction, row.Position);
+        }
+
+        Answers.Clear();
         PlayerStates.Trim();
         GameSessions.Trim();
         foreach (var item in batch)
@@ -203,14 +244,41 @@ public sealed class BackendDatabase : IAsyncDisposable
         PlayerStates.Flush(session);
         GameSessions.Flush(session);
         session.InsertAnswers(Answers);
-        Answers.Clear();
     }
 
+    /// <summary>Cached rows go after a rollback; the answers of the batch are the caller's to drop.</summary>
     private void ForgetCached()
     {
         PlayerStates.Clear();
         GameSessions.Clear();
-        Answers.Clear();
+    }
+
+    /// <summary>Between batches: moves the oldest answers of the log into the indexed table in one transaction.</summary>
+    private void MoveOldestAnswers()
+    {
+        var end = Recent.PositionAfterOldest(MoveRows);
+        try
+        {
+            MoveAnswersBefore(connection, end);
+            Recent.MovedBefore(end);
+            moveAt = LogRows;
+        }
+        catch (SqliteException)
+        {
+            // The log keeps the rows and answers from them; the move is tried again once it has grown.
+            moveAt = Recent.Count + LogRows;
+        }
+    }
+
+    private static void MoveAnswersBefore(SqliteConnection connection, long end)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var move = connection.CreateCommand();
+        move.CommandText = Schema.MoveAnswerLog;
+        move.Transaction = transaction;
+        move.Parameters.AddWithValue("$end", end);
+        move.ExecuteNonQuery();
+        transaction.Commit();
     }
 
     /// <summary>A prepared statement kept for the connection's life; only the writer loop uses it.</summary>

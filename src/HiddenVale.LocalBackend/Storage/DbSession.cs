@@ -33,7 +33,9 @@ public sealed class DbSession
         GameSessionRow? row;
         using (var r = c.ExecuteReader())
         {
-            row = r.Read() ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), r.GetInt64(2)) : null;
+            row = r.Read()
+                ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), NewestTransaction(sessionId, r.GetInt64(2)))
+                : null;
         }
 
         if (row is not null)
@@ -43,6 +45,10 @@ public sealed class DbSession
 
         return row;
     }
+
+    /// <summary>A session's last transaction: in the indexed table, the answer log or the running batch.</summary>
+    private long NewestTransaction(string sessionId, long indexed) =>
+        Math.Max(indexed, Math.Max(db.Recent.NewestOf(sessionId), db.Answers.NewestOf(sessionId)));
 
     public void CreateGameSession(string sessionId, string userId, long now) =>
         Run("INSERT INTO game_sessions (session_id, user_id, device_id, created_at) VALUES ($s, $u, NULL, $t)",
@@ -62,76 +68,78 @@ public sealed class DbSession
             return pending;
         }
 
-        var c = Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
-            ("$s", sessionId), ("$x", transactionId));
+        var c = db.Recent.TryFind(sessionId, transactionId, out var position)
+            ? Command("SELECT status, content_type, body FROM transaction_log WHERE position = $p", ("$p", position))
+            : Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
+                ("$s", sessionId), ("$x", transactionId));
         using var r = c.ExecuteReader();
         return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2)) : null;
     }
 
     /// <summary>Stores the answer of the session's next transaction; the highest stored transaction is the session's last.</summary>
-    /// <remarks>Inserted with the other answers of the batch just before its commit.</remarks>
+    /// <remarks>Appended to the answer log with the other answers of the batch just before its commit.</remarks>
+    /// <exception cref="InvalidOperationException">The transaction has an answer already.</exception>
     public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer)
     {
+        // The log has no unique index to refuse a second answer, so the batch and the log refuse it
+        // here; a transaction already moved into the indexed table is past the caller's order check.
+        if (db.Answers.Find(sessionId, transactionId) is not null || db.Recent.Contains(sessionId, transactionId))
+        {
+            throw new InvalidOperationException("transaction " + transactionId + " has an answer already");
+        }
+
         db.Answers.Add(sessionId, transactionId, answer);
         SessionChanged(sessionId, row => row with { LastTransaction = Math.Max(row.LastTransaction, transactionId) });
     }
 
-    /// <summary>Widest insert; a longer list goes in several.</summary>
-    private const int AnswerRowsPerInsert = 64;
+    /// <summary>
+    /// One statement and one parameter for any number of rows: the rows go as one JSON array,
+    /// since binding many parameters by name costs more per row than SQLite's own JSON reading.
+    /// </summary>
+    private const string AnswerInsert =
+        "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body) " +
+        "SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5 FROM json_each($rows)";
 
-    /// <summary>Writes the batch's answers with as few statements as their count allows.</summary>
+    private const int KeptAnswerRowsCapacity = 1 << 20;
+
+    /// <summary>Appends the batch's answers not yet written to the log.</summary>
     internal void InsertAnswers(PendingAnswers answers)
     {
-        var done = 0;
-        while (done < answers.Count)
+        if (answers.Written == answers.Count)
         {
-            // Power-of-two widths keep the number of prepared statements small.
-            var width = AnswerRowsPerInsert;
-            while (width > answers.Count - done)
-            {
-                width >>= 1;
-            }
-
-            var c = db.Statement(AnswerInsertSql(width), transaction);
-            var parameters = c.Parameters;
-            if (parameters.Count == 0)
-            {
-                for (var i = 0; i < width * 5; i++)
-                {
-                    parameters.Add(new SqliteParameter { ParameterName = "$p" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-                }
-            }
-
-            for (var i = 0; i < width; i++)
-            {
-                var (session, transactionId, answer) = answers[done + i];
-                parameters[(5 * i) + 0].Value = session;
-                parameters[(5 * i) + 1].Value = transactionId;
-                parameters[(5 * i) + 2].Value = answer.Status;
-                parameters[(5 * i) + 3].Value = answer.ContentType;
-                parameters[(5 * i) + 4].Value = answer.Body;
-            }
-
-            c.ExecuteNonQuery();
-            done += width;
-        }
-    }
-
-    private static readonly string[] AnswerInserts = BuildAnswerInserts();
-
-    private static string AnswerInsertSql(int width) => AnswerInserts[System.Numerics.BitOperations.Log2((uint)width)];
-
-    private static string[] BuildAnswerInserts()
-    {
-        var texts = new string[System.Numerics.BitOperations.Log2(AnswerRowsPerInsert) + 1];
-        for (var k = 0; k < texts.Length; k++)
-        {
-            var rows = Enumerable.Range(0, 1 << k).Select(i => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"($p{5 * i}, $p{(5 * i) + 1}, $p{(5 * i) + 2}, $p{(5 * i) + 3}, $p{(5 * i) + 4})"));
-            texts[k] = "INSERT INTO transactions (session_id, transaction_id, status, content_type, body) VALUES " + string.Join(", ", rows);
+            return;
         }
 
-        return texts;
+        var json = db.AnswerRows;
+        json.Clear();
+        using (var writer = new JsonTextWriter(new StringWriter(json, System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            writer.WriteStartArray();
+            for (var i = answers.Written; i < answers.Count; i++)
+            {
+                var row = answers[i];
+                row.Position = db.NextLogPosition++;
+                writer.WriteStartArray();
+                writer.WriteValue(row.Position);
+                writer.WriteValue(row.Session);
+                writer.WriteValue(row.Transaction);
+                writer.WriteValue(row.Answer.Status);
+                writer.WriteValue(row.Answer.ContentType);
+                writer.WriteValue(row.Answer.Body);
+                writer.WriteEndArray();
+            }
+
+            writer.WriteEndArray();
+        }
+
+        Command(AnswerInsert, ("$rows", json.ToString())).ExecuteNonQuery();
+        answers.WrittenUpTo(answers.Count);
+        if (json.Capacity > KeptAnswerRowsCapacity)
+        {
+            // A batch of unusually large answers: let its buffer go.
+            json.Clear();
+            json.Capacity = KeptAnswerRowsCapacity;
+        }
     }
 
     private void SessionChanged(string sessionId, Func<GameSessionRow, GameSessionRow> change)
@@ -275,7 +283,7 @@ public sealed class DbSession
         {
             "analytics" => "SELECT COUNT(*) FROM analytics",
             "error_reports" => "SELECT COUNT(*) FROM error_reports",
-            "transactions" => "SELECT COUNT(*) FROM transactions",
+            "transactions" => "SELECT (SELECT COUNT(*) FROM transactions) + (SELECT COUNT(*) FROM transaction_log)",
             _ => throw new ArgumentOutOfRangeException(nameof(table)),
         });
         return (long)c.ExecuteScalar()!;

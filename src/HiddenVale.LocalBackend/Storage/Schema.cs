@@ -22,6 +22,13 @@ internal static class Schema
         drop.ExecuteNonQuery();
     }
 
+    /// <summary>Moves the answer log's rows below position $end into the indexed table, sorted so each index page is written in one go.</summary>
+    public const string MoveAnswerLog = """
+        INSERT INTO transactions (session_id, transaction_id, status, content_type, body)
+            SELECT session_id, transaction_id, status, content_type, body FROM transaction_log WHERE position < $end ORDER BY session_id, transaction_id;
+        DELETE FROM transaction_log WHERE position < $end;
+        """;
+
     public const string Create = """
         CREATE TABLE IF NOT EXISTS players (
             user_id TEXT PRIMARY KEY,
@@ -56,6 +63,13 @@ internal static class Schema
             content_type TEXT NOT NULL,
             body TEXT NOT NULL,
             PRIMARY KEY (session_id, transaction_id));
+        CREATE TABLE IF NOT EXISTS transaction_log (
+            position INTEGER PRIMARY KEY,
+            session_id TEXT NOT NULL,
+            transaction_id INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            content_type TEXT NOT NULL,
+            body TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS messages (
             queue TEXT NOT NULL,
             user_id TEXT NOT NULL,

@@ -43,6 +43,52 @@ public sealed class BackendDatabaseTests
         Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s", 2)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Answers_moved_out_of_the_log_are_still_found_and_counted(bool reopen)
+    {
+        var dir = reopen ? Path.Combine(Path.GetTempPath(), "hv-db-" + Guid.NewGuid().ToString("N")) : null;
+        var db = BackendDatabase.Open(dir);
+        try
+        {
+            // Enough answers that the oldest have moved into the indexed table and the newest are still in the log.
+            var total = BackendDatabase.LogRows + BackendDatabase.MoveRows + 10;
+            await db.InTransactionAsync(s => { s.CreateGameSession("s", "u", 0); return 0; });
+            for (var t = 1; t <= total; t++)
+            {
+                var transaction = t;
+                await db.InTransactionAsync(s => { s.StoreAnswer("s", transaction, new StoredAnswer(200, "text/plain", "answer " + transaction)); return 0; });
+            }
+
+            if (reopen)
+            {
+                await db.DisposeAsync();
+                db = BackendDatabase.Open(dir);
+            }
+            else
+            {
+                // A failing piece makes the database forget its cached session, which is then read back.
+                await Assert.ThrowsAsync<InvalidOperationException>(() => db.InTransactionAsync<int>(_ => throw new InvalidOperationException("fails")));
+                await Assert.ThrowsAsync<InvalidOperationException>(() => db.InTransactionAsync(s => { s.StoreAnswer("s", total, new StoredAnswer(200, "text/plain", "again")); return 0; }));
+            }
+
+            Assert.Equal(total, (await db.InTransactionAsync(s => s.FindGameSession("s")))!.LastTransaction);
+            Assert.Equal(total, await db.InTransactionAsync(s => s.Count("transactions")));
+            Assert.Equal("answer 1", (await db.InTransactionAsync(s => s.FindAnswer("s", 1)))!.Body);
+            Assert.Equal("answer " + total, (await db.InTransactionAsync(s => s.FindAnswer("s", total)))!.Body);
+            Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s", total + 1)));
+        }
+        finally
+        {
+            await db.DisposeAsync();
+            if (dir is not null)
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
+
     [Fact]
     public async Task Work_queued_after_disposal_is_refused()
     {
