@@ -12,6 +12,9 @@ public class SignedFormWriteBenchmarks
     /// <summary>Concurrent writers; each has its own session, since one session's transactions are in order.</summary>
     public const int Writers = 64;
 
+    /// <summary>Writes each writer sends one after the other in one sustained run.</summary>
+    public const int WritesPerWriter = 16;
+
     private SignedWriteClient client = null!;
 
     [GlobalSetup]
@@ -38,5 +41,29 @@ public class SignedFormWriteBenchmarks
         }
 
         return Task.WhenAll(writes);
+    }
+
+    /// <summary>
+    /// All writers at once, each sending its next write as soon as the last is answered: the sustained
+    /// throughput of writes, without the pause the lock-step rounds above take between rounds.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = Writers * WritesPerWriter)]
+    public Task SustainedSignedFormWrites()
+    {
+        var writers = new Task[Writers];
+        for (var i = 0; i < Writers; i++)
+        {
+            writers[i] = WriteInTurnAsync(i);
+        }
+
+        return Task.WhenAll(writers);
+    }
+
+    private async Task WriteInTurnAsync(int writer)
+    {
+        for (var n = 0; n < WritesPerWriter; n++)
+        {
+            await client.WriteAsync(writer);
+        }
     }
 }
