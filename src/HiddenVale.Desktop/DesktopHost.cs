@@ -18,7 +18,7 @@ namespace HiddenVale.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    /// <summary>The clock of a headless run: every frame is exactly this long, whatever the machine does.</summary>
+    /// <summary>The clock of a headless run: every frame is exactly this long, and takes at least as long on the wall clock.</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
 
     private readonly DesktopOptions options;
@@ -103,6 +103,11 @@ public sealed class DesktopHost : IDisposable
             double delta;
             if (options.Headless)
             {
+                // Fixed steps, but never ahead of the wall clock: requests and their time-outs run in real
+                // time, and a run that raced ahead would time out a loopback answer that is still on its way.
+                var ahead = frame * HeadlessFrameSeconds - clock.Elapsed.TotalSeconds;
+                if (ahead > 0)
+                    Thread.Sleep(TimeSpan.FromSeconds(ahead));
                 delta = HeadlessFrameSeconds;
             }
             else
