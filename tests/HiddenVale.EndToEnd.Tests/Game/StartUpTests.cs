@@ -57,6 +57,9 @@ public class StartUpTests
             FunnelSteps(backend));
         var chosen = backend.Sinks.AnalyticsReceived().First(c => c.Parameter("action") == "chosen_login_flow");
         Assert.Equal(("qor", "0"), (chosen.Parameter("type"), chosen.Parameter("mgrt")));
+        // Every call of the start-up is configured, and the configuration has every section the start-up reads.
+        Assert.DoesNotContain(run.Log, line => line.Contains("Missing tracking trackingCallConfigMap", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => line.Contains("The configuration has no section", StringComparison.Ordinal));
     }
 
     /// <summary>The funnel and login-screen calls the backend's analytics sink took, oldest first, as call name and action.</summary>
