@@ -16,7 +16,7 @@ namespace HiddenVale.EndToEnd.Tests.Game;
 public class StartUpTests
 {
     [Fact]
-    public async Task A_new_device_logs_in_creates_a_session_and_loads_the_game_state_with_the_progress_in_order()
+    public async Task A_new_device_logs_in_creates_a_session_and_loads_the_game_state_with_the_funnel_and_the_progress_in_order()
     {
         var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
         await using var backend = await GameRun.StartBackend(dataDir: backendData);
