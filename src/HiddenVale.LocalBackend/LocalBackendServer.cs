@@ -21,14 +21,18 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private readonly WebApplication app;
     private readonly BackendDatabase db;
 
-    private LocalBackendServer(WebApplication app, BackendDatabase db, Uri baseUrl)
+    private LocalBackendServer(WebApplication app, BackendDatabase db, ReportSinks sinks, Uri baseUrl)
     {
         this.app = app;
         this.db = db;
+        Sinks = sinks;
         BaseUrl = baseUrl;
     }
 
     public Uri BaseUrl { get; }
+
+    /// <summary>The analytics and error-report sinks, for tests and tools that check what the game sent.</summary>
+    public ReportSinks Sinks { get; }
 
     /// <summary>The database, for tests and tools that inspect what was stored.</summary>
     internal BackendDatabase Database => db;
@@ -99,7 +103,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
-        return new LocalBackendServer(app, db, address.Value);
+        return new LocalBackendServer(app, db, sinks, address.Value);
     }
 
     public async ValueTask DisposeAsync()

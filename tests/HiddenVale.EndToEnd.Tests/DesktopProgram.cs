@@ -19,6 +19,10 @@ internal static class DesktopProgram
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll"));
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        // As "./play" starts it: with the packed resources and the content shipped inside the app.
+        SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
+        start.ArgumentList.Add("--content-root");
+        start.ArgumentList.Add(Game.GameRun.RepositoryRoot);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
 

@@ -5,15 +5,43 @@ using Microsoft.AspNetCore.Http;
 
 namespace HiddenVale.LocalBackend.Cdn;
 
-/// <summary>Stores what analytics and error reporting send; nothing is interpreted.</summary>
+/// <summary>
+/// Stores what analytics and error reporting send; nothing is interpreted. The latest analytics calls are also
+/// kept in memory in the order they were stored, so that a run can be checked without reading the database.
+/// </summary>
 public sealed class ReportSinks(BackendDatabase db, GameBackendServices services)
 {
     public const int MaxReportBytes = 1024 * 1024;
 
+    /// <summary>How many analytics calls the in-memory record holds; older ones leave it (the database keeps all).</summary>
+    public const int MaxKeptAnalyticsCalls = 10_000;
+
+    private readonly Queue<AnalyticsCall> analytics = new();
+
+    /// <summary>The kept analytics calls, oldest first, in the order they were stored.</summary>
+    public IReadOnlyList<AnalyticsCall> AnalyticsReceived()
+    {
+        lock (analytics)
+            return analytics.ToArray();
+    }
+
     public async Task<IResult> AnalyticsAsync(HttpContext http, string call)
     {
         var query = http.Request.QueryString.Value ?? "";
-        await db.InTransactionAsync(s => { s.AddAnalytics(call, query, services.Now); return 0; }, http.RequestAborted).ConfigureAwait(false);
+        var stored = await db.InTransactionAsync(s =>
+        {
+            var received = new AnalyticsCall(call, query, services.Now);
+            s.AddAnalytics(call, query, received.ReceivedAt);
+            return received;
+        }, http.RequestAborted).ConfigureAwait(false);
+        // Only what was committed is kept, in the order the commits finished.
+        lock (analytics)
+        {
+            analytics.Enqueue(stored);
+            if (analytics.Count > MaxKeptAnalyticsCalls)
+                analytics.Dequeue();
+        }
+
         return Results.Text("ok");
     }
 

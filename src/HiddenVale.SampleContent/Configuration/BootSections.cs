@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Configuration;
 
-/// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, zoom.</summary>
+/// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, announcements, zoom.</summary>
 public static class BootSections
 {
     /// <summary>Every switch of the slice, all off: the start-up path must work with none of them.</summary>
@@ -40,10 +40,15 @@ public static class BootSections
         });
         sections.Add("sd_devices", "{}");
         sections.Add("exceptions", """{"all": {"general": []}}""");
-        sections.Add("tracking_config", "[]");
+        sections.Add("tracking_config", TrackingSection.Build());
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
         sections.Add("triggers_config", """{"triggers": {}, "max_popups_start": 3, "max_popups_return": 3}""");
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
+        // One announcement, switched off: the start-up's clean-up of showing records reads the section.
+        sections.Add("whats_new_popup", """
+            {"welcome_news": {"theme": "welcome_news", "enabled": false, "startDate": "2026-01-01T00:00:00Z", "endDate": "2026-02-01T00:00:00Z",
+             "maxShownCount": 1, "timeBetweenShownInHours": 24, "conditions": {}}}
+            """);
         sections.Add("zoom", """{"large": {"min_height": 600, "max_height": 2400}, "small": {"min_height": 500, "max_height": 2000}}""");
     }
 }

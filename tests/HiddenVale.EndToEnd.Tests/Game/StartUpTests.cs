@@ -8,7 +8,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using Microsoft.Data.Sqlite;
+using HiddenVale.LocalBackend;
 using HiddenVale.Ui;
 
 namespace HiddenVale.EndToEnd.Tests.Game;
@@ -16,7 +16,7 @@ namespace HiddenVale.EndToEnd.Tests.Game;
 public class StartUpTests
 {
     [Fact]
-    public async Task A_new_device_logs_in_creates_a_session_and_loads_the_game_state_with_the_progress_in_order()
+    public async Task A_new_device_logs_in_creates_a_session_and_loads_the_game_state_with_the_funnel_and_the_progress_in_order()
     {
         var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
         await using var backend = await GameRun.StartBackend(dataDir: backendData);
@@ -41,25 +41,33 @@ public class StartUpTests
         Assert.True(localization.IsInitialized);
         Assert.NotEqual("popup.new_version.title", localization.GetText("popup.new_version.title"));
         Assert.True(context.Get<TrackingService>()!.IsInitialized);
-        // The analytics SDK reports the device at its start; attribution starts a frame later.
-        run.RunUntil(() => AnalyticsCalls(backendData).Contains("device/"), 30, "the analytics SDK's first call at the analytics sink");
-        Assert.Contains("attribution_start/", AnalyticsCalls(backendData));
+        // The analytics SDK reports the device at its start, then the calls queued before it started follow in
+        // the order they were made; attribution starts a frame later. The sink sees them one a second at most.
+        run.RunUntil(() => FunnelSteps(backend).Contains("funnel/bootstrap_done"), 90, "the start-up's funnel at the analytics sink");
+        var calls = backend.Sinks.AnalyticsReceived().Select(c => c.Call).ToList();
+        Assert.Equal("device/", calls[0]);
+        Assert.Contains("attribution_start/", calls);
+        Assert.Equal(
+            new[]
+            {
+                "funnel/boostrap_start", "funnel/chosen_login_flow", "funnel/qor_login_start", "funnel/show_login_screen",
+                "ui_usage/loginscreen_non_fb", "funnel/loginscreen_non_fb", "funnel/qor_login_finish", "funnel/adjust_sdk_initialised",
+                "funnel/bootstrap_done",
+            },
+            FunnelSteps(backend));
+        var chosen = backend.Sinks.AnalyticsReceived().First(c => c.Parameter("action") == "chosen_login_flow");
+        Assert.Equal(("qor", "0"), (chosen.Parameter("type"), chosen.Parameter("mgrt")));
+        // Every call of the start-up is configured, and the configuration has every section the start-up reads.
+        Assert.DoesNotContain(run.Log, line => line.Contains("Missing tracking trackingCallConfigMap", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => line.Contains("The configuration has no section", StringComparison.Ordinal));
     }
 
-    /// <summary>The calls the backend's analytics sink stored, oldest first.</summary>
-    private static List<string> AnalyticsCalls(string backendData)
-    {
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(backendData, "backend.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        using var connection = new SqliteConnection(source.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT call FROM analytics ORDER BY rowid";
-        using var reader = command.ExecuteReader();
-        var calls = new List<string>();
-        while (reader.Read())
-            calls.Add(reader.GetString(0));
-        return calls;
-    }
+    /// <summary>The funnel and login-screen calls the backend's analytics sink took, oldest first, as call name and action.</summary>
+    private static List<string> FunnelSteps(LocalBackendServer backend) =>
+        backend.Sinks.AnalyticsReceived()
+            .Where(c => c.Call == "funnel/" || (c.Call == "ui_usage/" && c.Parameter("action") == "loginscreen_non_fb"))
+            .Select(c => c.Call + c.Parameter("action"))
+            .ToList();
 
     [Fact]
     public async Task A_backend_in_maintenance_shows_the_maintenance_page()

@@ -49,4 +49,22 @@ public sealed class ContentAndSinkTests : RunningBackendTests
         var counts = await Server.Database.InTransactionAsync(s => (s.Count("analytics"), s.Count("error_reports")));
         Assert.Equal((1L, 2L), counts);
     }
+
+    [Fact]
+    public async Task Analytics_calls_are_kept_in_the_order_they_arrived_with_their_parameters()
+    {
+        foreach (var path in new[] { "analytics/device/?ram=1", "analytics/funnel/?action=boostrap_start&tscreated=5", "analytics/funnel/?action=bootstrap_done&city=S%C3%A3o%20Paulo&flag" })
+        {
+            using var response = await Client.Http.GetAsync(path);
+            Assert.Equal(200, (int)response.StatusCode);
+        }
+
+        var calls = Server.Sinks.AnalyticsReceived();
+
+        Assert.Equal(new[] { "device/", "funnel/", "funnel/" }, calls.Select(c => c.Call));
+        Assert.Equal(new[] { null, "boostrap_start", "bootstrap_done" }, calls.Select(c => c.Parameter("action")));
+        Assert.Equal("São Paulo", calls[2].Parameter("city"));
+        Assert.Equal("", calls[2].Parameter("flag"));
+        Assert.Null(calls[1].Parameter("tscreate"));
+    }
 }

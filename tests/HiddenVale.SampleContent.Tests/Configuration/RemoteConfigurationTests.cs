@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.LiveOps;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;
 using Newtonsoft.Json.Linq;
@@ -101,5 +103,30 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
         Assert.All(features, f => Assert.False((bool)f["enabled"]!));
         Assert.Contains(features, f => (string)f["id"]! == "maintenance");
         Assert.Contains(features, f => (string)f["id"]! == "asset_crc_check");
+    }
+
+    [Fact]
+    public void Tracking_config_switches_on_every_path_of_the_catalogue_as_the_client_reads_it()
+    {
+        var config = Record("tracking_config").ToObject<TrackingConfig>()!;
+        var calls = config.CallConfigs();
+
+        Assert.Equal(TrackingSection.Paths().Count, config.Count);
+        Assert.Equal(TrackingSection.Paths().ToHashSet(), calls.Keys.ToHashSet());
+        Assert.All(calls.Values, entry => Assert.False(string.IsNullOrEmpty(entry.table)));
+        var start = calls[TrackingCallKeys.funnel__boostrap_start];
+        Assert.Equal(("funnel", "action", "boostrap_start", "x"), (start.table, start.action, start.action_name, start.version));
+        var generic = calls[TrackingCallKeys.purchases__];
+        Assert.Equal(("purchases", "", ""), (generic.table, generic.action, generic.action_name));
+        Assert.True(calls.ContainsKey("funnel__Dazi_unlock"));
+    }
+
+    [Fact]
+    public void Whats_new_section_reads_as_the_clients_record_with_its_one_announcement_off()
+    {
+        var record = Record("whats_new_popup");
+        var entry = Assert.Single(record.ToObject<WhatsNewPopupConfig>()!);
+        Assert.Equal(new DateTime(2026, 2, 1, 0, 0, 0, DateTimeKind.Utc), entry.Value.endDate!.Value.ToUniversalTime());
+        Assert.False((bool)record[entry.Key]!["enabled"]!);
     }
 }

@@ -69,6 +69,9 @@ public class BootstrapRoot : ASceneRoot
 
     public void DispatchProgress(float progress) => onProgressChange.Dispatch(progress);
 
+    /// <summary>An analytics event of the start-up without parameters; before the context exists there is nobody to send it.</summary>
+    public static void TrackingCall(string message) => ContextBehaviour.Context?.Get<TrackingService>()?.Track(message, null);
+
     public static void ShowMaintenancePage() => HVAdapters.Routines.StartCoroutine(LoadMaintenance());
 
     private static IEnumerator LoadMaintenance()
@@ -82,6 +85,7 @@ public class BootstrapRoot : ASceneRoot
 
     public IEnumerator Bootstrap()
     {
+        TrackingCall(TrackingCallKeys.funnel__boostrap_start);
         DispatchProgress(0.075f);
         var context = ContextBehaviour.Context!;
         yield return context.Get<INetworkRetryManager>()!.Init();
@@ -98,6 +102,7 @@ public class BootstrapRoot : ASceneRoot
         yield return InitializeServicesWith(login.ReturnValue);
         yield return CheckIfGdprBrickwallIsNeededAndShow();
         DispatchProgress(0.3f);
+        TrackingCall(TrackingCallKeys.funnel__bootstrap_done);
         bool skipIntro = gameStateData!.HasResetProgression || gameStateData.scenes_played > 0;
         DispatchProgress(skipIntro ? 0.35f : 0.4f);
         Reached?.Invoke(skipIntro ? "island" : "intro");

@@ -21,6 +21,23 @@ public sealed class UrlBuilderTests
         Assert.Equal("https://track.example/w/pgr/?", new UrlBuilder("track.example/w").BuildUrl("pgr", new Dictionary<string, object?>()));
     }
 
+    [Theory]
+    [InlineData("EnvironmentConfig.json", "127.0.0.1:0")]
+    [InlineData("Environments/staging/EnvironmentConfig.json", "staging.tracking.hiddenvale.invalid")]
+    [InlineData("Environments/production/EnvironmentConfig.json", "tracking.hiddenvale.invalid")]
+    public void Every_packed_environment_names_a_tracking_host_that_makes_a_working_call_url(string file, string authority)
+    {
+        // The format brings the scheme; a tracking address that brought its own would make "https://https://…".
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", file));
+        var config = new HiddenVale.Foundation.Shared.JsonNodeParser().ToObject<HiddenVale.Game.Shell.EnvironmentConfig>(text)!;
+        var host = string.Format(System.Globalization.CultureInfo.InvariantCulture, config.trackingUrl!, config.trackingPlatform);
+
+        var url = new Uri(new UrlBuilder(host).BuildUrl("funnel", new Dictionary<string, object?> { ["action"] = "boostrap_start" }));
+
+        Assert.Equal(("https", authority), (url.Scheme, url.Authority));
+        Assert.Equal("/track/android/funnel/", url.AbsolutePath);
+    }
+
     [Fact]
     public void Event_ids_are_ten_characters_of_the_alphabet_and_differ()
     {
