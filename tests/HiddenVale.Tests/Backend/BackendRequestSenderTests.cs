@@ -119,6 +119,8 @@ public sealed class BackendRequestSenderTests : IDisposable
         await harness.RunUntil(() => server.Requests.Count == 1, "first attempt");
         harness.Advance(5.1);
         await harness.RunUntil(() => server.Requests.Count == 2, "second attempt");
+        // Only once the second 201 is read may the clock jump past the request's time-out.
+        await harness.RunUntil(() => harness.Transactions.Issued == 3, "second answer read");
         harness.Advance(10.1);
 
         await harness.RunUntil(() => harness.Dispatched.Count == 1, "failure");

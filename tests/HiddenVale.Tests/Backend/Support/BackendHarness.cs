@@ -68,7 +68,7 @@ internal sealed class BackendHarness : IDisposable
 
     public ListLog Log { get; } = new();
 
-    public TransactionId Transactions { get; } = new();
+    public CountingTransactionId Transactions { get; } = new();
 
     public BackendRequestSender Sender { get; }
 
