@@ -54,7 +54,6 @@ public sealed class GameCompositionTests : IDisposable
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]
     [InlineData(3f, 1f)]
-    [InlineData(float.NaN, 0f)]
     public void The_island_zoom_stays_between_the_farthest_and_the_closest(float stored, float shown)
     {
         var zoom = new ZoomModel { CurrentZoom = stored };

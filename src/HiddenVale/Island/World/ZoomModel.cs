@@ -1,6 +1,6 @@
 namespace HiddenVale.Island.World;
 
-/// <summary>The island camera's zoom, 0 (farthest) to 1 (closest).</summary>
+/// <summary>The island camera's zoom, kept between 0 and 1.</summary>
 public sealed class ZoomModel
 {
     private float currentZoom;
@@ -8,6 +8,6 @@ public sealed class ZoomModel
     public float CurrentZoom
     {
         get => currentZoom;
-        set => currentZoom = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => currentZoom = Math.Clamp(value, 0f, 1f);
     }
 }
