@@ -54,10 +54,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var services = new GameBackendServices(config, clock);
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
-        var pipeline = new GameCallPipeline(db, GameEndpointCatalogue.CreateDefault(), services);
+        var identityProvider = new IdentityProvider(IdentityProviderKeyOf(options), clock);
+        var catalogue = GameEndpointCatalogue.CreateDefault();
+        new IdentityMergeEndpoints(identityProvider).Register(catalogue);
+        var pipeline = new GameCallPipeline(db, catalogue, services);
         var verifier = new AccountRequestVerifier(clock);
         var hub = new MessageHub();
-        var identityProvider = new IdentityProvider(IdentityProviderKeyOf(options), clock);
         var account = new AccountService(db, verifier, services, hub, identityProvider);
         var pubSub = new PubSubSocket(db, verifier, hub);
         var content = new ContentFiles(options.ContentDir);

@@ -127,6 +127,14 @@ public sealed class BackendTestClient : IDisposable
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
+    /// <summary>A call of the identity family, which carries no transaction id.</summary>
+    public async Task<(int Status, string Body)> IdentityCallAsync(string action, object data)
+    {
+        var json = JsonConvert.SerializeObject(data);
+        using var response = await http.PostAsync($"{SessionId}/identity/{action}", Form(json, FormSignature.Md5Hex(json + SessionId), SessionId));
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
     private FormUrlEncodedContent Form(string? data, string? sig, string? session)
     {
         var fields = new List<KeyValuePair<string, string>> { new("device_id", DeviceId) };

@@ -5,7 +5,9 @@ namespace HiddenVale.LocalBackend.Account;
 
 /// <summary>
 /// Linking identities to the signed-in account, unlinking them, and merging another account into
-/// it. One account holds one user here, so a merge moves every identity to the user that stays.
+/// it. One account holds one user here, so a merge moves every identity to the caller's user; a merge
+/// that names a user to disable keeps the other one, a merge that names none keeps both players until
+/// the game backend's selection settles which one the identities lead to.
 /// </summary>
 public static class AccountLinking
 {
@@ -79,6 +81,12 @@ public static class AccountLinking
         }
 
         var disable = request["qor_user_ids_to_disable"]?.Values<string>().OfType<string>().ToHashSet(StringComparer.Ordinal) ?? [];
+        if (disable.Count == 0)
+        {
+            s.MoveIdentities(other.UserId, caller.UserId);
+            return new AccountAnswer(200, "{}");
+        }
+
         var pair = new[] { caller.UserId, other.UserId };
         var kept = pair.Where(u => !disable.Contains(u)).ToList();
         if (kept.Count != 1 || disable.Any(u => !pair.Contains(u)))

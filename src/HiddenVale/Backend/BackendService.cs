@@ -259,8 +259,13 @@ public class BackendService : AbstractBackendService, IBootstrapBackendService, 
             Simple(("selected_user", selectedUserId), ("user_ids", userIds), ("users_signature", usersSignature), ("user_id", userId)));
     }
 
-    private IEnumerator Identity<T>(string endPoint, BackendRequestAction action, SimpleRequestData data) =>
-        CheckResponseTyped<T>(Call(endPoint, action, data, null, Headers), 0).ContinueWith<T, T>(value => value);
+    /// <summary>Ends with the parsed answer as its last value, which is what the merge reads; a failed request fails it.</summary>
+    private IEnumerator Identity<T>(string endPoint, BackendRequestAction action, SimpleRequestData data)
+    {
+        var checkedAnswer = CheckResponseTyped<T>(Call(endPoint, action, data, null, Headers), 0);
+        yield return checkedAnswer;
+        yield return checkedAnswer.ReturnValue;
+    }
 
     public IEnumerator ClaimWelcomeBackGift(List<ResourceEntry> rewards) =>
         Checked(Endpoints.WELCOME_BACK_GIFT_CLAIM, BackendRequestAction.Write, new WelcomeBackGiftRequestData { rewards = rewards });

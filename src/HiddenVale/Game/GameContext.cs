@@ -65,6 +65,7 @@ public static class GameContext
         RegisterPlatformImplementations(context, environmentConfig);
         RegisterMatcher(context);
         Initialize(context, environmentConfig);
+        InitializeEventBindings(context);
         return context;
     }
 
@@ -215,6 +216,9 @@ public static class GameContext
         context.RegisterClass<GdprBrickwallService>();
         context.RegisterClass<PersonalizationModel>();
         context.RegisterHandler<IPersonalizationModel>(_ => context.Get<PersonalizationModel>());
+        context.RegisterClass<LocalBreadcrumbService>();
+        context.RegisterClass<MigratePlayerPrefs>();
+        context.RegisterClass<ZoomModel>();
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
@@ -266,6 +270,7 @@ public static class GameContext
         RegisterTrackingServices(context);
         RegisterAdjustService(context, environmentConfig);
         RegisterVideoAdsService(context);
+        RegisterFirebase(context);
         RegisterHelpshiftService(context);
         context.RegisterClass<IGameService, DummyGameService>();
         RegisterAppLinksUtility(context);
@@ -305,6 +310,8 @@ public static class GameContext
 
     public static void RegisterVideoAdsService(IContext context) => context.RegisterClass<IVideoAdsService, VideoAdsService>();
 
+    public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();
+
     /// <summary>Customer support exists only on phones; elsewhere its calls do nothing.</summary>
     public static void RegisterHelpshiftService(IContext context)
     {
@@ -327,15 +334,38 @@ public static class GameContext
         context.RegisterClass<IMatcher, Matcher.Matcher>();
     }
 
-    /// <summary>The initializations that must happen before the start-up routine, in this order.</summary>
+    /// <summary>
+    /// The initializations that must happen before the start-up routine, in this order; each request also makes
+    /// its service, so the order is the order in which they come into being.
+    /// </summary>
     public static void Initialize(IContext context, EnvironmentConfig? environmentConfig)
     {
         RegisterLoggers(context);
+        // The registry was configured when the adapters first asked for it; this only catches one that was not.
+        if (environmentConfig?.qorEnvironment is { Length: > 0 } environmentId)
+            context.Create<InitializeLogging>().Execute(context.Get<ILogs>()!, environmentId);
         context.Get<IEnvironment>()!.Init(environmentConfig);
         ConfigureAccountService(environmentConfig!);
         context.Get<ISessionService>()!.DeviceUId = Foundation.SdkCore.Device.DeviceId.uniqueIdentifier;
+        context.Get<MigratePlayerPrefs>()!.MigrateOldData();
         context.Get<ErrorService>()!.Init();
+        context.Get<LocalBreadcrumbService>()!.SendBreadcrumbsToQORIfAvailable();
+        context.Get<INotificationService>()!.Init();
+        context.Get<IFirebaseService>()!.Init();
+        InitZoom(context);
     }
+
+    /// <summary>The island opens at the zoom the player left it at.</summary>
+    public static void InitZoom(IContext context)
+    {
+        var zoomModel = context.Get<ZoomModel>()!;
+        var settings = context.Get<IPlayerPrefsService>()!.Data.settings ?? new SettingsData();
+        zoomModel.CurrentZoom = settings.zoomFactor;
+    }
+
+    /// <summary>Prestige gained within a session is reported to attribution; the listener lives as long as the process.</summary>
+    public static void InitializeEventBindings(IContext context) =>
+        context.Get<IResourceManager>()!.PrestigeChanged += (newPrestige, _) => context.Get<TrackPrestigeGainInSession>()!.Execute(newPrestige);
 
     /// <summary>Every request for a logger answers with a new one named after the class that asks.</summary>
     public static void RegisterLoggers(IContext context)

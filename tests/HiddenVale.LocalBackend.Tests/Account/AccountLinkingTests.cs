@@ -53,15 +53,32 @@ public sealed class AccountLinkingTests : RunningBackendTests
         Assert.Equal(401, stale);
     }
 
+    [Fact]
+    public async Task A_merge_without_users_to_disable_brings_the_other_accounts_identities_here_and_disables_nobody()
+    {
+        using var other = new BackendTestClient(Server.BaseUrl);
+        await other.LoginAsync();
+
+        var (status, _) = await SendAsync(Client, HttpMethod.Post, "/identity/v2/account/merge", JsonConvert.SerializeObject(new { qor_jwt = other.AuthToken }));
+        var (stillSignedIn, _) = await SendAsync(other, HttpMethod.Get, "/identity/v2/account/credentials", null);
+        using var again = new BackendTestClient(Server.BaseUrl, other.DeviceGuid, other.Password);
+        await again.LoginAsync();
+        var (_, listed) = await SendAsync(Client, HttpMethod.Get, "/identity/v2/account/credentials", null);
+
+        Assert.Equal(200, status);
+        Assert.Equal(200, stillSignedIn);
+        Assert.Equal(Client.UserId, again.UserId);
+        Assert.Equal(2, listed["credentials"]!.Count());
+    }
+
     [Theory]
-    [InlineData("none")]
     [InlineData("both")]
     [InlineData("stranger")]
     public async Task Merge_must_keep_exactly_one_of_the_two_users(string disable)
     {
         using var other = new BackendTestClient(Server.BaseUrl);
         await other.LoginAsync();
-        string[] ids = disable switch { "none" => [], "both" => [Client.UserId!, other.UserId!], _ => [other.UserId!, "someoneelse12"] };
+        string[] ids = disable == "both" ? [Client.UserId!, other.UserId!] : [other.UserId!, "someoneelse12"];
 
         var (status, _) = await SendAsync(Client, HttpMethod.Post, "/identity/v2/account/merge", JsonConvert.SerializeObject(new { qor_jwt = other.AuthToken, qor_user_ids_to_disable = ids }));
 

@@ -16,6 +16,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Social;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Game.Bootstrap;
 
@@ -41,6 +42,9 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     [Inject] public ILoginService? loginService;
     [Inject] public FacebookShowNetworkErrorPopup? facebookShowNetworkErrorPopup;
     [Inject] public ShowSingleSignOnLoginView? showSingleSignOnLoginView;
+    [Inject] public AudioController? audioController;
+
+    public const string LoginMusic = "energetic3.mp3";
 
     private BootstrapRoot? bootstrapRoot;
 
@@ -109,9 +113,19 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
         trackingService?.Track("funnel__show_login_screen", null);
         startBtn?.OnClick.AddListener(OnStartClicked);
         singleSignOnBtn?.OnClick.AddListener(OnSingleSignOnClicked);
+        StartRoutine(PlayLoginMusic());
         startBtn?.SceneObject.SetActive(true);
         singleSignOnBtn?.SceneObject.SetActive(true);
         progressBarView?.Transform.Parent?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Only a new player, who must choose how to sign in, hears the login music.</summary>
+    private IEnumerator PlayLoginMusic()
+    {
+        if (audioController is null)
+            yield break;
+        yield return audioController.LoadAudio([AudioSystemHelper.GetAudioEntry(LoginMusic)], AudioGroup.Music, AudioSystemHelper.GetUID(this));
+        audioController.PlayMusic(LoginMusic, 1f, 1f, false);
     }
 
     public void DisableInitialLoginButtons()
@@ -200,6 +214,8 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     protected override void OnDestroy()
     {
         bootstrapRoot?.onProgressChange.RemoveListener(SetProgress);
+        if (EngineObject.IsAlive(audioController))
+            audioController!.RemoveAudio(LoginMusic, AudioSystemHelper.GetUID(this));
         base.OnDestroy();
     }
 }

@@ -3,6 +3,7 @@ using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Errors;
+using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
 using System.Globalization;
@@ -38,6 +39,7 @@ public class ErrorService : IParsedExceptionUpdater
     [Inject] public IJsonParser jsonParser = null!;
     [Inject] public BuildVersion buildVersion = null!;
     [Inject] public IAssetBundleService assetBundleService = null!;
+    [Inject] public LogOut logOut = null!;
 
     public const string EXCEPTIONS_CONFIG_FILENAME = "exceptions_config.json";
 
@@ -174,7 +176,11 @@ public class ErrorService : IParsedExceptionUpdater
         bronroutineRunner.StartCoroutine(HandleAndShowErrorMessageRoutine(exception));
     }
 
-    public static (string Title, string Description, string Button) ChooseTexts(string text, bool connectionIssue)
+    /// <summary>
+    /// The dialog for a failure's text, by the first test that holds; none when the stored credentials no longer
+    /// match the account, which is mended by logging the social network out instead of showing anything.
+    /// </summary>
+    public static (string Title, string Description, string Button)? ChooseTexts(string text, bool connectionIssue)
     {
         if (connectionIssue)
             return ("alert.not_connected.title", "alert.not_connected.desc", "alert.not_connected.button");
@@ -182,6 +188,8 @@ public class ErrorService : IParsedExceptionUpdater
             return ("alert.android.other_device.title ", "alert.android.other_device.desc ", "popup.error.button_label");
         if (text.Contains("outdated client", StringComparison.Ordinal))
             return ("popup.android.outdated_client.title", "popup.android.outdated_client.description", "popup.android.outdated_client.button");
+        if (text.Contains("password mismatch", StringComparison.Ordinal) || text.Contains("user not found", StringComparison.Ordinal))
+            return null;
         return ("popup.android.outdated_client.title", "popup.android.exception.description", "popup.android.outdated_client.button");
     }
 
@@ -190,9 +198,25 @@ public class ErrorService : IParsedExceptionUpdater
         playerPrefsService.LastManagedCrash = hvTime.UtcNow;
         string text = exception.GetType().Name + exception.Message;
         bool connection = exception is WWWNotConnectedException or WWWTimeoutException;
-        var (title, description, button) = ChooseTexts(text, connection);
-        yield return ShowNativeErrorPopup(title, description, button, exception.GetType().Name);
+        if (ChooseTexts(text, connection) is var (title, description, button))
+            yield return ShowNativeErrorPopup(title, description, button, exception.GetType().Name);
+        else
+            yield return HandlePasswordMismatch(text);
         yield return restartGame.Execute();
+    }
+
+    /// <summary>
+    /// The social network's stored token no longer opens the account: forget the token, keep the user id, and log
+    /// the social network out, so the restart logs in afresh. Without a social-network account nothing is changed.
+    /// </summary>
+    public IEnumerator HandlePasswordMismatch(string errorText)
+    {
+        var facebookAuth = playerPrefsService.FacebookAuth;
+        if (!facebookAuth.hasAccount)
+            yield break;
+        HVErrorAnalytics.AddBreadcrumb(string.Format(CultureInfo.InvariantCulture, "[ErrorService] Handle Password Mismatch, error: {0}", errorText));
+        playerPrefsService.UpdateAuth(facebookAuth, facebookAuth.userId, null);
+        yield return logOut.Execute(LogoutOptions.KeepAll);
     }
 
     /// <summary>One dialog at a time; game time stands still until the player presses its button.</summary>

@@ -250,15 +250,15 @@ public sealed class InitializeServicesWithTests : IDisposable
 
     private sealed class RecordingAudio : AudioController
     {
-        private StepLog? log;
+        private StepLog? steps;
 
-        public RecordingAudio With(StepLog steps)
+        public RecordingAudio With(StepLog log)
         {
-            log = steps;
+            steps = log;
             return this;
         }
 
-        public override void Init() => log!.Add("AudioController.Init");
+        public override void Init() => steps!.Add("AudioController.Init");
     }
 
     private sealed class RecordingEnergy(StepLog steps) : EnergyManager

@@ -14,5 +14,9 @@ internal sealed class FakeNotifications : INotificationService
 {
     public List<DateTime> EnergyRefills { get; } = new();
 
+    public void Init()
+    {
+    }
+
     public void AddEnergyRefillNotification(DateTime fireAt) => EnergyRefills.Add(fireAt);
 }

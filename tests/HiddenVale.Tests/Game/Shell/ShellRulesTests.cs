@@ -15,6 +15,10 @@ public class ShellRulesTests
     [InlineData("WWWErrorExceptioninvalid session token", false, "alert.android.other_device.desc ")]
     [InlineData("outdated client", false, "popup.android.outdated_client.description")]
     [InlineData("anything", false, "popup.android.exception.description")]
-    public void The_error_dialog_is_chosen_by_the_first_test_that_holds(string text, bool connection, string description) =>
-        Assert.Equal(description, ErrorService.ChooseTexts(text, connection).Description);
+    [InlineData("QorAuthenticationExceptionpassword mismatch", false, null)]
+    [InlineData("user not found", false, null)]
+    [InlineData("password mismatch", true, "alert.not_connected.desc")]
+    [InlineData("outdated client, user not found", false, "popup.android.outdated_client.description")]
+    public void The_error_dialog_is_chosen_by_the_first_test_that_holds(string text, bool connection, string? description) =>
+        Assert.Equal(description, ErrorService.ChooseTexts(text, connection)?.Description);
 }

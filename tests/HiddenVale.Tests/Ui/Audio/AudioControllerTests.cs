@@ -46,6 +46,49 @@ public sealed class AudioControllerTests : IDisposable
         Assert.True(controller.IsOn(AudioGroup.Voice));
     }
 
+    [Fact]
+    public void A_clip_key_belongs_to_its_first_owner_until_that_owner_removes_it()
+    {
+        var controller = Controller(true, true);
+        var first = AudioClip.Create("calm1.mp3", 10f);
+
+        Assert.True(controller.AddAudio("calm1.mp3", first, 7));
+        Assert.False(controller.AddAudio("calm1.mp3", AudioClip.Create("calm1.mp3", 3f), 8));
+        Assert.False(controller.RemoveAudio("calm1.mp3", 8));
+        Assert.Same(first, controller.FindAudioClip("calm1.mp3"));
+        Assert.True(controller.RemoveAudio("calm1.mp3", 7));
+        Assert.Null(controller.FindAudioClip("calm1.mp3"));
+        Assert.Null(controller.PlayMusic("calm1.mp3", 1f, 1f, false));
+    }
+
+    [Fact]
+    public void Music_fades_in_on_a_free_source_the_same_music_plays_on_and_new_music_takes_over_after_the_cross_fade()
+    {
+        var controller = Controller(true, true);
+        controller.AddAudio("calm1.mp3", AudioClip.Create("calm1.mp3", 60f), 1);
+        controller.AddAudio("island1.mp3", AudioClip.Create("island1.mp3", 60f), 1);
+
+        controller.PlayMusic("calm1.mp3", 1f, 0.5f, false);
+        host.RunFrames(90);
+        var calm = Assert.Single(Playing(controller));
+        Assert.Equal(("calm1.mp3", true, 0.5f, "Music"), (calm.Clip!.Name, calm.Loop, calm.Volume, calm.OutputAudioMixerGroup!.Name));
+
+        controller.PlayMusic("calm1.mp3", 1f, 1f, false);
+        host.RunFrames(2);
+        Assert.Same(calm, Assert.Single(Playing(controller)));
+
+        controller.PlayMusic("island1.mp3", 1f, 1f, false);
+        host.RunFrames(5);
+        Assert.Equal(2, Playing(controller).Count);
+        host.RunFrames(90);
+        var island = Assert.Single(Playing(controller));
+        Assert.Equal("island1.mp3", island.Clip!.Name);
+        Assert.Null(calm.Clip);
+        Assert.False(calm.SceneObject.ActiveSelf);
+    }
+
+    private static List<AudioSource> Playing(AudioController controller) => controller.MusicAudioSources.Where(s => s.IsPlaying).ToList();
+
     private static AudioController Controller(bool sfxOn, bool musicOn)
     {
         var prefs = new FakePrefs();
