@@ -23,12 +23,16 @@ public static class FixedRateLatency
 
         // Warm-up: JIT, connection pool, database pages; not measured.
         await Run(client, rate, Math.Max(1, rate / 2), measure: false);
+        var gcBefore = GcCounts.Now();
         var (writes, health, elapsed) = await Run(client, rate, rate * seconds, measure: true);
+        var gc = GcCounts.Now() - gcBefore;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fixed rate {rate}/s each for {seconds} s: {writes.Length} writes and {health.Length} health checks in {elapsed.TotalSeconds:F2} s"));
         Print("signed writes", writes);
         Print("health", health);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  GC ({(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, {System.Runtime.GCSettings.LatencyMode}): {gc.Gen0} gen0, {gc.Gen1} gen1, {gc.Gen2} gen2, paused {gc.Paused.TotalMilliseconds:F1} ms"));
         return 0;
     }
 
@@ -37,7 +41,9 @@ public static class FixedRateLatency
         var idle = new ConcurrentQueue<int>(Enumerable.Range(0, client.Writers));
         var writes = new double[count];
         var health = new double[count];
-        var pending = new List<Task>(2 * count);
+        // Only a count of calls in flight: keeping every finished call's task would keep its
+        // request and answer objects alive and make each collection of the run dearer.
+        var calls = new InFlight(2 * count);
         var clock = Stopwatch.StartNew();
         var period = (double)Stopwatch.Frequency / rate;
 
@@ -51,23 +57,61 @@ public static class FixedRateLatency
                 Thread.Yield();
             }
 
-            pending.Add(Timed(client.WriteAsync(writer), clock, due, writes, i, () => idle.Enqueue(writer)));
+            _ = Timed(client.WriteAsync(writer), clock, due, writes, i, () => idle.Enqueue(writer), calls);
 
             // Health checks go half a period later, so the two streams interleave.
             var healthDue = due + (long)(period / 2);
             WaitUntil(clock, healthDue);
-            pending.Add(Timed(client.HealthAsync(), clock, healthDue, health, i, null));
+            _ = Timed(client.HealthAsync(), clock, healthDue, health, i, null, calls);
         }
 
-        await Task.WhenAll(pending);
+        await calls.AllDone;
         return measure ? (writes, health, clock.Elapsed) : ([], [], clock.Elapsed);
     }
 
-    private static async Task Timed(Task call, Stopwatch clock, long due, double[] into, int index, Action? then)
+    private static async Task Timed(Task call, Stopwatch clock, long due, double[] into, int index, Action? then, InFlight calls)
     {
-        await call;
-        into[index] = (clock.ElapsedTicks - due) * 1000.0 / Stopwatch.Frequency;
-        then?.Invoke();
+        try
+        {
+            await call;
+            into[index] = (clock.ElapsedTicks - due) * 1000.0 / Stopwatch.Frequency;
+            then?.Invoke();
+            calls.Done(null);
+        }
+        catch (Exception e)
+        {
+            calls.Done(e);
+        }
+    }
+
+    /// <summary>Completes when every call has ended; faults with the first failure.</summary>
+    private sealed class InFlight(int count)
+    {
+        private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private Exception? failure;
+        private int left = count;
+
+        public Task AllDone => done.Task;
+
+        public void Done(Exception? e)
+        {
+            if (e is not null)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
+
+            if (Interlocked.Decrement(ref left) == 0)
+            {
+                if (failure is null)
+                {
+                    done.SetResult();
+                }
+                else
+                {
+                    done.SetException(failure);
+                }
+            }
+        }
     }
 
     /// <summary>Sleeps while the due time is far, spins the last millisecond: timers alone are too coarse for 1 ms periods.</summary>

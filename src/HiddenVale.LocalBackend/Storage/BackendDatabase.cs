@@ -65,8 +65,21 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// </summary>
     public const int LogRows = 4096;
 
-    /// <summary>Answers moved at a time: the writer pauses a few milliseconds for each move.</summary>
-    public const int MoveRows = 1024;
+    /// <summary>
+    /// Answers the log may hold while work keeps waiting. Moves run only while the queue is empty,
+    /// so no caller waits behind one; past this bound they run between batches all the same, so
+    /// under constant load the log and its map stay bounded.
+    /// </summary>
+    public const int MaxLogRows = 4 * LogRows;
+
+    /// <summary>Answers moved at a time while the queue is empty: a write arriving during such a move waits a millisecond or two at most.</summary>
+    public const int MoveRows = 128;
+
+    /// <summary>
+    /// Answers moved at a time once the log is full. A move costs about as much for a few rows per
+    /// session as for many, so waiting work is better served by fewer, larger moves.
+    /// </summary>
+    public const int FullLogMoveRows = 8 * MoveRows;
 
     private int moveAt = LogRows;
 
@@ -134,15 +147,9 @@ public sealed class BackendDatabase : IAsyncDisposable
             }
 
             batch.Clear();
-            if (Recent.Count >= moveAt)
-            {
-                MoveOldestAnswers();
-            }
+            MoveAnswersWhenDue();
 
-            if (checkpointer?.LogIsLong == true)
-            {
-                Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
-            }
+            RestartLogWhenDue();
         }
     }
 
@@ -253,10 +260,41 @@ public sealed class BackendDatabase : IAsyncDisposable
         GameSessions.Clear();
     }
 
-    /// <summary>Between batches: moves the oldest answers of the log into the indexed table in one transaction.</summary>
-    private void MoveOldestAnswers()
+    /// <summary>
+    /// Between batches: resets a long write-ahead log, which copies its last pages into the file and
+    /// syncs it, so it waits for a moment with nothing queued unless the log is far too long.
+    /// </summary>
+    private void RestartLogWhenDue()
     {
-        var end = Recent.PositionAfterOldest(MoveRows);
+        if (checkpointer is { LogIsLong: true } && (checkpointer.LogIsFull || !queue.Reader.TryPeek(out _)))
+        {
+            Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
+            checkpointer.Restarted();
+        }
+    }
+
+    /// <summary>
+    /// Between batches: moves the log's oldest answers into the indexed table, a piece at a time
+    /// for as long as the queue stays empty; one piece even with work waiting once the log is full.
+    /// </summary>
+    private void MoveAnswersWhenDue()
+    {
+        if (Recent.Count >= moveAt - LogRows + MaxLogRows)
+        {
+            MoveOldestAnswers(FullLogMoveRows);
+            return;
+        }
+
+        while (Recent.Count >= moveAt && !queue.Reader.TryPeek(out _))
+        {
+            MoveOldestAnswers(MoveRows);
+        }
+    }
+
+    /// <summary>Moves the oldest answers of the log into the indexed table in one transaction.</summary>
+    private void MoveOldestAnswers(int rows)
+    {
+        var end = Recent.PositionAfterOldest(rows);
         try
         {
             MoveAnswersBefore(connection, end);
