@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
+using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.Bench.LocalBackend;
 
@@ -14,15 +16,31 @@ public static class FixedRateLatency
     public const int MaxRate = 50_000;
     public const int MaxSeconds = 60;
     private const int Writers = 64;
+    private const int WarmUpRate = 5_000;
+
+    /// <summary>Set in the copy of this program that <see cref="RunAsync"/> starts.</summary>
+    private const string CopyMarker = "HIDDENVALE_BENCH_SERVER_GC_COPY";
 
     public static async Task<int> RunAsync(int rate, int seconds)
     {
         rate = Math.Clamp(rate, 1, MaxRate);
         seconds = Math.Clamp(seconds, 1, MaxSeconds);
+        if (!GCSettings.IsServerGC && Environment.GetEnvironmentVariable(CopyMarker) is null && Environment.ProcessPath is { } self)
+        {
+            return await RunInServerGcCopyAsync(self, rate, seconds);
+        }
+
         await using var client = await SignedWriteClient.StartAsync(Writers);
 
-        // Warm-up: JIT, connection pool, database pages; not measured.
+        // Warm-up, not measured: the JIT of every path the run takes (also the answer log's moves,
+        // which start once it holds LogRows answers), the connection pool and the database pages;
+        // then half a second at the run's own rate.
+        await Run(client, Math.Max(rate, WarmUpRate), BackendDatabase.LogRows + 4 * BackendDatabase.MoveRows, measure: false);
         await Run(client, rate, Math.Max(1, rate / 2), measure: false);
+
+        // The run starts from a settled heap instead of paying for the start-up's and warm-up's garbage.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         var gcBefore = GcCounts.Now();
         var (writes, health, elapsed) = await Run(client, rate, rate * seconds, measure: true);
         var gc = GcCounts.Now() - gcBefore;
@@ -32,8 +50,29 @@ public static class FixedRateLatency
         Print("signed writes", writes);
         Print("health", health);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  GC ({(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, {System.Runtime.GCSettings.LatencyMode}): {gc.Gen0} gen0, {gc.Gen1} gen1, {gc.Gen2} gen2, paused {gc.Paused.TotalMilliseconds:F1} ms"));
+            $"  GC ({(GCSettings.IsServerGC ? "server" : "workstation")}, {GCSettings.LatencyMode}): {gc.Gen0} gen0, {gc.Gen1} gen1, {gc.Gen2} gen2, paused {gc.Paused.TotalMilliseconds:F1} ms"));
         return 0;
+    }
+
+    /// <summary>
+    /// The local backend's own program runs with the server collector (the web SDK's default), and
+    /// the collector is chosen when a process starts. Client and server share this process, which is
+    /// fair to keep, but the collector should be the server's: the run takes place in a copy of this
+    /// program started with it. Game benchmarks keep the workstation collector the game runs with.
+    /// </summary>
+    private static async Task<int> RunInServerGcCopyAsync(string self, int rate, int seconds)
+    {
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        foreach (var arg in new[] { "--rate", rate.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DOTNET_gcServer"] = "1";
+        start.Environment[CopyMarker] = "1";
+        using var copy = Process.Start(start) ?? throw new InvalidOperationException("the bench could not start a copy of itself");
+        await copy.WaitForExitAsync();
+        return copy.ExitCode;
     }
 
     private static async Task<(double[] Writes, double[] Health, TimeSpan Elapsed)> Run(SignedWriteClient client, int rate, int count, bool measure)
