@@ -34,6 +34,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         // Session rows are written by their statements at once; the cache only spares the reads.
         GameSessions = new(CacheCapacity, static (_, _, _) => { });
         flushCaches = FlushCaches;
+        transaction = new WriterTransaction(this);
         writer = Task.Run(WriteLoopAsync);
     }
 
@@ -164,8 +165,8 @@ public sealed class BackendDatabase : IAsyncDisposable
     {
         try
         {
-            using var transaction = connection.BeginTransaction();
-            var session = new DbSession(this, transaction);
+            transaction.Begin();
+            var session = new DbSession(this);
             foreach (var item in batch)
             {
                 PlayerStates.NextPiece();
@@ -184,16 +185,16 @@ public sealed class BackendDatabase : IAsyncDisposable
                 }
 
                 // The piece's rows are written inside its savepoint, so a row that cannot be written fails that piece alone.
-                transaction.Save("piece");
+                transaction.Save();
                 Answers.PieceStarts();
                 if (!item.Run(session, flushCaches))
                 {
-                    transaction.Rollback("piece");
+                    transaction.RollbackPiece();
                     ForgetCached();
                     Answers.PieceRolledBack();
                 }
 
-                transaction.Release("piece");
+                transaction.Release();
             }
 
             if (!careful)
@@ -217,6 +218,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         catch (Exception e)
         {
             // Nothing of this batch was committed: every piece fails, also those not yet run.
+            RollbackAfterFailure();
             ForgetCached();
             Answers.Clear();
             foreach (var item in batch)
@@ -245,6 +247,23 @@ public sealed class BackendDatabase : IAsyncDisposable
     }
 
     private readonly Action<DbSession> flushCaches;
+
+    private readonly WriterTransaction transaction;
+
+    /// <summary>The connection's native handle, for the writer loop's own transaction statements.</summary>
+    internal SQLitePCL.sqlite3 Handle => connection.Handle!;
+
+    private void RollbackAfterFailure()
+    {
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (SqliteException)
+        {
+            // The batch fails either way; a connection left inside a transaction fails the next begin, never commits it.
+        }
+    }
 
     private void FlushCaches(DbSession session)
     {
@@ -320,7 +339,7 @@ public sealed class BackendDatabase : IAsyncDisposable
     }
 
     /// <summary>A prepared statement kept for the connection's life; only the writer loop uses it.</summary>
-    internal SqliteCommand Statement(string sql, SqliteTransaction transaction)
+    internal SqliteCommand Statement(string sql)
     {
         if (!statements.TryGetValue(sql, out var command))
         {
@@ -329,7 +348,6 @@ public sealed class BackendDatabase : IAsyncDisposable
             statements.Add(sql, command);
         }
 
-        command.Transaction = transaction;
         return command;
     }
 
