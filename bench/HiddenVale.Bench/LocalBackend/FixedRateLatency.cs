@@ -63,6 +63,12 @@ public static class FixedRateLatency
     private static async Task<int> RunInServerGcCopyAsync(string self, int rate, int seconds)
     {
         var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } program)
+        {
+            // Started as "dotnet HiddenVale.Bench.dll": the copy is started the same way.
+            start.ArgumentList.Add(program);
+        }
+
         foreach (var arg in new[] { "--rate", rate.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(arg);
