@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
+using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.Bench.LocalBackend;
 
@@ -14,22 +16,69 @@ public static class FixedRateLatency
     public const int MaxRate = 50_000;
     public const int MaxSeconds = 60;
     private const int Writers = 64;
+    private const int WarmUpRate = 5_000;
+
+    /// <summary>Set in the copy of this program that <see cref="RunAsync"/> starts.</summary>
+    private const string CopyMarker = "HIDDENVALE_BENCH_SERVER_GC_COPY";
 
     public static async Task<int> RunAsync(int rate, int seconds)
     {
         rate = Math.Clamp(rate, 1, MaxRate);
         seconds = Math.Clamp(seconds, 1, MaxSeconds);
+        if (!GCSettings.IsServerGC && Environment.GetEnvironmentVariable(CopyMarker) is null && Environment.ProcessPath is { } self)
+        {
+            return await RunInServerGcCopyAsync(self, rate, seconds);
+        }
+
         await using var client = await SignedWriteClient.StartAsync(Writers);
 
-        // Warm-up: JIT, connection pool, database pages; not measured.
+        // Warm-up, not measured: the JIT of every path the run takes (also the answer log's moves,
+        // which start once it holds LogRows answers), the connection pool and the database pages;
+        // then half a second at the run's own rate.
+        await Run(client, Math.Max(rate, WarmUpRate), BackendDatabase.LogRows + 4 * BackendDatabase.MoveRows, measure: false);
         await Run(client, rate, Math.Max(1, rate / 2), measure: false);
+
+        // The run starts from a settled heap instead of paying for the start-up's and warm-up's garbage.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        var gcBefore = GcCounts.Now();
         var (writes, health, elapsed) = await Run(client, rate, rate * seconds, measure: true);
+        var gc = GcCounts.Now() - gcBefore;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fixed rate {rate}/s each for {seconds} s: {writes.Length} writes and {health.Length} health checks in {elapsed.TotalSeconds:F2} s"));
         Print("signed writes", writes);
         Print("health", health);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  GC ({(GCSettings.IsServerGC ? "server" : "workstation")}, {GCSettings.LatencyMode}): {gc.Gen0} gen0, {gc.Gen1} gen1, {gc.Gen2} gen2, paused {gc.Paused.TotalMilliseconds:F1} ms"));
         return 0;
+    }
+
+    /// <summary>
+    /// The local backend's own program runs with the server collector (the web SDK's default), and
+    /// the collector is chosen when a process starts. Client and server share this process, which is
+    /// fair to keep, but the collector should be the server's: the run takes place in a copy of this
+    /// program started with it. Game benchmarks keep the workstation collector the game runs with.
+    /// </summary>
+    private static async Task<int> RunInServerGcCopyAsync(string self, int rate, int seconds)
+    {
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } program)
+        {
+            // Started as "dotnet HiddenVale.Bench.dll": the copy is started the same way.
+            start.ArgumentList.Add(program);
+        }
+
+        foreach (var arg in new[] { "--rate", rate.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DOTNET_gcServer"] = "1";
+        start.Environment[CopyMarker] = "1";
+        using var copy = Process.Start(start) ?? throw new InvalidOperationException("the bench could not start a copy of itself");
+        await copy.WaitForExitAsync();
+        return copy.ExitCode;
     }
 
     private static async Task<(double[] Writes, double[] Health, TimeSpan Elapsed)> Run(SignedWriteClient client, int rate, int count, bool measure)
@@ -37,7 +86,9 @@ public static class FixedRateLatency
         var idle = new ConcurrentQueue<int>(Enumerable.Range(0, client.Writers));
         var writes = new double[count];
         var health = new double[count];
-        var pending = new List<Task>(2 * count);
+        // Only a count of calls in flight: keeping every finished call's task would keep its
+        // request and answer objects alive and make each collection of the run dearer.
+        var calls = new InFlight(2 * count);
         var clock = Stopwatch.StartNew();
         var period = (double)Stopwatch.Frequency / rate;
 
@@ -51,23 +102,61 @@ public static class FixedRateLatency
                 Thread.Yield();
             }
 
-            pending.Add(Timed(client.WriteAsync(writer), clock, due, writes, i, () => idle.Enqueue(writer)));
+            _ = Timed(client.WriteAsync(writer), clock, due, writes, i, () => idle.Enqueue(writer), calls);
 
             // Health checks go half a period later, so the two streams interleave.
             var healthDue = due + (long)(period / 2);
             WaitUntil(clock, healthDue);
-            pending.Add(Timed(client.HealthAsync(), clock, healthDue, health, i, null));
+            _ = Timed(client.HealthAsync(), clock, healthDue, health, i, null, calls);
         }
 
-        await Task.WhenAll(pending);
+        await calls.AllDone;
         return measure ? (writes, health, clock.Elapsed) : ([], [], clock.Elapsed);
     }
 
-    private static async Task Timed(Task call, Stopwatch clock, long due, double[] into, int index, Action? then)
+    private static async Task Timed(Task call, Stopwatch clock, long due, double[] into, int index, Action? then, InFlight calls)
     {
-        await call;
-        into[index] = (clock.ElapsedTicks - due) * 1000.0 / Stopwatch.Frequency;
-        then?.Invoke();
+        try
+        {
+            await call;
+            into[index] = (clock.ElapsedTicks - due) * 1000.0 / Stopwatch.Frequency;
+            then?.Invoke();
+            calls.Done(null);
+        }
+        catch (Exception e)
+        {
+            calls.Done(e);
+        }
+    }
+
+    /// <summary>Completes when every call has ended; faults with the first failure.</summary>
+    private sealed class InFlight(int count)
+    {
+        private readonly TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private Exception? failure;
+        private int left = count;
+
+        public Task AllDone => done.Task;
+
+        public void Done(Exception? e)
+        {
+            if (e is not null)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
+
+            if (Interlocked.Decrement(ref left) == 0)
+            {
+                if (failure is null)
+                {
+                    done.SetResult();
+                }
+                else
+                {
+                    done.SetException(failure);
+                }
+            }
+        }
     }
 
     /// <summary>Sleeps while the due time is far, spins the last millisecond: timers alone are too coarse for 1 ms periods.</summary>

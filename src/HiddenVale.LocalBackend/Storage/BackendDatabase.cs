@@ -34,6 +34,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         // Session rows are written by their statements at once; the cache only spares the reads.
         GameSessions = new(CacheCapacity, static (_, _, _) => { });
         flushCaches = FlushCaches;
+        transaction = new WriterTransaction(this);
         writer = Task.Run(WriteLoopAsync);
     }
 
@@ -65,8 +66,21 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// </summary>
     public const int LogRows = 4096;
 
-    /// <summary>Answers moved at a time: the writer pauses a few milliseconds for each move.</summary>
-    public const int MoveRows = 1024;
+    /// <summary>
+    /// Answers the log may hold while work keeps waiting. Moves run only while the queue is empty,
+    /// so no caller waits behind one; past this bound they run between batches all the same, so
+    /// under constant load the log and its map stay bounded.
+    /// </summary>
+    public const int MaxLogRows = 4 * LogRows;
+
+    /// <summary>Answers moved at a time while the queue is empty: a write arriving during such a move waits a millisecond or two at most.</summary>
+    public const int MoveRows = 128;
+
+    /// <summary>
+    /// Answers moved at a time once the log is full. A move costs about as much for a few rows per
+    /// session as for many, so waiting work is better served by fewer, larger moves.
+    /// </summary>
+    public const int FullLogMoveRows = 8 * MoveRows;
 
     private int moveAt = LogRows;
 
@@ -134,15 +148,9 @@ public sealed class BackendDatabase : IAsyncDisposable
             }
 
             batch.Clear();
-            if (Recent.Count >= moveAt)
-            {
-                MoveOldestAnswers();
-            }
+            MoveAnswersWhenDue();
 
-            if (checkpointer?.LogIsLong == true)
-            {
-                Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
-            }
+            RestartLogWhenDue();
         }
     }
 
@@ -157,8 +165,8 @@ public sealed class BackendDatabase : IAsyncDisposable
     {
         try
         {
-            using var transaction = connection.BeginTransaction();
-            var session = new DbSession(this, transaction);
+            transaction.Begin();
+            var session = new DbSession(this);
             foreach (var item in batch)
             {
                 PlayerStates.NextPiece();
@@ -177,16 +185,16 @@ public sealed class BackendDatabase : IAsyncDisposable
                 }
 
                 // The piece's rows are written inside its savepoint, so a row that cannot be written fails that piece alone.
-                transaction.Save("piece");
+                transaction.Save();
                 Answers.PieceStarts();
                 if (!item.Run(session, flushCaches))
                 {
-                    transaction.Rollback("piece");
+                    transaction.RollbackPiece();
                     ForgetCached();
                     Answers.PieceRolledBack();
                 }
 
-                transaction.Release("piece");
+                transaction.Release();
             }
 
             if (!careful)
@@ -210,6 +218,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         catch (Exception e)
         {
             // Nothing of this batch was committed: every piece fails, also those not yet run.
+            RollbackAfterFailure();
             ForgetCached();
             Answers.Clear();
             foreach (var item in batch)
@@ -239,6 +248,23 @@ public sealed class BackendDatabase : IAsyncDisposable
 
     private readonly Action<DbSession> flushCaches;
 
+    private readonly WriterTransaction transaction;
+
+    /// <summary>The connection's native handle, for the writer loop's own transaction statements.</summary>
+    internal SQLitePCL.sqlite3 Handle => connection.Handle!;
+
+    private void RollbackAfterFailure()
+    {
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (SqliteException)
+        {
+            // The batch fails either way; a connection left inside a transaction fails the next begin, never commits it.
+        }
+    }
+
     private void FlushCaches(DbSession session)
     {
         PlayerStates.Flush(session);
@@ -253,10 +279,41 @@ public sealed class BackendDatabase : IAsyncDisposable
         GameSessions.Clear();
     }
 
-    /// <summary>Between batches: moves the oldest answers of the log into the indexed table in one transaction.</summary>
-    private void MoveOldestAnswers()
+    /// <summary>
+    /// Between batches: resets a long write-ahead log, which copies its last pages into the file and
+    /// syncs it, so it waits for a moment with nothing queued unless the log is far too long.
+    /// </summary>
+    private void RestartLogWhenDue()
     {
-        var end = Recent.PositionAfterOldest(MoveRows);
+        if (checkpointer is { LogIsLong: true } && (checkpointer.LogIsFull || !queue.Reader.TryPeek(out _)))
+        {
+            Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
+            checkpointer.Restarted();
+        }
+    }
+
+    /// <summary>
+    /// Between batches: moves the log's oldest answers into the indexed table, a piece at a time
+    /// for as long as the queue stays empty; one piece even with work waiting once the log is full.
+    /// </summary>
+    private void MoveAnswersWhenDue()
+    {
+        if (Recent.Count >= moveAt - LogRows + MaxLogRows)
+        {
+            MoveOldestAnswers(FullLogMoveRows);
+            return;
+        }
+
+        while (Recent.Count >= moveAt && !queue.Reader.TryPeek(out _))
+        {
+            MoveOldestAnswers(MoveRows);
+        }
+    }
+
+    /// <summary>Moves the oldest answers of the log into the indexed table in one transaction.</summary>
+    private void MoveOldestAnswers(int rows)
+    {
+        var end = Recent.PositionAfterOldest(rows);
         try
         {
             MoveAnswersBefore(connection, end);
@@ -282,7 +339,7 @@ public sealed class BackendDatabase : IAsyncDisposable
     }
 
     /// <summary>A prepared statement kept for the connection's life; only the writer loop uses it.</summary>
-    internal SqliteCommand Statement(string sql, SqliteTransaction transaction)
+    internal SqliteCommand Statement(string sql)
     {
         if (!statements.TryGetValue(sql, out var command))
         {
@@ -291,7 +348,6 @@ public sealed class BackendDatabase : IAsyncDisposable
             statements.Add(sql, command);
         }
 
-        command.Transaction = transaction;
         return command;
     }
 

@@ -9,12 +9,10 @@ namespace HiddenVale.LocalBackend.Storage;
 public sealed class DbSession
 {
     private readonly BackendDatabase db;
-    private readonly SqliteTransaction transaction;
 
-    internal DbSession(BackendDatabase db, SqliteTransaction transaction)
+    internal DbSession(BackendDatabase db)
     {
         this.db = db;
-        this.transaction = transaction;
     }
 
     /// <summary>Set when a cached row cannot be undone alone; the batch then runs again (see <see cref="BackendDatabase"/>).</summary>
@@ -294,7 +292,7 @@ public sealed class DbSession
     /// <summary>A cached statement: callers read it to the end or dispose its reader, never the command.</summary>
     internal SqliteCommand Command(string sql, params (string Name, object Value)[] args)
     {
-        var c = db.Statement(sql, transaction);
+        var c = db.Statement(sql);
         var parameters = c.Parameters;
         if (parameters.Count != args.Length)
         {

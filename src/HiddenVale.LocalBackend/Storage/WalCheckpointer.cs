@@ -11,14 +11,17 @@ internal sealed class WalCheckpointer : IAsyncDisposable
 {
     public static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>Log pages past which the writer loop resets the log itself (see <see cref="LogIsLong"/>).</summary>
+    /// <summary>Log pages past which the writer loop resets the log itself while it has nothing queued (see <see cref="LogIsLong"/>).</summary>
     public const int LongLogPages = 16_384;
+
+    /// <summary>Log pages past which the writer loop resets the log even with work waiting.</summary>
+    public const int FullLogPages = 4 * LongLogPages;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand checkpoint;
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
-    private volatile bool logIsLong;
+    private long logPages;
 
     public WalCheckpointer(string connectionString)
     {
@@ -33,7 +36,12 @@ internal sealed class WalCheckpointer : IAsyncDisposable
     /// A log that writes never pause long enough to restart keeps growing, since a passive copy
     /// cannot start it over while the writer appends; then the writer restarts it between batches.
     /// </summary>
-    public bool LogIsLong => logIsLong;
+    public bool LogIsLong => Volatile.Read(ref logPages) > LongLogPages;
+
+    public bool LogIsFull => Volatile.Read(ref logPages) > FullLogPages;
+
+    /// <summary>The writer restarted the log: it stays short at least until the next look.</summary>
+    public void Restarted() => Volatile.Write(ref logPages, 0);
 
     private async Task LoopAsync()
     {
@@ -43,7 +51,7 @@ internal sealed class WalCheckpointer : IAsyncDisposable
             while (await timer.WaitForNextTickAsync(stop.Token).ConfigureAwait(false))
             {
                 using var r = checkpoint.ExecuteReader();
-                logIsLong = r.Read() && r.GetInt64(1) > LongLogPages;
+                Volatile.Write(ref logPages, r.Read() ? r.GetInt64(1) : 0);
             }
         }
         catch (OperationCanceledException)

@@ -90,6 +90,28 @@ public sealed class BackendDatabaseTests
     }
 
     [Fact]
+    public async Task The_answer_log_stays_bounded_while_work_keeps_waiting()
+    {
+        await using var db = BackendDatabase.Open(null);
+        var total = BackendDatabase.MaxLogRows + 4 * BackendDatabase.FullLogMoveRows;
+        var largestLog = 0;
+
+        // Queued all at once, so the queue is seldom empty between batches.
+        var pieces = Enumerable.Range(1, total).Select(t => db.InTransactionAsync(s =>
+        {
+            largestLog = Math.Max(largestLog, db.Recent.Count);
+            s.StoreAnswer("s" + (t % 8), t, new StoredAnswer(200, "text/plain", "answer " + t));
+            return 0;
+        })).ToList();
+        await Task.WhenAll(pieces);
+
+        Assert.InRange(largestLog, 0, BackendDatabase.MaxLogRows + BackendDatabase.MaxBatch);
+        Assert.Equal(total, await db.InTransactionAsync(s => s.Count("transactions")));
+        Assert.Equal("answer 1", (await db.InTransactionAsync(s => s.FindAnswer("s1", 1)))!.Body);
+        Assert.Equal("answer " + total, (await db.InTransactionAsync(s => s.FindAnswer("s" + (total % 8), total)))!.Body);
+    }
+
+    [Fact]
     public async Task Work_queued_after_disposal_is_refused()
     {
         var db = BackendDatabase.Open(null);
