@@ -287,7 +287,16 @@ public sealed class BackendDatabase : IAsyncDisposable
     {
         if (checkpointer is { LogIsLong: true } && (checkpointer.LogIsFull || !queue.Reader.TryPeek(out _)))
         {
-            Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
+            try
+            {
+                Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
+            }
+            catch (SqliteException)
+            {
+                // A reset that cannot run now (a busy reader, a full disk) leaves a long log, not a
+                // stopped writer: every later call would wait for ever. The checkpointer looks again.
+            }
+
             checkpointer.Restarted();
         }
     }
