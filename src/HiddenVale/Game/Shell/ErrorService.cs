@@ -75,6 +75,7 @@ public class ErrorService : IParsedExceptionUpdater
         // Once one failure from the engine log is handled, later ones are ignored until the next start.
         ErrorAnalytics.Init(environment.Config.qorId ?? string.Empty, BreadcrumbCapacity, true, SDKHostUtil.CreateHost(ErrorAnalyticsHostName), true);
         ErrorAnalytics.SetParsedExceptionUpdater(this);
+        ErrorAnalytics.SetExceptionCallback(ShowExceptionErrorPopup);
         Scheduler.AsyncComputationExceptionEvent -= ShowExceptionErrorPopup;
         Scheduler.AsyncComputationExceptionEvent += ShowExceptionErrorPopup;
         RefreshExceptionConfig();
@@ -151,29 +152,43 @@ public class ErrorService : IParsedExceptionUpdater
     {
         isNativePopupOpen = false;
         Scheduler.AsyncComputationExceptionEvent -= ShowExceptionErrorPopup;
+        // A failure after the context went must not reach a service of the old context.
+        ErrorAnalytics.SetExceptionCallback(static _ => { });
     }
 
-    /// <summary>Decides what the player sees for an unhandled failure; only the first failure of a run is shown.</summary>
+    /// <summary>A failure that reached the game without error analytics (a faulted async computation): graded, then decided on.</summary>
     public void ShowExceptionErrorPopup(Exception exception)
     {
-        var parsed = new ParsedException { errorClass = exception.GetType().Name, errorMessage = exception.Message, exception = exception };
+        var parsed = new ParsedException { errorClass = exception.GetType().Name, errorMessage = exception.Message, stackTrace = exception.StackTrace ?? string.Empty, exception = exception };
         UpdateParsedException(parsed);
         // Graded None by the configuration: ignored entirely.
         if (parsed.severity == LogSeverity.None)
             return;
-        EngineConsole.LogWarning($"EXCEPTION ({parsed.severity}) HAPPENED >>> {parsed.errorClass}: {parsed.errorMessage}\nStackTrace: {exception.StackTrace}");
-        if (exception.Message.StartsWith(SCENE_CLEANUP_MESSAGE, StringComparison.Ordinal))
-            return;
-        HVErrorAnalytics.AddBreadcrumb("[ErrorService] " + exception.GetType().Name + ": " + exception.Message);
-        if (exception is MaintenanceException)
+        ShowExceptionErrorPopup(parsed);
+    }
+
+    /// <summary>
+    /// Decides what the player sees for a graded failure, with or without an exception object (a failure from the
+    /// engine log has none); only the first failure of a run gets the dialog and the restart.
+    /// </summary>
+    public void ShowExceptionErrorPopup(ParsedException parsed)
+    {
+        if (parsed.exception is { } exception)
         {
-            BootstrapRoot.ShowMaintenancePage();
-            return;
+            EngineConsole.LogWarning($"EXCEPTION ({parsed.severity}) HAPPENED >>> {parsed.errorClass}: {parsed.errorMessage}\nStackTrace: {exception.StackTrace}");
+            if (exception is MaintenanceException)
+            {
+                BootstrapRoot.ShowMaintenancePage();
+                return;
+            }
         }
+        if (parsed.errorMessage.StartsWith(SCENE_CLEANUP_MESSAGE, StringComparison.Ordinal))
+            return;
+        HVErrorAnalytics.AddBreadcrumb("[ErrorService] " + parsed.errorClass + ": " + parsed.errorMessage);
         if (handling)
             return;
         handling = true;
-        bronroutineRunner.StartCoroutine(HandleAndShowErrorMessageRoutine(exception));
+        bronroutineRunner.StartCoroutine(HandleAndShowErrorMessageRoutine(parsed));
     }
 
     /// <summary>
@@ -193,13 +208,14 @@ public class ErrorService : IParsedExceptionUpdater
         return ("popup.android.outdated_client.title", "popup.android.exception.description", "popup.android.outdated_client.button");
     }
 
-    private IEnumerator HandleAndShowErrorMessageRoutine(Exception exception)
+    private IEnumerator HandleAndShowErrorMessageRoutine(ParsedException parsed)
     {
         playerPrefsService.LastManagedCrash = hvTime.UtcNow;
-        string text = exception.GetType().Name + exception.Message;
-        bool connection = exception is WWWNotConnectedException or WWWTimeoutException;
+        string text = parsed.errorClass + parsed.errorMessage;
+        var type = ExceptionType(parsed);
+        bool connection = typeof(WWWNotConnectedException).IsAssignableFrom(type) || typeof(WWWTimeoutException).IsAssignableFrom(type);
         if (ChooseTexts(text, connection) is var (title, description, button))
-            yield return ShowNativeErrorPopup(title, description, button, exception.GetType().Name);
+            yield return ShowNativeErrorPopup(title, description, button, parsed.errorClass);
         else
             yield return HandlePasswordMismatch(text);
         yield return restartGame.Execute();

@@ -1,3 +1,4 @@
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
@@ -62,5 +63,18 @@ public sealed class PasswordMismatchTests : IAsyncLifetime
         Assert.False(world.Prefs.FacebookAuth.hasAccount);
         Assert.Equal(accountId, world.Prefs.QorAuth.userId);
         Assert.False(service.IsNativePopupOpen);
+    }
+
+    [Fact]
+    public async Task A_failure_from_the_engine_log_without_an_exception_object_is_decided_on_by_its_text()
+    {
+        await world.Run(world.Get<FacebookNetworkLogin>().Login("auto"), "the social-network login");
+        Assert.NotNull(world.Prefs.FacebookAuth.tokenId);
+
+        service.ShowExceptionErrorPopup(new ParsedException { errorClass = "QorException", errorMessage = "login failed: user not found", severity = LogSeverity.Error });
+        await world.Host.RunUntilAsync(() => world.Restart.Restarts > 0, "the restart");
+
+        Assert.Null(world.Prefs.FacebookAuth.tokenId);
+        Assert.Equal(1, world.Restart.Restarts);
     }
 }
