@@ -31,7 +31,8 @@ public static class GameScenes
         catalog.Register(BootstrapRoot.NAME, _ => BuildBootstrap());
         catalog.Register("Maintenance", _ => BuildMaintenance());
         catalog.Register("ForceUpdateUI", _ => BuildForceUpdate());
-        catalog.Register(ErrorUIRoot.NAME, _ => new SceneObject("ErrorUIRoot").AddComponent<ErrorUIRoot>());
+        catalog.Register(ErrorUIRoot.NAME, _ => BuildErrorUi());
+        catalog.Register(PaymentErrorRoot.NAME, _ => BuildPaymentError());
         catalog.Register(NetworkIndicatorRoot.NAME, _ => BuildNetworkIndicator());
         catalog.Register("QuitGameUI", _ => BuildQuitGame());
         catalog.Register(GenericDialogScenes.NOTIFICATION_SCENE, _ => GenericDialogScenes.BuildNotificationPopup());
@@ -116,6 +117,32 @@ public static class GameScenes
         var root = canvas.Object.AddComponent<NetworkIndicatorRoot>();
         root.noConnectionWarningContainer = warning.Object;
         root.SetVisible(false);
+    }
+
+    /// <summary>The debug error screen: the panel shows one failure; its button removes the screen.</summary>
+    private static void BuildErrorUi()
+    {
+        var screen = ShellScreen.Build("ErrorUIRoot", string.Empty, string.Empty, "Close", 3000);
+        screen.Root.AddComponent<ErrorUIRoot>();
+        var panel = screen.Body.SceneObject.AddComponent<PanelServerError>();
+        panel.buttonRestart = screen.Button;
+        panel.type = screen.Title;
+        panel.message = screen.Body;
+        var details = screen.Body.Transform.Parent!;
+        panel.stackTrace = UiBuilder.Node("StackTrace", details).AnchorAt(0.5f, 0.5f, new Vector2(0, -90)).Size(980, 80).Text(string.Empty, 20, ShellScreen.Ink).Get<TextLabel>();
+        panel.metaData = UiBuilder.Node("MetaData", details).AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(980, 60).Text(string.Empty, 20, ShellScreen.Ink).Get<TextLabel>();
+    }
+
+    private static void BuildPaymentError()
+    {
+        var screen = ShellScreen.Build("PaymentErrorRoot", "Not enough resources", string.Empty, "OK", 400);
+        var root = screen.Root.AddComponent<PaymentErrorRoot>();
+        root.buttonOk = screen.Button;
+        root.labelMessage = screen.Body;
+        ((Engine.Ui.RectTransform)screen.Button.Transform).AnchoredPosition = new Vector2(-270, 100);
+        var shop = UiBuilder.Node("ShopButton", screen.Button.Transform.Parent!).AnchorAt(0.5f, 0f, new Vector2(270, 100)).Size(480, 120).Image(color: ShellScreen.Accent).Button();
+        root.buttonShop = shop.Get<Button>();
+        shop.Child("Label").Stretch().Size(0, 0).Text("Shop", 44, Color.White);
     }
 
     private static void BuildQuitGame()

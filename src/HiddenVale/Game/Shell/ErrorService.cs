@@ -43,6 +43,9 @@ public class ErrorService : IParsedExceptionUpdater
 
     public const string EXCEPTIONS_CONFIG_FILENAME = "exceptions_config.json";
 
+    /// <summary>The metadata text the error's tests read is cut to this many characters.</summary>
+    public const int MetaTextLength = 3000;
+
     /// <summary>The failures named only by their class in a report, found by their short names.</summary>
     public static readonly IReadOnlyDictionary<string, Type> typeToString = new Dictionary<string, Type>(StringComparer.Ordinal)
     {
@@ -211,7 +214,7 @@ public class ErrorService : IParsedExceptionUpdater
     private IEnumerator HandleAndShowErrorMessageRoutine(ParsedException parsed)
     {
         playerPrefsService.LastManagedCrash = hvTime.UtcNow;
-        string text = parsed.errorClass + parsed.errorMessage;
+        string text = parsed.errorClass + parsed.errorMessage + PanelServerError.GetMetaAsText(parsed.meta, MetaTextLength);
         var type = ExceptionType(parsed);
         bool connection = typeof(WWWNotConnectedException).IsAssignableFrom(type) || typeof(WWWTimeoutException).IsAssignableFrom(type);
         if (ChooseTexts(text, connection) is var (title, description, button))
