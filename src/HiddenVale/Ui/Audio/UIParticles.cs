@@ -33,37 +33,19 @@ public sealed class UIParticles : Graphic
     public UIParticleRenderMode RenderMode
     {
         get => renderMode;
-        set
-        {
-            if (renderMode == value)
-                return;
-            renderMode = value;
-            SetAllDirty();
-        }
+        set => SetAndDirty(ref renderMode, value);
     }
 
     public ParticleSystem? ParticleSystem
     {
         get => particleSystem;
-        set
-        {
-            if (ReferenceEquals(particleSystem, value))
-                return;
-            particleSystem = value;
-            SetAllDirty();
-        }
+        set => SetAndDirty(ref particleSystem, value);
     }
 
     public ParticleSystemRenderer? ParticleSystemRenderer
     {
         get => particleSystemRenderer;
-        set
-        {
-            if (ReferenceEquals(particleSystemRenderer, value))
-                return;
-            particleSystemRenderer = value;
-            SetAllDirty();
-        }
+        set => SetAndDirty(ref particleSystemRenderer, value);
     }
 
     /// <summary>The main texture of the material; none draws the particles in plain colour, as a white texture would.</summary>
@@ -255,6 +237,15 @@ public sealed class UIParticles : Graphic
             base.OnPopulateMesh(mesh);
         else
             GenerateParticleBillboards(mesh);
+    }
+
+    /// <summary>Stores a changed value and marks the whole graphic dirty, so the mesh is rebuilt; an equal value changes nothing.</summary>
+    private void SetAndDirty<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        SetAllDirty();
     }
 
     private static Random SeededRandom(Particle particle) => new(unchecked((int)particle.RandomSeed));
