@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Engine.Ui.Graphics;
@@ -41,6 +42,9 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The texture the mesh samples; none draws plain colour.</summary>
     public virtual Texture? MainTexture => null;
 
+    /// <summary>The material the graphic is drawn with; shared, so a change shows on every graphic that uses it.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>How many times the mesh was built: a graphic that does not change builds it once.</summary>
     public int MeshBuildCount { get; private set; }
 
@@ -72,7 +76,7 @@ public abstract class Graphic : UiBehaviour
     }
 
     /// <summary>The texture is read at each draw; a changed one shows from the next frame.</summary>
-    public void SetMaterialDirty()
+    public virtual void SetMaterialDirty()
     {
     }
 
