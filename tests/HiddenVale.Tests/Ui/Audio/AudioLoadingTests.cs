@@ -21,7 +21,7 @@ public sealed class AudioLoadingTests : IAsyncLifetime
         server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
         (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
         controller = new SceneObject("audio").AddComponent<AudioController>();
-        controller.playerPrefsService = new FakePrefs();
+        controller.playerPrefs = new FakePrefs();
         controller.assetBundleService = bundles;
         controller.log = new Logs().Get("AudioController");
     }

@@ -1,0 +1,20 @@
+using HiddenVale.Game;
+
+namespace HiddenVale.Ui.Audio;
+
+/// <summary>Plays its sound each time its element is shown.</summary>
+public class AudioAutoPlay : ContextBehaviour, IEditorDescription
+{
+    public AudioEntry selectedSfx = AudioSystemHelper.GetBlankAudioEntry();
+
+    protected override void OnEnable() => PlaySound();
+
+    public void PlaySound()
+    {
+        if (selectedSfx.name == AudioSystemHelper.NONE_OPTION)
+            return;
+        AudioSystemHelper.ContextAudioController()?.PlaySFX(selectedSfx.fileName ?? "", false, 1f, 1f);
+    }
+
+    public string GetEditorDescription() => selectedSfx.fileName ?? "";
+}
