@@ -9,12 +9,7 @@ public class AudioAutoPlay : ContextBehaviour, IEditorDescription
 
     protected override void OnEnable() => PlaySound();
 
-    public void PlaySound()
-    {
-        if (selectedSfx.name == AudioSystemHelper.NONE_OPTION)
-            return;
-        AudioSystemHelper.ContextAudioController()?.PlaySFX(selectedSfx.fileName ?? "", false, 1f, 1f);
-    }
+    public void PlaySound() => AudioSystemHelper.PlayOnce(selectedSfx);
 
     public string GetEditorDescription() => selectedSfx.fileName ?? "";
 }

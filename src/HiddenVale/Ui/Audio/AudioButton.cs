@@ -21,9 +21,8 @@ public class AudioButton : ContextBehaviour, IEditorDescription
 
     public void PlaySound()
     {
-        if (isMuted || selectedSfx.name == AudioSystemHelper.NONE_OPTION)
-            return;
-        AudioSystemHelper.ContextAudioController()?.PlaySFX(selectedSfx.fileName ?? "", false, 1f, 1f);
+        if (!isMuted)
+            AudioSystemHelper.PlayOnce(selectedSfx);
     }
 
     public void MuteAudioButton(bool shouldMute) => isMuted = shouldMute;

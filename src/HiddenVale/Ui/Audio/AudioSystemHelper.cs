@@ -35,4 +35,11 @@ public static class AudioSystemHelper
         ContextBehaviour.Context is { } context && context.Has<AudioController>() && context.Get<AudioController>() is { } controller && EngineObject.IsAlive(controller)
             ? controller
             : null;
+
+    /// <summary>Plays a chosen sound once, plainly, through the context's controller; no sound asks for nothing.</summary>
+    internal static void PlayOnce(AudioEntry selectedSfx)
+    {
+        if (selectedSfx.name != NONE_OPTION)
+            ContextAudioController()?.PlaySFX(selectedSfx.fileName ?? "", false, 1f, 1f);
+    }
 }

@@ -17,12 +17,7 @@ public class AudioToggle : ContextBehaviour, IEditorDescription
         toggle.OnValueChanged.AddListener(PlaySound);
     }
 
-    public void PlaySound(bool toggleState)
-    {
-        if (selectedSfx.name == AudioSystemHelper.NONE_OPTION)
-            return;
-        AudioSystemHelper.ContextAudioController()?.PlaySFX(selectedSfx.fileName ?? "", false, 1f, 1f);
-    }
+    public void PlaySound(bool toggleState) => AudioSystemHelper.PlayOnce(selectedSfx);
 
     public string GetEditorDescription() => selectedSfx.fileName ?? "";
 }
