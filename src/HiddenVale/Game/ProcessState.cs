@@ -41,6 +41,7 @@ public static class ProcessState
         HVDownloadHelper.Forget();
         LocalizationService.ClearLanguageChanged();
         ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
+        Ui.Audio.MusicKeys.island = Ui.Audio.MusicKeys.island1;
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
         // The analytics SDK of an earlier engine runtime would keep its host and queue.

@@ -1,0 +1,47 @@
+using System.Collections;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+
+namespace HiddenVale.Ui.Audio;
+
+/// <summary>
+/// Downloads a scene's music and sound effects when the scene starts and, unless told to keep them, gives them up
+/// when it goes. Keys another owner registered first are used, not owned.
+/// </summary>
+public class AudioLibrary : ContextBehaviour
+{
+    public bool cleanOnDestroy = true;
+
+    public List<AudioEntry> musicList = new();
+
+    public List<AudioEntry> sfxList = new();
+
+    [Inject]
+    public AudioController? audioController;
+
+    public int uid;
+
+    public List<AudioEntry> MusicList => musicList;
+
+    public List<AudioEntry> SfxList => sfxList;
+
+    protected override void Start() => StartRoutine(LoadLibrary());
+
+    protected override void OnDestroy()
+    {
+        if (!cleanOnDestroy || !Engine.EngineObject.IsAlive(audioController))
+            return;
+        foreach (var entry in musicList.Concat(sfxList))
+            audioController!.RemoveAudio(entry.fileName ?? "", uid);
+    }
+
+    private IEnumerator LoadLibrary()
+    {
+        Context?.Inject(this);
+        uid = AudioSystemHelper.GetUID(this);
+        if (!Engine.EngineObject.IsAlive(audioController))
+            yield break;
+        yield return audioController!.LoadAudio(musicList, AudioGroup.Music, uid);
+        yield return audioController.LoadAudio(sfxList, AudioGroup.SFX, uid);
+    }
+}
