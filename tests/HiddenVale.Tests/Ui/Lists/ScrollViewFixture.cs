@@ -12,7 +12,8 @@ internal sealed class ScrollViewFixture
 {
     public ScrollViewFixture(float viewportWidth = 400f, float viewportHeight = 100f, bool horizontal = true, bool vertical = false)
     {
-        var canvas = UiBuilder.Canvas("Lists", referenceResolution: new Vector2(1920f, 1080f));
+        // One UI unit per screen pixel keeps edges exact.
+        var canvas = UiBuilder.Canvas("Lists", referenceResolution: new Vector2(Screen.Width, Screen.Height));
         Canvas = canvas.Object;
         var view = canvas.Child("Scroll View").Size(viewportWidth, viewportHeight);
         View = view.Object;
