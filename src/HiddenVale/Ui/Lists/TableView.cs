@@ -63,7 +63,7 @@ public sealed class TableView : Behaviour
     /// <summary>Re-lays the rows out after the table's size changed.</summary>
     public void UpdateTable()
     {
-        // Row sizes follow the table's size only through a grid resizer, which this table does not have.
+        // Row sizes follow the table's size only through a grid layout resizer; without one nothing moves.
     }
 
     public IEnumerator ScrollTo(float normalizedPosition)
