@@ -1,5 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
@@ -203,6 +205,22 @@ public sealed class TableViewTests : IDisposable
         Assert.False(placeholder.IsActive);
         Assert.Null(placeholder.DataCell);
         Assert.Same(cell, table.GetReusableCell("row"));
+    }
+
+    [Fact]
+    public void Dragging_the_list_shows_the_rows_that_come_into_view_at_the_high_frame_rate_until_it_settles()
+    {
+        view.View.AddComponent<Image>();
+        table.ReloadData();
+        var centre = TestTouch.CenterOf(view.Viewport);
+
+        host.Engine.Drag(centre, centre - new Vector2(150f, 0f), release: false);
+        Assert.Equal(60, EngineTime.TargetFrameRate);
+        Assert.Contains(5, ShownRows());
+        Assert.DoesNotContain(0, ShownRows());
+
+        host.Engine.Input.Release();
+        host.Engine.RunUntil(() => EngineTime.TargetFrameRate == 30, 600, "the list to come to rest");
     }
 
     [Fact]
