@@ -22,7 +22,7 @@ public static class Framerate
     }
 
     /// <summary>The rate that applies now: the highest request, or 30 without any.</summary>
-    public static int Current => settings.Count == 0 ? (int)Setting.Normal : settings.Values.Max();
+    private static int Current => settings.Count == 0 ? (int)Setting.Normal : settings.Values.Max();
 
     public static void ActivateModifier(Setting setting, int instanceId)
     {

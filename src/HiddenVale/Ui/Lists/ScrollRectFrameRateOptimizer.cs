@@ -18,7 +18,7 @@ public sealed class ScrollRectFrameRateOptimizer : Behaviour, IBeginDragHandler
     private Vector2 currentScrollPosition;
 
     /// <summary>The id its frame-rate request is held under.</summary>
-    public int InstanceId => RuntimeHelpers.GetHashCode(this);
+    private int InstanceId => RuntimeHelpers.GetHashCode(this);
 
     public void OnBeginDrag(PointerEventData eventData)
     {
