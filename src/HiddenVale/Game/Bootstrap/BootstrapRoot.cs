@@ -31,6 +31,7 @@ using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Lists;
 using RecordStart = HiddenVale.Game.State.StartResponseData;
 
 namespace HiddenVale.Game.Bootstrap;
@@ -59,7 +60,7 @@ public class BootstrapRoot : ASceneRoot
     {
         HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
         HVAdapters.Time.Init(-1);
-        EngineTime.TargetFrameRate = 30;
+        Framerate.Reset();
         GameContext.Create(this);
         base.Awake();
         HVAdapters.SceneManager.Register(this);

@@ -1,6 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Game.Shell;
 
@@ -15,6 +17,8 @@ public sealed class PanelVersionNumber : ContextBehaviour
     public IEnvironment environment = null!;
 
     private string? environmentId;
+
+    private readonly DisposableList subscriptions = new();
 
     public void UpdateText(int targetFrameRate)
     {
@@ -34,5 +38,8 @@ public sealed class PanelVersionNumber : ContextBehaviour
         }
 
         UpdateText(EngineTime.TargetFrameRate);
+        subscriptions.Add(Framerate.changeSignal.AddDisposableListener(UpdateText));
     }
+
+    protected override void OnDestroy() => subscriptions.Dispose();
 }

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Tests.Game.Shell;
 
@@ -21,7 +22,7 @@ public sealed class PanelVersionNumberTests : IDisposable
         var context = new Context();
         context.RegisterInstance<IEnvironment>(environment);
         ContextBehaviour.SetContext(context);
-        EngineTime.TargetFrameRate = 30;
+        Framerate.Reset();
 
         var panel = new SceneObject("version");
         var label = panel.AddComponent<TextLabel>();
@@ -38,6 +39,20 @@ public sealed class PanelVersionNumberTests : IDisposable
         Assert.Equal(BuildVersion.Instance + "-staging-" + BuildInfo.Instance.resolutionOfBundledContent + " | TFR: 30", view.label!.Text);
         view.UpdateText(60);
         Assert.EndsWith("-staging-hd | TFR: 60", view.label.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_label_follows_announced_frame_rates_until_it_is_destroyed()
+    {
+        var view = Show("staging");
+        Framerate.ActivateModifier(Framerate.Setting.High, 1);
+        Assert.EndsWith(" | TFR: 60", view.label!.Text, StringComparison.Ordinal);
+
+        EngineObject.Destroy(view.SceneObject);
+        host.RunFrame();
+        Framerate.DeactivateModifier(1);
+        Assert.EndsWith(" | TFR: 60", view.label.Text, StringComparison.Ordinal);
+        Assert.False(Framerate.changeSignal.HasListeners());
     }
 
     [Fact]

@@ -1,0 +1,10 @@
+namespace HiddenVale.Ui.Lists;
+
+/// <summary>The place of a member in the scene editor's inspector; read by editor tools only.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class InspectorOrderAttribute : Attribute
+{
+    public InspectorOrderAttribute(int order) => this.order = order;
+
+    public readonly int order;
+}
