@@ -41,6 +41,7 @@ public static class ProcessState
         HVDownloadHelper.Forget();
         LocalizationService.ClearLanguageChanged();
         ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
+        Ui.Rendering.SpriteLibraryService.Forget();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
         // The analytics SDK of an earlier engine runtime would keep its host and queue.
