@@ -42,6 +42,7 @@ public static class ProcessState
         LocalizationService.ClearLanguageChanged();
         ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
         Ui.Rendering.SpriteLibraryService.Forget();
+        Ui.Rendering.BlurHelper.Forget();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
         // The analytics SDK of an earlier engine runtime would keep its host and queue.
