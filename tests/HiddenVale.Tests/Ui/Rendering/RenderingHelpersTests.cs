@@ -148,6 +148,20 @@ public sealed class RenderingHelpersTests : IDisposable
         Assert.Contains("Graphic component missing!", errors);
     }
 
+    [Fact]
+    public void The_sorting_is_applied_when_created_and_again_on_each_set()
+    {
+        var obj = new SceneObject("clouds");
+        obj.SetActive(false);
+        var line = obj.AddComponent<Engine.World.LineRenderer>();
+        var sorting = obj.AddComponent<SetMeshSortingLayer>();
+        sorting.sortingOrder = 4;
+        obj.SetActive(true);
+        Assert.Equal(("Default", 4), (line.SortingLayerName, line.SortingOrder));
+        sorting.Set("Foreground", 9);
+        Assert.Equal(("Foreground", 9), (line.SortingLayerName, line.SortingOrder));
+    }
+
     private static byte[] PngOf(int width, int height)
     {
         var png = new byte[33];
