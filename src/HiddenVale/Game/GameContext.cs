@@ -172,6 +172,7 @@ public static class GameContext
         context.RegisterClass<IIslandService, IslandService>();
         context.RegisterClass<ICollectionsModel, CollectionsModel>();
         context.RegisterClass<ILocalizationService, LocalizationService>();
+        context.RegisterClass<HiddenVale.Ui.Rendering.ISpriteLibraryService, HiddenVale.Ui.Rendering.SpriteLibraryService>();
         context.RegisterClass<IEnvironment, EnvironmentModel>();
         context.RegisterClass<IMediators, Mediators>();
         context.RegisterClass<IBackendRequestSender, BackendRequestSender>();

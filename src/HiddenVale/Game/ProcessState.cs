@@ -43,6 +43,9 @@ public static class ProcessState
         ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
         Ui.Audio.MusicKeys.island = Ui.Audio.MusicKeys.island1;
         Ui.Lists.Framerate.Forget();
+        Ui.Rendering.SpriteLibraryService.Forget();
+        Ui.Rendering.BlurHelper.Forget();
+        Ui.Rendering.UltraWideAdapter.Forget();
         AssetsPreloader.ClearQueue();
         EnvironmentConfig.Unload();
         // The analytics SDK of an earlier engine runtime would keep its host and queue.

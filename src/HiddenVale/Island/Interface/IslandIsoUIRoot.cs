@@ -1,0 +1,11 @@
+using HiddenVale.Frameworks.Scenes;
+
+namespace HiddenVale.Island.Interface;
+
+/// <summary>The root of the island's world-space UI scene.</summary>
+public class IslandIsoUIRoot : ASceneRoot
+{
+    public IslandIsoUIController? islandIsoUiController;
+
+    public IslandIsoUIController? IslandIsoUiController => islandIsoUiController;
+}

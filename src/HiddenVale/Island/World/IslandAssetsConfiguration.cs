@@ -1,0 +1,12 @@
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Island.World;
+
+/// <summary>The island's shared assets that feature buildings take their call-outs and icons from.</summary>
+public class IslandAssetsConfiguration
+{
+    /// <summary>The prefab name of the shared call-out template.</summary>
+    public string? isoTooltipPrefab;
+
+    public NamedScriptableSpriteLibrary? spriteLibrary;
+}

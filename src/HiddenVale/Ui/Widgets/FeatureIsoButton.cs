@@ -1,0 +1,53 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game;
+using HiddenVale.Island.World;
+
+namespace HiddenVale.Ui.Widgets;
+
+/// <summary>An island building that is the entrance to a feature: tapping it raises <see cref="onButtonClick"/>.</summary>
+public class FeatureIsoButton : ContextBehaviour, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public readonly HVSignal onButtonClick = new();
+
+    public SpriteRenderer? spriteRenderer;
+    public SpriteOutlineRenderer? spriteOutlineRenderer;
+
+    public virtual void OnPointerClick(PointerEventData eventData) => onButtonClick.Dispatch();
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+    }
+
+    public void ToggleOutline(bool active)
+    {
+        if (active)
+            spriteOutlineRenderer?.DrawOutline();
+        else
+            spriteOutlineRenderer?.ClearOutline();
+    }
+
+    /// <summary>A new look for the building; the outline follows it.</summary>
+    public void SetSprite(Sprite sprite)
+    {
+        if (spriteRenderer is null)
+            return;
+        spriteRenderer.Sprite = sprite;
+        spriteOutlineRenderer?.Reset();
+    }
+
+    protected override void Awake()
+    {
+        spriteRenderer = GetComponent<SpriteRenderer>();
+        if (spriteRenderer is not null)
+            spriteOutlineRenderer = new SpriteOutlineRenderer(spriteRenderer, true, true);
+    }
+
+    protected override void Start() => spriteOutlineRenderer?.Reset();
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface;
+
+namespace HiddenVale.Ui.Widgets;
+
+/// <summary>The call-out floating above a feature building; none on a visited friend's island.</summary>
+public class FeatureIsoTooltip : ContextBehaviour
+{
+    public const string UI_LAYER = "UI";
+
+    [Inject] public ISceneManager sceneManager = null!;
+
+    protected SceneObject? tooltipContent;
+    protected FeatureIsoTooltipConfig? tooltipConfig;
+
+    /// <summary>Makes the call-out at the top level of the scene; it joins the island's UI once that is there.</summary>
+    public void SetupTooltip(string? tooltipPrefab)
+    {
+        if (tooltipPrefab is null)
+            throw new ArgumentNullException(nameof(tooltipPrefab), "a call-out needs a template");
+        tooltipContent = PackedResources.Prefabs.Instantiate(tooltipPrefab);
+        StartRoutine(Initialize());
+    }
+
+    public void SetTooltipOffsetY(int offsetY)
+    {
+        if (tooltipContent is null)
+            return;
+        var position = Transform.Position;
+        tooltipContent.Transform.Position = position with { Y = position.Y + offsetY };
+    }
+
+    public virtual void SetVisible(bool visible) => tooltipContent?.SetActive(visible);
+
+    public virtual SceneObject? GetCurrentContent() => tooltipContent;
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void Start()
+    {
+        tooltipConfig = GetComponent<FeatureIsoTooltipConfig>();
+        if (tooltipConfig is null || sceneManager.IsLoadedOrCurrentlyLoading<FriendIslandRoot>())
+            return;
+        SetupTooltip(tooltipConfig.TooltipPrefab);
+        SetTooltipOffsetY(tooltipConfig.OffsetY);
+        tooltipConfig.Setup();
+    }
+
+    // Placed in world units first, then moved into the island's UI canvas keeping that place.
+    private IEnumerator Initialize()
+    {
+        var await = sceneManager.Await<IslandIsoUIRoot>();
+        yield return await;
+        var group = await.ReturnValue.IslandIsoUiController?.TooltipCanvasGroup;
+        if (tooltipContent is null || group is null)
+            yield break;
+        tooltipContent.Transform.SetParent(group.Transform, true);
+        tooltipContent.SetLayerRecursively(LayerMask.NameToLayer(UI_LAYER));
+    }
+}
