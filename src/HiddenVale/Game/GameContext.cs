@@ -172,6 +172,8 @@ public static class GameContext
         context.RegisterClass<IIslandService, IslandService>();
         context.RegisterClass<ICollectionsModel, CollectionsModel>();
         context.RegisterClass<ILocalizationService, LocalizationService>();
+        context.RegisterClass<Ui.Popups.IPopupConfiguration, Ui.Popups.PopupConfiguration>();
+        context.RegisterClass<Ui.Popups.TogglePopupCloseBehaviour>();
         context.RegisterClass<IEnvironment, EnvironmentModel>();
         context.RegisterClass<IMediators, Mediators>();
         context.RegisterClass<IBackendRequestSender, BackendRequestSender>();
