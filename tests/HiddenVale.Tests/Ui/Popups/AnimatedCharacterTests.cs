@@ -30,10 +30,7 @@ public sealed class AnimatedCharacterTests : IDisposable
 
         var canvas = new SceneObject("DialogueUI", new RectTransform());
         canvas.AddComponent<Canvas>();
-        var spot = new RectTransform();
-        _ = new SceneObject("Character", spot);
-        spot.SetParent(canvas.Transform, false);
-        spot.SizeDelta = new Vector2(200, 300);
+        var spot = UiRects.Child("Character", canvas, new Vector2(200, 300));
         spot.SceneObject.SetActive(false);
         placeholder = spot.SceneObject.AddComponent<AnimatedCharacter>();
         placeholder.reference = spot;

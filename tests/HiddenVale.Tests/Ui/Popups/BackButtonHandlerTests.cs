@@ -6,24 +6,20 @@ namespace HiddenVale.Tests.Ui.Popups;
 
 public sealed class BackButtonHandlerTests : IDisposable
 {
-    private readonly EngineTestHost host;
+    private readonly FrameworkHost framework = new();
     private readonly List<string> calls = [];
     private bool backKey;
 
     public BackButtonHandlerTests()
     {
-        StaticHolders.Reset();
-        host = new EngineTestHost();
         BackButtonHandler.BackKeyDown = () => backKey;
         host.CreateObject<BackButtonHandler>("back");
         host.RunFrame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        StaticHolders.Reset();
-    }
+    private EngineTestHost host => framework.Engine;
+
+    public void Dispose() => framework.Dispose();
 
     private sealed class Screen(string name, List<string> calls)
     {

@@ -12,39 +12,23 @@ namespace HiddenVale.Tests.Ui.Popups;
 
 public sealed class BubbleLayoutTests : IDisposable
 {
-    private readonly EngineTestHost host;
+    private readonly FrameworkHost framework = new();
 
-    public BubbleLayoutTests()
-    {
-        StaticHolders.Reset();
-        host = new EngineTestHost();
-    }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        StaticHolders.Reset();
-    }
+    private EngineTestHost host => framework.Engine;
 
-    private static RectTransform Rect(string name, SceneObject parent, float width, float height)
-    {
-        var rect = new RectTransform();
-        _ = new SceneObject(name, rect);
-        rect.SetParent(parent.Transform, false);
-        rect.SizeDelta = new Vector2(width, height);
-        return rect;
-    }
+    public void Dispose() => framework.Dispose();
 
     private static BubbleLayout Bubble(Side side, Edge edge, float innerWidth = 300, float innerHeight = 120, float arrowWidth = 40, Action<BubbleLayout>? wire = null)
     {
         var canvas = new SceneObject("Bubble", new RectTransform());
         canvas.SetActive(false);
         canvas.AddComponent<Canvas>();
-        var outer = Rect("Outer", canvas, 100, 100);
+        var outer = UiRects.Child("Outer", canvas, new Vector2(100, 100));
         var fitter = outer.SceneObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var inner = Rect("Inner", outer.SceneObject, innerWidth, innerHeight);
-        var arrow = Rect("Arrow", canvas, arrowWidth, 30);
+        var inner = UiRects.Child("Inner", outer.SceneObject, new Vector2(innerWidth, innerHeight));
+        var arrow = UiRects.Child("Arrow", canvas, new Vector2(arrowWidth, 30));
         arrow.LocalPosition = new Vector3(12, 34, 0);
         var bubble = canvas.AddComponent<BubbleLayout>();
         bubble.generalAlignment = side;

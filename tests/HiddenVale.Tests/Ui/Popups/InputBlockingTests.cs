@@ -8,19 +8,12 @@ namespace HiddenVale.Tests.Ui.Popups;
 
 public sealed class InputBlockingTests : IDisposable
 {
-    private readonly EngineTestHost host;
+    private readonly FrameworkHost framework = new();
 
-    public InputBlockingTests()
-    {
-        StaticHolders.Reset();
-        host = new EngineTestHost();
-    }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        StaticHolders.Reset();
-    }
+    private EngineTestHost host => framework.Engine;
+
+    public void Dispose() => framework.Dispose();
 
     private static BlockingLayer Layer(string name = "BlockingLayer")
     {

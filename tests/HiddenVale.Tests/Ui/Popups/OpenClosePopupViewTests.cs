@@ -11,19 +11,12 @@ namespace HiddenVale.Tests.Ui.Popups;
 
 public sealed class OpenClosePopupViewTests : IDisposable
 {
-    private readonly EngineTestHost host;
+    private readonly FrameworkHost framework = new();
 
-    public OpenClosePopupViewTests()
-    {
-        StaticHolders.Reset();
-        host = new EngineTestHost();
-    }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        StaticHolders.Reset();
-    }
+    private EngineTestHost host => framework.Engine;
+
+    public void Dispose() => framework.Dispose();
 
     private static (OpenClosePopupView View, Button Background, PopupFixture Popup) View(bool destroy = true)
     {

@@ -15,19 +15,17 @@ public sealed class RaycastMaskTests : IDisposable
 {
     private const int MaskLayer = 9;
 
-    private readonly EngineTestHost host;
+    private readonly FrameworkHost framework = new();
     private readonly RaycastMask mask;
     private readonly Canvas canvas;
 
     public RaycastMaskTests()
     {
-        StaticHolders.Reset();
-        host = new EngineTestHost();
         host.Render.ScreenWidth = 1920;
         host.Render.ScreenHeight = 1080;
         LayerMask.SetLayerName(MaskLayer, "tutorial_mask");
         canvas = new SceneObject("TutorialOverlay", new RectTransform()).AddComponent<Canvas>();
-        var overlay = UiChild("Overlay", canvas.SceneObject, Vector2.Zero, new Vector2(1920, 1080));
+        var overlay = UiRects.Child("Overlay", canvas.SceneObject, new Vector2(1920, 1080));
         overlay.SceneObject.AddComponent<Image>();
         mask = overlay.SceneObject.AddComponent<RaycastMask>();
         mask.worldMaskLayerName = "tutorial_mask";
@@ -35,22 +33,12 @@ public sealed class RaycastMaskTests : IDisposable
         host.RunFrame();
     }
 
+    private EngineTestHost host => framework.Engine;
+
     public void Dispose()
     {
-        host.Dispose();
+        framework.Dispose();
         LayerMask.ResetNames();
-        StaticHolders.Reset();
-    }
-
-    private static RectTransform UiChild(string name, SceneObject parent, Vector2 position, Vector2 size)
-    {
-        var rect = new RectTransform();
-        _ = new SceneObject(name, rect);
-        rect.SetParent(parent.Transform, false);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
     }
 
     private void Render() => mask.RenderMask(false, 0f, new Color(0f, 0f, 0f, 0.7f), Color.White);
@@ -89,7 +77,7 @@ public sealed class RaycastMaskTests : IDisposable
     [Fact]
     public void Taps_pass_only_over_a_masked_ui_element_and_after_clearing_the_entries_nothing_passes()
     {
-        var button = UiChild("Button", canvas.SceneObject, new Vector2(300, 0), new Vector2(200, 100));
+        var button = UiRects.Child("Button", canvas.SceneObject, new Vector2(200, 100), new Vector2(300, 0));
         button.SceneObject.AddComponent<Image>();
         host.RunFrame();
 
@@ -107,9 +95,9 @@ public sealed class RaycastMaskTests : IDisposable
     [Fact]
     public void A_ui_entry_with_children_opens_its_childrens_graphics_too_and_the_last_flag_wins()
     {
-        var panel = UiChild("Panel", canvas.SceneObject, new Vector2(-400, 0), new Vector2(100, 100));
+        var panel = UiRects.Child("Panel", canvas.SceneObject, new Vector2(100, 100), new Vector2(-400, 0));
         panel.SceneObject.AddComponent<Image>();
-        var badge = UiChild("Badge", panel.SceneObject, new Vector2(300, 0), new Vector2(100, 100));
+        var badge = UiRects.Child("Badge", panel.SceneObject, new Vector2(100, 100), new Vector2(300, 0));
         badge.SceneObject.AddComponent<Image>();
         host.RunFrame();
 
