@@ -25,8 +25,14 @@ public class PrologueCharacter : Behaviour
     {
         Index = index;
         moods.Clear();
+        ActiveMoodSceneObject = null;
         foreach (var child in Transform.GetChildren())
+        {
             moods.TryAdd(child.Name, child.SceneObject);
+            // A mood the figure shows from the start is the one the next mood replaces.
+            if (child.SceneObject.ActiveSelf)
+                ActiveMoodSceneObject ??= child.SceneObject;
+        }
         if (LayerMask.NameToLayer(UI_SPRITE_LAYER) is var layer and >= 0)
             SceneObject.SetLayerRecursively(layer);
         if (index >= 0 && index < SortingLayers.Length)

@@ -49,7 +49,7 @@ public sealed class AnimatedCharacterTests : IDisposable
             moodObject.Transform.SetParent(figure.Transform, false);
             var pixels = Enumerable.Repeat((byte)255, 4 * 4 * 8).ToArray();
             moodObject.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Texture.FromRgba(4, 8, pixels, mood), name: mood);
-            moodObject.SetActive(false);
+            moodObject.SetActive(mood == "normal");
         }
     }
 
