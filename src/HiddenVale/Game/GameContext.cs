@@ -173,6 +173,8 @@ public static class GameContext
         context.RegisterClass<ICollectionsModel, CollectionsModel>();
         context.RegisterClass<ILocalizationService, LocalizationService>();
         context.RegisterClass<HiddenVale.Ui.Rendering.ISpriteLibraryService, HiddenVale.Ui.Rendering.SpriteLibraryService>();
+        context.RegisterClass<Ui.Popups.IPopupConfiguration, Ui.Popups.PopupConfiguration>();
+        context.RegisterClass<Ui.Popups.TogglePopupCloseBehaviour>();
         context.RegisterClass<IEnvironment, EnvironmentModel>();
         context.RegisterClass<IMediators, Mediators>();
         context.RegisterClass<IBackendRequestSender, BackendRequestSender>();

@@ -56,6 +56,7 @@ public static class GameScenes
         var audio = new SceneObject("AudioController");
         audio.Transform.SetParent(root.Transform, false);
         audio.AddComponent<Ui.Audio.AudioController>();
+        Ui.Popups.InputHandlerObjects.Build(root.Transform);
         root.AddComponent<BootstrapRoot>();
     }
 

@@ -28,6 +28,7 @@ public static class ProcessState
         MemoryWarningDelegate.Reset();
         CoroutineRunner.Forget();
         BackButtonHandler.Forget();
+        Ui.Popups.BlockingLayer.Forget();
         GameContext.Purge();
         ContextBehaviour.SetContext(null);
         HVAdapters.Reset();

@@ -36,8 +36,12 @@ public class BackButtonHandler : Behaviour
             live!.stack.Remove(callback);
     }
 
-    /// <summary>Forgets the live handler of an engine runtime that is gone; for test hosts.</summary>
-    internal static void Forget() => live = null;
+    /// <summary>Forgets the live handler and the suppression of an engine runtime that is gone.</summary>
+    internal static void Forget()
+    {
+        live = null;
+        SuppressInvocation = false;
+    }
 
     protected override void Start() => live = this;
 

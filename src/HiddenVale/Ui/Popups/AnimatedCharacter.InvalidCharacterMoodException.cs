@@ -1,0 +1,6 @@
+namespace HiddenVale.Ui.Popups;
+
+public partial class AnimatedCharacter
+{
+    public sealed class InvalidCharacterMoodException() : Exception("Character mood is null or empty");
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Ui.Popups;
+
+public partial class AnimatedCharacter
+{
+    public sealed class InvalidCharacterNameException() : Exception("Character name is null or empty");
+}
