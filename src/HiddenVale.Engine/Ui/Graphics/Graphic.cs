@@ -70,6 +70,17 @@ public abstract class Graphic : UiBehaviour
 
     public virtual void SetAllDirty() => SetVerticesDirty();
 
+    /// <summary>Sizes the rectangle to a sprite's pixels at the given density, anchors collapsed to their minimum; nothing without a sprite.</summary>
+    protected void SizeToSprite(Sprite? sprite, float pixelsPerUnit)
+    {
+        if (sprite is null)
+            return;
+        var rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = sprite.Size / pixelsPerUnit;
+        SetAllDirty();
+    }
+
     /// <summary>Layout runs over every canvas each frame, so a changed size is picked up then; kept so callers can say so.</summary>
     public void SetLayoutDirty()
     {

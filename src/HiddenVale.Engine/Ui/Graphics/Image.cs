@@ -118,15 +118,7 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Sizes the rectangle to the sprite's pixels (anchors collapsed to their minimum).</summary>
-    public void SetNativeSize()
-    {
-        if (ActiveSprite is not { } s)
-            return;
-        var rt = RectTransform;
-        rt.AnchorMax = rt.AnchorMin;
-        rt.SizeDelta = s.Size / PixelsPerUnit;
-        SetAllDirty();
-    }
+    public void SetNativeSize() => SizeToSprite(ActiveSprite, PixelsPerUnit);
 
     public override bool Raycast(Vector2 screenPosition)
     {

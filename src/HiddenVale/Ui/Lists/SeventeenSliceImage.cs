@@ -110,15 +110,7 @@ public sealed class SeventeenSliceImage : Graphic, ILayoutElement, IRaycastFilte
     }
 
     /// <summary>Sizes the rectangle to the sprite's pixels (anchors collapsed to their minimum).</summary>
-    public void SetNativeSize()
-    {
-        if (ActiveSprite is not { } s)
-            return;
-        var rt = RectTransform;
-        rt.AnchorMax = rt.AnchorMin;
-        rt.SizeDelta = s.Size / PixelsPerUnit;
-        SetAllDirty();
-    }
+    public void SetNativeSize() => SizeToSprite(ActiveSprite, PixelsPerUnit);
 
     public bool IsRaycastLocationValid(Vector2 screenPosition)
     {
