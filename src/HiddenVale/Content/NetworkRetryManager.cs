@@ -10,7 +10,7 @@ namespace HiddenVale.Content;
 /// <summary>
 /// Runs content loads so that a network failure never reaches the player: the connection warning shows, the bundle
 /// manager forgets its failed downloads, and after 3 seconds the whole load starts again, for as long as the
-/// network is gone. Other failures reach the caller unchanged. A bundle name that no manifest knows is retried
+/// network is gone. Other failures reach the caller unchanged. A bundle or file name that no manifest knows is retried
 /// <see cref="UNRESOLVED_RETRIES"/> times and then reaches the caller, since it may never resolve.
 /// </summary>
 public sealed class NetworkRetryManager : INetworkRetryManager
@@ -74,7 +74,7 @@ public sealed class NetworkRetryManager : INetworkRetryManager
                 yield break;
             }
             var error = attempt.Error!;
-            if (!IsNetworkException(error) || (error is UnresolvedBundleException && ++unresolved > UNRESOLVED_RETRIES))
+            if (!IsNetworkException(error) || (IsUnresolved(error) && ++unresolved > UNRESOLVED_RETRIES))
                 Frameworks.Routines.ExceptionUtils.RethrowException(error);
             LogCDNException(error);
             ShowConnectionWarning();
@@ -82,6 +82,10 @@ public sealed class NetworkRetryManager : INetworkRetryManager
             yield return new WaitForSeconds(RETRY_SECONDS);
         }
     }
+
+    /// <summary>A name no manifest knows, as a bundle or as a plain file (an audio file, say): it may never resolve.</summary>
+    private static bool IsUnresolved(Exception ex) =>
+        ex is UnresolvedBundleException || ex is AssetBundleManifestNetworkException { InnerException: AssetNotFoundException };
 
     private static bool IsNetworkException(Exception? ex) =>
         ex is AssetBundleNetworkException or AssetBundleManifestNetworkException or WwwErrorException or QorConnectTimeoutException or QorReadTimeoutException;

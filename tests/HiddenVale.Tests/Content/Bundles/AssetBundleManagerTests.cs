@@ -67,6 +67,12 @@ public sealed class AssetBundleManagerTests
         Assert.IsType<UnresolvedBundleException>(unknown.Exception);
         Assert.True(retry.IsConnectionWarningShown);
 
+        // A plain file no manifest lists (an audio file, say) gives up the same way instead of loading for ever.
+        var missingFile = host.Start(retry.Download(() => Routines.Fail<int>(
+            new AssetBundleManifestNetworkException(new AssetNotFoundException("audio/sfx/none.mp3", "audio/sfx/none.mp3"), "audio/sfx"))));
+        host.Engine.RunUntil(() => missingFile.IsCompleted, 60 * 3 * (NetworkRetryManager.UNRESOLVED_RETRIES + 2), "unknown file gives up");
+        Assert.IsType<AssetBundleManifestNetworkException>(missingFile.Exception);
+
         var other = host.Start(retry.Download(() => Routines.Fail<int>(new FormatException("parse"))));
         host.Engine.RunFrames(2);
         Assert.IsType<FormatException>(other.Exception);
