@@ -152,10 +152,8 @@ public sealed partial class SceneService
             sceneUnlockedSignal.Dispatch(sceneId);
     }
 
-    private static string CliffhangerVideo(string sceneId) => $"chapters/{ChapterOf(sceneId)}/scenes/{sceneId}_cliffhanger.mp4";
+    // The same paths the scene loader caches the cliffhanger files under; "_intro" goes through the same rule.
+    private static string CliffhangerVideo(string sceneId) => $"chapters/{GetChapterString(sceneId)}/scenes/{sceneId}_cliffhanger.mp4";
 
-    private static string CliffhangerText(string sceneId) => $"chapters/{ChapterOf(sceneId)}/scenes/{sceneId}_cliffhanger_texts.json";
-
-    // "_intro" is not a scene id; its files sit under the name itself.
-    private static string ChapterOf(string sceneId) => sceneId.Length >= 5 ? GetChapterString(sceneId) : sceneId;
+    private static string CliffhangerText(string sceneId) => $"chapters/{GetChapterString(sceneId)}/scenes/{sceneId}_cliffhanger_texts.json";
 }
