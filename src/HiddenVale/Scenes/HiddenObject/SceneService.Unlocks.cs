@@ -13,6 +13,17 @@ public sealed partial class SceneService
 
     private ChapterConfigEntry? NextChapterConfig => Chapters?.GetConfig(GetChapterId(NextChapterNumber));
 
+    /// <summary>Players on the social network wait their own, usually shorter, time for the crew to fill.</summary>
+    private int CrewWaitSeconds
+    {
+        get
+        {
+            var chapter = NextChapterConfig;
+            var hours = facebookService.HasUserData ? chapter?.unlock_wait_time_fb ?? 0 : chapter?.unlock_wait_time_nofb ?? 0;
+            return hours * 3600;
+        }
+    }
+
     public void UnlockChapter(int chapterNumber)
     {
         var chapterId = GetChapterId(chapterNumber);
@@ -67,18 +78,14 @@ public sealed partial class SceneService
     {
         if (Data.unlock_chapter_at is not null)
             return;
-        var chapter = NextChapterConfig;
-        var hours = facebookService.HasUserData ? chapter?.unlock_wait_time_fb ?? 0 : chapter?.unlock_wait_time_nofb ?? 0;
-        Data.unlock_chapter_at = hvTime.UtcNow.ToUnixTimeStamp() + hours * 3600;
+        Data.unlock_chapter_at = hvTime.UtcNow.ToUnixTimeStamp() + CrewWaitSeconds;
         generalBackendService.StartFlightCrewTimer(GetChapterId(NextChapterNumber));
     }
 
     public int GetFlightCrewTimerStartedAt()
     {
         var at = Data.unlock_chapter_at ?? throw new InvalidOperationException("No flight-crew timer runs.");
-        var chapter = NextChapterConfig;
-        var hours = facebookService.HasUserData ? chapter?.unlock_wait_time_fb ?? 0 : chapter?.unlock_wait_time_nofb ?? 0;
-        return at - hours * 3600;
+        return at - CrewWaitSeconds;
     }
 
     public void BuyFlightCrewMembers()

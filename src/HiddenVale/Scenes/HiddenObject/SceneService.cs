@@ -57,9 +57,11 @@ public sealed partial class SceneService : ISceneService
 
     private List<SceneGameData> Records => Data.scenes ??= new List<SceneGameData>();
 
-    private List<SceneConfigEntry> Entries => configService.Get<ScenesConfig>()?.scenes ?? new List<SceneConfigEntry>();
+    // Before the configuration arrives (prestige can change during start-up) no scene is configured.
+    private List<SceneConfigEntry> Entries =>
+        configService.HasConfig<ScenesConfig>() ? configService.Get<ScenesConfig>().scenes : new List<SceneConfigEntry>();
 
-    private ChaptersConfig? Chapters => configService.Get<ChaptersConfig>();
+    private ChaptersConfig? Chapters => configService.HasConfig<ChaptersConfig>() ? configService.Get<ChaptersConfig>() : null;
 
     /// <summary>Runs once, right after injection; a second call changes nothing.</summary>
     [PostInjection]
