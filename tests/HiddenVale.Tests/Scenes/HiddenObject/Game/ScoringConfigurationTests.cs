@@ -1,4 +1,5 @@
 using HiddenVale.Game.Config;
+using HiddenVale.SampleContent.Configuration;
 using HiddenVale.Scenes.HiddenObject.Game;
 using Newtonsoft.Json;
 
@@ -120,5 +121,18 @@ public sealed class ScoringConfigurationTests
     public void An_empty_objects_list_is_a_content_error()
     {
         Assert.Throws<InvalidOperationException>(() => new ScenesGeneralConfig().GetItemsOfDifficultyForMastery(0));
+    }
+
+    [Fact]
+    public void The_sample_sections_read_through_the_configuration_service_and_meet_the_limits()
+    {
+        var service = new ConfigService();
+        service.Init(RemoteConfigurationWriter.Build().ToString());
+
+        var scoring = service.Get<ScoringConfig>();
+        Assert.Equal(5, scoring.difficulty_item_score.Length);
+        Assert.Equal(6, scoring.mastery.Length);
+        Assert.All(scoring.mastery, entry => Assert.True(entry.time.update_interval > 0));
+        Assert.Equal(0.5f, service.Get<MasteryModifierConfig>().MasteryModifierForChapter("01-02", 5));
     }
 }
