@@ -167,8 +167,8 @@ public class HOSceneModel
         if (item.difficulty < 0 || item.difficulty >= itemScores.Length)
             throw new InvalidOperationException($"No item score for difficulty {item.difficulty}");
 
-        timeSinceLastFoundItem = 0;
         ProcessItemFoundForMultiplier();
+        timeSinceLastFoundItem = 0;
         var result = CheckItemForExtraRewards(item) ? FindItemResult.FoundExtraReward : FindItemResult.None;
         score += bonusMultiplier * itemScores[item.difficulty];
         allFindableItems.Remove(item);
@@ -178,8 +178,8 @@ public class HOSceneModel
 
     public virtual void ProcessItemFoundForMultiplier()
     {
-        bonusMultiplier = timeLeftForMultiplier > 0 ? Math.Min(bonusMultiplier + 1, MAX_BONUS_MULTIPLIER) : MIN_BONUS_MULTIPLIER;
         var chain = ScoringConfigEntryChain();
+        bonusMultiplier = timeLeftForMultiplier > 0 ? Math.Min(bonusMultiplier + 1, MAX_BONUS_MULTIPLIER) : MIN_BONUS_MULTIPLIER;
         var chainTime = Math.Max(chain.StartTimeInSeconds - chain.DecreaseTimeInSeconds * bonusMultiplier, chain.MinimumTimeInSeconds);
         originalTimeAllocatedForMultiplier = chainTime;
         timeLeftForMultiplier = chainTime;
