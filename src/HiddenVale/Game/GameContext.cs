@@ -184,6 +184,7 @@ public static class GameContext
         context.RegisterClass<IConfigService, ConfigService>();
         context.RegisterClass<IGameStateService, GameStateService>();
         context.RegisterClass<ISceneService, SceneService>();
+        context.RegisterClass<Scenes.HiddenObject.Game.IMasteryModifierConfigProvider, Scenes.HiddenObject.Game.MasteryModifierConfigProvider>();
         context.RegisterClass<ITargetedOffersService, TargetedOffersService>();
         context.RegisterClass<IAchievementService, AchievementService>();
         context.RegisterClass<IBootstrapModel, BootstrapModel>();

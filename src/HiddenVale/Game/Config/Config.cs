@@ -33,7 +33,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? monument_reward;
 
-    public Dictionary<string, JSONNode>? scoring;
+    public Dictionary<string, Scenes.HiddenObject.Game.ScoringConfig>? scoring;
 
     public Dictionary<string, JSONNode>? booster_tokens;
 
@@ -53,7 +53,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? extra_rewards_android;
 
-    public Dictionary<string, JSONNode>? mastery_modifier;
+    public Dictionary<string, Scenes.HiddenObject.Game.MasteryModifierConfig>? mastery_modifier;
 
     public Dictionary<string, JSONNode>? definitions_iso_items;
 
