@@ -166,6 +166,7 @@ public static class GameContext
         var extraRewards = new ExtraRewards();
         context.RegisterInstance(extraRewards);
         context.RegisterInstance<IExtraRewards>(extraRewards);
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

@@ -159,7 +159,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? whats_new_bundled_config;
 
-    public Dictionary<string, JSONNode>? hints;
+    public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
 
     public Dictionary<string, JSONNode>? tournament;
 
