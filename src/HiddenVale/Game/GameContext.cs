@@ -167,6 +167,7 @@ public static class GameContext
         context.RegisterInstance(extraRewards);
         context.RegisterInstance<IExtraRewards>(extraRewards);
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
