@@ -51,7 +51,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? lost_levels_drop;
 
-    public Dictionary<string, JSONNode>? extra_rewards_android;
+    public Dictionary<string, Scenes.HiddenObject.Game.ExtraRewardsConfig>? extra_rewards_android;
 
     public Dictionary<string, JSONNode>? mastery_modifier;
 
