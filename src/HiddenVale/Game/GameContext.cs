@@ -163,9 +163,10 @@ public static class GameContext
         var energyManager = new EnergyManager();
         context.RegisterInstance(energyManager);
         context.RegisterInstance<IEnergyManager>(energyManager);
-        var extraRewards = new ExtraRewards();
-        context.RegisterInstance(extraRewards);
-        context.RegisterInstance<IExtraRewards>(extraRewards);
+        context.RegisterClass<ExtraRewards>();
+        context.RegisterHandler<IExtraRewards>(_ => context.Get<ExtraRewards>());
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

@@ -51,7 +51,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? lost_levels_drop;
 
-    public Dictionary<string, JSONNode>? extra_rewards_android;
+    public Dictionary<string, Scenes.HiddenObject.Game.ExtraRewardsConfig>? extra_rewards_android;
 
     public Dictionary<string, Scenes.HiddenObject.Game.MasteryModifierConfig>? mastery_modifier;
 
@@ -159,7 +159,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? whats_new_bundled_config;
 
-    public Dictionary<string, JSONNode>? hints;
+    public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
 
     public Dictionary<string, JSONNode>? tournament;
 

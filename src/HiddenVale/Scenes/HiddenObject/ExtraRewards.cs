@@ -1,9 +1,65 @@
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
+using HiddenVale.Scenes.HiddenObject.Game;
+
 namespace HiddenVale.Scenes.HiddenObject;
 
-/// <summary>The chest rewards of hidden-object rounds; until the scenes are built there are no rounds, so nothing to load.</summary>
+/// <summary>
+/// The chest rewards of hidden-object games and the coins of a scene. It holds only the configuration that
+/// <see cref="Init"/> loaded; a configuration change reaches it through a new <see cref="Init"/>.
+/// </summary>
 public class ExtraRewards : IExtraRewards
 {
+    [Inject] public IConfigService configService = null!;
+
+    private ExtraRewardsConfig? extraRewardsConfig;
+    private List<ChapterCoins> chaptersConfig = new();
+
+    public ExtraRewardsConfig ExtraRewardsConfig => extraRewardsConfig ?? throw NotInitialized();
+
+    /// <summary>Must run once the remote configuration has loaded, before any other operation.</summary>
     public virtual void Init()
     {
+        // The chapters section is kept as a document; only the two coin values of each chapter are read here.
+        chaptersConfig = JSON.Deserialize<ChaptersDocument>(configService.GetJson<JSONNode>("definitions_chapters"))?.chapters ?? new();
+        extraRewardsConfig = configService.Get<ExtraRewardsConfig>();
+    }
+
+    /// <summary>The ceiling of the chapter's material-to-coin exchange, times its fifth-badge multiplier above 3 badges.</summary>
+    public virtual int CalculateFallbackCoins(string chapterId, int badges) =>
+        (int)Math.Ceiling(BadgeMultiplier(chapterId, badges) * Chapter(chapterId).material_coin_exchange);
+
+    /// <summary>
+    /// The share of the maximum coins that the score reaches of the perfect score, at most all of it. A perfect
+    /// score that is not positive pays the full coins rather than dividing by zero.
+    /// </summary>
+    public int CalculateCoinReward(int score, int perfectScore, int maxCoins, int badges, string chapterId)
+    {
+        var share = perfectScore > 0 ? Math.Min(1.0, (double)score / perfectScore) : 1.0;
+        return (int)Math.Ceiling(BadgeMultiplier(chapterId, badges) * share * maxCoins);
+    }
+
+    private double BadgeMultiplier(string chapterId, int badges) => badges > 3 ? Chapter(chapterId).coins_multiplier_fifth_badge : 1.0;
+
+    private ChapterCoins Chapter(string chapterId)
+    {
+        if (extraRewardsConfig is null)
+            throw NotInitialized();
+        return chaptersConfig.Find(c => c.id == chapterId) ?? throw new KeyNotFoundException("No chapter is configured with the id " + chapterId);
+    }
+
+    private static InvalidOperationException NotInitialized() => new("The chest rewards are used before their configuration was loaded.");
+
+    private sealed class ChaptersDocument
+    {
+        public List<ChapterCoins>? chapters = null;
+    }
+
+    private sealed class ChapterCoins
+    {
+        public string id = "";
+        public int material_coin_exchange = 0;
+        public float coins_multiplier_fifth_badge = 1;
     }
 }

@@ -3,12 +3,12 @@ using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Scenes.HiddenObject;
 
-/// <summary>The chest rewards of hidden-object rounds.</summary>
+/// <summary>The chest rewards of hidden-object games and their coin fallback.</summary>
 public interface IExtraRewards
 {
     void Init();
 
-    /// <summary>The coins a chest gives when no configured reward qualifies.</summary>
+    /// <summary>Coins that replace a chest reward that cannot be given, for a chapter id like "01-03".</summary>
     int CalculateFallbackCoins(string chapterId, int badges) => throw NotBuilt();
 
     /// <summary>The slot rewards of one game, in the order they are handed out.</summary>
