@@ -77,7 +77,15 @@ public static class EconomySections
         sections.Add("collections", """{"base_chance": 0, "delivery_timer": 0, "ask_item_limit": 0, "sets": [], "rewards": []}""");
         sections.Add("seasonal_iso_sets", """{"sets": []}""");
         sections.Add("extra_rewards_android", """{"slots_probabilities": [], "reward_probabilities": {}}""");
-        sections.Add("mastery_modifier", "{}");
+        sections.Add("mastery_modifier", """
+            {
+              "all_chapters": {
+                "min_chapter": "01-01", "max_chapter": "01-90", "reward_multiplier": 1,
+                "reward_multipliers": {"coins": 1},
+                "modifiers": [{"badge": 0, "modifier": 1}, {"badge": 5, "modifier": 0.5}]
+              }
+            }
+            """);
         sections.Add("definitions_default_game_data_android", """{"free_cash": 0}""");
     }
 }

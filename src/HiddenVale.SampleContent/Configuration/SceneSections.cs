@@ -50,7 +50,7 @@ public static class SceneSections
             """)));
         sections.Add("scoring", new JObject { ["difficulty_item_score"] = new JArray(100, 150, 200, 250, 300), ["mastery"] = mastery });
 
-        const string hint = """{"automatedHints": true, "manualHints": [{"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}], "tutorialAutomatedHintDelay": 5}""";
+        const string hint = """{"automatedHints": [{"cooldown": 45}], "manualHints": [{"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}], "tutorialAutomatedHintDelay": 5}""";
         sections.Add("hints", new JObject { ["standard"] = JToken.Parse(hint), ["adventure"] = JToken.Parse(hint) });
 
         sections.Add("journal_puzzle", PuzzleLayout.ForPieces(12).ToConfig());

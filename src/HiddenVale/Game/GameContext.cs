@@ -163,9 +163,10 @@ public static class GameContext
         var energyManager = new EnergyManager();
         context.RegisterInstance(energyManager);
         context.RegisterInstance<IEnergyManager>(energyManager);
-        var extraRewards = new ExtraRewards();
-        context.RegisterInstance(extraRewards);
-        context.RegisterInstance<IExtraRewards>(extraRewards);
+        context.RegisterClass<ExtraRewards>();
+        context.RegisterHandler<IExtraRewards>(_ => context.Get<ExtraRewards>());
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
@@ -185,6 +186,7 @@ public static class GameContext
         context.RegisterClass<IGameStateService, GameStateService>();
         context.RegisterClass<ISceneService, SceneService>();
         context.RegisterClass<Scenes.HiddenObject.Progression.ISceneMastery, Scenes.HiddenObject.Progression.SceneMastery>();
+        context.RegisterClass<Scenes.HiddenObject.Game.IMasteryModifierConfigProvider, Scenes.HiddenObject.Game.MasteryModifierConfigProvider>();
         context.RegisterClass<ITargetedOffersService, TargetedOffersService>();
         context.RegisterClass<IAchievementService, AchievementService>();
         context.RegisterClass<IBootstrapModel, BootstrapModel>();

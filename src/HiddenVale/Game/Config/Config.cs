@@ -33,7 +33,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? monument_reward;
 
-    public Dictionary<string, JSONNode>? scoring;
+    public Dictionary<string, Scenes.HiddenObject.Game.ScoringConfig>? scoring;
 
     public Dictionary<string, JSONNode>? booster_tokens;
 
@@ -51,9 +51,9 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? lost_levels_drop;
 
-    public Dictionary<string, JSONNode>? extra_rewards_android;
+    public Dictionary<string, Scenes.HiddenObject.Game.ExtraRewardsConfig>? extra_rewards_android;
 
-    public Dictionary<string, JSONNode>? mastery_modifier;
+    public Dictionary<string, Scenes.HiddenObject.Game.MasteryModifierConfig>? mastery_modifier;
 
     public Dictionary<string, JSONNode>? definitions_iso_items;
 
@@ -159,7 +159,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? whats_new_bundled_config;
 
-    public Dictionary<string, JSONNode>? hints;
+    public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
 
     public Dictionary<string, JSONNode>? tournament;
 

@@ -1,0 +1,11 @@
+namespace HiddenVale.Scenes.HiddenObject.Game;
+
+/// <summary>The accuracy bonus rule.</summary>
+public sealed class ScoringConfigEntryAccuracy
+{
+    public int start_accuracy;
+
+    public int decrease_accuracy;
+
+    public int minimum_accuracy;
+}

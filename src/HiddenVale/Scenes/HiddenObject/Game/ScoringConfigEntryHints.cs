@@ -1,0 +1,11 @@
+namespace HiddenVale.Scenes.HiddenObject.Game;
+
+/// <summary>The hint bonus rule.</summary>
+public sealed class ScoringConfigEntryHints
+{
+    public int start_hint;
+
+    public int decrease_hint;
+
+    public int minimum_hint;
+}

@@ -1,0 +1,94 @@
+using HiddenVale.Game.Config;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Game;
+using HiddenVale.Tests.Game.Fakes;
+
+namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
+
+public sealed class HintsServiceTests
+{
+    private readonly RecordingLog log = new();
+    private readonly FakePrefs prefs = new();
+
+    private HintsService Service(string hints)
+    {
+        var config = new ConfigService();
+        config.Init("{\"hints\": {\"default\": {\"default\": " + hints + "}}}");
+        return new HintsService { configService = config, playerPrefsService = prefs, log = log };
+    }
+
+    [Theory]
+    [InlineData(3, -1, 30f)]
+    [InlineData(5, -1, 30f)]
+    [InlineData(6, -1, 60f)]
+    public void The_first_matching_manual_rule_gives_the_cooldown(int chapter, int badges, float expected)
+    {
+        var service = Service("""{"manualHints": [{"cooldown": 30, "maxChapter": 5}, {"cooldown": 60}]}""");
+
+        Assert.Equal(expected, service.GetCooldown(HOSceneType.Default, HintType.Manual, chapter, badges));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void No_matching_rule_warns_and_answers_minus_one()
+    {
+        var service = Service("""{"manualHints": [{"cooldown": 30, "maxChapter": 5}]}""");
+
+        Assert.Equal(-1f, service.GetCooldown(HOSceneType.Default, HintType.Manual, 6));
+        Assert.Equal(["WARN Could not find a hint rule for Default - Manual, Chapter 6, Badges -1"], log.Lines);
+        Assert.Equal(-1f, service.GetCooldown(HOSceneType.Default, HintType.Automated, 1));
+    }
+
+    [Theory]
+    [InlineData("""{"cooldown": 20, "minBadges": 2}""", -1, -1f)]
+    [InlineData("""{"cooldown": 20, "minBadges": 2}""", 2, 20f)]
+    [InlineData("""{"cooldown": 20, "maxBadges": 2}""", -1, 20f)]
+    [InlineData("""{"cooldown": 20, "maxBadges": 2}""", 3, -1f)]
+    [InlineData("""{"cooldown": 20, "minChapter": 2, "maxChapter": 4}""", 0, -1f)]
+    public void Badge_and_chapter_bounds_are_inclusive_and_a_missing_badge_count_fails_a_lower_bound(string rule, int badges, float expected)
+    {
+        var service = Service("{\"automatedHints\": [" + rule + "]}");
+
+        var chapter = rule.Contains("minChapter") ? 1 : 3;
+        Assert.Equal(expected, service.GetCooldown(HOSceneType.Default, HintType.Automated, chapter, badges));
+    }
+
+    [Fact]
+    public void A_game_type_without_an_entry_throws()
+    {
+        var service = Service("""{"manualHints": []}""");
+
+        var error = Assert.Throws<KeyNotFoundException>(() => service.GetCooldown(HOSceneType.Tournament, HintType.Manual));
+        Assert.Equal("Cannot find hints config entry for key Tournament", error.Message);
+    }
+
+    [Fact]
+    public void Default_and_other_game_types_use_their_keys()
+    {
+        var config = new ConfigService();
+        config.Init("""{"hints": {"default": {"standard": {"tutorialAutomatedHintDelay": 7}, "lostlevels": {"manualHints": [{"cooldown": 12}]}}}}""");
+        var service = new HintsService { configService = config, playerPrefsService = prefs, log = log };
+
+        Assert.Equal(7f, service.GetTutorialAutomatedHintDelay());
+        Assert.Equal(12f, service.GetCooldown(HOSceneType.LostLevels, HintType.Manual));
+    }
+
+    [Fact]
+    public void With_automated_hints_switched_off_a_game_starts_no_inactivity_timer()
+    {
+        prefs.Data.settings!.automatedHintsOn = false;
+        var service = Service("""{"automatedHints": [{"cooldown": 15}]}""");
+
+        service.OnGameStart(HOSceneType.Default, "01-02-03");
+
+        Assert.False(service.IsAutomatedHintsEnabled);
+        Assert.False(service.AutomatedHintTimer.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("01-03-02", 3)]
+    [InlineData("00-00-03", 0)]
+    [InlineData("01-12-06", 12)]
+    public void The_chapter_number_comes_from_the_scene_id(string sceneId, int chapter) =>
+        Assert.Equal(chapter, HintsService.ChapterNumberOf(sceneId));
+}

@@ -1,0 +1,26 @@
+using HiddenVale.Game.Config;
+using HiddenVale.SampleContent.Configuration;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Game;
+using HiddenVale.Tests.Game.Fakes;
+
+namespace HiddenVale.Tests.Scenes.HiddenObject;
+
+public sealed class SampleRewardAndHintSectionsTests
+{
+    [Fact]
+    public void The_sample_configuration_loads_chest_rewards_and_hint_rules()
+    {
+        var config = new ConfigService();
+        config.Init(RemoteConfigurationWriter.Build().ToString());
+        var rewards = new ExtraRewards { configService = config };
+        var hints = new HintsService { configService = config, playerPrefsService = new FakePrefs(), log = new RecordingLog() };
+
+        rewards.Init();
+
+        Assert.Equal(10, rewards.CalculateFallbackCoins("01-01", 0));
+        Assert.Equal(30f, hints.GetCooldown(HOSceneType.Default, HintType.Manual, 1));
+        Assert.True(hints.GetCooldown(HOSceneType.Default, HintType.Automated, 1, 0) > 0);
+    }
+}
