@@ -129,7 +129,7 @@ public class AppendTrackingParameters
         if (IsMarkedToTrack(c.fid) && clubsService is { HasClub: true })
             map[TrackingParameters.ADVENTURE_CLUB_ID] = clubsService.MyClubId;
         if (IsMarkedToTrack(c.mcid) && sceneService?.FurthestUnlockedScene is { } furthest)
-            map[TrackingParameters.MAX_UNLOCKED_CHAPTER_ID] = sceneService.GetChapterIdFromSceneId(furthest);
+            map[TrackingParameters.MAX_UNLOCKED_CHAPTER_ID] = Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(furthest);
         if (IsMarkedToTrack(c.ag) && sessionService is not null)
             map[TrackingParameters.AGE_IN_GAME] = sessionService.DaysSinceInstall;
         if (IsMarkedToTrack(c.s) && facebookService is { HasUserData: true, UserId: { } socialId })

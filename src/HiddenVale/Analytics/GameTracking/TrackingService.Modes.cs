@@ -157,7 +157,7 @@ public partial class TrackingService
         if (parameters is null || parameters.Count == 0)
             parameters = new Dictionary<string, object?>();
         parameters[TrackingParameters.SCENE_ID] = sceneId;
-        parameters[TrackingParameters.CHAPTER_ID] = sceneService?.GetChapterIdFromSceneId(sceneId);
+        parameters[TrackingParameters.CHAPTER_ID] = Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(sceneId);
         if (AppendTrackingParameters.StateOf(gameStateService) is { } state)
             parameters[TrackingParameters.DAZI_TICKET] = state.dazi_tickets;
         Track(path, parameters);

@@ -21,9 +21,9 @@ public sealed class Config
 
     public Dictionary<string, MaterialsConfig>? definitions_materials;
 
-    public Dictionary<string, JSONNode>? definitions_chapters;
+    public Dictionary<string, Scenes.HiddenObject.Progression.ChaptersConfig>? definitions_chapters;
 
-    public Dictionary<string, JSONNode>? definitions_scenes;
+    public Dictionary<string, Scenes.HiddenObject.Progression.ScenesConfig>? definitions_scenes;
 
     public Dictionary<string, Progression.CollectionsConfig>? collections;
 

@@ -1,4 +1,4 @@
-using HiddenVale.Foundation.Json;
+using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -14,15 +14,14 @@ public class ExtraRewards : IExtraRewards
     [Inject] public IConfigService configService = null!;
 
     private ExtraRewardsConfig? extraRewardsConfig;
-    private List<ChapterCoins> chaptersConfig = new();
+    private ChaptersConfig? chaptersConfig;
 
     public ExtraRewardsConfig ExtraRewardsConfig => extraRewardsConfig ?? throw NotInitialized();
 
     /// <summary>Must run once the remote configuration has loaded, before any other operation.</summary>
     public virtual void Init()
     {
-        // The chapters section is kept as a document; only the two coin values of each chapter are read here.
-        chaptersConfig = JSON.Deserialize<ChaptersDocument>(configService.GetJson<JSONNode>("definitions_chapters"))?.chapters ?? new();
+        chaptersConfig = configService.Get<ChaptersConfig>();
         extraRewardsConfig = configService.Get<ExtraRewardsConfig>();
     }
 
@@ -42,24 +41,12 @@ public class ExtraRewards : IExtraRewards
 
     private double BadgeMultiplier(string chapterId, int badges) => badges > 3 ? Chapter(chapterId).coins_multiplier_fifth_badge : 1.0;
 
-    private ChapterCoins Chapter(string chapterId)
+    private ChapterConfigEntry Chapter(string chapterId)
     {
-        if (extraRewardsConfig is null)
+        if (extraRewardsConfig is null || chaptersConfig is null)
             throw NotInitialized();
-        return chaptersConfig.Find(c => c.id == chapterId) ?? throw new KeyNotFoundException("No chapter is configured with the id " + chapterId);
+        return chaptersConfig.GetConfig(chapterId) ?? throw new KeyNotFoundException("No chapter is configured with the id " + chapterId);
     }
 
     private static InvalidOperationException NotInitialized() => new("The chest rewards are used before their configuration was loaded.");
-
-    private sealed class ChaptersDocument
-    {
-        public List<ChapterCoins>? chapters = null;
-    }
-
-    private sealed class ChapterCoins
-    {
-        public string id = "";
-        public int material_coin_exchange = 0;
-        public float coins_multiplier_fifth_badge = 1;
-    }
 }

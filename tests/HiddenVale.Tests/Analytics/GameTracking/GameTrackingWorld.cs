@@ -18,6 +18,7 @@ using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
+using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Analytics.TrackingSdk;
 
 namespace HiddenVale.Tests.Analytics.GameTracking;
@@ -198,15 +199,9 @@ internal sealed class GameTrackingWorld : IDisposable
         public (string? MembershipMode, int CurrentMembers, int Activity)? GetClub(int id) => id == 77 ? ("open", 9, 14) : null;
     }
 
-    private sealed class Scenes : ISceneService
+    private sealed class Scenes : UnusedSceneService
     {
-        public int LastUnlockedChapterNumber => 1;
-
-        public string? FurthestUnlockedScene => "0105";
-
-        public bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression) => false;
-
-        public bool HasPlayedScene(string sceneId) => false;
+        public override string FurthestUnlockedScene => "01-01-05";
     }
 
     private sealed class Island : IIslandService

@@ -22,7 +22,7 @@ public sealed class TrackingServiceTests : IDisposable
         { "terms", "ltp||terms|sc,rec", "ltp/?sc=4&rec=2&action=1&ltp_version=3" },
         { "token", "booster_activation|||b,reset,coc,gdpr_ad", "booster_activation/?reset=0&b=1&coc=3&gdpr_ad=1&boosty=unlimited_energy&boosdu=60" },
         { "invite", "ins|||fid,s", "ins/?fid=77&s=1234567&os=from_island&r=1%2C2&rc=2&sa=1&st2=family_invite" },
-        { "raffle", "raffle|st1|raffle_play_click|msid,mcid,ag,hvd", "raffle/?st1=raffle_play_click&msid=0105&mcid=01&ag=12&hvd=dev-acc&event_id=r9" },
+        { "raffle", "raffle|st1|raffle_play_click|msid,mcid,ag,hvd", "raffle/?st1=raffle_play_click&msid=01-01-05&mcid=01-01&ag=12&hvd=dev-acc&event_id=r9" },
         { "club", "families||create|uas", "families/?uas=3&mbr=open&mct=9&sct=14" },
         { "deal", "ui_usage||open_dd|bc,cc", "ui_usage/?bc=7&cc=900&st1=-2&island_id=isle-1" },
     };

@@ -7,16 +7,15 @@ using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Fakes;
 
-internal sealed class FakeSceneService : ISceneService
+internal sealed class FakeSceneService : UnusedSceneService
 {
     public HashSet<string> Played { get; } = new();
 
-    public int LastUnlockedChapterNumber { get; set; } = 1;
+    public override bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression) => Played.Contains($"{chapterNumber:00}{sceneNumber:00}");
 
-    public bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression) => Played.Contains($"{chapterNumber:00}{sceneNumber:00}");
-
-    public bool HasPlayedScene(string sceneId) => Played.Contains(sceneId);
+    public override bool HasPlayedScene(string sceneId) => Played.Contains(sceneId);
 }

@@ -4,6 +4,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
@@ -94,12 +95,13 @@ public class HOSceneModel
     private AssetBundleHOItem? ChooseClue(List<AssetBundleHOItem> clueItems)
     {
         var found = sceneGameData.clues;
-        var thresholds = sceneConfigEntry.clues;
-        if (found >= thresholds.Length)
+        var thresholds = sceneConfigEntry.clues ?? [];
+        if (found >= thresholds.Count)
             return null;
-        if (sceneConfigEntry.mastery.Length < NUM_DIFFICULTY_LEVELS)
+        var mastery = sceneConfigEntry.mastery ?? [];
+        if (mastery.Count < NUM_DIFFICULTY_LEVELS)
             throw new InvalidOperationException($"Scene {sceneId} has no threshold for its fifth badge");
-        var percentOfTopBadge = sceneGameData.mastery * 100f / sceneConfigEntry.mastery[4];
+        var percentOfTopBadge = sceneGameData.mastery * 100f / mastery[4];
         if (percentOfTopBadge < thresholds[found])
             return null;
         return clueItems.FirstOrDefault(i => i.clueOrder == found + 1)
@@ -301,7 +303,7 @@ public class HOSceneModel
 
     public int CalculateCoinsReward()
     {
-        var compare = sceneRewardConfig.compare;
+        var compare = sceneRewardConfig.compare ?? throw new InvalidOperationException($"Scene {sceneId} has no coin comparison in its scene reward");
         var coins = extraRewards.CalculateCoinReward(TotalScore, compare.perfect_value, compare.coins, startBadgesForScene, ChapterId);
         return (int)(masteryModifier * coins);
     }

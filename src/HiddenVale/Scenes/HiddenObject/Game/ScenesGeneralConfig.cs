@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Scenes.HiddenObject.Progression;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

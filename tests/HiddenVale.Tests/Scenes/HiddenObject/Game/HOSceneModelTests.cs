@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Support;
 
@@ -49,12 +50,6 @@ public sealed class HOSceneModelTests : IDisposable
         }
     }
 
-    private sealed class ThresholdMastery : ISceneMastery
-    {
-        public int GetFilledBadges(SceneConfigEntry? sceneConfigEntry, int masteryValue) =>
-            sceneConfigEntry?.mastery.Count(t => masteryValue >= t) ?? 0;
-    }
-
     private static ScoringConfigEntry Rules(float chainStart = 3000, float chainDecrease = 0, float chainMinimum = 500) => new()
     {
         time = new ScoringConfigEntryTime { start_score = 1000, update_interval = 1000, decrease_score = 10, minimum_score = 100 },
@@ -97,7 +92,7 @@ public sealed class HOSceneModelTests : IDisposable
     private HOSceneModel Model(AssetBundleHOScene scene, int[]? itemsForDifficulty = null, SceneGameData? data = null, int sceneCount = 2,
         float masteryModifier = 1f, BoosterTokenType? booster = null, ScoringConfig? scoring = null, bool randomize = false)
     {
-        var model = new HOSceneModel { extraRewards = extraRewards, sceneMastery = new ThresholdMastery() };
+        var model = new HOSceneModel { extraRewards = extraRewards, sceneMastery = new SceneMastery() };
         model.Init(scene, 3, data ?? new SceneGameData { id = "01-03-02" }, SceneConfig(), General(itemsForDifficulty ?? [2, 0, 0, 0, 0]),
             scoring ?? Scoring(), sceneCount, masteryModifier, booster, randomize);
         return model;

@@ -114,7 +114,7 @@ public sealed class ScoringConfigurationTests
             """)!;
 
         Assert.Equal(expected, config.GetItemsOfDifficultyForMastery(badges));
-        Assert.Equal(10000, config.scene_reward.compare.perfect_value);
+        Assert.Equal(10000, config.scene_reward.compare!.perfect_value);
     }
 
     [Fact]
