@@ -178,7 +178,7 @@ public class BootstrapRoot : ASceneRoot
         var parameters = ServiceStatusPopupParameters(bootstrapModel, playerPrefsService);
         if (parameters is null)
             yield break;
-        var load = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        var load = GenericPopupAnswer.Open(ContextBehaviour.Context!.Get<ITavisaSceneManager>()!, parameters);
         yield return Await(load);
         var popup = load.ReturnValue;
         while (!popup.OnCloseUiSignal.WasDispatched)

@@ -255,7 +255,7 @@ public class ErrorService : IParsedExceptionUpdater
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
             buttonClickCallback = _ => isNativePopupOpen = false,
         };
-        var load = tavisaSceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        var load = GenericPopupAnswer.Open(tavisaSceneManager, parameters);
         yield return load;
         while (isNativePopupOpen)
             yield return null;

@@ -65,7 +65,7 @@ public class MobileVersionUpdate : IVersionUpdate
                     URLUtils.openNewTab(url);
             },
         };
-        var load = tavisaSceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, PopupParameters>(true, parameters);
+        var load = GenericPopupAnswer.Open(tavisaSceneManager, parameters);
         while (!load.Completed)
             yield return null;
         var popup = load.ReturnValue;

@@ -1,8 +1,6 @@
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Ui;
-
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Ui;
 
 /// <summary>Opens the generic notification pop-up and, for callers that wait, yields whether its right button closed it.</summary>
 public static class GenericPopupAnswer
