@@ -47,6 +47,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
         var app = builder.Build();
+        app.Use(LoopbackHosts.FilterAsync);
         app.UseWebSockets();
 
         var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));

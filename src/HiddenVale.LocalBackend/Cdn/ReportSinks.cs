@@ -47,14 +47,32 @@ public sealed class ReportSinks(BackendDatabase db, GameBackendServices services
 
     public async Task<IResult> ErrorReportAsync(HttpContext http, string kind)
     {
-        if (http.Request.ContentLength > MaxReportBytes)
+        // A chunked body declares no length, so the cap is on the bytes read, not only on the header.
+        if (http.Request.ContentLength > MaxReportBytes || await ReadCappedAsync(http.Request.Body, http.RequestAborted).ConfigureAwait(false) is not { } body)
         {
             return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
         }
 
-        using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
-        var body = await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
         await db.InTransactionAsync(s => { s.AddErrorReport(kind, body, services.Now); return 0; }, http.RequestAborted).ConfigureAwait(false);
         return Results.Ok();
+    }
+
+    /// <summary>The body as text, or null once it passes <see cref="MaxReportBytes"/>; the rest is not read.</summary>
+    private static async Task<string?> ReadCappedAsync(Stream body, CancellationToken cancel)
+    {
+        var buffer = new byte[16 * 1024];
+        using var kept = new MemoryStream();
+        int read;
+        while ((read = await body.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + read > MaxReportBytes)
+            {
+                return null;
+            }
+
+            kept.Write(buffer, 0, read);
+        }
+
+        return Encoding.UTF8.GetString(kept.GetBuffer(), 0, (int)kept.Length);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using HiddenVale.LocalBackend.Cdn;
 
 namespace HiddenVale.LocalBackend.Tests.Cdn;
 
@@ -21,19 +22,36 @@ public sealed class ContentAndSinkTests : RunningBackendTests
     }
 
     [Theory]
-    [InlineData("cdn/../secret.txt")]
-    [InlineData("cdn/%2e%2e/secret.txt")]
-    [InlineData("cdn/..%2fsecret.txt")]
-    [InlineData("cdn/%2fetc%2fpasswd")]
-    [InlineData("cdn/2018.4/missing.json")]
-    public async Task Paths_outside_the_folder_or_absent_are_not_found(string path)
+    [InlineData("/cdn/../secret.txt")]
+    [InlineData("/cdn/%2e%2e/secret.txt")]
+    [InlineData("/cdn/..%2fsecret.txt")]
+    [InlineData("/cdn/%2e%2e%2fsecret.txt")]
+    [InlineData("/cdn/2018.4/../../secret.txt")]
+    [InlineData("/cdn/%2fetc%2fpasswd")]
+    [InlineData("/cdn/2018.4/missing.json")]
+    public async Task Paths_outside_the_folder_or_absent_are_not_found(string target)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server.BaseUrl + path, UriKind.Absolute));
+        var (status, body) = await RawHttp.SendAsync(Server.BaseUrl, "GET", target);
 
-        using var response = await Client.Http.SendAsync(request);
+        Assert.Equal(404, status);
+        Assert.DoesNotContain("outside", body, StringComparison.Ordinal);
+    }
 
-        Assert.Equal(404, (int)response.StatusCode);
-        Assert.DoesNotContain("outside", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+    [Fact]
+    public async Task Error_report_over_the_cap_is_refused_also_when_it_declares_no_length()
+    {
+        var big = new string('x', ReportSinks.MaxReportBytes + 1);
+        using var chunked = new HttpRequestMessage(HttpMethod.Post, "api/error") { Content = new StringContent(big, Encoding.UTF8, "application/json") };
+        chunked.Headers.TransferEncodingChunked = true;
+        using var fits = new HttpRequestMessage(HttpMethod.Post, "api/error") { Content = new StringContent(big[1..], Encoding.UTF8, "application/json") };
+        fits.Headers.TransferEncodingChunked = true;
+
+        using var refused = await Client.Http.SendAsync(chunked);
+        using var stored = await Client.Http.SendAsync(fits);
+
+        Assert.Equal(413, (int)refused.StatusCode);
+        Assert.Equal(200, (int)stored.StatusCode);
+        Assert.Equal(1L, await Server.Database.InTransactionAsync(s => s.Count("error_reports")));
     }
 
     [Fact]
