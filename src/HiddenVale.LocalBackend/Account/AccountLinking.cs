@@ -1,5 +1,4 @@
 using HiddenVale.LocalBackend.Storage;
-using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Account;
 
@@ -73,14 +72,14 @@ public static class AccountLinking
 
     public static AccountAnswer Merge(DbSession s, AccountCaller caller, string body)
     {
-        var request = JObject.Parse(body);
-        var other = request["qor_jwt"]?.Value<string>() is { Length: > 0 } jwt ? s.FindAccountSession(AccountCrypto.Hash(jwt)) : null;
+        var request = RequestFields.Object(body);
+        var disable = RequestFields.TextList(request, "qor_user_ids_to_disable", required: false).ToHashSet(StringComparer.Ordinal);
+        var other = RequestFields.Text(request, "qor_jwt") is { Length: > 0 } jwt ? s.FindAccountSession(AccountCrypto.Hash(jwt)) : null;
         if (other is null || other.UserId == caller.UserId)
         {
             return AccountAnswer.Error(400, "identity.invalid_merge", "unknown or same account");
         }
 
-        var disable = request["qor_user_ids_to_disable"]?.Values<string>().OfType<string>().ToHashSet(StringComparer.Ordinal) ?? [];
         if (disable.Count == 0)
         {
             s.MoveIdentities(other.UserId, caller.UserId);

@@ -100,9 +100,9 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
     /// <summary>{"content", "user_ids"}: the content goes to every listed user.</summary>
     public Task PostQueueAsync(HttpContext http, string queue) => DeliverAsync(http, queue, body =>
     {
-        var request = JObject.Parse(body);
-        var content = request["content"]?.ToString(Formatting.None) ?? "null";
-        return (request["user_ids"]?.Values<string>().OfType<string>().Distinct().ToList() ?? [], content);
+        var request = RequestFields.Object(body);
+        var content = RequestFields.Required(request, "content").ToString(Formatting.None);
+        return (RequestFields.TextList(request, "user_ids", required: true).Distinct().ToList(), content);
     });
 
     /// <summary>The body is the content alone, for one user.</summary>
@@ -167,6 +167,10 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
             catch (JsonException)
             {
                 return AccountAnswer.Error(400, "identity.invalid_request", "body is not JSON");
+            }
+            catch (InvalidRequestException e)
+            {
+                return AccountAnswer.Error(400, "identity.invalid_request", e.Message);
             }
         }, http.RequestAborted).ConfigureAwait(false);
         await WriteAsync(http, answer, caller).ConfigureAwait(false);

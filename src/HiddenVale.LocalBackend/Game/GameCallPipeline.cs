@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
@@ -102,6 +103,11 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         catch (JsonException)
         {
             result = EndpointResult.Refuse("malformed data");
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or InvalidRequestException)
+        {
+            // A field of another type than the endpoint reads (an object where a text belongs, a text where a number does).
+            result = EndpointResult.Refuse("malformed data: " + e.Message);
         }
 
         var answer = new StoredAnswer(result.Status, result.ContentType, result.Body);

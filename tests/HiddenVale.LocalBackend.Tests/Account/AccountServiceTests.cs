@@ -108,6 +108,26 @@ public sealed class AccountServiceTests : RunningBackendTests
         Assert.Equal(("phoenix", "phx_reply", "2"), (beat[2]!.Value<string>(), beat[3]!.Value<string>(), beat[1]!.Value<string>()));
     }
 
+    [Theory]
+    [InlineData("/messages/v1/queue/energy_requests", "{\"content\": \"x\", \"user_ids\": \"abc\"}", "\"user_ids\" must be a list of texts")]
+    [InlineData("/messages/v1/queue/energy_requests", "{\"content\": \"x\", \"user_ids\": [1, {}]}", "\"user_ids\" must be a list of texts")]
+    [InlineData("/messages/v1/queue/energy_requests", "{\"content\": \"x\"}", "\"user_ids\" must be a list of texts")]
+    [InlineData("/messages/v1/queue/energy_requests", "{\"user_ids\": []}", "\"content\" is required")]
+    [InlineData("/messages/v1/queue/energy_requests", "[1, 2]", "the body must be a JSON object")]
+    [InlineData("/identity/v2/account/merge", "{\"qor_jwt\": 5}", "\"qor_jwt\" must be a text")]
+    [InlineData("/identity/v2/account/merge", "{}", "\"qor_jwt\" must be a text")]
+    [InlineData("/identity/v2/account/merge", "{\"qor_jwt\": \"t\", \"qor_user_ids_to_disable\": {\"a\": 1}}", "\"qor_user_ids_to_disable\" must be a list of texts")]
+    public async Task Missing_or_wrongly_typed_fields_are_refused_with_their_reason(string path, string body, string reason)
+    {
+        using var request = Client.Signed(HttpMethod.Post, path, body);
+
+        using var response = await Client.Http.SendAsync(request);
+
+        Assert.Equal(400, (int)response.StatusCode);
+        var error = JObject.Parse(await response.Content.ReadAsStringAsync());
+        Assert.Equal(("identity.invalid_request", reason), (error.Value<string>("Error"), error.Value<string>("ErrorMesage")));
+    }
+
     [Fact]
     public async Task Socket_cannot_join_another_users_queue()
     {

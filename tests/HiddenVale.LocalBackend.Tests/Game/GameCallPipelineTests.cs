@@ -135,6 +135,22 @@ public sealed class GameCallPipelineTests : RunningBackendTests
         Assert.Equal(0, Wood(after));
     }
 
+    [Theory]
+    [InlineData("game/unlock_island", """{"island_id": ["redudov"]}""")]  // a list where a text belongs
+    [InlineData("building/store", """{"id": "fountain"}""")]  // a text where a number belongs
+    [InlineData("building/store", """{"id": 1e40}""")]  // a number past its type
+    [InlineData("material/buy", """{"id": {}, "amount": 1}""")]  // an object where a number belongs
+    public async Task Wrongly_typed_field_is_refused_with_its_reason_and_uses_up_its_transaction(string action, string data)
+    {
+        await Client.BootAsync();
+
+        var (status, body) = await Client.CallAsync(action, data);
+
+        Assert.Equal(400, status);
+        Assert.StartsWith("malformed data", JObject.Parse(body).Value<string>("error"), StringComparison.Ordinal);
+        Assert.Equal(200, (await Client.CallAsync("game/start", null)).Status);
+    }
+
     [Fact]
     public async Task Call_without_a_form_is_refused()
     {
