@@ -16,6 +16,11 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
 {
     public const string Path = "/pubsub/v1/users/websocket";
 
+    /// <summary>Largest message read; the client's frames are far smaller.</summary>
+    public const int MaxMessageBytes = 64 * 1024;
+
+    public const string JoinPayloadRefusal = "the join payload must be {\"since\": int}";
+
     public async Task HandleAsync(HttpContext http)
     {
         if (!http.WebSockets.IsWebSocketRequest)
@@ -36,9 +41,10 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
         var outgoing = Channel.CreateUnbounded<string>();
         var topics = new HashSet<string>(StringComparer.Ordinal);
         var writer = PumpAsync(socket, outgoing.Reader, http.RequestAborted);
+        Closing? close = null;
         try
         {
-            await ReadAsync(socket, caller, outgoing.Writer, topics, http.RequestAborted).ConfigureAwait(false);
+            close = await ReadAsync(socket, caller, outgoing.Writer, topics, http.RequestAborted).ConfigureAwait(false);
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)
         {
@@ -54,33 +60,57 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
             outgoing.Writer.TryComplete();
             await writer.ConfigureAwait(false);
         }
+
+        // Sent only once the pump has stopped: a socket takes one send at a time.
+        if (close is { } c && socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+        {
+            try
+            {
+                await socket.CloseOutputAsync(c.Status, c.Reason, http.RequestAborted).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+            {
+                // Gone before the close frame could be sent.
+            }
+        }
     }
 
-    private async Task ReadAsync(WebSocket socket, AccountCaller caller, ChannelWriter<string> outgoing, HashSet<string> topics, CancellationToken cancel)
+    /// <summary>Reads frames until the socket closes; what ends it is the close frame to answer with.</summary>
+    private async Task<Closing> ReadAsync(WebSocket socket, AccountCaller caller, ChannelWriter<string> outgoing, HashSet<string> topics, CancellationToken cancel)
     {
         var buffer = new byte[16 * 1024];
-        while (socket.State == WebSocketState.Open)
+        using var message = new MemoryStream();
+        while (true)
         {
-            using var message = new MemoryStream();
+            message.SetLength(0);
             WebSocketReceiveResult result;
             do
             {
                 result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cancel).ConfigureAwait(false);
-                    return;
+                    return new Closing(WebSocketCloseStatus.NormalClosure, null);
+                }
+
+                // The client's frames are a few hundred bytes; a larger message is not read any further.
+                if (message.Length + result.Count > MaxMessageBytes)
+                {
+                    return new Closing(WebSocketCloseStatus.MessageTooBig, "message too big");
                 }
 
                 message.Write(buffer, 0, result.Count);
             }
             while (!result.EndOfMessage);
 
-            await HandleFrameAsync(Encoding.UTF8.GetString(message.ToArray()), caller, outgoing, topics, cancel).ConfigureAwait(false);
+            if (await HandleFrameAsync(Encoding.UTF8.GetString(message.GetBuffer(), 0, (int)message.Length), caller, outgoing, topics, cancel).ConfigureAwait(false) is { } refusal)
+            {
+                return refusal;
+            }
         }
     }
 
-    private async Task HandleFrameAsync(string text, AccountCaller caller, ChannelWriter<string> outgoing, HashSet<string> topics, CancellationToken cancel)
+    /// <returns>Null, or the close frame that ends the connection.</returns>
+    private async Task<Closing?> HandleFrameAsync(string text, AccountCaller caller, ChannelWriter<string> outgoing, HashSet<string> topics, CancellationToken cancel)
     {
         JArray frame;
         try
@@ -89,18 +119,19 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
         }
         catch (JsonException)
         {
-            return;
+            return null;
         }
 
         if (frame.Count != 5)
         {
-            return;
+            return null;
         }
 
         var joinRef = frame[0].Type == JTokenType.Null ? null : frame[0].ToString();
         var reference = frame[1].Type == JTokenType.Null ? null : frame[1].ToString();
         var topic = frame[2].ToString();
         var @event = frame[3].ToString();
+        var since = frame[4] is JObject payload && payload["since"] is JValue { Value: long t } ? t : (long?)null;
         string Reply(string status, JToken response) =>
             MessageHub.Frame(joinRef, reference, topic, "phx_reply", new JObject { ["status"] = status, ["response"] = response });
 
@@ -109,12 +140,13 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
             case "heartbeat":
                 outgoing.TryWrite(Reply("ok", new JObject()));
                 break;
+            case "phx_join" when since is null:
+                return new Closing(WebSocketCloseStatus.PolicyViolation, JoinPayloadRefusal);
             case "phx_join" when OwnQueue(topic, caller.UserId) is { } queue:
                 topics.Add(topic);
                 hub.Subscribe(topic, outgoing);
                 outgoing.TryWrite(Reply("ok", new JObject()));
-                var since = frame[4]["since"]?.Value<long>() ?? 0;
-                var backlog = await db.InTransactionAsync(s => s.ReadMessages(queue, caller.UserId, since, AccountService.ReadLimit), cancel).ConfigureAwait(false);
+                var backlog = await db.InTransactionAsync(s => s.ReadMessages(queue, caller.UserId, since.Value, AccountService.ReadLimit), cancel).ConfigureAwait(false);
                 foreach (var m in backlog)
                 {
                     outgoing.TryWrite(MessageHub.PushFrame(topic, m));
@@ -133,6 +165,8 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
                 outgoing.TryWrite(Reply("error", new JObject { ["reason"] = "unknown event" }));
                 break;
         }
+
+        return null;
     }
 
     private static string? OwnQueue(string topic, string userId)
@@ -160,4 +194,6 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
             // Closed while sending; the reader side ends the connection.
         }
     }
+
+    private readonly record struct Closing(WebSocketCloseStatus Status, string? Reason);
 }

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using System.Security.Cryptography;
 using System.Text;
 using HiddenVale.LocalBackend.Account;
 using Newtonsoft.Json;
@@ -34,11 +35,29 @@ public sealed class AccountServiceTests : RunningBackendTests
 
         Assert.Equal(200, (int)response.StatusCode);
         Assert.DoesNotMatch("^[0-9]+$", JObject.Parse(body).Value<string>("session_id")!);
+        // Expectations by the platform's own primitives, not the service's helpers (those are pinned by the vectors below).
         var digest = response.Headers.GetValues("Digest").Single();
-        Assert.Equal(AccountCrypto.Digest(body), digest);
+        Assert.Equal("SHA-512=" + Convert.ToBase64String(SHA512.HashData(Encoding.UTF8.GetBytes(body))), digest);
         var signature = SignatureHeader.Parse(response.Headers.GetValues("Signature").Single())!;
         var text = $"(created): {signature.Created}\n(status): 200\n(request-signature): {requestSignature}\ncontent-type: application/json\ndigest: {digest}";
-        Assert.Equal(AccountCrypto.Sign(Client.SigningSecret!, text), signature.Signature);
+        Assert.Equal(Convert.ToBase64String(HMACSHA512.HashData(Convert.FromBase64String(Client.SigningSecret!), Encoding.UTF8.GetBytes(text))), signature.Signature);
+    }
+
+    // Computed with openssl: printf '<body>' | openssl dgst -sha512 -binary | base64.
+    [Theory]
+    [InlineData("{}", "SHA-512=J8dGcK23UHX60FjVzq97IMTneGyDuuijL2Jvl4KvNMmjPCBG72D9Knh403jin+yFGAa72aZ4ePOp8c2kgwdj/Q==")]
+    [InlineData("{\"name\":\"Zoë\"}", "SHA-512=Os8+0P9yitD4fN9JCn+KIyx47ayNUUIjVGHGMQZUX/HIrFDH0lgbFjTl2HtR9l+SIxB023oDKAeguUauI9UnZA==")]
+    public void Digest_is_base64_sha512_of_the_utf8_body(string body, string expected) => Assert.Equal(expected, AccountCrypto.Digest(body));
+
+    /// <summary>Computed with openssl dgst -sha512 -mac HMAC -macopt hexkey:… and with python3's hmac, which agree.</summary>
+    [Fact]
+    public void Signature_is_base64_hmac_sha512_under_the_decoded_secret()
+    {
+        const string secret = "aGlkZGVuLXZhbGUtdGVzdC1zaWduaW5nLXNlY3JldCE=";
+        const string text = "(created): 1700000000\n(status): 200\n(request-signature): abc=\ncontent-type: application/json\ndigest: SHA-512=xyz";
+
+        Assert.Equal("0j6nutMErsmWwodGQLS5W1oUwdf2jMf3V7ducfekSqlj7weUeg6Etc22YFFAQkxxjy6AmitVrTJuydbBQ9GjUQ==", AccountCrypto.Sign(secret, text));
+        Assert.Equal("2bb80d537b1da3e38bd30361aa855686bde0eacd7162fef6a25fe97bf527a25b", AccountCrypto.Hash("secret"));
     }
 
     public static TheoryData<string> Forgeries => new() { "signature", "digest", "user", "token", "created" };
@@ -133,9 +152,46 @@ public sealed class AccountServiceTests : RunningBackendTests
     {
         using var socket = await ConnectAsync(Client);
 
-        await SendAsync(socket, new JArray("1", "1", MessageHub.Topic("energy_requests", "someoneelse12"), "phx_join", new JObject()));
+        await SendAsync(socket, new JArray("1", "1", MessageHub.Topic("energy_requests", "someoneelse12"), "phx_join", new JObject { ["since"] = 0 }));
 
         Assert.Equal("error", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
+    }
+
+    [Fact]
+    public async Task Message_over_the_cap_closes_the_socket_as_too_big()
+    {
+        using var socket = await ConnectAsync(Client);
+
+        await socket.SendAsync(new byte[PubSubSocket.MaxMessageBytes + 1], WebSocketMessageType.Text, true, CancellationToken.None);
+
+        var (status, reason) = await ReceiveCloseAsync(socket);
+        Assert.Equal(WebSocketCloseStatus.MessageTooBig, status);
+        Assert.Equal("message too big", reason);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"since\": \"0\"}")]
+    [InlineData("{\"since\": 1.5}")]
+    [InlineData("{\"since\": 99999999999999999999999}")]
+    [InlineData("[0]")]
+    [InlineData("null")]
+    public async Task Join_without_a_whole_number_since_is_closed_with_its_reason(string payload)
+    {
+        using var socket = await ConnectAsync(Client);
+        var topic = MessageHub.Topic("energy_requests", Client.UserId!);
+
+        await SendAsync(socket, new JArray("1", "1", topic, "phx_join", JToken.Parse(payload)));
+
+        Assert.Equal((WebSocketCloseStatus.PolicyViolation, PubSubSocket.JoinPayloadRefusal), await ReceiveCloseAsync(socket));
+    }
+
+    private static async Task<(WebSocketCloseStatus?, string?)> ReceiveCloseAsync(ClientWebSocket socket)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var result = await socket.ReceiveAsync(new byte[1024], timeout.Token);
+        Assert.Equal(WebSocketMessageType.Close, result.MessageType);
+        return (result.CloseStatus, result.CloseStatusDescription);
     }
 
     private static async Task<ClientWebSocket> ConnectAsync(BackendTestClient who)
