@@ -228,8 +228,13 @@ public sealed class DbSession
     public void MoveIdentities(string fromUser, string toUser) =>
         Run("UPDATE identities SET user_id = $to WHERE user_id = $from", ("$to", toUser), ("$from", fromUser));
 
-    public void DeactivatePlayer(string userId) =>
+    /// <summary>The player can no longer sign in, and its open game sessions end: a later call with one is an unknown session.</summary>
+    public void DeactivatePlayer(string userId)
+    {
         Run("UPDATE players SET active = 0 WHERE user_id = $u", ("$u", userId));
+        Run("DELETE FROM game_sessions WHERE user_id = $u", ("$u", userId));
+        db.GameSessions.RemoveWhere(row => row.UserId == userId);
+    }
 
     public void AddAccountSession(string tokenHash, string userId, string signingSecretB64, long now) =>
         Run("INSERT INTO account_sessions (auth_token, user_id, signing_secret, created_at) VALUES ($a, $u, $s, $t)",

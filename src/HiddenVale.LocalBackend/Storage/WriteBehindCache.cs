@@ -52,6 +52,17 @@ internal sealed class WriteBehindCache<T>(int capacity, Action<DbSession, string
         return true;
     }
 
+    /// <summary>Drops the rows that are gone from the table; only for rows whose statements write them at once, so nothing unwritten is lost.</summary>
+    public void RemoveWhere(Func<T, bool> gone)
+    {
+        foreach (var key in entries.Where(e => gone(e.Value)).Select(e => e.Key).ToList())
+        {
+            entries.Remove(key);
+            earlier.Remove(key);
+            current.Remove(key);
+        }
+    }
+
     public void Flush(DbSession session)
     {
         NextPiece();

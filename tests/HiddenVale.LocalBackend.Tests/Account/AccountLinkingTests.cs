@@ -37,7 +37,8 @@ public sealed class AccountLinkingTests : RunningBackendTests
     public async Task Identity_of_another_account_needs_a_merge_and_the_merge_keeps_the_chosen_user()
     {
         using var other = new BackendTestClient(Server.BaseUrl);
-        await other.LoginAsync();
+        await other.BootAsync();
+        Assert.Equal(200, (await other.CallAsync("game/ftue_tutorial_done", null)).Status);
 
         var (connect, error) = await SendAsync(Client, HttpMethod.Post, "/identity/v2/account/credentials", Credentials(other));
         var (merge, _) = await SendAsync(Client, HttpMethod.Post, "/identity/v2/account/merge",
@@ -51,6 +52,10 @@ public sealed class AccountLinkingTests : RunningBackendTests
         Assert.Equal(200, merge);
         Assert.Equal(Client.UserId, again.UserId);
         Assert.Equal(401, stale);
+        // The disabled player's open game session ends with it.
+        var (write, body) = await other.CallAsync("user_profile/tutorial_done", null);
+        Assert.Equal(401, write);
+        Assert.Contains(HiddenVale.LocalBackend.Game.GameCallPipeline.InvalidSession, body, StringComparison.Ordinal);
     }
 
     [Fact]
