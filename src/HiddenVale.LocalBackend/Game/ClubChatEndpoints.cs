@@ -18,7 +18,7 @@ public static class ClubChatEndpoints
     public const string NotMember = "not_member";
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
-        .Add("v2/adventure_clubs_chat/get_messages", GetMessages)
+        .AddRead("v2/adventure_clubs_chat/get_messages", GetMessages)
         .Add("v2/adventure_clubs_chat/post_message", PostMessage)
         .Add("v2/adventure_clubs_chat/delete_message", DeleteMessage);
 

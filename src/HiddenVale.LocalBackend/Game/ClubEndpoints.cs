@@ -17,8 +17,8 @@ public static class ClubEndpoints
     private const int UnprocessableStatus = 422;
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
-        .Add("v2/adventure_clubs/index", Index)
-        .Add("v2/adventure_clubs/show", Show)
+        .AddRead("v2/adventure_clubs/index", Index)
+        .AddRead("v2/adventure_clubs/show", Show)
         .Add("v2/adventure_clubs/join", Join)
         .Add("v2/adventure_clubs/create", Create)
         .Add("v2/adventure_clubs/update", Update)

@@ -15,6 +15,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
 {
     public const string InvalidSession = "invalid session token";
     public const string InvalidTransaction = "invalid transaction id";
+    public const string ReusedTransaction = "transaction id already used for another request";
 
     /// <param name="transaction">The transaction segment, or null on routes that use none (identity calls).</param>
     public async Task HandleAsync(HttpContext http, string sessionId, string? transaction, string action)
@@ -75,14 +76,32 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
             session = session with { DeviceId = deviceId };
         }
 
+        var request = RequestFingerprint.Of(action, data);
+        var replayedRead = false;
         if (transactionId > 0)
         {
             if (transactionId <= session.LastTransaction)
             {
-                return s.FindAnswer(sessionId, transactionId) ?? Refusal(InvalidTransaction, 400);
-            }
+                var stored = s.FindAnswer(sessionId, transactionId);
+                if (stored is null)
+                {
+                    return Refusal(InvalidTransaction, 400);
+                }
 
-            if (transactionId != session.LastTransaction + 1)
+                // Answering the first call's answer to another call would tell the client that a write happened that never did.
+                if (!stored.Answers(request))
+                {
+                    return Refusal(ReusedTransaction, 409);
+                }
+
+                if (!stored.IsReadMarker)
+                {
+                    return stored;
+                }
+
+                replayedRead = true;
+            }
+            else if (transactionId != session.LastTransaction + 1)
             {
                 return Refusal(InvalidTransaction, 400);
             }
@@ -110,10 +129,10 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
             result = EndpointResult.Refuse("malformed data: " + e.Message);
         }
 
-        var answer = new StoredAnswer(result.Status, result.ContentType, result.Body);
-        if (transactionId > 0)
+        var answer = new StoredAnswer(result.Status, result.ContentType, result.Body, request);
+        if (transactionId > 0 && !replayedRead)
         {
-            s.StoreAnswer(sessionId, transactionId, answer);
+            s.StoreAnswer(sessionId, transactionId, catalogue.IsRead(action) ? StoredAnswer.ReadMarker(request) : answer);
         }
 
         if (result.IsRefusal)

@@ -5,12 +5,25 @@ public sealed class GameEndpointCatalogue
 {
     private readonly Dictionary<string, GameEndpoint> endpoints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameEndpoint> withTail = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reads = new(StringComparer.Ordinal);
 
     public GameEndpointCatalogue Add(string action, GameEndpoint endpoint)
     {
         endpoints.Add(action, endpoint);
         return this;
     }
+
+    /// <summary>
+    /// A call that changes nothing a replay could apply twice: its answer is not kept, and a replay of its
+    /// transaction runs it again (see <see cref="Storage.StoredAnswer.ReadMarker"/>).
+    /// </summary>
+    public GameEndpointCatalogue AddRead(string action, GameEndpoint endpoint)
+    {
+        reads.Add(action);
+        return Add(action, endpoint);
+    }
+
+    public bool IsRead(string action) => reads.Contains(action);
 
     /// <summary>A call whose path goes on past <paramref name="action"/> with segments of its own (see <see cref="GameContext.PathTail"/>).</summary>
     public GameEndpointCatalogue AddWithTail(string action, GameEndpoint endpoint)

@@ -11,7 +11,7 @@ public static class StartEndpoints
     private const long SecondsPerDay = 86400;
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
-        .Add("game/start", Start)
+        .AddRead("game/start", Start)
         .Add("game/ftue_tutorial_done", c => SetFlag(c, FlagPosition.ftue_tutorial))
         .Add("iso/new_island_regions_done", c => SetFlag(c, FlagPosition.new_island_regions_done))
         .Add("user_profile/tutorial_done", c => SetFlag(c, FlagPosition.user_profile_tutorial_done))

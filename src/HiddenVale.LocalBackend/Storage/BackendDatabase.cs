@@ -84,6 +84,15 @@ public sealed class BackendDatabase : IAsyncDisposable
 
     private int moveAt = LogRows;
 
+    /// <summary>Answers kept per session once they leave the log: far more than a client can have in flight or retry.</summary>
+    public const int KeptAnswersPerSession = 64;
+
+    /// <summary>
+    /// Bytes the write-ahead log keeps on disk once it starts over; without a limit its file stays at the largest
+    /// size it ever reached.
+    /// </summary>
+    public const long MaxLogBytes = 64L * 1024 * 1024;
+
     public static BackendDatabase Open(string? dataDir)
     {
         string source;
@@ -112,7 +121,9 @@ public sealed class BackendDatabase : IAsyncDisposable
         connection.Open();
         // WAL with NORMAL sync survives a killed process: a committed answer is in the log.
         // The log is copied into the file by the checkpointer, off the writer's thread.
-        Execute(connection, dataDir is null ? Schema.Create : "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0;" + Schema.Create);
+        Execute(connection, dataDir is null
+            ? Schema.Create
+            : $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={MaxLogBytes};" + Schema.Create);
         Schema.Upgrade(connection);
         // Answers a stopped server left in the log move now, so the log's map starts empty.
         MoveAnswersBefore(connection, long.MaxValue);
@@ -289,7 +300,8 @@ public sealed class BackendDatabase : IAsyncDisposable
         {
             try
             {
-                Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
+                // TRUNCATE also gives the log's file back to the disk.
+                Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
             }
             catch (SqliteException)
             {
@@ -343,6 +355,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         move.CommandText = Schema.MoveAnswerLog;
         move.Transaction = transaction;
         move.Parameters.AddWithValue("$end", end);
+        move.Parameters.AddWithValue("$keep", KeptAnswersPerSession);
         move.ExecuteNonQuery();
         transaction.Commit();
     }

@@ -67,11 +67,11 @@ public sealed class DbSession
         }
 
         var c = db.Recent.TryFind(sessionId, transactionId, out var position)
-            ? Command("SELECT status, content_type, body FROM transaction_log WHERE position = $p", ("$p", position))
-            : Command("SELECT status, content_type, body FROM transactions WHERE session_id = $s AND transaction_id = $x",
+            ? Command("SELECT status, content_type, body, request FROM transaction_log WHERE position = $p", ("$p", position))
+            : Command("SELECT status, content_type, body, request FROM transactions WHERE session_id = $s AND transaction_id = $x",
                 ("$s", sessionId), ("$x", transactionId));
         using var r = c.ExecuteReader();
-        return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2)) : null;
+        return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2), r.GetString(3)) : null;
     }
 
     /// <summary>Stores the answer of the session's next transaction; the highest stored transaction is the session's last.</summary>
@@ -95,8 +95,8 @@ public sealed class DbSession
     /// since binding many parameters by name costs more per row than SQLite's own JSON reading.
     /// </summary>
     private const string AnswerInsert =
-        "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body) " +
-        "SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5 FROM json_each($rows)";
+        "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body, request) " +
+        "SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5, value ->> 6 FROM json_each($rows)";
 
     private const int KeptAnswerRowsCapacity = 1 << 20;
 
@@ -124,6 +124,7 @@ public sealed class DbSession
                 writer.WriteValue(row.Answer.Status);
                 writer.WriteValue(row.Answer.ContentType);
                 writer.WriteValue(row.Answer.Body);
+                writer.WriteValue(row.Answer.Request);
                 writer.WriteEndArray();
             }
 

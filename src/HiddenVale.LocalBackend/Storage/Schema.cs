@@ -5,27 +5,53 @@ namespace HiddenVale.LocalBackend.Storage;
 internal static class Schema
 {
     /// <summary>
-    /// Older files keep each session's last transaction in a column the inserts no longer fill;
-    /// the transaction log holds the same number.
+    /// Older files keep each session's last transaction in a column the inserts no longer fill (the transaction
+    /// log holds the same number), and their answers carry no request fingerprint (such answers count as replays).
     /// </summary>
     public static void Upgrade(SqliteConnection connection)
     {
-        using var find = connection.CreateCommand();
-        find.CommandText = "SELECT 1 FROM pragma_table_info('game_sessions') WHERE name = 'last_transaction'";
-        if (find.ExecuteScalar() is null)
+        if (HasColumn(connection, "game_sessions", "last_transaction"))
         {
-            return;
+            Execute(connection, "ALTER TABLE game_sessions DROP COLUMN last_transaction");
         }
 
-        using var drop = connection.CreateCommand();
-        drop.CommandText = "ALTER TABLE game_sessions DROP COLUMN last_transaction";
-        drop.ExecuteNonQuery();
+        foreach (var table in new[] { "transactions", "transaction_log" })
+        {
+            if (!HasColumn(connection, table, "request"))
+            {
+                // Table names come from the list above, never from outside.
+                Execute(connection, $"ALTER TABLE {table} ADD COLUMN request TEXT NOT NULL DEFAULT ''");
+            }
+        }
     }
 
-    /// <summary>Moves the answer log's rows below position $end into the indexed table, sorted so each index page is written in one go.</summary>
+    private static bool HasColumn(SqliteConnection connection, string table, string column)
+    {
+        using var find = connection.CreateCommand();
+        find.CommandText = "SELECT 1 FROM pragma_table_info($t) WHERE name = $c";
+        find.Parameters.AddWithValue("$t", table);
+        find.Parameters.AddWithValue("$c", column);
+        return find.ExecuteScalar() is not null;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Moves the answer log's rows below position $end into the indexed table, sorted so each index page is written
+    /// in one go, and drops each moved session's answers older than its newest $keep: a client retries only its
+    /// latest calls, and the newest answer stays as the session's last transaction.
+    /// </summary>
     public const string MoveAnswerLog = """
-        INSERT INTO transactions (session_id, transaction_id, status, content_type, body)
-            SELECT session_id, transaction_id, status, content_type, body FROM transaction_log WHERE position < $end ORDER BY session_id, transaction_id;
+        INSERT INTO transactions (session_id, transaction_id, status, content_type, body, request)
+            SELECT session_id, transaction_id, status, content_type, body, request FROM transaction_log WHERE position < $end ORDER BY session_id, transaction_id;
+        DELETE FROM transactions WHERE rowid IN (
+            SELECT t.rowid FROM (SELECT session_id, MAX(transaction_id) AS newest FROM transaction_log WHERE position < $end GROUP BY session_id) n
+            JOIN transactions t ON t.session_id = n.session_id AND t.transaction_id <= n.newest - $keep);
         DELETE FROM transaction_log WHERE position < $end;
         """;
 
@@ -62,6 +88,7 @@ internal static class Schema
             status INTEGER NOT NULL,
             content_type TEXT NOT NULL,
             body TEXT NOT NULL,
+            request TEXT NOT NULL DEFAULT '',
             PRIMARY KEY (session_id, transaction_id));
         CREATE TABLE IF NOT EXISTS transaction_log (
             position INTEGER PRIMARY KEY,
@@ -69,7 +96,8 @@ internal static class Schema
             transaction_id INTEGER NOT NULL,
             status INTEGER NOT NULL,
             content_type TEXT NOT NULL,
-            body TEXT NOT NULL);
+            body TEXT NOT NULL,
+            request TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS messages (
             queue TEXT NOT NULL,
             user_id TEXT NOT NULL,

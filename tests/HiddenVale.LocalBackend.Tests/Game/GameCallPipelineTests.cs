@@ -102,6 +102,43 @@ public sealed class GameCallPipelineTests : RunningBackendTests
     }
 
     [Fact]
+    public async Task Transaction_id_reused_for_another_request_is_refused_and_applies_nothing()
+    {
+        var before = await Client.BootAsync();
+        var transaction = Client.NextTransaction++;
+        var first = await Client.CallAsync("material/buy", Wood(3), transaction);
+
+        var otherData = await Client.CallAsync("material/buy", Wood(1), transaction);
+        var otherCall = await Client.CallAsync("gdpr/set_ad_consent", new GdprConsentData { consent = 1, consent_version = 3 }, transaction);
+        var replay = await Client.CallAsync("material/buy", Wood(3), transaction);
+
+        Assert.Equal((200, "true"), first);
+        Assert.All(new[] { otherData, otherCall }, r => Assert.Equal((409, GameCallPipeline.ReusedTransaction), (r.Status, JObject.Parse(r.Body).Value<string>("error"))));
+        Assert.Equal(first, replay);
+        var after = await Client.StartAsync();
+        Assert.Equal(Cash(before) - (3 * BackendFixture.WoodCash), Cash(after));
+        Assert.Equal(3, Wood(after));
+        Assert.Equal(0, after["user"]!.Value<int>("tailored_ads_consent"));
+    }
+
+    [Fact]
+    public async Task Start_answers_are_not_kept_and_a_replayed_start_answers_afresh()
+    {
+        await Client.BootAsync();
+        var marker = await Server.Database.InTransactionAsync(s => s.FindAnswer(Client.SessionId!, 1));
+        Assert.Equal((true, ""), (marker!.IsReadMarker, marker.Body));
+
+        Assert.Equal((200, "true"), await Client.CallAsync("material/buy", Wood(2)));
+        var (status, body) = await Client.CallAsync("game/start", null, 1);
+        var (reused, _) = await Client.CallAsync("material/buy", Wood(2), 1);
+
+        Assert.Equal(200, status);
+        Assert.Equal(2, Wood(JObject.Parse(body)));
+        Assert.Equal(409, reused);
+        Assert.Equal(2, Wood(await Client.StartAsync()));
+    }
+
+    [Fact]
     public async Task Replayed_refusal_stays_a_refusal()
     {
         await Client.BootAsync();

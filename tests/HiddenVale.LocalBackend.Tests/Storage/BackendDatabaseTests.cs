@@ -46,7 +46,7 @@ public sealed class BackendDatabaseTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task Answers_moved_out_of_the_log_are_still_found_and_counted(bool reopen)
+    public async Task Answers_moved_out_of_the_log_keep_each_sessions_newest_and_its_last_transaction(bool reopen)
     {
         var dir = reopen ? Path.Combine(Path.GetTempPath(), "hv-db-" + Guid.NewGuid().ToString("N")) : null;
         var db = BackendDatabase.Open(dir);
@@ -74,8 +74,12 @@ public sealed class BackendDatabaseTests
             }
 
             Assert.Equal(total, (await db.InTransactionAsync(s => s.FindGameSession("s")))!.LastTransaction);
-            Assert.Equal(total, await db.InTransactionAsync(s => s.Count("transactions")));
-            Assert.Equal("answer 1", (await db.InTransactionAsync(s => s.FindAnswer("s", 1)))!.Body);
+            var kept = await db.InTransactionAsync(s => s.Count("transactions"));
+            // Reopened, every answer has moved, so only the newest of the session are left.
+            Assert.InRange(kept, BackendDatabase.KeptAnswersPerSession, reopen ? BackendDatabase.KeptAnswersPerSession : total - BackendDatabase.KeptAnswersPerSession);
+            Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s", 1)));
+            var oldestKept = total - BackendDatabase.KeptAnswersPerSession + 1;
+            Assert.Equal("answer " + oldestKept, (await db.InTransactionAsync(s => s.FindAnswer("s", oldestKept)))!.Body);
             Assert.Equal("answer " + total, (await db.InTransactionAsync(s => s.FindAnswer("s", total)))!.Body);
             Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s", total + 1)));
         }
@@ -106,9 +110,85 @@ public sealed class BackendDatabaseTests
         await Task.WhenAll(pieces);
 
         Assert.InRange(largestLog, 0, BackendDatabase.MaxLogRows + BackendDatabase.MaxBatch);
-        Assert.Equal(total, await db.InTransactionAsync(s => s.Count("transactions")));
-        Assert.Equal("answer 1", (await db.InTransactionAsync(s => s.FindAnswer("s1", 1)))!.Body);
+        // Moved answers beyond each session's newest are dropped, so what is kept is bounded too.
+        Assert.InRange(await db.InTransactionAsync(s => s.Count("transactions")), 0, (8 * BackendDatabase.KeptAnswersPerSession) + BackendDatabase.MaxLogRows + BackendDatabase.MaxBatch);
+        Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s1", 1)));
         Assert.Equal("answer " + total, (await db.InTransactionAsync(s => s.FindAnswer("s" + (total % 8), total)))!.Body);
+    }
+
+    [Fact]
+    public async Task Write_ahead_log_shrinks_to_its_limit_once_it_starts_over()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hv-db-" + Guid.NewGuid().ToString("N"));
+        var wal = Path.Combine(dir, "backend.db-wal");
+        try
+        {
+            await using var db = BackendDatabase.Open(dir);
+            var body = new string('x', 1024 * 1024);
+            // One commit larger than the limit grows the log's file past it.
+            await db.InTransactionAsync(s =>
+            {
+                for (var i = 0; i < (BackendDatabase.MaxLogBytes / body.Length) + 8; i++)
+                {
+                    s.AddErrorReport("error", body, i);
+                }
+
+                return 0;
+            });
+
+            // Once everything is copied into the file, the next commit starts the log over.
+            using (var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir, "backend.db")};Pooling=False"))
+            {
+                reader.Open();
+                using var checkpoint = reader.CreateCommand();
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                checkpoint.ExecuteNonQuery();
+            }
+
+            await db.InTransactionAsync(s => { s.AddErrorReport("error", "small", 0); return 0; });
+
+            Assert.InRange(new FileInfo(wal).Length, 0, BackendDatabase.MaxLogBytes);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_file_of_an_older_schema_keeps_its_answers_which_count_as_replays_of_any_request()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hv-db-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            using (var old = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir, "backend.db")};Pooling=False"))
+            {
+                old.Open();
+                using var create = old.CreateCommand();
+                create.CommandText = """
+                    CREATE TABLE game_sessions (session_id TEXT PRIMARY KEY, user_id TEXT NOT NULL, device_id TEXT, created_at INTEGER NOT NULL, last_transaction INTEGER NOT NULL DEFAULT 0);
+                    CREATE TABLE transactions (session_id TEXT NOT NULL, transaction_id INTEGER NOT NULL, status INTEGER NOT NULL, content_type TEXT NOT NULL, body TEXT NOT NULL, PRIMARY KEY (session_id, transaction_id));
+                    CREATE TABLE transaction_log (position INTEGER PRIMARY KEY, session_id TEXT NOT NULL, transaction_id INTEGER NOT NULL, status INTEGER NOT NULL, content_type TEXT NOT NULL, body TEXT NOT NULL);
+                    INSERT INTO game_sessions VALUES ('s', 'u', NULL, 0, 1);
+                    INSERT INTO transaction_log VALUES (1, 's', 1, 200, 'text/plain', 'true');
+                    """;
+                create.ExecuteNonQuery();
+            }
+
+            await using var db = BackendDatabase.Open(dir);
+            var answer = await db.InTransactionAsync(s => s.FindAnswer("s", 1));
+
+            Assert.Equal(new StoredAnswer(200, "text/plain", "true", ""), answer);
+            Assert.True(answer!.Answers(HiddenVale.LocalBackend.Game.RequestFingerprint.Of("material/buy", "{}")));
+            Assert.Equal(1, (await db.InTransactionAsync(s => s.FindGameSession("s")))!.LastTransaction);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]
