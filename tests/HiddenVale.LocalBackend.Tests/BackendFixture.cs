@@ -51,8 +51,8 @@ public sealed class BackendFixture : IAsyncDisposable
         }
         """);
 
-    public Task<LocalBackendServer> StartAsync(bool durable = false, bool maintenance = false) =>
-        LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = durable ? DataDir : null, ContentDir = ContentDir, Maintenance = maintenance });
+    public Task<LocalBackendServer> StartAsync(bool durable = false, bool maintenance = false, TimeProvider? clock = null) =>
+        LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = durable ? DataDir : null, ContentDir = ContentDir, Maintenance = maintenance }, clock ?? TimeProvider.System);
 
     public ValueTask DisposeAsync()
     {

@@ -14,6 +14,9 @@ public abstract class RunningBackendTests : IAsyncLifetime
 
     protected LocalBackendServer Server { get; private set; } = null!;
 
+    /// <summary>The server's clock; tests of day rules move it.</summary>
+    protected ManualClock Clock { get; } = new();
+
     protected BackendTestClient Client { get; private set; } = null!;
 
     /// <summary>Runs before the server starts, for tests that put files into the content folder.</summary>
@@ -25,7 +28,7 @@ public abstract class RunningBackendTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         await PrepareContentAsync();
-        Server = await Fixture.StartAsync();
+        Server = await Fixture.StartAsync(clock: Clock);
         Client = new BackendTestClient(Server.BaseUrl);
         await PrepareClientAsync();
     }

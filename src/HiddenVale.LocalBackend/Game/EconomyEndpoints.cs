@@ -29,6 +29,13 @@ public static class EconomyEndpoints
             return EndpointResult.Refuse("unknown material or amount");
         }
 
+        // The stock maximum bounds what the player holds, so a purchase that would pass it is refused whole.
+        var held = Resources.Balance(c.State, buy.id.ToString(CultureInfo.InvariantCulture)) ?? 0;
+        if (definition["max"]?.Value<int>() is { } max && held + buy.amount > max)
+        {
+            return EndpointResult.Refuse("beyond the material's stock maximum");
+        }
+
         var cost = (long)(definition["cash"]?.Value<int>() ?? 0) * buy.amount;
         if (cost < 0 || cost > c.State.cash)
         {
@@ -43,9 +50,19 @@ public static class EconomyEndpoints
     private static EndpointResult DailyPuzzleReward(GameContext c)
     {
         var claim = c.Data<DailyPuzzleRewardData>();
-        var dayEntry = (c.Config.Section("daily_puzzle_rewards") as JArray)?
-            .OfType<JObject>()
-            .FirstOrDefault(d => d["day"]?.Value<int>() == claim.day);
+        var puzzle = c.State.daily_puzzle ??= new DailyPuzzle();
+
+        // The day played is the one after the player's completed days, whatever the client names; the reward
+        // cycle repeats once its last day is paid.
+        var day = puzzle.day + 1;
+        if (claim.day != day)
+        {
+            return EndpointResult.Refuse("not the player's next day of the daily puzzle");
+        }
+
+        var cycle = (c.Config.Section("daily_puzzle_rewards") as JArray)?.OfType<JObject>().ToList() ?? [];
+        var position = cycle.Count == 0 ? 0 : ((day - 1) % cycle.Count) + 1;
+        var dayEntry = cycle.FirstOrDefault(d => d["day"]?.Value<int>() == position);
         if (dayEntry is null || claim.puzzle_rewards is not { Count: > 0 } rewards)
         {
             return EndpointResult.Refuse("no reward for that day");
@@ -56,7 +73,6 @@ public static class EconomyEndpoints
             return EndpointResult.Refuse("completion date out of range");
         }
 
-        var puzzle = c.State.daily_puzzle ??= new DailyPuzzle();
         if (completion <= puzzle.last_completion_date)
         {
             return EndpointResult.Refuse("daily puzzle already rewarded today");

@@ -27,13 +27,37 @@ public static class RewardEndpoints
         var drawable = RewardTables.EntriesOf(section?["video_ads_reward_probabilities"]).Any(t => RewardTables.Matches(entry, t));
         var fallback = claim.reward == "coins" && ((section?["daily_videos"] as JObject)?.Properties()
             .Any(p => p.Value["fallbackCoins"]?.Value<int>() == claim.amount) ?? false);
-        if (claim.amount < 1 || !(drawable || fallback) || !Resources.TryGrant(c.State, entry))
+        if (claim.amount < 1 || !(drawable || fallback))
+        {
+            return EndpointResult.Refuse("reward beyond the configuration");
+        }
+
+        if (VideosOfToday(c.State, c.Now) >= DailyVideoCap(section))
+        {
+            return EndpointResult.Refuse("the daily videos are used up");
+        }
+
+        if (!Resources.TryGrant(c.State, entry))
         {
             return EndpointResult.Refuse("reward beyond the configuration");
         }
 
         (c.State.ad_transactions ??= []).Add(checked((int)c.Now));
         return EndpointResult.Of(new RewardUserResponse { available = true });
+    }
+
+    /// <summary>
+    /// The most daily videos any segment may watch: the segment is the client's to work out, so the server holds
+    /// every player to the largest cap. Without daily videos configured there are none.
+    /// </summary>
+    public static int DailyVideoCap(JToken? section) =>
+        (section?["daily_videos"] as JObject)?.Properties().Select(p => p.Value["maxVideos"]?.Value<int>() ?? 0).DefaultIfEmpty(0).Max() ?? 0;
+
+    /// <summary>Rewarded videos of the server's current day (UTC).</summary>
+    public static int VideosOfToday(GameStateData state, long now)
+    {
+        var today = now - (now % SecondsPerDay);
+        return state.ad_transactions?.Count(t => t >= today && t < today + SecondsPerDay) ?? 0;
     }
 
     /// <summary>Once per absence: exactly the rewards of one configured gift.</summary>

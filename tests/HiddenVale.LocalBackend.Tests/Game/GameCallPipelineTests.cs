@@ -240,6 +240,48 @@ public sealed class GameCallPipelineTests : RunningBackendTests
         Assert.Equal(1, after["user"]!["daily_puzzle"]!.Value<int>("day"));
     }
 
+    [Fact]
+    public async Task Daily_puzzle_pays_the_players_next_day_once_per_server_day_and_wraps_its_cycle()
+    {
+        await Client.BootAsync();
+        Clock.AdvanceTo(TimeSpan.FromHours(12));
+        DailyPuzzleRewardData Claim(int day, string currency, int amount) => new()
+        {
+            day = day,
+            scene_id = "01-06-01",
+            completion_date = Clock.Today,
+            puzzle_rewards = [new ResourceEntry { type = Resources.Currency, subtype = currency, amount = amount }],
+        };
+
+        // A new player's first day is day 1; the cycle of the fixture has two days, so day 3 pays day 1's reward.
+        var skipped = await Client.CallAsync("daily_puzzle/reward", Claim(2, "coins", 10));
+        var first = await Client.CallAsync("daily_puzzle/reward", Claim(1, "coins", 100));
+        var sameDay = await Client.CallAsync("daily_puzzle/reward", Claim(2, "coins", 10));
+        Clock.AdvanceTo(TimeSpan.FromHours(12));
+        var second = await Client.CallAsync("daily_puzzle/reward", Claim(2, "coins", 10));
+        Clock.AdvanceTo(TimeSpan.FromHours(12));
+        var replayedDay = await Client.CallAsync("daily_puzzle/reward", Claim(1, "coins", 100));
+        var wrapped = await Client.CallAsync("daily_puzzle/reward", Claim(3, "coins", 150));
+
+        Assert.Equal([400, 200, 400, 200, 400, 200], new[] { skipped, first, sameDay, second, replayedDay, wrapped }.Select(r => r.Status));
+        Assert.Contains("next day", skipped.Body, StringComparison.Ordinal);
+        Assert.Equal(3, (await Client.StartAsync())["user"]!["daily_puzzle"]!.Value<int>("day"));
+    }
+
+    [Fact]
+    public async Task Material_bought_past_its_stock_maximum_is_refused()
+    {
+        var before = await Client.BootAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("material/buy", Wood(2)));
+        var (status, body) = await Client.CallAsync("material/buy", Wood(49));
+
+        Assert.Equal((400, "beyond the material's stock maximum"), (status, JObject.Parse(body).Value<string>("error")));
+        var after = await Client.StartAsync();
+        Assert.Equal(2, Wood(after));
+        Assert.Equal(Cash(before) - (2 * BackendFixture.WoodCash), Cash(after));
+    }
+
     [Theory]
     [InlineData("", EconomyEndpoints.GiftCodeEmpty)]
     [InlineData("FREECASH", "invalid code")]

@@ -48,6 +48,28 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
         Assert.Equal(Stored(paid), Stored((await Client.StartAsync())["user"]!));
     }
 
+    [Fact]
+    public async Task Daily_videos_are_rewarded_up_to_the_cap_per_server_day()
+    {
+        await Client.BootAsync();
+        Clock.AdvanceTo(TimeSpan.FromHours(12));
+
+        var today = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            today.Add((await Client.CallAsync("video_ad/reward_user", new { reward = "energy", amount = 5 })).Status);
+        }
+
+        Clock.AdvanceTo(TimeSpan.FromMinutes(30));
+        var tomorrow = (await Client.CallAsync("video_ad/reward_user", new { reward = "energy", amount = 5 })).Status;
+
+        Assert.Equal([200, 200, 200, 400], today);
+        Assert.Equal(200, tomorrow);
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(10 + (4 * 5), user["energy"]!.Value<int>("amount"));
+        Assert.Equal(4, user["ad_transactions"]!.Count());
+    }
+
     [Theory]
     [InlineData("energy", 6)]  // more than the table holds
     [InlineData("cash", 5)]  // a reward no table has

@@ -140,9 +140,17 @@ public sealed class BackendDatabaseTests
             using (var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir, "backend.db")};Pooling=False"))
             {
                 reader.Open();
+                using (var wait = reader.CreateCommand())
+                {
+                    wait.CommandText = "PRAGMA busy_timeout=10000";
+                    wait.ExecuteNonQuery();
+                }
+
                 using var checkpoint = reader.CreateCommand();
-                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-                checkpoint.ExecuteNonQuery();
+                // FULL waits (within the busy time-out) for the server's own checkpointer instead of giving up beside it.
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(FULL)";
+                using var result = checkpoint.ExecuteReader();
+                Assert.True(result.Read() && result.GetInt32(0) == 0, "the checkpoint could not copy the whole log");
             }
 
             await db.InTransactionAsync(s => { s.AddErrorReport("error", "small", 0); return 0; });
