@@ -20,7 +20,11 @@ public static class IsoEndpoints
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("iso/create", Create)
         .Add("iso/move", Move)
-        .Add("iso/delete", c => WithItem(c, (island, item) => island.iso_items!.Remove(item)))
+        .Add("iso/delete", c => WithItem(c, (island, item) =>
+        {
+            island.iso_items!.Remove(item);
+            PaySale(c, item);
+        }))
         .Add("iso/store", c => Store(c, c.State.iso_item_inventory))
         .Add("building/store", StoreBuilding)
         .Add("iso/place", PlaceIsoItem)
@@ -33,10 +37,10 @@ public static class IsoEndpoints
         .Add("building/purchase", c => PurchaseSlot(c, c.State.building_inventory, "building_inventory"))
         .Add("iso/unlock_inventory", c => UnlockInventory(c.State.iso_item_inventory ??= new IsoItemInventory()))
         .Add("building/unlock_inventory", c => UnlockInventory(c.State.building_inventory ??= new IsoItemInventory()))
-        // Construction, upgrades and contracts are checked against the item only: their timers and
-        // prices are left to the issue of the island's buildings.
+        // Construction, upgrades and contracts are checked against the item only, and finishing at once costs the
+        // speed-up price without the timer's progress: the server keeps no building timers yet.
         .Add("iso/finish", c => WithItem(c, (_, _) => { }))
-        .Add("iso/instant_finish", c => WithItem(c, (_, _) => { }))
+        .Add("iso/instant_finish", InstantFinish)
         .Add("iso/upgrade", c => WithItem(c, (_, _) => { }))
         .Add("iso/contract_finish", c => WithItem(c, (_, _) => { }))
         .Add("game/unlock_island", UnlockIsland);
@@ -201,7 +205,7 @@ public static class IsoEndpoints
         return EndpointResult.True;
     }
 
-    /// <summary>A stored item that may be sold leaves the inventory; what selling pays is not known here.</summary>
+    /// <summary>A stored item that may be sold leaves the inventory and pays its sales revenue in coins.</summary>
     private static EndpointResult Sell(GameContext c)
     {
         var index = c.Data<IndexRequestData>().index;
@@ -212,8 +216,46 @@ public static class IsoEndpoints
             return EndpointResult.Refuse("nothing to sell there");
         }
 
+        var sold = items[index];
         items.RemoveAt(index);
+        PaySale(c, sold);
         return EndpointResult.True;
+    }
+
+    /// <summary>A sold or removed item pays the coins of its type's "sales_revenue".</summary>
+    private static void PaySale(GameContext c, IsoItemSaveData item)
+    {
+        var revenue = ItemConfig(c, item.type_id.ToString(CultureInfo.InvariantCulture))?["sales_revenue"]?.Value<int>() ?? 0;
+        Resources.TryGrantCurrency(c.State, "coins", Math.Max(revenue, 0));
+    }
+
+    /// <summary>Finishing a running step at once, paid in cash as the type's "complete_cost" says.</summary>
+    private static EndpointResult InstantFinish(GameContext c)
+    {
+        var call = c.Data<FinishRequestData>();
+        if (Island(c, call.island_id) is not { } island || ItemAt(island, call.x, call.y) is not { } item
+            || ItemConfig(c, item.type_id.ToString(CultureInfo.InvariantCulture)) is not { } config)
+        {
+            return EndpointResult.Refuse("no item there");
+        }
+
+        var price = SpeedUpPrice(config["complete_cost"]?.Value<int>() ?? 0, call.discount, c.State.IsBuyer);
+        return Resources.TryPay(c.State, [new("cash", price)]) ? EndpointResult.True : EndpointResult.Refuse("not enough cash");
+    }
+
+    /// <summary>
+    /// The cash a speed-up costs: the full "complete_cost", or with the speed-up offer's discount (20 % for a buyer,
+    /// 33 % for anyone else) that cost less the discount, rounded down in single precision as the client rounds it.
+    /// </summary>
+    public static int SpeedUpPrice(int completeCost, bool discounted, bool buyer)
+    {
+        if (!discounted)
+        {
+            return completeCost;
+        }
+
+        var percent = buyer ? 20f : 33f;
+        return (int)MathF.Floor(completeCost + (percent * completeCost / -100f));
     }
 
     /// <summary>The next slot only, once its badges and prestige are reached, paying its cost in cash.</summary>

@@ -13,6 +13,7 @@ public static class PurchaseEndpoints
     public const string EnergyProducts = "energy_products";
     public const string Cash = "cash";
     public const string Energy = "energy";
+    public const string Ticket = "ticket";
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .AddWithTail("purchase/energy", PurchaseEnergy)
@@ -41,7 +42,7 @@ public static class PurchaseEndpoints
         return EndpointResult.Of(new EnergyPurchaseResponse { status = 200, success = true });
     }
 
-    /// <summary>The energy purpose pack, paid in cash. Ticket packs belong to tournaments, which grant nothing here yet.</summary>
+    /// <summary>The energy purpose pack or a ticket pack (told apart by id), each paid in cash and granting what its entry says.</summary>
     private static EndpointResult PurchasePack(GameContext c)
     {
         var id = c.Data<PackPurchaseData>().id;
@@ -52,8 +53,20 @@ public static class PurchaseEndpoints
         }
 
         var ticketPack = ConfigPrice.Entries(c.Config.Section("packs")?["packs"]?["ticket"])
-            .Any(p => p["id"]?.ToString() == id.ToString(CultureInfo.InvariantCulture));
-        return ticketPack ? EndpointResult.True : EndpointResult.Refuse("unknown pack");
+            .FirstOrDefault(p => p["id"]?.ToString() == id.ToString(CultureInfo.InvariantCulture));
+        if (ticketPack is null)
+        {
+            return EndpointResult.Refuse("unknown pack");
+        }
+
+        // Tickets are the "ticket" material; a pack of none is a configuration fault, not a sale.
+        var tickets = ticketPack["amount"]?.Value<int>() ?? 0;
+        if (tickets < 1)
+        {
+            return EndpointResult.Refuse("the pack grants nothing");
+        }
+
+        return PayAndGrant(c, ConfigPrice.Of(ticketPack["costs"], Cash), [new(Ticket, tickets)]) ? EndpointResult.True : EndpointResult.Refuse("not enough cash");
     }
 
     /// <summary>One unlimited-energy token, at the price of the card or pack of the token's duration.</summary>

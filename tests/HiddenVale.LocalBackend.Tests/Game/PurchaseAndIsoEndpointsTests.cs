@@ -11,9 +11,10 @@ public sealed class PurchaseAndIsoEndpointsTests() : RunningBackendTests(JObject
         "video": [{"id": 5, "reward": {"currency": "energy", "amount": 3}}],
         "unlimited": []
       },
-      "packs": {"packs": {"unlimited_energy": [{"id": "1", "duration": 60, "costs": 20, "wday": 0}], "ticket": []}},
+      "packs": {"packs": {"unlimited_energy": [{"id": "1", "duration": 60, "costs": 20, "wday": 0}], "ticket": [{"id": 3, "amount": 5, "costs": 8, "discount": 0}, {"id": 4, "amount": 2, "costs": 90, "discount": 0}]}},
       "booster_tokens": {"unlimited_energy_60": {"duration": 60, "type": "unlimited_energy"}, "double_mastery": {"duration": 30, "type": "double_mastery"}},
-      "definitions_iso_items": [{"id": "7", "category": "decorations", "coins": 25, "cash": 0, "badge_lock": 0, "sellable": true}],
+      "definitions_iso_items": [{"id": "7", "category": "decorations", "coins": 25, "cash": 0, "sales_revenue": 6, "badge_lock": 0, "sellable": true},
+                                {"id": "9", "category": "buildings", "coins": 10, "cash": 0, "sales_revenue": 2, "badge_lock": 0, "sellable": false, "complete_cost": 5}],
       "iso_item_inventory": {"requirements": [{"unlock_badges": 0, "unlock_prestige": 0, "cost": 5}]},
       "islands": {"redudov": {"regions": [{"x": 4, "y": 0, "unlock_cost": {"coins": 30}, "unlock_requirement": {"badges": 1}}]}, "athena": {"regions": []}},
       "definitions_default_game_data_android": {
@@ -60,6 +61,54 @@ public sealed class PurchaseAndIsoEndpointsTests() : RunningBackendTests(JObject
         Assert.Equal(0, user.Value<int>("cash"));
         Assert.Equal(50, user["energy"]!.Value<int>("amount"));
     }
+
+    [Fact]
+    public async Task A_ticket_pack_pays_its_cash_and_grants_its_tickets()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("purchase/add", new { id = 3 }));
+        var bought = (await Client.StartAsync())["user"]!;
+        Assert.Equal(50 - 8, bought.Value<int>("cash"));
+        Assert.Equal(5, bought["inventory"]!.Single(e => e.Value<int>("id") == 25).Value<int>("amount"));
+
+        // One the cash left cannot pay, and one not configured.
+        Assert.Equal(400, (await Client.CallAsync("purchase/add", new { id = 4 })).Status);
+        Assert.Equal(400, (await Client.CallAsync("purchase/add", new { id = 5 })).Status);
+        Assert.Equal(ProgressionAndRewardEndpointsTests.Stored(bought), ProgressionAndRewardEndpointsTests.Stored((await Client.StartAsync())["user"]!));
+    }
+
+    [Fact]
+    public async Task Selling_pays_the_sales_revenue_and_finishing_at_once_costs_the_speed_up_price()
+    {
+        await Client.BootAsync();
+        var spot = new { island_id = "redudov", x = 2, y = 2, time = 1 };
+        await Client.CallAsync("iso/create", new { spot.island_id, spot.x, spot.y, type_id = "7", spot.time });
+        Assert.Equal((200, "true"), await Client.CallAsync("iso/delete", spot));
+        await Client.CallAsync("iso/create", new { spot.island_id, spot.x, spot.y, type_id = "7", spot.time });
+        await Client.CallAsync("iso/purchase", new { index = 0 });
+        await Client.CallAsync("iso/store", spot);
+        Assert.Equal((200, "true"), await Client.CallAsync("iso/sell", new { index = 0 }));
+        await Client.CallAsync("iso/create", new { spot.island_id, x = 6, y = 6, type_id = "9", spot.time });
+        Assert.Equal((200, "true"), await Client.CallAsync("iso/instant_finish", new { spot.island_id, x = 6, y = 6, spot.time, discount = false }));
+        Assert.Equal((200, "true"), await Client.CallAsync("iso/instant_finish", new { spot.island_id, x = 6, y = 6, spot.time, discount = true }));
+
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(100 - 25 + 6 - 25 + 6 - 10, user.Value<int>("coins"));
+        Assert.Equal(50 - 5 - 5 - 3, user.Value<int>("cash"));
+    }
+
+    // complete_cost, discounted, buyer → cash: the full cost, or 33 % off (20 % for a buyer) rounded down.
+    [Theory]
+    [InlineData(5, false, false, 5)]
+    [InlineData(5, false, true, 5)]
+    [InlineData(5, true, false, 3)]  // 3.35
+    [InlineData(5, true, true, 4)]
+    [InlineData(40, true, false, 26)]  // 26.8
+    [InlineData(3, true, false, 2)]  // 2.01
+    [InlineData(0, true, false, 0)]
+    public void Speed_up_price_follows_the_complete_cost(int completeCost, bool discounted, bool buyer, int expected) =>
+        Assert.Equal(expected, HiddenVale.LocalBackend.Game.IsoEndpoints.SpeedUpPrice(completeCost, discounted, buyer));
 
     [Theory]
     [InlineData("iso/create", """{"island_id": "redudov", "x": 3, "y": 3, "type_id": "7", "time": 1}""")]  // a taken cell
