@@ -88,6 +88,23 @@ public sealed class IdentityProviderTests : IAsyncLifetime
         Assert.Equal("identity.invalid_credentials", body.Value<string>("Error"));
     }
 
+    /// <summary>The client adds this parameter for its test providers; this server checks every token all the same.</summary>
+    [Fact]
+    public async Task The_bypass_token_validation_parameter_changes_nothing()
+    {
+        var (aliceId, _) = await IssueAsync(IdentityProvider.FacebookProvider, "alice");
+        using var device = new BackendTestClient(server.BaseUrl);
+        await device.LoginAsync();
+
+        var (login, loginBody) = await PostAsync("identity/v2/accounts/login?bypass_token_validation=true", new { id = aliceId, provider = IdentityProvider.FacebookProvider, secret = "not-a-token" });
+        using var link = device.Signed(HttpMethod.Post, "/identity/v2/account/credentials?bypass_token_validation=true",
+            JsonConvert.SerializeObject(new { id = aliceId, provider = IdentityProvider.FacebookProvider, secret = "not-a-token" }));
+        using var linked = await device.Http.SendAsync(link);
+
+        Assert.Equal((401, "identity.invalid_credentials"), (login, loginBody.Value<string>("Error")));
+        Assert.Equal((400, "identity.invalid_credentials"), ((int)linked.StatusCode, JObject.Parse(await linked.Content.ReadAsStringAsync()).Value<string>("Error")));
+    }
+
     [Fact]
     public async Task Linking_needs_a_verified_token_and_a_second_identity_of_the_same_provider_conflicts()
     {

@@ -58,6 +58,32 @@ public sealed class GameCallPipelineTests : RunningBackendTests
         Assert.Equal(0, Wood(after));
     }
 
+    /// <summary>The client sends neither "data" nor "sig" for a call without a record; such a call still passes every other check.</summary>
+    [Fact]
+    public async Task Call_without_data_carries_no_signature_and_passes_the_session_and_transaction_checks()
+    {
+        await Client.BootAsync();
+        var form = (string? data, string? sig) =>
+        {
+            var fields = new List<KeyValuePair<string, string>> { new("device_id", Client.DeviceId), new("session_id", Client.SessionId!) };
+            if (data is not null)
+                fields.Add(new("data", data));
+            if (sig is not null)
+                fields.Add(new("sig", sig));
+            return new FormUrlEncodedContent(fields);
+        };
+
+        using var unsigned = await Client.Http.PostAsync($"{Client.SessionId}/2/game/ftue_tutorial_done", form(null, null));
+        using var skipped = await Client.Http.PostAsync($"{Client.SessionId}/4/user_profile/tutorial_done", form(null, null));
+        using var otherSession = await Client.Http.PostAsync($"hvnosuchsession/3/user_profile/tutorial_done", form(null, null));
+        using var dataWithoutSig = await Client.Http.PostAsync($"{Client.SessionId}/3/material/buy", form(Newtonsoft.Json.JsonConvert.SerializeObject(Wood(1)), null));
+
+        Assert.Equal((200, "true"), ((int)unsigned.StatusCode, await unsigned.Content.ReadAsStringAsync()));
+        Assert.Equal(400, (int)skipped.StatusCode);
+        Assert.Equal(401, (int)otherSession.StatusCode);
+        Assert.Equal(403, (int)dataWithoutSig.StatusCode);
+    }
+
     [Fact]
     public async Task Session_used_from_another_device_is_refused()
     {

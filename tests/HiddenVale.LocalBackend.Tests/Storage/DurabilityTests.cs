@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Storage;
 
@@ -70,14 +71,24 @@ public sealed class DurabilityTests : IAsyncLifetime
     [Fact]
     public async Task Unknown_keys_of_the_stored_state_round_trip()
     {
-        await using var server = await fixture.StartAsync();
-        using var client = new BackendTestClient(server.BaseUrl);
+        JToken user;
+        BackendTestClient client;
+        await using (var server = await fixture.StartAsync(durable: true))
+        {
+            client = new BackendTestClient(server.BaseUrl);
+            user = (await client.BootAsync())["user"]!;
+            // The write stores the state, which the restarted server then reads back from the file.
+            Assert.Equal((200, "true"), await client.CallAsync("material/buy", new MaterialBuyData { id = BackendFixture.WoodId, amount = 1 }));
+        }
 
-        var user = (await client.BootAsync())["user"]!;
-        var again = (await client.StartAsync())["user"]!;
+        await using var restarted = await fixture.StartAsync(durable: true);
+        using var again = new BackendTestClient(restarted.BaseUrl, client.DeviceGuid, client.Password);
+        client.Dispose();
+        var read = (await again.BootAsync())["user"]!;
 
         Assert.Equal(1000, user["dazi_intuitions"]!.Value<int>("skill_score"));
-        Assert.Equal(user["dazi_intuitions"]!.ToString(), again["dazi_intuitions"]!.ToString());
-        Assert.Equal(user["islands"]!.ToString(), again["islands"]!.ToString());
+        Assert.Equal(user["dazi_intuitions"]!.ToString(), read["dazi_intuitions"]!.ToString());
+        Assert.Equal(user["islands"]!.ToString(), read["islands"]!.ToString());
+        Assert.Equal(1, read["inventory"]!.Single().Value<int>("amount"));
     }
 }

@@ -8,16 +8,22 @@ namespace HiddenVale.Tests.Analytics.TrackingSdk;
 public sealed class QueueKillTests : IDisposable
 {
     private const int BatchSize = 50;
+
+    /// <summary>Far more batches than the test waits for, so the kill lands while the helper is still queueing.</summary>
+    private const int MaxBatches = 2000;
+
+    /// <summary>How long the helper may take to report its commits before the test gives up on it.</summary>
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "hv-kill-" + Guid.NewGuid().ToString("N"));
 
     public QueueKillTests() => Directory.CreateDirectory(folder);
 
     [Fact]
-    public void A_process_killed_while_queueing_loses_nothing_it_had_queued()
+    public async Task A_process_killed_while_queueing_loses_nothing_it_had_queued()
     {
         var path = Path.Combine(folder, RequestQueue.DB_FILE);
         var helper = Path.Combine(AppContext.BaseDirectory, "HiddenVale.Analytics.QueueKillHelper.dll");
-        var start = new ProcessStartInfo("dotnet", [helper, path, BatchSize.ToString(CultureInfo.InvariantCulture)])
+        var start = new ProcessStartInfo("dotnet", [helper, path, BatchSize.ToString(CultureInfo.InvariantCulture), MaxBatches.ToString(CultureInfo.InvariantCulture)])
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -28,7 +34,8 @@ public sealed class QueueKillTests : IDisposable
         {
             try
             {
-                while (reported < 2000 && child.StandardOutput.ReadLine() is { } line)
+                using var timeout = new CancellationTokenSource(ReadTimeout);
+                while (reported < 2000 && await child.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
                     reported = int.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
             }
             finally
