@@ -87,7 +87,13 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
 
     public Task ReadQueueAsync(HttpContext http, string queue) => HandleSignedAsync(http, (s, caller, _) =>
     {
-        var since = long.TryParse(http.Request.Query["since"], NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
+        var given = http.Request.Query["since"];
+        var since = 0L;
+        if (given.Count > 0 && !long.TryParse(given[0], NumberStyles.None, CultureInfo.InvariantCulture, out since))
+        {
+            throw new InvalidRequestException("\"since\" must be a whole number of microseconds");
+        }
+
         var messages = s.ReadMessages(queue, caller.UserId, since, ReadLimit);
         return AccountAnswer.Ok(new
         {

@@ -93,7 +93,10 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// </summary>
     public const long MaxLogBytes = 64L * 1024 * 1024;
 
-    public static BackendDatabase Open(string? dataDir)
+    public static BackendDatabase Open(string? dataDir) => Open(dataDir, checkpointInBackground: true);
+
+    /// <param name="checkpointInBackground">False only in tests that copy the log themselves and must not meet a checkpoint at work.</param>
+    internal static BackendDatabase Open(string? dataDir, bool checkpointInBackground)
     {
         string source;
         if (dataDir is null)
@@ -128,7 +131,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         // Answers a stopped server left in the log move now, so the log's map starts empty.
         MoveAnswersBefore(connection, long.MaxValue);
 
-        return new BackendDatabase(connection, dataDir is null ? null : new WalCheckpointer(source));
+        return new BackendDatabase(connection, dataDir is null || !checkpointInBackground ? null : new WalCheckpointer(source));
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction; an exception undoes its writes and faults the task.</summary>

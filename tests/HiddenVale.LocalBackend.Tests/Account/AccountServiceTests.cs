@@ -136,9 +136,10 @@ public sealed class AccountServiceTests : RunningBackendTests
     [InlineData("/identity/v2/account/merge", "{\"qor_jwt\": 5}", "\"qor_jwt\" must be a text")]
     [InlineData("/identity/v2/account/merge", "{}", "\"qor_jwt\" must be a text")]
     [InlineData("/identity/v2/account/merge", "{\"qor_jwt\": \"t\", \"qor_user_ids_to_disable\": {\"a\": 1}}", "\"qor_user_ids_to_disable\" must be a list of texts")]
-    public async Task Missing_or_wrongly_typed_fields_are_refused_with_their_reason(string path, string body, string reason)
+    [InlineData("/messages/v1/queue/energy_requests?since=soon", null, "\"since\" must be a whole number of microseconds")]
+    public async Task Missing_or_wrongly_typed_fields_are_refused_with_their_reason(string path, string? body, string reason)
     {
-        using var request = Client.Signed(HttpMethod.Post, path, body);
+        using var request = Client.Signed(body is null ? HttpMethod.Get : HttpMethod.Post, path, body);
 
         using var response = await Client.Http.SendAsync(request);
 

@@ -123,7 +123,8 @@ public sealed class BackendDatabaseTests
         var wal = Path.Combine(dir, "backend.db-wal");
         try
         {
-            await using var db = BackendDatabase.Open(dir);
+            // No checkpointer of its own: the test copies the log itself, and two checkpoints never run at once.
+            await using var db = BackendDatabase.Open(dir, checkpointInBackground: false);
             var body = new string('x', 1024 * 1024);
             // One commit larger than the limit grows the log's file past it.
             await db.InTransactionAsync(s =>
@@ -136,23 +137,18 @@ public sealed class BackendDatabaseTests
                 return 0;
             });
 
-            // Once everything is copied into the file, the next commit starts the log over.
+            // Once everything is copied into the file, the next commit starts the log over. Without a size limit the
+            // file would keep its largest size however often the log starts over.
             using (var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir, "backend.db")};Pooling=False"))
             {
                 reader.Open();
-                using (var wait = reader.CreateCommand())
-                {
-                    wait.CommandText = "PRAGMA busy_timeout=10000";
-                    wait.ExecuteNonQuery();
-                }
-
                 using var checkpoint = reader.CreateCommand();
-                // FULL waits (within the busy time-out) for the server's own checkpointer instead of giving up beside it.
-                checkpoint.CommandText = "PRAGMA wal_checkpoint(FULL)";
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
                 using var result = checkpoint.ExecuteReader();
-                Assert.True(result.Read() && result.GetInt32(0) == 0, "the checkpoint could not copy the whole log");
+                Assert.True(result.Read() && result.GetInt32(0) == 0 && result.GetInt64(1) == result.GetInt64(2), "the checkpoint could not copy the whole log");
             }
 
+            Assert.True(new FileInfo(wal).Length > BackendDatabase.MaxLogBytes);
             await db.InTransactionAsync(s => { s.AddErrorReport("error", "small", 0); return 0; });
 
             Assert.InRange(new FileInfo(wal).Length, 0, BackendDatabase.MaxLogBytes);
