@@ -34,8 +34,20 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
 
         var deviceId = form.DeviceId;
         var data = form.Data;
-        var answer = Precheck(sessionId, form.SessionId, data, form.Sig, transaction, out var transactionId)
-            ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data), http.RequestAborted).ConfigureAwait(false);
+        StoredAnswer answer;
+        try
+        {
+            answer = Precheck(sessionId, form.SessionId, data, form.Sig, transaction, out var transactionId)
+                ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data), http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or FormatException or OverflowException or InvalidRequestException)
+        {
+            // Data that is no JSON, or a field of another type than the endpoint reads (an object where a text belongs,
+            // a text where a number does). The call is rolled back whole, rows it may have written included, and its
+            // transaction id stays free.
+            answer = Refusal("malformed data: " + e.Message, 400);
+        }
+
         await Write(http, answer).ConfigureAwait(false);
     }
 
@@ -114,20 +126,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
 
         // A call that throws is rolled back by the database, which then forgets every cached row.
         var context = new GameContext(s, services, session.UserId, data, now, action);
-        EndpointResult result;
-        try
-        {
-            result = endpoint(context);
-        }
-        catch (JsonException)
-        {
-            result = EndpointResult.Refuse("malformed data");
-        }
-        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or InvalidRequestException)
-        {
-            // A field of another type than the endpoint reads (an object where a text belongs, a text where a number does).
-            result = EndpointResult.Refuse("malformed data: " + e.Message);
-        }
+        var result = endpoint(context);
 
         var answer = new StoredAnswer(result.Status, result.ContentType, result.Body, request);
         if (transactionId > 0 && !replayedRead)

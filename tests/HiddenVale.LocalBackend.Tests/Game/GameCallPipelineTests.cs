@@ -203,15 +203,17 @@ public sealed class GameCallPipelineTests : RunningBackendTests
     [InlineData("building/store", """{"id": "fountain"}""")]  // a text where a number belongs
     [InlineData("building/store", """{"id": 1e40}""")]  // a number past its type
     [InlineData("material/buy", """{"id": {}, "amount": 1}""")]  // an object where a number belongs
-    public async Task Wrongly_typed_field_is_refused_with_its_reason_and_uses_up_its_transaction(string action, string data)
+    public async Task Wrongly_typed_field_is_refused_with_its_reason_and_leaves_its_transaction_free(string action, string data)
     {
-        await Client.BootAsync();
+        var before = await Client.BootAsync();
+        var transaction = Client.NextTransaction;
 
-        var (status, body) = await Client.CallAsync(action, data);
+        var (status, body) = await Client.CallAsync(action, data, transaction);
 
         Assert.Equal(400, status);
         Assert.StartsWith("malformed data", JObject.Parse(body).Value<string>("error"), StringComparison.Ordinal);
-        Assert.Equal(200, (await Client.CallAsync("game/start", null)).Status);
+        var after = JObject.Parse((await Client.CallAsync("game/start", null, transaction)).Body);
+        Assert.Equal(ProgressionAndRewardEndpointsTests.Stored(before["user"]!), ProgressionAndRewardEndpointsTests.Stored(after["user"]!));
     }
 
     [Fact]
