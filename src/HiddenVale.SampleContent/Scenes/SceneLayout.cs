@@ -14,7 +14,7 @@ public sealed class SceneLayout
     /// <summary>Picture units kept free between two boxes and along the picture's edge.</summary>
     public const float Gap = 14;
     public const float Margin = 24;
-    public const int DecoyCount = 14;
+    public const int DecoyCount = 18;
 
     // Longer side and the largest turn, by difficulty 0 to 4.
     private static readonly (float Min, float Max, float Turn)[] Sizes =
