@@ -77,13 +77,20 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         // The hit area is the item sprite's bounds around the object's position (pivot in the middle).
         Assert.All(items, o => Assert.Equal((string?)o["components"]!["AssetBundleHOItem"]!["itemSprite"], (string?)o["sprite"]));
         var boxes = items.Select(o => Bounds(bundle, o)).ToList();
-        Assert.All(boxes, b => Assert.True(b.Left >= 0 && b.Right <= width && b.Bottom >= -height && b.Top <= 0, $"{b.Name} leaves the picture"));
-        for (var i = 0; i < boxes.Count; i++)
-            for (var j = i + 1; j < boxes.Count; j++)
-            {
-                var (a, b) = (boxes[i], boxes[j]);
-                Assert.False(a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top, $"{a.Name} overlaps {b.Name}");
-            }
+        Assert.All(boxes, b => Assert.True(b.Left >= 0 && b.Right <= width && b.Top <= 0, $"{b.Name} leaves the picture"));
+        // The item panel lies over the lowest 130 units; no item hides under it.
+        Assert.All(boxes, b => Assert.True(b.Bottom >= -height + 130, $"{b.Name} lies under the item panel"));
+
+        // A tap hits a box widened to at least 48 units and up to 5 units outside it: no tap may reach two items.
+        var tapAreas = boxes.Select(b =>
+        {
+            var (cx, cy) = ((b.Left + b.Right) / 2, (b.Bottom + b.Top) / 2);
+            var (hw, hh) = (Math.Max(b.Right - b.Left, 48) / 2 + 5, Math.Max(b.Top - b.Bottom, 48) / 2 + 5);
+            return (b.Name, Left: cx - hw, Right: cx + hw, Bottom: cy - hh, Top: cy + hh);
+        }).ToList();
+        for (var i = 0; i < tapAreas.Count; i++)
+            for (var j = i + 1; j < tapAreas.Count; j++)
+                Assert.True(Overlap(tapAreas[i], tapAreas[j]) == 0, $"{tapAreas[i].Name} and {tapAreas[j].Name} share taps");
 
         var covered = items.Where(o => o["components"]!["AssetBundleHOItem"]!["coverSprite"]!.Type == JTokenType.String).ToList();
         Assert.True(covered.Count >= 3, "some items are partly behind scenery");
