@@ -48,9 +48,9 @@ public static class SampleContentGenerator
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>
         {
-            var part = new CdnContent();
-            family(part);
-            return part;
+            var own = new CdnContent();
+            family(own);
+            return own;
         }).ToList())
         {
             content.Add(part);
