@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Ui;
@@ -89,6 +90,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Runs frames; returns the process exit code.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The host is where the engine clock's time comes from: it reads the wall clock and paces the frames")]
     public int Run()
     {
         var clock = Stopwatch.StartNew();
@@ -124,6 +126,7 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The frame loop has ended: the server's shutdown must finish before the process does")]
     public void Dispose()
     {
         Runtime.Dispose();
