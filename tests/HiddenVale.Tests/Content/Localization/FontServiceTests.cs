@@ -1,8 +1,8 @@
-using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Tests.Analytics.TrackingCore;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 
@@ -29,7 +29,7 @@ public sealed class FontServiceTests : IDisposable
         // No bundle service: a language the map gives no override font must not ask for one.
         var service = new FontService { resources = new EngineResources() };
 
-        Drain(service.LoadFontsForLanguage(language));
+        StringQueueTests.Drain(service.LoadFontsForLanguage(language));
 
         Assert.DoesNotContain(host.Console, e => e.Type is LogType.Error or LogType.Exception);
         var mapping = Assert.Single(service.fontMap!.mappings);
@@ -44,19 +44,10 @@ public sealed class FontServiceTests : IDisposable
         host = new EngineTestHost(resourcesDirectory: Directory.CreateTempSubdirectory().FullName);
         var service = new FontService { resources = new EngineResources() };
 
-        Drain(service.LoadFontsForLanguage(BrontelSystemLanguage.English));
+        StringQueueTests.Drain(service.LoadFontsForLanguage(BrontelSystemLanguage.English));
 
         // Without an error-report sink the report goes to the console, from the font service.
         Assert.Contains(host.Console, e => e.Type == LogType.Error && e.StackTrace.Contains("FontService.LoadFontsForLanguage", StringComparison.Ordinal));
         Assert.Null(service.fontMap);
-    }
-
-    private static void Drain(IEnumerator routine)
-    {
-        while (routine.MoveNext())
-        {
-            if (routine.Current is IEnumerator inner)
-                Drain(inner);
-        }
     }
 }

@@ -1,7 +1,7 @@
-using System.Collections;
 using HiddenVale.Analytics.TrackingCore;
 using HiddenVale.Backend.Qor.Cache;
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Tests.Analytics.TrackingCore;
 
 namespace HiddenVale.Tests.Foundation.SdkCore;
 
@@ -47,7 +47,7 @@ public sealed class SqliteFilesTests : IDisposable
                 return queue.Count;
             case "tracking queue":
                 var producer = new PersistentSqliteStringProducer(path, 1024);
-                Drain(producer.Produce("x"));
+                StringQueueTests.Drain(producer.Produce("x"));
                 var count = producer.AvailableCount();
                 producer.Close();
                 return count;
@@ -58,15 +58,6 @@ public sealed class SqliteFilesTests : IDisposable
                     cache.Store($"k{held}", "d", null);
                     return held + 1;
                 }
-        }
-    }
-
-    private static void Drain(IEnumerator routine)
-    {
-        while (routine.MoveNext())
-        {
-            if (routine.Current is IEnumerator inner)
-                Drain(inner);
         }
     }
 }
