@@ -2,8 +2,11 @@ using System.Diagnostics;
 
 namespace HiddenVale.EndToEnd.Tests;
 
-/// <summary>Runs the built desktop program as a player's command line would, each run with a data folder of its own.</summary>
-internal sealed class DesktopProgram : IDisposable
+/// <summary>
+/// Runs the built desktop program as a player's command line would (or the local backend's own program), each
+/// run with a data folder of its own.
+/// </summary>
+internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll") : IDisposable
 {
     private readonly StringWriter output = new();
     private Process? process;
@@ -36,13 +39,16 @@ internal sealed class DesktopProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        // As "./play" starts it: with the packed resources and the content shipped inside the app.
-        SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
-        start.ArgumentList.Add("--content-root");
-        start.ArgumentList.Add(Game.GameRun.RepositoryRoot);
+        if (assembly == "HiddenVale.Desktop.dll")
+        {
+            // As "./play" starts it: with the packed resources and the content shipped inside the app.
+            SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
+            start.ArgumentList.Add("--content-root");
+            start.ArgumentList.Add(Game.GameRun.RepositoryRoot);
+        }
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
 

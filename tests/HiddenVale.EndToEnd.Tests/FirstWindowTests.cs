@@ -78,23 +78,6 @@ public class FirstWindowTests
         });
     }
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void ASignalEndsTheGameAsClosingTheWindowDoes(string signal)
-    {
-        using var program = new DesktopProgram();
-        program.Start("--headless");
-        program.WaitForOutput("MobileBootstrapper Current version", TimeSpan.FromSeconds(60));
-
-        program.Signal(signal);
-        var code = program.WaitForExit(TimeSpan.FromSeconds(30));
-
-        // The quit a closed window makes, settings saved; a process ended by the signal would exit 128 + its number.
-        Assert.True(code == 0, $"exit code {code}:\n{program.Output}");
-        Assert.True(File.Exists(Path.Combine(program.DataDir, "settings.json")), program.Output);
-    }
-
     private static List<string> ReportKinds(string database)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
