@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Ui;
@@ -23,6 +25,8 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DesktopOptions options;
     private readonly IRenderBackend backend;
+    private readonly PosixSignalRegistration[] quitSignals;
+    private volatile bool quitSignalled;
     private LocalBackendServer? embeddedBackend;
 
     private DesktopHost(DesktopOptions options, IRenderBackend backend, IInputSource? input)
@@ -36,6 +40,13 @@ public sealed class DesktopHost : IDisposable
             DataDirectory = options.DataDir,
             ResourcesDirectory = options.ContentRoot is { } root ? Path.Combine(root, "resources") : null,
         });
+        OwnerOnlyFiles.Apply(Runtime.Application.PersistentDataPath, Runtime.Application.TemporaryCachePath);
+        // Ctrl-C and a polite kill end the game the way closing its window does; the frame loop sees the flag.
+        quitSignals = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            quitSignalled = true;
+        })).ToArray();
         UiSystem.Install(Runtime);
         WorldRenderer.Install(Runtime);
         AudioSystem.Install(Runtime, options.Headless ? new SilentAudioOutput() : RaylibAudioOutput.Create(Runtime.Console));
@@ -89,13 +100,14 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Runs frames; returns the process exit code.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The host is where the engine clock's time comes from: it reads the wall clock and paces the frames")]
     public int Run()
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (backend.CloseRequested || Runtime.Application.QuitRequested)
+            if (backend.CloseRequested || Runtime.Application.QuitRequested || quitSignalled)
                 break;
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
                 backend.CaptureNextFrame(path);
@@ -124,8 +136,11 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The frame loop has ended: the server's shutdown must finish before the process does")]
     public void Dispose()
     {
+        foreach (var registration in quitSignals)
+            registration.Dispose();
         Runtime.Dispose();
         backend.Dispose();
         // The server's shutdown is quick and must finish before the process ends; nothing else runs by now.

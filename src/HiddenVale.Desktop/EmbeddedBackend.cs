@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;
 
@@ -13,6 +14,7 @@ public static class EmbeddedBackend
     /// Runs on the main thread before the first frame and waits for the server: the window and the engine
     /// belong to this thread, so start-up must not continue on another one.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Before the first frame: the game cannot start without its server's address")]
     public static LocalBackendServer Start(string persistentDataPath, string cachePath)
     {
         var contentDir = Path.Combine(cachePath, "cdn");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using HiddenVale.LocalBackend;
 
 // A key on the command line would show in the process list; it comes from the environment.
@@ -33,10 +34,14 @@ for (var i = 0; i < args.Length; i++)
 await using var server = await LocalBackendServer.StartAsync(options);
 Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
 var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.TrySetResult();
-};
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await stop.Task;
 return 0;
+
+// Ctrl-C or a kill: the server is stopped and its database closed before the process ends.
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    stop.TrySetResult();
+}

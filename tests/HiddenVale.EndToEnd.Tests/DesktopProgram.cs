@@ -2,13 +2,36 @@ using System.Diagnostics;
 
 namespace HiddenVale.EndToEnd.Tests;
 
-/// <summary>Runs the built desktop program as a player's command line would.</summary>
-internal static class DesktopProgram
+/// <summary>
+/// Runs the built desktop program as a player's command line would (or the local backend's own program), each
+/// run with a data folder of its own.
+/// </summary>
+internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll") : IDisposable
 {
-    /// <summary>One data folder for every run of this test process, so the content is made once.</summary>
-    public static string DataDir { get; } = Path.Combine(Path.GetTempPath(), "hv-e2e-" + Environment.ProcessId);
+    private readonly StringWriter output = new();
+    private Process? process;
+
+    /// <summary>Fresh for this run and deleted after it, so no run sees what an earlier one left.</summary>
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "hv-e2e-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Standard output and error so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
+        }
+    }
 
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    {
+        using var program = new DesktopProgram();
+        program.Start(args);
+        return (program.WaitForExit(timeout), program.Output);
+    }
+
+    public void Start(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -16,29 +39,75 @@ internal static class DesktopProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        // As "./play" starts it: with the packed resources and the content shipped inside the app.
-        SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
-        start.ArgumentList.Add("--content-root");
-        start.ArgumentList.Add(Game.GameRun.RepositoryRoot);
+        if (assembly == "HiddenVale.Desktop.dll")
+        {
+            // As "./play" starts it: with the packed resources and the content shipped inside the app.
+            SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
+            start.ArgumentList.Add("--content-root");
+            start.ArgumentList.Add(Game.GameRun.RepositoryRoot);
+        }
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Waits, up to <paramref name="timeout"/>, for a line of output that contains <paramref name="text"/>.</summary>
+    public void WaitForOutput(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (process!.HasExited || DateTime.UtcNow > deadline)
+                throw new TimeoutException($"the desktop program did not write \"{text}\" (exited: {process.HasExited}):\n{Output}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Sends a signal to the program, as Ctrl-C in its terminal or a kill would.</summary>
+    public void Signal(string signal)
+    {
+        using var kill = Process.Start("kill", ["-s", signal, process!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process!.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop program did not exit within {timeout}");
+            throw new TimeoutException($"the desktop program did not exit within {timeout}:\n{Output}");
         }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
 
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    public void Dispose()
+    {
+        if (process is { HasExited: false })
+            process.Kill(entireProcessTree: true);
+        process?.Dispose();
+        if (Directory.Exists(DataDir))
+            Directory.Delete(DataDir, recursive: true);
     }
 
     public static void RequireDisplay() =>
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "window tests need a display: run them through ./test, which starts a virtual one");
+
+    private void Append(string? line)
+    {
+        if (line is null)
+            return;
+        lock (output)
+            output.WriteLine(line);
+    }
 }

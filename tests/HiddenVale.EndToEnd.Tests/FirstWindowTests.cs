@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using SkiaSharp;
 
 namespace HiddenVale.EndToEnd.Tests;
@@ -56,10 +57,37 @@ public class FirstWindowTests
     }
 
     [Fact]
-    public void HeadlessRunNeedsNoDisplayAndExitsCleanly()
+    public void HeadlessRunNeedsNoDisplayStartsAgainstItsOwnBackendAndExitsCleanly()
     {
-        var (code, output) = DesktopProgram.Run(TimeSpan.FromSeconds(60), "--headless", "--frames", "600");
+        using var program = new DesktopProgram();
+        program.Start("--headless", "--frames", "600");
 
-        Assert.True(code == 0, output);
+        var code = program.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(code == 0, program.Output);
+        // The bootstrap had the embedded backend's answer, and the backend stored the game's start report; a
+        // sound install reports no error.
+        var log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(program.DataDir, "logs"))));
+        Assert.Contains("| MobileBootstrapper | Current version: 1.0.0 - min version: 1.0.0", log, StringComparison.Ordinal);
+        Assert.Equal(["start"], ReportKinds(Path.Combine(program.DataDir, "backend", "backend.db")));
+        // Session ids, signing secrets and device ids lie in there: nothing is readable by anyone else.
+        Assert.All(Directory.EnumerateFileSystemEntries(program.DataDir, "*", SearchOption.AllDirectories).Append(program.DataDir), path =>
+        {
+            var expected = Directory.Exists(path) ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            Assert.True(File.GetUnixFileMode(path) == expected, $"{path} is {File.GetUnixFileMode(path)}");
+        });
+    }
+
+    private static List<string> ReportKinds(string database)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT kind FROM error_reports ORDER BY id";
+        using var reader = command.ExecuteReader();
+        var kinds = new List<string>();
+        while (reader.Read())
+            kinds.Add(reader.GetString(0));
+        return kinds;
     }
 }

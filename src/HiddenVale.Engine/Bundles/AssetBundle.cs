@@ -26,6 +26,12 @@ public sealed class AssetBundle
         SceneNames = scenes.Select(s => s.Name).ToArray();
     }
 
+    /// <summary>The most one entry may unpack to; the largest art the game ships is a few megabytes.</summary>
+    public const long MaxEntryBytes = 256L << 20;
+
+    /// <summary>The most a whole bundle may unpack to, everything being held in memory once it is open.</summary>
+    public const long MaxUnpackedBytes = 512L << 20;
+
     /// <summary>The bundle's name as its index records it.</summary>
     public string Name { get; }
 
@@ -134,6 +140,17 @@ public sealed class AssetBundle
 
     private static AssetBundle Read(ZipArchive zip, string label, uint crc, long size)
     {
+        // A small download may unpack to gigabytes (entries that share one compressed run, or long runs of one
+        // byte): the sizes the zip declares are bounded before anything is unpacked.
+        long declared = 0;
+        foreach (var entry in zip.Entries)
+        {
+            if (entry.Length > MaxEntryBytes)
+                throw new BundleFormatException(label, $"entry '{entry.FullName}' declares {entry.Length} bytes, more than the {MaxEntryBytes} an entry may hold");
+            declared += entry.Length;
+        }
+        if (declared > MaxUnpackedBytes)
+            throw new BundleFormatException(label, $"the entries declare {declared} bytes, more than the {MaxUnpackedBytes} a bundle may unpack to");
         var indexEntry = zip.GetEntry(BundleFileLayout.IndexEntry)
             ?? throw new BundleFormatException(label, $"the file holds no {BundleFileLayout.IndexEntry}");
         using var index = JsonDocument.Parse(ReadEntry(indexEntry));
@@ -192,9 +209,9 @@ public sealed class AssetBundle
                 var textureName = item.GetProperty("texture").GetString() ?? "";
                 if (!textures.Contains(textureName))
                     throw new BundleFormatException(label, $"sprite '{name}' names the texture '{textureName}', which the bundle does not hold");
-                var rect = Ints(item.GetProperty("rect"), 4);
-                var pivot = item.GetProperty("pivot");
-                var border = Ints(item.GetProperty("border"), 4);
+                var rect = Numbers(item.GetProperty("rect"), 4, e => e.GetInt32());
+                var pivot = Numbers(item.GetProperty("pivot"), 2, e => e.GetSingle());
+                var border = Numbers(item.GetProperty("border"), 4, e => e.GetInt32());
                 return new SpriteAsset(
                     name,
                     textureName,
@@ -202,16 +219,16 @@ public sealed class AssetBundle
                     rect[1],
                     rect[2],
                     rect[3],
-                    pivot[0].GetSingle(),
-                    pivot[1].GetSingle(),
+                    pivot[0],
+                    pivot[1],
                     item.GetProperty("pixelsPerUnit").GetSingle(),
                     new SpriteBorder(border[0], border[1], border[2], border[3]));
         }
     }
 
-    private static int[] Ints(JsonElement array, int count)
+    private static T[] Numbers<T>(JsonElement array, int count, Func<JsonElement, T> read)
     {
-        var values = array.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        var values = array.EnumerateArray().Select(read).ToArray();
         if (values.Length != count)
             throw new FormatException($"expected {count} numbers, found {values.Length}");
         return values;
@@ -228,10 +245,9 @@ public sealed class AssetBundle
     private static byte[] ReadEntry(ZipArchiveEntry entry)
     {
         using var stream = entry.Open();
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        if (copy.Length != entry.Length)
-            throw new InvalidDataException($"entry '{entry.FullName}' is shorter than the zip says");
-        return copy.ToArray();
+        // The runtime stops an entry's stream at its declared size; a shorter one ends the read as damage.
+        var bytes = new byte[entry.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

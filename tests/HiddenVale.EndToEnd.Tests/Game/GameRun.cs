@@ -27,6 +27,9 @@ internal sealed class GameRun : IDisposable
         };
     }
 
+    /// <summary>The game's data folder, fresh for this run.</summary>
+    public string DataDir => dataDir;
+
     /// <summary>Warnings and errors of the run, for the failure message.</summary>
     public List<string> Log { get; } = new();
 

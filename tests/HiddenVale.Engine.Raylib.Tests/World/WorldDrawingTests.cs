@@ -14,7 +14,7 @@ public class WorldDrawingTests(WindowFixture window)
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "hv-world-screenshot.png");
 
     [Fact]
-    public void SpritesLinesParticlesAndABlurredRenderTextureReachTheScreen()
+    public void SpritesLinesParticlesAFlippedSpriteAndABlurredRenderTextureReachTheScreen()
     {
         window.Run(backend =>
         {
@@ -94,6 +94,17 @@ public class WorldDrawingTests(WindowFixture window)
                 var lineAt = camera.WorldToPixel(new Vector3(-4f, -2f, 0f));
                 Assert.Equal((255, 255, 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, (int)lineAt.X, (int)lineAt.Y)));
                 Assert.InRange(system.ParticleCount, 20, 200);
+
+                // The arrow points right in its texture; flipped, its head lies left of its centre (x = -4).
+                Assert.Equal((250, 250, 250), Rgb(PixelAt(image, camera, new Vector3(-4.25f, 3.7f, 0f))));
+                Assert.Equal(Rgb(camera.BackgroundColor), Rgb(PixelAt(image, camera, new Vector3(-3.75f, 3.7f, 0f))));
+
+                // Across the blurred view the board's edges come out as ramps several pixels wide: a sharp copy
+                // would jump from one colour to the other within a pixel or two.
+                var (left, right) = (camera.WorldToPixel(new Vector3(2.2f, 1f, 0f)), camera.WorldToPixel(new Vector3(5.8f, 1f, 0f)));
+                var row = Enumerable.Range((int)left.X, (int)(right.X - left.X)).Select(x => Raylib_cs.Raylib.GetImageColor(image, x, (int)left.Y).R).ToArray();
+                Assert.InRange(row.Max() - row.Min(), 100, 255);
+                Assert.InRange(row.Zip(row.Skip(1), (a, b) => Math.Abs(a - b)).Max(), 1, 25);
             }
             finally
             {
@@ -137,6 +148,12 @@ public class WorldDrawingTests(WindowFixture window)
         }
 
         return Texture.FromRgba(size, size, rgba, "painted");
+    }
+
+    private static Raylib_cs.Color PixelAt(Raylib_cs.Image image, Camera camera, Vector3 world)
+    {
+        var pixel = camera.WorldToPixel(world);
+        return Raylib_cs.Raylib.GetImageColor(image, (int)pixel.X, (int)pixel.Y);
     }
 
     private static (int, int, int) Rgb(Color c) => ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));

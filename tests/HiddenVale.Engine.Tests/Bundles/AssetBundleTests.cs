@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using System.Text.RegularExpressions;
 using HiddenVale.Engine.Bundles;
 
 namespace HiddenVale.Engine.Tests.Bundles;
@@ -137,6 +138,9 @@ public class AssetBundleTests
             _ => Zip(("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"mesh\",\"entry\":\"e\"}]}")),
             "unknown kind 'mesh'"
         },
+        { "sprite with an empty pivot", b => RewriteIndex(b, @"""pivot"":\s*\[[^\]]*\]", "\"pivot\":[]"), "expected 2 numbers, found 0" },
+        { "entry that declares more than an entry may hold", b => Declare(b, "assets/", AssetBundle.MaxEntryBytes + 1), "more than the 268435456 an entry may hold" },
+        { "entries that declare more than a bundle may unpack to", b => Declare(b, "assets/", 200L << 20), "more than the 536870912 a bundle may unpack to" },
         {
             "texture that is not a PNG",
             _ => Zip(
@@ -170,6 +174,64 @@ public class AssetBundleTests
         var twice = new AssetBundleWriter("b").Add(new TextAsset("a", "1"));
         Assert.Throws<ArgumentException>(() => twice.Add(new TextAsset("a", "2")));
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => twice.AddScene("s", "not json"));
+    }
+
+    [Fact]
+    public void A_small_file_that_unpacks_to_more_than_a_bundle_may_hold_is_refused_without_unpacking_it()
+    {
+        // Nine runs of 64 MiB of zeros pack into well under a megabyte.
+        var zeros = new byte[64 << 20];
+        var writer = new AssetBundleWriter("bomb");
+        for (var i = 0; i < 9; i++)
+            writer.Add(new DataAsset($"zeros{i}", zeros));
+        var bomb = writer.ToBytes();
+        Assert.InRange(bomb.Length, 1, 1 << 20);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        var error = Assert.Throws<BundleFormatException>(() => AssetBundle.Load(bomb));
+
+        Assert.Contains("a bundle may unpack to", error.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 8 << 20);
+    }
+
+    /// <summary>The bundle with a pattern in its index replaced (the other entries copied as they are).</summary>
+    private static byte[] RewriteIndex(byte[] bundle, string from, string to)
+    {
+        using var input = new ZipArchive(new MemoryStream(bundle), ZipArchiveMode.Read);
+        using var output = new MemoryStream();
+        using (var zip = new ZipArchive(output, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var entry in input.Entries)
+            {
+                using var source = entry.Open();
+                using var target = zip.CreateEntry(entry.FullName).Open();
+                if (entry.FullName != "index.json")
+                {
+                    source.CopyTo(target);
+                    continue;
+                }
+                var text = new StreamReader(source).ReadToEnd();
+                var rewritten = Regex.Replace(text, from, to);
+                Assert.NotEqual(text, rewritten);
+                target.Write(Encoding.UTF8.GetBytes(rewritten));
+            }
+        }
+        return output.ToArray();
+    }
+
+    /// <summary>The bundle with the unpacked size its zip directory declares for each entry under <paramref name="prefix"/> set to <paramref name="size"/>.</summary>
+    private static byte[] Declare(byte[] bundle, string prefix, long size)
+    {
+        var bytes = (byte[])bundle.Clone();
+        for (var at = 0; at + 46 <= bytes.Length; at++)
+        {
+            if (BitConverter.ToUInt32(bytes, at) != 0x02014b50)
+                continue;
+            var nameLength = BitConverter.ToUInt16(bytes, at + 28);
+            if (Encoding.UTF8.GetString(bytes, at + 46, nameLength).StartsWith(prefix, StringComparison.Ordinal))
+                BitConverter.GetBytes((uint)size).CopyTo(bytes, at + 24);
+        }
+        return bytes;
     }
 
     private static byte[] Zip(params (string Name, string Text)[] entries)

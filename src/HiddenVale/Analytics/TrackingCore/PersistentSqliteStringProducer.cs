@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.TrackingCore.Networking;
+using HiddenVale.Foundation.SdkCore;
 using Microsoft.Data.Sqlite;
 
 namespace HiddenVale.Analytics.TrackingCore;

@@ -174,5 +174,16 @@ public static class Tracking
         Configuration.ParameterProviders.Add(defaultParameters);
         client = new TrackingClient(hostName, sender, Configuration);
         IsInitialized = true;
+        EngineApplication.Quitting -= CloseAtQuit;
+        EngineApplication.Quitting += CloseAtQuit;
+    }
+
+    // After the quit hooks have queued their last calls: closing the databases folds the request queue's
+    // write-ahead log back into its file, so a quit leaves no log beside it.
+    private static void CloseAtQuit()
+    {
+        EngineApplication.Quitting -= CloseAtQuit;
+        Dispose();
+        SqlitePersistentData.Close();
     }
 }

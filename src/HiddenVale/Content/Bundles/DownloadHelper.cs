@@ -92,7 +92,7 @@ public static class DownloadHelper
         if (!UseCRC)
             crc = 0;
         if (!cached && !url.StartsWith("jar:", StringComparison.Ordinal) && !url.Contains('?', StringComparison.Ordinal))
-            url += "?" + DateTime.UtcNow.ToFileTimeUtc().ToString(CultureInfo.InvariantCulture);
+            url += "?" + Foundation.SdkCore.Time.UtcNow().ToFileTimeUtc().ToString(CultureInfo.InvariantCulture);
         var fromCache = cached ? BundleVersionCache.TryLoad(url, hash, crc) : null;
         if (Log.MinSeverity <= SeverityId.Debug)
         {

@@ -16,6 +16,10 @@ public static class PackedContent
     /// <summary>Whether the address names a file inside the shipped content folder (with or without "file://", a query ignored).</summary>
     public static bool IsPacked(string? url) => PathOf(url) is not null;
 
+    /// <summary>The address's path inside the shipped content folder ("/" separators), or none for other addresses.</summary>
+    public static string? RelativePath(string? url) =>
+        PathOf(url) is { } full ? Path.GetRelativePath(Path.GetFullPath(HVDownloadHelper.StreamingAssetsPath), full).Replace(Path.DirectorySeparatorChar, '/') : null;
+
     /// <summary>The file's text as UTF-8, a frame later, as a download would come.</summary>
     public static IEnumerator ReadText(string url)
     {

@@ -22,9 +22,9 @@ public static class WWWCache
     public static void Init(int cacheSize) =>
         _fileCache = new AssetBundleManager.FileCache(Path.Combine(EngineApplication.PersistentDataPath, "wwwcache"), cacheSize);
 
-    public static OptionalResult<string> Read(string url, string? md5Hash) => FileCache.ReadText(url, md5Hash);
+    public static OptionalResult<string> Read(string url, string? md5Hash) => FileCache.ReadText(Key(url), md5Hash);
 
-    public static bool Write(string url, string content) => FileCache.Write(url, content);
+    public static bool Write(string url, string content) => FileCache.Write(Key(url), content);
 
     public static void Cleanup()
     {
@@ -35,6 +35,12 @@ public static class WWWCache
     }
 
     public static bool ClearCache() => FileCache.Clear();
+
+    /// <summary>
+    /// Shipped content is kept under its path inside the shipped folder, not under the folder's own absolute path
+    /// (which would be repeated as folders, and change with every install place); other addresses by their URL path.
+    /// </summary>
+    private static string Key(string url) => PackedContent.RelativePath(url) ?? url;
 
     /// <summary>Forgets the cache object, for a test's fresh data folder.</summary>
     internal static void Forget() => _fileCache = null;

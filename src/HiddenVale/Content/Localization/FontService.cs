@@ -3,6 +3,7 @@ using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui;
 using UiFontAsset = HiddenVale.Engine.Ui.Text.FontAsset;
 
 namespace HiddenVale.Content.Localization;
@@ -21,7 +22,10 @@ public sealed class FontService
     [Inject]
     public IAssetBundleService assetBundleService = null!;
 
-    /// <summary>The font map; whoever owns the default fonts provides it.</summary>
+    [Inject]
+    public IEngineResources resources = null!;
+
+    /// <summary>The font map, read once from the packed resources (or given by whoever owns the default fonts).</summary>
     public FontMap? fontMap;
 
     public static string FontBundleName(BrontelSystemLanguage language) =>
@@ -29,6 +33,7 @@ public sealed class FontService
 
     public IEnumerator LoadFontsForLanguage(BrontelSystemLanguage language)
     {
+        fontMap ??= resources?.Load<FontMap>(FontMap.FONT_MAP_PATH);
         if (fontMap is null)
         {
             ErrorAnalytics.Log.Error("Failed to load font map!", null, null);

@@ -10,21 +10,11 @@ namespace HiddenVale.Foundation.SdkCore;
 public sealed class SqliteStringQueue
 {
     private readonly Queue<PersistedQueueEntry> _queue = new();
-    private SqliteConnection db;
+    private readonly SqliteConnection db;
 
     public SqliteStringQueue(string path, long maxDataSize)
     {
-        try
-        {
-            db = Open(path, maxDataSize);
-        }
-        catch (Exception)
-        {
-            SqliteConnection.ClearAllPools();
-            File.Delete(path);
-            _queue.Clear();
-            db = Open(path, maxDataSize);
-        }
+        db = SqliteFiles.OpenRecreatingDamaged(path, connection => Load(connection, maxDataSize), _queue.Clear);
     }
 
     public int Count => _queue.Count;
@@ -52,38 +42,21 @@ public sealed class SqliteStringQueue
 
     public void Close() => db.Close();
 
-    private SqliteConnection Open(string path, long maxDataSize)
+    private void Load(SqliteConnection connection, long maxDataSize)
     {
-        var connectionString = new SqliteConnectionStringBuilder
+        using (var create = connection.CreateCommand())
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
-            using (var create = connection.CreateCommand())
-            {
-                // The length is a number of ours, not outside input; SQL cannot bind it in a column type.
-                create.CommandText = "CREATE TABLE IF NOT EXISTS PersistedQueue (Id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, Data varchar(" +
-                                     maxDataSize.ToString(CultureInfo.InvariantCulture) + "))";
-                create.ExecuteNonQuery();
-            }
+            // The length is a number of ours, not outside input; SQL cannot bind it in a column type.
+            create.CommandText = "CREATE TABLE IF NOT EXISTS PersistedQueue (Id INTEGER PRIMARY KEY AUTOINCREMENT NOT NULL, Data varchar(" +
+                                 maxDataSize.ToString(CultureInfo.InvariantCulture) + "))";
+            create.ExecuteNonQuery();
+        }
 
-            using var read = connection.CreateCommand();
-            read.CommandText = "SELECT Id, Data FROM PersistedQueue ORDER BY Id ASC";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
-                _queue.Enqueue(new PersistedQueueEntry(reader.GetInt32(0), reader.GetString(1)));
-            return connection;
-        }
-        catch (Exception)
-        {
-            connection.Dispose();
-            throw;
-        }
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT Id, Data FROM PersistedQueue ORDER BY Id ASC";
+        using var reader = read.ExecuteReader();
+        while (reader.Read())
+            _queue.Enqueue(new PersistedQueueEntry(reader.GetInt32(0), reader.GetString(1)));
     }
 
     public readonly record struct PersistedQueueEntry(int Id, string Data);

@@ -17,7 +17,16 @@ public static class Time
         }
     }
 
-    public static DateTime UtcNow() => Now().ToUniversalTime();
+    /// <summary>Read as UTC itself: converting local time is ambiguous in the hour the clocks go back.</summary>
+    public static DateTime UtcNow()
+    {
+        lock (Lock)
+        {
+#pragma warning disable RS0030 // the SDK's own wall clock, as Now is
+            return DateTime.UtcNow;
+#pragma warning restore RS0030
+        }
+    }
 
     public static int EpochTime() => EpochTime(UtcNow());
 

@@ -9,8 +9,11 @@ public static class TaskExtensions
     {
         while (!task.IsCompleted)
             yield return null;
+        // The task has ended by now: reading it rethrows its own error and never blocks.
+#pragma warning disable RS0030
         if (task.IsFaulted)
             task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         yield return task;
     }
 
@@ -19,6 +22,8 @@ public static class TaskExtensions
     {
         while (!task.IsCompleted)
             yield return default!;
+#pragma warning disable RS0030 // the task has ended by now: its result is there, nothing blocks
         yield return task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 }

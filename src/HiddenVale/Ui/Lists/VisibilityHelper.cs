@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 
 namespace HiddenVale.Ui.Lists;

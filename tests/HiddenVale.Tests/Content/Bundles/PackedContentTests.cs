@@ -34,6 +34,23 @@ public sealed class PackedContentTests : IDisposable
     public void Web_and_relative_addresses_are_never_shipped_content(string url) => Assert.False(PackedContent.IsPacked(url));
 
     [Fact]
+    public void A_shipped_file_read_through_the_text_cache_is_kept_under_its_own_path()
+    {
+        var file = Path.Combine(root, "Bundled", "Standalone", "manifests", "bundled_manifest_hd.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "{\"shipped\":true}");
+        var read = DownloadHelper.DownloadTextCached("file://" + file, null);
+        var runs = 0;
+        while (read.MoveNext() && runs++ < 10)
+            host.RunFrame();
+
+        var cache = Path.Combine(host.Engine.DataDirectory, "wwwcache");
+        var kept = Directory.GetFiles(cache, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(cache, f).Replace('\\', '/'));
+        Assert.Equal(["Standalone/manifests/bundled_manifest_hd.json"], kept);
+        Assert.Equal("{\"shipped\":true}", WWWCache.Read("file://" + file, null).Value);
+    }
+
+    [Fact]
     public void A_missing_shipped_file_fails_at_once_as_no_network_error()
     {
         var read = PackedContent.ReadBytes(Path.Combine(root, "Bundled", "Standalone", "missing.hd"));

@@ -1,5 +1,5 @@
 using HiddenVale.Analytics.TrackingSdk.Sending;
-using HiddenVale.Analytics.TrackingCore;
+using HiddenVale.Foundation.SdkCore;
 using Microsoft.Data.Sqlite;
 
 namespace HiddenVale.Analytics.TrackingSdk.Persistence;

@@ -1,4 +1,3 @@
-using HiddenVale.Analytics.TrackingCore;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Utilities;
 using Microsoft.Data.Sqlite;

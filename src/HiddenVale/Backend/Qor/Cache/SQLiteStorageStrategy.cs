@@ -22,16 +22,7 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
         _now = clock ?? (() => Time.EpochTime());
         var directory = EngineApplication.PersistentDataPath;
         var path = string.IsNullOrEmpty(directory) ? databaseFileName : Path.Combine(directory, databaseFileName);
-        try
-        {
-            _db = Open(path);
-        }
-        catch (Exception)
-        {
-            SqliteConnection.ClearAllPools();
-            File.Delete(path);
-            _db = Open(path);
-        }
+        _db = SqliteFiles.OpenRecreatingDamaged(path, connection => Prepare(connection, path));
     }
 
     private readonly Func<long> _now;
@@ -117,22 +108,11 @@ public sealed class SQLiteStorageStrategy : IStorageStrategy, IDisposable
         return command;
     }
 
-    private static SqliteConnection Open(string path)
+    private static void Prepare(SqliteConnection connection, string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate }.ToString());
-        try
-        {
-            connection.Open();
-            using var create = connection.CreateCommand();
-            create.CommandText = CreateTable;
-            create.ExecuteNonQuery();
-            IcloudBackup.Exclude(path);
-            return connection;
-        }
-        catch (Exception)
-        {
-            connection.Dispose();
-            throw;
-        }
+        using var create = connection.CreateCommand();
+        create.CommandText = CreateTable;
+        create.ExecuteNonQuery();
+        IcloudBackup.Exclude(path);
     }
 }

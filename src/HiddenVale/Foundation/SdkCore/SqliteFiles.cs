@@ -1,13 +1,14 @@
 using Microsoft.Data.Sqlite;
 
-namespace HiddenVale.Analytics.TrackingCore;
+namespace HiddenVale.Foundation.SdkCore;
 
-/// <summary>Opens the analytics databases: read-write, made when missing, no pooling so a file can be deleted after closing.</summary>
+/// <summary>Opens the game's own databases: read-write, made when missing, no pooling so a file can be deleted after closing.</summary>
 public static class SqliteFiles
 {
     /// <summary>
     /// Opens and prepares the file; a file that cannot be opened or prepared (a damaged one) is deleted, with its
-    /// side files, and made anew. A failure of the second attempt reaches the caller.
+    /// side files (a journal or log left beside it belongs to the damaged file and would be replayed into the new
+    /// one), and made anew. A failure of the second attempt reaches the caller.
     /// </summary>
     public static SqliteConnection OpenRecreatingDamaged(string path, Action<SqliteConnection> prepare, Action? beforeRetry = null)
     {
@@ -18,7 +19,7 @@ public static class SqliteFiles
         catch (Exception)
         {
             SqliteConnection.ClearAllPools();
-            foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+            foreach (var file in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
             {
                 if (File.Exists(file))
                     File.Delete(file);

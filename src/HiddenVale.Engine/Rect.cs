@@ -1,8 +1,11 @@
 using System.Numerics;
 
-namespace HiddenVale.Engine.Ui;
+namespace HiddenVale.Engine;
 
-/// <summary>A rectangle in UI space: origin at the lower left, y up (as rect transforms and layout think).</summary>
+/// <summary>
+/// An axis-aligned rectangle with y growing upward: UI rects (as rect transforms and layout think), viewport and
+/// screen rectangles, and sprite rectangles in texture pixels.
+/// </summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     public float XMin => X;

@@ -1,0 +1,36 @@
+namespace HiddenVale.EndToEnd.Tests;
+
+/// <summary>Ctrl-C in the terminal (SIGINT) and a polite kill (SIGTERM), sent to the real programs.</summary>
+public class SignalTests
+{
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalEndsTheGameAsClosingTheWindowDoes(string signal)
+    {
+        using var program = new DesktopProgram();
+        program.Start("--headless");
+        program.WaitForOutput("MobileBootstrapper Current version", TimeSpan.FromSeconds(60));
+
+        program.Signal(signal);
+        var code = program.WaitForExit(TimeSpan.FromSeconds(30));
+
+        // The quit a closed window makes, settings saved; a process ended by the signal would exit 128 + its number.
+        Assert.True(code == 0, $"exit code {code}:\n{program.Output}");
+        Assert.True(File.Exists(Path.Combine(program.DataDir, "settings.json")), program.Output);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void TheLocalBackendOnItsOwnStopsOnASignal(string signal)
+    {
+        using var program = new DesktopProgram("HiddenVale.LocalBackend.dll");
+        program.Start();
+        program.WaitForOutput("Hidden Vale local backend on", TimeSpan.FromSeconds(30));
+
+        program.Signal(signal);
+
+        Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
+    }
+}
