@@ -12,10 +12,15 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
 
     private async Task<JToken> FinishChapterOneAsync()
     {
-        for (var scene = 2; scene <= ChapterEndpoints.ScenesPerChapter; scene++)
+        // A score of the perfect value pays all the coins; the adventure scene closes the chapter.
+        var perfect = BackendFixture.SceneCoins;
+        for (var scene = 2; scene < ChapterEndpoints.ScenesPerChapter; scene++)
         {
-            Assert.Equal((200, "true"), await Client.CallAsync("scene/finish", new { scene_id = $"01-01-0{scene}", score = 10, mastery = 1, ho_rewards = Array.Empty<object>(), secure = (string?)null, @event = (object?)null }));
+            var coins = new ResourceEntry { type = "currency", subtype = "coins", amount = perfect.coins };
+            Assert.Equal((200, "true"), await Client.PlaySceneAsync($"01-01-0{scene}", perfect.perfect_value, perfect.perfect_value, coins));
         }
+
+        Assert.Equal((200, "true"), await Client.PlaySceneAsync("01-01-06", 1, 1));
 
         return (await Client.StartAsync())["user"]!;
     }
