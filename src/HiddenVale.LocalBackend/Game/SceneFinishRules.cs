@@ -27,6 +27,7 @@ public sealed class SceneFinishRules
     public const int ScenesBeforeChestRewards = 3;
 
     private const string NoReward = "none_type";
+    private const string TokenPrefix = "token";
     private static readonly SceneMastery Badges = new();
 
     private readonly ScoringConfig scoring;
@@ -239,8 +240,10 @@ public sealed class SceneFinishRules
             _ when MaterialId.ValidMaterialId(drawn.type) => reward.type == Resources.Material && Resources.MaterialOf(reward.subtype) == Resources.MaterialOf(drawn.type),
             "common" or "uncommon" or "rare" => reward.type == Resources.Material
                 && materials.GetMaterialByRarity(drawn.type).Any(m => Resources.MaterialOf(reward.subtype) == m.id),
-            _ when drawn.type.StartsWith("token", StringComparison.Ordinal) =>
-                reward.type == Resources.BoosterToken && reward.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token),
+            // "token_double_mastery" grants the token named after the prefix.
+            _ when drawn.type.StartsWith(TokenPrefix, StringComparison.Ordinal) =>
+                reward.type == Resources.BoosterToken && reward.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token)
+                && token == drawn.type[TokenPrefix.Length..].TrimStart('_'),
             _ => false,
         };
     }

@@ -49,7 +49,7 @@ public sealed class SceneFinishRulesTests
             "slots_probabilities": [[{"type": "mat", "weight": 1}, {"type": "money", "weight": 1}], [{"type": "none_type", "weight": 1}, {"type": "money", "weight": 1}]],
             "reward_probabilities": {
               "mat": [{"type": "wood", "amount": 2, "weight": 1}, {"type": "rare", "amount": 1, "weight": 1}, {"type": "none_type", "amount": 5, "weight": 1}],
-              "money": [{"type": "cash", "amount": 3, "weight": 1}, {"type": "token_mastery", "amount": 1, "weight": 1}]}}}
+              "money": [{"type": "cash", "amount": 3, "weight": 1}, {"type": "token_double_mastery", "amount": 1, "weight": 1}, {"type": "token_nothing", "amount": 1, "weight": 1}]}}}
         }
         """;
 
@@ -121,6 +121,8 @@ public sealed class SceneFinishRulesTests
         { "01-01-02", 6, [Entry("currency", "cash", 3), Entry("material", "wood", 2)], false }, // the second slot holds no material
         { "01-01-02", 6, [Entry("booster_token", "double_mastery", 1)], true },
         { "01-01-02", 6, [Entry("booster_token", "double_mastery", 2)], false },
+        { "01-01-02", 6, [Entry("booster_token", "unlimited_energy_60", 1)], false },         // not the token the type names
+        { "01-01-02", 6, [Entry("currency", "coins", 10), Entry("currency", "coins", 10)], true }, // a type naming no token gives the fallback coins
         { "01-01-02", 6, [Entry("currency", "energy", 5)], false },                  // no slot holds energy
         { "01-01-02", 6, [Entry("material", "wood", 2), Entry("currency", "cash", 3), Entry("currency", "cash", 3)], false }, // two slots
         { "01-01-02", 2, [Entry("material", "wood", 2)], false },                    // too few scenes for chest rewards
