@@ -120,6 +120,30 @@ public sealed class SceneFinishRules
     }
 
     /// <summary>
+    /// Whether a configured scene is open to play, as the game unlocks scenes: a hidden-object scene by the
+    /// player's prestige (the highest reached, after a progression reset), the adventure scene by the badges of
+    /// its chapter's other scenes.
+    /// </summary>
+    public bool IsUnlocked(string sceneId, GameStateData state)
+    {
+        if (scenes.scenes.FirstOrDefault(s => s.id == sceneId) is not { } entry)
+        {
+            return false;
+        }
+
+        if (!SceneService.IsAdventureScene(sceneId))
+        {
+            return (state.HasResetProgression ? state.max_prestige : state.prestige) >= entry.unlock;
+        }
+
+        var chapterId = SceneService.GetChapterIdFromSceneId(sceneId);
+        var badges = (state.scenes ?? [])
+            .Where(r => r.id is { } id && id.StartsWith(chapterId, StringComparison.Ordinal) && !SceneService.IsAdventureScene(id))
+            .Sum(r => Badges.GetFilledBadges(scenes.scenes.FirstOrDefault(s => s.id == r.id), r.mastery));
+        return badges >= entry.unlock;
+    }
+
+    /// <summary>
     /// The best total a play can reach: the asked-for items found in one chain with the dearest last, so they
     /// take the highest multipliers, and every bonus at its start value.
     /// </summary>

@@ -40,8 +40,9 @@ public sealed class SceneFinishRulesTests
             {"id": "01-02", "material_coin_exchange": 10, "coins_multiplier_fifth_badge": 1.5}]}},
           "definitions_scenes": {"default": {"scenes": [
             {"id": "01-01-02", "unlock": 0, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]},
-            {"id": "01-01-06", "type": "adventure", "unlock": 0, "clues": [], "mastery": [100, 200, 300, 400, 500]},
-            {"id": "01-02-02", "unlock": 0, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]}]}},
+            {"id": "01-01-06", "type": "adventure", "unlock": 3, "clues": [], "mastery": [100, 200, 300, 400, 500]},
+            {"id": "01-02-02", "unlock": 0, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]},
+            {"id": "01-02-03", "unlock": 50, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]}]}},
           "definitions_materials": {"default": [
             {"id": 4, "name": "wood", "rarity": "common", "max": 50, "cash": 3},
             {"id": 21, "name": "gold", "rarity": "rare", "max": 50, "cash": 9}]},
@@ -180,6 +181,27 @@ public sealed class SceneFinishRulesTests
         {
             Assert.Equal((1, 1, 1, 0), (outcome.Mastery, outcome.Clues, outcome.HighScore, outcome.Coins));
         }
+    }
+
+    [Theory]
+    // scene, prestige, highest prestige, progression reset, mastery of 01-01-02 -> open
+    [InlineData("01-02-03", 49, 49, false, 0, false)]
+    [InlineData("01-02-03", 50, 50, false, 0, true)]
+    [InlineData("01-02-03", 0, 50, true, 0, true)]      // after a reset the highest prestige counts
+    [InlineData("01-02-03", 0, 50, false, 0, false)]
+    [InlineData("01-01-06", 0, 0, false, 300, true)]    // the adventure scene opens with 3 badges of its chapter
+    [InlineData("01-01-06", 0, 0, false, 299, false)]
+    [InlineData("01-05-01", 99, 99, false, 0, false)]   // not configured
+    public void Scenes_open_by_prestige_and_the_adventure_scene_by_its_chapters_badges(string scene, int prestige, int highest, bool reset, int mastery, bool open)
+    {
+        var state = new GameStateData { prestige = prestige, max_prestige = highest, badges = 1, scenes = [new SceneGameData { id = "01-01-02", mastery = mastery }] };
+        if (reset)
+        {
+            // A reset keeps the badges it happened at.
+            state.HasResetProgression = true;
+        }
+
+        Assert.Equal(open, Rules.IsUnlocked(scene, state));
     }
 
     [Fact]
