@@ -85,7 +85,8 @@ public sealed class SceneFinishRules
             return SceneFinishOutcome.Refused("no scoring rules for " + badgesBefore + " badges");
         }
 
-        var counts = general.GetItemsOfDifficultyForMastery(badgesBefore);
+        // The game asks for items of the five difficulties only, and none of a count below one.
+        var counts = general.GetItemsOfDifficultyForMastery(badgesBefore).Take(HOSceneModel.NUM_DIFFICULTY_LEVELS).Select(n => Math.Max(0, n)).ToArray();
         var highest = HighestScore(scoring, badgesBefore, counts);
         if (claim.score < 0 || claim.score > highest)
         {
@@ -151,6 +152,7 @@ public sealed class SceneFinishRules
     {
         var rules = scoring.mastery[badges];
         var itemScores = itemsOfDifficulty
+            .Take(HOSceneModel.NUM_DIFFICULTY_LEVELS)
             .SelectMany((count, difficulty) => Enumerable.Repeat(scoring.difficulty_item_score[difficulty], Math.Max(0, count)))
             .Order()
             .Select((points, found) => (long)points * Math.Min(found + 1, HOSceneModel.MAX_BONUS_MULTIPLIER))

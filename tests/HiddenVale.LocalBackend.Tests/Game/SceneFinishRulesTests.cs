@@ -220,6 +220,7 @@ public sealed class SceneFinishRulesTests
     [InlineData(new[] { 0, 0, 0, 0, 0 }, 2000)]                   // only the bonuses
     [InlineData(new[] { 10, 0, 0, 0, 0 }, 7400)]                  // 100 x (1 + 2 + ... + 9 + 9): the multiplier stops at 9
     [InlineData(new[] { 0, 1, 0, 0, 1 }, 3200)]                   // the dearer item takes the higher multiplier: 200 + 500 x2
+    [InlineData(new[] { 0, -2, 0, 0, 0, 7 }, 2000)]               // no items for a count below one or past the fifth difficulty
     public void The_best_play_finds_the_dearest_items_last_in_one_chain(int[] items, int expected)
     {
         var scoring = new ConfigService();
