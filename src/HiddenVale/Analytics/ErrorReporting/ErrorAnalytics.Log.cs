@@ -65,7 +65,12 @@ public static partial class ErrorAnalytics
         {
             if (!LogToErrorAnalytics)
             {
-                ToConsole(severity, message ?? "");
+                // Error callers often put their whole text in the type, and "type: message" is how console errors are
+                // read back; warning callers name their class as the type, so a warning shows its message alone.
+                var line = string.IsNullOrEmpty(message) ? errorType
+                    : severity == LogSeverity.Warning ? message
+                    : errorType + ": " + message;
+                ToConsole(severity, line);
                 return;
             }
 
