@@ -83,6 +83,12 @@ public sealed class SceneEndpointsTests() : RunningBackendTests(JObject.Parse(""
 
         Assert.True(status == 400, body);
         Assert.Contains(reason, body);
+        if (reason == "malformed")
+        {
+            // Unreadable data is rolled back whole and leaves its transaction id for the next call.
+            Client.NextTransaction--;
+        }
+
         Assert.Equal(ProgressionAndRewardEndpointsTests.Stored(before), ProgressionAndRewardEndpointsTests.Stored((await Client.StartAsync())["user"]!));
         Assert.Equal((200, "true"), await Client.CallAsync("scene/finish", BackendTestClient.SceneFinish("01-01-02", HalfScore, HalfScore, [Coins(HalfCoins)])));
     }
