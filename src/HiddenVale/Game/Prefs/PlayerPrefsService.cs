@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Shared;
@@ -23,6 +24,9 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public const string REMOVE_USER = "remove_user";
     public const string CLEAR_CACHE = "clear_cache";
     public const int MaxLocalLogs = 20;
+
+    /// <summary>Added to a record's key to keep a record that could not be read.</summary>
+    public const string DAMAGED_SUFFIX = ".damaged";
 
     private static readonly object LocalLogsLock = new();
     private readonly IJsonParser json = new JsonNodeParser();
@@ -90,12 +94,17 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public T InitAuth<T>(string key)
         where T : AuthData, new()
     {
-        var existed = HVPrefs.HasKey(key);
-        var record = HVPrefs.GetObject<T>(key);
-        if (!existed)
+        var record = HVPrefs.HasKey(key) ? ReadRecord<T>(key) : null;
+        if (record is null)
+        {
+            record = new T();
             WriteAuth(record);
+        }
         else if (string.IsNullOrEmpty(record.tokenId))
+        {
             record.tokenId = Secrets.Get(key);
+        }
+
         return record;
     }
 
@@ -122,7 +131,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public void LoadPlayerPreferences()
     {
         var auth = Auth;
-        Data = auth.hasAccount && HVPrefs.HasKey(auth.userId!) ? HVPrefs.GetObject<PlayerPrefsData>(auth.userId!) : new PlayerPrefsData();
+        Data = (auth.hasAccount && HVPrefs.HasKey(auth.userId!) ? ReadRecord<PlayerPrefsData>(auth.userId!) : null) ?? new PlayerPrefsData();
         WriteData(true);
     }
 
@@ -220,6 +229,30 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         finally
         {
             authData.tokenId = token;
+        }
+    }
+
+    /// <summary>
+    /// The stored record, or null when it cannot be read. A damaged record is reported and set aside under its key
+    /// with <see cref="DAMAGED_SUFFIX"/>, its token beside it in the secret store, so the caller can start it again
+    /// from its default and one damaged record never stops the game from starting.
+    /// </summary>
+    private T? ReadRecord<T>(string key)
+        where T : class, new()
+    {
+        try
+        {
+            return HVPrefs.GetObject<T>(key);
+        }
+        catch (UnreadableJsonException)
+        {
+            var asideKey = key + DAMAGED_SUFFIX;
+            HVPrefs.SetValue(asideKey, HVPrefs.GetValue<string>(key));
+            if (Secrets.Get(key) is { } token)
+                Secrets.Put(asideKey, token);
+            HVPrefs.DeleteKey(key, true);
+            log.Error($"The stored record \"{key}\" could not be read; it is kept under \"{asideKey}\" and starts again from its default.");
+            return null;
         }
     }
 

@@ -126,6 +126,39 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         Assert.Equal("old-token", NewService().FacebookAuth.tokenId);
     }
 
+    [Theory]
+    [InlineData("auth", "{\"user_id\":\"u1\",\"tok")] // a write cut short
+    [InlineData("qor-auth", "{\"qorUserId\":[]}")]
+    [InlineData("u1", "{\"playedChapterZero\":true,\"lastSessionStartDate\":\"\\/Date(9999999999999999)\\/\"}")]
+    [InlineData("u1", "{\"dataVersion\":\"two\"}")]
+    public void A_damaged_record_is_reported_set_aside_and_started_again_so_the_game_starts(string key, string damaged)
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "u1", "device-token");
+        prefs.Save(data => data.playedChapterZero = true, forceFlush: true);
+        HVPrefs.SetValue(key, damaged, true);
+
+        var again = NewService();
+
+        Assert.Single(game.Log.Lines, l => l == $"ERROR The stored record \"{key}\" could not be read; it is kept under \"{key}.damaged\" and starts again from its default.");
+        Assert.Equal(damaged, HVPrefs.GetValue<string>(key + PlayerPrefsService.DAMAGED_SUFFIX));
+        if (key == "u1")
+        {
+            Assert.Equal("u1", again.Auth.userId);
+            Assert.False(again.Data.playedChapterZero);
+            Assert.False(HVPrefs.GetObject<PlayerPrefsData>("u1").playedChapterZero);
+        }
+        else
+        {
+            Assert.NotEqual(damaged, HVPrefs.GetValue<string>(key));
+            Assert.False((key == "auth" ? again.DeviceAuth : (IAuthData)again.QorAuth).hasAccount);
+            Assert.Equal(key == "auth" ? "device-token" : null, ((PlayerPrefsService)again).Secrets.Get(key + ".damaged"));
+        }
+
+        Assert.Equal(again.Auth.userId, NewService().Auth.userId);
+        Assert.Single(game.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Migration_moves_old_keys_into_the_record_once()
     {

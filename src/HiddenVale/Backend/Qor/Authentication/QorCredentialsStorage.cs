@@ -108,7 +108,7 @@ public sealed class QorCredentialsStorage : IQorCredentialsStorage
         {
             return string.IsNullOrWhiteSpace(text) ? null : JSON.Deserialize<QorCredentials>(text);
         }
-        catch (JsonException)
+        catch (UnreadableJsonException)
         {
             return null;
         }
