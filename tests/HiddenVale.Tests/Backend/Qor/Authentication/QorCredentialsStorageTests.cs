@@ -3,6 +3,7 @@ using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Storage;
 using HiddenVale.Engine.Storage;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Foundation.SdkCore;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.Tests.Backend.Qor.Authentication;
@@ -119,5 +120,122 @@ public sealed class QorCredentialsStorageTests : IDisposable
 
         Assert.False(File.Exists(FilePath) || SettingsStore.HasKey(BackupKey));
         Assert.NotEqual(first.UserId, provider.GetLoginCredentialsFromDeviceCredentials().UserId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the old pair as an earlier version kept it: the secret alone under the record's name
+    public void ASaveCutShortAtAnyWriteLeavesTheOldPairOrTheNewPair(bool oldPairFromAnEarlierVersion)
+    {
+        var old = ("old-user", "old-device", "old-secret");
+        var next = ("next-user", "next-device", "next-secret");
+        var outcomes = new HashSet<(string?, string?, string?)>();
+        for (var allowed = 0; ; allowed++)
+        {
+            var files = new QorInMemoryTestStorage();
+            var backup = new QorInMemoryTestStorage();
+            var secrets = new MemorySecrets();
+            var before = new QorCredentials { user_id = old.Item1, device_id = old.Item2, password = old.Item3 };
+            if (oldPairFromAnEarlierVersion)
+            {
+                var text = "{\"Initialized\":true,\"user_id\":\"old-user\",\"device_id\":\"old-device\",\"password\":null}";
+                files.Save(QorCredentialsStorage.STORAGE_NAME, text, -1);
+                backup.Save(QorCredentialsStorage.STORAGE_NAME, text, -1);
+                secrets.Put(QorCredentialsStorage.STORAGE_NAME, old.Item3);
+            }
+            else
+            {
+                new QorCredentialsStorage(files, backup, secrets).SaveCredentials(before);
+            }
+
+            var kill = new Kill(allowed);
+            var cut = false;
+            try
+            {
+                new QorCredentialsStorage(kill.Wrap(files), kill.Wrap(backup), kill.Wrap(secrets))
+                    .SaveCredentials(new QorCredentials { user_id = next.Item1, device_id = next.Item2, password = next.Item3 });
+            }
+            catch (KilledException)
+            {
+                cut = true;
+            }
+
+            var read = new QorCredentialsStorage(files, backup, secrets).LoadCredentials()!;
+            var pair = (read.user_id, read.device_id, read.password);
+            Assert.True(pair == old || pair == next, $"killed after {allowed} writes: {pair}");
+            outcomes.Add(pair);
+            Assert.Equal(pair, (new QorCredentialsStorage(files, backup, secrets).LoadCredentials() is { } again ? (again.user_id, again.device_id, again.password) : default));
+            if (!cut)
+                break;
+        }
+
+        Assert.Equal(2, outcomes.Count);
+    }
+
+    private sealed class KilledException() : Exception("killed");
+
+    /// <summary>Lets a number of writes through, then stops every later one, as a kill would.</summary>
+    private sealed class Kill(int allowed)
+    {
+        private int left = allowed;
+
+        public IQorStorage Wrap(IQorStorage inner) => new KilledStorage(this, inner);
+
+        public ISecretStore Wrap(ISecretStore inner) => new KilledSecrets(this, inner);
+
+        public void Write()
+        {
+            if (left-- <= 0)
+                throw new KilledException();
+        }
+
+        private sealed class KilledStorage(Kill kill, IQorStorage inner) : IQorStorage
+        {
+            public QorRichData? Load(string name) => inner.Load(name);
+
+            public void Save(string name, string contents, int formatVersion) => Save(name, new QorRichData(contents, formatVersion));
+
+            public void Save(string name, QorRichData data)
+            {
+                kill.Write();
+                inner.Save(name, data);
+            }
+
+            public void Delete(string name)
+            {
+                kill.Write();
+                inner.Delete(name);
+            }
+
+            public bool Exists(string name) => inner.Exists(name);
+        }
+
+        private sealed class KilledSecrets(Kill kill, ISecretStore inner) : ISecretStore
+        {
+            public void Put(string key, string secret)
+            {
+                kill.Write();
+                inner.Put(key, secret);
+            }
+
+            public string? Get(string key) => inner.Get(key);
+
+            public void Delete(string key)
+            {
+                kill.Write();
+                inner.Delete(key);
+            }
+        }
+    }
+
+    private sealed class MemorySecrets : ISecretStore
+    {
+        private readonly Dictionary<string, string> secrets = new(StringComparer.Ordinal);
+
+        public void Put(string key, string secret) => secrets[key] = secret;
+
+        public string? Get(string key) => secrets.GetValueOrDefault(key);
+
+        public void Delete(string key) => secrets.Remove(key);
     }
 }
