@@ -28,6 +28,9 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     /// <summary>Added to a record's key to keep a record that could not be read.</summary>
     public const string DAMAGED_SUFFIX = ".damaged";
 
+    /// <summary>Added to a record's key for the secret-store value that holds its user id and token together.</summary>
+    public const string PAIR_SUFFIX = ".pair";
+
     private static readonly object LocalLogsLock = new();
     private readonly IJsonParser json = new JsonNodeParser();
     private ISecretStore? secrets;
@@ -100,6 +103,17 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
             record = new T();
             WriteAuth(record);
         }
+        else if (SavedPair(key) is var (userId, tokenId))
+        {
+            // The pair is written first: a record naming another user is from before a save that was cut short.
+            if (record.userId != userId)
+            {
+                record.userId = userId;
+                WriteRecord(record);
+            }
+
+            record.tokenId = tokenId;
+        }
         else if (string.IsNullOrEmpty(record.tokenId))
         {
             record.tokenId = Secrets.Get(key);
@@ -166,6 +180,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         record.userId = null;
         HVPrefs.DeleteKey(record.prefKey, true);
         Secrets.Delete(record.prefKey);
+        Secrets.Delete(PairKey(record.prefKey));
     }
 
     public void ImportData(string text)
@@ -212,15 +227,23 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         return true;
     }
 
-    // The secret is stored first: a write cut short leaves the old record, still readable, beside the new token.
+    // The user id and the token go to the secret store as one value before the record is written, so a write cut
+    // short leaves the old pair or the new one; the token alone under the record's key is what earlier versions
+    // kept, and goes once the pair is there.
     private void WriteAuth(IAuthData authData)
     {
-        var token = authData.tokenId;
-        if (string.IsNullOrEmpty(token))
-            Secrets.Delete(authData.prefKey);
-        else
-            Secrets.Put(authData.prefKey, token);
+        Secrets.Put(PairKey(authData.prefKey), new Newtonsoft.Json.Linq.JObject
+        {
+            ["userId"] = authData.userId,
+            ["tokenId"] = string.IsNullOrEmpty(authData.tokenId) ? null : authData.tokenId,
+        }.ToString(Newtonsoft.Json.Formatting.None));
+        WriteRecord(authData);
+        Secrets.Delete(authData.prefKey);
+    }
 
+    private static void WriteRecord(IAuthData authData)
+    {
+        var token = authData.tokenId;
         authData.tokenId = null;
         try
         {
@@ -229,6 +252,22 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         finally
         {
             authData.tokenId = token;
+        }
+    }
+
+    private static string PairKey(string prefKey) => prefKey + PAIR_SUFFIX;
+
+    private (string? userId, string? tokenId)? SavedPair(string prefKey)
+    {
+        try
+        {
+            return Secrets.Get(PairKey(prefKey)) is { } text && json.ToObject<Dictionary<string, string?>>(text) is { } pair
+                ? (pair.TryGetValue("userId", out var userId) ? userId : null, pair.TryGetValue("tokenId", out var tokenId) ? tokenId : null)
+                : null;
+        }
+        catch (UnreadableJsonException)
+        {
+            return null;
         }
     }
 
@@ -248,8 +287,11 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         {
             var asideKey = key + DAMAGED_SUFFIX;
             HVPrefs.SetValue(asideKey, HVPrefs.GetValue<string>(key));
-            if (Secrets.Get(key) is { } token)
-                Secrets.Put(asideKey, token);
+            foreach (var (from, to) in new[] { (key, asideKey), (PairKey(key), PairKey(asideKey)) })
+            {
+                if (Secrets.Get(from) is { } secret)
+                    Secrets.Put(to, secret);
+            }
             HVPrefs.DeleteKey(key, true);
             log.Error($"The stored record \"{key}\" could not be read; it is kept under \"{asideKey}\" and starts again from its default.");
             return null;
@@ -258,9 +300,11 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
 
     private void DeleteTokens()
     {
-        Secrets.Delete(DeviceAuthData.SAVE_NAME);
-        Secrets.Delete(FacebookAuthData.SAVE_NAME);
-        Secrets.Delete(QORAuthData.SAVE_NAME);
+        foreach (var key in new[] { DeviceAuthData.SAVE_NAME, FacebookAuthData.SAVE_NAME, QORAuthData.SAVE_NAME })
+        {
+            Secrets.Delete(key);
+            Secrets.Delete(PairKey(key));
+        }
     }
 
     private static DateTime ReadDate(string key)

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Prefs;
 
@@ -95,14 +96,14 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         Assert.Equal("""{"user_id":"device-1","token":null}""", HVPrefs.GetValue<string>("auth"));
         Assert.DoesNotContain("qor-password", HVPrefs.GetValue<string>("qor-auth"), StringComparison.Ordinal);
         Assert.Equal("device-token", prefs.DeviceAuth.tokenId);
-        Assert.Equal(2, SecretFiles().Length);
+        Assert.Equal(3, SecretFiles().Length); // one user-and-token pair per record, the social one empty
         Assert.DoesNotContain(SecretFiles(), f => f.Contains("auth", StringComparison.Ordinal));
 
         var again = NewService();
         Assert.Equal(("device-token", "qor-password"), (again.DeviceAuth.tokenId, again.QorAuth.tokenId));
 
         again.DeleteAuth(again.QorAuth);
-        Assert.Single(SecretFiles());
+        Assert.Equal(2, SecretFiles().Length);
         HVPrefs.SetValue("remove_user", 1);
         Assert.True(again.ProcessPreferencePaneData());
         Assert.Empty(SecretFiles());
@@ -152,11 +153,47 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         {
             Assert.NotEqual(damaged, HVPrefs.GetValue<string>(key));
             Assert.False((key == "auth" ? again.DeviceAuth : (IAuthData)again.QorAuth).hasAccount);
-            Assert.Equal(key == "auth" ? "device-token" : null, ((PlayerPrefsService)again).Secrets.Get(key + ".damaged"));
+            var asidePair = ((PlayerPrefsService)again).Secrets.Get(key + ".damaged" + PlayerPrefsService.PAIR_SUFFIX) ?? "";
+            Assert.Equal(key == "auth", asidePair.Contains("device-token", StringComparison.Ordinal));
         }
 
         Assert.Equal(again.Auth.userId, NewService().Auth.userId);
         Assert.Single(game.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // the new user and token are saved, the record is not written yet
+    [InlineData(2)]
+    public void A_login_record_write_cut_short_leaves_the_old_user_and_token_or_the_new_ones(int completedWrites)
+    {
+        var prefs = (PlayerPrefsService)NewService();
+        prefs.UpdateAuth(prefs.QorAuth, "old-user", "old-token");
+        var secrets = prefs.Secrets;
+        prefs.Secrets = new WriteKill(completedWrites).Wrap(secrets);
+
+        Assert.Throws<WriteKill.KilledException>(() => prefs.UpdateAuth(prefs.QorAuth, "next-user", "next-token"));
+
+        var again = NewService();
+        var pair = (again.QorAuth.userId, again.QorAuth.tokenId);
+        Assert.Equal(completedWrites == 0 ? ("old-user", "old-token") : ("next-user", "next-token"), pair);
+        Assert.Equal("next-user" == pair.userId ? "next-user" : "old-user", NewService().Auth.userId);
+        Assert.DoesNotContain("token", HVPrefs.GetValue<string>("qor-auth").Replace("qorPassword\":null", ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_token_kept_alone_by_an_earlier_version_is_read_and_becomes_a_pair_at_the_next_write()
+    {
+        var secrets = HiddenVale.Foundation.SdkCore.FileSecretStore.Default();
+        HVPrefs.SetValue("auth", """{"user_id":"device-1","token":null}""", true);
+        secrets.Put("auth", "legacy-token");
+
+        var prefs = NewService();
+        Assert.Equal(("device-1", "legacy-token"), (prefs.DeviceAuth.userId, prefs.DeviceAuth.tokenId));
+
+        prefs.UpdateAuth(prefs.DeviceAuth, "device-1", "legacy-token");
+        Assert.Null(secrets.Get("auth"));
+        Assert.Equal(("device-1", "legacy-token"), (NewService().DeviceAuth.userId, NewService().DeviceAuth.tokenId));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Storage;
 using HiddenVale.Engine.Storage;
 using HiddenVale.Engine.Testing;
-using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Tests.Support;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.Tests.Backend.Qor.Authentication;
@@ -134,7 +134,7 @@ public sealed class QorCredentialsStorageTests : IDisposable
         {
             var files = new QorInMemoryTestStorage();
             var backup = new QorInMemoryTestStorage();
-            var secrets = new MemorySecrets();
+            var secrets = new MemorySecretStore();
             var before = new QorCredentials { user_id = old.Item1, device_id = old.Item2, password = old.Item3 };
             if (oldPairFromAnEarlierVersion)
             {
@@ -148,14 +148,14 @@ public sealed class QorCredentialsStorageTests : IDisposable
                 new QorCredentialsStorage(files, backup, secrets).SaveCredentials(before);
             }
 
-            var kill = new Kill(allowed);
+            var kill = new WriteKill(allowed);
             var cut = false;
             try
             {
                 new QorCredentialsStorage(kill.Wrap(files), kill.Wrap(backup), kill.Wrap(secrets))
                     .SaveCredentials(new QorCredentials { user_id = next.Item1, device_id = next.Item2, password = next.Item3 });
             }
-            catch (KilledException)
+            catch (WriteKill.KilledException)
             {
                 cut = true;
             }
@@ -170,72 +170,5 @@ public sealed class QorCredentialsStorageTests : IDisposable
         }
 
         Assert.Equal(2, outcomes.Count);
-    }
-
-    private sealed class KilledException() : Exception("killed");
-
-    /// <summary>Lets a number of writes through, then stops every later one, as a kill would.</summary>
-    private sealed class Kill(int allowed)
-    {
-        private int left = allowed;
-
-        public IQorStorage Wrap(IQorStorage inner) => new KilledStorage(this, inner);
-
-        public ISecretStore Wrap(ISecretStore inner) => new KilledSecrets(this, inner);
-
-        public void Write()
-        {
-            if (left-- <= 0)
-                throw new KilledException();
-        }
-
-        private sealed class KilledStorage(Kill kill, IQorStorage inner) : IQorStorage
-        {
-            public QorRichData? Load(string name) => inner.Load(name);
-
-            public void Save(string name, string contents, int formatVersion) => Save(name, new QorRichData(contents, formatVersion));
-
-            public void Save(string name, QorRichData data)
-            {
-                kill.Write();
-                inner.Save(name, data);
-            }
-
-            public void Delete(string name)
-            {
-                kill.Write();
-                inner.Delete(name);
-            }
-
-            public bool Exists(string name) => inner.Exists(name);
-        }
-
-        private sealed class KilledSecrets(Kill kill, ISecretStore inner) : ISecretStore
-        {
-            public void Put(string key, string secret)
-            {
-                kill.Write();
-                inner.Put(key, secret);
-            }
-
-            public string? Get(string key) => inner.Get(key);
-
-            public void Delete(string key)
-            {
-                kill.Write();
-                inner.Delete(key);
-            }
-        }
-    }
-
-    private sealed class MemorySecrets : ISecretStore
-    {
-        private readonly Dictionary<string, string> secrets = new(StringComparer.Ordinal);
-
-        public void Put(string key, string secret) => secrets[key] = secret;
-
-        public string? Get(string key) => secrets.GetValueOrDefault(key);
-
-        public void Delete(string key) => secrets.Remove(key);
     }
 }
