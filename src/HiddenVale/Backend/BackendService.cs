@@ -23,11 +23,9 @@ public partial class BackendService : AbstractBackendService
     /// <summary>The extra headers of the identity calls.</summary>
     public Dictionary<string, string> Headers => new() { [X_QOR_ID] = environment.Config.qorId ?? "" };
 
-    private long UtcNowEpoch => time.UtcNowEpoch;
-
     private SimpleRequestData Simple(params (string Key, object? Value)[] entries)
     {
-        var data = new SimpleRequestData(UtcNowEpoch);
+        var data = new SimpleRequestData();
         foreach (var (key, value) in entries)
             data[key] = value;
         return data;
