@@ -75,12 +75,14 @@ public sealed class QorCredentialsStorageTests : IDisposable
         Assert.Contains(first.UserId, SettingsStore.GetString(BackupKey));
     }
 
-    [Fact]
-    public void WithBothPlacesBrokenTheNextLoginUsesANewIdentity()
+    [Theory]
+    [InlineData("{broken")]
+    [InlineData("{\"device_id\":\"d\",\"seen\":\"\\/Date(9999999999999999)\\/\"}")] // a date past the calendar
+    public void WithBothPlacesBrokenTheNextLoginUsesANewIdentity(string backup)
     {
         var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
         File.WriteAllText(FilePath, "tampered");
-        SettingsStore.SetString(BackupKey, "{broken");
+        SettingsStore.SetString(BackupKey, backup);
 
         var fresh = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
 
