@@ -25,9 +25,6 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public const string CLEAR_CACHE = "clear_cache";
     public const int MaxLocalLogs = 20;
 
-    /// <summary>Added to a record's key to keep a record that could not be read.</summary>
-    public const string DAMAGED_SUFFIX = ".damaged";
-
     /// <summary>Added to a record's key for the secret-store value that holds its user id and token together.</summary>
     public const string PAIR_SUFFIX = ".pair";
 
@@ -273,7 +270,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
 
     /// <summary>
     /// The stored record, or null when it cannot be read. A damaged record is reported and set aside under its key
-    /// with <see cref="DAMAGED_SUFFIX"/>, its token beside it in the secret store, so the caller can start it again
+    /// with <see cref="HVPrefs.DAMAGED_SUFFIX"/>, its token beside it in the secret store, so the caller can start it again
     /// from its default and one damaged record never stops the game from starting.
     /// </summary>
     private T? ReadRecord<T>(string key)
@@ -285,14 +282,13 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         }
         catch (UnreadableJsonException)
         {
-            var asideKey = key + DAMAGED_SUFFIX;
-            HVPrefs.SetValue(asideKey, HVPrefs.GetValue<string>(key));
+            var asideKey = key + HVPrefs.DAMAGED_SUFFIX;
             foreach (var (from, to) in new[] { (key, asideKey), (PairKey(key), PairKey(asideKey)) })
             {
                 if (Secrets.Get(from) is { } secret)
                     Secrets.Put(to, secret);
             }
-            HVPrefs.DeleteKey(key, true);
+            HVPrefs.SetAside(key);
             log.Error($"The stored record \"{key}\" could not be read; it is kept under \"{asideKey}\" and starts again from its default.");
             return null;
         }

@@ -142,7 +142,7 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         var again = NewService();
 
         Assert.Single(game.Log.Lines, l => l == $"ERROR The stored record \"{key}\" could not be read; it is kept under \"{key}.damaged\" and starts again from its default.");
-        Assert.Equal(damaged, HVPrefs.GetValue<string>(key + PlayerPrefsService.DAMAGED_SUFFIX));
+        Assert.Equal(damaged, HVPrefs.GetValue<string>(key + HVPrefs.DAMAGED_SUFFIX));
         if (key == "u1")
         {
             Assert.Equal("u1", again.Auth.userId);
@@ -221,6 +221,26 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         Assert.Equal((400f, false, true), (data.settings!.zoomFactor, data.settings.sfxOn, data.settings.themeFxOn));
         Assert.False(HVPrefs.HasKey("HAS_DEVICE_PROGRESS") || HVPrefs.HasKey("u1|PlayerData") || HVPrefs.HasKey("settings"));
         Assert.Equal(2, NewService().Data.dataVersion);
+    }
+
+    [Fact]
+    public void A_damaged_old_record_is_set_aside_and_the_rest_still_migrates()
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "u1", "t");
+        HVPrefs.SetValue("u1|PlayerData", """{"resetPopupSeen": true, "timesCanceledEnergyPurposePackOffer": 4""");
+        HVPrefs.SetValue("settings", """{"zoomFactor": 400, "sfxOn": false, "musicOn": true}""");
+        game.Context.RegisterClass<MigratePlayerPrefs>();
+
+        var migration = game.Context.Get<MigratePlayerPrefs>()!;
+        migration.MigrateOldData();
+
+        Assert.Equal(2, migration.playerPrefs.Data.dataVersion);
+        Assert.False(migration.playerPrefs.Data.playerData!.resetPopupSeen);
+        Assert.False(migration.playerPrefs.Data.settings!.sfxOn);
+        Assert.False(HVPrefs.HasKey("u1|PlayerData"));
+        Assert.StartsWith("{\"resetPopupSeen\": true", HVPrefs.GetValue<string>("u1|PlayerData.damaged"), StringComparison.Ordinal);
+        Assert.Contains("ERROR The old record \"u1|PlayerData\" could not be read; it is kept under \"u1|PlayerData.damaged\" and not migrated.", game.Log.Lines);
     }
 
     [Fact]
