@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
@@ -20,7 +21,7 @@ public static class BootstrapEndpoint
             recommended_version = minVersion,
             patched_config_url = new Uri(baseUrl, ConfigPath).ToString(),
             tresk_url = new Uri(socketBase, ClubPushPath).ToString(),
-            cdn = HiddenVale.Foundation.Json.JSON.Deserialize((config.Section("cdn") as JObject ?? new JObject { ["host"] = new Uri(baseUrl, "cdn/").ToString(), ["fallbackHost"] = "" }).ToString()),
+            cdn = HiddenVale.Foundation.Json.JSON.Deserialize<CdnConfig>((config.Section("cdn") as JObject ?? new JObject { ["host"] = new Uri(baseUrl, "cdn/").ToString(), ["fallbackHost"] = "" }).ToString()),
         };
     }
 }

@@ -9,7 +9,9 @@ public static class SignatureProvider
     /// The salt of the device-user setup signature. It must equal the backend's, so it is a setting rather than a
     /// literal buried in the signing code; the start-up may set it from the build's configuration.
     /// </summary>
-    public static string SetupSalt { get; set; } = "vnale";
+    public static string SetupSalt { get; set; } = DefaultSetupSalt;
+
+    internal const string DefaultSetupSalt = "vnale";
 
     public static string GetMd5Hash(string input) => CryptoUtils.GetMD5String(input);
 

@@ -56,6 +56,13 @@ public static class GameContext
         var environmentConfig = EnvironmentConfig.Load();
         var context = HVContext.Add(GameContextId, ContextFlags.Exception);
         ContextBehaviour.SetContext(context);
+        Compose(context, bootstrapRoot, environmentConfig);
+        return context;
+    }
+
+    /// <summary>Every registration group in order, then the initializations that read them.</summary>
+    internal static void Compose(IContext context, BootstrapRoot? bootstrapRoot, EnvironmentConfig? environmentConfig)
+    {
         RegisterAdapters(context);
         RegisterForLifeCycle(context);
         RegisterCommands(context);
@@ -66,7 +73,6 @@ public static class GameContext
         RegisterMatcher(context);
         Initialize(context, environmentConfig);
         InitializeEventBindings(context);
-        return context;
     }
 
     /// <summary>The same instances that code outside the context reads from <see cref="HVAdapters"/>, under their interfaces.</summary>

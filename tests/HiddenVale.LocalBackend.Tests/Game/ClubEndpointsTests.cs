@@ -26,7 +26,7 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
 
     private static SimpleRequestData S(params (string Key, object? Value)[] entries)
     {
-        var data = new SimpleRequestData(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var data = new SimpleRequestData();
         foreach (var (key, value) in entries)
         {
             data[key] = value;

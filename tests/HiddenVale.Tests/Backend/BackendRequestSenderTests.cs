@@ -43,6 +43,20 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
+    public async Task AnAnswerWellWithinTheTimeOutOfRealTimeArrivesOnTheFirstAttempt()
+    {
+        // Three seconds of real time are well inside the ten-second time-out, as long as game time follows the real clock.
+        server.Then(new Reply(200, "true", DelayMs: 3000));
+        var routine = Send();
+
+        await harness.RunUntil(() => routine.Completed, "the slow answer");
+
+        Assert.Equal("true", routine.ReturnValue.response);
+        Assert.Single(server.Requests);
+        Assert.DoesNotContain(harness.Breadcrumbs, b => b.Contains("error:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task TheSessionInThePathIsTheOneCurrentWhenTheRequestLeavesTheQueue()
     {
         var routine = Send();
@@ -87,7 +101,9 @@ public sealed class BackendRequestSenderTests : IDisposable
         await harness.RunUntil(() => server.Requests.Count == 1, "first attempt");
         harness.Connection.Reachable = false;
 
-        await harness.RunUntil(() => harness.Dispatched.Count == 1, "failure dispatched", maxFrames: 3000);
+        // Past both retry delays (5 s, then 10 s) of game time; the checks answer at once, so nothing waits on the wire.
+        harness.Advance(15.5);
+        await harness.RunUntil(() => harness.Dispatched.Count == 1, "failure dispatched");
 
         var error = Assert.IsType<WWWNotConnectedException>(harness.Dispatched[0]);
         Assert.Equal("No Connection", error.Message);

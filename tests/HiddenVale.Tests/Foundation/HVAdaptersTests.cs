@@ -1,3 +1,7 @@
+using HiddenVale.Backend;
+using HiddenVale.Backend.Qor;
+using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Backend.Qor.PubSub;
 using HiddenVale.Content;
 using HiddenVale.Content.Shared;
 using HiddenVale.Foundation;
@@ -5,7 +9,9 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
@@ -61,6 +67,35 @@ public sealed class HVAdaptersTests : IDisposable
         Assert.NotSame(routines, HVAdapters.Routines);
         Assert.False(HVAdapters.IsFileCacheMade);
         Assert.NotSame(cache, HVAdapters.FileCache);
+    }
+
+    [Fact]
+    public void The_test_reset_also_puts_back_the_settings_and_stamps_an_earlier_test_left()
+    {
+        static object? Private(Type type, string field) =>
+            type.GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null);
+        QOR.QorGameID = "other";
+        QOR.Networking = new QorNetworkingEngineWebRequest("other");
+        HVPrefs.DeviceClock = () => new DateTime(2000, 1, 1);
+        HVPrefs.Flush(true);
+        typeof(SessionService).GetField("backgroundEntryTime", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .SetValue(null, new DateTime(2000, 1, 1));
+        var reached = new List<string>();
+        BootstrapRoot.Reached += reached.Add;
+        CheckConnection.PingUrl = "http://127.0.0.1:9/ping";
+        PubSubService.Host = "other.invalid";
+        SignatureProvider.SetupSalt = "other";
+
+        StaticHolders.Reset();
+
+        Assert.Equal((null, null, null, null), (QOR.QorGameID, QOR.Networking, QOR.Authentication, QOR.DeviceLoginCredentialsProvider));
+        Assert.Equal(DateTime.MinValue, Private(typeof(SessionService), "backgroundEntryTime"));
+        Assert.Null(Private(typeof(HVPrefs), "lastPersist"));
+        Assert.Equal(new Func<DateTime>(HiddenVale.Foundation.SdkCore.Time.Now), HVPrefs.DeviceClock);
+        Assert.Null(Private(typeof(BootstrapRoot), "Reached"));
+        Assert.Null(CheckConnection.PingUrl);
+        Assert.Equal("pubsub.hiddenvale.invalid", PubSubService.Host);
+        Assert.Equal("vnale", SignatureProvider.SetupSalt);
     }
 
     [Fact]

@@ -1,5 +1,9 @@
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game;
@@ -32,7 +36,7 @@ public sealed class GameCompositionTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_sends_old_breadcrumbs_and_readies_notifications_push_and_the_stored_island_zoom()
+    public void Start_up_sends_old_breadcrumbs_and_shows_the_stored_island_zoom()
     {
         var left = LocalBreadcrumbId.CHAPTER_29;
         Directory.CreateDirectory(left.LogDirectory);
@@ -41,13 +45,41 @@ public sealed class GameCompositionTests : IDisposable
         var context = GameContext.Create(null);
 
         Assert.False(File.Exists(left.FilePath));
-
-        var notifications = Assert.IsType<NotificationService>(context.Get<INotificationService>());
-        Assert.True(notifications.IsInitialized);
-        Assert.Same(notifications, context.Get<NotificationService>());
-        Assert.True(Assert.IsType<FirebaseService>(context.Get<IFirebaseService>()).IsInitialized);
         var stored = context.Get<IPlayerPrefsService>()!.Data.settings!.zoomFactor;
         Assert.Equal(stored, context.Get<ZoomModel>()!.CurrentZoom);
+    }
+
+    [Fact]
+    public void Every_key_is_registered_once_before_the_services_start_in_their_order()
+    {
+        var context = new RecordingContext(HVContext.Add(GameContext.GameContextId, ContextFlags.Exception));
+        ContextBehaviour.SetContext(context);
+
+        GameContext.Compose(context, null, EnvironmentConfig.Load());
+
+        // A key registered twice would let a later group replace an earlier row without a sign.
+        Assert.Empty(context.Rows.GroupBy(r => r.Key).Where(g => g.Count() > 1).Select(g => g.Key.Name));
+        var backendKeys = typeof(BackendService).GetInterfaces().Where(i => i.Name.EndsWith("BackendService", StringComparison.Ordinal) && i != typeof(IBackendService));
+        Assert.Equal(20, backendKeys.Count());
+        Assert.Equal(backendKeys.OrderBy(k => k.Name), KeysOfOneObject<BackendService>(context));
+        Assert.Equal(12, KeysOfOneObject<TrackingService>(context).Count());
+        Assert.Contains(typeof(IAdsTrackingService), KeysOfOneObject<TrackingService>(context));
+        Assert.Equal(KeysOfOneObject<SessionService>(context), new[] { typeof(ISessionService), typeof(SessionService) });
+        // Every requester gets a logger of its own.
+        Assert.Equal(new RecordingContext.Row(typeof(ILog), "handler", RegisterFlags.NoCache), context.Rows.Single(r => r.Key == typeof(ILog)));
+        Assert.Equal(typeof(DummyGameService), context.Rows.Single(r => r.Key == typeof(IGameService)).Value);
+
+        // Each start request also makes its service: the environment first, error reporting after the migration.
+        var started = context.Calls.FindIndex(c => c as Type == typeof(IEnvironment));
+        Assert.DoesNotContain(context.Calls.Skip(started), c => c is RecordingContext.Row);
+        Type[] order = [typeof(IEnvironment), typeof(ISessionService), typeof(MigratePlayerPrefs), typeof(ErrorService), typeof(LocalBreadcrumbService), typeof(INotificationService), typeof(IFirebaseService)];
+        Assert.Equal(order, context.Calls.Skip(started).OfType<Type>().Where(order.Contains).Distinct());
+    }
+
+    private static IEnumerable<Type> KeysOfOneObject<T>(RecordingContext context)
+    {
+        var instance = Assert.Single(context.Rows.Where(r => r.Value is T).Select(r => r.Value).Distinct());
+        return context.Rows.Where(r => ReferenceEquals(r.Value, instance)).Select(r => r.Key).OrderBy(k => k.Name);
     }
 
     [Theory]

@@ -50,10 +50,10 @@ public static partial class ErrorAnalytics
         Init(gameId, bundleIdentifier, technicalVersion, version, EngineApplication.TemporaryCachePath, breadCrumbCapacity, enableErrorHandling, null,
             ignoreFollowupFatals);
 
-    public static void Init(IReporter reporter, string gameId, Behaviour? routinesHost)
+    public static void Init(IReporter reporter, string gameId, Behaviour? routinesHost, int breadCrumbCapacity = 50)
     {
         _reporter = reporter;
-        Init(gameId, 50, false, routinesHost, false);
+        Init(gameId, breadCrumbCapacity, false, routinesHost, false);
     }
 
     public static void Init(string gameId, string bundleIdentifier, string technicalVersion, string version, string temporaryCachePath, int breadCrumbCapacity,

@@ -23,6 +23,15 @@ public static class QOR
         Authentication = new QorAuthentication(Networking, DeviceLoginCredentialsProvider);
     }
 
+    /// <summary>Forgets all four members, for a fresh engine runtime in the same process.</summary>
+    internal static void Forget()
+    {
+        QorGameID = null;
+        Networking = null;
+        Authentication = null;
+        DeviceLoginCredentialsProvider = null;
+    }
+
     /// <summary>Forgets the authentication state and the networking object; the game id and the provider stay.</summary>
     public static void Dispose()
     {

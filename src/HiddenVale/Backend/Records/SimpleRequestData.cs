@@ -1,12 +1,17 @@
+using HiddenVale.Foundation;
+
 namespace HiddenVale.Backend.Records;
 
-/// <summary>A request record that is a map; "time" (the game clock in Unix seconds when made) comes first.</summary>
+/// <summary>
+/// A request record that is a map; "time" comes first, the game clock in Unix seconds read when the record is made,
+/// so a request that waits in the queue still carries the time at which its operation was called.
+/// </summary>
 public class SimpleRequestData : Dictionary<string, object?>, IDataTemplate
 {
     public const string TIME = "time";
 
-    public SimpleRequestData(long time)
+    public SimpleRequestData()
     {
-        this[TIME] = time;
+        this[TIME] = HVAdapters.Time.UtcNowEpoch;
     }
 }

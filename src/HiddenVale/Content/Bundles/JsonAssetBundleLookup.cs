@@ -1,14 +1,17 @@
+using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Shared;
-using Newtonsoft.Json;
 
 namespace HiddenVale.Content.Bundles;
 
-/// <summary>A parsed manifest: entries, URL tails and dependencies by base name (the name up to its first ".").</summary>
+/// <summary>
+/// A parsed manifest: entries, URL tails and dependencies by base name (the name up to its first "."). Text that
+/// is not a manifest raises <see cref="UnreadableJsonException"/>, which the resolver treats as a failed manifest.
+/// </summary>
 public sealed class JsonAssetBundleLookup
 {
     public JsonAssetBundleLookup(string json)
     {
-        var list = JsonConvert.DeserializeObject<DeserialisedList<JsonManifestEntry>>(json);
+        var list = JSON.Deserialize<DeserialisedList<JsonManifestEntry>>(json);
         foreach (var entry in list?.Items ?? [])
         {
             if (entry is null)

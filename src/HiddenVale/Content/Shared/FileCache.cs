@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using HiddenVale.Content.Bundles;
+using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using Log = HiddenVale.Foundation.Utilities.Log;
@@ -16,6 +17,8 @@ namespace HiddenVale.Content.Shared;
 public sealed class FileCache : IFileCache, IDisposable
 {
     public const string MAP_FILE = "_cacheInfo.json";
+
+    private const int MaxFileNameBytes = 255;
 
     private readonly string cacheDirectory;
     private readonly int cacheSize;
@@ -142,7 +145,7 @@ public sealed class FileCache : IFileCache, IDisposable
     {
         var normalized = CachePaths.Normalize(file);
         var map = fileMapping ??= LoadMap();
-        if (!map.TryGetValue(normalized, out var name) || !IsPlainName(name))
+        if (!map.TryGetValue(normalized, out var name))
         {
             name = StoredName(file);
             map[normalized] = name;
@@ -152,22 +155,32 @@ public sealed class FileCache : IFileCache, IDisposable
         return Path.Combine(cacheDirectory, name);
     }
 
-    // The map is read from disk, so a stored name that is not one this cache makes is not trusted.
-    private static bool IsPlainName(string name) =>
-        name.Length >= 32 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '.') && !name.Contains("..", StringComparison.Ordinal);
+    // A stored name is read back from disk, so only a name this cache could have made is followed: plain letters,
+    // digits and points, and within the file-name limit of the file systems the game runs on.
+    private static bool IsPlainName(string? name) =>
+        name is not null && name.Length is >= 32 and <= MaxFileNameBytes
+            && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '.') && !name.Contains("..", StringComparison.Ordinal);
 
+    /// <summary>The map on disk without the entries no lookup may follow; a map that cannot be read is an empty one.</summary>
     private Dictionary<string, string> LoadMap()
     {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
         var path = Path.Combine(cacheDirectory, MAP_FILE);
         if (!File.Exists(path))
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            return map;
         try
         {
-            return jsonParser.ToObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (file, name) in jsonParser.ToObject<Dictionary<string, string?>>(File.ReadAllText(path)) ?? [])
+            {
+                if (IsPlainName(name))
+                    map[file] = name!;
+            }
         }
-        catch (Exception e) when (e is IOException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or UnreadableJsonException)
         {
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            Log.Debug("The cache map could not be read; starting an empty one");
         }
+
+        return map;
     }
 }

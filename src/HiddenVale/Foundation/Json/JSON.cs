@@ -43,7 +43,10 @@ public static class JSON
         }
     }
 
-    /// <summary><paramref name="input"/> read as a <typeparamref name="T"/>; serializer errors propagate.</summary>
+    /// <summary>
+    /// <paramref name="input"/> read as a <typeparamref name="T"/>. Text that cannot be read as one, for whatever
+    /// reason the reader or serializer finds, raises <see cref="UnreadableJsonException"/> with their message.
+    /// </summary>
     public static T? Deserialize<T>(string input)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -55,9 +58,20 @@ public static class JSON
 
     private static T? Read<T>(string input)
     {
-        var serializer = JsonSerializer.Create(SerializerSettings);
-        serializer.CheckAdditionalContent = true;
-        using var reader = new JsonTextReader(new StringReader(input));
-        return (T?)serializer.Deserialize(reader, typeof(T));
+        if (StrictJsonText.Check(input) is { } refusal)
+            throw new UnreadableJsonException(refusal);
+        try
+        {
+            var serializer = JsonSerializer.Create(SerializerSettings);
+            serializer.CheckAdditionalContent = true;
+            using var reader = new JsonTextReader(new StringReader(input));
+            return (T?)serializer.Deserialize(reader, typeof(T));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Reader and serializer fail with many types (range, cast, format, null-reference errors on damaged
+            // type hints); a caller deciding what a damaged text costs needs one.
+            throw new UnreadableJsonException(e.Message, e);
+        }
     }
 }

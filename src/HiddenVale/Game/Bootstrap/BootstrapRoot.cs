@@ -56,6 +56,9 @@ public class BootstrapRoot : ASceneRoot
     /// <summary>The point the start-up reached; the island and intro scenes come later.</summary>
     public static event Action<string>? Reached;
 
+    /// <summary>Drops every listener of <see cref="Reached"/>, for a fresh engine runtime in the same process.</summary>
+    internal static void ForgetReached() => Reached = null;
+
     protected override void Awake()
     {
         HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");

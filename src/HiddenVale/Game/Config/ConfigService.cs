@@ -23,6 +23,7 @@ public sealed class ConfigService : IConfigService
 
     public Config? Config => config;
 
+    /// <summary>A document that cannot be read raises <see cref="UnreadableJsonException"/> and keeps the one loaded before.</summary>
     public void Init(string configJson) => config = Parse(configJson);
 
     public void ApplyABTests(IReadOnlyDictionary<string, string> activeABTests) =>
@@ -84,5 +85,5 @@ public sealed class ConfigService : IConfigService
     private static FieldInfo? ConfigField(string name) => typeof(Config).GetField(name, BindingFlags.Public | BindingFlags.Instance);
 
     private static Config Parse(string text) =>
-        JSON.Deserialize<Config>(Patch(text)) ?? throw new FormatException("The configuration document is empty.");
+        JSON.Deserialize<Config>(Patch(text)) ?? throw new UnreadableJsonException("The configuration document is empty.");
 }

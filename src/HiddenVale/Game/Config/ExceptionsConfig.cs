@@ -25,6 +25,7 @@ public sealed class ExceptionsConfig : Dictionary<string, ExceptionsConfig.Platf
 
         private string? exceptionVersion;
         private bool versionNormalized;
+        private bool unusable;
 
         /// <summary>The version normalized to major.minor.build, computed once; none when "version" is empty.</summary>
         [JsonIgnore]
@@ -73,6 +74,27 @@ public sealed class ExceptionsConfig : Dictionary<string, ExceptionsConfig.Platf
             if (exceptionRegex is not null)
                 return IsExceptionMatch(errorClass, exceptionTypeText);
             return messageRegex is not null && IsMessageMatch(message);
+        }
+
+        /// <summary>
+        /// <see cref="Match"/> for grading, which must never fail: an entry whose pattern or version cannot be used
+        /// (a malformed pattern, a pattern too slow for its text, a version part past the integer range) is reported
+        /// once through <paramref name="report"/> and skipped from then on.
+        /// </summary>
+        public bool TryMatch(string? errorClass, string? exceptionTypeText, string? message, BuildVersion buildVersion, Action<string> report)
+        {
+            if (unusable)
+                return false;
+            try
+            {
+                return Match(errorClass, exceptionTypeText, message, buildVersion);
+            }
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or RegexMatchTimeoutException)
+            {
+                unusable = true;
+                report($"An error-grading entry (exception \"{exceptionRegex}\", message \"{messageRegex}\", version \"{version}\") cannot be used and is skipped: {e.Message}");
+                return false;
+            }
         }
 
         // A shorter version ("1.2") cannot be normalized; it is compared as written, missing parts counting as 0,

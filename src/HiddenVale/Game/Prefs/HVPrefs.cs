@@ -12,6 +12,9 @@ public static class HVPrefs
 {
     public const double PersistIntervalSeconds = 120;
 
+    /// <summary>Added to a key to keep a stored value that could not be read.</summary>
+    public const string DAMAGED_SUFFIX = ".damaged";
+
     private static readonly IJsonParser Json = new JsonNodeParser();
     private static Func<DateTime> deviceClock = Time.Now;
     private static DateTime? lastPersist;
@@ -70,6 +73,15 @@ public static class HVPrefs
     }
 
     public static bool HasKey(string key) => SettingsStore.HasKey(key);
+
+    /// <summary>Moves the text under <paramref name="key"/> to the key with <see cref="DAMAGED_SUFFIX"/> (persisted at once) and gives that key.</summary>
+    public static string SetAside(string key)
+    {
+        var asideKey = key + DAMAGED_SUFFIX;
+        SettingsStore.SetString(asideKey, SettingsStore.GetString(key, string.Empty));
+        DeleteKey(key, true);
+        return asideKey;
+    }
 
     public static void DeleteKey(string key, bool forceFlush = false)
     {

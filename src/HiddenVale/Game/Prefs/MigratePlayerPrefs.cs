@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Json;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 
@@ -11,6 +13,9 @@ public sealed class MigratePlayerPrefs
 {
     [Inject]
     public IPlayerPrefsService playerPrefs = null!;
+
+    [Inject]
+    public ILog log = null!;
 
     private readonly IJsonParser json = new JsonNodeParser();
 
@@ -50,7 +55,18 @@ public sealed class MigratePlayerPrefs
     {
         if (!HVPrefs.HasKey(key))
             return;
-        var record = json.ToObject<T>(HVPrefs.GetValue<string>(key));
+        T? record;
+        try
+        {
+            record = json.ToObject<T>(HVPrefs.GetValue<string>(key));
+        }
+        catch (UnreadableJsonException)
+        {
+            // A damaged old record must not stop every later start: it is kept aside and its settings keep their defaults.
+            log.Error($"The old record \"{key}\" could not be read; it is kept under \"{HVPrefs.SetAside(key)}\" and not migrated.");
+            return;
+        }
+
         if (record is not null)
             apply(record);
         HVPrefs.DeleteKey(key);

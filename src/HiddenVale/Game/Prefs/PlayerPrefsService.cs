@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Shared;
@@ -23,6 +24,9 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public const string REMOVE_USER = "remove_user";
     public const string CLEAR_CACHE = "clear_cache";
     public const int MaxLocalLogs = 20;
+
+    /// <summary>Added to a record's key for the secret-store value that holds its user id and token together.</summary>
+    public const string PAIR_SUFFIX = ".pair";
 
     private static readonly object LocalLogsLock = new();
     private readonly IJsonParser json = new JsonNodeParser();
@@ -90,12 +94,28 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public T InitAuth<T>(string key)
         where T : AuthData, new()
     {
-        var existed = HVPrefs.HasKey(key);
-        var record = HVPrefs.GetObject<T>(key);
-        if (!existed)
+        var record = HVPrefs.HasKey(key) ? ReadRecord<T>(key) : null;
+        if (record is null)
+        {
+            record = new T();
             WriteAuth(record);
+        }
+        else if (SavedPair(key) is var (userId, tokenId))
+        {
+            // The pair is written first: a record naming another user is from before a save that was cut short.
+            if (record.userId != userId)
+            {
+                record.userId = userId;
+                WriteRecord(record);
+            }
+
+            record.tokenId = tokenId;
+        }
         else if (string.IsNullOrEmpty(record.tokenId))
+        {
             record.tokenId = Secrets.Get(key);
+        }
+
         return record;
     }
 
@@ -122,7 +142,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public void LoadPlayerPreferences()
     {
         var auth = Auth;
-        Data = auth.hasAccount && HVPrefs.HasKey(auth.userId!) ? HVPrefs.GetObject<PlayerPrefsData>(auth.userId!) : new PlayerPrefsData();
+        Data = (auth.hasAccount && HVPrefs.HasKey(auth.userId!) ? ReadRecord<PlayerPrefsData>(auth.userId!) : null) ?? new PlayerPrefsData();
         WriteData(true);
     }
 
@@ -157,6 +177,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         record.userId = null;
         HVPrefs.DeleteKey(record.prefKey, true);
         Secrets.Delete(record.prefKey);
+        Secrets.Delete(PairKey(record.prefKey));
     }
 
     public void ImportData(string text)
@@ -203,15 +224,23 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         return true;
     }
 
-    // The secret is stored first: a write cut short leaves the old record, still readable, beside the new token.
+    // The user id and the token go to the secret store as one value before the record is written, so a write cut
+    // short leaves the old pair or the new one; the token alone under the record's key is what earlier versions
+    // kept, and goes once the pair is there.
     private void WriteAuth(IAuthData authData)
     {
-        var token = authData.tokenId;
-        if (string.IsNullOrEmpty(token))
-            Secrets.Delete(authData.prefKey);
-        else
-            Secrets.Put(authData.prefKey, token);
+        Secrets.Put(PairKey(authData.prefKey), new Newtonsoft.Json.Linq.JObject
+        {
+            ["userId"] = authData.userId,
+            ["tokenId"] = string.IsNullOrEmpty(authData.tokenId) ? null : authData.tokenId,
+        }.ToString(Newtonsoft.Json.Formatting.None));
+        WriteRecord(authData);
+        Secrets.Delete(authData.prefKey);
+    }
 
+    private static void WriteRecord(IAuthData authData)
+    {
+        var token = authData.tokenId;
         authData.tokenId = null;
         try
         {
@@ -223,11 +252,55 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         }
     }
 
+    private static string PairKey(string prefKey) => prefKey + PAIR_SUFFIX;
+
+    private (string? userId, string? tokenId)? SavedPair(string prefKey)
+    {
+        try
+        {
+            return Secrets.Get(PairKey(prefKey)) is { } text && json.ToObject<Dictionary<string, string?>>(text) is { } pair
+                ? (pair.TryGetValue("userId", out var userId) ? userId : null, pair.TryGetValue("tokenId", out var tokenId) ? tokenId : null)
+                : null;
+        }
+        catch (UnreadableJsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The stored record, or null when it cannot be read. A damaged record is reported and set aside under its key
+    /// with <see cref="HVPrefs.DAMAGED_SUFFIX"/>, its token beside it in the secret store, so the caller can start it again
+    /// from its default and one damaged record never stops the game from starting.
+    /// </summary>
+    private T? ReadRecord<T>(string key)
+        where T : class, new()
+    {
+        try
+        {
+            return HVPrefs.GetObject<T>(key);
+        }
+        catch (UnreadableJsonException)
+        {
+            var asideKey = key + HVPrefs.DAMAGED_SUFFIX;
+            foreach (var (from, to) in new[] { (key, asideKey), (PairKey(key), PairKey(asideKey)) })
+            {
+                if (Secrets.Get(from) is { } secret)
+                    Secrets.Put(to, secret);
+            }
+            HVPrefs.SetAside(key);
+            log.Error($"The stored record \"{key}\" could not be read; it is kept under \"{asideKey}\" and starts again from its default.");
+            return null;
+        }
+    }
+
     private void DeleteTokens()
     {
-        Secrets.Delete(DeviceAuthData.SAVE_NAME);
-        Secrets.Delete(FacebookAuthData.SAVE_NAME);
-        Secrets.Delete(QORAuthData.SAVE_NAME);
+        foreach (var key in new[] { DeviceAuthData.SAVE_NAME, FacebookAuthData.SAVE_NAME, QORAuthData.SAVE_NAME })
+        {
+            Secrets.Delete(key);
+            Secrets.Delete(PairKey(key));
+        }
     }
 
     private static DateTime ReadDate(string key)

@@ -1,4 +1,4 @@
-using HiddenVale.Foundation.Json;
+using HiddenVale.Content.Bundles;
 
 namespace HiddenVale.Game.Shell;
 
@@ -27,7 +27,7 @@ public sealed class BootstrapModel : IBootstrapModel
 
     public Dictionary<string, Dictionary<string, string>>? ServiceStatus { get; private set; }
 
-    public JSONNode? Cdn { get; private set; }
+    public CdnConfig? Cdn { get; private set; }
 
     public string QorAssetDownloadFallbackHost => string.IsNullOrEmpty(qorAssetDownloadFallbackHost) ? DefaultAssetFallbackHost : qorAssetDownloadFallbackHost;
 

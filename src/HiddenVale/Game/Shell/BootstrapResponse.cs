@@ -1,5 +1,4 @@
-using HiddenVale.Foundation.Json;
-using Newtonsoft.Json;
+using HiddenVale.Content.Bundles;
 
 namespace HiddenVale.Game.Shell;
 
@@ -20,6 +19,5 @@ public sealed class BootstrapResponse
     public Dictionary<string, Dictionary<string, string>>? service_status;
 
     /// <summary>CDN settings, stored but not used.</summary>
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
-    public JSONNode? cdn;
+    public CdnConfig? cdn;
 }

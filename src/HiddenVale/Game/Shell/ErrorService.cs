@@ -123,14 +123,16 @@ public class ErrorService : IParsedExceptionUpdater
 
     /// <summary>
     /// The severity the entries give a failure: the last matching entry's, Fatal when none matched. A Fatal or
-    /// Error failure about an invalid session token or the scene clean-up becomes a Warning.
+    /// Error failure about an invalid session token or the scene clean-up becomes a Warning. An entry that cannot be
+    /// used is skipped and reported once, through <paramref name="report"/> (the SDK log's warning by default).
     /// </summary>
-    public static LogSeverity Grade(IEnumerable<ExceptionsConfig.ExceptionEntryConfig> entries, string errorClass, Type exceptionType, string message, BuildVersion version)
+    public static LogSeverity Grade(IEnumerable<ExceptionsConfig.ExceptionEntryConfig> entries, string errorClass, Type exceptionType, string message, BuildVersion version, Action<string>? report = null)
     {
         LogSeverity? graded = null;
+        report ??= text => Foundation.Utilities.Log.Warning(text);
         foreach (var entry in entries)
         {
-            if (entry.Severity is { } severity && entry.Match(errorClass, exceptionType.FullName, message, version))
+            if (entry.Severity is { } severity && entry.TryMatch(errorClass, exceptionType.FullName, message, version, report))
                 graded = severity;
         }
         var result = graded ?? LogSeverity.Fatal;

@@ -1,4 +1,4 @@
-using HiddenVale.Foundation.Json;
+using HiddenVale.Content.Bundles;
 
 namespace HiddenVale.Game.Shell;
 
@@ -30,7 +30,7 @@ public interface IBootstrapModel
     /// <summary>The service message's texts in that language, else in English; none without both title and description.</summary>
     Dictionary<string, string>? ServiceStatusFor(string languageCode);
 
-    JSONNode? Cdn { get; }
+    CdnConfig? Cdn { get; }
 
     void StoreBootstrapResponse(BootstrapResponse response, UpdateClient verdict);
 }

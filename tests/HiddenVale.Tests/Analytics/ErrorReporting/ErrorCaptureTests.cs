@@ -1,6 +1,8 @@
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.SdkCore.Device;
+using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Tests.Analytics.ErrorReporting;
 
@@ -116,16 +118,18 @@ public sealed class ErrorCaptureTests : IDisposable
     }
 
     [Fact]
-    public void The_breadcrumb_ring_keeps_the_last_seventy()
+    public void The_breadcrumb_store_keeps_the_last_seventy_and_a_report_carries_them()
     {
         ErrorAnalytics.Reset();
-        ErrorAnalytics.Init(reporter, "hv-game", null);
-        var ring = new Breadcrumbs(70);
+        ErrorAnalytics.Init(reporter, "hv-game", null, ErrorService.BreadcrumbCapacity);
         for (var i = 1; i <= 71; i++)
-            ring.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ErrorAnalytics.AddBreadcrumb(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        Assert.Equal(70, ring.ToArray().Length);
-        Assert.Equal("2", ring.ToArray()[0]);
+        Assert.Equal(70, ErrorAnalytics.CurrentBreadcrumbs().Length);
+        Assert.Equal(("2", "71"), (ErrorAnalytics.CurrentBreadcrumbs()[0], ErrorAnalytics.CurrentBreadcrumbs()[69]));
+        Handler.Handle(new ParsedException { errorClass = "Noted", errorMessage = "after the crumbs", severity = LogSeverity.Error, stackTrace = "x" });
+        var sent = Assert.IsAssignableFrom<JSONArray>(reporter.ErrorEvents.Single()["breadcrumbs"]);
+        Assert.Equal(Enumerable.Range(2, 70).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), sent.Select(n => (string?)n));
     }
 
     public void Dispose() => host.Dispose();

@@ -47,21 +47,11 @@ internal sealed class QorBackendHost : IAsyncDisposable
         return future.Result;
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds. Between frames the loopback server's threads get a moment; the engine
-    /// clock still moves only by the stepped frames.
-    /// </summary>
-    public async Task RunUntilAsync(Func<bool> condition, string what, int maxFrames = 3000)
+    /// <summary>Steps frames on the real clock until the condition holds; the loopback server answers in real time.</summary>
+    public async Task RunUntilAsync(Func<bool> condition, string what)
     {
-        for (var frame = 0; frame <= maxFrames; frame++)
-        {
-            if (condition())
-                return;
-            Frames.RunFrame();
-            await Task.Delay(1);
-        }
-
-        throw new TimeoutException($"gave up waiting for {what} after {maxFrames} frames");
+        if (!await LoopbackFrames.RunUntil(Frames.Engine, condition))
+            throw new TimeoutException($"gave up waiting for {what} after {LoopbackFrames.DefaultMaxSeconds} s");
     }
 
     public async ValueTask DisposeAsync()

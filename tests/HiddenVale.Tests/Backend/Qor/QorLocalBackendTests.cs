@@ -172,7 +172,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
 
         host.Frames.Engine.AdvanceSeconds(29.95 - (HiddenVale.Engine.EngineTime.Time - openedAt));
         Assert.DoesNotContain(socket.Sent, f => f.Contains("heartbeat", StringComparison.Ordinal));
-        await host.RunUntilAsync(() => socket.Sent.Any(f => f.Contains("heartbeat", StringComparison.Ordinal)), "the first heartbeat", 10);
+        await host.RunUntilAsync(() => socket.Sent.Any(f => f.Contains("heartbeat", StringComparison.Ordinal)), "the first heartbeat");
         Assert.InRange(HiddenVale.Engine.EngineTime.Time - openedAt, 30f, 30.1f);
         var beat = socket.Sent.Single(f => f.Contains("heartbeat", StringComparison.Ordinal));
         var reference = JArray.Parse(beat)[1]!.Value<string>();
@@ -202,13 +202,13 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
         var failedAt = engine.Runtime.Clock.Time;
         engine.AdvanceSeconds(4.9 - (engine.Runtime.Clock.Time - failedAt));
         Assert.Equal(1, socket.Connects);
-        await host.RunUntilAsync(() => socket.Closes == 2, "the retry after 5 s", 60);
+        await host.RunUntilAsync(() => socket.Closes == 2, "the retry after 5 s");
         Assert.Equal(2, socket.Connects);
 
         failedAt = engine.Runtime.Clock.Time;
         engine.AdvanceSeconds(9.9 - (engine.Runtime.Clock.Time - failedAt));
         Assert.Equal(2, socket.Connects);
-        await host.RunUntilAsync(() => disconnected == 1, "the retries to be used up", 60);
+        await host.RunUntilAsync(() => disconnected == 1, "the retries to be used up");
         Assert.Equal(3, socket.Connects);
 
         engine.AdvanceSeconds(60);

@@ -94,17 +94,11 @@ internal sealed class BackendHarness : IDisposable
         return sender;
     }
 
-    /// <summary>Runs frames until the condition holds; the answers arrive over real sockets, so the loop yields to them between frames.</summary>
-    public async Task RunUntil(Func<bool> condition, string what, int maxFrames = 3000)
+    /// <summary>Runs frames on the real clock until the condition holds; the answers arrive over real sockets.</summary>
+    public async Task RunUntil(Func<bool> condition, string what)
     {
-        for (var frame = 0; frame < maxFrames; frame++)
-        {
-            if (condition())
-                return;
-            Host.RunFrame();
-            await Task.Delay(1);
-        }
-        Assert.Fail($"Not reached after {maxFrames} frames: {what}");
+        if (!await LoopbackFrames.RunUntil(Host.Engine, condition))
+            Assert.Fail($"Not reached within {LoopbackFrames.DefaultMaxSeconds} s: {what}");
     }
 
     /// <summary>Runs frames over <paramref name="seconds"/> of game time.</summary>

@@ -12,7 +12,8 @@ namespace HiddenVale.Tests.Backend.Support;
 /// </summary>
 internal sealed class ScriptedBackend : IDisposable
 {
-    public sealed record Reply(int Status, string Body, string ContentType = "text/plain");
+    /// <summary>One answer; <paramref name="DelayMs"/> of real time pass before it is written, as on a slow server.</summary>
+    public sealed record Reply(int Status, string Body, string ContentType = "text/plain", int DelayMs = 0);
 
     public sealed record Received(string Path, IReadOnlyDictionary<string, string> Headers, string Body);
 
@@ -91,6 +92,8 @@ internal sealed class ScriptedBackend : IDisposable
             await Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
             return;
         }
+        if (last.DelayMs > 0)
+            await Task.Delay(last.DelayMs, stop.Token).ConfigureAwait(false);
         var bytes = Encoding.UTF8.GetBytes(last.Body);
         var head = $"HTTP/1.1 {last.Status} Scripted\r\nContent-Type: {last.ContentType}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head)).ConfigureAwait(false);

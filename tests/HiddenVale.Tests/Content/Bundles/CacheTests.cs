@@ -88,4 +88,22 @@ public sealed class CacheTests : IDisposable
         Assert.False(File.Exists(Path.Combine(root, "stolen.json")));
         Assert.Equal("z", cache.ReadText("a.json", null).Value);
     }
+
+    [Theory]
+    [InlineData("{\"a.json\": null, \"b.json\": \"0123456789abcdef0123456789abcdef.json\"}")]
+    [InlineData("{\"a.json\": \"LONG.json\", \"b.json\": \"0123456789abcdef0123456789abcdef.json\"}")]
+    [InlineData("{\"a.json\": \"\\/Date(9999999999999999)\\/\"}")]
+    [InlineData("{\"a.json\": [1], \"b.json\": ")]
+    public void DamagedMapEntriesAreDroppedAndTheCacheKeepsWorking(string map)
+    {
+        var folder = Path.Combine(root, "game");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, FileCache.MAP_FILE), map.Replace("LONG", new string('a', 300)));
+        using var cache = new FileCache(folder, 200);
+
+        Assert.True(cache.CacheText("a.json", "z"));
+
+        Assert.Equal("z", cache.ReadText("a.json", null).Value);
+        Assert.Contains($"\"a.json\":\"{cache.StoredName("a.json")}\"", File.ReadAllText(Path.Combine(folder, FileCache.MAP_FILE)));
+    }
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Content.Bundles;
+using HiddenVale.Foundation.Json;
 
 namespace HiddenVale.Tests.Content.Bundles;
 
@@ -27,6 +28,15 @@ public sealed class ManifestAndCdnTests
         Assert.Equal((0u, 0, ""), (bare.CRC, bare.Dependencies.Length, bare.Variant));
         Assert.Empty(new JsonAssetBundleLookup("{}").Assets);
     }
+
+    [Theory]
+    [InlineData("{\"items\": [{\"f\": \"a\"")] // a download cut short
+    [InlineData("{\"items\": [{\"f\": \"a\", \"c\": -1}]}")]
+    [InlineData("{\"items\": [{\"f\": \"a\", \"x\": \"\\/Date(9999999999999999)\\/\"}]}")]
+    [InlineData("{\"items\": {\"f\": \"a\"}}")]
+    [InlineData("{\"items\": [{\"f\": \"a\", \"s\": 012}]}")]
+    public void AManifestThatCannotBeReadIsRefusedAsUnreadable(string text) =>
+        Assert.Throws<UnreadableJsonException>(() => new JsonAssetBundleLookup(text));
 
     [Theory]
     [InlineData("http://cdn.example/", "", "http://cdn.example/2018.4/Android", "http://cdn.example/2018.4/Android")]

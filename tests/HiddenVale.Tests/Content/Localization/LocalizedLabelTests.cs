@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.LocalBackend;
 using HiddenVale.Tests.Content.Support;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Content.Localization;
 
@@ -90,12 +91,7 @@ public sealed class LocalizedLabelTests
     private static async Task RunLoad(ContentHost host, LocalizationService localization)
     {
         var load = localization.Load(true);
-        for (var i = 0; i < 3000 && !load.Completed; i++)
-        {
-            host.Engine.RunFrame();
-            await Task.Delay(1);
-        }
-        Assert.True(load.Completed);
+        Assert.True(await LoopbackFrames.RunUntil(host.Engine, () => load.Completed));
     }
 
     private sealed class StubPrefs(BrontelSystemLanguage language) : HiddenVale.Game.Prefs.IPlayerPrefsService

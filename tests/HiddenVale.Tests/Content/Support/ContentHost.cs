@@ -17,27 +17,17 @@ internal sealed class ContentHost : IDisposable
 
     public Future<object> Start(IEnumerator routine) => Coroutines.Start(routine, static _ => { });
 
-    /// <summary>Steps frames (with a moment of real time for the HTTP transfers) until the future ends.</summary>
-    public async Task<Future<T>> Run<T>(Future<T> future, string what, int maxFrames = 3000)
+    /// <summary>Steps frames on the real clock (the HTTP transfers are real) until the future ends.</summary>
+    public async Task<Future<T>> Run<T>(Future<T> future, string what)
     {
-        for (var frame = 0; frame < maxFrames && !future.IsCompleted; frame++)
-        {
-            Engine.RunFrame();
-            await Task.Delay(1);
-        }
-        Assert.True(future.IsCompleted, "Not completed: " + what);
+        Assert.True(await LoopbackFrames.RunUntil(Engine, () => future.IsCompleted), "Not completed: " + what);
         return future;
     }
 
     /// <summary>Steps frames the same way until the started routine has completed.</summary>
-    public async Task<Bronroutine<T>> Run<T>(Bronroutine<T> routine, string what, int maxFrames = 3000)
+    public async Task<Bronroutine<T>> Run<T>(Bronroutine<T> routine, string what)
     {
-        for (var frame = 0; frame < maxFrames && !routine.Completed; frame++)
-        {
-            Engine.RunFrame();
-            await Task.Delay(1);
-        }
-        Assert.True(routine.Completed, "Not completed: " + what);
+        Assert.True(await LoopbackFrames.RunUntil(Engine, () => routine.Completed), "Not completed: " + what);
         return routine;
     }
 

@@ -78,11 +78,109 @@ public class JSONTests
     [Fact]
     public void Typed_deserialize_raises_the_serializer_errors()
     {
-        Assert.ThrowsAny<JsonException>(() => JSON.Deserialize<Record>("{\"Count\":1"));
-        Assert.ThrowsAny<JsonException>(() => JSON.Deserialize<Record>("{\"Count\":1} x"));
-        var empty = Assert.Throws<JsonSerializationException>(() => JSON.Deserialize<int>(""));
+        Assert.Throws<UnreadableJsonException>(() => JSON.Deserialize<Record>("{\"Count\":1"));
+        Assert.Throws<UnreadableJsonException>(() => JSON.Deserialize<Record>("{\"Count\":1} x"));
+        var empty = Assert.Throws<UnreadableJsonException>(() => JSON.Deserialize<int>(""));
         Assert.Contains("No JSON content found and type 'System.Int32' is not nullable.", empty.Message);
+        Assert.IsType<JsonSerializationException>(empty.InnerException);
         Assert.Null(JSON.Deserialize<Record>(" "));
+    }
+
+    [Theory]
+    [InlineData("[012]")] // the platform reader takes it as octal 10
+    [InlineData("[-012]")]
+    [InlineData("[00]")]
+    [InlineData("{\"Count\": 012}")]
+    [InlineData("[new Date(012)]")]
+    [InlineData("[,1]")] // the platform reader puts an undefined element first
+    [InlineData("[1,,2]")]
+    [InlineData("[1, /* gap */ ,2]")]
+    [InlineData("new Date(,1)")]
+    [InlineData("\u0000[1]")] // the platform reader skips a NUL as if it were a space
+    [InlineData("[1]\u0000")]
+    [InlineData("[1,\u00002]")]
+    public void Text_that_is_not_json_is_refused_as_unreadable(string input)
+    {
+        Assert.Null(JSON.Deserialize(input));
+        Assert.Throws<UnreadableJsonException>(() => JSON.Deserialize<object>(input));
+    }
+
+    [Theory]
+    [InlineData("[0,-0,0.5,-0.25,10,100,0e1,1e012]", "[0,0,0.5,-0.25,10,100,0.0,1000000000000.0]")]
+    [InlineData("[\"012\",\"a,,b\",'[,1]',\"a\u0000b\"]", "[\"012\",\"a,,b\",\"[,1]\",\"a\\u0000b\"]")]
+    [InlineData("[/*,,012\u0000*/1]//,,", "[/*,,012\u0000*/1]")]
+    [InlineData("[undefined,new Date(1)]", "[undefined,new Date(1)]")]
+    [InlineData("{\"a\":[1,{\"b\":0}]}", "{\"a\":[1,{\"b\":0}]}")]
+    public void Json_and_the_pinned_extensions_still_read(string input, string expected) =>
+        Assert.Equal(expected, JSON.Serialize(JSON.Deserialize(input), false, 1, ' '));
+
+    [Theory]
+    [InlineData("record", "{\"When\":\"\\/Date(9999999999999999)\\/\"}")] // ticks out of range
+    [InlineData("record", "{\"When\":\"2020-13-45T00:00:00Z\"}")]
+    [InlineData("record", "{\"Count\":new Date(1)}")]
+    [InlineData("record", "{\"Count\":99999999999}")]
+    [InlineData("record", "{\"Extras\":[1]}")]
+    [InlineData("holder", "{\"Anything\":{\"$type\":{")] // a cut type hint
+    [InlineData("holder", "{\"Anything\":new Date(9223372036854775808)}")]
+    [InlineData("holder", "{\"Anything\":[\"\\/Date(9999999999999999)\\/\"]}")]
+    public void Every_failure_of_a_typed_read_is_the_one_refusal(string target, string input)
+    {
+        Action read = target == "record" ? () => JSON.Deserialize<Record>(input) : () => JSON.Deserialize<Holder>(input);
+
+        var refusal = Assert.Throws<UnreadableJsonException>(read);
+        Assert.NotNull(refusal.InnerException);
+    }
+
+    [Fact]
+    public void Mutated_texts_either_read_or_are_refused_as_unreadable()
+    {
+        string[] seeds =
+        [
+            "{\"Name\":\"n\",\"Count\":2,\"Ratio\":0.5,\"When\":\"2021-05-06T07:08:09Z\",\"Payload\":{\"x\":[1,{\"y\":null}]},\"Extras\":{\"e\":\"v\"}}",
+            "{\"Anything\":{\"$type\":\"x\",\"a\":[new Date(1),undefined,\"\\/Date(1)\\/\"]}}",
+        ];
+        const string alphabet = "{}[](),:\"'\\/*-+.0123456789eE$typnewDaunl \u0000\u00ff";
+        var random = new Random(18);
+        foreach (var seed in seeds)
+        {
+            for (var round = 0; round < 3000; round++)
+            {
+                var text = new System.Text.StringBuilder(seed);
+                for (var edits = random.Next(1, 4); edits > 0; edits--)
+                {
+                    if (text.Length == 0)
+                        break;
+                    var at = random.Next(text.Length);
+                    switch (random.Next(3))
+                    {
+                        case 0: text[at] = alphabet[random.Next(alphabet.Length)]; break;
+                        case 1: text.Insert(at, alphabet[random.Next(alphabet.Length)]); break;
+                        default: text.Length = at; break;
+                    }
+                }
+
+                var input = text.ToString();
+                AssertReadsOrRefuses(() => JSON.Deserialize<Record>(input), input);
+                AssertReadsOrRefuses(() => JSON.Deserialize<Holder>(input), input);
+                AssertReadsOrRefuses(() => JSON.Deserialize<Dictionary<string, string>>(input), input);
+                JSON.Deserialize(input);
+            }
+        }
+    }
+
+    private static void AssertReadsOrRefuses(Action read, string input)
+    {
+        try
+        {
+            read();
+        }
+        catch (UnreadableJsonException)
+        {
+        }
+        catch (Exception e)
+        {
+            Assert.Fail($"{e.GetType().Name} escaped for {input}: {e.Message}");
+        }
     }
 
     [Fact]

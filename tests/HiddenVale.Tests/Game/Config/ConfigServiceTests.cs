@@ -62,6 +62,20 @@ public sealed class ConfigServiceTests
         Assert.Throws<InvalidOperationException>(() => new ConfigService().Get<EnergyConfig>());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 30}")]
+    [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 99999999999}}}")]
+    [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 30}}, \"x\": \"\\/Date(9999999999999999)\\/\"}")]
+    public void A_document_that_cannot_be_read_is_refused_and_the_loaded_one_stays(string text)
+    {
+        var service = Loaded();
+
+        Assert.Throws<UnreadableJsonException>(() => service.Init(text));
+
+        Assert.Equal(30, service.Get<EnergyConfig>().max_energy);
+    }
+
     [Fact]
     public void Has_knows_declared_files_and_typed_reads_take_the_first_section_of_a_type()
     {

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Prefs;
 
@@ -95,14 +96,14 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         Assert.Equal("""{"user_id":"device-1","token":null}""", HVPrefs.GetValue<string>("auth"));
         Assert.DoesNotContain("qor-password", HVPrefs.GetValue<string>("qor-auth"), StringComparison.Ordinal);
         Assert.Equal("device-token", prefs.DeviceAuth.tokenId);
-        Assert.Equal(2, SecretFiles().Length);
+        Assert.Equal(3, SecretFiles().Length); // one user-and-token pair per record, the social one empty
         Assert.DoesNotContain(SecretFiles(), f => f.Contains("auth", StringComparison.Ordinal));
 
         var again = NewService();
         Assert.Equal(("device-token", "qor-password"), (again.DeviceAuth.tokenId, again.QorAuth.tokenId));
 
         again.DeleteAuth(again.QorAuth);
-        Assert.Single(SecretFiles());
+        Assert.Equal(2, SecretFiles().Length);
         HVPrefs.SetValue("remove_user", 1);
         Assert.True(again.ProcessPreferencePaneData());
         Assert.Empty(SecretFiles());
@@ -124,6 +125,75 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         HVPrefs.SetValue("clear_cache", 1);
         prefs.ProcessPreferencePaneData();
         Assert.Equal("old-token", NewService().FacebookAuth.tokenId);
+    }
+
+    [Theory]
+    [InlineData("auth", "{\"user_id\":\"u1\",\"tok")] // a write cut short
+    [InlineData("qor-auth", "{\"qorUserId\":[]}")]
+    [InlineData("u1", "{\"playedChapterZero\":true,\"lastSessionStartDate\":\"\\/Date(9999999999999999)\\/\"}")]
+    [InlineData("u1", "{\"dataVersion\":\"two\"}")]
+    public void A_damaged_record_is_reported_set_aside_and_started_again_so_the_game_starts(string key, string damaged)
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "u1", "device-token");
+        prefs.Save(data => data.playedChapterZero = true, forceFlush: true);
+        HVPrefs.SetValue(key, damaged, true);
+
+        var again = NewService();
+
+        Assert.Single(game.Log.Lines, l => l == $"ERROR The stored record \"{key}\" could not be read; it is kept under \"{key}.damaged\" and starts again from its default.");
+        Assert.Equal(damaged, HVPrefs.GetValue<string>(key + HVPrefs.DAMAGED_SUFFIX));
+        if (key == "u1")
+        {
+            Assert.Equal("u1", again.Auth.userId);
+            Assert.False(again.Data.playedChapterZero);
+            Assert.False(HVPrefs.GetObject<PlayerPrefsData>("u1").playedChapterZero);
+        }
+        else
+        {
+            Assert.NotEqual(damaged, HVPrefs.GetValue<string>(key));
+            Assert.False((key == "auth" ? again.DeviceAuth : (IAuthData)again.QorAuth).hasAccount);
+            var asidePair = ((PlayerPrefsService)again).Secrets.Get(key + ".damaged" + PlayerPrefsService.PAIR_SUFFIX) ?? "";
+            Assert.Equal(key == "auth", asidePair.Contains("device-token", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(again.Auth.userId, NewService().Auth.userId);
+        Assert.Single(game.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // the new user and token are saved, the record is not written yet
+    [InlineData(2)]
+    public void A_login_record_write_cut_short_leaves_the_old_user_and_token_or_the_new_ones(int completedWrites)
+    {
+        var prefs = (PlayerPrefsService)NewService();
+        prefs.UpdateAuth(prefs.QorAuth, "old-user", "old-token");
+        var secrets = prefs.Secrets;
+        prefs.Secrets = new WriteKill(completedWrites).Wrap(secrets);
+
+        Assert.Throws<WriteKill.KilledException>(() => prefs.UpdateAuth(prefs.QorAuth, "next-user", "next-token"));
+
+        var again = NewService();
+        var pair = (again.QorAuth.userId, again.QorAuth.tokenId);
+        Assert.Equal(completedWrites == 0 ? ("old-user", "old-token") : ("next-user", "next-token"), pair);
+        Assert.Equal("next-user" == pair.userId ? "next-user" : "old-user", NewService().Auth.userId);
+        Assert.DoesNotContain("token", HVPrefs.GetValue<string>("qor-auth").Replace("qorPassword\":null", ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_token_kept_alone_by_an_earlier_version_is_read_and_becomes_a_pair_at_the_next_write()
+    {
+        var secrets = HiddenVale.Foundation.SdkCore.FileSecretStore.Default();
+        HVPrefs.SetValue("auth", """{"user_id":"device-1","token":null}""", true);
+        secrets.Put("auth", "legacy-token");
+
+        var prefs = NewService();
+        Assert.Equal(("device-1", "legacy-token"), (prefs.DeviceAuth.userId, prefs.DeviceAuth.tokenId));
+
+        prefs.UpdateAuth(prefs.DeviceAuth, "device-1", "legacy-token");
+        Assert.Null(secrets.Get("auth"));
+        Assert.Equal(("device-1", "legacy-token"), (NewService().DeviceAuth.userId, NewService().DeviceAuth.tokenId));
     }
 
     [Fact]
@@ -151,6 +221,26 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         Assert.Equal((400f, false, true), (data.settings!.zoomFactor, data.settings.sfxOn, data.settings.themeFxOn));
         Assert.False(HVPrefs.HasKey("HAS_DEVICE_PROGRESS") || HVPrefs.HasKey("u1|PlayerData") || HVPrefs.HasKey("settings"));
         Assert.Equal(2, NewService().Data.dataVersion);
+    }
+
+    [Fact]
+    public void A_damaged_old_record_is_set_aside_and_the_rest_still_migrates()
+    {
+        var prefs = NewService();
+        prefs.UpdateAuth(prefs.DeviceAuth, "u1", "t");
+        HVPrefs.SetValue("u1|PlayerData", """{"resetPopupSeen": true, "timesCanceledEnergyPurposePackOffer": 4""");
+        HVPrefs.SetValue("settings", """{"zoomFactor": 400, "sfxOn": false, "musicOn": true}""");
+        game.Context.RegisterClass<MigratePlayerPrefs>();
+
+        var migration = game.Context.Get<MigratePlayerPrefs>()!;
+        migration.MigrateOldData();
+
+        Assert.Equal(2, migration.playerPrefs.Data.dataVersion);
+        Assert.False(migration.playerPrefs.Data.playerData!.resetPopupSeen);
+        Assert.False(migration.playerPrefs.Data.settings!.sfxOn);
+        Assert.False(HVPrefs.HasKey("u1|PlayerData"));
+        Assert.StartsWith("{\"resetPopupSeen\": true", HVPrefs.GetValue<string>("u1|PlayerData.damaged"), StringComparison.Ordinal);
+        Assert.Contains("ERROR The old record \"u1|PlayerData\" could not be read; it is kept under \"u1|PlayerData.damaged\" and not migrated.", game.Log.Lines);
     }
 
     [Fact]

@@ -45,6 +45,24 @@ public sealed class ExceptionGradingTests
     }
 
     [Theory]
+    [InlineData("""{"messageRegex": "(unclosed", "severity": "None"}""")]
+    [InlineData("""{"exceptionRegex": "[z-a]", "severity": "None"}""")]
+    [InlineData("""{"messageRegex": "x", "severity": "None", "version": "1.2.3147483647"}""")]
+    [InlineData("""{"messageRegex": "x", "severity": "None", "version": "99999999999.0.0", "versionOperator": "<="}""")]
+    public void An_entry_that_cannot_be_used_is_skipped_and_reported_once(string bad)
+    {
+        var entries = Entries($$"""[{"messageRegex": "a", "severity": "Info"}, {{bad}}, {"messageRegex": "zzz", "severity": "Warning"}]""");
+        var reports = new List<string>();
+        var message = new string('a', 60) + "x";
+
+        var first = ErrorService.Grade(entries, "Exception", typeof(Exception), message, Client, reports.Add);
+        var second = ErrorService.Grade(entries, "Exception", typeof(Exception), message + "zzz", Client, reports.Add);
+
+        Assert.Equal((LogSeverity.Info, LogSeverity.Warning), (first, second));
+        Assert.StartsWith("An error-grading entry (", Assert.Single(reports), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("WWWTimeoutException", typeof(WWWTimeoutException))]
     [InlineData("HiddenVale.Backend.Errors.MaintenanceException", typeof(MaintenanceException))]
     [InlineData("NoSuchException", typeof(Exception))]

@@ -1,6 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -46,6 +47,19 @@ public sealed class MobileBootstrapperTests : IDisposable
         Assert.True(model.RecommendUpdate);
         Assert.Equal("http://cfg", model.ConfigBackendUrl);
         Assert.Contains("INFO Current version: 3.2.5 - min version: 3.2.0 - recommendedVersion version: 3.3.0", log.Lines);
+    }
+
+    [Fact]
+    public void The_cdn_settings_are_read_as_their_record_and_written_back_as_they_came()
+    {
+        const string cdn = "{\"host\":\"http://127.0.0.1:5/cdn/\",\"fallbackHost\":\"\",\"platforms\":{\"Standalone\":{\"versions\":{\"2018.4\":{\"manifests\":{\"hd\":\"Standalone/manifests/main_hd.json\"}}}}}}";
+        var answer = JSON.Deserialize<BootstrapResponse>("{\"min_version\":\"3.2.0\",\"recommended_version\":\"3.2.0\",\"cdn\":" + cdn + "}")!;
+
+        var (_, model, _) = Run(new Bronroutine<BootstrapResponse>(answer, null));
+
+        Assert.Equal("http://127.0.0.1:5/cdn/", model.Cdn!.host);
+        Assert.Equal("Standalone/manifests/main_hd.json", model.Cdn.platforms["Standalone"].versions["2018.4"].manifests["hd"]);
+        Assert.Equal(cdn, JSON.Serialize(answer.cdn, false, 1, ' '));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using HiddenVale.LocalBackend;
 using HiddenVale.Tests.Content.Support;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Ui.Audio;
 
@@ -149,11 +150,6 @@ public sealed class AudioLoadingTests : IAsyncLifetime
 
     private async Task RunUntil(Func<bool> condition, string what)
     {
-        for (var frame = 0; frame < 3000 && !condition(); frame++)
-        {
-            host.Engine.RunFrame();
-            await Task.Delay(1);
-        }
-        Assert.True(condition(), "Not reached: " + what);
+        Assert.True(await LoopbackFrames.RunUntil(host.Engine, condition), "Not reached: " + what);
     }
 }

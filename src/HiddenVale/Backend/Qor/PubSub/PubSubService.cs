@@ -49,7 +49,9 @@ public class PubSubService : IPubSubService
     }
 
     /// <summary>Deployment setting: the host of the service's public API.</summary>
-    public static string Host { get; set; } = "pubsub.hiddenvale.invalid";
+    public static string Host { get; set; } = DefaultHost;
+
+    internal const string DefaultHost = "pubsub.hiddenvale.invalid";
 
     /// <summary>The socket's state; Closed when there is none or it cannot be read.</summary>
     public WebSocketState CurrentState

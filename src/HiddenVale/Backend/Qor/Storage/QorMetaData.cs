@@ -11,12 +11,10 @@ public sealed class QorMetaData
     public const string KEY_SIGNATURE = "signature";
     public const string ZRX_META_DATA_TAG = "ZRX_META_DATA_V1";
 
-    private readonly List<KeyValuePair<string, string>> _entries = new();
-
     public QorMetaData(int formatVersion = QorDataHelper.FORMAT_VERSION_NOT_SET) => FormatVersion = formatVersion;
 
-    /// <summary>The entries in insertion order; every key once.</summary>
-    public IReadOnlyList<KeyValuePair<string, string>> Data => _entries;
+    /// <summary>The entries in insertion order; replacing a value keeps its place, so the lines keep their order.</summary>
+    public OrderedDictionary<string, string> Data { get; } = new(StringComparer.Ordinal);
 
     public int FormatVersion { get; set; }
 
@@ -26,34 +24,22 @@ public sealed class QorMetaData
         set => Set(KEY_SIGNATURE, value ?? "");
     }
 
-    public string? Get(string key) => _entries.FirstOrDefault(e => e.Key == key).Value;
+    public string? Get(string key) => Data.GetValueOrDefault(key);
 
-    public void Set(string key, string value)
-    {
-        var index = _entries.FindIndex(e => e.Key == key);
-        if (index >= 0)
-            _entries[index] = new(key, value);
-        else
-            _entries.Add(new(key, value));
-    }
+    public void Set(string key, string value) => Data[key] = value;
 
     /// <summary>A key that is already there fails with a duplicate-key error.</summary>
-    public void Add(string key, string value)
-    {
-        if (_entries.Any(e => e.Key == key))
-            throw new ArgumentException("An item with the same key has already been added. Key: " + key);
-        _entries.Add(new(key, value));
-    }
+    public void Add(string key, string value) => Data.Add(key, value);
 
     /// <summary>The tag line, the count line, the entries and the format-version line.</summary>
     public string Serialize() =>
-        ZRX_META_DATA_TAG + "\n" + (_entries.Count + 1).ToString(CultureInfo.InvariantCulture) + "\n" + ToString();
+        ZRX_META_DATA_TAG + "\n" + (Data.Count + 1).ToString(CultureInfo.InvariantCulture) + "\n" + ToString();
 
     /// <summary>The entries and the format-version line.</summary>
     public override string ToString()
     {
         var text = new StringBuilder();
-        foreach (var (key, value) in _entries)
+        foreach (var (key, value) in Data)
             text.Append(CultureInfo.InvariantCulture, $"{key}:{value}\n");
         text.Append(CultureInfo.InvariantCulture, $"{KEY_FORMAT_VERSION}:{FormatVersion}\n");
         return text.ToString();

@@ -3,6 +3,7 @@ using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Storage;
 using HiddenVale.Engine.Storage;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Tests.Support;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.Tests.Backend.Qor.Authentication;
@@ -74,12 +75,14 @@ public sealed class QorCredentialsStorageTests : IDisposable
         Assert.Contains(first.UserId, SettingsStore.GetString(BackupKey));
     }
 
-    [Fact]
-    public void WithBothPlacesBrokenTheNextLoginUsesANewIdentity()
+    [Theory]
+    [InlineData("{broken")]
+    [InlineData("{\"device_id\":\"d\",\"seen\":\"\\/Date(9999999999999999)\\/\"}")] // a date past the calendar
+    public void WithBothPlacesBrokenTheNextLoginUsesANewIdentity(string backup)
     {
         var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
         File.WriteAllText(FilePath, "tampered");
-        SettingsStore.SetString(BackupKey, "{broken");
+        SettingsStore.SetString(BackupKey, backup);
 
         var fresh = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
 
@@ -119,5 +122,55 @@ public sealed class QorCredentialsStorageTests : IDisposable
 
         Assert.False(File.Exists(FilePath) || SettingsStore.HasKey(BackupKey));
         Assert.NotEqual(first.UserId, provider.GetLoginCredentialsFromDeviceCredentials().UserId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the old pair as an earlier version kept it: the secret alone under the record's name
+    public void ASaveCutShortAtAnyWriteLeavesTheOldPairOrTheNewPair(bool oldPairFromAnEarlierVersion)
+    {
+        var old = ("old-user", "old-device", "old-secret");
+        var next = ("next-user", "next-device", "next-secret");
+        var outcomes = new HashSet<(string?, string?, string?)>();
+        for (var allowed = 0; ; allowed++)
+        {
+            var files = new QorInMemoryTestStorage();
+            var backup = new QorInMemoryTestStorage();
+            var secrets = new MemorySecretStore();
+            var before = new QorCredentials { user_id = old.Item1, device_id = old.Item2, password = old.Item3 };
+            if (oldPairFromAnEarlierVersion)
+            {
+                var text = "{\"Initialized\":true,\"user_id\":\"old-user\",\"device_id\":\"old-device\",\"password\":null}";
+                files.Save(QorCredentialsStorage.STORAGE_NAME, text, -1);
+                backup.Save(QorCredentialsStorage.STORAGE_NAME, text, -1);
+                secrets.Put(QorCredentialsStorage.STORAGE_NAME, old.Item3);
+            }
+            else
+            {
+                new QorCredentialsStorage(files, backup, secrets).SaveCredentials(before);
+            }
+
+            var kill = new WriteKill(allowed);
+            var cut = false;
+            try
+            {
+                new QorCredentialsStorage(kill.Wrap(files), kill.Wrap(backup), kill.Wrap(secrets))
+                    .SaveCredentials(new QorCredentials { user_id = next.Item1, device_id = next.Item2, password = next.Item3 });
+            }
+            catch (WriteKill.KilledException)
+            {
+                cut = true;
+            }
+
+            var read = new QorCredentialsStorage(files, backup, secrets).LoadCredentials()!;
+            var pair = (read.user_id, read.device_id, read.password);
+            Assert.True(pair == old || pair == next, $"killed after {allowed} writes: {pair}");
+            outcomes.Add(pair);
+            Assert.Equal(pair, (new QorCredentialsStorage(files, backup, secrets).LoadCredentials() is { } again ? (again.user_id, again.device_id, again.password) : default));
+            if (!cut)
+                break;
+        }
+
+        Assert.Equal(2, outcomes.Count);
     }
 }

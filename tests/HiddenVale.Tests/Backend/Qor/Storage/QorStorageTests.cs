@@ -29,6 +29,39 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
+    public void MetadataIsAnInsertionOrderedMapWhoseReplacedValuesKeepTheirLine()
+    {
+        var meta = new QorMetaData(2);
+        meta.Add("b", "1");
+        meta.Signature = "old";
+        meta.Add("a", "2");
+        meta.Signature = "new";
+
+        Assert.Equal(["b", "signature", "a"], meta.Data.Keys);
+        Assert.Equal("new", meta.Data["signature"]);
+        Assert.Equal("ZRX_META_DATA_V1\n4\nb:1\nsignature:new\na:2\nformatVersion:2\n", meta.Serialize());
+        Assert.Throws<ArgumentException>(() => meta.Add("a", "3"));
+    }
+
+    [Fact]
+    public void TheInMemoryTestStorageKeepsCopiesAndSignsLikeTheFileStack()
+    {
+        var memory = new QorInMemoryTestStorage();
+        var signed = new QorSignedStorage(memory, Key);
+
+        signed.Save("record.json", "{\"a\":1}", 3);
+        var stored = memory.Load("record.json")!;
+        stored.Data = "changed";
+
+        Assert.Equal(HiddenVale.Foundation.SdkCore.CryptoUtils.GetMD5String("{\"a\":1}" + Key), memory.Load("record.json")!.MetaData.Signature);
+        Assert.Equal(("{\"a\":1}", 3), (signed.Load("record.json")!.Data, signed.Load("record.json")!.FormatVersion));
+        Assert.True(memory.Exists("record.json"));
+        memory.Delete("record.json");
+        Assert.Null(memory.Load("record.json"));
+        Assert.Throws<NotImplementedException>(() => memory.DeleteAll("*"));
+    }
+
+    [Fact]
     public void ChangingOneCharacterOfASignedPayloadIsRefused()
     {
         var signed = new QorSignedStorage(new QorBasePathStorage(directory, files), Key);
