@@ -95,7 +95,8 @@ public static class SceneSections
     {
         ["id"] = id,
         ["unlock"] = 0,
-        ["clues"] = new JArray(1000, 2500, 4000),
+        // Percent of the top badge: a first play finds no clue, a good play or two brings the first.
+        ["clues"] = new JArray(10, 25, 40),
         ["mastery"] = new JArray(2000, 4000, 6000, 8000, 10000),
         ["background_music"] = MediaFiles.SceneMusic,
         ["style"] = "standard",
