@@ -153,28 +153,42 @@ public sealed class IslandService : IIslandService
         yield return ContinueLoadingIsland(IslandOwner.Friend, REDUDOV_ISLAND_ID);
     }
 
-    /// <summary>An island the configuration lacks ends the switch with an error before the bundle step; the latch stays reset.</summary>
+    /// <summary>
+    /// An island the configuration lacks, or whose bundle name is no plain name, ends the switch before the bundle
+    /// step with a reported error: nothing is loaded and the latch stays reset.
+    /// </summary>
     public IEnumerator ContinueLoadingIsland(IslandOwner owner, string islandId)
     {
         Owner = owner;
         IslandId = islandId;
         if (!IslandsConfig.TryGetValue(islandId, out var config))
-            throw new KeyNotFoundException(string.Format("The islands configuration has no island '{0}'.", islandId));
+        {
+            Refuse(string.Format("The islands configuration has no island '{0}'.", islandId));
+            yield break;
+        }
+
         IslandConfig = config;
         RegionsConfig = config.regions;
         gridService.RefreshIslandData();
-        yield return LoadIslandAssets(config.bundleName);
+        // A configured name becomes part of a bundle path: anything that could walk out of the island folder is refused.
+        if (!ContentPathSegment.IsSafe(config.bundleName))
+        {
+            Refuse(string.Format("The island bundle name '{0}' of island '{1}' is not one plain name.", config.bundleName, islandId));
+            yield break;
+        }
+
+        yield return LoadIslandAssets(config.bundleName!);
         IsoItemDataReceived.Dispatch();
     }
 
-    /// <summary>
-    /// The configured bundle name must be one plain name: anything that could walk out of the island folder is
-    /// refused with an error before a path is made of it.
-    /// </summary>
-    public IEnumerator LoadIslandAssets(string? bundleName)
+    private void Refuse(string reason)
     {
-        if (!ContentPathSegment.IsSafe(bundleName))
-            throw new ArgumentException(string.Format("The island bundle name '{0}' is not one plain name.", bundleName), nameof(bundleName));
+        log.Error("[IslandService]", reason);
+        ErrorAnalytics.Log.Warning("IslandService cannot switch island", reason, null);
+    }
+
+    public IEnumerator LoadIslandAssets(string bundleName)
+    {
         if (bundleName == islandBundleName)
             yield break;
         if (islandBundleName is not null)
