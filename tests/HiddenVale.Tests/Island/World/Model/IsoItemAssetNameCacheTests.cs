@@ -9,20 +9,10 @@ public sealed class IsoItemAssetNameCacheTests
     /// <summary>A bundle of sprites cut from one sheet, named in the given order.</summary>
     private static AssetBundle Bundle(string name, params string[] assets)
     {
-        var writer = new AssetBundleWriter(name).Add(new TextureAsset("sheet", Png(8, 8)));
+        var writer = new AssetBundleWriter(name).Add(new TextureAsset("sheet", HiddenVale.Tests.Support.PngHeader.Of(8, 8)));
         foreach (var asset in assets)
             writer.Add(new SpriteAsset(asset, "sheet", 0, 0, 4, 4));
         return AssetBundle.Load(writer.ToBytes());
-    }
-
-    private static byte[] Png(int width, int height)
-    {
-        var png = new byte[33];
-        byte[] header = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, 73, 72, 68, 82];
-        header.CopyTo(png, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
-        return png;
     }
 
     private static IsoItemAssetNameCache Cache(params AssetBundle[] bundles)
