@@ -17,7 +17,7 @@ public static class IslandSections
         for (var y = 0; y < GridSize / RegionSize; y++)
         {
             for (var x = 0; x < GridSize / RegionSize; x++)
-                regions.Add(new JObject { ["x"] = x, ["y"] = y, ["state"] = 0, ["unlock_cost"] = 100 * (1 + x + y), ["unlock_requirement"] = 0 });
+                regions.Add(new JObject { ["x"] = x, ["y"] = y, ["state"] = "unlockable", ["unlock_cost"] = new JObject { ["coins"] = 100 * (1 + x + y) }, ["unlock_requirement"] = new JObject() });
         }
         sections.Add("islands", new JObject
         {
@@ -47,28 +47,32 @@ public static class IslandSections
         sections.Add("visit_reward", "[]");
     }
 
-    private static JObject Item(IsoItem item, string shopCategory, int coins, int prestige, bool building = false) => new()
+    /// <summary>Only buildings have level rows: a type without them has the one level 0.</summary>
+    private static JObject Item(IsoItem item, string shopCategory, int coins, int prestige, bool building = false)
     {
-        ["id"] = item.Id,
-        ["name"] = item.Name,
-        ["category"] = item.Category,
-        ["framerate"] = 12,
-        ["shop_category"] = shopCategory,
-        ["width"] = item.Cells,
-        ["height"] = item.Cells,
-        ["iso_height"] = item.Cells,
-        ["coins"] = coins,
-        ["cash"] = 0,
-        ["sales_revenue"] = coins / 4,
-        ["prestige"] = prestige,
-        ["badge_lock"] = 0,
-        ["sellable"] = item.Category is "plants" or "decorations",
-        ["complete_timer"] = building ? 60000 : 0,
-        ["complete_cost"] = building ? 5 : 0,
-        ["discount"] = 0,
-        ["level"] = building
-            ? JToken.Parse("""[{"prestige": 10, "costs": [{"4": 2}]}, {"prestige": 20, "costs": [{"4": 4}, {"7": 2}]}]""")
-            : new JArray(),
-        ["contract"] = building ? JToken.Parse("""{"coins": 20, "time": 60000}""") : JValue.CreateNull(),
-    };
+        var row = new JObject
+        {
+            ["id"] = item.Id,
+            ["name"] = item.Name,
+            ["category"] = item.Category,
+            ["framerate"] = 12,
+            ["shop_category"] = shopCategory,
+            ["width"] = item.Cells,
+            ["height"] = item.Cells,
+            ["iso_height"] = item.Cells,
+            ["coins"] = coins,
+            ["cash"] = 0,
+            ["sales_revenue"] = coins / 4,
+            ["prestige"] = prestige,
+            ["badge_lock"] = 0,
+            ["sellable"] = item.Category is "plants" or "decorations" ? 1 : 0,
+            ["complete_timer"] = building ? 60000 : 0,
+            ["complete_cost"] = building ? 5 : 0,
+            ["discount"] = 0,
+            ["contract"] = building ? JToken.Parse("""{"coins": 20, "time": 60000}""") : JValue.CreateNull(),
+        };
+        if (building)
+            row["level"] = JToken.Parse("""[{"prestige": 10, "costs": [{"4": 2}]}, {"prestige": 20, "costs": [{"4": 4}, {"7": 2}]}]""");
+        return row;
+    }
 }

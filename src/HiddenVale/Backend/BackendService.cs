@@ -2,7 +2,8 @@ using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Backend;
 

@@ -1,5 +1,5 @@
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Backend;
 

@@ -1,10 +1,18 @@
+using HiddenVale.Island.World.Model;
+
 namespace HiddenVale.Social;
 
-/// <summary>Local notifications, as far as the start-up and energy accounting ask.</summary>
+/// <summary>Local notifications, as far as the start-up, energy accounting and island timers ask.</summary>
 public interface INotificationService
 {
     /// <summary>Clears what is pending and readies the scheduling with the device.</summary>
     void Init();
 
     void AddEnergyRefillNotification(DateTime fireAt);
+
+    /// <summary>Tells the player at <paramref name="fireAt"/> that this island item is complete.</summary>
+    void AddBuildingCompleteNotification(DateTime fireAt, IsoItem item);
+
+    /// <summary>Tells the player at <paramref name="fireAt"/> that every coin contract has ended.</summary>
+    void AddAllContractsFinishedNotification(DateTime fireAt);
 }

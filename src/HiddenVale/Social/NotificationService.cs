@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Social;
 
@@ -23,4 +24,10 @@ public sealed class NotificationService : INotificationService
 
     public void AddEnergyRefillNotification(DateTime fireAt) =>
         log?.Debug(string.Format(CultureInfo.InvariantCulture, "local notifications are not built yet; no energy refill reminder for {0:u}", fireAt));
+
+    public void AddBuildingCompleteNotification(DateTime fireAt, IsoItem item) =>
+        log?.Debug(string.Format(CultureInfo.InvariantCulture, "local notifications are not built yet; no building-complete reminder for {0} at {1:u}", item.Config.id, fireAt));
+
+    public void AddAllContractsFinishedNotification(DateTime fireAt) =>
+        log?.Debug(string.Format(CultureInfo.InvariantCulture, "local notifications are not built yet; no contracts-finished reminder for {0:u}", fireAt));
 }

@@ -4,7 +4,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
 using HiddenVale.Content.Localization;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Shop;
 using HiddenVale.Social;
@@ -34,7 +34,7 @@ public sealed class CatalogueCallsTests : IDisposable
         Parsed,
     }
 
-    private static IsoItem Fountain => new("home", new IntVector2(3, 4), new IsoItemConfig { id = "101" });
+    private static IsoItem Fountain => new(new IsoItemConfig { id = "101" }) { IslandId = "home", GridPosition = new IntVector2(3, 4) };
 
     private static readonly ResourceEntry Coins = new() { type = "currency", subtype = "coins", amount = 5 };
 

@@ -82,6 +82,21 @@ public sealed class GameCompositionTests : IDisposable
         return context.Rows.Where(r => ReferenceEquals(r.Value, instance)).Select(r => r.Key).OrderBy(k => k.Name);
     }
 
+    [Fact]
+    public void The_island_world_services_are_made_with_everything_they_ask_for()
+    {
+        var context = GameContext.Create(null);
+        var island = context.Get<HiddenVale.Island.World.Loading.IIslandService>()!;
+        island.InitBootstrapIslandData();
+        Assert.Equal("redudov", island.IslandId);
+        Assert.IsType<HiddenVale.Island.World.Model.GridService>(context.Get<HiddenVale.Island.World.Model.IGridService>());
+        Assert.IsType<HiddenVale.Island.World.Model.RegionManager>(context.Get<HiddenVale.Island.World.Model.IRegionManager>());
+        Assert.IsType<HiddenVale.Island.World.Model.IsoItemUpgradeTimerService>(context.Get<HiddenVale.Island.World.Model.IIsoItemUpgradeTimerService>());
+        Assert.IsType<HiddenVale.Island.World.Model.IsoItemContractTimerService>(context.Get<HiddenVale.Island.World.Model.IIsoItemContractTimerService>());
+        Assert.IsType<HiddenVale.Island.World.Actions.IsoItemManager>(context.Get<HiddenVale.Island.World.Actions.IIsoItemManager>());
+        Assert.IsType<HiddenVale.Island.World.Model.GridMapService>(context.Get<HiddenVale.Island.World.Model.IGridMapService>());
+    }
+
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]

@@ -5,7 +5,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;

@@ -1,5 +1,5 @@
 using HiddenVale.Foundation;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

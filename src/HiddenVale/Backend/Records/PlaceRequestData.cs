@@ -1,4 +1,4 @@
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

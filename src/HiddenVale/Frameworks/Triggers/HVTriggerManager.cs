@@ -10,7 +10,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Frameworks.Triggers;

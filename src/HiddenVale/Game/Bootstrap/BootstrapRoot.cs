@@ -23,6 +23,7 @@ using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;

@@ -7,7 +7,7 @@ namespace HiddenVale.Game.Clock;
 /// One running timer per key, bound to the host the island sets up; the subclass is told the finish time of
 /// the timer that ends last, so one notification can cover everything finishing.
 /// </summary>
-public abstract class ATimerService<T>
+public abstract class ATimerService<T> : ITimerService<T>
     where T : notnull
 {
     [Inject]

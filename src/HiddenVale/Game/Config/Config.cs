@@ -31,7 +31,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? collection_pack_graphics;
 
-    public Dictionary<string, JSONNode>? monument_reward;
+    public Dictionary<string, Island.World.Model.MonumentRewardConfig>? monument_reward;
 
     public Dictionary<string, Scenes.HiddenObject.Game.ScoringConfig>? scoring;
 
@@ -55,11 +55,11 @@ public sealed class Config
 
     public Dictionary<string, Scenes.HiddenObject.Game.MasteryModifierConfig>? mastery_modifier;
 
-    public Dictionary<string, JSONNode>? definitions_iso_items;
+    public Dictionary<string, List<Island.World.Model.IsoItemConfig>>? definitions_iso_items;
 
     /// <summary>Built after parsing from "definitions_iso_items"; never read from the document.</summary>
     [JsonIgnore]
-    public Dictionary<string, JSONNode>? isoItemConfigDict;
+    public Dictionary<string, Island.World.Model.IsoItemConfigDict>? isoItemConfigDict;
 
     public Dictionary<string, JSONNode>? visit_reward;
 
@@ -95,9 +95,9 @@ public sealed class Config
 
     public Dictionary<string, Analytics.GameTracking.TrackingConfig>? tracking_config;
 
-    public Dictionary<string, JSONNode>? iso_item_inventory;
+    public Dictionary<string, Island.World.Model.IsoItemInventoryConfig>? iso_item_inventory;
 
-    public Dictionary<string, JSONNode>? building_inventory;
+    public Dictionary<string, Island.World.Model.IsoItemInventoryConfig>? building_inventory;
 
     public Dictionary<string, JSONNode>? achievement_config;
 
@@ -127,9 +127,9 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? dazi_ticket_config;
 
-    public Dictionary<string, JSONNode>? island_beautification;
+    public Dictionary<string, Island.World.Model.IslandBeautificationConfig>? island_beautification;
 
-    public Dictionary<string, JSONNode>? islands;
+    public Dictionary<string, Island.World.Model.IslandsConfig>? islands;
 
     public Dictionary<string, SocialProfilesConfig>? social_profiles;
 

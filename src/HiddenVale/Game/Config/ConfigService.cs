@@ -84,6 +84,11 @@ public sealed class ConfigService : IConfigService
 
     private static FieldInfo? ConfigField(string name) => typeof(Config).GetField(name, BindingFlags.Public | BindingFlags.Instance);
 
-    private static Config Parse(string text) =>
-        JSON.Deserialize<Config>(Patch(text)) ?? throw new UnreadableJsonException("The configuration document is empty.");
+    /// <summary>The item type rows are indexed by id once per variant, right after parsing.</summary>
+    private static Config Parse(string text)
+    {
+        var parsed = JSON.Deserialize<Config>(Patch(text)) ?? throw new UnreadableJsonException("The configuration document is empty.");
+        parsed.isoItemConfigDict = parsed.definitions_iso_items?.ToDictionary(variant => variant.Key, variant => new Island.World.Model.IsoItemConfigDict(variant.Value));
+        return parsed;
+    }
 }

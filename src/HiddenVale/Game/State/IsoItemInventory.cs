@@ -1,4 +1,4 @@
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Game.State;
 

@@ -1,4 +1,4 @@
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Game.State;
@@ -22,7 +22,7 @@ public sealed class IsoItemSaveData
     {
         x = item.GridPosition.x;
         y = item.GridPosition.y;
-        type_id = item.Config.IdAsInt;
+        type_id = int.Parse(item.Config.id!, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture);
         level = item.Level;
     }
 

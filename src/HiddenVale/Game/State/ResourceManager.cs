@@ -3,7 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions;
 
 namespace HiddenVale.Game.State;
 

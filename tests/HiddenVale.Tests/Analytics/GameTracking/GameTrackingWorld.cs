@@ -14,7 +14,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Tests.Game.Fakes;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
@@ -204,15 +204,11 @@ internal sealed class GameTrackingWorld : IDisposable
         public override string FurthestUnlockedScene => "01-01-05";
     }
 
-    private sealed class Island : IIslandService
+    private sealed class Island : HiddenVale.Tests.Support.IslandServiceStub
     {
-        public string IslandId => "isle-1";
+        public override string IslandId => "isle-1";
 
-        public IslandOwner Owner => IslandOwner.Player;
-
-        public void InitBootstrapIslandData() => throw new NotSupportedException("not part of this fake");
-
-        public IReadOnlyList<IReadOnlyList<int>>? Regions { get; set; } = [[1, 0], [1, 2]];
+        public override IReadOnlyList<IReadOnlyList<int>>? Regions => [[1, 0], [1, 2]];
     }
 
     private sealed class Ads : IVideoAdsService

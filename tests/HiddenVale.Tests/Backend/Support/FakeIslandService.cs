@@ -1,13 +1,11 @@
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Tests.Backend.Support;
 
 /// <summary>The home island, shown.</summary>
-internal sealed class FakeIslandService : IIslandService
+internal sealed class FakeIslandService : HiddenVale.Tests.Support.IslandServiceStub
 {
-    public string IslandId { get; set; } = "redudov";
+    public string Island { get; set; } = "redudov";
 
-    public IslandOwner Owner => IslandOwner.Player;
-
-    public void InitBootstrapIslandData() => throw new NotSupportedException("not part of this fake");
+    public override string IslandId => Island;
 }

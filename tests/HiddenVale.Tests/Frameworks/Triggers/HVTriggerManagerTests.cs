@@ -11,7 +11,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
 
@@ -332,13 +332,9 @@ public sealed class HVTriggerManagerTests : IDisposable
         private void Add(object?[]? arguments) => lines.Add(string.Join(" ", arguments ?? []));
     }
 
-    private sealed class Island(string id) : IIslandService
+    private sealed class Island(string id) : HiddenVale.Tests.Support.IslandServiceStub
     {
-        public string IslandId => id;
-
-        public IslandOwner Owner => IslandOwner.Player;
-
-        public void InitBootstrapIslandData() => throw new NotSupportedException("not part of this fake");
+        public override string IslandId => id;
     }
 
     private sealed class EveryoneMatcher : IMatcher

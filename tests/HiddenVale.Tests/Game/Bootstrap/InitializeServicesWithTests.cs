@@ -16,6 +16,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps;
 using HiddenVale.Progression;
 using HiddenVale.SampleContent.Configuration;

@@ -2,7 +2,9 @@ using HiddenVale.Engine;
 using HiddenVale.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.World.Actions;
+using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
@@ -15,4 +17,64 @@ internal sealed class FakeIsoItems : IIsoItemManager
     public HashSet<int> Items { get; } = new();
 
     public bool HasItem(int isoItemId) => Items.Contains(isoItemId);
+
+    public HVSignal<IsoItem, Reward<Resource>?> IsoItemFinished => throw new NotSupportedException("not part of this fake");
+
+    public HVSignal<IsoItem> IsoItemCreated => throw new NotSupportedException("not part of this fake");
+
+    public IsoItemInventory IsoItemInventory => throw new NotSupportedException("not part of this fake");
+
+    public IsoItemInventory BuildingInventory => throw new NotSupportedException("not part of this fake");
+
+    public IsoItem? PendingItemToStore { get => throw new NotSupportedException("not part of this fake"); set => throw new NotSupportedException("not part of this fake"); }
+
+    public bool CanAddIsoItemSlot => throw new NotSupportedException("not part of this fake");
+
+    public bool CanAddBuildingSlot => throw new NotSupportedException("not part of this fake");
+
+    public int BadgesLeftToUnlockNextSlot => throw new NotSupportedException("not part of this fake");
+
+    public int PrestigeLeftToUnlockNextSlot => throw new NotSupportedException("not part of this fake");
+
+    public bool PurchasedAllIsoItemSlots => throw new NotSupportedException("not part of this fake");
+
+    public bool PurchasedAllBuildingSlots => throw new NotSupportedException("not part of this fake");
+
+    public void UnlockIsoItemInventory() => throw new NotSupportedException("not part of this fake");
+
+    public void UnlockBuildingInventory() => throw new NotSupportedException("not part of this fake");
+
+    public void Move(IsoItem isoItem, IntVector2 fromPosition) => throw new NotSupportedException("not part of this fake");
+
+    public void Create(IsoItem isoItem, int prestige) => throw new NotSupportedException("not part of this fake");
+
+    public void PlaceFromInventory(IsoItem isoItem, int inventoryIndex) => throw new NotSupportedException("not part of this fake");
+
+    public void AddToInventory(IsoItem isoItem) => throw new NotSupportedException("not part of this fake");
+
+    public void Add(IsoItemSaveData isoItemSaveData, int prestige) => throw new NotSupportedException("not part of this fake");
+
+    public void Delete(IsoItem isoItem) => throw new NotSupportedException("not part of this fake");
+
+    public void FinishUpgrade(IsoItem isoItem, Reward<Resource>? upgradeReward) => throw new NotSupportedException("not part of this fake");
+
+    public void FinishContract(IsoItem isoItem) => throw new NotSupportedException("not part of this fake");
+
+    public void StartUpgrade(IsoItem isoItem, bool isPurchase) => throw new NotSupportedException("not part of this fake");
+
+    public void SellFromInventory(int inventoryIndex) => throw new NotSupportedException("not part of this fake");
+
+    public List<IsoItem> GetAllConstructedBuildingsAndMonuments() => throw new NotSupportedException("not part of this fake");
+
+    public bool HasBuildingStored(int itemId) => throw new NotSupportedException("not part of this fake");
+
+    public int GetBuildingsAtLevelCount(int level) => throw new NotSupportedException("not part of this fake");
+
+    public IsoItem? GetPlayerIsoItem(int itemId) => throw new NotSupportedException("not part of this fake");
+
+    public int GetUnlockedBuildingAmount() => throw new NotSupportedException("not part of this fake");
+
+    public List<IsoItemSaveData>? GetPlayerIsoItems(string category) => throw new NotSupportedException("not part of this fake");
+
+    public IEnumerable<string> GetShopCategoriesFromItems(IEnumerable<string> ids) => throw new NotSupportedException("not part of this fake");
 }

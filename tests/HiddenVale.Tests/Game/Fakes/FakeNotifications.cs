@@ -2,11 +2,12 @@ using HiddenVale.Engine;
 using HiddenVale.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
+
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Tests.Game.Fakes;
 
@@ -19,4 +20,12 @@ internal sealed class FakeNotifications : INotificationService
     }
 
     public void AddEnergyRefillNotification(DateTime fireAt) => EnergyRefills.Add(fireAt);
+
+    public List<(DateTime FireAt, IsoItem Item)> BuildingsComplete { get; } = new();
+
+    public List<DateTime> ContractsFinished { get; } = new();
+
+    public void AddBuildingCompleteNotification(DateTime fireAt, IsoItem item) => BuildingsComplete.Add((fireAt, item));
+
+    public void AddAllContractsFinishedNotification(DateTime fireAt) => ContractsFinished.Add(fireAt);
 }

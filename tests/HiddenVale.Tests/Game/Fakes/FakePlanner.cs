@@ -2,7 +2,6 @@ using HiddenVale.Engine;
 using HiddenVale.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;

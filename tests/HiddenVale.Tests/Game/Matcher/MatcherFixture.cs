@@ -5,7 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Shop;
 using HiddenVale.Social;

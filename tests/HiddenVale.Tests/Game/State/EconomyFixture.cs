@@ -2,7 +2,7 @@ using HiddenVale.Backend;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
@@ -27,9 +27,10 @@ internal sealed class EconomyFixture
         }
         """;
 
-    public EconomyFixture(GameStateData data, Func<int>? deviceEpoch = null)
+    /// <summary><paramref name="configuration"/> replaces the small configuration above; it must hold the same sections.</summary>
+    public EconomyFixture(GameStateData data, Func<int>? deviceEpoch = null, string? configuration = null)
     {
-        Game = new GameContextFixture(data, Configuration, deviceEpoch);
+        Game = new GameContextFixture(data, configuration ?? Configuration, deviceEpoch);
         var context = Game.Context;
         context.RegisterInstance<IIsoItemManager>(IsoItems);
         context.RegisterInstance<IPaymentFailureHandler>(PaymentFailures);

@@ -2,7 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Shop;
 
@@ -10,7 +10,8 @@ namespace HiddenVale.Tests.Game.State;
 
 public sealed class SaveRecordTests
 {
-    private static IsoItem Item(string id, int level = 2) => new("home", new IntVector2(4, 7), new IsoItemConfig { id = id }) { Level = level };
+    private static IsoItem Item(string id, int level = 2) =>
+        new(new IsoItemConfig { id = id, level = [new(), new(), new(), new(), new(), new()] }) { IslandId = "home", GridPosition = new IntVector2(4, 7), Level = level };
 
     [Fact]
     public void A_live_item_becomes_a_record_without_timers_and_the_store_matches_it_by_configuration_id()

@@ -68,7 +68,7 @@ public sealed class RenderingHelpersTests : IDisposable
         Assert.Equal([Blue, Blue, Blue, Blue, Blue, Red, Red, Blue], pixels[..8]);
         var dropped = SpriteUtils.GetPixels(SpriteUtils.PadTexture(texture, 1, 0, false), new RectF(0, 0, 4, 2));
         Assert.All(dropped, c => Assert.Equal(Color.Clear, c));
-        Assert.Throws<InvalidOperationException>(() => SpriteUtils.DuplicateTexture(Texture.FromPng(PngOf(1, 1))));
+        Assert.Throws<InvalidOperationException>(() => SpriteUtils.DuplicateTexture(Texture.FromPng(HiddenVale.Tests.Support.PngHeader.Of(1, 1))));
     }
 
     [Fact]
@@ -160,16 +160,6 @@ public sealed class RenderingHelpersTests : IDisposable
         Assert.Equal(("Default", 4), (line.SortingLayerName, line.SortingOrder));
         sorting.Set("Foreground", 9);
         Assert.Equal(("Foreground", 9), (line.SortingLayerName, line.SortingOrder));
-    }
-
-    private static byte[] PngOf(int width, int height)
-    {
-        var png = new byte[33];
-        byte[] signature = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, 73, 72, 68, 82];
-        signature.CopyTo(png, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
-        return png;
     }
 
     private sealed class Tolerance : IEqualityComparer<(float, float)>

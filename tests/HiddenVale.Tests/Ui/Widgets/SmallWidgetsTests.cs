@@ -211,5 +211,9 @@ public sealed class SmallWidgetsTests : IDisposable
             Asked = (itemName, level);
             return new HiddenVale.Frameworks.Routines.Bronroutine<SpritePair>(Pair, null);
         }
+
+        public bool IsItemConnectable(HiddenVale.Island.World.Model.IsoItemConfig config) => throw new NotSupportedException("not part of this fake");
+
+        public bool TryGetConfigById(string isoItemId, out HiddenVale.Island.World.Model.IsoItemConfig? config) => throw new NotSupportedException("not part of this fake");
     }
 }

@@ -1,5 +1,5 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Game.Matcher.Strategies;
 

@@ -1,4 +1,4 @@
-namespace HiddenVale.Island.World;
+namespace HiddenVale.Island.World.Loading;
 
 public enum IslandOwner
 {

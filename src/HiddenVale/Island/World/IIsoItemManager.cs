@@ -1,7 +1,0 @@
-namespace HiddenVale.Island.World;
-
-/// <summary>The island's iso items, as far as resource accounting asks.</summary>
-public interface IIsoItemManager
-{
-    bool HasItem(int isoItemId);
-}

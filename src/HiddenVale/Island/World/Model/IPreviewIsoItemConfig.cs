@@ -1,0 +1,6 @@
+namespace HiddenVale.Island.World.Model;
+
+public interface IPreviewIsoItemConfig
+{
+    PreviewType PreviewType { get; }
+}

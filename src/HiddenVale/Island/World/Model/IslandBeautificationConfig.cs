@@ -1,0 +1,10 @@
+namespace HiddenVale.Island.World.Model;
+
+/// <summary>The section "island_beautification", by beautification code.</summary>
+public sealed class IslandBeautificationConfig : Dictionary<string, IslandBeautificationConfigEntry>
+{
+    public IslandBeautificationConfig()
+        : base(StringComparer.Ordinal)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace HiddenVale.Island.World.Model;
+
+/// <summary>An item previewed from the shop or the rewarded items.</summary>
+public sealed class PreviewIsoItemConfig(PreviewType previewType) : IPreviewIsoItemConfig
+{
+    public PreviewType PreviewType { get; } = previewType;
+}

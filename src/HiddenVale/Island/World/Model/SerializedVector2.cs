@@ -1,0 +1,9 @@
+namespace HiddenVale.Island.World.Model;
+
+public sealed class SerializedVector2
+{
+    public int x;
+    public int y;
+
+    public IntVector2 ToIntVector2() => new(x, y);
+}
