@@ -75,6 +75,7 @@ internal static class PlainJsonReader
     {
         private readonly Dictionary<string, string> shared = new(StringComparer.Ordinal);
         private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> sharedBySpan;
+        private readonly List<List<SToken>> pending = [];
         private char[] scratch = new char[64];
 
         public State() => sharedBySpan = shared.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -88,14 +89,18 @@ internal static class PlainJsonReader
                     return ReadObject(ref reader);
                 case JsonTokenType.StartArray:
                 {
-                    var array = new SArray();
+                    var items = Pending(reader.CurrentDepth);
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                     {
                         if (ReadValue(ref reader) is not { } item)
                             return null;
-                        array.AddLoaded(item);
+                        items.Add(item);
                     }
 
+                    var array = new SArray(items.Count);
+                    foreach (var item in items)
+                        array.AddLoaded(item);
+                    items.Clear();
                     return array;
                 }
 
@@ -116,20 +121,36 @@ internal static class PlainJsonReader
 
         private SObject? ReadObject(ref Utf8JsonReader reader)
         {
-            var obj = new SObject();
+            var properties = Pending(reader.CurrentDepth);
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var property = new SProperty(Text(ref reader, always: true));
                 if (!reader.Read() || ReadValue(ref reader) is not { } value)
                     return null;
                 property.AddLoaded(value);
+                properties.Add(property);
+            }
+
+            var obj = new SObject(properties.Count);
+            foreach (var token in properties)
+            {
+                var property = (SProperty)token;
                 if (obj.Property(property.Name) is { } existing)
                     existing.Replace(property);
                 else
                     obj.AddLoaded(property);
             }
 
+            properties.Clear();
             return obj;
+        }
+
+        // Children are gathered first so that each container is made at its final size.
+        private List<SToken> Pending(int depth)
+        {
+            if (depth >= pending.Count)
+                pending.Add([]);
+            return pending[depth];
         }
 
         private SValue StringValue(ref Utf8JsonReader reader)

@@ -15,6 +15,9 @@ internal sealed class PlainJsonWriter
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    private static readonly SearchValues<char> NeedEscape = SearchValues.Create(
+        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\b\t\n\u000b\f\r\u000e\u000f\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f\u0085\u2028\u2029");
+
     private char[] buffer;
     private int length;
 
@@ -230,8 +233,16 @@ internal sealed class PlainJsonWriter
     private void AppendString(string text)
     {
         Append('"');
+        var first = text.AsSpan().IndexOfAny(NeedEscape);
+        if (first < 0)
+        {
+            Append(text.AsSpan());
+            Append('"');
+            return;
+        }
+
         var start = 0;
-        for (var i = 0; i < text.Length; i++)
+        for (var i = first; i < text.Length; i++)
         {
             var c = text[i];
             string? escape = c switch

@@ -6,13 +6,15 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>An object token: properties with distinct names, looked up through a name index.</summary>
 public sealed class SObject : SContainer, JSONObject
 {
-    private readonly SPropertyKeyedCollection _properties = new();
+    private readonly SPropertyKeyedCollection _properties;
 
-    public SObject()
-    {
-    }
+    public SObject() => _properties = new SPropertyKeyedCollection();
+
+    /// <summary>An empty object with room for <paramref name="capacity"/> properties, for readers that know the count.</summary>
+    internal SObject(int capacity) => _properties = new SPropertyKeyedCollection(capacity);
 
     public SObject(SObject other)
+        : this()
     {
         ArgumentNullException.ThrowIfNull(other, "c");
         foreach (var property in other._properties)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Foundation.Json;
@@ -5,7 +6,7 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>A named property of an object, with one value slot.</summary>
 public sealed class SProperty : SContainer
 {
-    private readonly List<SToken> _content = new(1);
+    private readonly JPropertyList _content = new();
 
     public SProperty(string name)
     {
@@ -35,7 +36,7 @@ public sealed class SProperty : SContainer
 
     public SToken? Value
     {
-        get => _content.Count == 1 ? _content[0] : null;
+        get => _content.Token;
         set
         {
             var token = value ?? SValue.CreateNull();
@@ -96,4 +97,66 @@ public sealed class SProperty : SContainer
     internal override void ValidateToken(SToken? o, SToken? existing) => SArray.ValidateNotProperty(this, o);
 
     private JsonException NoRemoval() => new($"Cannot add or remove items from {GetType().FullName}.");
+
+    /// <summary>The value slot as a list of at most one token: one reference, no backing array.</summary>
+    public sealed class JPropertyList : IList<SToken>
+    {
+        internal SToken? Token { get; private set; }
+
+        public int Count => Token is null ? 0 : 1;
+
+        public bool IsReadOnly => false;
+
+        public SToken this[int index]
+        {
+            get => index == 0 ? Token! : null!;
+            set
+            {
+                if (index == 0)
+                    Token = value;
+            }
+        }
+
+        public void Add(SToken item) => Token = item;
+
+        public void Insert(int index, SToken item)
+        {
+            if (index == 0)
+                Token = item;
+        }
+
+        public bool Remove(SToken item)
+        {
+            if (!ReferenceEquals(Token, item))
+                return false;
+            Token = null;
+            return true;
+        }
+
+        public void RemoveAt(int index)
+        {
+            if (index == 0)
+                Token = null;
+        }
+
+        public void Clear() => Token = null;
+
+        public bool Contains(SToken item) => ReferenceEquals(Token, item);
+
+        public int IndexOf(SToken item) => ReferenceEquals(Token, item) ? 0 : -1;
+
+        public void CopyTo(SToken[] array, int arrayIndex)
+        {
+            if (Token is not null)
+                array[arrayIndex] = Token;
+        }
+
+        public IEnumerator<SToken> GetEnumerator()
+        {
+            if (Token is not null)
+                yield return Token;
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }
