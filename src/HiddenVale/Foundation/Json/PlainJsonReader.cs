@@ -127,7 +127,7 @@ internal static class PlainJsonReader
                 var property = new SProperty(Text(ref reader, always: true));
                 if (!reader.Read() || ReadValue(ref reader) is not { } value)
                     return null;
-                property.AddLoaded(value);
+                property.SetLoadedValue(value);
                 properties.Add(property);
             }
 

@@ -6,7 +6,9 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>A named property of an object, with one value slot.</summary>
 public sealed class SProperty : SContainer
 {
-    private readonly JPropertyList _content = new();
+    // The value itself; the list view over it is made only when something asks for the children as a list.
+    private SToken? _token;
+    private JPropertyList? _content;
 
     public SProperty(string name)
     {
@@ -32,15 +34,17 @@ public sealed class SProperty : SContainer
 
     public override STokenType Type => STokenType.Property;
 
-    protected override IList<SToken> ChildrenTokens => _content;
+    protected override IList<SToken> ChildrenTokens => _content ??= new JPropertyList(this);
+
+    public override bool HasValues => _token is not null;
 
     public SToken? Value
     {
-        get => _content.Token;
+        get => _token;
         set
         {
             var token = value ?? SValue.CreateNull();
-            if (_content.Count == 0)
+            if (_token is null)
                 InsertItem(0, token, false);
             else
                 SetItem(0, token);
@@ -60,6 +64,13 @@ public sealed class SProperty : SContainer
     }
 
     internal override SToken CloneToken() => new SProperty(this);
+
+    /// <summary>Gives a property that has no value yet a freshly read, detached value.</summary>
+    internal void SetLoadedValue(SToken token)
+    {
+        token.Parent = this;
+        _token = token;
+    }
 
     internal override SToken GetItem(int index)
     {
@@ -98,10 +109,14 @@ public sealed class SProperty : SContainer
 
     private JsonException NoRemoval() => new($"Cannot add or remove items from {GetType().FullName}.");
 
-    /// <summary>The value slot as a list of at most one token: one reference, no backing array.</summary>
-    public sealed class JPropertyList : IList<SToken>
+    /// <summary>The value slot as a list of at most one token.</summary>
+    public sealed class JPropertyList(SProperty owner) : IList<SToken>
     {
-        internal SToken? Token { get; private set; }
+        private SToken? Token
+        {
+            get => owner._token;
+            set => owner._token = value;
+        }
 
         public int Count => Token is null ? 0 : 1;
 
