@@ -23,6 +23,9 @@ internal static class PlainJsonReader
     // The platform reader refuses integers written with more characters than this.
     private const int MaxIntegerLength = 380;
 
+    // Longer texts go to the platform reader rather than borrowing a buffer three times their length.
+    private const int MaxPlainLength = 1 << 26;
+
     // Short strings repeat (keys above all); one instance per distinct text keeps a large document's tree small.
     private const int MaxSharedLength = 24;
     private const int MaxShared = 1024;
@@ -34,10 +37,10 @@ internal static class PlainJsonReader
     /// <summary>The tree of <paramref name="text"/>, or null when the platform reader must decide.</summary>
     public static SToken? TryRead(string text)
     {
-        if (text.Length == 0 || !NewtonsoftDates.Available)
+        if (text.Length is 0 or > MaxPlainLength || !NewtonsoftDates.Available)
             return null;
 
-        var bytes = ArrayPool<byte>.Shared.Rent(checked(text.Length * 3));
+        var bytes = ArrayPool<byte>.Shared.Rent(text.Length * 3);
         try
         {
             // A lone surrogate has no UTF-8 form; the platform reader keeps it, so it decides.
