@@ -136,13 +136,7 @@ internal static class PlainJsonReader
 
             var obj = new SObject(properties.Count);
             foreach (var token in properties)
-            {
-                var property = (SProperty)token;
-                if (obj.Property(property.Name) is { } existing)
-                    existing.Replace(property);
-                else
-                    obj.AddLoaded(property);
-            }
+                obj.AddLoadedProperty((SProperty)token);
 
             properties.Clear();
             return obj;

@@ -100,6 +100,25 @@ public sealed class SObject : SContainer, JSONObject
 
     internal override SToken CloneToken() => new SObject(this);
 
+    /// <summary>
+    /// Adds a freshly read, detached property as loading does: appended, or when the name is already held, put in
+    /// the place of the property holding it (the first position, the last value).
+    /// </summary>
+    internal void AddLoadedProperty(SProperty property)
+    {
+        var last = Last;
+        if (!_properties.TryAppend(property))
+        {
+            Property(property.Name)!.Replace(property);
+            return;
+        }
+
+        property.Parent = this;
+        property.Previous = last;
+        if (last is not null)
+            last.Next = property;
+    }
+
     internal override void InsertItem(int index, SToken? item, bool skipParentCheck)
     {
         if (item is { Type: STokenType.Comment })

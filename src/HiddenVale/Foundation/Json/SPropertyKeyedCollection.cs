@@ -36,6 +36,15 @@ public sealed class SPropertyKeyedCollection : Collection<SToken>
         return found;
     }
 
+    /// <summary>Appends a property under a name not yet held, in one lookup; false, changing nothing, when it is held.</summary>
+    internal bool TryAppend(SProperty property)
+    {
+        if (!EnsureDictionary().TryAdd(property.Name, property))
+            return false;
+        Items.Add(property);
+        return true;
+    }
+
     protected override void InsertItem(int index, SToken item)
     {
         EnsureDictionary()[((SProperty)item).Name] = item;
