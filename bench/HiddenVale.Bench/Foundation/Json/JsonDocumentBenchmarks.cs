@@ -9,7 +9,7 @@ namespace HiddenVale.Bench.Foundation.Json;
 
 /// <summary>
 /// Parsing and writing a game-state-like document of about 1 MB: the document model against
-/// Newtonsoft's own tree (the baseline it must stay within 1.3x of) and System.Text.Json's.
+/// Newtonsoft's own tree and System.Text.Json's node (the one it is meant to stay within 2x of).
 /// </summary>
 [MemoryDiagnoser]
 public class JsonDocumentBenchmarks

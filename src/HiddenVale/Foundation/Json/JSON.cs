@@ -13,7 +13,13 @@ public static class JSON
     public static readonly Settings.QorJsonSerializerSettings SerializerSettings = new();
 
     /// <summary>Compact text when <paramref name="indent"/> is false; serializer errors propagate.</summary>
-    public static string Serialize(object? o, bool indent, int indentationAmount, char indentationChar)
+    /// <remarks>A tree's compact text is written by a plain writer that gives the platform writer's text.</remarks>
+    public static string Serialize(object? o, bool indent, int indentationAmount, char indentationChar) =>
+        (!indent && o is SToken token ? PlainJsonWriter.TryWrite(token) : null)
+        ?? SerializeWithSerializer(o, indent, indentationAmount, indentationChar);
+
+    /// <summary>What <see cref="Serialize"/> gives, always through the platform serializer.</summary>
+    internal static string SerializeWithSerializer(object? o, bool indent, int indentationAmount, char indentationChar)
     {
         var buffer = new StringBuilder(256);
         var serializer = JsonSerializer.Create(SerializerSettings);
@@ -56,7 +62,15 @@ public static class JSON
     /// <summary>A deep copy made through text; null gives a Null node.</summary>
     public static JSONNode? Clone(JSONNode? input) => Deserialize(Serialize(input, false, 1, ' '));
 
-    private static T? Read<T>(string input)
+    /// <remarks>
+    /// Node types read plain JSON through the plain reader; anything it does not take (the platform reader's
+    /// lenient forms, and every fault) goes to the platform reader, which decides.
+    /// </remarks>
+    private static T? Read<T>(string input) =>
+        typeof(JSONNode).IsAssignableFrom(typeof(T)) && PlainJsonReader.TryRead(input) is T node ? node : ReadWithSerializer<T>(input);
+
+    /// <summary>What <see cref="Deserialize{T}"/> gives, always through the platform reader and serializer.</summary>
+    internal static T? ReadWithSerializer<T>(string input)
     {
         if (StrictJsonText.Check(input) is { } refusal)
             throw new UnreadableJsonException(refusal);

@@ -5,20 +5,23 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>An array token; it may hold comments, never properties.</summary>
 public sealed class SArray : SContainer, JSONArray
 {
-    private readonly List<SToken> _values = [];
+    private readonly List<SToken> _values;
 
-    public SArray()
-    {
-    }
+    public SArray() => _values = [];
+
+    /// <summary>An empty array with room for <paramref name="capacity"/> items, for readers that know the count.</summary>
+    internal SArray(int capacity) => _values = new List<SToken>(capacity);
 
     public SArray(SArray other)
+        : this()
     {
         ArgumentNullException.ThrowIfNull(other, "c");
         foreach (var value in other._values)
             Add(value);
     }
 
-    public SArray(object? content) => Add(content);
+    public SArray(object? content)
+        : this() => Add(content);
 
     public override STokenType Type => STokenType.Array;
 

@@ -6,13 +6,15 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>An object token: properties with distinct names, looked up through a name index.</summary>
 public sealed class SObject : SContainer, JSONObject
 {
-    private readonly SPropertyKeyedCollection _properties = new();
+    private readonly SPropertyKeyedCollection _properties;
 
-    public SObject()
-    {
-    }
+    public SObject() => _properties = new SPropertyKeyedCollection();
+
+    /// <summary>An empty object with room for <paramref name="capacity"/> properties, for readers that know the count.</summary>
+    internal SObject(int capacity) => _properties = new SPropertyKeyedCollection(capacity);
 
     public SObject(SObject other)
+        : this()
     {
         ArgumentNullException.ThrowIfNull(other, "c");
         foreach (var property in other._properties)
@@ -97,6 +99,25 @@ public sealed class SObject : SContainer, JSONObject
     }
 
     internal override SToken CloneToken() => new SObject(this);
+
+    /// <summary>
+    /// Adds a freshly read, detached property as loading does: appended, or when the name is already held, put in
+    /// the place of the property holding it (the first position, the last value).
+    /// </summary>
+    internal void AddLoadedProperty(SProperty property)
+    {
+        var last = Last;
+        if (!_properties.TryAppend(property))
+        {
+            Property(property.Name)!.Replace(property);
+            return;
+        }
+
+        property.Parent = this;
+        property.Previous = last;
+        if (last is not null)
+            last.Next = property;
+    }
 
     internal override void InsertItem(int index, SToken? item, bool skipParentCheck)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Foundation.Json;
@@ -5,7 +6,9 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>A named property of an object, with one value slot.</summary>
 public sealed class SProperty : SContainer
 {
-    private readonly List<SToken> _content = new(1);
+    // The value itself; the list view over it is made only when something asks for the children as a list.
+    private SToken? _token;
+    private JPropertyList? _content;
 
     public SProperty(string name)
     {
@@ -31,15 +34,17 @@ public sealed class SProperty : SContainer
 
     public override STokenType Type => STokenType.Property;
 
-    protected override IList<SToken> ChildrenTokens => _content;
+    protected override IList<SToken> ChildrenTokens => _content ??= new JPropertyList(this);
+
+    public override bool HasValues => _token is not null;
 
     public SToken? Value
     {
-        get => _content.Count == 1 ? _content[0] : null;
+        get => _token;
         set
         {
             var token = value ?? SValue.CreateNull();
-            if (_content.Count == 0)
+            if (_token is null)
                 InsertItem(0, token, false);
             else
                 SetItem(0, token);
@@ -59,6 +64,13 @@ public sealed class SProperty : SContainer
     }
 
     internal override SToken CloneToken() => new SProperty(this);
+
+    /// <summary>Gives a property that has no value yet a freshly read, detached value.</summary>
+    internal void SetLoadedValue(SToken token)
+    {
+        token.Parent = this;
+        _token = token;
+    }
 
     internal override SToken GetItem(int index)
     {
@@ -96,4 +108,70 @@ public sealed class SProperty : SContainer
     internal override void ValidateToken(SToken? o, SToken? existing) => SArray.ValidateNotProperty(this, o);
 
     private JsonException NoRemoval() => new($"Cannot add or remove items from {GetType().FullName}.");
+
+    /// <summary>The value slot as a list of at most one token.</summary>
+    public sealed class JPropertyList(SProperty owner) : IList<SToken>
+    {
+        private SToken? Token
+        {
+            get => owner._token;
+            set => owner._token = value;
+        }
+
+        public int Count => Token is null ? 0 : 1;
+
+        public bool IsReadOnly => false;
+
+        public SToken this[int index]
+        {
+            get => index == 0 ? Token! : null!;
+            set
+            {
+                if (index == 0)
+                    Token = value;
+            }
+        }
+
+        public void Add(SToken item) => Token = item;
+
+        public void Insert(int index, SToken item)
+        {
+            if (index == 0)
+                Token = item;
+        }
+
+        public bool Remove(SToken item)
+        {
+            if (!ReferenceEquals(Token, item))
+                return false;
+            Token = null;
+            return true;
+        }
+
+        public void RemoveAt(int index)
+        {
+            if (index == 0)
+                Token = null;
+        }
+
+        public void Clear() => Token = null;
+
+        public bool Contains(SToken item) => ReferenceEquals(Token, item);
+
+        public int IndexOf(SToken item) => ReferenceEquals(Token, item) ? 0 : -1;
+
+        public void CopyTo(SToken[] array, int arrayIndex)
+        {
+            if (Token is not null)
+                array[arrayIndex] = Token;
+        }
+
+        public IEnumerator<SToken> GetEnumerator()
+        {
+            if (Token is not null)
+                yield return Token;
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

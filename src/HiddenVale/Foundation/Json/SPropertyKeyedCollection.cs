@@ -5,7 +5,15 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>The properties of an object in order, with a name index made on the first insertion.</summary>
 public sealed class SPropertyKeyedCollection : Collection<SToken>
 {
+    private readonly int _capacity;
     private Dictionary<string, SToken>? _dictionary;
+
+    public SPropertyKeyedCollection()
+    {
+    }
+
+    internal SPropertyKeyedCollection(int capacity)
+        : base(new List<SToken>(capacity)) => _capacity = capacity;
 
     public ICollection<string> Keys => EnsureDictionary().Keys;
 
@@ -26,6 +34,15 @@ public sealed class SPropertyKeyedCollection : Collection<SToken>
         var found = _dictionary.TryGetValue(key, out var token);
         value = token;
         return found;
+    }
+
+    /// <summary>Appends a property under a name not yet held, in one lookup; false, changing nothing, when it is held.</summary>
+    internal bool TryAppend(SProperty property)
+    {
+        if (!EnsureDictionary().TryAdd(property.Name, property))
+            return false;
+        Items.Add(property);
+        return true;
     }
 
     protected override void InsertItem(int index, SToken item)
@@ -57,5 +74,5 @@ public sealed class SPropertyKeyedCollection : Collection<SToken>
         _dictionary?.Clear();
     }
 
-    private Dictionary<string, SToken> EnsureDictionary() => _dictionary ??= new Dictionary<string, SToken>(StringComparer.Ordinal);
+    private Dictionary<string, SToken> EnsureDictionary() => _dictionary ??= new Dictionary<string, SToken>(_capacity, StringComparer.Ordinal);
 }

@@ -12,6 +12,10 @@ namespace HiddenVale.Frameworks.Injection;
 public class Context : IContext
 {
     private readonly Dictionary<Type, object> instanceCache = [];
+
+    // Kept objects whose key needs no injection step any more: what every later injection of a member of that
+    // type takes, in one lookup. A key leaves it whenever its registration, strategy or kept object changes.
+    private readonly Dictionary<Type, object> settled = [];
     private readonly TypeRegistry typeRegistry = new();
     private readonly Injector injector = new();
     private IContext? parent;
@@ -63,6 +67,7 @@ public class Context : IContext
     {
         if (valueType.IsInterface)
             throw new CannotRegisterInterfaceAsValueException(valueType.Name + " is an interface");
+        settled.Remove(keyType);
         typeRegistry.StoreType(keyType, valueType, flags);
         instanceCache.Remove(keyType);
     }
@@ -79,6 +84,7 @@ public class Context : IContext
     public void RegisterInstance(Type type, object instance, RegisterFlags flags = RegisterFlags.None)
     {
         ArgumentNullException.ThrowIfNull(instance);
+        settled.Remove(type);
         // A ready object is always kept, whatever NoCache says.
         typeRegistry.StoreType(type, null, flags & ~RegisterFlags.NoCache);
         instanceCache[type] = instance;
@@ -89,6 +95,7 @@ public class Context : IContext
 
     public void RegisterHandler(Type type, Func<object?, object?> handler, RegisterFlags flags = RegisterFlags.None)
     {
+        settled.Remove(type);
         typeRegistry.StoreHandler(type, handler, flags);
         instanceCache.Remove(type);
     }
@@ -101,6 +108,7 @@ public class Context : IContext
 
     public void Unregister(Type type)
     {
+        settled.Remove(type);
         typeRegistry.Remove(type);
         instanceCache.Remove(type);
     }
@@ -112,7 +120,9 @@ public class Context : IContext
     /// </remarks>
     public object? GetInstance(Type type, object? host = null)
     {
-        if (!instanceCache.TryGetValue(type, out object? instance))
+        if (settled.TryGetValue(type, out object? instance))
+            return instance;
+        if (!instanceCache.TryGetValue(type, out instance))
         {
             instance = Make(type, host);
             if (instance is null)
@@ -121,7 +131,11 @@ public class Context : IContext
                 instanceCache[type] = instance;
         }
 
-        return EnsureInjection(type, instance);
+        EnsureInjection(type, instance);
+        // Only once the injection is over (it may have failed, or changed this key's registration).
+        if (typeRegistry.StrategyOf(type) == InjectionStrategy.Never && instanceCache.TryGetValue(type, out object? kept) && ReferenceEquals(kept, instance))
+            settled[type] = instance;
+        return instance;
     }
 
     public T? Get<T>(object? host = null) => Get<T>(typeof(T), host);

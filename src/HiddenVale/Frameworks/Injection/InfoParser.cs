@@ -5,8 +5,9 @@ namespace HiddenVale.Frameworks.Injection;
 
 /// <summary>
 /// Works out a class's <see cref="InjectionInfo"/> by reflection, once: public instance members only, inherited
-/// ones included, base classes' members before their subclasses', each class's in declaration order. Setters and
-/// hooks are compiled so that injecting later objects of the class costs no reflection.
+/// ones included, base classes' members before their subclasses', each class's in declaration order. The filling
+/// of all members is compiled into one method, and the hooks each into one, so that injecting later objects of the
+/// class costs no reflection and little more than assigning the members by hand.
 /// </summary>
 internal static class InfoParser
 {
@@ -17,11 +18,11 @@ internal static class InfoParser
         var injections = new List<InjectedMember>();
         var names = new HashSet<string>();
 
-        void AddMember(MemberInfo member, Type declaredType, Action<object, object?> setter)
+        void AddMember(MemberInfo member, Type declaredType)
         {
             if (!names.Add(member.Name))
                 throw new AlreadyInjectedException($"duplicate injection of {TypeNames.Qualified(declaredType)} in {TypeNames.Qualified(type)}");
-            injections.Add(new InjectedMember(member.Name, declaredType, setter));
+            injections.Add(new InjectedMember(member, declaredType));
         }
 
         if (memberKinds.HasFlag(BindingFlags.SetProperty))
@@ -29,20 +30,20 @@ internal static class InfoParser
             IEnumerable<PropertyInfo> properties = type.GetProperties(PublicInstance)
                 .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0);
             foreach (PropertyInfo property in InDeclarationOrder(Marked<PropertyInfo, InjectAttribute>(properties)))
-                AddMember(property, property.PropertyType, CompileSetter(property, property.PropertyType));
+                AddMember(property, property.PropertyType);
         }
 
         if (memberKinds.HasFlag(BindingFlags.SetField))
         {
             foreach (FieldInfo field in InDeclarationOrder(Marked<FieldInfo, InjectAttribute>(type.GetFields(PublicInstance))))
-                AddMember(field, field.FieldType, CompileSetter(field, field.FieldType));
+                AddMember(field, field.FieldType);
         }
 
         MethodInfo[] hooks = type.GetMethods(PublicInstance)
             .Where(m => m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition)
             .ToArray();
         return new InjectionInfo(
-            injections,
+            CompileFill(type, injections),
             injectorFlags.HasFlag(InjectorFlags.PreventPostInjection) ? [] : CompileHooks<PostInjectionAttribute>(hooks),
             injectorFlags.HasFlag(InjectorFlags.PreventCleanup) ? [] : CompileHooks<CleanupAttribute>(hooks));
     }
@@ -75,20 +76,32 @@ internal static class InfoParser
         })
         .ToArray();
 
-    private static Action<object, object?> CompileSetter(MemberInfo member, Type memberType)
+    private static Action<object, IContextFactory> CompileFill(Type type, List<InjectedMember> members)
     {
-        // Read-only fields and members of value types cannot be assigned through an expression; reflection can.
-        if (member is FieldInfo { IsInitOnly: true } || member.DeclaringType!.IsValueType)
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        ParameterExpression resolver = Expression.Parameter(typeof(IContextFactory), "resolver");
+        MethodInfo getInstance = typeof(IContextFactory).GetMethod(nameof(IContextFactory.GetInstance), [typeof(Type), typeof(object)])!;
+        // A class's object is cast once; a value type stays boxed, so that its members are set on the box.
+        ParameterExpression? typed = type.IsValueType ? null : Expression.Variable(type, "typed");
+        var body = new List<Expression>();
+        if (typed is not null)
+            body.Add(Expression.Assign(typed, Expression.Convert(target, type)));
+        foreach (InjectedMember member in members)
         {
-            return member is FieldInfo field
-                ? field.SetValue
-                : (target, value) => ((PropertyInfo)member).SetValue(target, value);
+            // During injection the host of each lookup is the object being injected.
+            Expression resolved = Expression.Call(resolver, getInstance, Expression.Constant(member.Type, typeof(Type)), target);
+            body.Add(typed is null || member.Member is FieldInfo { IsInitOnly: true }
+                ? Expression.Invoke(Expression.Constant(ReflectionSetter(member.Member)), target, resolved)
+                : Expression.Assign(Expression.MakeMemberAccess(typed, member.Member), Expression.Convert(resolved, member.Type)));
         }
 
-        ParameterExpression target = Expression.Parameter(typeof(object), "target");
-        ParameterExpression value = Expression.Parameter(typeof(object), "value");
-        MemberExpression access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType), member);
-        return Expression.Lambda<Action<object, object?>>(
-            Expression.Assign(access, Expression.Convert(value, memberType)), target, value).Compile();
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, IContextFactory>>(
+            Expression.Block(typed is null ? [] : [typed], body), target, resolver).Compile();
     }
+
+    // Read-only fields and members of value types cannot be assigned through an expression; reflection can.
+    private static Action<object, object?> ReflectionSetter(MemberInfo member) => member is FieldInfo field
+        ? field.SetValue
+        : (target, value) => ((PropertyInfo)member).SetValue(target, value);
 }

@@ -1,4 +1,6 @@
+using System.Reflection;
+
 namespace HiddenVale.Frameworks.Injection;
 
-/// <summary>One member a class has filled by injection: its name, its declared type, and a compiled setter.</summary>
-internal readonly record struct InjectedMember(string Name, Type Type, Action<object, object?> Setter);
+/// <summary>One member a class has filled by injection: the member and its declared type.</summary>
+internal readonly record struct InjectedMember(MemberInfo Member, Type Type);

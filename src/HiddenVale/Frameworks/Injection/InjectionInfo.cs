@@ -1,12 +1,15 @@
 namespace HiddenVale.Frameworks.Injection;
 
 /// <summary>How objects of one class are injected, worked out once per class and context.</summary>
-internal sealed class InjectionInfo(IReadOnlyList<InjectedMember> injections, IReadOnlyList<Action<object>> postInjections, IReadOnlyList<Action<object>> cleanups)
+internal sealed class InjectionInfo(Action<object, IContextFactory> fill, Action<object>[] postInjections, Action<object>[] cleanups)
 {
-    /// <summary>In the order they are filled: properties, then fields; base classes' before their subclasses'.</summary>
-    public IReadOnlyList<InjectedMember> Injections { get; } = injections;
+    /// <summary>
+    /// Resolves and assigns every injected member, in order: properties, then fields; base classes' before their
+    /// subclasses'. The first failure ends it; members already filled stay filled.
+    /// </summary>
+    public Action<object, IContextFactory> Fill { get; } = fill;
 
-    public IReadOnlyList<Action<object>> PostInjections { get; } = postInjections;
+    public Action<object>[] PostInjections { get; } = postInjections;
 
-    public IReadOnlyList<Action<object>> Cleanups { get; } = cleanups;
+    public Action<object>[] Cleanups { get; } = cleanups;
 }

@@ -22,11 +22,17 @@ internal sealed class Injector
             infoMap.Add(type, info);
         }
 
-        foreach (InjectedMember member in info.Injections)
-            member.Setter(instance, resolver.GetInstance(member.Type, instance));
+        info.Fill(instance, resolver);
         foreach (Action<object> hook in info.PostInjections)
             hook(instance);
-        foreach (Action<object> hook in info.Cleanups)
+        if (info.Cleanups.Length > 0)
+            QueueCleanups(instance, info.Cleanups, cleanUpSink);
+    }
+
+    // Apart, so that injecting a class without clean-up hooks makes no closure.
+    private static void QueueCleanups(object instance, Action<object>[] cleanups, Signal cleanUpSink)
+    {
+        foreach (Action<object> hook in cleanups)
             cleanUpSink.AddListener(() => hook(instance));
     }
 }

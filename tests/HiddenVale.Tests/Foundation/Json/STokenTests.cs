@@ -196,7 +196,8 @@ public class STokenTests
     [Fact]
     public void Annotations_and_line_info()
     {
-        var token = (SObject)JSON.Deserialize("{\n \"a\": 1}")!;
+        // Line info comes from a reader that has it; the facade's own trees carry none.
+        var token = (SObject)SToken.Load(new JsonTextReader(new StringReader("{\n \"a\": 1}")));
         var value = token["a"]!;
 
         value.AddAnnotation("first");

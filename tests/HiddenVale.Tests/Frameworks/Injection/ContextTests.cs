@@ -68,6 +68,44 @@ public class ContextTests
         Assert.Null(Host.staticField);
     }
 
+    [Fact]
+    public void Read_only_fields_and_value_types_are_filled_and_a_failure_keeps_the_members_filled_before_it()
+    {
+        var dependency = new Dependency();
+        var other = new Other();
+        context.RegisterInstance(dependency);
+        context.RegisterInstance(other);
+
+        object boxed = new ValueHost();
+        context.Inject(boxed);
+        var partly = new ReadOnlyThenMissing();
+        var e = Assert.Throws<NotRegisteredException>(() => context.Inject(partly));
+
+        Assert.Same(dependency, ((ValueHost)boxed).field);
+        Assert.Same(other, ((ValueHost)boxed).Property);
+        Assert.Same(dependency, partly.readOnlyField);
+        Assert.Same(other, partly.filledBeforeTheFailure);
+        Assert.Equal("not registered: HiddenVale.Tests.Frameworks.Injection.IService", e.Message);
+    }
+
+    [Fact]
+    public void A_kept_object_that_is_registered_again_or_unregistered_reaches_the_next_injection()
+    {
+        var first = new Other();
+        context.RegisterInstance(new Dependency());
+        context.RegisterInstance(first);
+        context.RegisterInstance<IService>(new Service());
+        Assert.Same(first, context.Inject(new ReadOnlyThenMissing()).filledBeforeTheFailure);
+
+        var second = new Other();
+        context.RegisterInstance(second, RegisterFlags.Rebind);
+        var again = context.Inject(new ReadOnlyThenMissing());
+        context.Unregister<Other>();
+
+        Assert.Same(second, again.filledBeforeTheFailure);
+        Assert.Throws<NotRegisteredException>(() => context.Inject(new ReadOnlyThenMissing()));
+    }
+
     private static Dependency Resolved(CallOrder order, string name)
     {
         order.Calls.Add(name);

@@ -125,3 +125,24 @@ public sealed class NeedsMissing
     [PostInjection]
     public void Injected() => Hooks++;
 }
+
+public sealed class ReadOnlyThenMissing
+{
+    [Inject]
+    public readonly Dependency? readOnlyField;
+
+    [Inject]
+    public Other? filledBeforeTheFailure;
+
+    [Inject]
+    public IService? missing;
+}
+
+public struct ValueHost
+{
+    [Inject]
+    public Dependency? field;
+
+    [Inject]
+    public Other? Property { get; set; }
+}
