@@ -7,6 +7,9 @@ public class EventService : IEventService
 {
     public bool HasActiveEvent => false;
 
+    /// <summary>Whether the chapter takes part in the active event; with no event there is none to take part in.</summary>
+    public virtual bool HasEventForChapter(int chapterNumber) => false;
+
     public virtual IEnumerator Init()
     {
         yield break;

@@ -1,0 +1,63 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Events;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Game;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
+
+/// <summary>A headless engine with the game context, a few real texts, and the HUD's services; builds HUD parts on request.</summary>
+internal sealed class HudWorld : IDisposable
+{
+    public static readonly Dictionary<string, string> Texts = new()
+    {
+        ["ho.penalty.text"] = "Wait [[time]] seconds",
+        ["ho.penalty.text_sing"] = "Wait [[time]] second",
+        ["score.ho.bonus.headline"] = "Bonus",
+        ["ios.pause"] = "Paused",
+        ["ios.resume"] = "Resume",
+        ["ios.quit"] = "Quit",
+    };
+
+    public HudWorld()
+    {
+        Context = GameSceneContext.Start();
+        var localization = new LocalizationService();
+        localization.Init(Texts, false);
+        Context.RegisterInstance<ILocalizationService>(localization, RegisterFlags.PreventInjections);
+        Context.RegisterInstance(new EventService(), RegisterFlags.PreventInjections);
+        GameState.Update(new GameStateData { scenes = [] });
+        Context.RegisterInstance(new SessionService { gameStateService = GameState }, RegisterFlags.PreventInjections);
+    }
+
+    public FrameworkHost Host { get; } = new();
+
+    public IContext Context { get; }
+
+    public GameStateService GameState { get; } = new();
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>A HUD view under a fresh canvas, awake.</summary>
+    public HOSceneUIView BuildView(out Button pauseButton)
+    {
+        var canvas = UiBuilder.Canvas("HudCanvas");
+        var view = HOSceneHudBuilder.BuildView(canvas.Rect, out pauseButton);
+        Host.RunFrame();
+        return view;
+    }
+
+    public static List<AssetBundleHOItem> Items(params string[] names) =>
+        names.Select(n =>
+        {
+            var item = new SceneObject(n).AddComponent<AssetBundleHOItem>();
+            item.itemName = n;
+            return item;
+        }).ToList();
+}
