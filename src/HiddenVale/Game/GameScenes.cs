@@ -39,6 +39,7 @@ public static class GameScenes
         catalog.Register("GdprBrickwall", _ => BuildGdprBrickwall());
         catalog.Register(GenericDialogScenes.CONFIRM_SCENE, _ => GenericDialogScenes.BuildConfirmDialog());
         Backend.Login.LoginScenes.Register(catalog);
+        Scenes.HiddenObject.Game.GameSceneScenes.Register(catalog);
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
     }
 

@@ -7,7 +7,7 @@ using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
-/// <summary>The hint button of the item list: its cooldown fill, its charged and loading states and the arrow that points at it.</summary>
+/// <summary>The hint button: its cooldown fill, "charged" and "loading" states, and the arrow that points at it.</summary>
 public class HOHintButton : Behaviour
 {
     public const string CHARGING_TRIGGER = "loading";
@@ -19,16 +19,17 @@ public class HOHintButton : Behaviour
     public SceneObject? arrow;
     public readonly HVSignal OnClick = new();
 
-    public RectTransform RectTransform => (RectTransform)Transform;
+    public RectTransform? RectTransform => button?.SceneObject.Transform as RectTransform ?? SceneObject.Transform as RectTransform;
 
+    /// <summary>Usable again only once the cooldown is complete.</summary>
     public void SetCooldownProgress(float progress, int timeRemaining)
     {
         if (progressFillImage is not null)
             progressFillImage.FillAmount = progress;
-        SetInteractable(MathF.Abs(progress - 1f) < 1e-5f);
+        SetInteractable(MathF.Abs(progress - 1f) < 1e-4f);
     }
 
-    public void SetEnabled(bool enable) => SetCooldownProgress(enable ? 1f : 0f, 0);
+    public void SetEnabled(bool enable) => SetCooldownProgress(enable ? 1 : 0, 0);
 
     public void SetInteractable(bool interactable)
     {
