@@ -167,6 +167,11 @@ public static class GameContext
         context.RegisterHandler<IExtraRewards>(_ => context.Get<ExtraRewards>());
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
+        // What the end of a hidden-object game and its screens grant and draw through.
+        context.RegisterClass<IRewardService, RewardService>();
+        context.RegisterClass<CollectionsController>();
+        context.RegisterClass<LostLevelsRewarding>();
+        context.RegisterClass<DaziIntuitionRewarding>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
