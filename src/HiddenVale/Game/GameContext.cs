@@ -170,6 +170,11 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.GameSceneLoader>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.HOSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
+        // What the end of a hidden-object game and its screens grant and draw through.
+        context.RegisterClass<IRewardService, RewardService>();
+        context.RegisterClass<CollectionsController>();
+        context.RegisterClass<LostLevelsRewarding>();
+        context.RegisterClass<DaziIntuitionRewarding>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

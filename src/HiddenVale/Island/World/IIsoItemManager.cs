@@ -4,4 +4,7 @@ namespace HiddenVale.Island.World;
 public interface IIsoItemManager
 {
     bool HasItem(int isoItemId);
+
+    /// <summary>The placed, finished buildings and monuments.</summary>
+    IReadOnlyList<IsoItem> GetAllConstructedBuildingsAndMonuments() => [];
 }

@@ -18,4 +18,8 @@ public class IsoItem
     public IsoItemConfig Config { get; }
 
     public int Level { get; set; }
+
+    public int MaxLevel { get; set; }
+
+    public IsoItemState State { get; set; } = IsoItemState.Default;
 }

@@ -4,6 +4,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Shop;
 
@@ -29,6 +30,7 @@ public class HOSceneModel : IMissedHitCounter
     [Inject] public ILog? log;
     [Inject] public IExtraRewards extraRewards = null!;
     [Inject] public ISceneMastery sceneMastery = null!;
+    [Inject] public CollectionsController collectionsController = null!;
 
     public SceneGameData sceneGameData = new();
     public SceneConfigEntry sceneConfigEntry = new();
@@ -142,6 +144,8 @@ public class HOSceneModel : IMissedHitCounter
         foreach (var reward in extraRewards.GetDaziReward())
             possibleExtraRewards.Add(reward);
         foreach (var reward in extraRewards.GetLostLevelsReward())
+            possibleExtraRewards.Add(reward);
+        foreach (var reward in collectionsController.GetCollectionItemReward())
             possibleExtraRewards.Add(reward);
         if (possibleExtraRewards.Count > allFindableItems.Count)
             throw new InvalidOperationException($"Scene {sceneId} has {possibleExtraRewards.Count} chest rewards for {allFindableItems.Count} items to find");
