@@ -6,4 +6,7 @@ public interface IBoosterTokenService
     bool HasUnlimitedEnergyRunning { get; }
 
     bool HasActiveToken { get; }
+
+    /// <summary>When the player owns a mastery booster token, pays one and returns true; otherwise false.</summary>
+    bool TryActivateMasteryBoosterToken();
 }

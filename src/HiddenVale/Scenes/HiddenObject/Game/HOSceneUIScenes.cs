@@ -50,6 +50,7 @@ public static class HOSceneUIScenes
         catalog.Register(TAP_TO_START_SCENE, _ => BuildTapToStart());
         catalog.Register(PAUSE_SCENE, _ => BuildPause());
         catalog.Register(HUD_SCENE, _ => BuildHud());
+        HOSceneGameScene.Register(catalog);
     }
 
     /// <summary>The HUD scene; it loads under the loading screen, which covers it until play is prepared.</summary>
