@@ -167,6 +167,9 @@ public static class GameContext
         context.RegisterHandler<IExtraRewards>(_ => context.Get<ExtraRewards>());
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.GameSceneLoader>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.HOSceneModel>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
         // What the end of a hidden-object game and its screens grant and draw through.
         context.RegisterClass<IRewardService, RewardService>();
         context.RegisterClass<CollectionsController>();

@@ -85,6 +85,27 @@ public sealed class EventSystem
                 results.Add(new RaycastResult(g.SceneObject, g, batches[b].Canvas, batches[b].Order, i, screenPosition));
             }
         }
+        RaycastWorld(screenPosition, results);
+    }
+
+    // The world lies behind every canvas: cameras with a 2D raycaster add the colliders they see, the camera
+    // drawn last first, each camera's colliders nearest first.
+    private static void RaycastWorld(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        var cameras = World.Camera.AllCameras;
+        for (var c = cameras.Count - 1; c >= 0; c--)
+        {
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled || camera.SceneObject.GetComponent<Physics2DRaycaster>() is not { IsActiveAndEnabled: true } raycaster)
+                continue;
+            var viewport = camera.ScreenToViewportPoint(new Vector3(screenPosition, 0f));
+            if (viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f)
+                continue;
+            var ray = camera.ScreenPointToRay(screenPosition);
+            var hits = World.Physics2D.GetRayIntersectionAll(ray, camera.FarClipPlane - camera.NearClipPlane, camera.CullingMask & raycaster.EventMask);
+            for (var h = 0; h < hits.Length; h++)
+                results.Add(new RaycastResult(hits[h].Collider!.SceneObject, null, null, int.MinValue, h, screenPosition));
+        }
     }
 
     internal void Process()

@@ -14,7 +14,7 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// The rules and scores of one play of a hidden-object scene. It has no timer of its own: the controllers feed it
 /// finds, misses and frame time while the play runs, so pauses add no play time. A replay builds a new model.
 /// </summary>
-public class HOSceneModel
+public class HOSceneModel : IMissedHitCounter
 {
     public const int NUM_MISSED_TAPS_BEFORE_PENALTY = 7;
     public const int MAX_BONUS_MULTIPLIER = 9;
@@ -209,6 +209,12 @@ public class HOSceneModel
         penaltyTripped = numMissedTaps >= NUM_MISSED_TAPS_BEFORE_PENALTY;
         if (penaltyTripped)
             numMissedTaps = 0;
+    }
+
+    bool IMissedHitCounter.RegisterMissedHit()
+    {
+        RegisterMissedHit(out var penaltyTripped);
+        return penaltyTripped;
     }
 
     public void DecrementMissedHitCounter() => numMissedTaps = Math.Max(numMissedTaps - 1, 0);

@@ -79,7 +79,7 @@ public sealed class HintsServiceTests
         prefs.Data.settings!.automatedHintsOn = false;
         var service = Service("""{"automatedHints": [{"cooldown": 15}]}""");
 
-        service.OnGameStart(HOSceneType.Default, "01-02-03");
+        service.OnGameStart(HOSceneType.Default, new HOSceneModel { sceneId = "01-02-03" });
 
         Assert.False(service.IsAutomatedHintsEnabled);
         Assert.False(service.AutomatedHintTimer.IsRunning);
