@@ -6,4 +6,7 @@ public interface IBoosterTokenService
     bool HasUnlimitedEnergyRunning { get; }
 
     bool HasActiveToken { get; }
+
+    /// <summary>The player owns at least one double-mastery token.</summary>
+    bool HasActiveMasteryBooster => false;
 }
