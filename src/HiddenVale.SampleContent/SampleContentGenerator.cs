@@ -15,7 +15,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 3;
+    public const int ContentVersion = 4;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {
@@ -26,12 +26,19 @@ public static class SampleContentGenerator
         var content = new CdnContent();
         LocalizationWriter.Write(content);
         FontBundleWriter.Write(content);
-        HiddenObjectSceneBundle.Write(content, art, SampleCatalog.FirstScene, seed: 101);
+        // The hidden-object scenes are the bulk of the drawing; they are drawn side by side.
+        var sceneBundles = SampleCatalog.HiddenObjectScenes.AsParallel().AsOrdered()
+            .SelectMany(scene => HiddenObjectSceneBundle.Build(art, scene).Select(b => (b.BundleName, Bytes: b.ToBytes())))
+            .ToList();
+        foreach (var (name, bytes) in sceneBundles)
+            content.AddFile(name, bytes);
+        content.AddBundle(PrologueBundles.Character(art));
         AdventureSceneBundle.Write(content, art, SampleCatalog.AdventureScene, seed: 106);
         PrologueBundles.Write(content, art, SampleCatalog.AdventureScene, seed: 206);
         PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1);
         PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1);
         SceneBrowserBundle.Write(content, art, chapter: 1);
+        SceneBrowserBundle.Write(content, art, chapter: 2);
         IslandBundles.Write(content, art);
         SalesBundle.Write(content, art);
         MediaFiles.Write(content);

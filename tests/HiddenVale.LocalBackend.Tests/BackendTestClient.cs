@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
+using HiddenVale.Backend.Records;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json;
@@ -125,6 +127,19 @@ public sealed class BackendTestClient : IDisposable
         var sig = json is null ? null : sigOverride ?? FormSignature.Md5Hex(json + SessionId);
         using var response = await http.PostAsync($"{SessionId}/{transaction}/{action}", Form(json, sig, SessionId));
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>"scene/finish" data as the game writes it: its own record through its own parser, the event part renamed.</summary>
+    public static string SceneFinish(string sceneId, int score, int mastery, IEnumerable<ResourceEntry> rewards, HOSceneEventData? eventData = null) =>
+        new JsonNodeParser().ToJson(new HOSceneFinishData { scene_id = sceneId, score = score, mastery = mastery, ho_rewards = [.. rewards], __eventHack__ = eventData })
+            .Replace(HOSceneFinishData.EventHackKey, HOSceneFinishData.EventKey, StringComparison.Ordinal);
+
+    /// <summary>A scene start and its finish, as one play sends them.</summary>
+    public async Task<(int Status, string Body)> PlaySceneAsync(string sceneId, int score, int mastery, params ResourceEntry[] rewards)
+    {
+        var start = await CallAsync("scene/start", new { scene_id = sceneId });
+        Assert.True(start.Status == 200, start.Body);
+        return await CallAsync("scene/finish", SceneFinish(sceneId, score, mastery, rewards));
     }
 
     /// <summary>A call of the identity family, which carries no transaction id.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.LocalBackend.Account;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -31,8 +32,10 @@ public static class ChapterEndpoints
             return EndpointResult.Refuse("not the next chapter");
         }
 
-        // Social-network logins are not served here, so the player always waits the "_nofb" time.
-        c.State.unlock_chapter_at ??= checked((int)(c.Now + (3600L * (chapter["unlock_wait_time_nofb"]?.Value<int>() ?? 0))));
+        // A player signed in with the social network waits the shorter "_fb" time, as the game counts it.
+        var onSocialNetwork = c.Db.IdentitiesOf(c.UserId).Any(i => i.Provider == IdentityProvider.FacebookProvider);
+        var hours = chapter[onSocialNetwork ? "unlock_wait_time_fb" : "unlock_wait_time_nofb"]?.Value<int>() ?? 0;
+        c.State.unlock_chapter_at ??= checked((int)(c.Now + (3600L * hours)));
         return EndpointResult.True;
     }
 
@@ -80,7 +83,8 @@ public static class ChapterEndpoints
             return EndpointResult.Refuse("not enough prestige");
         }
 
-        if (FlightCrewEnabled(c.Config))
+        // After a progression reset the game lets the player travel without a crew.
+        if (FlightCrewEnabled(c.Config) && !state.HasResetProgression)
         {
             var timerDone = state.unlock_chapter_at is { } at && c.Now >= at;
             if (!timerDone && state.viral_gate.Count < CrewNeeded(chapter))

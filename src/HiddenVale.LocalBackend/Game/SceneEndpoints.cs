@@ -1,19 +1,25 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using HiddenVale.LocalBackend.Storage;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Game;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
 
-/// <summary>Hidden-object scene start and finish.</summary>
+/// <summary>
+/// Hidden-object and adventure scene start and finish. A start pays the game's energy and opens the play; the
+/// finish that closes it is checked and settled by <see cref="SceneFinishRules"/>.
+/// </summary>
 public static class SceneEndpoints
 {
-    /// <summary>Mastery has five levels per scene.</summary>
-    public const int MaxMastery = 5;
-
     public const int EnergyPerGame = 1;
 
-    public const string ExtraRewardsSection = "extra_rewards_android";
+    private static readonly Regex SceneIdPattern = new(@"^\d{2}-\d{2}-\d{2}$", RegexOptions.CultureInvariant);
+    private static readonly ConditionalWeakTable<RemoteConfiguration, SceneFinishRules> Rules = new();
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("scene/start", Start)
@@ -24,9 +30,19 @@ public static class SceneEndpoints
     private static EndpointResult Start(GameContext c)
     {
         var sceneId = c.DataObject()["scene_id"]?.Value<string>();
-        if (string.IsNullOrEmpty(sceneId))
+        if (sceneId is null || !SceneIdPattern.IsMatch(sceneId))
         {
-            return EndpointResult.Refuse("scene_id missing");
+            return EndpointResult.Refuse("scene_id missing or malformed");
+        }
+
+        var scenes = c.State.scenes ??= [];
+        var position = SceneService.GetScenesArrayIndexFromSceneId(sceneId);
+        var isNext = position == scenes.Count && (position == 0 || (scenes[position - 1].HasPlayed && !SceneService.IsFirstSceneOfChapter(sceneId)));
+        if (!isNext && (position < 0 || position >= scenes.Count || scenes[position].id != sceneId))
+        {
+            // The client finds scene records by position, so a record may only be added right after the last played one;
+            // a chapter's first scene comes with the chapter's unlock.
+            return EndpointResult.Refuse("scene not unlocked");
         }
 
         // A game costs one energy; a refusal drops the refill it counted too.
@@ -35,71 +51,56 @@ public static class SceneEndpoints
             return EndpointResult.Refuse("not enough energy");
         }
 
-        var scenes = c.State.scenes ??= [];
-        if (scenes.All(s => s.id != sceneId))
+        if (isNext)
         {
-            // The client finds scene records by position, so new ones go to the end.
             scenes.Add(new SceneGameData { id = sceneId });
         }
 
+        new ScenePlayStore(c.Db).Open(c.UserId, sceneId, c.Now);
         return EndpointResult.Of(new HOSceneStartResponse());
     }
 
     private static EndpointResult Finish(GameContext c)
     {
-        var data = c.DataObject();
-        var sceneId = data["scene_id"]?.Value<string>();
-        var score = data["score"]?.Value<int>() ?? 0;
-        var mastery = data["mastery"]?.Value<int>() ?? 0;
-        var scene = c.State.scenes?.FirstOrDefault(s => s.id == sceneId);
-        if (scene is null)
+        var claim = c.Data<HOSceneFinishData>();
+        // The game writes the event part under its own key and renames it to "event" on the wire.
+        claim.__eventHack__ = c.DataObject()[HOSceneFinishData.EventKey]?.ToObject<HOSceneEventData>();
+        var plays = new ScenePlayStore(c.Db);
+        var state = c.State;
+        var record = state.scenes?.FirstOrDefault(s => s.id == claim.scene_id);
+        if (record is null || claim.scene_id is null || plays.OpenScene(c.UserId) != claim.scene_id)
         {
             return EndpointResult.Refuse("scene not started");
         }
 
-        if (score < 0 || mastery is < 0 or > MaxMastery)
+        var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();
+        var outcome = RulesFor(c.Config).Judge(claim, record, state.scenes!.Count, BoosterTokenEndpoints.Owned(tokens, SceneFinishRules.MasteryToken));
+        if (outcome.Refusal is { } refusal)
         {
-            return EndpointResult.Refuse("score or mastery out of range");
+            return EndpointResult.Refuse(refusal);
         }
 
-        if (!TryGrantChestRewards(c, data["ho_rewards"]?.ToObject<List<ResourceEntry>>() ?? []))
+        // Collection items and packs belong to the collections, which this server does not keep.
+        if (!outcome.ChestRewards.All(r => Resources.TryGrant(state, r)) || !Resources.TryGrantCurrency(state, "coins", outcome.Coins))
         {
-            return EndpointResult.Refuse("rewards beyond the configuration");
+            return EndpointResult.Refuse("a reward of a kind this server does not grant");
         }
 
-        // The client adds the game's mastery score to the scene's mastery.
-        scene.mastery = Math.Min(MaxMastery, scene.mastery + mastery);
-        scene.hscore = Math.Max(scene.hscore, score);
-        c.State.scenes_played++;
+        if (outcome.SpendsMasteryToken)
+        {
+            BoosterTokenEndpoints.SetOwned(tokens, SceneFinishRules.MasteryToken, BoosterTokenEndpoints.Owned(tokens, SceneFinishRules.MasteryToken) - 1);
+        }
+
+        state.badges = checked(state.badges + outcome.BadgesEarned);
+        record.hscore = outcome.HighScore;
+        record.mastery = outcome.Mastery;
+        record.clues = outcome.Clues;
+        state.scenes_played++;
+        plays.Close(c.UserId);
         return EndpointResult.True;
     }
 
-    /// <summary>
-    /// The list is the chest rewards found in the play, then the coins the score earned. Chests hold
-    /// entries of "extra_rewards_android", at most one per slot. The score's coins depend on scene
-    /// tables that ship in the content bundles, not the configuration, so they are not granted here;
-    /// nor are collection items and packs, which belong to the collections.
-    /// </summary>
-    private static bool TryGrantChestRewards(GameContext c, List<ResourceEntry> rewards)
-    {
-        if (rewards.Count > 0 && rewards[^1] is { type: Resources.Currency, subtype: "coins" })
-        {
-            rewards.RemoveAt(rewards.Count - 1);
-        }
-
-        var section = c.Config.Section(ExtraRewardsSection);
-        var slots = (section?["slots_probabilities"] as JArray)?.Count ?? 0;
-        var table = RewardTables.EntriesOf(section?["reward_probabilities"]);
-        if (rewards.Count > slots || !rewards.All(r => table.Any(t => RewardTables.Matches(r, t))))
-        {
-            return false;
-        }
-
-        foreach (var reward in rewards)
-        {
-            Resources.TryGrant(c.State, reward);
-        }
-
-        return true;
-    }
+    /// <summary>The configuration is loaded once per server, so its rules are read once.</summary>
+    private static SceneFinishRules RulesFor(RemoteConfiguration config) =>
+        Rules.GetValue(config, key => new SceneFinishRules(key, HOSceneGeneralConfigAsset.Parse()));
 }

@@ -131,5 +131,9 @@ internal static class Schema
             created_at INTEGER NOT NULL,
             accepted INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (requester_id, request_at, responder_id));
+        CREATE TABLE IF NOT EXISTS scene_plays (
+            user_id TEXT PRIMARY KEY,
+            scene_id TEXT NOT NULL,
+            started_at INTEGER NOT NULL);
         """;
 }

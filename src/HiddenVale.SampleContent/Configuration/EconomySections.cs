@@ -76,13 +76,46 @@ public static class EconomySections
         sections.Add("achievement_config", "[]");
         sections.Add("collections", """{"base_chance": 0, "delivery_timer": 0, "ask_item_limit": 0, "sets": [], "rewards": []}""");
         sections.Add("seasonal_iso_sets", """{"sets": []}""");
-        sections.Add("extra_rewards_android", """{"slots_probabilities": [], "reward_probabilities": {}}""");
+        // Three chests per game: the first nearly always holds something, the third rarely. Rewards name their
+        // material, so what a play finds is exactly an entry of this table.
+        sections.Add("extra_rewards_android", """
+            {
+              "slots_probabilities": [
+                [{"type": "materials", "weight": 6}, {"type": "currency", "weight": 3}, {"type": "none_type", "weight": 1}],
+                [{"type": "materials", "weight": 3}, {"type": "currency", "weight": 3}, {"type": "none_type", "weight": 4}],
+                [{"type": "treasure", "weight": 1}, {"type": "none_type", "weight": 4}]
+              ],
+              "reward_probabilities": {
+                "materials": [
+                  {"type": "wood", "amount": 2, "weight": 4},
+                  {"type": "paint", "amount": 1, "weight": 3},
+                  {"type": "hammer", "amount": 1, "weight": 2},
+                  {"type": "brick", "amount": 1, "weight": 2},
+                  {"type": "granite", "amount": 1, "weight": 1}
+                ],
+                "currency": [
+                  {"type": "energy", "amount": 3, "weight": 4},
+                  {"type": "cash", "amount": 1, "weight": 1}
+                ],
+                "treasure": [
+                  {"type": "glass", "amount": 1, "weight": 2},
+                  {"type": "gold", "amount": 1, "weight": 1},
+                  {"type": "cash", "amount": 3, "weight": 1}
+                ]
+              }
+            }
+            """);
         sections.Add("mastery_modifier", """
             {
-              "all_chapters": {
-                "min_chapter": "01-01", "max_chapter": "01-90", "reward_multiplier": 1,
-                "reward_multipliers": {"coins": 1},
-                "modifiers": [{"badge": 0, "modifier": 1}, {"badge": 5, "modifier": 0.5}]
+              "first_chapter": {
+                "min_chapter": "01-01", "max_chapter": "01-01", "reward_multiplier": 1,
+                "reward_multipliers": {"materials": 1, "currency": 1, "treasure": 1},
+                "modifiers": [{"badge": 0, "modifier": 1}, {"badge": 4, "modifier": 0.75}, {"badge": 5, "modifier": 0.5}]
+              },
+              "later_chapters": {
+                "min_chapter": "01-02", "max_chapter": "01-90", "reward_multiplier": 1,
+                "reward_multipliers": {"materials": 1, "currency": 0.8, "treasure": 1.5},
+                "modifiers": [{"badge": 0, "modifier": 1.2}, {"badge": 4, "modifier": 0.75}, {"badge": 5, "modifier": 0.5}]
               }
             }
             """);

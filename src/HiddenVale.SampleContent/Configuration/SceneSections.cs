@@ -50,8 +50,28 @@ public static class SceneSections
             """)));
         sections.Add("scoring", new JObject { ["difficulty_item_score"] = new JArray(100, 150, 200, 250, 300), ["mastery"] = mastery });
 
-        const string hint = """{"automatedHints": [{"cooldown": 45}], "manualHints": [{"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}], "tutorialAutomatedHintDelay": 5}""";
-        sections.Add("hints", new JObject { ["standard"] = JToken.Parse(hint), ["adventure"] = JToken.Parse(hint) });
+        // Newcomers get help sooner: the first chapter and the first badges have shorter waits; the first rule that
+        // matches wins, so the catch-all comes last.
+        sections.Add("hints", """
+            {
+              "standard": {
+                "automatedHints": [
+                  {"cooldown": 30, "minBadges": -1, "maxBadges": 1, "minChapter": -1, "maxChapter": -1},
+                  {"cooldown": 45, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}
+                ],
+                "manualHints": [
+                  {"cooldown": 20, "minBadges": -1, "maxBadges": -1, "minChapter": 1, "maxChapter": 1},
+                  {"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}
+                ],
+                "tutorialAutomatedHintDelay": 5
+              },
+              "adventure": {
+                "automatedHints": [{"cooldown": 45, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
+                "manualHints": [{"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
+                "tutorialAutomatedHintDelay": 5
+              }
+            }
+            """);
 
         sections.Add("journal_puzzle", PuzzleLayout.ForPieces(12).ToConfig());
         sections.Add("dailypuzzle_12_v1", PuzzleLayout.ForPieces(12).ToConfig());

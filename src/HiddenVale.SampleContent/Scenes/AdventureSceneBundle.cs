@@ -12,6 +12,9 @@ namespace HiddenVale.SampleContent.Scenes;
 /// </summary>
 public static class AdventureSceneBundle
 {
+    /// <summary>The world size of an adventure object's picture.</summary>
+    public const float ItemSize = 130;
+
     private const int Part = 0;
     private const int Interactive = 1;
     private const int Blocker = 2;
@@ -41,7 +44,7 @@ public static class AdventureSceneBundle
             ArtContext.PixelsPerUnit(pictureWidth, width));
 
         var pixels = art.Px(128);
-        var ppu = ArtContext.PixelsPerUnit(pixels, HiddenObjectSceneBundle.ItemSize);
+        var ppu = ArtContext.PixelsPerUnit(pixels, ItemSize);
         var root = new SceneNode("ADV_SCENE_ROOT");
         root.Add(new SceneNode("background").At(width / 2, -height / 2).WithSprite("background.jpg", 0));
         var random = new Random(seed);
@@ -118,7 +121,7 @@ public static class AdventureSceneBundle
 
     private static SceneNode AdvObject(string name, float x, float y, int type, string itemName, string? requirement, string? partReference, int sortingOrder)
     {
-        var half = HiddenObjectSceneBundle.ItemSize / 2;
+        var half = ItemSize / 2;
         return new SceneNode(name).At(x, y).WithSprite(name, sortingOrder).Component("AssetBundleAdvObject", new JObject
         {
             ["type"] = type,

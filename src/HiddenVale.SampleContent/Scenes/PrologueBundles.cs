@@ -36,25 +36,39 @@ public static class PrologueBundles
         ["prologue2"] = ("Let's make Agnes a drink and take a photo for the album.", "Mixen wir Agnes ein Getränk und machen ein Foto fürs Album."),
     };
 
+    /// <summary>The adventure's prologue over a landscape.</summary>
     public static void Write(CdnContent content, ArtContext art, string sceneId, int seed)
     {
+        var w = art.Px(1920);
+        content.AddBundle(Dialogue(sceneId, Lines.Keys.Order(StringComparer.Ordinal),
+            BackgroundPainter.Paint(w, art.Px(1080), seed, new SKColor(140, 200, 240), new SKColor(250, 220, 160), indoor: false),
+            ArtContext.PixelsPerUnit(w, 1920)));
+    }
+
+    /// <summary>
+    /// A dialogue in which the storyteller appears, speaks each line of <paramref name="speechKeys"/> with a
+    /// changing mood and leaves; <paramref name="background"/> fills the screen behind her.
+    /// </summary>
+    public static AssetBundleWriter Dialogue(string sceneId, IEnumerable<string> speechKeys, byte[] background, float pixelsPerUnit)
+    {
         var dialogue = new AssetBundleWriter(BundleName(sceneId));
+        var moods = new[] { "happy", "thinking" };
+        var parts = new JArray { new JArray(Line("appear", "normal", "")) };
+        foreach (var (key, i) in speechKeys.Select((k, i) => (k, i)))
+            parts.Add(new JArray(Line("speech", moods[i % moods.Length], key)));
+        parts.Add(new JArray(Line("disappear", "normal", "")));
         var map = new JObject
         {
             ["chars"] = new JArray(SampleCatalog.Character),
-            ["parts"] = new JArray(
-                new JArray(Line("appear", "normal", "")),
-                new JArray(Line("speech", "happy", "prologue1")),
-                new JArray(Line("speech", "thinking", "prologue2")),
-                new JArray(Line("disappear", "normal", ""))),
+            ["parts"] = parts,
         };
         dialogue.Add(new TextAsset("map.json", Json.Write(map)));
-        var w = art.Px(1920);
-        HiddenObjectSceneBundle.AddPicture(dialogue, "background.jpg",
-            BackgroundPainter.Paint(w, art.Px(1080), seed, new SKColor(140, 200, 240), new SKColor(250, 220, 160), indoor: false),
-            ArtContext.PixelsPerUnit(w, 1920));
-        content.AddBundle(dialogue);
+        HiddenObjectSceneBundle.AddPicture(dialogue, "background.jpg", background, pixelsPerUnit);
+        return dialogue;
+    }
 
+    public static AssetBundleWriter Character(ArtContext art)
+    {
         var character = new AssetBundleWriter(CharacterBundleName(SampleCatalog.Character));
         var figure = new SceneNode(SampleCatalog.Character);
         foreach (var (mood, face) in Moods)
@@ -66,7 +80,7 @@ public static class PrologueBundles
             figure.Add(new SceneNode(mood).WithSprite(sprite, 0).Component("Animation", new JObject { ["state"] = mood }));
         }
         character.AddScene(SampleCatalog.Character, SceneNode.Scene(SampleCatalog.Character, figure));
-        content.AddBundle(character);
+        return character;
     }
 
     private static JObject Line(string action, string mood, string speech) => new()

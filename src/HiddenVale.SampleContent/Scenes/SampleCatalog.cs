@@ -1,9 +1,10 @@
 using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Art.Places;
 using static HiddenVale.SampleContent.Art.FallbackShape;
 
 namespace HiddenVale.SampleContent.Scenes;
 
-/// <summary>What the sample slice holds: chapter 1 with its six scenes, their items, and the island's items.</summary>
+/// <summary>What the sample slice holds: the scenes of chapter 1 and the first of chapter 2, their items, and the island's items.</summary>
 public static class SampleCatalog
 {
     public const string FirstScene = "01-01-01";
@@ -19,33 +20,51 @@ public static class SampleCatalog
 
     public static IEnumerable<string> ChapterIds() => Enumerable.Range(1, Chapters).Select(c => $"01-{c:D2}");
 
-    /// <summary>The items of the hidden-object scene: four per difficulty, then three clue items.</summary>
-    public static readonly SampleItem[] HiddenObjectItems =
+    /// <summary>
+    /// The hidden-object scenes: the five of chapter 1 and the first of chapter 2 (scene 6 of a chapter is
+    /// its adventure), each in a place of its own.
+    /// </summary>
+    public static readonly HiddenObjectScene[] HiddenObjectScenes =
     [
-        SampleItem.Of("apple", "\U0001F34E", Circle, 0xFFD83030, "Apple", "Apfel", 0),
-        SampleItem.Of("key", "\U0001F511", Arrow, 0xFFE0B030, "Key", "Schlüssel", 0),
-        SampleItem.Of("umbrella", "\U0001F302", Triangle, 0xFF8040C0, "Umbrella", "Regenschirm", 0),
-        SampleItem.Of("anchor", "\u2693", Cross, 0xFF405070, "Anchor", "Anker", 0),
-        SampleItem.Of("bell", "\U0001F514", Drop, 0xFFE8C040, "Bell", "Glocke", 1),
-        SampleItem.Of("guitar", "\U0001F3B8", Heart, 0xFFC06020, "Guitar", "Gitarre", 1),
-        SampleItem.Of("crown", "\U0001F451", Star, 0xFFF0C000, "Crown", "Krone", 1),
-        SampleItem.Of("top_hat", "\U0001F3A9", Square, 0xFF202020, "Top hat", "Zylinder", 1),
-        SampleItem.Of("mushroom", "\U0001F344", Crescent, 0xFFD04040, "Mushroom", "Pilz", 2),
-        SampleItem.Of("fish", "\U0001F41F", Diamond, 0xFF3090D0, "Fish", "Fisch", 2),
-        SampleItem.Of("alarm_clock", "\u23F0", Ring, 0xFFE04060, "Alarm clock", "Wecker", 2),
-        SampleItem.Of("book", "\U0001F4D5", Hexagon, 0xFFB02020, "Red book", "Rotes Buch", 2),
-        SampleItem.Of("butterfly", "\U0001F98B", Heart, 0xFF30A0E0, "Butterfly", "Schmetterling", 3),
-        SampleItem.Of("glasses", "\U0001F453", Ring, 0xFF505050, "Glasses", "Brille", 3),
-        SampleItem.Of("lantern", "\U0001F3EE", Hexagon, 0xFFE05020, "Lantern", "Laterne", 3),
-        SampleItem.Of("shell", "\U0001F41A", Crescent, 0xFFF0B090, "Shell", "Muschel", 3),
-        SampleItem.Of("compass", "\U0001F9ED", Circle, 0xFF60A080, "Compass", "Kompass", 4),
-        SampleItem.Of("hammer", "\U0001F528", Arrow, 0xFF806040, "Hammer", "Hammer", 4),
-        SampleItem.Of("owl", "\U0001F989", Drop, 0xFF906030, "Owl", "Eule", 4),
-        SampleItem.Of("teapot", "\U0001FAD6", Square, 0xFF40A0A0, "Teapot", "Teekanne", 4),
-        SampleItem.Of("scroll", "\U0001F4DC", Square, 0xFFE0C890, "Old scroll", "Alte Schriftrolle", 2, 1),
-        SampleItem.Of("gem", "\U0001F48E", Diamond, 0xFF40C0F0, "Blue gem", "Blauer Edelstein", 3, 2),
-        SampleItem.Of("puzzle_piece", "\U0001F9E9", Cross, 0xFF40B040, "Puzzle piece", "Puzzleteil", 4, 3),
+        new("01-01-01", Place.Study, 101,
+            ["book", "violin", "clock", "umbrella", "top_hat", "lantern", "teacup", "magnifier", "candle", "glasses",
+             "hourglass", "padlock", "key", "envelope", "pipe", "compass", "pencil", "ring", "coin", "feather"],
+            ["crown", "dice", "bow_tie"],
+            [("Grandfather's study! He kept his treasures in plain sight.", "Großvaters Arbeitszimmer! Er bewahrte seine Schätze vor aller Augen auf."),
+             ("Somewhere between the books there must be a clue.", "Irgendwo zwischen den Büchern muss ein Hinweis sein.")]),
+        new("01-01-02", Place.Kitchen, 102,
+            ["teapot", "pan", "apple", "bottle", "teacup", "pear", "banana", "fish", "carrot", "mushroom",
+             "cherries", "candle", "spoon", "fork", "scissors", "bell", "key", "ring", "coin", "leaf"],
+            ["duck", "clock", "glasses"],
+            [("Something smells good in the old kitchen.", "In der alten Küche duftet etwas köstlich."),
+             ("The cook hid more than spices on these shelves.", "Die Köchin hat auf diesen Regalen mehr als Gewürze versteckt.")]),
+        new("01-01-03", Place.Harbour, 103,
+            ["anchor", "umbrella", "lantern", "boot", "fish", "bottle", "top_hat", "bell", "shell", "starfish",
+             "compass", "hammer", "glasses", "key", "pipe", "sock", "coin", "feather", "horseshoe", "ring"],
+            ["envelope", "padlock", "duck"],
+            [("The boats are back, and the pier is full of cargo.", "Die Boote sind zurück, und der Steg ist voller Fracht."),
+             ("The harbour master lost a letter here last night.", "Der Hafenmeister hat hier letzte Nacht einen Brief verloren.")]),
+        new("01-01-04", Place.Garden, 104,
+            ["watering_can", "umbrella", "boot", "teapot", "butterfly", "tulip", "apple", "pear", "mushroom", "carrot",
+             "cherries", "hammer", "leaf", "scissors", "bell", "teacup", "key", "dice", "glasses", "feather"],
+            ["duck", "lantern", "coin"],
+            [("What a lovely garden, even if nobody has weeded it for years.", "Was für ein schöner Garten, auch wenn seit Jahren niemand gejätet hat."),
+             ("Look closely: the flowers hide more than bees.", "Schau genau hin: Die Blumen verbergen mehr als Bienen.")]),
+        new("01-01-05", Place.Attic, 105,
+            ["violin", "top_hat", "boot", "clock", "lantern", "umbrella", "book", "crown", "hourglass", "candle",
+             "horseshoe", "sock", "padlock", "envelope", "bow_tie", "compass", "key", "ring", "dice", "feather"],
+            ["shell", "glasses", "magnifier"],
+            [("Nobody has been up in the attic for ages.", "Seit Ewigkeiten war niemand mehr auf dem Dachboden."),
+             ("Under all this dust lies the family's story.", "Unter all dem Staub liegt die Geschichte der Familie.")]),
+        new("01-02-01", Place.Market, 201,
+            ["fish", "banana", "apple", "pan", "pear", "carrot", "bottle", "teapot", "cherries", "mushroom",
+             "umbrella", "top_hat", "scissors", "spoon", "shell", "bell", "coin", "ring", "key", "leaf"],
+            ["lantern", "envelope", "dice"],
+            [("Market day in the new town, and everyone is selling something.", "Markttag in der neuen Stadt, und alle verkaufen etwas."),
+             ("A merchant here knows where the trail goes next.", "Ein Händler hier weiß, wohin die Spur als Nächstes führt.")]),
     ];
+
+    public static HiddenObjectScene HiddenObjectScene(string sceneId) => HiddenObjectScenes.Single(s => s.Id == sceneId);
 
     /// <summary>The adventure scene's complete items (their parts are strips of the same picture).</summary>
     public static readonly (SampleItem Item, int Parts)[] AdventureCompleteItems =

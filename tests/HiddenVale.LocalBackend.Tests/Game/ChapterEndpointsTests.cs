@@ -1,7 +1,10 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using System.Text;
+using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Game;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Game;
@@ -12,10 +15,15 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
 
     private async Task<JToken> FinishChapterOneAsync()
     {
-        for (var scene = 2; scene <= ChapterEndpoints.ScenesPerChapter; scene++)
+        // A score of the perfect value pays all the coins; the adventure scene closes the chapter.
+        var perfect = BackendFixture.SceneCoins;
+        for (var scene = 2; scene < ChapterEndpoints.ScenesPerChapter; scene++)
         {
-            Assert.Equal((200, "true"), await Client.CallAsync("scene/finish", new { scene_id = $"01-01-0{scene}", score = 10, mastery = 1, ho_rewards = Array.Empty<object>(), secure = (string?)null, @event = (object?)null }));
+            var coins = new ResourceEntry { type = "currency", subtype = "coins", amount = perfect.coins };
+            Assert.Equal((200, "true"), await Client.PlaySceneAsync($"01-01-0{scene}", perfect.perfect_value, perfect.perfect_value, coins));
         }
+
+        Assert.Equal((200, "true"), await Client.PlaySceneAsync("01-01-06", 1, 1));
 
         return (await Client.StartAsync())["user"]!;
     }
@@ -55,10 +63,17 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
         Assert.Equal(before.ToString(), Without(after, before));
     }
 
-    [Fact]
-    public async Task Crew_timer_is_set_from_the_configuration_once()
+    [Theory]
+    [InlineData(false, 24)]     // the "_nofb" wait
+    [InlineData(true, 12)]      // signed in with the social network: the "_fb" wait, as the game counts it
+    public async Task Crew_timer_is_set_from_the_configuration_once(bool onSocialNetwork, int hours)
     {
         await Client.BootAsync();
+        if (onSocialNetwork)
+        {
+            await LinkSocialNetworkAsync();
+        }
+
         await FinishChapterOneAsync();
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
@@ -66,9 +81,30 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
         var first = (await Client.StartAsync())["user"]!.Value<int>("unlock_chapter_at");
         await Client.CallAsync("scene/start_chapter_timer", new { time = now, chapter_id = "01-02" });
 
-        Assert.InRange(first, now + (24 * 3600) - 5, now + (24 * 3600) + 5);
+        Assert.InRange(first, now + (hours * 3600) - 5, now + (hours * 3600) + 5);
         Assert.Equal(first, (await Client.StartAsync())["user"]!.Value<int>("unlock_chapter_at"));
         Assert.Equal(400, (await Client.CallAsync("scene/unlock_chapter", Next)).Status);
+    }
+
+    [Fact]
+    public async Task After_a_progression_reset_the_chapter_opens_without_a_crew()
+    {
+        await Client.BootAsync();
+        await FinishChapterOneAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("scene/reset_progression", null));
+
+        Assert.Equal((200, "true"), await Client.CallAsync("scene/unlock_chapter", Next));
+    }
+
+    private async Task LinkSocialNetworkAsync()
+    {
+        using var issue = await Client.Http.PostAsync("idp/v1/token", new StringContent(JsonConvert.SerializeObject(new { provider = IdentityProvider.FacebookProvider, user = "traveller" }), Encoding.UTF8, "application/json"));
+        var issued = JObject.Parse(await issue.Content.ReadAsStringAsync());
+        var body = JsonConvert.SerializeObject(new { id = issued.Value<string>("user_id"), provider = IdentityProvider.FacebookProvider, secret = issued.Value<string>("token") });
+        using var request = Client.Signed(HttpMethod.Post, "/identity/v2/account/credentials", body);
+        using var linked = await Client.Http.SendAsync(request);
+        Assert.True(linked.IsSuccessStatusCode, await linked.Content.ReadAsStringAsync());
     }
 
     /// <summary>The state with the clock fields of <paramref name="before"/>, so only real changes differ.</summary>

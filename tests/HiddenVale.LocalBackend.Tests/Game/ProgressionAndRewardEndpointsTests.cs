@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Game;
 
-/// <summary>Progression reset, the journal puzzle, daily video rewards, the welcome-back gift and chest rewards of a scene finish.</summary>
+/// <summary>Progression reset, the journal puzzle, daily video rewards and the welcome-back gift.</summary>
 public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(JObject.Parse("""
     {
       "video_ads_config": {
@@ -12,7 +12,6 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
       "welcome_back_gift": {"days_of_inactivity": 7, "gifts": [{"priority": 1, "rewards": [
         {"is_highlighted": true, "reward": {"type": "currency", "subtype": "cash", "amount": 20}},
         {"is_highlighted": false, "reward": {"type": "iso_item", "subtype": "262", "amount": 1}}]}]},
-      "extra_rewards_android": {"slots_probabilities": [[{"type": "chest", "weight": 1}]], "reward_probabilities": {"chest": [{"type": "hammer", "amount": 2, "weight": 1}]}},
       "definitions_default_game_data_android": {
         "cash": 10, "coins": 100, "badges": 4, "energy": {"amount": 10, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0},
         "scenes": [{"id": "01-01-01", "mastery": 1}, {"id": "01-01-02"}, {"id": "01-01-03"}, {"id": "01-01-04"}, {"id": "01-01-05"}, {"id": "01-01-06"}],
@@ -83,25 +82,6 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
 
         Assert.Equal(400, (await Client.CallAsync("game/claim_welcome_back_gift", Gift(secondCash))).Status);
         Assert.Equal(Stored(claimed), Stored((await Client.StartAsync())["user"]!));
-    }
-
-    [Fact]
-    public async Task A_scene_finish_grants_configured_chest_rewards_and_refuses_inflated_ones()
-    {
-        await Client.BootAsync();
-        object Finish(int hammers) => new
-        {
-            scene_id = "01-01-01", score = 900, mastery = 1,
-            ho_rewards = new object[] { new { type = "material", subtype = "hammer", amount = hammers }, new { type = "currency", subtype = "coins", amount = 40 } },
-        };
-
-        Assert.Equal((200, "true"), await Client.CallAsync("scene/finish", Finish(2)));
-        var finished = (await Client.StartAsync())["user"]!;
-        Assert.Equal(2, finished["inventory"]!.Single(i => i.Value<int>("id") == 2).Value<int>("amount"));
-        Assert.Equal(100, finished.Value<int>("coins"));
-
-        Assert.Equal(400, (await Client.CallAsync("scene/finish", Finish(20))).Status);
-        Assert.Equal(Stored(finished), Stored((await Client.StartAsync())["user"]!));
     }
 
     /// <summary>The player as stored, without the clock the start itself stamps.</summary>

@@ -13,8 +13,7 @@ public class ItemPainterTests
     {
         using var painter = new ItemPainter(emoji ? ItemPainter.EmojiFontPath : null);
         Assert.Equal(emoji && File.Exists(ItemPainter.EmojiFontPath), painter.HasEmoji);
-        var looks = SampleCatalog.HiddenObjectItems.Select(i => i.Look)
-            .Concat(SampleCatalog.AdventureCompleteItems.Select(c => c.Item.Look))
+        var looks = SampleCatalog.AdventureCompleteItems.Select(c => c.Item.Look)
             .Concat(SampleCatalog.AdventureObjects.Select(o => o.Look))
             .ToList();
         var pictures = looks.Select(l => Convert.ToBase64String(painter.Paint(l, 32))).ToList();
@@ -30,7 +29,8 @@ public class ItemPainterTests
     [Fact]
     public void Fallback_looks_differ_in_shape_colour_or_name()
     {
-        var looks = SampleCatalog.HiddenObjectItems.Select(i => (i.Look.Shape, i.Look.Color, i.Look.Name[0])).ToList();
+        var looks = SampleCatalog.AdventureCompleteItems.Select(c => c.Item.Look).Concat(SampleCatalog.AdventureObjects.Select(o => o.Look))
+            .Select(l => (l.Shape, l.Color, l.Name[0])).ToList();
         Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 }

@@ -2,6 +2,10 @@ using System.Text;
 using System.Text.RegularExpressions;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.LiveOps;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.SampleContent.Scenes;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;
 using Newtonsoft.Json.Linq;
@@ -128,5 +132,45 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
         var entry = Assert.Single(record.ToObject<WhatsNewPopupConfig>()!);
         Assert.Equal(new DateTime(2026, 2, 1, 0, 0, 0, DateTimeKind.Utc), entry.Value.endDate!.Value.ToUniversalTime());
         Assert.False((bool)record[entry.Key]!["enabled"]!);
+    }
+
+    [Fact]
+    public void Hidden_object_sections_read_as_the_clients_records_and_cover_the_sample_scenes()
+    {
+        var scoring = Record("scoring").ToObject<ScoringConfig>()!;
+        Assert.Equal(5, scoring.difficulty_item_score.Length);
+        Assert.Equal(6, scoring.mastery.Length);
+        Assert.All(scoring.mastery, m => Assert.True(m.time.update_interval > 0));
+
+        var chapters = Record("definitions_chapters").ToObject<ChaptersConfig>()!;
+        var scenes = Record("definitions_scenes").ToObject<ScenesConfig>()!;
+        foreach (var scene in SampleCatalog.HiddenObjectScenes)
+        {
+            Assert.NotNull(chapters.GetConfig(scene.Id[..5]));
+            var entry = scenes.scenes[SceneService.GetScenesArrayIndexFromSceneId(scene.Id)];
+            Assert.Equal(scene.Id, entry.id);
+            Assert.False(entry.IsAdventureScene);
+            Assert.Equal(3, entry.clues!.Count);
+        }
+
+        // The first chapter and the later ones have their own mastery entries; every slot type the chest
+        // draws has a reward list, and slot entries carry no amount (the client refuses one).
+        var modifiers = Record("mastery_modifier").ToObject<MasteryModifierConfig>()!;
+        Assert.Equal(0.5f, modifiers.MasteryModifierForChapter("01-01", 5));
+        Assert.Equal(1.2f, modifiers.MasteryModifierForChapter("01-02", 0));
+        var chests = Record("extra_rewards_android").ToObject<ExtraRewardsConfig>()!;
+        Assert.Equal(3, chests.slots_probabilities.Count);
+        var drawn = chests.slots_probabilities.SelectMany(slot => slot).Select(e => e.type).Where(t => t != "none_type").Distinct().ToList();
+        Assert.All(drawn, type => Assert.NotEmpty(chests.GetProbabilitiesForSlotType(type)));
+        Assert.Equal(drawn.Order(), modifiers.RewardMultipliers("01-01").Keys.Order());
+        var materials = EconomySections.Materials.Select(m => m.Name).ToHashSet();
+        Assert.All(chests.reward_probabilities.Values.SelectMany(r => r), r =>
+            Assert.True(r.amount > 0 && (materials.Contains(r.type) || r.type is "energy" or "cash"), r.type));
+
+        var hints = Record("hints").ToObject<HintsConfig>()!;
+        Assert.Equal(20f, hints.Get(HOSceneType.Default).manualHints!.First(h => h.Matches(1, 0)).cooldown);
+        Assert.Equal(30f, hints.Get(HOSceneType.Default).manualHints!.First(h => h.Matches(2, 0)).cooldown);
+        Assert.Equal(30f, hints.Get(HOSceneType.Default).automatedHints!.First(h => h.Matches(1, 1)).cooldown);
+        Assert.NotNull(hints.Get(HOSceneType.Adventure).manualHints);
     }
 }

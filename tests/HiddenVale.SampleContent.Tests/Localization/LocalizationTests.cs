@@ -55,16 +55,18 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
 
     [Theory]
     [InlineData("01-01-01")]
+    [InlineData("01-01-04")]
+    [InlineData("01-02-01")]
     [InlineData("01-01-06")]
     public void Scene_texts_name_every_item_in_both_languages(string sceneId)
     {
-        var texts = folder.Bundle($"chapters/01/scenes/{sceneId}_locale.localization");
+        var texts = folder.Bundle(SceneTexts.BundleName(sceneId));
         var en = JObject.Parse(texts.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/en.json")!.Text);
         var de = JObject.Parse(texts.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/de.json")!.Text);
         Assert.Equal(Keys((JObject)en["items"]!), Keys((JObject)de["items"]!));
         Assert.Equal(Keys((JObject)en["prologue"]!), Keys((JObject)de["prologue"]!));
 
-        var scene = JObject.Parse(folder.Bundle($"chapters/01/scenes/{sceneId}.hd").LoadSceneDescription(sceneId)!);
+        var scene = JObject.Parse(folder.Bundle(HiddenObjectSceneBundle.BundleName(sceneId)).LoadSceneDescription(sceneId)!);
         var itemNames = scene.SelectTokens("$..itemName").Select(t => (string)t!).ToList();
         Assert.NotEmpty(itemNames);
         Assert.All(itemNames, name => Assert.NotNull(en["items"]![name]));

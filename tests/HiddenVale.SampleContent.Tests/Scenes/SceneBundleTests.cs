@@ -1,5 +1,6 @@
 using System.Text;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.SampleContent.Scenes;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Tests.Scenes;
@@ -10,8 +11,12 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
 
     private static IEnumerable<JToken> Objects(JObject scene) => scene.SelectTokens("$..children[*]").Concat(scene["objects"]!);
 
+    public static TheoryData<string> HiddenObjectScenes => new(SampleCatalog.HiddenObjectScenes.Select(s => s.Id));
+
     [Theory]
     [InlineData("chapters/01/scenes/01-01-01.hd", "01-01-01")]
+    [InlineData("chapters/01/scenes/01-01-05.hd", "01-01-05")]
+    [InlineData("chapters/02/scenes/01-02-01.hd", "01-02-01")]
     [InlineData("chapters/01/scenes/01-01-06.hd", "01-01-06")]
     [InlineData("puzzle_daily/01-06-01/01-06-01-puzzle_daily_12_1.hd", "01-06-01-puzzle_daily_12_1")]
     [InlineData("puzzle_daily/01-06-01/01-06-01-puzzle_daily_24_1.hd", "01-06-01-puzzle_daily_24_1")]
@@ -26,16 +31,79 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     }
 
     [Fact]
-    public void The_hidden_object_scene_has_enough_items_of_every_difficulty_and_three_clues()
+    public void Chapter_one_holds_its_five_hidden_object_scenes_and_the_next_chapter_its_first_each_in_a_place_of_its_own()
     {
-        var scene = Scene(folder.Bundle("chapters/01/scenes/01-01-01.hd"), "01-01-01");
+        Assert.Equal(["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-02-01"], SampleCatalog.HiddenObjectScenes.Select(s => s.Id));
+        Assert.Equal(6, SampleCatalog.HiddenObjectScenes.Select(s => s.Place).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(HiddenObjectScenes))]
+    public void A_scene_has_twenty_items_of_every_difficulty_and_three_clues_each_named_in_both_languages(string sceneId)
+    {
+        var (bundle, scene) = HiddenObjectScene(sceneId);
         var root = scene["objects"]![0]!;
         Assert.Equal("HO_SCENE_ROOT", (string)root["name"]!);
         var items = scene.SelectTokens("$..AssetBundleHOItem").ToList();
         Assert.Equal(root["components"]!["AssetBundleHOScene"]!["items"]!.Select(i => (string)i!), items.Select(i => (string)i["itemName"]!));
+        var listed = items.Where(i => !(bool)i["clue"]!).ToList();
+        Assert.True(listed.Count >= 20, $"{listed.Count} items");
         for (var difficulty = 0; difficulty <= 4; difficulty++)
-            Assert.True(items.Count(i => (int)i["difficulty"]! == difficulty && !(bool)i["clue"]!) >= 4, $"difficulty {difficulty}");
+            Assert.True(listed.Count(i => (int)i["difficulty"]! == difficulty) >= 4, $"difficulty {difficulty}");
         Assert.Equal([1, 2, 3], items.Where(i => (bool)i["clue"]!).Select(i => (int)i["clueOrder"]!).Order());
+        Assert.All(items, i => Assert.True(bundle.Contains((string)i["itemSprite"]!, BundleAssetKind.Sprite)));
+
+        var texts = folder.Bundle(SceneTexts.BundleName(sceneId));
+        foreach (var code in new[] { "en", "de" })
+        {
+            var names = JObject.Parse(texts.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/{code}.json")!.Text)["items"]!;
+            var shown = items.Select(i => (string?)names[(string)i["itemName"]!]).ToList();
+            Assert.All(shown, n => Assert.False(string.IsNullOrWhiteSpace(n), code));
+            Assert.Equal(shown.Count, shown.Distinct().Count());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(HiddenObjectScenes))]
+    public void Item_hit_boxes_lie_inside_the_picture_and_never_overlap_and_covers_stand_in_front(string sceneId)
+    {
+        var (bundle, scene) = HiddenObjectScene(sceneId);
+        var root = scene["objects"]![0]!;
+        var picture = root["components"]!["AssetBundleHOScene"]!;
+        var (width, height) = ((float)picture["width"]!, (float)picture["height"]!);
+        var objects = Objects(scene).ToDictionary(o => (string)o["name"]!);
+        var items = objects.Values.Where(o => o["components"]?["AssetBundleHOItem"] is not null).ToList();
+
+        // The hit area is the item sprite's bounds around the object's position (pivot in the middle).
+        var boxes = items.Select(o =>
+        {
+            var sprite = bundle.LoadAsset<SpriteAsset>((string)o["components"]!["AssetBundleHOItem"]!["itemSprite"]!)!;
+            Assert.Equal((0.5f, 0.5f), (sprite.PivotX, sprite.PivotY));
+            var (w, h) = (sprite.Width / sprite.PixelsPerUnit, sprite.Height / sprite.PixelsPerUnit);
+            var (x, y) = ((float)o["position"]![0]!, (float)o["position"]![1]!);
+            return (Name: (string)o["name"]!, Left: x - w / 2, Right: x + w / 2, Bottom: y - h / 2, Top: y + h / 2);
+        }).ToList();
+        Assert.All(boxes, b => Assert.True(b.Left >= 0 && b.Right <= width && b.Bottom >= -height && b.Top <= 0, $"{b.Name} leaves the picture"));
+        for (var i = 0; i < boxes.Count; i++)
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                Assert.False(a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top, $"{a.Name} overlaps {b.Name}");
+            }
+
+        var covered = items.Where(o => o["components"]!["AssetBundleHOItem"]!["coverSprite"]!.Type == JTokenType.String).ToList();
+        Assert.True(covered.Count >= 3, "some items are partly behind scenery");
+        Assert.All(covered, o =>
+        {
+            var cover = objects[(string)o["components"]!["AssetBundleHOItem"]!["coverSprite"]!];
+            Assert.True((int)cover["sortingOrder"]! > items.Max(i => (int)i["sortingOrder"]!), (string)cover["name"]!);
+        });
+    }
+
+    private (AssetBundle Bundle, JObject Scene) HiddenObjectScene(string sceneId)
+    {
+        var bundle = folder.Bundle(HiddenObjectSceneBundle.BundleName(sceneId));
+        return (bundle, Scene(bundle, sceneId));
     }
 
     [Fact]
@@ -89,16 +157,19 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         Assert.False(button.Border.IsEmpty);
     }
 
-    [Fact]
-    public void The_adventure_prologue_names_only_characters_on_stage_and_lines_that_exist()
+    [Theory]
+    [InlineData("01-01-06")]
+    [InlineData("01-01-02")]
+    [InlineData("01-02-01")]
+    public void A_prologue_names_only_characters_on_stage_and_lines_that_exist(string sceneId)
     {
-        var dialogue = folder.Bundle("chapters/01/prologue/01-01-06_prologue.hd");
+        var dialogue = folder.Bundle(PrologueBundles.BundleName(sceneId));
         Assert.True(dialogue.Contains("background.jpg", BundleAssetKind.Sprite));
         var map = JObject.Parse(dialogue.LoadAsset<TextAsset>("map.json")!.Text);
         var chars = map["chars"]!.Select(c => (string)c!).ToList();
         Assert.InRange(chars.Count, 1, 4);
-        var prologue = JObject.Parse(folder.Bundle("chapters/01/scenes/01-01-06_locale.localization")
-            .LoadAsset<TextAsset>("assets/content/01-01-06/locale/de.json")!.Text)["prologue"]!;
+        var prologue = JObject.Parse(folder.Bundle(SceneTexts.BundleName(sceneId))
+            .LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/de.json")!.Text)["prologue"]!;
 
         var character = folder.Bundle("characters/zezorede.hd");
         var figure = Scene(character, "tavisa")["objects"]![0]!;
@@ -106,7 +177,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         var moods = figure["children"]!.Select(m => (string)m["name"]!).ToHashSet();
         Assert.Contains("normal", moods);
 
-        foreach (var line in map["parts"]!.SelectMany(p => p))
+        var lines = map["parts"]!.SelectMany(p => p).ToList();
+        Assert.Contains(lines, l => (string)l["action"]! == "speech");
+        foreach (var line in lines)
         {
             Assert.Contains((string)line["character"]!, chars);
             Assert.Contains((string)line["animation"]!, moods);
@@ -116,13 +189,15 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         }
     }
 
-    [Fact]
-    public void The_scene_browser_has_thumbnails_and_clue_pictures()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_scene_browser_has_thumbnails_and_clue_pictures(int chapter)
     {
-        var browser = folder.Bundle("chapters/01/sbrowser/sbrowser_01.hd");
+        var browser = folder.Bundle(SceneBrowserBundle.BundleName(chapter));
         for (var s = 1; s <= 6; s++)
         {
-            var id = $"01-01-{s:D2}";
+            var id = $"01-{chapter:D2}-{s:D2}";
             Assert.True(browser.Contains(id + ".jpg", BundleAssetKind.Sprite));
             for (var n = 1; n <= (s == 6 ? 2 : 3); n++)
                 Assert.True(browser.Contains($"{id}clue_{n}.png", BundleAssetKind.Sprite));

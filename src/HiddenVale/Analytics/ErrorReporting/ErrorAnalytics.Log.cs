@@ -65,7 +65,8 @@ public static partial class ErrorAnalytics
         {
             if (!LogToErrorAnalytics)
             {
-                ToConsole(severity, message ?? "");
+                // Callers often put their whole text in the type; "type: message" is also how console errors are read back.
+                ToConsole(severity, string.IsNullOrEmpty(message) ? errorType : errorType + ": " + message);
                 return;
             }
 

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Lists.UI;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Ui.Lists;
 
@@ -23,6 +24,7 @@ public sealed class TableView : Behaviour
     private Dictionary<string, List<ATableViewDataCell>> reusableCells = new();
     private ScrollRect scrollRect = null!;
     private VisibilityHelper visHelper = null!;
+    private GridLayoutResizer? resizer;
 
     public RectTransform content = null!;
 
@@ -37,6 +39,7 @@ public sealed class TableView : Behaviour
         scrollRect.OnValueChanged.RemoveListener(UpdateVisibility);
         CleanUp();
         yield return null;
+        resizer?.CalcCellSize();
         ReloadData();
         scrollRect.OnValueChanged.AddListener(UpdateVisibility);
     }
@@ -64,6 +67,11 @@ public sealed class TableView : Behaviour
     public void UpdateTable()
     {
         // Row sizes follow the table's size only through a grid layout resizer; without one nothing moves.
+        if (resizer is null)
+            return;
+        resizer.CalcCellSize();
+        Canvas.ForceUpdateCanvases();
+        UpdateVisibility(Vector2.Zero);
     }
 
     public IEnumerator ScrollTo(float normalizedPosition)
@@ -96,6 +104,7 @@ public sealed class TableView : Behaviour
 
     protected override void Awake()
     {
+        resizer = GetComponentInChildren<GridLayoutResizer>(true);
         scrollRect = GetComponent<ScrollRect>() ?? throw new InvalidOperationException("a table view needs a scroll view on its object");
         content = scrollRect.Content ?? throw new InvalidOperationException("the table's scroll view has no content");
         visHelper = new VisibilityHelper(content.Parent as RectTransform ?? content);

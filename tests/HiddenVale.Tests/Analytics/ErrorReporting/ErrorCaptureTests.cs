@@ -33,6 +33,27 @@ public sealed class ErrorCaptureTests : IDisposable
         Assert.NotNull(events[1]["stacktrace"]);
     }
 
+    [Theory]
+    [InlineData(false, "Failed to find the sprite with name: ``coin``.", null, "Failed to find the sprite with name: ``coin``.")]
+    [InlineData(false, "Failed to load font map!", "", "Failed to load font map!")]
+    [InlineData(false, "BundleError", "no such bundle", "BundleError: no such bundle")]
+    [InlineData(true, "Slow frame", "230 ms", "Slow frame: 230 ms")]
+    public void With_reporting_off_the_log_front_writes_the_error_type_and_message_to_the_console(bool warning, string errorType, string? message, string line)
+    {
+        ErrorAnalytics.Log.LogToErrorAnalytics = false;
+        var lines = new List<(string Text, LogType Type)>();
+        void Seen(string text, string stack, LogType type) => lines.Add((text, type));
+        EngineConsole.LogReceived += Seen;
+
+        if (warning)
+            ErrorAnalytics.Log.Warning(errorType, message, null);
+        else
+            ErrorAnalytics.Log.Error(errorType, message, null);
+
+        EngineConsole.LogReceived -= Seen;
+        Assert.Equal([(line, warning ? LogType.Warning : LogType.Error)], lines);
+    }
+
     [Fact]
     public void An_exception_line_written_on_a_worker_thread_is_stored_on_that_thread()
     {

@@ -15,4 +15,14 @@ internal sealed class FakeBoosterTokens : IBoosterTokenService
     public bool HasUnlimitedEnergyRunning { get; set; }
 
     public bool HasActiveToken => HasUnlimitedEnergyRunning;
+
+    public int MasteryTokens { get; set; }
+
+    public bool TryActivateMasteryBoosterToken()
+    {
+        if (MasteryTokens < 1)
+            return false;
+        MasteryTokens--;
+        return true;
+    }
 }

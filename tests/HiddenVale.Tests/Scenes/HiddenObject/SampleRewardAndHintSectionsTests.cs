@@ -20,7 +20,8 @@ public sealed class SampleRewardAndHintSectionsTests
         rewards.Init();
 
         Assert.Equal(10, rewards.CalculateFallbackCoins("01-01", 0));
-        Assert.Equal(30f, hints.GetCooldown(HOSceneType.Default, HintType.Manual, 1));
+        Assert.Equal(20f, hints.GetCooldown(HOSceneType.Default, HintType.Manual, 1));
+        Assert.Equal(30f, hints.GetCooldown(HOSceneType.Default, HintType.Manual, 2));
         Assert.True(hints.GetCooldown(HOSceneType.Default, HintType.Automated, 1, 0) > 0);
     }
 }

@@ -5,9 +5,12 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation;
+using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Ui.Lists;
 
@@ -178,6 +181,45 @@ public sealed class TableViewTests : IDisposable
         Assert.Equal([2, 3, 4, 5], ShownRows());
         Assert.Equal(5 + 4, rows.Created);
         Assert.All(table.VirtualCells.Where(c => c.IsActive), c => Assert.True(EngineObject.IsAlive(c.DataCell)));
+    }
+
+    private sealed class LargeDevice : IDevice
+    {
+        public string Resolution => "hd";
+
+        public bool IsLargeDevice() => true;
+    }
+
+    [Fact]
+    public void A_grid_resizer_below_the_table_sizes_the_cells_on_an_update_and_on_a_full_reload()
+    {
+        HVAdapters.Device = new LargeDevice();
+        var gridView = new ScrollViewFixture();
+        var grid = gridView.Content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100f, 100f);
+        var resizer = gridView.Content.SceneObject.AddComponent<GridLayoutResizer>();
+        // Two rows in the 100-high content: cells 50 high and, at a width ratio of 2, 100 wide.
+        resizer.maxRows = 2;
+        resizer.widthRatio = 2f;
+        var gridRows = new Rows();
+        var gridTable = gridView.View.AddComponent<TableView>();
+        gridTable.DataSource = gridRows;
+        gridRows.Table = gridTable;
+        host.RunFrame();
+        gridTable.ReloadData();
+        Assert.Equal(new Vector2(100f, 100f), grid.CellSize);
+
+        gridTable.UpdateTable();
+
+        Assert.Equal(new Vector2(100f, 50f), grid.CellSize);
+        // The visibility pass ran on the new layout: shown cells cover their resized placeholders.
+        Assert.NotEmpty(gridTable.VirtualCells.Where(c => c.IsActive));
+        Assert.All(gridTable.VirtualCells.Where(c => c.IsActive), c => Assert.Equal(new Vector2(100f, 50f), ((RectTransform)c.DataCell!.Transform).SizeDelta));
+
+        grid.CellSize = new Vector2(100f, 100f);
+        gridView.View.AddComponent<ReloadOnUpdate>().Table = gridTable;
+        host.RunFrames(2);
+        Assert.Equal(new Vector2(100f, 50f), grid.CellSize);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Scenes;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
@@ -92,6 +93,9 @@ public partial class GameSceneLoader
         Report(progressUpdate, 1, fromCache);
         var scene = new RoutineResult<BundledScene>(assetBundleService.LoadScene(sceneBundlePath, sceneId, true, null), rethrow: true);
         yield return scene;
+        // A scene whose objects could not be made loads empty; that is a failed load, not a scene without items.
+        if (EngineScenes.GetSceneByName(sceneId).GetRootObjects().Length == 0)
+            throw new AssetInvalidContentException(sceneBundlePath, sceneId, "scene");
         assetBundleService.UnloadAssetBundle(sceneBundlePath, false);
         yield return result;
     }

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -32,6 +33,28 @@ public static class HOSceneHudBuilder
 
     /// <summary>A plain white sprite: filled images cut their sprite, so bars need one, tinted by the image's colour.</summary>
     internal static readonly Lazy<Sprite> White = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "hud_white"), name: "hud_white"));
+
+    // A small chest: a brown box with a gold band and lock, for the flying chest and its counter.
+    private static readonly Lazy<Sprite> Chest = new(() =>
+    {
+        const int size = 32;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var inside = x >= 3 && x < 29 && y >= 7 && y < 27;
+                var band = inside && (y is >= 14 and < 17 || (x is >= 14 and < 18 && y is >= 12 and < 21));
+                var i = (y * size + x) * 4;
+                var (r, g, b) = band ? (250, 200, 70) : (140, 80, 35);
+                rgba[i] = (byte)r;
+                rgba[i + 1] = (byte)g;
+                rgba[i + 2] = (byte)b;
+                rgba[i + 3] = (byte)(inside ? 255 : 0);
+            }
+        }
+        return Sprite.Create(Texture.FromRgba(size, size, rgba, "hud_chest"), name: "hud_chest");
+    });
 
     /// <summary>Builds the view under <paramref name="canvas"/> and returns it, wired and awake.</summary>
     public static HOSceneUIView BuildView(Transform canvas, out Button pauseButton)
@@ -63,7 +86,7 @@ public static class HOSceneHudBuilder
         viewNode.Child("ExtraRewardHud", hud =>
         {
             hud.AnchorAt(0f, 1f, new Vector2(24, -130)).Size(120, 120).Image(color: Wood, raycastTarget: false).Active(false);
-            hud.Child("Chest").Stretch(14, 14, 14, 14).Image(color: Gold, raycastTarget: false);
+            hud.Child("Chest").Stretch(14, 14, 14, 14).Image(Chest.Value, raycastTarget: false);
             view.extraRewardHud = hud.Object;
         });
         viewNode.Child("EventHud", hud =>
@@ -110,7 +133,14 @@ public static class HOSceneHudBuilder
             view.findClueMessageButton = message.Get<Button>();
         });
         view.effectContainer = viewNode.Child("Effects").Stretch().Rect;
-        view.chestSprite = White.Value;
+        view.chestSprite = Chest.Value;
+        view.rewardPickup = parent =>
+        {
+            var node = UiBuilder.Node("RewardPickup", parent).AnchorAt(0f, 0f).Size(110, 110).Image(raycastTarget: false);
+            var pickup = node.Object.AddComponent<HORewardPickup>();
+            pickup.flyingImage = node.Get<Image>();
+            return pickup;
+        };
 
         viewNode.Active(true);
         pauseButton = pause!;

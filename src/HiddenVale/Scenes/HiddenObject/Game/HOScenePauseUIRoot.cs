@@ -12,7 +12,7 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// The pause pop-up of every playable scene: resume, or quit to the feature's hub. The back key on the open
 /// pop-up counts as resume, so the game never stays paused behind a closed pop-up.
 /// </summary>
-public class HOScenePauseUIRoot : ABaseSceneRoot
+public class HOScenePauseUIRoot : ABaseSceneRoot, IGamePausePopup
 {
     public const string TITLE_KEY = "ios.pause";
     public const string RESUME_KEY = "ios.resume";

@@ -49,6 +49,20 @@ public static class HOSceneUIScenes
     {
         catalog.Register(TAP_TO_START_SCENE, _ => BuildTapToStart());
         catalog.Register(PAUSE_SCENE, _ => BuildPause());
+        catalog.Register(HUD_SCENE, _ => BuildHud());
+        HOSceneGameScene.Register(catalog);
+    }
+
+    /// <summary>The HUD scene; it loads under the loading screen, which covers it until play is prepared.</summary>
+    public static HOSceneUIRoot BuildHud()
+    {
+        var (root, canvas) = Root(HUD_SCENE);
+        var view = HOSceneHudBuilder.BuildView(canvas.Rect, out var pauseButton);
+        var uiRoot = root.AddComponent<HOSceneUIRoot>();
+        uiRoot.uiView = view;
+        uiRoot.pauseButton = pauseButton;
+        root.SetActive(true);
+        return uiRoot;
     }
 
     /// <summary>A scene's root object and its sorted canvas; the root stays off until its component is wired.</summary>

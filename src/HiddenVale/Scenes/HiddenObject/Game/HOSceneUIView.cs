@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
@@ -6,6 +7,8 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.World;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
 
@@ -33,6 +36,7 @@ public class HOSceneUIView : BaseHOSceneUIView, IHOSceneUIView
     public SceneObject? eventHud;
     public Animator? eventHudAnimator;
     public Image? eventsIcon;
+    public Func<Transform?, HORewardPickup>? rewardPickup;
     public RectTransform? objectsPanel;
     public HiddenObjectsToFindPanel? objectsToFindPanel;
 
@@ -63,6 +67,20 @@ public class HOSceneUIView : BaseHOSceneUIView, IHOSceneUIView
     public RectTransform? ObjectsPanel => objectsPanel;
 
     public RectTransform? HintButtonTransform => ObjectsToFindPanel.HintButton?.RectTransform;
+
+    public RectTransform? ItemPanelTransform => objectsPanel;
+
+    public Camera? UiCamera => GetComponentInParent<Canvas>()?.WorldCamera;
+
+    public void DisplayFindableObjects(List<AssetBundleHOItem> items, List<AssetBundleHOItem> visibleItems) =>
+        ObjectsToFindPanel.DisplayFindableObjects(items, visibleItems);
+
+    /// <summary>A chest found under an item flies from its screen point to the chest counter, which shows while it flies.</summary>
+    public void ShowExtraRewardFlyingChest(Vector3 screenPosition) =>
+        FlyToHud(screenPosition, extraRewardHud, extraRewardHudAnimator, chestSprite);
+
+    public void ShowEventIconFlying(Vector3 startPosition, Sprite? eventSprite) =>
+        FlyToHud(startPosition, eventHud, eventHudAnimator, eventSprite);
 
     public override void ResetUI()
     {
@@ -139,4 +157,24 @@ public class HOSceneUIView : BaseHOSceneUIView, IHOSceneUIView
     protected override void OnDisable() => StopAllRoutines();
 
     private void OnFindClueMessageButtonPressed() => FindClueMessagePanelPressed();
+
+    private void FlyToHud(Vector3 start, SceneObject? hud, Animator? animator, Sprite? sprite)
+    {
+        if (rewardPickup is null || hud is null)
+            return;
+        var pickup = rewardPickup(effectContainer);
+        var target = hud.Transform.Position;
+        SetHudTrigger(hud, animator, SHOW_TRIGGER);
+        pickup.Run(sprite, start, target);
+        pickup.eventPickupAnimationComplete.AddListenerOnce(() => SetHudTrigger(hud, animator, HIDE_TRIGGER));
+    }
+
+    /// <summary>A counter without an animator simply shows for the flight and hides after it.</summary>
+    private static void SetHudTrigger(SceneObject hud, Animator? animator, string trigger)
+    {
+        if (animator is not null)
+            animator.SetTrigger(trigger);
+        else if (EngineObject.IsAlive(hud))
+            hud.SetActive(trigger == SHOW_TRIGGER);
+    }
 }

@@ -2,18 +2,11 @@ using HiddenVale.Engine.Ui;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
-/// <summary>What the scene controllers and the hint controller ask of a hidden-object HUD.</summary>
-public interface IHOSceneUIView
+/// <summary>A hidden-object HUD as its scene root, the controllers and the intro tutorial see it.</summary>
+public interface IHOSceneUIView : IHOSceneControllerHud
 {
     HiddenObjectsToFindPanel ObjectsToFindPanel { get; }
 
-    /// <summary>The item list area, whose screen area the picture's visible area leaves out.</summary>
+    /// <summary>The item list area, whose screen area the picture's visible area leaves out (the intro masks it).</summary>
     RectTransform? ObjectsPanel { get; }
-
-    /// <summary>Where the hint trail starts.</summary>
-    RectTransform? HintButtonTransform { get; }
-
-    void DisplayScore(int newScore, int oldScore);
-
-    void UpdatePenaltyPanel(int numSeconds);
 }

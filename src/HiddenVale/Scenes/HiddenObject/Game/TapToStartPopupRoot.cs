@@ -4,10 +4,12 @@ using HiddenVale.Frameworks.Signals;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The pop-up shown before each game; a tap anywhere on it, or the back key, starts the game.</summary>
-public class TapToStartPopupRoot : ABaseSceneRoot
+public class TapToStartPopupRoot : ABaseSceneRoot, ITapToStartPopup
 {
     public readonly HVSignal screenTappedSignal = new();
     public TapToStartPanel? tapToStartPanel;
+
+    public HVSignal ScreenTappedSignal => screenTappedSignal;
 
     public void Show(string sceneIdToBePlayed, bool forceHideEventIcon, HOSceneType sceneType, bool masteryBoosterActive)
     {
