@@ -12,8 +12,8 @@ public class EventController : Behaviour
 {
     public AGameSceneController? sceneController;
 
-    /// <summary>None while no event runs for the scene's chapter.</summary>
-    public HOSceneEventData? RewardData => null;
+    /// <summary>The event items this play found; none while no event runs for the scene's chapter.</summary>
+    public HOSceneEventData? RewardData { get; set; }
 
     public void Init(AGameSceneController? controller) => sceneController = controller;
 

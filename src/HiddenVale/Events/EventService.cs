@@ -1,4 +1,6 @@
 using System.Collections;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Events;
 
@@ -16,8 +18,7 @@ public class EventService : IEventService
 
     public EventBundle? ActiveEventBundle { get; set; }
 
-    /// <summary>The last unlocked chapter number, which decides the chapters that take part.</summary>
-    public int LastUnlockedChapter { get; set; }
+    [Inject] public ISceneService? sceneService;
 
     public bool HasActiveEvent => ActiveEventConfig is not null && ActiveEventState is { IsFinished: false } && ActiveEventBundle is not null
         && ActiveEventBalancing is not null;
@@ -40,8 +41,12 @@ public class EventService : IEventService
         return points;
     }
 
-    public bool HasEventForChapter(int chapterNumber) => chapterNumber <= 90
-        && (chapterNumber == LastUnlockedChapter || chapterNumber == LastUnlockedChapter + 1 || LastUnlockedChapter == 90);
+    /// <summary>The last unlocked chapter and the next take part; after the final chapter (90) every chapter does.</summary>
+    public bool HasEventForChapter(int chapterNumber)
+    {
+        var last = sceneService?.LastUnlockedChapterNumber ?? 0;
+        return chapterNumber <= 90 && (chapterNumber == last || chapterNumber == last + 1 || last == 90);
+    }
 
     public bool HasReachedMaximumPointsForActiveEvent =>
         ActiveEventMilestones.Count > 0 && GetCurrentPoints() >= ActiveEventMilestones[^1].points;

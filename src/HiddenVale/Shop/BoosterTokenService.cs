@@ -12,6 +12,8 @@ public sealed class BoosterTokenService : IBoosterTokenService
 
     [Inject] public IResourceManager? resourceManager;
 
+    public bool HasActiveMasteryBooster => resourceManager?.GetBoosterTokenAmount(BoosterTokenId.DOUBLE_MASTERY) > 0;
+
     public bool TryActivateMasteryBoosterToken()
     {
         if (resourceManager is null || resourceManager.GetBoosterTokenAmount(BoosterTokenId.DOUBLE_MASTERY) < 1)

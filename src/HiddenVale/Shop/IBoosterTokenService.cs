@@ -9,4 +9,7 @@ public interface IBoosterTokenService
 
     /// <summary>When the player owns a mastery booster token, pays one and returns true; otherwise false.</summary>
     bool TryActivateMasteryBoosterToken();
+
+    /// <summary>The player owns at least one double-mastery token.</summary>
+    bool HasActiveMasteryBooster => false;
 }

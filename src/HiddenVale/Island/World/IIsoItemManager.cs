@@ -7,4 +7,7 @@ public interface IIsoItemManager
 
     /// <summary>The placed, finished buildings and monuments.</summary>
     IReadOnlyList<IsoItem> GetAllConstructedBuildingsAndMonuments() => [];
+
+    /// <summary>The shop categories ("buildings", "decorations", …) of the items with these ids; none while the shop has no items.</summary>
+    IReadOnlyList<string> GetShopCategoriesFromItems(IEnumerable<string> itemIds) => [];
 }

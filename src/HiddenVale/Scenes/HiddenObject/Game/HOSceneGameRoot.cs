@@ -56,6 +56,8 @@ public partial class HOSceneGameRoot : AGameSceneRoot
     [Inject] public IBoosterTokenService boosterTokenService = null!;
     public HOSceneUIRoot? hoSceneUiRoot;
     public HOSceneModel? sceneModel;
+    public Screens.HOSceneScoreUIRoot? hoSceneScoreUiRoot;
+    public Screens.HOSceneEndScoreUIRoot? hoSceneEndScoreUiRoot;
 
     public HOSceneController? SceneController => controller as HOSceneController;
 
@@ -66,11 +68,15 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         yield return base.LoadRequiredScenes(LoadingTipsContextName.GAMEPLAY);
         yield return sceneManager!.LoadSceneAndAwaitInitialization<HOSceneUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<HOScenePauseUIRoot>(true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<Screens.HOSceneScoreUIRoot>(true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<Screens.HOSceneEndScoreUIRoot>(true);
     }
 
     public override void Init()
     {
         hoSceneUiRoot = sceneManager!.Get<HOSceneUIRoot>();
+        hoSceneScoreUiRoot = sceneManager.Get<Screens.HOSceneScoreUIRoot>();
+        hoSceneEndScoreUiRoot = sceneManager.Get<Screens.HOSceneEndScoreUIRoot>();
         SetupControllers();
         SetupPanels();
     }
@@ -103,7 +109,15 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         else
             view.HintPressed += hints.HandleHintButtonPressed;
         view.HintPressed += sceneController.ResetZoom;
+        sceneController.gameOverSignal.AddListener(HandleGameOverWithModel);
         sceneController.gameOverSignal.AddListener(hoSceneUiRoot!.HandleGameOver);
+        if (hoSceneScoreUiRoot is { } scoreScreen)
+        {
+            scoreScreen.replaySceneSignal.AddListener(HandleReplay);
+            scoreScreen.SetVisible(false);
+            scoreScreen.replaySceneSignal.AddListener(hints.ResetCooldownTimer);
+            scoreScreen.replaySceneSignal.AddListener(sceneController.ResetZoom);
+        }
         panel.hiddenObjectsError.AddListener(LogSceneError);
         SetupPauseUI<SceneBrowserRoot>(sceneController, hoSceneUiRoot, sceneManager!.Get<HOScenePauseUIRoot>()!);
     }
