@@ -17,16 +17,8 @@ public sealed class HintEffectsControllerTests : IDisposable
 
     public HintEffectsControllerTests()
     {
-        LayerMask.SetLayerName(8, HintEffectsController.HINT_ITEM_LAYER);
-        var obj = new SceneObject("HintEffects");
-        obj.SetActive(false);
-        var trail = new SceneObject("Trail");
-        trail.Transform.SetParent(obj.Transform, false);
-        trail.AddComponent<TrailRenderer>();
-        effects = obj.AddComponent<HintEffectsController>();
-        effects.hintEffectTransform = trail.Transform;
+        effects = HOSceneFixture.HintEffects();
         effects.hoHintMaterial = new Engine.Effects.Material(Engine.Effects.Shader.Find("Sprites/Default")!) { Name = "hint" };
-        obj.SetActive(true);
         var start = new SceneObject("button");
         start.Transform.Position = new Vector3(0, 0, 0.2f);
         effects.SetStartTarget(start.Transform);

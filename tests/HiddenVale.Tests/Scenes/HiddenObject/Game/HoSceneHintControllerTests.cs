@@ -12,15 +12,7 @@ public sealed class HoSceneHintControllerTests : IDisposable
 
     public HoSceneHintControllerTests()
     {
-        LayerMask.SetLayerName(8, HintEffectsController.HINT_ITEM_LAYER);
-        var obj = new SceneObject("HintEffects");
-        obj.SetActive(false);
-        var trail = new SceneObject("Trail");
-        trail.Transform.SetParent(obj.Transform, false);
-        trail.AddComponent<TrailRenderer>();
-        effects = obj.AddComponent<HintEffectsController>();
-        effects.hintEffectTransform = trail.Transform;
-        obj.SetActive(true);
+        effects = HOSceneFixture.HintEffects();
         world.HintController.effectsController = effects;
         effects.SetStartTarget(new SceneObject("button").Transform);
     }
