@@ -184,48 +184,12 @@ public sealed class AGameSceneRootTests : IDisposable
             calls.Add($"tap-to-start shown {sceneId} {sceneType} {masteryBoosterActive}");
     }
 
-    private sealed class StartRecordingBackend(List<string> calls) : IGeneralBackendService
+    private sealed class StartRecordingBackend(List<string> calls) : UnusedGeneralBackend
     {
-        public Bronroutine<HOSceneStartResponse> HOSceneStart(string sceneId)
+        public override Bronroutine<HOSceneStartResponse> HOSceneStart(string sceneId)
         {
             calls.Add("scene/start " + sceneId);
             return new Bronroutine<HOSceneStartResponse>(new HOSceneStartResponse { highscores = [new HOSceneHighscoreEntry { uid = 7, hscore = 900 }] }, null);
         }
-
-        public void UnlockChapter(string chapterId) => throw Unexpected();
-
-        public void PurchaseFlightCrew(string chapterId) => throw Unexpected();
-
-        public void StartFlightCrewTimer(string chapterId) => throw Unexpected();
-
-        public void HOSceneFinish(string sceneId, int score, int masteryScore, List<ResourceEntry> rewards, HOSceneEventData? eventData) => throw Unexpected();
-
-        public Bronroutine<HOSceneHighscoreResponse> HOSceneHighscores(string sceneId, List<string> friendsFbIds) => throw Unexpected();
-
-        public void FinishJournalPuzzle(string chapterId) => throw Unexpected();
-
-        public Bronroutine<bool> FinishDailyPuzzle(string sceneId, int day, List<ResourceEntry> reward) => throw Unexpected();
-
-        public void Buy(int materialId, int amount) => throw Unexpected();
-
-        public Bronroutine<RewardUserResponse> VideoAdsRewardUser(string reward, int amount) => throw Unexpected();
-
-        public void AchievementClaim(string achievementId) => throw Unexpected();
-
-        public Bronroutine<GiftRedeemResponse> RedeemGift(string giftId) => throw Unexpected();
-
-        public Bronroutine<EnergyPurchaseResponse> PurchaseEnergy(EnergyProductCardType type, int uid) => throw Unexpected();
-
-        public Bronroutine<bool> PurchasePurposePack(int configId) => throw Unexpected();
-
-        public Bronroutine<bool> PurchaseBoosterToken(string item, int utc_offset) => throw Unexpected();
-
-        public Bronroutine<BoosterTokenResponseData> ActivateBoosterToken(string boosterTokenId) => throw Unexpected();
-
-        public void CompleteFtueTutorial() => throw Unexpected();
-
-        public void CompleteIslandExpansionTutorial() => throw Unexpected();
-
-        private static NotSupportedException Unexpected() => new("not a scene start call");
     }
 }
