@@ -72,7 +72,12 @@ public abstract class AGameSceneController : ContextBehaviour, IPointerClickHand
         return zoom;
     }
 
-    public void ShowGameScene(bool state) => SceneObject.SetActive(state);
+    /// <summary>Shows or hides the picture: the controller's object and the camera that draws it, which stands apart.</summary>
+    public void ShowGameScene(bool state)
+    {
+        SceneObject.SetActive(state);
+        sceneCamera?.SceneObject.SetActive(state);
+    }
 
     public virtual Camera? CameraForRaycasts() => sceneCamera;
 
