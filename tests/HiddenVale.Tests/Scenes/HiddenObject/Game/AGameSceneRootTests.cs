@@ -157,6 +157,26 @@ public sealed class AGameSceneRootTests : IDisposable
         Assert.False(EngineObject.IsAlive(root));
     }
 
+    [Fact]
+    public void The_prologue_gets_the_scene_and_its_lines_and_its_end_releases_the_latch()
+    {
+        var root = StartRoot(loadContent: false);
+        host.Engine.RunUntil(() => calls.Contains("init"), 30, "the root's start");
+        root.GameSceneLocalization = new GameSceneLocalization { prologue = new LocalizedDictionary { ["line1"] = "Hello" } };
+        calls.Clear();
+        Tutorials.PrologueRoot? prologue = null;
+        EngineScenes.SceneLoaded += (scene, _) => prologue ??= SceneObject.FindFirstOfType<Tutorials.PrologueRoot>();
+
+        var latch = root.ShowPrologue();
+        latch.AddListener(() => calls.Add("latch"));
+        host.Engine.RunUntil(() => latch.WasDispatched, 30, "the prologue's end");
+
+        // The latch was subscribed before the root's own handler, so it hears the end first.
+        Assert.Equal(["prologue started", "latch", "prologue finished"], calls);
+        Assert.Equal(HOSceneFixture.SCENE_ID, prologue!.sceneIdToLoad);
+        Assert.Equal("Hello", prologue.localizationDict!["line1"]);
+    }
+
     [Theory]
     [InlineData("harbour", "harbour")]
     [InlineData("", "standard")]
@@ -244,6 +264,10 @@ public sealed class AGameSceneRootTests : IDisposable
             calls.Add("loading screen closed");
             ShowTapToStartPanel();
         }
+
+        public override void HandlePrologueStarted() => calls.Add("prologue started");
+
+        public override void HandlePrologueFinished() => calls.Add("prologue finished");
 
         public override string? GetMusicFileName(string sceneId)
         {
