@@ -29,6 +29,15 @@ public class HiddenObjectSceneTests
         Assert.True(play.Controller.isRunning);
         Assert.False(popup.SceneObject.ActiveSelf);
 
+        // The back key pauses the game with its pop-up; the back key on the pop-up resumes it.
+        var pause = Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOScenePauseUIRoot>()!;
+        play.PressBack();
+        Assert.True(pause.SceneObject.ActiveSelf);
+        Assert.True(play.Controller.isPaused);
+        play.PressBack();
+        Assert.False(pause.SceneObject.ActiveSelf);
+        Assert.False(play.Controller.isPaused);
+
         var misses = 0;
         play.FindAll(found =>
         {
@@ -69,6 +78,17 @@ public class HiddenObjectSceneTests
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
         play.Frames(90);
         Assert.Equal(model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), score.scoreLabel!.Text);
+
+        // Replay: a new model and the HUD back, the hint ready, and the tap-to-start pop-up again.
+        play.Tap(score.replaySceneButton!);
+        run.RunUntil(() => popup.SceneObject.ActiveSelf, 15, "the tap-to-start pop-up of the replay");
+        Assert.NotSame(model, play.Model);
+        Assert.True(play.View.SceneObject.ActiveInHierarchy);
+        Assert.Empty(play.Model.foundItems);
+        Assert.False(play.Root.hoSceneHintController!.IsHintOnCooldown);
+        Assert.Equal(string.Empty, play.View.scoreText!.Text);
+        var listed = play.View.ObjectsToFindPanel.elements.Where(e => e.SceneObject.ActiveSelf).Select(e => e.hiddenObjectName).OrderBy(n => n);
+        Assert.Equal(play.Model.GetCurrentlyFindableItems().Select(i => i.itemName).OrderBy(n => n), listed);
     }
 
     [Fact]
