@@ -25,53 +25,35 @@ namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
 public sealed class ScoreScreenTests : IDisposable
 {
     private readonly FrameworkHost host = new();
-    private readonly AudioController audio = Audio();
-    private readonly Energy energy = new();
-    private readonly FakeBoosterTokens tokens = new();
-    private readonly Island island = new();
-    private readonly SessionService session = new();
-    private readonly GameOverWorld.RecordingScenes scenes = new();
-    private readonly GameOverWorld.JournalScenes sceneManager = new();
-    private readonly GameOverWorld.EventFoundScenes uiScenes = new();
-    private readonly GameOverWorld.RecordingTracking tracking = new([]);
-    private readonly EventService events = new();
-    private readonly ShopUnlockService shopUnlocks = new();
-    private readonly Categories categories = new();
-    private readonly HOSceneScoreUIRoot screen;
+    private readonly ScoreScreenRig rig = new();
 
-    public ScoreScreenTests()
-    {
-        events.sceneService = scenes;
-        var texts = Texts(("popup.ios.highscore.play_for", "Play for [[amount]]"), ("energy", "Energy"));
-        screen = HOSceneScreens.BuildScore();
-        screen.localizationService = texts;
-        screen.sceneService = scenes;
-        screen.energyManager = energy;
-        screen.shopUnlockService = shopUnlocks;
-        screen.isoItemManager = categories;
-        screen.eventService = events;
-        screen.sessionService = session;
-        screen.trackingService = tracking;
-        screen.rewardService = new RewardService { resourceManager = new FakeResources() };
-        screen.boosterTokenService = tokens;
-        screen.sceneMastery = new SceneMastery();
-        screen.switchToIsland = island;
-        screen.audioController = audio;
-        screen.tavisaSceneManager = uiScenes;
-        screen.sceneManager = sceneManager;
-        var panel = screen.extraRewardsPanel!;
-        var config = new ConfigService();
-        config.Init("""{"definitions_materials": {"default": []}}""");
-        panel.configService = config;
-        panel.collectionsService = new CollectionsService();
-        panel.collectionItemPackRewarding = new CollectionItemPackRewarding();
-        panel.collectionsBundleLoader = new CollectionsBundleLoader();
-        panel.localizationService = texts;
-        panel.audioController = audio;
-        screen.leaderboard!.leaderboardService = new Friends();
-        screen.leaderboard.localizationService = texts;
-        host.RunFrame();
-    }
+    public ScoreScreenTests() => host.RunFrame();
+
+    private HOSceneScoreUIRoot screen => rig.screen;
+
+    private AudioController audio => rig.audio;
+
+    private ScoreScreenRig.Energy energy => rig.energy;
+
+    private FakeBoosterTokens tokens => rig.tokens;
+
+    private ScoreScreenRig.Island island => rig.island;
+
+    private SessionService session => rig.session;
+
+    private GameOverWorld.JournalScenes sceneManager => rig.sceneManager;
+
+    private GameOverWorld.EventFoundScenes uiScenes => rig.uiScenes;
+
+    private GameOverWorld.RecordingTracking tracking => rig.tracking;
+
+    private EventService events => rig.events;
+
+    private ShopUnlockService shopUnlocks => rig.shopUnlocks;
+
+    private ScoreScreenRig.Categories categories => rig.categories;
+
+    private GameOverWorld.RecordingScenes scenes => rig.scenes;
 
     public void Dispose() => host.Dispose();
 
@@ -287,49 +269,4 @@ public sealed class ScoreScreenTests : IDisposable
     }
 
     private static void TestTap(Engine.Ui.Widgets.Button button) => button.OnClick.Invoke();
-
-    private sealed class Energy : IEnergyManager
-    {
-        public List<int> Changes { get; } = [];
-
-        public bool HasEnergy { get; set; } = true;
-
-        public RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
-
-        public int CurrentEnergy => 5;
-
-        public bool IsFreeUnlimitedEnergy60Available => false;
-
-        public bool IsBoosterTokenRunning() => false;
-
-        public int ModifyEnergyBy(int amount)
-        {
-            Changes.Add(amount);
-            return 5 + amount;
-        }
-    }
-
-    private sealed class Island : SwitchToIsland
-    {
-        public List<string> Visits { get; } = [];
-
-        public override void Redudov(bool closeLoadingScreen) => Visits.Add(HOME_ISLAND);
-
-        public override void Current() => Visits.Add("current");
-    }
-
-    private sealed class Categories : IIsoItemManager
-    {
-        public List<string> Shown { get; set; } = [];
-
-        public bool HasItem(int isoItemId) => false;
-
-        public IReadOnlyList<string> GetShopCategoriesFromItems(IEnumerable<string> itemIds) => Shown;
-    }
-
-    private sealed class Friends : ILeaderboardService
-    {
-        public Bronroutine<List<LeaderboardEntry>> LoadEntries(string sceneId, HOSceneHighscoreEntry[]? highscores) =>
-            new([.. (highscores ?? []).Select(h => new LeaderboardEntry { type = LeaderboardEntry.Type.Friend, highscore = h.hscore, index = 1 })], null);
-    }
 }
