@@ -20,12 +20,15 @@ internal sealed class GameRun : IDisposable
     {
         BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
-        Host = DesktopHost.Create(new DesktopOptions { Headless = true, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot });
+        Host = DesktopHost.Create(new DesktopOptions { Headless = true, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot }, Input);
         Host.Runtime.Console.LogReceived += (message, stack, type) =>
         {
             Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));
         };
     }
+
+    /// <summary>Pointer and key changes the game reads in its next frame.</summary>
+    public Engine.Input.ScriptedInputSource Input { get; } = new();
 
     /// <summary>Warnings and errors of the run, for the failure message.</summary>
     public List<string> Log { get; } = new();

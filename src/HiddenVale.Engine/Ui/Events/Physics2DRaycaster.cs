@@ -10,4 +10,7 @@ public sealed class Physics2DRaycaster : Behaviour
 {
     /// <summary>Layers it looks at, besides the camera's culling mask.</summary>
     public int EventMask { get; set; } = Physics2D.AllLayers;
+
+    /// <summary>A world without any canvas still needs the event system to read the pointer.</summary>
+    protected override void OnEnable() => _ = UiSystem.Current;
 }

@@ -103,7 +103,8 @@ public static class HOSceneHudBuilder
             b.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(color: Parchment, raycastTarget: false);
         });
 
-        var objectsPanel = viewNode.Child("ObjectsPanel").Anchors(Vector2.Zero, new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, PANEL_HEIGHT).Image(color: Wood);
+        // Taps on the list's backdrop reach the picture: an item partly under the list can still be found.
+        var objectsPanel = viewNode.Child("ObjectsPanel").Anchors(Vector2.Zero, new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, PANEL_HEIGHT).Image(color: Wood, raycastTarget: false);
         view.objectsPanel = objectsPanel.Rect;
         view.objectsToFindPanelPhone = BuildPanel(objectsPanel, "ObjectsToFindPanelPhone", PHONE_COLUMNS, PHONE_ROWS, 48);
         view.objectsToFindPanelTablet = BuildPanel(objectsPanel, "ObjectsToFindPanelTablet", TABLET_COLUMNS, TABLET_ROWS, 42);

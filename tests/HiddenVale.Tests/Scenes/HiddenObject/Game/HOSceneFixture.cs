@@ -86,6 +86,21 @@ internal static class HOSceneFixture
         return english.ToBytes();
     }
 
+    /// <summary>Hint effects with a trail object, the "outline" layer being layer 8; tests put the layer names back.</summary>
+    public static HintEffectsController HintEffects()
+    {
+        Engine.World.LayerMask.SetLayerName(8, HintEffectsController.HINT_ITEM_LAYER);
+        var obj = new Engine.SceneObject("HintEffects");
+        obj.SetActive(false);
+        var trail = new Engine.SceneObject("Trail");
+        trail.Transform.SetParent(obj.Transform, false);
+        trail.AddComponent<Engine.World.TrailRenderer>();
+        var effects = obj.AddComponent<HintEffectsController>();
+        effects.hintEffectTransform = trail.Transform;
+        obj.SetActive(true);
+        return effects;
+    }
+
     public static AssetBundleHOScene FindScene() =>
         Engine.SceneObject.Find(AssetBundleHOScene.HO_SCENE_ROOT_NAME)!.GetComponent<AssetBundleHOScene>()!;
 
