@@ -36,8 +36,9 @@ public sealed class DesktopHost : IDisposable
             DataDirectory = options.DataDir,
             ResourcesDirectory = options.ContentRoot is { } root ? Path.Combine(root, "resources") : null,
         });
-        UiSystem.Install(Runtime);
+        // The world draws first, so the screens' canvases lie over the scene pictures.
         WorldRenderer.Install(Runtime);
+        UiSystem.Install(Runtime);
         AudioSystem.Install(Runtime, options.Headless ? new SilentAudioOutput() : RaylibAudioOutput.Create(Runtime.Console));
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 
@@ -16,9 +17,15 @@ public class PrologueRoot : ABaseSceneRoot
 
     public event Action PrologueFinished = delegate { };
 
-    /// <summary>The story of the prologue is its own feature; until it plays, the prologue begins and ends at once.</summary>
-    protected override void Start()
+    /// <summary>
+    /// The story of the prologue is its own feature; until it plays, the prologue begins and ends at once. It waits
+    /// a frame first: whoever loaded it subscribes in the after-load callback, which comes after this start.
+    /// </summary>
+    protected override void Start() => StartRoutine(Play());
+
+    private IEnumerator Play()
     {
+        yield return null;
         PrologueStarted();
         PrologueFinished();
         CloseView();

@@ -80,6 +80,33 @@ internal sealed class HiddenObjectPlay(GameRun run)
         throw new InvalidOperationException("no empty spot in the picture");
     }
 
+    /// <summary>Plays the listed items (and the clue) through to the game over, with a tap on each.</summary>
+    public void FindAll(Action<int>? beforeFind = null)
+    {
+        var found = 0;
+        while (Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
+        {
+            beforeFind?.Invoke(found++);
+            var item = findable[0];
+            TapAt(PixelOf(item));
+            // The miss penalty, while it runs, keeps the picture from taking taps.
+            run.RunUntil(() => !Model.GetCurrentlyFindableItems().Contains(item) || View.penaltyPanel!.ActiveSelf, 5, "the find of " + item.itemName);
+            if (Model.GetCurrentlyFindableItems().Contains(item))
+            {
+                run.RunUntil(() => !View.penaltyPanel!.ActiveSelf, 10, "the penalty to end");
+                TapAt(PixelOf(item));
+            }
+            Frames(2);
+        }
+        if (!Model.hasToFindClue)
+            return;
+        run.RunUntil(() => View.findClueMessagePanel!.ActiveInHierarchy, 5, "the find-the-clue message");
+        Frames(80);
+        Tap(View.findClueMessageButton!);
+        Frames(2);
+        TapAt(PixelOf(Model.clueItem!));
+    }
+
     public void PressBack()
     {
         run.Input.KeyDown(KeyCode.Escape);

@@ -1,69 +1,98 @@
 using HiddenVale.EndToEnd.Tests.Game;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Shell;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 
 public class HiddenObjectSceneTests
 {
+    private const string SCENE = "01-01-02";
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
     [Fact]
-    public async Task A_scene_played_by_tapping_its_listed_items_with_misses_and_a_hint_ends_with_the_model_s_score()
+    public async Task A_scene_played_by_tapping_its_listed_items_with_misses_and_a_hint_is_settled_by_the_server_and_shown_on_the_score_screens()
     {
-        await using var backend = await GameRun.StartBackend();
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData);
         using var run = new GameRun(backend.BaseUrl);
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
         var play = new HiddenObjectPlay(run);
 
-        var popup = play.Enter("01-01-01");
+        var popup = play.Enter(SCENE);
         play.Tap(popup.tapToStartPanel!.TapButton);
         play.Frames(5);
         Assert.True(play.Controller.isRunning);
+        Assert.False(popup.SceneObject.ActiveSelf);
 
-        var listed = new List<string>();
         var misses = 0;
-        var hinted = false;
-        while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
+        play.FindAll(found =>
         {
-            // The list shows what is findable now, in slots that never shift.
-            var shown = play.View.ObjectsToFindPanel.elements.Where(e => e.SceneObject.ActiveSelf).Select(e => e.hiddenObjectName).OrderBy(n => n).ToList();
-            Assert.Equal(findable.Select(i => i.itemName).OrderBy(n => n), shown);
-            if (misses < 2)
+            // The list shows what is findable now.
+            var findable = play.Model.GetCurrentlyFindableItems().Select(i => i.itemName).OrderBy(n => n);
+            var shown = play.View.ObjectsToFindPanel.elements.Where(e => e.SceneObject.ActiveSelf).Select(e => e.hiddenObjectName).OrderBy(n => n);
+            Assert.Equal(findable, shown);
+            if (found is 1 or 4)
             {
                 play.TapAt(play.EmptySpot());
                 misses++;
             }
-            if (!hinted && listed.Count == 3)
-            {
+            if (found == 3)
                 play.Tap(play.View.ObjectsToFindPanel.hintButton!.button!);
-                hinted = true;
-            }
-            var item = findable[0];
-            listed.Add(item.itemName);
-            play.TapAt(play.PixelOf(item));
-            // The miss penalty, when it runs, keeps the picture from taking taps until it is over.
-            run.RunUntil(() => !play.Model.GetCurrentlyFindableItems().Contains(item) || play.View.penaltyPanel!.ActiveSelf, 5, "the find of " + item.itemName);
-            if (play.Model.GetCurrentlyFindableItems().Contains(item))
-            {
-                run.RunUntil(() => !play.View.penaltyPanel!.ActiveSelf, 10, "the penalty to end");
-                play.TapAt(play.PixelOf(item));
-            }
-            play.Frames(2);
-        }
+        });
 
-        Assert.Equal(1, play.Model.numHintsUsed);
-        Assert.Equal(listed.Count, play.Model.foundItems.Count);
-        var gameOver = false;
-        play.Controller.gameOverSignal.AddListener(_ => gameOver = true);
-        if (play.Model.hasToFindClue)
-        {
-            run.RunUntil(() => play.View.findClueMessagePanel!.ActiveInHierarchy, 5, "the find-the-clue message");
-            play.Frames(80);
-            play.Tap(play.View.findClueMessageButton!);
-            play.Frames(2);
-            play.TapAt(play.PixelOf(play.Model.clueItem!));
-        }
-        run.RunUntil(() => gameOver, 10, "the game over after the last pickup");
-        Assert.Equal(play.Model.score + play.Model.TimeScore + play.Model.HintScore + play.Model.AccuracyScore, play.Model.TotalScore);
+        var model = play.Model;
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        Assert.Equal(2, misses);
+        Assert.Equal(1, model.numHintsUsed);
+        Assert.True(model.foundItems.Count >= 8);
+        Assert.Equal(model.score + model.TimeScore + model.HintScore + model.AccuracyScore, model.TotalScore);
+        Assert.True(model.AccuracyScore < model.ScoringAccuracyConfig().start_accuracy, "the misses cost accuracy");
+        Assert.True(model.HintScore < model.ScoringHintsConfig().start_hint, "the hint cost hint bonus");
         Assert.False(play.View.SceneObject.ActiveSelf);
+
+        // The server settles the finish itself: the stored high score is the score the model computed.
+        run.RunUntil(() => (int?)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"] == model.TotalScore, 20, "the accepted finish");
+        var stored = BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE);
+        Assert.Equal(model.MasteryScore, (int)stored["mastery"]!);
+        Assert.DoesNotContain(run.Log, line => line.Contains("scene/finish", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        Assert.Equal(model.score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), endScore.scoreLabel!.Text);
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 15, "the end-score screen's continue");
+        play.Tap(endScore.continueButton!);
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
+        play.Frames(90);
+        Assert.Equal(model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), score.scoreLabel!.Text);
+    }
+
+    [Fact]
+    public async Task The_server_refuses_a_finish_with_an_inflated_score_and_keeps_the_high_score()
+    {
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData);
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        var play = new HiddenObjectPlay(run);
+        var popup = play.Enter(SCENE);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.Frames(5);
+        var before = (int)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"]!;
+
+        // A tampered client: the total it reports is far beyond what the scene's rules can give.
+        play.FindAll(_ => play.Model.totalScore = 9_999_999);
+
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        Assert.Equal(9_999_999, play.Model.TotalScore);
+        run.RunUntil(() => run.Log.Any(line => line.Contains("400", StringComparison.Ordinal)), 20, "the refusal of the finish");
+        var stored = BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE);
+        Assert.Equal(before, (int)stored["hscore"]!);
+        Assert.Equal(0, (int)stored["mastery"]!);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
@@ -19,6 +20,10 @@ public abstract class AGameSceneController : ContextBehaviour, IPointerClickHand
 {
     public const string SFX_CHAIN_PATTERN = "ho_click_chain{0}.mp3";
     public const float CAMERA_Z = -500f;
+    public const string ACTIVE_AREA_NAME = "SCENE_ACTIVE_AREA";
+
+    private static readonly Vector2[] OutlineShape =
+        [new(-1, 1), new(0.99f, 1), new(1, 0.99f), new(1, -0.99f), new(0.99f, -1), new(-0.99f, -1), new(-1, -0.99f), new(-1, 1)];
 
     [Inject] public AudioController? audioController;
     [Inject] public IHintsService? hintsService;
@@ -67,7 +72,12 @@ public abstract class AGameSceneController : ContextBehaviour, IPointerClickHand
         return zoom;
     }
 
-    public void ShowGameScene(bool state) => SceneObject.SetActive(state);
+    /// <summary>Shows or hides the picture: the controller's object and the camera that draws it, which stands apart.</summary>
+    public void ShowGameScene(bool state)
+    {
+        SceneObject.SetActive(state);
+        sceneCamera?.SceneObject.SetActive(state);
+    }
 
     public virtual Camera? CameraForRaycasts() => sceneCamera;
 
@@ -147,7 +157,51 @@ public abstract class AGameSceneController : ContextBehaviour, IPointerClickHand
 
     public void ResetDrag() => isDragging = false;
 
+    /// <summary>The developer outline of a box: its rectangle with cut corners, 100 units nearer the camera.</summary>
+    public LineRenderer CreateLineRendererForBounds(Transform parent, Bounds bounds, Color color)
+    {
+        var line = NewLine(parent, "bounds", color, 3f, 3f, 1000);
+        var centre = bounds.Center - new Vector3(0, 0, 100f);
+        line.SetPositions(OutlineShape.Select(p => centre + new Vector3(p.X * bounds.Extents.X, p.Y * bounds.Extents.Y, 0)).ToArray());
+        return line;
+    }
+
+    /// <summary>The developer outline through points of <paramref name="parent"/>'s own space, closed.</summary>
+    public LineRenderer CreateLineRendererForPoints(Transform parent, IReadOnlyList<Vector2> points, Color color)
+    {
+        var line = NewLine(parent, "points", color, 3f, 3f, 500);
+        var world = points.Select(p => parent.TransformPoint(new Vector3(p, 0))).ToList();
+        if (world.Count > 0)
+            world.Add(world[0]);
+        line.SetPositions(world);
+        return line;
+    }
+
+    /// <summary>The developer outline of the picture's active area, x 170 to 1196 and y −57.5 to −635.</summary>
+    public LineRenderer CreateActiveAreaOutline(Transform parent)
+    {
+        var line = NewLine(parent, ACTIVE_AREA_NAME, Color.White, 2f, 1f, 1000);
+        var centre = new Vector3(683f, -346.25f, 0);
+        var extents = new Vector2(1026f, 577.5f) / 2f;
+        line.SetPositions(OutlineShape.Select(p => centre + new Vector3(p.X * extents.X, p.Y * extents.Y, 0)).ToArray());
+        return line;
+    }
+
     protected override void Awake() => Context?.Inject(this);
+
+    private LineRenderer NewLine(Transform parent, string name, Color color, float startWidth, float endWidth, int sortingOrder)
+    {
+        var lineObject = new SceneObject(name);
+        lineObject.Transform.SetParent(parent, false);
+        lineObject.Layer = parent.SceneObject.Layer;
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.StartWidth = startWidth;
+        line.EndWidth = endWidth;
+        line.StartColor = color;
+        line.EndColor = color;
+        line.SortingOrder = sortingOrder;
+        return line;
+    }
 
     protected static void SetLayerRecursively(SceneObject sceneObject, int layer) => SceneObjectLayers.SetLayerRecursively(sceneObject, layer);
 

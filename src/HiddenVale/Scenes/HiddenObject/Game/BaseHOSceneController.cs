@@ -67,6 +67,33 @@ public abstract class BaseHOSceneController : AGameSceneController
         hud?.DisplayFindableObjects(findable, findable);
         hud?.UpdatePenaltyPanel(0);
         hud?.DisplayScore(0, 0);
+        if (DebugScenesView.ShowHitAreas)
+            CreateGizmos();
+        if (DebugScenesView.ShowActiveArea)
+            CreateActiveAreaOutline(Transform);
+    }
+
+    /// <summary>Developer outlines: each listed item's sprite bounds in white, and its widened hit box in green where it differs.</summary>
+    public void CreateGizmos()
+    {
+        var model = GetSceneModel();
+        if (model is null)
+            return;
+        if (model.allFindableItems.FirstOrDefault()?.Transform.Parent is { } itemsParent)
+        {
+            foreach (var old in itemsParent.SceneObject.GetComponentsInChildren<LineRenderer>(true))
+                EngineObject.Destroy(old.SceneObject);
+        }
+        foreach (var item in model.allFindableItems.Append(model.clueItem))
+        {
+            if (item?.itemSprite is not { } sprite)
+                continue;
+            var bounds = sprite.Bounds;
+            CreateLineRendererForBounds(item.Transform, bounds, Engine.Rendering.Color.White);
+            var box = InflatedBoundsForHitDetection(bounds);
+            if (box != bounds)
+                CreateLineRendererForBounds(item.Transform, box, new Engine.Rendering.Color(0, 1, 0));
+        }
     }
 
     public virtual void PlayScene()

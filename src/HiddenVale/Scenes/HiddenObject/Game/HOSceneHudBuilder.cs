@@ -17,19 +17,27 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// </summary>
 public static class HOSceneHudBuilder
 {
-    public const float PANEL_HEIGHT = 210f;
+    public const float PANEL_HEIGHT = 150f;
     public const int PHONE_COLUMNS = 3;
     public const int PHONE_ROWS = 2;
     public const int TABLET_COLUMNS = 4;
     public const int TABLET_ROWS = 2;
 
     internal static readonly Color Wood = new(0.20f, 0.13f, 0.08f, 0.92f);
+    private static readonly Color PanelWood = new(0.20f, 0.13f, 0.08f, 0.6f);
     internal static readonly Color Parchment = new(0.95f, 0.90f, 0.78f);
     internal static readonly Color Ink = new(0.17f, 0.11f, 0.06f);
     internal static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
     internal static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.72f);
     private static readonly Color PenaltyTint = new(0.45f, 0.05f, 0.04f, 0.45f);
     private static readonly Color HintBlue = new(0.16f, 0.45f, 0.70f);
+
+    /// <summary>The plaques' parchment: drawn in its own colour, since their fade tints them white with an alpha.</summary>
+    private static readonly Lazy<Sprite> ParchmentPlate = new(() =>
+    {
+        var pixel = new[] { (byte)(Parchment.R * 255), (byte)(Parchment.G * 255), (byte)(Parchment.B * 255), (byte)255 };
+        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), "hud_parchment"), name: "hud_parchment");
+    });
 
     /// <summary>A plain white sprite: filled images cut their sprite, so bars need one, tinted by the image's colour.</summary>
     internal static readonly Lazy<Sprite> White = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "hud_white"), name: "hud_white"));
@@ -104,10 +112,10 @@ public static class HOSceneHudBuilder
         });
 
         // Taps on the list's backdrop reach the picture: an item partly under the list can still be found.
-        var objectsPanel = viewNode.Child("ObjectsPanel").Anchors(Vector2.Zero, new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, PANEL_HEIGHT).Image(color: Wood, raycastTarget: false);
+        var objectsPanel = viewNode.Child("ObjectsPanel").Anchors(Vector2.Zero, new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, PANEL_HEIGHT).Image(color: PanelWood, raycastTarget: false);
         view.objectsPanel = objectsPanel.Rect;
-        view.objectsToFindPanelPhone = BuildPanel(objectsPanel, "ObjectsToFindPanelPhone", PHONE_COLUMNS, PHONE_ROWS, 48);
-        view.objectsToFindPanelTablet = BuildPanel(objectsPanel, "ObjectsToFindPanelTablet", TABLET_COLUMNS, TABLET_ROWS, 42);
+        view.objectsToFindPanelPhone = BuildPanel(objectsPanel, "ObjectsToFindPanelPhone", PHONE_COLUMNS, PHONE_ROWS, 40);
+        view.objectsToFindPanelTablet = BuildPanel(objectsPanel, "ObjectsToFindPanelTablet", TABLET_COLUMNS, TABLET_ROWS, 36);
 
         viewNode.Child("PenaltyPanel", penalty =>
         {
@@ -150,23 +158,23 @@ public static class HOSceneHudBuilder
 
     private static HiddenObjectsToFindPanel BuildPanel(UiNode objectsPanel, string name, int columns, int rows, float fontSize)
     {
-        const float hintSize = 176f;
+        const float hintSize = 128f;
         var node = objectsPanel.Child(name).Stretch().Active(false);
         var panel = node.Object.AddComponent<HiddenObjectsToFindPanel>();
         var elements = new List<HiddenObjectToFindElement>();
         node.Child("Slots", slots =>
         {
-            slots.Stretch(24, hintSize + 56, 18, 18);
+            slots.Stretch(24, hintSize + 56, 12, 12);
             // The canvas keeps the reference width on every screen, so the slots' size is fixed.
             var width = UiBuilder.ReferenceResolution.X - 24 - hintSize - 56;
-            var height = PANEL_HEIGHT - 36;
-            var cell = new Vector2((width - 16 * (columns - 1)) / columns, (height - 14 * (rows - 1)) / rows);
-            slots.Grid(cell, new Vector2(16, 14), columns);
+            var height = PANEL_HEIGHT - 24;
+            var cell = new Vector2((width - 16 * (columns - 1)) / columns, (height - 10 * (rows - 1)) / rows);
+            slots.Grid(cell, new Vector2(16, 10), columns);
             for (var i = 0; i < columns * rows; i++)
             {
                 slots.Child("Slot" + (i + 1), slot =>
                 {
-                    slot.Image(White.Value, Parchment, raycastTarget: false).Group();
+                    slot.Image(ParchmentPlate.Value, raycastTarget: false).Group();
                     var element = slot.Object.AddComponent<HiddenObjectToFindElement>();
                     element.plaque = slot.Get<Image>();
                     element.label = slot.Child("Label").Stretch(10, 10, 4, 4).Text(string.Empty, fontSize, Ink).Get<TextLabel>();
@@ -177,8 +185,8 @@ public static class HOSceneHudBuilder
         });
         node.Child("ClueContainer", clue =>
         {
-            clue.Stretch(24, hintSize + 56, 18, 18).Image(White.Value, Parchment, raycastTarget: false).Active(false);
-            panel.clueText = clue.Child("ClueText").Stretch(16, 16, 8, 8).Text(string.Empty, 64, Ink).Get<TextLabel>();
+            clue.Stretch(24, hintSize + 56, 12, 12).Image(ParchmentPlate.Value, raycastTarget: false).Active(false);
+            panel.clueText = clue.Child("ClueText").Stretch(16, 16, 8, 8).Text(string.Empty, 56, Ink).Get<TextLabel>();
             panel.clueContainer = clue.Object;
         });
         node.Child("HintButton", b =>
@@ -189,7 +197,7 @@ public static class HOSceneHudBuilder
             var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(White.Value, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Vertical;
             hint.progressFillImage = fill;
-            b.Child("Label").Stretch().Text("Hint", 50, Color.White);
+            b.Child("Label").Stretch().Text("Hint", 40, Color.White);
             hint.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 90)).Size(70, 70).Image(color: Gold, raycastTarget: false).Active(false).Object;
             b.Object.SetActive(false);
             panel.hintButton = hint;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Ui.Lists;
@@ -105,4 +106,19 @@ public class HOZoomBehaviour : Behaviour, IScrollHandler, IDragHandler, IEndDrag
     }
 
     protected override void OnDisable() => Framerate.DeactivateModifier(FramerateId);
+
+    /// <summary>Two fingers pinch: the change of their distance this frame, about their midpoint.</summary>
+    protected override void Update()
+    {
+        var input = EngineInput.State;
+        if (input.TouchCount < 2)
+            return;
+        var a = input.GetTouch(0);
+        var b = input.GetTouch(1);
+        var now = Vector2.Distance(a.Position, b.Position);
+        var before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
+        if (now == before)
+            return;
+        OnPinch(Camera.PixelToScreen((a.Position + b.Position) / 2f), now - before);
+    }
 }

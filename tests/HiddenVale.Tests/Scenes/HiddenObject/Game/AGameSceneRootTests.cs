@@ -5,6 +5,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -133,6 +134,109 @@ public sealed class AGameSceneRootTests : IDisposable
         Assert.Equal("Look closely.", screen.hintLabel!.Text);
     }
 
+    [Fact]
+    public void The_pause_button_pauses_under_the_pop_up_resume_resumes_and_quit_leaves_for_the_hub_without_a_finish()
+    {
+        EngineScenes.Catalog.Register("QuitTarget", _ => new SceneObject("QuitTarget").AddComponent<QuitTargetRoot>());
+        var root = StartRoot(loadContent: false);
+        host.Engine.RunUntil(() => calls.Contains("init"), 30, "the root's start");
+        var controller = new SceneObject("controller").AddComponent<PauseLog>();
+        controller.calls = calls;
+        var ui = new SceneObject("ui").AddComponent<PlainUIRoot>();
+        var pause = new FakePause(calls);
+        calls.Clear();
+
+        root.SetupPauseUI<QuitTargetRoot>(controller, ui, pause);
+        ui.Press();
+        pause.Resume();
+        pause.Quit();
+        host.Engine.RunUntil(() => HVAdapters.SceneManager.IsLoaded<QuitTargetRoot>(), 30, "the hub scene");
+        host.Engine.RunFrame();
+
+        Assert.Equal(["pop-up hidden", "paused", "pop-up shown", "pop-up hidden", "resumed"], calls);
+        Assert.False(EngineObject.IsAlive(root));
+    }
+
+    [Fact]
+    public void The_prologue_gets_the_scene_and_its_lines_and_its_end_releases_the_latch()
+    {
+        var root = StartRoot(loadContent: false);
+        host.Engine.RunUntil(() => calls.Contains("init"), 30, "the root's start");
+        root.GameSceneLocalization = new GameSceneLocalization { prologue = new LocalizedDictionary { ["line1"] = "Hello" } };
+        calls.Clear();
+        Tutorials.PrologueRoot? prologue = null;
+        EngineScenes.SceneLoaded += (scene, _) => prologue ??= SceneObject.FindFirstOfType<Tutorials.PrologueRoot>();
+
+        var latch = root.ShowPrologue();
+        latch.AddListener(() => calls.Add("latch"));
+        host.Engine.RunUntil(() => latch.WasDispatched, 30, "the prologue's end");
+
+        // The latch was subscribed before the root's own handler, so it hears the end first.
+        Assert.Equal(["prologue started", "latch", "prologue finished"], calls);
+        Assert.Equal(HOSceneFixture.SCENE_ID, prologue!.sceneIdToLoad);
+        Assert.Equal("Hello", prologue.localizationDict!["line1"]);
+    }
+
+    [Theory]
+    [InlineData("harbour", "harbour")]
+    [InlineData("", "standard")]
+    [InlineData(null, "standard")]
+    [InlineData("attic", "standard")]   // a style without a sprite falls back to the standard curtains
+    public void Curtains_take_the_scene_style_or_the_standard_one(string? style, string expected)
+    {
+        var curtain = new SceneObject("curtains").AddComponent<GameSceneCurtain>();
+        curtain.leftRenderer = new SceneObject("left").AddComponent<Engine.World.SpriteRenderer>();
+        curtain.rightRenderer = new SceneObject("right").AddComponent<Engine.World.SpriteRenderer>();
+        curtain.spriteLibrary = new HiddenVale.Ui.Rendering.NamedScriptableSpriteLibrary
+        {
+            listSpriteVOs = [.. new[] { "standard", "harbour" }.Select(n => new HiddenVale.Ui.Rendering.SpriteWithName { sprite = Engine.Rendering.Sprite.Create(Engine.Rendering.Texture.FromPng(HOSceneFixture.Png(4, 4)), name: n) })],
+        };
+
+        curtain.Init(style);
+
+        Assert.Equal(expected, curtain.leftRenderer.Sprite?.Name);
+        Assert.Same(curtain.leftRenderer.Sprite, curtain.rightRenderer.Sprite);
+    }
+
+    private sealed class QuitTargetRoot : ABaseSceneRoot
+    {
+    }
+
+    private sealed class PauseLog : AGameSceneController
+    {
+        public List<string> calls = [];
+
+        public override void OnSceneTapped(float x, float y) => calls.Add("tap");
+
+        public override void Pause() => calls.Add("paused");
+
+        public override void Resume() => calls.Add("resumed");
+    }
+
+    private sealed class PlainUIRoot : AGameSceneUIRoot
+    {
+        public override void HandleBackButton()
+        {
+        }
+
+        public void Press() => RaisePausePressed();
+    }
+
+    private sealed class FakePause(List<string> calls) : IGamePausePopup
+    {
+        public event Action OnResumeButtonPressed = delegate { };
+
+        public event Action OnQuitButtonPressed = delegate { };
+
+        public void Show() => calls.Add("pop-up shown");
+
+        public void Hide() => calls.Add("pop-up hidden");
+
+        public void Resume() => OnResumeButtonPressed();
+
+        public void Quit() => OnQuitButtonPressed();
+    }
+
     private sealed class TestGameRoot : AGameSceneRoot
     {
         public List<string> calls = [];
@@ -160,6 +264,10 @@ public sealed class AGameSceneRootTests : IDisposable
             calls.Add("loading screen closed");
             ShowTapToStartPanel();
         }
+
+        public override void HandlePrologueStarted() => calls.Add("prologue started");
+
+        public override void HandlePrologueFinished() => calls.Add("prologue finished");
 
         public override string? GetMusicFileName(string sceneId)
         {

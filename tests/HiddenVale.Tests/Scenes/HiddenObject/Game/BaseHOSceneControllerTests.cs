@@ -51,4 +51,25 @@ public sealed class BaseHOSceneControllerTests : IDisposable
         Assert.Equal("twin", world.Controller.HOItemFromCollectionAt([back, twin, front], 515, -500)?.itemName);
         Assert.Null(world.Controller.HOItemFromCollectionAt([new SceneObject("no sprite").AddComponent<AssetBundleHOItem>()], 500, -500));
     }
+
+    [Fact]
+    public void The_developer_settings_outline_the_hit_boxes_that_were_widened_and_the_active_area()
+    {
+        Engine.Storage.SettingsStore.SetInt(HiddenVale.Game.Developer.DebugScenesView.SHOW_HIT_AREAS_KEY, 1);
+        Engine.Storage.SettingsStore.SetInt(HiddenVale.Game.Developer.DebugScenesView.SHOW_ACTIVE_AREA_KEY, 1);
+        world.Item("cup").itemSprite!.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
+
+        world.Controller.ResetHiddenObjects();
+        world.Controller.ResetHiddenObjects();
+        world.Engine.RunFrame();
+
+        var cupLines = world.Item("cup").SceneObject.GetComponentsInChildren<LineRenderer>(true);
+        Assert.Equal([Color.White, new Color(0, 1, 0)], cupLines.Select(l => l.StartColor));
+        Assert.Equal(new Vector3(300 - 24, -300 + 24, -100), cupLines[1].GetPosition(0));
+        Assert.Single(world.Item("key").SceneObject.GetComponentsInChildren<LineRenderer>(true));
+        var area = world.Controller.SceneObject.Transform.Children().Last(c => c.SceneObject.Name == "SCENE_ACTIVE_AREA").SceneObject.GetComponent<LineRenderer>()!;
+        Assert.Equal(8, area.PositionCount);
+        Assert.Equal(new Vector3(170, -57.5f, 0), area.GetPosition(0));
+        Assert.Equal((2f, 1f), (area.StartWidth, area.EndWidth));
+    }
 }

@@ -118,6 +118,29 @@ public sealed class GameSceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_generated_sample_scene_opens_with_every_item_drawn_and_named_in_its_texts()
+    {
+        var folder = Path.Combine(HiddenVale.Tests.Content.Support.SampleContentFolder.Path0, "2018.4", "Standalone");
+        bundles.With(HOSceneFixture.TextBundleName("01-01-01"), File.ReadAllBytes(Path.Combine(folder, HOSceneFixture.TextBundleName("01-01-01"))))
+            .With(HOSceneFixture.SceneBundleName("01-01-01"), File.ReadAllBytes(Path.Combine(folder, HOSceneFixture.SceneBundleName("01-01-01"))));
+
+        var load = loader.LoadScene("01-01-01", false, progress.Add);
+        host.Engine.RunUntil(() => load.Completed, 30, "the sample scene");
+
+        Assert.False(load.HasError, load.Exception?.ToString());
+        var scene = HOSceneFixture.FindScene();
+        Assert.True(scene.width > 0 && scene.height > 0);
+        Assert.NotEmpty(scene.items);
+        Assert.All(scene.items, item =>
+        {
+            Assert.NotNull(item.itemSprite?.Sprite);
+            Assert.InRange(item.itemSprite!.Transform.Position.X, 0, scene.width);
+            Assert.InRange(item.itemSprite.Transform.Position.Y, -scene.height, 0);
+            Assert.NotEqual(item.itemName, load.ReturnValue.localization!.items.Localize(item.itemName));
+        });
+    }
+
+    [Fact]
     public void Texts_fall_back_to_english_and_a_missing_key_shows_the_key()
     {
         var bundle = AssetBundle.Load(HOSceneFixture.TextBundle(withGerman: false));

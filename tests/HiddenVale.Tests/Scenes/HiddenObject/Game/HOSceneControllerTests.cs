@@ -143,4 +143,20 @@ public sealed class HOSceneControllerTests : IDisposable
 
         Assert.Equal(["lamp", "book"], world.Controller.FindRewardItems(["key"]).Select(i => i.itemName));
     }
+
+    [Fact]
+    public void Hiding_the_game_scene_switches_its_camera_off_and_takes_no_taps()
+    {
+        world.Controller.PlayScene();
+
+        world.Controller.ShowGameScene(false);
+        world.Engine.RunFrame();
+        Assert.False(world.Controller.sceneCamera!.IsActiveAndEnabled);
+        Engine.Testing.TestTouch.TapAt(world.Engine, new System.Numerics.Vector2(640, 360));
+
+        world.Controller.ShowGameScene(true);
+        world.Engine.RunFrame();
+        Assert.True(world.Controller.sceneCamera.IsActiveAndEnabled);
+        Assert.Equal(0, world.Model.numMissedTaps);
+    }
 }

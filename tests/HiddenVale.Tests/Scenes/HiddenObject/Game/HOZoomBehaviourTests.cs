@@ -51,6 +51,25 @@ public sealed class HOZoomBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Two_fingers_moving_apart_zoom_in_about_their_midpoint_and_together_zoom_out()
+    {
+        world.Engine.Input.FingerDown(0, new Vector2(600, 360));
+        world.Engine.Input.FingerDown(1, new Vector2(680, 360));
+        world.Engine.RunFrame();
+        world.Engine.Input.FingerMove(0, new Vector2(560, 360));
+        world.Engine.Input.FingerMove(1, new Vector2(720, 360));
+        world.Engine.RunFrame();
+
+        Assert.Equal(540f - 80f, Size);
+        Assert.Equal(new Vector3(960, -540, -500), CameraPosition);
+
+        world.Engine.Input.FingerMove(0, new Vector2(600, 360));
+        world.Engine.Input.FingerMove(1, new Vector2(680, 360));
+        world.Engine.RunFrame();
+        Assert.Equal(540f, Size);
+    }
+
+    [Fact]
     public void Zooming_stops_at_half_and_at_the_whole_first_view()
     {
         var zoom = world.Controller.zoomBehaviour!;

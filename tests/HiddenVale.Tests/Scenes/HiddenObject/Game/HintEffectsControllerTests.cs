@@ -115,6 +115,35 @@ public sealed class HintEffectsControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_glow_camera_follows_the_scene_camera_while_on_and_without_one_it_warns_every_frame()
+    {
+        var lonely = new SceneObject("glow");
+        lonely.SetActive(false);
+        lonely.AddComponent<Camera>();
+        lonely.AddComponent<HintEffectsCameraController>();
+        lonely.SetActive(true);
+        Assert.False(lonely.ActiveSelf);
+        lonely.SetActive(true);
+        host.RunFrames(2);
+        Assert.Equal(2, host.Engine.Console.Count(e => e.Message == "Hint Camera Controller: Can't render from Hint camera, main camera not setup"));
+        EngineObject.DestroyImmediate(lonely);
+
+        var sceneCamera = BaseHOSceneController.CreateCamera(1920, 1080, 0, "HO_SCENE_CAMERA");
+        var glow = new SceneObject("glow");
+        glow.SetActive(false);
+        var glowCamera = glow.AddComponent<Camera>();
+        glow.AddComponent<HintEffectsCameraController>();
+        glow.SetActive(true);
+        Assert.Equal(1 | (1 << 8), sceneCamera.CullingMask);
+
+        sceneCamera.OrthographicSize = 300;
+        sceneCamera.Transform.Position = new Vector3(700, -400, -500);
+        glow.SetActive(true);
+        host.RunFrame();
+        Assert.Equal((300f, new Vector3(700, -400, -500)), (glowCamera.OrthographicSize, glowCamera.Transform.Position));
+    }
+
+    [Fact]
     public void The_hint_button_is_usable_only_at_a_full_cooldown_and_changes_its_state_once()
     {
         var obj = new SceneObject("HintButton");
