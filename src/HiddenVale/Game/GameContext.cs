@@ -175,13 +175,13 @@ public static class GameContext
         context.RegisterClass<CollectionsController>();
         context.RegisterClass<LostLevelsRewarding>();
         context.RegisterClass<DaziIntuitionRewarding>();
-        // What the score screens reach for when a game is over.
-        context.RegisterClass<SwitchToIsland>();
         context.RegisterClass<CollectionsService>();
         context.RegisterClass<CollectionItemPackRewarding>();
         context.RegisterClass<CollectionsBundleLoader>();
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
+        context.RegisterClass<SwitchToIsland>();
+        context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

@@ -18,6 +18,8 @@ internal sealed class FakeBoosterTokens : IBoosterTokenService
 
     public int MasteryTokens { get; set; }
 
+    public bool HasActiveMasteryBooster => MasteryTokens > 0;
+
     public bool TryActivateMasteryBoosterToken()
     {
         if (MasteryTokens < 1)

@@ -84,6 +84,11 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
         bonusScoresIndex++;
     }
 
+    /// <summary>Marks a bonus's end in the animation; only the timing between the two events counts.</summary>
+    public void OnNextScoreCountupFinished()
+    {
+    }
+
     public void HandleContinue()
     {
         if (animator is null || !animator.GetBool("didOvertake"))
@@ -105,7 +110,6 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
         animator ??= GetComponent<Animator>();
         if (animator is not null)
         {
-            animator.EventFired += OnAnimationEvent;
             var events = animator.Controller?.States.Select(s => s.Clip).Where(c => c is not null)
                 .SelectMany(c => c!.Events).Where(e => e.FunctionName.StartsWith(COUNT_UP_EVENT, StringComparison.Ordinal)).ToList() ?? [];
             for (var i = 0; i + 1 < events.Count; i += 2)
@@ -128,19 +132,6 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
         base.OnDisable();
     }
 
-    protected override void OnDestroy()
-    {
-        if (animator is not null)
-            animator.EventFired -= OnAnimationEvent;
-        base.OnDestroy();
-    }
-
-    private void OnAnimationEvent(AnimationEvent animationEvent)
-    {
-        // "OnNextScoreCountupFinished" marks a bonus's end for the timing only.
-        if (animationEvent.FunctionName == COUNT_UP_EVENT)
-            OnNextScoreCountup();
-    }
 
     private IEnumerator CountUp(float duration, int old, int target, TextLabel? bonusLabel)
     {

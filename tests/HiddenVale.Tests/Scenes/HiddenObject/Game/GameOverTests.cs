@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Shop;
 using static HiddenVale.Tests.Scenes.HiddenObject.Game.GameOverWorld;
 
@@ -165,5 +166,65 @@ public sealed class GameOverTests : IDisposable
         Assert.Empty(world.UiScenes.Shown);
         Assert.NotNull(world.Backend.Finishes[0].EventData);
         Assert.Equal("continue", world.Calls[^1]);
+    }
+
+    private (HOSceneEndScoreUIRoot EndScore, Screens.ScoreScreenRig Score, Engine.SceneObject GameScene) ScoreScreens()
+    {
+        var endScore = HOSceneScreens.BuildEndScore();
+        endScore.localizationService = Screens.ScreenFixtures.Texts();
+        endScore.audioController = Screens.ScreenFixtures.Audio();
+        endScore.leaderService = new Screens.ScoreScreenRig.Friends();
+        var score = new Screens.ScoreScreenRig();
+        world.Root.hoSceneEndScoreUiRoot = endScore;
+        world.Root.hoSceneScoreUiRoot = score.screen;
+        var gameScene = new Engine.SceneObject("HOSceneController");
+        world.Root.controller = gameScene.AddComponent<HOSceneController>();
+        world.Host.RunFrame();
+        return (endScore, score, gameScene);
+    }
+
+    [Fact]
+    public void By_default_the_end_score_screen_comes_first_and_the_score_screen_when_it_closes()
+    {
+        world.Root.sceneIdToLoad = "01-03-02";
+        var (endScore, score, gameScene) = ScoreScreens();
+        var signals = new List<string>();
+        world.Root.highscoreShowSignal.AddListener(() => signals.Add("show"));
+        world.Root.highscoreCloseSignal.AddListener(() => signals.Add("close"));
+        world.Root.continueWith = () => world.Root.defaultContinueAction?.Invoke();
+
+        world.Root.HandleGameOverWithModel(world.Model(0, 0, 300, 300));
+        world.Host.RunFrames(3);
+
+        Assert.True(endScore.SceneObject.ActiveSelf);
+        Assert.Equal(["show"], signals);
+        Assert.False(score.screen.canvas!.SceneObject.ActiveSelf);
+        endScore.HandleContinue();
+        world.Host.RunFrames(2);
+        Assert.True(score.screen.canvas.SceneObject.ActiveSelf);
+        Assert.Equal(["show", "close"], signals);
+        Assert.False(gameScene.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_intro_shows_only_the_end_score_screen_then_hands_over()
+    {
+        world.Root.sceneIdToLoad = "00-00-03";
+        var (endScore, score, gameScene) = ScoreScreens();
+        var signals = new List<string>();
+        world.Root.highscoreShowSignal.AddListener(() => signals.Add("show"));
+        world.Root.highscoreCloseSignal.AddListener(() => signals.Add("close"));
+        var model = world.Model(0, 0, 300, 300);
+        var result = new HOSceneResult("00-00-03", 300, 300, 0, 40, [], 0, false, null, 0, null, null);
+
+        world.Root.StartRoutine(world.Root.ShowTutorialScoreScreens(model, result));
+        world.Host.RunFrames(2);
+        Assert.Empty(signals);
+        endScore.HandleContinue();
+        world.Host.RunFrames(2);
+
+        Assert.Equal(["close"], signals);
+        Assert.False(score.screen.canvas!.SceneObject.ActiveSelf);
+        Assert.False(gameScene.ActiveSelf);
     }
 }

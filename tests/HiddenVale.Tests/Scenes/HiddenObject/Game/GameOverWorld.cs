@@ -190,10 +190,12 @@ internal sealed class GameOverWorld : IDisposable
         private static NotSupportedException Unexpected() => new("a finished game only asks for its coins");
     }
 
-    /// <summary>Opens the journal as a root the test closes; every other scene call fails.</summary>
+    /// <summary>Opens the journal as a root the test closes and notes every other scene it is asked to load; other calls fail.</summary>
     internal sealed class JournalScenes : ISceneManager
     {
         public List<JournalRoot> Journals { get; } = [];
+
+        public List<string> Loaded { get; } = [];
 
         public HVSignal OnSceneLoading { get; } = new();
 
@@ -205,7 +207,10 @@ internal sealed class GameOverWorld : IDisposable
             where T : ASceneRoot
         {
             if (typeof(T) != typeof(JournalRoot))
-                throw Unexpected();
+            {
+                Loaded.Add(typeof(T).Name);
+                return new Bronroutine<T>(null!, null);
+            }
             var journal = new SceneObject("Journal").AddComponent<JournalRoot>();
             Journals.Add(journal);
             onAfterLoadCallback?.Invoke((T)(ASceneRoot)journal);
@@ -252,15 +257,19 @@ internal sealed class GameOverWorld : IDisposable
 
         public IEnumerator PreloadScenes(Action<float> progressReporterAction, float minProgress = 0, float maxProgress = 1) => throw Unexpected();
 
-        private static NotSupportedException Unexpected() => new("the end of a game opens only the journal through the scene manager");
+        private static NotSupportedException Unexpected() => new("hidden-object screens only load scenes through the scene manager");
     }
 
-    /// <summary>Opens the event-found screen as a root the test closes; every other UI scene call fails.</summary>
+    /// <summary>Opens the event screens as bare roots the test closes; every other UI scene call fails.</summary>
     internal sealed class EventFoundScenes : ITavisaSceneManager
     {
         public List<HOSceneEventFoundUIRoot.Parameters> Shown { get; } = [];
 
         public HOSceneEventFoundUIRoot? Screen { get; private set; }
+
+        public List<HOSceneEventRewardUIRoot.Parameters> Rewards { get; } = [];
+
+        public HOSceneEventRewardUIRoot? RewardScreen { get; private set; }
 
         public HVSignal OnSceneLoadingError { get; } = new();
 
@@ -268,14 +277,24 @@ internal sealed class GameOverWorld : IDisposable
             where TRoot : AUiSceneRoot<TParams>
             where TParams : AParam
         {
-            if (parameters is not HOSceneEventFoundUIRoot.Parameters found)
-                throw Unexpected();
-            Shown.Add(found);
-            var holder = new SceneObject("HOSceneEventFoundUI");
+            var holder = new SceneObject(typeof(TRoot).Name);
             holder.SetActive(false);
-            Screen = holder.AddComponent<HOSceneEventFoundUIRoot>();
+            object screen;
+            switch (parameters)
+            {
+                case HOSceneEventFoundUIRoot.Parameters found:
+                    Shown.Add(found);
+                    screen = Screen = holder.AddComponent<HOSceneEventFoundUIRoot>();
+                    break;
+                case HOSceneEventRewardUIRoot.Parameters rewards:
+                    Rewards.Add(rewards);
+                    screen = RewardScreen = holder.AddComponent<HOSceneEventRewardUIRoot>();
+                    break;
+                default:
+                    throw Unexpected();
+            }
             holder.SetActive(true);
-            return new Bronroutine<TRoot>((TRoot)(object)Screen, null);
+            return new Bronroutine<TRoot>((TRoot)screen, null);
         }
 
         public Bronroutine<T> ReloadScene<T, TParams>(bool additively, TParams parameters)
@@ -323,6 +342,6 @@ internal sealed class GameOverWorld : IDisposable
         public AsyncOperation? Unload<TParams>(Type rootType)
             where TParams : AParam => null;
 
-        private static NotSupportedException Unexpected() => new("the end of a game opens only the event-found screen with parameters");
+        private static NotSupportedException Unexpected() => new("hidden-object games open only the event screens with parameters");
     }
 }
