@@ -214,7 +214,8 @@ public abstract class BaseHOSceneController : AGameSceneController
         points?.Setup(scoreFrom, scoreTo, default, 1f);
         var position = renderer.Transform.Position;
         var halfHeight = renderer.Sprite is { } sprite ? sprite.Rect.Height / sprite.PixelsPerUnit / 2f : 0f;
-        score.Transform.Position = new Vector3(position.X, position.Y + halfHeight, position.Z);
+        var textLift = (points?.component?.Transform as RectTransform)?.AnchoredPosition.Y / 2f ?? 0f;
+        score.Transform.Position = new Vector3(position.X, position.Y + halfHeight + textLift, position.Z);
         foreach (var text in score.GetComponentsInChildren<Renderer>())
         {
             text.SortingOrder = short.MaxValue;

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.Interface;
 using HiddenVale.Tutorials;
+using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -34,6 +35,8 @@ public static class GameSceneScenes
         var root = new SceneObject(LOADING_SCENE);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        // Its sorting order comes from the sorting table, above the game's other screens.
+        canvas.Object.AddComponent<CanvasSorter>();
         canvas.Stretch();
         canvas.Child("Background").Stretch().Image(color: Backdrop);
         var hint = canvas.Child("Hint").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();

@@ -118,6 +118,7 @@ public sealed class AGameSceneRootTests : IDisposable
         host.Engine.RunUntil(() => LoadingScreen is not null, 30, "the loading screen");
         var screen = LoadingScreen!;
         host.Engine.RunFrames(10);
+        Assert.Equal(45, screen.GetComponentInChildren<Engine.Ui.Canvas>()!.SortingOrder);
 
         root.loadingProgressSignal.Dispatch(new LoadProgress(10, 100, loadsSolelyFromCache: true));
         Assert.False(screen.progressBarGroup!.ActiveSelf);

@@ -89,6 +89,21 @@ public sealed class GameSceneLoaderTests : IDisposable
         Assert.All(progress, p => Assert.Equal((1000, false), (p.bytesToLoad, p.loadsSolelyFromCache)));
     }
 
+    [Theory]
+    [InlineData("01-02-06", "texts of chapters/02/scenes/01-02-06_cliffhanger_texts.json")]
+    [InlineData("00-00-06", null)]   // the intro chapter's cliffhanger has a video but no texts
+    public void An_adventure_scene_brings_its_cliffhanger_video_and_outside_chapter_zero_its_texts(string sceneId, string? texts)
+    {
+        bundles.With(HOSceneFixture.TextBundleName(sceneId), HOSceneFixture.TextBundle(sceneId)).With(HOSceneFixture.SceneBundleName(sceneId), HOSceneFixture.SceneBundle(sceneId));
+
+        var load = loader.LoadScene(sceneId, true, progress.Add);
+        host.Engine.RunUntil(() => load.Completed, 30, "the adventure scene load");
+
+        Assert.False(load.HasError, load.Exception?.ToString());
+        Assert.Equal(["file:///cache/" + GameSceneLoader.CliffhangerVideo(sceneId)], load.ReturnValue.cliffhangerVideoLoadFromUrls);
+        Assert.Equal(texts, load.ReturnValue.cliffhangerText);
+    }
+
     [Fact]
     public void A_missing_scene_bundle_fails_the_load_after_reporting_its_start()
     {

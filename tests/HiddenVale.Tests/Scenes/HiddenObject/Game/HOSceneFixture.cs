@@ -193,9 +193,18 @@ internal static class HOSceneFixture
 
         public IEnumerator<OptionalResult<string[]>> GetUrlsForAsset(string bundleName) => throw Unused();
 
-        public IEnumerator<string> PreloadAssetFile(string bundleName) => throw Unused();
+        /// <summary>A plain file "cached" under a local URL of its name.</summary>
+        public IEnumerator<string> PreloadAssetFile(string bundleName)
+        {
+            Loads.Add(bundleName);
+            return HiddenVale.Content.Bundles.Routines.Value("file:///cache/" + bundleName);
+        }
 
-        public IEnumerator<string> LoadTextFile(string bundleName) => throw Unused();
+        public IEnumerator<string> LoadTextFile(string bundleName)
+        {
+            Loads.Add(bundleName);
+            return HiddenVale.Content.Bundles.Routines.Value("texts of " + bundleName);
+        }
 
         public void UnloadAllAssetBundles() => throw Unused();
 
