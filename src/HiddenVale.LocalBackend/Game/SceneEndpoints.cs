@@ -35,25 +35,28 @@ public static class SceneEndpoints
             return EndpointResult.Refuse("scene_id missing or malformed");
         }
 
-        var scenes = c.State.scenes ??= [];
+        var state = c.State;
+        var scenes = state.scenes ??= [];
         var position = SceneService.GetScenesArrayIndexFromSceneId(sceneId);
-        var isNext = position == scenes.Count && (position == 0 || (scenes[position - 1].HasPlayed && !SceneService.IsFirstSceneOfChapter(sceneId)));
-        if (!isNext && (position < 0 || position >= scenes.Count || scenes[position].id != sceneId))
+        var known = position >= 0 && position < scenes.Count;
+        if (known ? scenes[position].id != sceneId
+            : position < scenes.Count || SceneService.GetChapterNumber(sceneId) != ChapterEndpoints.LastUnlockedChapter(state) || !RulesFor(c.Config).IsUnlocked(sceneId, state))
         {
-            // The client finds scene records by position, so a record may only be added right after the last played one;
-            // a chapter's first scene comes with the chapter's unlock.
+            // Records are found by position, so a new one may only belong to the chapter reached so far; a chapter's
+            // first scene comes with the chapter's unlock.
             return EndpointResult.Refuse("scene not unlocked");
         }
 
         // A game costs one energy; a refusal drops the refill it counted too.
-        if (!EnergyRules.TrySpend(c.State, c.Config, c.Now, EnergyPerGame))
+        if (!EnergyRules.TrySpend(state, c.Config, c.Now, EnergyPerGame))
         {
             return EndpointResult.Refuse("not enough energy");
         }
 
-        if (isNext)
+        // Scenes unlocked together may be played out of order; the ones passed over get their empty records first.
+        for (var next = scenes.Count; next <= position; next++)
         {
-            scenes.Add(new SceneGameData { id = sceneId });
+            scenes.Add(new SceneGameData { id = ChapterEndpoints.SceneId(SceneService.GetChapterNumberFromScenesArrayIndex(next), SceneService.GetSceneNumberFromScenesArrayIndex(next)) });
         }
 
         new ScenePlayStore(c.Db).Open(c.UserId, sceneId, c.Now);

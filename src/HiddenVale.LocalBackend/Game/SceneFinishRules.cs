@@ -27,6 +27,7 @@ public sealed class SceneFinishRules
     public const int ScenesBeforeChestRewards = 3;
 
     private const string NoReward = "none_type";
+    private const string TokenPrefix = "token";
     private static readonly SceneMastery Badges = new();
 
     private readonly ScoringConfig scoring;
@@ -84,7 +85,8 @@ public sealed class SceneFinishRules
             return SceneFinishOutcome.Refused("no scoring rules for " + badgesBefore + " badges");
         }
 
-        var counts = general.GetItemsOfDifficultyForMastery(badgesBefore);
+        // The game asks for items of the five difficulties only, and none of a count below one.
+        var counts = general.GetItemsOfDifficultyForMastery(badgesBefore).Take(HOSceneModel.NUM_DIFFICULTY_LEVELS).Select(n => Math.Max(0, n)).ToArray();
         var highest = HighestScore(scoring, badgesBefore, counts);
         if (claim.score < 0 || claim.score > highest)
         {
@@ -119,6 +121,30 @@ public sealed class SceneFinishRules
     }
 
     /// <summary>
+    /// Whether a configured scene is open to play, as the game unlocks scenes: a hidden-object scene by the
+    /// player's prestige (the highest reached, after a progression reset), the adventure scene by the badges of
+    /// its chapter's other scenes.
+    /// </summary>
+    public bool IsUnlocked(string sceneId, GameStateData state)
+    {
+        if (scenes.scenes.FirstOrDefault(s => s.id == sceneId) is not { } entry)
+        {
+            return false;
+        }
+
+        if (!SceneService.IsAdventureScene(sceneId))
+        {
+            return (state.HasResetProgression ? state.max_prestige : state.prestige) >= entry.unlock;
+        }
+
+        var chapterId = SceneService.GetChapterIdFromSceneId(sceneId);
+        var badges = (state.scenes ?? [])
+            .Where(r => r.id is { } id && id.StartsWith(chapterId, StringComparison.Ordinal) && !SceneService.IsAdventureScene(id))
+            .Sum(r => Badges.GetFilledBadges(scenes.scenes.FirstOrDefault(s => s.id == r.id), r.mastery));
+        return badges >= entry.unlock;
+    }
+
+    /// <summary>
     /// The best total a play can reach: the asked-for items found in one chain with the dearest last, so they
     /// take the highest multipliers, and every bonus at its start value.
     /// </summary>
@@ -126,6 +152,7 @@ public sealed class SceneFinishRules
     {
         var rules = scoring.mastery[badges];
         var itemScores = itemsOfDifficulty
+            .Take(HOSceneModel.NUM_DIFFICULTY_LEVELS)
             .SelectMany((count, difficulty) => Enumerable.Repeat(scoring.difficulty_item_score[difficulty], Math.Max(0, count)))
             .Order()
             .Select((points, found) => (long)points * Math.Min(found + 1, HOSceneModel.MAX_BONUS_MULTIPLIER))
@@ -232,8 +259,10 @@ public sealed class SceneFinishRules
             _ when MaterialId.ValidMaterialId(drawn.type) => reward.type == Resources.Material && Resources.MaterialOf(reward.subtype) == Resources.MaterialOf(drawn.type),
             "common" or "uncommon" or "rare" => reward.type == Resources.Material
                 && materials.GetMaterialByRarity(drawn.type).Any(m => Resources.MaterialOf(reward.subtype) == m.id),
-            _ when drawn.type.StartsWith("token", StringComparison.Ordinal) =>
-                reward.type == Resources.BoosterToken && reward.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token),
+            // "token_double_mastery" grants the token named after the prefix.
+            _ when drawn.type.StartsWith(TokenPrefix, StringComparison.Ordinal) =>
+                reward.type == Resources.BoosterToken && reward.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token)
+                && token == drawn.type[TokenPrefix.Length..].TrimStart('_'),
             _ => false,
         };
     }

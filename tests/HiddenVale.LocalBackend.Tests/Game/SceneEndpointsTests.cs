@@ -89,6 +89,7 @@ public sealed class SceneEndpointsTests() : RunningBackendTests(JObject.Parse(""
 
     [Theory]
     [InlineData("01-02-01")]    // a chapter's first scene opens with the chapter
+    [InlineData("01-02-02")]    // and so do its other scenes
     [InlineData("01-01-07")]    // past the chapter's end
     [InlineData("00-00-03")]    // the intro's own scene keeps no record
     [InlineData("01-1-2")]
@@ -103,7 +104,7 @@ public sealed class SceneEndpointsTests() : RunningBackendTests(JObject.Parse(""
     }
 
     [Fact]
-    public async Task The_next_scene_of_a_chapter_gets_its_record_at_its_start()
+    public async Task New_scene_records_come_in_position_order_within_the_chapter_reached()
     {
         await Client.BootAsync();
         for (var scene = 2; scene < 6; scene++)
@@ -114,13 +115,13 @@ public sealed class SceneEndpointsTests() : RunningBackendTests(JObject.Parse(""
         await Client.PlaySceneAsync("01-01-06", 1, 1);
         Assert.Equal((200, "true"), await Client.CallAsync("scene/purchase_chapter_friend", new ChapterData { chapter_id = "01-02" }));
         Assert.Equal((200, "true"), await Client.CallAsync("scene/unlock_chapter", new ChapterData { chapter_id = "01-02" }));
-        Assert.Equal(400, (await Client.CallAsync("scene/start", new { scene_id = "01-02-02" })).Status);   // its predecessor is unplayed
-        Assert.Equal((200, "true"), await Client.PlaySceneAsync("01-02-01", HalfScore, HalfScore, Coins(HalfCoins)));
 
-        Assert.Equal(200, (await Client.CallAsync("scene/start", new { scene_id = "01-02-02" })).Status);
+        // Scenes unlocked together may be played out of order: the one passed over gets its empty record first.
+        Assert.Equal(200, (await Client.CallAsync("scene/start", new { scene_id = "01-02-03" })).Status);
 
         var scenes = (await Client.StartAsync())["user"]!["scenes"]!;
-        Assert.Equal(["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-01-06", "01-02-01", "01-02-02"], scenes.Select(s => s.Value<string>("id")));
+        Assert.Equal(["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-01-06", "01-02-01", "01-02-02", "01-02-03"], scenes.Select(s => s.Value<string>("id")));
+        Assert.Equal(0, scenes[7]!.Value<int>("mastery"));
         Assert.Equal(1, Scene((await Client.StartAsync())["user"]!, "01-01-06").Value<int>("clues"));
     }
 }

@@ -40,8 +40,9 @@ public sealed class SceneFinishRulesTests
             {"id": "01-02", "material_coin_exchange": 10, "coins_multiplier_fifth_badge": 1.5}]}},
           "definitions_scenes": {"default": {"scenes": [
             {"id": "01-01-02", "unlock": 0, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]},
-            {"id": "01-01-06", "type": "adventure", "unlock": 0, "clues": [], "mastery": [100, 200, 300, 400, 500]},
-            {"id": "01-02-02", "unlock": 0, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]}]}},
+            {"id": "01-01-06", "type": "adventure", "unlock": 3, "clues": [], "mastery": [100, 200, 300, 400, 500]},
+            {"id": "01-02-02", "unlock": 0, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]},
+            {"id": "01-02-03", "unlock": 50, "clues": [40, 100], "mastery": [100, 200, 300, 400, 500]}]}},
           "definitions_materials": {"default": [
             {"id": 4, "name": "wood", "rarity": "common", "max": 50, "cash": 3},
             {"id": 21, "name": "gold", "rarity": "rare", "max": 50, "cash": 9}]},
@@ -49,7 +50,7 @@ public sealed class SceneFinishRulesTests
             "slots_probabilities": [[{"type": "mat", "weight": 1}, {"type": "money", "weight": 1}], [{"type": "none_type", "weight": 1}, {"type": "money", "weight": 1}]],
             "reward_probabilities": {
               "mat": [{"type": "wood", "amount": 2, "weight": 1}, {"type": "rare", "amount": 1, "weight": 1}, {"type": "none_type", "amount": 5, "weight": 1}],
-              "money": [{"type": "cash", "amount": 3, "weight": 1}, {"type": "token_mastery", "amount": 1, "weight": 1}]}}}
+              "money": [{"type": "cash", "amount": 3, "weight": 1}, {"type": "token_double_mastery", "amount": 1, "weight": 1}, {"type": "token_nothing", "amount": 1, "weight": 1}]}}}
         }
         """;
 
@@ -121,6 +122,8 @@ public sealed class SceneFinishRulesTests
         { "01-01-02", 6, [Entry("currency", "cash", 3), Entry("material", "wood", 2)], false }, // the second slot holds no material
         { "01-01-02", 6, [Entry("booster_token", "double_mastery", 1)], true },
         { "01-01-02", 6, [Entry("booster_token", "double_mastery", 2)], false },
+        { "01-01-02", 6, [Entry("booster_token", "unlimited_energy_60", 1)], false },         // not the token the type names
+        { "01-01-02", 6, [Entry("currency", "coins", 10), Entry("currency", "coins", 10)], true }, // a type naming no token gives the fallback coins
         { "01-01-02", 6, [Entry("currency", "energy", 5)], false },                  // no slot holds energy
         { "01-01-02", 6, [Entry("material", "wood", 2), Entry("currency", "cash", 3), Entry("currency", "cash", 3)], false }, // two slots
         { "01-01-02", 2, [Entry("material", "wood", 2)], false },                    // too few scenes for chest rewards
@@ -180,6 +183,27 @@ public sealed class SceneFinishRulesTests
         }
     }
 
+    [Theory]
+    // scene, prestige, highest prestige, progression reset, mastery of 01-01-02 -> open
+    [InlineData("01-02-03", 49, 49, false, 0, false)]
+    [InlineData("01-02-03", 50, 50, false, 0, true)]
+    [InlineData("01-02-03", 0, 50, true, 0, true)]      // after a reset the highest prestige counts
+    [InlineData("01-02-03", 0, 50, false, 0, false)]
+    [InlineData("01-01-06", 0, 0, false, 300, true)]    // the adventure scene opens with 3 badges of its chapter
+    [InlineData("01-01-06", 0, 0, false, 299, false)]
+    [InlineData("01-05-01", 99, 99, false, 0, false)]   // not configured
+    public void Scenes_open_by_prestige_and_the_adventure_scene_by_its_chapters_badges(string scene, int prestige, int highest, bool reset, int mastery, bool open)
+    {
+        var state = new GameStateData { prestige = prestige, max_prestige = highest, badges = 1, scenes = [new SceneGameData { id = "01-01-02", mastery = mastery }] };
+        if (reset)
+        {
+            // A reset keeps the badges it happened at.
+            state.HasResetProgression = true;
+        }
+
+        Assert.Equal(open, Rules.IsUnlocked(scene, state));
+    }
+
     [Fact]
     public void Finishes_with_live_event_items_or_of_unknown_scenes_are_refused()
     {
@@ -196,6 +220,7 @@ public sealed class SceneFinishRulesTests
     [InlineData(new[] { 0, 0, 0, 0, 0 }, 2000)]                   // only the bonuses
     [InlineData(new[] { 10, 0, 0, 0, 0 }, 7400)]                  // 100 x (1 + 2 + ... + 9 + 9): the multiplier stops at 9
     [InlineData(new[] { 0, 1, 0, 0, 1 }, 3200)]                   // the dearer item takes the higher multiplier: 200 + 500 x2
+    [InlineData(new[] { 0, -2, 0, 0, 0, 7 }, 2000)]               // no items for a count below one or past the fifth difficulty
     public void The_best_play_finds_the_dearest_items_last_in_one_chain(int[] items, int expected)
     {
         var scoring = new ConfigService();

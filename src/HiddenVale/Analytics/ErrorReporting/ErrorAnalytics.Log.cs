@@ -65,8 +65,12 @@ public static partial class ErrorAnalytics
         {
             if (!LogToErrorAnalytics)
             {
-                // Callers often put their whole text in the type; "type: message" is also how console errors are read back.
-                ToConsole(severity, string.IsNullOrEmpty(message) ? errorType : errorType + ": " + message);
+                // Error callers often put their whole text in the type, and "type: message" is how console errors are
+                // read back; warning callers name their class as the type, so a warning shows its message alone.
+                var line = string.IsNullOrEmpty(message) ? errorType
+                    : severity == LogSeverity.Warning ? message
+                    : errorType + ": " + message;
+                ToConsole(severity, line);
                 return;
             }
 

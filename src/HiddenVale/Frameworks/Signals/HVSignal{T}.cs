@@ -8,8 +8,8 @@ public class HVSignal<T> : Signal<T>
     /// <summary>Registers the callback (once only, by value) and has the next dispatch that completes unregister it.</summary>
     public void AddListenerOnce(Action<T> callback)
     {
+        onceListeners.Mark(callback, slots);
         AddListener(callback);
-        onceListeners.Mark(callback);
     }
 
     /// <summary>Calls every listener, then unregisters the once-listeners that were marked before it began. A throwing listener leaves them registered.</summary>

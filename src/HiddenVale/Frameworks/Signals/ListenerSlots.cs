@@ -106,6 +106,6 @@ internal sealed class ListenerSlots<TCallback>
         }
     }
 
-    private bool Contains(TCallback callback) =>
+    public bool Contains(TCallback callback) =>
         callback.Equals(fastInvocationListener) || (listeners is not null && listeners.Contains(callback));
 }

@@ -4,6 +4,8 @@ using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Ui.Widgets;
 
@@ -15,7 +17,13 @@ public class FeatureIsoButton : ContextBehaviour, IPointerClickHandler, IPointer
     public SpriteRenderer? spriteRenderer;
     public SpriteOutlineRenderer? spriteOutlineRenderer;
 
-    public virtual void OnPointerClick(PointerEventData eventData) => onButtonClick.Dispatch();
+    /// <summary>The tap is blocked from reaching a second target while the feature's screen opens; the click sounds once the feature has it.</summary>
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        BlockingLayer.Block(BlockingLayer.USE_DEFAULT_BLOCK_DURATION);
+        onButtonClick.Dispatch();
+        AudioSystemHelper.ContextAudioController()?.PlaySFX(SfxKeys.ui_confirmation_click, false, 1f, 1f);
+    }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {

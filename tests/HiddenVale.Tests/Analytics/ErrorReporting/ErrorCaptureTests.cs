@@ -37,7 +37,8 @@ public sealed class ErrorCaptureTests : IDisposable
     [InlineData(false, "Failed to find the sprite with name: ``coin``.", null, "Failed to find the sprite with name: ``coin``.")]
     [InlineData(false, "Failed to load font map!", "", "Failed to load font map!")]
     [InlineData(false, "BundleError", "no such bundle", "BundleError: no such bundle")]
-    [InlineData(true, "Slow frame", "230 ms", "Slow frame: 230 ms")]
+    [InlineData(true, "HiddenVale.Content.ThemeSet", "Missing asset bundle for harvest", "Missing asset bundle for harvest")]
+    [InlineData(true, "Slow frame", null, "Slow frame")]
     public void With_reporting_off_the_log_front_writes_the_error_type_and_message_to_the_console(bool warning, string errorType, string? message, string line)
     {
         ErrorAnalytics.Log.LogToErrorAnalytics = false;

@@ -44,6 +44,19 @@ public class HVSignalTests
         Assert.Equal("A", DispatchAndTake());
     }
 
+    [Theory]
+    [InlineData("B", "A", "B")]    // A has had its turn when B marks it: it is not called again
+    [InlineData("A", "B", "A")]    // B is marked before its turn: this dispatch still calls it, and it is then gone
+    public void A_registered_listener_marked_once_during_a_dispatch_is_retired_by_that_dispatch(string marker, string marked, string afterwards)
+    {
+        signal.AddListener(log.Of("A"));
+        signal.AddListener(log.Of("B"));
+        log.When(marker, () => signal.AddListenerOnce(log.Of(marked)));
+
+        Assert.Equal("A,B", DispatchAndTake());
+        Assert.Equal(afterwards, DispatchAndTake());
+    }
+
     [Fact]
     public void A_once_listener_removed_by_another_listener_before_its_turn_is_not_called()
     {

@@ -11,7 +11,11 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
+using HiddenVale.Engine.Audio;
+using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tests.Ui.Widgets;
@@ -73,6 +77,42 @@ public sealed class FeatureIsoTests : IDisposable
         Assert.Equal((1f, 1f), (block.GetFloat("_Outline"), block.GetFloat("_Cutoff")));
         button.ToggleOutline(false);
         Assert.False(button.spriteOutlineRenderer.IsOutlined);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]     // without an audio controller the tap is silent
+    public void A_tap_blocks_other_taps_raises_the_click_and_then_sounds(bool withAudio)
+    {
+        var layer = new SceneObject("blocking layer").AddComponent<BlockingLayer>();
+        layer.blockingImage = new SceneObject("blocker");
+        layer.blockingImage.SetActive(false);
+        var clip = AudioClip.Create(SfxKeys.ui_confirmation_click, 0.25f);
+        AudioController? audio = null;
+        if (withAudio)
+        {
+            var holder = new SceneObject("audio");
+            holder.SetActive(false);
+            audio = holder.AddComponent<AudioController>();
+            audio.playerPrefs = new FakePrefs();
+            holder.SetActive(true);
+            audio.AddAudio(SfxKeys.ui_confirmation_click, clip, 0);
+            ((Context)ContextBehaviour.Context!).RegisterInstance(audio, RegisterFlags.PreventInjections);
+        }
+
+        var button = new SceneObject("clubs").AddComponent<FeatureIsoButton>();
+        var seen = new List<(bool Blocked, bool Sounding)>();
+        button.onButtonClick.AddListener(() => seen.Add((layer.blockingImage.ActiveSelf, Sounding())));
+        host.RunFrame();
+
+        button.OnPointerClick(null!);
+
+        Assert.Equal([(true, false)], seen);
+        Assert.Equal(withAudio, Sounding());
+        host.RunFrames(30);
+        Assert.False(layer.blockingImage.ActiveSelf);
+
+        bool Sounding() => audio?.SFXAudioSources.Any(s => s.SceneObject.ActiveSelf && s.Clip == clip && s.IsPlaying) == true;
     }
 
     [Fact]
