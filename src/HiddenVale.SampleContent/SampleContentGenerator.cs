@@ -23,25 +23,38 @@ public static class SampleContentGenerator
         using var painter = new ItemPainter();
         var art = new ArtContext(painter, mode == SampleContentMode.Fixture ? 0.25f : 1f);
 
+        // Each family draws into a collection of its own, side by side; the merged content is sorted by name,
+        // so the order the families finish in changes nothing.
+        Action<CdnContent>[] families =
+        [
+            LocalizationWriter.Write,
+            FontBundleWriter.Write,
+            .. SampleCatalog.HiddenObjectScenes.Select(scene => (Action<CdnContent>)(c =>
+            {
+                foreach (var bundle in HiddenObjectSceneBundle.Build(art, scene))
+                    c.AddBundle(bundle);
+            })),
+            c => c.AddBundle(PrologueBundles.Character(art)),
+            c => AdventureSceneBundle.Write(c, art, SampleCatalog.AdventureScene, seed: 106),
+            c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
+            c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1),
+            c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1),
+            c => SceneBrowserBundle.Write(c, art, chapter: 1),
+            c => SceneBrowserBundle.Write(c, art, chapter: 2),
+            c => IslandBundles.Write(c, art),
+            c => SalesBundle.Write(c, art),
+            MediaFiles.Write,
+        ];
         var content = new CdnContent();
-        LocalizationWriter.Write(content);
-        FontBundleWriter.Write(content);
-        // The hidden-object scenes are the bulk of the drawing; they are drawn side by side.
-        var sceneBundles = SampleCatalog.HiddenObjectScenes.AsParallel().AsOrdered()
-            .SelectMany(scene => HiddenObjectSceneBundle.Build(art, scene).Select(b => (b.BundleName, Bytes: b.ToBytes())))
-            .ToList();
-        foreach (var (name, bytes) in sceneBundles)
-            content.AddFile(name, bytes);
-        content.AddBundle(PrologueBundles.Character(art));
-        AdventureSceneBundle.Write(content, art, SampleCatalog.AdventureScene, seed: 106);
-        PrologueBundles.Write(content, art, SampleCatalog.AdventureScene, seed: 206);
-        PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1);
-        PuzzleBundle.Write(content, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1);
-        SceneBrowserBundle.Write(content, art, chapter: 1);
-        SceneBrowserBundle.Write(content, art, chapter: 2);
-        IslandBundles.Write(content, art);
-        SalesBundle.Write(content, art);
-        MediaFiles.Write(content);
+        foreach (var part in families.AsParallel().AsOrdered().Select(family =>
+        {
+            var own = new CdnContent();
+            family(own);
+            return own;
+        }).ToList())
+        {
+            content.Add(part);
+        }
 
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var file in content.Files)

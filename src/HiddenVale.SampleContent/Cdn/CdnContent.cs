@@ -20,5 +20,12 @@ public sealed class CdnContent
             throw new ArgumentException($"the content already holds '{name}'", nameof(name));
     }
 
+    /// <summary>Takes over every file of <paramref name="other"/>; a name both hold is refused as in <see cref="AddFile"/>.</summary>
+    public void Add(CdnContent other)
+    {
+        foreach (var file in other.Files)
+            AddFile(file.Name, file.Bytes, [.. file.Dependencies]);
+    }
+
     public bool Contains(string name) => files.ContainsKey(name);
 }

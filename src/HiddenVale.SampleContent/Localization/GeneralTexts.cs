@@ -1,3 +1,4 @@
+using HiddenVale.SampleContent.Art.Places;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.SampleContent.Scenes;
 
@@ -119,6 +120,16 @@ public static class GeneralTexts
     private static readonly string[] SceneEnglish = ["Attic", "Study", "Kitchen", "Garden", "Cellar", "Adventure"];
     private static readonly string[] SceneGerman = ["Dachboden", "Arbeitszimmer", "Küche", "Garten", "Keller", "Abenteuer"];
 
+    private static readonly Dictionary<Place, (string English, string German)> PlaceNames = new()
+    {
+        [Place.Study] = ("Study", "Arbeitszimmer"),
+        [Place.Kitchen] = ("Kitchen", "Küche"),
+        [Place.Harbour] = ("Harbour", "Hafen"),
+        [Place.Garden] = ("Garden", "Garten"),
+        [Place.Attic] = ("Attic", "Dachboden"),
+        [Place.Market] = ("Market", "Markt"),
+    };
+
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()
     {
         ["compass"] = ("Compass", "Kompass"), ["hammer"] = ("Hammer", "Hammer"), ["wood"] = ("Wood", "Holz"),
@@ -152,7 +163,14 @@ public static class GeneralTexts
         {
             Add("chapter." + chapters[c], ChapterEnglish[c], ChapterGerman[c]);
             for (var s = 0; s < 6; s++)
-                Add($"scene.{chapters[c]}-{s + 1:D2}", $"{ChapterEnglish[c]}: {SceneEnglish[s]}", $"{ChapterGerman[c]}: {SceneGerman[s]}");
+            {
+                // A scene drawn in a place of its own is named after it.
+                var id = $"{chapters[c]}-{s + 1:D2}";
+                var (en, de) = SampleCatalog.HiddenObjectScenes.FirstOrDefault(h => h.Id == id) is { } own
+                    ? PlaceNames[own.Place]
+                    : (SceneEnglish[s], SceneGerman[s]);
+                Add("scene." + id, $"{ChapterEnglish[c]}: {en}", $"{ChapterGerman[c]}: {de}");
+            }
         }
         foreach (var (id, name, _) in EconomySections.Materials)
             Add($"material.{id}", MaterialNames[name].English, MaterialNames[name].German);

@@ -6,15 +6,23 @@ namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// Where a scene's items and decoys go. Harder items are smaller and turned further; a few are partly
-/// behind scenery. Item boxes keep a gap between them so no tap can hit two items, and decoys (objects not
-/// on the scene's list, painted into the background) stay clear of the items. Seeded: the same every run.
+/// behind scenery. The areas a tap finds items in keep a gap between them, so no tap can hit two items, and
+/// decoys (objects not on the scene's list, painted into the background) stay clear of the items. Items keep
+/// out of the band at the bottom that the item panel covers. Seeded: the same every run.
 /// </summary>
 public sealed class SceneLayout
 {
-    /// <summary>Picture units kept free between two boxes and along the picture's edge.</summary>
-    public const float Gap = 14;
+    /// <summary>Picture units kept free between two tap areas.</summary>
+    public const float Gap = 8;
     public const float Margin = 24;
     public const int DecoyCount = 18;
+
+    /// <summary>The scene controller widens a hit box to at least this, and counts taps this close to it as hits.</summary>
+    public const float MinimumHitBox = 48;
+    public const float HitRadius = 5;
+
+    /// <summary>The lower band of the picture that the HUD's item panel lies over.</summary>
+    public const float PanelBand = 130;
 
     // Longer side and the largest turn, by difficulty 0 to 4.
     private static readonly (float Min, float Max, float Turn)[] Sizes =
@@ -37,9 +45,9 @@ public sealed class SceneLayout
         var top = Math.Max(Margin, PlacePainter.SkyLine(scene.Place));
         var items = new List<PlacedObject>();
         for (var i = 0; i < scene.Items.Length; i++)
-            items.Add(Put(scene.Items[i], Sizes[scene.DifficultyOf(i)], top, random, taken) with { Difficulty = scene.DifficultyOf(i) });
+            items.Add(Put(scene.Items[i], Sizes[scene.DifficultyOf(i)], top, PlacePainter.Height - PanelBand, random, taken) with { Difficulty = scene.DifficultyOf(i) });
         for (var i = 0; i < scene.Clues.Length; i++)
-            items.Add(Put(scene.Clues[i], Sizes[2 + i], top, random, taken) with { Difficulty = 2 + i, ClueOrder = i + 1 });
+            items.Add(Put(scene.Clues[i], Sizes[2 + i], top, PlacePainter.Height - PanelBand, random, taken) with { Difficulty = 2 + i, ClueOrder = i + 1 });
 
         // Every fourth item from the second difficulty on is partly behind scenery.
         for (var i = 5; i < items.Count; i += 4)
@@ -51,12 +59,20 @@ public sealed class SceneLayout
         {
             var kind = unused[random.Next(unused.Count)];
             unused.Remove(kind);
-            decoys.Add(Put(kind, (70, 135, 180), top, random, taken));
+            decoys.Add(Put(kind, (70, 135, 180), top, PlacePainter.Height - Margin, random, taken));
         }
         return new SceneLayout(items, decoys);
     }
 
-    private static PlacedObject Put(string kind, (float Min, float Max, float Turn) look, float skyLine, Random random, List<SKRect> taken)
+    /// <summary>The area around <paramref name="box"/> in which a tap finds the item.</summary>
+    public static SKRect TapArea(SKRect box)
+    {
+        var w = Math.Max(box.Width, MinimumHitBox) + 2 * HitRadius;
+        var h = Math.Max(box.Height, MinimumHitBox) + 2 * HitRadius;
+        return SKRect.Create(box.MidX - w / 2, box.MidY - h / 2, w, h);
+    }
+
+    private static PlacedObject Put(string kind, (float Min, float Max, float Turn) look, float skyLine, float floor, Random random, List<SKRect> taken)
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -68,12 +84,12 @@ public sealed class SceneLayout
             var width = MathF.Ceiling(w) + 2;
             var height = MathF.Ceiling(h) + 2;
             var left = MathF.Round(Margin + (float)random.NextDouble() * (PlacePainter.Width - 2 * Margin - width));
-            var y = MathF.Round(skyLine + (float)random.NextDouble() * (PlacePainter.Height - Margin - skyLine - height));
+            var y = MathF.Round(skyLine + (float)random.NextDouble() * (floor - skyLine - height));
             var box = new SKRect(left, y, left + width, y + height);
-            var padded = SKRect.Inflate(box, Gap, Gap);
-            if (taken.Any(t => t.IntersectsWith(padded)))
+            var area = TapArea(box);
+            if (taken.Any(t => t.IntersectsWith(SKRect.Inflate(area, Gap, Gap))))
                 continue;
-            taken.Add(box);
+            taken.Add(area);
             return new PlacedObject(kind, box.MidX, box.MidY, size, degrees, box);
         }
     }

@@ -75,30 +75,51 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         var items = objects.Values.Where(o => o["components"]?["AssetBundleHOItem"] is not null).ToList();
 
         // The hit area is the item sprite's bounds around the object's position (pivot in the middle).
-        var boxes = items.Select(o =>
+        Assert.All(items, o => Assert.Equal((string?)o["components"]!["AssetBundleHOItem"]!["itemSprite"], (string?)o["sprite"]));
+        var boxes = items.Select(o => Bounds(bundle, o)).ToList();
+        Assert.All(boxes, b => Assert.True(b.Left >= 0 && b.Right <= width && b.Top <= 0, $"{b.Name} leaves the picture"));
+        // The item panel lies over the lowest 130 units; no item hides under it.
+        Assert.All(boxes, b => Assert.True(b.Bottom >= -height + 130, $"{b.Name} lies under the item panel"));
+
+        // A tap hits a box widened to at least 48 units and up to 5 units outside it: no tap may reach two items.
+        var tapAreas = boxes.Select(b =>
         {
-            var sprite = bundle.LoadAsset<SpriteAsset>((string)o["components"]!["AssetBundleHOItem"]!["itemSprite"]!)!;
-            Assert.Equal((0.5f, 0.5f), (sprite.PivotX, sprite.PivotY));
-            var (w, h) = (sprite.Width / sprite.PixelsPerUnit, sprite.Height / sprite.PixelsPerUnit);
-            var (x, y) = ((float)o["position"]![0]!, (float)o["position"]![1]!);
-            return (Name: (string)o["name"]!, Left: x - w / 2, Right: x + w / 2, Bottom: y - h / 2, Top: y + h / 2);
+            var (cx, cy) = ((b.Left + b.Right) / 2, (b.Bottom + b.Top) / 2);
+            var (hw, hh) = (Math.Max(b.Right - b.Left, 48) / 2 + 5, Math.Max(b.Top - b.Bottom, 48) / 2 + 5);
+            return (b.Name, Left: cx - hw, Right: cx + hw, Bottom: cy - hh, Top: cy + hh);
         }).ToList();
-        Assert.All(boxes, b => Assert.True(b.Left >= 0 && b.Right <= width && b.Bottom >= -height && b.Top <= 0, $"{b.Name} leaves the picture"));
-        for (var i = 0; i < boxes.Count; i++)
-            for (var j = i + 1; j < boxes.Count; j++)
-            {
-                var (a, b) = (boxes[i], boxes[j]);
-                Assert.False(a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top, $"{a.Name} overlaps {b.Name}");
-            }
+        for (var i = 0; i < tapAreas.Count; i++)
+            for (var j = i + 1; j < tapAreas.Count; j++)
+                Assert.True(Overlap(tapAreas[i], tapAreas[j]) == 0, $"{tapAreas[i].Name} and {tapAreas[j].Name} share taps");
 
         var covered = items.Where(o => o["components"]!["AssetBundleHOItem"]!["coverSprite"]!.Type == JTokenType.String).ToList();
         Assert.True(covered.Count >= 3, "some items are partly behind scenery");
         Assert.All(covered, o =>
         {
             var cover = objects[(string)o["components"]!["AssetBundleHOItem"]!["coverSprite"]!];
-            Assert.True((int)cover["sortingOrder"]! > items.Max(i => (int)i["sortingOrder"]!), (string)cover["name"]!);
+            var name = (string)cover["name"]!;
+            Assert.True((int)cover["sortingOrder"]! > items.Max(i => (int)i["sortingOrder"]!), name);
+
+            // Partly hidden: the cover takes a band of the item's box, never all of it, and no other item's.
+            var c = Bounds(bundle, cover);
+            var item = boxes.Single(b => b.Name == (string)o["name"]!);
+            var share = Overlap(c, item) / ((item.Right - item.Left) * (item.Top - item.Bottom));
+            Assert.InRange(share, 0.2f, 0.6f);
+            Assert.All(boxes.Where(b => b.Name != item.Name), b => Assert.Equal(0f, Overlap(c, b)));
         });
     }
+
+    private static (string Name, float Left, float Right, float Bottom, float Top) Bounds(AssetBundle bundle, JToken o)
+    {
+        var sprite = bundle.LoadAsset<SpriteAsset>((string)o["sprite"]!)!;
+        Assert.Equal((0.5f, 0.5f), (sprite.PivotX, sprite.PivotY));
+        var (w, h) = (sprite.Width / sprite.PixelsPerUnit, sprite.Height / sprite.PixelsPerUnit);
+        var (x, y) = ((float)o["position"]![0]!, (float)o["position"]![1]!);
+        return ((string)o["name"]!, x - w / 2, x + w / 2, y - h / 2, y + h / 2);
+    }
+
+    private static float Overlap((string, float Left, float Right, float Bottom, float Top) a, (string, float Left, float Right, float Bottom, float Top) b) =>
+        Math.Max(0, Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left)) * Math.Max(0, Math.Min(a.Top, b.Top) - Math.Max(a.Bottom, b.Bottom));
 
     private (AssetBundle Bundle, JObject Scene) HiddenObjectScene(string sceneId)
     {
