@@ -38,6 +38,10 @@ public class HiddenObjectSceneTests
         Assert.False(pause.SceneObject.ActiveSelf);
         Assert.False(play.Controller.isPaused);
 
+        // At game over the end of the game is settled before the HUD hides.
+        int? highScoreWhenHudHid = null;
+        play.View.SceneObject.AddComponent<DisableProbe>().Disabled = () => highScoreWhenHudHid ??= play.Root.sceneGameData.hscore;
+
         var misses = 0;
         play.FindAll(found =>
         {
@@ -63,6 +67,7 @@ public class HiddenObjectSceneTests
         Assert.True(model.AccuracyScore < model.ScoringAccuracyConfig().start_accuracy, "the misses cost accuracy");
         Assert.True(model.HintScore < model.ScoringHintsConfig().start_hint, "the hint cost hint bonus");
         Assert.False(play.View.SceneObject.ActiveSelf);
+        Assert.Equal(model.TotalScore, highScoreWhenHudHid);
 
         // The server settles the finish itself: the stored high score is the score the model computed.
         run.RunUntil(() => (int?)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"] == model.TotalScore, 20, "the accepted finish");
