@@ -24,13 +24,14 @@ internal sealed class HiddenObjectPlay(GameRun run)
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
     /// <summary>Enters the scene as the scene browser does, and waits for the tap-to-start pop-up.</summary>
-    public TapToStartPopupRoot Enter(string sceneId)
+    public TapToStartPopupRoot Enter(string sceneId, Action<HOSceneGameRoot>? afterLoad = null)
     {
         HOSceneGameRoot? root = null;
         Scenes.LoadScene<HOSceneGameRoot>(false, r =>
         {
             r.sceneIdToLoad = sceneId;
             root = r;
+            afterLoad?.Invoke(r);
         });
         TapToStartPopupRoot? popup = null;
         run.RunUntil(() => (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true } && root?.sceneModel is not null, 60, "the tap-to-start pop-up of " + sceneId);

@@ -96,6 +96,33 @@ public class HiddenObjectSceneTests
         Assert.Equal(play.Model.GetCurrentlyFindableItems().Select(i => i.itemName).OrderBy(n => n), listed);
     }
 
+    [Theory]
+    [InlineData("01-01-01", false)] // played before: straight to the tap
+    [InlineData("01-01-03", true)] // the first play opens with the prologue, the HUD hidden while it runs
+    public async Task A_first_play_opens_with_the_prologue_and_any_play_waits_for_the_tap(string sceneId, bool prologue)
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        var play = new HiddenObjectPlay(run);
+        var events = new List<string>();
+
+        var popup = play.Enter(sceneId, root =>
+        {
+            root.prologueStarted.AddListener(() => events.Add("prologue started, HUD shown: " + root.hoSceneUiRoot!.SceneObject.ActiveSelf));
+            root.prologueFinished.AddListener(() => events.Add("prologue finished, HUD shown: " + root.hoSceneUiRoot!.SceneObject.ActiveSelf));
+            root.tapToStartPressedSignal.AddListener(() => events.Add("tapped"));
+        });
+
+        Assert.Equal(prologue ? ["prologue started, HUD shown: False", "prologue finished, HUD shown: True"] : [], events);
+        Assert.True(play.View.SceneObject.ActiveInHierarchy);
+        Assert.False(play.Controller.isRunning);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        Assert.Equal("tapped", events[^1]);
+        Assert.True(play.Controller.isRunning);
+    }
+
     [Fact]
     public async Task The_server_refuses_a_finish_with_an_inflated_score_and_keeps_the_high_score()
     {
