@@ -133,4 +133,44 @@ public sealed class GameOverlaysTests : IDisposable
         world.PressBack();
         Assert.Equal(1, resumes);
     }
+
+    [Fact]
+    public void The_back_key_in_the_scene_does_what_the_pause_button_does_once_play_is_prepared()
+    {
+        var ui = world.Load<HOSceneUIRoot>();
+        var pauses = 0;
+        ui.PausePressed += () => pauses++;
+
+        world.PressBack();
+        Assert.Equal(0, pauses);
+
+        ui.ActivateBackButton();
+        world.PressBack();
+        Assert.Equal(1, pauses);
+        world.Host.Engine.Tap(ui.pauseButton!);
+        Assert.Equal(2, pauses);
+    }
+
+    [Fact]
+    public void Game_over_hides_the_HUD_and_its_clue_and_a_replay_brings_it_back_reset_with_the_back_key()
+    {
+        var ui = world.Load<HOSceneUIRoot>();
+        var view = ui.uiView!;
+        var pauses = 0;
+        ui.PausePressed += () => pauses++;
+        view.SetClueText("Silver key");
+        view.DisplayScore(300, 0);
+        world.Host.Engine.AdvanceSeconds(1.2);
+
+        ui.HandleGameOver(null!);
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Equal(string.Empty, view.ObjectsToFindPanel.clueText!.Text);
+
+        ui.HandleReplay();
+        world.Host.RunFrame();
+        Assert.True(view.SceneObject.ActiveInHierarchy);
+        Assert.False(view.ObjectsToFindPanel.HintButton!.button!.Interactable);
+        world.PressBack();
+        Assert.Equal(1, pauses);
+    }
 }
