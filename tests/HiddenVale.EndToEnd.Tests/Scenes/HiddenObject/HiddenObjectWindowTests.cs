@@ -77,5 +77,12 @@ public class HiddenObjectWindowTests
                     colours.Add(bitmap.GetPixel(x, y));
             Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
         }
+
+        // The HUD lies over the picture: the score plate's dark wood in the sky's corner, the blue hint button at the list's end.
+        using var scene = SKBitmap.Decode(midPlay);
+        var plate = scene.GetPixel(30, 30);
+        Assert.True(plate.Red < 90 && plate.Green < 70 && plate.Blue < 60, $"the score plate is {plate}");
+        var hint = scene.GetPixel(1218, 690);
+        Assert.True(hint.Blue > hint.Red + 80, $"the hint button is {hint}");
     }
 }
