@@ -39,6 +39,10 @@ public class HiddenObjectWindowTests
         play.Frames(70);
         run.Host.CaptureNextFrame(midPlay);
         play.Frames(1);
+        play.Root.hoSceneHintController!.HandleHintButtonPressed();
+        play.Frames(20);
+        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "scene-hint.png"));
+        play.Frames(1);
 
         while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
         {

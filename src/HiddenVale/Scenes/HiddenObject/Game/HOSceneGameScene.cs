@@ -51,6 +51,7 @@ public static class HOSceneGameScene
         var penalty = controllerObject.AddComponent<PenaltyScreenController>();
         var hints = controllerObject.AddComponent<HoSceneHintController>();
         hints.effectsPrefabs = effects;
+        hints.effectsController = HintTrail(controllerObject);
         var sceneController = controllerObject.AddComponent<HOSceneController>();
         sceneController.effectsPrefabs = effects;
         var events = controllerObject.AddComponent<EventController>();
@@ -63,6 +64,24 @@ public static class HOSceneGameScene
         gameRoot.scenesGeneralConfigAsset = new TextAsset(SCENES_GENERAL_CONFIG, HOSceneGeneralConfigAsset.Text);
         root.SetActive(true);
         return gameRoot;
+    }
+
+    /// <summary>The golden trail a hint draws from the hint button to the item.</summary>
+    private static HintEffectsController HintTrail(SceneObject controllerObject)
+    {
+        var trailObject = new SceneObject("HintTrail");
+        trailObject.Transform.SetParent(controllerObject.Transform, false);
+        var trail = trailObject.AddComponent<TrailRenderer>();
+        trail.Time = 0.5f;
+        trail.StartWidth = 18f;
+        trail.EndWidth = 2f;
+        trail.StartColor = new Color(1f, 0.9f, 0.4f, 0.95f);
+        trail.EndColor = new Color(1f, 0.75f, 0.2f, 0f);
+        trail.SortingOrder = short.MaxValue;
+        var effects = controllerObject.AddComponent<HintEffectsController>();
+        effects.hintEffectTransform = trailObject.Transform;
+        effects.trailRenderer = trail;
+        return effects;
     }
 
     private static SceneObject MissedTap(Transform? parent)
