@@ -81,8 +81,11 @@ public class HiddenObjectSceneTests
         play.Tap(endScore.continueButton!);
         var score = Scenes.Get<HOSceneScoreUIRoot>()!;
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
-        play.Frames(90);
-        Assert.Equal(model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), score.scoreLabel!.Text);
+        // The score counts up to the total once the screen's own animation lets it.
+        var total = model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        run.RunUntil(() => score.scoreLabel!.Text == total, 10, "the score screen to show the total " + total + " (it shows " + score.scoreLabel!.Text + ")");
+        play.Frames(30);
+        Assert.Equal(total, score.scoreLabel!.Text);
 
         // Replay: a new model and the HUD back, the hint ready, and the tap-to-start pop-up again.
         play.Tap(score.replaySceneButton!);
