@@ -5,10 +5,14 @@ using HiddenVale.Bench.LocalBackend;
 using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
+// "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // anything else goes to BenchmarkDotNet.
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
+
+if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
+    return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);
 
 if (args.Length is 2 or 4 && args[0] == "--rate" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
 {

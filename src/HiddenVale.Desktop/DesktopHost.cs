@@ -47,8 +47,9 @@ public sealed class DesktopHost : IDisposable
             context.Cancel = true;
             quitSignalled = true;
         })).ToArray();
-        UiSystem.Install(Runtime);
+        // The world draws first, so the screens' canvases lie over the scene pictures.
         WorldRenderer.Install(Runtime);
+        UiSystem.Install(Runtime);
         AudioSystem.Install(Runtime, options.Headless ? new SilentAudioOutput() : RaylibAudioOutput.Create(Runtime.Console));
     }
 
@@ -59,14 +60,15 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Opens the window (or not, headless) and starts the embedded backend unless one was given;
-    /// throws <see cref="InvalidOperationException"/> when no window can open.
+    /// throws <see cref="InvalidOperationException"/> when no window can open. A headless run reads
+    /// <paramref name="headlessInput"/>, so a test can tap and press keys.
     /// </summary>
-    public static DesktopHost Create(DesktopOptions options)
+    public static DesktopHost Create(DesktopOptions options, IInputSource? headlessInput = null)
     {
         DesktopHost host;
         if (options.Headless)
         {
-            host = new DesktopHost(options, new RecordingRenderBackend(), null);
+            host = new DesktopHost(options, new RecordingRenderBackend(), headlessInput);
         }
         else
         {
@@ -98,6 +100,9 @@ public sealed class DesktopHost : IDisposable
         GameScenes.Launch();
         return host;
     }
+
+    /// <summary>The next frame drawn in the window is also written to <paramref name="path"/> as a PNG.</summary>
+    public void CaptureNextFrame(string path) => backend.CaptureNextFrame(path);
 
     /// <summary>Runs frames; returns the process exit code.</summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The host is where the engine clock's time comes from: it reads the wall clock and paces the frames")]

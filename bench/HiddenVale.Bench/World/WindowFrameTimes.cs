@@ -17,6 +17,12 @@ public static class WindowFrameTimes
         using var window = new RaylibRenderBackend("Hidden Vale frame times", 1280, 720, targetFps: 0);
         using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
         BusyIslandScene.Build(runtime, 400);
+        return Measure(runtime, frames, "window frames");
+    }
+
+    /// <summary>Warms up, times <paramref name="frames"/> frames of the runtime and prints median, p95 and worst.</summary>
+    public static int Measure(EngineRuntime runtime, int frames, string label)
+    {
         for (var i = 0; i < 30; i++)
             runtime.Step(1.0 / 60.0); // warm up: textures uploaded, caches filled
 
@@ -34,7 +40,7 @@ public static class WindowFrameTimes
         var median = times[frames / 2];
         var p95 = times[(int)(frames * 0.95)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window frames: {frames}, median {median:F2} ms ({1000 / median:F0} fps), p95 {p95:F2} ms, worst {times[^1]:F2} ms"));
+            $"{label}: {frames}, median {median:F2} ms ({1000 / median:F0} fps), p95 {p95:F2} ms, worst {times[^1]:F2} ms"));
         return 0;
     }
 }

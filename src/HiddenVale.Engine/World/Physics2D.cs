@@ -20,7 +20,18 @@ public static class Physics2D
     /// <summary>Every collider the ray meets, nearest first.</summary>
     public static RaycastHit2D[] GetRayIntersectionAll(Ray ray, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
-        var hits = new List<(RaycastHit2D Hit, long Sequence)>();
+        var hits = new List<RaycastHit2D>();
+        GetRayIntersectionAll(ray, distance, layerMask, hits);
+        return hits.ToArray();
+    }
+
+    /// <summary>
+    /// Every collider the ray meets, nearest first (of equal distance, the one enabled first), into
+    /// <paramref name="results"/>, which is cleared first; allocates nothing, for per-frame use.
+    /// </summary>
+    public static void GetRayIntersectionAll(Ray ray, float distance, int layerMask, List<RaycastHit2D> results)
+    {
+        results.Clear();
         foreach (var collider in WorldRegistry.Current.Colliders)
         {
             if (!InMask(collider, layerMask))
@@ -42,11 +53,15 @@ public static class Physics2D
                 continue;
             var point = ray.GetPoint(along);
             var flat = new Vector2(point.X, point.Y);
-            if (collider.OverlapPoint(flat))
-                hits.Add((new RaycastHit2D(collider, flat, along * ray.Direction.Length()), collider.Sequence));
+            if (!collider.OverlapPoint(flat))
+                continue;
+            var hit = new RaycastHit2D(collider, flat, along * ray.Direction.Length());
+            // Insertion keeps the order stable: colliders come in enable order, so a tie keeps the earlier one first.
+            var at = results.Count;
+            while (at > 0 && results[at - 1].Distance > hit.Distance)
+                at--;
+            results.Insert(at, hit);
         }
-
-        return hits.OrderBy(h => h.Hit.Distance).ThenBy(h => h.Sequence).Select(h => h.Hit).ToArray();
     }
 
     /// <summary>The first collider (in enable order) containing the point.</summary>

@@ -9,6 +9,7 @@ namespace HiddenVale.Engine.World;
 public static class WorldRenderer
 {
     private static readonly List<(SortKey Key, Renderer Renderer)> Visible = new();
+    private static readonly List<Camera> ByDepth = new();
 
     /// <summary>Adds the world drawer to the runtime's drawers; call it before the UI installs its own.</summary>
     public static void Install(EngineRuntime runtime) => runtime.Drawers.Add(Draw);
@@ -18,7 +19,16 @@ public static class WorldRenderer
         var registry = WorldRegistry.Current;
         foreach (var renderer in registry.Renderers)
             renderer.IsVisible = false;
-        foreach (var camera in Camera.AllCameras)
+        // In depth order, cameras of equal depth in the order they came: sorted in place, since it runs every frame.
+        ByDepth.Clear();
+        foreach (var camera in registry.Cameras)
+        {
+            var at = ByDepth.Count;
+            while (at > 0 && ByDepth[at - 1].Depth > camera.Depth)
+                at--;
+            ByDepth.Insert(at, camera);
+        }
+        foreach (var camera in ByDepth)
         {
             if (camera.TargetTexture is null)
                 DrawCamera(camera, list);

@@ -223,22 +223,15 @@ public sealed class SceneFinishRules
                 && Reachable(table, _ => 1f).Where(IsValid).Any(drawn => Gives(drawn, reward, fallbackCoins)));
 
     /// <summary>
-    /// The entries a weighted pick can land on: it draws from the sum of the plain weights, and an entry is hit
-    /// when the draw falls within its multiplied weight after those before it.
+    /// The entries a weighted pick can land on: it draws from the sum of the multiplied weights, so every entry
+    /// whose multiplied weight is above 0 can be hit, and the first one also when all weigh nothing.
     /// </summary>
     private static IEnumerable<T> Reachable<T>(IReadOnlyList<T> entries, Func<T, float> multiplier) where T : RandomItem
     {
-        var total = entries.Sum(e => (long)e.weight);
-        var before = 0.0;
         for (var i = 0; i < entries.Count; i++)
         {
-            var width = multiplier(entries[i]) * entries[i].weight;
-            if (i == 0 || (width > 0 && before < total))
-            {
+            if (i == 0 || multiplier(entries[i]) * entries[i].weight > 0)
                 yield return entries[i];
-            }
-
-            before += width;
         }
     }
 

@@ -12,7 +12,11 @@ public static class StartingState
 
     public static GameStateData Create(RemoteConfiguration config)
     {
-        var seed = config.Section(ConfigSection) as JObject ?? BuiltIn();
+        // The configured section names only what it changes (the sample one just "free_cash"): taken alone it
+        // would start a player without energy or scenes.
+        var seed = BuiltIn();
+        if (config.Section(ConfigSection) is JObject configured)
+            seed.Merge(configured, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
         return seed.ToObject<GameStateData>() ?? throw new InvalidDataException("the starting state is empty");
     }
 

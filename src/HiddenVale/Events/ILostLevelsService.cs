@@ -12,4 +12,7 @@ public interface ILostLevelsService
 
     /// <summary>The running event's id, scene and milestone index; null when no event is current.</summary>
     (string EventId, string SceneId, int CurrentMilestoneIndex)? CurrentEvent => null;
+
+    /// <summary>The pictures of the active event's theme bundle (its currency is "icon.png"); none without an event.</summary>
+    Ui.Rendering.ISpriteLibrary? ActiveLostLevelsEventBundle => null;
 }

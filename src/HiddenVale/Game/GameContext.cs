@@ -176,6 +176,21 @@ public static class GameContext
         context.RegisterHandler<IExtraRewards>(_ => context.Get<ExtraRewards>());
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IHintsService, HiddenVale.Scenes.HiddenObject.Game.HintsService>();
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.GameSceneLoader>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.HOSceneModel>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
+        // What the end of a hidden-object game and its screens grant and draw through.
+        context.RegisterClass<IRewardService, RewardService>();
+        context.RegisterClass<CollectionsController>();
+        context.RegisterClass<LostLevelsRewarding>();
+        context.RegisterClass<DaziIntuitionRewarding>();
+        context.RegisterClass<CollectionsService>();
+        context.RegisterClass<CollectionItemPackRewarding>();
+        context.RegisterClass<CollectionsBundleLoader>();
+        context.RegisterClass<HOLeaderboardService>();
+        context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
+        context.RegisterClass<SwitchToIsland>();
+        context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

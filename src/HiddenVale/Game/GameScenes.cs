@@ -39,6 +39,9 @@ public static class GameScenes
         catalog.Register("GdprBrickwall", _ => BuildGdprBrickwall());
         catalog.Register(GenericDialogScenes.CONFIRM_SCENE, _ => GenericDialogScenes.BuildConfirmDialog());
         Backend.Login.LoginScenes.Register(catalog);
+        Scenes.HiddenObject.Game.GameSceneScenes.Register(catalog);
+        Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
+        Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -24,4 +24,20 @@ public sealed class CollectionsModel : ICollectionsModel
 
     public int GetCompletions(string collectionId) =>
         Inventory?.completions is { } completions && completions.TryGetValue(collectionId, out var count) ? count : 0;
+
+    public void AddNewItems(string itemId, int amount, bool addToInventory)
+    {
+        if (!addToInventory || Inventory is null)
+            return;
+        var items = Inventory.items ??= [];
+        items[itemId] = items.GetValueOrDefault(itemId) + amount;
+    }
+
+    public void AddNewPacks(string packId, int amount)
+    {
+        if (Inventory is null)
+            return;
+        var packs = Inventory.itemPacks ??= [];
+        packs[packId] = packs.GetValueOrDefault(packId) + amount;
+    }
 }

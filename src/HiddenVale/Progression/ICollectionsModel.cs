@@ -12,4 +12,10 @@ public interface ICollectionsModel
 
     /// <summary>How often the collection was claimed; 0 when never.</summary>
     int GetCompletions(string collectionId);
+
+    /// <summary>Adds the collection item amount times; to the inventory when asked.</summary>
+    void AddNewItems(string itemId, int amount, bool addToInventory);
+
+    /// <summary>Adds the collection pack amount times.</summary>
+    void AddNewPacks(string packId, int amount);
 }

@@ -6,4 +6,10 @@ public interface IBoosterTokenService
     bool HasUnlimitedEnergyRunning { get; }
 
     bool HasActiveToken { get; }
+
+    /// <summary>When the player owns a mastery booster token, pays one and returns true; otherwise false.</summary>
+    bool TryActivateMasteryBoosterToken();
+
+    /// <summary>The player owns at least one double-mastery token.</summary>
+    bool HasActiveMasteryBooster => false;
 }

@@ -4,4 +4,9 @@ namespace HiddenVale.Social;
 public sealed class FBUser
 {
     public string? id;
+
+    public string? first_name;
+
+    /// <summary>Where the user's picture is; none for a player without one.</summary>
+    public string? picture;
 }

@@ -16,11 +16,12 @@ internal sealed class GameRun : IDisposable
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
 
-    public GameRun(Uri backendUrl)
+    /// <summary>A window run (not <paramref name="headless"/>) reads the window's own input and needs a display.</summary>
+    public GameRun(Uri backendUrl, bool headless = true)
     {
         BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
-        Host = DesktopHost.Create(new DesktopOptions { Headless = true, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot });
+        Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot }, Input);
         Host.Runtime.Console.LogReceived += (message, stack, type) =>
         {
             Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));
@@ -29,6 +30,9 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>The game's data folder, fresh for this run.</summary>
     public string DataDir => dataDir;
+
+    /// <summary>Pointer and key changes the game reads in its next frame.</summary>
+    public Engine.Input.ScriptedInputSource Input { get; } = new();
 
     /// <summary>Warnings and errors of the run, for the failure message.</summary>
     public List<string> Log { get; } = new();

@@ -19,7 +19,7 @@ public sealed class SceneFinishRulesTests
     // badges asks for one item of difficulty 0 and one of 1, so the best total is 100 x1 + 200 x2 + 2000 = 2500.
     // Coins: 200 at the perfect value 400, the fifth-badge multiplier 1.5 from four badges on; the fallback coins
     // are the exchange 10 (15 from four badges on). Chapter 1's modifier is 1, and 0.5 at four badges; chapter 2's
-    // is 1.5 and doubles the chance of the "mat" slot type, which then claims the first slot's whole range.
+    // is 1.5 and doubles the weight of the "mat" slot type, which then takes two thirds of the first slot.
     public const string Document = """
         {
           "scoring": {"default": {"difficulty_item_score": [100, 200, 300, 400, 500], "mastery": [
@@ -127,7 +127,7 @@ public sealed class SceneFinishRulesTests
         { "01-01-02", 6, [Entry("currency", "energy", 5)], false },                  // no slot holds energy
         { "01-01-02", 6, [Entry("material", "wood", 2), Entry("currency", "cash", 3), Entry("currency", "cash", 3)], false }, // two slots
         { "01-01-02", 2, [Entry("material", "wood", 2)], false },                    // too few scenes for chest rewards
-        { "01-02-02", 6, [Entry("currency", "cash", 3), Entry("currency", "cash", 3)], false }, // "mat" x2 claims the whole first slot
+        { "01-02-02", 6, [Entry("currency", "cash", 3), Entry("currency", "cash", 3)], true },  // "mat" x2 leaves "money" a third of the first slot
         { "01-02-02", 6, [Entry("currency", "cash", 3)], true },
     };
 
@@ -259,7 +259,7 @@ public sealed class SceneFinishRulesTests
     {
         var sections = new ConfigService();
         sections.Init(Document);
-        var extraRewards = new ExtraRewards { configService = sections };
+        var extraRewards = new ExtraRewards { configService = sections, masteryModifierConfigProvider = new MasteryModifierConfigProvider { configService = sections } };
         extraRewards.Init();
         var items = new SceneObject("scene").AddComponent<AssetBundleHOScene>();
         foreach (var difficulty in new[] { 0, 1 })

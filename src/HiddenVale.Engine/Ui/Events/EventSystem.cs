@@ -17,6 +17,8 @@ public sealed class EventSystem
     private readonly List<RaycastResult> hits = new();
     private readonly List<SceneObject> hovered = new();
     private readonly List<SceneObject> chain = new();
+    private readonly List<World.Camera> worldCameras = new();
+    private readonly List<World.RaycastHit2D> worldHits = new();
     private bool hasPosition;
     private bool enabled = true;
 
@@ -84,6 +86,32 @@ public sealed class EventSystem
                     continue;
                 results.Add(new RaycastResult(g.SceneObject, g, batches[b].Canvas, batches[b].Order, i, screenPosition));
             }
+        }
+        RaycastWorld(screenPosition, results);
+    }
+
+    // The world lies behind every canvas: cameras with a 2D raycaster add the colliders they see, the camera
+    // drawn last first, each camera's colliders nearest first. It runs every frame, so it allocates nothing.
+    private void RaycastWorld(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        worldCameras.Clear();
+        foreach (var camera in World.WorldRegistry.Current.Cameras)
+        {
+            if (camera.IsActiveAndEnabled && camera.SceneObject.GetComponent<Physics2DRaycaster>() is { IsActiveAndEnabled: true })
+                worldCameras.Add(camera);
+        }
+        if (worldCameras.Count == 0)
+            return;
+        worldCameras.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var camera in worldCameras)
+        {
+            var viewport = camera.ScreenToViewportPoint(new Vector3(screenPosition, 0f));
+            if (viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f)
+                continue;
+            var mask = camera.CullingMask & camera.SceneObject.GetComponent<Physics2DRaycaster>()!.EventMask;
+            World.Physics2D.GetRayIntersectionAll(camera.ScreenPointToRay(screenPosition), camera.FarClipPlane - camera.NearClipPlane, mask, worldHits);
+            for (var h = 0; h < worldHits.Count; h++)
+                results.Add(new RaycastResult(worldHits[h].Collider!.SceneObject, null, null, int.MinValue, h, screenPosition));
         }
     }
 

@@ -164,7 +164,8 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    private Rect DrawingRect(Sprite s)
+    /// <summary>The rectangle fitted to the sprite's aspect when asked, then shrunk by the sprite's padding.</summary>
+    protected Rect DrawingRect(Sprite s)
     {
         var r = RectTransform.Rect;
         if (preserveAspect && s.Rect.Height > 0 && r.Height > 0)

@@ -114,6 +114,8 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
         yield return bundleRef;
         if (!IsFullyLoaded(bundleRef.Result))
             yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true);
+        if (bundleRef.Result.AssetBundle is { } bundle)
+            BundleSceneBuilder.PrepareLoad(Engine.Scenes.EngineScenes.Catalog, bundle, levelName);
         yield return AssetBundleLoader.LoadSceneAsync(levelName, isAdditive);
     }
 

@@ -20,6 +20,8 @@ public static class BoosterTokenId
 
     public static bool Contains(int id) => Table.Contains(id);
 
+    public static bool ContainsName(string? name) => Table.Contains(name);
+
     /// <summary>"unlimited_energy" for ids 1 to 4, "double_mastery" for 5, else none.</summary>
     public static string? IdToType(int id) => id switch
     {

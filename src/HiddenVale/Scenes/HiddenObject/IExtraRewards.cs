@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
 
 namespace HiddenVale.Scenes.HiddenObject;
 
@@ -8,17 +10,22 @@ public interface IExtraRewards
 {
     void Init();
 
+    /// <summary>A random still-needed material of the rarity, or null when none qualifies.</summary>
+    Resource? GetMaterialExtraReward(string rarity, int amount);
+
+    Reward<Resource> CreateRewardResource(RandomItem reward, int fallbackCoins);
+
+    List<Resource> ResolveRewards(List<Reward<Resource>> rewards);
+
     /// <summary>Coins that replace a chest reward that cannot be given, for a chapter id like "01-03".</summary>
-    int CalculateFallbackCoins(string chapterId, int badges) => throw NotBuilt();
+    int CalculateFallbackCoins(string chapterId, int badges);
 
     /// <summary>The slot rewards of one game, in the order they are handed out.</summary>
-    List<ResourceEntry> PickRewardsWithModifiersForChapter(string chapterId, int fallbackCoins) => throw NotBuilt();
+    List<ResourceEntry> PickRewardsWithModifiersForChapter(string chapterId, int fallbackCoins);
 
-    OptionalResult<ResourceEntry> GetDaziReward() => throw NotBuilt();
+    OptionalResult<ResourceEntry> GetDaziReward();
 
-    OptionalResult<ResourceEntry> GetLostLevelsReward() => throw NotBuilt();
+    OptionalResult<ResourceEntry> GetLostLevelsReward();
 
-    int CalculateCoinReward(int score, int perfectScore, int maximumCoins, int badges, string chapterId) => throw NotBuilt();
-
-    private static NotSupportedException NotBuilt() => new("chest rewards are not built yet");
+    int CalculateCoinReward(int score, int perfectScore, int maximumCoins, int badges, string chapterId);
 }

@@ -34,13 +34,16 @@ public sealed partial class SceneService
         ClearFlightCrew();
         chapterUnlocked.Dispatch(chapterId);
 
-        // The previous chapter's cliffhanger stays cached; older ones are never shown again.
-        fileCache.RemoveFromCache(CliffhangerVideo("_intro"));
+        // The previous chapter's cliffhanger stays cached; older ones are never shown again. Only checked scene
+        // ids become cache paths; the intro's video has its fixed name.
+        fileCache.RemoveFromCache(INTRO_CLIFFHANGER_VIDEO);
         for (var c = chapterNumber - 2; c >= 0; c--)
         {
             var adventureId = GetSceneId(c, 6);
-            fileCache.RemoveFromCache(CliffhangerVideo(adventureId));
-            fileCache.RemoveFromCache(CliffhangerText(adventureId));
+            if (!Game.GameSceneLoader.IsSceneId(adventureId))
+                continue;
+            fileCache.RemoveFromCache(Game.GameSceneLoader.CliffhangerVideo(adventureId));
+            fileCache.RemoveFromCache(Game.GameSceneLoader.CliffhangerText(adventureId));
         }
 
         trackingService.Track(TrackingCallKeys.chapter_unlock__, new Dictionary<string, object?> { [TrackingParameters.CHAPTER_ID] = chapterId });
@@ -159,8 +162,6 @@ public sealed partial class SceneService
             sceneUnlockedSignal.Dispatch(sceneId);
     }
 
-    // The same paths the scene loader caches the cliffhanger files under; "_intro" goes through the same rule.
-    private static string CliffhangerVideo(string sceneId) => $"chapters/{GetChapterString(sceneId)}/scenes/{sceneId}_cliffhanger.mp4";
-
-    private static string CliffhangerText(string sceneId) => $"chapters/{GetChapterString(sceneId)}/scenes/{sceneId}_cliffhanger_texts.json";
+    /// <summary>The cached video of the intro's cliffhanger, under the name the cliffhanger path rule gives "_intro".</summary>
+    public const string INTRO_CLIFFHANGER_VIDEO = "chapters/tr/scenes/_intro_cliffhanger.mp4";
 }

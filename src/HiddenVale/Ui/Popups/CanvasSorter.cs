@@ -134,6 +134,7 @@ public class CanvasSorter : Behaviour
         { "DevOverlay->VersionNumber", 200 },
         { "EventsMainPopup->Canvas", 1000 },
         { "SimpleTutorialOverlay->Canvas", 1001 },
+        { "Journal->Canvas", 1001 },
         { "HOSceneEventFoundUI->Canvas", 1002 },
         { "HOSceneEventRewardUI->Canvas", 1003 },
         { "QuitGameUI->Canvas", 2000 },

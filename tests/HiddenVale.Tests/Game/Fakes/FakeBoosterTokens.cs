@@ -14,4 +14,16 @@ internal sealed class FakeBoosterTokens : IBoosterTokenService
     public bool HasUnlimitedEnergyRunning { get; set; }
 
     public bool HasActiveToken => HasUnlimitedEnergyRunning;
+
+    public int MasteryTokens { get; set; }
+
+    public bool HasActiveMasteryBooster => MasteryTokens > 0;
+
+    public bool TryActivateMasteryBoosterToken()
+    {
+        if (MasteryTokens < 1)
+            return false;
+        MasteryTokens--;
+        return true;
+    }
 }

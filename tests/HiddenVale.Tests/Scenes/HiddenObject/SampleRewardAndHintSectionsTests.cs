@@ -14,7 +14,7 @@ public sealed class SampleRewardAndHintSectionsTests
     {
         var config = new ConfigService();
         config.Init(RemoteConfigurationWriter.Build().ToString());
-        var rewards = new ExtraRewards { configService = config };
+        var rewards = new ExtraRewards { configService = config, masteryModifierConfigProvider = new MasteryModifierConfigProvider { configService = config } };
         var hints = new HintsService { configService = config, playerPrefsService = new FakePrefs(), log = new RecordingLog() };
 
         rewards.Init();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -26,6 +28,8 @@ public abstract class AGameSceneHintController : ContextBehaviour
     [Inject] public ISceneManager? sceneManager;
     [Inject] public ILog? log;
 
+    public HOEffectsPrefabs? effectsPrefabs;
+    public HintEffectsController? effectsController;
     public float hintCooldownTimer;
     public PenaltyScreenController? penaltyController;
     public float hintArrowShowTimer = -1;
@@ -37,14 +41,14 @@ public abstract class AGameSceneHintController : ContextBehaviour
 
     public bool IsHintOnCooldown => hintCooldownTimer < HintCooldownDuration;
 
-    public float HintCooldownProgress => HintCooldownDuration > 0 ? Math.Clamp(hintCooldownTimer / HintCooldownDuration, 0f, 1f) : 0f;
+    /// <summary>A scene without a cooldown reports its button as always ready.</summary>
+    public float HintCooldownProgress => HintCooldownDuration > 0 ? Math.Clamp(hintCooldownTimer / HintCooldownDuration, 0f, 1f) : 1f;
 
-    public int HintCooldownTimeRemaining => (int)MathF.Ceiling(HintCooldownDuration - hintCooldownTimer);
+    public int HintCooldownTimeRemaining => Math.Max(0, (int)MathF.Ceiling(HintCooldownDuration - hintCooldownTimer));
 
     public abstract void ShowHint();
 
-    /// <summary>A null scene id stands for a game without a scene model.</summary>
-    public virtual void OnGameStart(HOSceneType gameType, string? sceneId) => hintsService.OnGameStart(gameType, sceneId);
+    public virtual void OnGameStart(HOSceneType gameType, HOSceneModel? sceneModel) => hintsService.OnGameStart(gameType, sceneModel);
 
     public virtual void OnGameOver() => hintsService.OnGameOver();
 
@@ -61,10 +65,13 @@ public abstract class AGameSceneHintController : ContextBehaviour
 
     public virtual void OnItemFound(object? item) => hintsService.OnFoundItem(item);
 
-    /// <summary>The timer starts at the duration, so the first hint is available at once.</summary>
+    /// <summary>
+    /// The timer starts at the duration, so the first hint is available at once. When no manual rule matches
+    /// (the service answers -1) the scene has no cooldown rather than a button that never becomes usable again.
+    /// </summary>
     public void SetHintCooldownDuration(string sceneId)
     {
-        HintCooldownDuration = hintsService.GetCooldown(GameType, HintType.Manual, HintsService.ChapterNumberOf(sceneId));
+        HintCooldownDuration = Math.Max(0f, hintsService.GetCooldown(GameType, HintType.Manual, HintsService.ChapterNumberOf(sceneId)));
         hintCooldownTimer = HintCooldownDuration;
     }
 
@@ -80,6 +87,37 @@ public abstract class AGameSceneHintController : ContextBehaviour
     }
 
     public void ResetCooldownTimer() => hintCooldownTimer = HintCooldownDuration;
+
+    /// <summary>Shows a hint on an item: trail and glow to its hint anchor (or itself), and the hint object spawned there.</summary>
+    public SceneObject? ShowHintEffect(AssetBundleHOItem hoItem, HOHintEffect hintEffect)
+    {
+        var target = hoItem.itemSprite?.Transform ?? hoItem.Transform;
+        Vector3? position = hoItem.hintAnchor is { } anchor ? anchor.Position : null;
+        effectsController?.ShowHintEffect(target, position, HasHintEffect(hintEffect, HOHintEffect.Trail));
+        return SpawnHintEffectAtTransform(target, position);
+    }
+
+    public SceneObject? ShowHintEffect(Transform target, HOHintEffect hintEffect)
+    {
+        effectsController?.ShowHintEffect(target, null, HasHintEffect(hintEffect, HOHintEffect.Trail));
+        return SpawnHintEffectAtTransform(target, null);
+    }
+
+    public static bool HasHintEffect(HOHintEffect effects, HOHintEffect check) => (effects & check) == check;
+
+    /// <summary>The hint object under the target, on its layer, one unit nearer the viewer than the target position.</summary>
+    public SceneObject? SpawnHintEffectAtTransform(Transform target, Vector3? targetPosition)
+    {
+        if (effectsPrefabs?.hintEffectPrefab is not { } template)
+            return null;
+        var effect = template(target);
+        SceneObjectLayers.SetLayerRecursively(effect, target.SceneObject.Layer);
+        if (targetPosition is { } position)
+            effect.Transform.Position = position + new Vector3(0, 0, -1f);
+        else
+            effect.Transform.LocalPosition = new Vector3(0, 0, -1f);
+        return effect;
+    }
 
     public void ResetHintArrow()
     {

@@ -1,8 +1,9 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.World;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
-/// <summary>One hidden item of a hidden-object scene bundle, as far as the game's rules read it.</summary>
+/// <summary>One hidden item of a hidden-object scene bundle.</summary>
 public sealed class AssetBundleHOItem : Behaviour
 {
     public string itemName = "";
@@ -14,4 +15,14 @@ public sealed class AssetBundleHOItem : Behaviour
 
     /// <summary>Which clue of the scene it is, from 1.</summary>
     public int clueOrder;
+
+    /// <summary>The item's picture: its bounds are the hit area, and its sprite flies off when found.</summary>
+    public SpriteRenderer? itemSprite;
+
+    public SpriteRenderer? castSprite;
+
+    public SpriteRenderer? coverSprite;
+
+    /// <summary>Where hint effects point, when set.</summary>
+    public Transform? hintAnchor;
 }

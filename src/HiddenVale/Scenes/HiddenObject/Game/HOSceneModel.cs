@@ -4,6 +4,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Shop;
 
@@ -13,7 +14,7 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// The rules and scores of one play of a hidden-object scene. It has no timer of its own: the controllers feed it
 /// finds, misses and frame time while the play runs, so pauses add no play time. A replay builds a new model.
 /// </summary>
-public class HOSceneModel
+public class HOSceneModel : IMissedHitCounter
 {
     public const int NUM_MISSED_TAPS_BEFORE_PENALTY = 7;
     public const int MAX_BONUS_MULTIPLIER = 9;
@@ -29,6 +30,7 @@ public class HOSceneModel
     [Inject] public ILog? log;
     [Inject] public IExtraRewards extraRewards = null!;
     [Inject] public ISceneMastery sceneMastery = null!;
+    [Inject] public CollectionsController collectionsController = null!;
 
     public SceneGameData sceneGameData = new();
     public SceneConfigEntry sceneConfigEntry = new();
@@ -143,6 +145,8 @@ public class HOSceneModel
             possibleExtraRewards.Add(reward);
         foreach (var reward in extraRewards.GetLostLevelsReward())
             possibleExtraRewards.Add(reward);
+        foreach (var reward in collectionsController.GetCollectionItemReward())
+            possibleExtraRewards.Add(reward);
         if (possibleExtraRewards.Count > allFindableItems.Count)
             throw new InvalidOperationException($"Scene {sceneId} has {possibleExtraRewards.Count} chest rewards for {allFindableItems.Count} items to find");
         itemsWithExtraRewards = allFindableItems.Shuffle(HVAdapters.Random).Take(possibleExtraRewards.Count).ToList();
@@ -205,6 +209,12 @@ public class HOSceneModel
         penaltyTripped = numMissedTaps >= NUM_MISSED_TAPS_BEFORE_PENALTY;
         if (penaltyTripped)
             numMissedTaps = 0;
+    }
+
+    bool IMissedHitCounter.RegisterMissedHit()
+    {
+        RegisterMissedHit(out var penaltyTripped);
+        return penaltyTripped;
     }
 
     public void DecrementMissedHitCounter() => numMissedTaps = Math.Max(numMissedTaps - 1, 0);

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Scenes.HiddenObject.Progression;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -22,6 +23,8 @@ public sealed class HintsService : IHintsService
     [Inject] public IConfigService configService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public ILog log = null!;
+    [Inject] public ISceneService? sceneService;
+    [Inject] public ISceneMastery? sceneMastery;
 
     private readonly EngineTimer inactivityTimer = new(null, 0.1f);
     private HintModel? model;
@@ -52,18 +55,26 @@ public sealed class HintsService : IHintsService
 
     public void OnFoundItem(object? item) => RestartInactivityTimer();
 
-    public void OnGameStart(HOSceneType gameType, string? sceneId)
+    public void OnGameStart(HOSceneType gameType, HOSceneModel? hoSceneModel)
     {
         float time;
         if (!IsAutomatedHintsEnabled)
             time = TIMER_DISABLED;
-        else if (sceneId is null || gameType is HOSceneType.Tournament or HOSceneType.ConveyorBelt or HOSceneType.LostLevels)
+        else if (hoSceneModel is null || gameType is HOSceneType.Tournament or HOSceneType.ConveyorBelt or HOSceneType.LostLevels)
             time = GetCooldown(gameType, HintType.Automated, 0, IGNORE_BADGES);
         else
-            // Saved scene mastery is not kept yet, so every scene counts as having no badges.
-            time = GetCooldown(gameType, HintType.Automated, ChapterNumberOf(sceneId), 0);
-        model = new HintModel(gameType, sceneId, time);
+            time = GetCooldown(gameType, HintType.Automated, ChapterNumberOf(hoSceneModel.sceneId), SavedBadgesOf(hoSceneModel.sceneId));
+        model = new HintModel(gameType, hoSceneModel, time);
         RestartInactivityTimer();
+    }
+
+    /// <summary>The badges of the scene's saved mastery; 0 for a scene without a saved record.</summary>
+    private int SavedBadgesOf(string sceneId)
+    {
+        var saved = sceneService?.GetSceneGameDataFromSceneId(sceneId);
+        if (saved is null || sceneMastery is null)
+            return 0;
+        return sceneMastery.GetFilledBadges(sceneService!.GetSceneConfigFromSceneId(sceneId), saved.mastery);
     }
 
     public void OnGameOver()
@@ -109,5 +120,5 @@ public sealed class HintsService : IHintsService
     private void PlayerWentInactive() => ShowAutomatedHint.Dispatch();
 
     /// <summary>The running game as far as the automated hint needs it.</summary>
-    public sealed record HintModel(HOSceneType gameType, string? sceneId, float automatedHintTime);
+    public sealed record HintModel(HOSceneType gameType, HOSceneModel? sceneModel, float automatedHintTime);
 }

@@ -25,8 +25,8 @@ public interface IHintsService
 
     void OnFoundItem(object? item);
 
-    /// <summary>Prepares the automated hint of a new game; a null scene id stands for a game without a scene model.</summary>
-    void OnGameStart(HOSceneType gameType, string? sceneId);
+    /// <summary>Prepares the automated hint of a new game; the scene's badges come from its saved mastery.</summary>
+    void OnGameStart(HOSceneType gameType, HOSceneModel? hoSceneModel);
 
     void OnGameOver();
 

@@ -7,6 +7,6 @@ public interface IWeightedRandom
 {
     RandomItem WithProbabilities(IReadOnlyList<RandomItem> items);
 
-    /// <summary>Multipliers scale an item's share but not the range drawn from, which stays the sum of the plain weights.</summary>
+    /// <summary>Multipliers scale an item's weight; the range drawn from is the sum of the scaled weights.</summary>
     RandomItem WithProbabilitiesAndMultipliers(IReadOnlyList<RandomItem> items, IReadOnlyDictionary<string, float>? multipliers);
 }

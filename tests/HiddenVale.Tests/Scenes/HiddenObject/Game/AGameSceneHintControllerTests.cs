@@ -100,7 +100,7 @@ public sealed class AGameSceneHintControllerTests
     }
 
     [Fact]
-    public void Without_a_matching_rule_the_progress_stays_zero_after_a_press()
+    public void Without_a_matching_rule_the_button_stays_usable_after_every_press()
     {
         var config = new ConfigService();
         config.Init("""{"hints": {"default": {"default": {"manualHints": []}}}}""");
@@ -109,9 +109,13 @@ public sealed class AGameSceneHintControllerTests
 
         controller.HandleHintButtonPressed();
         Step(5);
+        controller.HandleHintButtonPressed();
 
-        Assert.Equal(-1f, controller.HintCooldownDuration);
-        Assert.All(reported, r => Assert.Equal(0f, r.Progress));
+        Assert.Equal(0f, controller.HintCooldownDuration);
+        Assert.False(controller.IsHintOnCooldown);
+        Assert.Equal(2, controller.hintsShown);
+        Assert.NotEmpty(reported);
+        Assert.All(reported, r => Assert.Equal((1f, 0), (r.Progress, r.Seconds)));
     }
 
     private void Step(float seconds)

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
+using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
@@ -14,6 +15,7 @@ namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 public sealed class HOSceneModelTests : IDisposable
 {
     private readonly FakeExtraRewards extraRewards = new();
+    private readonly CollectionsController collections = new();
 
     public HOSceneModelTests() => HVAdapters.Random = new SystemRandom(7);
 
@@ -30,6 +32,12 @@ public sealed class HOSceneModelTests : IDisposable
         public void Init()
         {
         }
+
+        public Resource? GetMaterialExtraReward(string rarity, int amount) => throw new NotSupportedException("the model draws no material");
+
+        public Reward<Resource> CreateRewardResource(RandomItem reward, int fallbackCoins) => throw new NotSupportedException("the model makes no reward resource");
+
+        public List<Resource> ResolveRewards(List<Reward<Resource>> rewards) => throw new NotSupportedException("the model resolves no rewards");
 
         public int CalculateFallbackCoins(string chapterId, int badges)
         {
@@ -92,7 +100,7 @@ public sealed class HOSceneModelTests : IDisposable
     private HOSceneModel Model(AssetBundleHOScene scene, int[]? itemsForDifficulty = null, SceneGameData? data = null, int sceneCount = 2,
         float masteryModifier = 1f, BoosterTokenType? booster = null, ScoringConfig? scoring = null, bool randomize = false)
     {
-        var model = new HOSceneModel { extraRewards = extraRewards, sceneMastery = new SceneMastery() };
+        var model = new HOSceneModel { extraRewards = extraRewards, sceneMastery = new SceneMastery(), collectionsController = collections };
         model.Init(scene, 3, data ?? new SceneGameData { id = "01-03-02" }, SceneConfig(), General(itemsForDifficulty ?? [2, 0, 0, 0, 0]),
             scoring ?? Scoring(), sceneCount, masteryModifier, booster, randomize);
         return model;
@@ -353,6 +361,26 @@ public sealed class HOSceneModelTests : IDisposable
             Assert.Equal(("01-03", 1), extraRewards.fallbackCall);
             Assert.Equal("ticket", model.possibleExtraRewards[^1].type);
         }
+    }
+
+    [Theory]
+    [InlineData(true, 1f, "coins dazi_tickets collection_item")]
+    [InlineData(true, 0f, "coins dazi_tickets")]
+    [InlineData(false, 1f, "coins dazi_tickets")]
+    public void A_collection_item_that_drops_comes_last_among_the_chest_rewards(bool featureActive, float dropProbability, string expected)
+    {
+        extraRewards.rewards = [new ResourceEntry { type = "currency", subtype = "coins", amount = 10 }];
+        extraRewards.dazi = new ResourceEntry { type = "currency", subtype = "dazi_tickets", amount = 1 };
+        collections.IsFeatureActive = featureActive;
+        collections.dropProbability = dropProbability;
+        collections.neededItemIds.Add("item_12");
+
+        var model = Model(Scene(Items(5)), [5, 0, 0, 0, 0], sceneCount: 3);
+
+        Assert.Equal(expected, string.Join(" ", model.possibleExtraRewards.Select(r => r.type == "currency" ? r.subtype : r.type)));
+        Assert.Equal(model.possibleExtraRewards.Count, model.itemsWithExtraRewards.Count);
+        if (expected.EndsWith("collection_item", StringComparison.Ordinal))
+            Assert.Equal(("item_12", 1), (model.possibleExtraRewards[^1].subtype, model.possibleExtraRewards[^1].amount));
     }
 
     [Fact]

@@ -53,6 +53,34 @@ public sealed class HintsServiceTests
         Assert.Equal(expected, service.GetCooldown(HOSceneType.Default, HintType.Automated, chapter, badges));
     }
 
+    // Mend: the automated-hint rule sees the badges of the scene's saved mastery, 0 for a scene never saved.
+    [Theory]
+    [InlineData(3000, 10)]  // 3 badges meet "minBadges" 2
+    [InlineData(1500, 40)]  // 1 badge does not
+    [InlineData(null, 40)]
+    public void A_game_starts_its_inactivity_timer_by_the_badges_of_the_saved_mastery(int? savedMastery, int seconds)
+    {
+        using var host = new HiddenVale.Tests.Support.FrameworkHost();
+        HiddenVale.Tests.Game.GameSceneContext.Start();
+        var service = Service("""{"automatedHints": [{"cooldown": 10, "minBadges": 2}, {"cooldown": 40}]}""");
+        service.sceneMastery = new HiddenVale.Scenes.HiddenObject.Progression.SceneMastery();
+        service.sceneService = new SavedScenes(savedMastery);
+
+        service.OnGameStart(HOSceneType.Default, new HOSceneModel { sceneId = "01-02-03" });
+
+        Assert.True(service.AutomatedHintTimer.IsRunning);
+        Assert.Equal(TimeSpan.FromSeconds(seconds), service.AutomatedHintTimer.Duration);
+    }
+
+    private sealed class SavedScenes(int? mastery) : HiddenVale.Tests.Support.UnusedSceneService
+    {
+        public override HiddenVale.Game.State.SceneGameData? GetSceneGameDataFromSceneId(string sceneId) =>
+            mastery is { } m ? new HiddenVale.Game.State.SceneGameData { id = sceneId, mastery = m } : null;
+
+        public override HiddenVale.Scenes.HiddenObject.Progression.SceneConfigEntry? GetSceneConfigFromSceneId(string sceneId) =>
+            new() { id = sceneId, mastery = [1000, 2000, 3000, 4000, 5000] };
+    }
+
     [Fact]
     public void A_game_type_without_an_entry_throws()
     {
@@ -79,7 +107,7 @@ public sealed class HintsServiceTests
         prefs.Data.settings!.automatedHintsOn = false;
         var service = Service("""{"automatedHints": [{"cooldown": 15}]}""");
 
-        service.OnGameStart(HOSceneType.Default, "01-02-03");
+        service.OnGameStart(HOSceneType.Default, new HOSceneModel { sceneId = "01-02-03" });
 
         Assert.False(service.IsAutomatedHintsEnabled);
         Assert.False(service.AutomatedHintTimer.IsRunning);

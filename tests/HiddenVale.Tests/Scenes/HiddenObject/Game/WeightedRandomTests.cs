@@ -9,30 +9,34 @@ public sealed class WeightedRandomTests
     private static readonly RandomItem A = new Item("A", 1);
     private static readonly RandomItem B = new Item("B", 1);
 
+    // A and B weigh 1 each: with A doubled the range is 3 and B keeps its third; with A halved the range is 1.5
+    // and no draw falls on nothing.
     [Theory]
-    [InlineData(0f, 1f, "A")]
-    [InlineData(1f, 1f, "A")]
-    [InlineData(1.2f, 1f, "B")]
-    [InlineData(1.99f, 2f, "A")]
-    [InlineData(0.5f, 0.5f, "A")]
-    [InlineData(1.5f, 0.5f, "B")]
-    [InlineData(1.6f, 0.5f, "none_type")]
-    public void Multipliers_change_shares_but_not_the_range(float r, float multiplierOfA, string expected)
+    [InlineData(0f, 1f, 2f, "A")]
+    [InlineData(1f, 1f, 2f, "A")]
+    [InlineData(1.2f, 1f, 2f, "B")]
+    [InlineData(1.99f, 2f, 3f, "A")]
+    [InlineData(2.5f, 2f, 3f, "B")]
+    [InlineData(0.5f, 0.5f, 1.5f, "A")]
+    [InlineData(1.49f, 0.5f, 1.5f, "B")]
+    public void Multipliers_scale_shares_over_the_whole_range(float r, float multiplierOfA, float range, string expected)
     {
-        var random = new WeightedRandom { random = new FixedRandom(r) };
+        var fixedRandom = new FixedRandom(r);
+        var random = new WeightedRandom { random = fixedRandom };
 
         var picked = random.WithProbabilitiesAndMultipliers([A, B], new Dictionary<string, float> { ["A"] = multiplierOfA });
 
         Assert.Equal(expected, picked.type);
+        Assert.Equal((0f, range), fixedRandom.LastBounds);
     }
 
     [Fact]
-    public void The_range_is_the_sum_of_the_plain_weights()
+    public void The_range_is_the_sum_of_the_multiplied_weights()
     {
         var fixedRandom = new FixedRandom(0f);
         new WeightedRandom { random = fixedRandom }.WithProbabilitiesAndMultipliers([new Item("A", 3), new Item("B", 4)], new Dictionary<string, float> { ["A"] = 2f });
 
-        Assert.Equal((0f, 7f), fixedRandom.LastBounds);
+        Assert.Equal((0f, 10f), fixedRandom.LastBounds);
     }
 
     [Fact]

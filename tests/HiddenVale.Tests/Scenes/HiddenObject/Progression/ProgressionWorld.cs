@@ -134,46 +134,14 @@ internal sealed class ProgressionWorld
         private static NotSupportedException Unexpected() => new("the scene service only removes cached files");
     }
 
-    internal sealed class RecordingBackend : IGeneralBackendService
+    internal sealed class RecordingBackend : HiddenVale.Tests.Support.UnusedGeneralBackend
     {
         public List<string> Calls { get; } = new();
 
-        public void UnlockChapter(string chapterId) => Calls.Add("unlock " + chapterId);
+        public override void UnlockChapter(string chapterId) => Calls.Add("unlock " + chapterId);
 
-        public void PurchaseFlightCrew(string chapterId) => Calls.Add("crew " + chapterId);
+        public override void PurchaseFlightCrew(string chapterId) => Calls.Add("crew " + chapterId);
 
-        public void StartFlightCrewTimer(string chapterId) => Calls.Add("timer " + chapterId);
-
-        public Bronroutine<HOSceneStartResponse> HOSceneStart(string sceneId) => throw Unexpected();
-
-        public void HOSceneFinish(string sceneId, int score, int masteryScore, List<ResourceEntry> rewards, HOSceneEventData? eventData) => throw Unexpected();
-
-        public Bronroutine<HOSceneHighscoreResponse> HOSceneHighscores(string sceneId, List<string> friendsFbIds) => throw Unexpected();
-
-        public void FinishJournalPuzzle(string chapterId) => throw Unexpected();
-
-        public Bronroutine<bool> FinishDailyPuzzle(string sceneId, int day, List<ResourceEntry> reward) => throw Unexpected();
-
-        public void Buy(int materialId, int amount) => throw Unexpected();
-
-        public Bronroutine<RewardUserResponse> VideoAdsRewardUser(string reward, int amount) => throw Unexpected();
-
-        public void AchievementClaim(string achievementId) => throw Unexpected();
-
-        public Bronroutine<GiftRedeemResponse> RedeemGift(string giftId) => throw Unexpected();
-
-        public Bronroutine<EnergyPurchaseResponse> PurchaseEnergy(EnergyProductCardType type, int uid) => throw Unexpected();
-
-        public Bronroutine<bool> PurchasePurposePack(int configId) => throw Unexpected();
-
-        public Bronroutine<bool> PurchaseBoosterToken(string item, int utc_offset) => throw Unexpected();
-
-        public Bronroutine<BoosterTokenResponseData> ActivateBoosterToken(string boosterTokenId) => throw Unexpected();
-
-        public void CompleteFtueTutorial() => throw Unexpected();
-
-        public void CompleteIslandExpansionTutorial() => throw Unexpected();
-
-        private static NotSupportedException Unexpected() => new("not a scene progression call");
+        public override void StartFlightCrewTimer(string chapterId) => Calls.Add("timer " + chapterId);
     }
 }

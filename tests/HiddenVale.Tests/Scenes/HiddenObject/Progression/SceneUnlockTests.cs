@@ -88,6 +88,19 @@ public sealed class SceneUnlockTests : IDisposable
         Assert.Equal("01-04", world.Tracking.Events[^1].Parameters!["cid"]);
     }
 
+    // Mend: only scene ids become cache paths; a chapter number past two digits makes none and removes nothing for it.
+    [Fact]
+    public void Dropping_old_cliffhangers_never_builds_a_path_from_an_id_that_is_not_a_scene_id()
+    {
+        var world = new ProgressionWorld(new GameStateData { scenes = ProgressionWorld.Records(new int[6]) }, chapters: 2);
+
+        world.Service.UnlockChapter(102);
+
+        Assert.DoesNotContain(world.Files.Removed, path => path.Contains("-100-", StringComparison.Ordinal));
+        Assert.Contains("chapters/99/scenes/01-99-06_cliffhanger.mp4", world.Files.Removed);
+        Assert.Equal(1 + 2 * 100, world.Files.Removed.Count);
+    }
+
     [Fact]
     public void A_run_out_crew_timer_tops_the_crew_up_to_the_needed_size()
     {

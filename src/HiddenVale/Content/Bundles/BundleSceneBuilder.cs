@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.World;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.Content.Bundles;
+
+/// <summary>
+/// Makes the objects of a scene a bundle describes: {"name", "objects": [{"name", "position" [x, y], "sprite",
+/// "sortingOrder", "components" {type: {field: value}}, "children" [...]}]}. A field that refers to an object,
+/// one of its components or a list of them names the objects. Component types are the game's and the engine's
+/// behaviours, by their class name; an unknown type or field is an error, so a broken bundle fails its load.
+/// </summary>
+public static class BundleSceneBuilder
+{
+    private static readonly ConditionalWeakTable<SceneCatalog, Dictionary<string, Action>> Pending = new();
+    private static readonly Lazy<Dictionary<string, Type>> ComponentTypes = new(FindComponentTypes);
+    private static readonly MethodInfo AddComponentMethod = typeof(SceneObject).GetMethod(nameof(SceneObject.AddComponent))!;
+
+    /// <summary>
+    /// Has the next load of <paramref name="sceneName"/> in <paramref name="catalog"/> build the bundle's description of it;
+    /// nothing when the bundle describes no such scene (a scene the game builds itself).
+    /// </summary>
+    public static void PrepareLoad(SceneCatalog catalog, AssetBundle bundle, string sceneName)
+    {
+        var description = bundle.LoadSceneDescription(sceneName);
+        if (description is null)
+            return;
+        var pending = Pending.GetValue(catalog, _ => new Dictionary<string, Action>(StringComparer.Ordinal));
+        if (!catalog.Contains(sceneName))
+            catalog.Register(sceneName, _ => BuildPending(pending, sceneName));
+        else if (!pending.ContainsKey(sceneName))
+            return; // a builder of the game's own holds the name
+        var sprites = new SpriteSource(bundle);
+        pending[sceneName] = () => Build(JObject.Parse(description), sprites);
+    }
+
+    /// <summary>Builds the described objects into the scene being loaded; the roots switch on once every field is set.</summary>
+    public static void Build(JObject description, SpriteSource sprites)
+    {
+        var byName = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        var made = new List<(SceneObject Object, JObject Node)>();
+        var roots = new List<SceneObject>();
+        try
+        {
+            foreach (var node in description["objects"]?.OfType<JObject>() ?? [])
+                roots.Add(MakeObject(node, null, sprites, byName, made));
+
+            // Every component first, so that fields can name any of them; the objects are still off meanwhile.
+            var added = new List<(Component Component, JObject? Fields)>();
+            foreach (var (obj, node) in made)
+            {
+                if (node["components"] is not JObject components)
+                    continue;
+                foreach (var (typeName, fields) in components)
+                    added.Add((AddComponent(obj, typeName), fields as JObject));
+            }
+            foreach (var (component, fields) in added)
+                SetFields(component, fields, byName);
+        }
+        catch
+        {
+            // A half-made scene is no scene: it loads empty, which its loader reports as a failure.
+            foreach (var root in roots)
+                EngineObject.DestroyImmediate(root);
+            throw;
+        }
+        foreach (var root in roots)
+            root.SetActive(true);
+    }
+
+    private static void BuildPending(Dictionary<string, Action> pending, string sceneName)
+    {
+        if (pending.Remove(sceneName, out var build))
+            build();
+        else
+            throw new InvalidOperationException("The scene " + sceneName + " was loaded without its bundle.");
+    }
+
+    private static SceneObject MakeObject(JObject node, Engine.Transform? parent, SpriteSource sprites, Dictionary<string, SceneObject> byName, List<(SceneObject, JObject)> made)
+    {
+        var name = (string?)node["name"] ?? "object";
+        var obj = new SceneObject(name);
+        if (parent is null)
+            obj.SetActive(false);
+        else
+            obj.Transform.SetParent(parent, false);
+        if (node["position"] is JArray { Count: >= 2 } position)
+            obj.Transform.Position = new Vector3((float)position[0], (float)position[1], 0f);
+        if ((string?)node["sprite"] is { } spriteName)
+        {
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprites.Get(spriteName);
+            renderer.SortingOrder = (int?)node["sortingOrder"] ?? 0;
+        }
+        byName.TryAdd(name, obj);
+        made.Add((obj, node));
+        foreach (var child in node["children"]?.OfType<JObject>() ?? [])
+            MakeObject(child, obj.Transform, sprites, byName, made);
+        return obj;
+    }
+
+    private static Component AddComponent(SceneObject obj, string typeName)
+    {
+        if (!ComponentTypes.Value.TryGetValue(typeName, out var type))
+            throw new BundleFormatException(obj.Name, "unknown component type " + typeName);
+        return (Component)AddComponentMethod.MakeGenericMethod(type).Invoke(obj, null)!;
+    }
+
+    private static void SetFields(Component component, JObject? fields, Dictionary<string, SceneObject> byName)
+    {
+        var type = component.GetType();
+        foreach (var (fieldName, value) in fields ?? [])
+        {
+            var field = type.GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)
+                ?? throw new BundleFormatException(component.SceneObject.Name, "unknown field " + type.Name + "." + fieldName);
+            field.SetValue(component, Convert(value, field.FieldType, byName));
+        }
+    }
+
+    private static object? Convert(JToken? value, Type type, Dictionary<string, SceneObject> byName)
+    {
+        if (value is null || value.Type == JTokenType.Null)
+            return null;
+        if (IsReference(type))
+            return Resolve((string?)value, type, byName);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsReference(type.GetGenericArguments()[0]))
+        {
+            var element = type.GetGenericArguments()[0];
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var name in value)
+                list.Add(Resolve((string?)name, element, byName));
+            return list;
+        }
+        return value.ToObject(type);
+    }
+
+    private static bool IsReference(Type type) =>
+        typeof(Component).IsAssignableFrom(type) || type == typeof(SceneObject);
+
+    private static object? Resolve(string? name, Type type, Dictionary<string, SceneObject> byName)
+    {
+        if (name is null)
+            return null;
+        if (!byName.TryGetValue(name, out var obj))
+            throw new BundleFormatException(name, "a field names this missing object");
+        if (type == typeof(SceneObject))
+            return obj;
+        if (type == typeof(Engine.Transform))
+            return obj.Transform;
+        return obj.GetComponents<Component>().FirstOrDefault(type.IsInstanceOfType) ?? throw new BundleFormatException(name, "the object has no " + type.Name);
+    }
+
+    private static Dictionary<string, Type> FindComponentTypes()
+    {
+        var types = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var assembly in new[] { typeof(BundleSceneBuilder).Assembly, typeof(Component).Assembly })
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null)
+                    continue;
+                types.TryAdd(type.Name, type);
+            }
+        }
+        return types;
+    }
+
+    /// <summary>The sprites of one bundle, each texture decoded once.</summary>
+    public sealed class SpriteSource(AssetBundle bundle)
+    {
+        private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+
+        public Sprite? Get(string spriteName)
+        {
+            var asset = bundle.LoadAsset<SpriteAsset>(spriteName);
+            if (asset is null)
+                return null;
+            if (!textures.TryGetValue(asset.TextureName, out var texture))
+            {
+                var png = bundle.LoadAsset<TextureAsset>(asset.TextureName)
+                    ?? throw new BundleFormatException(bundle.Name, "the sprite " + spriteName + " names the missing texture " + asset.TextureName);
+                texture = Texture.FromPng(png.Png, png.Name);
+                textures[asset.TextureName] = texture;
+            }
+            return Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Events;
+
+public sealed class EventConfigEntry
+{
+    public string id = string.Empty;
+}

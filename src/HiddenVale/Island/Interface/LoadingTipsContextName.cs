@@ -1,0 +1,10 @@
+namespace HiddenVale.Island.Interface;
+
+/// <summary>Which loading tips a loading screen shows, by the identifier of the configuration's context.</summary>
+public sealed record LoadingTipsContextName(string Identifier)
+{
+    public static readonly LoadingTipsContextName GENERIC = new("generic");
+    public static readonly LoadingTipsContextName GAMEPLAY = new("ho_gameplay");
+
+    public override string ToString() => Identifier;
+}

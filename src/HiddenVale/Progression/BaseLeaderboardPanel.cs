@@ -1,0 +1,38 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+
+namespace HiddenVale.Progression;
+
+/// <summary>The leaderboard of a scene: its title and the rows from the friends' high scores.</summary>
+public class BaseLeaderboardPanel : ContextBehaviour
+{
+    [Inject] public ILeaderboardService leaderboardService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+
+    public TextLabel? titleLabel;
+    public TextLabel? rowsLabel;
+
+    public IReadOnlyList<LeaderboardEntry> Entries { get; private set; } = [];
+
+    public void Init(string sceneId, HOSceneHighscoreEntry[]? highscores, bool snapToNextContender)
+    {
+        if (titleLabel is not null)
+            titleLabel.Text = localizationService.GetText("scene." + sceneId);
+        StartRoutine(Load(sceneId, highscores));
+    }
+
+    protected override void Awake() => Context?.Inject(this);
+
+    private IEnumerator Load(string sceneId, HOSceneHighscoreEntry[]? highscores)
+    {
+        var load = leaderboardService.LoadEntries(sceneId, highscores);
+        yield return load;
+        Entries = load.ReturnValue;
+        if (rowsLabel is not null)
+            rowsLabel.Text = string.Join("\n", Entries.Select(e => $"{e.index}. {e.user.first_name ?? (e.type == LeaderboardEntry.Type.User ? "You" : "Friend")}  {localizationService.FormatNumber(e.highscore)}"));
+    }
+}

@@ -1,0 +1,19 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Events;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Progression;
+
+/// <summary>Turns wire rewards into resources and grants them in the local game state.</summary>
+public interface IRewardService
+{
+    /// <summary>A reward of a resource named by a type ("currency", "material", "booster_token", "iso_item"), a subtype name and an amount.</summary>
+    Reward<Resource> GetRewardForResource(string type, string subtype, int amount);
+
+    /// <summary>Island items go to the rewarded-items inventory, other resources to the balances; collection items and packs belong to the collections.</summary>
+    void GiveRewardLocally(ResourceEntry entry);
+
+    void GiveRewardLocally(IEnumerable<ResourceEntry> entries);
+
+    Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone);
+}

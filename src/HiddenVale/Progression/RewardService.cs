@@ -1,0 +1,53 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Events;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Progression;
+
+public class RewardService : IRewardService
+{
+    public const string COLLECTION_ITEM = "collection_item";
+    public const string COLLECTION_PACK = "collection_pack";
+
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public IGameStateService gameState = null!;
+
+    public virtual Reward<Resource> GetRewardForResource(string type, string subtype, int amount) => new(ToResource(type, subtype, amount));
+
+    public virtual void GiveRewardLocally(ResourceEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        // The collections keep their own items and packs; the end of a game adds them there.
+        if (entry.type is COLLECTION_ITEM or COLLECTION_PACK)
+            return;
+        var resource = ToResource(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount);
+        if (resource.Type == ResourceType.IsoItem)
+        {
+            var inventory = gameState.GameData.rewardable_iso_inventory ??= new RewardedIsoItemsState();
+            for (var n = 0; n < resource.Amount; n++)
+                inventory.Add(entry.subtype!);
+            return;
+        }
+        resourceManager.AddResources(resource);
+    }
+
+    public void GiveRewardLocally(IEnumerable<ResourceEntry> entries)
+    {
+        foreach (var entry in entries)
+            GiveRewardLocally(entry);
+    }
+
+    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) =>
+        [.. milestone.rewards.Select(r => GetRewardForResource(r.type ?? string.Empty, r.subtype ?? string.Empty, r.amount))];
+
+    /// <summary>A name the resource tables do not know fails with the type and name in its message.</summary>
+    private static Resource ToResource(string type, string subtype, int amount) => type switch
+    {
+        "currency" when CurrencyId.ValidCurrencyId(subtype) => new Resource(ResourceType.Currency, CurrencyId.NameToId(subtype), amount),
+        "material" when MaterialId.ValidMaterialId(subtype) => Resource.Material(MaterialId.NameToId(subtype), amount),
+        "booster_token" when BoosterTokenId.ContainsName(subtype) => Resource.BoosterToken(BoosterTokenId.NameToId(subtype), amount),
+        "iso_item" when int.TryParse(subtype, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) => Resource.IsoItem(id, amount),
+        _ => throw new ArgumentException($"No resource of type '{type}' is named '{subtype}'"),
+    };
+}

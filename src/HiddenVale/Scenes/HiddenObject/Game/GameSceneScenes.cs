@@ -1,0 +1,55 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Island.Interface;
+using HiddenVale.Tutorials;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Scenes.HiddenObject.Game;
+
+/// <summary>The builders of the game scenes' own loading screen and the prologue, registered under their scene names.</summary>
+public static class GameSceneScenes
+{
+    public const string LOADING_SCENE = "HOSceneLoading";
+    public const string PROLOGUE_SCENE = "Prologue";
+
+    private static readonly Color Backdrop = new(0.09f, 0.12f, 0.16f);
+    private static readonly Color BarBack = new(0.05f, 0.1f, 0.15f);
+    private static readonly Color BarFill = new(0.95f, 0.74f, 0.3f);
+
+    // A filled image cuts its sprite: the bar needs one, plain white, tinted by the image's colour.
+    private static readonly Lazy<Sprite> WhiteSprite = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white"), name: "white"));
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(LOADING_SCENE, _ => BuildLoadingScreen());
+        catalog.Register(PROLOGUE_SCENE, _ => new SceneObject(PROLOGUE_SCENE).AddComponent<PrologueRoot>());
+    }
+
+    private static void BuildLoadingScreen()
+    {
+        var root = new SceneObject(LOADING_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        // Its sorting order comes from the sorting table, above the game's other screens.
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Stretch();
+        canvas.Child("Background").Stretch().Image(color: Backdrop);
+        var hint = canvas.Child("Hint").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(color: BarBack, raycastTarget: false);
+        var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(WhiteSprite.Value, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var messages = root.AddComponent<LoadingMessages>();
+        var screen = root.AddComponent<HOSceneLoadingRoot>();
+        screen.hintLabel = hint;
+        screen.progressBarGroup = group.Object;
+        screen.progressBarImage = bar;
+        screen.loadingMessages = messages;
+        root.SetActive(true);
+    }
+}

@@ -1,0 +1,58 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Events;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Shop;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Scenes.HiddenObject.Game;
+
+/// <summary>The panel of the tap-to-start pop-up: the whole panel is the button, with the live-event icon and the mastery booster when they apply.</summary>
+public class TapToStartPanel : ContextBehaviour
+{
+    public SceneObject? eventPanel;
+    public Image? eventIcon;
+    public SceneObject? boosterTokenPanel;
+    public Image? boosterIcon;
+    public TextLabel? boosterLabel;
+    public NamedScriptableSpriteLibrary? boosterSpriteLibrary;
+    [Inject] public EventService eventService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+    public Button? tapButton;
+
+    public Button TapButton => tapButton ??= GetComponent<Button>() ?? throw new InvalidOperationException("The tap-to-start panel has no button.");
+
+    public void Show(string sceneIdToBePlayed, bool forceHideEventIcon, HOSceneType sceneType, bool masteryBoosterActive)
+    {
+        if (sceneType != HOSceneType.Default)
+        {
+            boosterTokenPanel?.SetActive(false);
+        }
+        else
+        {
+            boosterTokenPanel?.SetActive(masteryBoosterActive);
+            if (masteryBoosterActive)
+            {
+                if (boosterIcon is not null)
+                    boosterIcon.Sprite = boosterSpriteLibrary?.Item(BoosterTokenId.TypeToSpriteName(BoosterTokenType.MASTERY.type));
+                if (boosterLabel is not null)
+                    boosterLabel.Text = localizationService.GetTextForBoosterToken(BoosterTokenType.MASTERY.type);
+            }
+        }
+        SetupEventPanel(sceneIdToBePlayed, forceHideEventIcon);
+    }
+
+    /// <remarks>No live event can be active yet, so the event's own icon art is never needed here.</remarks>
+    public void SetupEventPanel(string sceneIdToBePlayed, bool forceHideEventIcon)
+    {
+        var show = !forceHideEventIcon && eventService.HasActiveEvent && eventService.HasEventForChapter(SceneService.GetChapterNumber(sceneIdToBePlayed));
+        eventPanel?.SetActive(show);
+    }
+
+    protected override void Awake() => Context?.Inject(this);
+}

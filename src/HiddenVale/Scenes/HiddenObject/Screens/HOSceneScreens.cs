@@ -1,0 +1,374 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Events;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Scenes.HiddenObject.Screens;
+
+/// <summary>
+/// Builds the after-game screens of a hidden-object game, laid out at 1920×1080: the end-score and score
+/// screens, the event-found and event-reward pop-ups, and the journal page a found clue opens.
+/// </summary>
+public static class HOSceneScreens
+{
+    public const string SCORE_SCENE = "HOSceneScoreUI";
+    public const string END_SCORE_SCENE = "HOSceneEndScoreUI";
+    public const string EVENT_FOUND_SCENE = "HOSceneEventFoundUI";
+    public const string EVENT_REWARD_SCENE = "HOSceneEventRewardUI";
+    public const string JOURNAL_SCENE = "Journal";
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(SCORE_SCENE, _ => BuildScore());
+        catalog.Register(END_SCORE_SCENE, _ => BuildEndScore());
+        catalog.Register(EVENT_FOUND_SCENE, _ => BuildEventFound());
+        catalog.Register(EVENT_REWARD_SCENE, _ => BuildEventReward());
+        catalog.Register(JOURNAL_SCENE, _ => BuildJournal());
+    }
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    private static (SceneObject Root, UiNode Canvas) Root(string scene, string canvasName = HOSceneUIScenes.CANVAS)
+    {
+        var root = new SceneObject(scene);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas(canvasName, parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        return (root, canvas);
+    }
+
+    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color, string text = "") =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(text, size, color).Get<TextLabel>();
+
+    private static Button ColouredButton(UiNode parent, string name, float x, float y, Color color, string text, out TextLabel label)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(420, 120).Image(White, color).Button();
+        label = node.Child("Label").Stretch().Text(text, 46, Color.White).Get<TextLabel>();
+        return node.Get<Button>();
+    }
+
+    private static Image Picture(UiNode parent, string name, float x, float y, float size) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size).Image(raycastTarget: false).Get<Image>();
+
+    /// <summary>A plain square picture in a colour, standing for icons no bundle carries.</summary>
+    private static Sprite Solid(string name, Color color)
+    {
+        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
+        return Sprite.Create(Texture.FromRgba(4, 4, [.. Enumerable.Range(0, 16).SelectMany(_ => pixel)], name), name: name);
+    }
+
+    private static NamedScriptableSpriteLibrary Library(params (string Name, Color Color)[] sprites)
+    {
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList([.. sprites.Select(s => Solid(s.Name, s.Color))]);
+        return library;
+    }
+
+    public static HOSceneScoreUIRoot BuildScore()
+    {
+        var (root, canvas) = Root(SCORE_SCENE);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var screen = root.AddComponent<HOSceneScoreUIRoot>();
+        screen.canvas = canvas.Get<Canvas>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1700, 960).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            Label(panel, "Title", 0, 420, 1200, 90, 64, HOSceneHudBuilder.Ink, "Score");
+            screen.scoreLabel = Label(panel, "Score", -400, 300, 700, 140, 110, HOSceneHudBuilder.Ink, "0");
+            screen.badgeFills = [.. Enumerable.Range(0, HOSceneScoreUIRoot.ALL_BADGES).Select(i => Badge(panel, i))];
+            screen.doubleMasteryImage = Picture(panel, "DoubleMastery", 60, 160, 90);
+            screen.extraRewardsPanel = RewardsPanel(panel);
+            screen.leaderboard = Leaderboard(panel);
+            screen.eventProgressPanel = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(420, -220)).Size(700, 90)
+                .Image(White, Amber, raycastTarget: false).With<EventProgressPanel>().Get<EventProgressPanel>();
+            screen.islandButton = ColouredButton(panel, "IslandButton", -500, -390, Blue, "Island", out _);
+            screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -390, Blue, "Scenes", out _);
+            screen.replaySceneButton = ColouredButton(panel, "ReplaySceneButton", 500, -390, Green, "Play again", out var replayLabel);
+            screen.replayButtonLabel = replayLabel;
+            screen.energyConsumptionLabel = Label(panel, "EnergyCost", 500, -300, 300, 80, 48, Amber);
+            var marker = panel.Child("NewItemMarker").AnchorAt(0.5f, 0.5f, new Vector2(-380, -300)).Size(90, 90).Image(White, Amber, raycastTarget: false);
+            screen.newItemOnIslandAvailableNotification = marker.Object;
+            screen.newItemNotificationImage = marker.Get<Image>();
+        });
+        screen.newItemNotificationImageLibrary = Library(("buildings", Blue), ("decorations", Green));
+        canvas.Child("ResourceBar", bar =>
+        {
+            bar.AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(900, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var resources = bar.Object.AddComponent<ResourceHUDPanel>();
+            resources.DefaultEnergyImage = bar.Child("Energy").AnchorAt(0.2f, 0.5f).Size(70, 70).Image(Solid("energy", Green), raycastTarget: false).Get<Image>();
+            resources.DefaultMasteryBoosterImage = bar.Child("MasteryBooster").AnchorAt(0.8f, 0.5f).Size(70, 70).Image(Solid("double_mastery", HOSceneHudBuilder.Gold), raycastTarget: false).Get<Image>();
+            resources.masteryBoosterAmountLabel = bar.Child("MasteryBoosterAmount").AnchorAt(0.9f, 0.5f).Size(100, 70).Text("0", 40, Color.White).Get<TextLabel>();
+            screen.resourcePanel = resources;
+        });
+        screen.fullBadgeParticlesPrefab = () => new SceneObject("FullBadgeParticles", new RectTransform());
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static ImageFillController Badge(UiNode panel, int i)
+    {
+        ImageFillController? fill = null;
+        panel.Child("Badge" + i, badge =>
+        {
+            badge.AnchorAt(0.5f, 0.5f, new Vector2(-700 + i * 150, 160)).Size(120, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var image = badge.Child("Fill").Stretch(10, 10, 10, 10).Image(White, HOSceneHudBuilder.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+            image.FillMethod = FillMethod.Vertical;
+            image.FillAmount = 0f;
+            fill = image.SceneObject.AddComponent<ImageFillController>();
+        });
+        return fill!;
+    }
+
+    private static ExtraRewardsPanel RewardsPanel(UiNode panel)
+    {
+        ExtraRewardsPanel? rewards = null;
+        panel.Child("ExtraRewards", node =>
+        {
+            node.AnchorAt(0.5f, 0.5f, new Vector2(-400, -100)).Size(800, 300);
+            rewards = node.Object.AddComponent<ExtraRewardsPanel>();
+            var coin = Solid("coins", HOSceneHudBuilder.Gold);
+            node.Child("CoinIcon").AnchorAt(0f, 1f, new Vector2(60, -40)).Size(70, 70).Image(coin, raycastTarget: false);
+            rewards.coinRewardLabel = node.Child("Coins").AnchorAt(0f, 1f, new Vector2(220, -40)).Size(220, 70).Text("0", 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var slots = node.Child("Slots").AnchorAt(0.5f, 0f, new Vector2(0, 100)).Size(800, 200).Horizontal(20f, alignment: TextAnchor.MiddleCenter);
+            rewards.extraRewardSlotsPanel = slots.Rect;
+            rewards.rewardsSlotPrefab = RewardSlot;
+            rewards.coinSprite = coin;
+            rewards.cashSprite = Solid("cash", Green);
+            rewards.energySprite = Solid("energy", Green);
+            rewards.daziTicketSprite = Solid("dazi_tickets", Blue);
+            rewards.ticketSprite = Solid("ticket", Amber);
+            rewards.materialSprites = Library([.. Enumerable.Range(1, 25).Select(id => ($"Material-{id}", Amber))]);
+            rewards.tokenRewardSprite = Library(("double_mastery", HOSceneHudBuilder.Gold), ("unlimited_energy", Green));
+            rewards.chestSprites = Library(
+                ("wood-chest-closed", new Color(0.45f, 0.28f, 0.12f)), ("wood-chest-open", new Color(0.55f, 0.36f, 0.16f)),
+                ("gold-chest-closed", HOSceneHudBuilder.Gold), ("gold-chest-open", new Color(1f, 0.86f, 0.45f)),
+                ("diamond-chest-closed", new Color(0.55f, 0.85f, 0.95f)), ("diamond-chest-open", new Color(0.75f, 0.95f, 1f)),
+                ("blue-chest-closed", Blue), ("blue-chest-open", new Color(0.35f, 0.55f, 0.85f)));
+            rewards.chestOpenAnimation = new AnimationClip("chest_open", 0.6f);
+            rewards.packShowAnimation = new AnimationClip("pack_show", 0.6f);
+            for (var i = 0; i < 4; i++)
+                RewardSlot().Transform.SetParent(slots.Rect, false);
+        });
+        return rewards!;
+    }
+
+    private static ScoreExtraRewardSlot RewardSlot()
+    {
+        var node = UiBuilder.Node("RewardSlot").Size(170, 190).LayoutSize(170, 190);
+        var slot = node.Object.AddComponent<ScoreExtraRewardSlot>();
+        slot.chestClosed = node.Child("ChestClosed").AnchorAt(0.5f, 0.6f).Size(130, 110).Image(raycastTarget: false).Get<Image>();
+        slot.chestOpen = node.Child("ChestOpen").AnchorAt(0.5f, 0.6f).Size(130, 110).Image(raycastTarget: false).Get<Image>();
+        slot.image = node.Child("Image").AnchorAt(0.5f, 0.65f).Size(80, 80).Image(raycastTarget: false).Get<Image>();
+        var labels = node.Child("Labels").Stretch().Group(1f, false, false);
+        slot.labelGroup = labels.Get<CanvasGroup>();
+        slot.nameLabel = labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 40).Text(string.Empty, 28, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        slot.amountLabel = labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(170, 40).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        slot.showUpAnimation = node.Object.AddComponent<LegacyAnimation>();
+        slot.showUpAnimation.PlayAutomatically = false;
+        slot.showUpAnimation.AddClip(new AnimationClip("chest_open", 0.6f), "chest_open");
+        slot.showUpAnimation.AddClip(new AnimationClip("pack_show", 0.6f), "pack_show");
+        return slot;
+    }
+
+    private static LeaderboardPanel Leaderboard(UiNode panel)
+    {
+        LeaderboardPanel? board = null;
+        panel.Child("Leaderboard", node =>
+        {
+            node.AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 520).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            board = node.Object.AddComponent<LeaderboardPanel>();
+            board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(660, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            board.rowsLabel = node.Child("Rows").Stretch(30, 30, 100, 20).Text(string.Empty, 38, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+        });
+        return board!;
+    }
+
+    /// <summary>
+    /// The screen's animation switches its canvas on and asks for the three bonuses one after another, each
+    /// counted in over a second.
+    /// </summary>
+    public static HOSceneEndScoreUIRoot BuildEndScore()
+    {
+        var root = new SceneObject(END_SCORE_SCENE);
+        root.SetActive(false);
+        var background = UiBuilder.Canvas("CanvasBackground", parent: root.Transform);
+        background.Object.AddComponent<CanvasSorter>();
+        background.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        var clip = new AnimationClip("EndScore", 4f);
+        foreach (var start in new[] { 0.5f, 1.6f, 2.7f })
+            clip.AddEvent(start, HOSceneEndScoreUIRoot.COUNT_UP_EVENT).AddEvent(start + 1f, HOSceneEndScoreUIRoot.COUNT_UP_EVENT + "Finished");
+        var canvasObject = canvas.Object;
+        clip.AddTrack((_, _) => canvasObject.SetActive(true));
+        var controller = new AnimatorController { DefaultState = "StartState" };
+        controller.AddParameter("isHighscore", AnimatorControllerParameterType.Bool);
+        controller.AddParameter("didOvertake", AnimatorControllerParameterType.Bool);
+        controller.AddParameter("forceOvertakeAnimation", AnimatorControllerParameterType.Trigger);
+        controller.AddState("StartState", clip);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        TextLabel? score = null;
+        TextLabel[] bonuses = [];
+        Button? continueButton = null;
+        SceneObject? overtake = null;
+        PanelOvertakeUser[] players = [];
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            Label(panel, "Title", 0, 340, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!");
+            score = Label(panel, "Score", 0, 200, 900, 150, 120, HOSceneHudBuilder.Ink, "0");
+            string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
+            bonuses = [.. names.Select((name, i) =>
+            {
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -200, 40 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name);
+                return Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 40 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
+            })];
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -340, Green, "Continue", out _);
+            panel.Child("OvertakeUsers", users =>
+            {
+                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(1100, 130).Active(false);
+                players = [OvertakePanel(users, "Friend", -280), OvertakePanel(users, "Player", 280)];
+                overtake = users.Object;
+            });
+        });
+        canvasObject.SetActive(false);
+        var screen = root.AddComponent<HOSceneEndScoreUIRoot>();
+        screen.animator = animator;
+        screen.canvas = canvas.Get<Canvas>();
+        screen.scoreLabel = score;
+        screen.bonusScoreLabels = bonuses;
+        screen.continueButton = continueButton;
+        screen.panelOvertakeUsers = overtake;
+        screen.fbOvertakeUsers = players;
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static PanelOvertakeUser OvertakePanel(UiNode parent, string name, float x)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(520, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var user = node.Object.AddComponent<PanelOvertakeUser>();
+        user.labelRank = node.Child("Rank").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 80).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        user.imageUser = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(130, 0)).Size(90, 90).Image(raycastTarget: false).Get<Image>();
+        user.labelName = node.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(60, 22)).Size(280, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
+        user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        user.fakeFriendsLibrary = Library(("friendsbar-fake-friend-you", Blue));
+        return user;
+    }
+
+    public static HOSceneEventFoundUIRoot BuildEventFound()
+    {
+        var (root, canvas) = Root(EVENT_FOUND_SCENE);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var screen = root.AddComponent<HOSceneEventFoundUIRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1400, 820).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            screen.frame = panel.Child("Frame").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(1400, 120).Image(raycastTarget: false).Get<Image>();
+            screen.eventIcon = Picture(panel, "EventIcon", -560, 300, 140);
+            screen.titleLabel = Label(panel, "Title", 0, 300, 900, 90, 60, HOSceneHudBuilder.Ink);
+            screen.itemCardViews = [.. Enumerable.Range(0, 4).Select(i => ItemCard(panel, i))];
+            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1000, 60).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var fill = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+            fill.FillMethod = FillMethod.Horizontal;
+            screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
+            screen.milestoneView.fill = fill;
+            screen.pointsLabel = Label(panel, "Points", 0, -300, 600, 70, 48, HOSceneHudBuilder.Ink);
+            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).OnClick.AddListener(() => screen.CloseUi());
+        });
+        AddTransitions(root);
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static EventItemCard ItemCard(UiNode panel, int i)
+    {
+        var node = panel.Child("ItemCard" + i).AnchorAt(0.5f, 0.5f, new Vector2(-480 + i * 320, 20)).Size(280, 340).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Group().Active(false);
+        var card = node.Object.AddComponent<EventItemCard>();
+        card.canvasGroup = node.Get<CanvasGroup>();
+        card.image = node.Child("Picture").AnchorAt(0.5f, 0.7f).Size(150, 150).Image(raycastTarget: false).Get<Image>();
+        card.nameLabel = node.Child("Name").AnchorAt(0.5f, 0.38f).Size(260, 50).Text(string.Empty, 32, Color.White).Get<TextLabel>();
+        card.amountLabel = node.Child("Amount").AnchorAt(0.5f, 0.24f).Size(260, 50).Text(string.Empty, 40, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        card.pointsLabel = node.Child("Points").AnchorAt(0.5f, 0.1f).Size(260, 50).Text(string.Empty, 32, Color.White).Get<TextLabel>();
+        card.divider = node.Child("Divider").AnchorAt(1f, 0.5f, new Vector2(20, 0)).Size(6, 300).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Object;
+        return card;
+    }
+
+    public static HOSceneEventRewardUIRoot BuildEventReward()
+    {
+        var (root, canvas) = Root(EVENT_REWARD_SCENE);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var screen = root.AddComponent<HOSceneEventRewardUIRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            screen.frame = panel.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
+            screen.character = Picture(panel, "Character", -520, 80, 260);
+            Label(panel, "Title", 0, 320, 900, 90, 60, HOSceneHudBuilder.Ink, "Milestone reached!");
+            screen.rewardCards = [.. Enumerable.Range(0, 3).Select(i => RewardCard(panel, i))];
+            var next = panel.Child("NextRewards").AnchorAt(0.5f, 0.5f, new Vector2(100, -200)).Size(900, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            screen.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
+            screen.nextRewardPanel.titleLabel = next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(860, 45).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            screen.nextRewardPanel.rewardsLabel = next.Child("Rewards").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(860, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
+            ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).OnClick.AddListener(() => screen.CloseUi());
+        });
+        screen.iconLib = Library(("icon_coins", HOSceneHudBuilder.Gold), ("icon_cash", Green), ("icon_energy", Green));
+        screen.animator = root.AddComponent<Animator>();
+        AddTransitions(root);
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static HOSceneEventRewardItemController RewardCard(UiNode panel, int i)
+    {
+        var node = panel.Child("RewardCard" + i).AnchorAt(0.5f, 0.5f, new Vector2(-180 + i * 300, 60)).Size(260, 320).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var card = node.Object.AddComponent<HOSceneEventRewardItemController>();
+        card.rewardImage = node.Child("Picture").AnchorAt(0.5f, 0.62f).Size(160, 160).Image(raycastTarget: false).Get<Image>();
+        card.rewardAnimationImage = node.Child("PictureSecond").AnchorAt(0.5f, 0.62f).Size(160, 160).Image(raycastTarget: false).Get<Image>();
+        card.rewardName = node.Child("Name").AnchorAt(0.5f, 0.2f).Size(240, 80).Text(string.Empty, 30, Color.White).Get<TextLabel>();
+        card.rewardAmount = node.Child("Amount").AnchorAt(0.5f, 0.12f).Size(240, 50).Text(string.Empty, 40, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        return card;
+    }
+
+    /// <summary>UI scenes close through their transition manager; without modules it opens and closes at once.</summary>
+    private static void AddTransitions(SceneObject root)
+    {
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+    }
+
+    public static JournalRoot BuildJournal()
+    {
+        var (root, canvas) = Root(JOURNAL_SCENE);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var journal = root.AddComponent<JournalRoot>();
+        canvas.Child("Page", page =>
+        {
+            page.AnchorAt(0.5f, 0.5f).Size(1200, 760).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal");
+            journal.messageLabel = Label(page, "Message", 0, 40, 1000, 200, 48, HOSceneHudBuilder.Ink);
+            journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _);
+        });
+        root.SetActive(true);
+        return journal;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game;
+using HiddenVale.Progression;
+using HiddenVale.Social;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Scenes.HiddenObject.Screens;
+
+/// <summary>One of the two players of the overtake animation: position, first name, high score and picture.</summary>
+public class PanelOvertakeUser : ContextBehaviour
+{
+    public TextLabel? labelRank;
+    public TextLabel? labelName;
+    public TextLabel? labelScore;
+    public FacebookUserPicture? userPicture;
+    public Image? imageUser;
+    public NamedScriptableSpriteLibrary? fakeFriendsLibrary;
+
+    [Inject] public IBronroutineRunner routineRunner = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+
+    private bool injected;
+
+    public void Show(LeaderboardEntry entry)
+    {
+        if (!injected)
+            Inject();
+        SetText(labelRank, entry.index.ToString(CultureInfo.InvariantCulture));
+        SetText(labelName, entry.user.first_name ?? string.Empty);
+        SetText(labelScore, localizationService.FormatNumber(entry.highscore));
+        switch (entry.type)
+        {
+            case LeaderboardEntry.Type.Fake:
+                SetPicture(string.Format(CultureInfo.InvariantCulture, "friendsbar-fake-friend-{0}", entry.fakePictureName));
+                break;
+            case LeaderboardEntry.Type.User when entry.user.picture is null:
+                SetPicture("friendsbar-fake-friend-you");
+                break;
+            case LeaderboardEntry.Type.User or LeaderboardEntry.Type.Friend:
+                if (userPicture is not null)
+                    routineRunner.StartCoroutine(userPicture.LoadUserImageRoutine(entry.user.id ?? string.Empty));
+                break;
+        }
+    }
+
+    protected override void Awake() => Inject();
+
+    private void Inject()
+    {
+        if (Context is null)
+            return;
+        Context.Inject(this);
+        injected = true;
+    }
+
+    private void SetPicture(string name)
+    {
+        if (imageUser is not null)
+            imageUser.Sprite = fakeFriendsLibrary?.Item(name);
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+}

@@ -1,0 +1,15 @@
+using System.Collections;
+using HiddenVale.Engine.Tweening;
+
+namespace HiddenVale.Scenes.HiddenObject.Screens;
+
+/// <summary>Routine steps that wait on tweens of the frame loop.</summary>
+internal static class TweenWaits
+{
+    /// <summary>Ends in the frame after the tween completed or was killed.</summary>
+    public static IEnumerator Until(Tween tween)
+    {
+        while (tween.IsActive && !tween.IsComplete)
+            yield return null;
+    }
+}

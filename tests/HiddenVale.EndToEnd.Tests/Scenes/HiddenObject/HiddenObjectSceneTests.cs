@@ -1,0 +1,153 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Shell;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+
+public class HiddenObjectSceneTests
+{
+    private const string SCENE = "01-01-02";
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task A_scene_played_by_tapping_its_listed_items_with_misses_and_a_hint_is_settled_by_the_server_and_shown_on_the_score_screens()
+    {
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData);
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        var play = new HiddenObjectPlay(run);
+
+        var popup = play.Enter(SCENE);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.Frames(5);
+        Assert.True(play.Controller.isRunning);
+        Assert.False(popup.SceneObject.ActiveSelf);
+
+        // The back key pauses the game with its pop-up; the back key on the pop-up resumes it.
+        var pause = Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOScenePauseUIRoot>()!;
+        play.PressBack();
+        Assert.True(pause.SceneObject.ActiveSelf);
+        Assert.True(play.Controller.isPaused);
+        play.PressBack();
+        Assert.False(pause.SceneObject.ActiveSelf);
+        Assert.False(play.Controller.isPaused);
+
+        // At game over the end of the game is settled before the HUD hides.
+        int? highScoreWhenHudHid = null;
+        play.View.SceneObject.AddComponent<DisableProbe>().Disabled = () => highScoreWhenHudHid ??= play.Root.sceneGameData.hscore;
+
+        var misses = 0;
+        play.FindAll(found =>
+        {
+            // The list shows what is findable now.
+            var findable = play.Model.GetCurrentlyFindableItems().Select(i => i.itemName).OrderBy(n => n);
+            var shown = play.View.ObjectsToFindPanel.elements.Where(e => e.SceneObject.ActiveSelf).Select(e => e.hiddenObjectName).OrderBy(n => n);
+            Assert.Equal(findable, shown);
+            if (found is 1 or 4)
+            {
+                play.TapAt(play.EmptySpot());
+                misses++;
+            }
+            if (found == 3)
+                play.Tap(play.View.ObjectsToFindPanel.hintButton!.button!);
+        });
+
+        var model = play.Model;
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        Assert.Equal(2, misses);
+        Assert.Equal(1, model.numHintsUsed);
+        Assert.True(model.foundItems.Count >= 8);
+        Assert.Equal(model.score + model.TimeScore + model.HintScore + model.AccuracyScore, model.TotalScore);
+        Assert.True(model.AccuracyScore < model.ScoringAccuracyConfig().start_accuracy, "the misses cost accuracy");
+        Assert.True(model.HintScore < model.ScoringHintsConfig().start_hint, "the hint cost hint bonus");
+        Assert.False(play.View.SceneObject.ActiveSelf);
+        Assert.Equal(model.TotalScore, highScoreWhenHudHid);
+
+        // The server settles the finish itself: the stored high score is the score the model computed.
+        run.RunUntil(() => (int?)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"] == model.TotalScore, 20, "the accepted finish");
+        var stored = BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE);
+        Assert.Equal(model.MasteryScore, (int)stored["mastery"]!);
+        Assert.DoesNotContain(run.Log, line => line.Contains("scene/finish", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        Assert.Equal(model.score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), endScore.scoreLabel!.Text);
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 15, "the end-score screen's continue");
+        play.Tap(endScore.continueButton!);
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
+        // The score counts up to the total once the screen's own animation lets it.
+        var total = model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        run.RunUntil(() => score.scoreLabel!.Text == total, 10, "the score screen to show the total " + total + " (it shows " + score.scoreLabel!.Text + ")");
+        play.Frames(30);
+        Assert.Equal(total, score.scoreLabel!.Text);
+
+        // Replay: a new model and the HUD back, the hint ready, and the tap-to-start pop-up again.
+        play.Tap(score.replaySceneButton!);
+        run.RunUntil(() => popup.SceneObject.ActiveSelf, 15, "the tap-to-start pop-up of the replay");
+        Assert.NotSame(model, play.Model);
+        Assert.True(play.View.SceneObject.ActiveInHierarchy);
+        Assert.Empty(play.Model.foundItems);
+        Assert.False(play.Root.hoSceneHintController!.IsHintOnCooldown);
+        Assert.Equal(string.Empty, play.View.scoreText!.Text);
+        var listed = play.View.ObjectsToFindPanel.elements.Where(e => e.SceneObject.ActiveSelf).Select(e => e.hiddenObjectName).OrderBy(n => n);
+        Assert.Equal(play.Model.GetCurrentlyFindableItems().Select(i => i.itemName).OrderBy(n => n), listed);
+    }
+
+    [Theory]
+    [InlineData("01-01-01", false)] // played before: straight to the tap
+    [InlineData("01-01-03", true)] // the first play opens with the prologue, the HUD hidden while it runs
+    public async Task A_first_play_opens_with_the_prologue_and_any_play_waits_for_the_tap(string sceneId, bool prologue)
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        var play = new HiddenObjectPlay(run);
+        var events = new List<string>();
+
+        var popup = play.Enter(sceneId, root =>
+        {
+            root.prologueStarted.AddListener(() => events.Add("prologue started, HUD shown: " + root.hoSceneUiRoot!.SceneObject.ActiveSelf));
+            root.prologueFinished.AddListener(() => events.Add("prologue finished, HUD shown: " + root.hoSceneUiRoot!.SceneObject.ActiveSelf));
+            root.tapToStartPressedSignal.AddListener(() => events.Add("tapped"));
+        });
+
+        Assert.Equal(prologue ? ["prologue started, HUD shown: False", "prologue finished, HUD shown: True"] : [], events);
+        Assert.True(play.View.SceneObject.ActiveInHierarchy);
+        Assert.False(play.Controller.isRunning);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        Assert.Equal("tapped", events[^1]);
+        Assert.True(play.Controller.isRunning);
+    }
+
+    [Fact]
+    public async Task The_server_refuses_a_finish_with_an_inflated_score_and_keeps_the_high_score()
+    {
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData);
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        var play = new HiddenObjectPlay(run);
+        var popup = play.Enter(SCENE);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.Frames(5);
+        var before = (int)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"]!;
+
+        // A tampered client: the total it reports is far beyond what the scene's rules can give.
+        play.FindAll(_ => play.Model.totalScore = 9_999_999);
+
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        Assert.Equal(9_999_999, play.Model.TotalScore);
+        run.RunUntil(() => run.Log.Any(line => line.Contains("400", StringComparison.Ordinal)), 20, "the refusal of the finish");
+        var stored = BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE);
+        Assert.Equal(before, (int)stored["hscore"]!);
+        Assert.Equal(0, (int)stored["mastery"]!);
+    }
+}

@@ -1,0 +1,92 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+
+public class HiddenObjectWindowTests
+{
+    /// <summary>Where the screenshots stay after the run, for a person to look at.</summary>
+    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots");
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task A_scene_in_a_window_shows_the_picture_the_list_and_the_HUD_mid_play_and_then_the_score_screen()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        var midPlay = Path.Combine(ShotsDir, "scene-mid-play.png");
+        var scoreShot = Path.Combine(ShotsDir, "score-screen.png");
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl, headless: false);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        var play = new HiddenObjectPlay(run);
+
+        // The window reads its own mouse, so the test plays through the game's own handlers.
+        var popup = play.Enter("01-01-03");
+        popup.HandleScreenTapped();
+        play.Frames(10);
+        for (var i = 0; i < 4; i++)
+        {
+            play.Controller.HandleItemFound(play.Model.GetCurrentlyFindableItems()[0]);
+            play.Frames(20);
+        }
+        play.Controller.OnSceneTapped(300, -300);
+        play.Frames(70);
+        run.Host.CaptureNextFrame(midPlay);
+        play.Frames(1);
+        play.Root.hoSceneHintController!.HandleHintButtonPressed();
+        play.Frames(20);
+        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "scene-hint.png"));
+        play.Frames(1);
+
+        while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
+        {
+            play.Controller.HandleItemFound(findable[0]);
+            play.Frames(3);
+        }
+        if (play.Model.hasToFindClue)
+        {
+            run.RunUntil(() => play.View.findClueMessagePanel!.ActiveInHierarchy, 5, "the find-the-clue message");
+            play.Frames(80);
+            play.View.findClueMessageButton!.OnClick.Invoke();
+            play.Frames(2);
+            var clue = play.Model.clueItem!.itemSprite!.Bounds.Center;
+            play.Controller.OnSceneTapped(clue.X, clue.Y);
+        }
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
+        play.Frames(60);
+        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "end-score-screen.png"));
+        play.Frames(1);
+        endScore.continueButton!.OnClick.Invoke();
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
+        play.Frames(120);
+        run.Host.CaptureNextFrame(scoreShot);
+        play.Frames(1);
+
+        foreach (var shot in new[] { midPlay, scoreShot })
+        {
+            using var bitmap = SKBitmap.Decode(shot);
+            Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+            var colours = new HashSet<SKColor>();
+            for (var y = 0; y < bitmap.Height; y += 8)
+                for (var x = 0; x < bitmap.Width; x += 8)
+                    colours.Add(bitmap.GetPixel(x, y));
+            Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
+        }
+
+        // The HUD lies over the picture: the score plate's dark wood in the sky's corner, the blue hint button at the list's end.
+        using var scene = SKBitmap.Decode(midPlay);
+        var plate = scene.GetPixel(30, 30);
+        Assert.True(plate.Red < 90 && plate.Green < 70 && plate.Blue < 60, $"the score plate is {plate}");
+        var hint = scene.GetPixel(1218, 690);
+        Assert.True(hint.Blue > hint.Red + 80, $"the hint button is {hint}");
+    }
+}

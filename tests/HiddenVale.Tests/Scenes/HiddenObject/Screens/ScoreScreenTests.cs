@@ -1,0 +1,272 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Events;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Shop;
+using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Lists;
+using static HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures;
+
+namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
+
+public sealed class ScoreScreenTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly ScoreScreenRig rig = new();
+
+    public ScoreScreenTests() => host.RunFrame();
+
+    private HOSceneScoreUIRoot screen => rig.screen;
+
+    private AudioController audio => rig.audio;
+
+    private ScoreScreenRig.Energy energy => rig.energy;
+
+    private FakeBoosterTokens tokens => rig.tokens;
+
+    private ScoreScreenRig.Island island => rig.island;
+
+    private SessionService session => rig.session;
+
+    private GameOverWorld.JournalScenes sceneManager => rig.sceneManager;
+
+    private GameOverWorld.EventFoundScenes uiScenes => rig.uiScenes;
+
+    private GameOverWorld.RecordingTracking tracking => rig.tracking;
+
+    private EventService events => rig.events;
+
+    private ShopUnlockService shopUnlocks => rig.shopUnlocks;
+
+    private ScoreScreenRig.Categories categories => rig.categories;
+
+    private GameOverWorld.RecordingScenes scenes => rig.scenes;
+
+    public void Dispose() => host.Dispose();
+
+    private static HOSceneResult Result(int score = 1234, int masteryBefore = 2500, int masteryScore = 700, int coins = 60, bool newBadge = false,
+        int badgesAfter = 3, HOSceneEventData? eventData = null, List<ResourceEntry>? rewards = null) =>
+        new("01-03-02", score, masteryScore, masteryBefore, coins, rewards ?? [], badgesAfter, newBadge, [new HOSceneHighscoreEntry { uid = 7, hscore = 900 }], 500,
+            eventData, null);
+
+    private void RunSeconds(float seconds) => host.RunFrames((int)(seconds * 60f) + 1);
+
+    private float[] Fills() => [.. screen.badgeFills.Select(f => f.FillAmount)];
+
+    private static int Particles(ImageFillController badge) => badge.Transform.Children.Count(c => c.SceneObject.Name == "FullBadgeParticles");
+
+    [Fact]
+    public void The_score_and_badges_count_up_in_three_quarters_of_a_second_with_one_full_badge_animation()
+    {
+        var finished = 0;
+        screen.countUpFinishedSignal.AddListener(() => finished++);
+
+        screen.SetupWithResults(Result());
+
+        Assert.True(screen.canvas!.SceneObject.ActiveSelf);
+        // The first step has run: the third badge starts from half full.
+        Assert.Equal([1f, 1f], Fills()[..2]);
+        Assert.InRange(Fills()[2], 0.5f, 0.52f);
+        RunSeconds(0.375f);
+        Assert.InRange(int.Parse(screen.scoreLabel!.Text.Replace(",", string.Empty, StringComparison.Ordinal).Replace(".", string.Empty, StringComparison.Ordinal),
+            System.Globalization.CultureInfo.InvariantCulture), 560, 680);
+        RunSeconds(0.4f);
+        Assert.Equal(screen.localizationService.FormatNumber(1234), screen.scoreLabel.Text);
+        Assert.Equal(0, finished);
+        RunSeconds(0.3f);
+        Assert.Equal(1, finished);
+        var fills = Fills();
+        Assert.Equal([1f, 1f, 1f], fills[..3]);
+        Assert.Equal(0.2f, fills[3], 3);
+        Assert.Equal([0, 0, 1, 0, 0], screen.badgeFills.Select(Particles));
+        Assert.Empty(Playing(audio));
+    }
+
+    [Fact]
+    public void A_score_of_zero_still_counts_for_a_second_and_ends_on_zero()
+    {
+        var finished = 0;
+        screen.countUpFinishedSignal.AddListener(() => finished++);
+
+        screen.SetupWithResults(Result(score: 0, masteryScore: 0));
+        RunSeconds(0.9f);
+
+        Assert.Equal(0, finished);
+        RunSeconds(0.2f);
+        Assert.Equal((1, "0"), (finished, screen.scoreLabel!.Text));
+    }
+
+    [Theory]
+    [InlineData(3, "ho_badge_acquired.mp3")]
+    [InlineData(5, "ho_badgesall_acquired.mp3")]
+    public void A_new_badge_plays_its_sound_when_the_count_up_ends(int badgesAfter, string sound)
+    {
+        screen.SetupWithResults(Result(newBadge: true, badgesAfter: badgesAfter));
+        RunSeconds(0.9f);
+        Assert.Empty(Playing(audio));
+        RunSeconds(0.2f);
+        Assert.Equal([sound], Playing(audio));
+    }
+
+    [Fact]
+    public void The_coins_and_chest_rewards_fill_the_panel_and_the_friends_fill_the_leaderboard()
+    {
+        screen.SetupWithResults(Result(coins: 75, rewards: [new ResourceEntry { type = "currency", subtype = "cash", amount = 2 }]));
+        host.RunFrame();
+
+        Assert.Equal("75", screen.extraRewardsPanel!.coinRewardLabel!.Text);
+        Assert.Equal(["2"], screen.extraRewardsPanel.extraRewardSlotsPanel!.SceneObject.GetComponentsInChildren<ScoreExtraRewardSlot>()
+            .Where(s => s.SceneObject.ActiveSelf).Select(s => s.amountLabel!.Text));
+        Assert.Equal([(LeaderboardEntry.Type.Friend, 900)], screen.leaderboard!.Entries.Select(e => (e.type, e.highscore)));
+    }
+
+    [Theory]
+    [InlineData(false, "Play for 1", "Energy-1")]
+    [InlineData(true, "Play for 0", "Energy-0")]
+    public void Replay_with_energy_pays_one_shows_the_cost_and_replays_when_the_icon_arrives(bool unlimited, string buttonText, string costText)
+    {
+        tokens.HasUnlimitedEnergyRunning = unlimited;
+        var replays = 0;
+        screen.replaySceneSignal.AddListener(() => replays++);
+        screen.SetupWithResults(Result());
+        Assert.Equal(buttonText, screen.replayButtonLabel!.Text);
+
+        TestTap(screen.replaySceneButton!);
+
+        Assert.Equal([-1], energy.Changes);
+        Assert.Equal(["browser_start_scene.mp3"], Playing(audio));
+        Assert.Equal(costText, screen.energyConsumptionLabel!.Text);
+        Assert.True(screen.energyConsumptionLabel.SceneObject.ActiveSelf);
+        Assert.False(EventSystem.Current.Enabled);
+        RunSeconds(1.05f);
+        Assert.Equal(1, replays);
+        Assert.False(screen.canvas!.SceneObject.ActiveSelf);
+        Assert.True(EventSystem.Current.Enabled);
+    }
+
+    [Fact]
+    public void Replay_without_energy_opens_the_energy_shop_and_pays_nothing()
+    {
+        energy.HasEnergy = false;
+        var shops = new List<string>();
+        screen.resourcePanel!.openEnergyShopSignal.AddListener(shops.Add);
+        screen.SetupWithResults(Result());
+
+        TestTap(screen.replaySceneButton!);
+        RunSeconds(1.2f);
+
+        Assert.Equal(["from_hsc"], shops);
+        Assert.Empty(energy.Changes);
+        Assert.Equal(["ui_confirmation_click.mp3"], Playing(audio));
+    }
+
+    [Theory]
+    [InlineData("buildings decorations", "buildings", "any", "redudov")]
+    [InlineData("decorations", "decorations", "any", "current")]
+    [InlineData("", null, null, "current")]
+    public void The_island_button_follows_the_newly_unlocked_shop_items(string unlocked, string? marker, string? shopCategory, string destination)
+    {
+        categories.Shown = [.. unlocked.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        shopUnlocks.newIds.Add(12);
+        screen.SetupWithResults(Result());
+        RunSeconds(1.1f);
+
+        Assert.Equal(marker is not null, screen.newItemOnIslandAvailableNotification!.ActiveSelf);
+        if (marker is not null)
+            Assert.Equal(marker, screen.newItemNotificationImage!.Sprite!.Name);
+        TestTap(screen.islandButton!);
+
+        Assert.Equal(shopCategory, session.openShopWithCategory);
+        Assert.Equal([destination], island.Visits);
+    }
+
+    [Fact]
+    public void The_scene_browser_button_and_the_back_key_lead_to_the_scene_browser()
+    {
+        screen.SetupWithResults(Result());
+
+        TestTap(screen.sceneBrowserButton!);
+        screen.onBackButtonSignal.Dispatch();
+
+        Assert.Equal(["SceneBrowserRoot", "SceneBrowserRoot"], sceneManager.Loaded);
+    }
+
+    private void StartEvent(int pointsBefore, params int[] milestones)
+    {
+        events.ActiveEventConfig = new EventConfigEntry { id = "harvest" };
+        events.ActiveEventBalancing = new EventBalancing
+        {
+            items = [new EventConfigItem { Type = "acorn", Amount = 10 }],
+            milestones = [.. milestones.Select(m => new EventConfigMilestone { points = m, rewards = [new ResourceEntry { type = "currency", subtype = "coins", amount = m }] })],
+        };
+        events.ActiveEventState = new EventState { id = "harvest", segmentationId = "seg-a", items = { ["acorn"] = pointsBefore / 10 } };
+        events.ActiveEventBundle = new EventBundle();
+        scenes.LastUnlockedChapterNumber = 3;
+    }
+
+    /// <summary>The game found acorns worth the points; they are in the event's state already.</summary>
+    private HOSceneEventData Found(int points)
+    {
+        events.ActiveEventState!.AddItems("acorn", points / 10);
+        return new HOSceneEventData { event_id = "harvest", items = new() { ["acorn"] = points / 10 } };
+    }
+
+    private static string Amounts(Reward<Resource>[]? rewards) => rewards is null ? "none" : string.Join(",", rewards.Select(r => r.Item.Amount));
+
+    // Points 90 before the game, 120 after, milestones at 100, 110 and 150: both passed milestones grant their rewards.
+    [Fact]
+    public void Every_milestone_a_game_passes_opens_its_reward_pop_up_in_turn()
+    {
+        StartEvent(90, 100, 110, 150);
+        screen.SetupWithResults(Result(eventData: Found(30)));
+        host.RunFrame();
+
+        Assert.True(screen.eventProgressPanel!.SceneObject.ActiveSelf);
+        Assert.Equal([("100", "110")], uiScenes.Rewards.Select(r => (Amounts(r.rewards), Amounts(r.nextRewards))));
+        uiScenes.RewardScreen!.SceneClosed();
+        host.RunFrames(2);
+        Assert.Equal([("100", "110"), ("110", "150")], uiScenes.Rewards.Select(r => (Amounts(r.rewards), Amounts(r.nextRewards))));
+        Assert.Equal(["events__", "events_m__", "events_m__"], tracking.Events.Select(e => e.Path));
+        Assert.Equal([1, 1, 2], tracking.Events.Select(e => (int)e.Parameters!["milestone"]!));
+        Assert.False(events.ActiveEventState!.IsFinished);
+    }
+
+    [Fact]
+    public void Reaching_the_last_milestone_finishes_the_event_and_shows_no_next_rewards()
+    {
+        StartEvent(140, 100, 150);
+        screen.SetupWithResults(Result(eventData: Found(30)));
+        host.RunFrame();
+
+        Assert.Equal([("150", "none")], uiScenes.Rewards.Select(r => (Amounts(r.rewards), Amounts(r.nextRewards))));
+        Assert.True(events.ActiveEventState!.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(90, 5, 0)]
+    [InlineData(150, 20, 0)]
+    public void Points_short_of_the_next_milestone_or_past_the_last_open_no_pop_up(int before, int found, int popups)
+    {
+        StartEvent(before, 100, 150);
+        screen.SetupWithResults(Result(eventData: Found(found)));
+        host.RunFrames(2);
+
+        Assert.Equal(popups, uiScenes.Rewards.Count);
+        Assert.Equal(before < 150 ? ["events__"] : [], tracking.Events.Select(e => e.Path));
+    }
+
+    private static void TestTap(Engine.Ui.Widgets.Button button) => button.OnClick.Invoke();
+}
