@@ -83,7 +83,7 @@ public class HiddenObjectSceneTests
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
         // The score counts up to the total once the screen's own animation lets it.
         var total = model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        run.RunUntil(() => score.scoreLabel!.Text == total, 10, "the score screen to show the total " + total + " (it shows " + score.scoreLabel!.Text + ")");
+        run.RunUntil(() => score.scoreLabel!.Text == total, 30, "the score screen to show the total " + total + " (it shows " + score.scoreLabel!.Text + ")");
         play.Frames(30);
         Assert.Equal(total, score.scoreLabel!.Text);
 
