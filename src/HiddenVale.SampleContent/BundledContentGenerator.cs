@@ -12,7 +12,7 @@ namespace HiddenVale.SampleContent;
 public static class BundledContentGenerator
 {
     /// <summary>Raise whenever the shipped content changes, so that existing folders count as stale.</summary>
-    public const int BundledVersion = 1;
+    public const int BundledVersion = 2;
 
     public const string BundledFolder = "Bundled";
 
