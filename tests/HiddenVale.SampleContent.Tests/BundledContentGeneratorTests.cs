@@ -29,7 +29,7 @@ public sealed class BundledContentGeneratorTests : IDisposable
             Assert.Equal(SampleContent.Cdn.ManifestWriter.ContentHash(bytes), (string?)entry["h"]);
         }
         Assert.Equal(
-            SampleContent.Localization.Translations.Codes.Select(c => $"locale/{c}.localization").Order(StringComparer.Ordinal),
+            SampleContent.Localization.Translations.Codes.Select(c => $"locale/{c}.localization").Concat(["locale/japanese", "locale/korean"]).Order(StringComparer.Ordinal),
             sub["items"]!.Select(e => (string)e["f"]!));
         Assert.Contains("Bundled/content.stamp", result.Files);
     }

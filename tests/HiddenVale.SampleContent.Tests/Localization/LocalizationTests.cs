@@ -140,4 +140,23 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
             Assert.Equal(File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"), font.Bytes);
         }
     }
+
+    [Theory]
+    [InlineData("japanese", "jp", "NotoSansCJKjp")]
+    [InlineData("korean", "ko", "NotoSansCJKkr")]
+    public void The_cjk_font_bundles_draw_every_character_of_their_language_and_stay_small(string language, string code, string family)
+    {
+        var bundle = folder.Bundle("locale/" + language);
+        var needed = Translations.Complete(code).Main.Values.SelectMany(t => t.EnumerateRunes()).Select(r => r.Value)
+            .Where(c => c > ' ').Distinct().ToList();
+        Assert.Contains(needed, c => c >= 0x3000);
+        foreach (var face in new[] { "-Regular", "-Bold" })
+        {
+            var font = bundle.LoadAsset<FontAsset>(family + face)!;
+            Assert.Equal("otf", font.Format);
+            var metrics = Engine.Ui.Text.TrueTypeFont.Parse(font.Bytes);
+            Assert.All(needed, c => Assert.True(metrics.CharacterMap.ContainsKey(c), $"{family}{face} lacks U+{c:X4}"));
+            Assert.True(font.Bytes.Length < 1_000_000, $"{family}{face} has {font.Bytes.Length} bytes");
+        }
+    }
 }
