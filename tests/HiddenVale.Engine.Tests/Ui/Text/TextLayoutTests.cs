@@ -83,6 +83,26 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ALabelLaysOutAgainWhenItsFontsChangeSoItDrawsFromTheFallbackHookedInAfterIt()
+    {
+        using var screen = new UiTestScreen();
+        var regular = new FontAsset(Font.Ttf, "regular");
+        var fallback = new FontAsset(Font.Ttf, "fallback");
+        var label = screen.Canvas.Child("Label").Size(400, 100).Text("aЖa", 30).Get<TextLabel>();
+        label.Font = regular;
+        screen.Host.RunFrames(2);
+        Assert.Equal(["aЖa"], label.TextInfo.Runs.Select(r => r.Text));
+
+        regular.CharacterTable.Remove('Ж');
+        regular.FallbackFonts.Add(fallback);
+        FontAsset.NotifyChanged();
+        screen.Host.RunFrames(1);
+
+        Assert.Equal(2, label.LayoutCount);
+        Assert.Same(fallback, label.TextInfo.Runs[1].Font);
+    }
+
+    [Fact]
     public void ALabelLaysOutOnceWhileNothingChangesAndAgainWhenItsTextOrWidthDoes()
     {
         using var screen = new UiTestScreen();
