@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.SampleContent.Localization;
 using HiddenVale.SampleContent.Scenes;
@@ -18,6 +19,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     private static IEnumerable<string> Keys(JObject table) => table.Properties().Select(p => p.Name);
 
     public static TheoryData<string> OtherLanguages => new(Translations.Codes.Where(c => c != "en"));
+
+    public static TheoryData<string> LanguagesWithoutOverrideFonts =>
+        new(Translations.Codes.Where(c => !FontBundleWriter.OverrideFonts.Any(f => f.Language.ToTwoLetterIsoCode() == c)));
 
     [Fact]
     public void Every_offered_language_has_a_text_bundle_with_the_english_keys_and_no_empty_text()
@@ -157,6 +161,19 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
             var metrics = Engine.Ui.Text.TrueTypeFont.Parse(font.Bytes);
             Assert.All(needed, c => Assert.True(metrics.CharacterMap.ContainsKey(c), $"{family}{face} lacks U+{c:X4}"));
             Assert.True(font.Bytes.Length < 1_000_000, $"{family}{face} has {font.Bytes.Length} bytes");
+        }
+    }
+
+    /// <summary>Languages without override fonts draw every text with the label fonts (DejaVu Sans and its bold face): none may show a box.</summary>
+    [Theory]
+    [MemberData(nameof(LanguagesWithoutOverrideFonts))]
+    public void The_label_fonts_draw_every_character_of_the_languages_without_override_fonts(string code)
+    {
+        var characters = FontBundleWriter.Characters(code).Where(c => c > ' ').ToList();
+        foreach (var face in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
+        {
+            var metrics = Engine.Ui.Text.TrueTypeFont.Parse(File.ReadAllBytes(Path.Combine("/usr/share/fonts/truetype/dejavu", face)));
+            Assert.All(characters, c => Assert.True(metrics.CharacterMap.ContainsKey(c), $"{face} lacks U+{c:X4} of the {code} texts"));
         }
     }
 }
