@@ -7,13 +7,25 @@ namespace HiddenVale.Engine.Raylib;
 
 /// <summary>
 /// Glyph atlases of the fonts labels use, one per font file and size bucket, rasterised by raylib from the same
-/// TTF bytes that text layout measured. Text is drawn glyph by glyph at the engine's advances, so what layout
-/// measured is where the glyphs land. An atlas is rebuilt with more characters when text needs one it lacks.
+/// font bytes that text layout measured. An atlas grows with the text: characters it has not seen are rasterised
+/// once, together, and written into free space of its texture pages (a new page when the last is full), so a
+/// Japanese or Korean text with thousands of different characters never rebuilds what is already there. Text is
+/// drawn glyph by glyph at the engine's advances, so what layout measured is where the glyphs land.
 /// </summary>
 internal sealed class RaylibFontAtlases : IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128, 192];
+
+    /// <summary>Transparent texels around each glyph, so bilinear sampling of a scaled glyph never reads its neighbour.</summary>
+    private const int Padding = 2;
+
     private readonly Dictionary<(int Font, int Bucket), Atlas> atlases = new();
+
+    /// <summary>Pages made so far, over every atlas; for tests.</summary>
+    public int PageCount => atlases.Values.Sum(a => a.Pages.Count);
+
+    /// <summary>Glyph rasterisations so far, over every atlas; for tests (a glyph is rasterised once per atlas).</summary>
+    public int RasterisedGlyphs { get; private set; }
 
     public void Draw(FontAsset font, string text, Vector2 topLeft, float emSize, RlColor color)
     {
@@ -22,19 +34,24 @@ internal sealed class RaylibFontAtlases : IDisposable
         var drawSize = emSize * (metrics.Ascender - metrics.Descender) / metrics.UnitsPerEm;
         if (drawSize <= 0.5f)
             return;
-        var atlas = Get(font, BucketFor(drawSize), text);
+        var bucket = BucketFor(drawSize);
+        var atlas = Get(font, bucket, text);
+        var scale = drawSize / bucket;
         var x = topLeft.X;
         var y = MathF.Round(topLeft.Y);
-        for (var i = 0; i < text.Length; i++)
+        foreach (var rune in text.EnumerateRunes())
         {
-            int codepoint = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
+            var codepoint = rune.Value;
+            if (codepoint is not ' ' and not '\t' && atlas.Glyphs.TryGetValue(codepoint, out var glyph) && glyph.Page >= 0)
             {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
+                var source = glyph.Source;
+                var destination = new Rectangle(
+                    MathF.Round(x) + (glyph.OffsetX - Padding) * scale,
+                    y + (glyph.OffsetY - Padding) * scale,
+                    source.Width * scale,
+                    source.Height * scale);
+                Raylib_cs.Raylib.DrawTexturePro(atlas.Pages[glyph.Page], source, destination, Vector2.Zero, 0f, color);
             }
-            if (codepoint != ' ' && codepoint != '\t')
-                Raylib_cs.Raylib.DrawTextCodepoint(atlas.Font, codepoint, new Vector2(MathF.Round(x), y), drawSize, color);
             x += font.Advance(codepoint, emSize);
         }
     }
@@ -42,7 +59,10 @@ internal sealed class RaylibFontAtlases : IDisposable
     public void Dispose()
     {
         foreach (var atlas in atlases.Values)
-            Raylib_cs.Raylib.UnloadFont(atlas.Font);
+        {
+            foreach (var page in atlas.Pages)
+                Raylib_cs.Raylib.UnloadTexture(page);
+        }
         atlases.Clear();
     }
 
@@ -60,49 +80,123 @@ internal sealed class RaylibFontAtlases : IDisposable
     {
         if (!atlases.TryGetValue((font.Id, bucket), out var atlas))
         {
-            atlas = new Atlas(new HashSet<int>(InitialCodepoints().Where(font.Metrics.CharacterMap.ContainsKey)));
+            atlas = new Atlas(bucket <= 48 ? 1024 : 2048);
             atlases[(font.Id, bucket)] = atlas;
+            Add(font, bucket, atlas, InitialCodepoints().Where(font.Metrics.CharacterMap.ContainsKey).ToArray());
         }
+        List<int>? missing = null;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value > ' ' && !atlas.Codepoints.Contains(rune.Value) && font.Metrics.CharacterMap.ContainsKey(rune.Value))
+            if (rune.Value > ' ' && !atlas.Glyphs.ContainsKey(rune.Value) && font.Metrics.CharacterMap.ContainsKey(rune.Value) && !(missing ??= new()).Contains(rune.Value))
+                missing.Add(rune.Value);
+        }
+        if (missing is not null)
+            Add(font, bucket, atlas, missing.ToArray());
+        return atlas;
+    }
+
+    private unsafe void Add(FontAsset font, int bucket, Atlas atlas, int[] codepoints)
+    {
+        if (codepoints.Length == 0)
+            return;
+        GlyphInfo* glyphs;
+        fixed (byte* data = font.Ttf)
+        fixed (int* points = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, font.Ttf.Length, bucket, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            // The rasteriser refused the font: remember the characters as drawn blank rather than asking every frame.
+            foreach (var cp in codepoints)
+                atlas.Glyphs[cp] = new Glyph(-1, default, 0, 0);
+            return;
+        }
+        try
+        {
+            for (var i = 0; i < codepoints.Length; i++)
             {
-                atlas.Codepoints.Add(rune.Value);
-                atlas.Stale = true;
+                var info = glyphs[i];
+                var image = info.Image;
+                if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Width + 2 * Padding > atlas.PageSize || image.Height + 2 * Padding > atlas.PageSize)
+                {
+                    atlas.Glyphs[codepoints[i]] = new Glyph(-1, default, 0, 0);
+                    continue;
+                }
+                var (page, cell) = atlas.Place(image.Width + 2 * Padding, image.Height + 2 * Padding);
+                // Pages hold grey and alpha: white, with the glyph's coverage as alpha, as raylib's own atlases.
+                var texels = new byte[(int)cell.Width * (int)cell.Height * 2];
+                var source = (byte*)image.Data;
+                for (var row = 0; row < image.Height; row++)
+                {
+                    for (var column = 0; column < image.Width; column++)
+                    {
+                        var at = ((row + Padding) * (int)cell.Width + column + Padding) * 2;
+                        texels[at] = 255;
+                        texels[at + 1] = source[row * image.Width + column];
+                    }
+                }
+                Raylib_cs.Raylib.UpdateTextureRec(atlas.Pages[page], cell, texels);
+                atlas.Glyphs[codepoints[i]] = new Glyph(page, cell, info.OffsetX, info.OffsetY);
+                RasterisedGlyphs++;
             }
         }
-        if (atlas.Stale)
+        finally
         {
-            if (atlas.Loaded)
-                Raylib_cs.Raylib.UnloadFont(atlas.Font);
-            var points = atlas.Codepoints.Order().ToArray();
-            atlas.Font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Ttf, bucket, points, points.Length);
-            Raylib_cs.Raylib.SetTextureFilter(atlas.Font.Texture, TextureFilter.Bilinear);
-            atlas.Loaded = true;
-            atlas.Stale = false;
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
-        return atlas;
     }
 
     private static IEnumerable<int> InitialCodepoints()
     {
-        for (var cp = 32; cp <= 126; cp++)
+        for (var cp = 33; cp <= 126; cp++)
             yield return cp;
-        for (var cp = 160; cp <= 0x24F; cp++)
-            yield return cp;  // Latin-1 and Latin Extended
-        for (var cp = 0x370; cp <= 0x3FF; cp++)
-            yield return cp;  // Greek
-        for (var cp = 0x400; cp <= 0x4FF; cp++)
-            yield return cp;  // Cyrillic
-        foreach (var cp in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 })
-            yield return cp;
+        for (var cp = 161; cp <= 0x17F; cp++)
+            yield return cp;  // Latin-1 and Latin Extended-A
     }
 
-    private sealed class Atlas(HashSet<int> codepoints)
+    private readonly record struct Glyph(int Page, Rectangle Source, float OffsetX, float OffsetY);
+
+    /// <summary>Texture pages filled shelf by shelf, left to right; a glyph that fits no shelf opens the next.</summary>
+    private sealed class Atlas(int pageSize)
     {
-        public HashSet<int> Codepoints { get; } = codepoints;
-        public Font Font { get; set; }
-        public bool Loaded { get; set; }
-        public bool Stale { get; set; } = true;
+        private int shelfX;
+        private int shelfY;
+        private int shelfHeight;
+
+        public Dictionary<int, Glyph> Glyphs { get; } = new();
+
+        public List<Texture2D> Pages { get; } = new();
+
+        public int PageSize => pageSize;
+
+        public (int Page, Rectangle Cell) Place(int width, int height)
+        {
+            if (Pages.Count == 0)
+                NewPage();
+            if (shelfX + width > pageSize)
+            {
+                shelfY += shelfHeight;
+                shelfX = 0;
+                shelfHeight = 0;
+            }
+            if (shelfY + height > pageSize)
+                NewPage();
+            var cell = new Rectangle(shelfX, shelfY, width, height);
+            shelfX += width;
+            shelfHeight = Math.Max(shelfHeight, height);
+            return (Pages.Count - 1, cell);
+        }
+
+        private void NewPage()
+        {
+            var image = Raylib_cs.Raylib.GenImageColor(pageSize, pageSize, new RlColor(255, 255, 255, 0));
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Pages.Add(texture);
+            shelfX = 0;
+            shelfY = 0;
+            shelfHeight = 0;
+        }
     }
 }

@@ -6,13 +6,13 @@ namespace HiddenVale.SampleContent;
 
 /// <summary>
 /// Writes the content shipped inside the app: the folder "Bundled" of the packed streaming assets, with the
-/// localization bundles and the in-app manifest that names them, so that the first texts load before (and
+/// localization bundles, the Japanese and Korean font bundles and the in-app manifest that names them, so that the first texts load before (and
 /// without) the CDN. Byte-identical from run to run; its stamp records the version.
 /// </summary>
 public static class BundledContentGenerator
 {
     /// <summary>Raise whenever the shipped content changes, so that existing folders count as stale.</summary>
-    public const int BundledVersion = 1;
+    public const int BundledVersion = 3;
 
     public const string BundledFolder = "Bundled";
 
@@ -27,6 +27,7 @@ public static class BundledContentGenerator
         ArgumentException.ThrowIfNullOrEmpty(streamingAssetsDir);
         var content = new CdnContent();
         LocalizationWriter.Write(content);
+        FontBundleWriter.WriteOverrideFonts(content);
 
         var platform = BundledFolder + "/" + ContentLayout.Platform + "/";
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);

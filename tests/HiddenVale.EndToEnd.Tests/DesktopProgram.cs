@@ -14,6 +14,9 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
     /// <summary>Fresh for this run and deleted after it, so no run sees what an earlier one left.</summary>
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "hv-e2e-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>Environment variables the program starts with, beside the test's own (the device's language: LANG).</summary>
+    public Dictionary<string, string> Environment { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Standard output and error so far.</summary>
     public string Output
     {
@@ -40,6 +43,8 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        foreach (var (name, value) in Environment)
+            start.Environment[name] = value;
         foreach (var a in args)
             start.ArgumentList.Add(a);
         if (assembly == "HiddenVale.Desktop.dll")
@@ -100,7 +105,7 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
     }
 
     public static void RequireDisplay() =>
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+        Assert.False(string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")),
             "window tests need a display: run them through ./test, which starts a virtual one");
 
     private void Append(string? line)

@@ -28,7 +28,9 @@ public sealed class BundledContentGeneratorTests : IDisposable
             var bytes = File.ReadAllBytes(Path.Combine(Platform, (string)entry["u"]!));
             Assert.Equal(SampleContent.Cdn.ManifestWriter.ContentHash(bytes), (string?)entry["h"]);
         }
-        Assert.Equal(["locale/de.localization", "locale/en.localization"], sub["items"]!.Select(e => (string)e["f"]!));
+        Assert.Equal(
+            SampleContent.Localization.Translations.Codes.Select(c => $"locale/{c}.localization").Concat(["locale/japanese", "locale/korean"]).Order(StringComparer.Ordinal),
+            sub["items"]!.Select(e => (string)e["f"]!));
         Assert.Contains("Bundled/content.stamp", result.Files);
     }
 

@@ -4,7 +4,7 @@ using HiddenVale.SampleContent.Scenes;
 
 namespace HiddenVale.SampleContent.Localization;
 
-/// <summary>The game's main texts in English and German: every key the slice shows.</summary>
+/// <summary>The game's main texts in English and German: every key the slice shows (the other languages: <see cref="Translations"/>).</summary>
 public static class GeneralTexts
 {
     private static readonly (string Key, string English, string German)[] Fixed =
@@ -40,6 +40,24 @@ public static class GeneralTexts
         ("popup.minutes.longform", "minutes", "Minuten"),
         ("language.en.name", "English", "Englisch"),
         ("language.de.name", "German", "Deutsch"),
+        ("language.fr.name", "French", "Französisch"),
+        ("language.it.name", "Italian", "Italienisch"),
+        ("language.es.name", "Spanish", "Spanisch"),
+        ("language.pt.name", "Portuguese", "Portugiesisch"),
+        ("language.tr.name", "Turkish", "Türkisch"),
+        ("language.nl.name", "Dutch", "Niederländisch"),
+        ("language.pl.name", "Polish", "Polnisch"),
+        ("language.no.name", "Norwegian", "Norwegisch"),
+        ("language.sv.name", "Swedish", "Schwedisch"),
+        ("language.da.name", "Danish", "Dänisch"),
+        ("language.jp.name", "Japanese", "Japanisch"),
+        ("language.ru.name", "Russian", "Russisch"),
+        ("language.ko.name", "Korean", "Koreanisch"),
+
+        // The login screen.
+        ("login.loading", "Loading…", "Wird geladen …"),
+        ("login.button.play", "Play", "Spielen"),
+        ("login.button.sign_in", "Sign in", "Anmelden"),
 
         // Version, consent and errors.
         ("popup.new_version.title", "New version", "Neue Version"),
@@ -111,7 +129,7 @@ public static class GeneralTexts
         ("button.ok", "OK", "OK"),
         ("interact.mobile", "tap", "tippe"),
         ("interact.mobile.capitalize", "Tap", "Tippe"),
-        ("loading_tips.1", "Tip: tap an item as soon as you spot it to keep your chain going.", "Tipp: Tippe ein Gegenstand an, sobald du ihn siehst, damit deine Kette hält."),
+        ("loading_tips.1", "Tip: tap an item as soon as you spot it to keep your chain going.", "Tipp: Tippe einen Gegenstand an, sobald du ihn siehst, damit deine Kette hält."),
         ("loading_tips.2", "Tip: badges unlock new scenes.", "Tipp: Abzeichen schalten neue Szenen frei."),
     ];
 

@@ -48,7 +48,6 @@ public static class AdventureSceneBundle
         var root = new SceneNode("ADV_SCENE_ROOT");
         root.Add(new SceneNode("background").At(width / 2, -height / 2).WithSprite("background.jpg", 0));
         var random = new Random(seed);
-        var texts = new Dictionary<string, (string, string)>();
         var objects = new List<string>();
         var completeItems = new JArray();
         var slot = 0;
@@ -72,11 +71,8 @@ public static class AdventureSceneBundle
                 root.Add(AdvObject(name, x, y, Part, name, requirement: null, partReference: null, sortingOrder: 20 + slot));
                 partNames.Add(name);
                 objects.Add(name);
-                texts[name] = ($"{item.English} (piece {p})", $"{item.German} (Teil {p})");
-                texts[$"part.{name}.notRequested"] = ($"This piece belongs to the {item.English.ToLowerInvariant()}.", $"Dieses Teil gehört zu: {item.German}.");
             }
             completeItems.Add(new JObject { ["itemName"] = item.Key, ["parts"] = partNames, ["completeSprite"] = item.Key });
-            texts[item.Key] = (item.English, item.German);
         }
 
         foreach (var (name, type, requirement, reveals) in Targets)
@@ -86,21 +82,7 @@ public static class AdventureSceneBundle
             var (x, y) = NextPlace();
             root.Add(AdvObject(name, x, y, type, name, requirement, reveals, sortingOrder: 5 + slot));
             objects.Add(name);
-            texts[name] = (look.English, look.German);
-            if (requirement is not null)
-            {
-                var need = SampleCatalog.AdventureCompleteItems.Single(c => c.Item.Key == requirement).Item;
-                var (key, en, de) = type == Final
-                    ? ($"final.{name}.missingRequirement", $"The {look.English.ToLowerInvariant()} still needs the {need.English.ToLowerInvariant()}.", $"{look.German} braucht noch: {need.German}.")
-                    : ($"{name}.blocker.missingRequirement", $"Maybe the {need.English.ToLowerInvariant()} helps here.", $"Vielleicht hilft hier: {need.German}.");
-                texts[key] = (en, de);
-            }
         }
-
-        texts["tutorial.tavisanew1"] = ("Let's look around! Tap the glowing piece of the camera.", "Sieh dich um! Tippe auf das leuchtende Teil der Kamera.");
-        texts["tutorial.tavisanew2"] = ("Pieces make a whole. Find the parts of the juice box.", "Aus Teilen wird ein Ganzes. Finde die Teile des Saftpäckchens.");
-        texts["tutorial.tavisanew3"] = ("A machete would open those coconuts.", "Mit einer Machete ließen sich die Kokosnüsse öffnen.");
-        texts["tutorial.tavisanew4"] = ("Agnes is thirsty. Bring her the cocktail!", "Agnes hat Durst. Bring ihr den Cocktail!");
 
         root.Component("AssetBundleAdvScene", new JObject
         {
@@ -111,13 +93,48 @@ public static class AdventureSceneBundle
         });
         bundle.AddScene(sceneId, SceneNode.Scene(sceneId, root));
         content.AddBundle(bundle);
-        var prologue = new Dictionary<string, (string, string)>(PrologueBundles.Lines)
-        {
-            ["cliffhanger1"] = ("Did you see that? Someone was watching us from the cliffs!", "Hast du das gesehen? Jemand hat uns von den Klippen aus beobachtet!"),
-            ["cliffhanger2"] = ("Tomorrow we follow the trail.", "Morgen folgen wir der Spur."),
-        };
-        content.AddBundle(SceneTexts.Bundle(sceneId, texts, prologue));
+        content.AddBundle(SceneTexts.Bundle(sceneId));
     }
+
+    /// <summary>The names and hints the adventure shows, by text key, in English and German.</summary>
+    public static Dictionary<string, (string English, string German)> ItemTexts()
+    {
+        var texts = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
+        foreach (var (item, parts) in SampleCatalog.AdventureCompleteItems)
+        {
+            for (var p = 1; p <= parts; p++)
+            {
+                var name = item.Key + p;
+                texts[name] = ($"{item.English} (piece {p})", $"{item.German} (Teil {p})");
+                texts[$"part.{name}.notRequested"] = ($"This piece belongs to the {item.English.ToLowerInvariant()}.", $"Dieses Teil gehört zu: {item.German}.");
+            }
+            texts[item.Key] = (item.English, item.German);
+        }
+        foreach (var (name, type, requirement, _) in Targets)
+        {
+            var look = SampleCatalog.AdventureObjects.Single(o => o.Key == name);
+            texts[name] = (look.English, look.German);
+            if (requirement is null)
+                continue;
+            var need = SampleCatalog.AdventureCompleteItems.Single(c => c.Item.Key == requirement).Item;
+            var (key, en, de) = type == Final
+                ? ($"final.{name}.missingRequirement", $"The {look.English.ToLowerInvariant()} still needs the {need.English.ToLowerInvariant()}.", $"{look.German} braucht noch: {need.German}.")
+                : ($"{name}.blocker.missingRequirement", $"Maybe the {need.English.ToLowerInvariant()} helps here.", $"Vielleicht hilft hier: {need.German}.");
+            texts[key] = (en, de);
+        }
+        texts["tutorial.tavisanew1"] = ("Let's look around! Tap the glowing piece of the camera.", "Sieh dich um! Tippe auf das leuchtende Teil der Kamera.");
+        texts["tutorial.tavisanew2"] = ("Pieces make a whole. Find the parts of the juice box.", "Aus Teilen wird ein Ganzes. Finde die Teile des Saftpäckchens.");
+        texts["tutorial.tavisanew3"] = ("A machete would open those coconuts.", "Mit einer Machete ließen sich die Kokosnüsse öffnen.");
+        texts["tutorial.tavisanew4"] = ("Agnes is thirsty. Bring her the cocktail!", "Agnes hat Durst. Bring ihr den Cocktail!");
+        return texts;
+    }
+
+    /// <summary>What the storyteller says before and after the adventure, by text key, in English and German.</summary>
+    public static Dictionary<string, (string English, string German)> PrologueTexts() => new(PrologueBundles.Lines, StringComparer.Ordinal)
+    {
+        ["cliffhanger1"] = ("Did you see that? Someone was watching us from the cliffs!", "Hast du das gesehen? Jemand hat uns von den Klippen aus beobachtet!"),
+        ["cliffhanger2"] = ("Tomorrow we follow the trail.", "Morgen folgen wir der Spur."),
+    };
 
     private static SceneNode AdvObject(string name, float x, float y, int type, string itemName, string? requirement, string? partReference, int sortingOrder)
     {

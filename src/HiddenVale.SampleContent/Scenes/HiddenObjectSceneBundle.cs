@@ -74,10 +74,7 @@ public static class HiddenObjectSceneBundle
         });
         bundle.AddScene(scene.Id, SceneNode.Scene(scene.Id, root));
 
-        var texts = SceneTexts.Bundle(
-            scene.Id,
-            scene.AllItems.ToDictionary(k => k, k => ObjectNames.All[k]),
-            scene.PrologueLines.ToDictionary(l => l.Key, l => l.Text));
+        var texts = SceneTexts.Bundle(scene.Id);
 
         // The prologue shows the place behind the storyteller, at half the picture's resolution.
         var prologueScale = scale / 2;

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Bundles;
+using HiddenVale.SampleContent.Localization;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Scenes;
@@ -11,29 +12,27 @@ public static class SceneTexts
 {
     public static string BundleName(string sceneId) => $"chapters/{sceneId[3..5]}/scenes/{sceneId}_locale.localization";
 
-    public static AssetBundleWriter Bundle(
-        string sceneId,
-        IReadOnlyDictionary<string, (string English, string German)> items,
-        IReadOnlyDictionary<string, (string English, string German)> prologue)
+    public static AssetBundleWriter Bundle(string sceneId)
     {
         var bundle = new AssetBundleWriter(BundleName(sceneId));
-        foreach (var (code, german) in new[] { ("en", false), ("de", true) })
+        foreach (var code in Translations.Codes)
         {
+            var table = Translations.Complete(code).Scenes[sceneId];
             var text = new JObject
             {
-                ["items"] = Table(items, german),
-                ["prologue"] = Table(prologue, german),
+                ["items"] = Table(table.Items),
+                ["prologue"] = Table(table.Prologue),
             };
             bundle.Add(new TextAsset($"assets/content/{sceneId}/locale/{code}.json", Json.Write(text)));
         }
         return bundle;
     }
 
-    private static JObject Table(IReadOnlyDictionary<string, (string English, string German)> texts, bool german)
+    private static JObject Table(IReadOnlyDictionary<string, string> texts)
     {
         var table = new JObject();
-        foreach (var (key, (en, de)) in texts.OrderBy(t => t.Key, StringComparer.Ordinal))
-            table[key] = german ? de : en;
+        foreach (var (key, text) in texts.OrderBy(t => t.Key, StringComparer.Ordinal))
+            table[key] = text;
         return table;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -72,7 +73,7 @@ public static class GameScenes
         canvas.Child("Progress", panel =>
         {
             panel.AnchorAt(0.5f, 0.25f).Size(900, 56).Image(color: BarBack, raycastTarget: false);
-            panel.Child("Loading").AnchorAt(0.5f, 1f, new Vector2(0, 50)).Size(900, 60).Text("Loading…", 40, Color.White);
+            Localized(panel.Child("Loading").AnchorAt(0.5f, 1f, new Vector2(0, 50)).Size(900, 60).Text("Loading…", 40, Color.White), "login.loading");
             var bar = panel.Child("Fill").Stretch(8, 8, 8, 8).Image(WhiteSprite.Value, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 0f;
@@ -82,21 +83,24 @@ public static class GameScenes
         {
             panel.AnchorAt(0.5f, 0.25f).Size(1000, 160).Active(false);
             root.buttonsPannel = panel.Object;
-            root.startBtn = LoginButton(panel, "Start", -260, "Play");
-            root.singleSignOnBtn = LoginButton(panel, "SingleSignOn", 260, "Sign in");
+            root.startBtn = LoginButton(panel, "Start", -260, "Play", "login.button.play");
+            root.singleSignOnBtn = LoginButton(panel, "SingleSignOn", 260, "Sign in", "login.button.sign_in");
         });
         root.userIdLabel = canvas.Child("UserId").AnchorAt(0f, 0f, new Vector2(260, 40)).Size(500, 50).Text(string.Empty, 28, Color.White).Get<TextLabel>();
         root.DisableInitialLoginButtons();
     }
 
-    private static Button LoginButton(UiNode panel, string name, float x, string label)
+    /// <summary>The label shows its key's text in the player's language, and follows every language load.</summary>
+    private static void Localized(UiNode label, string key) => label.Object.AddComponent<HVTextLocalizer>().SetKey(key);
+
+    private static Button LoginButton(UiNode panel, string name, float x, string label, string key)
     {
         Button? button = null;
         panel.Child(name, b =>
         {
             b.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(440, 130).Image(color: ShellScreen.Accent).Button();
             button = b.Get<Button>();
-            b.Child("Label").Stretch().Size(0, 0).Text(label, 48, Color.White);
+            Localized(b.Child("Label").Stretch().Size(0, 0).Text(label, 48, Color.White), key);
         });
         return button!;
     }

@@ -1,4 +1,7 @@
+using System.Text.RegularExpressions;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.SampleContent.Localization;
 using HiddenVale.SampleContent.Scenes;
 using Newtonsoft.Json.Linq;
 
@@ -15,17 +18,73 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
 
     private static IEnumerable<string> Keys(JObject table) => table.Properties().Select(p => p.Name);
 
+    public static TheoryData<string> OtherLanguages => new(Translations.Codes.Where(c => c != "en"));
+
+    public static TheoryData<string> LanguagesWithoutOverrideFonts =>
+        new(Translations.Codes.Where(c => !FontBundleWriter.OverrideFonts.Any(f => f.Language.ToTwoLetterIsoCode() == c)));
+
     [Fact]
-    public void English_and_German_have_the_same_keys_and_no_empty_text()
+    public void Every_offered_language_has_a_text_bundle_with_the_english_keys_and_no_empty_text()
     {
         var en = Table("en");
-        var de = Table("de");
-        Assert.Equal(Keys(en), Keys(de));
-        Assert.All(en.Properties().Concat(de.Properties()), p => Assert.False(string.IsNullOrWhiteSpace((string?)p.Value), p.Name));
-        Assert.NotEqual((string)en["ios.quit"]!, (string)de["ios.quit"]!);
+        Assert.Equal(["en", "de", "fr", "it", "es", "pt", "tr", "nl", "pl", "no", "sv", "da", "jp", "ru", "ko"], Translations.Codes);
+        foreach (var code in Translations.Codes)
+        {
+            var table = Table(code);
+            Assert.Equal(Keys(en), Keys(table));
+            Assert.All(table.Properties(), p => Assert.False(string.IsNullOrWhiteSpace((string?)p.Value), code + ": " + p.Name));
+        }
+        Assert.Equal("Beenden", (string)Table("de")["ios.quit"]!);
+        Assert.Equal("終了", (string)Table("jp")["ios.quit"]!);
         Assert.Equal("Schlüssel", (string)JObject.Parse(folder.Bundle("chapters/01/scenes/01-01-01_locale.localization")
             .LoadAsset<TextAsset>("assets/content/01-01-01/locale/de.json")!.Text)["items"]!["key"]!);
     }
+
+    /// <summary>
+    /// The texts as their translators wrote them, before English fills a gap: a key added to the English texts
+    /// shows up here, by name, until every language has it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OtherLanguages))]
+    public void A_translation_has_every_english_key_with_the_same_placeholders_and_no_other_key(string code)
+    {
+        var english = Translations.English;
+        var own = Translations.For(code);
+        var problems = new List<string>();
+        void Compare(string where, IReadOnlyDictionary<string, string> en, IReadOnlyDictionary<string, string>? translated)
+        {
+            translated ??= new Dictionary<string, string>();
+            foreach (var (key, text) in en)
+            {
+                if (!translated.TryGetValue(key, out var t))
+                    problems.Add($"{where}: missing \"{key}\" (English: \"{text}\")");
+                else if (string.IsNullOrWhiteSpace(t))
+                    problems.Add($"{where}: empty \"{key}\"");
+                else if (!Placeholders(text).SequenceEqual(Placeholders(t)))
+                    problems.Add($"{where}: \"{key}\" has the placeholders [{string.Join(", ", Placeholders(t))}], English [{string.Join(", ", Placeholders(text))}]");
+            }
+            problems.AddRange(translated.Keys.Except(en.Keys).Select(k => $"{where}: \"{k}\" is no English key"));
+        }
+
+        Compare("texts", english.Main, own.Main);
+        Compare("objects", english.Objects, own.Objects);
+        foreach (var (id, scene) in english.Scenes)
+        {
+            Compare($"scene {id} items", scene.Items, own.Scenes.GetValueOrDefault(id)?.Items);
+            Compare($"scene {id} prologue", scene.Prologue, own.Scenes.GetValueOrDefault(id)?.Prologue);
+        }
+        Assert.True(problems.Count == 0, $"{code}:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void The_placeholder_check_sees_parameters_icons_and_markup()
+    {
+        Assert.Equal(["[[coins]]", "{0}", "<sprite=3>", "<br>"], Placeholders("Take [[coins]] x{0} <sprite=3><br>now"));
+        Assert.Empty(Placeholders("No markup: 50% (piece 2)."));
+    }
+
+    private static List<string> Placeholders(string text) =>
+        Regex.Matches(text, @"\[\[[^\]]*\]\]|\{\d+\}|<[^>]+>").Select(m => m.Value).ToList();
 
     [Fact]
     public void The_main_texts_hold_every_key_the_slice_shows()
@@ -49,7 +108,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     public void Texts_carry_no_parameter_the_callers_would_not_fill()
     {
         // A "[[name]]" with an unknown name is an evaluation error on the client; only icons are safe without a value.
-        foreach (var text in Table("en").Properties().Concat(Table("de").Properties()).Select(p => (string)p.Value!))
+        foreach (var text in Translations.Codes.SelectMany(c => Table(c).Properties()).Select(p => (string)p.Value!))
             Assert.DoesNotContain("[[", text);
     }
 
@@ -58,13 +117,16 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     [InlineData("01-01-04")]
     [InlineData("01-02-01")]
     [InlineData("01-01-06")]
-    public void Scene_texts_name_every_item_in_both_languages(string sceneId)
+    public void Scene_texts_name_every_item_in_every_language(string sceneId)
     {
         var texts = folder.Bundle(SceneTexts.BundleName(sceneId));
         var en = JObject.Parse(texts.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/en.json")!.Text);
-        var de = JObject.Parse(texts.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/de.json")!.Text);
-        Assert.Equal(Keys((JObject)en["items"]!), Keys((JObject)de["items"]!));
-        Assert.Equal(Keys((JObject)en["prologue"]!), Keys((JObject)de["prologue"]!));
+        foreach (var code in Translations.Codes)
+        {
+            var other = JObject.Parse(texts.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/{code}.json")!.Text);
+            Assert.Equal(Keys((JObject)en["items"]!), Keys((JObject)other["items"]!));
+            Assert.Equal(Keys((JObject)en["prologue"]!), Keys((JObject)other["prologue"]!));
+        }
 
         var scene = JObject.Parse(folder.Bundle(HiddenObjectSceneBundle.BundleName(sceneId)).LoadSceneDescription(sceneId)!);
         var itemNames = scene.SelectTokens("$..itemName").Select(t => (string)t!).ToList();
@@ -80,6 +142,38 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
             var font = folder.Bundle("locale/" + language).LoadAsset<FontAsset>("DejaVuSans")!;
             Assert.Equal("ttf", font.Format);
             Assert.Equal(File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"), font.Bytes);
+        }
+    }
+
+    [Theory]
+    [InlineData("japanese", "jp", "NotoSansCJKjp")]
+    [InlineData("korean", "ko", "NotoSansCJKkr")]
+    public void The_cjk_font_bundles_draw_every_character_of_their_language_and_stay_small(string language, string code, string family)
+    {
+        var bundle = folder.Bundle("locale/" + language);
+        var needed = Translations.Complete(code).Main.Values.SelectMany(t => t.EnumerateRunes()).Select(r => r.Value)
+            .Where(c => c > ' ').Distinct().ToList();
+        Assert.Contains(needed, c => c >= 0x3000);
+        foreach (var face in new[] { "-Regular", "-Bold" })
+        {
+            var font = bundle.LoadAsset<FontAsset>(family + face)!;
+            Assert.Equal("otf", font.Format);
+            var metrics = Engine.Ui.Text.TrueTypeFont.Parse(font.Bytes);
+            Assert.All(needed, c => Assert.True(metrics.CharacterMap.ContainsKey(c), $"{family}{face} lacks U+{c:X4}"));
+            Assert.True(font.Bytes.Length < 1_000_000, $"{family}{face} has {font.Bytes.Length} bytes");
+        }
+    }
+
+    /// <summary>Languages without override fonts draw every text with the label fonts (DejaVu Sans and its bold face): none may show a box.</summary>
+    [Theory]
+    [MemberData(nameof(LanguagesWithoutOverrideFonts))]
+    public void The_label_fonts_draw_every_character_of_the_languages_without_override_fonts(string code)
+    {
+        var characters = FontBundleWriter.Characters(code).Where(c => c > ' ').ToList();
+        foreach (var face in new[] { "DejaVuSans.ttf", "DejaVuSans-Bold.ttf" })
+        {
+            var metrics = Engine.Ui.Text.TrueTypeFont.Parse(File.ReadAllBytes(Path.Combine("/usr/share/fonts/truetype/dejavu", face)));
+            Assert.All(characters, c => Assert.True(metrics.CharacterMap.ContainsKey(c), $"{face} lacks U+{c:X4} of the {code} texts"));
         }
     }
 }

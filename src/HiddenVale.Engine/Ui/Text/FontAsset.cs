@@ -19,6 +19,7 @@ public sealed class FontAsset
     ];
 
     private static int nextId;
+    private static int changes;
 
     public FontAsset(byte[] ttf, string name)
     {
@@ -35,6 +36,9 @@ public sealed class FontAsset
     public static FontAsset? DefaultBold => DefaultBoldFont.Value;
 
     public static FontAsset? DefaultItalic => DefaultItalicFont.Value;
+
+    /// <summary>Counts <see cref="NotifyChanged"/> calls: labels lay out again when it moves.</summary>
+    public static int Changes => Volatile.Read(ref changes);
 
     /// <summary>Unique for the process; the window keys its glyph atlases by it.</summary>
     public int Id { get; }
@@ -55,6 +59,12 @@ public sealed class FontAsset
     public FontAsset? BoldVariant { get; set; }
 
     public FontAsset? ItalicVariant { get; set; }
+
+    /// <summary>
+    /// Tells every label that a font's character table or fallback list changed (a language's fonts were hooked in
+    /// or taken out), so text laid out before draws from the fonts as they are now.
+    /// </summary>
+    public static void NotifyChanged() => Interlocked.Increment(ref changes);
 
     public static FontAsset FromFile(string path) => new(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
 

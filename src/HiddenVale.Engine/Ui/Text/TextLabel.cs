@@ -30,10 +30,12 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private TextOverflowMode overflow;
     private int version;
     private int laidOutVersion = -1;
+    private int laidOutFontChanges;
     private float laidOutWidth = float.NaN;
     private float laidOutHeight = float.NaN;
     private int parsedVersion = -1;
     private int preferredVersion = -1;
+    private int preferredFontChanges;
     private float preferredWidth;
     private float parsedSize = float.NaN;
     private Color parsedColor;
@@ -345,9 +347,11 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private void EnsureLayout()
     {
         var rect = RectTransform.Rect;
-        if (laidOutVersion == version && laidOutWidth == rect.Width && laidOutColor == Color && (!autoSizing || laidOutHeight == rect.Height))
+        var fontChanges = FontAsset.Changes;
+        if (laidOutVersion == version && laidOutFontChanges == fontChanges && laidOutWidth == rect.Width && laidOutColor == Color && (!autoSizing || laidOutHeight == rect.Height))
             return;
         laidOutVersion = version;
+        laidOutFontChanges = fontChanges;
         laidOutColor = Color;
         laidOutWidth = rect.Width;
         laidOutHeight = rect.Height;
@@ -398,9 +402,10 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
     private void EnsurePreferred()
     {
-        if (preferredVersion == version)
+        if (preferredVersion == version && preferredFontChanges == FontAsset.Changes)
             return;
         preferredVersion = version;
+        preferredFontChanges = FontAsset.Changes;
         var f = ResolvedFont;
         if (f is null)
         {

@@ -5,8 +5,8 @@ namespace HiddenVale.Engine.Ui.Text;
 
 /// <summary>
 /// Places parsed rich text in lines by measured glyph advances: lines break at blanks outside &lt;nobr&gt; when the
-/// next element would pass <c>maxWidth</c> (trailing blanks do not count), inside a word only when the word alone is
-/// wider than a line, and at line breaks. Inline icons are one em high and as wide as their aspect makes them.
+/// next element would pass <c>maxWidth</c> (trailing blanks do not count), between Japanese and Chinese characters,
+/// inside a word only when the word alone is wider than a line, and at line breaks. Inline icons are one em high and as wide as their aspect makes them.
 /// </summary>
 public static class TextLayout
 {
@@ -79,7 +79,7 @@ public static class TextLayout
                 for (var k = lineStart; k < i2; k++)
                     x += advances[k];
             }
-            if (blank && !e.NoBreak)
+            if ((blank && !e.NoBreak) || (i2 + 1 < count && BreaksBetween(e, elements[i2 + 1])))
                 breakAfter = i2;
             x += advances[i2];
             i2++;
@@ -181,6 +181,30 @@ public static class TextLayout
 
     private static bool SameRun(in TextElement a, FontAsset? fa, in TextElement b, FontAsset? fb) =>
         ReferenceEquals(fa, fb) && a.Size == b.Size && a.Color == b.Color;
+
+    /// <summary>
+    /// Japanese and Chinese are written without blanks: a line may break between two characters when either is
+    /// an ideograph, kana or full-width sign, except before closing signs and small kana (、。」ー…) and after
+    /// opening ones (「（). Korean keeps its words whole and breaks at its blanks, like Latin text.
+    /// </summary>
+    private static bool BreaksBetween(in TextElement a, in TextElement b)
+    {
+        if (a.Kind != TextElementKind.Character || b.Kind != TextElementKind.Character || a.NoBreak || b.NoBreak)
+            return false;
+        if (!IsCjk(a.Codepoint) && !IsCjk(b.Codepoint))
+            return false;
+        return !NoBreakAfter.Contains(a.Codepoint) && !NoBreakBefore.Contains(b.Codepoint) && !IsBlank(b);
+    }
+
+    private static bool IsCjk(int cp) =>
+        cp is (>= 0x3000 and <= 0x30FF) or (>= 0x31F0 and <= 0x31FF) or (>= 0x3400 and <= 0x4DBF) or (>= 0x4E00 and <= 0x9FFF)
+            or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFF60) or (>= 0x20000 and <= 0x3FFFF);
+
+    private static readonly HashSet<int> NoBreakBefore = new(
+        "、。，．・：；？！ー～…‥）」』】〕〉》］｝〙〗’”,.!?:;)]}ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ々〻ゝゞヽヾ゛゜"
+            .EnumerateRunes().Select(r => r.Value));
+
+    private static readonly HashSet<int> NoBreakAfter = new("（「『【〔〈《［｛〘〖‘“([{".EnumerateRunes().Select(r => r.Value));
 
     private static bool IsBlank(in TextElement e) => e.Kind == TextElementKind.Character && (e.Codepoint == ' ' || e.Codepoint == '\t' || e.Codepoint == 0x3000);
 

@@ -44,13 +44,23 @@ public sealed class TrueTypeFont
 
     /// <summary>Reads the metrics and character map; the first font of a collection.</summary>
     /// <exception cref="FontFormatException">The bytes are not a font this reader understands, or a table is damaged.</exception>
-    public static TrueTypeFont Parse(ReadOnlySpan<byte> data)
+    public static TrueTypeFont Parse(ReadOnlySpan<byte> data) => Parse(data, 0);
+
+    /// <summary>Reads font <paramref name="fontIndex"/> of a collection (a single font file has only font 0).</summary>
+    /// <exception cref="FontFormatException">The bytes are not a font this reader understands, or a table is damaged.</exception>
+    public static TrueTypeFont Parse(ReadOnlySpan<byte> data, int fontIndex)
     {
         var file = new Table(data, "file");
         if (data.Length < 12)
             throw new FontFormatException("too short for a font file");
-        if (file.U32(0) == 0x74746366) // "ttcf": take the first font of a collection
-            return ParseAt(file, file.U32(12));
+        if (file.U32(0) == 0x74746366) // "ttcf"
+        {
+            if (fontIndex < 0 || fontIndex >= file.U32(8))
+                throw new FontFormatException($"the collection has no font {fontIndex}");
+            return ParseAt(file, file.U32(12 + fontIndex * 4L));
+        }
+        if (fontIndex != 0)
+            throw new FontFormatException($"a single font file has no font {fontIndex}");
         return ParseAt(file, 0);
     }
 

@@ -38,6 +38,9 @@ public static class BrontelSystemLanguageExtensions
         var two = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
         if (two == "ja")
             return BrontelSystemLanguage.Japanese;
+        // Norwegian devices report Bokmål or Nynorsk, never the bare "no".
+        if (two is "nb" or "nn")
+            return BrontelSystemLanguage.Norwegian;
         foreach (var (number, codes) in Codes)
         {
             if (codes.Iso == two && number != 40)

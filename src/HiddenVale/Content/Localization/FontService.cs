@@ -84,6 +84,7 @@ public sealed class FontService
         }
         foreach (var glyph in removed)
             defaultFont.CharacterTable.Remove(glyph.Key);
+        UiFontAsset.NotifyChanged();
     }
 
     public static void ReEnableRemovedGlyphs()
@@ -94,11 +95,13 @@ public sealed class FontService
                 font.CharacterTable[glyph.Key] = glyph.Value;
         }
         RemovedGlyphs.Clear();
+        UiFontAsset.NotifyChanged();
     }
 
     public void ClearPreviousFallbackFont()
     {
         foreach (var mapping in fontMap?.mappings ?? [])
             mapping.defaultFont.FallbackFonts.Clear();
+        UiFontAsset.NotifyChanged();
     }
 }

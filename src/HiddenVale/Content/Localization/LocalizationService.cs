@@ -96,7 +96,7 @@ public sealed partial class LocalizationService : ILocalizationService
         return (list is { Count: > 0 } ? list : SupportedLanguages.Languages.ToList()).Select(GetBundleRelativePath).ToList();
     }
 
-    /// <summary>The stored choice when supported, else the system language when supported, else English.</summary>
+    /// <summary>The stored choice when supported, else the system language (the bootstrap's override, else the device's) when supported, else English.</summary>
     public static BrontelSystemLanguage GetUserLanguage(IBootstrapModel? bootstrapModel, IPlayerPrefsService? playerPrefsService)
     {
         if (playerPrefsService is not null)
@@ -105,7 +105,7 @@ public sealed partial class LocalizationService : ILocalizationService
             if (SupportedLanguages.Contains(chosen))
                 return chosen;
         }
-        var system = BrontelSystemLanguageExtensions.ApplicationLanguage();
+        var system = bootstrapModel?.SystemLanguage ?? BrontelSystemLanguageExtensions.ApplicationLanguage();
         return SupportedLanguages.Contains(system) ? system : DEFAULT_LANGUAGE;
     }
 

@@ -95,7 +95,9 @@ public class BootstrapRoot : ASceneRoot
         var context = ContextBehaviour.Context!;
         yield return context.Get<INetworkRetryManager>()!.Init();
         yield return context.Get<PreInitAssetBundleService>()!.Execute();
-        yield return Await(context.Get<ILocalizationService>()!.Load(false));
+        // With fonts: the Japanese and Korean fonts ship inside the app too, so an error dialog shown before the
+        // CDN is reached (no network, backend down) draws its text instead of boxes.
+        yield return Await(context.Get<ILocalizationService>()!.Load(true));
         bool goOn = false;
         yield return Preboot(() => goOn = true);
         if (!goOn)

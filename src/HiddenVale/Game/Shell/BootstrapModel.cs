@@ -1,4 +1,6 @@
 using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation.Json;
 
 namespace HiddenVale.Game.Shell;
 
@@ -8,6 +10,7 @@ public sealed class BootstrapModel : IBootstrapModel
     public static string DefaultAssetFallbackHost { get; set; } = "127.0.0.1";
 
     private string? qorAssetDownloadFallbackHost;
+    private BrontelSystemLanguage? systemLanguage;
 
     public string? ConfigBackendUrl { get; private set; }
 
@@ -32,6 +35,12 @@ public sealed class BootstrapModel : IBootstrapModel
     public string QorAssetDownloadFallbackHost => string.IsNullOrEmpty(qorAssetDownloadFallbackHost) ? DefaultAssetFallbackHost : qorAssetDownloadFallbackHost;
 
     public bool HasServiceStatusMessage => ServiceStatus is { Count: > 0 };
+
+    public BrontelSystemLanguage SystemLanguage
+    {
+        get => systemLanguage ?? BrontelSystemLanguageExtensions.ApplicationLanguage();
+        set => systemLanguage = value;
+    }
 
     public void StoreBootstrapResponse(BootstrapResponse response, UpdateClient verdict)
     {

@@ -23,6 +23,9 @@ public interface IBootstrapModel
 
     string QorAssetDownloadFallbackHost { get; }
 
+    /// <summary>The override of the player's system language when set, else the device's language.</summary>
+    Content.Localization.BrontelSystemLanguage SystemLanguage { get; set; }
+
     Dictionary<string, Dictionary<string, string>>? ServiceStatus { get; }
 
     bool HasServiceStatusMessage { get; }

@@ -83,6 +83,26 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ALabelLaysOutAgainWhenItsFontsChangeSoItDrawsFromTheFallbackHookedInAfterIt()
+    {
+        using var screen = new UiTestScreen();
+        var regular = new FontAsset(Font.Ttf, "regular");
+        var fallback = new FontAsset(Font.Ttf, "fallback");
+        var label = screen.Canvas.Child("Label").Size(400, 100).Text("aЖa", 30).Get<TextLabel>();
+        label.Font = regular;
+        screen.Host.RunFrames(2);
+        Assert.Equal(["aЖa"], label.TextInfo.Runs.Select(r => r.Text));
+
+        regular.CharacterTable.Remove('Ж');
+        regular.FallbackFonts.Add(fallback);
+        FontAsset.NotifyChanged();
+        screen.Host.RunFrames(1);
+
+        Assert.Equal(2, label.LayoutCount);
+        Assert.Same(fallback, label.TextInfo.Runs[1].Font);
+    }
+
+    [Fact]
     public void ALabelLaysOutOnceWhileNothingChangesAndAgainWhenItsTextOrWidthDoes()
     {
         using var screen = new UiTestScreen();
@@ -141,6 +161,50 @@ public class TextLayoutTests
         Assert.Null(label.FindLink(new System.Numerics.Vector2(before, 1080 - 20)));
         Assert.Equal("https://example.org/terms", label.FindLink(new System.Numerics.Vector2(termsStart + 10f, 1080 - 20)));
     }
+
+    /// <summary>DejaVu Sans with the Japanese face of Noto Sans CJK behind it, as a Japanese player's label font.</summary>
+    private static readonly Lazy<FontAsset> WithCjk = new(() =>
+    {
+        var font = FontAsset.FromFile("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        font.FallbackFonts.Add(new FontAsset(File.ReadAllBytes("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"), "NotoSansCJKjp"));
+        return font;
+    });
+
+    // Noto's ideographs, kana and hangul are one em wide: 20 px at size 20, so the width is counted in characters.
+    [Theory]
+    [InlineData("設定画面で確認できます。", 5, new[] { "設定画面で", "確認できま", "す。" })]
+    // 。 may not start a line and 「 may not end one: the character before goes down with it.
+    [InlineData("あいうえ。かき", 4, new[] { "あいう", "え。かき" })]
+    [InlineData("あいう「かき」", 4, new[] { "あいう", "「かき」" })]
+    // Korean keeps its words whole and breaks at its blanks.
+    [InlineData("다시 시도해 주세요", 4, new[] { "다시 ", "시도해 ", "주세요" })]
+    public void JapaneseBreaksBetweenCharactersAndKoreanAtBlanks(string text, int characters, string[] lines)
+    {
+        var elements = RichTextParser.Parse(text, Color.White, 20f);
+        var result = new TextLayoutResult();
+        TextLayout.Layout(elements, WithCjk.Value, 20f, null, characters * 20f + 0.5f, true, 1f, result);
+
+        Assert.Equal(lines, LineTexts(elements, result));
+        Assert.False(result.Overflowed);
+        Assert.All(result.Lines, l => Assert.True(l.Width <= characters * 20f + 0.5f, $"a line is {l.Width} wide"));
+    }
+
+    [Fact]
+    public void ALatinWordInsideJapaneseStaysWholeAndTheBreakComesBesideIt()
+    {
+        var font = WithCjk.Value;
+        var elements = RichTextParser.Parse("ゲームHiddenをどうぞ", Color.White, 20f);
+        float Width(string s) => s.EnumerateRunes().Sum(r => font.Resolve(r.Value)!.Advance(r.Value, 20f));
+        var result = new TextLayoutResult();
+        TextLayout.Layout(elements, font, 20f, null, Width("ゲームHidden") - 1f, true, 1f, result);
+
+        Assert.Equal(["ゲーム", "Hiddenをど", "うぞ"], LineTexts(elements, result));
+        Assert.Equal(Width("Hiddenをど"), result.Lines[1].Width, 3);
+        Assert.False(result.Overflowed);
+    }
+
+    private static List<string> LineTexts(List<TextElement> elements, TextLayoutResult result) =>
+        result.Lines.Select(l => string.Concat(elements.Skip(l.FirstElement).Take(l.ElementCount).Select(e => char.ConvertFromUtf32(e.Codepoint)))).ToList();
 
     private static TextLayoutResult Lay(string markup, float width, FontAsset? font = null)
     {

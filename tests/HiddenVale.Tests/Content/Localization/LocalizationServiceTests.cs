@@ -88,6 +88,63 @@ public sealed class LocalizationServiceTests
     public void LanguagesHaveTheirCodes(BrontelSystemLanguage language, string iso, string region) =>
         Assert.Equal((iso, region), (language.ToIsoCode(), language.ToAssociatedRegionCode()));
 
+    /// <summary>A first start has no stored choice: the device's language decides when the game offers it.</summary>
+    [Theory]
+    [InlineData("ja-JP", BrontelSystemLanguage.Japanese)]
+    [InlineData("ko-KR", BrontelSystemLanguage.Korean)]
+    [InlineData("pl-PL", BrontelSystemLanguage.Polish)]
+    [InlineData("pt-BR", BrontelSystemLanguage.Portuguese)]
+    [InlineData("fr-CA", BrontelSystemLanguage.French)]
+    // Norwegian devices say Bokmål or Nynorsk.
+    [InlineData("nb-NO", BrontelSystemLanguage.Norwegian)]
+    [InlineData("nn-NO", BrontelSystemLanguage.Norwegian)]
+    // Languages without texts fall back to English.
+    [InlineData("cs-CZ", BrontelSystemLanguage.English)]
+    [InlineData("zh-CN", BrontelSystemLanguage.English)]
+    public void AFirstStartFollowsTheDevicesLanguage(string deviceCulture, BrontelSystemLanguage expected)
+    {
+        var before = System.Globalization.CultureInfo.CurrentUICulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(deviceCulture);
+            Assert.Equal(expected, LocalizationService.GetUserLanguage(null, null));
+            Assert.Equal(expected, LocalizationService.GetUserLanguage(new HiddenVale.Game.Shell.BootstrapModel(), null));
+            // The bootstrap's override of the system language comes before the device's.
+            Assert.Equal(BrontelSystemLanguage.Swedish,
+                LocalizationService.GetUserLanguage(new HiddenVale.Game.Shell.BootstrapModel { SystemLanguage = BrontelSystemLanguage.Swedish }, null));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = before;
+        }
+    }
+
+    // Group separators of each language's region culture: no-break spaces where the language writes spaces.
+    [Theory]
+    [InlineData(BrontelSystemLanguage.English, "1,234,567")]
+    [InlineData(BrontelSystemLanguage.German, "1.234.567")]
+    [InlineData(BrontelSystemLanguage.French, "1\u202F234\u202F567")]
+    [InlineData(BrontelSystemLanguage.Italian, "1.234.567")]
+    [InlineData(BrontelSystemLanguage.Spanish, "1.234.567")]
+    [InlineData(BrontelSystemLanguage.Portuguese, "1\u00A0234\u00A0567")]
+    [InlineData(BrontelSystemLanguage.Turkish, "1.234.567")]
+    [InlineData(BrontelSystemLanguage.Dutch, "1.234.567")]
+    [InlineData(BrontelSystemLanguage.Polish, "1\u00A0234\u00A0567")]
+    [InlineData(BrontelSystemLanguage.Norwegian, "1\u00A0234\u00A0567")]
+    [InlineData(BrontelSystemLanguage.Swedish, "1\u00A0234\u00A0567")]
+    [InlineData(BrontelSystemLanguage.Danish, "1.234.567")]
+    [InlineData(BrontelSystemLanguage.Japanese, "1,234,567")]
+    [InlineData(BrontelSystemLanguage.Russian, "1\u00A0234\u00A0567")]
+    [InlineData(BrontelSystemLanguage.Korean, "1,234,567")]
+    public void NumbersAreGroupedTheWayTheLanguageWritesThem(BrontelSystemLanguage language, string expected)
+    {
+        var service = new LocalizationService { log = log, jsonParser = new JsonNodeParser(), bootstrapModel = new HiddenVale.Game.Shell.BootstrapModel { SystemLanguage = language } };
+        service.Init(Table, true);
+
+        Assert.Equal(language, service.Language);
+        Assert.Equal(expected, service.FormatNumber(1234567));
+    }
+
     [Fact]
     public void NumbersAndCurrenciesFollowTheCultureTables()
     {

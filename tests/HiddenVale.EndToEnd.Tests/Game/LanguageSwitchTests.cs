@@ -1,0 +1,57 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.SampleContent.Localization;
+
+namespace HiddenVale.EndToEnd.Tests.Game;
+
+public class LanguageSwitchTests
+{
+    /// <summary>
+    /// A player picks Japanese, then German, then Japanese again through the localization service: each pick
+    /// restarts into that language, the login screen's loading label shows its text, and the label font draws
+    /// it (from Noto Sans CJK for Japanese, as packed for German).
+    /// </summary>
+    [Fact]
+    public async Task Switching_Japanese_German_Japanese_shows_each_languages_texts_and_restores_the_label_font_in_between()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl);
+        var font = FontAsset.Default!;
+        var packed = font.Metrics.CharacterMap.OrderBy(g => g.Key).ToList();
+        // The choice is stored with the player's preferences, which a player has once logged in.
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+
+        foreach (var (language, code) in new[] { (BrontelSystemLanguage.Japanese, "jp"), (BrontelSystemLanguage.German, "de"), (BrontelSystemLanguage.Japanese, "jp") })
+        {
+            var loading = Translations.Complete(code).Main["login.loading"];
+            var shown = false;
+            run.Reached.Clear();
+            ContextBehaviour.Context!.Get<ILocalizationService>()!.ChangeLanguage(language);
+            run.RunUntil(() =>
+            {
+                shown |= SceneObject.FindAllOfType<HVTextLocalizer>().Any(l => l.GetKey() == "login.loading" && l.GetComponent<TextLabel>()!.Text == loading);
+                if (SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                    login.startBtn.OnClick.Invoke();
+                return run.Reached.Count > 0;
+            }, 90, $"the restart in {language}");
+
+            Assert.True(shown, $"the login screen showed \"{loading}\"");
+            Assert.Equal(language, ContextBehaviour.Context!.Get<ILocalizationService>()!.Language);
+            Assert.All(loading.EnumerateRunes(), r => Assert.NotNull(font.Resolve(r.Value)));
+            if (language == BrontelSystemLanguage.German)
+            {
+                Assert.Empty(font.FallbackFonts);
+                Assert.Equal(packed, font.CharacterTable.OrderBy(g => g.Key).ToList());
+            }
+            else
+            {
+                Assert.Equal("NotoSansCJKjp-Regular", Assert.Single(font.FallbackFonts).Name);
+                Assert.Same(font.FallbackFonts[0], font.Resolve(loading[0]));
+            }
+        }
+    }
+}

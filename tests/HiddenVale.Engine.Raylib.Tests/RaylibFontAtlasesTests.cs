@@ -1,0 +1,58 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using HiddenVale.Engine.Ui.Text;
+using RlColor = Raylib_cs.Color;
+
+namespace HiddenVale.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public class RaylibFontAtlasesTests(WindowFixture window)
+{
+    [Fact]
+    public void AnAtlasGrowsWithTheTextRasterisingEachCharacterOnceOverSeveralPages()
+    {
+        window.Run(_ =>
+        {
+            var font = new FontAsset(FirstFontOf("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"), "NotoSansCJKjp");
+            var ideographs = Enumerable.Range(0x4E00, 3000).Where(font.HasCharacter).ToList();
+            using var atlases = new RaylibFontAtlases();
+
+            Raylib_cs.Raylib.BeginDrawing();
+            // Text comes thirty new characters at a time, each string drawn twice, as labels redraw every frame.
+            for (var i = 0; i < ideographs.Count; i += 30)
+            {
+                var text = string.Concat(ideographs.Skip(i).Take(30).Select(char.ConvertFromUtf32));
+                atlases.Draw(font, text, new Vector2(0, 0), 48f, new RlColor(0, 0, 0, 255));
+                atlases.Draw(font, text + " Aa", new Vector2(0, 60), 48f, new RlColor(0, 0, 0, 255));
+            }
+            Raylib_cs.Raylib.EndDrawing();
+
+            // Printable ASCII and Latin-1 the font has come with the atlas; each ideograph is rasterised once.
+            var initial = Enumerable.Range(33, 94).Concat(Enumerable.Range(161, 0x17F - 160)).Count(font.HasCharacter);
+            Assert.Equal(initial + ideographs.Count, atlases.RasterisedGlyphs);
+            Assert.True(atlases.PageCount > 1, $"{atlases.PageCount} page(s) for {ideographs.Count} ideographs");
+        });
+    }
+
+    /// <summary>Font 0 of a collection as a file of its own, since raylib reads single fonts only.</summary>
+    private static byte[] FirstFontOf(string collection)
+    {
+        var file = File.ReadAllBytes(collection);
+        var font = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(12));
+        var count = BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(font + 4));
+        var header = 12 + count * 16;
+        var tables = Enumerable.Range(0, count).Select(i => font + 12 + i * 16)
+            .Select(r => (Record: r, Offset: (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(r + 8)), Length: (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(r + 12)))).ToList();
+        var output = new byte[header + tables.Sum(t => (t.Length + 3) & ~3)];
+        file.AsSpan(font, header).CopyTo(output);
+        var at = header;
+        for (var i = 0; i < count; i++)
+        {
+            var (_, offset, length) = tables[i];
+            file.AsSpan(offset, length).CopyTo(output.AsSpan(at));
+            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(12 + i * 16 + 8), (uint)at);
+            at += (length + 3) & ~3;
+        }
+        return output;
+    }
+}
