@@ -14,6 +14,9 @@ public readonly partial record struct DrawCommand
 
     public int IndexCount { get; init; }
 
+    /// <summary>The shader and values to draw with; none (or a shader without a program of its own) draws plain.</summary>
+    public Effects.Material? Material { get; init; }
+
     /// <summary>For text: the font the run was measured with; none means the backend's default font.</summary>
     public FontAsset? Font { get; init; }
 

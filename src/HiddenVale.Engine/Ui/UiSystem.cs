@@ -134,7 +134,9 @@ public sealed class UiSystem
                 drawContext.World = entry.World;
                 drawContext.Canvas = entry.Root;
                 drawContext.Alpha = entry.Alpha;
+                var first = output.Count;
                 entry.Graphic.Draw(drawContext);
+                output.SetMaterialFrom(first, entry.Graphic.MaterialForRendering);
             }
             if (clipped)
                 output.Add(DrawCommand.PopClip());

@@ -45,6 +45,9 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The material the graphic is drawn with; shared, so a change shows on every graphic that uses it.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>The material the frame draws this graphic's commands with (meshes, text runs, inline sprites).</summary>
+    public virtual Material? MaterialForRendering => Material;
+
     /// <summary>How many times the mesh was built: a graphic that does not change builds it once.</summary>
     public int MeshBuildCount { get; private set; }
 
