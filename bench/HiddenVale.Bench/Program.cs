@@ -1,14 +1,18 @@
 using System.Globalization;
 using System.Reflection;
 using BenchmarkDotNet.Running;
+using HiddenVale.Bench.Effects;
 using HiddenVale.Bench.LocalBackend;
 using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
+// "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // anything else goes to BenchmarkDotNet.
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
+if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var effectFrames) && effectFrames > 0)
+    return WindowEffectTimes.Run(effectFrames);
 
 if (args.Length is 2 or 4 && args[0] == "--rate" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
 {

@@ -40,6 +40,9 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
     {
         if (upload(source.Texture) is not { } from)
             return false;
+        // The blur reads pairs of texels between them: bilinear, and clamped at the edges as the CPU blur is.
+        Raylib_cs.Raylib.SetTextureFilter(from, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(from, TextureWrap.Clamp);
         var program = shaders.ProgramFor(material);
         var to = TargetFor(destination);
         if (program is not null && material is not null && IsBlur(material))
@@ -118,8 +121,14 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
     {
         if (targets.TryGetValue(texture.Texture.Id, out var known))
             return known.Gpu;
-        var target = Raylib_cs.Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        return NewTarget(texture.Width, texture.Height);
+    }
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
         Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
     }
 
@@ -129,7 +138,7 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
             return scratch;
         if (scratch.Id != 0)
             Raylib_cs.Raylib.UnloadRenderTexture(scratch);
-        scratch = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        scratch = NewTarget(width, height);
         return scratch;
     }
 
