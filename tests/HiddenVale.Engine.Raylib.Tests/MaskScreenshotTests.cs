@@ -1,0 +1,95 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Widgets;
+
+namespace HiddenVale.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public class MaskScreenshotTests(WindowFixture window)
+{
+    private static readonly (byte, byte, byte) Background = (70, 110, 150);
+
+    [Fact]
+    public void AScrollListUnderARoundMaskShowsOnlyInsideTheCircle()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            const int size = 64;
+            var circle = Circle(size);
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            // 600 × 600 reference units at half scale: the screen square (100, 50)–(400, 350).
+            var mask = canvas.Child("Mask").AnchorAt(0, 1, new Vector2(200, -100)).Size(600, 600)
+                .Image(Sprite.Create(circle, name: "circle")).With<Mask>(m => m.ShowMaskGraphic = false).With<ScrollRect>();
+            var content = mask.Child("Content").Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 0)
+                .Vertical(spacing: 0, expand: false).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+            content.Get<VerticalLayoutGroup>().ChildControlHeight = true;
+            content.Get<VerticalLayoutGroup>().ChildControlWidth = true;
+            content.Get<VerticalLayoutGroup>().ChildForceExpandWidth = true;
+            mask.Get<ScrollRect>().Content = content.Rect;
+            for (var i = 0; i < 20; i++)
+                content.Child("Row" + i).LayoutSize(preferredHeight: 100).Image(color: i % 2 == 0 ? Rendering.Color.FromBytes(240, 200, 60) : Rendering.Color.FromBytes(200, 60, 90));
+            runtime.Step(1 / 60.0);
+            runtime.Step(1 / 60.0);
+
+            var path = Screenshots.PathOf("mask-round-scroll");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            // The headless reference: a row colour wherever the mask's picture is opaque, the background elsewhere
+            // (a band of two screen pixels along the circle's edge is left out: it blends).
+            var checkedPixels = 0;
+            for (var y = 0; y < 400; y += 7)
+            {
+                for (var x = 60; x < 440; x += 7)
+                {
+                    var inSquare = x >= 100 && x < 400 && y >= 50 && y < 350;
+                    var distance = MathF.Sqrt(MathF.Pow(x + 0.5f - 250f, 2) + MathF.Pow(y + 0.5f - 200f, 2));
+                    if (inSquare && MathF.Abs(distance - 150f) < 6f)
+                        continue;
+                    var shown = Screenshots.At(pixels, width, x, y);
+                    if (inSquare && distance < 150f)
+                    {
+                        var row = (y - 50) / 50;
+                        var expected = row % 2 == 0 ? ((byte)240, (byte)200, (byte)60) : ((byte)200, (byte)60, (byte)90);
+                        if (Math.Abs((y - 50) % 50) is > 1 and < 49)
+                            Assert.True(Near(expected, shown), $"inside the circle at {x},{y}: {shown}, not {expected}");
+                    }
+                    else
+                    {
+                        Assert.True(Near(Background, shown), $"outside the circle at {x},{y}: {shown}, not the background");
+                    }
+
+                    checkedPixels++;
+                }
+            }
+
+            Assert.True(checkedPixels > 2000);
+        });
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
+
+    /// <summary>A white disc filling the texture, transparent outside.</summary>
+    private static Texture Circle(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt(MathF.Pow(x + 0.5f - size / 2f, 2) + MathF.Pow(y + 0.5f - size / 2f, 2));
+                var i = (y * size + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, d <= size / 2f ? (byte)255 : (byte)0);
+            }
+        }
+
+        return Texture.FromRgba(size, size, rgba, "circle");
+    }
+}
