@@ -69,8 +69,20 @@ internal sealed class RaylibShaders : IDisposable
     /// </summary>
     public void Bind(Program program, Material material, IReadOnlyDictionary<string, object>? extra = null)
     {
+        // A program keeps its uniforms between draws: what the last material set and this one does not goes back to zero.
+        foreach (var (name, value) in program.LastBound)
+        {
+            if (!material.HasValue(name) && Zero(value) is { } zero)
+                Set(program, name, zero);
+        }
+
+        program.LastBound.Clear();
         foreach (var (name, value) in material.Values)
+        {
             Set(program, name, value);
+            program.LastBound[name] = value;
+        }
+
         if (extra is not null)
         {
             foreach (var (name, value) in extra)
@@ -141,6 +153,16 @@ internal sealed class RaylibShaders : IDisposable
         }
     }
 
+    private static object? Zero(object value) => value switch
+    {
+        float => 0f,
+        int => 0,
+        Rendering.Color => Rendering.Color.Clear,
+        Vector4 => Vector4.Zero,
+        Matrix4x4 => Matrix4x4.Identity,
+        _ => null,
+    };
+
     public void Dispose()
     {
         foreach (var program in programs.Values)
@@ -161,6 +183,9 @@ internal sealed class RaylibShaders : IDisposable
 
         /// <summary>Every keyword a material ever enabled on this program, so one that is off is set to 0.</summary>
         public HashSet<string> Keywords { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>The values the last bound material set.</summary>
+        public Dictionary<string, object> LastBound { get; } = new(StringComparer.Ordinal);
 
         public int Location(string name)
         {
