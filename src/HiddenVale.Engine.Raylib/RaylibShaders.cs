@@ -24,6 +24,7 @@ internal sealed class RaylibShaders : IDisposable
         ["Hidden/Halvenor/ColorBlindImageEffect"] = "color_blind.fs",
         [EngineShader.GradientName] = "gradient.fs",
         [EngineShader.AlphaMaskName] = "alpha_mask.fs",
+        [EngineShader.MaskBlockerName] = "mask_blocker.fs",
     };
 
     private readonly Dictionary<string, Program?> programs = new(StringComparer.Ordinal);

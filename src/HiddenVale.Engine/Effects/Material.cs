@@ -23,6 +23,9 @@ public sealed class Material : ShaderValues
     }
 
     public string Name { get; set; }
+
+    /// <summary>Takes every value of <paramref name="source"/> (keywords stay).</summary>
+    public void CopyValuesFrom(Material source) => CopyFrom(source);
     public Shader Shader { get; set; }
 
     public Color Color

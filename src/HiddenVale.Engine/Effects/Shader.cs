@@ -25,11 +25,14 @@ public sealed class Shader
     {
         "Sprites/Default", "Standard", "UI/Default", "UI/DefaultETC1", "UI/Lerp To Solid Color",
         "Brontel/Blur/FastBlur", "Hidden/Brontel/GreenBlur", "Hidden/Halvenor/ColorBlindImageEffect", "Hidden/Grayscale",
-        GradientName, AlphaMaskName,
+        GradientName, AlphaMaskName, MaskBlockerName,
     };
 
     /// <summary>Colours a UI image from a one-row gradient texture ("_GradientTex", "_GradientType", "_GradientRotation").</summary>
     public const string GradientName = "UI/Gradient";
+
+    /// <summary>Darkens in "_Color" where the main texture's red is closed, rims the openings in "_GlowColor" (the tutorial overlay).</summary>
+    public const string MaskBlockerName = "UI/Mask Blocker";
 
     /// <summary>Draws only where a mask texture ("_MaskTex", placed by "_MaskRect" in screen pixels) is opaque.</summary>
     public const string AlphaMaskName = "UI/Alpha Mask";

@@ -27,11 +27,11 @@ public class GradientImage : Image
 
     private Material? gradientMaterial;
 
-    public override Material? MaterialForRendering
+    protected override Material? RenderMaterial
     {
         get
         {
-            var material = base.MaterialForRendering ?? (gradientMaterial ??= new Material(Shader.Find(Shader.GradientName)!) { Name = "Gradient " + Name });
+            var material = base.RenderMaterial ?? (gradientMaterial ??= new Material(Shader.Find(Shader.GradientName)!) { Name = "Gradient " + Name });
             material.SetTexture("_GradientTex", gradientTexture);
             material.SetInt("_GradientType", gradientType == GradientType.Radial ? 1 : 0);
             material.SetFloat("_GradientRotation", gradientRotation * 0.017453292f);
