@@ -25,6 +25,7 @@ internal sealed class RaylibShaders : IDisposable
         [EngineShader.GradientName] = "gradient.fs",
         [EngineShader.AlphaMaskName] = "alpha_mask.fs",
         [EngineShader.MaskBlockerName] = "mask_blocker.fs",
+        ["UI/DefaultETC1"] = "default_etc1.fs",
     };
 
     private readonly Dictionary<string, Program?> programs = new(StringComparer.Ordinal);
