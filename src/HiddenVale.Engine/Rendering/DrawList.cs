@@ -11,15 +11,20 @@ public sealed class DrawList
     public void Add(in DrawCommand command) => commands.Add(command);
     public void Reset() => commands.Clear();
 
-    /// <summary>Gives the commands from <paramref name="start"/> on that have no material of their own <paramref name="material"/>.</summary>
+    /// <summary>
+    /// Gives the commands from <paramref name="start"/> on that have no material of their own a material: a text
+    /// run its font's, else <paramref name="material"/>.
+    /// </summary>
     public void SetMaterialFrom(int start, Effects.Material? material)
     {
-        if (material is null)
-            return;
         for (var i = start; i < commands.Count; i++)
         {
-            if (commands[i].Material is null && commands[i].Kind is not (DrawKind.PushClip or DrawKind.PopClip))
-                commands[i] = commands[i] with { Material = material };
+            var command = commands[i];
+            if (command.Material is not null || command.Kind is DrawKind.PushClip or DrawKind.PopClip)
+                continue;
+            var chosen = command.Kind == DrawKind.Text ? command.Font?.Material ?? material : material;
+            if (chosen is not null)
+                commands[i] = command with { Material = chosen };
         }
     }
 }
