@@ -14,6 +14,8 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 {
     private readonly RaylibShaders shaders;
     private readonly Func<Rendering.Texture, Texture2D?> upload;
+    private const int MaxGpuBlurRadius = 64;
+
     private readonly Dictionary<int, Target> targets = new();
     private RenderTexture2D scratch;
 
@@ -43,19 +45,21 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         // The blur reads pairs of texels between them: bilinear, and clamped at the edges as the CPU blur is.
         Raylib_cs.Raylib.SetTextureFilter(from, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(from, TextureWrap.Clamp);
-        var program = shaders.ProgramFor(material);
         var to = TargetFor(destination);
-        if (program is not null && material is not null && IsBlur(material))
+        if (material is not null && IsBlur(material))
         {
-            // The box blur is separable: across into a scratch target, then down into the destination.
+            // The box blur is separable: across into a scratch target, then down into the destination. Each
+            // radius has its own program, so the loop over the window unrolls; very wide blurs stay on the CPU.
             var radius = ImageEffects.BlurRadius(material, destination.Width);
+            if (radius > MaxGpuBlurRadius || shaders.ProgramFor(material, radius) is not { } blur)
+                return false;
             var across = ScratchOf(destination.Width, destination.Height);
-            Pass(from, across, program, material, radius, (1, 0));
-            Pass(across.Texture, to, program, material, radius, (0, 1));
+            Pass(from, across, blur, material, (1, 0));
+            Pass(across.Texture, to, blur, material, (0, 1));
         }
         else
         {
-            Pass(from, to, program, material, 0, (0, 0));
+            Pass(from, to, shaders.ProgramFor(material), material, (0, 0));
         }
 
         targets[destination.Texture.Id] = new Target(to, destination.Texture.Version, destination.Texture);
@@ -95,7 +99,7 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
     private static bool IsBlur(Material material) => material.Shader.Name is "Brontel/Blur/FastBlur" or "Hidden/Brontel/GreenBlur";
 
     /// <summary>Draws <paramref name="from"/> over all of <paramref name="to"/> through the program, replacing its pixels (no blending).</summary>
-    private void Pass(Texture2D from, RenderTexture2D to, RaylibShaders.Program? program, Material? material, int radius, (int X, int Y) direction)
+    private void Pass(Texture2D from, RenderTexture2D to, RaylibShaders.Program? program, Material? material, (int X, int Y) direction)
     {
         Raylib_cs.Raylib.BeginTextureMode(to);
         Rlgl.DisableColorBlend();
@@ -103,7 +107,6 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         {
             Raylib_cs.Raylib.BeginShaderMode(program.Gpu);
             shaders.Bind(program, material);
-            shaders.SetInt(program, "hvRadius", radius);
             shaders.Set(program, "hvDirection", direction);
         }
 

@@ -40,15 +40,26 @@ internal sealed class RaylibShaders : IDisposable
 
     public static bool HasProgram(EngineShader shader) => Files.ContainsKey(shader.Name);
 
-    /// <summary>The program for the material's shader, compiled on first use; none for a shader drawn plainly or one that failed to compile.</summary>
-    public Program? ProgramFor(Material? material)
+    /// <summary>
+    /// The program for the material's shader, compiled on first use; none for a shader drawn plainly or one that
+    /// failed to compile. A <paramref name="variant"/> above zero is compiled with HV_VARIANT defined to it (the
+    /// blur's radius, so its loops unroll), once per value.
+    /// </summary>
+    public Program? ProgramFor(Material? material, int variant = 0)
     {
         if (material is null || !Files.TryGetValue(material.Shader.Name, out var file))
             return null;
-        if (programs.TryGetValue(file, out var known))
+        var key = variant > 0 ? $"{file}#{variant}" : file;
+        if (programs.TryGetValue(key, out var known))
             return known;
         var vertex = File.ReadAllText(Path.Combine(directory, "default.vs"));
         var fragment = File.ReadAllText(Path.Combine(directory, file));
+        if (variant > 0)
+        {
+            var lineEnd = fragment.IndexOf('\n') + 1;
+            fragment = fragment[..lineEnd] + $"#define HV_VARIANT {variant}\n" + fragment[lineEnd..];
+        }
+
         var gpu = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
         Program? program = null;
         if (Raylib_cs.Raylib.IsShaderValid(gpu) && gpu.Id != Rlgl.GetShaderIdDefault())
@@ -58,10 +69,10 @@ internal sealed class RaylibShaders : IDisposable
         }
         else
         {
-            EngineConsole.LogWarning($"the shader {material.Shader.Name} ({file}) did not compile; drawn without it");
+            EngineConsole.LogWarning($"the shader {material.Shader.Name} ({key}) did not compile; drawn without it");
         }
 
-        programs[file] = program;
+        programs[key] = program;
         return program;
     }
 

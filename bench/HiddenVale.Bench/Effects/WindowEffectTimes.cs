@@ -5,13 +5,20 @@ using HiddenVale.Bench.World;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Raylib;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Bench.Effects;
 
 /// <summary>
 /// In a real 1280×720 window: the busy island view drawn plainly and with every sprite through one shader
-/// material (same picture), and the blur of a full-screen render texture on the GPU (read back at the end, as
+/// material (same picture); a UI screen of round-masked scrolling lists and gradient rows, against the same
+/// screen with rectangle masks and plain rows; and the blur of a full-screen render texture on the GPU (read back at the end, as
 /// code that reads it would) against the CPU blur it replaces. Prints medians and ratios.
 /// </summary>
 public static class WindowEffectTimes
@@ -35,6 +42,14 @@ public static class WindowEffectTimes
         SortingLayer.Reset();
         Print($"island frames: plain median {plain:F2} ms, with materials {shaded:F2} ms, ratio {shaded / plain:F2}");
 
+        foreach (var renderer in SceneObject.FindAllOfType<SpriteRenderer>())
+            EngineObject.DestroyImmediate(renderer.SceneObject);
+        var screen = BuildMaskedScreen();
+        var masked = FrameMedian(runtime, frames);
+        screen.Plain();
+        var unmasked = FrameMedian(runtime, frames);
+        Print($"ui frames: rectangle masks and plain rows median {unmasked:F2} ms, round masks and gradients {masked:F2} ms, ratio {masked / unmasked:F2}");
+
         var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
         var source = new RenderTexture(Width, Height);
         var noise = new Random(7);
@@ -50,6 +65,75 @@ public static class WindowEffectTimes
         var cpu = Median(runs, () => RenderTexture.ReleaseTemporary(Blur(source, blur, (from, to, m, _) => Graphics.BlitOnCpu(from, to, m))));
         Print($"full-screen blur (pass 0 and 2 iterations): GPU median {gpu:F2} ms, CPU median {cpu:F2} ms, {cpu / gpu:F1}x faster");
         return 0;
+    }
+
+    /// <summary>Four scrolling lists of 30 rows under round masks; every other row a gradient image.</summary>
+    private static MaskedScreen BuildMaskedScreen()
+    {
+        var circle = new byte[128 * 128 * 4];
+        for (var y = 0; y < 128; y++)
+        {
+            for (var x = 0; x < 128; x++)
+            {
+                var inside = MathF.Pow(x - 63.5f, 2) + MathF.Pow(y - 63.5f, 2) <= 64f * 64f;
+                (circle[(y * 128 + x) * 4], circle[(y * 128 + x) * 4 + 1], circle[(y * 128 + x) * 4 + 2], circle[(y * 128 + x) * 4 + 3]) = (255, 255, 255, inside ? (byte)255 : (byte)0);
+            }
+        }
+
+        var round = Sprite.Create(Texture.FromRgba(128, 128, circle, "circle"));
+        var screen = new MaskedScreen();
+        var canvas = UiBuilder.Canvas("Canvas");
+        canvas.Child("Background").Stretch().Image(color: Engine.Rendering.Color.FromBytes(70, 110, 150));
+        for (var list = 0; list < 4; list++)
+        {
+            var mask = canvas.Child("List" + list).AnchorAt(0, 1, new Vector2(40 + list * 470, -100)).Size(440, 440)
+                .Image(round).With<Mask>(m => m.ShowMaskGraphic = false).With<ScrollRect>();
+            screen.Masks.Add(mask.Get<Image>());
+            var content = mask.Child("Content").Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 0)
+                .Vertical(expand: false).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+            content.Get<VerticalLayoutGroup>().ChildControlHeight = true;
+            content.Get<VerticalLayoutGroup>().ChildControlWidth = true;
+            content.Get<VerticalLayoutGroup>().ChildForceExpandWidth = true;
+            mask.Get<ScrollRect>().Content = content.Rect;
+            for (var i = 0; i < 30; i++)
+            {
+                var row = content.Child("Row" + i).LayoutSize(preferredHeight: 60).Active(false);
+                if (i % 2 == 0)
+                {
+                    var gradient = row.Object.AddComponent<GradientImage>();
+                    gradient.gradient = Gradient.Between(Engine.Rendering.Color.FromBytes(240, 200, 60), Engine.Rendering.Color.FromBytes(200, 60, 90));
+                    gradient.gradientRotation = 30f * i;
+                    screen.Gradients.Add(gradient);
+                }
+                else
+                {
+                    row.Image(color: Engine.Rendering.Color.FromBytes(220, 226, 238));
+                }
+
+                row.Object.SetActive(true);
+            }
+        }
+
+        return screen;
+    }
+
+    /// <summary>The masks and gradient rows of the UI screen, so the same screen can be drawn without their shaders.</summary>
+    private sealed class MaskedScreen
+    {
+        private static readonly Material PlainMaterial = new(Shader.Find("UI/Default")!);
+
+        public List<Image> Masks { get; } = new();
+
+        public List<GradientImage> Gradients { get; } = new();
+
+        /// <summary>Rectangle masks (no sprite) and rows through the plain default material.</summary>
+        public void Plain()
+        {
+            foreach (var mask in Masks)
+                mask.Sprite = null;
+            foreach (var gradient in Gradients)
+                gradient.Material = PlainMaterial;
+        }
     }
 
     /// <summary>The blur's pass order: pass 0 once, then passes 1 and 2 per iteration, offsets growing.</summary>

@@ -134,6 +134,7 @@ public sealed class UiSystem
                 drawContext.World = entry.World;
                 drawContext.Canvas = entry.Root;
                 drawContext.Alpha = entry.Alpha;
+                drawContext.Clip = entry.HasClip ? entry.Clip : null;
                 var first = output.Count;
                 entry.Graphic.Draw(drawContext);
                 output.SetMaterialFrom(first, entry.Graphic.MaterialForRendering ?? entry.AlphaMask);

@@ -170,6 +170,8 @@ public abstract class Graphic : UiBehaviour
         }
         if (float.IsNaN(minX))
             return;
+        if (context.Clip is { } clip && (maxX <= clip.X || minX >= clip.Right || maxY <= clip.Y || minY >= clip.Bottom))
+            return;
         var indices = source.Indices;
         for (var i = 0; i < source.IndexCount; i++)
             screenIndices[i] = indices[i];

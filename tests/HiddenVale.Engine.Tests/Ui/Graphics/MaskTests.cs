@@ -45,4 +45,16 @@ public class MaskTests
         Assert.All(screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh), c => Assert.Null(c.Material));
         Assert.Equal(2, screen.Host.Render.LastFrame.Count(c => c.Kind == DrawKind.PushClip));
     }
+
+    [Fact]
+    public void AGraphicWhollyOutsideItsMaskIsNotSentAndOnePartlyInsideIs()
+    {
+        using var screen = new UiTestScreen();
+        var list = screen.Canvas.Child("List").AnchorAt(0, 1).Size(200, 200).With<RectMask2D>();
+        list.Child("Inside").AnchorAt(0, 1, new Vector2(0, -150)).Size(200, 100).Image(color: Color.White);
+        list.Child("Below").AnchorAt(0, 1, new Vector2(0, -200)).Size(200, 100).Image(color: Color.White);
+        screen.Host.RunFrame();
+
+        Assert.Equal(["Inside"], screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).Select(c => c.Text));
+    }
 }
