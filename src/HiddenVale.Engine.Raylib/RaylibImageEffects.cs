@@ -59,7 +59,11 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         }
         else
         {
-            Pass(from, to, shaders.ProgramFor(material), material, (0, 0));
+            // A shader whose program did not compile leaves the effect to the CPU rather than copying plainly.
+            var program = shaders.ProgramFor(material);
+            if (program is null && material is not null && RaylibShaders.HasProgram(material.Shader))
+                return false;
+            Pass(from, to, program, material, (0, 0));
         }
 
         targets[destination.Texture.Id] = new Target(to, destination.Texture.Version, destination.Texture);

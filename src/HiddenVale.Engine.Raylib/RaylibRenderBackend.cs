@@ -341,6 +341,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
         Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Clamped: bilinear sampling at a sprite's edge must not take in the opposite edge.
+        Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         textures[texture.Id] = (texture, gpu, texture.Version);
         return gpu;
     }

@@ -97,6 +97,57 @@ public class MaterialScreenshotTests(WindowFixture window)
         });
     }
 
+    [Fact]
+    public void TheTutorialOverlayDarkensAllButItsOpeningAndACompressedSpriteTakesItsAlphaFromItsAlphaTexture()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            // The overlay's mask: red 255 (open) in a 32 × 32 block in the middle of a 96 × 54 mask, 0 elsewhere.
+            var mask = new byte[96 * 54 * 4];
+            for (var y = 11; y < 43; y++)
+            {
+                for (var x = 32; x < 64; x++)
+                    mask[(y * 96 + x) * 4] = 255;
+            }
+
+            var blocker = new Material(Shader.Find(Shader.MaskBlockerName)!);
+            blocker.MainTexture = Texture.FromRgba(96, 54, mask, "mask");
+            blocker.SetColor("_Color", new Rendering.Color(0f, 0f, 0f, 0.5f));
+            blocker.SetColor("_GlowColor", Rendering.Color.White);
+
+            // A sprite whose own alpha is 0 everywhere; its alpha texture's red says where it shows (the left half).
+            var colours = new byte[8 * 8 * 4];
+            var alphas = new byte[8 * 8 * 4];
+            for (var i = 0; i < 64; i++)
+            {
+                (colours[i * 4], colours[i * 4 + 1], colours[i * 4 + 2]) = (250, 30, 30);
+                alphas[i * 4] = i % 8 < 4 ? (byte)255 : (byte)0;
+            }
+
+            var etc1 = new Material(Shader.Find("UI/DefaultETC1")!);
+            etc1.EnableKeyword("ETC1_EXTERNAL_ALPHA");
+            etc1.SetTexture("_AlphaTex", Texture.FromRgba(8, 8, alphas, "alpha"));
+
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(200, 180, 40));
+            canvas.Child("Compressed").AnchorAt(0, 0, new Vector2(100, 100)).Size(400, 400)
+                .Image(Sprite.Create(Texture.FromRgba(8, 8, colours, "red"))).Get<Image>().Material = etc1;
+            canvas.Child("Overlay").Stretch().Image().Get<Image>().Material = blocker;
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("overlay-and-alpha-texture");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            Assert.Equal(((byte)200, (byte)180, (byte)40), Screenshots.At(pixels, width, 480, 270)); // the opening
+            Assert.True(Near(((byte)100, (byte)90, (byte)20), Screenshots.At(pixels, width, 900, 60)), $"darkened: {Screenshots.At(pixels, width, 900, 60)}");
+            // The compressed sprite (screen 50–250 by 290–490), under the darkening: red on its left half only.
+            Assert.True(Near(((byte)125, (byte)15, (byte)15), Screenshots.At(pixels, width, 90, 400)), $"left half: {Screenshots.At(pixels, width, 90, 400)}");
+            Assert.True(Near(((byte)100, (byte)90, (byte)20), Screenshots.At(pixels, width, 210, 400)), $"right half: {Screenshots.At(pixels, width, 210, 400)}");
+        });
+    }
+
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 }
