@@ -31,23 +31,23 @@ public static class WindowEffectTimes
         using var window = new RaylibRenderBackend("Hidden Vale effect times", Width, Height, targetFps: 0);
         using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
         BusyIslandScene.Build(runtime, 400);
-        var plain = FrameMedian(runtime, frames);
 
         // A lerp towards a fully transparent colour leaves each pixel as it was: the same picture through a shader.
         var material = new Material(Shader.Find("UI/Lerp To Solid Color")!);
         material.SetColor("_LerpColor", Engine.Rendering.Color.Clear);
-        foreach (var renderer in SceneObject.FindAllOfType<SpriteRenderer>())
-            renderer.SharedMaterial = material;
-        var shaded = FrameMedian(runtime, frames);
+        var sprites = SceneObject.FindAllOfType<SpriteRenderer>().ToArray();
+        var (plain, shaded) = Compare(runtime, frames, on =>
+        {
+            foreach (var renderer in sprites)
+                renderer.SharedMaterial = on ? material : null;
+        });
         SortingLayer.Reset();
         Print($"island frames: plain median {plain:F2} ms, with materials {shaded:F2} ms, ratio {shaded / plain:F2}");
 
-        foreach (var renderer in SceneObject.FindAllOfType<SpriteRenderer>())
+        foreach (var renderer in sprites)
             EngineObject.DestroyImmediate(renderer.SceneObject);
         var screen = BuildMaskedScreen();
-        var masked = FrameMedian(runtime, frames);
-        screen.Plain();
-        var unmasked = FrameMedian(runtime, frames);
+        var (unmasked, masked) = Compare(runtime, frames, screen.Shade);
         Print($"ui frames: rectangle masks and plain rows median {unmasked:F2} ms, round masks and gradients {masked:F2} ms, ratio {masked / unmasked:F2}");
 
         var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
@@ -88,7 +88,7 @@ public static class WindowEffectTimes
         {
             var mask = canvas.Child("List" + list).AnchorAt(0, 1, new Vector2(40 + list * 470, -100)).Size(440, 440)
                 .Image(round).With<Mask>(m => m.ShowMaskGraphic = false).With<ScrollRect>();
-            screen.Masks.Add(mask.Get<Image>());
+            screen.Masks.Add((mask.Get<Image>(), round));
             var content = mask.Child("Content").Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 0)
                 .Vertical(expand: false).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
             content.Get<VerticalLayoutGroup>().ChildControlHeight = true;
@@ -122,17 +122,17 @@ public static class WindowEffectTimes
     {
         private static readonly Material PlainMaterial = new(Shader.Find("UI/Default")!);
 
-        public List<Image> Masks { get; } = new();
+        public List<(Image Image, Sprite Sprite)> Masks { get; } = new();
 
         public List<GradientImage> Gradients { get; } = new();
 
-        /// <summary>Rectangle masks (no sprite) and rows through the plain default material.</summary>
-        public void Plain()
+        /// <summary>Round masks and gradient rows when on; rectangle masks (no sprite) and rows through the plain default material when off.</summary>
+        public void Shade(bool on)
         {
-            foreach (var mask in Masks)
-                mask.Sprite = null;
+            foreach (var (image, sprite) in Masks)
+                image.Sprite = on ? sprite : null;
             foreach (var gradient in Gradients)
-                gradient.Material = PlainMaterial;
+                gradient.Material = on ? null : PlainMaterial;
         }
     }
 
@@ -156,11 +156,36 @@ public static class WindowEffectTimes
         return current;
     }
 
-    private static double FrameMedian(EngineRuntime runtime, int frames)
+    /// <summary>
+    /// Median frame times of the scene without and with its materials, measured in alternating blocks so that
+    /// a machine whose load changes meanwhile weighs on both alike.
+    /// </summary>
+    private static (double Without, double With) Compare(EngineRuntime runtime, int frames, Action<bool> materials)
     {
-        for (var i = 0; i < 30; i++)
-            runtime.Step(1.0 / 60.0); // warm up: textures uploaded, shaders compiled
-        return Median(frames, () => runtime.Step(1.0 / 60.0));
+        const int block = 10;
+        var times = new[] { new List<double>(), new List<double>() };
+        var clock = new Stopwatch();
+        for (var done = 0; done < 2 * frames; done += block)
+        {
+            var on = done / block % 2 == 1;
+            materials(on);
+            for (var i = 0; i < 5; i++)
+                runtime.Step(1.0 / 60.0); // the switch settles: textures uploaded, shaders compiled
+            for (var i = 0; i < block; i++)
+            {
+                clock.Restart();
+                runtime.Step(1.0 / 60.0);
+                times[on ? 1 : 0].Add(clock.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        return (MedianOf(times[0]), MedianOf(times[1]));
+    }
+
+    private static double MedianOf(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     private static double Median(int runs, Action work)
