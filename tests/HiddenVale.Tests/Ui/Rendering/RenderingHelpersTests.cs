@@ -60,6 +60,15 @@ public sealed class RenderingHelpersTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_with_a_separate_alpha_texture_reads_its_alpha_from_that_textures_red()
+    {
+        var sprite = SpriteUtils.Create(Solid(2, 1, Red));
+        sprite.AlphaSplitTexture = Texture.FromRgba(2, 1, [255, 0, 0, 255, 51, 0, 0, 255], "alpha");
+        Assert.Equal([1f, 0.2f], SpriteUtils.GetSpritePixels(sprite).Select(c => MathF.Round(c.A, 3)));
+        Assert.Equal([1f, 1f], SpriteUtils.GetSpritePixels(sprite).Select(c => c.R));
+    }
+
+    [Fact]
     public void Padding_keeps_the_old_pixels_in_the_middle_only_when_asked()
     {
         var texture = Solid(2, 2, Red);
