@@ -73,6 +73,55 @@ public class MaskScreenshotTests(WindowFixture window)
         });
     }
 
+    [Fact]
+    public void ASlicedRoundedFrameMaskKeepsItsCornersAtTheirSizeWhateverTheFramesSize()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            // A 32-pixel frame with corners of radius 12 and 12-pixel borders; on screen (half scale) the corners are 6 pixels.
+            var frame = new Sprite(RoundedFrame(32, 12), new RectF(0, 0, 32, 32), new Vector4(12, 12, 12, 12));
+            var mask = canvas.Child("Frame").AnchorAt(0, 1, new Vector2(200, -100)).Size(600, 400)
+                .Image(frame, type: ImageType.Sliced).With<Mask>(m => m.ShowMaskGraphic = false);
+            mask.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(240, 200, 60));
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("mask-sliced-frame");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            // The frame covers screen (100, 50)–(400, 250).
+            (byte, byte, byte) fill = (240, 200, 60);
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 100, 50)), "the very corner is cut");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 399, 249)), "the opposite corner is cut");
+            Assert.True(Near(fill, Screenshots.At(pixels, width, 108, 58)), "inside the small corner: shown (a stretched frame would cut here)");
+            Assert.True(Near(fill, Screenshots.At(pixels, width, 100, 150)), "the middle of the left edge");
+            Assert.True(Near(fill, Screenshots.At(pixels, width, 250, 150)), "the middle");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 250, 260)), "below the frame");
+        });
+    }
+
+    /// <summary>An opaque square with transparent rounded corners of <paramref name="radius"/>.</summary>
+    private static Texture RoundedFrame(int size, float radius)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var cx = Math.Clamp(x + 0.5f, radius, size - radius);
+                var cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                var inside = MathF.Pow(x + 0.5f - cx, 2) + MathF.Pow(y + 0.5f - cy, 2) <= radius * radius;
+                var i = (y * size + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, inside ? (byte)255 : (byte)0);
+            }
+        }
+
+        return Texture.FromRgba(size, size, rgba, "rounded");
+    }
+
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 

@@ -114,7 +114,8 @@ public class Image : Graphic, ILayoutElement
 
     public int LayoutPriority => 0;
 
-    private float MultipliedPixelsPerUnit => PixelsPerUnit * pixelsPerUnitMultiplier;
+    /// <summary>Sprite pixels per local unit, as the sliced mesh sizes its borders.</summary>
+    internal float MultipliedPixelsPerUnit => PixelsPerUnit * pixelsPerUnitMultiplier;
 
     public void CalculateLayoutInputHorizontal()
     {

@@ -27,23 +27,31 @@ public class MaskTests
         Assert.Same(Atlas, cut.GetTexture("_MaskTex"));
         Assert.Equal(new Vector4(100, 50, 400, 300), cut.GetVector("_MaskRect"));
         Assert.Equal(new Vector4(0.5f, 0f, 1f, 1f), cut.GetVector("_MaskUV"));
+        Assert.Equal(cut.GetVector("_MaskUV"), cut.GetVector("_MaskInnerUV")); // a simple image stretches all of it
+        Assert.Equal(Vector4.Zero, cut.GetVector("_MaskBorder"));
         Assert.Same(own, meshes[2].Material); // a material of its own wins; the scissor still clips it
         Assert.Contains(screen.Host.Render.LastFrame, c => c.Kind == DrawKind.PushClip && c.Rect == new RectF(100, 50, 400, 300));
     }
 
     [Fact]
-    public void ARectMaskAndAMaskOfASlicedFrameClipByRectangleOnly()
+    public void AMaskOfASlicedFrameKeepsItsBordersOnScreenAndRectMasksAndFilledImagesClipByRectangleOnly()
     {
-        using var screen = new UiTestScreen();
-        var frame = new Sprite(Atlas, new RectF(0, 0, 32, 32), new Vector4(8, 8, 8, 8));
+        using var screen = new UiTestScreen(960, 540); // the canvas at half scale
+        var frame = new Sprite(Atlas, new RectF(0, 0, 32, 32), new Vector4(8, 4, 6, 2));
         screen.Canvas.Child("Rect").AnchorAt(0, 1).Size(200, 200).With<RectMask2D>()
             .Child("Row").Size(100, 100).Image(color: Color.White);
-        screen.Canvas.Child("Sliced").AnchorAt(0, 1, new Vector2(300, 0)).Size(200, 200).Image(frame, type: ImageType.Sliced).With<Mask>()
-            .Child("Row").Size(100, 100).Image(color: Color.White);
+        var filled = screen.Canvas.Child("Filled").AnchorAt(0, 1, new Vector2(600, 0)).Size(200, 200).Image(frame, type: ImageType.Filled).With<Mask>();
+        filled.Child("Row").Size(100, 100).Image(color: Color.White);
+        var sliced = screen.Canvas.Child("Sliced").AnchorAt(0, 1, new Vector2(300, 0)).Size(200, 200).Image(frame, type: ImageType.Sliced).With<Mask>();
+        sliced.Child("Row").Size(100, 100).Image(color: Color.White);
         screen.Host.RunFrame();
 
-        Assert.All(screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh), c => Assert.Null(c.Material));
-        Assert.Equal(2, screen.Host.Render.LastFrame.Count(c => c.Kind == DrawKind.PushClip));
+        var materials = screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).Select(c => c.Material).ToArray();
+        var cut = Assert.Single(materials.OfType<Material>());
+        // Left 8, top 2, right 6, bottom 4 sprite pixels, one local unit each (the sprite's and the canvas's 100 per unit), at half scale.
+        Assert.Equal(new Vector4(4f, 1f, 3f, 2f), cut.GetVector("_MaskBorder"));
+        Assert.Equal(new Vector4(8f / 64f, 2f / 32f, 26f / 64f, 28f / 32f), cut.GetVector("_MaskInnerUV"));
+        Assert.Equal(3, screen.Host.Render.LastFrame.Count(c => c.Kind == DrawKind.PushClip));
     }
 
     [Fact]
