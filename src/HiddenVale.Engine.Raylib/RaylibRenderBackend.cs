@@ -35,6 +35,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly RenderTexture2D[] screenTargets = new RenderTexture2D[2];
     private int screenTarget = -1;
     private Material? boundMaterial;
+    private Material? boundMask;
     private RaylibShaders.Program? boundProgram;
     private string? capturePath;
     private bool disposed;
@@ -88,6 +89,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Raylib_cs.Raylib.BeginDrawing();
         clips.Clear();
         boundMaterial = null;
+        boundMask = null;
         boundProgram = null;
         frameValues["hvScreenHeight"] = (float)Raylib_cs.Raylib.GetScreenHeight();
         var commands = frame.Commands;
@@ -139,7 +141,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var color = ToRaylib(c.Color);
         var r = c.Rect;
         if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip or DrawKind.ScreenEffect))
-            UseMaterial(c.Material);
+            UseMaterial(c.Material, c.Mask);
         switch (c.Kind)
         {
             case DrawKind.ScreenEffect when c.Material is not null:
@@ -235,18 +237,29 @@ public sealed class RaylibRenderBackend : IRenderBackend
     }
 
     /// <summary>
-    /// Switches to the material's program and values when it differs from the one bound; raylib's batch is drawn
-    /// first, since uniforms apply to everything waiting in it.
+    /// Switches to the material's program and values, and the alpha mask's, when they differ from those bound;
+    /// raylib's batch is drawn first, since uniforms apply to everything waiting in it. A masked draw without a
+    /// program of its own draws through the mask's.
     /// </summary>
-    private void UseMaterial(Material? material)
+    private void UseMaterial(Material? material, Material? mask = null)
     {
-        var program = shaders.ProgramFor(material);
+        var masked = mask is not null;
+        var program = shaders.ProgramFor(material, masked: masked);
         if (program is null)
             material = null;
-        if (ReferenceEquals(material, boundMaterial))
+        if (mask is not null)
         {
-            if (program is not null)
-                shaders.BindTextures(program, material!);
+            program ??= shaders.ProgramFor(mask, masked: true);
+            if (program is null)
+                mask = null;
+        }
+
+        if (ReferenceEquals(material, boundMaterial) && ReferenceEquals(mask, boundMask))
+        {
+            if (material is not null)
+                shaders.BindTextures(program!, material);
+            if (mask is not null)
+                shaders.BindTextures(program!, mask);
             return;
         }
 
@@ -259,10 +272,17 @@ public sealed class RaylibRenderBackend : IRenderBackend
         else
         {
             Raylib_cs.Raylib.BeginShaderMode(program.Gpu);
-            shaders.Bind(program, material!, frameValues);
+            shaders.Bind(program, material ?? mask!, frameValues);
+            if (mask is not null && material is not null)
+            {
+                foreach (var (name, value) in mask.Values)
+                    shaders.Set(program, name, value);
+            }
+
         }
 
         boundMaterial = material;
+        boundMask = mask;
         boundProgram = program;
     }
 

@@ -10,7 +10,8 @@ namespace HiddenVale.Engine.Raylib;
 
 /// <summary>
 /// The GLSL programs behind the engine's named shaders, compiled once each on first use from the files under
-/// Shaders/, and the binding of a material's values to them. A shader with no program here (the default ones)
+/// Shaders/ (each in two forms: plain, and cut by an alpha mask with the code of mask.glsl), and the binding of
+/// a material's values to them. A shader with no program here (the default ones)
 /// draws with raylib's own.
 /// </summary>
 internal sealed class RaylibShaders : IDisposable
@@ -43,22 +44,21 @@ internal sealed class RaylibShaders : IDisposable
     /// <summary>
     /// The program for the material's shader, compiled on first use; none for a shader drawn plainly or one that
     /// failed to compile. A <paramref name="variant"/> above zero is compiled with HV_VARIANT defined to it (the
-    /// blur's radius, so its loops unroll), once per value.
+    /// blur's radius, so its loops unroll), once per value; the <paramref name="masked"/> form cuts by an alpha mask.
     /// </summary>
-    public Program? ProgramFor(Material? material, int variant = 0)
+    public Program? ProgramFor(Material? material, int variant = 0, bool masked = false)
     {
         if (material is null || !Files.TryGetValue(material.Shader.Name, out var file))
             return null;
-        var key = variant > 0 ? $"{file}#{variant}" : file;
+        var key = $"{file}#{variant}{(masked ? "+mask" : "")}";
         if (programs.TryGetValue(key, out var known))
             return known;
         var vertex = File.ReadAllText(Path.Combine(directory, "default.vs"));
         var fragment = File.ReadAllText(Path.Combine(directory, file));
-        if (variant > 0)
-        {
-            var lineEnd = fragment.IndexOf('\n') + 1;
-            fragment = fragment[..lineEnd] + $"#define HV_VARIANT {variant}\n" + fragment[lineEnd..];
-        }
+        var lineEnd = fragment.IndexOf('\n') + 1;
+        var prelude = (variant > 0 ? $"#define HV_VARIANT {variant}\n" : "")
+            + (masked ? File.ReadAllText(Path.Combine(directory, "mask.glsl")) : "float hvMaskAlpha() { return 1.0; }\n");
+        fragment = fragment[..lineEnd] + prelude + fragment[lineEnd..];
 
         var gpu = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
         Program? program = null;

@@ -31,8 +31,14 @@ public class MaskScreenshotTests(WindowFixture window)
             content.Get<VerticalLayoutGroup>().ChildControlWidth = true;
             content.Get<VerticalLayoutGroup>().ChildForceExpandWidth = true;
             mask.Get<ScrollRect>().Content = content.Rect;
+            // Every other row draws through a shader of its own: the mask cuts it all the same.
+            var gray = new Engine.Effects.Material(Engine.Effects.Shader.Find("Hidden/Grayscale")!);
             for (var i = 0; i < 20; i++)
-                content.Child("Row" + i).LayoutSize(preferredHeight: 100).Image(color: i % 2 == 0 ? Rendering.Color.FromBytes(240, 200, 60) : Rendering.Color.FromBytes(200, 60, 90));
+            {
+                var row = content.Child("Row" + i).LayoutSize(preferredHeight: 100).Image(color: i % 2 == 0 ? Rendering.Color.FromBytes(240, 200, 60) : Rendering.Color.FromBytes(200, 60, 90));
+                if (i % 2 == 1)
+                    row.Get<Image>().Material = gray;
+            }
             runtime.Step(1 / 60.0);
             runtime.Step(1 / 60.0);
 
@@ -56,7 +62,8 @@ public class MaskScreenshotTests(WindowFixture window)
                     if (inSquare && distance < 150f)
                     {
                         var row = (y - 50) / 50;
-                        var expected = row % 2 == 0 ? ((byte)240, (byte)200, (byte)60) : ((byte)200, (byte)60, (byte)90);
+                        // The gray rows: 0.299 × 200 + 0.587 × 60 + 0.114 × 90 = 105.
+                        var expected = row % 2 == 0 ? ((byte)240, (byte)200, (byte)60) : ((byte)105, (byte)105, (byte)105);
                         if (Math.Abs((y - 50) % 50) is > 1 and < 49)
                             Assert.True(Near(expected, shown), $"inside the circle at {x},{y}: {shown}, not {expected}");
                     }

@@ -18,5 +18,5 @@ void main()
         m = transpose(mat3(0.625, 0.375, 0.0, 0.7, 0.3, 0.0, 0.0, 0.3, 0.7));
     else if (_ColorBlindMode == 3)
         m = transpose(mat3(0.95, 0.05, 0.0, 0.0, 0.433, 0.567, 0.0, 0.475, 0.525));
-    finalColor = vec4(clamp(m * c.rgb, 0.0, 1.0), c.a);
+    finalColor = vec4(clamp(m * c.rgb, 0.0, 1.0), c.a * hvMaskAlpha());
 }

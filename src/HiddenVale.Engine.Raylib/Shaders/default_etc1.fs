@@ -14,4 +14,5 @@ void main()
     if (ETC1_EXTERNAL_ALPHA == 1)
         c.a = texture(_AlphaTex, fragTexCoord).r;
     finalColor = c * colDiffuse * fragColor;
+    finalColor.a *= hvMaskAlpha();
 }

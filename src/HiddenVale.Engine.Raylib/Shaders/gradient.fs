@@ -31,4 +31,5 @@ void main()
     int width = textureSize(_GradientTex, 0).x;
     vec4 g = texelFetch(_GradientTex, ivec2(min(int(t * float(width)), width - 1), 0), 0);
     finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor * g;
+    finalColor.a *= hvMaskAlpha();
 }

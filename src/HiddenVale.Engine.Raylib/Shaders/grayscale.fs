@@ -9,5 +9,5 @@ void main()
 {
     vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     float y = dot(c.rgb, vec3(0.299, 0.587, 0.114));
-    finalColor = vec4(y, y, y, c.a);
+    finalColor = vec4(y, y, y, c.a * hvMaskAlpha());
 }

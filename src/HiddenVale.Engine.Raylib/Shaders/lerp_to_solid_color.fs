@@ -10,5 +10,5 @@ out vec4 finalColor;
 void main()
 {
     vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    finalColor = vec4(mix(c.rgb, _LerpColor.rgb, _LerpColor.a), c.a);
+    finalColor = vec4(mix(c.rgb, _LerpColor.rgb, _LerpColor.a), c.a * hvMaskAlpha());
 }

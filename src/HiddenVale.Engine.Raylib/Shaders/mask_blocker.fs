@@ -15,5 +15,5 @@ void main()
     float rim = clamp(m * 2.0, 0.0, 1.0) * (1.0 - open);
     vec3 rgb = mix(_Color.rgb, _GlowColor.rgb, rim);
     float alpha = mix(_Color.a, _GlowColor.a, rim) * (1.0 - open);
-    finalColor = vec4(rgb, alpha) * fragColor;
+    finalColor = vec4(rgb, alpha * hvMaskAlpha()) * fragColor;
 }

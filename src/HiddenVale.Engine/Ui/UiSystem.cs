@@ -137,7 +137,7 @@ public sealed class UiSystem
                 drawContext.Clip = entry.HasClip ? entry.Clip : null;
                 var first = output.Count;
                 entry.Graphic.Draw(drawContext);
-                output.SetMaterialFrom(first, entry.Graphic.MaterialForRendering ?? entry.AlphaMask);
+                output.SetMaterialFrom(first, entry.Graphic.MaterialForRendering, entry.AlphaMask);
             }
             if (clipped)
                 output.Add(DrawCommand.PopClip());

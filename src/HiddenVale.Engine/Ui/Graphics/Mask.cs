@@ -8,8 +8,8 @@ namespace HiddenVale.Engine.Ui.Graphics;
 /// Clips everything below it to its object's graphic, for drawing and for touches. The mask graphic itself draws
 /// only when <see cref="ShowMaskGraphic"/> is set. Drawing is cut to the rectangle (a scissor) and, when the
 /// graphic is a simple or sliced image of a sprite or a raw image, to that picture's alpha too (a round mask
-/// cuts round, a rounded frame keeps its corners): the graphics below are drawn through an alpha-mask material
-/// unless they carry a material of their own.
+/// cuts round, a rounded frame keeps its corners): the draws below carry this mask's alpha-mask material beside
+/// their own material, and the window cuts them by it whatever shader they draw with.
 /// Touches are clipped by the rectangle.
 /// </summary>
 public class Mask : UiBehaviour

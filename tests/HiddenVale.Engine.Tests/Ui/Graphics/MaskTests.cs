@@ -10,7 +10,7 @@ public class MaskTests
     private static readonly Texture Atlas = Texture.FromRgba(64, 32, new byte[64 * 32 * 4], "atlas");
 
     [Fact]
-    public void AMaskOfASimpleSpriteCutsItsChildrenByThatSpritesAlphaWhereItLies()
+    public void AMaskOfASimpleSpriteCutsItsChildrenByThatSpritesAlphaWhereItLiesWhateverTheyDrawWith()
     {
         using var screen = new UiTestScreen();
         var round = new Sprite(Atlas, new RectF(32, 0, 32, 32));
@@ -21,15 +21,17 @@ public class MaskTests
         screen.Host.RunFrame();
 
         var meshes = screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).ToArray();
-        Assert.Null(meshes[0].Material); // the mask's own graphic is drawn plainly
-        var cut = meshes[1].Material!;
+        Assert.Null(meshes[0].Mask); // the mask's own graphic is not cut by itself
+        var cut = meshes[1].Mask!;
+        Assert.Null(meshes[1].Material);
         Assert.Equal(Shader.AlphaMaskName, cut.Shader.Name);
         Assert.Same(Atlas, cut.GetTexture("_MaskTex"));
         Assert.Equal(new Vector4(100, 50, 400, 300), cut.GetVector("_MaskRect"));
         Assert.Equal(new Vector4(0.5f, 0f, 1f, 1f), cut.GetVector("_MaskUV"));
         Assert.Equal(cut.GetVector("_MaskUV"), cut.GetVector("_MaskInnerUV")); // a simple image stretches all of it
         Assert.Equal(Vector4.Zero, cut.GetVector("_MaskBorder"));
-        Assert.Same(own, meshes[2].Material); // a material of its own wins; the scissor still clips it
+        // A graphic with a material of its own keeps it and is cut by the mask too.
+        Assert.Equal((own, cut), (meshes[2].Material, meshes[2].Mask));
         Assert.Contains(screen.Host.Render.LastFrame, c => c.Kind == DrawKind.PushClip && c.Rect == new RectF(100, 50, 400, 300));
     }
 
@@ -46,8 +48,8 @@ public class MaskTests
         sliced.Child("Row").Size(100, 100).Image(color: Color.White);
         screen.Host.RunFrame();
 
-        var materials = screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).Select(c => c.Material).ToArray();
-        var cut = Assert.Single(materials.OfType<Material>());
+        var masks = screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).Select(c => c.Mask).ToArray();
+        var cut = Assert.Single(masks.OfType<Material>());
         // Left 8, top 2, right 6, bottom 4 sprite pixels, one local unit each (the sprite's and the canvas's 100 per unit), at half scale.
         Assert.Equal(new Vector4(4f, 1f, 3f, 2f), cut.GetVector("_MaskBorder"));
         Assert.Equal(new Vector4(8f / 64f, 2f / 32f, 26f / 64f, 28f / 32f), cut.GetVector("_MaskInnerUV"));
