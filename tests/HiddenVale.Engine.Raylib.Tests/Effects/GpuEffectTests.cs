@@ -65,8 +65,10 @@ public class GpuEffectTests(WindowFixture window)
             Graphics.BlitOnCpu(cpuMiddle, cpuLast, blur);
 
             Graphics.Blit(source, middle, blur, 0);
+            var compiled = backend.CompiledShaderCount;
             Graphics.Blit(middle, last, blur, 1);
             Assert.True(middle.IsHeldByDevice, "the second pass read the first from the GPU");
+            Assert.Equal(compiled, backend.CompiledShaderCount); // the program was compiled once, then reused
 
             // Drawn 1:1 at the screen's corner, the texture shows the GPU's pixels without a read back.
             var frame = new DrawList();
