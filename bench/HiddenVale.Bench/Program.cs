@@ -1,15 +1,19 @@
 using System.Globalization;
 using System.Reflection;
 using BenchmarkDotNet.Running;
+using HiddenVale.Bench.Effects;
 using HiddenVale.Bench.LocalBackend;
 using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
 // "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
+// "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // anything else goes to BenchmarkDotNet.
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
+if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var effectFrames) && effectFrames > 0)
+    return WindowEffectTimes.Run(effectFrames);
 
 if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
     return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);

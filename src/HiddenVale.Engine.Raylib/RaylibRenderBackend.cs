@@ -1,11 +1,19 @@
 using System.Numerics;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using Raylib_cs;
+using Material = HiddenVale.Engine.Effects.Material;
+using RenderTexture = HiddenVale.Engine.Effects.RenderTexture;
 using RlColor = Raylib_cs.Color;
 
 namespace HiddenVale.Engine.Raylib;
 
-/// <summary>Draws frames in a native window. Every call must come from the thread that made it.</summary>
+/// <summary>
+/// Draws frames in a native window. Every call must come from the thread that made it. Commands with a material
+/// draw through its shader's program; consecutive commands of one material share one binding, so raylib keeps
+/// batching them by texture. A frame with full-screen passes is drawn into a screen-sized target first and
+/// copied through each pass in turn.
+/// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend
 {
     private const int FontAtlasSize = 64;
@@ -21,6 +29,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly Dictionary<int, (Texture Source, Texture2D Gpu, int Version)> textures = new();
     private readonly Stack<Rectangle> clips = new();
     private readonly RaylibFontAtlases fontAtlases = new();
+    private readonly RaylibShaders shaders;
+    private readonly RaylibImageEffects effects;
+    private readonly Dictionary<string, object> frameValues = new(StringComparer.Ordinal);
+    private readonly RenderTexture2D[] screenTargets = new RenderTexture2D[2];
+    private int screenTarget = -1;
+    private Material? boundMaterial;
+    private Material? boundMask;
+    private RaylibShaders.Program? boundProgram;
     private string? capturePath;
     private bool disposed;
 
@@ -35,6 +51,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
         // Escape is the game's back key, never a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
+
+        shaders = new RaylibShaders(value => value switch
+        {
+            Texture texture => Upload(texture),
+            RenderTexture target => Upload(target.Texture),
+            _ => null,
+        });
+        effects = new RaylibImageEffects(shaders, texture => Upload(texture));
 
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path is not null)
@@ -55,13 +79,35 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     public void CaptureNextFrame(string path) => capturePath = path;
 
+    public IImageEffectDevice ImageEffects => effects;
+
+    /// <summary>How many shader programs were compiled so far (each named shader once).</summary>
+    public int CompiledShaderCount => shaders.CompiledCount;
+
     public void Render(DrawList frame)
     {
         Raylib_cs.Raylib.BeginDrawing();
         clips.Clear();
+        boundMaterial = null;
+        boundMask = null;
+        boundProgram = null;
+        frameValues["hvScreenHeight"] = (float)Raylib_cs.Raylib.GetScreenHeight();
         var commands = frame.Commands;
+        screenTarget = -1;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Kind == DrawKind.ScreenEffect)
+            {
+                BeginScreenTarget(0);
+                break;
+            }
+        }
+
         for (var i = 0; i < commands.Count; i++)
             Draw(commands[i]);
+        UseMaterial(null);
+        if (screenTarget >= 0)
+            EndScreenTarget();
 
         if (capturePath is not null)
         {
@@ -77,6 +123,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             capturePath = null;
             Raylib_cs.Raylib.EndDrawing();
             FreeReleasedTextures();
+            effects.FreeReleased();
             if (!ok)
                 throw new IOException($"could not write the screenshot to {failedPath}");
             return;
@@ -86,14 +133,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndDrawing();
         FreeReleasedTextures();
+        effects.FreeReleased();
     }
 
     private void Draw(in DrawCommand c)
     {
         var color = ToRaylib(c.Color);
         var r = c.Rect;
+        if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip or DrawKind.ScreenEffect))
+            UseMaterial(c.Material, c.Mask);
         switch (c.Kind)
         {
+            case DrawKind.ScreenEffect when c.Material is not null:
+                ScreenPass(c.Material);
+                break;
             case DrawKind.Clear:
                 Raylib_cs.Raylib.ClearBackground(color);
                 break;
@@ -183,8 +236,118 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Rlgl.Vertex2f(v.X, v.Y);
     }
 
+    /// <summary>
+    /// Switches to the material's program and values, and the alpha mask's, when they differ from those bound;
+    /// raylib's batch is drawn first, since uniforms apply to everything waiting in it. A masked draw without a
+    /// program of its own draws through the mask's.
+    /// </summary>
+    private void UseMaterial(Material? material, Material? mask = null)
+    {
+        var masked = mask is not null;
+        var program = shaders.ProgramFor(material, masked: masked);
+        if (program is null)
+            material = null;
+        if (mask is not null)
+        {
+            program ??= shaders.ProgramFor(mask, masked: true);
+            if (program is null)
+                mask = null;
+        }
+
+        if (ReferenceEquals(material, boundMaterial) && ReferenceEquals(mask, boundMask))
+        {
+            if (material is not null)
+                shaders.BindTextures(program!, material);
+            if (mask is not null)
+                shaders.BindTextures(program!, mask);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (program is null)
+        {
+            if (boundProgram is not null)
+                Raylib_cs.Raylib.EndShaderMode();
+        }
+        else
+        {
+            Raylib_cs.Raylib.BeginShaderMode(program.Gpu);
+            shaders.Bind(program, material ?? mask!, frameValues);
+            if (mask is not null && material is not null)
+            {
+                foreach (var (name, value) in mask.Values)
+                    shaders.Set(program, name, value);
+            }
+
+        }
+
+        boundMaterial = material;
+        boundMask = mask;
+        boundProgram = program;
+    }
+
+    private void BeginScreenTarget(int index)
+    {
+        int width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
+        for (var i = 0; i < screenTargets.Length; i++)
+        {
+            if (screenTargets[i].Id != 0 && (screenTargets[i].Texture.Width != width || screenTargets[i].Texture.Height != height))
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(screenTargets[i]);
+                screenTargets[i] = default;
+            }
+
+            if (screenTargets[i].Id == 0)
+                screenTargets[i] = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        }
+
+        screenTarget = index;
+        Raylib_cs.Raylib.BeginTextureMode(screenTargets[index]);
+    }
+
+    /// <summary>The frame so far, copied through the material into the other screen target, where drawing goes on.</summary>
+    private void ScreenPass(Material material)
+    {
+        if (screenTarget < 0)
+            return;
+        var from = screenTargets[screenTarget];
+        if (clips.Count > 0)
+            Raylib_cs.Raylib.EndScissorMode();
+        UseMaterial(null);
+        Raylib_cs.Raylib.EndTextureMode();
+        BeginScreenTarget(1 - screenTarget);
+        CopyWhole(from.Texture, material);
+        if (clips.TryPeek(out var clip))
+            Scissor(clip);
+    }
+
+    private void EndScreenTarget()
+    {
+        if (clips.Count > 0)
+            Raylib_cs.Raylib.EndScissorMode();
+        clips.Clear();
+        Raylib_cs.Raylib.EndTextureMode();
+        CopyWhole(screenTargets[screenTarget].Texture, null);
+        screenTarget = -1;
+    }
+
+    /// <summary>Replaces what is under a whole-screen quad with a screen target's pixels, through the material when given.</summary>
+    private void CopyWhole(Texture2D from, Material? material)
+    {
+        UseMaterial(material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib_cs.Raylib.DrawTexturePro(from, new Rectangle(0, 0, from.Width, -from.Height), new Rectangle(0, 0, from.Width, from.Height),
+            default, 0f, RlColor.White);
+        UseMaterial(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     private Texture2D Upload(Texture texture)
     {
+        if (effects.TryHeld(texture, out var held))
+            return held;
         if (textures.TryGetValue(texture.Id, out var known) && known.Version == texture.Version)
             return known.Gpu;
         if (known.Gpu.Id != 0)
@@ -198,6 +361,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
         Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Clamped: bilinear sampling at a sprite's edge must not take in the opposite edge.
+        Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         textures[texture.Id] = (texture, gpu, texture.Version);
         return gpu;
     }
@@ -210,24 +375,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
         return image;
     }
 
-    private void FreeReleasedTextures()
-    {
-        // Textures are released by game code at any time; the GPU copy goes once the frame no longer needs it.
-        List<int>? gone = null;
-        foreach (var (id, entry) in textures)
-        {
-            if (entry.Source.Released)
-            {
-                Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
-                (gone ??= new()).Add(id);
-            }
-        }
-
-        if (gone is null)
-            return;
-        foreach (var id in gone)
-            textures.Remove(id);
-    }
+    private void FreeReleasedTextures() =>
+        GpuCopies.FreeReleased(textures, entry => entry.Source, entry => Raylib_cs.Raylib.UnloadTexture(entry.Gpu));
 
     private static void Scissor(Rectangle r) =>
         Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
@@ -263,6 +412,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (ownsFont)
             Raylib_cs.Raylib.UnloadFont(font);
         fontAtlases.Dispose();
+        effects.Dispose();
+        shaders.Dispose();
+        foreach (var target in screenTargets)
+        {
+            if (target.Id != 0)
+                Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+
         foreach (var entry in textures.Values)
             Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         textures.Clear();

@@ -87,6 +87,9 @@ public sealed class EngineRuntime : IDisposable
 
     public IRenderBackend? RenderBackend => Options.RenderBackend;
 
+    /// <summary>The full-screen passes asked for this frame (<see cref="Effects.Graphics.BlitToScreen"/>), drawn after every drawer.</summary>
+    internal List<Effects.Material> ScreenPasses { get; } = new();
+
     /// <summary>Running routines of all behaviours.</summary>
     public int RoutineCount => Scheduler.Count;
 
@@ -162,8 +165,12 @@ public sealed class EngineRuntime : IDisposable
             {
                 drawList.Reset();
                 Drawers.Invoke(drawList);
+                foreach (var pass in ScreenPasses)
+                    drawList.Add(DrawCommand.ScreenEffect(pass));
                 backend.Render(drawList);
             }
+
+            ScreenPasses.Clear();
         }
         finally
         {

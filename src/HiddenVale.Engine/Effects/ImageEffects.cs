@@ -1,11 +1,12 @@
 namespace HiddenVale.Engine.Effects;
 
 /// <summary>
-/// The CPU implementations behind the built-in shaders. Blurs take the offset in "_Parameter".x (pixels) or
+/// The CPU implementations of the built-in effects: what a headless run computes, and the reference the GPU
+/// shaders of the window are compared against. Blurs take the offset in "_Parameter".x (pixels) or
 /// "_TexelSize" (fraction of the width); the colour-blind filter reads "_ColorBlindMode" (1 protanope,
 /// 2 deuteranope, 3 tritanope); "UI/Lerp To Solid Color" moves each pixel towards "_LerpColor" by its alpha.
 /// </summary>
-internal static class ImageEffects
+public static class ImageEffects
 {
     private static readonly float[][] ColorBlindMatrices =
     {
@@ -22,12 +23,7 @@ internal static class ImageEffects
         {
             case "Brontel/Blur/FastBlur":
             case "Hidden/Brontel/GreenBlur":
-            {
-                var radius = material.HasProperty("_Parameter")
-                    ? (int)MathF.Ceiling(MathF.Abs(material.GetVector("_Parameter").X))
-                    : (int)MathF.Ceiling(material.GetFloat("_TexelSize") * width);
-                return Blur(source, width, height, Math.Max(1, radius));
-            }
+                return Blur(source, width, height, BlurRadius(material, width));
             case "Hidden/Grayscale":
                 return Map(source, (r, g, b) => { var y = 0.299f * r + 0.587f * g + 0.114f * b; return (y, y, y); });
             case "Hidden/Halvenor/ColorBlindImageEffect":
@@ -46,6 +42,15 @@ internal static class ImageEffects
             default:
                 return source.ToArray();
         }
+    }
+
+    /// <summary>The box radius in pixels a blur material asks for over an image <paramref name="width"/> wide (at least 1).</summary>
+    public static int BlurRadius(Material material, int width)
+    {
+        var radius = material.HasProperty("_Parameter")
+            ? (int)MathF.Ceiling(MathF.Abs(material.GetVector("_Parameter").X))
+            : (int)MathF.Ceiling(material.GetFloat("_TexelSize") * width);
+        return Math.Max(1, radius);
     }
 
     /// <summary>A separable box blur of the given radius, edges clamped.</summary>

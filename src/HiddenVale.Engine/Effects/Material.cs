@@ -23,6 +23,9 @@ public sealed class Material : ShaderValues
     }
 
     public string Name { get; set; }
+
+    /// <summary>Takes every value of <paramref name="source"/> (keywords stay).</summary>
+    public void CopyValuesFrom(Material source) => CopyFrom(source);
     public Shader Shader { get; set; }
 
     public Color Color
@@ -42,6 +45,9 @@ public sealed class Material : ShaderValues
     public void EnableKeyword(string keyword) => keywords.Add(keyword);
     public void DisableKeyword(string keyword) => keywords.Remove(keyword);
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    /// <summary>The enabled keywords; a backend's shader reads each as an integer uniform of that name set to 1.</summary>
+    public IReadOnlyCollection<string> Keywords => keywords;
 
     /// <summary>A float from the material, else the global value of that name.</summary>
     public float GetFloatOrGlobal(string name) => HasValue(name) ? GetFloat(name) : Shader.GetGlobalFloat(name);

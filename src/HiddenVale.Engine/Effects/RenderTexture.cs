@@ -3,8 +3,9 @@ using HiddenVale.Engine.Rendering;
 namespace HiddenVale.Engine.Effects;
 
 /// <summary>
-/// An off-screen RGBA image that cameras render into and effects read and write on the CPU. Its
-/// <see cref="Texture"/> carries the pixels to the render backend, so a sprite can show it.
+/// An off-screen RGBA image that cameras render into and effects read and write. Its <see cref="Texture"/>
+/// carries the pixels to the render backend, so a sprite can show it. After an effect ran on the GPU the newest
+/// pixels live there (the backend draws them from there); reading <see cref="Pixels"/> fetches them back first.
 /// </summary>
 public sealed class RenderTexture
 {
@@ -17,16 +18,35 @@ public sealed class RenderTexture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
-        Texture = Texture.FromRgba(width, height, Pixels.ToArray(), name);
+        pixels = new byte[width * height * 4];
+        Texture = Texture.FromRgba(width, height, pixels.ToArray(), name);
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
+    private byte[] pixels;
+    private IImageEffectDevice? heldBy;
+
     /// <summary>Rows top first, four bytes per pixel.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (heldBy is { } device)
+            {
+                heldBy = null;
+                pixels = device.ReadPixels(this);
+                Texture.SetPixels(pixels.ToArray());
+            }
+
+            return pixels;
+        }
+    }
+
+    /// <summary>True while the newest pixels are on the GPU only.</summary>
+    public bool IsHeldByDevice => heldBy is not null;
 
     public Texture Texture { get; }
 
@@ -60,9 +80,12 @@ public sealed class RenderTexture
 
     public void Clear(Color color)
     {
+        // Whatever the GPU held is overwritten, so it is not fetched back first.
+        heldBy = null;
+        var pixels = this.pixels;
         var (r, g, b, a) = Bytes(color);
-        for (var i = 0; i < Pixels.Length; i += 4)
-            (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]) = (r, g, b, a);
+        for (var i = 0; i < pixels.Length; i += 4)
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
         Apply();
     }
 
@@ -81,11 +104,15 @@ public sealed class RenderTexture
     /// <summary>Copies the current pixels to <see cref="Texture"/> so the next frame draws them.</summary>
     public void Apply() => Texture.SetPixels(Pixels.ToArray());
 
-    internal void Replace(byte[] pixels)
+    internal void Replace(byte[] newPixels)
     {
-        Pixels = pixels;
+        heldBy = null;
+        pixels = newPixels;
         Apply();
     }
+
+    /// <summary>The device now holds newer pixels than <see cref="Pixels"/>; they are fetched when read.</summary>
+    internal void HeldBy(IImageEffectDevice device) => heldBy = device;
 
     internal static (byte R, byte G, byte B, byte A) Bytes(Color c) =>
         ((byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),

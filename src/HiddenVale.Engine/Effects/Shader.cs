@@ -3,9 +3,9 @@ using System.Numerics;
 namespace HiddenVale.Engine.Effects;
 
 /// <summary>
-/// A named effect. The effects the game names are built in and run on the CPU over render textures
-/// (<see cref="Graphics.Blit(RenderTexture, RenderTexture, Material?, int)"/>), so they draw the same with or
-/// without a GPU; a shader that is not built in is unknown to <see cref="Find"/>. Global values are read by every material.
+/// A named effect. The effects the game names are built in: a window draws them with GPU shaders of the same
+/// name, a headless run computes the render-texture ones on the CPU (<see cref="ImageEffects"/>); the default
+/// shaders draw plainly. A shader that is not built in is unknown to <see cref="Find"/>. Global values are read by every material.
 /// </summary>
 public sealed class Shader
 {
@@ -25,7 +25,17 @@ public sealed class Shader
     {
         "Sprites/Default", "Standard", "UI/Default", "UI/DefaultETC1", "UI/Lerp To Solid Color",
         "Brontel/Blur/FastBlur", "Hidden/Brontel/GreenBlur", "Hidden/Halvenor/ColorBlindImageEffect", "Hidden/Grayscale",
+        GradientName, AlphaMaskName, MaskBlockerName,
     };
+
+    /// <summary>Colours a UI image from a one-row gradient texture ("_GradientTex", "_GradientType", "_GradientRotation").</summary>
+    public const string GradientName = "UI/Gradient";
+
+    /// <summary>Darkens in "_Color" where the main texture's red is closed, rims the openings in "_GlowColor" (the tutorial overlay).</summary>
+    public const string MaskBlockerName = "UI/Mask Blocker";
+
+    /// <summary>Draws only where a mask texture ("_MaskTex", placed by "_MaskRect" in screen pixels) is opaque.</summary>
+    public const string AlphaMaskName = "UI/Alpha Mask";
 
     public static ShaderValues Globals { get; } = new();
 

@@ -33,6 +33,9 @@ public class ShaderValues
     public object? GetTexture(string name) => values.TryGetValue(name, out var v) && v is Texture or RenderTexture ? v : null;
     public bool HasValue(string name) => values.ContainsKey(name);
 
+    /// <summary>Every value by name, for a backend that binds them to a shader.</summary>
+    public IReadOnlyDictionary<string, object> Values => values;
+
     public void Clear() => values.Clear();
 
     internal void CopyFrom(ShaderValues? other)

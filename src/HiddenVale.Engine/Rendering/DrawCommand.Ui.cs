@@ -14,6 +14,15 @@ public readonly partial record struct DrawCommand
 
     public int IndexCount { get; init; }
 
+    /// <summary>The shader and values to draw with; none (or a shader without a program of its own) draws plain.</summary>
+    public Effects.Material? Material { get; init; }
+
+    /// <summary>
+    /// The alpha mask the command is cut by (an alpha-mask material: its picture, where it lies on screen), on top
+    /// of whatever material it draws with; none for an unmasked draw.
+    /// </summary>
+    public Effects.Material? Mask { get; init; }
+
     /// <summary>For text: the font the run was measured with; none means the backend's default font.</summary>
     public FontAsset? Font { get; init; }
 

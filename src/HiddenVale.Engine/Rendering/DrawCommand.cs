@@ -1,3 +1,5 @@
+using HiddenVale.Engine.Effects;
+
 namespace HiddenVale.Engine.Rendering;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace HiddenVale.Engine.Rendering;
 /// the start in X/Y and the end in Width/Height; <see cref="Size"/> is the font size or line thickness.
 /// For textures <see cref="Rect"/> is the destination, <see cref="Source"/> the texture's pixels to take,
 /// <see cref="Rotation"/> degrees clockwise about <see cref="OriginX"/>/<see cref="OriginY"/> (pixels from the destination's corner).
+/// A command with a <see cref="Material"/> is drawn through that material's shader and values; the backend reads
+/// the material when it replays the frame, so a material changed before the frame is drawn shows the new values.
 /// </summary>
 public readonly partial record struct DrawCommand(
     DrawKind Kind,
@@ -19,6 +23,9 @@ public readonly partial record struct DrawCommand(
     float OriginX = 0f,
     float OriginY = 0f)
 {
+    /// <summary>Everything drawn so far this frame, drawn again through <paramref name="material"/> over the whole screen.</summary>
+    public static DrawCommand ScreenEffect(Material material) => new(DrawKind.ScreenEffect, default, Color.White) { Material = material };
+
     public static DrawCommand Clear(Color color) => new(DrawKind.Clear, default, color);
     public static DrawCommand FillRect(RectF rect, Color color) => new(DrawKind.FillRect, rect, color);
     public static DrawCommand RectOutline(RectF rect, Color color, float thickness) => new(DrawKind.RectOutline, rect, color, null, thickness);

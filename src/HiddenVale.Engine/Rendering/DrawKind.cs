@@ -17,6 +17,9 @@ public enum DrawKind
     PushClip,
     PopClip,
 
+    /// <summary>The frame drawn so far passes once through <see cref="DrawCommand.Material"/> onto the whole screen.</summary>
+    ScreenEffect,
+
     // UI
 
     /// <summary>Indexed triangles with per-vertex colours and texture coordinates (<see cref="DrawCommand.Vertices"/>), tinted by the colour.</summary>

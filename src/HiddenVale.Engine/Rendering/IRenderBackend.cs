@@ -17,4 +17,7 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Writes the next rendered frame to a PNG file at <paramref name="path"/>.</summary>
     void CaptureNextFrame(string path);
+
+    /// <summary>Where render-texture effects run when the backend runs them itself; none runs them on the CPU.</summary>
+    Effects.IImageEffectDevice? ImageEffects => null;
 }

@@ -54,6 +54,9 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>A second texture of the same layout whose red channel is this sprite's alpha (for compressed textures without alpha); none for most sprites.</summary>
+    public Texture? AlphaSplitTexture { get; set; }
+
     public Vector2 Size => new(Rect.Width, Rect.Height);
 
     /// <summary>Offset of the trimmed rectangle inside the sprite; sprites are never trimmed here, so zero.</summary>

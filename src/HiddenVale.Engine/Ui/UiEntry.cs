@@ -15,4 +15,7 @@ internal struct UiEntry
     public bool Visible;
     public bool HasClip;
     public RectF Clip;
+
+    /// <summary>The alpha-mask material of the nearest mask above that cuts by its picture's alpha, if any.</summary>
+    public Effects.Material? AlphaMask;
 }

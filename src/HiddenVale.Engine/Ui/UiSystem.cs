@@ -103,7 +103,7 @@ public sealed class UiSystem
                 continue;
             var batch = NewBatch(canvas, canvas.SortingOrder, canvas.EnableStamp);
             var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(canvas.Transform, parentWorld, 1f, true, false, default, batch, canvas);
+            Visit(canvas.Transform, parentWorld, 1f, true, false, default, null, batch, canvas);
         }
         batches.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Stamp.CompareTo(b.Stamp));
     }
@@ -134,7 +134,10 @@ public sealed class UiSystem
                 drawContext.World = entry.World;
                 drawContext.Canvas = entry.Root;
                 drawContext.Alpha = entry.Alpha;
+                drawContext.Clip = entry.HasClip ? entry.Clip : null;
+                var first = output.Count;
                 entry.Graphic.Draw(drawContext);
+                output.SetMaterialFrom(first, entry.Graphic.MaterialForRendering, entry.AlphaMask);
             }
             if (clipped)
                 output.Add(DrawCommand.PopClip());
@@ -183,7 +186,7 @@ public sealed class UiSystem
         return batch;
     }
 
-    private void Visit(Transform t, Matrix4x4 parentWorld, float alpha, bool blocks, bool hasClip, RectF clip, CanvasBatch batch, Canvas root)
+    private void Visit(Transform t, Matrix4x4 parentWorld, float alpha, bool blocks, bool hasClip, RectF clip, Effects.Material? alphaMask, CanvasBatch batch, Canvas root)
     {
         var so = t.SceneObject;
         if (!so.ActiveInHierarchy)
@@ -194,6 +197,7 @@ public sealed class UiSystem
 
         Graphic? graphic = null;
         var clips = false;
+        Mask? masking = null;
         var showGraphic = true;
         var components = so.Components;
         for (var i = 0; i < components.Count; i++)
@@ -215,6 +219,7 @@ public sealed class UiSystem
                     break;
                 case Mask { IsActiveAndEnabled: true } mask when mask.MaskEnabled():
                     clips = true;
+                    masking = mask;
                     showGraphic = mask.ShowMaskGraphic;
                     break;
             }
@@ -232,6 +237,7 @@ public sealed class UiSystem
                 Visible = showGraphic,
                 HasClip = hasClip,
                 Clip = clip,
+                AlphaMask = alphaMask,
             });
         }
 
@@ -240,11 +246,14 @@ public sealed class UiSystem
             var bounds = ScreenBounds(clipRect, world, root);
             clip = hasClip ? Intersect(clip, bounds) : bounds;
             hasClip = true;
+            // A nested mask that cuts by alpha takes over from the one above; one that cuts by rectangle adds its scissor.
+            if (masking?.AlphaMaskFor(graphic, bounds) is { } cut)
+                alphaMask = cut;
         }
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], world, alpha, blocks, hasClip, clip, batch, root);
+            Visit(children[i], world, alpha, blocks, hasClip, clip, alphaMask, batch, root);
     }
 
     internal RectF ScreenBounds(RectTransform rect, Matrix4x4 world, Canvas root)

@@ -46,7 +46,7 @@ public sealed class SpriteRenderer : Renderer
                 list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination with { X = destination.X + dx, Y = destination.Y + dy }, outline, rotation, originX, originY));
         }
 
-        list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination, color, rotation, originX, originY));
+        list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination, color, rotation, originX, originY) with { Material = SharedMaterial });
     }
 
     internal static float ZDegrees(Quaternion q) =>

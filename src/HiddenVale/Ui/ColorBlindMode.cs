@@ -1,5 +1,7 @@
+using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
@@ -9,16 +11,17 @@ using HiddenVale.Game.Prefs;
 namespace HiddenVale.Ui;
 
 /// <summary>
-/// The full-screen colour-blind filter, switched by its feature and the player's option. The engine runs its
-/// effects over render textures only and offers no pass over the finished screen, so the filter never starts
-/// here: the option is still read and followed, for whoever asks which one is in force.
+/// The full-screen colour-blind filter, switched by its feature and the player's option: at the end of each
+/// frame with an option in force, the finished screen is drawn again through the filter (in the window and in
+/// its screenshots). The engine copies the screen itself for that pass, so no render texture of the screen's
+/// size is kept here.
 /// </summary>
 public sealed class ColorBlindMode : ContextBehaviour
 {
     public const string SHADER_NAME = "Hidden/Halvenor/ColorBlindImageEffect";
 
     /// <summary>Whether the engine can pass the finished screen through an effect.</summary>
-    public const bool SYSTEM_SUPPORTS_IMAGE_EFFECTS = false;
+    public const bool SYSTEM_SUPPORTS_IMAGE_EFFECTS = true;
 
     public static readonly int COLOR_BLIND_MODE_ID = Shader.PropertyToID("_ColorBlindMode");
 
@@ -28,6 +31,7 @@ public sealed class ColorBlindMode : ContextBehaviour
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
 
+    private readonly WaitForEndOfFrame waitForEndOfFrame = new();
     private Shader? shader;
     private Material? material;
     private ColorBlindOption mode;
@@ -38,8 +42,11 @@ public sealed class ColorBlindMode : ContextBehaviour
 
     public bool IsShaderSupported => SYSTEM_SUPPORTS_IMAGE_EFFECTS && material?.Shader is { IsSupported: true };
 
-    /// <summary>True while the filter routine would draw the screen through the effect.</summary>
+    /// <summary>True while the filter routine runs (it draws only frames with an option other than <see cref="ColorBlindOption.Disabled"/>).</summary>
     public bool IsFiltering { get; private set; }
+
+    /// <summary>The filter's material, as the last filtered frame used it.</summary>
+    public Material? FilterMaterial => material;
 
     public void OnColorBlindModeChanged(ColorBlindOption newMode) => mode = newMode;
 
@@ -59,5 +66,19 @@ public sealed class ColorBlindMode : ContextBehaviour
     {
         mode = playerPrefsService.Data.graphics?.colorBlind ?? ColorBlindOption.Disabled;
         IsFiltering = IsFeatureEnabled && IsShaderSupported;
+        if (IsFiltering)
+            StartRoutine(Filter());
+    }
+
+    private IEnumerator Filter()
+    {
+        while (true)
+        {
+            yield return waitForEndOfFrame;
+            if (mode == ColorBlindOption.Disabled)
+                continue;
+            material!.SetInt("_ColorBlindMode", (int)mode);
+            Graphics.BlitToScreen(material);
+        }
     }
 }

@@ -45,6 +45,29 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The material the graphic is drawn with; shared, so a change shows on every graphic that uses it.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>
+    /// The material the frame draws this graphic's commands with (meshes, text runs, inline sprites): the
+    /// graphic's own (<see cref="RenderMaterial"/>) as changed by the material modifiers on its object, in order.
+    /// </summary>
+    public Material? MaterialForRendering
+    {
+        get
+        {
+            var material = RenderMaterial;
+            var components = SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IMaterialModifier modifier && components[i] is not Behaviour { IsActiveAndEnabled: false } && !components[i].IsDestroyed)
+                    material = modifier.GetModifiedMaterial(material);
+            }
+
+            return material;
+        }
+    }
+
+    /// <summary>The graphic's own material before any modifier: <see cref="Material"/> unless a graphic kind makes its own.</summary>
+    protected virtual Material? RenderMaterial => Material;
+
     /// <summary>How many times the mesh was built: a graphic that does not change builds it once.</summary>
     public int MeshBuildCount { get; private set; }
 
@@ -146,6 +169,8 @@ public abstract class Graphic : UiBehaviour
             maxY = Math.Max(maxY, p.Y);
         }
         if (float.IsNaN(minX))
+            return;
+        if (context.Clip is { } clip && (maxX <= clip.X || minX >= clip.Right || maxY <= clip.Y || minY >= clip.Bottom))
             return;
         var indices = source.Indices;
         for (var i = 0; i < source.IndexCount; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Layout;
 
@@ -86,7 +87,13 @@ public class Image : Graphic, ILayoutElement
     /// <summary>A touched pixel needs at least this alpha to count as a hit (0: the whole rectangle hits).</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
-    public override Texture? MainTexture => ActiveSprite?.Texture;
+    /// <summary>The sprite's texture; without a sprite, the drawn material's main texture (a render texture shows its pixels).</summary>
+    public override Texture? MainTexture => ActiveSprite?.Texture ?? MaterialForRendering?.MainTexture switch
+    {
+        Texture texture => texture,
+        RenderTexture target => target.Texture,
+        _ => null,
+    };
 
     /// <summary>Sprite pixels per local unit.</summary>
     public float PixelsPerUnit => (ActiveSprite?.PixelsPerUnit ?? 100f) / (Canvas?.ReferencePixelsPerUnit ?? 100f);
@@ -107,7 +114,8 @@ public class Image : Graphic, ILayoutElement
 
     public int LayoutPriority => 0;
 
-    private float MultipliedPixelsPerUnit => PixelsPerUnit * pixelsPerUnitMultiplier;
+    /// <summary>Sprite pixels per local unit, as the sliced mesh sizes its borders.</summary>
+    internal float MultipliedPixelsPerUnit => PixelsPerUnit * pixelsPerUnitMultiplier;
 
     public void CalculateLayoutInputHorizontal()
     {

@@ -23,6 +23,9 @@ public sealed class UiDrawContext
 
     internal float ScreenHeight { get; set; }
 
+    /// <summary>The screen rectangle the graphic is clipped to by the masks above it, if any: a mesh wholly outside is not sent.</summary>
+    public RectF? Clip { get; internal set; }
+
     /// <summary>A local point as a screen point (pixels, y down).</summary>
     public Vector2 ToScreen(Vector2 local) => UiSpace.WorldToScreen(Canvas, Vector3.Transform(new Vector3(local, 0f), World), ScreenHeight);
 

@@ -55,6 +55,9 @@ public sealed class FontAsset
     /// <summary>Asked in order (and their own fallbacks after them) for characters the table lacks.</summary>
     public List<FontAsset> FallbackFonts { get; } = new();
 
+    /// <summary>The material the runs set in this font draw with (a fallback font's own wins over its label's); none draws plainly.</summary>
+    public Effects.Material? Material { get; set; }
+
     /// <summary>Drawn for &lt;b&gt; when set; else the regular face is used.</summary>
     public FontAsset? BoldVariant { get; set; }
 

@@ -7,9 +7,6 @@ public sealed class FontMap
 
     public FontMapping[] mappings = [];
 
-    /// <summary>
-    /// The shader meant for the material of every override font. Our font assets are drawn by the text renderer
-    /// without a material, so nothing applies it; the map keeps it so its form stays whole.
-    /// </summary>
+    /// <summary>The name of the shader every override font's runs draw through (a material of it is made per font).</summary>
     public string? shader;
 }

@@ -58,10 +58,17 @@ public sealed class FontService
             if (entry is null)
                 continue;
             var overrideFont = fonts.Result[entry.fontKey];
+            overrideFont.Material = FontMaterial(overrideFont);
             mapping.defaultFont.FallbackFonts.Add(overrideFont);
             RemoveGlyphsFromDefaultFont(mapping.defaultFont, overrideFont);
         }
     }
+
+    /// <summary>A material of the map's shader for the override font; none when the map names no shader this build has.</summary>
+    private Engine.Effects.Material? FontMaterial(UiFontAsset font) =>
+        fontMap?.shader is { Length: > 0 } name && Engine.Effects.Shader.Find(name) is { } shader
+            ? new Engine.Effects.Material(shader) { Name = font.Name }
+            : null;
 
     public IEnumerator LoadFontAssetsRoutine(BrontelSystemLanguage language)
     {

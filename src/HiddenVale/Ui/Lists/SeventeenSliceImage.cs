@@ -1,5 +1,7 @@
 using System.Numerics;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
@@ -19,7 +21,9 @@ public sealed class SeventeenSliceImage : Graphic, ILayoutElement, IRaycastFilte
     /// <summary>The texture coordinates per axis of the last mesh built.</summary>
     private static readonly Vector2[] UVScratch = new Vector2[6];
 
+    private static Material? etc1DefaultUi;
     private Sprite? sprite;
+    private Material? alphaMaterial;
     private Sprite? overrideSprite;
     private bool fillCenter = true;
     private Vector2 bottomLeftVert = new(0.4f, 0.2f);
@@ -72,7 +76,40 @@ public sealed class SeventeenSliceImage : Graphic, ILayoutElement, IRaycastFilte
 
     public float PixelsPerUnit => (ActiveSprite?.PixelsPerUnit ?? 100f) / (Canvas?.ReferencePixelsPerUnit ?? 100f);
 
-    public override Texture? MainTexture => ActiveSprite?.Texture;
+    public override Texture? MainTexture => ActiveSprite?.Texture ?? Material?.MainTexture as Texture;
+
+    /// <summary>The material for sprites with a separate alpha texture, made on first use and then shared.</summary>
+    public static Material DefaultEtc1GraphicMaterial =>
+        etc1DefaultUi ??= MakeEtc1Material();
+
+    /// <summary>
+    /// The material set on the graphic, else the alpha-texture material when the sprite has a separate alpha
+    /// texture. That texture goes with this graphic's draw (as "_AlphaTex" on its own copy of the material, since
+    /// the material itself is shared).
+    /// </summary>
+    protected override Material? RenderMaterial
+    {
+        get
+        {
+            var alpha = ActiveSprite?.AlphaSplitTexture;
+            var material = Material ?? (alpha is null ? null : DefaultEtc1GraphicMaterial);
+            if (alpha is null || material is null)
+                return material;
+            if (alphaMaterial is null || alphaMaterial.Shader != material.Shader)
+                alphaMaterial = new Material(material);
+            alphaMaterial.CopyValuesFrom(material);
+            alphaMaterial.SetEtc1Keyword(true);
+            alphaMaterial.SetTexture("_AlphaTex", alpha);
+            return alphaMaterial;
+        }
+    }
+
+    private static Material MakeEtc1Material()
+    {
+        var material = new Material(Shader.Find("UI/DefaultETC1")!) { Name = "Default UI Material ETC1" };
+        material.SetEtc1Keyword(true);
+        return material;
+    }
 
     public float MinWidth => 0f;
 

@@ -15,8 +15,10 @@ namespace HiddenVale.Ui.Popups;
 /// read back; each tap then looks up one pixel, whose red value is non-zero exactly where taps pass. The mask is
 /// a snapshot: it is drawn again only on request, so objects that move keep their old hole.
 /// </summary>
-public partial class RaycastMask : UiBehaviour, IRaycastFilter
+public partial class RaycastMask : UiBehaviour, IRaycastFilter, IMaterialModifier
 {
+    public const string STENCIL_DEPTH_ERROR = "Attempting to use a stencil mask with depth > 8";
+
     public const string BLUR_SHADER_NAME = "Hidden/Brontel/GreenBlur";
     public const string MAIN_TEXTURE = "_MainTex";
     public const string COLOR = "_Color";
@@ -62,6 +64,8 @@ public partial class RaycastMask : UiBehaviour, IRaycastFilter
     private Texture? maskTexture;
     private Graphic? graphic;
     private bool showMaskGraphic = true;
+    private Material? unmaskMaterial;
+    private bool depthReported;
     private int renderTextureWidth;
 
     public Camera? WorldCamera
@@ -139,6 +143,50 @@ public partial class RaycastMask : UiBehaviour, IRaycastFilter
 
     /// <summary>Whether the overlay acts as a mask for the UI below it: while it is active and has a graphic.</summary>
     public virtual bool MaskEnabled() => IsActiveAndEnabled && Graphic is not null;
+
+    /// <summary>
+    /// The material the overlay draws with: its graphic's own, else <see cref="uiBlockerMaterial"/> (the
+    /// overlay's shader, reading the mask as its main texture), made of the blocker shader when no builder gave
+    /// one. With <see cref="ShowMaskGraphic"/> off the overlay still masks but draws no colour. Nested more than
+    /// eight masks deep it draws with the base material and says so once.
+    /// </summary>
+    public virtual Material? GetModifiedMaterial(Material? baseMaterial)
+    {
+        if (!MaskEnabled())
+            return baseMaterial;
+        if (StencilDepth() >= 8)
+        {
+            if (!depthReported)
+                EngineConsole.LogError(STENCIL_DEPTH_ERROR);
+            depthReported = true;
+            return baseMaterial;
+        }
+
+        var material = baseMaterial ?? (uiBlockerMaterial ??= new Material(Shader.Find(Shader.MaskBlockerName)!) { Name = "RaycastMaskBlocker" });
+        if (showMaskGraphic)
+            return material;
+        unmaskMaterial ??= new Material(material);
+        unmaskMaterial.CopyValuesFrom(material);
+        unmaskMaterial.SetColor(COLOR, Color.Clear);
+        unmaskMaterial.SetColor(GLOW_COLOR, Color.Clear);
+        return unmaskMaterial;
+    }
+
+    /// <summary>How many masks lie above this one, up to the nearest canvas that sorts on its own.</summary>
+    private int StencilDepth()
+    {
+        var depth = 0;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            depth += t.SceneObject.GetComponents<Mask>().Count(m => m.MaskEnabled())
+                + t.SceneObject.GetComponents<RaycastMask>().Count(m => m.MaskEnabled());
+
+            if (t.SceneObject.GetComponent<Canvas>() is { OverrideSorting: true })
+                break;
+        }
+
+        return depth;
+    }
 
     private void SetEntry(Dictionary<SceneObject, bool> entries, SceneObject target, bool includeChildren)
     {

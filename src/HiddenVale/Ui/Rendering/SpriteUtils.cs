@@ -44,8 +44,17 @@ public static class SpriteUtils
         return Create(texture);
     }
 
-    /// <summary>The colours of the sprite's rectangle in its texture.</summary>
-    public static Color[] GetSpritePixels(Sprite sprite) => GetPixels(DuplicateTexture(sprite.Texture), sprite.Rect);
+    /// <summary>The colours of the sprite's rectangle in its texture; with a separate alpha texture, each alpha is that texture's red.</summary>
+    public static Color[] GetSpritePixels(Sprite sprite)
+    {
+        var pixels = GetPixels(DuplicateTexture(sprite.Texture), sprite.Rect);
+        if (sprite.AlphaSplitTexture is not { } alphaTexture)
+            return pixels;
+        var alphas = GetPixels(DuplicateTexture(alphaTexture), sprite.Rect);
+        for (var i = 0; i < pixels.Length && i < alphas.Length; i++)
+            pixels[i] = pixels[i].WithAlpha(alphas[i].R);
+        return pixels;
+    }
 
     /// <summary>The source colour moved towards the destination colour by the destination's alpha.</summary>
     public static Color BlendPixel(Color sourceColor, Color destinationColor) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
@@ -161,5 +162,32 @@ public sealed class SeventeenSliceImageTests : IDisposable
         Assert.Contains(host.Engine.Console, e => e.Type == LogType.Error
             && e.Message.StartsWith("Using alphaHitTestMinimumThreshold greater than 0 on Image whose sprite texture cannot be read. ")
             && e.Message.EndsWith(" Also make sure to disable sprite packing for this sprite."));
+    }
+
+    [Fact]
+    public void A_sprite_with_a_separate_alpha_texture_draws_through_the_alpha_material_with_that_texture_and_others_draw_plainly()
+    {
+        var plain = MakeImage(HalfOpaqueSprite(10), 300, 200);
+        var split = HalfOpaqueSprite(10);
+        var alpha = Texture.FromRgba(100, 100, new byte[100 * 100 * 4], "frame alpha");
+        split.AlphaSplitTexture = alpha;
+        var compressed = MakeImage(split, 300, 200);
+        compressed.SceneObject.Name = "Compressed";
+        var own = new Material(Shader.Find("Hidden/Grayscale")!);
+        var tinted = MakeImage(split, 300, 200);
+        tinted.SceneObject.Name = "Tinted";
+        tinted.Material = own;
+        host.RunFrame();
+
+        var frame = host.Engine.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).ToDictionary(c => c.Text!);
+        Assert.Null(frame["Frame"].Material);
+        var etc1 = frame["Compressed"].Material!;
+        Assert.Equal("UI/DefaultETC1", etc1.Shader.Name);
+        Assert.True(etc1.IsKeywordEnabled("ETC1_EXTERNAL_ALPHA"));
+        Assert.Same(alpha, etc1.GetTexture("_AlphaTex"));
+        Assert.Null(SeventeenSliceImage.DefaultEtc1GraphicMaterial.GetTexture("_AlphaTex")); // the shared material stays clean
+        var mine = frame["Tinted"].Material!;
+        Assert.Equal(("Hidden/Grayscale", alpha), (mine.Shader.Name, mine.GetTexture("_AlphaTex")));
+        Assert.Null(own.GetTexture("_AlphaTex"));
     }
 }

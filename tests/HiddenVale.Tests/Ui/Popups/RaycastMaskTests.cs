@@ -161,4 +161,45 @@ public sealed class RaycastMaskTests : IDisposable
         host.AdvanceSeconds(0.6);
         Assert.Equal(0.7f, material.GetColor(RaycastMask.COLOR).A, 3);
     }
+
+    private DrawCommand Overlay() => host.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == "Overlay");
+
+    [Fact]
+    public void The_overlay_draws_its_mask_through_the_blocker_material_and_draws_no_colour_when_its_graphic_is_hidden()
+    {
+        Render();
+        host.RunFrame();
+        var drawn = Overlay();
+        Assert.Same(mask.uiBlockerMaterial, drawn.Material);
+        Assert.Equal("RaycastMask", drawn.Texture!.Name); // the mask texture is what the blocker shader reads
+
+        mask.ShowMaskGraphic = false;
+        host.RunFrame();
+        var hidden = Overlay().Material!;
+        Assert.NotSame(mask.uiBlockerMaterial, hidden);
+        Assert.Equal((0f, 0f), (hidden.GetColor(RaycastMask.COLOR).A, hidden.GetColor(RaycastMask.GLOW_COLOR).A));
+        Assert.Equal(mask.uiBlockerMaterial!.Shader, hidden.Shader);
+    }
+
+    [Fact]
+    public void Without_a_blocker_material_the_overlay_makes_one_of_the_blocker_shader_and_eight_masks_deep_it_draws_plainly()
+    {
+        mask.uiBlockerMaterial = null;
+        host.RunFrame();
+        Assert.Equal(Shader.MaskBlockerName, Overlay().Material!.Shader.Name);
+
+        var parent = canvas.SceneObject;
+        for (var i = 0; i < 8; i++)
+        {
+            var level = UiRects.Child("Mask" + i, parent, new Vector2(1920, 1080)).SceneObject;
+            level.AddComponent<Image>();
+            level.AddComponent<Mask>();
+            parent = level;
+        }
+
+        mask.SceneObject.Transform.SetParent(parent.Transform, false);
+        host.RunFrames(2);
+        Assert.Null(Overlay().Material);
+        Assert.Single(host.Console, e => e.Message.Contains(RaycastMask.STENCIL_DEPTH_ERROR));
+    }
 }

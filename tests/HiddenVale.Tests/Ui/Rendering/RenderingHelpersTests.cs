@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.World;
@@ -56,6 +57,15 @@ public sealed class RenderingHelpersTests : IDisposable
         Assert.Equal(Red, pixels[3 * 7 + 3]);
         Assert.Equal(0f, pixels[3 * 7 + 5].A);
         Assert.Equal(baseSprite.Texture.Rgba, SpriteUtils.DuplicateTexture(baseSprite.Texture).Rgba);
+    }
+
+    [Fact]
+    public void A_sprite_with_a_separate_alpha_texture_reads_its_alpha_from_that_textures_red()
+    {
+        var sprite = SpriteUtils.Create(Solid(2, 1, Red));
+        sprite.AlphaSplitTexture = Texture.FromRgba(2, 1, [255, 0, 0, 255, 51, 0, 0, 255], "alpha");
+        Assert.Equal([1f, 0.2f], SpriteUtils.GetSpritePixels(sprite).Select(c => MathF.Round(c.A, 3)));
+        Assert.Equal([1f, 1f], SpriteUtils.GetSpritePixels(sprite).Select(c => c.R));
     }
 
     [Fact]
@@ -168,4 +178,108 @@ public sealed class RenderingHelpersTests : IDisposable
 
         public int GetHashCode((float, float) obj) => 0;
     }
+
+    private static Toggle NewToggle(bool on)
+    {
+        var toggle = new SceneObject("toggle", new RectTransform()).AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(on);
+        return toggle;
+    }
+
+    private DrawCommand DrawnMesh(string name) => host.Engine.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == name);
+
+    [Fact]
+    public void The_material_toggles_draw_the_other_material_while_off_and_the_own_one_while_on()
+    {
+        var own = new Material(Shader.Find("UI/Default")!);
+        var gray = new Material(Shader.Find("Hidden/Grayscale")!);
+        var toggle = NewToggle(on: false);
+        var canvas = UiBuilder.Canvas("Canvas");
+        var plain = canvas.Child("plain").Size(100, 100).Image(color: Red).Get<Image>();
+        plain.Material = own;
+        var swap = plain.SceneObject.AddComponent<ToggleMaterial>();
+        swap.toggle = toggle;
+        swap.material = gray;
+
+        var bwObject = canvas.Child("bw").Size(100, 100).Image(color: Blue).Active(false).Object;
+        var bw = bwObject.AddComponent<ToggleBlackAndWhiteMaterial>();
+        bw.toggle = toggle;
+        bw.bwMaterialPrefab = gray;
+        bwObject.SetActive(true);
+
+        host.Engine.RunFrame();
+        Assert.Same(gray, DrawnMesh("plain").Material);
+        var copy = DrawnMesh("bw").Material;
+        Assert.NotNull(copy);
+        Assert.NotSame(gray, copy); // the template's own copy
+        Assert.Equal("Hidden/Grayscale", copy!.Shader.Name);
+
+        toggle.IsOn = true;
+        host.Engine.RunFrame();
+        Assert.Same(own, DrawnMesh("plain").Material);
+        Assert.Null(DrawnMesh("bw").Material);
+    }
+
+    [Fact]
+    public void The_material_toggles_without_their_parts_say_which_one_is_missing()
+    {
+        host.Engine.CreateObject<ToggleMaterial>("bare");
+        host.Engine.CreateObject<ToggleMaterial>("no graphic").toggle = NewToggle(on: true);
+        host.Engine.CreateObject<ToggleBlackAndWhiteMaterial>("bare bw");
+        host.Engine.RunFrame();
+        var errors = host.Engine.Console.Select(e => e.Message).ToArray();
+        Assert.Equal(2, errors.Count(e => e.Contains("Toggle component missing!")));
+        Assert.Single(errors, e => e.Contains("Graphic component missing!"));
+    }
+
+    [Fact]
+    public void A_reflected_gradient_mirrors_about_its_middle_and_the_image_draws_through_the_gradient_shader()
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+        var obj = canvas.Child("gradient").Size(200, 50).Active(false).Object;
+        var image = obj.AddComponent<GradientImage>();
+        image.gradient = Gradient.Between(Red, Blue);
+        image.gradientType = GradientImage.GradientType.Reflected;
+        image.gradientRotation = 90f;
+        obj.SetActive(true);
+        host.Engine.RunFrame();
+
+        var texture = image.gradientTexture!;
+        Assert.Equal((16, 1), (texture.Width, texture.Height));
+        Assert.Equal(Pixel(texture, 4), Pixel(texture, 12));
+        Assert.Equal(((byte)0, (byte)0, (byte)255), Pixel(texture, 8)); // t = 1 at the middle: the end colour
+        Assert.Equal(((byte)255, (byte)0, (byte)0), Pixel(texture, 0));
+
+        var material = DrawnMesh("gradient").Material!;
+        Assert.Equal(Shader.GradientName, material.Shader.Name);
+        Assert.Same(texture, material.GetTexture("_GradientTex"));
+        Assert.Equal(0, material.GetInt("_GradientType")); // reflected differs from linear only in the texture
+        Assert.Equal(MathF.PI / 2f, material.GetFloat("_GradientRotation"), 4);
+
+        image.gradientType = GradientImage.GradientType.Radial;
+        image.invertGradient = true;
+        image.UpdateGradient();
+        host.Engine.RunFrame();
+        Assert.Equal(1, DrawnMesh("gradient").Material!.GetInt("_GradientType"));
+        Assert.Equal(((byte)0, (byte)0, (byte)255), Pixel(image.gradientTexture!, 0)); // inverted
+    }
+
+    [Fact]
+    public void The_atlas_rectangle_goes_to_the_images_material_in_texture_fractions_from_the_bottom()
+    {
+        var atlas = Texture.FromRgba(100, 50, new byte[100 * 50 * 4], "atlas");
+        var canvas = UiBuilder.Canvas("Canvas");
+        var node = canvas.Child("icon").Size(40, 40).Active(false);
+        var image = node.Object.AddComponent<GradientImage>();
+        image.Sprite = new Sprite(atlas, new RectF(20, 10, 30, 20));
+        node.Object.AddComponent<ShaderSpriteAtlasRect>();
+        node.Object.SetActive(true);
+        host.Engine.RunFrame();
+
+        // Rows 10..30 from the top of a 50-row texture are 20..40 from the bottom.
+        var rect = image.MaterialForRendering!.GetVector("_SpriteAtlasRect");
+        Assert.True(Vector4.Distance(new Vector4(0.2f, 0.4f, 0.5f, 0.8f), rect) < 1e-5f, $"atlas rectangle {rect}");
+    }
+
+    private static (byte, byte, byte) Pixel(Texture texture, int x) => (texture.Rgba![x * 4], texture.Rgba[x * 4 + 1], texture.Rgba[x * 4 + 2]);
 }

@@ -77,14 +77,19 @@ internal static class HOSceneFixture
 
     public static byte[] TextBundle(string sceneId = SCENE_ID, bool withGerman = true)
     {
-        var texts = SceneTexts.Bundle(sceneId, Items.ToDictionary(i => i.Name, i => ("The " + i.Name, "Die " + i.Name)), new Dictionary<string, (string, string)> { ["line1"] = ("Hello", "Hallo") });
+        var texts = new AssetBundleWriter(TextBundleName(sceneId));
+        texts.Add(SceneTextAsset(sceneId, "en", "The ", "Hello"));
         if (withGerman)
-            return texts.ToBytes();
-        var english = new AssetBundleWriter(TextBundleName(sceneId));
-        var all = AssetBundle.Load(texts.ToBytes());
-        english.Add(all.LoadAsset<TextAsset>($"assets/content/{sceneId}/locale/en.json")!);
-        return english.ToBytes();
+            texts.Add(SceneTextAsset(sceneId, "de", "Die ", "Hallo"));
+        return texts.ToBytes();
     }
+
+    private static TextAsset SceneTextAsset(string sceneId, string language, string article, string line) =>
+        new($"assets/content/{sceneId}/locale/{language}.json", new JObject
+        {
+            ["items"] = new JObject(Items.Select(i => new JProperty(i.Name, article + i.Name))),
+            ["prologue"] = new JObject { ["line1"] = line },
+        }.ToString(Newtonsoft.Json.Formatting.None));
 
     /// <summary>Hint effects with a trail object, the "outline" layer being layer 8; tests put the layer names back.</summary>
     public static HintEffectsController HintEffects()

@@ -1,0 +1,107 @@
+using System.Numerics;
+using HiddenVale.Engine.Effects;
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Engine.Raylib.Tests.Effects;
+
+/// <summary>The shaders of the window against the CPU effects of a headless run, pixel by pixel.</summary>
+[Collection(WindowCollection.Name)]
+public class GpuEffectTests(WindowFixture window)
+{
+    public static TheoryData<string, string, object> Materials => new()
+    {
+        { "Brontel/Blur/FastBlur", "_Parameter", new Vector4(3f, -3f, 0f, 0f) },
+        { "Hidden/Brontel/GreenBlur", "_TexelSize", 0.05f },
+        { "Hidden/Grayscale", "", 0f },
+        { "UI/Lerp To Solid Color", "_LerpColor", new Rendering.Color(0.2f, 0.9f, 0.4f, 0.6f) },
+        { "Hidden/Halvenor/ColorBlindImageEffect", "_ColorBlindMode", 1 },
+        { "Hidden/Halvenor/ColorBlindImageEffect", "_ColorBlindMode", 2 },
+        { "Hidden/Halvenor/ColorBlindImageEffect", "_ColorBlindMode", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Materials))]
+    public void ABlitOnTheGpuMatchesTheCpuEffect(string shader, string property, object value)
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var material = new Material(Shader.Find(shader)!);
+            switch (value)
+            {
+                case Vector4 v: material.SetVector(property, v); break;
+                case float f when property.Length > 0: material.SetFloat(property, f); break;
+                case Rendering.Color c: material.SetColor(property, c); break;
+                case int i: material.SetInt(property, i); break;
+            }
+
+            var source = Pattern(61, 37);
+            var expected = new RenderTexture(61, 37);
+            Graphics.BlitOnCpu(source, expected, material);
+            var destination = new RenderTexture(61, 37);
+
+            Graphics.Blit(source, destination, material, 0);
+
+            Assert.True(destination.IsHeldByDevice, "the result stays on the GPU until read");
+            Assert.InRange(Screenshots.MaxColourDifference(expected.Pixels, destination.Pixels), 0, 2);
+            Assert.False(destination.IsHeldByDevice);
+        });
+    }
+
+    [Fact]
+    public void ChainedBlitsStayOnTheGpuAndDrawFromThere()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
+            blur.SetVector("_Parameter", new Vector4(2f, -2f, 0f, 0f));
+            var source = Pattern(40, 30);
+            var middle = new RenderTexture(40, 30);
+            var last = new RenderTexture(40, 30);
+            var cpuMiddle = new RenderTexture(40, 30);
+            var cpuLast = new RenderTexture(40, 30);
+            Graphics.BlitOnCpu(source, cpuMiddle, blur);
+            Graphics.BlitOnCpu(cpuMiddle, cpuLast, blur);
+
+            Graphics.Blit(source, middle, blur, 0);
+            var compiled = backend.CompiledShaderCount;
+            Graphics.Blit(middle, last, blur, 1);
+            Assert.True(middle.IsHeldByDevice, "the second pass read the first from the GPU");
+            Assert.Equal(compiled, backend.CompiledShaderCount); // the program was compiled once, then reused
+
+            // Drawn 1:1 at the screen's corner, the texture shows the GPU's pixels without a read back.
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.Black));
+            frame.Add(DrawCommand.DrawTexture(last.Texture, new RectF(0, 0, 40, 30), new RectF(0, 0, 40, 30), Rendering.Color.White));
+            var shot = Screenshots.Capture(backend, frame, "gpu-blur-drawn");
+            Assert.True(last.IsHeldByDevice);
+            var drawn = new byte[40 * 30 * 4];
+            for (var y = 0; y < 30; y++)
+                Array.Copy(shot, y * WindowFixture.Width * 4, drawn, y * 40 * 4, 40 * 4);
+            Assert.InRange(Screenshots.MaxColourDifference(cpuLast.Pixels, drawn), 0, 3);
+        });
+    }
+
+    /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
+    internal static RenderTexture Pattern(int width, int height)
+    {
+        var texture = new RenderTexture(width, height);
+        var pixels = texture.Pixels;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var i = (y * width + x) * 4;
+                var corner = x < width / 4 && y < height / 3;
+                pixels[i] = corner ? (byte)250 : (byte)(x * 255 / width);
+                pixels[i + 1] = corner ? (byte)240 : (byte)(y * 255 / height);
+                pixels[i + 2] = (byte)((x / 5 + y / 3) % 2 == 0 ? 200 : 30);
+                pixels[i + 3] = 255;
+            }
+        }
+
+        texture.Apply();
+        return texture;
+    }
+}

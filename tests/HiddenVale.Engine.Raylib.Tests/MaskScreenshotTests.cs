@@ -1,0 +1,151 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Widgets;
+
+namespace HiddenVale.Engine.Raylib.Tests;
+
+[Collection(WindowCollection.Name)]
+public class MaskScreenshotTests(WindowFixture window)
+{
+    private static readonly (byte, byte, byte) Background = (70, 110, 150);
+
+    [Fact]
+    public void AScrollListUnderARoundMaskShowsOnlyInsideTheCircle()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            const int size = 64;
+            var circle = Circle(size);
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            // 600 × 600 reference units at half scale: the screen square (100, 50)–(400, 350).
+            var mask = canvas.Child("Mask").AnchorAt(0, 1, new Vector2(200, -100)).Size(600, 600)
+                .Image(Sprite.Create(circle, name: "circle")).With<Mask>(m => m.ShowMaskGraphic = false).With<ScrollRect>();
+            var content = mask.Child("Content").Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(0.5f, 1).Size(0, 0)
+                .Vertical(spacing: 0, expand: false).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+            content.Get<VerticalLayoutGroup>().ChildControlHeight = true;
+            content.Get<VerticalLayoutGroup>().ChildControlWidth = true;
+            content.Get<VerticalLayoutGroup>().ChildForceExpandWidth = true;
+            mask.Get<ScrollRect>().Content = content.Rect;
+            // Every other row draws through a shader of its own: the mask cuts it all the same.
+            var gray = new Engine.Effects.Material(Engine.Effects.Shader.Find("Hidden/Grayscale")!);
+            for (var i = 0; i < 20; i++)
+            {
+                var row = content.Child("Row" + i).LayoutSize(preferredHeight: 100).Image(color: i % 2 == 0 ? Rendering.Color.FromBytes(240, 200, 60) : Rendering.Color.FromBytes(200, 60, 90));
+                if (i % 2 == 1)
+                    row.Get<Image>().Material = gray;
+            }
+            runtime.Step(1 / 60.0);
+            runtime.Step(1 / 60.0);
+
+            var path = Screenshots.PathOf("mask-round-scroll");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            // The headless reference: a row colour wherever the mask's picture is opaque, the background elsewhere
+            // (a band of two screen pixels along the circle's edge is left out: it blends).
+            var checkedPixels = 0;
+            for (var y = 0; y < 400; y += 7)
+            {
+                for (var x = 60; x < 440; x += 7)
+                {
+                    var inSquare = x >= 100 && x < 400 && y >= 50 && y < 350;
+                    var distance = MathF.Sqrt(MathF.Pow(x + 0.5f - 250f, 2) + MathF.Pow(y + 0.5f - 200f, 2));
+                    if (inSquare && MathF.Abs(distance - 150f) < 6f)
+                        continue;
+                    var shown = Screenshots.At(pixels, width, x, y);
+                    if (inSquare && distance < 150f)
+                    {
+                        var row = (y - 50) / 50;
+                        // The gray rows: 0.299 × 200 + 0.587 × 60 + 0.114 × 90 = 105.
+                        var expected = row % 2 == 0 ? ((byte)240, (byte)200, (byte)60) : ((byte)105, (byte)105, (byte)105);
+                        if (Math.Abs((y - 50) % 50) is > 1 and < 49)
+                            Assert.True(Near(expected, shown), $"inside the circle at {x},{y}: {shown}, not {expected}");
+                    }
+                    else
+                    {
+                        Assert.True(Near(Background, shown), $"outside the circle at {x},{y}: {shown}, not the background");
+                    }
+
+                    checkedPixels++;
+                }
+            }
+
+            Assert.True(checkedPixels > 2000);
+        });
+    }
+
+    [Fact]
+    public void ASlicedRoundedFrameMaskKeepsItsCornersAtTheirSizeWhateverTheFramesSize()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            // A 32-pixel frame with corners of radius 12 and 12-pixel borders; on screen (half scale) the corners are 6 pixels.
+            var frame = new Sprite(RoundedFrame(32, 12), new RectF(0, 0, 32, 32), new Vector4(12, 12, 12, 12));
+            var mask = canvas.Child("Frame").AnchorAt(0, 1, new Vector2(200, -100)).Size(600, 400)
+                .Image(frame, type: ImageType.Sliced).With<Mask>(m => m.ShowMaskGraphic = false);
+            mask.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(240, 200, 60));
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("mask-sliced-frame");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            // The frame covers screen (100, 50)–(400, 250).
+            (byte, byte, byte) fill = (240, 200, 60);
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 100, 50)), "the very corner is cut");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 399, 249)), "the opposite corner is cut");
+            Assert.True(Near(fill, Screenshots.At(pixels, width, 108, 58)), "inside the small corner: shown (a stretched frame would cut here)");
+            Assert.True(Near(fill, Screenshots.At(pixels, width, 100, 150)), "the middle of the left edge");
+            Assert.True(Near(fill, Screenshots.At(pixels, width, 250, 150)), "the middle");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 250, 260)), "below the frame");
+        });
+    }
+
+    /// <summary>An opaque square with transparent rounded corners of <paramref name="radius"/>.</summary>
+    private static Texture RoundedFrame(int size, float radius)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var cx = Math.Clamp(x + 0.5f, radius, size - radius);
+                var cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                var inside = MathF.Pow(x + 0.5f - cx, 2) + MathF.Pow(y + 0.5f - cy, 2) <= radius * radius;
+                var i = (y * size + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, inside ? (byte)255 : (byte)0);
+            }
+        }
+
+        return Texture.FromRgba(size, size, rgba, "rounded");
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
+
+    /// <summary>A white disc filling the texture, transparent outside.</summary>
+    private static Texture Circle(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt(MathF.Pow(x + 0.5f - size / 2f, 2) + MathF.Pow(y + 0.5f - size / 2f, 2));
+                var i = (y * size + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, d <= size / 2f ? (byte)255 : (byte)0);
+            }
+        }
+
+        return Texture.FromRgba(size, size, rgba, "circle");
+    }
+}
