@@ -2,11 +2,24 @@ using System.Globalization;
 using System.Reflection;
 using BenchmarkDotNet.Running;
 using HiddenVale.Bench.LocalBackend;
+using HiddenVale.Bench.StartUp;
 using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
+// "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
 // anything else goes to BenchmarkDotNet.
+if (args.Length is 2 or 4 && args[0] == "--start-up" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var runs) && runs > 0)
+{
+    if (args.Length == 4 && args[2] != "--desktop")
+    {
+        Console.Error.WriteLine("usage: --start-up N [--desktop DLL]");
+        return 2;
+    }
+
+    return StartUpTimes.Run(runs, args.Length == 4 ? Path.GetFullPath(args[3]) : null);
+}
+
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
 

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PosixSignalRegistration[] quitSignals;
     private volatile bool quitSignalled;
     private LocalBackendServer? embeddedBackend;
+    private readonly StartUpTimer? startUpTimer = StartUpTimer.FromEnvironment();
 
     private DesktopHost(DesktopOptions options, IRenderBackend backend, IInputSource? input)
     {
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
             var window = new RaylibRenderBackend("Hidden Vale", 1280, 720);
             host = new DesktopHost(options, window, new RaylibInputSource());
         }
+        host.startUpTimer?.Mark("window");
 
         try
         {
@@ -93,6 +95,7 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
+        host.startUpTimer?.Mark("backend");
         // The game reads the backend's address from its environment configuration.
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
         GameScenes.Launch();
@@ -107,7 +110,7 @@ public sealed class DesktopHost : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (backend.CloseRequested || Runtime.Application.QuitRequested || quitSignalled)
+            if (backend.CloseRequested || Runtime.Application.QuitRequested || quitSignalled || startUpTimer is { Finished: true })
                 break;
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
                 backend.CaptureNextFrame(path);
@@ -130,6 +133,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             Runtime.Step(delta);
+            startUpTimer?.FrameDone();
         }
 
         Runtime.Application.Shutdown();
