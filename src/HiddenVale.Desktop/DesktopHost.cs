@@ -41,7 +41,6 @@ public sealed class DesktopHost : IDisposable
             DataDirectory = options.DataDir,
             ResourcesDirectory = options.ContentRoot is { } root ? Path.Combine(root, "resources") : null,
         });
-        OwnerOnlyFiles.Apply(Runtime.Application.PersistentDataPath, Runtime.Application.TemporaryCachePath);
         // Ctrl-C and a polite kill end the game the way closing its window does; the frame loop sees the flag.
         quitSignals = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, context =>
         {
@@ -62,17 +61,26 @@ public sealed class DesktopHost : IDisposable
     /// Opens the window (or not, headless) and starts the embedded backend unless one was given;
     /// throws <see cref="InvalidOperationException"/> when no window can open.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Before the first frame: the game cannot start without its server's address")]
     public static DesktopHost Create(DesktopOptions options)
     {
+        // The folders are the player's alone before anything is written into them, the embedded backend's files included.
+        var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
+        OwnerOnlyFiles.Apply(persistentData, cache);
+        // The server (and the check of its content) starts while the window opens: neither needs the other.
+        var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache)) : null;
         DesktopHost host;
-        if (options.Headless)
+        try
         {
-            host = new DesktopHost(options, new RecordingRenderBackend(), null);
+            host = options.Headless
+                ? new DesktopHost(options, new RecordingRenderBackend(), null)
+                : new DesktopHost(options, new RaylibRenderBackend("Hidden Vale", 1280, 720), new RaylibInputSource());
         }
-        else
+        catch
         {
-            var window = new RaylibRenderBackend("Hidden Vale", 1280, 720);
-            host = new DesktopHost(options, window, new RaylibInputSource());
+            if (starting is not null)
+                StopWhenStarted(starting);
+            throw;
         }
         host.startUpTimer?.Mark("window");
 
@@ -84,8 +92,7 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                var app = host.Runtime.Application;
-                host.embeddedBackend = EmbeddedBackend.Start(app.PersistentDataPath, app.TemporaryCachePath);
+                host.embeddedBackend = starting!.GetAwaiter().GetResult();
                 host.BackendUrl = host.embeddedBackend.BaseUrl;
             }
         }
@@ -138,6 +145,20 @@ public sealed class DesktopHost : IDisposable
 
         Runtime.Application.Shutdown();
         return 0;
+    }
+
+    /// <summary>No window opened: a server that was starting beside it is stopped once it is up.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The program is about to end with an error: the server's shutdown must finish first")]
+    private static void StopWhenStarted(Task<LocalBackendServer> starting)
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The window's failure is the one the player is told about.
+        }
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The frame loop has ended: the server's shutdown must finish before the process does")]

@@ -35,6 +35,7 @@ public static class StartUpTimes
         SampleContentGenerator.EnsureCurrent(content);
 
         var times = Points.ToDictionary(p => p, _ => new List<double>());
+        var afterPlay = new List<double>();
         for (var run = 0; run < runs; run++)
         {
             var seen = TimeOnce(desktop, root, content);
@@ -49,6 +50,8 @@ public static class StartUpTimes
                 times[point].Add(at);
             }
 
+            afterPlay.Add(seen["finished"] - seen["play-shown"]);
+
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"run {run + 1}: {string.Join(", ", Points.Select(p => $"{p} {seen[p]:F3} s"))}"));
         }
@@ -56,7 +59,7 @@ public static class StartUpTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up of {desktop}, {runs} runs (median, min–max):"));
         Print("process start → first frame", times["first-frame"]);
         Print("process start → \"Play\" shown", times["play-shown"]);
-        Print("\"Play\" → end of the start-up", times["finished"].Zip(times["play-shown"], (end, play) => end - play).ToList());
+        Print("\"Play\" → end of the start-up", afterPlay);
         return 0;
     }
 
