@@ -3,13 +3,26 @@ using System.Reflection;
 using BenchmarkDotNet.Running;
 using HiddenVale.Bench.Effects;
 using HiddenVale.Bench.LocalBackend;
+using HiddenVale.Bench.StartUp;
 using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
 // "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
+// "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
 // anything else goes to BenchmarkDotNet.
+if (args.Length is 2 or 4 && args[0] == "--start-up" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var runs) && runs > 0)
+{
+    if (args.Length == 4 && args[2] != "--desktop")
+    {
+        Console.Error.WriteLine("usage: --start-up N [--desktop DLL]");
+        return 2;
+    }
+
+    return StartUpTimes.Run(runs, args.Length == 4 ? Path.GetFullPath(args[3]) : null);
+}
+
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
 if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var effectFrames) && effectFrames > 0)

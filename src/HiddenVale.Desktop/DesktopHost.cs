@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PosixSignalRegistration[] quitSignals;
     private volatile bool quitSignalled;
     private LocalBackendServer? embeddedBackend;
+    private readonly StartUpTimer? startUpTimer = StartUpTimer.FromEnvironment();
 
     private DesktopHost(DesktopOptions options, IRenderBackend backend, IInputSource? input)
     {
@@ -40,7 +41,6 @@ public sealed class DesktopHost : IDisposable
             DataDirectory = options.DataDir,
             ResourcesDirectory = options.ContentRoot is { } root ? Path.Combine(root, "resources") : null,
         });
-        OwnerOnlyFiles.Apply(Runtime.Application.PersistentDataPath, Runtime.Application.TemporaryCachePath);
         // Ctrl-C and a polite kill end the game the way closing its window does; the frame loop sees the flag.
         quitSignals = new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, context =>
         {
@@ -63,18 +63,28 @@ public sealed class DesktopHost : IDisposable
     /// throws <see cref="InvalidOperationException"/> when no window can open. A headless run reads
     /// <paramref name="headlessInput"/>, so a test can tap and press keys.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Before the first frame: the game cannot start without its server's address")]
     public static DesktopHost Create(DesktopOptions options, IInputSource? headlessInput = null)
     {
+        // The folders are the player's alone before anything is written into them, the embedded backend's files included.
+        var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
+        OwnerOnlyFiles.Apply(persistentData, cache);
+        // The server (and the check of its content) starts while the window opens: neither needs the other.
+        var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache)) : null;
         DesktopHost host;
-        if (options.Headless)
+        try
         {
-            host = new DesktopHost(options, new RecordingRenderBackend(), headlessInput);
+            host = options.Headless
+                ? new DesktopHost(options, new RecordingRenderBackend(), headlessInput)
+                : new DesktopHost(options, new RaylibRenderBackend("Hidden Vale", 1280, 720), new RaylibInputSource());
         }
-        else
+        catch
         {
-            var window = new RaylibRenderBackend("Hidden Vale", 1280, 720);
-            host = new DesktopHost(options, window, new RaylibInputSource());
+            if (starting is not null)
+                StopWhenStarted(starting);
+            throw;
         }
+        host.startUpTimer?.Mark("window");
 
         try
         {
@@ -84,8 +94,7 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                var app = host.Runtime.Application;
-                host.embeddedBackend = EmbeddedBackend.Start(app.PersistentDataPath, app.TemporaryCachePath);
+                host.embeddedBackend = starting!.GetAwaiter().GetResult();
                 host.BackendUrl = host.embeddedBackend.BaseUrl;
             }
         }
@@ -95,6 +104,7 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
+        host.startUpTimer?.Mark("backend");
         // The game reads the backend's address from its environment configuration.
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
         GameScenes.Launch();
@@ -112,7 +122,7 @@ public sealed class DesktopHost : IDisposable
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (backend.CloseRequested || Runtime.Application.QuitRequested || quitSignalled)
+            if (backend.CloseRequested || Runtime.Application.QuitRequested || quitSignalled || startUpTimer is { Finished: true })
                 break;
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
                 backend.CaptureNextFrame(path);
@@ -135,10 +145,25 @@ public sealed class DesktopHost : IDisposable
             }
 
             Runtime.Step(delta);
+            startUpTimer?.FrameDone();
         }
 
         Runtime.Application.Shutdown();
         return 0;
+    }
+
+    /// <summary>No window opened: a server that was starting beside it is stopped once it is up.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The program is about to end with an error: the server's shutdown must finish first")]
+    private static void StopWhenStarted(Task<LocalBackendServer> starting)
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult().DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The window's failure is the one the player is told about.
+        }
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The frame loop has ended: the server's shutdown must finish before the process does")]

@@ -11,10 +11,10 @@ namespace HiddenVale.Desktop;
 public static class EmbeddedBackend
 {
     /// <summary>
-    /// Runs on the main thread before the first frame and waits for the server: the window and the engine
-    /// belong to this thread, so start-up must not continue on another one.
+    /// Runs on a worker thread while the window opens, and returns once the server answers; the host waits for it
+    /// before the first frame, since the game cannot start without its server's address.
     /// </summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "Before the first frame: the game cannot start without its server's address")]
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Off the main thread: the caller's task ends when the server is up")]
     public static LocalBackendServer Start(string persistentDataPath, string cachePath)
     {
         var contentDir = Path.Combine(cachePath, "cdn");

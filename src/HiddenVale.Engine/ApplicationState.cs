@@ -14,16 +14,23 @@ public sealed class ApplicationState
     internal ApplicationState(EngineRuntime runtime, EngineOptions options)
     {
         this.runtime = runtime;
-        if (options.DataDirectory is { Length: > 0 } dataDirectory)
+        (root, cache) = Folders(options.DataDirectory);
+    }
+
+    /// <summary>
+    /// The persistent data and cache folders a runtime started with this data directory uses (not made here), for a
+    /// host that must prepare them before the runtime starts.
+    /// </summary>
+    public static (string PersistentData, string TemporaryCache) Folders(string? dataDirectory)
+    {
+        if (dataDirectory is { Length: > 0 })
         {
-            root = Path.GetFullPath(dataDirectory);
-            cache = Path.Combine(root, "cache");
+            var root = Path.GetFullPath(dataDirectory);
+            return (root, Path.Combine(root, "cache"));
         }
-        else
-        {
-            root = Path.Combine(XdgFolder("XDG_DATA_HOME", Path.Combine(".local", "share")), AppFolder);
-            cache = Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), AppFolder);
-        }
+
+        return (Path.Combine(XdgFolder("XDG_DATA_HOME", Path.Combine(".local", "share")), AppFolder),
+            Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), AppFolder));
     }
 
     public event Action<bool>? PauseChanged;

@@ -25,9 +25,9 @@ public static class FixedRateLatency
     {
         rate = Math.Clamp(rate, 1, MaxRate);
         seconds = Math.Clamp(seconds, 1, MaxSeconds);
-        if (!GCSettings.IsServerGC && Environment.GetEnvironmentVariable(CopyMarker) is null && Environment.ProcessPath is { } self)
+        if (Environment.GetEnvironmentVariable(CopyMarker) is null)
         {
-            return await RunInServerGcCopyAsync(self, rate, seconds);
+            return await RunInServerGcCopyAsync(rate, seconds);
         }
 
         await using var client = await SignedWriteClient.StartAsync(Writers);
@@ -55,26 +55,25 @@ public static class FixedRateLatency
     }
 
     /// <summary>
-    /// The local backend's own program runs with the server collector (the web SDK's default), and
-    /// the collector is chosen when a process starts. Client and server share this process, which is
-    /// fair to keep, but the collector should be the server's: the run takes place in a copy of this
-    /// program started with it. Game benchmarks keep the workstation collector the game runs with.
+    /// The collector is chosen when a process starts, and the local backend's own program runs with settings of
+    /// its own (the server collector, a fixed heap count, see its project file). Client and server share this
+    /// process, which is fair to keep, but the collector should be the server's: the run takes place in a copy of
+    /// this program started with the backend program's runtime configuration. Game benchmarks keep the
+    /// workstation collector the game runs with.
     /// </summary>
-    private static async Task<int> RunInServerGcCopyAsync(string self, int rate, int seconds)
+    private static async Task<int> RunInServerGcCopyAsync(int rate, int seconds)
     {
-        var start = new ProcessStartInfo(self) { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } program)
+        var program = System.Reflection.Assembly.GetExecutingAssembly().Location;
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        foreach (var arg in new[]
         {
-            // Started as "dotnet HiddenVale.Bench.dll": the copy is started the same way.
-            start.ArgumentList.Add(program);
-        }
-
-        foreach (var arg in new[] { "--rate", rate.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture) })
+            "exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "HiddenVale.LocalBackend.runtimeconfig.json"), program,
+            "--rate", rate.ToString(CultureInfo.InvariantCulture), "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+        })
         {
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["DOTNET_gcServer"] = "1";
         start.Environment[CopyMarker] = "1";
         using var copy = Process.Start(start) ?? throw new InvalidOperationException("the bench could not start a copy of itself");
         await copy.WaitForExitAsync();

@@ -4,11 +4,11 @@ namespace HiddenVale.Bench.LocalBackend;
 
 /// <summary>
 /// Signed game writes over loopback HTTP against a durable database, beside the plain health
-/// check in the same run. Target: at least 20,000 writes per second. Runs with the server
-/// collector, as the local backend's own program does.
+/// check in the same run. Target: at least 20,000 writes per second. Runs with the collector
+/// settings of the local backend's own program.
 /// </summary>
 [MemoryDiagnoser]
-[GcServer(true)]
+[Config(typeof(BackendGcConfig))]
 public class SignedFormWriteBenchmarks
 {
     /// <summary>Concurrent writers; each has its own session, since one session's transactions are in order.</summary>

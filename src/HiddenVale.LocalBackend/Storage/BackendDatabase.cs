@@ -303,8 +303,9 @@ public sealed class BackendDatabase : IAsyncDisposable
         {
             try
             {
-                // TRUNCATE also gives the log's file back to the disk.
-                Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+                // RESTART, not TRUNCATE: cutting the file down on the writer's thread stalled every waiting call for
+                // tens of milliseconds; the log's size limit cuts an oversized file when it starts over.
+                Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
             }
             catch (SqliteException)
             {

@@ -11,8 +11,12 @@ internal sealed class WalCheckpointer : IAsyncDisposable
 {
     public static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>Log pages past which the writer loop resets the log itself while it has nothing queued (see <see cref="LogIsLong"/>).</summary>
-    public const int LongLogPages = 16_384;
+    /// <summary>
+    /// Log pages past which the writer loop resets the log itself while it has nothing queued (see <see cref="LogIsLong"/>).
+    /// The reset copies what the checkpointer has not copied yet and syncs the file while calls wait, so short logs
+    /// reset often cost less in the slowest answers than long ones reset seldom.
+    /// </summary>
+    public const int LongLogPages = 2048;
 
     /// <summary>Log pages past which the writer loop resets the log even with work waiting.</summary>
     public const int FullLogPages = 4 * LongLogPages;

@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using HiddenVale.SampleContent;
+
+namespace HiddenVale.Bench.StartUp;
+
+/// <summary>
+/// Starts the real desktop program in a window (as the end-to-end tests do: the packed resources and the shipped
+/// content of this repository, a fresh data folder) several times, lets it press "Play" itself and prints when each
+/// point of its start-up was reached, counted from the moment the process was started. Each run is a new player on
+/// a device whose sample content was already made, as from a player's second start on. Targets: first frame ≤ 0.40 s,
+/// "Play" shown ≤ 1.0 s, "Play" → end of the start-up ≤ 0.5 s.
+/// </summary>
+public static class StartUpTimes
+{
+    public const int MaxRuns = 50;
+
+    /// <summary>The points the program writes ("startup: NAME"), in the order they come.</summary>
+    private static readonly string[] Points = ["window", "backend", "first-frame", "play-shown", "finished"];
+
+    public static int Run(int runs, string? desktop)
+    {
+        if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("the start-up timer opens a window: run it under a display (xvfb-run -a …)");
+            return 2;
+        }
+
+        runs = Math.Clamp(runs, 1, MaxRuns);
+        desktop ??= Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll");
+        var root = RepositoryRoot();
+        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        var content = Path.Combine(Path.GetTempPath(), "hv-bench-startup-content");
+        SampleContentGenerator.EnsureCurrent(content);
+
+        var times = Points.ToDictionary(p => p, _ => new List<double>());
+        var afterPlay = new List<double>();
+        for (var run = 0; run < runs; run++)
+        {
+            var seen = TimeOnce(desktop, root, content);
+            foreach (var point in Points)
+            {
+                if (!seen.TryGetValue(point, out var at))
+                {
+                    Console.Error.WriteLine($"run {run + 1}: the program never reached \"{point}\"");
+                    return 1;
+                }
+
+                times[point].Add(at);
+            }
+
+            afterPlay.Add(seen["finished"] - seen["play-shown"]);
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"run {run + 1}: {string.Join(", ", Points.Select(p => $"{p} {seen[p]:F3} s"))}"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up of {desktop}, {runs} runs (median, min–max):"));
+        Print("process start → first frame", times["first-frame"]);
+        Print("process start → \"Play\" shown", times["play-shown"]);
+        Print("\"Play\" → end of the start-up", afterPlay);
+        return 0;
+    }
+
+    /// <summary>One start of the program: seconds from its start to each point it wrote.</summary>
+    private static Dictionary<string, double> TimeOnce(string desktop, string root, string content)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "hv-bench-startup-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(content, Path.Combine(data, "cache", "cdn"));
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { desktop, "--content-root", root, "--data-dir", data })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["HIDDENVALE_STARTUP_TIMER"] = "1";
+        var seen = new ConcurrentDictionary<string, double>();
+        var errors = new ConcurrentQueue<string>();
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            using var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+            program.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line && line.StartsWith("startup: ", StringComparison.Ordinal))
+                {
+                    seen.TryAdd(line["startup: ".Length..], clock.Elapsed.TotalSeconds);
+                }
+            };
+            program.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line)
+                {
+                    errors.Enqueue(line);
+                }
+            };
+            program.BeginOutputReadLine();
+            program.BeginErrorReadLine();
+            if (!program.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                program.Kill(entireProcessTree: true);
+                Console.Error.WriteLine("the desktop program did not finish its start-up within 60 s");
+            }
+
+            program.WaitForExit();
+            if (program.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"the desktop program exited with {program.ExitCode}:\n{string.Join("\n", errors)}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
+        return new Dictionary<string, double>(seen);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private static void Print(string name, List<double> seconds)
+    {
+        seconds.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {name}: {seconds[seconds.Count / 2]:F3} s ({seconds[0]:F3}–{seconds[^1]:F3} s)"));
+    }
+
+    /// <summary>The repository this bench was built in, or else the one the current folder lies in (a copied build).</summary>
+    private static string RepositoryRoot() =>
+        Above(AppContext.BaseDirectory) ?? Above(System.Environment.CurrentDirectory)
+        ?? throw new InvalidOperationException("the repository root was not found: run the bench from inside the repository");
+
+    private static string? Above(string start)
+    {
+        var dir = new DirectoryInfo(start);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HiddenVale.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        return dir?.FullName;
+    }
+}
