@@ -38,6 +38,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private Material? boundMask;
     private RaylibShaders.Program? boundProgram;
     private string? capturePath;
+    private readonly int pacedRate;
+    private int appliedRate;
     private bool disposed;
 
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
@@ -51,6 +53,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         // Escape is the game's back key, never a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(targetFps);
+        pacedRate = appliedRate = targetFps;
 
         shaders = new RaylibShaders(value => value switch
         {
@@ -83,6 +86,26 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     /// <summary>How many shader programs were compiled so far (each named shader once).</summary>
     public int CompiledShaderCount => shaders.CompiledCount;
+
+    /// <summary>
+    /// Paces to the game's rate; without a request, to the rate the window was opened with. A rate above that one
+    /// (the start-up's loading frames) also lets frames go out without waiting for vertical sync, which comes back
+    /// with the next rate at or below it. A window opened unpaced (a benchmark) stays unpaced.
+    /// </summary>
+    public void PaceTo(int framesPerSecond)
+    {
+        var rate = framesPerSecond > 0 ? framesPerSecond : pacedRate;
+        if (pacedRate <= 0 || rate == appliedRate)
+            return;
+        var wasSynced = appliedRate <= pacedRate;
+        var synced = rate <= pacedRate;
+        if (wasSynced && !synced)
+            Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else if (synced && !wasSynced)
+            Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib_cs.Raylib.SetTargetFPS(rate);
+        appliedRate = rate;
+    }
 
     public void Render(DrawList frame)
     {

@@ -167,6 +167,7 @@ public sealed class EngineRuntime : IDisposable
                 Drawers.Invoke(drawList);
                 foreach (var pass in ScreenPasses)
                     drawList.Add(DrawCommand.ScreenEffect(pass));
+                backend.PaceTo(Clock.TargetFrameRate);
                 backend.Render(drawList);
             }
 

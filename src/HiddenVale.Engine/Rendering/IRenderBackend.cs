@@ -12,6 +12,14 @@ public interface IRenderBackend : IDisposable
     /// <summary>True once the player asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>
+    /// The frame rate the game asks for, told before every frame; -1 when nothing asked. A window paces its frames
+    /// to it, a recorder has nothing to pace.
+    /// </summary>
+    void PaceTo(int framesPerSecond)
+    {
+    }
+
     /// <summary>Draws one frame and presents it.</summary>
     void Render(DrawList frame);
 

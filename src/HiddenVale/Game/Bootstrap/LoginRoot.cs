@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
@@ -17,6 +18,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Game.Bootstrap;
 
@@ -74,6 +76,8 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
         SetProgress(0f);
         var load = HVAdapters.SceneManager.LoadScene<BootstrapRoot>(true);
         yield return load;
+        // After the bootstrap's own reset of the requests; withdrawn while the player chooses and when this screen goes.
+        Loading(true);
         yield return null;
         bootstrapRoot = load.ReturnValue;
         bootstrapRoot.onProgressChange.AddListener(SetProgress);
@@ -107,8 +111,19 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
         }
     }
 
+    /// <summary>The start-up's frames wait on loads and answers, not on the player: they go out as fast as they are made.</summary>
+    private void Loading(bool on)
+    {
+        var id = RuntimeHelpers.GetHashCode(this);
+        if (on)
+            Framerate.ActivateModifier(Framerate.Setting.Loading, id);
+        else
+            Framerate.DeactivateModifier(id);
+    }
+
     public void EnableInitialLoginButtons()
     {
+        Loading(false);
         buttonsPannel?.SetActive(true);
         trackingService?.Track("funnel__show_login_screen", null);
         startBtn?.OnClick.AddListener(OnStartClicked);
@@ -144,6 +159,7 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     /// <summary>A failed device login is not caught here: it reaches the error service, and the buttons stay.</summary>
     private IEnumerator HandleDeviceLogin()
     {
+        Loading(true);
         yield return loginService!.Login(QOR.DeviceLoginCredentialsProvider!.GetLoginCredentialsFromDeviceCredentials());
         DisableInitialLoginButtons();
         trackingService?.TrackUiUsage("ui_usage__loginscreen_non_fb");
@@ -181,6 +197,7 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
 
     private IEnumerator LoginThenReport(ILoginProvider provider, LoginPlatform platform)
     {
+        Loading(true);
         yield return provider.Login(nameof(FacebookService.TRACKING_KEYS.auto));
         ShowProgressPanel();
         PlatformChosen.Dispatch(platform);
@@ -214,6 +231,7 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     protected override void OnDestroy()
     {
         bootstrapRoot?.onProgressChange.RemoveListener(SetProgress);
+        Loading(false);
         if (EngineObject.IsAlive(audioController))
             audioController!.RemoveAudio(LoginMusic, AudioSystemHelper.GetUID(this));
         base.OnDestroy();

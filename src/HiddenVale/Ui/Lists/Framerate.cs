@@ -19,6 +19,12 @@ public static class Framerate
         Low = 15,
         Normal = 30,
         High = 60,
+
+        /// <summary>
+        /// While the start-up loads with nobody to watch it move: its steps wait a frame each, so frames go out as
+        /// fast as they are made.
+        /// </summary>
+        Loading = 1000,
     }
 
     /// <summary>The rate that applies now: the highest request, or 30 without any.</summary>
