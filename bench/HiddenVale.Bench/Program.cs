@@ -9,6 +9,7 @@ using HiddenVale.Bench.World;
 // "--window-frames N" draws the busy island view in a window and prints frame times;
 // "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
+// "--sprite-stress N FRAMES" draws N moving sprites through the engine and through plain Raylib-cs, in turns, and compares;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
 // anything else goes to BenchmarkDotNet.
@@ -27,6 +28,11 @@ if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], Nu
     return WindowFrameTimes.Run(frames);
 if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var effectFrames) && effectFrames > 0)
     return WindowEffectTimes.Run(effectFrames);
+
+if (args.Length == 3 && args[0] == "--sprite-stress"
+    && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var stressSprites) && stressSprites > 0
+    && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var stressFrames) && stressFrames > 0)
+    return SpriteStressTimes.Run(stressSprites, stressFrames);
 
 if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
     return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);

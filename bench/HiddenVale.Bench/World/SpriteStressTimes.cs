@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Raylib;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.World;
+using Raylib_cs;
+
+namespace HiddenVale.Bench.World;
+
+/// <summary>
+/// Draws N moving sprites of one texture in a 1280×720 window, in turns through the engine (sprite renderers, the
+/// world renderer, the Raylib backend's replay) and through plain Raylib-cs calls, in blocks of frames that
+/// alternate so the machine's load falls on both alike; prints each path's median and p95 frame and their ratio.
+/// Both move every sprite every frame along the same path; the plain path is the floor the engine is held to.
+/// </summary>
+public static class SpriteStressTimes
+{
+    private const int Block = 20;
+    private const int TextureSize = 32;
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    public static int Run(int sprites, int frames)
+    {
+        using var window = new RaylibRenderBackend("Hidden Vale sprite stress", Width, Height, targetFps: 0);
+        using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
+        WorldRenderer.Install(runtime);
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.OrthographicSize = Height / 2f;
+        camera.Transform.Position = new Vector3(Width / 2f, Height / 2f, -500f);
+        camera.BackgroundColor = Engine.Rendering.Color.Black;
+
+        var pixels = Pixels();
+        var texture = Texture.FromRgba(TextureSize, TextureSize, pixels, "stress");
+        var sprite = Sprite.Create(texture, new RectF(0, 0, TextureSize, TextureSize), new Vector2(0.5f, 0.5f), 1f);
+        var random = new Random(1);
+        var home = new Vector2[sprites];
+        var phase = new float[sprites];
+        var transforms = new Engine.Transform[sprites];
+        for (var i = 0; i < sprites; i++)
+        {
+            home[i] = new Vector2(random.Next(0, Width), random.Next(0, Height));
+            phase[i] = (float)(random.NextDouble() * Math.Tau);
+            var renderer = new SceneObject("sprite " + i).AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            transforms[i] = renderer.Transform;
+        }
+
+        var plainTexture = PlainTexture(pixels);
+        var engineTimes = new List<double>();
+        var plainTimes = new List<double>();
+        var clock = new Stopwatch();
+        var frame = 0;
+        // Warm-up: one block of each before anything is timed (texture upload, jitted code, the batch's buffers).
+        for (var round = -1; engineTimes.Count < frames; round++)
+        {
+            for (var i = 0; i < Block; i++, frame++)
+            {
+                clock.Restart();
+                for (var s = 0; s < sprites; s++)
+                {
+                    var at = At(home[s], phase[s], frame);
+                    // The world's y grows upward; the screen's downward.
+                    transforms[s].Position = new Vector3(at.X, Height - at.Y, 0f);
+                }
+
+                runtime.Step(1.0 / 60.0);
+                if (round >= 0)
+                    engineTimes.Add(clock.Elapsed.TotalMilliseconds);
+            }
+
+            for (var i = 0; i < Block; i++, frame++)
+            {
+                clock.Restart();
+                DrawPlain(plainTexture, home, phase, frame);
+                if (round >= 0)
+                    plainTimes.Add(clock.Elapsed.TotalMilliseconds);
+            }
+        }
+
+        Raylib_cs.Raylib.UnloadTexture(plainTexture);
+        var engine = Summary(engineTimes);
+        var plain = Summary(plainTimes);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sprite stress: {sprites} sprites, {frames} frames each path, blocks of {Block}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine:      median {engine.Median:F2} ms, p95 {engine.P95:F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain raylib: median {plain.Median:F2} ms, p95 {plain.P95:F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine / plain: median {engine.Median / plain.Median:F2}×, p95 {engine.P95 / plain.P95:F2}× (target ≤ 1.1×)"));
+        return 0;
+    }
+
+    private static Vector2 At(Vector2 home, float phase, int frame)
+    {
+        var t = frame / 60f + phase;
+        return new Vector2(home.X + MathF.Sin(t) * 40f, home.Y + MathF.Cos(t * 1.3f) * 40f);
+    }
+
+    /// <summary>What a game written straight on Raylib-cs does: one textured quad per sprite, at its pivot.</summary>
+    private static void DrawPlain(Texture2D texture, Vector2[] home, float[] phase, int frame)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var source = new Rectangle(0, 0, TextureSize, TextureSize);
+        var origin = new Vector2(TextureSize / 2f, TextureSize / 2f);
+        for (var s = 0; s < home.Length; s++)
+        {
+            var at = At(home[s], phase[s], frame);
+            Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, TextureSize, TextureSize), origin, 0f, Raylib_cs.Color.White);
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>A round dot with a soft edge, so blending does real work on both paths.</summary>
+    private static byte[] Pixels()
+    {
+        var pixels = new byte[TextureSize * TextureSize * 4];
+        for (var y = 0; y < TextureSize; y++)
+        {
+            for (var x = 0; x < TextureSize; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(TextureSize / 2f)) / (TextureSize / 2f);
+                var i = (y * TextureSize + x) * 4;
+                pixels[i] = (byte)(80 + x * 5);
+                pixels[i + 1] = (byte)(80 + y * 5);
+                pixels[i + 2] = 200;
+                pixels[i + 3] = (byte)(Math.Clamp(1f - d, 0f, 1f) * 255f);
+            }
+        }
+
+        return pixels;
+    }
+
+    private static unsafe Texture2D PlainTexture(byte[] pixels)
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(TextureSize, TextureSize, new Raylib_cs.Color(0, 0, 0, 0));
+        fixed (byte* source = pixels)
+            Buffer.MemoryCopy(source, image.Data, pixels.Length, pixels.Length);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        // As the engine's backend uploads textures.
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static (double Median, double P95) Summary(List<double> times)
+    {
+        times.Sort();
+        return (times[times.Count / 2], times[(int)(times.Count * 0.95)]);
+    }
+}
