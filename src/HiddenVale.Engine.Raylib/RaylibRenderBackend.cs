@@ -38,6 +38,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private Material? boundMask;
     private RaylibShaders.Program? boundProgram;
     private string? capturePath;
+    private Texture? lastTexture;
+    private int lastTextureVersion;
+    private Texture2D lastGpu;
     private readonly int pacedRate;
     private int appliedRate;
     private bool disposed;
@@ -110,6 +113,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public void Render(DrawList frame)
     {
         Raylib_cs.Raylib.BeginDrawing();
+        // Effects run between frames may have replaced any texture's GPU copy.
+        lastTexture = null;
         clips.Clear();
         boundMaterial = null;
         boundMask = null;
@@ -266,6 +271,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// </summary>
     private void UseMaterial(Material? material, Material? mask = null)
     {
+        // Plain after plain (most commands): nothing to switch, nothing to bind.
+        if (material is null && mask is null && boundMaterial is null && boundMask is null)
+            return;
         var masked = mask is not null;
         var program = shaders.ProgramFor(material, masked: masked);
         if (program is null)
@@ -368,6 +376,16 @@ public sealed class RaylibRenderBackend : IRenderBackend
     }
 
     private Texture2D Upload(Texture texture)
+    {
+        // Sprites of one texture come in runs: the one just drawn needs no lookup.
+        if (ReferenceEquals(texture, lastTexture) && texture.Version == lastTextureVersion && !texture.Released)
+            return lastGpu;
+        var gpu = UploadAny(texture);
+        (lastTexture, lastTextureVersion, lastGpu) = (texture, texture.Version, gpu);
+        return gpu;
+    }
+
+    private Texture2D UploadAny(Texture texture)
     {
         if (effects.TryHeld(texture, out var held))
             return held;

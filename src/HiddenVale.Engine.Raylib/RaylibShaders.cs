@@ -29,7 +29,8 @@ internal sealed class RaylibShaders : IDisposable
         ["UI/DefaultETC1"] = "default_etc1.fs",
     };
 
-    private readonly Dictionary<string, Program?> programs = new(StringComparer.Ordinal);
+    // Keyed without a string made per lookup: every draw with a material asks for its program.
+    private readonly Dictionary<(string File, int Variant, bool Masked), Program?> programs = new();
     private readonly Func<object, Texture2D?> textureOf;
     private readonly string directory = Path.Combine(AppContext.BaseDirectory, "Shaders");
 
@@ -50,9 +51,9 @@ internal sealed class RaylibShaders : IDisposable
     {
         if (material is null || !Files.TryGetValue(material.Shader.Name, out var file))
             return null;
-        var key = $"{file}#{variant}{(masked ? "+mask" : "")}";
-        if (programs.TryGetValue(key, out var known))
+        if (programs.TryGetValue((file, variant, masked), out var known))
             return known;
+        var key = $"{file}#{variant}{(masked ? "+mask" : "")}";
         var vertex = File.ReadAllText(Path.Combine(directory, "default.vs"));
         var fragment = File.ReadAllText(Path.Combine(directory, file));
         var lineEnd = fragment.IndexOf('\n') + 1;
@@ -72,7 +73,7 @@ internal sealed class RaylibShaders : IDisposable
             EngineConsole.LogWarning($"the shader {material.Shader.Name} ({key}) did not compile; drawn without it");
         }
 
-        programs[key] = program;
+        programs[(file, variant, masked)] = program;
         return program;
     }
 

@@ -14,8 +14,42 @@ namespace HiddenVale.Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    internal const int FixedUpdateHook = 1, UpdateHook = 2, LateUpdateHook = 4, AnyHook = ~0;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> HooksByType = new();
+
     private bool enabled = true;
     private List<Routine>? routines;
+    private int frameHooks;
+
+    /// <summary>
+    /// Which of the per-frame hooks this behaviour's class overrides: a world of many sprites calls none of their
+    /// empty ones. Found once per class.
+    /// </summary>
+    internal int FrameHooks => frameHooks != 0 ? frameHooks : frameHooks = HooksByType.GetOrAdd(GetType(), HooksOf);
+
+    private static int HooksOf(Type type)
+    {
+        var hooks = 8; // never 0, which stands for not yet found
+        foreach (var (name, bit) in new[] { (nameof(FixedUpdate), FixedUpdateHook), (nameof(Update), UpdateHook), (nameof(LateUpdate), LateUpdateHook) })
+        {
+            // Only the engine's own empty hook is skipped; anything else of the name is called as before.
+            System.Reflection.MethodInfo? method;
+            try
+            {
+                method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+            }
+            catch (System.Reflection.AmbiguousMatchException)
+            {
+                method = null;
+            }
+
+            if (method?.DeclaringType != typeof(Behaviour))
+                hooks |= bit;
+        }
+
+        return hooks;
+    }
 
     public bool Enabled
     {

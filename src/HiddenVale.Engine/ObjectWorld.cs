@@ -99,23 +99,26 @@ internal sealed class ObjectWorld
         startQueue.Clear();
     }
 
-    public void RunFixedUpdate() => Broadcast(static b => b.CallFixedUpdate());
+    public void RunFixedUpdate() => Broadcast(static b => b.CallFixedUpdate(), Behaviour.FixedUpdateHook);
 
-    public void RunUpdate() => Broadcast(static b => b.CallUpdate());
+    public void RunUpdate() => Broadcast(static b => b.CallUpdate(), Behaviour.UpdateHook);
 
-    public void RunLateUpdate() => Broadcast(static b => b.CallLateUpdate());
+    public void RunLateUpdate() => Broadcast(static b => b.CallLateUpdate(), Behaviour.LateUpdateHook);
 
     /// <summary>
     /// Calls a hook on every started, enabled behaviour in start order. Behaviours started meanwhile wait for
     /// the next pass; destroyed ones are skipped at once.
     /// </summary>
-    public void Broadcast(Action<Behaviour> hook)
+    public void Broadcast(Action<Behaviour> hook) => Broadcast(hook, Behaviour.AnyHook);
+
+    /// <summary>As <see cref="Broadcast(Action{Behaviour})"/>, skipping behaviours whose class leaves the <paramref name="frameHook"/> empty.</summary>
+    private void Broadcast(Action<Behaviour> hook, int frameHook)
     {
         var count = frameList.Count;
         for (var i = 0; i < count; i++)
         {
             var b = frameList[i];
-            if (b is not null && b.EnableHookRan)
+            if (b is not null && b.EnableHookRan && (b.FrameHooks & frameHook) != 0)
                 Call(b, hook);
         }
     }

@@ -18,6 +18,7 @@ namespace HiddenVale.Bench.World;
 public static class SpriteStressTimes
 {
     private const int Block = 20;
+    private const int WarmUpRounds = 4;
     private const int TextureSize = 32;
     private const int Width = 1280;
     private const int Height = 720;
@@ -53,8 +54,9 @@ public static class SpriteStressTimes
         var plainTimes = new List<double>();
         var clock = new Stopwatch();
         var frame = 0;
-        // Warm-up: one block of each before anything is timed (texture upload, jitted code, the batch's buffers).
-        for (var round = -1; engineTimes.Count < frames; round++)
+        // Warm-up: a few blocks of each before anything is timed (texture upload, the batch's buffers, and the JIT's
+        // optimised code, which replaces the first-call code only after some thirty calls of a once-a-frame method).
+        for (var round = -WarmUpRounds; engineTimes.Count < frames; round++)
         {
             for (var i = 0; i < Block; i++, frame++)
             {

@@ -37,7 +37,7 @@ public sealed class ParticleSystemRenderer : Renderer
         }
     }
 
-    internal override void Draw(Camera camera, DrawList list)
+    internal override void Draw(in Camera.DrawingView view, DrawList list)
     {
         if (System is not { } system)
             return;
@@ -46,8 +46,8 @@ public sealed class ParticleSystemRenderer : Renderer
         for (var i = 0; i < count; i++)
         {
             var p = buffer[i];
-            var at = camera.WorldToPixel(WorldPosition(system, p.Position));
-            var size = p.GetCurrentSize3D(system).X * camera.PixelsPerUnit;
+            var at = view.WorldToPixel(WorldPosition(system, p.Position));
+            var size = p.GetCurrentSize3D(system).X * view.PixelsPerUnit;
             var color = p.GetCurrentColor(system);
             if (Texture is not { } texture)
             {

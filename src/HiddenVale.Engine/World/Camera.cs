@@ -151,6 +151,32 @@ public sealed class Camera : Behaviour
             SoftwareRasterizer.RenderCamera(this, target, replacement);
     }
 
+    /// <summary>
+    /// What the world renderer's pass reads for every renderer: the camera's placement and viewport taken once when
+    /// the pass begins, so a frame of many sprites asks the screen for its size once, not several times a sprite.
+    /// The sums are those of <see cref="WorldToPixel"/>, in its order, so both give the same pixels.
+    /// </summary>
+    internal readonly record struct DrawingView(Vector3 Position, Quaternion InverseRotation, float ViewWidth, float ViewHeight, Rect Pixels,
+        float TargetHeight, float PixelsPerUnit, float ZDegrees)
+    {
+        public Vector2 WorldToPixel(Vector3 world)
+        {
+            var local = Vector3.Transform(world - Position, InverseRotation);
+            var x = Pixels.X + (local.X / ViewWidth + 0.5f) * Pixels.Width;
+            var y = Pixels.Y + (local.Y / ViewHeight + 0.5f) * Pixels.Height;
+            return new Vector2(x, TargetHeight - y);
+        }
+    }
+
+    internal DrawingView BeginDrawing()
+    {
+        var pixels = PixelRect;
+        var rotation = Transform.Rotation;
+        var (_, targetHeight) = TargetSize;
+        return new DrawingView(Transform.Position, Quaternion.Inverse(rotation), 2f * OrthographicSize * Aspect, 2f * OrthographicSize, pixels,
+            targetHeight, pixels.Height / (2f * OrthographicSize), SpriteRenderer.ZDegrees(rotation));
+    }
+
     internal (int Width, int Height) TargetSize =>
         TargetTexture is { } t ? (t.Width, t.Height) : (WorldScreen.Width, WorldScreen.Height);
 

@@ -61,7 +61,7 @@ public class LineRenderer : Renderer
         return positions.Select(p => Vector3.Transform(p, matrix)).ToArray();
     }
 
-    internal override void Draw(Camera camera, DrawList list)
+    internal override void Draw(in Camera.DrawingView view, DrawList list)
     {
         var points = WorldPoints();
         var count = points.Count;
@@ -71,9 +71,9 @@ public class LineRenderer : Renderer
         for (var i = 0; i < segments; i++)
         {
             var t = segments == 1 ? 0f : i / (float)(segments - 1);
-            var a = camera.WorldToPixel(points[i]);
-            var b = camera.WorldToPixel(points[(i + 1) % count]);
-            var width = (StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier * camera.PixelsPerUnit;
+            var a = view.WorldToPixel(points[i]);
+            var b = view.WorldToPixel(points[(i + 1) % count]);
+            var width = (StartWidth + (EndWidth - StartWidth) * t) * WidthMultiplier * view.PixelsPerUnit;
             list.Add(DrawCommand.Line(a.X, a.Y, b.X, b.Y, Color.Lerp(StartColor, EndColor, t), MathF.Max(width, 1f)));
         }
     }

@@ -70,8 +70,8 @@ public abstract class Renderer : Behaviour
 
     internal long Sequence { get; private set; }
 
-    /// <summary>Emits this renderer's commands as seen through <paramref name="camera"/>.</summary>
-    internal abstract void Draw(Camera camera, DrawList list);
+    /// <summary>Emits this renderer's commands as seen through the camera that <paramref name="view"/> was taken of.</summary>
+    internal abstract void Draw(in Camera.DrawingView view, DrawList list);
 
     protected override void OnEnable()
     {

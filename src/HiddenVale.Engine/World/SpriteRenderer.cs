@@ -11,21 +11,40 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
-    public override Bounds Bounds =>
-        Sprite is { } sprite ? Bounds.Transformed(sprite.Bounds, Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
+    public override Bounds Bounds
+    {
+        get
+        {
+            var transform = Transform;
+            if (Sprite is not { } sprite)
+                return new Bounds(transform.Position, Vector3.Zero);
+            if (transform.Parent is not null || transform.LocalRotation != Quaternion.Identity)
+                return Bounds.Transformed(sprite.Bounds, transform.LocalToWorldMatrix);
+            // Unparented and unturned (most sprites): the box is the sprite's scaled and moved, no matrix needed.
+            var local = sprite.Bounds;
+            var scale = transform.LocalScale;
+            var position = transform.LocalPosition;
+            var a = local.Min * scale + position;
+            var b = local.Max * scale + position;
+            var box = new Bounds(Vector3.Min(a, b), Vector3.Zero);
+            box.Encapsulate(Vector3.Max(a, b));
+            return box;
+        }
+    }
 
-    internal override void Draw(Camera camera, DrawList list)
+    internal override void Draw(in Camera.DrawingView view, DrawList list)
     {
         if (Sprite is not { } sprite || Color.A <= 0f)
             return;
-        var scale = Transform.LossyScale;
-        var ppu = camera.PixelsPerUnit;
+        var transform = Transform;
+        var scale = transform.LossyScale;
+        var ppu = view.PixelsPerUnit;
         var width = sprite.Rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X) * ppu;
         var height = sprite.Rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y) * ppu;
         var flipX = FlipX ^ (scale.X < 0f);
         var flipY = FlipY ^ (scale.Y < 0f);
         var pivot = new Vector2(flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X, flipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y);
-        var at = camera.WorldToPixel(Transform.Position);
+        var at = view.WorldToPixel(transform.Position);
         var originX = pivot.X * width;
         var originY = (1f - pivot.Y) * height;
         var source = sprite.Rect;
@@ -33,9 +52,12 @@ public sealed class SpriteRenderer : Renderer
             source = source with { Width = -source.Width };
         if (flipY)
             source = source with { Height = -source.Height };
-        var rotation = -ZDegrees(Transform.Rotation) + ZDegrees(camera.Transform.Rotation);
+        var own = transform.Rotation;
+        // An unturned sprite (most of them) spares the angle's sums: they give 0 for it.
+        var rotation = (own.X == 0f && own.Y == 0f && own.Z == 0f ? 0f : -ZDegrees(own)) + view.ZDegrees;
         var destination = new RectF(at.X - originX, at.Y - originY, width, height);
-        var color = SharedMaterial?.TryGetColor("_Color") is { } tint ? Color * tint : Color;
+        var material = SharedMaterial;
+        var color = material?.TryGetColor("_Color") is { } tint ? Color * tint : Color;
 
         if (Properties?.GetFloat("_EnableOutline") >= 1f)
         {
@@ -46,7 +68,7 @@ public sealed class SpriteRenderer : Renderer
                 list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination with { X = destination.X + dx, Y = destination.Y + dy }, outline, rotation, originX, originY));
         }
 
-        list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination, color, rotation, originX, originY) with { Material = SharedMaterial });
+        list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination, color, rotation, originX, originY) with { Material = material });
     }
 
     internal static float ZDegrees(Quaternion q) =>

@@ -8,7 +8,10 @@ namespace HiddenVale.Engine.World;
 /// </summary>
 public static class WorldRenderer
 {
-    private static readonly List<(SortKey Key, Renderer Renderer)> Visible = new();
+    // The visible renderers and their keys side by side, sorted together: the keys compare without a delegate call.
+    private static SortKey[] visibleKeys = new SortKey[256];
+    private static Renderer[] visible = new Renderer[256];
+    private static int visibleCount;
     private static readonly List<Camera> ByDepth = new();
 
     /// <summary>Adds the world drawer to the runtime's drawers; call it before the UI installs its own.</summary>
@@ -39,7 +42,7 @@ public static class WorldRenderer
     public static IReadOnlyList<Renderer> SortedFor(Camera camera)
     {
         Collect(camera);
-        return Visible.Select(v => v.Renderer).ToArray();
+        return visible.AsSpan(0, visibleCount).ToArray();
     }
 
     private static void DrawCamera(Camera camera, DrawList list)
@@ -53,10 +56,12 @@ public static class WorldRenderer
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
             list.Add(DrawCommand.FillRect(clip, camera.BackgroundColor));
         Collect(camera);
-        foreach (var (_, renderer) in Visible)
+        var view = camera.BeginDrawing();
+        for (var i = 0; i < visibleCount; i++)
         {
+            var renderer = visible[i];
             renderer.IsVisible = true;
-            renderer.Draw(camera, list);
+            renderer.Draw(view, list);
         }
 
         list.Add(DrawCommand.PopClip());
@@ -64,30 +69,46 @@ public static class WorldRenderer
 
     private static void Collect(Camera camera)
     {
-        Visible.Clear();
+        Array.Clear(visible, 0, visibleCount);
+        visibleCount = 0;
         var view = camera.ViewBounds;
         var cameraZ = camera.Transform.Position.Z;
-        foreach (var renderer in WorldRegistry.Current.Renderers)
+        var registry = WorldRegistry.Current;
+        var groups = registry.EnabledSortingGroups > 0;
+        var renderers = registry.Renderers;
+        if (visible.Length < renderers.Count)
+        {
+            visible = new Renderer[renderers.Count];
+            visibleKeys = new SortKey[renderers.Count];
+        }
+
+        var sorted = true;
+        foreach (var renderer in renderers)
         {
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;
             if (!view.Intersects(bounds))
                 continue;
-            Visible.Add((SortKey.For(renderer, cameraZ), renderer));
+            var key = SortKey.For(renderer, cameraZ, groups);
+            sorted &= visibleCount == 0 || visibleKeys[visibleCount - 1].CompareTo(key) < 0;
+            visibleKeys[visibleCount] = key;
+            visible[visibleCount++] = renderer;
         }
 
-        Visible.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        // Every key ends in the renderer's own sequence number, so the order is total and needs no stable sort.
+        if (!sorted)
+            Array.Sort(visibleKeys, visible, 0, visibleCount);
     }
 
     private readonly record struct SortKey(int Layer, int Order, float Distance, long Group, int InnerLayer, int InnerOrder, float InnerDistance, long Sequence)
         : IComparable<SortKey>
     {
-        public static SortKey For(Renderer renderer, float cameraZ)
+        public static SortKey For(Renderer renderer, float cameraZ, bool groups)
         {
             var distance = renderer.Transform.Position.Z - cameraZ;
             var own = (SortingLayer.GetLayerValueFromName(renderer.SortingLayerName), renderer.SortingOrder);
-            if (renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
+            if (groups && renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
             {
                 var groupDistance = group.Transform.Position.Z - cameraZ;
                 return new SortKey(SortingLayer.GetLayerValueFromName(group.SortingLayerName), group.SortingOrder, -groupDistance,

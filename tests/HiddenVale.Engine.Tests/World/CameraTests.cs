@@ -66,4 +66,22 @@ public class CameraTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    // viewport rect x, y, w, h; camera x, y, size, turn in degrees about z
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 5f, 0f)]
+    [InlineData(0.25f, 0.5f, 0.5f, 0.5f, 10f, -4f, 2f, 0f)]
+    [InlineData(0f, 0f, 1f, 1f, 960f, 540f, 540f, 15f)]
+    public void TheDrawingPassPlacesPointsExactlyWhereWorldToPixelDoes(float rx, float ry, float rw, float rh, float cx, float cy, float size, float turn)
+    {
+        using var host = new EngineTestHost();
+        var camera = WorldFixture.MakeCamera(size, new Vector3(cx, cy, -10f));
+        camera.Rect = new Rect(rx, ry, rw, rh);
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+
+        var view = camera.BeginDrawing();
+        foreach (var point in new[] { Vector3.Zero, new Vector3(cx + 1.5f, cy - 2.25f, 3f), new Vector3(-700f, 1234.5f, 0f) })
+            Assert.Equal(camera.WorldToPixel(point), view.WorldToPixel(point));
+        Assert.Equal(camera.PixelsPerUnit, view.PixelsPerUnit);
+    }
 }

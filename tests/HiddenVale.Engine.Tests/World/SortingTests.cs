@@ -94,4 +94,55 @@ public class SortingTests : IDisposable
         Assert.Equal(new Vector3(6f, 5f, 0f), renderer.Bounds.Max);
         Assert.Throws<ArgumentException>(() => Sprite.Create(WorldFixture.WhiteTexture(), new RectF(50, 0, 100, 10), Vector2.Zero));
     }
+
+    [Fact]
+    public void ASortingGroupSwitchedOnLaterAndOffAgainChangesTheOrderEachTime()
+    {
+        using var host = new EngineTestHost();
+        var camera = WorldFixture.MakeCamera();
+        var groupObject = new SceneObject("group");
+        groupObject.SetActive(false);
+        var group = groupObject.AddComponent<SortingGroup>();
+        group.SortingOrder = 5;
+        WorldFixture.MakeSprite("inside", Vector3.Zero, order: 100, parent: group.Transform);
+        WorldFixture.MakeSprite("outside-6", Vector3.Zero, order: 6);
+        var ungrouped = new[] { "outside-6" };
+        Assert.Equal(ungrouped, WorldRenderer.SortedFor(camera).Select(r => r.Name));
+
+        groupObject.SetActive(true);
+        Assert.Equal(new[] { "inside", "outside-6" }, WorldRenderer.SortedFor(camera).Select(r => r.Name));
+
+        group.Enabled = false;
+        Assert.Equal(new[] { "outside-6", "inside" }, WorldRenderer.SortedFor(camera).Select(r => r.Name));
+    }
+
+    [Theory]
+    // scale x, y; position x, y; a parent at (1, 1) or none; turned 30° about z or not
+    [InlineData(1f, 1f, 0f, 0f, false, false)]
+    [InlineData(2.5f, 0.5f, -3.25f, 7f, false, false)]
+    [InlineData(-2f, 1f, 4f, -1f, false, false)]
+    [InlineData(1f, -3f, 0.1f, 0.2f, false, false)]
+    [InlineData(2f, 2f, 1f, 1f, true, false)]
+    [InlineData(2f, 1f, 1f, 1f, false, true)]
+    public void SpriteBoundsAreTheBoxOfTheTransformedCorners(float sx, float sy, float x, float y, bool parented, bool turned)
+    {
+        using var host = new EngineTestHost();
+        var parent = parented ? new SceneObject("parent").Transform : null;
+        if (parent is not null)
+            parent.LocalPosition = new Vector3(1f, 1f, 0f);
+        var renderer = WorldFixture.MakeSprite("s", new Vector3(x, y, 2f), parent: parent);
+        renderer.Sprite = Sprite.Create(WorldFixture.WhiteTexture(), new RectF(0, 0, 100, 50), new Vector2(0.25f, 0.75f), 50f);
+        renderer.Transform.LocalScale = new Vector3(sx, sy, 1f);
+        if (turned)
+            renderer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
+
+        var expected = Bounds.Transformed(renderer.Sprite.Bounds, renderer.Transform.LocalToWorldMatrix);
+        var bounds = renderer.Bounds;
+        foreach (var (want, got) in new[] { (expected.Min, bounds.Min), (expected.Max, bounds.Max) })
+        {
+            Assert.Equal(want.X, got.X, 5);
+            Assert.Equal(want.Y, got.Y, 5);
+            Assert.Equal(want.Z, got.Z, 5);
+        }
+    }
 }

@@ -1,0 +1,61 @@
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Tests.Support;
+
+namespace HiddenVale.Engine.Tests;
+
+/// <summary>Behaviours are called for the per-frame hooks their class or any class above it overrides, and only those.</summary>
+public sealed class FrameHookTests : IDisposable
+{
+    private readonly EngineTestHost host = new();
+
+    public FrameHookTests() => CallLog.Reset();
+
+    public void Dispose() => host.Dispose();
+
+    private class Updates : Behaviour
+    {
+        protected override void Update() => CallLog.Add($"{GetType().Name}.Update");
+    }
+
+    private sealed class InheritsUpdate : Updates
+    {
+    }
+
+    private sealed class LateOnly : Behaviour
+    {
+        protected override void LateUpdate() => CallLog.Add("LateOnly.LateUpdate");
+    }
+
+    private sealed class FixedOnly : Behaviour
+    {
+        protected override void FixedUpdate() => CallLog.Add("FixedOnly.FixedUpdate");
+    }
+
+    private sealed class HidesUpdate : Behaviour
+    {
+        // Not an override: the engine never calls it.
+        protected new void Update() => CallLog.Add("HidesUpdate.Update");
+    }
+
+    private sealed class None : Behaviour
+    {
+    }
+
+    [Fact]
+    public void EachBehaviourGetsExactlyTheHooksItsClassesOverride()
+    {
+        EngineTime.FixedDeltaTime = (float)host.FrameSeconds;
+        host.CreateObject<None>("none");
+        host.CreateObject<HidesUpdate>("hides");
+        host.CreateObject<Updates>("updates");
+        host.CreateObject<InheritsUpdate>("inherits");
+        host.CreateObject<LateOnly>("late");
+        host.CreateObject<FixedOnly>("fixed");
+        host.RunFrame();
+        CallLog.Reset();
+
+        host.RunFrame();
+
+        Assert.Equal(new[] { "FixedOnly.FixedUpdate", "Updates.Update", "InheritsUpdate.Update", "LateOnly.LateUpdate" }, CallLog.Lines);
+    }
+}
