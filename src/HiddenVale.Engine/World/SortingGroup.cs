@@ -12,8 +12,4 @@ public sealed class SortingGroup : Behaviour
     }
 
     private int sortingOrder;
-
-    protected override void OnEnable() => WorldRegistry.Current.EnabledSortingGroups++;
-
-    protected override void OnDisable() => WorldRegistry.Current.EnabledSortingGroups--;
 }

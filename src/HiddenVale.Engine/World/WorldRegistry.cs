@@ -15,8 +15,5 @@ internal sealed class WorldRegistry
     public List<Collider2D> Colliders { get; } = new();
     public long NextSequence { get; set; }
 
-    /// <summary>How many sorting groups are switched on; with none, no renderer needs to look for one above it.</summary>
-    public int EnabledSortingGroups { get; set; }
-
     public static WorldRegistry Current => Registries.GetValue(EngineRuntime.Current, _ => new WorldRegistry());
 }

@@ -74,7 +74,6 @@ public static class WorldRenderer
         var view = camera.ViewBounds;
         var cameraZ = camera.Transform.Position.Z;
         var registry = WorldRegistry.Current;
-        var groups = registry.EnabledSortingGroups > 0;
         var renderers = registry.Renderers;
         if (visible.Length < renderers.Count)
         {
@@ -90,7 +89,7 @@ public static class WorldRenderer
             var bounds = renderer.Bounds;
             if (!view.Intersects(bounds))
                 continue;
-            var key = SortKey.For(renderer, cameraZ, groups);
+            var key = SortKey.For(renderer, cameraZ);
             sorted &= visibleCount == 0 || visibleKeys[visibleCount - 1].CompareTo(key) < 0;
             visibleKeys[visibleCount] = key;
             visible[visibleCount++] = renderer;
@@ -104,11 +103,11 @@ public static class WorldRenderer
     private readonly record struct SortKey(int Layer, int Order, float Distance, long Group, int InnerLayer, int InnerOrder, float InnerDistance, long Sequence)
         : IComparable<SortKey>
     {
-        public static SortKey For(Renderer renderer, float cameraZ, bool groups)
+        public static SortKey For(Renderer renderer, float cameraZ)
         {
             var distance = renderer.Transform.Position.Z - cameraZ;
             var own = (SortingLayer.GetLayerValueFromName(renderer.SortingLayerName), renderer.SortingOrder);
-            if (groups && renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
+            if (renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
             {
                 var groupDistance = group.Transform.Position.Z - cameraZ;
                 return new SortKey(SortingLayer.GetLayerValueFromName(group.SortingLayerName), group.SortingOrder, -groupDistance,

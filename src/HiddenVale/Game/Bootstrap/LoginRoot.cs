@@ -50,6 +50,11 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
 
     private BootstrapRoot? bootstrapRoot;
 
+    private const float LoadingStallSeconds = 1f;
+    private bool loading;
+    private bool loadingWanted;
+    private float loadingSince;
+
     public HVSignal<LoginPlatform> PlatformChosen { get; } = new();
 
     /// <summary>The progress values of this run, in the order the bar showed them.</summary>
@@ -94,6 +99,10 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
     private void SetProgress(float value)
     {
         ProgressShown.Add(value);
+        if (loadingWanted && !loading)
+            Loading(true);
+        else
+            loadingSince = EngineTime.RealtimeSinceStartup;
         if (progressBarView is not null)
             progressBarView.FillAmount = value;
     }
@@ -111,14 +120,34 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
         }
     }
 
-    /// <summary>The start-up's frames wait on loads and answers, not on the player: they go out as fast as they are made.</summary>
+    /// <summary>
+    /// The start-up's frames wait on loads and answers, not on the player: they go out as fast as they are made.
+    /// Only while the progress moves, though: a start-up stalled on retries or an error dialog is back at the
+    /// game's own rate after <see cref="LoadingStallSeconds"/>, and picks up speed again with the next progress.
+    /// </summary>
     private void Loading(bool on)
     {
+        loadingWanted = loading = on;
+        loadingSince = EngineTime.RealtimeSinceStartup;
+        Pace(on);
+    }
+
+    private void Pace(bool fast)
+    {
         var id = RuntimeHelpers.GetHashCode(this);
-        if (on)
+        if (fast)
             Framerate.ActivateModifier(Framerate.Setting.Loading, id);
         else
             Framerate.DeactivateModifier(id);
+    }
+
+    protected override void Update()
+    {
+        if (loading && EngineTime.RealtimeSinceStartup - loadingSince > LoadingStallSeconds)
+        {
+            loading = false;
+            Pace(false);
+        }
     }
 
     public void EnableInitialLoginButtons()
