@@ -173,6 +173,7 @@ public sealed class IsoItemViewsTests : IDisposable
         Assert.Equal(-order + IsoItemViewController.SELECTED_OFFSET, view.Transform.Position.Z);
         Assert.Equal(30f, view.spriteRenderer.Transform.LocalPosition.Y, 3);
         Assert.Equal(0.4f, view.spriteRenderer.Color.A);
+        Assert.Equal(0f, Cutoff(view.spriteRenderer)); // a translucent sprite is never cut off
         Assert.True(controller.HasOutline);
 
         controller.Deselect();
@@ -184,7 +185,34 @@ public sealed class IsoItemViewsTests : IDisposable
         Assert.Equal("Default", view.GetComponent<SortingGroup>()!.SortingLayerName);
         Assert.Equal(0f, view.spriteRenderer.Transform.LocalPosition.Y, 3);
         Assert.Equal(1f, view.spriteRenderer.Color.A);
+        Assert.Equal(1f, Cutoff(view.spriteRenderer));
         Assert.False(controller.HasOutline);
+    }
+
+    private static float Cutoff(SpriteRenderer renderer)
+    {
+        var block = new Engine.Effects.MaterialPropertyBlock();
+        renderer.GetPropertyBlock(block);
+        return block.GetFloat("_Cutoff");
+    }
+
+    [Fact]
+    public void Frames_loop_at_the_item_framerate_and_an_empty_list_hides_the_animation()
+    {
+        var item = Item(IsoCategory.DECORATIONS, 5, 5, level: 1);
+        item.Config.framerate = 10;
+        var controller = factory.CreateViewAndController(item);
+        var animator = controller.IsoItemView!.spriteAnimator!;
+        var shown = new List<string>();
+        animator.FrameUpdated.AddListener(() => shown.Add(animator.SpriteRenderer!.Sprite!.Name));
+        host.Engine.FrameSeconds = 0.05;
+
+        host.Engine.AdvanceSeconds(0.5);
+
+        // From the first frame every 0.1 s: frame0 at 0, frame1 at 0.1, frame0 at 0.2 ... five changes in 0.5 s.
+        Assert.Equal(["frame1", "frame0", "frame1", "frame0", "frame1"], shown.Take(5));
+        controller.SetAnimationFrames([], 10);
+        Assert.False(animator.SceneObject.ActiveSelf);
     }
 
     [Fact]
