@@ -76,15 +76,6 @@ public static class HOSceneScreens
     private static Image Picture(UiNode parent, string name, float x, float y, float size) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size).Image(raycastTarget: false).Get<Image>();
 
-    /// <summary>A plain square picture in a colour, standing for icons no bundle carries.</summary>
-    private static Sprite Solid(string name, Color color)
-    {
-        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
-        return Sprite.Create(Texture.FromRgba(4, 4, [.. Enumerable.Range(0, 16).SelectMany(_ => pixel)], name), name: name);
-    }
-
-    private static NamedScriptableSpriteLibrary Library(params (string Name, Color Color)[] sprites) => Library(sprites.Select(s => Solid(s.Name, s.Color)));
-
     private static NamedScriptableSpriteLibrary Library(IEnumerable<Sprite> sprites)
     {
         var library = new NamedScriptableSpriteLibrary();
@@ -124,11 +115,11 @@ public static class HOSceneScreens
                 .Select(i => i == (int)IconName.energy ? ScoreScreenArt.Energy.Value : ScoreScreenArt.Badge.Value)]);
             screen.replayButtonLabel = replayLabel;
             screen.energyConsumptionLabel = Label(panel, "EnergyCost", 500, -265, 300, 80, 48, Amber);
-            var marker = panel.Child("NewItemMarker").AnchorAt(0.5f, 0.5f, new Vector2(-300, -300)).Size(90, 90).Image(White, Amber, raycastTarget: false);
+            var marker = panel.Child("NewItemMarker").AnchorAt(0.5f, 0.5f, new Vector2(-300, -300)).Size(90, 90).Image(raycastTarget: false);
             screen.newItemOnIslandAvailableNotification = marker.Object;
             screen.newItemNotificationImage = marker.Get<Image>();
         });
-        screen.newItemNotificationImageLibrary = Library(("buildings", Blue), ("decorations", Green));
+        screen.newItemNotificationImageLibrary = Library([ScoreScreenArt.House.Value, ScoreScreenArt.Tree.Value]);
         screen.resourcePanel = ResourceBar(canvas);
         screen.fullBadgeParticlesPrefab = () => new SceneObject("FullBadgeParticles", new RectTransform());
         root.SetActive(true);
@@ -319,7 +310,7 @@ public static class HOSceneScreens
         user.imageUser = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(130, 0)).Size(90, 90).Image(raycastTarget: false).Get<Image>();
         user.labelName = node.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(60, 22)).Size(280, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
         user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
-        user.fakeFriendsLibrary = Library(("friendsbar-fake-friend-you", Blue));
+        user.fakeFriendsLibrary = Library([ScoreScreenArt.Player.Value]);
         return user;
     }
 
@@ -379,7 +370,7 @@ public static class HOSceneScreens
             screen.nextRewardPanel.rewardsLabel = next.Child("Rewards").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(860, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
             ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).OnClick.AddListener(() => screen.CloseUi());
         });
-        screen.iconLib = Library(("icon_coins", HOSceneHudBuilder.Gold), ("icon_cash", Green), ("icon_energy", Green));
+        screen.iconLib = Library([Renamed(ScoreScreenArt.Coin.Value, "icon_coins"), Renamed(ScoreScreenArt.Cash.Value, "icon_cash"), Renamed(ScoreScreenArt.Energy.Value, "icon_energy")]);
         screen.animator = root.AddComponent<Animator>();
         AddTransitions(root);
         root.SetActive(true);

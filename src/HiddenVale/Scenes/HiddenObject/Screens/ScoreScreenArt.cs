@@ -5,7 +5,8 @@ namespace HiddenVale.Scenes.HiddenObject.Screens;
 
 /// <summary>
 /// The pictures of the score screen that no bundle carries, drawn once in code: the mastery badge and its empty
-/// outline, the coin, energy, cash and ticket icons, chests closed and open, and a gem standing for a material.
+/// outline, the coin, energy, cash and ticket icons, chests closed and open, a gem standing for a material, and
+/// the house and tree of the new-item marker, and the picture of a player who has none.
 /// Shapes are painted in a square from −1 to 1, y up, with four samples a pixel for smooth edges.
 /// </summary>
 internal static class ScoreScreenArt
@@ -44,6 +45,30 @@ internal static class ScoreScreenArt
         return !inside ? Color.Clear : MathF.Abs(p.X - 0.35f) < 0.03f ? Rim : new Color(0.95f, 0.55f, 0.35f);
     }));
 
+    /// <summary>The new-building marker: a little house with a red roof.</summary>
+    public static readonly Lazy<Sprite> House = new(() => Paint("buildings", p =>
+    {
+        if (p.Y >= 0.1f && p.Y < 0.85f && MathF.Abs(p.X) < 0.85f * (0.85f - p.Y) / 0.75f)
+            return new Color(0.78f, 0.25f, 0.18f);
+        if (MathF.Abs(p.X) < 0.6f && p.Y > -0.85f && p.Y < 0.1f)
+            return MathF.Abs(p.X) < 0.16f && p.Y < -0.35f ? new Color(0.35f, 0.22f, 0.1f) : Cream;
+        return Color.Clear;
+    }));
+
+    /// <summary>The new-decoration marker: a round green tree.</summary>
+    public static readonly Lazy<Sprite> Tree = new(() => Paint("decorations", p =>
+        Circle(p - new Vector2(0f, 0.25f), 0.6f) ? new Color(0.3f, 0.62f, 0.28f)
+        : MathF.Abs(p.X) < 0.12f && p.Y > -0.85f && p.Y < 0f ? new Color(0.45f, 0.28f, 0.12f) : Color.Clear));
+
+    /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
+    public static readonly Lazy<Sprite> Player = new(() => Paint("friendsbar-fake-friend-you", p =>
+    {
+        if (!Circle(p, 0.98f))
+            return Color.Clear;
+        var figure = Circle(p - new Vector2(0f, 0.25f), 0.32f) || (p.Y < -0.15f && Circle(p - new Vector2(0f, -0.85f), 0.65f));
+        return figure ? Cream : new Color(0.16f, 0.38f, 0.66f);
+    }));
+
     /// <summary>A gem in the colour, for currencies and materials that have no picture of their own.</summary>
     public static Sprite GemSprite(string name, Color color) => Paint(name, p =>
     {
@@ -54,7 +79,7 @@ internal static class ScoreScreenArt
         return p.Y > 0.3f ? Color.Lerp(color, Color.White, 0.35f) : color;
     });
 
-    /// <summary>A chest in the wood colour with gold bands; open, its lid stands up behind a dark inside.</summary>
+    /// <summary>A chest in the wood colour with gold bands, closed or open.</summary>
     public static Sprite Chest(string name, Color wood, bool open) => Paint(name, p =>
     {
         var band = MathF.Abs(p.X) < 0.12f || MathF.Abs(p.X) > 0.78f;
@@ -62,10 +87,11 @@ internal static class ScoreScreenArt
             return band || MathF.Abs(p.Y + 0.1f) < 0.06f ? Gold : wood;
         if (!open && MathF.Abs(p.X) < 0.9f && p.Y >= 0.05f && p.Y < 0.45f && Vector2.Distance(p, new Vector2(0f, -0.6f)) < 1.05f)
             return band ? Gold : Color.Lerp(wood, Color.White, 0.12f);
-        if (open && MathF.Abs(p.X) < 0.84f && p.Y >= 0.05f && p.Y < 0.2f)
-            return new Color(0.12f, 0.07f, 0.03f);
-        if (open && MathF.Abs(p.X) < 0.9f && p.Y >= 0.2f && p.Y < 0.85f)
-            return band ? Gold : Color.Lerp(wood, Color.Black, 0.25f);
+        // Open, the treasure glows in the mouth and the lid leans back, narrower towards its far edge.
+        if (open && MathF.Abs(p.X) < 0.84f && p.Y >= 0.05f && p.Y < 0.3f)
+            return Color.Lerp(Gold, Color.White, 0.3f);
+        if (open && p.Y >= 0.3f && p.Y < 0.8f && MathF.Abs(p.X) < 0.9f - 0.3f * (p.Y - 0.3f) / 0.5f)
+            return MathF.Abs(p.X) < 0.1f ? Gold : Color.Lerp(wood, Color.Black, 0.3f);
         return Color.Clear;
     });
 
