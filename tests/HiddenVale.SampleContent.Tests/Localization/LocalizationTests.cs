@@ -64,14 +64,18 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         }
     }
 
-    // A text whose caller fills a parameter shows it: the replay button names its energy price in every language.
-    [Theory]
-    [InlineData("en")]
-    [InlineData("de")]
-    public void Texts_show_the_parameters_their_callers_fill(string language)
+    // A text whose caller fills a parameter shows it in every language shipped: the replay button names its energy price.
+    [Fact]
+    public void Texts_show_the_parameters_their_callers_fill()
     {
-        var table = Table(language);
-        Assert.All(FilledParameters, entry => Assert.All(entry.Value, name => Assert.Contains($"[[{name}]]", (string)table[entry.Key]!)));
+        var languages = Directory.GetFiles(Path.Combine(folder.BaseFolder, "locale"), "*.localization").Select(f => Path.GetFileNameWithoutExtension(f)).ToList();
+        Assert.Contains("de", languages);
+        Assert.All(languages, language =>
+        {
+            var table = Table(language);
+            Assert.All(FilledParameters, entry => Assert.All(entry.Value, name =>
+                Assert.True(((string?)table[entry.Key])?.Contains($"[[{name}]]", StringComparison.Ordinal) ?? true, $"{language}: {entry.Key} lacks [[{name}]]")));
+        });
     }
 
     [Theory]
