@@ -89,7 +89,7 @@ public static class GeneralTexts
         ("score.ho.bonus.headline", "Bonus", "Bonus"),
         ("ho.penalty.text", "Too many wrong clicks!", "Zu viele falsche Klicks!"),
         ("ho.penalty.text_sing", "Wrong click!", "Falscher Klick!"),
-        ("popup.ios.highscore.play_for", "Play for", "Spiele um"),
+        ("popup.ios.highscore.play_for", "Play for [[amount]] [[energy]]", "Spielen für [[amount]] [[energy]]"),
         ("events.popup.itempoints_NEW", "Event points", "Eventpunkte"),
 
         // Adventure scenes.

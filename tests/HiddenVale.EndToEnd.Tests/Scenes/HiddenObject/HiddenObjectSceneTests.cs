@@ -81,7 +81,8 @@ public class HiddenObjectSceneTests
         play.Tap(endScore.continueButton!);
         var score = Scenes.Get<HOSceneScoreUIRoot>()!;
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
-        // The score counts up to the total once the screen's own animation lets it.
+        // The score counts up to the total once the screen's own animation lets it: a second of game time, which
+        // takes its sixty frames however slowly a busy machine draws them.
         var total = model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         run.RunUntil(() => score.scoreLabel!.Text == total, 30, "the score screen to show the total " + total + " (it shows " + score.scoreLabel!.Text + ")");
         play.Frames(30);

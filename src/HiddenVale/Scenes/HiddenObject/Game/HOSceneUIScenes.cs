@@ -23,7 +23,7 @@ public static class HOSceneUIScenes
     private static readonly Color QuitRed = new(0.72f, 0.22f, 0.18f);
 
     // The mastery booster's token: a gold coin with a darker star-like core, drawn here since no bundle carries it.
-    private static readonly Lazy<Sprite> MasteryToken = new(() =>
+    internal static readonly Lazy<Sprite> MasteryToken = new(() =>
     {
         const int size = 32;
         var rgba = new byte[size * size * 4];
