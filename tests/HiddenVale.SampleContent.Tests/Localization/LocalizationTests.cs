@@ -108,8 +108,10 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     public void Texts_carry_no_parameter_the_callers_would_not_fill()
     {
         // A "[[name]]" with an unknown name is an evaluation error on the client; only icons are safe without a value.
-        foreach (var text in Translations.Codes.SelectMany(c => Table(c).Properties()).Select(p => (string)p.Value!))
-            Assert.DoesNotContain("[[", text);
+        // The sign-in screen's footer is the one text whose caller fills a parameter.
+        var filled = new Dictionary<string, string> { ["singlesignon.identityproviderscreen.privacy"] = "[[privacy_url]]" };
+        foreach (var (key, text) in Translations.Codes.SelectMany(c => Table(c).Properties()).Select(p => (p.Name, (string)p.Value!)))
+            Assert.DoesNotContain("[[", filled.TryGetValue(key, out var parameter) ? text.Replace(parameter, string.Empty, StringComparison.Ordinal) : text);
     }
 
     [Theory]
