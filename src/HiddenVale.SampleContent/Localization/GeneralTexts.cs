@@ -58,6 +58,28 @@ public static class GeneralTexts
         ("login.loading", "Loading…", "Wird geladen …"),
         ("login.button.play", "Play", "Spielen"),
         ("login.button.sign_in", "Sign in", "Anmelden"),
+        ("login.connecting", "Connecting…", "Verbindung wird hergestellt …"),
+        ("login.button.switch_user", "Switch user", "Benutzer wechseln"),
+        ("login.choose_game.title", "Choose your game", "Wähle dein Spiel"),
+        ("login.choose_game.body", "This sign-in belongs to two games. Which one do you want to keep?", "Diese Anmeldung gehört zu zwei Spielständen. Welchen möchtest du behalten?"),
+
+        // Accounts and sign-in.
+        ("alert.general_facebook_error.title", "Sign-in failed", "Anmeldung fehlgeschlagen"),
+        ("alert.general_facebook_error.desc", "We couldn't connect to Facebook. Please try again later.", "Wir konnten keine Verbindung zu Facebook herstellen. Bitte versuche es später erneut."),
+        ("singlesignon.accountcredentialserror.title", "Sign-in failed", "Anmeldung fehlgeschlagen"),
+        ("singlesignon.accountcredentialserror.descriptionAppleError", "Your Apple account could not be used to sign in. Please try again.", "Mit deinem Apple-Konto war keine Anmeldung möglich. Bitte versuche es erneut."),
+        ("singlesignon.accountcredentialserror.descriptionFacebookError", "Your Facebook account could not be used to sign in. Please try again.", "Mit deinem Facebook-Konto war keine Anmeldung möglich. Bitte versuche es erneut."),
+        ("singlesignon.identityproviderscreen.buttonFacebookOff", "Connect with Facebook", "Mit Facebook verbinden"),
+        ("singlesignon.identityproviderscreen.buttonFacebookOn", "Connected to Facebook", "Mit Facebook verbunden"),
+        ("singlesignon.identityproviderscreen.privacy", "Privacy policy: [[privacy_url]]", "Datenschutzerklärung: [[privacy_url]]"),
+        ("singlesignon.logoutscreen.title", "Switch user", "Benutzer wechseln"),
+        ("singlesignon.logoutscreen.description", "Do you want to sign out and play with another account?", "Möchtest du dich abmelden und mit einem anderen Konto spielen?"),
+        ("singlesignon.logoutscreen.buttonCancel", "Cancel", "Abbrechen"),
+        ("singlesignon.logoutscreen.buttonConfirm", "Sign out", "Abmelden"),
+        ("singlesignon.logoutconfirmationscreen.title", "Are you sure?", "Bist du sicher?"),
+        ("singlesignon.logoutconfirmationscreen.description", "Your progress stays saved with your current account. You can sign in to it again at any time.", "Dein Fortschritt bleibt in deinem aktuellen Konto gespeichert. Du kannst dich jederzeit wieder damit anmelden."),
+        ("singlesignon.logoutconfirmationscreen.buttonCancel", "Keep playing", "Weiterspielen"),
+        ("singlesignon.logoutconfirmationscreen.buttonConfirm", "Sign out", "Abmelden"),
 
         // Version, consent and errors.
         ("popup.new_version.title", "New version", "Neue Version"),
@@ -83,6 +105,18 @@ public static class GeneralTexts
         ("popup.asset_bundle_cache_error.description", "The game content could not be loaded. Please free some space and try again.", "Die Spielinhalte konnten nicht geladen werden. Bitte schaffe Speicherplatz und versuche es erneut."),
         ("ios.quit", "Quit", "Beenden"),
 
+        // The shell's stop screens.
+        ("maintenance.title", "Maintenance", "Wartungsarbeiten"),
+        ("maintenance.body", "Hidden Vale is being improved right now.\nPlease come back in a little while.", "Hidden Vale wird gerade verbessert.\nBitte schau in Kürze wieder vorbei."),
+        ("maintenance.button.retry", "Try again", "Erneut versuchen"),
+        ("force_update.title", "Update required", "Aktualisierung erforderlich"),
+        ("force_update.body", "A new version of Hidden Vale is available.\nPlease update to keep playing.", "Eine neue Version von Hidden Vale ist verfügbar.\nBitte aktualisiere, um weiterzuspielen."),
+        ("force_update.button.update", "Update", "Aktualisieren"),
+        ("network_indicator.no_connection", "No connection — waiting for the network", "Keine Verbindung – warte auf das Netzwerk"),
+        ("payment_error.title", "Not enough resources", "Nicht genug Ressourcen"),
+        ("payment_error.button.shop", "Shop", "Shop"),
+        ("quit_game.body", "Do you want to leave Hidden Vale?", "Möchtest du Hidden Vale verlassen?"),
+
         // Hidden-object scenes.
         ("ios.pause", "Paused", "Pause"),
         ("ios.resume", "Resume", "Weiter"),
@@ -91,6 +125,19 @@ public static class GeneralTexts
         ("ho.penalty.text_sing", "Wrong click!", "Falscher Klick!"),
         ("popup.ios.highscore.play_for", "Play for [[amount]] [[energy]]", "Spielen für [[amount]] [[energy]]"),
         ("events.popup.itempoints_NEW", "Event points", "Eventpunkte"),
+        ("ho.tap_to_start", "Tap to start", "Tippe, um zu starten"),
+        ("ho.find_clue.title", "Now find the clue!", "Finde jetzt den Hinweis!"),
+        ("ho.find_clue.continue", "Tap to continue", "Tippe, um fortzufahren"),
+        ("ho.hint", "Hint", "Tipp"),
+        ("score.ho.title", "Score", "Punkte"),
+        ("score.ho.button.island", "Island", "Insel"),
+        ("score.ho.button.scenes", "Scenes", "Szenen"),
+        ("score.ho.end.title", "Well done!", "Gut gemacht!"),
+        ("score.ho.bonus.time", "Time bonus", "Zeitbonus"),
+        ("score.ho.bonus.hint", "Hint bonus", "Tippbonus"),
+        ("score.ho.bonus.accuracy", "Accuracy bonus", "Präzisionsbonus"),
+        ("events.popup.milestone_reached", "Milestone reached!", "Meilenstein erreicht!"),
+        ("journal.title", "Journal", "Tagebuch"),
 
         // Adventure scenes.
         ("adventure_scene.skip.button.skip", "Skip", "Überspringen"),
@@ -127,6 +174,10 @@ public static class GeneralTexts
 
         // Shared words.
         ("button.ok", "OK", "OK"),
+        ("button.close", "Close", "Schließen"),
+        ("button.continue", "Continue", "Weiter"),
+        ("button.collect", "Collect", "Einsammeln"),
+        ("button.cancel", "Cancel", "Abbrechen"),
         ("interact.mobile", "tap", "tippe"),
         ("interact.mobile.capitalize", "Tap", "Tippe"),
         ("loading_tips.1", "Tip: tap an item as soon as you spot it to keep your chain going.", "Tipp: Tippe einen Gegenstand an, sobald du ihn siehst, damit deine Kette hält."),

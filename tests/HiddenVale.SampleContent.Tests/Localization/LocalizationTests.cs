@@ -108,6 +108,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     private static readonly Dictionary<string, string[]> FilledParameters = new()
     {
         ["popup.ios.highscore.play_for"] = ["amount"],
+        ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
     };
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -85,7 +86,7 @@ public static class HOSceneUIScenes
         panelNode.Child("Plate", plate =>
         {
             plate.AnchorAt(0.5f, 0.5f).Size(900, 260).Image(color: HOSceneHudBuilder.Parchment, raycastTarget: false);
-            plate.Child("Title").Stretch(20, 20, 20, 20).Text("Tap to start", 84, HOSceneHudBuilder.Ink);
+            plate.Child("Title").Stretch(20, 20, 20, 20).Text("Tap to start", 84, HOSceneHudBuilder.Ink).Localized("ho.tap_to_start");
         });
         panelNode.Child("EventPanel", ev =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
@@ -9,7 +10,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Content.Localization;
 using HiddenVale.Events;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
@@ -98,7 +98,7 @@ public static class HOSceneScreens
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1700, 880).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", -420, 375, 800, 90, 64, HOSceneHudBuilder.Ink, "Score");
+            Label(panel, "Title", -420, 375, 800, 90, 64, HOSceneHudBuilder.Ink, "Score").Localized("score.ho.title");
             screen.scoreLabel = Label(panel, "Score", -420, 255, 800, 140, 110, HOSceneHudBuilder.Ink, "0");
             screen.badgeFills = [.. Enumerable.Range(0, HOSceneScoreUIRoot.ALL_BADGES).Select(i => Badge(panel, i))];
             screen.doubleMasteryImage = Picture(panel, "DoubleMastery", 20, 110, 90);
@@ -107,8 +107,8 @@ public static class HOSceneScreens
             screen.leaderboard = Leaderboard(panel);
             screen.eventProgressPanel = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90)
                 .Image(White, Amber, raycastTarget: false).With<EventProgressPanel>().Get<EventProgressPanel>();
-            screen.islandButton = ColouredButton(panel, "IslandButton", -500, -355, Blue, "Island", out _);
-            screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -355, Blue, "Scenes", out _);
+            screen.islandButton = ColouredButton(panel, "IslandButton", -500, -355, Blue, "Island", out _).Localized("score.ho.button.island");
+            screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -355, Blue, "Scenes", out _).Localized("score.ho.button.scenes");
             screen.replaySceneButton = ColouredButton(panel, "ReplaySceneButton", 500, -355, Green, "Play again", out var replayLabel);
             // The replay text names its energy cost with the energy icon; the text system numbers that icon 3.
             replayLabel.SpriteAsset = new SpriteAsset([.. Enumerable.Range(0, (int)IconName.energy + 1)
@@ -270,18 +270,19 @@ public static class HOSceneScreens
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 340, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!");
+            Label(panel, "Title", 0, 340, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!").Localized("score.ho.end.title");
             score = Label(panel, "Score", 0, 200, 900, 150, 120, HOSceneHudBuilder.Ink, "0");
             string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
+            string[] keys = ["score.ho.bonus.time", "score.ho.bonus.hint", "score.ho.bonus.accuracy"];
             bonuses = [.. names.Select((name, i) =>
             {
                 // Names line up on the left, amounts on the right, so the column of figures reads at a glance.
-                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 40 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name).Alignment = TextAnchor.MiddleLeft;
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 40 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
                 var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 40 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
                 amount.Alignment = TextAnchor.MiddleRight;
                 return amount;
             })];
-            continueButton = ColouredButton(panel, "ContinueButton", 0, -340, Green, "Continue", out _);
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -340, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
             {
                 users.AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(1100, 130).Active(false);
@@ -332,7 +333,7 @@ public static class HOSceneScreens
             screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
             screen.milestoneView.fill = fill;
             screen.pointsLabel = Label(panel, "Points", 0, -300, 600, 70, 48, HOSceneHudBuilder.Ink);
-            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).OnClick.AddListener(() => screen.CloseUi());
+            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
         AddTransitions(root);
         root.SetActive(true);
@@ -362,13 +363,13 @@ public static class HOSceneScreens
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
             screen.frame = panel.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
             screen.character = Picture(panel, "Character", -520, 80, 260);
-            Label(panel, "Title", 0, 320, 900, 90, 60, HOSceneHudBuilder.Ink, "Milestone reached!");
+            Label(panel, "Title", 0, 320, 900, 90, 60, HOSceneHudBuilder.Ink, "Milestone reached!").Localized("events.popup.milestone_reached");
             screen.rewardCards = [.. Enumerable.Range(0, 3).Select(i => RewardCard(panel, i))];
             var next = panel.Child("NextRewards").AnchorAt(0.5f, 0.5f, new Vector2(100, -200)).Size(900, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
             screen.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
             screen.nextRewardPanel.titleLabel = next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(860, 45).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
             screen.nextRewardPanel.rewardsLabel = next.Child("Rewards").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(860, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
-            ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).OnClick.AddListener(() => screen.CloseUi());
+            ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).Localized("button.collect").OnClick.AddListener(() => screen.CloseUi());
         });
         screen.iconLib = Library([Renamed(ScoreScreenArt.Coin.Value, "icon_coins"), Renamed(ScoreScreenArt.Cash.Value, "icon_cash"), Renamed(ScoreScreenArt.Energy.Value, "icon_energy")]);
         screen.animator = root.AddComponent<Animator>();
@@ -403,9 +404,9 @@ public static class HOSceneScreens
         canvas.Child("Page", page =>
         {
             page.AnchorAt(0.5f, 0.5f).Size(1200, 760).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal");
+            Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal").Localized("journal.title");
             journal.messageLabel = Label(page, "Message", 0, 40, 1000, 200, 48, HOSceneHudBuilder.Ink);
-            journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _);
+            journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _).Localized("button.close");
         });
         root.SetActive(true);
         return journal;
