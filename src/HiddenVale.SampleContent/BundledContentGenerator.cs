@@ -56,5 +56,5 @@ public static class BundledContentGenerator
 
     // The texts come from the same table as the CDN's, so a change there must make this folder stale too.
     private static string Stamp() =>
-        $"hidden-vale-bundled-content version={BundledVersion} content={SampleContentGenerator.ContentVersion}\n";
+        $"hidden-vale-bundled-content version={BundledVersion} content={SampleContentGenerator.ContentVersion} build={SampleContentGenerator.GeneratorBuild}\n";
 }

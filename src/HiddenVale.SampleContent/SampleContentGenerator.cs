@@ -15,7 +15,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 5;
+    public const int ContentVersion = 7;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {
@@ -112,5 +112,11 @@ public static class SampleContentGenerator
     }
 
     private static string Stamp(SampleContentMode mode, bool emoji) =>
-        $"hidden-vale-sample-content version={ContentVersion} mode={mode.ToString().ToLowerInvariant()} emoji={(emoji ? "yes" : "no")}\n";
+        $"hidden-vale-sample-content version={ContentVersion} build={GeneratorBuild} mode={mode.ToString().ToLowerInvariant()} emoji={(emoji ? "yes" : "no")}\n";
+
+    /// <summary>
+    /// The generator's own build: deterministic builds give the same id for the same code, so content written by
+    /// any other version of the generator counts as stale even when nobody raised <see cref="ContentVersion"/>.
+    /// </summary>
+    public static Guid GeneratorBuild => typeof(SampleContentGenerator).Assembly.ManifestModule.ModuleVersionId;
 }

@@ -26,13 +26,17 @@ public static class IslandBundles
     {
         WriteIsland(content, art);
 
-        var iso1 = new AssetBundleWriter("iso_items/iso_1");
-        HiddenObjectSceneBundle.AddPicture(iso1, Plant.SpriteName(), art.Items.Paint(new ItemLook("Sunflower", "\U0001F33B", FallbackShape.Star, 0xFFF0C020), art.Px(128)), ArtContext.PixelsPerUnit(art.Px(128), 100));
-        content.AddBundle(iso1);
+        // A player still in the first session loads the category art under the "_funnel" names instead.
+        foreach (var suffix in new[] { "", "_funnel" })
+        {
+            var iso1 = new AssetBundleWriter("iso_items/iso_1" + suffix);
+            HiddenObjectSceneBundle.AddPicture(iso1, Plant.SpriteName(), art.Items.Paint(new ItemLook("Sunflower", "\U0001F33B", FallbackShape.Star, 0xFFF0C020), art.Px(128)), ArtContext.PixelsPerUnit(art.Px(128), 100));
+            content.AddBundle(iso1);
 
-        var iso2 = new AssetBundleWriter("iso_items/iso_2");
-        HiddenObjectSceneBundle.AddPicture(iso2, Decoration.SpriteName(), art.Items.Paint(new ItemLook("Chair", "\U0001FA91", FallbackShape.Square, 0xFF9A6A40), art.Px(128)), ArtContext.PixelsPerUnit(art.Px(128), 100));
-        content.AddBundle(iso2);
+            var iso2 = new AssetBundleWriter("iso_items/iso_2" + suffix);
+            HiddenObjectSceneBundle.AddPicture(iso2, Decoration.SpriteName(), art.Items.Paint(new ItemLook("Chair", "\U0001FA91", FallbackShape.Square, 0xFF9A6A40), art.Px(128)), ArtContext.PixelsPerUnit(art.Px(128), 100));
+            content.AddBundle(iso2);
+        }
 
         for (var level = 0; level <= 1; level++)
         {

@@ -191,6 +191,9 @@ public static class GameContext
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
         context.RegisterClass<SwitchToIsland>();
         context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
+        context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
+        context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();
+        context.RegisterClass<Island.World.Views.IIsoItemViewFactory, Island.World.Views.IsoItemViewFactory>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

@@ -73,7 +73,7 @@ public static class GameScenes
         canvas.Child("Progress", panel =>
         {
             panel.AnchorAt(0.5f, 0.25f).Size(900, 56).Image(color: BarBack, raycastTarget: false);
-            Localized(panel.Child("Loading").AnchorAt(0.5f, 1f, new Vector2(0, 50)).Size(900, 60).Text("Loading…", 40, Color.White), "login.loading");
+            panel.Child("Loading").AnchorAt(0.5f, 1f, new Vector2(0, 50)).Size(900, 60).Text("Loading…", 40, Color.White).Localized("login.loading");
             var bar = panel.Child("Fill").Stretch(8, 8, 8, 8).Image(WhiteSprite.Value, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 0f;
@@ -90,9 +90,6 @@ public static class GameScenes
         root.DisableInitialLoginButtons();
     }
 
-    /// <summary>The label shows its key's text in the player's language, and follows every language load.</summary>
-    private static void Localized(UiNode label, string key) => label.Object.AddComponent<HVTextLocalizer>().SetKey(key);
-
     private static Button LoginButton(UiNode panel, string name, float x, string label, string key)
     {
         Button? button = null;
@@ -100,20 +97,22 @@ public static class GameScenes
         {
             b.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(440, 130).Image(color: ShellScreen.Accent).Button();
             button = b.Get<Button>();
-            Localized(b.Child("Label").Stretch().Size(0, 0).Text(label, 48, Color.White), key);
+            b.Child("Label").Stretch().Size(0, 0).Text(label, 48, Color.White).Localized(key);
         });
         return button!;
     }
 
-    private static void BuildMaintenance()
+    internal static void BuildMaintenance()
     {
-        var screen = ShellScreen.Build("MaintenanceRoot", "Maintenance", "Hidden Vale is being improved right now.\nPlease come back in a little while.", "Try again", 100);
+        var screen = ShellScreen.Build("MaintenanceRoot", "Maintenance", "Hidden Vale is being improved right now.\nPlease come back in a little while.", "Try again", 100)
+            .Localized("maintenance.title", "maintenance.body", "maintenance.button.retry");
         screen.Root.AddComponent<MaintenanceRoot>().confirmButton = screen.Button;
     }
 
     private static void BuildForceUpdate()
     {
-        var screen = ShellScreen.Build("ForceUpdateUIRoot", "Update required", "A new version of Hidden Vale is available.\nPlease update to keep playing.", "Update", 100);
+        var screen = ShellScreen.Build("ForceUpdateUIRoot", "Update required", "A new version of Hidden Vale is available.\nPlease update to keep playing.", "Update", 100)
+            .Localized("force_update.title", "force_update.body", "force_update.button.update");
         screen.Root.AddComponent<ForceUpdateUIRoot>().updateButton = screen.Button;
     }
 
@@ -121,7 +120,7 @@ public static class GameScenes
     {
         var canvas = UiBuilder.Canvas("NetworkIndicatorRoot", 200);
         var warning = canvas.Child("NoConnection").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(800, 80).Image(color: ShellScreen.Backdrop, raycastTarget: false);
-        warning.Child("Label").Stretch().Size(0, 0).Text("No connection — waiting for the network", 34, Color.White);
+        warning.Child("Label").Stretch().Size(0, 0).Text("No connection — waiting for the network", 34, Color.White).Localized("network_indicator.no_connection");
         var root = canvas.Object.AddComponent<NetworkIndicatorRoot>();
         root.noConnectionWarningContainer = warning.Object;
         root.SetVisible(false);
@@ -130,7 +129,7 @@ public static class GameScenes
     /// <summary>The debug error screen: the panel shows one failure; its button removes the screen.</summary>
     private static void BuildErrorUi()
     {
-        var screen = ShellScreen.Build("ErrorUIRoot", string.Empty, string.Empty, "Close", 3000);
+        var screen = ShellScreen.Build("ErrorUIRoot", string.Empty, string.Empty, "Close", 3000).Localized(button: "button.close");
         screen.Root.AddComponent<ErrorUIRoot>();
         var panel = screen.Body.SceneObject.AddComponent<PanelServerError>();
         panel.buttonRestart = screen.Button;
@@ -143,19 +142,19 @@ public static class GameScenes
 
     private static void BuildPaymentError()
     {
-        var screen = ShellScreen.Build("PaymentErrorRoot", "Not enough resources", string.Empty, "OK", 400);
+        var screen = ShellScreen.Build("PaymentErrorRoot", "Not enough resources", string.Empty, "OK", 400).Localized("payment_error.title", button: "button.ok");
         var root = screen.Root.AddComponent<PaymentErrorRoot>();
         root.buttonOk = screen.Button;
         root.labelMessage = screen.Body;
         ((Engine.Ui.RectTransform)screen.Button.Transform).AnchoredPosition = new Vector2(-270, 100);
         var shop = UiBuilder.Node("ShopButton", screen.Button.Transform.Parent!).AnchorAt(0.5f, 0f, new Vector2(270, 100)).Size(480, 120).Image(color: ShellScreen.Accent).Button();
         root.buttonShop = shop.Get<Button>();
-        shop.Child("Label").Stretch().Size(0, 0).Text("Shop", 44, Color.White);
+        shop.Child("Label").Stretch().Size(0, 0).Text("Shop", 44, Color.White).Localized("payment_error.button.shop");
     }
 
     private static void BuildQuitGame()
     {
-        var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", 150);
+        var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", 150).Localized("ios.quit", "quit_game.body", "ios.quit");
         screen.Root.AddComponent<QuitGameUIRoot>().yesBtn = screen.Button;
     }
 

@@ -4,7 +4,7 @@ namespace HiddenVale.Shop;
 
 /// <summary>
 /// Sales. Until sales are built it keeps the list the start answer set up for the player and runs no sale, so
-/// there is never a time-limited offer.
+/// there is never a time-limited offer nor a welcome offer.
 /// </summary>
 public class SalesManager : ISalesManager
 {
@@ -15,5 +15,6 @@ public class SalesManager : ISalesManager
 
     public virtual void Init(JSONNode? autoSales) => AutoSales = autoSales;
 
-    public bool HasSeenWelcomeOffer() => throw new NotSupportedException("the welcome offer is not built yet");
+    /// <summary>No welcome offer runs yet, so no player has seen one.</summary>
+    public bool HasSeenWelcomeOffer() => false;
 }

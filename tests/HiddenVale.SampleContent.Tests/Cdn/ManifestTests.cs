@@ -79,6 +79,8 @@ public class ManifestTests(GeneratedFolder folder) : IClassFixture<GeneratedFold
     [InlineData("island/redudov")]
     [InlineData("iso_items/iso_1")]
     [InlineData("iso_items/iso_2")]
+    [InlineData("iso_items/iso_1_funnel")]
+    [InlineData("iso_items/iso_2_funnel")]
     [InlineData("iso_items/iso_3_25_level0")]
     [InlineData("iso_items/iso_3_25_level1")]
     [InlineData("iso_items/iso_4_1001_level0")]

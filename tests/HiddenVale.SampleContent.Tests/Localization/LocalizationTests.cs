@@ -104,12 +104,38 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         Assert.All(expected, key => Assert.Contains(key, keys));
     }
 
+    /// <summary>The parameters each text's caller fills; every other key gets none.</summary>
+    private static readonly Dictionary<string, string[]> FilledParameters = new()
+    {
+        ["popup.ios.highscore.play_for"] = ["amount"],
+        ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
+    };
+
     [Fact]
     public void Texts_carry_no_parameter_the_callers_would_not_fill()
     {
-        // A "[[name]]" with an unknown name is an evaluation error on the client; only icons are safe without a value.
-        foreach (var text in Translations.Codes.SelectMany(c => Table(c).Properties()).Select(p => (string)p.Value!))
-            Assert.DoesNotContain("[[", text);
+        // A "[[name]]" with an unknown name is an evaluation error on the client; icons are safe without a value.
+        static bool Icon(string name) => name.EndsWith("_icon", StringComparison.Ordinal) || name is "energy" or "badge" or "prestige";
+        foreach (var text in Translations.Codes.SelectMany(c => Table(c).Properties()))
+        {
+            var filled = FilledParameters.GetValueOrDefault(text.Name, []);
+            var names = System.Text.RegularExpressions.Regex.Matches((string)text.Value!, @"\[\[(.*?)\]\]").Select(m => m.Groups[1].Value);
+            Assert.All(names, name => Assert.True(Icon(name) || filled.Contains(name), $"{text.Name} has [[{name}]]"));
+        }
+    }
+
+    // A text whose caller fills a parameter shows it in every language shipped: the replay button names its energy price.
+    [Fact]
+    public void Texts_show_the_parameters_their_callers_fill()
+    {
+        var languages = Directory.GetFiles(Path.Combine(folder.BaseFolder, "locale"), "*.localization").Select(f => Path.GetFileNameWithoutExtension(f)).ToList();
+        Assert.Contains("de", languages);
+        Assert.All(languages, language =>
+        {
+            var table = Table(language);
+            Assert.All(FilledParameters, entry => Assert.All(entry.Value, name =>
+                Assert.True(((string?)table[entry.Key])?.Contains($"[[{name}]]", StringComparison.Ordinal) ?? true, $"{language}: {entry.Key} lacks [[{name}]]")));
+        });
     }
 
     [Theory]

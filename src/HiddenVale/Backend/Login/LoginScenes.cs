@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -37,10 +38,10 @@ public static class LoginScenes
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1000, 760).Image(color: ShellScreen.Panel);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 100).Text("Sign in", 60, ShellScreen.Ink);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 100).Text("Sign in", 60, ShellScreen.Ink).Localized("login.button.sign_in");
             (root.facebookBtn, root.facebookBtnLabel) = WideButton(panel, "Facebook", 120, SocialBlue);
             (root.appleBtn, root.appleBtnLabel) = WideButton(panel, "Apple", -20, ShellScreen.Ink);
-            (root.switchUserBtn, _) = WideButton(panel, "SwitchUser", -160, SwitchUserRed, "Switch user");
+            root.switchUserBtn = WideButton(panel, "SwitchUser", -160, SwitchUserRed, "Switch user").Button.Localized("login.button.switch_user");
             root.footerLabel = panel.Child("Footer").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(920, 80).Text(string.Empty, 26, ShellScreen.Ink).Get<TextLabel>();
             var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(80, 80).Image(color: ShellScreen.Ink).Button();
             close.Child("Label").Stretch().Size(0, 0).Text("X", 44, Color.White);
@@ -61,12 +62,13 @@ public static class LoginScenes
         var canvas = UiBuilder.Canvas("ConnectWaitScreenUIRoot", 240);
         canvas.Object.AddComponent<ConnectWaitScreenUIRoot>();
         canvas.Child("Backdrop").Stretch().Image(color: ShellScreen.Backdrop);
-        canvas.Child("Label").AnchorAt(0.5f, 0.5f).Size(1000, 120).Text("Connecting…", 52, Color.White);
+        canvas.Child("Label").AnchorAt(0.5f, 0.5f).Size(1000, 120).Text("Connecting…", 52, Color.White).Localized("login.connecting");
     }
 
     private static void BuildAccountChooser()
     {
-        var screen = ShellScreen.Build("SelectQorGameStateRoot", "Choose your game", "This sign-in belongs to two games. Which one do you want to keep?", "Cancel", 260);
+        var screen = ShellScreen.Build("SelectQorGameStateRoot", "Choose your game", "This sign-in belongs to two games. Which one do you want to keep?", "Cancel", 260)
+            .Localized("login.choose_game.title", "login.choose_game.body", "button.cancel");
         var root = screen.Root.AddComponent<SelectQorGameStateRoot>();
         root.cancelButton = screen.Button;
         var panel = screen.Button.Transform.Parent!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
@@ -58,5 +59,20 @@ public sealed class ShellScreen
             });
         });
         return new ShellScreen(canvas.Object, titleLabel!, bodyLabel!, buttonWidget!, buttonLabel!);
+    }
+
+    /// <summary>
+    /// Gives the screen's fixed texts their keys, so they speak the player's language and follow a language
+    /// switch; a text its root fills in at run time keeps no key.
+    /// </summary>
+    public ShellScreen Localized(string? title = null, string? body = null, string? button = null)
+    {
+        if (title is not null)
+            Title.Localized(title);
+        if (body is not null)
+            Body.Localized(body);
+        if (button is not null)
+            ButtonLabel.Localized(button);
+        return this;
     }
 }

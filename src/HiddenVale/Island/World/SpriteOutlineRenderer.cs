@@ -37,6 +37,13 @@ public sealed class SpriteOutlineRenderer
         renderer.SetPropertyBlock(block);
     }
 
+    /// <summary>A translucent sprite is never cut off: the cutoff is on only at full opacity.</summary>
+    public void SetCutoff(float alpha)
+    {
+        block.SetFloat("_Cutoff", alpha >= 1f ? 1f : 0f);
+        Apply();
+    }
+
     public void DrawOutline()
     {
         IsOutlined = true;

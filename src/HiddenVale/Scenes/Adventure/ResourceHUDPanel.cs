@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -6,6 +7,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Scenes.Adventure;
 
@@ -13,6 +15,8 @@ namespace HiddenVale.Scenes.Adventure;
 public class ResourceHUDPanel : ContextBehaviour
 {
     [Inject] public IResourceManager? resourceManager;
+    [Inject] public IEnergyManager? energyManager;
+    [Inject] public IBoosterTokenService? boosterTokenService;
 
     public Image? DefaultEnergyImage;
     public Image? DefaultMasteryBoosterImage;
@@ -20,6 +24,10 @@ public class ResourceHUDPanel : ContextBehaviour
     public Button? cashButton;
     public Button? masteryBoosterButton;
     public TextLabel? masteryBoosterAmountLabel;
+    public TextLabel? labelEnergy;
+
+    /// <summary>The mastery-booster counter, shown only while the player owns a token.</summary>
+    public SceneObject? masteryBoosterPanel;
 
     /// <summary>Carries the tracking source of the request; the shops open the energy shop on it.</summary>
     public readonly HVSignal<string> openEnergyShopSignal = new();
@@ -41,4 +49,16 @@ public class ResourceHUDPanel : ContextBehaviour
     public void OpenEnergyShop(string trackingSource) => openEnergyShopSignal.Dispatch(trackingSource);
 
     protected override void Awake() => Context?.Inject(this);
+
+    /// <summary>Shows the energy and the booster tokens as they are each time the strip comes on screen.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (labelEnergy is not null && energyManager is not null)
+            labelEnergy.Text = energyManager.CurrentEnergy.ToString(CultureInfo.InvariantCulture);
+        var owned = boosterTokenService?.HasActiveMasteryBooster ?? false;
+        masteryBoosterPanel?.SetActive(owned);
+        if (owned)
+            ModifyMasteryBoosterAmountLabelBy(0);
+    }
 }

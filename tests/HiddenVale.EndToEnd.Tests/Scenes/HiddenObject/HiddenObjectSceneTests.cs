@@ -16,12 +16,8 @@ public class HiddenObjectSceneTests
     [Fact]
     public async Task A_scene_played_by_tapping_its_listed_items_with_misses_and_a_hint_is_settled_by_the_server_and_shown_on_the_score_screens()
     {
-        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
-        await using var backend = await GameRun.StartBackend(dataDir: backendData);
-        using var run = new GameRun(backend.BaseUrl);
-        run.PlayAsNewPlayer();
-        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
-        var play = new HiddenObjectPlay(run);
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        var (run, play, backendData) = (game.Run, game.Play, game.BackendData!);
 
         var popup = play.Enter(SCENE);
         play.Tap(popup.tapToStartPanel!.TapButton);
@@ -81,7 +77,8 @@ public class HiddenObjectSceneTests
         play.Tap(endScore.continueButton!);
         var score = Scenes.Get<HOSceneScoreUIRoot>()!;
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
-        // The score counts up to the total once the screen's own animation lets it.
+        // The score counts up to the total once the screen's own animation lets it: a second of game time, which
+        // takes its sixty frames however slowly a busy machine draws them.
         var total = model.TotalScore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         run.RunUntil(() => score.scoreLabel!.Text == total, 30, "the score screen to show the total " + total + " (it shows " + score.scoreLabel!.Text + ")");
         play.Frames(30);
@@ -104,11 +101,8 @@ public class HiddenObjectSceneTests
     [InlineData("01-01-03", true)] // the first play opens with the prologue, the HUD hidden while it runs
     public async Task A_first_play_opens_with_the_prologue_and_any_play_waits_for_the_tap(string sceneId, bool prologue)
     {
-        await using var backend = await GameRun.StartBackend();
-        using var run = new GameRun(backend.BaseUrl);
-        run.PlayAsNewPlayer();
-        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
-        var play = new HiddenObjectPlay(run);
+        await using var game = await NewPlayerGame.StartAsync();
+        var play = game.Play;
         var events = new List<string>();
 
         var popup = play.Enter(sceneId, root =>
@@ -129,12 +123,8 @@ public class HiddenObjectSceneTests
     [Fact]
     public async Task The_server_refuses_a_finish_with_an_inflated_score_and_keeps_the_high_score()
     {
-        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
-        await using var backend = await GameRun.StartBackend(dataDir: backendData);
-        using var run = new GameRun(backend.BaseUrl);
-        run.PlayAsNewPlayer();
-        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
-        var play = new HiddenObjectPlay(run);
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        var (run, play, backendData) = (game.Run, game.Play, game.BackendData!);
         var popup = play.Enter(SCENE);
         play.Tap(popup.tapToStartPanel!.TapButton);
         play.Frames(5);

@@ -20,11 +20,8 @@ public class HiddenObjectWindowTests
         Directory.CreateDirectory(ShotsDir);
         var midPlay = Path.Combine(ShotsDir, "scene-mid-play.png");
         var scoreShot = Path.Combine(ShotsDir, "score-screen.png");
-        await using var backend = await GameRun.StartBackend();
-        using var run = new GameRun(backend.BaseUrl, headless: false);
-        run.PlayAsNewPlayer();
-        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
-        var play = new HiddenObjectPlay(run);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
 
         // The window reads its own mouse, so the test plays through the game's own handlers.
         var popup = play.Enter("01-01-03");

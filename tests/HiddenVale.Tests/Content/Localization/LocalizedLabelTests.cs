@@ -1,13 +1,16 @@
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
+using HiddenVale.Game.Shell;
 using HiddenVale.LocalBackend;
+using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Content.Support;
 using HiddenVale.Tests.Support;
 
@@ -20,21 +23,7 @@ public sealed class LocalizedLabelTests
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
-        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await host.Run(host.Start(bundles.PreInit()), "pre-init");
-        await host.Run(host.Start(bundles.Init()), "init");
-        var prefs = new HiddenVale.Game.Prefs.PlayerPrefsData();
-        var localization = new LocalizationService
-        {
-            log = new Logs().Get("LocalizationService"),
-            jsonParser = new JsonNodeParser(),
-            assetBundleService = bundles,
-            routines = new BronroutineRunner(),
-            fontService = new FontService { assetBundleService = bundles, fontMap = new FontMap() },
-        };
-        var context = new Context();
-        context.RegisterInstance<ILocalizationService>(localization, RegisterFlags.PreventInjections);
-        ContextBehaviour.SetContext(context);
+        var localization = await StartLocalization(host, server);
 
         var labelObject = new SceneObject("label");
         var text = labelObject.AddComponent<TextLabel>();
@@ -77,6 +66,50 @@ public sealed class LocalizedLabelTests
 
         Assert.Equal("SETTINGS.TITLE", text.Text);
         Assert.Contains(host.Engine.Console, e => e.Type == LogType.Warning && e.Message.Contains("bare", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task TheHudAndTheMaintenancePageSpeakGermanAfterASwitchToGerman()
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var localization = await StartLocalization(host, server);
+        await RunLoad(host, localization);
+        var hud = HOSceneHudBuilder.BuildView(UiBuilder.Canvas("HudCanvas").Rect, out _);
+        // The scene shows its HUD, the items panel for this screen and its hint button when the game starts.
+        hud.SceneObject.SetActive(true);
+        hud.ObjectsToFindPanel.hintButton!.SceneObject.SetActive(true);
+        GameScenes.BuildMaintenance();
+        var maintenance = SceneObject.FindFirstOfType<MaintenanceRoot>()!;
+        TextLabel Label(Component root, string key) =>
+            root.GetComponentsInChildren<HVTextLocalizer>(true).First(l => l.GetKey() == key && l.SceneObject.ActiveInHierarchy).GetComponent<TextLabel>()!;
+        var hint = Label(hud, "ho.hint");
+        var title = Label(maintenance, "maintenance.title");
+        Assert.Equal(("Hint", "Maintenance"), (hint.Text, title.Text));
+
+        localization.playerPrefsService = new StubPrefs(BrontelSystemLanguage.German);
+        await RunLoad(host, localization);
+
+        Assert.Equal(("Tipp", "Wartungsarbeiten"), (hint.Text, title.Text));
+    }
+
+    private static async Task<LocalizationService> StartLocalization(ContentHost host, LocalBackendServer server)
+    {
+        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(bundles.PreInit()), "pre-init");
+        await host.Run(host.Start(bundles.Init()), "init");
+        var localization = new LocalizationService
+        {
+            log = new Logs().Get("LocalizationService"),
+            jsonParser = new JsonNodeParser(),
+            assetBundleService = bundles,
+            routines = new BronroutineRunner(),
+            fontService = new FontService { assetBundleService = bundles, fontMap = new FontMap() },
+        };
+        var context = new Context();
+        context.RegisterInstance<ILocalizationService>(localization, RegisterFlags.PreventInjections);
+        ContextBehaviour.SetContext(context);
+        return localization;
     }
 
     private sealed class PlainLabel : AStandardTextLocalizer

@@ -1,48 +1,11 @@
-using HiddenVale.Backend;
-using HiddenVale.Backend.Records;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Shop;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Fakes;
 
 /// <summary>Records material purchases and rejects every other backend call.</summary>
-internal sealed class RecordingMaterialBackend : IGeneralBackendService
+internal sealed class RecordingMaterialBackend : UnusedGeneralBackend
 {
     public List<(int Id, int Amount)> Bought { get; } = new();
 
-    public Bronroutine<HOSceneStartResponse> HOSceneStart(string sceneId) => throw new NotSupportedException("not expected in these tests");
-
-    public void HOSceneFinish(string sceneId, int score, int masteryScore, List<ResourceEntry> rewards, HOSceneEventData? eventData) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<HOSceneHighscoreResponse> HOSceneHighscores(string sceneId, List<string> friendsFbIds) => throw new NotSupportedException("not expected in these tests");
-
-    public void UnlockChapter(string chapterId) => throw new NotSupportedException("not expected in these tests");
-
-    public void FinishJournalPuzzle(string chapterId) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<bool> FinishDailyPuzzle(string sceneId, int day, List<ResourceEntry> reward) => throw new NotSupportedException("not expected in these tests");
-
-    public void Buy(int materialId, int amount) => Bought.Add((materialId, amount));
-
-    public Bronroutine<RewardUserResponse> VideoAdsRewardUser(string reward, int amount) => throw new NotSupportedException("not expected in these tests");
-
-    public void AchievementClaim(string achievementId) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<GiftRedeemResponse> RedeemGift(string giftId) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<EnergyPurchaseResponse> PurchaseEnergy(EnergyProductCardType type, int uid) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<bool> PurchasePurposePack(int configId) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<bool> PurchaseBoosterToken(string item, int utc_offset) => throw new NotSupportedException("not expected in these tests");
-
-    public Bronroutine<BoosterTokenResponseData> ActivateBoosterToken(string boosterTokenId) => throw new NotSupportedException("not expected in these tests");
-
-    public void CompleteFtueTutorial() => throw new NotSupportedException("not expected in these tests");
-
-    public void CompleteIslandExpansionTutorial() => throw new NotSupportedException("not expected in these tests");
-
-    public void PurchaseFlightCrew(string chapterId) => throw new NotSupportedException("not expected in these tests");
-
-    public void StartFlightCrewTimer(string chapterId) => throw new NotSupportedException("not expected in these tests");
+    public override void Buy(int materialId, int amount) => Bought.Add((materialId, amount));
 }

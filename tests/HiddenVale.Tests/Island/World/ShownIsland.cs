@@ -13,6 +13,8 @@ internal sealed class ShownIsland : IslandServiceStub
 
     public override IslandConfig? IslandConfig => Config;
 
+    public override IsoItem? SelectedIsoItem { get; set; }
+
     public override IsoGameData IsoItemData => Data;
 
     public override RegionsConfig? RegionsConfig => Config?.regions;

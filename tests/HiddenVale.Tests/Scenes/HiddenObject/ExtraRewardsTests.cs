@@ -7,7 +7,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Tests.Support;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;

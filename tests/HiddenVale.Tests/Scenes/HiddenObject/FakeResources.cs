@@ -10,6 +10,7 @@ internal sealed class FakeResources : IResourceManager
     public readonly List<Resource> added = [];
     public readonly Dictionary<int, int> materials = [];
     public readonly HashSet<int> maxedMaterials = [];
+    public readonly Dictionary<int, int> boosterTokens = [];
 
     public void AddResources(params Resource[] resources) => added.AddRange(resources);
 
@@ -38,7 +39,7 @@ internal sealed class FakeResources : IResourceManager
 
     public bool Pay(Price price, SceneObject? activeShopRoot = null, object? paymentDetailsTrackingSource = null, object? isoItemConfig = null) => throw Unexpected();
     public bool HasAvailableResources(IEnumerable<Resource> resources) => throw Unexpected();
-    public int GetBoosterTokenAmount(int boosterTokenId) => throw Unexpected();
+    public int GetBoosterTokenAmount(int boosterTokenId) => boosterTokens.GetValueOrDefault(boosterTokenId);
     public int GetMaxForMaterial(MaterialsConfigEntry entry) => throw Unexpected();
     public IReadOnlyList<InventoryItem> GetAllAvailableMaterials() => throw Unexpected();
     public bool CheckPrice(Price price) => throw Unexpected();

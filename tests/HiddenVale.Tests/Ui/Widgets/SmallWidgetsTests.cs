@@ -200,20 +200,20 @@ public sealed class SmallWidgetsTests : IDisposable
         public float Next(float includedMinValue, float excludedMaxValue) => value;
     }
 
-    private sealed class FakeLoader : IIsoLoaderService
+    private sealed class FakeLoader : HiddenVale.Island.World.IsoLoaderService
     {
         public SpritePair Pair { get; set; } = new();
 
         public (string, int)? Asked { get; private set; }
 
-        public HiddenVale.Frameworks.Routines.Bronroutine<SpritePair> LoadSpritePair(string itemName, int level)
+        public override HiddenVale.Frameworks.Routines.Bronroutine<SpritePair> LoadSpritePair(string spriteName, int level)
         {
-            Asked = (itemName, level);
+            Asked = (spriteName, level);
             return new HiddenVale.Frameworks.Routines.Bronroutine<SpritePair>(Pair, null);
         }
 
-        public bool IsItemConnectable(HiddenVale.Island.World.Model.IsoItemConfig config) => throw new NotSupportedException("not part of this fake");
+        public override bool IsItemConnectable(HiddenVale.Island.World.Model.IsoItemConfig config) => throw new NotSupportedException("not part of this fake");
 
-        public bool TryGetConfigById(string isoItemId, out HiddenVale.Island.World.Model.IsoItemConfig? config) => throw new NotSupportedException("not part of this fake");
+        public override bool TryGetConfigById(string isoItemId, out HiddenVale.Island.World.Model.IsoItemConfig? config) => throw new NotSupportedException("not part of this fake");
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class IsoItemAssetNameCache : Dictionary<string, IsoItemAs
         if (!match.Success)
             return;
         var id = match.Groups["id"].Value;
-        var level = match.Groups["level"].Success ? Number(match.Groups["level"].Value) : match.Groups["locked"].Success ? IsoItem.MONUMENT_LOCKED_LEVEL : 0;
+        var level = LevelOf(match);
         if (!TryGetValue(id, out var entry))
             this[id] = entry = new IsoItemAssetNameCacheEntry(Number(match.Groups["category"].Value));
         var spriteLevel = entry.Get(level);
@@ -68,6 +68,10 @@ public sealed partial class IsoItemAssetNameCache : Dictionary<string, IsoItemAs
             (spriteLevel.connectables ??= new CacheEntry?[IsoItemSpriteLevel.CONNECTION_VARIANTS])[connectId] = new CacheEntry(assetName, bundle);
         }
     }
+
+    /// <summary>The item level a matched asset name belongs to: its level part, else −2 for the locked art, else 0.</summary>
+    public static int LevelOf(Match match) =>
+        match.Groups["level"].Success ? Number(match.Groups["level"].Value) : match.Groups["locked"].Success ? IsoItem.MONUMENT_LOCKED_LEVEL : 0;
 
     private static int Number(string digits) => int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : int.MaxValue;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
@@ -135,8 +136,8 @@ public static class HOSceneHudBuilder
             message.Child("Content", content =>
             {
                 content.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1000, 300).Image(color: Parchment, raycastTarget: false);
-                content.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(940, 120).Text("Now find the clue!", 64, Ink);
-                content.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(940, 80).Text("Tap to continue", 38, Ink);
+                content.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(940, 120).Text("Now find the clue!", 64, Ink).Localized("ho.find_clue.title");
+                content.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(940, 80).Text("Tap to continue", 38, Ink).Localized("ho.find_clue.continue");
             });
             view.findClueMessagePanel = message.Object;
             view.findClueMessageButton = message.Get<Button>();
@@ -197,7 +198,7 @@ public static class HOSceneHudBuilder
             var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(White.Value, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Vertical;
             hint.progressFillImage = fill;
-            b.Child("Label").Stretch().Text("Hint", 40, Color.White);
+            b.Child("Label").Stretch().Text("Hint", 40, Color.White).Localized("ho.hint");
             hint.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 90)).Size(70, 70).Image(color: Gold, raycastTarget: false).Active(false).Object;
             b.Object.SetActive(false);
             panel.hintButton = hint;

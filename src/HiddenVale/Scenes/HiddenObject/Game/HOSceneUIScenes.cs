@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -23,7 +24,7 @@ public static class HOSceneUIScenes
     private static readonly Color QuitRed = new(0.72f, 0.22f, 0.18f);
 
     // The mastery booster's token: a gold coin with a darker star-like core, drawn here since no bundle carries it.
-    private static readonly Lazy<Sprite> MasteryToken = new(() =>
+    internal static readonly Lazy<Sprite> MasteryToken = new(() =>
     {
         const int size = 32;
         var rgba = new byte[size * size * 4];
@@ -85,7 +86,7 @@ public static class HOSceneUIScenes
         panelNode.Child("Plate", plate =>
         {
             plate.AnchorAt(0.5f, 0.5f).Size(900, 260).Image(color: HOSceneHudBuilder.Parchment, raycastTarget: false);
-            plate.Child("Title").Stretch(20, 20, 20, 20).Text("Tap to start", 84, HOSceneHudBuilder.Ink);
+            plate.Child("Title").Stretch(20, 20, 20, 20).Text("Tap to start", 84, HOSceneHudBuilder.Ink).Localized("ho.tap_to_start");
         });
         panelNode.Child("EventPanel", ev =>
         {

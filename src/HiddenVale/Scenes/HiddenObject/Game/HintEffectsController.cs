@@ -131,13 +131,22 @@ public class HintEffectsController : Behaviour
         {
             if (trailParticleSystem is not null)
                 trailParticleSystem.Emission.Enabled = false;
-            effectCoroutine = StartRoutine(TurnOffTrail(trail));
+            // The game may have ended while the trail flew: the hidden scene runs no routines, so the trail goes at once.
+            if (IsActiveAndEnabled)
+                effectCoroutine = StartRoutine(TurnOffTrail(trail));
+            else
+                HideTrail(trail);
         });
     }
 
     private IEnumerator TurnOffTrail(Transform trail)
     {
         yield return new WaitForSeconds(trailTurnOffDelay);
+        HideTrail(trail);
+    }
+
+    private void HideTrail(Transform trail)
+    {
         trail.SceneObject.SetActive(false);
         trail.Position = trailStartPosition;
         trailRenderer?.Clear();

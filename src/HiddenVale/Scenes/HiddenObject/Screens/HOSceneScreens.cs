@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
@@ -35,6 +36,13 @@ public static class HOSceneScreens
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
     private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
 
+    /// <summary>Materials differ by colour, so neighbouring rewards of different materials do not look alike.</summary>
+    private static readonly Color[] MaterialColours =
+    [
+        new(0.62f, 0.62f, 0.66f), new(0.80f, 0.45f, 0.20f), new(0.35f, 0.65f, 0.35f), new(0.40f, 0.55f, 0.85f),
+        new(0.75f, 0.35f, 0.60f), new(0.90f, 0.75f, 0.30f), new(0.45f, 0.75f, 0.75f), new(0.70f, 0.30f, 0.25f),
+    ];
+
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(SCORE_SCENE, _ => BuildScore());
@@ -68,20 +76,19 @@ public static class HOSceneScreens
     private static Image Picture(UiNode parent, string name, float x, float y, float size) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size).Image(raycastTarget: false).Get<Image>();
 
-    /// <summary>A plain square picture in a colour, standing for icons no bundle carries.</summary>
-    private static Sprite Solid(string name, Color color)
-    {
-        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
-        return Sprite.Create(Texture.FromRgba(4, 4, [.. Enumerable.Range(0, 16).SelectMany(_ => pixel)], name), name: name);
-    }
-
-    private static NamedScriptableSpriteLibrary Library(params (string Name, Color Color)[] sprites)
+    private static NamedScriptableSpriteLibrary Library(IEnumerable<Sprite> sprites)
     {
         var library = new NamedScriptableSpriteLibrary();
-        library.SetSpriteList([.. sprites.Select(s => Solid(s.Name, s.Color))]);
+        library.SetSpriteList([.. sprites]);
         return library;
     }
 
+
+    /// <summary>
+    /// The panel sits below the resource strip in the top-right corner. Its left column holds the score, the badges,
+    /// the coins and the chest slots from top to bottom; its right column the leaderboard and the event progress;
+    /// the three ways on run along its foot.
+    /// </summary>
     public static HOSceneScoreUIRoot BuildScore()
     {
         var (root, canvas) = Root(SCORE_SCENE);
@@ -90,78 +97,103 @@ public static class HOSceneScreens
         screen.canvas = canvas.Get<Canvas>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1700, 960).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 420, 1200, 90, 64, HOSceneHudBuilder.Ink, "Score");
-            screen.scoreLabel = Label(panel, "Score", -400, 300, 700, 140, 110, HOSceneHudBuilder.Ink, "0");
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1700, 880).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            Label(panel, "Title", -420, 375, 800, 90, 64, HOSceneHudBuilder.Ink, "Score").Localized("score.ho.title");
+            screen.scoreLabel = Label(panel, "Score", -420, 255, 800, 140, 110, HOSceneHudBuilder.Ink, "0");
             screen.badgeFills = [.. Enumerable.Range(0, HOSceneScoreUIRoot.ALL_BADGES).Select(i => Badge(panel, i))];
-            screen.doubleMasteryImage = Picture(panel, "DoubleMastery", 60, 160, 90);
+            screen.doubleMasteryImage = Picture(panel, "DoubleMastery", 20, 110, 90);
+            screen.doubleMasteryImage.Sprite = HOSceneUIScenes.MasteryToken.Value;
             screen.extraRewardsPanel = RewardsPanel(panel);
             screen.leaderboard = Leaderboard(panel);
-            screen.eventProgressPanel = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(420, -220)).Size(700, 90)
+            screen.eventProgressPanel = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90)
                 .Image(White, Amber, raycastTarget: false).With<EventProgressPanel>().Get<EventProgressPanel>();
-            screen.islandButton = ColouredButton(panel, "IslandButton", -500, -390, Blue, "Island", out _);
-            screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -390, Blue, "Scenes", out _);
-            screen.replaySceneButton = ColouredButton(panel, "ReplaySceneButton", 500, -390, Green, "Play again", out var replayLabel);
+            screen.islandButton = ColouredButton(panel, "IslandButton", -500, -355, Blue, "Island", out _).Localized("score.ho.button.island");
+            screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -355, Blue, "Scenes", out _).Localized("score.ho.button.scenes");
+            screen.replaySceneButton = ColouredButton(panel, "ReplaySceneButton", 500, -355, Green, "Play again", out var replayLabel);
+            // The replay text names its energy cost with the energy icon; the text system numbers that icon 3.
+            replayLabel.SpriteAsset = new SpriteAsset([.. Enumerable.Range(0, (int)IconName.energy + 1)
+                .Select(i => i == (int)IconName.energy ? ScoreScreenArt.Energy.Value : ScoreScreenArt.Badge.Value)]);
             screen.replayButtonLabel = replayLabel;
-            screen.energyConsumptionLabel = Label(panel, "EnergyCost", 500, -300, 300, 80, 48, Amber);
-            var marker = panel.Child("NewItemMarker").AnchorAt(0.5f, 0.5f, new Vector2(-380, -300)).Size(90, 90).Image(White, Amber, raycastTarget: false);
+            screen.energyConsumptionLabel = Label(panel, "EnergyCost", 500, -265, 300, 80, 48, Amber);
+            var marker = panel.Child("NewItemMarker").AnchorAt(0.5f, 0.5f, new Vector2(-300, -300)).Size(90, 90).Image(raycastTarget: false);
             screen.newItemOnIslandAvailableNotification = marker.Object;
             screen.newItemNotificationImage = marker.Get<Image>();
         });
-        screen.newItemNotificationImageLibrary = Library(("buildings", Blue), ("decorations", Green));
-        canvas.Child("ResourceBar", bar =>
-        {
-            bar.AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(900, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-            var resources = bar.Object.AddComponent<ResourceHUDPanel>();
-            resources.DefaultEnergyImage = bar.Child("Energy").AnchorAt(0.2f, 0.5f).Size(70, 70).Image(Solid("energy", Green), raycastTarget: false).Get<Image>();
-            resources.DefaultMasteryBoosterImage = bar.Child("MasteryBooster").AnchorAt(0.8f, 0.5f).Size(70, 70).Image(Solid("double_mastery", HOSceneHudBuilder.Gold), raycastTarget: false).Get<Image>();
-            resources.masteryBoosterAmountLabel = bar.Child("MasteryBoosterAmount").AnchorAt(0.9f, 0.5f).Size(100, 70).Text("0", 40, Color.White).Get<TextLabel>();
-            screen.resourcePanel = resources;
-        });
+        screen.newItemNotificationImageLibrary = Library([ScoreScreenArt.House.Value, ScoreScreenArt.Tree.Value]);
+        screen.resourcePanel = ResourceBar(canvas);
         screen.fullBadgeParticlesPrefab = () => new SceneObject("FullBadgeParticles", new RectTransform());
         root.SetActive(true);
         return screen;
     }
 
+    /// <summary>Two plates in the top-right corner: the energy with its amount, and the booster tokens while the player owns one.</summary>
+    private static ResourceHUDPanel ResourceBar(UiNode canvas)
+    {
+        ResourceHUDPanel? resources = null;
+        canvas.Child("ResourceBar", bar =>
+        {
+            bar.AnchorAt(1f, 1f, new Vector2(-40, -20)).Size(520, 90);
+            resources = bar.Object.AddComponent<ResourceHUDPanel>();
+            bar.Child("EnergyPlate", plate =>
+            {
+                plate.AnchorAt(1f, 0.5f).Size(250, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+                resources.DefaultEnergyImage = plate.Child("Energy").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Size(70, 70).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
+                resources.labelEnergy = plate.Child("EnergyAmount").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(130, 70).Text("0", 48, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+            });
+            bar.Child("MasteryBoosterPlate", plate =>
+            {
+                plate.AnchorAt(0f, 0.5f).Size(250, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+                resources.DefaultMasteryBoosterImage = plate.Child("MasteryBooster").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Size(70, 70).Image(HOSceneUIScenes.MasteryToken.Value, raycastTarget: false).Get<Image>();
+                resources.masteryBoosterAmountLabel = plate.Child("MasteryBoosterAmount").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(130, 70).Text("0", 48, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+                resources.masteryBoosterPanel = plate.Object;
+            });
+        });
+        return resources!;
+    }
+
+    /// <summary>An outline for a badge still to earn under the gold medal that fills from the bottom as mastery grows.</summary>
     private static ImageFillController Badge(UiNode panel, int i)
     {
         ImageFillController? fill = null;
         panel.Child("Badge" + i, badge =>
         {
-            badge.AnchorAt(0.5f, 0.5f, new Vector2(-700 + i * 150, 160)).Size(120, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-            var image = badge.Child("Fill").Stretch(10, 10, 10, 10).Image(White, HOSceneHudBuilder.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+            badge.AnchorAt(0.5f, 0.5f, new Vector2(-420 + (i - 2) * 150, 110)).Size(130, 130).Image(ScoreScreenArt.BadgeOutline.Value, raycastTarget: false);
+            var image = badge.Child("Fill").Stretch().Image(ScoreScreenArt.Badge.Value, type: ImageType.Filled, raycastTarget: false).Get<Image>();
             image.FillMethod = FillMethod.Vertical;
             image.FillAmount = 0f;
             fill = image.SceneObject.AddComponent<ImageFillController>();
+            // A badge on its way is paler; a full one takes its own gold.
+            fill.incompleteTint = new Color(0.9f, 0.85f, 0.75f, 0.8f);
         });
         return fill!;
     }
 
+    /// <summary>The coins won on one line with their icon; the chest slots in a row below them.</summary>
     private static ExtraRewardsPanel RewardsPanel(UiNode panel)
     {
         ExtraRewardsPanel? rewards = null;
         panel.Child("ExtraRewards", node =>
         {
-            node.AnchorAt(0.5f, 0.5f, new Vector2(-400, -100)).Size(800, 300);
+            node.AnchorAt(0.5f, 0.5f, new Vector2(-420, -80)).Size(800, 340);
             rewards = node.Object.AddComponent<ExtraRewardsPanel>();
-            var coin = Solid("coins", HOSceneHudBuilder.Gold);
-            node.Child("CoinIcon").AnchorAt(0f, 1f, new Vector2(60, -40)).Size(70, 70).Image(coin, raycastTarget: false);
-            rewards.coinRewardLabel = node.Child("Coins").AnchorAt(0f, 1f, new Vector2(220, -40)).Size(220, 70).Text("0", 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var slots = node.Child("Slots").AnchorAt(0.5f, 0f, new Vector2(0, 100)).Size(800, 200).Horizontal(20f, alignment: TextAnchor.MiddleCenter);
+            var coin = ScoreScreenArt.Coin.Value;
+            node.Child("CoinIcon").AnchorAt(0.5f, 1f, new Vector2(-60, -65)).Size(70, 70).Image(coin, raycastTarget: false);
+            rewards.coinRewardLabel = node.Child("Coins").AnchorAt(0.5f, 1f, new Vector2(90, -60)).Size(220, 80).Text("0", 56, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+            var slots = node.Child("Slots").AnchorAt(0.5f, 0f).Size(800, 195).Horizontal(20f, alignment: TextAnchor.MiddleCenter);
             rewards.extraRewardSlotsPanel = slots.Rect;
             rewards.rewardsSlotPrefab = RewardSlot;
             rewards.coinSprite = coin;
-            rewards.cashSprite = Solid("cash", Green);
-            rewards.energySprite = Solid("energy", Green);
-            rewards.daziTicketSprite = Solid("dazi_tickets", Blue);
-            rewards.ticketSprite = Solid("ticket", Amber);
-            rewards.materialSprites = Library([.. Enumerable.Range(1, 25).Select(id => ($"Material-{id}", Amber))]);
-            rewards.tokenRewardSprite = Library(("double_mastery", HOSceneHudBuilder.Gold), ("unlimited_energy", Green));
-            rewards.chestSprites = Library(
-                ("wood-chest-closed", new Color(0.45f, 0.28f, 0.12f)), ("wood-chest-open", new Color(0.55f, 0.36f, 0.16f)),
-                ("gold-chest-closed", HOSceneHudBuilder.Gold), ("gold-chest-open", new Color(1f, 0.86f, 0.45f)),
-                ("diamond-chest-closed", new Color(0.55f, 0.85f, 0.95f)), ("diamond-chest-open", new Color(0.75f, 0.95f, 1f)),
-                ("blue-chest-closed", Blue), ("blue-chest-open", new Color(0.35f, 0.55f, 0.85f)));
+            rewards.cashSprite = ScoreScreenArt.Cash.Value;
+            rewards.energySprite = ScoreScreenArt.Energy.Value;
+            rewards.daziTicketSprite = ScoreScreenArt.Ticket.Value;
+            rewards.ticketSprite = ScoreScreenArt.Ticket.Value;
+            rewards.materialSprites = Library(Enumerable.Range(1, 25).Select(id => ScoreScreenArt.GemSprite($"Material-{id}", MaterialColours[id % MaterialColours.Length])));
+            rewards.tokenRewardSprite = Library([Renamed(HOSceneUIScenes.MasteryToken.Value, "double_mastery"), Renamed(ScoreScreenArt.Energy.Value, "unlimited_energy")]);
+            rewards.chestSprites = Library(new (string Name, Color Wood)[]
+            {
+                ("wood", new Color(0.55f, 0.33f, 0.14f)), ("gold", new Color(0.85f, 0.62f, 0.15f)),
+                ("diamond", new Color(0.45f, 0.75f, 0.9f)), ("blue", Blue),
+            }.SelectMany(c => new[] { ScoreScreenArt.Chest(c.Name + "-chest-closed", c.Wood, false), ScoreScreenArt.Chest(c.Name + "-chest-open", c.Wood, true) }));
             rewards.chestOpenAnimation = new AnimationClip("chest_open", 0.6f);
             rewards.packShowAnimation = new AnimationClip("pack_show", 0.6f);
             for (var i = 0; i < 4; i++)
@@ -170,17 +202,21 @@ public static class HOSceneScreens
         return rewards!;
     }
 
+
+    private static Sprite Renamed(Sprite sprite, string name) => Sprite.Create(sprite.Texture, name: name);
+
     private static ScoreExtraRewardSlot RewardSlot()
     {
         var node = UiBuilder.Node("RewardSlot").Size(170, 190).LayoutSize(170, 190);
         var slot = node.Object.AddComponent<ScoreExtraRewardSlot>();
-        slot.chestClosed = node.Child("ChestClosed").AnchorAt(0.5f, 0.6f).Size(130, 110).Image(raycastTarget: false).Get<Image>();
-        slot.chestOpen = node.Child("ChestOpen").AnchorAt(0.5f, 0.6f).Size(130, 110).Image(raycastTarget: false).Get<Image>();
-        slot.image = node.Child("Image").AnchorAt(0.5f, 0.65f).Size(80, 80).Image(raycastTarget: false).Get<Image>();
+        // The chest fills the slot's top, the reward stands in it, and the name and amount sit below, clear of both.
+        slot.chestClosed = node.Child("ChestClosed").AnchorAt(0.5f, 1f).Size(120, 120).Image(raycastTarget: false).Get<Image>();
+        slot.chestOpen = node.Child("ChestOpen").AnchorAt(0.5f, 1f).Size(120, 120).Image(raycastTarget: false).Get<Image>();
+        slot.image = node.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(70, 70).Image(raycastTarget: false).Get<Image>();
         var labels = node.Child("Labels").Stretch().Group(1f, false, false);
         slot.labelGroup = labels.Get<CanvasGroup>();
-        slot.nameLabel = labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 40).Text(string.Empty, 28, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        slot.amountLabel = labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(170, 40).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        slot.nameLabel = labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 36).Text(string.Empty, 28, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        slot.amountLabel = labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 4)).Size(170, 36).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
         slot.showUpAnimation = node.Object.AddComponent<LegacyAnimation>();
         slot.showUpAnimation.PlayAutomatically = false;
         slot.showUpAnimation.AddClip(new AnimationClip("chest_open", 0.6f), "chest_open");
@@ -234,15 +270,19 @@ public static class HOSceneScreens
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 340, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!");
+            Label(panel, "Title", 0, 340, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!").Localized("score.ho.end.title");
             score = Label(panel, "Score", 0, 200, 900, 150, 120, HOSceneHudBuilder.Ink, "0");
             string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
+            string[] keys = ["score.ho.bonus.time", "score.ho.bonus.hint", "score.ho.bonus.accuracy"];
             bonuses = [.. names.Select((name, i) =>
             {
-                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -200, 40 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name);
-                return Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 40 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
+                // Names line up on the left, amounts on the right, so the column of figures reads at a glance.
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 40 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
+                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 40 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
+                amount.Alignment = TextAnchor.MiddleRight;
+                return amount;
             })];
-            continueButton = ColouredButton(panel, "ContinueButton", 0, -340, Green, "Continue", out _);
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -340, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
             {
                 users.AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(1100, 130).Active(false);
@@ -271,7 +311,7 @@ public static class HOSceneScreens
         user.imageUser = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(130, 0)).Size(90, 90).Image(raycastTarget: false).Get<Image>();
         user.labelName = node.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(60, 22)).Size(280, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
         user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
-        user.fakeFriendsLibrary = Library(("friendsbar-fake-friend-you", Blue));
+        user.fakeFriendsLibrary = Library([ScoreScreenArt.Player.Value]);
         return user;
     }
 
@@ -293,7 +333,7 @@ public static class HOSceneScreens
             screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
             screen.milestoneView.fill = fill;
             screen.pointsLabel = Label(panel, "Points", 0, -300, 600, 70, 48, HOSceneHudBuilder.Ink);
-            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).OnClick.AddListener(() => screen.CloseUi());
+            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
         AddTransitions(root);
         root.SetActive(true);
@@ -323,15 +363,15 @@ public static class HOSceneScreens
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
             screen.frame = panel.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
             screen.character = Picture(panel, "Character", -520, 80, 260);
-            Label(panel, "Title", 0, 320, 900, 90, 60, HOSceneHudBuilder.Ink, "Milestone reached!");
+            Label(panel, "Title", 0, 320, 900, 90, 60, HOSceneHudBuilder.Ink, "Milestone reached!").Localized("events.popup.milestone_reached");
             screen.rewardCards = [.. Enumerable.Range(0, 3).Select(i => RewardCard(panel, i))];
             var next = panel.Child("NextRewards").AnchorAt(0.5f, 0.5f, new Vector2(100, -200)).Size(900, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
             screen.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
             screen.nextRewardPanel.titleLabel = next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(860, 45).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
             screen.nextRewardPanel.rewardsLabel = next.Child("Rewards").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(860, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
-            ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).OnClick.AddListener(() => screen.CloseUi());
+            ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).Localized("button.collect").OnClick.AddListener(() => screen.CloseUi());
         });
-        screen.iconLib = Library(("icon_coins", HOSceneHudBuilder.Gold), ("icon_cash", Green), ("icon_energy", Green));
+        screen.iconLib = Library([Renamed(ScoreScreenArt.Coin.Value, "icon_coins"), Renamed(ScoreScreenArt.Cash.Value, "icon_cash"), Renamed(ScoreScreenArt.Energy.Value, "icon_energy")]);
         screen.animator = root.AddComponent<Animator>();
         AddTransitions(root);
         root.SetActive(true);
@@ -364,9 +404,9 @@ public static class HOSceneScreens
         canvas.Child("Page", page =>
         {
             page.AnchorAt(0.5f, 0.5f).Size(1200, 760).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal");
+            Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal").Localized("journal.title");
             journal.messageLabel = Label(page, "Message", 0, 40, 1000, 200, 48, HOSceneHudBuilder.Ink);
-            journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _);
+            journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _).Localized("button.close");
         });
         root.SetActive(true);
         return journal;

@@ -13,7 +13,7 @@ public sealed class IsoItemFactoryTests
     private readonly ShownIsland island = new();
     private readonly IsoItemFactory factory;
 
-    private sealed class Types : IIsoLoaderService
+    private sealed class Types : IsoLoaderService
     {
         public IsoItemConfigDict Configs { get; } = new(
         [
@@ -23,11 +23,11 @@ public sealed class IsoItemFactoryTests
             new IsoItemConfig { id = "1001", category = IsoCategory.MONUMENTS, width = 9, height = 9, level = [new()] },
         ]);
 
-        public bool IsItemConnectable(IsoItemConfig config) => config.id == "55";
+        public override bool IsItemConnectable(IsoItemConfig config) => config.id == "55";
 
-        public bool TryGetConfigById(string isoItemId, [NotNullWhen(true)] out IsoItemConfig? config) => Configs.TryGetValue(isoItemId, out config);
+        public override bool TryGetConfigById(string isoItemId, [NotNullWhen(true)] out IsoItemConfig? config) => Configs.TryGetValue(isoItemId, out config);
 
-        public Bronroutine<SpritePair> LoadSpritePair(string itemName, int level) => throw new NotSupportedException("not part of this fake");
+        public override Bronroutine<SpritePair> LoadSpritePair(string spriteName, int level) => throw new NotSupportedException("not part of this fake");
     }
 
     public IsoItemFactoryTests()

@@ -50,6 +50,21 @@ public sealed class HintEffectsControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_trail_that_lands_after_the_scene_was_hidden_goes_at_once_without_an_error()
+    {
+        effects.ShowHintEffect(item.Transform, null, withTrail: true);
+        host.Engine.AdvanceSeconds(0.4);
+
+        // The last item found mid-flight: game over hides the scene with its effects.
+        effects.SceneObject.SetActive(false);
+        host.Engine.AdvanceSeconds(0.5);
+
+        Assert.False(effects.hintEffectTransform!.SceneObject.ActiveSelf);
+        Assert.Equal(effects.trailStartPosition, effects.hintEffectTransform.Position);
+        Assert.DoesNotContain(host.Engine.Console, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
     public void A_second_hint_while_the_trail_lingers_starts_a_new_flight_from_the_button()
     {
         effects.ShowHintEffect(item.Transform, null, withTrail: true);

@@ -7,7 +7,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Tests.Support;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
@@ -173,17 +172,9 @@ public sealed class EventScreensTests : IDisposable
         public override string Text(string textKey) => textKey;
     }
 
-    private sealed class Looks : IIsoLoaderService
+    private sealed class Looks : IsoLoaderService
     {
-        public Bronroutine<SpritePair> LoadSpritePair(string itemName, int level) =>
-            new(new SpritePair { firstSprite = Sprite("look-" + itemName), secondSprite = Sprite("look-" + itemName + "-frame") }, null);
-
-        public bool IsItemConnectable(IsoItemConfig config) => false;
-
-        public bool TryGetConfigById(string isoItemId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out IsoItemConfig? config)
-        {
-            config = null;
-            return false;
-        }
+        public override Bronroutine<SpritePair> LoadSpritePair(string spriteName, int level) =>
+            new(new SpritePair { firstSprite = Sprite("look-" + spriteName), secondSprite = Sprite("look-" + spriteName + "-frame") }, null);
     }
 }

@@ -1,9 +1,9 @@
-using HiddenVale.Game.Clock;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -11,7 +11,6 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Tests.Support;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;

@@ -158,6 +158,34 @@ public sealed class ScoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_replay_text_names_its_energy_price_with_the_energy_icon()
+    {
+        screen.localizationService = Texts(("popup.ios.highscore.play_for", "Play for [[amount]] [[energy]]"));
+        screen.SetupWithResults(Result());
+
+        var label = screen.replayButtonLabel!;
+        Assert.Equal("Play for 1 <sprite=3>", label.Text);
+        Assert.Equal(["energy"], label.TextInfo.Sprites.Select(s => s.Sprite.Name));
+    }
+
+    // The strip shows the energy each time the screen comes up, and the booster counter only while a token is owned.
+    [Theory]
+    [InlineData(0, false, "0")]
+    [InlineData(2, true, "2")]
+    public void The_resource_strip_shows_the_energy_and_the_booster_tokens_the_player_owns(int owned, bool boosterShown, string boosterText)
+    {
+        tokens.MasteryTokens = owned;
+        var resources = new FakeResources();
+        resources.boosterTokens[BoosterTokenId.DOUBLE_MASTERY] = owned;
+        var strip = screen.resourcePanel!;
+        (strip.energyManager, strip.boosterTokenService, strip.resourceManager) = (energy, tokens, resources);
+
+        screen.SetupWithResults(Result());
+
+        Assert.Equal(("5", boosterShown, boosterText), (strip.labelEnergy!.Text, strip.masteryBoosterPanel!.ActiveSelf, strip.masteryBoosterAmountLabel!.Text));
+    }
+
+    [Fact]
     public void Replay_without_energy_opens_the_energy_shop_and_pays_nothing()
     {
         energy.HasEnergy = false;

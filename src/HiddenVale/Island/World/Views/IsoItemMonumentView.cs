@@ -1,0 +1,5 @@
+namespace HiddenVale.Island.World.Views;
+
+public class IsoItemMonumentView : IsoItemView
+{
+}

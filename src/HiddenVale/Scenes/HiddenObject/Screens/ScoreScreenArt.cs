@@ -1,0 +1,161 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Scenes.HiddenObject.Screens;
+
+/// <summary>
+/// The pictures of the score screen that no bundle carries, drawn once in code: the mastery badge and its empty
+/// outline, the coin, energy, cash and ticket icons, chests closed and open, a gem standing for a material, and
+/// the house and tree of the new-item marker, and the picture of a player who has none.
+/// Shapes are painted in a square from −1 to 1, y up, with four samples a pixel for smooth edges.
+/// </summary>
+internal static class ScoreScreenArt
+{
+    private const int SIZE = 96;
+
+    private static readonly Color Rim = new(0.62f, 0.40f, 0.10f);
+    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
+    private static readonly Color Cream = new(1f, 0.96f, 0.80f);
+    private static readonly Color Outline = new(0.17f, 0.11f, 0.06f, 0.55f);
+    private static readonly Color Shade = new(0.17f, 0.11f, 0.06f, 0.18f);
+
+    private static readonly Vector2[] Star = StarPoints(0.55f, 0.23f);
+    private static readonly Vector2[] Bolt = [new(0.15f, 0.9f), new(-0.5f, -0.1f), new(-0.02f, -0.1f), new(-0.2f, -0.9f), new(0.5f, 0.15f), new(0.02f, 0.15f)];
+    private static readonly Vector2[] Gem = [new(-0.8f, 0.3f), new(-0.45f, 0.7f), new(0.45f, 0.7f), new(0.8f, 0.3f), new(0f, -0.85f)];
+
+    /// <summary>An earned badge: a gold medal with a rim and a cream star.</summary>
+    public static readonly Lazy<Sprite> Badge = new(() => Paint("badge_full", p =>
+        Inside(Star, p) ? Cream : Circle(p, 0.92f) ? Gold : Circle(p, 1f) ? Rim : Color.Clear));
+
+    /// <summary>A badge still to earn: the medal's rim and star drawn as faint lines.</summary>
+    public static readonly Lazy<Sprite> BadgeOutline = new(() => Paint("badge_outline", p =>
+        Ring(p, 0.86f, 0.98f) || (Inside(Star, p) && EdgeDistance(Star, p) < 0.06f) ? Outline : Circle(p, 0.86f) ? Shade : Color.Clear));
+
+    public static readonly Lazy<Sprite> Coin = new(() => Paint("coins", p =>
+        Ring(p, 0.62f, 0.7f) ? Rim : Circle(p, 0.86f) ? Gold : Circle(p, 0.98f) ? Rim : Color.Clear));
+
+    public static readonly Lazy<Sprite> Energy = new(() => Paint("energy", p =>
+        Inside(Bolt, p) ? (EdgeDistance(Bolt, p) < 0.08f ? new Color(0.55f, 0.33f, 0.02f) : new Color(1f, 0.84f, 0.2f)) : Color.Clear));
+
+    public static readonly Lazy<Sprite> Cash = new(() => GemSprite("cash", new Color(0.35f, 0.78f, 0.95f)));
+
+    public static readonly Lazy<Sprite> Ticket = new(() => Paint("ticket", p =>
+    {
+        var inside = MathF.Abs(p.X) < 0.9f && MathF.Abs(p.Y) < 0.5f && Vector2.Distance(new Vector2(MathF.Abs(p.X), 0f), new Vector2(0.9f, 0f)) > 0.2f;
+        return !inside ? Color.Clear : MathF.Abs(p.X - 0.35f) < 0.03f ? Rim : new Color(0.95f, 0.55f, 0.35f);
+    }));
+
+    /// <summary>The new-building marker: a little house with a red roof.</summary>
+    public static readonly Lazy<Sprite> House = new(() => Paint("buildings", p =>
+    {
+        if (p.Y >= 0.1f && p.Y < 0.85f && MathF.Abs(p.X) < 0.85f * (0.85f - p.Y) / 0.75f)
+            return new Color(0.78f, 0.25f, 0.18f);
+        if (MathF.Abs(p.X) < 0.6f && p.Y > -0.85f && p.Y < 0.1f)
+            return MathF.Abs(p.X) < 0.16f && p.Y < -0.35f ? new Color(0.35f, 0.22f, 0.1f) : Cream;
+        return Color.Clear;
+    }));
+
+    /// <summary>The new-decoration marker: a round green tree.</summary>
+    public static readonly Lazy<Sprite> Tree = new(() => Paint("decorations", p =>
+        Circle(p - new Vector2(0f, 0.25f), 0.6f) ? new Color(0.3f, 0.62f, 0.28f)
+        : MathF.Abs(p.X) < 0.12f && p.Y > -0.85f && p.Y < 0f ? new Color(0.45f, 0.28f, 0.12f) : Color.Clear));
+
+    /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
+    public static readonly Lazy<Sprite> Player = new(() => Paint("friendsbar-fake-friend-you", p =>
+    {
+        if (!Circle(p, 0.98f))
+            return Color.Clear;
+        var figure = Circle(p - new Vector2(0f, 0.25f), 0.32f) || (p.Y < -0.15f && Circle(p - new Vector2(0f, -0.85f), 0.65f));
+        return figure ? Cream : new Color(0.16f, 0.38f, 0.66f);
+    }));
+
+    /// <summary>A gem in the colour, for currencies and materials that have no picture of their own.</summary>
+    public static Sprite GemSprite(string name, Color color) => Paint(name, p =>
+    {
+        if (!Inside(Gem, p))
+            return Color.Clear;
+        if (EdgeDistance(Gem, p) < 0.07f)
+            return Color.Lerp(color, Color.Black, 0.45f);
+        return p.Y > 0.3f ? Color.Lerp(color, Color.White, 0.35f) : color;
+    });
+
+    /// <summary>A chest in the wood colour with gold bands, closed or open.</summary>
+    public static Sprite Chest(string name, Color wood, bool open) => Paint(name, p =>
+    {
+        var band = MathF.Abs(p.X) < 0.12f || MathF.Abs(p.X) > 0.78f;
+        if (MathF.Abs(p.X) < 0.9f && p.Y > -0.75f && p.Y < 0.05f)
+            return band || MathF.Abs(p.Y + 0.1f) < 0.06f ? Gold : wood;
+        if (!open && MathF.Abs(p.X) < 0.9f && p.Y >= 0.05f && p.Y < 0.45f && Vector2.Distance(p, new Vector2(0f, -0.6f)) < 1.05f)
+            return band ? Gold : Color.Lerp(wood, Color.White, 0.12f);
+        // Open, the treasure glows in the mouth and the lid leans back, narrower towards its far edge.
+        if (open && MathF.Abs(p.X) < 0.84f && p.Y >= 0.05f && p.Y < 0.3f)
+            return Color.Lerp(Gold, Color.White, 0.3f);
+        if (open && p.Y >= 0.3f && p.Y < 0.8f && MathF.Abs(p.X) < 0.9f - 0.3f * (p.Y - 0.3f) / 0.5f)
+            return MathF.Abs(p.X) < 0.1f ? Gold : Color.Lerp(wood, Color.Black, 0.3f);
+        return Color.Clear;
+    });
+
+    private static bool Circle(Vector2 p, float radius) => p.LengthSquared() <= radius * radius;
+
+    private static bool Ring(Vector2 p, float inner, float outer) => Circle(p, outer) && !Circle(p, inner);
+
+    private static Vector2[] StarPoints(float outer, float inner) =>
+        [.. Enumerable.Range(0, 10).Select(i =>
+        {
+            var angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? outer : inner;
+            return new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+        })];
+
+    /// <summary>Even-odd rule: a point is inside when a ray from it crosses the outline an odd number of times.</summary>
+    private static bool Inside(Vector2[] polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var (a, b) = (polygon[i], polygon[j]);
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    private static float EdgeDistance(Vector2[] polygon, Vector2 p)
+    {
+        var best = float.MaxValue;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var (a, b) = (polygon[j], polygon[i]);
+            var t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + t * (b - a)));
+        }
+        return best;
+    }
+
+    /// <summary>Texture rows run from the top; each pixel averages four samples of the shape.</summary>
+    private static Sprite Paint(string name, Func<Vector2, Color> shape)
+    {
+        var rgba = new byte[SIZE * SIZE * 4];
+        for (var y = 0; y < SIZE; y++)
+        {
+            for (var x = 0; x < SIZE; x++)
+            {
+                Vector4 sum = default;
+                for (var s = 0; s < 4; s++)
+                {
+                    var p = new Vector2((x + 0.25f + 0.5f * (s % 2)) / SIZE * 2f - 1f, 1f - (y + 0.25f + 0.5f * (s / 2)) / SIZE * 2f);
+                    var c = shape(p);
+                    sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+                }
+                var i = (y * SIZE + x) * 4;
+                var alpha = sum.W / 4f;
+                var rgb = alpha > 0f ? new Vector3(sum.X, sum.Y, sum.Z) / sum.W : Vector3.Zero;
+                rgba[i] = (byte)(rgb.X * 255f + 0.5f);
+                rgba[i + 1] = (byte)(rgb.Y * 255f + 0.5f);
+                rgba[i + 2] = (byte)(rgb.Z * 255f + 0.5f);
+                rgba[i + 3] = (byte)(alpha * 255f + 0.5f);
+            }
+        }
+        return Sprite.Create(Texture.FromRgba(SIZE, SIZE, rgba, name), name: name);
+    }
+}

@@ -1,0 +1,41 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.LocalBackend;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+
+/// <summary>A new player's game against a local backend of its own, started up to where the first scene would open.</summary>
+internal sealed class NewPlayerGame : IAsyncDisposable
+{
+    private NewPlayerGame(LocalBackendServer backend, GameRun run, string? backendData)
+    {
+        Backend = backend;
+        Run = run;
+        BackendData = backendData;
+        Play = new HiddenObjectPlay(run);
+    }
+
+    public LocalBackendServer Backend { get; }
+
+    public GameRun Run { get; }
+
+    public HiddenObjectPlay Play { get; }
+
+    /// <summary>The backend's database folder, when the test reads what the server stored; else the backend keeps no files.</summary>
+    public string? BackendData { get; }
+
+    public static async Task<NewPlayerGame> StartAsync(bool keepBackendData = false, bool headless = true)
+    {
+        var backendData = keepBackendData ? Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N")) : null;
+        var backend = await GameRun.StartBackend(dataDir: backendData);
+        var run = new GameRun(backend.BaseUrl, headless);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        return new NewPlayerGame(backend, run, backendData);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Run.Dispose();
+        await Backend.DisposeAsync();
+    }
+}
