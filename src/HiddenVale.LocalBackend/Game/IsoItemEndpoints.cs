@@ -19,7 +19,7 @@ public static class IsoItemEndpoints
         .Add("iso/move", Move)
         .Add("iso/delete", Delete)
         .Add("iso/place", PlaceFromStorage)
-        .Add("building/place", PlaceBuilding)
+        .Add("building/place", c => IsoStorageEndpoints.WithBuildingStorage(c, PlaceBuilding))
         .Add("rewardable_iso_item/place", PlaceRewardable)
         .Add("rewardable_iso_item/reward", GrantRewardable);
 

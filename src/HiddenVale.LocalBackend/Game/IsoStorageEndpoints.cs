@@ -16,14 +16,20 @@ public static class IsoStorageEndpoints
 {
     public const int FreeDecorationSlots = 3;
 
+    public const string BuildingStorageFeature = "building_inventory";
+
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("iso/store", StoreDecoration)
-        .Add("building/store", StoreBuilding)
+        .Add("building/store", c => WithBuildingStorage(c, StoreBuilding))
         .Add("iso/sell", Sell)
         .Add("iso/purchase", c => PurchaseSlot(c, c.State.iso_item_inventory, Rules(c).DecorationSlots, requirement => requirement.unlock_badges <= c.State.badges))
-        .Add("building/purchase", PurchaseBuildingSlot)
+        .Add("building/purchase", c => WithBuildingStorage(c, PurchaseBuildingSlot))
         .Add("iso/unlock_inventory", c => Unlock(c.State.iso_item_inventory ??= new IsoItemInventory(), FreeDecorationSlots))
-        .Add("building/unlock_inventory", c => Unlock(c.State.building_inventory ??= new IsoItemInventory(), 0));
+        .Add("building/unlock_inventory", c => WithBuildingStorage(c, c => Unlock(c.State.building_inventory ??= new IsoItemInventory(), 0)));
+
+    /// <summary>The building storage exists only with its feature on.</summary>
+    internal static EndpointResult WithBuildingStorage(GameContext c, GameEndpoint call) =>
+        c.Config.IsFeatureOn(BuildingStorageFeature) ? call(c) : EndpointResult.Refuse("no building storage");
 
     /// <summary>Anything but buildings (their own storage) and monuments (which stay on the island).</summary>
     private static EndpointResult StoreDecoration(GameContext c)
