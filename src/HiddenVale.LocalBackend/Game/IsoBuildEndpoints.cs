@@ -109,8 +109,9 @@ public static class IsoBuildEndpoints
             return EndpointResult.Refuse("still being built");
         }
 
-        var reward = call.reward is null ? null : config.IsMonument ? Rules(c).MonumentRewards.FirstOrDefault(r => r.type == call.reward) : null;
-        if (call.reward is not null && (reward is null || !CanGrant(reward)))
+        var entry = call.reward is null || !config.IsMonument ? null : Rules(c).MonumentRewards.FirstOrDefault(r => r.type == call.reward);
+        var reward = entry is null ? null : RewardOf(Rules(c), entry);
+        if (call.reward is not null && reward is null)
         {
             return EndpointResult.Refuse("no such reward for this item");
         }
@@ -130,7 +131,7 @@ public static class IsoBuildEndpoints
 
         if (reward is not null)
         {
-            Grant(c.State, reward);
+            Resources.TryGrant(c.State, reward);
         }
 
         var level = Math.Clamp(item.level + 1, IsoItem.MONUMENT_LOCKED_LEVEL, MaxLevel(config));
@@ -175,20 +176,19 @@ public static class IsoBuildEndpoints
         return (int)MathF.Floor(completeCost + (percent * completeCost / -100f));
     }
 
-    private static bool CanGrant(MonumentRewardConfigEntry reward) =>
-        reward.amount >= 0 && (Resources.MaterialOf(reward.type) is not null || reward.type is "coins" or "cash" or "energy" or "prestige");
-
-    private static void Grant(GameStateData state, MonumentRewardConfigEntry reward)
+    /// <summary>
+    /// A reward is named as the game names resources: a currency, a material by its name, or an island item by its
+    /// id (won items wait in the rewardables).
+    /// </summary>
+    private static ResourceEntry? RewardOf(IslandRules rules, MonumentRewardConfigEntry reward) => reward.type switch
     {
-        if (Resources.MaterialOf(reward.type) is { } material)
-        {
-            Resources.AddMaterial(state, material, reward.amount);
-        }
-        else
-        {
-            Resources.TryGrantCurrency(state, reward.type, reward.amount);
-        }
-    }
+        _ when reward.amount < 0 => null,
+        "coins" or "cash" or "energy" or "prestige" => new ResourceEntry { type = Resources.Currency, subtype = reward.type, amount = reward.amount },
+        _ when MaterialId.ValidMaterialId(reward.type) => new ResourceEntry { type = Resources.Material, subtype = reward.type, amount = reward.amount },
+        _ when int.TryParse(reward.type, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && rules.Item(id) is not null
+            => new ResourceEntry { type = Resources.IsoItem, subtype = reward.type, amount = reward.amount },
+        _ => null,
+    };
 
     /// <summary>
     /// A built building's coins, once its contract has ended; the next contract runs from the collection. The first
