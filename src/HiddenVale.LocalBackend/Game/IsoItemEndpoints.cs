@@ -19,7 +19,7 @@ public static class IsoItemEndpoints
         .Add("iso/move", Move)
         .Add("iso/delete", Delete)
         .Add("iso/place", PlaceFromStorage)
-        .Add("building/place", c => IsoStorageEndpoints.WithBuildingStorage(c, PlaceBuilding))
+        .Add("building/place", PlaceBuilding)
         .Add("rewardable_iso_item/place", PlaceRewardable)
         .Add("rewardable_iso_item/reward", GrantRewardable);
 
@@ -115,6 +115,11 @@ public static class IsoItemEndpoints
     private static EndpointResult PlaceBuilding(GameContext c)
     {
         var call = c.Data<PlaceBuildingFromInventoryRequestData>();
+        if (!IsoStorageEndpoints.BuildingStorageOn(c))
+        {
+            return IsoStorageEndpoints.NoBuildingStorage;
+        }
+
         var items = c.State.building_inventory?.items;
         return PlaceStored(c, call, items, items?.FindIndex(i => i.type_id == call.id) ?? -1);
     }

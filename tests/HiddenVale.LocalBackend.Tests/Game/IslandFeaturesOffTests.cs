@@ -7,6 +7,8 @@ public sealed class IslandFeaturesOffTests() : IslandBackendTests(featuresOn: fa
     [InlineData("game/unlock_island", """{"time": 1, "island_id": "athena"}""")]
     [InlineData("building/unlock_inventory", "{}")]
     [InlineData("building/purchase", """{"index": 0}""")]
+    [InlineData("building/store", """{"id": 9}""")]
+    [InlineData("building/place", """{"island_id": "redudov", "x": 1, "y": 1, "time": 1, "id": 9}""")]
     public async Task Calls_of_a_feature_switched_off_are_refused(string action, string data)
     {
         await Client.BootAsync();
