@@ -7,7 +7,7 @@ namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>
 /// Build steps and coin contracts on the server's clock. A building's or monument's step is paid in the materials of
-/// its next level and ends "complete_timer" after it starts; the saved "finished_at" holds that end (−1: nothing is
+/// its next level and ends "complete_timer" after it starts; the saved "finished_at" holds that end (negative: nothing is
 /// being built). Finishing raises the level and grants the level's prestige; finishing at once costs cash for the time
 /// still left. A built building's contract pays its coins once "contract_finished_at" has come, and the next one starts
 /// with the collection.
@@ -36,7 +36,7 @@ public static class IsoBuildEndpoints
         }
 
         var item = found.Item;
-        if (item.finished_at != -1 || item.level < IsoItem.UNDER_CONSTRUCTION_LEVEL || item.level >= MaxLevel(found.Config))
+        if (item.finished_at >= 0 || item.level < IsoItem.UNDER_CONSTRUCTION_LEVEL || item.level >= MaxLevel(found.Config))
         {
             return EndpointResult.Refuse("no step can start: one is running, the monument is locked or the top level is reached");
         }
@@ -99,7 +99,7 @@ public static class IsoBuildEndpoints
         }
 
         var (item, config) = (found.Item, found.Config);
-        if (item.finished_at == -1)
+        if (item.finished_at < 0)
         {
             return EndpointResult.Refuse("nothing is being built there");
         }
@@ -204,7 +204,7 @@ public static class IsoBuildEndpoints
         }
 
         var item = found.Item;
-        if (item.contract_finished_at != -1 && !HasPassed(c, item.contract_finished_at))
+        if (item.contract_finished_at >= 0 && !HasPassed(c, item.contract_finished_at))
         {
             return EndpointResult.Refuse("the contract is still running");
         }
