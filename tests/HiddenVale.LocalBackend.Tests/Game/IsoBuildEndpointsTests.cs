@@ -14,6 +14,7 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
     {
         await Client.BootAsync();
         await Create(Building, 4, 4);
+        await AssertRefusedAsync("iso/contract_finish", At(4, 4));  // not built: no contract yet
 
         // Level 0 needs 3 wood and the player holds 2: without buying the missing one the step cannot start.
         await AssertRefusedAsync("iso/upgrade", Upgrade(4, 4, purchase: false));
