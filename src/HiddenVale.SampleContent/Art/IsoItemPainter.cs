@@ -24,12 +24,12 @@ public static class IsoItemPainter
         {
             if (locked)
             {
-                // A ruin: the first level's shape in grey stone, overgrown, with a padlock.
+                // Not yet open: the first level's shape in dull grey stone with a padlock (colour matrix offsets are 0..1).
                 using var grey = SKColorFilter.CreateColorMatrix(
                 [
-                    0.3f, 0.5f, 0.2f, 0, 10,
-                    0.3f, 0.5f, 0.2f, 0, 10,
-                    0.3f, 0.5f, 0.2f, 0, 14,
+                    0.22f, 0.4f, 0.14f, 0, 0.06f,
+                    0.22f, 0.4f, 0.14f, 0, 0.07f,
+                    0.22f, 0.4f, 0.14f, 0, 0.1f,
                     0, 0, 0, 0.92f, 0,
                 ]);
                 using var layer = new SKPaint { ColorFilter = grey };
