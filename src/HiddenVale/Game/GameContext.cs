@@ -258,6 +258,11 @@ public static class GameContext
         context.RegisterClass<LocalBreadcrumbService>();
         context.RegisterClass<MigratePlayerPrefs>();
         context.RegisterClass<ZoomModel>();
+        // The island camera's commands and the touch chain's parts that live for the whole game.
+        context.RegisterClass<Island.World.Cameras.CenterCamera>();
+        context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
+        context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
