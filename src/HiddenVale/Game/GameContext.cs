@@ -226,6 +226,8 @@ public static class GameContext
         context.RegisterClass<IIsoItemUpgradeTimerService, IsoItemUpgradeTimerService>();
         context.RegisterClass<IIsoItemContractTimerService, IsoItemContractTimerService>();
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
+        // The island world scene's services beyond the iso root's own, bound to each new island world scene.
+        context.RegisterClass<IslandSceneServices>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();
