@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -34,6 +35,9 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Transform? beautificationsContainer;
 
+    /// <summary>The island's touch plane: every touch on the island arrives here.</summary>
+    public TouchInteractionReceiver? touchInteractionReceiver;
+
     /// <summary>The reveal effect of beautifications.</summary>
     public Func<SceneObject>? islandRewardRevealTemplate;
 
@@ -55,6 +59,8 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IGridMapService gridMapService = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
     [Inject] public IIsoItemSpriteRegistry isoItemSpriteRegistry = null!;
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
     [Inject] public IIsoItemUpgradeTimerService upgradeTimerService = null!;
@@ -66,6 +72,8 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void Start()
     {
         InitializeInjectedInstances();
+        AddTouchInteractionListeners();
+        PlaceCamera();
         if (gameStateService.GameData.CompletedFunnel)
             playerPrefsService.Save(data => data.playedChapterZero = true);
     }
@@ -83,7 +91,47 @@ public class IslandIsoRoot : ABaseSceneRoot
         gridMapService.Init(size, size);
         isoItemSpriteRegistry.Init(constructionOverlayLibrary);
         isoItemViewFactory.Init(isoItemsHolder ?? Transform, Template(isoItemTemplate), Template(isoItemCloudTemplate), Template(isoItemMonumentTemplate));
+        mouseHover.Reset();
         islandSceneServices.InitAll(this);
+    }
+
+    /// <summary>Taps and drags go to the interaction delegator; drags and the pointer's comings and goings to the hover.</summary>
+    private void AddTouchInteractionListeners()
+    {
+        if (touchInteractionReceiver is not { } receiver)
+            return;
+        receiver.onPointerClickSignal.AddListener(islandInteractionDelegator.OnPointerClick);
+        receiver.onBeginDragSignal.AddListener(islandInteractionDelegator.OnBeginDrag);
+        receiver.onDragSignal.AddListener(islandInteractionDelegator.OnDrag);
+        receiver.onEndDragSignal.AddListener(islandInteractionDelegator.OnEndDrag);
+        receiver.onBeginDragSignal.AddListener(mouseHover.OnBeginDrag);
+        receiver.onEndDragSignal.AddListener(mouseHover.OnEndDrag);
+        receiver.onPointerEnterSignal.AddListener(mouseHover.OnPointerEnter);
+        receiver.onPointerExitSignal.AddListener(mouseHover.OnPointerExit);
+    }
+
+    private void RemoveTouchInteractionListeners()
+    {
+        if (!EngineObject.IsAlive(touchInteractionReceiver))
+            return;
+        var receiver = touchInteractionReceiver!;
+        receiver.onPointerClickSignal.RemoveListener(islandInteractionDelegator.OnPointerClick);
+        receiver.onBeginDragSignal.RemoveListener(islandInteractionDelegator.OnBeginDrag);
+        receiver.onDragSignal.RemoveListener(islandInteractionDelegator.OnDrag);
+        receiver.onEndDragSignal.RemoveListener(islandInteractionDelegator.OnEndDrag);
+        receiver.onBeginDragSignal.RemoveListener(mouseHover.OnBeginDrag);
+        receiver.onEndDragSignal.RemoveListener(mouseHover.OnEndDrag);
+        receiver.onPointerEnterSignal.RemoveListener(mouseHover.OnPointerEnter);
+        receiver.onPointerExitSignal.RemoveListener(mouseHover.OnPointerExit);
+    }
+
+    /// <summary>The island opens on its configured start point; the island camera moves it from there.</summary>
+    private void PlaceCamera()
+    {
+        if (isoCamera is null || islandService.IslandConfig is not { } config)
+            return;
+        var start = config.cameraStartPosition;
+        isoCamera.Transform.Position = new System.Numerics.Vector3(start.x, start.y, isoCamera.Transform.Position.Z);
     }
 
     private Func<T> Template<T>(Func<T>? template) =>
@@ -92,6 +140,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        RemoveTouchInteractionListeners();
         context.Create<IslandTearDown>().Execute();
     }
 }
