@@ -1,7 +1,9 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
@@ -96,33 +98,36 @@ public class IslandIsoRoot : ABaseSceneRoot
     }
 
     /// <summary>Taps and drags go to the interaction delegator; drags and the pointer's comings and goings to the hover.</summary>
-    private void AddTouchInteractionListeners()
-    {
-        if (touchInteractionReceiver is not { } receiver)
-            return;
-        receiver.onPointerClickSignal.AddListener(islandInteractionDelegator.OnPointerClick);
-        receiver.onBeginDragSignal.AddListener(islandInteractionDelegator.OnBeginDrag);
-        receiver.onDragSignal.AddListener(islandInteractionDelegator.OnDrag);
-        receiver.onEndDragSignal.AddListener(islandInteractionDelegator.OnEndDrag);
-        receiver.onBeginDragSignal.AddListener(mouseHover.OnBeginDrag);
-        receiver.onEndDragSignal.AddListener(mouseHover.OnEndDrag);
-        receiver.onPointerEnterSignal.AddListener(mouseHover.OnPointerEnter);
-        receiver.onPointerExitSignal.AddListener(mouseHover.OnPointerExit);
-    }
+    private void AddTouchInteractionListeners() => WireTouchInteraction(add: true);
 
     private void RemoveTouchInteractionListeners()
     {
-        if (!EngineObject.IsAlive(touchInteractionReceiver))
+        if (EngineObject.IsAlive(touchInteractionReceiver))
+            WireTouchInteraction(add: false);
+    }
+
+    private void WireTouchInteraction(bool add)
+    {
+        if (touchInteractionReceiver is not { } receiver)
             return;
-        var receiver = touchInteractionReceiver!;
-        receiver.onPointerClickSignal.RemoveListener(islandInteractionDelegator.OnPointerClick);
-        receiver.onBeginDragSignal.RemoveListener(islandInteractionDelegator.OnBeginDrag);
-        receiver.onDragSignal.RemoveListener(islandInteractionDelegator.OnDrag);
-        receiver.onEndDragSignal.RemoveListener(islandInteractionDelegator.OnEndDrag);
-        receiver.onBeginDragSignal.RemoveListener(mouseHover.OnBeginDrag);
-        receiver.onEndDragSignal.RemoveListener(mouseHover.OnEndDrag);
-        receiver.onPointerEnterSignal.RemoveListener(mouseHover.OnPointerEnter);
-        receiver.onPointerExitSignal.RemoveListener(mouseHover.OnPointerExit);
+        (Signal<PointerEventData> Signal, Action<PointerEventData> Handler)[] wires =
+        [
+            (receiver.onPointerClickSignal, islandInteractionDelegator.OnPointerClick),
+            (receiver.onBeginDragSignal, islandInteractionDelegator.OnBeginDrag),
+            (receiver.onDragSignal, islandInteractionDelegator.OnDrag),
+            (receiver.onEndDragSignal, islandInteractionDelegator.OnEndDrag),
+            (receiver.onBeginDragSignal, mouseHover.OnBeginDrag),
+            (receiver.onEndDragSignal, mouseHover.OnEndDrag),
+            (receiver.onPointerEnterSignal, mouseHover.OnPointerEnter),
+            (receiver.onPointerExitSignal, mouseHover.OnPointerExit),
+        ];
+        foreach (var (signal, handler) in wires)
+        {
+            if (add)
+                signal.AddListener(handler);
+            else
+                signal.RemoveListener(handler);
+        }
     }
 
     /// <summary>The island opens on its configured start point; the island camera moves it from there.</summary>
