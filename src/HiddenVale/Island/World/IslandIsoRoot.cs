@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -48,6 +49,9 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Func<IsoItemMonumentView>? isoItemMonumentTemplate;
 
+    /// <summary>The island's touch plane.</summary>
+    public TouchInteractionReceiver? touchInteractionReceiver;
+
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
 
@@ -62,10 +66,13 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IIslandService islandService = null!;
     [Inject] public IslandSceneServices islandSceneServices = null!;
     [Inject] public IContext context = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
 
     protected override void Start()
     {
         InitializeInjectedInstances();
+        AddTouchInteractionListeners();
         if (gameStateService.GameData.CompletedFunnel)
             playerPrefsService.Save(data => data.playedChapterZero = true);
     }
@@ -83,7 +90,38 @@ public class IslandIsoRoot : ABaseSceneRoot
         gridMapService.Init(size, size);
         isoItemSpriteRegistry.Init(constructionOverlayLibrary);
         isoItemViewFactory.Init(isoItemsHolder ?? Transform, Template(isoItemTemplate), Template(isoItemCloudTemplate), Template(isoItemMonumentTemplate));
+        mouseHover.Reset();
         islandSceneServices.InitAll(this);
+    }
+
+    /// <summary>The touch plane's pointer events go to the interaction delegator and the mouse hover; the plane is fitted to the island first.</summary>
+    public void AddTouchInteractionListeners()
+    {
+        if (touchInteractionReceiver is not { } receiver)
+            return;
+        Cameras.IslandCameraRig.FitToIsland(receiver, islandService.IslandConfig);
+        receiver.onPointerClickSignal.AddListener(islandInteractionDelegator.OnPointerClick);
+        receiver.onBeginDragSignal.AddListener(islandInteractionDelegator.OnBeginDrag);
+        receiver.onDragSignal.AddListener(islandInteractionDelegator.OnDrag);
+        receiver.onEndDragSignal.AddListener(islandInteractionDelegator.OnEndDrag);
+        receiver.onBeginDragSignal.AddListener(mouseHover.OnBeginDrag);
+        receiver.onEndDragSignal.AddListener(mouseHover.OnEndDrag);
+        receiver.onPointerEnterSignal.AddListener(mouseHover.OnPointerEnter);
+        receiver.onPointerExitSignal.AddListener(mouseHover.OnPointerExit);
+    }
+
+    private void RemoveTouchInteractionListeners()
+    {
+        if (touchInteractionReceiver is not { } receiver)
+            return;
+        receiver.onPointerClickSignal.RemoveListener(islandInteractionDelegator.OnPointerClick);
+        receiver.onBeginDragSignal.RemoveListener(islandInteractionDelegator.OnBeginDrag);
+        receiver.onDragSignal.RemoveListener(islandInteractionDelegator.OnDrag);
+        receiver.onEndDragSignal.RemoveListener(islandInteractionDelegator.OnEndDrag);
+        receiver.onBeginDragSignal.RemoveListener(mouseHover.OnBeginDrag);
+        receiver.onEndDragSignal.RemoveListener(mouseHover.OnEndDrag);
+        receiver.onPointerEnterSignal.RemoveListener(mouseHover.OnPointerEnter);
+        receiver.onPointerExitSignal.RemoveListener(mouseHover.OnPointerExit);
     }
 
     private Func<T> Template<T>(Func<T>? template) =>
@@ -92,6 +130,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        RemoveTouchInteractionListeners();
         context.Create<IslandTearDown>().Execute();
     }
 }

@@ -45,6 +45,7 @@ public static class IslandScenes
         camera.IsMainCamera = true;
         camera.FarClipPlane = 10000f;
         root.isoCamera = camera;
+        root.touchInteractionReceiver = Cameras.IslandCameraRig.Build(camera, rootObject.Transform);
         root.islandContainer = Child("IslandContainer", rootObject).Transform;
         root.beautificationsContainer = Child("Beautifications", rootObject).Transform;
         root.isoItemsHolder = Child("IsoItems", rootObject).Transform;
