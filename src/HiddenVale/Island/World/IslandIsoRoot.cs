@@ -97,31 +97,24 @@ public class IslandIsoRoot : ABaseSceneRoot
     /// <summary>The touch plane's pointer events go to the interaction delegator and the mouse hover; the plane is fitted to the island first.</summary>
     public void AddTouchInteractionListeners()
     {
-        if (touchInteractionReceiver is not { } receiver)
+        if (touchInteractionReceiver is null)
             return;
-        Cameras.IslandCameraRig.FitToIsland(receiver, islandService.IslandConfig);
-        receiver.onPointerClickSignal.AddListener(islandInteractionDelegator.OnPointerClick);
-        receiver.onBeginDragSignal.AddListener(islandInteractionDelegator.OnBeginDrag);
-        receiver.onDragSignal.AddListener(islandInteractionDelegator.OnDrag);
-        receiver.onEndDragSignal.AddListener(islandInteractionDelegator.OnEndDrag);
-        receiver.onBeginDragSignal.AddListener(mouseHover.OnBeginDrag);
-        receiver.onEndDragSignal.AddListener(mouseHover.OnEndDrag);
-        receiver.onPointerEnterSignal.AddListener(mouseHover.OnPointerEnter);
-        receiver.onPointerExitSignal.AddListener(mouseHover.OnPointerExit);
+        Cameras.IslandCameraRig.FitToIsland(touchInteractionReceiver, islandService.IslandConfig);
+        ForEachTouchListener((signal, listener) => signal.AddListener(listener));
     }
 
-    private void RemoveTouchInteractionListeners()
+    private void ForEachTouchListener(Action<Frameworks.Signals.Signal<Engine.Ui.Events.PointerEventData>, Action<Engine.Ui.Events.PointerEventData>> apply)
     {
         if (touchInteractionReceiver is not { } receiver)
             return;
-        receiver.onPointerClickSignal.RemoveListener(islandInteractionDelegator.OnPointerClick);
-        receiver.onBeginDragSignal.RemoveListener(islandInteractionDelegator.OnBeginDrag);
-        receiver.onDragSignal.RemoveListener(islandInteractionDelegator.OnDrag);
-        receiver.onEndDragSignal.RemoveListener(islandInteractionDelegator.OnEndDrag);
-        receiver.onBeginDragSignal.RemoveListener(mouseHover.OnBeginDrag);
-        receiver.onEndDragSignal.RemoveListener(mouseHover.OnEndDrag);
-        receiver.onPointerEnterSignal.RemoveListener(mouseHover.OnPointerEnter);
-        receiver.onPointerExitSignal.RemoveListener(mouseHover.OnPointerExit);
+        apply(receiver.onPointerClickSignal, islandInteractionDelegator.OnPointerClick);
+        apply(receiver.onBeginDragSignal, islandInteractionDelegator.OnBeginDrag);
+        apply(receiver.onDragSignal, islandInteractionDelegator.OnDrag);
+        apply(receiver.onEndDragSignal, islandInteractionDelegator.OnEndDrag);
+        apply(receiver.onBeginDragSignal, mouseHover.OnBeginDrag);
+        apply(receiver.onEndDragSignal, mouseHover.OnEndDrag);
+        apply(receiver.onPointerEnterSignal, mouseHover.OnPointerEnter);
+        apply(receiver.onPointerExitSignal, mouseHover.OnPointerExit);
     }
 
     private Func<T> Template<T>(Func<T>? template) =>
@@ -130,7 +123,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        RemoveTouchInteractionListeners();
+        ForEachTouchListener((signal, listener) => signal.RemoveListener(listener));
         context.Create<IslandTearDown>().Execute();
     }
 }
