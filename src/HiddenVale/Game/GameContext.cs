@@ -226,6 +226,8 @@ public static class GameContext
         context.RegisterClass<IIsoItemUpgradeTimerService, IsoItemUpgradeTimerService>();
         context.RegisterClass<IIsoItemContractTimerService, IsoItemContractTimerService>();
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
+        // The island world scene's services beyond the iso root's own, bound to each new island world scene.
+        context.RegisterClass<IslandSceneServices>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();
@@ -263,6 +265,8 @@ public static class GameContext
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
+        context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
         // The item panels' and info bubbles' services that the island's commands drive.
         context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();
