@@ -229,6 +229,8 @@ public static class GameContext
         context.RegisterClass<IIsoItemUpgradeTimerService, IsoItemUpgradeTimerService>();
         context.RegisterClass<IIsoItemContractTimerService, IsoItemContractTimerService>();
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
+        // The island world scene's services beyond the iso root's own, bound to each new island world scene.
+        context.RegisterClass<IslandSceneServices>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();
@@ -261,6 +263,17 @@ public static class GameContext
         context.RegisterClass<LocalBreadcrumbService>();
         context.RegisterClass<MigratePlayerPrefs>();
         context.RegisterClass<ZoomModel>();
+        // The island camera's commands and the touch chain's parts that live for the whole game.
+        context.RegisterClass<Island.World.Cameras.CenterCamera>();
+        context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
+        context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
+        context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
+        // The item panels' and info bubbles' services that the island's commands drive.
+        context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
+        context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();
+        context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleFactory, Island.Interface.Panels.PanelInfoBubbleFactory>();
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
