@@ -194,6 +194,9 @@ public static class GameContext
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();
         context.RegisterClass<Island.World.Views.IIsoItemViewFactory, Island.World.Views.IsoItemViewFactory>();
+        // Island scenery and effects: the footprint marker, atlas numbers, beautifications.
+        context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
+        context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
