@@ -48,8 +48,8 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<IIsoItemManager>(World.Manager, Replace);
         context.RegisterInstance<IGridMapService>(World.Grid, Replace);
         context.RegisterInstance<IIslandService>(World.Island, Replace);
-        context.RegisterInstance<Backend.IIsoBackendService>(World.Harness.Service, Replace);
-        context.RegisterInstance<Analytics.GameTracking.TrackingService>(World.Tracking, Replace);
+        context.RegisterInstance<global::HiddenVale.Backend.IIsoBackendService>(World.Harness.Service, Replace);
+        context.RegisterInstance<global::HiddenVale.Analytics.GameTracking.TrackingService>(World.Tracking, Replace);
         context.RegisterInstance<IPanelInfoBubbleService>(Bubbles = new RecordingBubbles(Calls));
         context.RegisterInstance<IPanelInfoBubbleFactory>(BubbleFactory);
         context.RegisterInstance<IIsoItemTooltipService>(new RecordingTooltips(Calls));
