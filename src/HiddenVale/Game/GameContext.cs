@@ -194,6 +194,9 @@ public static class GameContext
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();
         context.RegisterClass<Island.World.Views.IIsoItemViewFactory, Island.World.Views.IsoItemViewFactory>();
+        // Island scenery and effects: the footprint marker, atlas numbers, beautifications.
+        context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
+        context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
@@ -271,6 +274,30 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleFactory, Island.Interface.Panels.PanelInfoBubbleFactory>();
+        // The island item commands, fetched right before each use.
+        context.RegisterClass<Island.World.Actions.Commands.SelectIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DeselectIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DeselectCurrentSelectedIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateConnectableNeighbours>();
+        context.RegisterClass<Island.World.Actions.Commands.EnterIsoItemPreviewMode>();
+        context.RegisterClass<Island.World.Actions.Commands.ConfirmIsoItemPreview>();
+        context.RegisterClass<Island.World.Actions.Commands.CancelIsoItemPreview>();
+        context.RegisterClass<Island.World.Actions.Commands.StartIsoItemUpgrade>();
+        context.RegisterClass<Island.World.Actions.Commands.IsoItemUpgradeTimerFinished>();
+        context.RegisterClass<Island.World.Actions.Commands.UpgradeIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.SpeedUpIsoItemUpgrade>();
+        context.RegisterClass<Island.World.Actions.Commands.ShowUpgradeSpeedUpPopup>();
+        context.RegisterClass<Island.World.Actions.Commands.SetupContract>();
+        context.RegisterClass<Island.World.Actions.Commands.CollectContract>();
+        context.RegisterClass<Island.World.Actions.Commands.RestartContract>();
+        context.RegisterClass<Island.World.Actions.Commands.StopContract>();
+        context.RegisterClass<Island.World.Actions.Commands.IsoItemContractFinished>();
+        context.RegisterClass<Island.World.Actions.Commands.StoreIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.SellIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DestroyIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.UnlockRegion>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateRegions>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateCloudsRenderTexture>();
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();

@@ -97,37 +97,27 @@ public class IslandIsoRoot : ABaseSceneRoot
         islandSceneServices.InitAll(this);
     }
 
-    /// <summary>Taps and drags go to the interaction delegator; drags and the pointer's comings and goings to the hover.</summary>
-    private void AddTouchInteractionListeners() => WireTouchInteraction(add: true);
-
-    private void RemoveTouchInteractionListeners()
+    /// <summary>The touch plane's pointer events go to the interaction delegator and the mouse hover; the plane is fitted to the island first.</summary>
+    public void AddTouchInteractionListeners()
     {
-        if (EngineObject.IsAlive(touchInteractionReceiver))
-            WireTouchInteraction(add: false);
+        if (touchInteractionReceiver is null)
+            return;
+        Cameras.IslandCameraRig.FitToIsland(touchInteractionReceiver, islandService.IslandConfig);
+        ForEachTouchListener((signal, listener) => signal.AddListener(listener));
     }
 
-    private void WireTouchInteraction(bool add)
+    private void ForEachTouchListener(Action<Frameworks.Signals.Signal<Engine.Ui.Events.PointerEventData>, Action<Engine.Ui.Events.PointerEventData>> apply)
     {
         if (touchInteractionReceiver is not { } receiver)
             return;
-        (Signal<PointerEventData> Signal, Action<PointerEventData> Handler)[] wires =
-        [
-            (receiver.onPointerClickSignal, islandInteractionDelegator.OnPointerClick),
-            (receiver.onBeginDragSignal, islandInteractionDelegator.OnBeginDrag),
-            (receiver.onDragSignal, islandInteractionDelegator.OnDrag),
-            (receiver.onEndDragSignal, islandInteractionDelegator.OnEndDrag),
-            (receiver.onBeginDragSignal, mouseHover.OnBeginDrag),
-            (receiver.onEndDragSignal, mouseHover.OnEndDrag),
-            (receiver.onPointerEnterSignal, mouseHover.OnPointerEnter),
-            (receiver.onPointerExitSignal, mouseHover.OnPointerExit),
-        ];
-        foreach (var (signal, handler) in wires)
-        {
-            if (add)
-                signal.AddListener(handler);
-            else
-                signal.RemoveListener(handler);
-        }
+        apply(receiver.onPointerClickSignal, islandInteractionDelegator.OnPointerClick);
+        apply(receiver.onBeginDragSignal, islandInteractionDelegator.OnBeginDrag);
+        apply(receiver.onDragSignal, islandInteractionDelegator.OnDrag);
+        apply(receiver.onEndDragSignal, islandInteractionDelegator.OnEndDrag);
+        apply(receiver.onBeginDragSignal, mouseHover.OnBeginDrag);
+        apply(receiver.onEndDragSignal, mouseHover.OnEndDrag);
+        apply(receiver.onPointerEnterSignal, mouseHover.OnPointerEnter);
+        apply(receiver.onPointerExitSignal, mouseHover.OnPointerExit);
     }
 
     /// <summary>The island opens on its configured start point; the island camera moves it from there.</summary>
@@ -145,7 +135,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        RemoveTouchInteractionListeners();
+        ForEachTouchListener((signal, listener) => signal.RemoveListener(listener));
         context.Create<IslandTearDown>().Execute();
     }
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Support;
@@ -9,6 +10,10 @@ namespace HiddenVale.Tests.Island.World;
 internal sealed class ShownIsland : IslandServiceStub
 {
     public IslandConfig? Config { get; set; } = new();
+
+    public IslandOwner ShownOwner { get; set; } = IslandOwner.Player;
+
+    public override IslandOwner Owner => ShownOwner;
 
     public IsoGameData Data { get; set; } = new() { iso_items = [] };
 

@@ -25,9 +25,6 @@ public static class IslandScenes
     /// <summary>The half-height of the view the island opens with, in world units: a dozen cells across.</summary>
     public const float CAMERA_SIZE = 600f;
 
-    /// <summary>The touch plane reaches well past any island, so every touch on the water lands on it too.</summary>
-    public const float TOUCH_PLANE_SIZE = 100000f;
-
     // Drawn once per process: a translucent diamond of the footprint, shown until an item's own art has loaded.
     private static readonly Lazy<Sprite>[] Placeholders = [new(() => Placeholder(1)), new(() => Placeholder(2)), new(() => Placeholder(3))];
 
@@ -57,11 +54,8 @@ public static class IslandScenes
         camera.IsMainCamera = true;
         camera.FarClipPlane = 10000f;
         camera.OrthographicSize = CAMERA_SIZE;
-        cameraObject.AddComponent<Physics2DRaycaster>();
         root.isoCamera = camera;
-        var touchPlane = Child("TouchPlane", rootObject);
-        touchPlane.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(TOUCH_PLANE_SIZE, TOUCH_PLANE_SIZE);
-        root.touchInteractionReceiver = touchPlane.AddComponent<TouchInteractionReceiver>();
+        root.touchInteractionReceiver = Cameras.IslandCameraRig.Build(camera, rootObject.Transform);
         root.islandContainer = Child("IslandContainer", rootObject).Transform;
         root.beautificationsContainer = Child("Beautifications", rootObject).Transform;
         root.isoItemsHolder = Child("IsoItems", rootObject).Transform;
