@@ -58,7 +58,7 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<IRegionManager>(Regions);
         context.RegisterInstance<IIsoItemFactory>(new GridItems(World.Grid, World.Island));
         context.RegisterInstance<IIsoItemViewControllerService>(Controllers);
-        context.RegisterInstance<IGridService>(new GridService { islandService = World.Island, cameraResolver = NoCamera });
+        context.RegisterInstance<IGridService>(new GridService { islandService = World.Island, cameraResolver = NoCamera }, RegisterFlags.PreventInjections);
         context.RegisterInstance<ISceneManager>(DispatchProxy.Create<ISceneManager, Unused>());
         context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>());
         context.RegisterInstance<IFeaturesService>(Features);
