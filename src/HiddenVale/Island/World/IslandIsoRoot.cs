@@ -1,7 +1,9 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
@@ -35,6 +37,9 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Transform? beautificationsContainer;
 
+    /// <summary>The island's touch plane: every touch on the island arrives here.</summary>
+    public TouchInteractionReceiver? touchInteractionReceiver;
+
     /// <summary>The reveal effect of beautifications.</summary>
     public Func<SceneObject>? islandRewardRevealTemplate;
 
@@ -49,9 +54,6 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Func<IsoItemMonumentView>? isoItemMonumentTemplate;
 
-    /// <summary>The island's touch plane.</summary>
-    public TouchInteractionReceiver? touchInteractionReceiver;
-
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
 
@@ -59,6 +61,8 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IGridMapService gridMapService = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
     [Inject] public IIsoItemSpriteRegistry isoItemSpriteRegistry = null!;
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
     [Inject] public IIsoItemUpgradeTimerService upgradeTimerService = null!;
@@ -66,13 +70,12 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IIslandService islandService = null!;
     [Inject] public IslandSceneServices islandSceneServices = null!;
     [Inject] public IContext context = null!;
-    [Inject] public IMouseHover mouseHover = null!;
-    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
 
     protected override void Start()
     {
         InitializeInjectedInstances();
         AddTouchInteractionListeners();
+        PlaceCamera();
         if (gameStateService.GameData.CompletedFunnel)
             playerPrefsService.Save(data => data.playedChapterZero = true);
     }
@@ -115,6 +118,15 @@ public class IslandIsoRoot : ABaseSceneRoot
         apply(receiver.onEndDragSignal, mouseHover.OnEndDrag);
         apply(receiver.onPointerEnterSignal, mouseHover.OnPointerEnter);
         apply(receiver.onPointerExitSignal, mouseHover.OnPointerExit);
+    }
+
+    /// <summary>The island opens on its configured start point; the island camera moves it from there.</summary>
+    private void PlaceCamera()
+    {
+        if (isoCamera is null || islandService.IslandConfig is not { } config)
+            return;
+        var start = config.cameraStartPosition;
+        isoCamera.Transform.Position = new System.Numerics.Vector3(start.x, start.y, isoCamera.Transform.Position.Z);
     }
 
     private Func<T> Template<T>(Func<T>? template) =>
