@@ -61,8 +61,12 @@ public class IslandLoadingTests
         Assert.Equal(storedItems, placed.Select(i => (i.Config.id!, i.GridPosition.x, i.GridPosition.y, i.Level)).OrderBy(i => i));
         Assert.All(placed, item => Assert.True(views.HasViewControllerFor(item), item.Config.id + " has a view"));
 
+        // A cloud covers each locked region (row, column) that holds any land; one all of water has only blockers.
+        var access = Service<IIslandService>().IslandConfig!.accessMap;
         var regions = (Newtonsoft.Json.Linq.JArray)island["regions"]!;
-        var locked = regions.SelectMany((row, r) => row.Select((v, c) => ((int)v!, r, c))).Count(cell => cell.Item1 == 0);
-        Assert.Equal(locked, grid.GetAllItems(i => i.IsCloud).Count);
+        var clouded = regions.SelectMany((row, r) => row.Select((v, c) => (Locked: (int)v! == 0, X: c * 5, Y: r * 5)))
+            .Where(region => region.Locked && Enumerable.Range(0, 25).Any(i => access.IsTileAccessible(region.X + (i % 5), region.Y + (i / 5))))
+            .Select(region => (region.X, region.Y));
+        Assert.Equal(clouded.Order(), grid.GetAllItems(i => i.IsCloud).Select(c => (c.GridPosition.x, c.GridPosition.y)).Order());
     }
 }
