@@ -1,10 +1,13 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -34,6 +37,9 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Transform? beautificationsContainer;
 
+    /// <summary>The island's touch plane: every touch on the island arrives here.</summary>
+    public TouchInteractionReceiver? touchInteractionReceiver;
+
     /// <summary>The reveal effect of beautifications.</summary>
     public Func<SceneObject>? islandRewardRevealTemplate;
 
@@ -55,6 +61,8 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IGridMapService gridMapService = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
     [Inject] public IIsoItemSpriteRegistry isoItemSpriteRegistry = null!;
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
     [Inject] public IIsoItemUpgradeTimerService upgradeTimerService = null!;
@@ -66,6 +74,8 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void Start()
     {
         InitializeInjectedInstances();
+        AddTouchInteractionListeners();
+        PlaceCamera();
         if (gameStateService.GameData.CompletedFunnel)
             playerPrefsService.Save(data => data.playedChapterZero = true);
     }
@@ -83,7 +93,40 @@ public class IslandIsoRoot : ABaseSceneRoot
         gridMapService.Init(size, size);
         isoItemSpriteRegistry.Init(constructionOverlayLibrary);
         isoItemViewFactory.Init(isoItemsHolder ?? Transform, Template(isoItemTemplate), Template(isoItemCloudTemplate), Template(isoItemMonumentTemplate));
+        mouseHover.Reset();
         islandSceneServices.InitAll(this);
+    }
+
+    /// <summary>The touch plane's pointer events go to the interaction delegator and the mouse hover; the plane is fitted to the island first.</summary>
+    public void AddTouchInteractionListeners()
+    {
+        if (touchInteractionReceiver is null)
+            return;
+        Cameras.IslandCameraRig.FitToIsland(touchInteractionReceiver, islandService.IslandConfig);
+        ForEachTouchListener((signal, listener) => signal.AddListener(listener));
+    }
+
+    private void ForEachTouchListener(Action<Frameworks.Signals.Signal<Engine.Ui.Events.PointerEventData>, Action<Engine.Ui.Events.PointerEventData>> apply)
+    {
+        if (touchInteractionReceiver is not { } receiver)
+            return;
+        apply(receiver.onPointerClickSignal, islandInteractionDelegator.OnPointerClick);
+        apply(receiver.onBeginDragSignal, islandInteractionDelegator.OnBeginDrag);
+        apply(receiver.onDragSignal, islandInteractionDelegator.OnDrag);
+        apply(receiver.onEndDragSignal, islandInteractionDelegator.OnEndDrag);
+        apply(receiver.onBeginDragSignal, mouseHover.OnBeginDrag);
+        apply(receiver.onEndDragSignal, mouseHover.OnEndDrag);
+        apply(receiver.onPointerEnterSignal, mouseHover.OnPointerEnter);
+        apply(receiver.onPointerExitSignal, mouseHover.OnPointerExit);
+    }
+
+    /// <summary>The island opens on its configured start point; the island camera moves it from there.</summary>
+    private void PlaceCamera()
+    {
+        if (isoCamera is null || islandService.IslandConfig is not { } config)
+            return;
+        var start = config.cameraStartPosition;
+        isoCamera.Transform.Position = new System.Numerics.Vector3(start.x, start.y, isoCamera.Transform.Position.Z);
     }
 
     private Func<T> Template<T>(Func<T>? template) =>
@@ -92,6 +135,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        ForEachTouchListener((signal, listener) => signal.RemoveListener(listener));
         context.Create<IslandTearDown>().Execute();
     }
 }

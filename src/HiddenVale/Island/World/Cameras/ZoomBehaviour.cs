@@ -49,11 +49,10 @@ public sealed class ZoomBehaviour : ContextBehaviour, IScrollHandler, IPinchHand
     /// <summary>The builder sets the camera and plane after the object is made; the heights and listeners start with the first frame.</summary>
     protected override void Start()
     {
-        CalcMaxHeight();
         zoomModel.OnZoom.AddListener(OnZoom);
         screenEvents.OnResize.AddListener(OnResize);
         listening = true;
-        OnZoom(zoomModel.CurrentZoom);
+        Refresh();
     }
 
     public void OnScroll(PointerEventData eventData) => zoomModel.ZoomBy(eventData.ScrollDelta.Y * zoomSpeedScroll);
@@ -71,6 +70,13 @@ public sealed class ZoomBehaviour : ContextBehaviour, IScrollHandler, IPinchHand
 
     public void CalcMaxHeight() => maxHeight = MathF.Min(configuredMaxHeight, GetMaxOrthographicSize());
 
+    /// <summary>The island's area changed (a new island was laid out): the heights and the camera follow it.</summary>
+    public void Refresh()
+    {
+        CalcMaxHeight();
+        OnZoom(zoomModel.CurrentZoom);
+    }
+
     private ZoomSettings? ReadHeights()
     {
         if (!configService.Has(ZOOM_CONFIG))
@@ -87,10 +93,8 @@ public sealed class ZoomBehaviour : ContextBehaviour, IScrollHandler, IPinchHand
 
     private void OnResize(int width, int height)
     {
-        if (!handleResizeEvents)
-            return;
-        CalcMaxHeight();
-        OnZoom(zoomModel.CurrentZoom);
+        if (handleResizeEvents)
+            Refresh();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -1,0 +1,87 @@
+using HiddenVale.Game.State;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Views;
+using HiddenVale.Tests.Game.Clock;
+
+namespace HiddenVale.Tests.Island.World.Actions.Commands;
+
+/// <summary>One item selected at a time: what selecting and deselecting ask of the panels, bubbles and views, and how a running move or preview ends.</summary>
+[Collection(GameClockCollection.Name)]
+public sealed class SelectionCommandsTests : IDisposable
+{
+    private readonly CommandWorld world = new(new GameStateData { coins = 100 });
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Selecting_lifts_the_item_dims_the_bubbles_and_hands_it_to_the_panels_and_deselecting_undoes_it()
+    {
+        var fence = world.Saved("501", 2, 2);
+        fence.IsConnectable = true;
+        var neighbour = world.Saved("501", 3, 2);
+        neighbour.IsConnectable = true;
+        world.Controllers.AddViewController(fence, new IsoItemViewController());
+        world.Controllers.AddViewController(neighbour, new IsoItemViewController());
+        fence.DisplayedGridPosition = new IntVector2(6, 6);
+
+        world.Command<SelectIsoItem>().Execute(fence);
+        Assert.Same(fence, world.Selected);
+        Assert.Equal(new IntVector2(2, 2), fence.DisplayedGridPosition);
+        Assert.True(world.Controllers.GetViewController(fence)!.IsSelected);
+        Assert.Equal(
+        [
+            "bubble hide 501", "bubbles interactive False", "bubbles alpha 0.5", "sprite joined 501", "sprite alone 501",
+            // The item stands on its own cells, so it fits where it is.
+            "tooltip select 501", "tooltip placeable True",
+        ], world.Asked());
+
+        world.Command<DeselectIsoItem>().Execute();
+        Assert.Null(world.Selected);
+        Assert.False(world.Controllers.GetViewController(fence)!.IsSelected);
+        Assert.Equal(
+            ["sprite joined 501", "tooltip deselect 501", "bubbles alpha 1", "bubbles interactive True", "bubble show 501", "sprite joined 501"], world.Asked());
+
+        // Nothing selected: nothing to undo.
+        world.Command<DeselectIsoItem>().Execute();
+        world.Command<DeselectCurrentSelectedIsoItem>().Execute();
+        Assert.Empty(world.Asked());
+        Assert.Empty(world.Sent());
+    }
+
+    [Theory]
+    // A blocker never; a cloud only while its region may be explored.
+    [InlineData(IsoCategory.BLOCKER, false, false)]
+    [InlineData(IsoCategory.CLOUDS, false, false)]
+    [InlineData(IsoCategory.CLOUDS, true, true)]
+    public void Only_selectable_items_are_selected(string category, bool explorable, bool selected)
+    {
+        var item = category == IsoCategory.CLOUDS ? world.Cloud(5, 0) : new IsoItem(new IsoItemConfig { category = category, width = 1, height = 1 });
+        item.IsCloudSelectable = explorable;
+        world.Command<SelectIsoItem>().Execute(item);
+        Assert.Equal(selected, world.Selected == item);
+        Assert.Equal(selected, world.Asked().Count > 0);
+    }
+
+    [Theory]
+    // The dragged-to cell is free: the move is kept and saved; it is taken: the item goes back.
+    [InlineData(6, 6, 6, 6, "iso/move {\"new_x\":6,\"new_y\":6,\"island_id\":\"redudov\",\"x\":2,\"y\":2,\"time\":1614852000}")]
+    [InlineData(4, 4, 2, 2, null)]
+    public void Ending_a_move_keeps_the_new_cell_only_where_the_item_fits(int toX, int toY, int endX, int endY, string? sent)
+    {
+        world.Saved("302", 4, 4);
+        var item = world.Saved("501", 2, 2);
+        world.Command<SelectIsoItem>().Execute(item);
+        item.IsInMovementMode = true;
+        item.DisplayedGridPosition = new IntVector2(toX, toY);
+
+        world.Command<DeselectCurrentSelectedIsoItem>().Execute();
+
+        Assert.Null(world.Selected);
+        Assert.False(item.IsInMovementMode);
+        Assert.Equal((new IntVector2(endX, endY), new IntVector2(endX, endY)), (item.GridPosition, item.DisplayedGridPosition));
+        Assert.Same(item, world.World.Grid.GetItemAt(endX, endY, -1));
+        Assert.Equal((endX, endY), (world.Placed[1].x, world.Placed[1].y));
+        Assert.Equal(sent is null ? [] : [sent], world.Sent());
+    }
+}
