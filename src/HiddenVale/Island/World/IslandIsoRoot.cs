@@ -54,6 +54,16 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Func<IsoItemMonumentView>? isoItemMonumentTemplate;
 
+    // The scenery, marker and effects of the scene, made by the scenery service when the scene starts.
+    public Scenery.WaterController? waterController;
+    public Scenery.CloudController? cloudController;
+    public Scenery.CloudCameraController? cloudCameraController;
+    public Scenery.CoralReefController? coralReefController;
+    public Scenery.BirdsController? birdsController;
+    public Scenery.IslandFauna.FaunaPathAnimationController? faunaPathAnimationController;
+    public Views.Effects.SelectionMarkerView? selectionMarkerView;
+    public Views.Effects.IsoItemEffectsController? isoItemEffectsController;
+
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
 
