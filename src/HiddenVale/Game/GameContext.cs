@@ -233,6 +233,8 @@ public static class GameContext
         // The island world scene's services beyond the iso root's own, bound to each new island world scene.
         context.RegisterClass<IslandSceneServices>();
         context.Get<IslandSceneServices>()!.Add<Island.World.Scenery.IslandSceneryService>();
+        // The island camera's zoom follows the window's size through the screen's events.
+        context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();
@@ -270,6 +272,7 @@ public static class GameContext
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.SimulateSelectIsoItemOnTouch>();
         context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
         context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
         // The item panels' and info bubbles' services that the island's commands drive.

@@ -49,11 +49,17 @@ public sealed class IslandSceneryService : IIslandSceneService
             : null;
         var parent = root.Transform;
 
-        root.waterController ??= Holder<WaterController>("Water", parent, water => (water.waterMaterial, water.shoreWavesMaterial) = (SceneryMaterial, SceneryMaterial));
-        root.cloudController ??= Holder<CloudController>("Clouds", parent, clouds => clouds.material = SceneryMaterial);
-        root.cloudCameraController ??= CloudCamera(parent);
+        root.waterController ??= Holder<WaterController>("Water", parent, _ => { });
+        root.waterController.waterMaterial ??= SceneryMaterial;
+        root.waterController.shoreWavesMaterial ??= SceneryMaterial;
+        root.cloudController ??= Holder<CloudController>("Clouds", parent, _ => { });
+        root.cloudController.material ??= SceneryMaterial;
+        root.cloudCameraController ??= Holder<CloudCameraController>("CloudCamera", parent, camera => camera.container = camera.SceneObject);
+        GiveCamera(root.cloudCameraController);
         root.cloudCameraController.SetEnabled(GraphicsQualityRule.CloudsQuality(featuresService, playerPrefsService) == GraphicsQuality.High);
-        root.selectionMarkerView ??= SelectionMarkerView.Build(parent, Widths(art, IslandArtNames.SelectionMarker));
+        root.selectionMarkerView ??= SelectionMarkerView.Build(parent);
+        if (Widths(art, IslandArtNames.SelectionMarker) is { Length: > 0 } markers && markers.All(marker => marker is not null))
+            root.selectionMarkerView.sprites = markers;
         selectionMarkerViewController.Init(root.selectionMarkerView);
         root.isoItemEffectsController ??= IslandEffectTemplates.Build(parent, cameraResolver);
         if (art is null)
@@ -83,23 +89,18 @@ public sealed class IslandSceneryService : IIslandSceneService
         return component;
     }
 
-    private static CloudCameraController CloudCamera(Transform parent)
+    /// <summary>The cloud map's own camera, drawing only the high-quality cloud layer into a small texture, until a scene brings one.</summary>
+    private static void GiveCamera(CloudCameraController controller)
     {
-        var container = new SceneObject("CloudCamera");
-        container.SetActive(false);
-        container.Transform.SetParent(parent, false);
-        var camera = container.AddComponent<Camera>();
+        if (controller.cloudCamera is not null || controller.GetComponent<Camera>() is not null)
+            return;
+        var camera = controller.SceneObject.AddComponent<Camera>();
         camera.CullingMask = 1 << IslandRenderLayers.Get(IslandRenderLayers.CLOUDS);
-        camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.Clear;
         camera.OrthographicSize = 2000f;
         camera.TargetTexture = new RenderTexture(CLOUD_MAP_SIZE, CLOUD_MAP_SIZE, "CloudMap");
-        var controller = container.AddComponent<CloudCameraController>();
-        controller.container = container;
         controller.cloudCamera = camera;
-        controller.cloudsRenderTexture = camera.TargetTexture;
-        container.SetActive(true);
-        return controller;
+        controller.cloudsRenderTexture ??= camera.TargetTexture;
     }
 
     private static Sprite?[] Widths(BundleSceneBuilder.SpriteSource? art, Func<int, string> name) =>

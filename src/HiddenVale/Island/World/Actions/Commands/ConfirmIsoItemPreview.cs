@@ -3,6 +3,7 @@ using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -88,6 +89,11 @@ public sealed class ConfirmIsoItemPreview
         {
             // The player starts the construction from the building upgrade pop-up.
             context.Get<DeselectIsoItem>()!.Execute();
+            sceneManager.LoadScene<BuildingUpgradeRoot>(true, null, true, true).OnComplete += loaded =>
+            {
+                if (!loaded.HasError)
+                    loaded.ReturnValue?.Show(item);
+            };
             return;
         }
 

@@ -5,6 +5,7 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Island.World.Actions.Commands;
@@ -27,6 +28,7 @@ public sealed class SelectIsoItem
     [Inject] public IIsoItemSpriteRegistry isoItemSpriteRegistry = null!;
     [Inject] public AudioController audioController = null!;
     [Inject] public IGridService gridService = null!;
+    [Inject] public ISelectionMarkerViewController selectionMarkerViewController = null!;
     [Inject] public IIsoItemTooltipService isoItemTooltipService = null!;
 
     public void Execute(IsoItem isoItem)
@@ -53,6 +55,8 @@ public sealed class SelectIsoItem
 
         isoItemTooltipService.Select(isoItem);
         isoItemTooltipService.SetPlaceable(gridMapService.IsIsoItemPlaceableAtPosition(isoItem, isoItem.GridPosition));
+        selectionMarkerViewController.SetPlaceable(SelectionMarkerView.PlaceableState.Placed);
+        selectionMarkerViewController.SetPosition(gridService.GridToWorldPosition(isoItem.GridPosition.x, isoItem.GridPosition.y));
         IslandPopups.ShowFor(sceneManager, regionManager, isoItem);
         context.Get<CenterCamera>()!.Execute(isoItem, CenterCamera.CENTER_SELECTION_SPEED);
     }

@@ -22,6 +22,8 @@ public sealed class StoreIsoItem
             return;
         context.Get<DeselectIsoItem>()!.Execute();
         isoItemManager.AddToInventory(isoItem);
+        var cell = isoItem.DisplayedGridPosition;
+        isoItemViewControllerService.PlayIsoItemStoreAnimation(gridService.GridToWorldPosition(cell.x, cell.y));
         IslandSound.Play(audioController, IslandSound.BUILD_CONSTRUCT);
         context.Get<DestroyIsoItem>()!.Execute(isoItem);
     }

@@ -30,6 +30,12 @@ public sealed class UpdateRegions
             }
 
             cloud.IsCloudSelectable = regionManager.IsRegionForItemSelectable(cloud);
+            if (isoItemViewControllerService.GetViewController(cloud) is IsoItemCloudViewController cloudView)
+            {
+                cloudView.UpdateQuality();
+                if (cloud.IsCloudSelectable)
+                    cloudView.RenderAsUnlocked();
+            }
         }
 
         context.Get<UpdateCloudsRenderTexture>()!.Execute();

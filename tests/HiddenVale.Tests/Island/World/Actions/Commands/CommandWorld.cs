@@ -18,6 +18,7 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 
@@ -42,27 +43,31 @@ internal sealed class CommandWorld : IDisposable
 
     public CommandWorld(GameStateData data)
     {
+        data.islandsIsoData.TryAdd("redudov", new IsoGameData { iso_items = [] });
         World = new IslandWorld(data, Types);
         var context = Context;
         const RegisterFlags Replace = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
         context.RegisterInstance<IIsoItemManager>(World.Manager, Replace);
         context.RegisterInstance<IGridMapService>(World.Grid, Replace);
         context.RegisterInstance<IIslandService>(World.Island, Replace);
-        context.RegisterInstance<global::HiddenVale.Backend.IIsoBackendService>(World.Harness.Service, Replace);
-        context.RegisterInstance<global::HiddenVale.Analytics.GameTracking.TrackingService>(World.Tracking, Replace);
-        context.RegisterInstance<IPanelInfoBubbleService>(Bubbles = new RecordingBubbles(Calls));
-        context.RegisterInstance<IPanelInfoBubbleFactory>(BubbleFactory);
-        context.RegisterInstance<IIsoItemTooltipService>(new RecordingTooltips(Calls));
-        context.RegisterInstance<IIsoItemSpriteRegistry>(new RecordingSprites(Calls));
-        context.RegisterInstance<IIsoItemViewFactory>(new RecordingViews(Calls));
-        context.RegisterInstance<IRegionManager>(Regions);
-        context.RegisterInstance<IIsoItemFactory>(new GridItems(World.Grid, World.Island));
-        context.RegisterInstance<IIsoItemViewControllerService>(Controllers);
-        context.RegisterInstance<IGridService>(new GridService { islandService = World.Island, cameraResolver = NoCamera });
-        context.RegisterInstance<ISceneManager>(DispatchProxy.Create<ISceneManager, Unused>());
-        context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>());
-        context.RegisterInstance<IFeaturesService>(Features);
-        context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Backend.IIsoBackendService>(World.Harness.Service, Replace);
+        context.RegisterInstance<HiddenVale.Analytics.GameTracking.TrackingService>(World.Tracking, Replace);
+        context.RegisterInstance<IPanelInfoBubbleService>(Bubbles = new RecordingBubbles(Calls), Replace);
+        context.RegisterInstance<IPanelInfoBubbleFactory>(BubbleFactory, Replace);
+        context.RegisterInstance<IIsoItemTooltipService>(new RecordingTooltips(Calls), Replace);
+        context.RegisterInstance<IIsoItemSpriteRegistry>(new RecordingSprites(Calls), Replace);
+        context.RegisterInstance<IIsoItemViewFactory>(new RecordingViews(Calls), Replace);
+        context.RegisterInstance<IRegionManager>(Regions, Replace);
+        context.RegisterInstance<IIsoItemFactory>(new GridItems(World.Grid, World.Island), Replace);
+        context.RegisterInstance<IIsoItemViewControllerService>(Controllers, Replace);
+        context.RegisterInstance<IGridService>(new GridService { islandService = World.Island, cameraResolver = NoCamera }, Replace);
+        var scenes = DispatchProxy.Create<ISceneManager, LoadedScenes>();
+        Scenes = ((LoadedScenes)(object)scenes).Roots;
+        context.RegisterInstance(scenes, Replace);
+        context.RegisterInstance<ISelectionMarkerViewController>(new RecordingMarker(Calls), Replace);
+        context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>(), Replace);
+        context.RegisterInstance<IFeaturesService>(Features, Replace);
+        context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), Replace);
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },
             RegisterFlags.PreventInjections);
         context.RegisterClass<IRewardService, RewardService>();
@@ -105,6 +110,9 @@ internal sealed class CommandWorld : IDisposable
 
     public IsoItemViewControllerService Controllers { get; } = new();
 
+    /// <summary>The pop-up roots whose scenes count as loaded.</summary>
+    public Dictionary<Type, ASceneRoot> Scenes { get; }
+
     public IsoItemUpgradeTimerService Upgrades { get; }
 
     public IsoItemContractTimerService Contracts { get; }
@@ -126,6 +134,15 @@ internal sealed class CommandWorld : IDisposable
         var item = World.Item(id, x, y, level);
         item.State = state;
         return item;
+    }
+
+    /// <summary>The item gets a view on the grid and its controller.</summary>
+    public IsoItemViewController View(IsoItem item)
+    {
+        var controller = new IsoItemViewController { gridService = Context.Get<IGridService>()!, selectionMarkerViewController = Context.Get<ISelectionMarkerViewController>()! };
+        controller.Init(item, IsoItemView.Build<IsoItemView>("Item"));
+        Controllers.AddViewController(item, controller);
+        return controller;
     }
 
     public IsoItem Cloud(int x, int y)
@@ -176,9 +193,37 @@ internal sealed class CommandWorld : IDisposable
         public bool IsFeatureEnabled(FeatureType feature) => feature == FeatureType.HIGH_QUALITY_GRAPHICS && HighQuality;
     }
 
-    public class Unused : DispatchProxy
+    /// <summary>Answers with the roots the test loaded; a load of a scene the test did not load fails loudly.</summary>
+    public class LoadedScenes : DispatchProxy
     {
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => throw new NotSupportedException("the island commands must not call " + targetMethod?.Name);
+        public Dictionary<Type, ASceneRoot> Roots { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            var root = targetMethod!.IsGenericMethod && Roots.TryGetValue(targetMethod.GetGenericArguments()[0], out var found) ? found : null;
+            return targetMethod.Name switch
+            {
+                nameof(ISceneManager.Get) => root,
+                nameof(ISceneManager.LoadScene) when root is not null =>
+                    Activator.CreateInstance(typeof(Bronroutine<>).MakeGenericType(root.GetType()), root, null),
+                _ => throw new NotSupportedException("the island commands must not call " + targetMethod.Name + " here"),
+            };
+        }
+    }
+
+    private sealed class RecordingMarker(List<string> calls) : ISelectionMarkerViewController
+    {
+        public void Init(SelectionMarkerView view) => throw new NotSupportedException();
+
+        public void Select(IsoItem isoItem) => calls.Add("marker select " + Name(isoItem));
+
+        public void Deselect() => calls.Add("marker deselect");
+
+        public void SetPosition(System.Numerics.Vector3 worldPosition) => calls.Add("marker at " + worldPosition.X + "," + worldPosition.Y);
+
+        public void SetSortingOrder(int sortingOrder) => calls.Add("marker order " + sortingOrder);
+
+        public void SetPlaceable(SelectionMarkerView.PlaceableState placeableState) => calls.Add("marker " + placeableState);
     }
 
     public class BundleLoads : DispatchProxy

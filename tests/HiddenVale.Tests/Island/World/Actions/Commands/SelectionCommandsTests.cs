@@ -1,4 +1,6 @@
+using HiddenVale.Engine;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -21,8 +23,8 @@ public sealed class SelectionCommandsTests : IDisposable
         fence.IsConnectable = true;
         var neighbour = world.Saved("501", 3, 2);
         neighbour.IsConnectable = true;
-        world.Controllers.AddViewController(fence, new IsoItemViewController());
-        world.Controllers.AddViewController(neighbour, new IsoItemViewController());
+        world.View(fence);
+        world.View(neighbour);
         fence.DisplayedGridPosition = new IntVector2(6, 6);
 
         world.Command<SelectIsoItem>().Execute(fence);
@@ -31,16 +33,19 @@ public sealed class SelectionCommandsTests : IDisposable
         Assert.True(world.Controllers.GetViewController(fence)!.IsSelected);
         Assert.Equal(
         [
-            "bubble hide 501", "bubbles interactive False", "bubbles alpha 0.5", "sprite joined 501", "sprite alone 501",
-            // The item stands on its own cells, so it fits where it is.
-            "tooltip select 501", "tooltip placeable True",
-        ], world.Asked());
+            "bubble hide 501", "bubbles interactive False", "bubbles alpha 0.5",
+            // The neighbour fence shows its joint to the selected one, which stands alone while lifted.
+            "sprite joined 501", "sprite alone 501",
+            // The item stands on its own cells, so it fits where it is; the marker sits on its cell's diamond.
+            "tooltip select 501", "tooltip placeable True", "marker Placed", "marker at 0,-100",
+        ], Commands(world.Asked()));
 
         world.Command<DeselectIsoItem>().Execute();
         Assert.Null(world.Selected);
         Assert.False(world.Controllers.GetViewController(fence)!.IsSelected);
         Assert.Equal(
-            ["sprite joined 501", "tooltip deselect 501", "bubbles alpha 1", "bubbles interactive True", "bubble show 501", "sprite joined 501"], world.Asked());
+            ["sprite joined 501", "tooltip deselect 501", "bubbles alpha 1", "bubbles interactive True", "bubble show 501", "sprite joined 501"],
+            Commands(world.Asked()).Where(call => !call.StartsWith("marker", StringComparison.Ordinal)));
 
         // Nothing selected: nothing to undo.
         world.Command<DeselectIsoItem>().Execute();
@@ -48,6 +53,10 @@ public sealed class SelectionCommandsTests : IDisposable
         Assert.Empty(world.Asked());
         Assert.Empty(world.Sent());
     }
+
+    /// <summary>Without what the item's view asks of the marker itself when it is lifted or set down.</summary>
+    private static IEnumerable<string> Commands(List<string> calls) =>
+        calls.Where(call => !call.StartsWith("marker select", StringComparison.Ordinal) && !call.StartsWith("marker order", StringComparison.Ordinal));
 
     [Theory]
     // A blocker never; a cloud only while its region may be explored.
@@ -83,5 +92,37 @@ public sealed class SelectionCommandsTests : IDisposable
         Assert.Same(item, world.World.Grid.GetItemAt(endX, endY, -1));
         Assert.Equal((endX, endY), (world.Placed[1].x, world.Placed[1].y));
         Assert.Equal(sent is null ? [] : [sent], world.Sent());
+    }
+
+    [Theory]
+    // A bought building waiting for its construction opens the upgrade pop-up, except the tutorial's building 25;
+    // one whose construction runs does not.
+    [InlineData("301", -1, IsoItemState.Default, true)]
+    [InlineData("25", -1, IsoItemState.Default, false)]
+    [InlineData("301", -1, IsoItemState.Upgrading, false)]
+    [InlineData("301", 0, IsoItemState.Default, false)]
+    public void A_building_waiting_for_its_construction_reopens_the_upgrade_popup(string id, int level, IsoItemState state, bool shown)
+    {
+        var popup = new SceneObject("BuildingUpgrade").AddComponent<BuildingUpgradeRoot>();
+        world.Scenes[typeof(BuildingUpgradeRoot)] = popup;
+        var building = world.Saved(id, 2, 2, level, state);
+        world.Command<SelectIsoItem>().Execute(building);
+        Assert.Equal(shown ? building : null, popup.ShownItem);
+    }
+
+    [Theory]
+    // The region of the cloud at (5, 0) is (row 0, column 1).
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_cloud_opens_the_region_unlock_popup_only_when_its_region_can_be_unlocked(bool unlockable, bool shown)
+    {
+        var popup = new SceneObject("RegionUnlock").AddComponent<RegionUnlockRoot>();
+        world.Scenes[typeof(RegionUnlockRoot)] = popup;
+        if (unlockable)
+            world.Regions.Unlockable.Add(new IntVector2(0, 1));
+        var cloud = world.Cloud(5, 0);
+        cloud.IsCloudSelectable = true;
+        world.Command<SelectIsoItem>().Execute(cloud);
+        Assert.Equal(shown ? new IntVector2(0, 1) : null, popup.ShownRegion);
     }
 }
