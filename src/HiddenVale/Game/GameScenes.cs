@@ -43,6 +43,7 @@ public static class GameScenes
         Scenes.HiddenObject.Game.GameSceneScenes.Register(catalog);
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
+        Island.World.Loading.IslandScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
@@ -61,6 +62,7 @@ public static class GameScenes
         audio.Transform.SetParent(root.Transform, false);
         audio.AddComponent<Ui.Audio.AudioController>();
         Ui.Popups.InputHandlerObjects.Build(root.Transform);
+        Island.World.Input.MainEventSystem.Build(root.Transform);
         root.AddComponent<BootstrapRoot>();
     }
 

@@ -1,3 +1,5 @@
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Support;
@@ -9,9 +11,28 @@ internal sealed class ShownIsland : IslandServiceStub
 {
     public IslandConfig? Config { get; set; } = new();
 
+    public IslandOwner ShownOwner { get; set; } = IslandOwner.Player;
+
+    public override IslandOwner Owner => ShownOwner;
+
     public IsoGameData Data { get; set; } = new() { iso_items = [] };
 
     public override IslandConfig? IslandConfig => Config;
+
+    /// <summary>The visit's latch, shut until the test dispatches it.</summary>
+    public AwaitSignal Latch { get; } = new();
+
+    public string? Failure { get; set; }
+
+    public override AwaitSignal IsoItemDataReceived => Latch;
+
+    public override string? VisitFailure => Failure;
+
+    /// <summary>The island scene has nothing to dress.</summary>
+    public override System.Collections.IEnumerator PrepareIsland()
+    {
+        yield break;
+    }
 
     public override IsoItem? SelectedIsoItem { get; set; }
 
