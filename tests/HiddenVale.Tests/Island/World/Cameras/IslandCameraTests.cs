@@ -21,6 +21,15 @@ public sealed class IslandCameraTests
     }
 
     [Fact]
+    public void Without_configured_heights_the_camera_keeps_the_height_it_was_given()
+    {
+        using var rig = new IslandCameraRigFixture(zoom: 0.5f, configuration: "{}");
+        Assert.Equal(5f, rig.Camera.OrthographicSize);
+        rig.ZoomModel.ZoomTo(1f);
+        Assert.Equal(5f, rig.Camera.OrthographicSize);
+    }
+
+    [Fact]
     public void An_island_too_small_for_the_farthest_height_caps_it_and_holds_the_camera_at_its_one_spot()
     {
         using var rig = new IslandCameraRigFixture(width: 4000, height: 2000, zoom: 1f,
