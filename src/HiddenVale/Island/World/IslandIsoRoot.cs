@@ -10,7 +10,9 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.World;
@@ -25,12 +27,19 @@ public class IslandIsoRoot : ABaseSceneRoot
     /// <summary>The island's camera; the camera code finds the main camera itself.</summary>
     public Camera? isoCamera;
 
+    /// <summary>Renders the blurred cloud layer of high-quality clouds.</summary>
+    public CloudCameraController? cloudCameraController;
+
     public InitGridBehaviour? initGridBehaviour;
 
     public IslandAssetsConfiguration? islandAssetsConfiguration;
 
     /// <summary>Parent of the ground tiles and island elements.</summary>
     public Transform? islandContainer;
+
+    public WaterController? waterController;
+
+    public CloudController? cloudController;
 
     /// <summary>The feature buildings by the island element's key.</summary>
     public readonly Dictionary<string, FeatureIsoButton> featureIsoButtons = [];
@@ -54,6 +63,11 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Func<IsoItemMonumentView>? isoItemMonumentTemplate;
 
+    public SelectionMarkerView? selectionMarkerView;
+
+    /// <summary>Reward particles and texts.</summary>
+    public IsoItemEffectsController? isoItemEffectsController;
+
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
 
@@ -62,6 +76,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IGridMapService gridMapService = null!;
     [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public ISelectionMarkerViewController selectionMarkerViewController = null!;
     [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
     [Inject] public IIsoItemSpriteRegistry isoItemSpriteRegistry = null!;
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
@@ -73,6 +88,7 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     protected override void Start()
     {
+        cloudCameraController?.SetEnabled(GraphicsQualityRule.CloudsQuality(featuresService, playerPrefsService) == GraphicsQuality.High);
         InitializeInjectedInstances();
         AddTouchInteractionListeners();
         PlaceCamera();
@@ -91,6 +107,8 @@ public class IslandIsoRoot : ABaseSceneRoot
         upgradeTimerService.Init(SceneObject);
         var size = islandService.IslandConfig?.gridLogicalSize ?? 0;
         gridMapService.Init(size, size);
+        if (selectionMarkerView is not null)
+            selectionMarkerViewController.Init(selectionMarkerView);
         isoItemSpriteRegistry.Init(constructionOverlayLibrary);
         isoItemViewFactory.Init(isoItemsHolder ?? Transform, Template(isoItemTemplate), Template(isoItemCloudTemplate), Template(isoItemMonumentTemplate));
         mouseHover.Reset();

@@ -11,6 +11,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions;
+using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 
@@ -103,6 +104,7 @@ public class InitGridBehaviour : ContextBehaviour
 
         HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Flagging IsoLoaderService as ready");
         isoLoaderService.DispatchFinishedLoadingIso();
+        context.Get<UpdateCloudsRenderTexture>()!.Execute();
     }
 
     /// <summary>Saved items first, then blockers, clouds and locked monuments: the first to take a cell keeps it.</summary>
@@ -183,10 +185,12 @@ public class InitGridBehaviour : ContextBehaviour
     public IEnumerator SetupStatesAndContracts()
     {
         HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Setting up contracts");
+        var setupContract = context.Get<SetupContract>()!;
         var entries = savedItems.Where(pair => gridMapService.HasItem(pair.Item)).ToList();
         return InBudget(entries, pair =>
         {
             SetupState(pair.Item, pair.Entry);
+            setupContract.Execute(pair.Item, pair.Entry);
             pair.Item.IsFriendReward = pair.Entry.isFriendReward;
         }, yieldAtDeadline: true);
     }
@@ -195,11 +199,7 @@ public class InitGridBehaviour : ContextBehaviour
     {
         item.State = IsoItemManager.CalcStateForItem(item, entry);
         if (item.HasActiveUpgradeTimer)
-            upgradeTimerService.Register(item, TimeSpan.FromSeconds(entry.finished_at - hvTime.UtcNowEpoch), null, () => OnUpgradeTimerFinished(item));
-    }
-
-    private void OnUpgradeTimerFinished(IsoItem item)
-    {
+            upgradeTimerService.Register(item, TimeSpan.FromSeconds(entry.finished_at - hvTime.UtcNowEpoch), null, () => context.Get<IsoItemUpgradeTimerFinished>()!.Execute(item));
     }
 
     public IEnumerator CreateIsoItemViews()

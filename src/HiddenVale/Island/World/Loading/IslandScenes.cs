@@ -5,7 +5,9 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Touch;
+using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 
 namespace HiddenVale.Island.World.Loading;
 
@@ -56,12 +58,20 @@ public static class IslandScenes
         camera.OrthographicSize = CAMERA_SIZE;
         root.isoCamera = camera;
         root.touchInteractionReceiver = Cameras.IslandCameraRig.Build(camera, rootObject.Transform);
+        var clouds = Child("CloudCamera", rootObject);
+        root.cloudCameraController = clouds.AddComponent<CloudCameraController>();
+        root.cloudCameraController.container = clouds;
+        root.waterController = Child("Water", rootObject).AddComponent<WaterController>();
+        root.cloudController = Child("Clouds", rootObject).AddComponent<CloudController>();
         root.islandContainer = Child("IslandContainer", rootObject).Transform;
         root.beautificationsContainer = Child("Beautifications", rootObject).Transform;
         root.isoItemsHolder = Child("IsoItems", rootObject).Transform;
         root.isoItemTemplate = () => IsoItemView.Build<IsoItemView>("IsoItem");
         root.isoItemCloudTemplate = () => IsoItemView.Build<IsoItemCloudView>("IsoItemCloud");
         root.isoItemMonumentTemplate = () => IsoItemView.Build<IsoItemMonumentView>("IsoItemMonument");
+        root.selectionMarkerView = SelectionMarkerView.Build(rootObject.Transform, Placeholders.Select(p => p.Value).ToArray());
+        if (Game.ContextBehaviour.Context?.Get<ICameraResolver>() is { } cameraResolver)
+            root.isoItemEffectsController = IslandEffectTemplates.Build(rootObject.Transform, cameraResolver);
         var initGrid = Child("InitGrid", rootObject).AddComponent<InitGridBehaviour>();
         initGrid.islandIsoRoot = root;
         initGrid.placeholder1x1 = Placeholders[0].Value;

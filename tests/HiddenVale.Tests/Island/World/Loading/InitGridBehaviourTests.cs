@@ -1,8 +1,13 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -26,6 +31,7 @@ public sealed class InitGridBehaviourTests : IDisposable
     private readonly InitGridBehaviour pipeline;
     private readonly List<IsoItem> views = [];
     private readonly List<(IsoItem Item, TimeSpan Duration, Action? Finish)> timers = [];
+    private readonly List<(IsoItem Item, TimeSpan Duration)> contracts = [];
     private readonly List<string> bubbles = [];
     private readonly ScriptedFake loaderCalls;
 
@@ -111,6 +117,26 @@ public sealed class InitGridBehaviourTests : IDisposable
             ["get_" + nameof(IHVTime.RealtimeSinceStartup)] = _ => realtime,
             ["get_" + nameof(IHVTime.UtcNowEpoch)] = _ => clock.Time.UtcNowEpoch,
         });
+        // The commands the pipeline fetches from the context: contracts, finished build steps, the cloud layer.
+        var context = new Context();
+        var contractTimers = ScriptedFake.Create<IIsoItemContractTimerService>(new()
+        {
+            [nameof(IIsoItemContractTimerService.Register)] = a =>
+            {
+                contracts.Add(((IsoItem)a[0]!, (TimeSpan)a[1]!));
+                return null;
+            },
+        });
+        context.RegisterInstance(contractTimers);
+        context.RegisterInstance(pipeline.hvTime);
+        context.RegisterInstance(pipeline.panelInfoBubbleService);
+        context.RegisterInstance(ScriptedFake.Create<IFeaturesService>(new() { [nameof(IFeaturesService.IsFeatureEnabled)] = _ => false }));
+        context.RegisterInstance(ScriptedFake.Create<IPlayerPrefsService>(new()));
+        context.RegisterInstance(ScriptedFake.Create<ISceneManager>(new()));
+        context.RegisterClass<SetupContract>();
+        context.RegisterClass<IsoItemUpgradeTimerFinished>();
+        context.RegisterClass<UpdateCloudsRenderTexture>();
+        pipeline.context = context;
     }
 
     public void Dispose()
@@ -177,7 +203,9 @@ public sealed class InitGridBehaviourTests : IDisposable
     {
         var now = clock.Time.UtcNowEpoch;
         // The second plant's entry lies inside the house's footprint: its item finds the cells taken.
-        island.Data.iso_items = [Save(House, 3, 3, level: -1, finishedAt: now + 120), Save(Plant, 4, 4), Save(Plant, 6, 6, friendReward: true)];
+        var strayEntry = Save(Plant, 4, 4);
+        strayEntry.contract_finished_at = now + 999;
+        island.Data.iso_items = [Save(House, 3, 3, level: -1, finishedAt: now + 120), strayEntry, Save(Plant, 6, 6, friendReward: true)];
         pipeline.InitGridMap(island.Data);
         Run(pipeline.SetupStatesAndContracts());
 
@@ -188,7 +216,14 @@ public sealed class InitGridBehaviourTests : IDisposable
         var timer = Assert.Single(timers);
         Assert.Same(house, timer.Item);
         Assert.Equal(TimeSpan.FromSeconds(120), timer.Duration);
+        // A building at work pauses its contract, and the stray entry's contract goes to nobody.
+        Assert.Empty(contracts);
         Assert.True(grid.GetItemAt(6, 6, -1)!.IsFriendReward);
+
+        // When the build timer runs out the house waits for the tap that finishes it, and its bubble shows.
+        timer.Finish!();
+        Assert.Equal(IsoItemState.UpgradeComplete, house.State);
+        Assert.Equal(["show 25 at 3,3"], bubbles);
 
         Run(pipeline.CreateIsoItemViews());
         Assert.Equal(2, views.Count(v => v.IsPlant || v.IsBuilding));
