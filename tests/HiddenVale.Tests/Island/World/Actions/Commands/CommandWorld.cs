@@ -155,11 +155,11 @@ internal sealed class CommandWorld : IDisposable
         return cloud;
     }
 
-    /// <summary>Lets the game clock run on and the timers see it.</summary>
+    /// <summary>Lets the game clock run on, then a little over a second of frames so that the timers, which look once a second, see it.</summary>
     public void Seconds(int seconds)
     {
         World.Seconds(seconds);
-        World.Harness.Host.RunFrames(2);
+        World.Harness.Host.RunFrames(70);
     }
 
     public List<string> Sent() => World.Sent();
