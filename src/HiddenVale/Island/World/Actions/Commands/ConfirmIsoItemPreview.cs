@@ -74,10 +74,13 @@ public sealed class ConfirmIsoItemPreview
             isoItemManager.Create(item, item.Prestige);
             isoBackendService.Create(item);
             IslandSound.Play(audioController, IslandSound.BUILD_CONSTRUCT);
+            if (item.Config.complete_timer < 1)
+                IslandEffects.Of(sceneManager)?.PlayPrestigeAndCoinCostEffects(item, null);
             ContinuePlantChain(item);
             return;
         }
 
+        IslandEffects.Of(sceneManager)?.ShowCoinCostTextEffect(item);
         if (item.IsUpgradeable)
             item.Level = IsoItem.UNDER_CONSTRUCTION_LEVEL;
         item.State = IsoItemState.Default;
