@@ -189,7 +189,7 @@ public static class BundleSceneBuilder
                 texture = Texture.FromPng(png.Png, png.Name);
                 textures[asset.TextureName] = texture;
             }
-            return Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
+            return Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), asset.SpritePivot, asset.PixelsPerUnit, name: asset.Name);
         }
     }
 }

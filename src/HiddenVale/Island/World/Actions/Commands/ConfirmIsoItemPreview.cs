@@ -56,6 +56,13 @@ public sealed class ConfirmIsoItemPreview
                     context.Get<CancelIsoItemPreview>()!.Execute();
                 }
                 break;
+            case { PreviewType: PreviewType.Rewardable }:
+                item.ResetPreviewConfig();
+                item.State = IsoItemState.Default;
+                isoItemManager.PlaceFromRewardableInventory(item);
+                IslandEffects.Of(sceneManager)?.PlayPrestigeEffects(item, null);
+                context.Get<DeselectIsoItem>()!.Execute();
+                break;
             case PreviewIndexedIsoItem indexed:
                 item.ResetPreviewConfig();
                 item.State = IsoItemState.Default;

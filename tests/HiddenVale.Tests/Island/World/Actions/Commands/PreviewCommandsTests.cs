@@ -144,4 +144,18 @@ public sealed class PreviewCommandsTests : IDisposable
         Assert.Equal((IsoItemState.Default, false), (house.State, house.IsInPreviewMode));
         Assert.Null(world.Selected);
     }
+
+    [Fact]
+    public void A_won_item_is_placed_with_its_prestige_and_leaves_the_rewarded_items()
+    {
+        world.Data.rewardable_iso_inventory = new RewardedIsoItemsState { items = new() { ["601"] = 2 } };
+        var trophy = Preview("601", 3, 3, new PreviewIsoItemConfig(PreviewType.Rewardable));
+        world.Command<ConfirmIsoItemPreview>().Execute();
+        Assert.Equal(["rewardable_iso_item/place {\"item_id\":601,\"island_id\":\"redudov\",\"x\":3,\"y\":3," + Time + "}"], world.Sent());
+        Assert.Equal((601, 0), (world.Placed.Single().type_id, world.Placed.Single().level));
+        Assert.Equal(46, world.Data.prestige);
+        Assert.Equal(1, world.Data.rewardable_iso_inventory.ContainingAmountOf("601"));
+        Assert.Equal((IsoItemState.Default, false), (trophy.State, trophy.IsInPreviewMode));
+        Assert.Null(world.Selected);
+    }
 }
