@@ -198,6 +198,7 @@ public static class GameContext
         context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
         context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
         context.RegisterClass<Island.World.Scenery.IslandSceneryService>();
+        context.RegisterClass<Island.World.Model.Beautification.IIslandBeautificationService, Island.World.Model.Beautification.IslandBeautificationService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
@@ -269,6 +270,8 @@ public static class GameContext
         context.RegisterClass<ZoomModel>();
         // The island camera's commands and the touch chain's parts that live for the whole game.
         context.RegisterClass<Island.World.Cameras.CenterCamera>();
+        context.RegisterClass<Island.World.Cameras.ToggleZoomBehaviour>();
+        context.RegisterClass<Island.World.Cameras.ToggleIslandRenderer>();
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();

@@ -145,6 +145,13 @@ public sealed class IsoItemManager : IIsoItemManager
         }
     }
 
+    public void PlaceFromRewardableInventory(IsoItem isoItem)
+    {
+        Add(new IsoItemSaveData(isoItem), isoItem.Prestige);
+        Data.rewardable_iso_inventory?.Remove(isoItem.Config.id!);
+        backendService.PlaceRewardable(isoItem);
+    }
+
     public void AddToInventory(IsoItem isoItem)
     {
         if (isoItem.IsBuilding)

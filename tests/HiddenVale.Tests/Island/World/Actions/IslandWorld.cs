@@ -114,7 +114,7 @@ internal sealed class IslandWorld : IDisposable
         {
             var data = form is not null && form.TryGetValue("data", out var text) ? text : "";
             Calls.Add((endPoint, data));
-            if (!endPoint.StartsWith(Prefix + "iso/", StringComparison.Ordinal) && !endPoint.StartsWith(Prefix + "building/", StringComparison.Ordinal))
+            if (!new[] { "iso/", "building/", "rewardable_iso_item/" }.Any(island => endPoint.StartsWith(Prefix + island, StringComparison.Ordinal)))
                 throw new InvalidOperationException("The island must not call " + endPoint);
             return new Bronroutine<RequestResponse>(new RequestResponse { response = "{\"success\":true}", requestUrl = endPoint }, null);
         }
