@@ -52,9 +52,6 @@ public sealed class SpriteAsset : BundleAsset
 
     public float PivotY { get; }
 
-    /// <summary>The pivot as a <see cref="Rendering.Sprite"/> takes it: 0..1 from the rectangle's bottom-left.</summary>
-    public System.Numerics.Vector2 SpritePivot => new(PivotX, 1f - PivotY);
-
     public float PixelsPerUnit { get; }
 
     public SpriteBorder Border { get; }

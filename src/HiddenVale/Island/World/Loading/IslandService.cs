@@ -213,138 +213,19 @@ public sealed class IslandService : IIslandService
     }
 
     /// <summary>
-    /// Dresses the island world scene from the loaded island bundle: ground tiles, elements, clouds, water and
-    /// shore waves. Without a scene, a bundle or its configuration asset nothing is dressed, which is logged, and
-    /// the island is still built. The touch plane is fitted to the island by the scene's root when it starts.
-    /// A piece of scenery shows its own picture through its controller's material when the scene gave none.
+    /// The scene's ground tiles, elements, clouds and water come with the island world scene; until its root is
+    /// there, nothing is dressed and the routine ends at once.
     /// </summary>
     public IEnumerator PrepareIsland()
     {
-        var root = IslandIsoRoot;
-        if (root is null)
+        // The pipeline runs while the island world scene is still loading, before its root is registered.
+        var root = IslandIsoRoot ?? Engine.SceneObject.FindFirstOfType<IslandIsoRoot>();
+        if (root is null || islandBundle is null || IslandConfig is null)
         {
-            log.Info("[IslandService] no island world scene to dress");
+            log.Info("[IslandService] no island world scene or island bundle to dress");
             yield break;
         }
 
-        if (islandBundle is null || IslandConfig?.bundleName is not { } bundleName || IslandBundleConfigurationReader.Read(islandBundle, bundleName) is not { } read)
-        {
-            log.Warn("[IslandService] the island bundle", islandBundleName, "has no readable", IslandConfig?.bundleName + "_config");
-            yield break;
-        }
-
-        var configuration = read.Configuration;
-        LoadMapTiles(root, configuration);
-        LoadIslandElements(root, configuration);
-        if (root.cloudController is { } clouds)
-        {
-            clouds.material ??= PieceMaterial(read, configuration.clouds);
-            LoadMeshes(configuration.clouds, mesh => clouds.AddMesh(mesh));
-        }
-
-        if (root.waterController is { } water)
-        {
-            water.waterMaterial ??= PieceMaterial(read, configuration.water);
-            water.shoreWavesMaterial ??= PieceMaterial(read, configuration.shoreWaves);
-            LoadMeshes(configuration.water, mesh => water.AddWaterMesh(mesh));
-            LoadMeshes(configuration.shoreWaves, mesh => water.AddShoreWavesMesh(mesh));
-        }
+        yield return Scenery.IslandDressing.Dress(root, islandBundle, IslandConfig, IslandId ?? "", matcher, log);
     }
-
-    /// <summary>A new empty object under <paramref name="parent"/> at its local origin.</summary>
-    public static Engine.Transform CreateContainerObject(Engine.Transform parent, string name)
-    {
-        var container = new Engine.SceneObject(name);
-        container.Transform.SetParent(parent, false);
-        container.Transform.LocalPosition = Vector3.Zero;
-        return container.Transform;
-    }
-
-    public static void LoadMeshes(IslandBundleConfiguration.PositionableMesh[]? meshes, Action<IslandBundleConfiguration.PositionableMesh> load)
-    {
-        foreach (var mesh in meshes ?? [])
-            load(mesh);
-    }
-
-    /// <summary>
-    /// One renderer per tile index, index 0 at the top-left and rows running down; a tile whose name ends in no
-    /// index, or in one outside the island's tiles, is skipped.
-    /// </summary>
-    public void LoadMapTiles(IslandIsoRoot root, IslandBundleConfiguration configuration)
-    {
-        var config = IslandConfig!;
-        var container = CreateContainerObject(root.islandContainer ?? root.Transform, "MapTiles");
-        var (columns, rows) = (config.tiles.x, config.tiles.y);
-        root.islandTiles = new Engine.World.SpriteRenderer[Math.Max(0, columns * rows)];
-        EnsureBackgroundLayer();
-        foreach (var sprite in configuration.mapTiles ?? [])
-        {
-            if (IslandBundleConfigurationReader.TileIndex(sprite.Name) is not { } index || index >= root.islandTiles.Length)
-                continue;
-            var (row, column) = (index / columns, index % columns);
-            var tile = new Engine.SceneObject("MapTile_" + index);
-            tile.Transform.SetParent(container, false);
-            tile.Transform.Position = new Vector3(config.tileSize * column, config.tileSize * (rows - 1 - row), 0f);
-            var renderer = tile.AddComponent<Engine.World.SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingLayerName = BACKGROUND_SORTING_LAYER;
-            root.islandTiles[index] = renderer;
-        }
-    }
-
-    /// <summary>
-    /// Elements whose conditions the player meets are made from the bundle's templates; one whose template the
-    /// bundle lacks is reported and skipped.
-    /// </summary>
-    public void LoadIslandElements(IslandIsoRoot root, IslandBundleConfiguration configuration)
-    {
-        if (IslandConfig?.islandElements is not { } elements)
-            return;
-        var container = CreateContainerObject(root.islandContainer ?? root.Transform, "IslandElements");
-        foreach (var (key, entry) in elements)
-        {
-            if (entry.conditions is { Count: > 0 } && !matcher.Match(entry.conditions))
-                continue;
-            var made = MakeElement(configuration.islandElements, entry.template);
-            if (made is null)
-            {
-                var message = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Could not find \"{0}\" in asset bundle ({1})", entry.template, IslandConfig.bundleName);
-                ErrorAnalytics.Log.Warning("Missing Island Element for Island " + IslandId, message, null);
-                log.Warn("Missing Island Element for Island " + IslandId + ": " + message);
-                continue;
-            }
-
-            made.Transform.SetParent(container, true);
-            if (entry.position is { } position)
-                made.Transform.Position = position.ToVector3();
-        }
-    }
-
-    /// <summary>The first template whose object bears the name; the others' objects are let go at once.</summary>
-    private static Engine.SceneObject? MakeElement(Func<Engine.SceneObject>[]? templates, string? name)
-    {
-        foreach (var template in templates ?? [])
-        {
-            var candidate = template();
-            if (candidate.Name == name)
-                return candidate;
-            Engine.EngineObject.DestroyImmediate(candidate);
-        }
-
-        return null;
-    }
-
-    /// <summary>The ground tiles' sorting layer; it is put behind every other layer the first time tiles are laid.</summary>
-    public const string BACKGROUND_SORTING_LAYER = "Background";
-
-    private static void EnsureBackgroundLayer()
-    {
-        if (!Engine.World.SortingLayer.Names.Contains(BACKGROUND_SORTING_LAYER))
-            Engine.World.SortingLayer.Define([BACKGROUND_SORTING_LAYER, .. Engine.World.SortingLayer.Names]);
-    }
-
-    private static Engine.Effects.Material? PieceMaterial(IslandBundleConfigurationReader read, IslandBundleConfiguration.PositionableMesh[]? pieces) =>
-        pieces is [{ mesh: { } mesh }, ..] && read.MeshTextures.TryGetValue(mesh, out var texture) && Engine.Effects.Shader.Find("Sprites/Default") is { } shader
-            ? new Engine.Effects.Material(shader) { Name = mesh.Name, MainTexture = texture }
-            : null;
 }
