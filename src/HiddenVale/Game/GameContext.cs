@@ -197,6 +197,8 @@ public static class GameContext
         // Island scenery and effects: the footprint marker, atlas numbers, beautifications.
         context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
         context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
+        context.RegisterClass<Island.World.Scenery.IslandSceneryService>();
+        context.RegisterClass<Island.World.Model.Beautification.IIslandBeautificationService, Island.World.Model.Beautification.IslandBeautificationService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
@@ -231,6 +233,7 @@ public static class GameContext
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
         // The island world scene's services beyond the iso root's own, bound to each new island world scene.
         context.RegisterClass<IslandSceneServices>();
+        context.Get<IslandSceneServices>()!.Add<Island.World.Scenery.IslandSceneryService>();
         // The island camera's zoom follows the window's size through the screen's events.
         context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
