@@ -242,7 +242,7 @@ public static class IsoPainter
         canvas.DrawPath(path, paint);
     }
 
-    /// <summary>The lake: a soft beach round clear water over its cells.</summary>
+    /// <summary>The lake: a soft beach round clear water over its cells, each layer one shape so no cell shows.</summary>
     private static void Pond(SKCanvas canvas, SKPaint paint, IslandLayout layout)
     {
         var cells = Enumerable.Range(0, IslandLayout.GridSize)
@@ -250,15 +250,18 @@ public static class IsoPainter
             .Where(c => layout.IsPond(c.x, c.y))
             .Select(c => CellCentre(c.x, c.y))
             .ToList();
-        using var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
-        paint.MaskFilter = soft;
-        foreach (var (color, rx) in new[] { (Sand, 64f), (Shallows, 54f), (IsoCanvas.Shade(Shallows, 0.8f), 40f) })
+        foreach (var (color, rx, blur) in new[] { (Sand, 70f, 8f), (Shallows, 58f, 10f), (IsoCanvas.Shade(Shallows, 0.82f), 40f, 14f) })
         {
-            paint.Color = color;
+            using var shape = new SKPath();
             foreach (var c in cells)
-                canvas.DrawOval(c, new SKSize(rx, rx / 2), paint);
+                shape.AddOval(SKRect.Create(c.X - rx, c.Y - rx / 2, rx * 2, rx));
+            using var union = shape.Simplify() ?? shape;
+            using var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+            paint.MaskFilter = soft;
+            paint.Color = color;
+            canvas.DrawPath(union, paint);
+            paint.MaskFilter = null;
         }
-        paint.MaskFilter = null;
     }
 
     /// <summary>Rocks in the surf round the coast, on the sea cells that touch the land.</summary>

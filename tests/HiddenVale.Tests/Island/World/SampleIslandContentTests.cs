@@ -187,6 +187,7 @@ public sealed class SampleIslandContentTests
                 Assert.True(cache.HasBundleAndSprite(item.id!, level), $"{loaderCase}: no art for {item.id} at level {level}");
         }
         Assert.True(cache.IsConnectable("106"));
+        Assert.True(cache.HasAnimation("25", 0), "the fountain plays");
         Assert.NotNull(cache.GetConnectableSprite("106", 15));
     }
 
@@ -206,6 +207,12 @@ public sealed class SampleIslandContentTests
                 var bounds = cache.GetSprite(item.id!, level)!.Bounds;
                 Assert.Equal((-50f * item.width, 50f * item.width, -50f * item.height), (MathF.Round(bounds.Min.X), MathF.Round(bounds.Max.X), MathF.Round(bounds.Min.Y)));
                 Assert.True(bounds.Max.Y > 0, $"{item.id} at level {level} does not rise above its cells");
+                // An animated level's frames cover its still exactly, and the still stays the level's picture.
+                if (cache.GetFrames(item.id!, level) is { Count: > 0 } frames)
+                {
+                    Assert.All(frames, frame => Assert.Equal(bounds, frame.Bounds));
+                    Assert.DoesNotContain(".frame", cache.GetSprite(item.id!, level)!.Name);
+                }
             }
         }
     }
