@@ -10,6 +10,7 @@ using HiddenVale.Bench.World;
 // "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
 // "--window-frames-island N" does the same for the home island fully built, beside an empty scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
+// "--island-load N" rebuilds the fully built home island from its "game/start" answer N times and prints each wall time;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
 // anything else goes to BenchmarkDotNet.
@@ -31,6 +32,9 @@ if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], N
 
 if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
     return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);
+
+if (args.Length == 2 && args[0] == "--island-load" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var islandLoads) && islandLoads > 0)
+    return await HiddenVale.Bench.Island.IslandLoadBenchmark.PrintTimes(islandLoads);
 
 if (args.Length == 2 && args[0] == "--window-frames-island" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var islandFrames) && islandFrames > 0)
     return HiddenVale.Bench.Island.HomeIslandWindowFrameTimes.Run(islandFrames);

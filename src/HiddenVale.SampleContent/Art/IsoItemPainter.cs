@@ -44,6 +44,13 @@ public static class IsoItemPainter
             }
         });
 
+    /// <summary>
+    /// One frame of an item's animation, drawn over its still picture (same size and pivot): the fountain's
+    /// droplets running down its spouts and the rings they make on the water.
+    /// </summary>
+    public static (byte[] Png, float Height) PaintFrame(ArtContext art, IsoItemType type, int level, int frame) =>
+        Draw(art, type.Item.Cells, HeightOf(type.Item.Name), iso => FountainDroplets(iso, level, frame, type.Frames));
+
     /// <summary>A connectable plant joined towards the sides in <paramref name="sides"/> (1 smaller x, 2 smaller y, 4 larger x, 8 larger y).</summary>
     public static (byte[] Png, float Height) PaintConnected(ArtContext art, IsoItemType type, int sides) =>
         Draw(art, type.Item.Cells, HeightOf(type.Item.Name), iso => Hedge(iso, sides));
@@ -296,6 +303,26 @@ public static class IsoItemPainter
             iso.Line(new SKColor(200, 230, 255, 200), 3, spout, IsoCanvas.Up(c, 30) + new SKPoint(s * 26, 4));
         if (level >= 3)
             iso.Circle(Gold, IsoCanvas.Up(spout, 10), 10);
+    }
+
+    private static void FountainDroplets(IsoCanvas iso, int level, int frame, int frames)
+    {
+        var c = iso.Centre;
+        var tier = 26 + 60 + 20 * level;
+        var spout = IsoCanvas.Up(c, tier + 44);
+        var phase = frame / (float)Math.Max(1, frames);
+        for (var s = -2; s <= 2; s++)
+        {
+            var end = IsoCanvas.Up(c, 30) + new SKPoint(s * 26, 4);
+            for (var k = 0; k < 3; k++)
+            {
+                var t = (k + phase) / 3f;
+                iso.Circle(new SKColor(240, 250, 255, 230), new SKPoint(spout.X + (end.X - spout.X) * t, spout.Y + (end.Y - spout.Y) * t), 3.2f);
+            }
+        }
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(230, 245, 255, (byte)(200 * (1 - phase))) };
+        var water = IsoCanvas.Up(c, 28);
+        iso.Canvas.DrawOval(water, new SKSize(30 + 36 * phase, (30 + 36 * phase) / 2), ring);
     }
 
     private static void Cottage(IsoCanvas iso, int level)

@@ -125,7 +125,7 @@ public static class IslandSections
             ["id"] = type.Id,
             ["name"] = type.Item.Name,
             ["category"] = type.Item.Category,
-            ["framerate"] = 12,
+            ["framerate"] = type.Framerate,
             ["shop_category"] = type.ShopCategory,
             ["width"] = type.Item.Cells,
             ["height"] = type.Item.Cells,

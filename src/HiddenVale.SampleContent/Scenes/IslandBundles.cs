@@ -58,6 +58,9 @@ public static class IslandBundles
             var bundle = new AssetBundleWriter($"iso_items/iso_{type.Item.CategoryDigit}_{type.Id}_level{level}");
             var (png, height) = IsoItemPainter.Paint(art, type, level, locked: false);
             IsoSprite.Add(bundle, type.Item.SpriteName(level), png, type.Item.Cells, height);
+            // Frames sort after the still ("….frame_0" follows its prefix), so the still stays the level's picture.
+            for (var frame = 0; frame < type.Frames; frame++)
+                IsoSprite.Add(bundle, type.Item.SpriteName(level) + ".frame_" + frame, IsoItemPainter.PaintFrame(art, type, level, frame).Png, type.Item.Cells, height);
             content.AddBundle(bundle);
         }
         if (type.Item.Category == "monuments")

@@ -33,7 +33,7 @@ public static class IsoCatalog
         new(new IsoItem("302", "chest", Rewardables, 2, 1), "Treasure chest", "Schatztruhe") { Prestige = 6, Sellable = true },
 
         Building("25", "fountain", "White fountain", "Weißer Brunnen", 2, coins: 200, timer: 60000, contract: (20, 60000),
-            new IsoLevel(10, (4, 2)), new IsoLevel(20, (4, 4), (7, 2)), new IsoLevel(35, (6, 3), (8, 2)), new IsoLevel(55, (13, 2), (10, 2))),
+            new IsoLevel(10, (4, 2)), new IsoLevel(20, (4, 4), (7, 2)), new IsoLevel(35, (6, 3), (8, 2)), new IsoLevel(55, (13, 2), (10, 2))) with { Frames = 4, Framerate = 8 },
         Building("26", "cottage", "Cottage", "Landhaus", 2, coins: 400, timer: 120000, contract: (40, 120000),
             new IsoLevel(15, (4, 3)), new IsoLevel(30, (7, 3), (2, 1)), new IsoLevel(50, (6, 3), (12, 2)), new IsoLevel(80, (13, 2), (8, 3))),
         Building("27", "bakery", "Bakery", "Bäckerei", 3, coins: 900, timer: 300000, contract: (90, 300000),

@@ -24,6 +24,11 @@ public sealed record IsoItemType(IsoItem Item, string English, string German)
     /// <summary>Coins and milliseconds of a building's contract, or none.</summary>
     public (int Coins, int Time)? Contract { get; init; }
 
+    /// <summary>Animation frames drawn over each level's still picture, and their frames per second.</summary>
+    public int Frames { get; init; }
+
+    public int Framerate { get; init; } = 12;
+
     /// <summary>Plants whose art joins their neighbours of the same kind (16 variants by the sides that touch).</summary>
     public bool Connectable { get; init; }
 

@@ -270,6 +270,8 @@ public static class GameContext
         context.RegisterClass<ZoomModel>();
         // The island camera's commands and the touch chain's parts that live for the whole game.
         context.RegisterClass<Island.World.Cameras.CenterCamera>();
+        context.RegisterClass<Island.World.Cameras.ToggleZoomBehaviour>();
+        context.RegisterClass<Island.World.Cameras.ToggleIslandRenderer>();
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();

@@ -187,6 +187,7 @@ public sealed class SampleIslandContentTests
                 Assert.True(cache.HasBundleAndSprite(item.id!, level), $"{loaderCase}: no art for {item.id} at level {level}");
         }
         Assert.True(cache.IsConnectable("106"));
+        Assert.True(cache.HasAnimation("25", 0), "the fountain plays");
         Assert.NotNull(cache.GetConnectableSprite("106", 15));
     }
 
@@ -202,6 +203,16 @@ public sealed class SampleIslandContentTests
                 Assert.True(BundleExists(name), $"no bundle {name}");
                 var cache = IsoItemAssetNameCache.CreateFromBundles([KeyValuePair.Create(name, Bundle(name))]);
                 Assert.True(cache.HasBundleAndSprite(item.id!, level), $"{name} has no art for {item.id} at level {level}");
+                // Loaded as the views load it, the picture stands on the footprint's diamond below its pivot (the top vertex).
+                var bounds = cache.GetSprite(item.id!, level)!.Bounds;
+                Assert.Equal((-50f * item.width, 50f * item.width, -50f * item.height), (MathF.Round(bounds.Min.X), MathF.Round(bounds.Max.X), MathF.Round(bounds.Min.Y)));
+                Assert.True(bounds.Max.Y > 0, $"{item.id} at level {level} does not rise above its cells");
+                // An animated level's frames cover its still exactly, and the still stays the level's picture.
+                if (cache.GetFrames(item.id!, level) is { Count: > 0 } frames)
+                {
+                    Assert.All(frames, frame => Assert.Equal(bounds, frame.Bounds));
+                    Assert.DoesNotContain(".frame", cache.GetSprite(item.id!, level)!.Name);
+                }
             }
         }
     }

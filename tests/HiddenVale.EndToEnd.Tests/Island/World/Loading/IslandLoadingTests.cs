@@ -36,7 +36,9 @@ public class IslandLoadingTests
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
 
-        AssertIslandIsTheStoredOne(BackendStates.OnlyPlayer(game.BackendData!));
+        // A new player's island starts with a few items.
+        Assert.NotEmpty(StoredIsland.Items(game.BackendData!));
+        StoredIsland.AssertShown(BackendStates.OnlyPlayer(game.BackendData!));
         // The pipeline's steps, in order, each once.
         string[] steps =
         [
@@ -53,18 +55,18 @@ public class IslandLoadingTests
     {
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
         var run = game.Run;
-        var before = StoredItems(game.BackendData!).Count;
+        var before = StoredIsland.Items(game.BackendData!).Count;
 
         // The player buys a decoration from the shop and places it beside the first item of the open land.
         var decoration = Service<IConfigService>().Get<IsoItemConfigDict>()!.Values.Where(c => c.IsDecoration && c.coins > 0).OrderBy(c => c.coins).First();
-        var first = StoredItems(game.BackendData!)[0];
+        var first = StoredIsland.Items(game.BackendData!)[0];
         var bought = Service<IContext>().Get<HiddenVale.Island.World.Actions.Commands.EnterIsoItemPreviewMode>()!
             .Execute(decoration, new IntVector2((int)first["x"]!, (int)first["y"]!), new PreviewIsoItemConfig(PreviewType.Shop));
         Assert.Same(bought, Service<IIslandService>().SelectedIsoItem);
         Service<IContext>().Get<HiddenVale.Island.World.Actions.Commands.ConfirmIsoItemPreview>()!.Execute();
-        run.RunUntil(() => StoredItems(game.BackendData!).Count == before + 1, 20, "the server to store the purchase");
+        run.RunUntil(() => StoredIsland.Items(game.BackendData!).Count == before + 1, 20, "the server to store the purchase");
         var stored = BackendStates.OnlyPlayer(game.BackendData!);
-        Assert.Contains(StoredItems(game.BackendData!), i => (string)i["type_id"]! == decoration.id && (int)i["x"]! == bought.GridPosition.x && (int)i["y"]! == bought.GridPosition.y);
+        Assert.Contains(StoredIsland.Items(game.BackendData!), i => (string)i["type_id"]! == decoration.id && (int)i["x"]! == bought.GridPosition.x && (int)i["y"]! == bought.GridPosition.y);
 
         run.Reached.Clear();
         ContextBehaviour.Context!.Get<RestartGame>()!.ExecuteAsync();
@@ -78,45 +80,7 @@ public class IslandLoadingTests
         // The start itself changes no island on the server.
         Assert.Equal(stored["islands"]!.ToString(), BackendStates.OnlyPlayer(game.BackendData!)["islands"]!.ToString());
         Assert.NotSame(bought, Service<IGridMapService>().GetItemAt(bought.GridPosition, -1));
-        AssertIslandIsTheStoredOne(stored);
+        StoredIsland.AssertShown(stored);
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
-    }
-
-    private static Newtonsoft.Json.Linq.JArray StoredItems(string backendData) => (Newtonsoft.Json.Linq.JArray)BackendStates.OnlyPlayer(backendData)["islands"]!["redudov"]!["iso_items"]!;
-
-    /// <summary>
-    /// Every item the server stored for the home island stands on the grid at its cell with its level and a view;
-    /// every locked region is under a cloud.
-    /// </summary>
-    private static void AssertIslandIsTheStoredOne(Newtonsoft.Json.Linq.JObject stored)
-    {
-        var grid = Service<IGridMapService>();
-        var views = Service<IIsoItemViewControllerService>();
-        var island = stored["islands"]!["redudov"]!;
-        var items = (Newtonsoft.Json.Linq.JArray)island["iso_items"]!;
-        var placed = grid.GetAllItems(i => !i.IsBlocker && !i.IsCloud && !(i.IsMonument && i.IsLocked));
-        var storedItems = items.Select(i => ((string)i["type_id"]!, (int)i["x"]!, (int)i["y"]!, (int)i["level"]!)).OrderBy(i => i).ToList();
-        Assert.NotEmpty(storedItems);
-        Assert.Equal(storedItems, placed.Select(i => (i.Config.id!, i.GridPosition.x, i.GridPosition.y, i.Level)).OrderBy(i => i));
-        Assert.All(placed, item => Assert.True(views.HasViewControllerFor(item), item.Config.id + " has a view"));
-        // Each item's state follows its stored finish time, and a running one has its timer; a finish time within a
-        // second of now may have been either when the island loaded.
-        var upgrades = Service<IIsoItemUpgradeTimerService>();
-        var now = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowEpoch;
-        foreach (var entry in items.Where(e => Math.Abs((int)e["finished_at"]! - now) > 1))
-        {
-            var item = placed.Single(i => i.GridPosition == new IntVector2((int)entry["x"]!, (int)entry["y"]!));
-            var running = (int)entry["finished_at"]! > now;
-            Assert.Equal(running, item.HasActiveUpgradeTimer);
-            Assert.Equal(running, upgrades.HasTimer(item));
-        }
-
-        // A cloud covers each locked region (row, column) that holds any land; one all of water has only blockers.
-        var access = Service<IIslandService>().IslandConfig!.accessMap;
-        var regions = (Newtonsoft.Json.Linq.JArray)island["regions"]!;
-        var clouded = regions.SelectMany((row, r) => row.Select((v, c) => (Locked: (int)v! == 0, X: c * 5, Y: r * 5)))
-            .Where(region => region.Locked && Enumerable.Range(0, 25).Any(i => access.IsTileAccessible(region.X + (i % 5), region.Y + (i / 5))))
-            .Select(region => (region.X, region.Y));
-        Assert.Equal(clouded.Order(), grid.GetAllItems(i => i.IsCloud).Select(c => (c.GridPosition.x, c.GridPosition.y)).Order());
     }
 }

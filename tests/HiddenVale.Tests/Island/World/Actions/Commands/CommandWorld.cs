@@ -31,14 +31,16 @@ namespace HiddenVale.Tests.Island.World.Actions.Commands;
 /// </summary>
 internal sealed class CommandWorld : IDisposable
 {
-    /// <summary>A building with material costs, a long timer, a contract and a finish-now price; a monument with a level row; a connectable fence.</summary>
+    /// <summary>A building with material costs, a long timer, a contract and a finish-now price; a monument with a level row and a sure coin reward; a decoration; a rewardable.</summary>
     public const string Types = """
         {"definitions_iso_items": {"standard": [
           {"id": "301", "category": "buildings", "width": 2, "height": 2, "complete_timer": 600000, "complete_cost": 40, "sales_revenue": 30, "sellable": 1,
            "badge_lock": 0, "coins": 50, "level": [{"prestige": 10, "costs": [{"4": 2}]}, {"prestige": 25, "costs": [{"4": 3}]}], "contract": {"coins": 15, "time": 60000}},
           {"id": "302", "category": "buildings", "width": 1, "height": 1, "complete_timer": 1000, "badge_lock": 0, "level": [{"prestige": 3}]},
           {"id": "4002", "category": "monuments", "width": 2, "height": 2, "complete_timer": 5000, "badge_lock": 0, "level": [{"prestige": 40, "costs": [{"7": 1}]}]},
-          {"id": "501", "category": "decorations", "width": 1, "height": 1, "prestige": 2, "coins": 10, "badge_lock": 0}]}}
+          {"id": "501", "category": "decorations", "width": 1, "height": 1, "prestige": 2, "coins": 10, "badge_lock": 0},
+          {"id": "601", "category": "rewardables", "width": 1, "height": 1, "prestige": 6, "badge_lock": 0}]},
+         "monument_reward": {"standard": [{"type": "coins", "amount": 25, "prob": 100}]}}
         """;
 
     public CommandWorld(GameStateData data)
@@ -67,6 +69,7 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<ISelectionMarkerViewController>(new RecordingMarker(Calls), Replace);
         context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>(), Replace);
         context.RegisterInstance<IFeaturesService>(Features, Replace);
+        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(Chapters, Replace);
         context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), Replace);
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },
             RegisterFlags.PreventInjections);
@@ -107,6 +110,8 @@ internal sealed class CommandWorld : IDisposable
     public FakeRegions Regions { get; } = new();
 
     public Switches Features { get; } = new();
+
+    public NextScene Chapters { get; } = new();
 
     public IsoItemViewControllerService Controllers { get; } = new();
 
@@ -155,11 +160,11 @@ internal sealed class CommandWorld : IDisposable
         return cloud;
     }
 
-    /// <summary>Lets the game clock run on and the timers see it.</summary>
+    /// <summary>Lets the game clock run on, then a little over a second of frames so that the timers, which look once a second, see it.</summary>
     public void Seconds(int seconds)
     {
         World.Seconds(seconds);
-        World.Harness.Host.RunFrames(2);
+        World.Harness.Host.RunFrames(70);
     }
 
     public List<string> Sent() => World.Sent();
@@ -184,6 +189,19 @@ internal sealed class CommandWorld : IDisposable
     private sealed class NoCameraResolver : ICameraResolver
     {
         public Camera? Camera => null;
+    }
+
+    /// <summary>The chapter reached, the next scene to unlock and the prestige still missing for it.</summary>
+    public sealed class NextScene : Support.UnusedSceneService
+    {
+        public string? NextSceneId { get; set; } = "01-02-03";
+
+        public int Missing { get; set; } = 10;
+
+        public override string? GetNextSceneIdToUnlock() => NextSceneId;
+
+        public override int CalculateValueToUnlockScene(int chapterNumber, int sceneNumber) =>
+            (chapterNumber, sceneNumber) == (2, 3) ? Missing : throw new NotSupportedException("asked for scene " + chapterNumber + "-" + sceneNumber);
     }
 
     public sealed class Switches : IFeaturesService
