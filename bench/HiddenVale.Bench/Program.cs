@@ -8,8 +8,10 @@ using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
 // "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
+// "--window-frames-island N" does the same for the home island fully built, beside an empty scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
 // "--sprite-stress N FRAMES" draws N moving sprites through the engine and through plain Raylib-cs, in turns, and compares;
+// "--island-load N" rebuilds the fully built home island from its "game/start" answer N times and prints each wall time;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
 // anything else goes to BenchmarkDotNet.
@@ -36,6 +38,12 @@ if (args.Length == 3 && args[0] == "--sprite-stress"
 
 if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
     return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);
+
+if (args.Length == 2 && args[0] == "--island-load" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var islandLoads) && islandLoads > 0)
+    return await HiddenVale.Bench.Island.IslandLoadBenchmark.PrintTimes(islandLoads);
+
+if (args.Length == 2 && args[0] == "--window-frames-island" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var islandFrames) && islandFrames > 0)
+    return HiddenVale.Bench.Island.HomeIslandWindowFrameTimes.Run(islandFrames);
 
 if (args.Length is 2 or 4 && args[0] == "--rate" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
 {

@@ -85,6 +85,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     public void CaptureNextFrame(string path) => capturePath = path;
 
+    /// <summary>Paces the frames at this rate from now on; 0 draws as fast as it can (benchmarks).</summary>
+    public void SetTargetFps(int targetFps) => Raylib_cs.Raylib.SetTargetFPS(targetFps);
+
     public IImageEffectDevice ImageEffects => effects;
 
     /// <summary>How many shader programs were compiled so far (each named shader once).</summary>

@@ -73,7 +73,6 @@ public class IslandIsoRoot : ABaseSceneRoot
     public BirdsController? birdsController;
     public Scenery.IslandFauna.FaunaPathAnimationController? faunaPathAnimationController;
 
-
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
 

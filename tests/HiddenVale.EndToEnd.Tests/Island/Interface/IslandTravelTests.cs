@@ -16,22 +16,28 @@ public class IslandTravelTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     [Fact]
-    public async Task The_second_island_opens_only_where_the_configuration_opens_it_and_the_way_home_rebuilds_the_home_island()
+    public async Task Where_the_configuration_keeps_the_second_island_closed_the_player_stays_home_and_nothing_is_unlocked()
     {
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        var run = game.Run;
+        var home = Service<ISceneManager>().Get<IslandRoot>()!;
+
+        Service<SwitchToIsland>().Athena(true);
+        run.RunUntil(() => run.Log.Any(l => l.Contains("[SwitchToIsland] the island athena is not open", StringComparison.Ordinal)), 5, "the refusal");
+
+        Assert.Same(home, Service<ISceneManager>().Get<IslandRoot>());
+        Assert.Equal(IslandService.REDUDOV_ISLAND_ID, Service<IIslandService>().IslandId);
+        Assert.Null(BackendStates.OnlyPlayer(game.BackendData!)["islands"]!["athena"]);
+    }
+
+    [Fact]
+    public async Task Where_the_configuration_opens_the_second_island_it_is_unlocked_and_built_and_the_way_home_rebuilds_the_home_island()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.ISLAND_ATHENA.FeatureId]);
         var run = game.Run;
         var travel = Service<SwitchToIsland>();
         var home = Service<ISceneManager>().Get<IslandRoot>()!;
 
-        // Closed by the configuration: the player stays on the home island and the server unlocks nothing.
-        travel.Athena(true);
-        run.RunUntil(() => run.Log.Any(l => l.Contains("[SwitchToIsland] the island athena is not open", StringComparison.Ordinal)), 5, "the refusal");
-        Assert.Same(home, Service<ISceneManager>().Get<IslandRoot>());
-        Assert.Equal(IslandService.REDUDOV_ISLAND_ID, Service<IIslandService>().IslandId);
-        Assert.Null(BackendStates.OnlyPlayer(game.BackendData!)["islands"]!["athena"]);
-
-        // Opened: the island is unlocked on the server and built from what it stored.
-        Service<IConfigService>().Get<FeaturesConfig>()!.Single(f => f.id == FeatureType.ISLAND_ATHENA.FeatureId).enabled = true;
         travel.Athena(true);
         run.RunUntil(() => Service<ISceneManager>().Get<IslandRoot>() is { onFinishedLoading.WasDispatched: true } root && root != home, 30, "the second island");
         Assert.Equal(IslandService.ATHENA_ISLAND_ID, Service<IIslandService>().IslandId);

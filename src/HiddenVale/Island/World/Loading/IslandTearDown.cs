@@ -20,6 +20,7 @@ public sealed class IslandTearDown
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
     [Inject] public IIsoItemUpgradeTimerService upgradeTimerService = null!;
     [Inject] public IIsoItemViewFactory isoItemViewFactory = null!;
+    [Inject] public ISortingLayerService sortingLayerService = null!;
     [Inject] public IslandSceneServices islandSceneServices = null!;
 
     public void Execute()
@@ -30,6 +31,7 @@ public sealed class IslandTearDown
         isoItemViewFactory.Dispose();
         isoItemViewControllerService.Dispose();
         panelInfoBubbleService.Dispose();
+        sortingLayerService.Reset();
         islandSceneServices.TearDownAll();
         contractTimerService.Reset();
         upgradeTimerService.Reset();
