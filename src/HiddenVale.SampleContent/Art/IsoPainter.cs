@@ -51,15 +51,15 @@ public static class IsoPainter
             paint.MaskFilter = null;
         }
         // Wet sand, then dry sand, each a little soft at the edge so the coast reads as one line.
-        using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5))
+        using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7))
         {
             paint.MaskFilter = soft;
             paint.Color = IsoCanvas.Shade(Sand, 0.86f);
             foreach (var c in land)
-                canvas.DrawOval(c, new SKSize(104, 52), paint);
+                canvas.DrawOval(c, new SKSize(112, 56), paint);
             paint.Color = Sand;
             foreach (var c in land)
-                canvas.DrawOval(c, new SKSize(92, 46), paint);
+                canvas.DrawOval(c, new SKSize(100, 50), paint);
             paint.MaskFilter = null;
         }
         var random = new Random(layout.Id.Length * 7919);
@@ -80,7 +80,7 @@ public static class IsoPainter
         {
             paint.MaskFilter = soft;
             foreach (var c in land)
-                canvas.DrawOval(c, new SKSize(68, 34), paint);
+                canvas.DrawOval(c, new SKSize(74, 37), paint);
             paint.MaskFilter = null;
         }
         Pond(canvas, paint, layout);
