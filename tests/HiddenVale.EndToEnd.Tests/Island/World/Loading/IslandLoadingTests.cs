@@ -31,7 +31,12 @@ public class IslandLoadingTests
         var root = Scenes.Get<IslandRoot>()!;
         Assert.True(root.onFinishedLoading.WasDispatched);
         Assert.True(Service<IIsoLoaderService>().IsReady);
-        Assert.NotNull(Scenes.Get<IslandIsoRoot>());
+        // Every island scene is in, the pop-ups hidden behind; the sample devices have no high-quality clouds.
+        Assert.True(Scenes.IsLoaded<HiddenVale.Island.Interface.IslandIsoUIRoot>() && Scenes.IsLoaded<HiddenVale.Island.Interface.IslandUIRoot>());
+        Assert.True(Scenes.IsLoaded<HiddenVale.Island.Interface.BuildingUpgradeRoot>() && Scenes.IsLoaded<HiddenVale.Island.Interface.RegionUnlockRoot>());
+        var iso = Scenes.Get<IslandIsoRoot>()!;
+        Assert.False(iso.cloudCameraController!.container!.ActiveSelf);
+        Assert.Equal(1, Service<HiddenVale.Game.Shell.SessionService>().IslandVisits);
         run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
