@@ -31,6 +31,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly RaylibFontAtlases fontAtlases = new();
     private readonly RaylibShaders shaders;
     private readonly RaylibImageEffects effects;
+    private readonly RaylibSpriteAtlas spriteAtlas = new();
     private readonly Dictionary<string, object> frameValues = new(StringComparer.Ordinal);
     private readonly RenderTexture2D[] screenTargets = new RenderTexture2D[2];
     private int screenTarget = -1;
@@ -194,7 +195,10 @@ public sealed class RaylibRenderBackend : IRenderBackend
                 Raylib_cs.Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), c.Size, color);
                 break;
             case DrawKind.Texture when c.Texture is { Released: false } texture:
-                Raylib_cs.Raylib.DrawTexturePro(Upload(texture), new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height),
+                // A plain sprite of a small texture draws from the shared atlas; anything a shader samples keeps its own texture.
+                var (gpu, at) = c.Material is null && c.Mask is null && !effects.TryHeld(texture, out _)
+                    && spriteAtlas.TryGet(texture, Decode, out var atlas, out var slot) ? (atlas, slot) : (Upload(texture), Vector2.Zero);
+                Raylib_cs.Raylib.DrawTexturePro(gpu, new Rectangle(c.Source.X + at.X, c.Source.Y + at.Y, c.Source.Width, c.Source.Height),
                     new Rectangle(r.X + c.OriginX, r.Y + c.OriginY, r.Width, r.Height), new Vector2(c.OriginX, c.OriginY), c.Rotation, color);
                 break;
             case DrawKind.PushClip:
@@ -397,11 +401,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (known.Gpu.Id != 0)
             Raylib_cs.Raylib.UnloadTexture(known.Gpu);
 
-        Image image;
-        if (texture.Encoded is { } png)
-            image = Raylib_cs.Raylib.LoadImageFromMemory(".png", png);
-        else
-            image = FromRgba(texture);
+        var image = Decode(texture);
         var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
         Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
@@ -411,6 +411,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
         return gpu;
     }
 
+    private static Image Decode(Texture texture) =>
+        texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
+
     private static unsafe Image FromRgba(Texture texture)
     {
         var image = Raylib_cs.Raylib.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
@@ -419,8 +422,11 @@ public sealed class RaylibRenderBackend : IRenderBackend
         return image;
     }
 
-    private void FreeReleasedTextures() =>
+    private void FreeReleasedTextures()
+    {
         GpuCopies.FreeReleased(textures, entry => entry.Source, entry => Raylib_cs.Raylib.UnloadTexture(entry.Gpu));
+        spriteAtlas.ForgetReleased();
+    }
 
     private static void Scissor(Rectangle r) =>
         Raylib_cs.Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
@@ -456,6 +462,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (ownsFont)
             Raylib_cs.Raylib.UnloadFont(font);
         fontAtlases.Dispose();
+        spriteAtlas.Dispose();
         effects.Dispose();
         shaders.Dispose();
         foreach (var target in screenTargets)

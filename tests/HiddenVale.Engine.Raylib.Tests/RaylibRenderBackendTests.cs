@@ -44,4 +44,62 @@ public class RaylibRenderBackendTests(WindowFixture window)
     }
 
     private static (int, int, int) Rgb(Raylib_cs.Color c) => (c.R, c.G, c.B);
+
+    private static Texture Solid(int size, byte r, byte g, byte b, string name)
+    {
+        var pixels = new byte[size * size * 4];
+        for (var i = 0; i < pixels.Length; i += 4)
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, 255);
+        return Texture.FromRgba(size, size, pixels, name);
+    }
+
+    [Fact]
+    public void Small_sprites_of_many_textures_interleaved_each_show_their_own_pixels_even_after_a_texture_changes()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        var small = new[] { Solid(4, 255, 0, 0, "red"), Solid(8, 0, 255, 0, "green"), Solid(3, 255, 255, 0, "yellow") };
+        var large = Solid(300, 255, 0, 255, "magenta"); // too big to share: drawn from its own copy
+
+        void Frame(RaylibRenderBackend backend, bool capture)
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
+            for (var i = 0; i < 6; i++)
+            {
+                var texture = small[i % 3];
+                frame.Add(DrawCommand.DrawTexture(texture, new RectF(0, 0, texture.Width, texture.Height), new RectF(10 + 60 * i, 10, 50, 50), Rendering.Color.White));
+            }
+
+            frame.Add(DrawCommand.DrawTexture(large, new RectF(0, 0, 300, 300), new RectF(10, 100, 50, 50), Rendering.Color.White));
+            if (capture)
+                backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        }
+
+        window.Run(backend =>
+        {
+            Frame(backend, false);
+            small[2].SetPixels(Solid(3, 255, 255, 255, "white").Rgba!);
+            Frame(backend, true);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var expected = new[] { (255, 0, 0), (0, 255, 0), (255, 255, 255) };
+            for (var i = 0; i < 6; i++)
+            {
+                // The centre and a point two pixels inside the edge: an edge never fades into a neighbour.
+                Assert.Equal(expected[i % 3], Rgb(Raylib_cs.Raylib.GetImageColor(image, 35 + 60 * i, 35)));
+                Assert.Equal(expected[i % 3], Rgb(Raylib_cs.Raylib.GetImageColor(image, 12 + 60 * i, 12)));
+            }
+
+            Assert.Equal((255, 0, 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, 35, 125)));
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }
