@@ -37,8 +37,9 @@ public static class SampleContentGenerator
             c => c.AddBundle(PrologueBundles.Character(art)),
             c => AdventureSceneBundle.Write(c, art, SampleCatalog.AdventureScene, seed: 106),
             c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
-            c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1),
-            c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1),
+            .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
+                Enumerable.Range(1, PuzzleLayout.Variations).Select(v => (Action<CdnContent>)(c => PuzzleBundle.Write(c, art, scene, pieces, v))))),
+            .. SampleCatalog.ChapterIds().Select(chapter => (Action<CdnContent>)(c => PuzzleBundle.WriteJournal(c, art, chapter + "-06"))),
             c => SceneBrowserBundle.Write(c, art, chapter: 1),
             c => SceneBrowserBundle.Write(c, art, chapter: 2),
             c => IslandBundles.Write(c, art),

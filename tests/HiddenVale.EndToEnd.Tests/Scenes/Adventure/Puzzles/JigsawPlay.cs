@@ -1,0 +1,94 @@
+using System.Numerics;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine.World;
+using HiddenVale.Scenes.Adventure.Puzzles;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.Puzzles;
+
+/// <summary>A player's hand on the jigsaw: presses a piece, drags it in steps and lets go where the layout wants it.</summary>
+internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot root)
+{
+    private PuzzleView Board => root.PuzzleView!;
+
+    private Camera Camera => Board.cameraTransform!.GetComponent<Camera>()!;
+
+    /// <summary>Drags the group of <paramref name="id"/> so that it lies at its layout offset from the group of <paramref name="anchorId"/>.</summary>
+    public void DragToNeighbour(int id, int anchorId)
+    {
+        var piece = Board.PieceViews[id];
+        var anchor = Board.PieceViews[anchorId];
+        var from = Board.Layout.First(p => p.id == id);
+        var to = Board.Layout.First(p => p.id == anchorId);
+        var target = anchor.Transform.Position + new Vector3(from.PositionX - to.PositionX, from.PositionY - to.PositionY, 0f);
+        var grip = VisiblePoint(piece);
+        Drag(grip, target + (grip - piece.Transform.Position));
+    }
+
+    /// <summary>
+    /// Solves the picture as a tidy player does: the first piece where the picture fits, the others laid out in a
+    /// column to its right, top piece first, then each joined to the picture in turn from that piece outwards.
+    /// <paramref name="afterJoin"/> hears each join with the number of pieces in place.
+    /// </summary>
+    public void Solve(Vector3 firstPieceAt, Action<int>? afterJoin = null)
+    {
+        var first = Board.PieceViews.Keys.Min();
+        MovePieceTo(first, firstPieceAt);
+        var rest = Board.PieceViews.Values.Where(p => p.Id != first).OrderByDescending(p => p.PieceRenderer.SortingOrder).ToList();
+        var parkX = Camera.ViewportToWorldPoint(new Vector3(0.9f, 0.5f, 0f)).X;
+        for (var i = 0; i < rest.Count; i++)
+            MovePieceTo(rest[i].Id, new Vector3(parkX, 400f - i * 600f / Math.Max(1, rest.Count - 1), 0f));
+
+        var placed = new HashSet<int> { first };
+        while (placed.Count < Board.PieceViews.Count)
+        {
+            var next = Board.Layout.First(p => !placed.Contains(p.id) && p.neighborPieces.Any(placed.Contains));
+            DragToNeighbour(next.id, next.neighborPieces.First(placed.Contains));
+            placed.Add(next.id);
+            afterJoin?.Invoke(placed.Count);
+        }
+    }
+
+    public void MovePieceTo(int id, Vector3 position)
+    {
+        var piece = Board.PieceViews[id];
+        var grip = VisiblePoint(piece);
+        Drag(grip, position + (grip - piece.Transform.Position));
+    }
+
+    /// <summary>A point of the piece that no piece drawn above it covers, as a player would take it.</summary>
+    public Vector3 VisiblePoint(PuzzlePiece piece)
+    {
+        var bounds = piece.Bounds;
+        var above = Board.PieceViews.Values.Where(p => p.PieceRenderer.SortingOrder > piece.PieceRenderer.SortingOrder).Select(p => p.Bounds).ToList();
+        for (var i = 0; i < 7; i++)
+        {
+            for (var j = 0; j < 7; j++)
+            {
+                var point = new Vector3(bounds.Min.X + bounds.Size.X * (0.1f + 0.8f * i / 6f), bounds.Min.Y + bounds.Size.Y * (0.1f + 0.8f * j / 6f), 0f);
+                var viewport = Camera.WorldToViewportPoint(point);
+                if (viewport.X is > 0.02f and < 0.98f && viewport.Y is > 0.02f and < 0.98f && !above.Any(b => point.X >= b.Min.X && point.X <= b.Max.X && point.Y >= b.Min.Y && point.Y <= b.Max.Y))
+                    return point;
+            }
+        }
+        throw new InvalidOperationException("piece " + piece.Id + " is covered everywhere");
+    }
+
+    /// <summary>Presses at a world point, moves there in ten steps and releases.</summary>
+    public void Drag(Vector3 from, Vector3 to)
+    {
+        var start = Camera.WorldToPixel(from);
+        var end = Camera.WorldToPixel(to);
+        run.Input.MoveTo(start);
+        play.Frames(1);
+        run.Input.Press();
+        play.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Input.MoveTo(Vector2.Lerp(start, end, i / 10f));
+            play.Frames(1);
+        }
+        run.Input.Release();
+        play.Frames(2);
+    }
+}
