@@ -27,7 +27,7 @@ public static class PuzzleBundle
     public static string JournalBundleName(string sceneId) => $"puzzle_journal/{JournalSceneName(sceneId)}.{ContentLayout.Resolution}";
 
     public static void Write(CdnContent content, ArtContext art, string sceneId, int pieces, int variation) =>
-        Write(content, art, BundleName(sceneId, pieces, variation), SceneName(sceneId, pieces, variation), PuzzleLayout.ForPieces(pieces, variation), Seed(sceneId));
+        Write(content, art, BundleName(sceneId, pieces, variation), SceneName(sceneId, pieces, variation), PuzzleLayout.ForPieces(pieces, variation), Seed(sceneId) + variation);
 
     public static void WriteJournal(CdnContent content, ArtContext art, string sceneId) =>
         Write(content, art, JournalBundleName(sceneId), JournalSceneName(sceneId), PuzzleLayout.ForPieces(12, 1), Seed(sceneId) + 7);

@@ -9,8 +9,8 @@ namespace HiddenVale.SampleContent.Scenes;
 /// </summary>
 public sealed record PuzzleLayout(int Columns, int Rows)
 {
-    /// <summary>The daily layouts there are of each piece count, variations 1 to this.</summary>
-    public const int Variations = 3;
+    /// <summary>The daily layouts of each piece count, variations 1 to this: the configuration declares five, and the game counts the declared ones.</summary>
+    public const int Variations = 5;
 
     public int Pieces => Columns * Rows;
 
@@ -19,9 +19,13 @@ public sealed record PuzzleLayout(int Columns, int Rows)
         (12, 1) => new PuzzleLayout(4, 3),
         (12, 2) => new PuzzleLayout(3, 4),
         (12, 3) => new PuzzleLayout(6, 2),
+        (12, 4) => new PuzzleLayout(4, 3),
+        (12, 5) => new PuzzleLayout(3, 4),
         (24, 1) => new PuzzleLayout(6, 4),
         (24, 2) => new PuzzleLayout(4, 6),
         (24, 3) => new PuzzleLayout(8, 3),
+        (24, 4) => new PuzzleLayout(6, 4),
+        (24, 5) => new PuzzleLayout(4, 6),
         _ => throw new ArgumentOutOfRangeException(nameof(pieces)),
     };
 

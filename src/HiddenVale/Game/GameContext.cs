@@ -181,6 +181,7 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Scenes.Adventure.Browser.SceneBrowserLoader>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Scenes.Adventure.Puzzles.PuzzleLoader>();
         context.RegisterClass<HiddenVale.Scenes.Adventure.DailyPuzzle.IDailyPuzzleController, HiddenVale.Scenes.Adventure.DailyPuzzle.DailyPuzzleController>();
+        context.RegisterClass<HiddenVale.Content.Downloads.IAssetsPreloader, HiddenVale.Content.Downloads.AssetsPreloader>();
         context.RegisterClass<HiddenVale.Content.Downloads.PreloadChapters>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);

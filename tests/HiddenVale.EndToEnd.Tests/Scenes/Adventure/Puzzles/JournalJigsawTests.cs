@@ -29,7 +29,7 @@ public class JournalJigsawTests
 
         // Every piece is dragged to its place; each drop beside a neighbour joins the two groups at once.
         var hand = new JigsawPlay(run, play, root);
-        hand.Solve(new System.Numerics.Vector3(-450f, 300f, 0f), placed => Assert.Equal(board.PieceViews.Count - placed + 1, board.Groups.Count));
+        hand.Solve(new System.Numerics.Vector2(-600f, 450f), placed => Assert.Equal(board.PieceViews.Count - placed + 1, board.Groups.Count));
         Assert.Single(board.Groups);
         Assert.All(board.PieceViews.Values, p => Assert.False(p.InteractionEnabled));
 
