@@ -35,7 +35,7 @@ public static class SampleContentGenerator
                     c.AddBundle(bundle);
             })),
             c => c.AddBundle(PrologueBundles.Character(art)),
-            c => AdventureSceneBundle.Write(c, art, SampleCatalog.AdventureScene, seed: 106),
+            .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
             c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
             c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1),
             c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1),

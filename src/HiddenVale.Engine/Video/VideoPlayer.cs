@@ -18,6 +18,9 @@ public sealed class VideoPlayer : Behaviour
     public bool PlayOnAwake { get; set; } = true;
     public bool IsLooping { get; set; }
 
+    /// <summary>Whether the clip's own sound track is played.</summary>
+    public bool PlaySound { get; set; } = true;
+
     public bool IsPrepared { get; private set; }
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }

@@ -35,12 +35,15 @@ public static class MediaFiles
         foreach (var effect in Effects)
             content.AddFile("audio/sfx/" + effect, silence);
 
-        var scene = SampleCatalog.AdventureScene;
-        content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger.mp4", EmptyMp4());
-        var captions = new JArray(
-            new JObject { ["name"] = "right_cliffhanger1", ["x"] = 640, ["y"] = 160, ["duration"] = 90, ["time"] = 15, ["bubbleName"] = "shared.BubbleDown" },
-            new JObject { ["name"] = "left_cliffhanger2", ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
-        content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
+        foreach (var design in AdventureDesigns.All)
+        {
+            var scene = design.SceneId;
+            content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger.mp4", EmptyMp4());
+            var captions = new JArray(
+                new JObject { ["name"] = "right_" + design.Cliffhanger[0].Key, ["x"] = 640, ["y"] = 160, ["duration"] = 90, ["time"] = 15, ["bubbleName"] = "shared.BubbleDown" },
+                new JObject { ["name"] = "left_" + design.Cliffhanger[1].Key, ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
+            content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
+        }
         content.AddFile(CrossPromotionPicture, BackgroundPainter.Paint(300, 200, seed: 7, new SKColor(40, 120, 180), new SKColor(240, 200, 120), indoor: false));
     }
 
