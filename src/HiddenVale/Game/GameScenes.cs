@@ -44,6 +44,7 @@ public static class GameScenes
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
         Scenes.Adventure.Game.AdventureScenes.Register(catalog);
+        Scenes.Adventure.Browser.SceneBrowserScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

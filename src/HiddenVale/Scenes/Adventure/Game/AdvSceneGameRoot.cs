@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.Interface;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
 

@@ -127,7 +127,7 @@ public static class HOSceneScreens
     }
 
     /// <summary>Two plates in the top-right corner: the energy with its amount, and the booster tokens while the player owns one.</summary>
-    private static ResourceHUDPanel ResourceBar(UiNode canvas)
+    internal static ResourceHUDPanel ResourceBar(UiNode canvas)
     {
         ResourceHUDPanel? resources = null;
         canvas.Child("ResourceBar", bar =>
