@@ -151,7 +151,8 @@ public sealed class VideoPlayer : Behaviour
     private void Fail(string message)
     {
         playWhenPrepared = false;
-        EngineRuntime.Current.Console.Write(LogType.Error, message, "");
+        // A clip that cannot play is the owner's to handle (its error event); it is no fault of the game.
+        EngineRuntime.Current.Console.Write(LogType.Warning, message, "");
         ErrorReceived?.Invoke(this, message);
     }
 

@@ -6,6 +6,7 @@ namespace HiddenVale.SampleContent.Scenes;
 /// <summary>
 /// The sample's adventure scenes. The first is the one its tutorial walks through: its objects carry the names
 /// the tutorial points at, two of them open mini scenes, two blockers hide parts behind them, and the tripod ends it.
+/// Objects stay above the bottom band of the screen, where the item slots lie over the picture.
 /// </summary>
 public static class AdventureDesigns
 {
@@ -21,7 +22,7 @@ public static class AdventureDesigns
             new("camera1", Part, 260, 300), new("camera2", Part, 1500, 760), new("camera3", Part, 820, 330, MiniScene: "agnes_scene"),
             new("hide_camera1", Hide, 260, 300, Size: 190),
             new("juicecomp2", Part, 640, 820), new("juicecomp1", Part, 1750, 260),
-            new("cocktail1", Part, 1180, 880), new("cocktail2", Part, 760, 300, MiniScene: "table_scene"), new("cocktail3", Part, 1000, 520),
+            new("cocktail1", Part, 1180, 740), new("cocktail2", Part, 760, 300, MiniScene: "table_scene"), new("cocktail3", Part, 1000, 520),
             new("machete1", Part, 420, 640), new("machete2", Part, 1320, 240),
             new("table", Interactive, 860, 700, Size: 220),
             new("juicer", Blocker, 760, 300, Requirement: "juicecomp", MiniScene: "table_scene", Size: 260),

@@ -65,8 +65,12 @@ public class AdvItemSlot : ContextBehaviour
             return null;
         }
         EnsureCreated();
-        var routine = StartRoutine(UpdateRoutine(++lastTicket, item, foundParts, delay));
+        var earlier = updates.Where(u => !u.IsDone).ToList();
+        var routine = StartRoutine(UpdateRoutine(earlier, item, foundParts, delay));
         animationRoutine = routine;
+        updates.RemoveAll(u => u.IsDone);
+        if (!routine.IsDone)
+            updates.Add(routine);
         return routine;
     }
 
@@ -97,13 +101,10 @@ public class AdvItemSlot : ContextBehaviour
         }
         for (var i = 0; i < part.itemSprites.Count && i < startPos.Length; i++)
         {
-            var flying = new SceneObject("FlyingPart");
+            var node = UiBuilder.Node("FlyingPart", parent).Image(part.itemSprites[i].Sprite, raycastTarget: false);
+            var flying = node.Object;
             flying.Layer = parent.SceneObject.Layer;
-            flying.AddComponent<RectTransform>();
-            flying.Transform.SetParent(parent, false);
-            var image = flying.AddComponent<Image>();
-            image.RaycastTarget = false;
-            image.Sprite = part.itemSprites[i].Sprite;
+            var image = node.Get<Image>();
             image.SetNativeSize();
             flying.Transform.Position = startPos[i];
             var offset = startPos[i] - startPos[0];
@@ -167,14 +168,11 @@ public class AdvItemSlot : ContextBehaviour
         SetBackgroundSprite(false);
     }
 
-    /// <summary>An update started while another runs waits for that one; updates waiting on the same one go on together.</summary>
-    private IEnumerator UpdateRoutine(int ticket, AssetBundleAdvSceneCompleteItem? item, List<AssetBundleAdvObject>? foundParts, float delay)
+    /// <summary>An update started while others run waits until they have ended; updates waiting on the same ones go on together.</summary>
+    private IEnumerator UpdateRoutine(List<Routine> earlier, AssetBundleAdvSceneCompleteItem? item, List<AssetBundleAdvObject>? foundParts, float delay)
     {
-        var before = runningTicket;
-        while (before != 0 && runningTicket == before)
+        while (earlier.Any(u => !u.IsDone))
             yield return null;
-        runningTicket = ticket;
-        try
         {
             var previous = CurrentItem;
             CurrentItem = item;
@@ -211,15 +209,10 @@ public class AdvItemSlot : ContextBehaviour
                 yield return Until(MoveCover(CoverState.Open));
             wasItemComplete = complete;
         }
-        finally
-        {
-            if (runningTicket == ticket)
-                runningTicket = 0;
-        }
     }
 
-    private int lastTicket;
-    private int runningTicket;
+    /// <summary>The updates started and not yet ended, in the order they were started.</summary>
+    private readonly List<Routine> updates = [];
 
     private Tween? SetItems(List<AssetBundleAdvObject>? foundParts)
     {

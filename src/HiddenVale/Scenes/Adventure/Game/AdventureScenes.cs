@@ -138,7 +138,10 @@ public static class AdventureScenes
 
     public static AdvSceneCliffhangerRoot BuildCliffhanger()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(CLIFFHANGER_SCENE);
+        var root = new SceneObject(CLIFFHANGER_SCENE);
+        root.SetActive(false);
+        // The video replaces every other scene, so its canvas needs no place in the sorting table.
+        var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
         canvas.Child("Background").Stretch().Image(HOSceneHudBuilder.White.Value, Color.Black);
         var video = canvas.Child("Video").Stretch().RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "video_black")).Get<RawImage>();
         video.RaycastTarget = false;
