@@ -261,12 +261,17 @@ public class AdvItemSlot : ContextBehaviour
         SetBackgroundSprite(true);
     }
 
+    /// <summary>The open cover lies below the slot, where nothing clips it: it is hidden there and shown to close.</summary>
     private Tween MoveCover(CoverState state)
     {
         var rect = (RectTransform)cover!.Transform;
         var target = state == CoverState.Closed ? 0f : -rect.Rect.Height;
         var duration = MathF.Abs(rect.LocalPosition.Y - target) < 0.0001f ? 0f : TWEEN_DURATION;
-        return rect.DOLocalMoveY(target, duration).SetTarget(rect);
+        cover.SceneObject.SetActive(true);
+        var tween = rect.DOLocalMoveY(target, duration).SetTarget(rect);
+        if (state == CoverState.Open)
+            tween.OnComplete(() => cover.SceneObject.SetActive(false));
+        return tween;
     }
 
     private static IEnumerator Until(Tween tween)

@@ -135,6 +135,7 @@ public class AdvSceneCliffhangerUI : ContextBehaviour
         var position = GetPosition(caption, Screen.Width, Screen.Height, view.Width, view.Height);
         var contentHeight = bubble.ContentRect?.Rect.Height ?? 0f;
         bubbleRect.AnchoredPosition = new Vector2(position.X, ClampBubbleY(position.Y, contentHeight, view.Height));
+        KeepInsideScreen(bubbleRect, view.Width);
         if (bubbleCanvasGroup is not null)
             yield return Until(bubbleCanvasGroup.DOFade(1f, FADE_SECONDS).SetTarget(bubbleCanvasGroup));
         var shown = (float)caption.duration / AdvCliffhangerCaptionRunner.FRAMERATE - 0.6f;
@@ -143,6 +144,23 @@ public class AdvSceneCliffhangerUI : ContextBehaviour
         if (bubbleCanvasGroup is not null)
             yield return Until(bubbleCanvasGroup.DOFade(0f, FADE_SECONDS).SetTarget(bubbleCanvasGroup));
         bubble.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A bubble that its arrow's side pushes over the screen's edge moves back inside, its text whole.</summary>
+    private void KeepInsideScreen(RectTransform bubbleRect, float viewWidth)
+    {
+        if (bubble?.ContentRect is not { } content || Screen.Width <= 0)
+            return;
+        UiSystem.Current.UpdateLayout();
+        var bounds = UiSpace.ScreenBounds(content);
+        const float margin = 10f;
+        var shift = 0f;
+        if (bounds.X < margin)
+            shift = margin - bounds.X;
+        else if (bounds.X + bounds.Width > Screen.Width - margin)
+            shift = Screen.Width - margin - (bounds.X + bounds.Width);
+        if (shift != 0)
+            bubbleRect.AnchoredPosition += new Vector2(shift * viewWidth / Screen.Width, 0);
     }
 
     private static IEnumerator Until(Tween tween)

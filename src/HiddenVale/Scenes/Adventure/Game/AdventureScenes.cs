@@ -84,7 +84,8 @@ public static class AdventureScenes
         canvas.Child("ZoomedArea", area =>
         {
             // A frame, not a surface: taps inside it reach the mini scene below.
-            area.AnchorAt(0.5f, 0.55f).Size(1100, 620);
+            // The mini scene is fitted around the frame's pivot, which must be its centre.
+            area.AnchorAt(0.5f, 0.55f).Pivot(0.5f, 0.5f).Size(1100, 620);
             foreach (var (name, x, y, w, h) in new[] { ("Top", 0.5f, 1f, 1112f, 12f), ("Bottom", 0.5f, 0f, 1112f, 12f), ("Left", 0f, 0.5f, 12f, 632f), ("Right", 1f, 0.5f, 12f, 632f) })
                 area.Child(name).AnchorAt(x, y).Size(w, h).Image(HOSceneHudBuilder.White.Value, Frame, raycastTarget: false);
             area.Child("CloseButton", b =>
@@ -206,14 +207,18 @@ public static class AdventureScenes
         return (node.Rect, controller);
     }
 
-    /// <summary>A speech bubble: a parchment box that grows with its text, and an arrow on the edge its alignment names.</summary>
+    /// <summary>
+    /// A speech bubble: a parchment box that grows with its text, and an arrow on the edge its alignment names. The
+    /// layout moves its inner container about the bubble's own place, so the two are separate objects.
+    /// </summary>
     private static BubbleLayout Bubble(UiNode parent, string name, int width)
     {
-        var outer = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(120, 0)).Size(width, 140).Group();
-        var bubble = outer.Object.AddComponent<BubbleLayout>();
+        var root = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(120, 0)).Size(width, 140).Group();
+        var bubble = root.Object.AddComponent<BubbleLayout>();
         bubble.bubbleWidth = width;
         bubble.bubbleMinHeight = 120;
         bubble.bubbleMaxHeight = 420;
+        var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(width, 140);
         var inner = outer.Child("Inner").Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
         bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
         bubble.innerContainer = inner.Rect;
