@@ -34,14 +34,14 @@ public class SceneBrowserLoader
     {
         if (assetsCache.TryGetValue(chapterNumber, out var cached) && !cached.Canceled)
             return cached;
-        var load = bronroutineRunner.StartBronroutine<SceneBrowserChapterAssets>(LoadChapterRoutine(chapterNumber));
+        var load = bronroutineRunner.StartBronroutine<SceneBrowserChapterAssets>(Chained<SceneBrowserChapterAssets>(LoadChapterRoutine(chapterNumber)));
         assetsCache[chapterNumber] = load;
         return load;
     }
 
     /// <summary>One scene's thumbnail for screens outside the browser; neither cached nor stopped by <see cref="Unload"/>.</summary>
     public Bronroutine<Sprite?> LoadSceneThumbnail(string sceneId) =>
-        bronroutineRunner.StartBronroutine<Sprite?>(LoadThumbnailRoutine(sceneId));
+        bronroutineRunner.StartBronroutine<Sprite?>(Chained<Sprite?>(LoadThumbnailRoutine(sceneId)));
 
     /// <summary>Stops every chapter load and forgets them; pictures handed out stay valid.</summary>
     public void Unload()
@@ -50,6 +50,9 @@ public class SceneBrowserLoader
             load.Stop();
         assetsCache.Clear();
     }
+
+    /// <summary>Runs the nested steps inside the routine, so the first step that fails ends it with its error.</summary>
+    private static IEnumerator Chained<T>(IEnumerator routine) => new RoutineResult<T>(routine, rethrow: true);
 
     private IEnumerator LoadChapterRoutine(int chapterNumber)
     {

@@ -25,7 +25,7 @@ public static partial class SceneBrowserScenes
     {
         var index = parent.ChildCount;
         // The plate's place in the strip is its own object's width; the strip reads it from the snap item.
-        var node = UiBuilder.Node("ChapterItem", parent).AnchorAt(0f, 0.5f, new Vector2(PLATE_STEP * index + PLATE_STEP / 2, 0)).Size(PLATE_STEP, 160)
+        var node = UiBuilder.Node("ChapterItem", parent).AnchorAt(0f, 0.5f, new Vector2(PLATE_STEP * index, 0)).Size(PLATE_STEP, 160)
             .Image(White, Color.Clear).Button();
         node.Object.AddComponent<SnapItem>();
         var dashedLine = node.Child("DashedLine").AnchorAt(1f, 0.5f).Size(50, 8).Image(White, new Color(1f, 1f, 1f, 0.5f), raycastTarget: false).Object;
@@ -50,7 +50,7 @@ public static partial class SceneBrowserScenes
     private static T BuildSceneCard<T>(UiNode strip, int index)
         where T : ASceneItem, new()
     {
-        var slot = strip.Child("SceneItem" + (index + 1)).AnchorAt(0f, 0.5f, new Vector2(CARD_STEP * index + CARD_STEP / 2, 0)).Size(CARD_STEP, 640);
+        var slot = strip.Child("SceneItem" + (index + 1)).AnchorAt(0f, 0.5f, new Vector2(CARD_STEP * index, 0)).Size(CARD_STEP, 640);
         slot.Object.AddComponent<SnapItem>();
         var card = slot.Child("Card").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(White, Card, raycastTarget: false);
         var item = slot.Object.AddComponent<T>();
@@ -67,15 +67,16 @@ public static partial class SceneBrowserScenes
         item.clues = [.. Enumerable.Range(0, 3).Select(j =>
             cluesRow.Child("Clue" + (j + 1)).AnchorAt(0.5f, 0.5f, new Vector2((j - 1) * 115, 0)).Size(90, 90).Image(SceneBrowserArt.NoClue.Value, raycastTarget: false).Get<Image>())];
 
-        item.unlockPanel = card.Child("UnlockPanel", panel =>
+        card.Child("UnlockPanel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -110)).Size(400, 200);
+            item.unlockPanel = panel.Object;
             var bar = Bar(panel, "UnlockProgress", 0, 40, 360, 34, Gold);
             item.progressToUnlock = bar;
             item.unlockProgressBarPanel = bar.Transform.Parent!.SceneObject;
             item.unlockText = Label(panel, "UnlockText", 0, -20, 400, 60, 32, HOSceneHudBuilder.Ink);
             item.playPreviousText = Label(panel, "PlayPrevious", 0, 0, 400, 120, 32, HOSceneHudBuilder.Ink);
-        }).Object;
+        });
 
         if (item is SceneItem sceneItem)
             BuildMastery(card, sceneItem);
@@ -133,9 +134,11 @@ public static partial class SceneBrowserScenes
             preview.scenesUnlockRequirementPanel = RequirementRow(page, "ScenesRow", 190, "Play every scene of the chapter", "chaptergate.requirement.scenes", out preview.previousScenesText);
             preview.prestigeUnlockRequirementPanel = RequirementRow(page, "PrestigeRow", 60, "Reach the island's fame", "chaptergate.requirement.prestige", out preview.prestigeToUnlockText);
             preview.flightCrewUnlockRequirementPanel = RequirementRow(page, "FlightCrewRow", -70, "Gather a flight crew", "chaptergate.requirement.crew", out _);
-            preview.buyFlightCrewBtn = ColouredButton(page, "BuyCrew", 420, -70, 280, 80, Blue, "Hire", "button.buy_for");
+            // The price comes with the crew: the label is set when the preview fills in.
+            var buy = page.Child("BuyCrew").AnchorAt(0.5f, 0.5f, new Vector2(420, -70)).Size(280, 80).Image(White, Blue).Button();
+            preview.buyFlightCrewBtnLabel = buy.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
+            preview.buyFlightCrewBtn = buy.Get<Button>();
             preview.buyFlightCrewBtn.Interactable = false;
-            preview.buyFlightCrewBtnLabel = preview.buyFlightCrewBtn.GetComponentInChildren<TextLabel>();
             preview.travelNowBtn = ColouredButton(page, "TravelNow", 0, -225, 420, 100, Green, "Travel now", "chaptergate.button.travel");
         });
         return preview!;

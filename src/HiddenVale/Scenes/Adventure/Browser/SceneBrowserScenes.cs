@@ -12,7 +12,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Lists;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 
@@ -42,13 +41,13 @@ public static partial class SceneBrowserScenes
         var root = new SceneObject(SCENE);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        // The browser is a whole screen of its own: it keeps the bottom sorting order, under every pop-up.
         canvas.Child("Background").Stretch().Image(White, Sky, raycastTarget: false);
         var browser = root.AddComponent<SceneBrowserRoot>();
         var view = canvas.Object.AddComponent<SceneBrowserView>();
         browser.sceneBrowserView = view;
 
-        var island = canvas.Child("IslandButton").AnchorAt(0f, 1f, new Vector2(160, -65)).Size(280, 100).Image(White, Blue).Button();
+        var island = canvas.Child("IslandButton").AnchorAt(0f, 1f, new Vector2(30, -20)).Size(280, 100).Image(White, Blue).Button();
         island.Child("Label").Stretch().Text("Island", 44, Color.White).Localized("score.ho.button.island");
         view.islandBtn = island.Get<Button>();
         view.resourcePanel = HOSceneScreens.ResourceBar(canvas);
@@ -58,12 +57,12 @@ public static partial class SceneBrowserScenes
         view.chapterRectSnap = chapterStrip;
         view.chapterBrowserItemContainer = plates.Object;
         view.chapterBrowserItemPrefab = parent => BuildChapterItem(parent);
-        view.chapterName = canvas.Child("ChapterName").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).At(0, -310).Size(0, 80)
+        view.chapterName = canvas.Child("ChapterName").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).At(0, -300).Size(0, 80)
             .Text(string.Empty, 56, Color.White).Get<TextLabel>();
 
         canvas.Child("Content", content =>
         {
-            content.AnchorAt(0.5f, 0.5f, new Vector2(0, -175)).Size(1920, 660).Group(0f, false);
+            content.AnchorAt(0.5f, 0.5f, new Vector2(0, -195)).Size(1920, 660).Group(0f, false);
             view.sceneDataPanel = content.Get<CanvasGroup>();
             content.Child("SceneItems", items =>
             {

@@ -264,9 +264,10 @@ public partial class SceneBrowserView : ContextBehaviour
         if (sceneDataPanel is null || sceneDataPanelTrans is null)
             yield break;
         sceneDataPanel.Alpha = 1f;
-        sceneDataPanelTrans.AnchoredPosition = new Vector2(isLeft ? -2700f : 3700f, 0f);
         var rect = sceneDataPanelTrans;
-        var slide = Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = new Vector2(x, 0f), 0f, SLIDE_DURATION).SetTarget(rect);
+        var y = rect.AnchoredPosition.Y;
+        rect.AnchoredPosition = new Vector2(isLeft ? -2700f : 3700f, y);
+        var slide = Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = new Vector2(x, y), 0f, SLIDE_DURATION).SetTarget(rect);
         while (slide.IsActive && !slide.IsComplete)
             yield return null;
         sceneDataPanel.Interactable = true;
