@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
@@ -22,8 +23,16 @@ public class AdventureSceneTests
         var (run, backendData) = (game.Run, game.BackendData!);
         var play = new AdventurePlay(run);
 
-        Scenes.LoadScene<AdvSceneGameRoot>(false, root => root.sceneIdToLoad = SCENE, true, true);
+        // The browser's adventure card starts the scene for one energy.
+        var browser = SceneBrowserPlay.Open(run);
+        var energy = ContextBehaviour.Context!.Get<IEnergyManager>()!;
+        var energyBefore = energy.CurrentEnergy;
+        // A new player's adventure card is still locked; its play is what the card does once it is open.
+        var card = browser.SceneBrowserView!.adventureItem!;
+        card.sceneId = SCENE;
+        card.playSignal.Dispatch(card);
         var popup = play.AwaitTapToStart("the adventure's tap-to-start");
+        Assert.Equal(energyBefore - 1, energy.CurrentEnergy);
 
         play.Tap(popup.tapToStartPanel!.TapButton);
         play.Seconds(1.5f);
@@ -82,6 +91,7 @@ public class AdventureSceneTests
         var completed = false;
         cliffhanger!.playbackCompleteSignal.AddListener(() => completed = true);
         run.RunUntil(() => completed, 60, "the cliffhanger to end");
+        run.RunUntil(() => Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true }, 60, "the browser after the cliffhanger");
 
         var sceneService = ContextBehaviour.Context!.Get<ISceneService>()!;
         var record = sceneService.GetSceneGameDataFromSceneId(SCENE) ?? ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.scenes!.Single(s => s.id == SCENE);
