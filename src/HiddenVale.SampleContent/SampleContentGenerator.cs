@@ -35,7 +35,7 @@ public static class SampleContentGenerator
                     c.AddBundle(bundle);
             })),
             c => c.AddBundle(PrologueBundles.Character(art)),
-            c => AdventureSceneBundle.Write(c, art, SampleCatalog.AdventureScene, seed: 106),
+            .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
             c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
             .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
                 Enumerable.Range(1, PuzzleLayout.Variations).Select(v => (Action<CdnContent>)(c => PuzzleBundle.Write(c, art, scene, pieces, v))))),

@@ -43,6 +43,7 @@ public static class GameScenes
         Scenes.HiddenObject.Game.GameSceneScenes.Register(catalog);
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
+        Scenes.Adventure.Game.AdventureScenes.Register(catalog);
         Scenes.Adventure.Browser.SceneBrowserScenes.Register(catalog);
         Scenes.Adventure.Puzzles.PuzzleScenes.Register(catalog);
         Scenes.Adventure.DailyPuzzle.DailyPuzzleScenes.Register(catalog);

@@ -143,6 +143,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     [InlineData("01-01-04")]
     [InlineData("01-02-01")]
     [InlineData("01-01-06")]
+    [InlineData("01-02-06")]
     public void Scene_texts_name_every_item_in_every_language(string sceneId)
     {
         var texts = folder.Bundle(SceneTexts.BundleName(sceneId));

@@ -138,7 +138,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         string[] tutorial = ["camera1", "camera2", "camera3", "juicecomp1", "juicecomp2", "table", "juicer", "cocktail1", "cocktail2", "cocktail3", "machete1", "machete2", "coconuts", "agnes", "emptydrink", "tripod"];
         Assert.All(tutorial, name => Assert.Contains(name, objects));
 
-        var complete = adv["completeItems"]!.ToDictionary(c => (string)c["itemName"]!, c => c["parts"]!.Select(p => (string)p!).ToList());
+        // The complete items are objects of their own under the root, named by the scene's list.
+        var holders = root["children"]!.ToDictionary(c => (string)c["name"]!, c => c["components"]?["AssetBundleAdvSceneCompleteItem"]);
+        var complete = adv["completeItems"]!.Select(name => holders[(string)name!]!).ToDictionary(c => (string)c["itemName"]!, c => c["parts"]!.Select(p => (string)p!).ToList());
         Assert.Equal(["camera", "cocktail", "juicecomp", "machete"], complete.Keys.Order());
         var allParts = complete.Values.SelectMany(p => p).ToList();
         Assert.Equal(allParts.Count, allParts.Distinct().Count());
