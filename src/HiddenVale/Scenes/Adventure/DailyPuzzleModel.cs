@@ -21,7 +21,7 @@ public sealed class DailyPuzzleModel : IDailyPuzzleModel
 
     private DailyPuzzleRewardsConfig? rewardsConfig;
     private DailyPuzzleRandomRewardsConfig? randomRewardsConfig;
-    private Game.State.DailyPuzzle? dailyPuzzleState;
+    private HiddenVale.Game.State.DailyPuzzle? dailyPuzzleState;
     private List<DailyPuzzleDayVO> dayVOs = [];
     private List<int> dayIndexes = [];
 
@@ -42,7 +42,7 @@ public sealed class DailyPuzzleModel : IDailyPuzzleModel
         randomRewardsConfig = randomRewards;
     }
 
-    public void Update(Game.State.DailyPuzzle? puzzleState, string mostProgressedHOScene)
+    public void Update(HiddenVale.Game.State.DailyPuzzle? puzzleState, string mostProgressedHOScene)
     {
         dailyPuzzleState = puzzleState ?? throw new InvalidOperationException("no daily puzzle game state available!");
         if (rewardsConfig is not { Count: > 0 })
@@ -73,7 +73,7 @@ public sealed class DailyPuzzleModel : IDailyPuzzleModel
     public bool ActiveDayPlayable() => dailyPuzzleState is not null && ActiveDayPlayable(dailyPuzzleState);
 
     /// <summary>Playable when the last completion lies before now and on another local date than today.</summary>
-    public static bool ActiveDayPlayable(Game.State.DailyPuzzle record)
+    public static bool ActiveDayPlayable(HiddenVale.Game.State.DailyPuzzle record)
     {
         var completed = DateTimeExtensions.FromUnixTimeStamp(record.last_completion_date);
         var now = HVAdapters.Time.Now;

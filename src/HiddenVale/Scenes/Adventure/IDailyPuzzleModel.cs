@@ -5,7 +5,7 @@ public interface IDailyPuzzleModel
 {
     void Init(DailyPuzzleRewardsConfig rewardsConfig, DailyPuzzleRandomRewardsConfig randomRewardsConfig);
 
-    void Update(Game.State.DailyPuzzle? puzzleState, string mostProgressedHOScene);
+    void Update(HiddenVale.Game.State.DailyPuzzle? puzzleState, string mostProgressedHOScene);
 
     DailyPuzzleDayVO ActiveDay();
 

@@ -26,20 +26,20 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
     }
 
     /// <summary>
-    /// Solves the picture as a tidy player does: the first piece where its place in the picture at <paramref name="pictureTopLeft"/> is, the others laid out in a
-    /// column to its right, each time the piece on top, then each joined to the picture in turn from the first outwards.
-    /// <paramref name="afterJoin"/> hears each join with the number of pieces in place.
+    /// Solves the picture as a tidy player does: every piece laid out in a column on the right, each time the one
+    /// on top; the last laid out goes to its place in the picture at <paramref name="pictureTopLeft"/>, and the
+    /// others join it in turn from there outwards. <paramref name="afterJoin"/> hears each join with the number of pieces in place.
     /// </summary>
     public void Solve(Vector2 pictureTopLeft, Action<int>? afterJoin = null)
     {
+        // The piece on top is always free to take; the one laid out last stays on top of the column.
         var byHeight = Board.PieceViews.Values.OrderByDescending(p => p.PieceRenderer.SortingOrder).ToList();
-        var first = byHeight[0].Id;
+        var parkX = Camera.ViewportToWorldPoint(new Vector3(0.9f, 0.5f, 0f)).X;
+        for (var i = 0; i < byHeight.Count; i++)
+            MovePieceTo(byHeight[i].Id, new Vector3(parkX, 360f - i * 790f / Math.Max(1, byHeight.Count - 1), 0f));
+        var first = byHeight[^1].Id;
         var layout = Board.Layout.First(p => p.id == first);
         MovePieceTo(first, new Vector3(pictureTopLeft.X + layout.PositionX, pictureTopLeft.Y + layout.PositionY, 0f));
-        var rest = byHeight.Skip(1).ToList();
-        var parkX = Camera.ViewportToWorldPoint(new Vector3(0.9f, 0.5f, 0f)).X;
-        for (var i = 0; i < rest.Count; i++)
-            MovePieceTo(rest[i].Id, new Vector3(parkX, 420f - i * 840f / Math.Max(1, rest.Count - 1), 0f));
 
         var placed = new HashSet<int> { first };
         while (placed.Count < Board.PieceViews.Count)
@@ -63,13 +63,13 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
     {
         var bounds = piece.Bounds;
         var above = Board.PieceViews.Values.Where(p => p.PieceRenderer.SortingOrder > piece.PieceRenderer.SortingOrder).Select(p => p.Bounds).ToList();
-        for (var i = 0; i < 15; i++)
+        for (var i = 0; i < 29; i++)
         {
-            for (var j = 0; j < 15; j++)
+            for (var j = 0; j < 29; j++)
             {
-                var point = new Vector3(bounds.Min.X + bounds.Size.X * (0.05f + 0.9f * i / 14f), bounds.Min.Y + bounds.Size.Y * (0.05f + 0.9f * j / 14f), 0f);
+                var point = new Vector3(bounds.Min.X + bounds.Size.X * (0.02f + 0.96f * i / 28f), bounds.Max.Y - bounds.Size.Y * (0.02f + 0.96f * j / 28f), 0f);
                 var viewport = Camera.WorldToViewportPoint(point);
-                if (viewport.X is > 0.02f and < 0.98f && viewport.Y is > 0.02f and < 0.98f && !above.Any(b => point.X >= b.Min.X && point.X <= b.Max.X && point.Y >= b.Min.Y && point.Y <= b.Max.Y))
+                if (viewport.X is > 0.01f and < 0.99f && viewport.Y is > 0.01f and < 0.99f && !above.Any(b => point.X >= b.Min.X && point.X <= b.Max.X && point.Y >= b.Min.Y && point.Y <= b.Max.Y))
                     return point;
             }
         }
