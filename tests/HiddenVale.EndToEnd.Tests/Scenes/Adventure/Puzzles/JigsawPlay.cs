@@ -1,13 +1,15 @@
 using System.Numerics;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Scenes.Adventure.Puzzles;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.Puzzles;
 
 /// <summary>A player's hand on the jigsaw: presses a piece, drags it in steps and lets go where the layout wants it.</summary>
-internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot root)
+/// <remarks>A window reads its own mouse: there <paramref name="throughHandlers"/> hands the same touches to the piece's own pointer handlers.</remarks>
+internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot root, bool throughHandlers = false)
 {
     private PuzzleView Board => root.PuzzleView!;
 
@@ -22,7 +24,7 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
         var to = Board.Layout.First(p => p.id == anchorId);
         var target = anchor.Transform.Position + new Vector3(from.PositionX - to.PositionX, from.PositionY - to.PositionY, 0f);
         var grip = VisiblePoint(piece);
-        Drag(grip, target + (grip - piece.Transform.Position));
+        Drag(piece, grip, target + (grip - piece.Transform.Position));
     }
 
     /// <summary>
@@ -55,7 +57,26 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
     {
         var piece = Board.PieceViews[id];
         var grip = VisiblePoint(piece);
-        Drag(grip, position + (grip - piece.Transform.Position));
+        Drag(piece, grip, position + (grip - piece.Transform.Position));
+    }
+
+    private void DragThroughHandlers(PuzzlePiece piece, Vector3 from, Vector3 to)
+    {
+        var touch = new PointerEventData(EventSystem.Current);
+        var start = Camera.WorldToScreenPoint(from);
+        var end = Camera.WorldToScreenPoint(to);
+        touch.Position = new Vector2(start.X, start.Y);
+        piece.OnPointerDown(touch);
+        play.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            var at = Vector3.Lerp(start, end, i / 10f);
+            touch.Position = new Vector2(at.X, at.Y);
+            piece.OnDrag(touch);
+            play.Frames(1);
+        }
+        piece.OnPointerUp(touch);
+        play.Frames(2);
     }
 
     /// <summary>A point of the piece that no piece drawn above it covers, as a player would take it.</summary>
@@ -76,9 +97,14 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
         throw new InvalidOperationException("piece " + piece.Id + " is covered everywhere");
     }
 
-    /// <summary>Presses at a world point, moves there in ten steps and releases.</summary>
-    public void Drag(Vector3 from, Vector3 to)
+    /// <summary>Presses at a world point of the piece, moves there in ten steps and releases.</summary>
+    public void Drag(PuzzlePiece piece, Vector3 from, Vector3 to)
     {
+        if (throughHandlers)
+        {
+            DragThroughHandlers(piece, from, to);
+            return;
+        }
         var start = Camera.WorldToPixel(from);
         var end = Camera.WorldToPixel(to);
         run.Input.MoveTo(start);
