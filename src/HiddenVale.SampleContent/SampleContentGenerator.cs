@@ -40,8 +40,7 @@ public static class SampleContentGenerator
             .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
                 Enumerable.Range(1, PuzzleLayout.Variations).Select(v => (Action<CdnContent>)(c => PuzzleBundle.Write(c, art, scene, pieces, v))))),
             .. SampleCatalog.ChapterIds().Select(chapter => (Action<CdnContent>)(c => PuzzleBundle.WriteJournal(c, art, chapter + "-06"))),
-            c => SceneBrowserBundle.Write(c, art, chapter: 1),
-            c => SceneBrowserBundle.Write(c, art, chapter: 2),
+            .. Enumerable.Range(1, SampleCatalog.Chapters).Select(chapter => (Action<CdnContent>)(c => SceneBrowserBundle.Write(c, art, chapter))),
             c => IslandBundles.Write(c, art),
             c => SalesBundle.Write(c, art),
             MediaFiles.Write,

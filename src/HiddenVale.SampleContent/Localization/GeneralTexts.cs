@@ -173,7 +173,7 @@ public static class GeneralTexts
         ("popup.ios.dailypuzzle.nextreward", "Next reward", "Nächste Belohnung"),
         ("popup.ios.dailypuzzle.puzzlecompleted", "Puzzle completed!", "Puzzle gelöst!"),
         ("popup.ios.dailypuzzle.todaysreward", "Today's reward", "Heutige Belohnung"),
-        ("popup.dailypuzzle.day", "Day", "Tag"),
+        ("popup.dailypuzzle.day", "Day [[day]]", "Tag [[day]]"),
         ("popup.dailypuzzle.reward.basereward", "Reward", "Belohnung"),
         ("journal.puzzle.reward_title.android", "Journal puzzle solved", "Tagebuch-Puzzle gelöst"),
         ("journal.puzzle.reward_description", "You pieced the memory together.", "Du hast die Erinnerung zusammengesetzt."),

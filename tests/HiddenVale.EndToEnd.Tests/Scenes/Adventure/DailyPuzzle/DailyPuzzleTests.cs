@@ -28,11 +28,22 @@ public class DailyPuzzleTests
 
         var controller = context.Get<IDailyPuzzleController>()!;
         controller.UpdateModel();
+        Assert.True(new HiddenVale.Tutorials.Triggers.DailyPuzzleTrigger { sessionService = context.Get<HiddenVale.Game.Shell.SessionService>()!, gameDataService = context.Get<IGameStateService>()! }.IsPending
+            || context.Get<HiddenVale.Game.Shell.SessionService>()!.IsFirstSession);
         Assert.True(model.ActiveDayPlayable());
         var today = model.ActiveDay();
         Assert.Equal(1, today.day);
 
-        HVAdapters.Routines.StartCoroutine(controller.Show());
+        // The pop-up opens at today with its reward and picture; play starts the puzzle.
+        var popupLoad = Scenes.LoadSceneAndAwaitInitialization<DailyPuzzlePopupRoot>(true);
+        run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
+        var popup = popupLoad.ReturnValue;
+        popup.Show();
+        run.RunUntil(() => popup.previewImage!.Sprite is not null, 10, "the day's picture");
+        Assert.Equal(today.sceneId, popup.SelectedDay!.sceneId);
+        Assert.True(popup.playButton!.Interactable);
+        play.Tap(popup.playButton);
+        Assert.False(popup.SceneObject.ActiveSelf);
         run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the daily puzzle's pieces");
         var root = Scenes.Get<PuzzleRoot>()!;
         Assert.True(root.IsDailyPuzzle);
@@ -53,6 +64,12 @@ public class DailyPuzzleTests
 
         play.Tap(ui.closeButton!);
         run.RunUntil(() => Scenes.Get<PuzzleRoot>() is null && Scenes.Get<DailyPuzzleUIRoot>() is null, 15, "the daily puzzle to close");
+
+        // Back on the pop-up, today's puzzle is done: the next day waits, with the countdown to midnight and no play.
+        run.RunUntil(() => popup.SceneObject.ActiveSelf, 10, "the pop-up to come back");
+        Assert.False(popup.playButton.Interactable);
+        run.RunUntil(() => popup.waitingLabel!.SceneObject.ActiveInHierarchy && popup.waitingLabel.Text.Length > 0, 5, "the countdown");
+        Assert.Equal(2, popup.SelectedDay!.day);
 
         // The next day the next scene of the cycle is today's, and it can be played.
         var time = (HVTime)context.Get<IHVTime>()!;
