@@ -109,6 +109,13 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     {
         ["popup.ios.highscore.play_for"] = ["amount"],
         ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
+        ["button.buy_for"] = ["amount"],
+        ["chaptergate.unlock.prestige"] = ["amount"],
+        ["chaptergate.unlock.scenes"] = ["amount"],
+        ["popup.android.scene_browser.badges_chapter.improved"] = ["amount"],
+        ["popup.ios.scene_browser.prestige_left"] = ["amount"],
+        ["popup.scene_browser.last_chapter.thankyou"] = ["player_name"],
+        ["popup.dailypuzzle.day"] = ["day"],
     };
 
     [Fact]

@@ -160,7 +160,10 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         var scene = Scene(folder.Bundle("puzzle_daily/01-06-01/01-06-01-puzzle_daily_12_1.hd"), "01-06-01-puzzle_daily_12_1");
         var board = scene["objects"]![0]!;
         Assert.Equal("Board", (string)board["name"]!);
-        Assert.Equal(ids.Order(), board["children"]![0]!["children"]!.Select(c => (string)c["name"]!).Order());
+        // Each piece stands alone in its group, at its group's place.
+        Assert.All(board["children"]!, group => Assert.Single(group["children"]!));
+        Assert.All(board["children"]!, group => Assert.Equal(group["position"]!.ToString(), group["children"]![0]!["position"]!.ToString()));
+        Assert.Equal(ids.Order(), board["children"]!.Select(g => (string)g["children"]![0]!["name"]!).Order());
     }
 
     [Fact]
