@@ -70,10 +70,17 @@ public class JournalRoot : ABaseSceneRoot
     {
         closeButton?.OnClick.AddListener(Close);
         puzzleButton?.OnClick.AddListener(OpenJournalPuzzle);
-        if (puzzleButton is not null && Context?.Get<Scenes.HiddenObject.ISceneService>() is { } scenes && sceneIdToLoad.Length >= 5)
-            puzzleButton.SceneObject.SetActive(scenes.ChapterIdListWithPendingJournalPuzzle.Contains(Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(sceneIdToLoad)));
+        StartRoutine(ShowPuzzleButtonWhenPending());
         if (messageLabel is not null && foundNewClue)
             messageLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Clue {0} of scene {1} found", foundClueNumber, sceneIdToLoad);
+    }
+
+    /// <summary>A frame on, when the opener has named the page: the puzzle is offered once every clue of its chapter is found.</summary>
+    private System.Collections.IEnumerator ShowPuzzleButtonWhenPending()
+    {
+        yield return null;
+        if (puzzleButton is not null && Context?.Get<Scenes.HiddenObject.ISceneService>() is { } scenes && sceneIdToLoad.Length >= 5)
+            puzzleButton.SceneObject.SetActive(scenes.ChapterIdListWithPendingJournalPuzzle.Contains(Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(sceneIdToLoad)));
     }
 
     protected override void OnEnable()

@@ -43,17 +43,27 @@ public class JournalJigsawTests
         Assert.DoesNotContain(run.Log, line => line.Contains("finish_puzzle", StringComparison.Ordinal) && line.Contains("refused", StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>Opens the journal at a page of the chapter and its jigsaw, as the journal's puzzle button does, and waits for the pieces.</summary>
+    /// <summary>
+    /// Finds every clue of the page's chapter (sixteen: three a hidden-object scene, one in the adventure), opens the
+    /// journal at the page and taps its puzzle button, and waits for the pieces.
+    /// </summary>
     internal static JournalRoot OpenJournalPuzzle(HiddenVale.EndToEnd.Tests.Game.GameRun run, string sceneId)
     {
+        var scenes = ContextBehaviour.Context!.Get<ISceneService>()!;
+        var chapter = SceneService.GetChapterNumber(sceneId);
+        for (var scene = 1; scene <= SceneService.SCENES_PER_CHAPTER; scene++)
+        {
+            var record = scenes.GetSceneGameDataFromChapterAndSceneNumber(chapter, scene) ?? scenes.AddSceneGameData(SceneService.GetSceneId(chapter, scene));
+            scenes.ChangeClueValueForScene(record, scene == SceneService.SCENES_PER_CHAPTER ? 1 : 3);
+        }
         JournalRoot? journal = null;
         Scenes.LoadScene<JournalRoot>(true, j =>
         {
             j.sceneIdToLoad = sceneId;
             journal = j;
         });
-        run.RunUntil(() => journal is not null, 10, "the journal");
-        journal!.OpenJournalPuzzle();
+        run.RunUntil(() => journal is { puzzleButton.SceneObject.ActiveInHierarchy: true }, 10, "the journal's puzzle button");
+        journal!.puzzleButton!.OnClick.Invoke();
         run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the journal jigsaw's pieces");
         return journal;
     }
