@@ -122,9 +122,10 @@ public partial class PuzzleRoot : ABaseSceneRoot
     {
         preloader?.SetActive(true);
         yield return load;
-        board = SceneObject.Find("Board");
+        // Without its picture the puzzle cannot start; the error says which one is missing.
+        board = SceneObject.Find("Board") ?? throw new InvalidOperationException("The puzzle picture " + sceneName + " could not be loaded");
         puzzleView ??= GetComponent<PuzzleView>();
-        puzzleView!.SetupPuzzle(board!, puzzleConfig!.PieceConfigList, IsDailyPuzzle);
+        puzzleView!.SetupPuzzle(board, puzzleConfig!.PieceConfigList, IsDailyPuzzle);
         sceneManager!.Unload(sceneName);
         preloader?.SetActive(false);
         if (!IsDailyPuzzle)
