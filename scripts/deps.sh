@@ -31,7 +31,7 @@ hv_ensure_packages() {
   return 1
 }
 
-HV_WINDOW_PACKAGES="libgl1 libegl1 libgl1-mesa-dri libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1 libasound2 fonts-dejavu-core fonts-noto-cjk fonts-noto-color-emoji libfontconfig1"
+HV_WINDOW_PACKAGES="libgl1 libegl1 libgl1-mesa-dri libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1 libxxf86vm1 libasound2 fonts-dejavu-core fonts-noto-cjk fonts-noto-color-emoji libfontconfig1 ffmpeg"
 HV_DISPLAY_PACKAGES="xvfb xauth"
 
 hv_ensure_dotnet() {

@@ -35,12 +35,12 @@ public static class SampleContentGenerator
                     c.AddBundle(bundle);
             })),
             c => c.AddBundle(PrologueBundles.Character(art)),
-            c => AdventureSceneBundle.Write(c, art, SampleCatalog.AdventureScene, seed: 106),
+            .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
             c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
-            c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 12, variation: 1),
-            c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1),
-            c => SceneBrowserBundle.Write(c, art, chapter: 1),
-            c => SceneBrowserBundle.Write(c, art, chapter: 2),
+            .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
+                Enumerable.Range(1, PuzzleLayout.Variations).Select(v => (Action<CdnContent>)(c => PuzzleBundle.Write(c, art, scene, pieces, v))))),
+            .. SampleCatalog.ChapterIds().Select(chapter => (Action<CdnContent>)(c => PuzzleBundle.WriteJournal(c, art, chapter + "-06"))),
+            .. Enumerable.Range(1, SampleCatalog.Chapters).Select(chapter => (Action<CdnContent>)(c => SceneBrowserBundle.Write(c, art, chapter))),
             .. IslandBundles.Families(art),
             c => SalesBundle.Write(c, art),
             MediaFiles.Write,

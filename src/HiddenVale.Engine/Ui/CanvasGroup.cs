@@ -14,7 +14,21 @@ public sealed class CanvasGroup : UiBehaviour
         set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Interactable { get; set; } = true;
+    private bool interactable = true;
+
+    /// <summary>The widgets below show their new state (a disabled tint comes and goes) as the flag changes.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value)
+                return;
+            interactable = value;
+            foreach (var selectable in GetComponentsInChildren<Widgets.Selectable>())
+                selectable.RefreshState();
+        }
+    }
 
     public bool BlocksRaycasts { get; set; } = true;
 

@@ -1,22 +1,40 @@
+using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Engine.Video;
 
 /// <summary>
-/// Plays a local video file as a stand-in: it reads the clip's length from the file and shows, for that
-/// length on real time, the PNG frames of a folder beside it ("clip.mp4.frames/", spread evenly) or a poster
-/// image beside it ("clip.png"), or nothing. Prepared, started, end (loop point) and error are reported as
-/// for a real player; preparing finishes on the frame after it was asked for.
+/// Plays a local MP4 file. Its pictures are decoded by the system's ffmpeg into <see cref="Texture"/>, one frame
+/// every 1/30 s of play, and its sound track plays through an audio source on the same object when
+/// <see cref="PlaySound"/> is on. Without ffmpeg it shows the PNG frames of a folder beside the clip
+/// ("clip.mp4.frames/") or a poster beside it ("clip.png"), or nothing, for the clip's length. Prepared, started,
+/// end (loop point) and error are reported as a player does; play time runs on the engine's unscaled clock.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
+    public const int DefaultWidth = 640;
+    public const int DefaultHeight = 360;
+
     private Texture[] frames = Array.Empty<Texture>();
+    private Texture? decoded;
+    private FfmpegDecoder? decoder;
+    private AudioSource? sound;
+    private volatile byte[]? soundTrack;
+    private bool soundPending;
     private bool preparing;
     private bool playWhenPrepared;
+    private string? path;
 
     public string? Url { get; set; }
     public bool PlayOnAwake { get; set; } = true;
     public bool IsLooping { get; set; }
+
+    /// <summary>Whether the clip's own sound track is played.</summary>
+    public bool PlaySound { get; set; } = true;
+
+    /// <summary>The size the pictures are decoded at; the picture keeps its aspect inside it.</summary>
+    public int DecodeWidth { get; set; } = DefaultWidth;
+    public int DecodeHeight { get; set; } = DefaultHeight;
 
     public bool IsPrepared { get; private set; }
     public bool IsPlaying { get; private set; }
@@ -28,8 +46,14 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Seconds, once prepared.</summary>
     public double Length { get; private set; }
 
-    /// <summary>The picture to show now, or none when the clip has no frames beside it.</summary>
-    public Texture? Texture => frames.Length == 0 ? null : frames[Math.Min(frames.Length - 1, (int)(Time / Math.Max(Length, 1e-6) * frames.Length))];
+    /// <summary>Whether the pictures come from the clip itself (ffmpeg) rather than from files beside it.</summary>
+    public bool IsDecoding => decoder is not null;
+
+    /// <summary>Frames of the clip shown so far.</summary>
+    public int FramesShown => decoder?.FramesTaken ?? 0;
+
+    /// <summary>The picture to show now, or none when the clip has no pictures to show.</summary>
+    public Texture? Texture => decoded ?? (frames.Length == 0 ? null : frames[Math.Min(frames.Length - 1, (int)(Time / Math.Max(Length, 1e-6) * frames.Length))]);
 
     public event Action<VideoPlayer>? PrepareCompleted;
     public event Action<VideoPlayer>? PlaybackStarted;
@@ -56,14 +80,18 @@ public sealed class VideoPlayer : Behaviour
         var resumed = IsPaused;
         IsPlaying = true;
         IsPaused = false;
-        if (!resumed)
+        if (resumed)
+            sound?.UnPause();
+        else
             PlaybackStarted?.Invoke(this);
     }
 
     public void Pause()
     {
-        if (IsPlaying)
-            IsPaused = true;
+        if (!IsPlaying)
+            return;
+        IsPaused = true;
+        sound?.Pause();
     }
 
     /// <summary>Stops and forgets the preparation; the next play prepares again.</summary>
@@ -75,6 +103,9 @@ public sealed class VideoPlayer : Behaviour
         preparing = false;
         playWhenPrepared = false;
         Time = 0;
+        sound?.Stop();
+        decoder?.Dispose();
+        decoder = null;
     }
 
     protected override void OnEnable()
@@ -85,6 +116,8 @@ public sealed class VideoPlayer : Behaviour
 
     protected override void OnDisable() => Stop();
 
+    protected override void OnDestroy() => Stop();
+
     protected override void Update()
     {
         if (preparing)
@@ -93,10 +126,19 @@ public sealed class VideoPlayer : Behaviour
             Load();
             return;
         }
+        if (decoder?.Failure is { } failure)
+        {
+            // A clip ffmpeg cannot read plays on with the pictures beside it, if any.
+            EngineRuntime.Current.Console.Write(LogType.Warning, $"the video {path} cannot be decoded: {failure}", "");
+            decoder.Dispose();
+            decoder = null;
+        }
 
         if (!IsPlaying || IsPaused)
             return;
+        StartSoundWhenDecoded();
         Time += EngineTime.UnscaledDeltaTime;
+        ShowDecodedFrames(Time);
         if (Time < Length)
             return;
         if (IsLooping)
@@ -113,7 +155,7 @@ public sealed class VideoPlayer : Behaviour
 
     private void Load()
     {
-        var path = LocalPath(Url);
+        path = LocalPath(Url);
         if (path is null)
         {
             Fail($"only local video files can be played, not {Url}");
@@ -134,9 +176,18 @@ public sealed class VideoPlayer : Behaviour
         }
 
         Length = length.Value;
-        frames = LoadFrames(path);
-        IsPrepared = true;
         Time = 0;
+        // The pictures beside the clip show until (and unless) ffmpeg delivers the clip's own.
+        frames = LoadFrames(path);
+        decoder = FfmpegDecoder.Start(path, Math.Max(2, DecodeWidth), Math.Max(2, DecodeHeight));
+        if (decoder is not null && PlaySound)
+            DecodeSoundInBackground(path);
+        Prepared();
+    }
+
+    private void Prepared()
+    {
+        IsPrepared = true;
         PrepareCompleted?.Invoke(this);
         if (playWhenPrepared && IsActiveAndEnabled)
         {
@@ -145,10 +196,52 @@ public sealed class VideoPlayer : Behaviour
         }
     }
 
+    /// <summary>Takes the decoded frames up to the play time and shows the last of them.</summary>
+    private void ShowDecodedFrames(double time)
+    {
+        if (decoder is null)
+            return;
+        var wanted = (int)(time * FfmpegDecoder.FramesPerSecond) + 1;
+        byte[]? latest = null;
+        while (decoder.FramesTaken < wanted && decoder.TakeFrame() is { } frame)
+            latest = frame;
+        if (latest is null)
+            return;
+        if (decoded is null)
+            decoded = Texture.FromRgba(decoder.Width, decoder.Height, latest, Path.GetFileName(path) ?? "video");
+        else
+            decoded.SetPixels(latest);
+    }
+
+    private void DecodeSoundInBackground(string file)
+    {
+        soundPending = true;
+        new Thread(() => soundTrack = FfmpegDecoder.DecodeAudio(file)) { IsBackground = true, Name = "video sound" }.Start();
+    }
+
+    private void StartSoundWhenDecoded()
+    {
+        if (!soundPending || soundTrack is not { } wav)
+            return;
+        soundPending = false;
+        try
+        {
+            sound ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+            sound.PlayOnAwake = false;
+            sound.Clip = AudioClip.FromBytes(wav, Path.GetFileName(path) ?? "video");
+            sound.Play();
+        }
+        catch (InvalidDataException)
+        {
+            // A sound track the reader does not understand: the pictures play on without it.
+        }
+    }
+
     private void Fail(string message)
     {
         playWhenPrepared = false;
-        EngineRuntime.Current.Console.Write(LogType.Error, message, "");
+        // A clip that cannot play is the owner's to handle (its error event); it is no fault of the game.
+        EngineRuntime.Current.Console.Write(LogType.Warning, message, "");
         ErrorReceived?.Invoke(this, message);
     }
 

@@ -74,8 +74,11 @@ public static class SceneSections
             """);
 
         sections.Add("journal_puzzle", PuzzleLayout.ForPieces(12).ToConfig());
-        sections.Add("dailypuzzle_12_v1", PuzzleLayout.ForPieces(12).ToConfig());
-        sections.Add("dailypuzzle_24_v1", PuzzleLayout.ForPieces(24).ToConfig());
+        foreach (var pieces in new[] { 12, 24 })
+        {
+            for (var v = 1; v <= PuzzleLayout.Variations; v++)
+                sections.Add($"dailypuzzle_{pieces}_v{v}", PuzzleLayout.ForPieces(pieces, v).ToConfig());
+        }
         sections.Add("daily_puzzle_rewards", new JArray(Enumerable.Range(1, 5).Select(day => new JObject
         {
             ["day"] = day,

@@ -71,9 +71,12 @@ public static class Translations
                 new(scene.AllItems.Distinct().ToDictionary(k => k, k => pick(ObjectNames.All[k])), StringComparer.Ordinal),
                 new(scene.PrologueLines.ToDictionary(l => l.Key, l => pick(l.Text)), StringComparer.Ordinal));
         }
-        texts.Scenes[SampleCatalog.AdventureScene] = new SceneTextTable(
-            new(AdventureSceneBundle.ItemTexts().ToDictionary(t => t.Key, t => pick(t.Value)), StringComparer.Ordinal),
-            new(AdventureSceneBundle.PrologueTexts().ToDictionary(t => t.Key, t => pick(t.Value)), StringComparer.Ordinal));
+        foreach (var design in AdventureDesigns.All)
+        {
+            texts.Scenes[design.SceneId] = new SceneTextTable(
+                new(AdventureSceneBundle.ItemTexts(design).ToDictionary(t => t.Key, t => pick(t.Value)), StringComparer.Ordinal),
+                new(AdventureSceneBundle.PrologueTexts(design).ToDictionary(t => t.Key, t => pick(t.Value)), StringComparer.Ordinal));
+        }
         return texts;
     }
 

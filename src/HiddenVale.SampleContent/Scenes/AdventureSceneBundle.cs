@@ -6,33 +6,18 @@ using SkiaSharp;
 namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
-/// The adventure scene bundle: scene "{id}" with root "ADV_SCENE_ROOT" carrying `AssetBundleAdvScene`; one
-/// object per part (`AssetBundleAdvObject` of type part) and per target object, the complete items in the order
-/// they become findable. The names are those the first adventure's tutorial walks through.
+/// An adventure scene bundle: scene "{id}" with root "ADV_SCENE_ROOT" carrying `AssetBundleAdvScene`; one
+/// object per part, opener, blocker, cover and final object (`AssetBundleAdvObject`, its tappable area a
+/// `PolygonCollider2D` on the object itself), its mini scenes under the root at the origin with a backdrop of
+/// their own, and the complete items in the order they become findable.
 /// </summary>
 public static class AdventureSceneBundle
 {
-    /// <summary>The world size of an adventure object's picture.</summary>
-    public const float ItemSize = 130;
+    private const int MiniSceneType = 7;
 
-    private const int Part = 0;
-    private const int Interactive = 1;
-    private const int Blocker = 2;
-    private const int Final = 6;
-
-    // Target object -> (type, complete item it needs, part it reveals), in the tutorial's order.
-    private static readonly (string Name, int Type, string? Requirement, string? Reveals)[] Targets =
-    [
-        ("table", Interactive, null, null),
-        ("juicer", Interactive, "juicecomp", "cocktail2"),
-        ("coconuts", Blocker, "machete", "cocktail3"),
-        ("agnes", Interactive, null, null),
-        ("emptydrink", Interactive, "cocktail", "camera3"),
-        ("tripod", Final, "camera", null),
-    ];
-
-    public static void Write(Cdn.CdnContent content, ArtContext art, string sceneId, int seed)
+    public static void Write(Cdn.CdnContent content, ArtContext art, AdventureDesign design)
     {
+        var sceneId = design.SceneId;
         var bundle = new AssetBundleWriter(HiddenObjectSceneBundle.BundleName(sceneId));
         var width = HiddenObjectSceneBundle.Width;
         var height = HiddenObjectSceneBundle.Height;
@@ -40,48 +25,63 @@ public static class AdventureSceneBundle
         HiddenObjectSceneBundle.AddPicture(
             bundle,
             "background.jpg",
-            BackgroundPainter.Paint(pictureWidth, art.Px((int)height), seed, new SKColor(120, 190, 240), new SKColor(250, 230, 180), indoor: false),
+            BackgroundPainter.Paint(pictureWidth, art.Px((int)height), design.Seed, new SKColor(120, 190, 240), new SKColor(250, 230, 180), indoor: false),
             ArtContext.PixelsPerUnit(pictureWidth, width));
+        var miniPixels = art.Px((int)AdventureDesigns.MiniWidth);
+        HiddenObjectSceneBundle.AddPicture(
+            bundle,
+            "mini_background.jpg",
+            BackgroundPainter.Paint(miniPixels, art.Px((int)AdventureDesigns.MiniHeight), design.Seed + 1, new SKColor(90, 70, 60), new SKColor(220, 190, 150), indoor: true),
+            ArtContext.PixelsPerUnit(miniPixels, AdventureDesigns.MiniWidth));
 
-        var pixels = art.Px(128);
-        var ppu = ArtContext.PixelsPerUnit(pixels, ItemSize);
         var root = new SceneNode("ADV_SCENE_ROOT");
         root.Add(new SceneNode("background").At(width / 2, -height / 2).WithSprite("background.jpg", 0));
-        var random = new Random(seed);
+        var parents = new Dictionary<string, SceneNode>(StringComparer.Ordinal);
         var objects = new List<string>();
-        var completeItems = new JArray();
-        var slot = 0;
-
-        (float X, float Y) NextPlace()
+        foreach (var (name, opener) in design.MiniScenes)
         {
-            var column = slot % 7;
-            var row = slot++ / 7;
-            return (150 + column * 270 + (float)(random.NextDouble() - 0.5) * 100, -(200 + row * 300 + (float)(random.NextDouble() - 0.5) * 80));
+            var mini = root.Add(new SceneNode(name).At(0, 0));
+            mini.Add(new SceneNode(name + "_backdrop").At(AdventureDesigns.MiniWidth / 2, -AdventureDesigns.MiniHeight / 2).WithSprite("mini_background.jpg", 200));
+            mini.Component("AssetBundleAdvObject", new JObject
+            {
+                ["type"] = MiniSceneType,
+                ["interactiveReference"] = opener,
+            });
+            parents[name] = mini;
+            objects.Add(name);
         }
 
-        foreach (var (item, parts) in SampleCatalog.AdventureCompleteItems)
+        var pixels = art.Px(128);
+        var completeItems = new JArray();
+        foreach (var (item, parts) in design.CompleteItems)
         {
-            HiddenObjectSceneBundle.AddPicture(bundle, item.Key, art.Items.Paint(item.Look, pixels), ppu);
+            HiddenObjectSceneBundle.AddPicture(bundle, item.Key, art.Items.Paint(item.Look, pixels), ArtContext.PixelsPerUnit(pixels, 130));
             var partNames = new JArray();
             for (var p = 1; p <= parts; p++)
             {
                 var name = item.Key + p;
-                HiddenObjectSceneBundle.AddPicture(bundle, name, art.Items.PaintPart(item.Look, pixels, p - 1, parts), ppu);
-                var (x, y) = NextPlace();
-                root.Add(AdvObject(name, x, y, Part, name, requirement: null, partReference: null, sortingOrder: 20 + slot));
+                HiddenObjectSceneBundle.AddPicture(bundle, name, art.Items.PaintPart(item.Look, pixels, p - 1, parts), ArtContext.PixelsPerUnit(pixels, 150));
                 partNames.Add(name);
-                objects.Add(name);
             }
-            completeItems.Add(new JObject { ["itemName"] = item.Key, ["parts"] = partNames, ["completeSprite"] = item.Key });
+            var holder = new SceneNode("complete_" + item.Key);
+            holder.Component("AssetBundleAdvSceneCompleteItem", new JObject { ["itemName"] = item.Key, ["parts"] = partNames, ["completeSprite"] = item.Key });
+            root.Add(holder);
+            completeItems.Add(holder.Name);
         }
 
-        foreach (var (name, type, requirement, reveals) in Targets)
+        foreach (var look in design.Objects)
         {
-            var look = SampleCatalog.AdventureObjects.Single(o => o.Key == name);
-            HiddenObjectSceneBundle.AddPicture(bundle, name, art.Items.Paint(look.Look, art.Px(192)), ArtContext.PixelsPerUnit(art.Px(192), 190));
-            var (x, y) = NextPlace();
-            root.Add(AdvObject(name, x, y, type, name, requirement, reveals, sortingOrder: 5 + slot));
-            objects.Add(name);
+            var size = design.Layout.First(o => o.Name == look.Key).Size;
+            HiddenObjectSceneBundle.AddPicture(bundle, look.Key, art.Items.Paint(look.Look, art.Px(192)), ArtContext.PixelsPerUnit(art.Px(192), size));
+        }
+
+        var order = 0;
+        foreach (var o in design.Layout)
+        {
+            var parent = o.MiniScene is null ? root : parents[o.MiniScene];
+            var sortingOrder = (o.MiniScene is null ? 10 : 210) + o.Type switch { AdventureObject.Part => 0, AdventureObject.Hide => 40, _ => 20 } + order++ % 10;
+            parent.Add(AdvObject(o, sortingOrder));
+            objects.Add(o.Name);
         }
 
         root.Component("AssetBundleAdvScene", new JObject
@@ -97,10 +97,10 @@ public static class AdventureSceneBundle
     }
 
     /// <summary>The names and hints the adventure shows, by text key, in English and German.</summary>
-    public static Dictionary<string, (string English, string German)> ItemTexts()
+    public static Dictionary<string, (string English, string German)> ItemTexts(AdventureDesign design)
     {
         var texts = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
-        foreach (var (item, parts) in SampleCatalog.AdventureCompleteItems)
+        foreach (var (item, parts) in design.CompleteItems)
         {
             for (var p = 1; p <= parts; p++)
             {
@@ -110,18 +110,20 @@ public static class AdventureSceneBundle
             }
             texts[item.Key] = (item.English, item.German);
         }
-        foreach (var (name, type, requirement, _) in Targets)
+        foreach (var o in design.Layout.Where(o => o.Type != AdventureObject.Part))
         {
-            var look = SampleCatalog.AdventureObjects.Single(o => o.Key == name);
-            texts[name] = (look.English, look.German);
-            if (requirement is null)
+            var look = design.Objects.Single(l => l.Key == o.Name);
+            texts[o.Name] = (look.English, look.German);
+            if (o.Requirement is null)
                 continue;
-            var need = SampleCatalog.AdventureCompleteItems.Single(c => c.Item.Key == requirement).Item;
-            var (key, en, de) = type == Final
-                ? ($"final.{name}.missingRequirement", $"The {look.English.ToLowerInvariant()} still needs the {need.English.ToLowerInvariant()}.", $"{look.German} braucht noch: {need.German}.")
-                : ($"{name}.blocker.missingRequirement", $"Maybe the {need.English.ToLowerInvariant()} helps here.", $"Vielleicht hilft hier: {need.German}.");
+            var need = design.CompleteItems.Single(c => c.Item.Key == o.Requirement).Item;
+            var (key, en, de) = o.Type == AdventureObject.Final
+                ? ($"final.{o.Name}.missingRequirement", $"The {look.English.ToLowerInvariant()} still needs the {need.English.ToLowerInvariant()}.", $"{look.German} braucht noch: {need.German}.")
+                : ($"blocker.{o.Name}.missingRequirement", $"Maybe the {need.English.ToLowerInvariant()} helps here.", $"Vielleicht hilft hier: {need.German}.");
             texts[key] = (en, de);
         }
+        if (design.SceneId != SampleCatalog.AdventureScene)
+            return texts;
         texts["tutorial.tavisanew1"] = ("Let's look around! Tap the glowing piece of the camera.", "Sieh dich um! Tippe auf das leuchtende Teil der Kamera.");
         texts["tutorial.tavisanew2"] = ("Pieces make a whole. Find the parts of the juice box.", "Aus Teilen wird ein Ganzes. Finde die Teile des Saftpäckchens.");
         texts["tutorial.tavisanew3"] = ("A machete would open those coconuts.", "Mit einer Machete ließen sich die Kokosnüsse öffnen.");
@@ -130,31 +132,37 @@ public static class AdventureSceneBundle
     }
 
     /// <summary>What the storyteller says before and after the adventure, by text key, in English and German.</summary>
-    public static Dictionary<string, (string English, string German)> PrologueTexts() => new(PrologueBundles.Lines, StringComparer.Ordinal)
+    public static Dictionary<string, (string English, string German)> PrologueTexts(AdventureDesign design)
     {
-        ["cliffhanger1"] = ("Did you see that? Someone was watching us from the cliffs!", "Hast du das gesehen? Jemand hat uns von den Klippen aus beobachtet!"),
-        ["cliffhanger2"] = ("Tomorrow we follow the trail.", "Morgen folgen wir der Spur."),
-    };
+        var texts = new Dictionary<string, (string English, string German)>(PrologueBundles.Lines, StringComparer.Ordinal);
+        foreach (var (key, english, german) in design.Cliffhanger)
+            texts[key] = (english, german);
+        return texts;
+    }
 
-    private static SceneNode AdvObject(string name, float x, float y, int type, string itemName, string? requirement, string? partReference, int sortingOrder)
+    private static SceneNode AdvObject(AdventureObject o, int sortingOrder)
     {
-        var half = ItemSize / 2;
-        return new SceneNode(name).At(x, y).WithSprite(name, sortingOrder).Component("AssetBundleAdvObject", new JObject
+        var half = o.Size / 2;
+        var hasCollider = o.Type != AdventureObject.Hide;
+        var node = new SceneNode(o.Name).At(o.X, -o.Y).WithSprite(o.Name, sortingOrder);
+        if (hasCollider)
         {
-            ["type"] = type,
-            ["itemName"] = itemName,
-            ["itemSprites"] = new JArray(name),
-            ["coverSprites"] = new JArray(),
-            ["castSprites"] = new JArray(),
-            ["blockerSprites"] = type == Blocker ? new JArray(name) : new JArray(),
-            ["partSprite"] = type == Part ? name : null,
-            ["requirement"] = requirement,
-            ["blockerReference"] = null,
-            ["partReference"] = partReference,
-            ["interactiveReference"] = null,
-            ["miniSceneBounds"] = null,
-            // Polygon in world units around the object's position.
-            ["hitCollider"] = new JArray(new JArray(-half, -half), new JArray(half, -half), new JArray(half, half), new JArray(-half, half)),
+            node.Component("PolygonCollider2D", new JObject
+            {
+                ["Points"] = new JArray(Point(-half, -half), Point(half, -half), Point(half, half), Point(-half, half)),
+            });
+        }
+        return node.Component("AssetBundleAdvObject", new JObject
+        {
+            ["type"] = o.Type,
+            ["itemName"] = o.Name,
+            ["itemSprites"] = new JArray(o.Name),
+            ["blockerSprites"] = o.Type == AdventureObject.Blocker ? new JArray(o.Name) : new JArray(),
+            ["partSprite"] = o.Type == AdventureObject.Part ? o.Name : null,
+            ["requirement"] = o.Requirement is null ? null : "complete_" + o.Requirement,
+            ["hitCollider"] = hasCollider ? o.Name : null,
         });
     }
+
+    private static JObject Point(float x, float y) => new() { ["X"] = x, ["Y"] = y };
 }

@@ -8,7 +8,7 @@ namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// Plain files of the slice: the music and effects it plays ("audio/music/…", "audio/sfx/…", short silent
-/// MP3s), the adventure's cliffhanger video stand-in and its caption file, and the cross-promotion pop-up's
+/// MP3s), the adventures' cliffhanger movies and their caption files, and the cross-promotion pop-up's
 /// picture, which the game fetches from a plain web address rather than from a bundle.
 /// </summary>
 public static class MediaFiles
@@ -35,12 +35,16 @@ public static class MediaFiles
         foreach (var effect in Effects)
             content.AddFile("audio/sfx/" + effect, silence);
 
-        var scene = SampleCatalog.AdventureScene;
-        content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger.mp4", EmptyMp4());
-        var captions = new JArray(
-            new JObject { ["name"] = "right_cliffhanger1", ["x"] = 640, ["y"] = 160, ["duration"] = 90, ["time"] = 15, ["bubbleName"] = "shared.BubbleDown" },
-            new JObject { ["name"] = "left_cliffhanger2", ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
-        content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
+        foreach (var design in AdventureDesigns.All)
+        {
+            var scene = design.SceneId;
+            // A machine without ffmpeg gets a movie of no length, which the game skips.
+            content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger.mp4", CliffhangerMovie.Encode(design.Seed) ?? EmptyMp4());
+            var captions = new JArray(
+                new JObject { ["name"] = "right_" + design.Cliffhanger[0].Key, ["x"] = 640, ["y"] = 160, ["duration"] = 90, ["time"] = 15, ["bubbleName"] = "shared.BubbleDown" },
+                new JObject { ["name"] = "left_" + design.Cliffhanger[1].Key, ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
+            content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
+        }
         content.AddFile(CrossPromotionPicture, BackgroundPainter.Paint(300, 200, seed: 7, new SKColor(40, 120, 180), new SKColor(240, 200, 120), indoor: false));
     }
 

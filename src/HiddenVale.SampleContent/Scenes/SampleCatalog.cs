@@ -10,6 +10,9 @@ public static class SampleCatalog
     public const string FirstScene = "01-01-01";
     public const string AdventureScene = "01-01-06";
     public const string DailyPuzzleScene = "01-06-01";
+
+    /// <summary>The daily puzzles a new player meets first, in the order of the days.</summary>
+    public static IEnumerable<string> DailyPuzzleScenes() => ["01-06-01", "01-06-02", "01-06-03", "01-06-04"];
     public const string Character = "tavisa";
     public const int Chapters = 6;
 

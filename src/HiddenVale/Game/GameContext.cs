@@ -178,6 +178,13 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.IWeightedRandom, HiddenVale.Scenes.HiddenObject.Game.WeightedRandom>();
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.GameSceneLoader>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.HOSceneModel>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Adventure.Browser.SceneBrowserLoader>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Adventure.Puzzles.PuzzleLoader>();
+        context.RegisterClass<HiddenVale.Scenes.Adventure.DailyPuzzle.IDailyPuzzleController, HiddenVale.Scenes.Adventure.DailyPuzzle.DailyPuzzleController>();
+        context.RegisterClass<HiddenVale.Content.Downloads.IAssetsPreloader, HiddenVale.Content.Downloads.AssetsPreloader>();
+        context.RegisterClass<HiddenVale.Content.Downloads.PreloadChapters>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
         // What the end of a hidden-object game and its screens grant and draw through.
         context.RegisterClass<IRewardService, RewardService>();

@@ -44,6 +44,10 @@ public static class GameScenes
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
         Island.World.Loading.IslandScenes.Register(catalog);
+        Scenes.Adventure.Game.AdventureScenes.Register(catalog);
+        Scenes.Adventure.Browser.SceneBrowserScenes.Register(catalog);
+        Scenes.Adventure.Puzzles.PuzzleScenes.Register(catalog);
+        Scenes.Adventure.DailyPuzzle.DailyPuzzleScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -4,4 +4,7 @@ namespace HiddenVale.LiveOps;
 public interface IVideoAdsService
 {
     string VideoAdPartnerName { get; }
+
+    /// <summary>Whether a rewarded video can be offered; no video provider is built in yet.</summary>
+    bool IsProviderAvailable => false;
 }

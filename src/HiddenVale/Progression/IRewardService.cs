@@ -23,4 +23,18 @@ public interface IRewardService
     void GiveRewardLocally(Reward<Resource> reward);
 
     Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone);
+
+    /// <summary>The journal puzzle's reward: 2 cash.</summary>
+    Reward<Resource> GetJournalPuzzleReward() => GetRewardForResource("currency", Game.State.CurrencyId.CASH_NAME, 2);
+
+    /// <summary>The resource of a daily puzzle reward type ("coins", "cash", a material name…) and amount.</summary>
+    Reward<Resource> GetDailyPuzzleReward(string type, int amount) => GetRewardForResource(DailyRewardResourceType(type), type, amount);
+
+    /// <summary>A day's reward: a chest day pays its drawn content, any other day its type and amount.</summary>
+    Reward<Resource> ResolveAndGetDailyPuzzleReward(Scenes.Adventure.DailyPuzzleDayVO day) => day.IsSpecial && day.reward.specialReward is { } chest
+        ? GetDailyPuzzleReward(chest.Type ?? string.Empty, chest.Amount)
+        : GetDailyPuzzleReward(day.reward.type ?? string.Empty, day.reward.amount);
+
+    /// <summary>Currencies are named by their own name in the reward cycle; any other name is a material's.</summary>
+    static string DailyRewardResourceType(string type) => Game.State.CurrencyId.ValidCurrencyId(type) ? "currency" : "material";
 }

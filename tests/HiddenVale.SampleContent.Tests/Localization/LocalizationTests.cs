@@ -109,6 +109,13 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     {
         ["popup.ios.highscore.play_for"] = ["amount"],
         ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
+        ["button.buy_for"] = ["amount"],
+        ["chaptergate.unlock.prestige"] = ["amount"],
+        ["chaptergate.unlock.scenes"] = ["amount"],
+        ["popup.android.scene_browser.badges_chapter.improved"] = ["amount"],
+        ["popup.ios.scene_browser.prestige_left"] = ["amount"],
+        ["popup.scene_browser.last_chapter.thankyou"] = ["player_name"],
+        ["popup.dailypuzzle.day"] = ["day"],
     };
 
     [Fact]
@@ -143,6 +150,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     [InlineData("01-01-04")]
     [InlineData("01-02-01")]
     [InlineData("01-01-06")]
+    [InlineData("01-02-06")]
     public void Scene_texts_name_every_item_in_every_language(string sceneId)
     {
         var texts = folder.Bundle(SceneTexts.BundleName(sceneId));

@@ -138,7 +138,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         string[] tutorial = ["camera1", "camera2", "camera3", "juicecomp1", "juicecomp2", "table", "juicer", "cocktail1", "cocktail2", "cocktail3", "machete1", "machete2", "coconuts", "agnes", "emptydrink", "tripod"];
         Assert.All(tutorial, name => Assert.Contains(name, objects));
 
-        var complete = adv["completeItems"]!.ToDictionary(c => (string)c["itemName"]!, c => c["parts"]!.Select(p => (string)p!).ToList());
+        // The complete items are objects of their own under the root, named by the scene's list.
+        var holders = root["children"]!.ToDictionary(c => (string)c["name"]!, c => c["components"]?["AssetBundleAdvSceneCompleteItem"]);
+        var complete = adv["completeItems"]!.Select(name => holders[(string)name!]!).ToDictionary(c => (string)c["itemName"]!, c => c["parts"]!.Select(p => (string)p!).ToList());
         Assert.Equal(["camera", "cocktail", "juicecomp", "machete"], complete.Keys.Order());
         var allParts = complete.Values.SelectMany(p => p).ToList();
         Assert.Equal(allParts.Count, allParts.Distinct().Count());
@@ -158,7 +160,10 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         var scene = Scene(folder.Bundle("puzzle_daily/01-06-01/01-06-01-puzzle_daily_12_1.hd"), "01-06-01-puzzle_daily_12_1");
         var board = scene["objects"]![0]!;
         Assert.Equal("Board", (string)board["name"]!);
-        Assert.Equal(ids.Order(), board["children"]![0]!["children"]!.Select(c => (string)c["name"]!).Order());
+        // Each piece stands alone in its group, at its group's place.
+        Assert.All(board["children"]!, group => Assert.Single(group["children"]!));
+        Assert.All(board["children"]!, group => Assert.Equal(group["position"]!.ToString(), group["children"]![0]!["position"]!.ToString()));
+        Assert.Equal(ids.Order(), board["children"]!.Select(g => (string)g["children"]![0]!["name"]!).Order());
     }
 
     [Fact]

@@ -110,10 +110,34 @@ public sealed class EventSystem
                 continue;
             var mask = camera.CullingMask & camera.SceneObject.GetComponent<Physics2DRaycaster>()!.EventMask;
             World.Physics2D.GetRayIntersectionAll(camera.ScreenPointToRay(screenPosition), camera.FarClipPlane - camera.NearClipPlane, mask, worldHits);
+            SortByDrawOrder(worldHits);
             for (var h = 0; h < worldHits.Count; h++)
                 results.Add(new RaycastResult(worldHits[h].Collider!.SceneObject, null, null, int.MinValue, h, screenPosition));
         }
     }
+
+    // What is drawn on top is touched first: by sorting layer, then sorting order, the nearer first among equals.
+    // Insertion sort keeps the distance order of equals and allocates nothing.
+    private static void SortByDrawOrder(List<World.RaycastHit2D> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var key = DrawKey(hit);
+            var j = i - 1;
+            while (j >= 0 && DrawKey(hits[j]) < key)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    private static long DrawKey(World.RaycastHit2D hit) =>
+        hit.Collider?.GetComponent<World.Renderer>() is { } renderer
+            ? ((long)World.SortingLayer.GetLayerValueFromName(renderer.SortingLayerName) << 32) + renderer.SortingOrder
+            : 0L;
 
     internal void Process()
     {

@@ -7,7 +7,7 @@ namespace HiddenVale.Engine.Ui.Text;
 /// <summary>
 /// Reads the markup labels carry: &lt;color=#RRGGBB[AA]|#RGB|name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size=N|N%|+N|-N&gt;,
 /// &lt;sprite=N&gt; and &lt;sprite name="x"&gt; (with tint=1 to take the text colour), &lt;nobr&gt; (no line break
-/// inside), &lt;link="id"&gt;, &lt;br&gt;, each closed by its &lt;/tag&gt;. Anything else in angle brackets is text.
+/// inside), &lt;link="id"&gt;, &lt;br&gt;, each closed by its &lt;/tag&gt;; inside &lt;noparse&gt;…&lt;/noparse&gt; nothing is markup. Anything else in angle brackets is text.
 /// </summary>
 public static class RichTextParser
 {
@@ -25,6 +25,12 @@ public static class RichTextParser
         ["gray"] = new(0.5f, 0.5f, 0.5f),
     };
 
+    private const string NoParseOpen = "<noparse>";
+    private const string NoParseClose = "</noparse>";
+
+    /// <summary>Wraps outside text so that none of it is read as markup.</summary>
+    public static string Escape(string text) => NoParseOpen + text.Replace(NoParseClose, "</ noparse>", StringComparison.OrdinalIgnoreCase) + NoParseClose;
+
     public static List<TextElement> Parse(string text, Color baseColor, float baseSize, bool richText = true)
     {
         var output = new List<TextElement>(text.Length);
@@ -38,14 +44,29 @@ public static class RichTextParser
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         var links = new Stack<string>();
-        int bold = 0, italic = 0, noBreak = 0;
+        int bold = 0, italic = 0, noBreak = 0, noParseEnd = -1;
         var color = baseColor;
         var size = baseSize;
 
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            if (richText && c == '<')
+            if (richText && noParseEnd < 0 && c == '<' && text.AsSpan(i).StartsWith(NoParseOpen, StringComparison.OrdinalIgnoreCase))
+            {
+                // Text from outside (a player's name) is shown as written, tags and all.
+                noParseEnd = text.IndexOf(NoParseClose, i + NoParseOpen.Length, StringComparison.OrdinalIgnoreCase);
+                if (noParseEnd < 0)
+                    noParseEnd = text.Length;
+                i += NoParseOpen.Length - 1;
+                continue;
+            }
+            if (noParseEnd >= 0 && i == noParseEnd)
+            {
+                noParseEnd = -1;
+                i += NoParseClose.Length - 1;
+                continue;
+            }
+            if (richText && noParseEnd < 0 && c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
                 if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1)))

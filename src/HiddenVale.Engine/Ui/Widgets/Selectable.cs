@@ -107,6 +107,9 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
         ApplyState();
     }
 
+    /// <summary>Shows the state again after something above it changed, such as a group's interactable flag.</summary>
+    internal void RefreshState() => ApplyState();
+
     /// <summary>Shows the current state on the target graphic.</summary>
     protected void ApplyState()
     {

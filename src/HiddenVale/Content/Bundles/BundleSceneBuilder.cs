@@ -62,7 +62,7 @@ public static class BundleSceneBuilder
                     added.Add((AddComponent(obj, typeName), fields as JObject));
             }
             foreach (var (component, fields) in added)
-                SetFields(component, fields, byName);
+                SetFields(component, fields, byName, sprites);
         }
         catch
         {
@@ -113,21 +113,31 @@ public static class BundleSceneBuilder
         return (Component)AddComponentMethod.MakeGenericMethod(type).Invoke(obj, null)!;
     }
 
-    private static void SetFields(Component component, JObject? fields, Dictionary<string, SceneObject> byName)
+    /// <summary>Public fields, or else public settable properties (an engine component keeps its shape in properties).</summary>
+    private static void SetFields(Component component, JObject? fields, Dictionary<string, SceneObject> byName, SpriteSource sprites)
     {
         var type = component.GetType();
         foreach (var (fieldName, value) in fields ?? [])
         {
-            var field = type.GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)
-                ?? throw new BundleFormatException(component.SceneObject.Name, "unknown field " + type.Name + "." + fieldName);
-            field.SetValue(component, Convert(value, field.FieldType, byName));
+            if (type.GetField(fieldName, BindingFlags.Public | BindingFlags.Instance) is { } field)
+            {
+                field.SetValue(component, Convert(value, field.FieldType, byName, sprites));
+                continue;
+            }
+            var property = type.GetProperty(fieldName, BindingFlags.Public | BindingFlags.Instance);
+            if (property is not { CanWrite: true })
+                throw new BundleFormatException(component.SceneObject.Name, "unknown field " + type.Name + "." + fieldName);
+            property.SetValue(component, Convert(value, property.PropertyType, byName, sprites));
         }
     }
 
-    private static object? Convert(JToken? value, Type type, Dictionary<string, SceneObject> byName)
+    private static object? Convert(JToken? value, Type type, Dictionary<string, SceneObject> byName, SpriteSource sprites)
     {
         if (value is null || value.Type == JTokenType.Null)
             return null;
+        // A sprite field names a sprite asset of the bundle.
+        if (type == typeof(Sprite))
+            return sprites.Get((string?)value ?? string.Empty) ?? throw new BundleFormatException((string?)value ?? "sprite", "a field names this missing sprite");
         if (IsReference(type))
             return Resolve((string?)value, type, byName);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsReference(type.GetGenericArguments()[0]))

@@ -67,7 +67,7 @@ public sealed class Config
 
     public Dictionary<string, Scenes.Adventure.DailyPuzzleRandomRewardsConfig>? daily_puzzle_random_rewards;
 
-    public Dictionary<string, JSONNode>? journal_puzzle;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? journal_puzzle;
 
     public Dictionary<string, EnergyConfig>? energy_config;
 
@@ -135,25 +135,25 @@ public sealed class Config
 
     public Dictionary<string, GameStateData>? definitions_default_game_data_android;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_12_v1;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v1;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_12_v2;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v2;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_12_v3;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v3;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_12_v4;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v4;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_12_v5;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v5;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_24_v1;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v1;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_24_v2;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v2;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_24_v3;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v3;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_24_v4;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v4;
 
-    public Dictionary<string, JSONNode>? dailypuzzle_24_v5;
+    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v5;
 
     public Dictionary<string, LiveOps.WhatsNewPopupConfig>? whats_new_popup;
 

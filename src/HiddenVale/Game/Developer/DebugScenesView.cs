@@ -5,6 +5,9 @@ namespace HiddenVale.Game.Developer;
 /// <summary>The developer settings of playable scenes, read from the key-value store each time they are asked for.</summary>
 public static class DebugScenesView
 {
+    /// <summary>The radius, in scene units, around an adventure tap or drop within which objects are hit.</summary>
+    public const float AdvItemDragHitRadius = 35f;
+
     public const string HIT_RADIUS_KEY = "DEBUG_PLAYER_PREFS_HIT_RADIUS";
     public const string MIN_BOUNDING_BOX_KEY = "DEBUG_PLAYER_PREFS_MIN_BOUNDING_BOX";
     public const string SHOW_ACTIVE_AREA_KEY = "DEBUG_PLAYER_PREFS_SHOW_ACTIVE_AREA";

@@ -4,6 +4,18 @@ public interface IEnergyManager
 {
     int CurrentEnergy { get; }
 
+    /// <summary>Raised on every change of the energy, with the new amount and the change.</summary>
+    event ResourceChangedHandler Changed;
+
+    /// <summary>The energy divided by the configured maximum.</summary>
+    float CurrentEnergyNormalized { get; }
+
+    /// <summary>The energy is below the maximum.</summary>
+    bool NeedsRefill { get; }
+
+    /// <summary>The countdown to the next energy point; its ticks carry the time left.</summary>
+    Clock.EngineTimer RefillTimer { get; }
+
     bool IsFreeUnlimitedEnergy60Available { get; }
 
     bool IsBoosterTokenRunning();

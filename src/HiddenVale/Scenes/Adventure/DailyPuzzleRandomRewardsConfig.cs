@@ -1,3 +1,5 @@
+using HiddenVale.Progression;
+
 namespace HiddenVale.Scenes.Adventure;
 
 /// <summary>The "daily_puzzle_random_rewards" section: the possible contents of the small and the big chest.</summary>
@@ -5,4 +7,8 @@ public sealed class DailyPuzzleRandomRewardsConfig
 {
     public Dictionary<string, DailyPuzzleRandomRewardEntry> small_random = new();
     public Dictionary<string, DailyPuzzleRandomRewardEntry> big_random = new();
+
+    public List<RandomItem> GetSmallRandomProbabilities() => [.. small_random.Values];
+
+    public List<RandomItem> GetBigRandomProbabilities() => [.. big_random.Values];
 }

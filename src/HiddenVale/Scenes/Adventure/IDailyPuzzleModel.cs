@@ -1,7 +1,23 @@
 namespace HiddenVale.Scenes.Adventure;
 
+/// <summary>The daily puzzle's calendar: the page of five days, today's day and whether it can be played.</summary>
 public interface IDailyPuzzleModel
 {
-    /// <summary>Keeps the reward cycle and the chest contents.</summary>
     void Init(DailyPuzzleRewardsConfig rewardsConfig, DailyPuzzleRandomRewardsConfig randomRewardsConfig);
+
+    void Update(HiddenVale.Game.State.DailyPuzzle? puzzleState, string mostProgressedHOScene);
+
+    DailyPuzzleDayVO ActiveDay();
+
+    List<DailyPuzzleDayVO> DisplayDayVOs();
+
+    bool ActiveDayPlayable();
+
+    TimeSpan TimeTillNextPuzzleAvailable();
+
+    int NormalizedDay(int day);
+
+    int RewardsCount();
+
+    DailyPuzzleRandomRewardEntry? RandomReward(string? type);
 }

@@ -56,4 +56,30 @@ public class Physics2DRaycasterTests
         Assert.Equal(1, clicks);
         Assert.Single(log.Calls, c => c == "click");
     }
+
+    // Of overlapping colliders at one depth the one drawn on top takes the touch, whatever was made first.
+    [Theory]
+    [InlineData(9, 5, "Top")] // made last, drawn on top
+    [InlineData(5, 9, "Bottom")] // made first, drawn on top
+    public void Of_overlapping_colliders_the_one_drawn_on_top_takes_the_touch(int topOrder, int bottomOrder, string touched)
+    {
+        using var host = new EngineTestHost();
+        var plane = World(host, withRaycaster: true);
+        var logs = new Dictionary<string, PointerLog>();
+        foreach (var (name, order) in new[] { ("Bottom", bottomOrder), ("Top", topOrder) })
+        {
+            var piece = host.CreateObject(name);
+            piece.Transform.Position = new Vector3(300, 360, 0);
+            piece.AddComponent<SpriteRenderer>().SortingOrder = order;
+            piece.AddComponent<BoxCollider2D>().Size = new Vector2(100, 100);
+            logs[name] = piece.AddComponent<PointerLog>();
+        }
+        host.RunFrame();
+
+        host.TapAt(new Vector2(300, 360));
+
+        Assert.Contains("down", logs[touched].Calls);
+        Assert.DoesNotContain("down", plane.Calls);
+        Assert.DoesNotContain("down", logs[touched == "Top" ? "Bottom" : "Top"].Calls);
+    }
 }

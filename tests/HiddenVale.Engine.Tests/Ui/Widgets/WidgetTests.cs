@@ -30,6 +30,24 @@ public class WidgetTests
     }
 
     [Fact]
+    public void AButtonInAGroupShowsTheGroupsInteractableFlagAsItChanges()
+    {
+        using var screen = new UiTestScreen();
+        var group = screen.Canvas.Child("Group").Size(400, 200).Group(interactable: false);
+        var node = group.Child("Button").Size(300, 100).Image().Button();
+        var button = node.Get<Button>();
+        var image = node.Get<Image>();
+        screen.Host.RunFrame();
+        Assert.Equal(button.Colors.DisabledColor, image.TintColor);
+
+        group.Get<HiddenVale.Engine.Ui.CanvasGroup>().Interactable = true;
+        Assert.Equal(button.Colors.NormalColor, image.TintColor);
+
+        group.Get<HiddenVale.Engine.Ui.CanvasGroup>().Interactable = false;
+        Assert.Equal(button.Colors.DisabledColor, image.TintColor);
+    }
+
+    [Fact]
     public void AnInputFieldTakesTypedTextThroughItsValidationAndEndsTheEditOnEnter()
     {
         using var screen = new UiTestScreen();

@@ -6,6 +6,7 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
@@ -29,6 +30,7 @@ public partial class GameSceneLoader
     [Inject] public IAssetBundleService assetBundleService = null!;
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
+    [Inject] public ILog? log;
 
     /// <summary>A scene id: "01-" (or "00-" for chapter 0), two chapter digits, "-", two scene digits.</summary>
     public static bool IsSceneId(string? sceneId) => sceneId is not null && SceneIdPattern().IsMatch(sceneId);
@@ -72,14 +74,18 @@ public partial class GameSceneLoader
 
         if (isAdventureScene)
         {
-            var video = new RoutineResult<string>(assetBundleService.PreloadAssetFile(CliffhangerVideo(sceneId)), rethrow: true);
+            // The cliffhanger only follows the scene: without its video (no address) it ends at once, without its
+            // captions it plays bare, and the scene itself stays playable either way.
+            var video = new RoutineResult<string>(assetBundleService.PreloadAssetFile(CliffhangerVideo(sceneId)), rethrow: false);
             yield return video;
-            result.cliffhangerVideoLoadFromUrls = [video.Result];
+            result.cliffhangerVideoLoadFromUrls = video.Faulted ? [] : [video.Result];
+            if (video.Faulted)
+                log?.Warn("No cliffhanger video for " + sceneId + ": " + video.Error!.Message);
             if (SceneService.GetChapterString(sceneId) != SceneService.INTRO_CHAPTER_ID)
             {
-                var text = new RoutineResult<string>(assetBundleService.LoadTextFile(CliffhangerText(sceneId)), rethrow: true);
+                var text = new RoutineResult<string>(assetBundleService.LoadTextFile(CliffhangerText(sceneId)), rethrow: false);
                 yield return text;
-                result.cliffhangerText = text.Result;
+                result.cliffhangerText = text.Faulted ? null : text.Result;
             }
         }
 

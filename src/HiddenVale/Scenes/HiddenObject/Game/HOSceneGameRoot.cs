@@ -13,6 +13,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

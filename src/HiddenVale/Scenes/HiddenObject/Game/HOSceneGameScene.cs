@@ -115,7 +115,7 @@ public static class HOSceneGameScene
         return canvas.Object;
     }
 
-    private static SceneObject HintRing(Transform? parent)
+    internal static SceneObject HintRing(Transform? parent)
     {
         var ring = new SceneObject("HintRing");
         ring.Transform.SetParent(parent, false);

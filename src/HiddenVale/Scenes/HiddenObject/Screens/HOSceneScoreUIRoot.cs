@@ -24,6 +24,7 @@ using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Shop;

@@ -127,7 +127,7 @@ public static class HOSceneScreens
     }
 
     /// <summary>Two plates in the top-right corner: the energy with its amount, and the booster tokens while the player owns one.</summary>
-    private static ResourceHUDPanel ResourceBar(UiNode canvas)
+    internal static ResourceHUDPanel ResourceBar(UiNode canvas)
     {
         ResourceHUDPanel? resources = null;
         canvas.Child("ResourceBar", bar =>
@@ -407,6 +407,9 @@ public static class HOSceneScreens
             Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal").Localized("journal.title");
             journal.messageLabel = Label(page, "Message", 0, 40, 1000, 200, 48, HOSceneHudBuilder.Ink);
             journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _).Localized("button.close");
+            // Shown once every clue of the page's chapter is found: it opens the chapter's jigsaw.
+            journal.puzzleButton = ColouredButton(page, "PuzzleButton", 0, -160, Amber, "Puzzle", out _).Localized("journal.puzzle.button");
+            journal.puzzleButton.SceneObject.SetActive(false);
         });
         root.SetActive(true);
         return journal;

@@ -95,7 +95,7 @@ internal static class ScoreScreenArt
         return Color.Clear;
     });
 
-    private static bool Circle(Vector2 p, float radius) => p.LengthSquared() <= radius * radius;
+    internal static bool Circle(Vector2 p, float radius) => p.LengthSquared() <= radius * radius;
 
     private static bool Ring(Vector2 p, float inner, float outer) => Circle(p, outer) && !Circle(p, inner);
 
@@ -133,7 +133,7 @@ internal static class ScoreScreenArt
     }
 
     /// <summary>Texture rows run from the top; each pixel averages four samples of the shape.</summary>
-    private static Sprite Paint(string name, Func<Vector2, Color> shape)
+    internal static Sprite Paint(string name, Func<Vector2, Color> shape)
     {
         var rgba = new byte[SIZE * SIZE * 4];
         for (var y = 0; y < SIZE; y++)

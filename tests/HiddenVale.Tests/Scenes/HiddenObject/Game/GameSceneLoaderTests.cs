@@ -105,6 +105,21 @@ public sealed class GameSceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void An_adventure_scene_whose_cliffhanger_files_are_missing_still_loads_with_no_video_address()
+    {
+        const string sceneId = "01-02-06";
+        bundles.With(HOSceneFixture.TextBundleName(sceneId), HOSceneFixture.TextBundle(sceneId)).With(HOSceneFixture.SceneBundleName(sceneId), HOSceneFixture.SceneBundle(sceneId));
+        bundles.MissingFiles.UnionWith([GameSceneLoader.CliffhangerVideo(sceneId), GameSceneLoader.CliffhangerText(sceneId)]);
+
+        var load = loader.LoadScene(sceneId, true, progress.Add);
+        host.Engine.RunUntil(() => load.Completed, 30, "the adventure scene load");
+
+        Assert.False(load.HasError, load.Exception?.ToString());
+        Assert.Empty(load.ReturnValue.cliffhangerVideoLoadFromUrls!);
+        Assert.Null(load.ReturnValue.cliffhangerText);
+    }
+
+    [Fact]
     public void A_missing_scene_bundle_fails_the_load_after_reporting_its_start()
     {
         bundles.With(HOSceneFixture.TextBundleName(), HOSceneFixture.TextBundle());

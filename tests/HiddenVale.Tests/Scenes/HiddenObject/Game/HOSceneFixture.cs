@@ -198,17 +198,28 @@ internal static class HOSceneFixture
 
         public IEnumerator<OptionalResult<string[]>> GetUrlsForAsset(string bundleName) => throw Unused();
 
+        /// <summary>Plain files the content service does not know.</summary>
+        public HashSet<string> MissingFiles { get; } = [];
+
         /// <summary>A plain file "cached" under a local URL of its name.</summary>
         public IEnumerator<string> PreloadAssetFile(string bundleName)
         {
             Loads.Add(bundleName);
-            return HiddenVale.Content.Bundles.Routines.Value("file:///cache/" + bundleName);
+            return MissingFiles.Contains(bundleName) ? Missing(bundleName) : HiddenVale.Content.Bundles.Routines.Value("file:///cache/" + bundleName);
         }
 
         public IEnumerator<string> LoadTextFile(string bundleName)
         {
             Loads.Add(bundleName);
-            return HiddenVale.Content.Bundles.Routines.Value("texts of " + bundleName);
+            return MissingFiles.Contains(bundleName) ? Missing(bundleName) : HiddenVale.Content.Bundles.Routines.Value("texts of " + bundleName);
+        }
+
+        private static IEnumerator<string> Missing(string path)
+        {
+            throw new FileNotFoundException("unknown to the content service", path);
+#pragma warning disable CS0162 // the routine fails on its first step
+            yield break;
+#pragma warning restore CS0162
         }
 
         public void UnloadAllAssetBundles() => throw Unused();

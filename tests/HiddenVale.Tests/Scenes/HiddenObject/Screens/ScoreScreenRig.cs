@@ -86,6 +86,16 @@ internal sealed class ScoreScreenRig
 
         public int CurrentEnergy => 5;
 
+        public event ResourceChangedHandler Changed = delegate { };
+
+        public float CurrentEnergyNormalized => 0.25f;
+
+        public bool NeedsRefill => true;
+
+        public HiddenVale.Game.Clock.EngineTimer RefillTimer { get; } = new();
+
+        public void RaiseChanged(int amount, int delta) => Changed(amount, delta);
+
         public bool IsFreeUnlimitedEnergy60Available => false;
 
         public bool IsBoosterTokenRunning() => false;

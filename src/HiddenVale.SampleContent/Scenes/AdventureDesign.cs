@@ -1,0 +1,14 @@
+namespace HiddenVale.SampleContent.Scenes;
+
+/// <summary>
+/// A sample adventure scene: its complete items in the order they become findable, its objects, its mini scenes
+/// (name → the object that opens it), the looks of its objects and their texts.
+/// </summary>
+public sealed record AdventureDesign(
+    string SceneId,
+    int Seed,
+    (SampleItem Item, int Parts)[] CompleteItems,
+    SampleItem[] Objects,
+    AdventureObject[] Layout,
+    (string Name, string Opener)[] MiniScenes,
+    (string Key, string English, string German)[] Cliffhanger);

@@ -1,0 +1,67 @@
+using static HiddenVale.SampleContent.Art.FallbackShape;
+using static HiddenVale.SampleContent.Scenes.AdventureObject;
+
+namespace HiddenVale.SampleContent.Scenes;
+
+/// <summary>
+/// The sample's adventure scenes. The first is the one its tutorial walks through: its objects carry the names
+/// the tutorial points at, two of them open mini scenes, two blockers hide parts behind them, and the tripod ends it.
+/// Objects stay above the bottom band of the screen, where the item slots lie over the picture.
+/// </summary>
+public static class AdventureDesigns
+{
+    public const float MiniWidth = 1100;
+    public const float MiniHeight = 620;
+
+    public static readonly AdventureDesign Beach = new(
+        SampleCatalog.AdventureScene,
+        106,
+        SampleCatalog.AdventureCompleteItems,
+        [.. SampleCatalog.AdventureObjects, SampleItem.Of("hide_camera1", "\U0001F33F", Circle, 0xFF40A040, "Palm leaves", "Palmblätter")],
+        [
+            new("camera1", Part, 260, 300), new("camera2", Part, 1500, 760), new("camera3", Part, 820, 330, MiniScene: "agnes_scene"),
+            new("hide_camera1", Hide, 260, 300, Size: 190),
+            new("juicecomp2", Part, 640, 820), new("juicecomp1", Part, 1750, 260),
+            new("cocktail1", Part, 1180, 740), new("cocktail2", Part, 760, 300, MiniScene: "table_scene"), new("cocktail3", Part, 1000, 520),
+            new("machete1", Part, 420, 640), new("machete2", Part, 1320, 240),
+            new("table", Interactive, 860, 700, Size: 220),
+            new("juicer", Blocker, 760, 300, Requirement: "juicecomp", MiniScene: "table_scene", Size: 260),
+            new("coconuts", Blocker, 1000, 520, Requirement: "machete", Size: 230),
+            new("agnes", Interactive, 1620, 520, Size: 220),
+            new("emptydrink", Blocker, 820, 330, Requirement: "cocktail", MiniScene: "agnes_scene", Size: 260),
+            new("tripod", Final, 160, 860, Requirement: "camera", Size: 220),
+        ],
+        [("table_scene", "table"), ("agnes_scene", "agnes")],
+        [("cliffhanger1", "Did you see that? Someone was watching us from the cliffs!", "Hast du das gesehen? Jemand hat uns von den Klippen aus beobachtet!"),
+         ("cliffhanger2", "Tomorrow we follow the trail.", "Morgen folgen wir der Spur.")]);
+
+    public static readonly AdventureDesign Market = new(
+        "01-02-06",
+        126,
+        [
+            (SampleItem.Of("crowbar", "\U0001F527", Arrow, 0xFF707080, "Crowbar", "Brecheisen"), 2),
+            (SampleItem.Of("lantern", "\U0001F3EE", Hexagon, 0xFFE0A030, "Lantern", "Laterne"), 2),
+            (SampleItem.Of("key", "\U0001F511", Star, 0xFFD0B040, "Old key", "Alter Schlüssel"), 2),
+        ],
+        [
+            SampleItem.Of("crate", "\U0001F4E6", Square, 0xFF9A6A3A, "Wooden crate", "Holzkiste"),
+            SampleItem.Of("chest", "\U0001F9F3", Square, 0xFF6A4A2A, "Travel chest", "Reisetruhe"),
+            SampleItem.Of("curtain", "\U0001F311", Circle, 0xFF303040, "Dark corner", "Dunkle Ecke"),
+            SampleItem.Of("door", "\U0001F6AA", Square, 0xFF805030, "Locked door", "Verschlossene Tür"),
+            SampleItem.Of("hide_crowbar2", "\U0001F9FA", Circle, 0xFFB08050, "Basket", "Korb"),
+        ],
+        [
+            new("crowbar1", Part, 300, 760), new("crowbar2", Part, 1240, 820), new("hide_crowbar2", Hide, 1240, 820, Size: 190),
+            new("lantern1", Part, 1560, 300), new("lantern2", Part, 700, 420),
+            new("key1", Part, 560, 300, MiniScene: "chest_scene"), new("key2", Part, 1400, 560),
+            new("crate", Blocker, 700, 420, Requirement: "crowbar", Size: 240),
+            new("chest", Interactive, 1000, 760, Size: 220),
+            new("curtain", Blocker, 1400, 560, Requirement: "lantern", Size: 240),
+            new("door", Final, 1750, 780, Requirement: "key", Size: 240),
+        ],
+        [("chest_scene", "chest")],
+        [("cliffhanger1", "The door opens onto a stair that goes down into the dark.", "Die Tür öffnet sich zu einer Treppe, die ins Dunkel führt."),
+         ("cliffhanger2", "Whoever hid the key did not want us here.", "Wer den Schlüssel versteckt hat, wollte uns hier nicht.")]);
+
+    public static readonly AdventureDesign[] All = [Beach, Market];
+}

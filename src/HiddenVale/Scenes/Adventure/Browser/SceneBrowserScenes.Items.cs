@@ -1,0 +1,194 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Lists;
+
+namespace HiddenVale.Scenes.Adventure.Browser;
+
+/// <summary>The plates, cards and pages of the browser.</summary>
+public static partial class SceneBrowserScenes
+{
+    private static readonly Color Card = new(0.95f, 0.90f, 0.78f);
+    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
+
+    /// <summary>A chapter plate, placed after the plates already in the strip.</summary>
+    public static ChapterItem BuildChapterItem(Transform parent)
+    {
+        var index = parent.ChildCount;
+        // The plate's place in the strip is its own object's width; the strip reads it from the snap item.
+        var node = UiBuilder.Node("ChapterItem", parent).AnchorAt(0f, 0.5f, new Vector2(PLATE_STEP * index, 0)).Size(PLATE_STEP, 160)
+            .Image(White, Color.Clear).Button();
+        node.Object.AddComponent<SnapItem>();
+        var dashedLine = node.Child("DashedLine").AnchorAt(1f, 0.5f).Size(50, 8).Image(White, new Color(1f, 1f, 1f, 0.5f), raycastTarget: false).Object;
+        var plate = node.Child("Plate").AnchorAt(0.5f, 0.5f).Size(220, 150).Image(White, Plate, raycastTarget: false);
+        var item = node.Object.AddComponent<ChapterItem>();
+        item.chapterPlate = plate.Get<Image>();
+        item.dashedLine = dashedLine;
+        item.chapterNumber = plate.Child("Number").AnchorAt(0.5f, 0.5f, new Vector2(0, 18)).Size(200, 90).Text("1", 72, Color.White).Get<TextLabel>();
+        var progress = plate.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(0, -48)).Size(180, 24).Image(White, BarBack, raycastTarget: false);
+        item.progressionPanelImage = progress.Get<Image>();
+        item.progressionFill = progress.Child("Fill").Stretch(3, 3, 3, 3).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        item.progressionFill.FillMethod = FillMethod.Horizontal;
+        item.padlock = plate.Child("Padlock").AnchorAt(0.5f, 0.5f).Size(100, 100).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Get<Image>();
+        item.goldenLockSprite = SceneBrowserArt.GoldenPadlock.Value;
+        item.heart = plate.Child("Heart").AnchorAt(0.5f, 0.5f).Size(110, 110).Image(SceneBrowserArt.GoldenHeart.Value, raycastTarget: false).Active(false).Get<Image>();
+        item.redHeartSprite = SceneBrowserArt.RedHeart.Value;
+        item.goldenHeartSprite = SceneBrowserArt.GoldenHeart.Value;
+        return item;
+    }
+
+    /// <summary>A scene card in the strip's place <paramref name="index"/>; hidden-object cards carry the five badges.</summary>
+    private static T BuildSceneCard<T>(UiNode strip, int index)
+        where T : ASceneItem, new()
+    {
+        var slot = strip.Child("SceneItem" + (index + 1)).AnchorAt(0f, 0.5f, new Vector2(CARD_STEP * index, 0)).Size(CARD_STEP, 640);
+        slot.Object.AddComponent<SnapItem>();
+        var card = slot.Child("Card").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(White, Card, raycastTarget: false);
+        var item = slot.Object.AddComponent<T>();
+        item.sceneName = Label(card, "Title", 0, 270, 410, 60, 40, HOSceneHudBuilder.Ink);
+        var thumb = card.Child("Thumbnail").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(400, 225).Image(White).Button();
+        item.thumbnail = thumb.Get<Image>();
+        item.thumbBtn = thumb.Get<Button>();
+        item.grayscaleMaterial = Grayscale();
+        item.padLock = card.Child("Padlock").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(110, 110).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Get<Image>();
+
+        var cluesRow = card.Child("Clues").AnchorAt(0.5f, 0.5f, new Vector2(0, -45)).Size(360, 100).Image(White, new Color(0f, 0f, 0f, 0.12f)).Button();
+        item.cluesPanel = cluesRow.Object;
+        item.journalButton = cluesRow.Get<Button>();
+        item.clues = [.. Enumerable.Range(0, 3).Select(j =>
+            cluesRow.Child("Clue" + (j + 1)).AnchorAt(0.5f, 0.5f, new Vector2((j - 1) * 115, 0)).Size(90, 90).Image(SceneBrowserArt.NoClue.Value, raycastTarget: false).Get<Image>())];
+
+        card.Child("UnlockPanel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -110)).Size(400, 200);
+            item.unlockPanel = panel.Object;
+            var bar = Bar(panel, "UnlockProgress", 0, 40, 360, 34, Gold);
+            item.progressToUnlock = bar;
+            item.unlockProgressBarPanel = bar.Transform.Parent!.SceneObject;
+            item.unlockText = Label(panel, "UnlockText", 0, -20, 400, 60, 32, HOSceneHudBuilder.Ink);
+            item.playPreviousText = Label(panel, "PlayPrevious", 0, 0, 400, 120, 32, HOSceneHudBuilder.Ink);
+        });
+
+        if (item is SceneItem sceneItem)
+            BuildMastery(card, sceneItem);
+        item.playBtn = ColouredButton(card, "PlayButton", 0, -255, 300, 90, Green, "Play", "button.play");
+        item.energyConsumptionLabel = Label(card, "EnergyCost", 0, -180, 300, 70, 44, new Color(0.8f, 0.5f, 0.1f));
+        return item;
+    }
+
+    private static void BuildMastery(UiNode card, SceneItem item)
+    {
+        card.Child("Mastery", row =>
+        {
+            row.AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(380, 80).Image(White, Color.Clear).Button();
+            var panel = row.Object.AddComponent<SceneBrowserMasteryPanel>();
+            panel.tooltipButton = row.Get<Button>();
+            panel.masteries = [.. Enumerable.Range(0, 5).Select(i =>
+            {
+                var badge = row.Child("Badge" + i).AnchorAt(0.5f, 0.5f, new Vector2((i - 2) * 74, 0)).Size(68, 68).Image(ScoreScreenArt.BadgeOutline.Value, raycastTarget: false);
+                var fill = badge.Child("Fill").Stretch().Image(ScoreScreenArt.Badge.Value, type: ImageType.Filled, raycastTarget: false).Get<Image>();
+                fill.FillMethod = FillMethod.Vertical;
+                fill.FillAmount = 0f;
+                var controller = fill.SceneObject.AddComponent<ImageFillController>();
+                controller.fillImage = fill;
+                controller.incompleteTint = new Color(0.9f, 0.85f, 0.75f, 0.8f);
+                var view = badge.Object.AddComponent<SceneBrowserMasteryBadgeView>();
+                view.imageFill = controller;
+                return view;
+            })];
+            row.Child("Tooltip", tip =>
+            {
+                tip.AnchorAt(0.5f, 1f, new Vector2(0, 70)).Size(380, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Active(false);
+                var tooltip = tip.Object.AddComponent<SceneBrowserMasteryTooltip>();
+                tooltip.infoLabel = Label(tip, "Info", 0, 10, 360, 50, 30, Color.White);
+                tooltip.fillImage = Bar(tip, "Progress", 0, -28, 300, 18, Gold);
+                tooltip.pointers = [.. Enumerable.Range(0, 5).Select(i =>
+                    tip.Child("Pointer" + i).AnchorAt(0.5f, 0f, new Vector2((i - 2) * 74, -10)).Size(20, 20).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Object)];
+                panel.tooltip = tooltip;
+            });
+        });
+        card.Child("Completed", ribbon =>
+        {
+            ribbon.AnchorAt(0.5f, 0.5f, new Vector2(0, 215)).Size(300, 50).Image(White, Gold, raycastTarget: false).Active(false);
+            item.panelMasteryStatus = ribbon.Object;
+            item.textMasteryStatus = ribbon.Child("Text").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        });
+    }
+
+    private static ChapterPreview BuildChapterPreview(UiNode content)
+    {
+        ChapterPreview? preview = null;
+        content.Child("ChapterPreview", page =>
+        {
+            page.AnchorAt(0.5f, 0.5f).Size(1300, 600).Image(White, Card, raycastTarget: false).Active(false);
+            preview = page.Object.AddComponent<ChapterPreview>();
+            preview.scenesUnlockRequirementPanel = RequirementRow(page, "ScenesRow", 190, "Play every scene of the chapter", "chaptergate.requirement.scenes", out preview.previousScenesText);
+            preview.prestigeUnlockRequirementPanel = RequirementRow(page, "PrestigeRow", 60, "Reach the island's fame", "chaptergate.requirement.prestige", out preview.prestigeToUnlockText);
+            preview.flightCrewUnlockRequirementPanel = RequirementRow(page, "FlightCrewRow", -70, "Gather a flight crew", "chaptergate.requirement.crew", out _);
+            // The price comes with the crew: the label is set when the preview fills in.
+            var buy = page.Child("BuyCrew").AnchorAt(0.5f, 0.5f, new Vector2(420, -70)).Size(280, 80).Image(White, Blue).Button();
+            preview.buyFlightCrewBtnLabel = buy.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
+            preview.buyFlightCrewBtn = buy.Get<Button>();
+            preview.buyFlightCrewBtn.Interactable = false;
+            preview.travelNowBtn = ColouredButton(page, "TravelNow", 0, -225, 420, 100, Green, "Travel now", "chaptergate.button.travel");
+        });
+        return preview!;
+    }
+
+    private static ChapterUnlockRequirementPanel RequirementRow(UiNode page, string name, float y, string title, string key, out TextLabel? detail)
+    {
+        ChapterUnlockRequirementPanel? row = null;
+        TextLabel? text = null;
+        page.Child(name, r =>
+        {
+            r.AnchorAt(0.5f, 0.5f, new Vector2(-120, y)).Size(960, 110);
+            row = r.Object.AddComponent<ChapterUnlockRequirementPanel>();
+            r.Child("Title").AnchorAt(0f, 0.5f, new Vector2(330, 25)).Size(640, 50).Text(title, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+            row.progressBarImage = Bar(r, "Progress", -50, -25, 520, 28, Gold);
+            text = r.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(-130, -25)).Size(260, 50).Text(string.Empty, 28, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            row.lockedPanel = r.Child("Locked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Object;
+            row.inProgressPanel = r.Child("InProgress").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(White, new Color(0.9f, 0.6f, 0.1f), raycastTarget: false).Object;
+            row.unlockedPanel = r.Child("Unlocked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(White, Green, raycastTarget: false).Object;
+        });
+        detail = text;
+        return row!;
+    }
+
+    private static SceneObject BuildThankYou(UiNode content)
+    {
+        SceneObject? page = null;
+        content.Child("ThankYou", p =>
+        {
+            p.AnchorAt(0.5f, 0.5f).Size(1300, 560).Image(White, Card, raycastTarget: false).Active(false);
+            p.Child("Heart").AnchorAt(0.5f, 0.5f, new Vector2(0, 140)).Size(200, 200).Image(SceneBrowserArt.RedHeart.Value, raycastTarget: false);
+            var thanks = p.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(1200, 220).Text(string.Empty, 48, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            p.Object.AddComponent<SceneBrowserThankYouView>().thankYouText = thanks;
+            page = p.Object;
+        });
+        return page!;
+    }
+
+    private static SceneBrowserTooltipView BuildTeaser(UiNode canvas)
+    {
+        SceneBrowserTooltipView? view = null;
+        canvas.Child("Teaser", teaser =>
+        {
+            teaser.AnchorAt(0.5f, 1f, new Vector2(0, -380)).Size(640, 160).Image(White, HOSceneHudBuilder.Wood).Group(0f);
+            teaser.Child("Text").Stretch(20, 90, 10, 10).Text("The story goes on in a coming chapter.", 34, Color.White).Localized("popup.scene_browser.last_chapter.teaser");
+            view = teaser.Object.AddComponent<SceneBrowserTooltipView>();
+            view.closeButton = ColouredButton(teaser, "Close", 270, 40, 70, 70, Blue, "×", "button.close_symbol");
+            view.positionOne = PLATE_STEP;
+            view.positionTwo = PLATE_STEP * 2;
+        });
+        return view!;
+    }
+}

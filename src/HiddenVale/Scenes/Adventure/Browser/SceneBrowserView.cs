@@ -1,0 +1,297 @@
+using System.Collections;
+using System.Numerics;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.Shop;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Lists;
+
+namespace HiddenVale.Scenes.Adventure.Browser;
+
+/// <summary>
+/// The scene browser's screen: the chapter strip on top, below it the selected plate's content (the six scene
+/// cards, the next chapter's preview or the thank-you page). A playable card costs one energy; without energy
+/// the energy shop opens instead.
+/// </summary>
+public partial class SceneBrowserView : ContextBehaviour
+{
+    public const string START_SCENE_SOUND = "browser_start_scene.mp3";
+    public const string NO_ENERGY_SOUND = "ui_confirmation_click.mp3";
+    public const float SLIDE_DURATION = 1.5f;
+    public const float FADE_OUT_DURATION = 0.25f;
+
+    public readonly HVSignal scenesPopulatedSignal = new();
+
+    public TextLabel? chapterName;
+    public Button? islandBtn;
+    public ResourceHUDPanel? resourcePanel;
+    public SceneObject? chapterBrowserItemContainer;
+    public HorizontalScrollRectSnap? chapterRectSnap;
+    public Func<Transform, ChapterItem>? chapterBrowserItemPrefab;
+    public HorizontalScrollRectSnap? sceneRectSnap;
+    public CanvasGroup? sceneDataPanel;
+    public SceneObject? sceneItemsPanel;
+    public ChapterPreview? chapterPreview;
+    public SceneItem[] sceneItems = [];
+    public AdvSceneItem? adventureItem;
+    public SceneObject? thankYouPanel;
+    public SceneObject? blockingPanel;
+    public SceneBrowserTooltipView? tooltipView;
+
+    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public SceneBrowserLoader loader = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public IEnergyManager energyManager = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public IBoosterTokenService boosterTokenService = null!;
+    [Inject] public AudioController audioController = null!;
+    [Inject] public ISceneMastery sceneMastery = null!;
+    [Inject] public SwitchToIsland switchToIsland = null!;
+
+    private bool slideFromLeft;
+    private int currSelectedChapterNumber;
+    private RectTransform? sceneDataPanelTrans;
+    private SceneObject? thankYouChapterItem;
+    private Tween? fadeOutTween;
+    private readonly List<ChapterItem> chapterItems = new();
+
+    public int CurrentSelectedChapterNumber => currSelectedChapterNumber;
+
+    public IReadOnlyList<ChapterItem> ChapterItems => chapterItems;
+
+    /// <summary>Plays the island music and builds the chapter strip; the routine ends when both strips are set up.</summary>
+    public Routine Init()
+    {
+        audioController.PlayMusic(MusicKeys.island, 1f, 1f, false);
+        return StartRoutine(PopulateChapters());
+    }
+
+    public void SnapChapter(int chapterNumber)
+    {
+        if (chapterNumber != currSelectedChapterNumber && chapterRectSnap is { ElementsCount: > 0 })
+            chapterRectSnap.Snap(chapterNumber - 1, true);
+    }
+
+    public void SnapToScene(string sceneId)
+    {
+        if (sceneRectSnap is { ElementsCount: > 0 })
+            sceneRectSnap.Snap(SceneService.GetSceneNumber(sceneId) - 1, false);
+    }
+
+    /// <summary>
+    /// Leaves for the island. The island button's handler goes only when the island really loads: while the
+    /// loading screen is up the tap does nothing and the button must still work afterwards.
+    /// </summary>
+    public void HandleBackButton()
+    {
+        if (sceneManager.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)))
+            return;
+        islandBtn?.OnClick.RemoveListener(HandleBackButton);
+        BlockInteraction();
+        switchToIsland.Current();
+    }
+
+    public void BlockInteraction() => blockingPanel?.SetActive(true);
+
+    public void DisplayTooltip(bool changePosition) =>
+        tooltipView?.DisplayToolTip(changePosition, currSelectedChapterNumber, sceneService.ScenesConfigChaptersCount);
+
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        if (sceneDataPanel is not null)
+        {
+            sceneDataPanel.Alpha = 0f;
+            sceneDataPanel.Interactable = false;
+            sceneDataPanelTrans = (RectTransform)sceneDataPanel.Transform;
+        }
+        if (chapterName is not null)
+            chapterName.Text = string.Empty;
+    }
+
+    protected override void Start()
+    {
+        islandBtn?.OnClick.AddListener(HandleBackButton);
+        foreach (var item in sceneItems)
+            item.playSignal.AddListener(HandlePlayHoScene);
+        adventureItem?.playSignal.AddListener(HandlePlayAdvScene);
+        chapterRectSnap?.SnapFinishedSignal.AddListener(HandleChapterSelected);
+    }
+
+    protected override void OnEnable() => sceneService.ChapterUnlocked.AddListener(OnChapterUnlocked);
+
+    protected override void OnDisable() => sceneService.ChapterUnlocked.RemoveListener(OnChapterUnlocked);
+
+    protected override void OnDestroy() => loader.Unload();
+
+    private IEnumerator PopulateChapters()
+    {
+        var n = sceneService.ScenesConfigChaptersCount;
+        for (var c = 1; c <= n; c++)
+        {
+            var plate = chapterBrowserItemPrefab!(chapterBrowserItemContainer!.Transform);
+            plate.Init(this, new ChapterItemDisplayData
+            {
+                number = c,
+                isSelectLocked = sceneService.IsChapterToDisplayLocked(c),
+                progression = sceneService.GetChapterProgression(c),
+                isLastChapterItem = c == n,
+                isPreview = sceneService.IsChapterPreview(c),
+            }, false);
+            chapterItems.Add(plate);
+        }
+        var thankYou = chapterBrowserItemPrefab!(chapterBrowserItemContainer!.Transform);
+        thankYouChapterItem = thankYou.SceneObject;
+        thankYou.Init(this, new ChapterItemDisplayData { number = n + 1, isThankYouItem = true, isSelectLocked = !sceneService.HasFinishedLastChapter }, true);
+        yield return InitSnapping();
+    }
+
+    /// <summary>The strips find their items and snap positions only once the new plates have their layout.</summary>
+    private IEnumerator InitSnapping()
+    {
+        yield return new WaitForEndOfFrame();
+        chapterRectSnap?.Init(false);
+        sceneRectSnap?.Init(false);
+    }
+
+    private void HandleChapterSelected(int snapIndex)
+    {
+        if (snapIndex + 1 != currSelectedChapterNumber)
+            SelectChapter(snapIndex + 1);
+    }
+
+    private void SelectChapter(int chapter)
+    {
+        fadeOutTween?.Kill();
+        fadeOutTween = null;
+        StopAllRoutines();
+        StartRoutine(FadeOutSceneItemsPanel());
+        StartRoutine(ChapterSelectedRoutine(chapter));
+    }
+
+    private bool IsFadingOut => fadeOutTween is { IsActive: true, IsComplete: false };
+
+    private IEnumerator FadeOutSceneItemsPanel()
+    {
+        if (sceneDataPanel is null)
+            yield break;
+        sceneDataPanel.Interactable = false;
+        if (chapterName is not null)
+            chapterName.Text = string.Empty;
+        if (sceneDataPanel.Alpha > 0.9f)
+        {
+            fadeOutTween = sceneDataPanel.DOFade(0f, FADE_OUT_DURATION);
+            while (IsFadingOut)
+                yield return null;
+        }
+    }
+
+    private IEnumerator ChapterSelectedRoutine(int chapter)
+    {
+        yield return null;
+        while (IsFadingOut)
+            yield return null;
+        slideFromLeft = chapter < currSelectedChapterNumber;
+        if (chapter == sceneService.ScenesConfigChaptersCount + 1)
+            yield return DisplayThankyouPanel();
+        else
+            yield return DisplayChapterUnlockedRoutine(chapter);
+        currSelectedChapterNumber = chapter;
+    }
+
+    private IEnumerator DisplayChapterUnlockedRoutine(int chapter)
+    {
+        if (chapterName is not null)
+            chapterName.Text = localizationService.GetText("chapter." + SceneService.GetChapterId(chapter));
+        if (sceneService.IsChapterPreview(chapter))
+        {
+            ShowContent(preview: true);
+            chapterPreview?.Init(chapter);
+            yield return SlideRoutine(slideFromLeft);
+            scenesPopulatedSignal.Dispatch();
+            yield break;
+        }
+        var load = loader.LoadChapter(chapter);
+        yield return load;
+        if (load.HasError)
+        {
+            // The game's error handling decides on the error pop-up and the restart; this selection never completes.
+            yield return load.DispatchExceptionAndYieldForever(Scheduler.DispatchException);
+            yield break;
+        }
+        PopulateScenes(chapter, load.ReturnValue);
+        ShowContent(scenes: true);
+        yield return SlideRoutine(slideFromLeft);
+    }
+
+    private IEnumerator DisplayThankyouPanel()
+    {
+        ShowContent(thankYou: true);
+        if (chapterName is not null)
+            chapterName.Text = localizationService.GetText("popup.scene_browser.last_chapter.header");
+        yield return SlideRoutine(slideFromLeft);
+        scenesPopulatedSignal.Dispatch();
+    }
+
+    private void ShowContent(bool scenes = false, bool preview = false, bool thankYou = false)
+    {
+        sceneItemsPanel?.SetActive(scenes);
+        chapterPreview?.SceneObject.SetActive(preview);
+        thankYouPanel?.SetActive(thankYou);
+    }
+
+    private IEnumerator SlideRoutine(bool isLeft)
+    {
+        while (IsFadingOut)
+            yield return null;
+        if (sceneDataPanel is null || sceneDataPanelTrans is null)
+            yield break;
+        sceneDataPanel.Alpha = 1f;
+        var rect = sceneDataPanelTrans;
+        var y = rect.AnchoredPosition.Y;
+        rect.AnchoredPosition = new Vector2(isLeft ? -2700f : 3700f, y);
+        var slide = Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = new Vector2(x, y), 0f, SLIDE_DURATION).SetTarget(rect);
+        while (slide.IsActive && !slide.IsComplete)
+            yield return null;
+        sceneDataPanel.Interactable = true;
+    }
+
+    private void PopulateScenes(int chapter, SceneBrowserChapterAssets assets)
+    {
+        for (var i = 0; i < sceneItems.Length; i++)
+            sceneItems[i].Init(GetSceneItemDisplayData(chapter, i + 1, assets.GetSceneAsset(i + 1)));
+        adventureItem?.Init(GetSceneItemDisplayData(chapter, SceneService.SCENES_PER_CHAPTER, assets.GetSceneAsset(SceneService.SCENES_PER_CHAPTER)));
+        SnapToScene(sceneService.FurthestSceneWithProgressInChapter(chapter));
+        scenesPopulatedSignal.Dispatch();
+    }
+
+    private void OnChapterUnlocked(string chapterId) => StartRoutine(ReloadChaptersRoutine(SceneService.GetChapterNumber(chapterId)));
+
+    private IEnumerator ReloadChaptersRoutine(int chapter)
+    {
+        if (thankYouChapterItem is not null)
+            EngineObject.DestroyImmediate(thankYouChapterItem);
+        foreach (var plate in chapterItems)
+            EngineObject.DestroyImmediate(plate.SceneObject);
+        chapterItems.Clear();
+        yield return PopulateChapters();
+        SelectChapter(chapter);
+    }
+}

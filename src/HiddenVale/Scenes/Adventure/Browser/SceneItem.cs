@@ -1,0 +1,79 @@
+using System.Globalization;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
+using HiddenVale.Island.Interface;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Scenes.Adventure.Browser;
+
+/// <summary>The card of a hidden-object scene: the base card with the mastery badges, the completed ribbon and the shop.</summary>
+public class SceneItem : ASceneItem
+{
+    public const string UNLOCK_SOUND = "iso_popup_unlock_scene.mp3";
+
+    public Button? shopBtn;
+    public Button? leaderBoardBtn;
+    public SceneBrowserMasteryPanel? masteryPanel;
+    public SceneObject? panelMasteryStatus;
+    public TextLabel? textMasteryStatus;
+    public SceneObject? animatorSceneUnlock;
+
+    [Inject] public AudioController audioController = null!;
+    [Inject] public SessionService sessionService = null!;
+    [Inject] public SwitchToIsland switchToIsland = null!;
+
+    public override void Init(SceneItemDisplayData data)
+    {
+        masteryPanel?.ResetMasteryPanel();
+        shopBtn?.OnClick.RemoveListener(HandleShopButton);
+        base.Init(data);
+        shopBtn?.OnClick.AddListener(HandleShopButton);
+    }
+
+    public override void SetIsPlayable(SceneItemDisplayData data)
+    {
+        base.SetIsPlayable(data);
+        var tooltip = string.Format(CultureInfo.InvariantCulture, "{0}% {1}", data.missingPercentageForNextBadge, localizationService.GetText("popup.badge.progress"));
+        masteryPanel?.SetupPanel(data, tooltip);
+        panelMasteryStatus?.SetActive(data.isMastered);
+        if (data.isMastered && textMasteryStatus is not null)
+            textMasteryStatus.Text = localizationService.GetText("popup.scene_browser.scene_complete");
+        leaderBoardBtn?.SceneObject.SetActive(true);
+        if (data.showUnlockAnimation)
+        {
+            animatorSceneUnlock?.SetActive(true);
+            audioController.PlaySFX(UNLOCK_SOUND, false, 1f, 1f);
+        }
+    }
+
+    public override void SetIsProgressLocked(SceneItemDisplayData data)
+    {
+        base.SetIsProgressLocked(data);
+        HideMasteryStatus();
+        if (unlockText is not null)
+            unlockText.Text = localizationService.GetText("popup.ios.scene_browser.prestige_left", new LocaParam("amount", data.valueToUnlock));
+    }
+
+    public override void SetNeedToPlayPreviousScene(SceneItemDisplayData data)
+    {
+        base.SetNeedToPlayPreviousScene(data);
+        HideMasteryStatus();
+    }
+
+    private void HideMasteryStatus()
+    {
+        panelMasteryStatus?.SetActive(false);
+        leaderBoardBtn?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The island's shop pop-up opens the island shop when the island comes up.</summary>
+    private void HandleShopButton()
+    {
+        sessionService.openShopWithCategory = "any";
+        switchToIsland.Current();
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Video;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.Scenes.Adventure.Game;
+
+/// <summary>
+/// The builders of an adventure scene's engine scenes: the game root with its rules, mini scenes and hints; the UI
+/// over it (slots, zoomed area, hint button, bubble, skip and pause); and the cliffhanger with its video and captions.
+/// The scene's picture and objects come from its bundle.
+/// </summary>
+public static class AdventureScenes
+{
+    public const string GAME_SCENE = "AdvSceneGame";
+    public const string UI_SCENE = "AdvSceneUI";
+    public const string CLIFFHANGER_SCENE = "AdvSceneCliffhanger";
+    public const int SLOT_COUNT = 3;
+
+    private static readonly Color SlotBack = new(0.20f, 0.13f, 0.08f, 0.85f);
+    private static readonly Color SlotComplete = new(0.45f, 0.32f, 0.12f, 0.95f);
+    private static readonly Color Frame = new(0.95f, 0.78f, 0.35f);
+    private static readonly Color Cover = new(0.12f, 0.08f, 0.05f);
+    private static readonly Color Accent = new(0.18f, 0.45f, 0.62f);
+
+    private static readonly Lazy<Sprite> SlotNormal = new(() => Plain("adv_slot_normal", SlotBack));
+    private static readonly Lazy<Sprite> SlotDone = new(() => Plain("adv_slot_complete", SlotComplete));
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(GAME_SCENE, _ => BuildGame());
+        catalog.Register(UI_SCENE, _ => BuildUi());
+        catalog.Register(CLIFFHANGER_SCENE, _ => BuildCliffhanger());
+    }
+
+    public static AdvSceneGameRoot BuildGame()
+    {
+        var root = new SceneObject(GAME_SCENE);
+        root.SetActive(false);
+        var controllerObject = new SceneObject("AdvSceneController");
+        controllerObject.Transform.SetParent(root.Transform, false);
+        var effects = controllerObject.AddComponent<HOEffectsPrefabs>();
+        effects.hintEffectPrefab = HOSceneGameScene.HintRing;
+        var mini = controllerObject.AddComponent<AdvMiniSceneController>();
+        var hints = controllerObject.AddComponent<AdvSceneHintController>();
+        hints.effectsPrefabs = effects;
+        var sceneController = controllerObject.AddComponent<AdvSceneController>();
+        sceneController.effectsPrefabs = effects;
+        var gameRoot = root.AddComponent<AdvSceneGameRoot>();
+        gameRoot.controller = sceneController;
+        gameRoot.advMiniSceneController = mini;
+        gameRoot.advSceneHintController = hints;
+        root.SetActive(true);
+        return gameRoot;
+    }
+
+    public static AdvSceneUIRoot BuildUi()
+    {
+        var (root, canvas) = HOSceneUIScenes.Root(UI_SCENE);
+        var group = canvas.Object.AddComponent<CanvasGroup>();
+        var slots = new List<AdvItemSlot>();
+        SceneObject? slotsPanel = null;
+        canvas.Child("SlotsPanel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(SLOT_COUNT * 400 + 40, 190).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false);
+            for (var i = 0; i < SLOT_COUNT; i++)
+                slots.Add(Slot(panel, i));
+            slotsPanel = panel.Object;
+        });
+        RectTransform? zoomed = null;
+        Button? close = null;
+        SceneObject? closeHint = null;
+        canvas.Child("ZoomedArea", area =>
+        {
+            // A frame, not a surface: taps inside it reach the mini scene below.
+            // The mini scene is fitted around the frame's pivot, which must be its centre.
+            area.AnchorAt(0.5f, 0.55f).Pivot(0.5f, 0.5f).Size(1100, 620);
+            foreach (var (name, x, y, w, h) in new[] { ("Top", 0.5f, 1f, 1112f, 12f), ("Bottom", 0.5f, 0f, 1112f, 12f), ("Left", 0f, 0.5f, 12f, 632f), ("Right", 1f, 0.5f, 12f, 632f) })
+                area.Child(name).AnchorAt(x, y).Size(w, h).Image(HOSceneHudBuilder.White.Value, Frame, raycastTarget: false);
+            area.Child("CloseButton", b =>
+            {
+                b.AnchorAt(1f, 1f).Size(96, 96).Image(HOSceneHudBuilder.White.Value, new Color(0.72f, 0.22f, 0.18f)).Button();
+                b.Child("Label").Stretch().Text("X", 56, Color.White);
+                close = b.Get<Button>();
+                closeHint = b.Child("CloseHint").AnchorAt(0.5f, 0f, new Vector2(0, -70)).Size(70, 70).Image(color: HOSceneHudBuilder.Gold, raycastTarget: false).Active(false).Object;
+            });
+            zoomed = area.Rect;
+        });
+        var (dialogue, _) = Dialogue(canvas);
+        HOHintButton? hint = null;
+        SceneObject? hintContainer = null;
+        canvas.Child("HintContainer", container =>
+        {
+            container.AnchorAt(1f, 0f, new Vector2(-130, 110)).Size(170, 170);
+            container.Child("HintButton", b =>
+            {
+                b.Stretch().Image(color: HOSceneHudBuilder.Ink).Button();
+                hint = b.Object.AddComponent<HOHintButton>();
+                hint.button = b.Get<Button>();
+                var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(HOSceneHudBuilder.White.Value, Accent, ImageType.Filled, raycastTarget: false).Get<Image>();
+                fill.FillMethod = FillMethod.Vertical;
+                hint.progressFillImage = fill;
+                b.Child("Label").Stretch().Text("Hint", 40, Color.White).Localized("ho.hint");
+            });
+            hintContainer = container.Object;
+        });
+        var pause = canvas.Child("PauseButton").AnchorAt(0f, 1f, new Vector2(90, -70)).Size(120, 100).Image(color: HOSceneHudBuilder.Wood).Button();
+        pause.Child("Label").Stretch().Text("II", 52, Color.White);
+        var skipNode = canvas.Child("SkipButton").AnchorAt(1f, 1f, new Vector2(-150, -70)).Size(240, 100).Image(color: Accent).Button();
+        skipNode.Child("Label").Stretch().Text("Skip", 44, Color.White).Localized("adventure_scene.skip.button.skip");
+        var skip = skipNode.Object.AddComponent<SkipButton>();
+        skip.skipButton = skipNode.Get<Button>();
+        var ui = root.AddComponent<AdvSceneUIRoot>();
+        ui.skipButton = skip;
+        ui.zoomedArea = zoomed;
+        ui.closeZoomedAreaButton = close;
+        ui.closeZoomedAreaHint = closeHint;
+        ui.slots = slots.ToArray();
+        ui.dialogue = dialogue;
+        ui.hintButton = hint;
+        ui.slotsPanel = slotsPanel;
+        ui.hintTransform = hintContainer;
+        ui.canvasGroup = group;
+        ui.pauseButton = pause.Get<Button>();
+        root.SetActive(true);
+        return ui;
+    }
+
+    public static AdvSceneCliffhangerRoot BuildCliffhanger()
+    {
+        var root = new SceneObject(CLIFFHANGER_SCENE);
+        root.SetActive(false);
+        // The video replaces every other scene, so its canvas needs no place in the sorting table.
+        var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
+        canvas.Child("Background").Stretch().Image(HOSceneHudBuilder.White.Value, Color.Black);
+        var video = canvas.Child("Video").Stretch().RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "video_black")).Get<RawImage>();
+        video.RaycastTarget = false;
+        var captions = canvas.Child("Captions").Stretch();
+        var view = captions.Object.AddComponent<AdvSceneCliffhangerUI>();
+        view.topBlocker = captions.Child("TopBlocker").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(1920, 0).Image(HOSceneHudBuilder.White.Value, Color.Black, raycastTarget: false).Get<Image>();
+        view.bottomBlocker = captions.Child("BottomBlocker").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(1920, 0).Image(HOSceneHudBuilder.White.Value, Color.Black, raycastTarget: false).Get<Image>();
+        view.bubbleTemplate = Bubble(captions, "CaptionBubble", 1075);
+        var tap = canvas.Child("TapCatcher").Stretch().Image(color: Color.Clear).Button();
+        tap.Get<Button>().Transition = SelectionTransition.None;
+        var second = tap.Object.AddComponent<DispatchOnSecondTap>();
+        var skipHint = canvas.Child("SkipHint").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(900, 80).Image(color: HOSceneHudBuilder.Dim, raycastTarget: false);
+        skipHint.Child("Label").Stretch().Text("Tap again to skip", 40, Color.White).Localized("cliffhanger.tap_to_skip");
+        var runner = root.AddComponent<AdvCliffhangerCaptionRunner>();
+        view.Runner = runner;
+        var player = root.AddComponent<VideoPlayer>();
+        player.PlayOnAwake = false;
+        var cliffhanger = root.AddComponent<AdvSceneCliffhangerRoot>();
+        cliffhanger.videoPlayer = player;
+        cliffhanger.videoImage = video;
+        cliffhanger.skipHint = skipHint.Object;
+        cliffhanger.dispatchOnSecondTap = second;
+        cliffhanger.captionRunner = runner;
+        cliffhanger.captionView = view;
+        root.SetActive(true);
+        return cliffhanger;
+    }
+
+    private static AdvItemSlot Slot(UiNode panel, int index)
+    {
+        AdvItemSlot? slot = null;
+        panel.Child("Slot" + index, s =>
+        {
+            s.AnchorAt(0.5f, 0.5f, new Vector2((index - (SLOT_COUNT - 1) / 2f) * 400, 0)).Size(380, 160).Image(SlotNormal.Value);
+            var layout = s.Child("Parts").Stretch(10, 10, 10, 10).Horizontal(6, default, TextAnchor.MiddleCenter);
+            var template = layout.Child("PartTemplate").Size(68, 68).Image(raycastTarget: false);
+            var complete = s.Child("CompleteItem").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(raycastTarget: true).Active(false);
+            complete.Get<Image>().PreserveAspect = true;
+            var draggable = complete.Object.AddComponent<DraggableAdvCompleteItem>();
+            var cover = s.Child("Cover").Stretch().Image(HOSceneHudBuilder.White.Value, Cover, raycastTarget: false);
+            slot = s.Object.AddComponent<AdvItemSlot>();
+            slot.itemLayout = layout.Get<HorizontalLayoutGroup>();
+            slot.advItemPrefab = template.Get<Image>();
+            slot.completeItem = complete.Get<Image>();
+            slot.draggableCompleteItem = draggable;
+            slot.cover = cover.Get<Image>();
+            slot.bgSprites = [SlotNormal.Value, SlotDone.Value];
+            slot.bgImage = s.Get<Image>();
+        });
+        return slot!;
+    }
+
+    private static (RectTransform Rect, AdvSceneHintDialogueController Controller) Dialogue(UiNode canvas)
+    {
+        var node = canvas.Child("Dialogue").AnchorAt(0.5f, 0f, new Vector2(-200, 330)).Size(1000, 200).Group(1f, false, false);
+        var controller = node.Object.AddComponent<AdvSceneHintDialogueController>();
+        controller.referenceRect = node.Rect;
+        var portrait = node.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(160, 160).Image(HOSceneHudBuilder.White.Value, new Color(0.85f, 0.62f, 0.45f), raycastTarget: false);
+        controller.image = portrait.Get<Image>();
+        controller.portraitTransform = portrait.Rect;
+        controller.bubble = Bubble(node, "Bubble", 760);
+        return (node.Rect, controller);
+    }
+
+    /// <summary>
+    /// A speech bubble: a parchment box that grows with its text, and an arrow on the edge its alignment names. The
+    /// layout moves its inner container about the bubble's own place, so the two are separate objects.
+    /// </summary>
+    private static BubbleLayout Bubble(UiNode parent, string name, int width)
+    {
+        var root = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(120, 0)).Size(width, 140).Group();
+        var bubble = root.Object.AddComponent<BubbleLayout>();
+        bubble.bubbleWidth = width;
+        bubble.bubbleMinHeight = 120;
+        bubble.bubbleMaxHeight = 420;
+        var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(width, 140);
+        var inner = outer.Child("Inner").Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        bubble.innerContainer = inner.Rect;
+        bubble.outerContainer = outer.Rect;
+        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false).Rect;
+        return bubble;
+    }
+
+    private static Sprite Plain(string name, Color color)
+    {
+        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)(color.A * 255) };
+        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), name), name: name);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps;
+using HiddenVale.Scenes.Adventure.DailyPuzzle;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Scenes.Adventure.Puzzles;
+
+/// <summary>The daily mode: the day's layout variation, its scene music, and the day's reward on completion.</summary>
+public partial class PuzzleRoot
+{
+    [Inject] public IDailyPuzzleModel dailyPuzzleModel = null!;
+    [Inject] public IVideoAdsService videoAdsService = null!;
+
+    private string? musicFileName;
+    private int uid;
+    private bool watchedVideoAd;
+
+    public DailyPuzzleDayVO? DayVo { get; private set; }
+
+    public void DisplayDailyPuzzle(DailyPuzzleDayVO dayVo)
+    {
+        IsDailyPuzzle = true;
+        DayVo = dayVo;
+        if (sceneManager!.Get<DailyPuzzleUIRoot>() is null)
+            sceneManager.LoadSceneAndAwaitInitialization<DailyPuzzleUIRoot>(true);
+        StartRoutine(LoadDailyPuzzle());
+        StartRoutine(LoadSceneMusic());
+    }
+
+    public void PuzzleAborted() => trackingService.TrackPuzzleAborted(DayVo?.day ?? 0, startTime);
+
+    public void DailyPuzzleAdsOnButtonClick(bool watchedVideo) => watchedVideoAd = watchedVideo;
+
+    private IEnumerator LoadDailyPuzzle()
+    {
+        var day = DayVo!;
+        var variation = puzzleLoader.DetermineVariation(day.sceneId, GetVariationsCount(configService));
+        yield return variation;
+        var pieces = GetNumberOfPieces();
+        var sceneName = PuzzleLoader.DailyPuzzleSceneName(day.sceneId, pieces, variation.ReturnValue);
+        puzzleConfig = configService.Get<PuzzlesConfig>(DailyConfigName(pieces, variation.ReturnValue));
+        coLoadPiece = puzzleLoader.LoadDailyPuzzle(day.sceneId, pieces, variation.ReturnValue);
+        StartRoutine(LoadPiecesRoutine(coLoadPiece, sceneName));
+        trackingService.TrackPuzzleStarted(day.day, day.sceneId, day.reward.type ?? string.Empty, day.reward.amount);
+    }
+
+    private IEnumerator LoadSceneMusic()
+    {
+        uid = AudioSystemHelper.GetUID(this);
+        var music = sceneService.GetSceneConfigFromSceneId(DayVo!.sceneId)?.background_music;
+        if (string.IsNullOrEmpty(music))
+            yield break;
+        musicFileName = music;
+        yield return audioController.LoadAudio([AudioSystemHelper.GetAudioEntry(music)], AudioGroup.Music, uid);
+        audioController.PlayMusic(music, 1f, 1f, false);
+    }
+
+    private void ReleaseDailyMusic()
+    {
+        if (string.IsNullOrEmpty(musicFileName))
+            return;
+        audioController.RemoveAudio(musicFileName, uid);
+    }
+
+    private IEnumerator ShowDailyPuzzleRewardsFlow()
+    {
+        var day = DayVo!;
+        trackingService.TrackPuzzleFinished(videoAdsService.IsProviderAvailable, day.day, day.sceneId, startTime);
+        var rewards = ResolveDailyPuzzleRewards();
+        sceneManager?.Get<DailyPuzzleUIRoot>()?.DisplayCompletePanel();
+        yield return FinishPuzzle(rewards);
+        trackingService.TrackPuzzleRewardsClaimed(rewards, day.day, day.sceneId, watchedVideoAd, startTime);
+    }
+
+    /// <summary>The day's reward; a watched video adds the bonus, or on a chest day a second, freshly drawn chest.</summary>
+    public List<ResourceEntry> ResolveDailyPuzzleRewards()
+    {
+        var day = DayVo!;
+        var rewards = new List<ResourceEntry> { rewardService.ResolveAndGetDailyPuzzleReward(day).ToResourceEntry() };
+        if (!watchedVideoAd)
+            return rewards;
+        if (day.IsSpecial)
+        {
+            day.reward.specialReward = dailyPuzzleModel.RandomReward(day.reward.type);
+            rewards.Add(rewardService.ResolveAndGetDailyPuzzleReward(day).ToResourceEntry());
+        }
+        else
+        {
+            rewards[0].amount += day.reward.bonusAmount;
+        }
+        return rewards;
+    }
+
+    private IEnumerator FinishPuzzle(List<ResourceEntry> givenRewards)
+    {
+        var day = DayVo!;
+        Context?.Get<PreloadDailyPuzzle>()?.Execute(DailyPuzzleModel.NextPuzzleScene(day.sceneId));
+        foreach (var entry in givenRewards)
+        {
+            rewardService.GiveRewardLocally(entry);
+            trackingService.TrackDailyPuzzleIncome(entry);
+        }
+        var record = gameStateService.GameData.daily_puzzle;
+        record.scene_id = day.sceneId;
+        record.day++;
+        record.last_completion_date = hvTime.Today.ToUnixTimeStamp();
+        yield return backendService.FinishDailyPuzzle(day.sceneId, day.day, givenRewards);
+    }
+}

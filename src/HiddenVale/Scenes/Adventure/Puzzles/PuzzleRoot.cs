@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Scenes.Adventure.Puzzles;
+
+/// <summary>
+/// The root of the "Puzzle" scene: a day of the daily puzzle or a chapter's journal puzzle. It picks the layout,
+/// loads the picture, hands both to the board, and when the picture is complete runs the mode's reward flow.
+/// </summary>
+public partial class PuzzleRoot : ABaseSceneRoot
+{
+    public const int MAX_ADV_SCENE_CLUES = 2;
+    public const string JOURNAL_PUZZLE_CONFIG = "journal_puzzle.json";
+    public const string DAILY_PUZZLE_CONFIG = "dailypuzzle_{0}_v{1}.json";
+
+    [Inject] public IGeneralBackendService backendService = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public IConfigService configService = null!;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public PuzzleLoader puzzleLoader = null!;
+    [Inject] public IRewardService rewardService = null!;
+    [Inject] public IHVTime hvTime = null!;
+    [Inject] public AudioController audioController = null!;
+
+    public SceneObject? preloader;
+
+    private SceneObject? board;
+    private PuzzleView? puzzleView;
+    private PuzzlesConfig? puzzleConfig;
+    private Bronroutine<AssetBundle?>? coLoadPiece;
+    private DateTime startTime;
+    private readonly List<Engine.Ui.Canvas> hiddenScreens = new();
+
+    public string SceneId { get; private set; } = string.Empty;
+
+    public bool IsDailyPuzzle { get; private set; }
+
+    public PuzzleView? PuzzleView => puzzleView;
+
+    /// <summary>Set once the board is laid out and the pieces can be dragged.</summary>
+    public bool IsLaidOut { get; private set; }
+
+    public static int GetNumberOfPieces() => HVAdapters.Device.IsLargeDevice() ? 24 : 12;
+
+    /// <summary>How many daily layouts stand for this device's piece count, counted from variation 1 up to the first missing one.</summary>
+    public static int GetVariationsCount(IConfigService configService)
+    {
+        var count = 0;
+        while (configService.Has(DailyConfigName(GetNumberOfPieces(), count + 1)))
+            count++;
+        return count;
+    }
+
+    public static string DailyConfigName(int pieces, int variation) => string.Format(CultureInfo.InvariantCulture, DAILY_PUZZLE_CONFIG, pieces, variation);
+
+    public void DisplayJournalPuzzle(string sceneId)
+    {
+        SceneId = sceneId;
+        var sceneName = PuzzleLoader.JournalPuzzleSceneName(sceneId);
+        trackingService.TrackWithSceneId(TrackingCallKeys.puzzle__start_puzzle, sceneId, null);
+        puzzleConfig = configService.Get<PuzzlesConfig>(JOURNAL_PUZZLE_CONFIG);
+        coLoadPiece = puzzleLoader.LoadJournalPuzzle(sceneId);
+        StartRoutine(LoadPiecesRoutine(coLoadPiece, sceneName));
+    }
+
+    /// <summary>Started by the board on the shared runner, so it outlives the "Puzzle" scene.</summary>
+    public IEnumerator HandlePuzzleAssembled() => IsDailyPuzzle ? ShowDailyPuzzleRewardsFlow() : ShowJournalRewardsFlow();
+
+    /// <summary>The finished journal puzzle and its reward stay up until the reward screen is done.</summary>
+    public void StopFromClosingJournal()
+    {
+        if (!IsDailyPuzzle && sceneManager?.Get<JournalRoot>() is { } journal)
+            journal.CanCloseJournal = false;
+    }
+
+    public void HandlePuzzleFinishedButton() => CloseView();
+
+    protected override void Start() => puzzleView = GetComponent<PuzzleView>();
+
+    protected override void OnDestroy()
+    {
+        coLoadPiece?.Stop();
+        puzzleLoader.Unload();
+        ReleaseDailyMusic();
+        foreach (var canvas in hiddenScreens.Where(EngineObject.IsAlive))
+            canvas.Enabled = true;
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Screens cover the world, and the pieces live in it: the screens below the puzzle (the journal page, the
+    /// screen it was opened from) step aside while it is up; the reward screen, loaded later, shows over it.
+    /// </summary>
+    private void HideScreensBelow()
+    {
+        foreach (var canvas in SceneObject.FindAllOfType<Engine.Ui.Canvas>())
+        {
+            if (canvas.IsRootCanvas && canvas.Enabled && canvas.RenderMode == Engine.Ui.RenderMode.ScreenSpaceOverlay && !canvas.Transform.IsChildOf(Transform))
+            {
+                canvas.Enabled = false;
+                hiddenScreens.Add(canvas);
+            }
+        }
+    }
+
+    private IEnumerator LoadPiecesRoutine(Bronroutine<AssetBundle?> load, string sceneName)
+    {
+        preloader?.SetActive(true);
+        yield return load;
+        // Without its picture the puzzle cannot start; the error says which one is missing.
+        board = SceneObject.Find("Board") ?? throw new InvalidOperationException("The puzzle picture " + sceneName + " could not be loaded");
+        puzzleView ??= GetComponent<PuzzleView>();
+        puzzleView!.SetupPuzzle(board, puzzleConfig!.PieceConfigList, IsDailyPuzzle);
+        sceneManager!.Unload(sceneName);
+        preloader?.SetActive(false);
+        if (!IsDailyPuzzle)
+            HideScreensBelow();
+        startTime = hvTime.Now;
+        IsLaidOut = true;
+    }
+
+    private IEnumerator ShowJournalRewardsFlow()
+    {
+        var reward = rewardService.GetJournalPuzzleReward();
+        backendService.FinishJournalPuzzle(SceneService.GetChapterIdFromSceneId(SceneId));
+        var record = sceneService.GetSceneGameDataFromSceneId(SceneId) ?? sceneService.AddSceneGameData(SceneId);
+        sceneService.ChangeClueValueForScene(record, MAX_ADV_SCENE_CLUES);
+        var entry = reward.ToResourceEntry();
+        rewardService.GiveRewardLocally(entry);
+        trackingService.TrackJournalRewardIncome(entry);
+        trackingService.TrackWithSceneId(TrackingCallKeys.puzzle__finish_puzzle, SceneId, null);
+        var screen = sceneManager!.LoadSceneAndAwaitInitialization<PuzzleRewardUIRoot>(true);
+        yield return screen;
+        if (!screen.HasError)
+            screen.ReturnValue.DisplayJournalReward(reward, HandleJournalRewardFinished);
+    }
+
+    private void HandleJournalRewardFinished() => sceneManager?.Get<JournalRoot>()?.DisplayJournalPuzzleFinished();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.World;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Scenes.Adventure.Puzzles;
+
+/// <summary>
+/// Builds the jigsaw scene (a camera over a table-top, the board hangs from the camera) and the journal
+/// puzzle's reward screen, at 1920×1080 world units and the UI's reference resolution.
+/// </summary>
+public static class PuzzleScenes
+{
+    public const string PUZZLE_SCENE = "Puzzle";
+    public const string REWARD_SCENE = "PuzzleRewardUI";
+
+    /// <summary>The picture's size in world units; its board's origin is its top-left corner.</summary>
+    public static readonly Vector2 PictureSize = new(1200f, 900f);
+
+    private static readonly Color Table = new(0.36f, 0.25f, 0.17f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(PUZZLE_SCENE, _ => BuildPuzzle());
+        catalog.Register(REWARD_SCENE, _ => BuildReward());
+    }
+
+    public static PuzzleRoot BuildPuzzle()
+    {
+        var root = new SceneObject(PUZZLE_SCENE);
+        root.SetActive(false);
+        var cameraObject = new SceneObject("PuzzleCamera");
+        cameraObject.Transform.SetParent(root.Transform, false);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -500f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 540f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Table;
+        camera.Depth = 10f;
+        cameraObject.AddComponent<Physics2DRaycaster>();
+
+        var view = root.AddComponent<PuzzleView>();
+        view.cameraTransform = cameraObject;
+        view.pieceMaterial = new Material(Shader.Find("Sprites/Default")!) { Name = "PuzzlePiece" };
+        // The picture's top-left corner, so that the picture would stand a little left of the middle, at depth 500.
+        view.boardZero = new Vector3(-PictureSize.X / 2f - 120f, PictureSize.Y / 2f - 40f, 500f);
+        var puzzle = root.AddComponent<PuzzleRoot>();
+
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Child("Preloader", loading =>
+        {
+            loading.AnchorAt(0.5f, 0.5f).Size(600, 120).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Wood, raycastTarget: false).Active(false);
+            loading.Child("Text").Stretch().Text("Loading…", 48, Color.White).Localized("login.loading");
+            puzzle.preloader = loading.Object;
+        });
+        root.SetActive(true);
+        return puzzle;
+    }
+
+    /// <summary>The reward over the picture: title, the reward's picture before a turning ray, the amount, a close button.</summary>
+    public static PuzzleRewardUIRoot BuildReward()
+    {
+        var root = new SceneObject(REWARD_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Group(0f);
+        var screen = root.AddComponent<PuzzleRewardUIRoot>();
+        screen.mainCanvasGroup = canvas.Get<CanvasGroup>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(900, 640).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            screen.rewardTitle = panel.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(860, 90).Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            screen.rotatingImage = panel.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(300, 300).Image(ScoreScreenArt.BadgeOutline.Value, new Color(1f, 0.85f, 0.4f, 0.6f), raycastTarget: false).Get<Image>();
+            screen.rewardImage = panel.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(180, 180).Image(raycastTarget: false).Get<Image>();
+            screen.rewardAmountText = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -160)).Size(860, 70).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var close = panel.Child("Close").AnchorAt(0.5f, 0.5f, new Vector2(0, -255)).Size(360, 90).Image(HOSceneHudBuilder.White.Value, new Color(0.18f, 0.55f, 0.30f)).Button();
+            close.Child("Label").Stretch().Text("Close", 42, Color.White).Localized("button.close");
+            screen.closeBtn = close.Get<Button>();
+        });
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList([ScoreScreenArt.Cash.Value, ScoreScreenArt.Coin.Value]);
+        screen.spriteLibrary = library;
+        root.SetActive(true);
+        return screen;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure;
+
+/// <summary>A player's hands on an adventure scene of the real game: taps on its objects and drags of complete items out of their slots.</summary>
+internal sealed class AdventurePlay(GameRun run)
+{
+    public AdvSceneGameRoot Root { get; private set; } = null!;
+
+    public AdvSceneController Controller => Root.SceneController!;
+
+    public AdvSceneUIRoot Ui => Root.advSceneUiRoot!;
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    /// <summary>Waits for the adventure scene some other screen opened, up to its tap-to-start pop-up.</summary>
+    public TapToStartPopupRoot AwaitTapToStart(string what)
+    {
+        TapToStartPopupRoot? popup = null;
+        run.RunUntil(() => (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true } && Scenes.Get<AdvSceneGameRoot>()?.Model is not null, 60, what);
+        Root = Scenes.Get<AdvSceneGameRoot>()!;
+        Frames(2);
+        return popup!;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+    }
+
+    public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / DesktopHost.HeadlessFrameSeconds));
+
+    public void TapAt(Vector2 pixel)
+    {
+        run.Input.MoveTo(pixel);
+        Frames(1);
+        run.Input.Press();
+        Frames(1);
+        run.Input.Release();
+        Frames(1);
+    }
+
+    public void Tap(Component widget) => TapAt(Centre(widget));
+
+    public AssetBundleAdvObject Object(string itemName) => Root.Model!.GetObjectWithName(itemName) ?? throw new InvalidOperationException("no object " + itemName);
+
+    /// <summary>The pixel over an object's tappable area, seen through the camera that shows it now.</summary>
+    public Vector2 PixelOf(string itemName) => Controller.CameraForRaycasts()!.WorldToPixel(Object(itemName).hitCollider!.Transform.Position);
+
+    /// <summary>Taps an object; a part must then be gone from the scene.</summary>
+    public void TapObject(string itemName)
+    {
+        var tapped = Object(itemName);
+        TapAt(PixelOf(itemName));
+        Frames(2);
+        if (tapped.type == AdvObjectType.part && tapped.SceneObject.ActiveSelf)
+        {
+            var p = tapped.hitCollider!.Transform.Position;
+            var under = Root.Model!.TriggerableObjectsAt(p.X, p.Y, Controller.MiniSceneController!.activeMiniScene).Select(o => o.itemName);
+            var raw = Root.Model!.AdventureObjectsWithHitColliderAt(p.X, p.Y, Controller.MiniSceneController!.activeMiniScene, out _, out _).Select(o => o.itemName);
+            Assert.Fail($"{itemName} was not picked up; triggerable there: {string.Join(",", under)}; hit: {string.Join(",", raw)}; findable: {string.Join(",", Controller.GetFindableCompleteItems().Select(c => c.itemName))}; found: {string.Join(",", Controller.foundParts.Select(f => f.itemName))}; paused {Controller.isPaused} timescale {EngineTime.TimeScale}");
+        }
+    }
+
+    /// <summary>Drags a complete item from its slot onto an object, the finger moving over a few frames.</summary>
+    public void Drag(string completeItem, string ontoItemName)
+    {
+        var item = Root.Model!.scene.completeItems.Single(c => c.itemName == completeItem);
+        AdvItemSlot? slot = null;
+        try
+        {
+            run.RunUntil(() => (slot = Ui.SlotDisplayingItem(item)) is { draggableCompleteItem: { IsItemDraggable: true, SceneObject.ActiveInHierarchy: true } }, 10, "the complete " + completeItem + " in its slot");
+        }
+        catch (TimeoutException)
+        {
+            var states = string.Join("; ", Ui.slots.Select(s => $"{s.CurrentItem?.itemName}: drag={s.draggableCompleteItem!.IsItemDraggable} active={s.draggableCompleteItem.SceneObject.ActiveInHierarchy} slotActive={s.SceneObject.ActiveInHierarchy} cover={s.cover!.Transform.LocalPosition.Y}"));
+            throw new InvalidOperationException("slots: " + states + " tweens " + HiddenVale.Engine.Tweening.Tweens.ActiveCount);
+        }
+        Frames(2);
+        var from = Centre(slot!.draggableCompleteItem!);
+        var to = PixelOf(ontoItemName);
+        run.Input.MoveTo(from);
+        Frames(1);
+        run.Input.Press();
+        Frames(1);
+        for (var step = 1; step <= 8; step++)
+        {
+            run.Input.MoveTo(Vector2.Lerp(from, to, step / 8f));
+            Frames(1);
+        }
+        run.Input.Release();
+        Frames(2);
+    }
+
+    private static Vector2 Centre(Component widget)
+    {
+        UiSystem.Current.UpdateLayout();
+        var bounds = UiSpace.ScreenBounds((RectTransform)widget.Transform);
+        return new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.Adventure.Game;
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure;
+
+public class AdventureWindowTests
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task An_adventure_in_a_window_shows_its_slots_and_a_mini_scene_mid_play_and_then_its_cliffhanger_with_a_caption()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = HiddenObjectWindowTests.ShotsDir;
+        Directory.CreateDirectory(shots);
+        var midPlay = Path.Combine(shots, "adventure-mid-play.png");
+        var video = Path.Combine(shots, "cliffhanger-caption.png");
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        var play = new AdventurePlay(run);
+
+        // The window reads its own mouse, so the test plays through the rules' own entry points.
+        Scenes.LoadScene<AdvSceneGameRoot>(false, root => root.sceneIdToLoad = "01-01-06", true, true);
+        var popup = play.AwaitTapToStart("the adventure's tap-to-start");
+        popup.HandleScreenTapped();
+        play.Seconds(1.5f);
+        var ctrl = play.Controller;
+        void Tap(string name)
+        {
+            var p = play.Object(name).hitCollider!.Transform.Position;
+            ctrl.OnSceneTapped(p.X, p.Y);
+            play.Seconds(0.8f);
+        }
+        void Drop(string item, string onto)
+        {
+            var complete = ctrl.GetCompleteItems().Single(c => c.itemName == item);
+            var target = play.Object(onto).hitCollider!.Transform.Position;
+            var screen = ctrl.CameraForRaycasts()!.WorldToScreenPoint(target);
+            ctrl.HandleCompleteItemDragEnd(complete, new Vector2(screen.X, screen.Y));
+            play.Seconds(1.5f);
+        }
+
+        foreach (var part in new[] { "camera1", "camera2", "juicecomp2", "juicecomp1", "cocktail1" })
+            Tap(part);
+        Tap("table");
+        play.Seconds(1f);
+        run.Host.CaptureNextFrame(midPlay);
+        play.Frames(1);
+
+        Drop("juicecomp", "juicer");
+        Tap("cocktail2");
+        Tap("machete1");
+        Tap("machete2");
+        Drop("machete", "coconuts");
+        Tap("cocktail3");
+        Tap("agnes");
+        Drop("cocktail", "emptydrink");
+        Tap("camera3");
+        Drop("camera", "tripod");
+        AdvSceneCliffhangerRoot? cliffhanger = null;
+        run.RunUntil(() => (cliffhanger = Scenes.Get<AdvSceneCliffhangerRoot>()) is { videoPlayer.IsPlaying: true }, 20, "the cliffhanger to play");
+        var caption = cliffhanger!.captionView!;
+        run.RunUntil(() => caption.BubbleObject is { ActiveSelf: true } && cliffhanger.videoPlayer!.FramesShown > 20, 20, "a caption over the playing video");
+        play.Seconds(0.5f);
+        run.Host.CaptureNextFrame(video);
+        play.Frames(1);
+
+        foreach (var shot in new[] { midPlay, video })
+        {
+            using var bitmap = SKBitmap.Decode(shot);
+            var colours = new HashSet<SKColor>();
+            for (var y = 0; y < bitmap.Height; y += 8)
+                for (var x = 0; x < bitmap.Width; x += 8)
+                    colours.Add(bitmap.GetPixel(x, y));
+            Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
+
+public class SceneBrowserWindowTests
+{
+    [Fact]
+    public async Task The_browser_in_a_window_shows_the_chapter_strip_and_the_scene_cards()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        var shot = Path.Combine(HiddenObjectWindowTests.ShotsDir, "scene-browser.png");
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+
+        var view = SceneBrowserPlay.Open(run, root => root.SceneIdToFocus = "01-01-02").SceneBrowserView!;
+        play.Frames(30);
+        run.Host.CaptureNextFrame(shot);
+        play.Frames(1);
+
+        Assert.Equal(1, view.CurrentSelectedChapterNumber);
+        Assert.Equal(1f, view.sceneDataPanel!.Alpha);
+        using var bitmap = SkiaSharp.SKBitmap.Decode(shot);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<SkiaSharp.SKColor>();
+        for (var y = 0; y < bitmap.Height; y += 8)
+            for (var x = 0; x < bitmap.Width; x += 8)
+                colours.Add(bitmap.GetPixel(x, y));
+        Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
+    }
+}

@@ -1,0 +1,66 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Scenes.Adventure.Game;
+
+public sealed class ItemFlipperTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly ItemFlipperToggle group;
+    private readonly ItemFlipper[] cards;
+
+    public ItemFlipperTests()
+    {
+        var canvas = UiBuilder.Canvas("Cards");
+        cards = Enumerable.Range(0, 3).Select(i =>
+        {
+            var card = canvas.Child("Card" + i);
+            var flipper = card.Object.AddComponent<ItemFlipper>();
+            flipper.primaryPanel = card.Child("Front").Size(100, 100).Rect;
+            flipper.secondaryPanel = card.Child("Back").Size(100, 100).Active(false).Rect;
+            return flipper;
+        }).ToArray();
+        group = canvas.Object.AddComponent<ItemFlipperToggle>();
+        group.itemGroup = cards;
+        host.RunFrame();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_flip_changes_sides_at_its_middle_and_ends_after_two_fifths_of_a_second()
+    {
+        var log = new List<string>();
+        cards[0].SignalStartFlip.AddListener(_ => log.Add("start"));
+        cards[0].SignalHalfFlipped.AddListener(_ => log.Add($"half front={cards[0].DisplayingPrimaryPanel()}"));
+        cards[0].SignalFlipped.AddListener(_ => log.Add("flipped"));
+
+        cards[0].Flipp();
+        host.RunFrames(13);
+        Assert.Equal(["start", "half front=False"], log);
+        host.RunFrames(13);
+        Assert.Equal(["start", "half front=False", "flipped"], log);
+        Assert.Equal(1f, cards[0].secondaryPanel!.LocalScale.X);
+    }
+
+    [Fact]
+    public void Turning_a_second_card_turns_the_first_back_and_reset_leaves_front_sides_and_inactive_cards_alone()
+    {
+        cards[0].Flipp();
+        host.RunFrames(30);
+        Assert.Same(cards[0], group.CurrentFlippedItem);
+
+        cards[1].Flipp();
+        host.RunFrames(60);
+        Assert.Same(cards[1], group.CurrentFlippedItem);
+        Assert.True(cards[0].DisplayingPrimaryPanel());
+
+        cards[2].SceneObject.SetActive(false);
+        group.ResetItems();
+        host.RunFrames(30);
+        Assert.True(cards[1].DisplayingPrimaryPanel());
+        Assert.Null(group.CurrentFlippedItem);
+    }
+}
