@@ -39,6 +39,12 @@ public class AdventureSceneTests
         var ctrl = play.Controller;
         Assert.Equal(["camera", "juicecomp", "cocktail"], ctrl.GetFindableCompleteItems().Select(c => c.itemName));
 
+        // A new player's first adventure runs its tutorial: the bubble explains, and only the object it shows can be tapped.
+        var tutorial = play.Root.GetComponent<AdvSceneTutorial>()!;
+        Assert.True(tutorial.IsRunning);
+        Assert.Equal(play.Root.advSceneHintController!.Localization!.items["tutorial.tavisanew1"], play.Ui.DialogueController!.displayedText);
+        play.TapAt(play.PixelOf("juicecomp2"));
+        Assert.True(play.Object("juicecomp2").SceneObject.ActiveSelf);
         // A part whose complete item is not findable yet stays where it is.
         play.TapAt(play.PixelOf("machete1"));
         Assert.True(play.Object("machete1").SceneObject.ActiveSelf);
@@ -60,6 +66,8 @@ public class AdventureSceneTests
         play.Drag("juicecomp", "juicer");
         Assert.Contains(ctrl.usedCompleteItems, c => c.itemName == "juicecomp");
         run.RunUntil(() => !play.Object("juicer").SceneObject.ActiveSelf, 5, "the juicer to fade out");
+        // The tutorial shows the next object two seconds after a drop.
+        play.Seconds(1.5f);
         play.TapObject("cocktail2");
         // Nothing is left in the table's mini scene: it closes and the table goes.
         Assert.False(ctrl.MiniSceneController.HasActiveMiniScene);
@@ -71,9 +79,10 @@ public class AdventureSceneTests
         play.TapObject("machete2");
         play.Drag("machete", "tripod");
         Assert.DoesNotContain(ctrl.usedCompleteItems, c => c.itemName == "machete");
-        play.Seconds(0.5f);
+        play.Seconds(2.5f);
         play.Drag("machete", "coconuts");
         run.RunUntil(() => !play.Object("coconuts").SceneObject.ActiveSelf, 5, "the coconuts to be removed");
+        play.Seconds(1.5f);
         play.TapObject("cocktail3");
         play.TapObject("cocktail1");
 
@@ -81,8 +90,11 @@ public class AdventureSceneTests
         play.TapObject("agnes");
         play.Drag("cocktail", "emptydrink");
         run.RunUntil(() => !play.Object("emptydrink").SceneObject.ActiveSelf, 5, "the glass to be removed");
+        play.Seconds(1.5f);
         play.TapObject("camera3");
         Assert.False(ctrl.MiniSceneController.HasActiveMiniScene);
+
+        Assert.Equal(15, tutorial.StepsDone);
 
         // The camera on the tripod is the final: the cliffhanger plays and then the browser opens on the next scene.
         play.Drag("camera", "tripod");

@@ -41,10 +41,11 @@ public class AdventureWindowTests
             var target = play.Object(onto).hitCollider!.Transform.Position;
             var screen = ctrl.CameraForRaycasts()!.WorldToScreenPoint(target);
             ctrl.HandleCompleteItemDragEnd(complete, new Vector2(screen.X, screen.Y));
-            play.Seconds(1.5f);
+            // The tutorial of a new player's first adventure shows the next object two seconds after a drop.
+            play.Seconds(2.5f);
         }
 
-        foreach (var part in new[] { "camera1", "camera2", "juicecomp2", "juicecomp1", "cocktail1" })
+        foreach (var part in new[] { "camera1", "camera2", "juicecomp2", "juicecomp1" })
             Tap(part);
         Tap("table");
         play.Seconds(1f);
@@ -57,6 +58,7 @@ public class AdventureWindowTests
         Tap("machete2");
         Drop("machete", "coconuts");
         Tap("cocktail3");
+        Tap("cocktail1");
         Tap("agnes");
         Drop("cocktail", "emptydrink");
         Tap("camera3");

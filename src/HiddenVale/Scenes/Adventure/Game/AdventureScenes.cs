@@ -61,6 +61,7 @@ public static class AdventureScenes
         gameRoot.controller = sceneController;
         gameRoot.advMiniSceneController = mini;
         gameRoot.advSceneHintController = hints;
+        root.AddComponent<AdvSceneTutorial>();
         root.SetActive(true);
         return gameRoot;
     }

@@ -31,7 +31,9 @@ public class SkipButton : ContextBehaviour
         if (sceneService is not { HasCompletedFirstAdvScene: true })
             return;
         Init();
-        timer!.Start(shouldAppearAfterSeconds);
+        // A running countdown starts again from the full time.
+        timer!.Cancel(false);
+        timer.Start(shouldAppearAfterSeconds);
     }
 
     public void Hide() => SceneObject.SetActive(false);

@@ -23,35 +23,20 @@ internal sealed class AdvSceneWorld : IDisposable
 
     private static readonly Lazy<Sprite> Square = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "square"), new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f / Size, name: "square"));
 
-    public AdvSceneWorld(float automatedHintCooldown = 45, bool completedFirstAdventure = true)
+    public AdvSceneWorld(float automatedHintCooldown = 45, bool completedFirstAdventure = true, Func<AssetBundleAdvScene>? loadScene = null)
     {
         Host = new FrameworkHost();
         GameSceneContext.Start();
         ContextBehaviour.SetContext(null);
-        var root = new SceneObject(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME);
-        Scene = root.AddComponent<AssetBundleAdvScene>();
-        Scene.width = 1920;
-        Scene.height = 1080;
-        foreach (var (name, i) in new[] { "a", "b", "c", "d", "e" }.Select((n, i) => (n, i)))
+        if (loadScene is null)
         {
-            var item = new SceneObject("complete_" + name).AddComponent<AssetBundleAdvSceneCompleteItem>();
-            item.Transform.SetParent(root.Transform, false);
-            item.itemName = name.ToUpperInvariant();
-            Scene.completeItems.Add(item);
+            MakeScene();
         }
-        MiniScene = Object("box_scene", AdvObjectType.scene, 0, 0, collider: false);
-        foreach (var (name, i) in new[] { "a1", "b1", "c1", "d1", "e1" }.Select((n, i) => (n, i)))
+        else
         {
-            var part = Object(name, AdvObjectType.part, 200 + 250 * i, -200, parent: name == "b1" ? MiniScene : null);
-            Item(name[..1].ToUpperInvariant()).parts.Add(part);
+            Scene = loadScene();
+            MiniScene = Scene.objects.First(o => o.type == AdvObjectType.scene);
         }
-        Part("c1").Transform.Position = new Vector3(1000, -600, 0);
-        var crate = Object("crate", AdvObjectType.blocker, 1000, -600, requirement: Item("A"), size: 200);
-        Object("lid", AdvObjectType.blocker, 1000, -480, blocker: crate, collider: false);
-        Object("lid_shadow", AdvObjectType.hide, 1000, -470, blocker: Part("lid"), collider: false);
-        var box = Object("box", AdvObjectType.interactive, 400, -850);
-        MiniScene.interactiveReference = box;
-        Object("door", AdvObjectType.final, 1600, -600, requirement: Item("B"));
         Model = new AdvSceneHelper(Scene);
 
         var config = new ConfigService();
@@ -86,9 +71,9 @@ internal sealed class AdvSceneWorld : IDisposable
 
     public FrameworkHost Host { get; }
 
-    public AssetBundleAdvScene Scene { get; }
+    public AssetBundleAdvScene Scene { get; private set; } = null!;
 
-    public AssetBundleAdvObject MiniScene { get; }
+    public AssetBundleAdvObject MiniScene { get; private set; } = null!;
 
     public AdvSceneHelper Model { get; }
 
@@ -126,6 +111,34 @@ internal sealed class AdvSceneWorld : IDisposable
     public List<string> Findable() => Controller.GetFindableCompleteItems().Select(c => c.itemName).ToList();
 
     public void Dispose() => Host.Dispose();
+
+    private void MakeScene()
+    {
+        var root = new SceneObject(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME);
+        Scene = root.AddComponent<AssetBundleAdvScene>();
+        Scene.width = 1920;
+        Scene.height = 1080;
+        foreach (var (name, i) in new[] { "a", "b", "c", "d", "e" }.Select((n, i) => (n, i)))
+        {
+            var item = new SceneObject("complete_" + name).AddComponent<AssetBundleAdvSceneCompleteItem>();
+            item.Transform.SetParent(root.Transform, false);
+            item.itemName = name.ToUpperInvariant();
+            Scene.completeItems.Add(item);
+        }
+        MiniScene = Object("box_scene", AdvObjectType.scene, 0, 0, collider: false);
+        foreach (var (name, i) in new[] { "a1", "b1", "c1", "d1", "e1" }.Select((n, i) => (n, i)))
+        {
+            var part = Object(name, AdvObjectType.part, 200 + 250 * i, -200, parent: name == "b1" ? MiniScene : null);
+            Item(name[..1].ToUpperInvariant()).parts.Add(part);
+        }
+        Part("c1").Transform.Position = new Vector3(1000, -600, 0);
+        var crate = Object("crate", AdvObjectType.blocker, 1000, -600, requirement: Item("A"), size: 200);
+        Object("lid", AdvObjectType.blocker, 1000, -480, blocker: crate, collider: false);
+        Object("lid_shadow", AdvObjectType.hide, 1000, -470, blocker: Part("lid"), collider: false);
+        var box = Object("box", AdvObjectType.interactive, 400, -850);
+        MiniScene.interactiveReference = box;
+        Object("door", AdvObjectType.final, 1600, -600, requirement: Item("B"));
+    }
 
     private AssetBundleAdvObject Object(string name, AdvObjectType type, float x, float y, AssetBundleAdvSceneCompleteItem? requirement = null,
         AssetBundleAdvObject? blocker = null, AssetBundleAdvObject? parent = null, bool collider = true, float size = Size)
