@@ -182,6 +182,13 @@ public static class GeneralTexts
         ("interact.mobile.capitalize", "Tap", "Tippe"),
         ("loading_tips.1", "Tip: tap an item as soon as you spot it to keep your chain going.", "Tipp: Tippe einen Gegenstand an, sobald du ihn siehst, damit deine Kette hält."),
         ("loading_tips.2", "Tip: badges unlock new scenes.", "Tipp: Abzeichen schalten neue Szenen frei."),
+        // The island's how-to-play and fame pop-ups.
+        ("popup.howtoplay.title", "How to play", "So wird gespielt"),
+        ("popup.howtoplay.find", "Find the hidden objects in the scenes to earn coins.", "Finde die versteckten Gegenstände in den Szenen und verdiene Münzen."),
+        ("popup.howtoplay.build", "Build and decorate your island to gain fame.", "Baue und schmücke deine Insel, um Ruhm zu gewinnen."),
+        ("popup.howtoplay.unlock", "Fame and badges unlock new scenes.", "Ruhm und Abzeichen schalten neue Szenen frei."),
+        ("popup.prestige.title", "Fame", "Ruhm"),
+        ("popup.prestige.text", "Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", "Jede Pflanze, Dekoration und jedes Gebäude auf deiner Insel bringt Ruhm. Erreiche den Ruhm, den eine Szene verlangt, um sie freizuschalten."),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -190,6 +190,7 @@ public static class GameContext
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
         context.RegisterClass<SwitchToIsland>();
+        context.RegisterClass<Island.Interface.Hud.SetScreenResolution>();
         context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();

@@ -43,6 +43,7 @@ public static class GameScenes
         Scenes.HiddenObject.Game.GameSceneScenes.Register(catalog);
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
+        Island.Interface.Hud.SmallPopupScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -65,6 +65,8 @@ public class BootstrapRoot : ASceneRoot
         HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
         HVAdapters.Time.Init(-1);
         Framerate.Reset();
+        // Never more than 1080 lines: a taller window comes down to them at its own aspect ratio.
+        new Island.Interface.Hud.SetScreenResolution().Execute(1080, false);
         GameContext.Create(this);
         base.Awake();
         HVAdapters.SceneManager.Register(this);
