@@ -22,6 +22,7 @@ using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps;
