@@ -197,6 +197,9 @@ public static class GameContext
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();
         context.RegisterClass<Island.World.Views.IIsoItemViewFactory, Island.World.Views.IsoItemViewFactory>();
+        // Island scenery and effects: the footprint marker, atlas numbers, beautifications.
+        context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
+        context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
@@ -229,6 +232,8 @@ public static class GameContext
         context.RegisterClass<IIsoItemUpgradeTimerService, IsoItemUpgradeTimerService>();
         context.RegisterClass<IIsoItemContractTimerService, IsoItemContractTimerService>();
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
+        // The island world scene's services beyond the iso root's own, bound to each new island world scene.
+        context.RegisterClass<IslandSceneServices>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();
@@ -261,6 +266,41 @@ public static class GameContext
         context.RegisterClass<LocalBreadcrumbService>();
         context.RegisterClass<MigratePlayerPrefs>();
         context.RegisterClass<ZoomModel>();
+        // The island camera's commands and the touch chain's parts that live for the whole game.
+        context.RegisterClass<Island.World.Cameras.CenterCamera>();
+        context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
+        context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
+        context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
+        // The item panels' and info bubbles' services that the island's commands drive.
+        context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
+        context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();
+        context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleFactory, Island.Interface.Panels.PanelInfoBubbleFactory>();
+        // The island item commands, fetched right before each use.
+        context.RegisterClass<Island.World.Actions.Commands.SelectIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DeselectIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DeselectCurrentSelectedIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateConnectableNeighbours>();
+        context.RegisterClass<Island.World.Actions.Commands.EnterIsoItemPreviewMode>();
+        context.RegisterClass<Island.World.Actions.Commands.ConfirmIsoItemPreview>();
+        context.RegisterClass<Island.World.Actions.Commands.CancelIsoItemPreview>();
+        context.RegisterClass<Island.World.Actions.Commands.StartIsoItemUpgrade>();
+        context.RegisterClass<Island.World.Actions.Commands.IsoItemUpgradeTimerFinished>();
+        context.RegisterClass<Island.World.Actions.Commands.UpgradeIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.SpeedUpIsoItemUpgrade>();
+        context.RegisterClass<Island.World.Actions.Commands.ShowUpgradeSpeedUpPopup>();
+        context.RegisterClass<Island.World.Actions.Commands.SetupContract>();
+        context.RegisterClass<Island.World.Actions.Commands.CollectContract>();
+        context.RegisterClass<Island.World.Actions.Commands.RestartContract>();
+        context.RegisterClass<Island.World.Actions.Commands.StopContract>();
+        context.RegisterClass<Island.World.Actions.Commands.IsoItemContractFinished>();
+        context.RegisterClass<Island.World.Actions.Commands.StoreIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.SellIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DestroyIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.UnlockRegion>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateRegions>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateCloudsRenderTexture>();
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();

@@ -43,6 +43,7 @@ public static class GameScenes
         Scenes.HiddenObject.Game.GameSceneScenes.Register(catalog);
         Scenes.HiddenObject.Game.HOSceneUIScenes.Register(catalog);
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
+        Island.World.Loading.IslandScenes.Register(catalog);
         Island.Interface.Hud.SmallPopupScenes.Register(catalog);
     }
 

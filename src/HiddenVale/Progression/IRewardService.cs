@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Progression;
 
@@ -14,6 +15,12 @@ public interface IRewardService
     void GiveRewardLocally(ResourceEntry entry);
 
     void GiveRewardLocally(IEnumerable<ResourceEntry> entries);
+
+    /// <summary>A monument reward entry names a currency or a material; none for anything else or a non-positive amount.</summary>
+    Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry);
+
+    /// <summary>Island items go to the rewarded-items inventory, other resources to the balances.</summary>
+    void GiveRewardLocally(Reward<Resource> reward);
 
     Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone);
 }

@@ -2,6 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Events;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Progression;
 
@@ -21,16 +22,32 @@ public class RewardService : IRewardService
         // The collections keep their own items and packs; the end of a game adds them there.
         if (entry.type is COLLECTION_ITEM or COLLECTION_PACK)
             return;
-        var resource = ToResource(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount);
+        Grant(ToResource(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount), entry.subtype!);
+    }
+
+    private void Grant(Resource resource, string isoItemId)
+    {
         if (resource.Type == ResourceType.IsoItem)
         {
             var inventory = gameState.GameData.rewardable_iso_inventory ??= new RewardedIsoItemsState();
             for (var n = 0; n < resource.Amount; n++)
-                inventory.Add(entry.subtype!);
+                inventory.Add(isoItemId);
             return;
         }
         resourceManager.AddResources(resource);
     }
+
+    public Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry)
+    {
+        var name = entry.type ?? string.Empty;
+        if (entry.amount <= 0)
+            return null;
+        if (CurrencyId.ValidCurrencyId(name))
+            return new Reward<Resource>(new Resource(ResourceType.Currency, CurrencyId.NameToId(name), entry.amount));
+        return MaterialId.ValidMaterialId(name) ? new Reward<Resource>(Resource.Material(MaterialId.NameToId(name), entry.amount)) : null;
+    }
+
+    public void GiveRewardLocally(Reward<Resource> reward) => Grant(reward.Item, reward.Item.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void GiveRewardLocally(IEnumerable<ResourceEntry> entries)
     {

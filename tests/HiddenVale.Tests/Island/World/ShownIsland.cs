@@ -1,3 +1,4 @@
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Support;
@@ -8,6 +9,10 @@ namespace HiddenVale.Tests.Island.World;
 internal sealed class ShownIsland : IslandServiceStub
 {
     public IslandConfig? Config { get; set; } = new();
+
+    public IslandOwner ShownOwner { get; set; } = IslandOwner.Player;
+
+    public override IslandOwner Owner => ShownOwner;
 
     public IsoGameData Data { get; set; } = new() { iso_items = [] };
 

@@ -74,7 +74,7 @@ public sealed class FeatureIsoTests : IDisposable
         Assert.Equal(SortingLayer.DefaultName, renderer.SortingLayerName);
         var block = new MaterialPropertyBlock();
         renderer.GetPropertyBlock(block);
-        Assert.Equal((1f, 1f), (block.GetFloat("_Outline"), block.GetFloat("_Cutoff")));
+        Assert.Equal((1f, 1f), (block.GetFloat("_EnableOutline"), block.GetFloat("_UseCutoff")));
         button.ToggleOutline(false);
         Assert.False(button.spriteOutlineRenderer.IsOutlined);
     }

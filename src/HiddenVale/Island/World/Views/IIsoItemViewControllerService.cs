@@ -1,9 +1,14 @@
+using System.Numerics;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Views;
 
 public interface IIsoItemViewControllerService
 {
+    /// <summary>Takes the animator of the store effect object; called by the island's world-space UI root when it starts.</summary>
+    void Init(Animator? animationInventoryStoreItem);
+
     IsoItemViewController? GetViewController(IsoItem isoItem);
 
     /// <summary>Each item is registered once.</summary>
@@ -13,6 +18,9 @@ public interface IIsoItemViewControllerService
     void RemoveViewController(IsoItem isoItem);
 
     bool HasViewControllerFor(IsoItem isoItem);
+
+    /// <summary>Shows the store effect at the stored item's cell, its state "Play" from the start.</summary>
+    void PlayIsoItemStoreAnimation(Vector3 worldPosition);
 
     void Dispose();
 }

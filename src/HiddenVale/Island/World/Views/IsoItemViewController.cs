@@ -5,6 +5,7 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Views.Effects;
 
 namespace HiddenVale.Island.World.Views;
 
@@ -28,6 +29,7 @@ public class IsoItemViewController
     public const string ANIMATION_SPRITE_NAME = "Animation Sprite";
 
     [Inject] public IGridService gridService = null!;
+    [Inject] public ISelectionMarkerViewController selectionMarkerViewController = null!;
 
     public SpriteOutlineRenderer? animationViewOutline;
     public SpriteOutlineRenderer? constructionViewOutline;
@@ -78,6 +80,8 @@ public class IsoItemViewController
         SetViewSortingLayerName(SELECTED_SORTING_LAYER_NAME);
         DrawOutline();
         ItemLiftUp();
+        if (IsoItem is not null)
+            selectionMarkerViewController.Select(IsoItem);
     }
 
     public void Deselect()
@@ -88,6 +92,7 @@ public class IsoItemViewController
             SetPosition(IsoItem.GridPosition);
         ItemSetDown();
         ClearOutline();
+        selectionMarkerViewController.Deselect();
         OnDeselected();
     }
 
@@ -101,10 +106,13 @@ public class IsoItemViewController
         sortingGroup.SortingOrder = sortingGroup.SortingOrder;
     }
 
+    /// <summary>The marker draws just under its item.</summary>
     public void SetSortingOrder(int order)
     {
-        if (ShouldSortToFront)
-            SetRendererSortOrder(order);
+        if (!ShouldSortToFront)
+            return;
+        SetRendererSortOrder(order);
+        selectionMarkerViewController.SetSortingOrder(order - 1);
     }
 
     public void SetRendererSortOrder() => SetRendererSortOrder(IsoItem is null ? 0 : gridService.GetSortingOrderForIsoItem(IsoItem));
@@ -131,11 +139,13 @@ public class IsoItemViewController
         if (IsoItemView is null)
             return;
         var world = gridService.GridToWorldPosition(displayedGridPosition.x, displayedGridPosition.y);
+        selectionMarkerViewController.SetPosition(world);
         IsoItemView.Transform.Position = new Vector3(world.X, world.Y, IsoItemView.Transform.Position.Z);
     }
 
     public void SetPlaceableIndication(bool isPlaceable)
     {
+        selectionMarkerViewController.SetPlaceable(isPlaceable ? SelectionMarkerView.PlaceableState.Placeable : SelectionMarkerView.PlaceableState.NotPlaceable);
         var alpha = isPlaceable ? 1f : TRANSLUCENT_ALPHA;
         SetMainSpriteRendererAlpha(alpha);
         SetAnimationAlpha(alpha);

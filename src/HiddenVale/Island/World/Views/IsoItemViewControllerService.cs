@@ -1,11 +1,19 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Views;
 
-/// <summary>The controller of each item on the island, found by the item object itself.</summary>
+/// <summary>The controller of each item on the island, found by the item object itself, and the effect shown when an item goes into the inventory.</summary>
 public sealed class IsoItemViewControllerService : IIsoItemViewControllerService
 {
+    public static readonly int PlayHash = Animator.StringToHash("Play");
+
     private readonly Dictionary<IsoItem, IsoItemViewController> isoItemViewControllerMapping = new(ReferenceEqualityComparer.Instance);
+    private Animator? storeIsoItemAnimator;
+
+    public void Init(Animator? animationInventoryStoreItem) => storeIsoItemAnimator = animationInventoryStoreItem;
 
     public IsoItemViewController? GetViewController(IsoItem isoItem) => isoItemViewControllerMapping.GetValueOrDefault(isoItem);
 
@@ -19,6 +27,21 @@ public sealed class IsoItemViewControllerService : IIsoItemViewControllerService
 
     public bool HasViewControllerFor(IsoItem isoItem) => isoItemViewControllerMapping.ContainsKey(isoItem);
 
+    /// <summary>Without the effect object (no world-space UI yet, or its scene gone) nothing is shown.</summary>
+    public void PlayIsoItemStoreAnimation(Vector3 worldPosition)
+    {
+        if (!EngineObject.IsAlive(storeIsoItemAnimator))
+            return;
+        var animator = storeIsoItemAnimator!;
+        animator.SceneObject.SetActive(true);
+        animator.Transform.Position = worldPosition;
+        animator.Play(PlayHash, -1, 0f);
+    }
+
     /// <summary>The views go with the island scene.</summary>
-    public void Dispose() => isoItemViewControllerMapping.Clear();
+    public void Dispose()
+    {
+        isoItemViewControllerMapping.Clear();
+        storeIsoItemAnimator = null;
+    }
 }

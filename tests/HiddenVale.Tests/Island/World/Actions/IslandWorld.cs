@@ -38,10 +38,13 @@ internal sealed class IslandWorld : IDisposable
 
     private int now = Now;
 
-    public IslandWorld(GameStateData data)
+    /// <param name="moreSections">Merged over the sections above; item rows given here are added to theirs.</param>
+    public IslandWorld(GameStateData data, string? moreSections = null)
     {
         var configuration = JObject.Parse(EconomyFixture.Configuration);
         configuration.Merge(JObject.Parse(Sections));
+        if (moreSections is not null)
+            configuration.Merge(JObject.Parse(moreSections));
         Harness = new BackendHarness("http://127.0.0.1:9");
         Economy = new EconomyFixture(data, () => now, configuration.ToString());
         // Request records stamp themselves with the process-wide clock: let it be the one the test sets.

@@ -7,8 +7,13 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Tests.Island.World.Model;
 using HiddenVale.Tests.Support;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Engine.Animation;
 
 namespace HiddenVale.Tests.Island.World.Views;
 
@@ -23,6 +28,7 @@ public sealed class IsoItemViewsTests : IDisposable
     private readonly IsoItemSpriteRegistry registry;
     private readonly IsoItemViewFactory factory;
     private readonly ConstructionOverlayLibrary overlays = new();
+    private readonly SelectionMarkerViewController marker = new();
 
     /// <summary>Art named "id@level" (or "id#connection" for joining plants); level 1 of any item has two frames.</summary>
     public class NamedArt : DispatchProxy
@@ -37,6 +43,30 @@ public sealed class IsoItemViewsTests : IDisposable
         };
     }
 
+    /// <summary>Regions selectable by the cells listed in <see cref="Selectable"/>.</summary>
+    public class OpenRegions : DispatchProxy
+    {
+        public HashSet<IntVector2> Selectable { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => targetMethod?.Name switch
+        {
+            nameof(IRegionManager.IsRegionForGridPositionSelectable) => Selectable.Contains((IntVector2)args![0]!),
+            _ => throw new NotSupportedException($"the open regions cannot do {targetMethod?.Name}"),
+        };
+    }
+
+    private sealed class Switches : IFeaturesService
+    {
+        public bool HighQuality { get; set; } = true;
+
+        public bool IsFeatureEnabled(FeatureType feature) => feature == FeatureType.HIGH_QUALITY_GRAPHICS && HighQuality;
+    }
+
+    private readonly Switches switches = new();
+    private readonly FakePrefs prefs = new();
+    private readonly IRegionManager regions = DispatchProxy.Create<IRegionManager, OpenRegions>();
+    private readonly SelectionMarkerView markerView;
+
     private sealed class NoCamera : ICameraResolver
     {
         public Camera? Camera => null;
@@ -50,6 +80,12 @@ public sealed class IsoItemViewsTests : IDisposable
         context.RegisterInstance<HiddenVale.Island.World.Loading.IIslandService>(island);
         gridService = new GridService { islandService = island, cameraResolver = new NoCamera() };
         context.RegisterInstance<IGridService>(gridService);
+        context.RegisterInstance<ISelectionMarkerViewController>(marker);
+        context.RegisterInstance<IFeaturesService>(switches);
+        context.RegisterInstance<IPlayerPrefsService>(prefs);
+        context.RegisterInstance(regions);
+        markerView = SelectionMarkerView.Build(null, Sprite("marker1"), Sprite("marker2"), Sprite("marker3"));
+        marker.Init(markerView);
         registry = new IsoItemSpriteRegistry
         {
             gridMapService = grid, isoItemViewControllerService = controllers, isoLoaderService = DispatchProxy.Create<IIsoLoaderService, NamedArt>(), islandService = island,
@@ -62,11 +98,18 @@ public sealed class IsoItemViewsTests : IDisposable
         }
 
         factory = new IsoItemViewFactory { context = context, isoItemSpriteRegistry = registry, isoItemViewControllerService = controllers };
-        factory.Init(new SceneObject("Items").Transform, () => IsoItemView.Build<IsoItemView>("Item"), () => IsoItemView.Build<IsoItemCloudView>("Cloud"),
+        factory.Init(new SceneObject("Items").Transform, () => IsoItemView.Build<IsoItemView>("Item"), CloudTemplate,
             () => IsoItemView.Build<IsoItemMonumentView>("Monument"));
     }
 
     public void Dispose() => host.Dispose();
+
+    private static IsoItemCloudView CloudTemplate()
+    {
+        var view = IsoItemView.Build<IsoItemCloudView>("Cloud");
+        (view.LowQualitySprite, view.HighQualitySprite, view.HighQualityUnlockableSprite) = (Sprite("low"), Sprite("high"), Sprite("high-unlockable"));
+        return view;
+    }
 
     private static Sprite Sprite(string name) => Engine.Rendering.Sprite.Create(Texture.FromRgba(1, 1, [255, 255, 255, 255], name), name: name);
 
@@ -193,7 +236,7 @@ public sealed class IsoItemViewsTests : IDisposable
     {
         var block = new Engine.Effects.MaterialPropertyBlock();
         renderer.GetPropertyBlock(block);
-        return block.GetFloat("_Cutoff");
+        return block.GetFloat("_UseCutoff");
     }
 
     [Fact]
@@ -232,5 +275,111 @@ public sealed class IsoItemViewsTests : IDisposable
             Assert.Equal(0f, controller.IsoItemView.spriteRenderer.Transform.LocalPosition.Y);
             Assert.Equal(category == IsoCategory.MONUMENTS, controller.HasOutline);
         }
+    }
+
+    [Fact]
+    public void The_marker_follows_the_selected_item_one_order_below_it_and_turns_red_where_it_cannot_stand()
+    {
+        var controller = factory.CreateViewAndController(Item(IsoCategory.BUILDINGS, 5, 5, 3));
+        host.RunFrame();
+        Assert.False(markerView.IsShown);
+        var order = Order(controller);
+
+        controller.Select();
+        marker.SetPosition(gridService.GridToWorldPosition(5, 5));
+        marker.SetPlaceable(SelectionMarkerView.PlaceableState.Placed);
+        controller.SetSortingOrder(order);
+
+        Assert.True(markerView.IsShown);
+        Assert.Equal("marker3", markerView.spriteRenderer!.Sprite!.Name);
+        Assert.Equal(order - 1, markerView.spriteRenderer.SortingOrder);
+        Assert.Equal(-(order - 1) - 2000, markerView.Transform.Position.Z);
+        Assert.Equal(Color.White, markerView.spriteRenderer.Color);
+
+        controller.SetPosition(new IntVector2(9, 9));
+        controller.SetPlaceableIndication(false);
+        var cell = gridService.GridToWorldPosition(9, 9);
+        Assert.Equal((cell.X, cell.Y), (markerView.Transform.Position.X, markerView.Transform.Position.Y));
+        Assert.Equal(Color.FromBytes(255, 49, 43), markerView.spriteRenderer.Color);
+
+        controller.Deselect();
+        Assert.False(markerView.IsShown);
+        // A hidden marker keeps its order: nothing moves it until the next selection.
+        controller.SetSortingOrder(order + 7);
+        Assert.Equal(order - 1, markerView.spriteRenderer.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(IsoCategory.CLOUDS)]
+    [InlineData(IsoCategory.MONUMENTS)]
+    public void Selecting_a_cloud_or_a_monument_leaves_the_marker_hidden(string category)
+    {
+        factory.CreateViewAndController(Item(category, 10, 10, 3)).Select();
+
+        Assert.False(markerView.IsShown);
+    }
+
+    private IsoItemCloudView Cloud(int x, int y)
+    {
+        var item = Item(IsoCategory.CLOUDS, x, y, 5);
+        return (IsoItemCloudView)factory.CreateViewAndController(item).IsoItemView!;
+    }
+
+    [Theory]
+    // switch, preference, cell, unlockable → sorting layer, sprite, render layer, alpha
+    [InlineData(true, GraphicsQuality.High, 20, 20, false, "Clouds", "high", "clouds", 1f)]
+    [InlineData(true, GraphicsQuality.Low, 20, 20, false, "Default", "low", "iso_items_6", 1f)]
+    [InlineData(false, GraphicsQuality.High, 20, 20, false, "Default", "low", "iso_items_6", 1f)] // the device switch wins over the preference
+    [InlineData(true, GraphicsQuality.High, 10, 5, false, "Default", "high", "clouds", 1f)] // next to a monument it sorts among the items
+    [InlineData(true, GraphicsQuality.High, 20, 20, true, "Clouds", "high-unlockable", "clouds", 0.92f)]
+    [InlineData(true, GraphicsQuality.Low, 20, 20, true, "Default", "low", "iso_items_6", 0.6f)]
+    public void A_cloud_takes_the_look_of_its_quality_and_whether_it_can_be_unlocked(bool highQualitySwitch, GraphicsQuality preference, int x, int y,
+        bool unlockable, string sortingLayer, string sprite, string renderLayer, float alpha)
+    {
+        switches.HighQuality = highQualitySwitch;
+        prefs.Data.graphics!.cloudsQuality = preference;
+        if (unlockable)
+            ((OpenRegions)(object)regions).Selectable.Add(new IntVector2(x, y));
+
+        var view = Cloud(x, y);
+
+        Assert.Equal(sortingLayer, view.GetComponent<SortingGroup>()!.SortingLayerName);
+        Assert.Equal(sortingLayer, view.spriteRenderer.SortingLayerName);
+        Assert.Equal(sprite, view.Sprite?.Name);
+        Assert.Equal(renderLayer, LayerMask.LayerToName(view.spriteRenderer.SceneObject.Layer));
+        Assert.Equal(alpha, view.spriteRenderer.Color.A);
+    }
+
+    [Fact]
+    public void A_cloud_on_a_friends_island_is_never_unlockable()
+    {
+        island.ShownOwner = HiddenVale.Island.World.Loading.IslandOwner.Friend;
+        ((OpenRegions)(object)regions).Selectable.Add(new IntVector2(20, 20));
+
+        var view = Cloud(20, 20);
+
+        Assert.Equal(("high", 1f), (view.Sprite?.Name, view.spriteRenderer.Color.A));
+    }
+
+    [Fact]
+    public void The_store_effect_plays_from_the_start_where_the_item_was_and_is_skipped_without_its_object()
+    {
+        controllers.PlayIsoItemStoreAnimation(new Vector3(1, 2, 0)); // before the world-space UI started: nothing to show
+
+        var effect = new SceneObject("StoreEffect");
+        effect.SetActive(false);
+        var animator = effect.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.AddState("Idle");
+        controller.AddState("Play", new AnimationClip("Play", 1f));
+        controller.DefaultState = "Idle";
+        animator.Controller = controller;
+        controllers.Init(animator);
+        controllers.PlayIsoItemStoreAnimation(new Vector3(40, 60, 0));
+        host.RunFrame();
+
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(new Vector3(40, 60, 0), effect.Transform.Position);
+        Assert.Equal(IsoItemViewControllerService.PlayHash, animator.GetCurrentAnimatorStateInfo(0).ShortNameHash);
     }
 }

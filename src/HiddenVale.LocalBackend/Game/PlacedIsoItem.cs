@@ -1,0 +1,7 @@
+using HiddenVale.Game.State;
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>A saved item on one of the player's islands, with its configured type.</summary>
+public readonly record struct PlacedIsoItem(IsoGameData Island, IsoItemSaveData Item, IsoItemConfig Config);

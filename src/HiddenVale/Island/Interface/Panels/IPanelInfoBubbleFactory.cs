@@ -1,0 +1,13 @@
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.Island.Interface.Panels;
+
+/// <summary>Makes the info bubble of an item that wants one.</summary>
+public interface IPanelInfoBubbleFactory
+{
+    void Init(PanelInfoBubble template);
+
+    bool CanCreate(IsoItem isoItem);
+
+    PanelInfoBubble Create(IsoItem isoItem);
+}

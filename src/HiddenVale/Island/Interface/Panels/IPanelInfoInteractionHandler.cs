@@ -1,0 +1,11 @@
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.Island.Interface.Panels;
+
+/// <summary>Where an info bubble sends its taps and pointer entries.</summary>
+public interface IPanelInfoInteractionHandler
+{
+    void HandleButtonTouched(IsoItem isoItem);
+
+    void HandlePointerEnter(IsoItem isoItem);
+}

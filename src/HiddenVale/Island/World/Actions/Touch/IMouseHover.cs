@@ -1,0 +1,14 @@
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.Island.World.Actions.Touch;
+
+/// <summary>Highlights the item under a mouse pointer.</summary>
+public interface IMouseHover : IPointerEnterHandler, IPointerExitHandler, IBeginDragHandler, IEndDragHandler, IDisposable
+{
+    void ForceHover(IsoItem isoItem);
+
+    void OnPositionUpdate(PointerEventData eventData);
+
+    void Reset();
+}

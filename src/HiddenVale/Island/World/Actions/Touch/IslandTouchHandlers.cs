@@ -1,0 +1,12 @@
+using HiddenVale.Frameworks.Injection;
+
+namespace HiddenVale.Island.World.Actions.Touch;
+
+/// <summary>The tap handlers in the order the chain asks them, each a new injected instance.</summary>
+internal static class IslandTouchHandlers
+{
+    public static IEnumerable<IIsoItemOnTouchHandler> Create(IContext context)
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using HiddenVale.Content.Downloads;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.World.Actions;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+using HiddenVale.Ui.Lists;
+
+namespace HiddenVale.Island.World.Loading;
+
+/// <summary>
+/// The root of the player's island scene: it brings in every other island scene, waits until the load pipeline
+/// has made the island complete, then hands it to the player and lets the travel commands go on.
+/// </summary>
+public class IslandRoot : AIslandRoot, ITutorialIslandRoot
+{
+    /// <summary>Set once the island is handed to the player; travel commands wait on it.</summary>
+    public readonly AwaitSignal onFinishedLoading = new();
+
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public IIslandService islandService = null!;
+    [Inject] public SessionService sessionService = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public IIsoItemManager isoManager = null!;
+    [Inject] public IIsoLoaderService isoLoaderService = null!;
+    [Inject] public IDownloadProgress downloadProgress = null!;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public SalesManager salesManager = null!;
+
+    /// <summary>Whether the root closes the loading screen itself; travel turns it off and closes it on its own.</summary>
+    public bool ShouldCloseLoader = true;
+
+    /// <summary>The scene whose unlocked pop-up is pending.</summary>
+    public string? unlockedSceneId;
+
+    private bool sceneUnlockHandlerOn;
+
+    public override IsoGameData IsoGameData
+    {
+        get => islandService.IsoItemData;
+        set { }
+    }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        isoLoaderService.Reset();
+        yield return LoadRequiredScenes();
+        Framerate.Reset();
+        BootstrapContext();
+        AddSceneUnlockPopupHandler();
+        sessionService.IslandVisits++;
+    }
+
+    /// <summary>The two scenes every island needs, then the HUD and the two building pop-ups, which stay loaded and hidden.</summary>
+    public override IEnumerator LoadRequiredScenes()
+    {
+        yield return base.LoadRequiredScenes();
+        yield return LoadAndAwait<IslandUIRoot>();
+        yield return LoadAndAwait<BuildingUpgradeRoot>();
+        yield return LoadAndAwait<RegionUnlockRoot>();
+    }
+
+    private void BootstrapContext()
+    {
+        StartRoutine(WaitForLoadingAssets());
+    }
+
+    /// <summary>Checks at once and then once a frame whether the island is complete.</summary>
+    private IEnumerator WaitForLoadingAssets()
+    {
+        while (!isoLoaderService.IsReady)
+            yield return null;
+        CloseLoaderScene();
+        ContinueToIsland();
+    }
+
+    private void CloseLoaderScene()
+    {
+    }
+
+    private void ContinueToIsland()
+    {
+        var hud = SceneManager.Get<IslandUIRoot>();
+        hud?.GetComponentInChildren<HVTriggerManager>()?.Init();
+        onFinishedLoading.Dispatch();
+    }
+
+    public void RemoveSceneUnlockPopupHandler()
+    {
+        if (!sceneUnlockHandlerOn)
+            return;
+        sceneService.SceneUnlockedSignal.RemoveListener(HandleSceneUnlocked);
+        sceneUnlockHandlerOn = false;
+    }
+
+    public void AddSceneUnlockPopupHandler()
+    {
+        if (sceneUnlockHandlerOn)
+            return;
+        sceneService.SceneUnlockedSignal.AddListener(HandleSceneUnlocked);
+        sceneUnlockHandlerOn = true;
+    }
+
+    private void HandleSceneUnlocked(string sceneId) => unlockedSceneId = sceneId;
+
+    protected override void OnDestroy()
+    {
+        RemoveSceneUnlockPopupHandler();
+        base.OnDestroy();
+    }
+}
