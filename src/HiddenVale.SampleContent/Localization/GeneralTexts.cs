@@ -188,6 +188,16 @@ public static class GeneralTexts
         ("popup.howtoplay.build", "Build and decorate your island to gain fame.", "Baue und schmücke deine Insel, um Ruhm zu gewinnen."),
         ("popup.howtoplay.unlock", "Fame and badges unlock new scenes.", "Ruhm und Abzeichen schalten neue Szenen frei."),
         ("popup.prestige.title", "Fame", "Ruhm"),
+        // The island shop.
+        ("popup.shop.tab.buildings", "Buildings", "Gebäude"),
+        ("popup.shop.tab.decorations", "Decorations", "Dekoration"),
+        ("popup.shop.tab.plants", "Plants", "Pflanzen"),
+        ("popup.shop.tab.seasonal", "Seasonal", "Saison"),
+        ("popup.shop.buildings_not_available", "Buildings can only be built on your home island.", "Gebäude kannst du nur auf deiner Heimatinsel bauen."),
+        ("popup.shop.owned", "Owned", "Im Besitz"),
+        ("popup.shop.free", "Free", "Gratis"),
+        ("shop.timer_countdown.unit", "[[amount]] [[time_unit]]", "[[amount]] [[time_unit]]"),
+        ("shop.timer_countdown.less_than", "< [[amount]] [[time_unit]]", "< [[amount]] [[time_unit]]"),
         ("popup.prestige.text", "Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", "Jede Pflanze, Dekoration und jedes Gebäude auf deiner Insel bringt Ruhm. Erreiche den Ruhm, den eine Szene verlangt, um sie freizuschalten."),
     ];
 

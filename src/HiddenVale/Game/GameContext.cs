@@ -193,6 +193,7 @@ public static class GameContext
         context.RegisterClass<SwitchToIsland>();
         context.RegisterClass<Island.Interface.Hud.SetScreenResolution>();
         context.RegisterClass<Island.Interface.Hud.SaleAssetsLoaderService>();
+        context.RegisterClass<Island.Interface.Shop.ShopItemAvailability>();
         context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();

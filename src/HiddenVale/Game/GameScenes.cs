@@ -45,6 +45,7 @@ public static class GameScenes
         Scenes.HiddenObject.Screens.HOSceneScreens.Register(catalog);
         Island.World.Loading.IslandScenes.Register(catalog);
         Island.Interface.Hud.SmallPopupScenes.Register(catalog);
+        Island.Interface.Shop.IslandShopScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

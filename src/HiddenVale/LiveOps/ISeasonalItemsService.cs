@@ -1,3 +1,5 @@
+using System.Collections;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Island.Interface.Shop;
 
 namespace HiddenVale.LiveOps;
@@ -15,6 +17,31 @@ public interface ISeasonalItemsService
 
     /// <summary>The active set's featured items already unlocked, in the set's order; empty without a set.</summary>
     IReadOnlyList<ShopIsoItem> ActiveSetItems { get; }
+
+    /// <summary>A set is active and at least one item configuration is featured in it.</summary>
+    bool HasActiveSet { get; }
+
+    /// <summary>The featured items not yet unlocked, in the set's order.</summary>
+    IReadOnlyList<ShopIsoItem> LockedActiveSetItems { get; }
+
+    /// <summary>The set's item unlocked last by time (the most unlock-after hours), or none.</summary>
+    ShopIsoItem? GetLastTimeUnlockedItem();
+
+    /// <summary>A set is active and its unlock date for the item lies ahead.</summary>
+    bool IsItemTimeLocked(string isoItemId);
+
+    /// <summary>The time until the item unlocks; zero once it has.</summary>
+    TimeSpan GetRemainingLockedTime(string isoItemId);
+
+    /// <summary>Loads the active set's bundle.</summary>
+    IEnumerator LoadAssets();
+
+    Sprite? ActiveShopIconSprite { get; }
+
+    /// <summary>A picture of the set's bundle by name, or none.</summary>
+    Sprite? GetDecorationSprite(string name);
+
+    string ActiveSetLocalisedName { get; }
 
     /// <summary>Whether the id is featured in the active set; false without a set.</summary>
     bool IsItemFeatured(string isoItemId);

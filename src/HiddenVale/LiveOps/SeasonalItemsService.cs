@@ -1,3 +1,5 @@
+using System.Collections;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Island.Interface.Shop;
 
 namespace HiddenVale.LiveOps;
@@ -9,9 +11,30 @@ public sealed class SeasonalItemsService : ISeasonalItemsService
 
     public IReadOnlyList<ShopIsoItem> ActiveSetItems => [];
 
+    public bool HasActiveSet => false;
+
+    public IReadOnlyList<ShopIsoItem> LockedActiveSetItems => [];
+
+    public Sprite? ActiveShopIconSprite => null;
+
+    public string ActiveSetLocalisedName => string.Empty;
+
     public void Init()
     {
     }
+
+    public ShopIsoItem? GetLastTimeUnlockedItem() => null;
+
+    public bool IsItemTimeLocked(string isoItemId) => false;
+
+    public TimeSpan GetRemainingLockedTime(string isoItemId) => TimeSpan.Zero;
+
+    public IEnumerator LoadAssets()
+    {
+        yield break;
+    }
+
+    public Sprite? GetDecorationSprite(string name) => null;
 
     public bool ActiveSetHasItem(string isoItemId) => false;
 

@@ -22,10 +22,10 @@ public sealed class ShopUnlockServiceTests
           {"id": "902", "category": "decorations", "shop_category": "seasonal", "badge_lock": 0}]}}
         """;
 
-    private static readonly DateTime SetStart = new(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
+    internal static readonly DateTime SetStart = new(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
 
     private readonly EconomyFixture economy;
-    private readonly Seasonal seasonal = new();
+    private readonly FakeSeasonalItems seasonal = new() { SetStart = SetStart };
     private readonly ShopUnlockService unlocks;
 
     public ShopUnlockServiceTests()
@@ -121,30 +121,5 @@ public sealed class ShopUnlockServiceTests
         unlocks.newIds = [900];
         unlocks.Update(12);
         Assert.Equal([900], Stored.Ids);
-    }
-
-    private sealed class Seasonal : ISeasonalItemsService
-    {
-        public IsoItemConfigDict Configs { get; set; } = new();
-
-        public Dictionary<string, int> Unlocks { get; } = [];
-
-        public HashSet<string> Featured { get; } = [];
-
-        public string? ActiveSetId => Unlocks.Count > 0 ? "winter" : null;
-
-        public IReadOnlyList<ShopIsoItem> ActiveSetItems => [.. Unlocks.Keys.Select(id => new ShopIsoItem(Configs[id]))];
-
-        public void Init()
-        {
-        }
-
-        public bool ActiveSetHasItem(string isoItemId) => Unlocks.ContainsKey(isoItemId);
-
-        public bool IsItemFeatured(string isoItemId) => Featured.Contains(isoItemId) || Unlocks.ContainsKey(isoItemId);
-
-        public bool UnlocksOnActiveSetStart(string isoItemId) => Unlocks.GetValueOrDefault(isoItemId) == 0;
-
-        public DateTime GetItemUnlockDate(string isoItemId) => SetStart.AddHours(Unlocks.GetValueOrDefault(isoItemId));
     }
 }
