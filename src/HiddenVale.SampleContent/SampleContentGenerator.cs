@@ -15,7 +15,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 7;
+    public const int ContentVersion = 8;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {
@@ -41,7 +41,7 @@ public static class SampleContentGenerator
             c => PuzzleBundle.Write(c, art, SampleCatalog.DailyPuzzleScene, pieces: 24, variation: 1),
             c => SceneBrowserBundle.Write(c, art, chapter: 1),
             c => SceneBrowserBundle.Write(c, art, chapter: 2),
-            c => IslandBundles.Write(c, art),
+            .. IslandBundles.Families(art),
             c => SalesBundle.Write(c, art),
             MediaFiles.Write,
         ];

@@ -115,8 +115,7 @@ public static class ChapterEndpoints
 
     private static int CrewNeeded(JObject chapter) => chapter["friends_required_mobile"]?.Value<int>() ?? 0;
 
-    private static bool FlightCrewEnabled(RemoteConfiguration config) =>
-        (config.Section("features") as JArray)?.Any(f => f.Value<string>("id") == FlightCrewFeature && f.Value<bool?>("enabled") == true) == true;
+    private static bool FlightCrewEnabled(RemoteConfiguration config) => config.IsFeatureOn(FlightCrewFeature);
 
     /// <summary>Scene records are six per chapter, in order; a started chapter counts as unlocked.</summary>
     internal static int LastUnlockedChapter(GameStateData state) => Math.Max(1, ((state.scenes?.Count ?? 0) + ScenesPerChapter - 1) / ScenesPerChapter);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
@@ -31,7 +32,7 @@ public static class EconomyEndpoints
 
         // The stock maximum bounds what the player holds, so a purchase that would pass it is refused whole.
         var held = Resources.Balance(c.State, buy.id.ToString(CultureInfo.InvariantCulture)) ?? 0;
-        if (definition["max"]?.Value<int>() is { } max && held + buy.amount > max)
+        if (IslandRules.For(c.Config).Materials.GetConfig(buy.id) is { } entry && held + buy.amount > MaterialMaximum(c.State, entry))
         {
             return EndpointResult.Refuse("beyond the material's stock maximum");
         }
@@ -45,6 +46,29 @@ public static class EconomyEndpoints
         c.State.cash -= (int)cost;
         Resources.AddMaterial(c.State, buy.id, buy.amount);
         return EndpointResult.True;
+    }
+
+    /// <summary>
+    /// A material's stock limit as the game works it out: its "max", or that of the last extension whose conditions the
+    /// player meets (badges held, an island item owned: placed on an island or in the building storage).
+    /// </summary>
+    internal static int MaterialMaximum(GameStateData state, MaterialsConfigEntry entry)
+    {
+        var max = entry.max;
+        foreach (var extension in entry.extensions ?? [])
+        {
+            var conditions = extension.conditions;
+            var badgesMet = conditions is null || !(conditions.badges > 0 && state.badges < conditions.badges);
+            var itemMet = conditions is null || conditions.iso_item_unlocked < 1
+                || state.islandsIsoData.Values.Any(i => i.iso_items?.Any(item => item.type_id == conditions.iso_item_unlocked) == true)
+                || state.building_inventory?.ContainsItem(conditions.iso_item_unlocked) == true;
+            if (badgesMet && itemMet)
+            {
+                max = extension.max;
+            }
+        }
+
+        return max;
     }
 
     private static EndpointResult DailyPuzzleReward(GameContext c)

@@ -7,7 +7,7 @@ namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>
 /// Build steps and coin contracts on the server's clock. A building's or monument's step is paid in the materials of
-/// its next level and ends "complete_timer" after it starts; the saved "finished_at" holds that end (−1: nothing is
+/// its next level and ends "complete_timer" after it starts; the saved "finished_at" holds that end (negative: nothing is
 /// being built). Finishing raises the level and grants the level's prestige; finishing at once costs cash for the time
 /// still left. A built building's contract pays its coins once "contract_finished_at" has come, and the next one starts
 /// with the collection.
@@ -36,7 +36,7 @@ public static class IsoBuildEndpoints
         }
 
         var item = found.Item;
-        if (item.finished_at != -1 || item.level < IsoItem.UNDER_CONSTRUCTION_LEVEL || item.level >= MaxLevel(found.Config))
+        if (item.finished_at >= 0 || item.level < IsoItem.UNDER_CONSTRUCTION_LEVEL || item.level >= MaxLevel(found.Config))
         {
             return EndpointResult.Refuse("no step can start: one is running, the monument is locked or the top level is reached");
         }
@@ -99,7 +99,7 @@ public static class IsoBuildEndpoints
         }
 
         var (item, config) = (found.Item, found.Config);
-        if (item.finished_at == -1)
+        if (item.finished_at < 0)
         {
             return EndpointResult.Refuse("nothing is being built there");
         }
@@ -109,8 +109,9 @@ public static class IsoBuildEndpoints
             return EndpointResult.Refuse("still being built");
         }
 
-        var reward = call.reward is null ? null : config.IsMonument ? Rules(c).MonumentRewards.FirstOrDefault(r => r.type == call.reward) : null;
-        if (call.reward is not null && (reward is null || !CanGrant(reward)))
+        var entry = call.reward is null || !config.IsMonument ? null : Rules(c).MonumentRewards.FirstOrDefault(r => r.type == call.reward);
+        var reward = entry is null ? null : RewardOf(Rules(c), entry);
+        if (call.reward is not null && reward is null)
         {
             return EndpointResult.Refuse("no such reward for this item");
         }
@@ -130,7 +131,7 @@ public static class IsoBuildEndpoints
 
         if (reward is not null)
         {
-            Grant(c.State, reward);
+            Resources.TryGrant(c.State, reward);
         }
 
         var level = Math.Clamp(item.level + 1, IsoItem.MONUMENT_LOCKED_LEVEL, MaxLevel(config));
@@ -175,20 +176,19 @@ public static class IsoBuildEndpoints
         return (int)MathF.Floor(completeCost + (percent * completeCost / -100f));
     }
 
-    private static bool CanGrant(MonumentRewardConfigEntry reward) =>
-        reward.amount >= 0 && (Resources.MaterialOf(reward.type) is not null || reward.type is "coins" or "cash" or "energy" or "prestige");
-
-    private static void Grant(GameStateData state, MonumentRewardConfigEntry reward)
+    /// <summary>
+    /// A reward is named as the game names resources: a currency, a material by its name, or an island item by its
+    /// id (won items wait in the rewardables).
+    /// </summary>
+    private static ResourceEntry? RewardOf(IslandRules rules, MonumentRewardConfigEntry reward) => reward.type switch
     {
-        if (Resources.MaterialOf(reward.type) is { } material)
-        {
-            Resources.AddMaterial(state, material, reward.amount);
-        }
-        else
-        {
-            Resources.TryGrantCurrency(state, reward.type, reward.amount);
-        }
-    }
+        _ when reward.amount < 0 => null,
+        "coins" or "cash" or "energy" or "prestige" => new ResourceEntry { type = Resources.Currency, subtype = reward.type, amount = reward.amount },
+        _ when MaterialId.ValidMaterialId(reward.type) => new ResourceEntry { type = Resources.Material, subtype = reward.type, amount = reward.amount },
+        _ when int.TryParse(reward.type, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && rules.Item(id) is not null
+            => new ResourceEntry { type = Resources.IsoItem, subtype = reward.type, amount = reward.amount },
+        _ => null,
+    };
 
     /// <summary>
     /// A built building's coins, once its contract has ended; the next contract runs from the collection. The first
@@ -204,7 +204,7 @@ public static class IsoBuildEndpoints
         }
 
         var item = found.Item;
-        if (item.contract_finished_at != -1 && !HasPassed(c, item.contract_finished_at))
+        if (item.contract_finished_at >= 0 && !HasPassed(c, item.contract_finished_at))
         {
             return EndpointResult.Refuse("the contract is still running");
         }

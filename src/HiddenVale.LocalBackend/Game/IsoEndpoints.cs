@@ -18,6 +18,11 @@ public static class IsoEndpoints
     public const string DecorationInventory = "iso_item_inventory";
     public const string BuildingInventory = "building_inventory";
 
+    /// <summary>The feature switch of the second island; the home island is every player's from the start.</summary>
+    public const string SecondIslandFeature = "athena_island";
+
+    public const string SecondIsland = "athena";
+
     /// <summary>
     /// A call's "time" (the game clock when the game made the call) starts its timer when it lies this far back at most,
     /// so a call that waited in the game's queue ends its timer when the game's own timer ends; older or later ones
@@ -76,15 +81,15 @@ public static class IsoEndpoints
     }
 
     /// <summary>
-    /// A configured island; one not yet saved starts as the starting state has it, or else with the home island's
+    /// A configured island that is open (the second one only with its feature on); one not yet saved starts as the starting state has it, or else with the home island's
     /// starting regions and no items.
     /// </summary>
     private static EndpointResult UnlockIsland(GameContext c)
     {
         var islandId = c.DataObject()["island_id"]?.Value<string>();
-        if (islandId is null || !Rules(c).Islands.ContainsKey(islandId))
+        if (islandId is null || !Rules(c).Islands.ContainsKey(islandId) || (islandId == SecondIsland && !c.Config.IsFeatureOn(SecondIslandFeature)))
         {
-            return EndpointResult.Refuse("unknown island");
+            return EndpointResult.Refuse("unknown island or island not open");
         }
 
         if (!c.State.islandsIsoData.TryGetValue(islandId, out var island))

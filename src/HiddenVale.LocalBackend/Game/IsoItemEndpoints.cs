@@ -115,6 +115,11 @@ public static class IsoItemEndpoints
     private static EndpointResult PlaceBuilding(GameContext c)
     {
         var call = c.Data<PlaceBuildingFromInventoryRequestData>();
+        if (!IsoStorageEndpoints.BuildingStorageOn(c))
+        {
+            return IsoStorageEndpoints.NoBuildingStorage;
+        }
+
         var items = c.State.building_inventory?.items;
         return PlaceStored(c, call, items, items?.FindIndex(i => i.type_id == call.id) ?? -1);
     }

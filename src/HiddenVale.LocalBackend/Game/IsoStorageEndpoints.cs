@@ -16,6 +16,8 @@ public static class IsoStorageEndpoints
 {
     public const int FreeDecorationSlots = 3;
 
+    public const string BuildingStorageFeature = "building_inventory";
+
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("iso/store", StoreDecoration)
         .Add("building/store", StoreBuilding)
@@ -23,7 +25,12 @@ public static class IsoStorageEndpoints
         .Add("iso/purchase", c => PurchaseSlot(c, c.State.iso_item_inventory, Rules(c).DecorationSlots, requirement => requirement.unlock_badges <= c.State.badges))
         .Add("building/purchase", PurchaseBuildingSlot)
         .Add("iso/unlock_inventory", c => Unlock(c.State.iso_item_inventory ??= new IsoItemInventory(), FreeDecorationSlots))
-        .Add("building/unlock_inventory", c => Unlock(c.State.building_inventory ??= new IsoItemInventory(), 0));
+        .Add("building/unlock_inventory", c => BuildingStorageOn(c) ? Unlock(c.State.building_inventory ??= new IsoItemInventory(), 0) : NoBuildingStorage);
+
+    /// <summary>The building storage exists only with its feature on.</summary>
+    internal static bool BuildingStorageOn(GameContext c) => c.Config.IsFeatureOn(BuildingStorageFeature);
+
+    internal static EndpointResult NoBuildingStorage { get; } = EndpointResult.Refuse("no building storage");
 
     /// <summary>Anything but buildings (their own storage) and monuments (which stay on the island).</summary>
     private static EndpointResult StoreDecoration(GameContext c)
@@ -41,6 +48,11 @@ public static class IsoStorageEndpoints
     private static EndpointResult StoreBuilding(GameContext c)
     {
         var id = c.DataObject()["id"]?.Value<int>();
+        if (!BuildingStorageOn(c))
+        {
+            return NoBuildingStorage;
+        }
+
         var rules = Rules(c);
         var placed = c.State.islandsIsoData.Values
             .SelectMany(island => (island.iso_items ?? []).Select(item => (Island: island, Item: item)))
@@ -84,8 +96,14 @@ public static class IsoStorageEndpoints
     /// <summary>The building storage's first slot comes with its unlock; the game claims it without paying.</summary>
     private static EndpointResult PurchaseBuildingSlot(GameContext c)
     {
+        var index = c.Data<IndexRequestData>().index;
+        if (!BuildingStorageOn(c))
+        {
+            return NoBuildingStorage;
+        }
+
         var inventory = c.State.building_inventory;
-        if (inventory is { unlocked: true, purchased: 0 } && c.Data<IndexRequestData>().index == 0)
+        if (inventory is { unlocked: true, purchased: 0 } && index == 0)
         {
             inventory.purchased = 1;
             inventory.items ??= [];

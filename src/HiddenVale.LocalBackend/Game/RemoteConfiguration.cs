@@ -53,6 +53,10 @@ public sealed class RemoteConfiguration
     private static JObject Parse(string text) =>
         JObject.Parse(text.Replace("\"default\"", "\"standard\"", StringComparison.Ordinal).Replace("\"lock\"", "\"badge_lock\"", StringComparison.Ordinal));
 
+    /// <summary>Whether the "features" section switches the feature of that id on.</summary>
+    public bool IsFeatureOn(string id) =>
+        (Section("features") as JArray)?.Any(f => f.Value<string>("id") == id && f.Value<bool?>("enabled") == true) == true;
+
     /// <summary>The "standard" record of a section, or null when the section or variant is absent.</summary>
     public JToken? Section(string name) =>
         root[name] is JObject variants ? variants[StandardVariant] : null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -5,10 +6,26 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
 
-/// <summary>The state of a new player: the configuration's default game data, else a built-in first chapter.</summary>
+/// <summary>
+/// The state of a new player: the configuration's default game data, else a built-in first chapter with a home
+/// island whose middle regions are open and hold a cottage, a fountain and a garden.
+/// </summary>
 public static class StartingState
 {
     public const string ConfigSection = "definitions_default_game_data_android";
+
+    /// <summary>Region rows and columns of a new island's 8 × 8 grid that start open: rows 2..4, columns 1..4.</summary>
+    public static bool IsOpenRegion(int row, int column) => row is >= 2 and <= 4 && column is >= 1 and <= 4;
+
+    /// <summary>What stands on a new player's home island (type id, cell, level), all finished.</summary>
+    public static readonly (int TypeId, int X, int Y, int Level)[] HomeItems =
+    [
+        (26, 13, 13, 0), (25, 17, 17, 0),
+        (104, 11, 12, 0), (104, 11, 14, 0), (104, 16, 11, 0),
+        (101, 15, 13, 0), (102, 15, 14, 0), (103, 13, 16, 0), (101, 14, 16, 0),
+        (106, 19, 15, 0), (106, 19, 16, 0), (106, 19, 17, 0), (106, 19, 18, 0),
+        (202, 16, 16, 0), (203, 17, 20, 0), (201, 18, 20, 0),
+    ];
 
     public static GameStateData Create(RemoteConfiguration config)
     {
@@ -17,22 +34,57 @@ public static class StartingState
         var seed = BuiltIn();
         if (config.Section(ConfigSection) is JObject configured)
             seed.Merge(configured, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
-        return seed.ToObject<GameStateData>() ?? throw new InvalidDataException("the starting state is empty");
+        var state = seed.ToObject<GameStateData>() ?? throw new InvalidDataException("the starting state is empty");
+        KeepConfiguredItems(state, config);
+        return state;
+    }
+
+    /// <summary>The regions of a new island, open where <see cref="IsOpenRegion"/> says, indexed [row][column].</summary>
+    public static int[][] NewIslandRegions() =>
+        Enumerable.Range(0, 8).Select(row => Enumerable.Range(0, 8).Select(column => IsOpenRegion(row, column) ? 1 : 0).ToArray()).ToArray();
+
+    /// <summary>
+    /// Items whose type the configuration does not know are not handed out (a configuration of other items gets an
+    /// empty island); the prestige of those kept is the player's, as if they had been built.
+    /// </summary>
+    private static void KeepConfiguredItems(GameStateData state, RemoteConfiguration config)
+    {
+        var types = (config.Section("definitions_iso_items") as JArray ?? [])
+            .OfType<JObject>()
+            .Where(row => row["id"] is not null)
+            .GroupBy(row => row["id"]!.ToString())
+            .ToDictionary(group => group.Key, group => group.Last());
+        var prestige = 0;
+        foreach (var island in state.islandsIsoData.Values)
+        {
+            island.iso_items = (island.iso_items ?? []).Where(item => types.ContainsKey(item.type_id.ToString(CultureInfo.InvariantCulture))).ToList();
+            foreach (var item in island.iso_items)
+                prestige += PrestigeAt(types[item.type_id.ToString(CultureInfo.InvariantCulture)], item.level);
+        }
+
+        state.prestige += prestige;
+        state.max_prestige = Math.Max(state.max_prestige, state.prestige);
+    }
+
+    private static int PrestigeAt(JObject type, int level)
+    {
+        if (level < 0)
+            return 0;
+        return type["level"] is JArray rows && level < rows.Count ? rows[level]["prestige"]?.Value<int>() ?? 0 : type["prestige"]?.Value<int>() ?? 0;
     }
 
     private static JObject BuiltIn()
     {
-        var regions = new JArray();
-        for (var x = 0; x < 8; x++)
+        var regions = JArray.FromObject(NewIslandRegions());
+        var items = new JArray(HomeItems.Select(item => new JObject
         {
-            var column = new JArray();
-            for (var y = 0; y < 8; y++)
-            {
-                column.Add(x < 4 && y < 4 ? 1 : 0);
-            }
-
-            regions.Add(column);
-        }
+            ["x"] = item.X,
+            ["y"] = item.Y,
+            ["type_id"] = item.TypeId,
+            ["level"] = item.Level,
+            ["finished_at"] = -1,
+            ["contract_finished_at"] = -1,
+        }));
 
         var scenes = new JArray { new JObject { ["id"] = "01-01-01", ["hscore"] = 1000, ["mastery"] = 1, ["clues"] = 0 } };
         for (var s = 2; s <= 6; s++)
@@ -55,7 +107,7 @@ public static class StartingState
             ["booster_token_inventory"] = new JObject(),
             ["active_tokens"] = new JObject(),
             ["scenes"] = scenes,
-            ["islands"] = new JObject { ["redudov"] = new JObject { ["regions"] = regions, ["iso_items"] = new JArray(), ["island_beautifications"] = new JArray() } },
+            ["islands"] = new JObject { ["redudov"] = new JObject { ["regions"] = regions, ["iso_items"] = items, ["island_beautifications"] = new JArray() } },
             ["iso_item_inventory"] = inventory,
             ["building_inventory"] = inventory.DeepClone(),
             ["daily_puzzle"] = JObject.Parse("""{"scene_id": "", "day": 0, "last_completion_date": 0}"""),

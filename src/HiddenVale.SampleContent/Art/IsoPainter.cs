@@ -1,121 +1,241 @@
+using HiddenVale.SampleContent.Scenes;
 using SkiaSharp;
 
 namespace HiddenVale.SampleContent.Art;
 
-/// <summary>Isometric island art: ground tiles, water, clouds and buildings standing on a diamond footprint.</summary>
+/// <summary>
+/// The island's surroundings, drawn from its land map: the ground picture (sea, shallows, beach and grass with
+/// a faint cell grid, so a player sees where items go), the sea surface and shore foam that lie over it at high
+/// water quality, the reef and the clouds drifting over the sea. Pictures are in world units, y down from the
+/// top of the island picture.
+/// </summary>
 public static class IsoPainter
 {
-    /// <summary>A building of <paramref name="cells"/>x<paramref name="cells"/> cells; higher levels grow a floor and a flag.</summary>
-    public static byte[] Building(int size, int cells, SKColor walls, SKColor roof, int level, bool locked, bool towers = false) =>
-        Png.Draw(size, size, canvas =>
+    private static readonly SKColor DeepSea = new(28, 92, 150);
+    private static readonly SKColor OpenSea = new(44, 128, 182);
+    private static readonly SKColor Shallows = new(92, 196, 205);
+    private static readonly SKColor Sand = new(232, 214, 160);
+    private static readonly SKColor Grass = new(118, 176, 84);
+
+    /// <summary>The whole island picture, <paramref name="pixelsPerUnit"/> pixels per world unit.</summary>
+    /// <summary>
+    /// The island picture, <paramref name="pixelsPerUnit"/> pixels per world unit; with <paramref name="area"/> only
+    /// that part of it (picture units, y down), as one map tile is cut.
+    /// </summary>
+    public static byte[] Map(IslandLayout layout, float pixelsPerUnit, bool meadow = false, SKRect? area = null) =>
+        Picture(pixelsPerUnit, area, canvas =>
         {
             using var paint = new SKPaint { IsAntialias = true };
-            var w = size * 0.9f;
-            var cx = size / 2f;
-            var baseY = size * 0.92f;
-            var half = w / 2;
-            var depth = half / 2;
-            var wallHeight = size * (0.22f + 0.08f * Math.Max(0, level)) * Math.Min(1f, 0.6f + cells * 0.15f);
-            var tint = locked ? new SKColor(140, 140, 140) : walls;
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, IslandLayout.PictureHeight), [OpenSea, DeepSea], SKShaderTileMode.Clamp);
+            canvas.DrawRect(0, 0, IslandLayout.PictureWidth, IslandLayout.PictureHeight, paint);
+            paint.Shader = null;
 
-            Diamond(canvas, paint, cx, baseY - depth, half, depth, new SKColor(120, 170, 90));
-            // Left and right walls.
-            Quad(canvas, paint, new SKColor((byte)(tint.Red * 0.75), (byte)(tint.Green * 0.75), (byte)(tint.Blue * 0.75)),
-                new(cx - half * 0.8f, baseY - depth), new(cx, baseY - depth * 0.2f), new(cx, baseY - depth * 0.2f - wallHeight), new(cx - half * 0.8f, baseY - depth - wallHeight));
-            Quad(canvas, paint, tint,
-                new(cx, baseY - depth * 0.2f), new(cx + half * 0.8f, baseY - depth), new(cx + half * 0.8f, baseY - depth - wallHeight), new(cx, baseY - depth * 0.2f - wallHeight));
-            // Roof: a pyramid over the walls.
-            var top = new SKPoint(cx, baseY - depth - wallHeight - size * 0.22f);
-            Quad(canvas, paint, locked ? new SKColor(110, 110, 110) : roof,
-                new(cx - half * 0.85f, baseY - depth - wallHeight), new(cx, baseY - depth * 0.15f - wallHeight), top, top);
-            Quad(canvas, paint, locked ? new SKColor(90, 90, 90) : new SKColor((byte)(roof.Red * 0.7), (byte)(roof.Green * 0.7), (byte)(roof.Blue * 0.7)),
-                new(cx, baseY - depth * 0.15f - wallHeight), new(cx + half * 0.85f, baseY - depth - wallHeight), top, top);
-            // Door and windows.
-            paint.Color = new SKColor(70, 45, 30);
-            canvas.DrawRect(cx + half * 0.3f, baseY - depth * 0.55f - wallHeight * 0.45f, half * 0.15f, wallHeight * 0.4f, paint);
-            paint.Color = new SKColor(250, 230, 140);
-            canvas.DrawRect(cx - half * 0.5f, baseY - depth * 0.7f - wallHeight * 0.7f, half * 0.12f, wallHeight * 0.2f, paint);
-            if (towers)
+            var land = LandCentres(layout).ToList();
+            // Shallows and beach are soft ovals round every land cell (a circle on the grid is a 2:1 oval on screen).
+            using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 40))
             {
-                // Corner towers with battlements make a castle of the house.
-                foreach (var tx in new[] { cx - half * 0.8f, cx + half * 0.8f, cx })
+                paint.MaskFilter = blur;
+                paint.Color = Shallows.WithAlpha(200);
+                foreach (var c in land)
+                    canvas.DrawOval(c, new SKSize(150, 75), paint);
+                paint.MaskFilter = null;
+            }
+            paint.Color = Sand;
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(82, 41), paint);
+            var random = new Random(layout.Id.Length * 7919);
+            for (var x = 0; x < IslandLayout.GridSize; x++)
+            {
+                for (var y = 0; y < IslandLayout.GridSize; y++)
                 {
-                    var ty = tx == cx ? baseY - depth * 0.2f : baseY - depth;
-                    var tw = size * 0.09f;
-                    var th = wallHeight * 1.6f;
-                    paint.Color = locked ? new SKColor(120, 120, 120) : new SKColor((byte)(tint.Red * 0.9), (byte)(tint.Green * 0.9), (byte)(tint.Blue * 0.9));
-                    canvas.DrawRect(tx - tw, ty - th, tw * 2, th, paint);
-                    for (var b = 0; b < 3; b++)
-                        canvas.DrawRect(tx - tw + b * tw * 0.8f, ty - th - tw * 0.5f, tw * 0.45f, tw * 0.5f, paint);
+                    if (!layout.IsLand(x, y))
+                        continue;
+                    // Cells vary a little so the lawn is not flat; the exact diamond keeps items on grass.
+                    var shade = 0.94f + 0.1f * (float)random.NextDouble();
+                    paint.Color = IsoCanvas.Shade(Grass, shade);
+                    DrawCell(canvas, paint, x, y, 1.04f);
                 }
             }
-            if (level > 0 && !locked)
+            paint.Color = Grass;
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(60, 30), paint);
+            if (meadow)
+                Meadow(canvas, paint, layout);
+            Tufts(canvas, paint, layout, random);
+            if (layout == IslandLayout.Redudov)
             {
-                paint.Color = new SKColor(90, 60, 40);
-                canvas.DrawRect(top.X - 2, top.Y - size * 0.12f, 4, size * 0.12f, paint);
-                paint.Color = new SKColor(220, 40, 40);
-                canvas.DrawRect(top.X + 2, top.Y - size * 0.12f, size * 0.07f, size * 0.045f, paint);
+                // The castle's gatehouse garden is paved.
+                paint.Color = new SKColor(196, 186, 166);
+                for (var x = 1; x < 4; x++)
+                {
+                    for (var y = 29; y < 32; y++)
+                        DrawCell(canvas, paint, x, y, 0.96f);
+                }
             }
-            if (locked)
-            {
-                paint.Color = new SKColor(60, 60, 60);
-                canvas.DrawRoundRect(new SKRect(cx - size * 0.07f, size * 0.45f, cx + size * 0.07f, size * 0.57f), 4, 4, paint);
-                paint.Style = SKPaintStyle.Stroke;
-                paint.StrokeWidth = size / 40f;
-                canvas.DrawArc(new SKRect(cx - size * 0.05f, size * 0.38f, cx + size * 0.05f, size * 0.5f), 180, 180, false, paint);
-            }
-        });
-
-    /// <summary>One ground tile of the island map: grass with a sandy edge where it meets the sea.</summary>
-    public static byte[] Tile(int size, int index) =>
-        Png.Draw(size, size, canvas =>
-        {
-            var random = new Random(1000 + index);
-            using var paint = new SKPaint { IsAntialias = true };
-            paint.Color = new SKColor(40, 110, 170);
-            canvas.DrawRect(0, 0, size, size, paint);
-            paint.Color = new SKColor(225, 205, 150);
-            canvas.DrawOval(size / 2f, size / 2f, size * 0.49f, size * 0.47f, paint);
-            paint.Color = new SKColor(95, 160, 80);
-            canvas.DrawOval(size / 2f, size / 2f, size * 0.45f, size * 0.42f, paint);
-            for (var i = 0; i < 40; i++)
-            {
-                paint.Color = new SKColor(70, (byte)random.Next(120, 170), 60, 160);
-                canvas.DrawCircle((float)random.NextDouble() * size * 0.7f + size * 0.15f, (float)random.NextDouble() * size * 0.6f + size * 0.2f, size * 0.012f, paint);
-            }
-        });
-
-    public static byte[] Water(int size) =>
-        Png.Draw(size, size, canvas =>
-        {
-            using var paint = new SKPaint { IsAntialias = true };
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size, size), [new SKColor(40, 110, 170), new SKColor(30, 80, 140)], SKShaderTileMode.Clamp);
-            canvas.DrawRect(0, 0, size, size, paint);
-            paint.Shader = null;
+            // A faint cell grid on the land.
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = 2;
-            paint.Color = new SKColor(255, 255, 255, 70);
-            for (var y = size / 8; y < size; y += size / 4)
-                canvas.DrawArc(new SKRect(size * 0.2f, y, size * 0.5f, y + size / 10f), 200, 140, false, paint);
+            paint.Color = new SKColor(40, 80, 30, 34);
+            for (var x = 0; x < IslandLayout.GridSize; x++)
+            {
+                for (var y = 0; y < IslandLayout.GridSize; y++)
+                {
+                    if (layout.IsLand(x, y))
+                        DrawCell(canvas, paint, x, y, 1f);
+                }
+            }
         });
 
-    public static byte[] Cloud(int size) =>
-        Png.Draw(size, size / 2, canvas =>
+    /// <summary>The sea surface: light ripples over the open water, clear over the island and its shallows.</summary>
+    public static byte[] Water(IslandLayout layout, float pixelsPerUnit) =>
+        Picture(pixelsPerUnit, null, canvas =>
         {
-            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(250, 250, 255, 235) };
-            foreach (var (x, y, r) in new[] { (0.3f, 0.6f, 0.2f), (0.5f, 0.45f, 0.28f), (0.72f, 0.6f, 0.2f), (0.5f, 0.7f, 0.22f) })
-                canvas.DrawCircle(size * x, size / 2f * y, size * r * 0.5f, paint);
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(60, 150, 210, 70) };
+            canvas.DrawRect(0, 0, IslandLayout.PictureWidth, IslandLayout.PictureHeight, paint);
+            var random = new Random(17 + layout.Id.Length);
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = 5;
+            paint.StrokeCap = SKStrokeCap.Round;
+            paint.Color = new SKColor(255, 255, 255, 70);
+            for (var i = 0; i < 260; i++)
+            {
+                var x = (float)random.NextDouble() * IslandLayout.PictureWidth;
+                var y = (float)random.NextDouble() * IslandLayout.PictureHeight;
+                canvas.DrawArc(new SKRect(x, y, x + 60, y + 18), 200, 140, false, paint);
+            }
+            // Clear the island and a margin round it.
+            paint.Style = SKPaintStyle.Fill;
+            paint.BlendMode = SKBlendMode.Clear;
+            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 30);
+            paint.MaskFilter = blur;
+            foreach (var c in LandCentres(layout))
+                canvas.DrawOval(c, new SKSize(170, 85), paint);
         });
 
-    private static void Diamond(SKCanvas canvas, SKPaint paint, float cx, float cy, float half, float depth, SKColor color) =>
-        Quad(canvas, paint, color, new(cx - half, cy), new(cx, cy + depth), new(cx + half, cy), new(cx, cy - depth));
+    /// <summary>White foam along the beach: bright where the shallows meet the sand, clear elsewhere.</summary>
+    public static byte[] Shore(IslandLayout layout, float pixelsPerUnit) =>
+        Picture(pixelsPerUnit, null, canvas =>
+        {
+            var land = LandCentres(layout).ToList();
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150) };
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(104, 52), paint);
+            paint.BlendMode = SKBlendMode.Clear;
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(90, 45), paint);
+        });
 
-    private static void Quad(SKCanvas canvas, SKPaint paint, SKColor color, SKPoint a, SKPoint b, SKPoint c, SKPoint d)
+    /// <summary>A coral reef under clear water, <paramref name="width"/> world units wide.</summary>
+    public static byte[] Reef(float width, float pixelsPerUnit) =>
+        Png.Draw(Math.Max(4, (int)(width * pixelsPerUnit)), Math.Max(4, (int)(width / 2 * pixelsPerUnit)), canvas =>
+        {
+            canvas.Scale(pixelsPerUnit);
+            using var paint = new SKPaint { IsAntialias = true };
+            using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 24))
+            {
+                paint.MaskFilter = blur;
+                paint.Color = new SKColor(120, 215, 210, 200);
+                canvas.DrawOval(width / 2, width / 4, width * 0.45f, width * 0.2f, paint);
+                paint.MaskFilter = null;
+            }
+            var random = new Random(5);
+            SKColor[] corals = [new(240, 120, 110), new(250, 170, 90), new(200, 100, 170), new(250, 220, 120), new(120, 190, 120)];
+            for (var i = 0; i < 70; i++)
+            {
+                var a = random.NextDouble() * Math.PI * 2;
+                var r = Math.Sqrt(random.NextDouble());
+                var x = width / 2 + (float)(Math.Cos(a) * r) * width * 0.38f;
+                var y = width / 4 + (float)(Math.Sin(a) * r) * width * 0.16f;
+                paint.Color = corals[i % corals.Length].WithAlpha(210);
+                canvas.DrawCircle(x, y, 8 + (float)random.NextDouble() * 14, paint);
+            }
+        });
+
+    /// <summary>A soft cloud seen from above, drifting over the sea.</summary>
+    public static byte[] Cloud(float width, float pixelsPerUnit, int seed) =>
+        Png.Draw(Math.Max(4, (int)(width * pixelsPerUnit)), Math.Max(4, (int)(width / 2 * pixelsPerUnit)), canvas =>
+        {
+            canvas.Scale(pixelsPerUnit);
+            var random = new Random(seed);
+            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width / 40);
+            using var paint = new SKPaint { IsAntialias = true, MaskFilter = blur };
+            for (var i = 0; i < 9; i++)
+            {
+                var x = width * (0.22f + 0.56f * (float)random.NextDouble());
+                var y = width / 2 * (0.35f + 0.3f * (float)random.NextDouble());
+                paint.Color = new SKColor(255, 255, 255, 150);
+                canvas.DrawOval(x, y, width * (0.12f + 0.08f * (float)random.NextDouble()), width * 0.08f, paint);
+            }
+        });
+
+    /// <summary>Picture-space centre of a grid cell.</summary>
+    public static SKPoint CellCentre(int x, int y)
     {
+        var (wx, wy) = IslandLayout.GridToWorld(x + 0.5f, y + 0.5f);
+        return new SKPoint(wx, IslandLayout.PictureHeight - wy);
+    }
+
+    private static IEnumerable<SKPoint> LandCentres(IslandLayout layout)
+    {
+        for (var x = 0; x < IslandLayout.GridSize; x++)
+        {
+            for (var y = 0; y < IslandLayout.GridSize; y++)
+            {
+                if (layout.IsLand(x, y))
+                    yield return CellCentre(x, y);
+            }
+        }
+    }
+
+    private static byte[] Picture(float pixelsPerUnit, SKRect? area, Action<SKCanvas> draw)
+    {
+        var part = area ?? new SKRect(0, 0, IslandLayout.PictureWidth, IslandLayout.PictureHeight);
+        return Png.Draw(Math.Max(4, (int)MathF.Round(part.Width * pixelsPerUnit)), Math.Max(4, (int)MathF.Round(part.Height * pixelsPerUnit)), canvas =>
+        {
+            canvas.Scale(pixelsPerUnit);
+            canvas.Translate(-part.Left, -part.Top);
+            draw(canvas);
+        });
+    }
+
+    private static void DrawCell(SKCanvas canvas, SKPaint paint, int x, int y, float scale)
+    {
+        var c = CellCentre(x, y);
+        var hw = IslandLayout.CellHalfWidth * scale;
         using var path = new SKPath();
-        path.AddPoly([a, b, c, d]);
-        paint.Color = color;
-        paint.Style = SKPaintStyle.Fill;
+        path.AddPoly([new(c.X, c.Y - hw / 2), new(c.X + hw, c.Y), new(c.X, c.Y + hw / 2), new(c.X - hw, c.Y)]);
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>Small darker tufts of grass scattered over the lawn.</summary>
+    private static void Tufts(SKCanvas canvas, SKPaint paint, IslandLayout layout, Random random)
+    {
+        paint.Color = new SKColor(80, 140, 60, 150);
+        for (var i = 0; i < 900; i++)
+        {
+            var x = random.Next(IslandLayout.GridSize);
+            var y = random.Next(IslandLayout.GridSize);
+            if (!layout.IsLand(x, y))
+                continue;
+            var c = CellCentre(x, y) + new SKPoint((float)(random.NextDouble() - 0.5) * 60, (float)(random.NextDouble() - 0.5) * 30);
+            canvas.DrawOval(c, new SKSize(6, 3), paint);
+        }
+    }
+
+    /// <summary>The beautification's look: flowers strewn over the lawn.</summary>
+    private static void Meadow(SKCanvas canvas, SKPaint paint, IslandLayout layout)
+    {
+        var random = new Random(99);
+        SKColor[] flowers = [new(250, 240, 120), new(240, 120, 160), new(250, 250, 250), new(170, 120, 230)];
+        for (var i = 0; i < 5000; i++)
+        {
+            var x = random.Next(IslandLayout.GridSize);
+            var y = random.Next(IslandLayout.GridSize);
+            if (!layout.IsLand(x, y))
+                continue;
+            var c = CellCentre(x, y) + new SKPoint((float)(random.NextDouble() - 0.5) * 80, (float)(random.NextDouble() - 0.5) * 40);
+            paint.Color = flowers[i % flowers.Length];
+            canvas.DrawCircle(c, 4, paint);
+        }
     }
 }

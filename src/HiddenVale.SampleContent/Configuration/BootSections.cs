@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Configuration;
 
-/// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, announcements, zoom.</summary>
+/// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, announcements.</summary>
 public static class BootSections
 {
     /// <summary>Every switch of the slice, all off: the start-up path must work with none of them.</summary>
@@ -49,6 +49,5 @@ public static class BootSections
             {"welcome_news": {"theme": "welcome_news", "enabled": false, "startDate": "2026-01-01T00:00:00Z", "endDate": "2026-02-01T00:00:00Z",
              "maxShownCount": 1, "timeBetweenShownInHours": 24, "conditions": {}}}
             """);
-        sections.Add("zoom", """{"large": {"min_height": 600, "max_height": 2400}, "small": {"min_height": 500, "max_height": 2000}}""");
     }
 }

@@ -224,14 +224,6 @@ public static class GeneralTexts
         ["tavisa"] = ("Tavisa's token", "Tavisas Marke"), ["gold"] = ("Gold", "Gold"), ["ticket"] = ("Ticket", "Ticket"),
     };
 
-    private static readonly Dictionary<string, (string English, string German)> IsoItemNames = new()
-    {
-        [IslandBundles.Plant.Id] = ("Sunflower", "Sonnenblume"),
-        [IslandBundles.Decoration.Id] = ("Garden chair", "Gartenstuhl"),
-        [IslandBundles.Fountain.Id] = ("White fountain", "Weißer Brunnen"),
-        [IslandBundles.Castle.Id] = ("Castle", "Burg"),
-    };
-
     /// <summary>Every key with its English and German text, in key order.</summary>
     public static SortedDictionary<string, (string English, string German)> All()
     {
@@ -260,8 +252,8 @@ public static class GeneralTexts
         }
         foreach (var (id, name, _) in EconomySections.Materials)
             Add($"material.{id}", MaterialNames[name].English, MaterialNames[name].German);
-        foreach (var (id, (en, de)) in IsoItemNames)
-            Add("iso.items." + id, en, de);
+        foreach (var type in IsoCatalog.All)
+            Add("iso.items." + type.Id, type.English, type.German);
         return texts;
     }
 }

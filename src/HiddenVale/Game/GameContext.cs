@@ -272,8 +272,10 @@ public static class GameContext
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
+        context.RegisterClass<Island.World.Actions.Touch.SimulateSelectIsoItemOnTouch>();
         context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
         context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
+        context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
         // The item panels' and info bubbles' services that the island's commands drive.
         context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();

@@ -64,6 +64,7 @@ public static class GameScenes
         audio.Transform.SetParent(root.Transform, false);
         audio.AddComponent<Ui.Audio.AudioController>();
         Ui.Popups.InputHandlerObjects.Build(root.Transform);
+        Island.World.Input.MainEventSystem.Build(root.Transform);
         root.AddComponent<BootstrapRoot>();
     }
 

@@ -43,10 +43,12 @@ internal sealed class GameRun : IDisposable
 
     public List<float> Progress { get; } = new();
 
-    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null)
+    /// <param name="clock">The server's clock; the real one unless a test steps it.</param>
+    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null, TimeProvider? clock = null)
     {
         SampleContentGenerator.EnsureCurrent(ContentDir);
-        return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir });
+        return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir },
+            clock ?? TimeProvider.System);
     }
 
     /// <summary>

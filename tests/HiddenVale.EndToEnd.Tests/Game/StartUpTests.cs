@@ -25,9 +25,10 @@ public class StartUpTests
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the start-up to reach the first scene");
 
-        Assert.Equal(new[] { 0f, 0.075f, 0.2f, 0.3f }, run.Progress.Take(4));
-        Assert.Contains(run.Progress[4], new[] { 0.35f, 0.4f });
-        Assert.Equal(0.5f, run.Progress[^1]);
+        // The bar goes on with the island's art and ends full once the island is handed over, never going back.
+        Assert.Equal(new[] { 0f, 0.075f, 0.2f, 0.3f, 0.35f }, run.Progress.Take(5));
+        Assert.Equal(1f, run.Progress[^1]);
+        Assert.Equal(run.Progress.Skip(4).Order(), run.Progress.Skip(4));
         var context = ContextBehaviour.Context!;
         var sessionId = context.Get<ISessionService>()!.SessionId;
         Assert.False(string.IsNullOrEmpty(sessionId));
@@ -43,7 +44,7 @@ public class StartUpTests
         Assert.True(context.Get<TrackingService>()!.IsInitialized);
         // The analytics SDK reports the device at its start, then the calls queued before it started follow in
         // the order they were made; attribution starts a frame later. The sink sees them one a second at most.
-        run.RunUntil(() => FunnelSteps(backend).Contains("funnel/bootstrap_done"), 90, "the start-up's funnel at the analytics sink");
+        run.RunUntil(() => FunnelSteps(backend).Contains("funnel/island_loading_done"), 90, "the start-up's funnel at the analytics sink");
         var calls = backend.Sinks.AnalyticsReceived().Select(c => c.Call).ToList();
         Assert.Equal("device/", calls[0]);
         Assert.Contains("attribution_start/", calls);
@@ -52,7 +53,7 @@ public class StartUpTests
             {
                 "funnel/boostrap_start", "funnel/chosen_login_flow", "funnel/qor_login_start", "funnel/show_login_screen",
                 "ui_usage/loginscreen_non_fb", "funnel/loginscreen_non_fb", "funnel/qor_login_finish", "funnel/adjust_sdk_initialised",
-                "funnel/bootstrap_done",
+                "funnel/bootstrap_done", "funnel/island_loading_done",
             },
             FunnelSteps(backend));
         var chosen = backend.Sinks.AnalyticsReceived().First(c => c.Parameter("action") == "chosen_login_flow");

@@ -6,7 +6,7 @@ namespace HiddenVale.LocalBackend.Tests.Game;
 /// Base of the island call tests: a 20 × 20 island of land (but one water cell at (10, 10)) whose top-left 2 × 2
 /// regions are open, a locked monument in region (row 0, column 2), a few item types of each kind and both storages.
 /// </summary>
-public abstract class IslandBackendTests(JObject? startingOverrides = null) : RunningBackendTests(Sections(startingOverrides))
+public abstract class IslandBackendTests(JObject? startingOverrides = null, bool featuresOn = true) : RunningBackendTests(Sections(startingOverrides, featuresOn))
 {
     public const string Home = "redudov";
     public const int Decoration = 7;  // 1 × 1, 25 coins, prestige 3, sells for 6, no build time
@@ -23,12 +23,13 @@ public abstract class IslandBackendTests(JObject? startingOverrides = null) : Ru
     public const int StepSeconds = 600;
     public const int SpeedUpCost = 40;
 
-    public static JObject Sections(JObject? startingOverrides)
+    public static JObject Sections(JObject? startingOverrides, bool featuresOn)
     {
         var land = (1L << 20) - 1;
         var access = new JArray(Enumerable.Range(0, 20).Select(y => y == 10 ? land & ~(1L << 10) : land));
         var sections = JObject.Parse($$$"""
             {
+              "features": [{"id": "athena_island", "enabled": {{{(featuresOn ? "true" : "false")}}}}, {"id": "building_inventory", "enabled": {{{(featuresOn ? "true" : "false")}}}}],
               "definitions_materials": [{"id": {{{Wood}}}, "name": "wood", "rarity": "common", "max": 50, "cash": 3},
                                         {"id": {{{Stone}}}, "name": "stone", "rarity": "common", "max": 50, "cash": 5}],
               "definitions_iso_items": [
@@ -53,7 +54,7 @@ public abstract class IslandBackendTests(JObject? startingOverrides = null) : Ru
                               {"x": 0, "y": 2, "unlock_cost": {"coins": 5000}}]},
                 "athena": {"grid_logical_size": 20, "access_map": {{{access.ToString(Newtonsoft.Json.Formatting.None)}}}, "regions": []}
               },
-              "monument_reward": [{"type": "coins", "amount": 50, "prob": 60}, {"type": "cash", "amount": 2, "prob": 40}],
+              "monument_reward": [{"type": "coins", "amount": 50, "prob": 40}, {"type": "wood", "amount": 2, "prob": 30}, {"type": "{{{Decoration}}}", "amount": 1, "prob": 30}],
               "iso_item_inventory": {"requirements": [{"unlock_badges": 0, "cost": 0}, {"unlock_badges": 0, "cost": 0}, {"unlock_badges": 0, "cost": 0},
                                                        {"unlock_badges": 1, "cost": 5}, {"unlock_badges": 4, "cost": 5}]},
               "building_inventory": {"requirements": [{"unlock_prestige": 0, "cost": 9}, {"unlock_prestige": 10, "cost": 7}]},

@@ -14,6 +14,7 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
     {
         await Client.BootAsync();
         await Create(Building, 4, 4);
+        await AssertRefusedAsync("iso/contract_finish", At(4, 4));  // not built: no contract yet
 
         // Level 0 needs 3 wood and the player holds 2: without buying the missing one the step cannot start.
         await AssertRefusedAsync("iso/upgrade", Upgrade(4, 4, purchase: false));
@@ -129,17 +130,24 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
         await AssertRefusedAsync("iso/contract_finish", At(2, 2));
     }
 
-    [Fact]
-    public async Task A_monument_finish_brings_the_configured_reward_it_names_and_the_top_level_ends_the_steps()
+    // The reward the game drew, by the name it sends → what the player gains: coins, a material, an item to place.
+    [Theory]
+    [InlineData("coins", 200 - 30 + 50, 2, 0)]
+    [InlineData("wood", 200 - 30, 2 + 2, 0)]
+    [InlineData("7", 200 - 30, 2, 1)]
+    public async Task A_monument_finish_brings_the_configured_reward_it_names_and_the_top_level_ends_the_steps(string reward, int coins, int wood, int decorations)
     {
         await Client.BootAsync();
         await Client.CallAsync("iso/unlock_region", new { island_id = Home, x = 2, y = 0, time = Now });
 
         await AssertAcceptedAsync("iso/upgrade", Upgrade(10, 0, purchase: false));
         await AssertRefusedAsync("iso/finish", Finish(10, 0, reward: "gems"));
-        await AssertAcceptedAsync("iso/finish", Finish(10, 0, reward: "coins"));
+        await AssertRefusedAsync("iso/finish", Finish(10, 0, reward: "cash"));  // a currency, but not a reward of this configuration
+        await AssertAcceptedAsync("iso/finish", Finish(10, 0, reward: reward));
         var user = await UserAsync();
-        Assert.Equal(200 - 30 + 50, user.Value<int>("coins"));
+        Assert.Equal(coins, user.Value<int>("coins"));
+        Assert.Equal(wood, Material(user, Wood));
+        Assert.Equal(decorations, user["rewardable_iso_inventory"]!["items"]!.Value<int?>("7") ?? 0);
         Assert.Equal(15, user.Value<int>("prestige"));
         Assert.Equal((0, -1, -1), Times(ItemAt(user, 10, 0)));
         await AssertRefusedAsync("iso/upgrade", Upgrade(10, 0, purchase: false));

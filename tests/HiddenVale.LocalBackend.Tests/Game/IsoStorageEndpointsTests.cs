@@ -80,6 +80,7 @@ public sealed class IsoStorageEndpointsTests : IslandBackendTests
         await AssertRefusedAsync("building/purchase", new { index = 0 });  // locked
 
         await AssertAcceptedAsync("building/unlock_inventory", new { });
+        await AssertRefusedAsync("building/unlock_inventory", new { });
         await AssertAcceptedAsync("building/purchase", new { index = 0 });
         await AssertRefusedAsync("building/purchase", new { index = 1 });  // needs 10 prestige
         await AssertRefusedAsync("building/store", new { id = Decoration });

@@ -162,18 +162,20 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     }
 
     [Fact]
-    public void Island_and_item_bundles_hold_the_named_sprites()
+    public void Island_pictures_are_cut_to_stand_on_their_cells()
     {
-        var island = folder.Bundle("island/redudov");
-        var config = JObject.Parse(Encoding.UTF8.GetString(island.LoadAsset<DataAsset>("redudov_config")!.Bytes));
-        Assert.Equal(4, config["mapTiles"]!.Count());
-        Assert.All(config["mapTiles"]!, t => Assert.True(island.Contains((string)t!, BundleAssetKind.Sprite)));
-
-        Assert.True(folder.Bundle("iso_items/iso_1").Contains("101.1.sunflower", BundleAssetKind.Sprite));
-        Assert.True(folder.Bundle("iso_items/iso_2").Contains("201.2.chair", BundleAssetKind.Sprite));
-        Assert.True(folder.Bundle("iso_items/iso_3_25_level0").Contains("25.3.fountain", BundleAssetKind.Sprite));
-        Assert.True(folder.Bundle("iso_items/iso_3_25_level1").Contains("25.3.fountain.level1", BundleAssetKind.Sprite));
-        Assert.True(folder.Bundle("iso_items/iso_4_1001_locked").Contains("1001.4.castle.locked", BundleAssetKind.Sprite));
+        // A map tile covers its 1024 world units from its bottom-left corner.
+        var tile = folder.Bundle("island/redudov").LoadAsset<SpriteAsset>("redudov_tile_0")!;
+        Assert.Equal((1024f, 0f, 1f), (tile.Width / tile.PixelsPerUnit, tile.PivotX, tile.PivotY));
+        // An item picture is 100 units wide per cell, its pivot on the top vertex of its footprint's diamond.
+        foreach (var (bundle, sprite, cells) in new[] { ("iso_items/iso_1", "101.1.sunflower", 1), ("iso_items/iso_3_27_level2", "27.3.bakery.level2", 3), ("iso_items/iso_4_1001_locked", "1001.4.castle.locked", 5) })
+        {
+            var asset = folder.Bundle(bundle).LoadAsset<SpriteAsset>(sprite)!;
+            var (width, height) = (asset.Width / asset.PixelsPerUnit, asset.Height / asset.PixelsPerUnit);
+            Assert.Equal(100f * cells, width, 0.01f);
+            Assert.Equal(0.5f, asset.PivotX);
+            Assert.Equal(height - 50f * cells, asset.PivotY * height, 0.5f);
+        }
         var button = folder.Bundle("sales/spring.hd").LoadAsset<SpriteAsset>("sale_btn.png")!;
         Assert.False(button.Border.IsEmpty);
     }

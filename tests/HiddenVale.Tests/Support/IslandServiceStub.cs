@@ -19,6 +19,8 @@ internal abstract class IslandServiceStub : IIslandService
 
     public virtual AwaitSignal IsoItemDataReceived => throw Unknown(nameof(IsoItemDataReceived));
 
+    public virtual string? VisitFailure => throw Unknown(nameof(VisitFailure));
+
     public virtual IsoGameData IsoItemData => throw Unknown(nameof(IsoItemData));
 
     public virtual IslandConfig? IslandConfig => throw Unknown(nameof(IslandConfig));

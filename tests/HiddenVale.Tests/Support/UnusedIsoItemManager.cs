@@ -41,6 +41,8 @@ internal abstract class UnusedIsoItemManager : IIsoItemManager
 
     public virtual void PlaceFromInventory(IsoItem isoItem, int inventoryIndex) => throw Unused();
 
+    public virtual void PlaceFromRewardableInventory(IsoItem isoItem) => throw Unused();
+
     public virtual void AddToInventory(IsoItem isoItem) => throw Unused();
 
     public virtual void Add(IsoItemSaveData isoItemSaveData, int prestige) => throw Unused();

@@ -4,6 +4,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Networking;
@@ -55,7 +56,7 @@ public class BootstrapRoot : ASceneRoot
 
     private GameStateData? gameStateData;
 
-    /// <summary>The point the start-up reached; the island and intro scenes come later.</summary>
+    /// <summary>The point the start-up reached: "island" once the island is handed to the player.</summary>
     public static event Action<string>? Reached;
 
     /// <summary>Drops every listener of <see cref="Reached"/>, for a fresh engine runtime in the same process.</summary>
@@ -111,14 +112,39 @@ public class BootstrapRoot : ASceneRoot
         yield return Await(login);
         yield return InitializeServicesWith(login.ReturnValue);
         yield return CheckIfGdprBrickwallIsNeededAndShow();
+        yield return context.Get<IIslandService>()!.LoadRedudovIsland();
         DispatchProgress(0.3f);
         TrackingCall(TrackingCallKeys.funnel__bootstrap_done);
         bool skipIntro = gameStateData!.HasResetProgression || gameStateData.scenes_played > 0;
-        DispatchProgress(skipIntro ? 0.35f : 0.4f);
-        Reached?.Invoke(skipIntro ? "island" : "intro");
-        EngineConsole.Log(skipIntro ? "[BootstrapRoot] The island scene is not built yet." : "[BootstrapRoot] The first-session intro is not built yet.");
-        DispatchProgress(0.5f);
+        // The first-session intro is not part of the game yet, so a new player starts on the island as well.
+        if (!skipIntro)
+            HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] No first-session intro: a new player starts on the island.");
+        DispatchProgress(0.35f);
+        yield return LoadIsland(context.Get<ISceneManager>()!, context.Get<IDownloadProgress>()!);
+        Reached?.Invoke("island");
         onFinished.Dispatch();
+    }
+
+    /// <summary>
+    /// Loads the island scene beside the start screen and moves the start screen's bar with the island's art
+    /// downloads, to its end once the island is handed to the player; then the start screen may go.
+    /// </summary>
+    private IEnumerator LoadIsland(ISceneManager sceneManager, IDownloadProgress downloadProgress)
+    {
+        var load = sceneManager.LoadScene<IslandRoot>(true);
+        yield return load;
+        var island = load.ReturnValue;
+        TrackingCall(TrackingCallKeys.funnel__island_loading_done);
+        float shown = 0.35f;
+        while (!island.onFinishedLoading.WasDispatched)
+        {
+            // Short of the end until the island is there: the art can be loaded while the grid is still filling.
+            shown = Math.Max(shown, Math.Min(downloadProgress.GetLoadingProgress(0.35f), 0.95f));
+            DispatchProgress(shown);
+            yield return null;
+        }
+
+        DispatchProgress(1f);
     }
 
     private IEnumerator Preboot(Action done)

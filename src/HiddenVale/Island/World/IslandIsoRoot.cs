@@ -1,14 +1,18 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.World;
@@ -23,6 +27,9 @@ public class IslandIsoRoot : ABaseSceneRoot
     /// <summary>The island's camera; the camera code finds the main camera itself.</summary>
     public Camera? isoCamera;
 
+    /// <summary>Renders the blurred cloud layer of high-quality clouds.</summary>
+    public CloudCameraController? cloudCameraController;
+
     public InitGridBehaviour? initGridBehaviour;
 
     public IslandAssetsConfiguration? islandAssetsConfiguration;
@@ -30,10 +37,17 @@ public class IslandIsoRoot : ABaseSceneRoot
     /// <summary>Parent of the ground tiles and island elements.</summary>
     public Transform? islandContainer;
 
+    public WaterController? waterController;
+
+    public CloudController? cloudController;
+
     /// <summary>The feature buildings by the island element's key.</summary>
     public readonly Dictionary<string, FeatureIsoButton> featureIsoButtons = [];
 
     public Transform? beautificationsContainer;
+
+    /// <summary>The island's touch plane: every touch on the island arrives here.</summary>
+    public TouchInteractionReceiver? touchInteractionReceiver;
 
     /// <summary>The reveal effect of beautifications.</summary>
     public Func<SceneObject>? islandRewardRevealTemplate;
@@ -49,8 +63,10 @@ public class IslandIsoRoot : ABaseSceneRoot
 
     public Func<IsoItemMonumentView>? isoItemMonumentTemplate;
 
-    /// <summary>The island's touch plane.</summary>
-    public TouchInteractionReceiver? touchInteractionReceiver;
+    public SelectionMarkerView? selectionMarkerView;
+
+    /// <summary>Reward particles and texts.</summary>
+    public IsoItemEffectsController? isoItemEffectsController;
 
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
@@ -59,6 +75,9 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IGridMapService gridMapService = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public ISelectionMarkerViewController selectionMarkerViewController = null!;
+    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
     [Inject] public IIsoItemSpriteRegistry isoItemSpriteRegistry = null!;
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
     [Inject] public IIsoItemUpgradeTimerService upgradeTimerService = null!;
@@ -66,13 +85,13 @@ public class IslandIsoRoot : ABaseSceneRoot
     [Inject] public IIslandService islandService = null!;
     [Inject] public IslandSceneServices islandSceneServices = null!;
     [Inject] public IContext context = null!;
-    [Inject] public IMouseHover mouseHover = null!;
-    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
 
     protected override void Start()
     {
+        cloudCameraController?.SetEnabled(GraphicsQualityRule.CloudsQuality(featuresService, playerPrefsService) == GraphicsQuality.High);
         InitializeInjectedInstances();
         AddTouchInteractionListeners();
+        PlaceCamera();
         if (gameStateService.GameData.CompletedFunnel)
             playerPrefsService.Save(data => data.playedChapterZero = true);
     }
@@ -88,6 +107,8 @@ public class IslandIsoRoot : ABaseSceneRoot
         upgradeTimerService.Init(SceneObject);
         var size = islandService.IslandConfig?.gridLogicalSize ?? 0;
         gridMapService.Init(size, size);
+        if (selectionMarkerView is not null)
+            selectionMarkerViewController.Init(selectionMarkerView);
         isoItemSpriteRegistry.Init(constructionOverlayLibrary);
         isoItemViewFactory.Init(isoItemsHolder ?? Transform, Template(isoItemTemplate), Template(isoItemCloudTemplate), Template(isoItemMonumentTemplate));
         mouseHover.Reset();
@@ -115,6 +136,15 @@ public class IslandIsoRoot : ABaseSceneRoot
         apply(receiver.onEndDragSignal, mouseHover.OnEndDrag);
         apply(receiver.onPointerEnterSignal, mouseHover.OnPointerEnter);
         apply(receiver.onPointerExitSignal, mouseHover.OnPointerExit);
+    }
+
+    /// <summary>The island opens on its configured start point; the island camera moves it from there.</summary>
+    private void PlaceCamera()
+    {
+        if (isoCamera is null || islandService.IslandConfig is not { } config)
+            return;
+        var start = config.cameraStartPosition;
+        isoCamera.Transform.Position = new System.Numerics.Vector3(start.x, start.y, isoCamera.Transform.Position.Z);
     }
 
     private Func<T> Template<T>(Func<T>? template) =>

@@ -50,6 +50,8 @@ internal sealed class FakeIsoItems : IIsoItemManager
 
     public void PlaceFromInventory(IsoItem isoItem, int inventoryIndex) => throw new NotSupportedException("not part of this fake");
 
+    public void PlaceFromRewardableInventory(IsoItem isoItem) => throw new NotSupportedException("not part of this fake");
+
     public void AddToInventory(IsoItem isoItem) => throw new NotSupportedException("not part of this fake");
 
     public void Add(IsoItemSaveData isoItemSaveData, int prestige) => throw new NotSupportedException("not part of this fake");

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
@@ -17,6 +18,21 @@ internal sealed class ShownIsland : IslandServiceStub
     public IsoGameData Data { get; set; } = new() { iso_items = [] };
 
     public override IslandConfig? IslandConfig => Config;
+
+    /// <summary>The visit's latch, shut until the test dispatches it.</summary>
+    public AwaitSignal Latch { get; } = new();
+
+    public string? Failure { get; set; }
+
+    public override AwaitSignal IsoItemDataReceived => Latch;
+
+    public override string? VisitFailure => Failure;
+
+    /// <summary>The island scene has nothing to dress.</summary>
+    public override System.Collections.IEnumerator PrepareIsland()
+    {
+        yield break;
+    }
 
     public override IsoItem? SelectedIsoItem { get; set; }
 

@@ -42,6 +42,9 @@ public interface IIsoItemManager
 
     void PlaceFromInventory(IsoItem isoItem, int inventoryIndex);
 
+    /// <summary>A won item goes onto the island with its prestige and leaves the rewarded items.</summary>
+    void PlaceFromRewardableInventory(IsoItem isoItem);
+
     void AddToInventory(IsoItem isoItem);
 
     void Add(IsoItemSaveData isoItemSaveData, int prestige);

@@ -110,12 +110,14 @@ public sealed class IsoItemManager : IIsoItemManager
 
     /// <summary>
     /// A plant or decoration with a timer carries its finish time from the start; buildings and monuments get theirs
-    /// when their construction starts. The creation write is the caller's.
+    /// when their construction starts. A decoration without build time is finished by a tap like any other, so its
+    /// record says it ended at once: a restart before the tap still lets the player finish it and gain its prestige,
+    /// and the backend, which stores the same, can tell the one finish it allows. The creation write is the caller's.
     /// </summary>
     public void Create(IsoItem isoItem, int prestige)
     {
         var record = new IsoItemSaveData(isoItem);
-        if (isoItem.Config.complete_timer > 0 && !isoItem.IsUpgradeable)
+        if (!isoItem.IsUpgradeable && (isoItem.Config.complete_timer > 0 || !isoItem.IsPlant))
             record.finished_at = FinishTimeIn(isoItem.Config.complete_timer);
         Add(record, prestige);
         IsoItemCreated.Dispatch(isoItem);
@@ -141,6 +143,13 @@ public sealed class IsoItemManager : IIsoItemManager
             IsoItemInventory.RemoveItemAt(inventoryIndex);
             backendService.PlaceIsoItem(isoItem, inventoryIndex);
         }
+    }
+
+    public void PlaceFromRewardableInventory(IsoItem isoItem)
+    {
+        Add(new IsoItemSaveData(isoItem), isoItem.Prestige);
+        Data.rewardable_iso_inventory?.Remove(isoItem.Config.id!);
+        backendService.PlaceRewardable(isoItem);
     }
 
     public void AddToInventory(IsoItem isoItem)

@@ -11,6 +11,9 @@ public interface IIslandService
     /// <summary>Reset when a visit begins and dispatched when the island's configuration and bundle are ready.</summary>
     AwaitSignal IsoItemDataReceived { get; }
 
+    /// <summary>Why the last visit ended without its island; none while a visit runs or after one succeeded.</summary>
+    string? VisitFailure { get; }
+
     /// <summary>The id of the island shown; null until the first visit or the start-up call.</summary>
     string? IslandId { get; }
 

@@ -1,8 +1,13 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.World.Actions.Touch;
+using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 
 namespace HiddenVale.Island.World.Loading;
 
@@ -18,6 +23,12 @@ public static class IslandScenes
 
     /// <summary>The island camera stands this far in front of the grid.</summary>
     public const float CAMERA_Z = -1000f;
+
+    /// <summary>The half-height of the view the island opens with, in world units: a dozen cells across.</summary>
+    public const float CAMERA_SIZE = 600f;
+
+    // Drawn once per process: a translucent diamond of the footprint, shown until an item's own art has loaded.
+    private static readonly Lazy<Sprite>[] Placeholders = [new(() => Placeholder(1)), new(() => Placeholder(2)), new(() => Placeholder(3))];
 
     public static void Register(SceneCatalog catalog)
     {
@@ -44,15 +55,29 @@ public static class IslandScenes
         camera.Orthographic = true;
         camera.IsMainCamera = true;
         camera.FarClipPlane = 10000f;
+        camera.OrthographicSize = CAMERA_SIZE;
         root.isoCamera = camera;
         root.touchInteractionReceiver = Cameras.IslandCameraRig.Build(camera, rootObject.Transform);
+        var clouds = Child("CloudCamera", rootObject);
+        root.cloudCameraController = clouds.AddComponent<CloudCameraController>();
+        root.cloudCameraController.container = clouds;
+        root.waterController = Child("Water", rootObject).AddComponent<WaterController>();
+        root.cloudController = Child("Clouds", rootObject).AddComponent<CloudController>();
         root.islandContainer = Child("IslandContainer", rootObject).Transform;
         root.beautificationsContainer = Child("Beautifications", rootObject).Transform;
         root.isoItemsHolder = Child("IsoItems", rootObject).Transform;
         root.isoItemTemplate = () => IsoItemView.Build<IsoItemView>("IsoItem");
         root.isoItemCloudTemplate = () => IsoItemView.Build<IsoItemCloudView>("IsoItemCloud");
         root.isoItemMonumentTemplate = () => IsoItemView.Build<IsoItemMonumentView>("IsoItemMonument");
-        root.initGridBehaviour = Child("InitGrid", rootObject).AddComponent<InitGridBehaviour>();
+        root.selectionMarkerView = SelectionMarkerView.Build(rootObject.Transform, Placeholders.Select(p => p.Value).ToArray());
+        if (Game.ContextBehaviour.Context?.Get<ICameraResolver>() is { } cameraResolver)
+            root.isoItemEffectsController = IslandEffectTemplates.Build(rootObject.Transform, cameraResolver);
+        var initGrid = Child("InitGrid", rootObject).AddComponent<InitGridBehaviour>();
+        initGrid.islandIsoRoot = root;
+        initGrid.placeholder1x1 = Placeholders[0].Value;
+        initGrid.placeholder2x2 = Placeholders[1].Value;
+        initGrid.placeholder3x3 = Placeholders[2].Value;
+        root.initGridBehaviour = initGrid;
         rootObject.SetActive(true);
     }
 
@@ -69,6 +94,23 @@ public static class IslandScenes
     {
         var rootObject = new SceneObject(typeof(T).Name);
         rootObject.AddComponent<T>();
+    }
+
+    /// <summary>A diamond of <paramref name="cells"/> × <paramref name="cells"/> cells, 100 pixels to a cell's width.</summary>
+    private static Sprite Placeholder(int cells)
+    {
+        int width = 100 * cells, height = 50 * cells;
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var half = (int)(width / 2f * (1f - Math.Abs(y - height / 2f + 0.5f) / (height / 2f)));
+            for (var x = width / 2 - half; x < width / 2 + half; x++)
+            {
+                var i = (y * width + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)235, (byte)225, (byte)200, (byte)140);
+            }
+        }
+        return Sprite.Create(Texture.FromRgba(width, height, pixels, "placeholder_" + cells), name: "placeholder_" + cells);
     }
 
     private static SceneObject Child(string name, SceneObject parent)

@@ -44,6 +44,8 @@ public sealed class IslandService : IIslandService
 
     public AwaitSignal IsoItemDataReceived { get; } = new();
 
+    public string? VisitFailure { get; private set; }
+
     public string? IslandId { get; private set; }
 
     public IslandOwner Owner { get; private set; } = IslandOwner.Undefined;
@@ -132,14 +134,18 @@ public sealed class IslandService : IIslandService
     public IEnumerator VisitIsland(IslandOwner owner, string islandId)
     {
         IsoItemDataReceived.Reset();
+        VisitFailure = null;
         var data = gameStateService.GameData;
         if (!data.IsIslandUnlocked(islandId))
         {
             var unlock = islandsBackendService.UnlockIsland(islandId);
             yield return unlock;
-            // A failed unlock is shown by the request layer's error handling; the latch stays reset meanwhile.
+            // The latch stays reset; the island scene waiting on it learns why and goes to the error dialog.
             if (unlock.HasError)
+            {
+                VisitFailure = string.Format("The island '{0}' could not be unlocked: {1}", islandId, unlock.Exception?.Message);
                 yield break;
+            }
             data.AddIslandIsoGameData(islandId, unlock.ReturnValue);
         }
 
@@ -149,6 +155,7 @@ public sealed class IslandService : IIslandService
     public IEnumerator VisitFriendIsland(FriendGameData isoGameData)
     {
         IsoItemDataReceived.Reset();
+        VisitFailure = null;
         friendsIsoGameData = isoGameData;
         yield return ContinueLoadingIsland(IslandOwner.Friend, REDUDOV_ISLAND_ID);
     }
@@ -183,6 +190,7 @@ public sealed class IslandService : IIslandService
 
     private void Refuse(string reason)
     {
+        VisitFailure = reason;
         log.Error("[IslandService]", reason);
         ErrorAnalytics.Log.Warning("IslandService cannot switch island", reason, null);
     }

@@ -1,4 +1,6 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.Interface.Panels;
+using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 
@@ -13,6 +15,8 @@ public sealed class IslandTearDown
     [Inject] public IIslandService islandService = null!;
     [Inject] public IGridMapService gridMapService = null!;
     [Inject] public IIsoItemViewControllerService isoItemViewControllerService = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public IPanelInfoBubbleService panelInfoBubbleService = null!;
     [Inject] public IIsoItemContractTimerService contractTimerService = null!;
     [Inject] public IIsoItemUpgradeTimerService upgradeTimerService = null!;
     [Inject] public IIsoItemViewFactory isoItemViewFactory = null!;
@@ -21,10 +25,12 @@ public sealed class IslandTearDown
     public void Execute()
     {
         islandService.SelectedIsoItem = null;
-        islandSceneServices.TearDownAll();
+        mouseHover.Dispose();
         gridMapService.Dispose();
         isoItemViewFactory.Dispose();
         isoItemViewControllerService.Dispose();
+        panelInfoBubbleService.Dispose();
+        islandSceneServices.TearDownAll();
         contractTimerService.Reset();
         upgradeTimerService.Reset();
     }

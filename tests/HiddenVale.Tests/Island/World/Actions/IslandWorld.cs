@@ -27,6 +27,7 @@ internal sealed class IslandWorld : IDisposable
           "definitions_iso_items": {"standard": [
             {"id": "101", "category": "plants", "width": 1, "height": 1, "prestige": 1, "sales_revenue": 5, "badge_lock": 0},
             {"id": "201", "category": "decorations", "shop_category": "featured", "width": 1, "height": 1, "prestige": 2, "complete_timer": 30000, "badge_lock": 3},
+            {"id": "202", "category": "decorations", "width": 1, "height": 1, "prestige": 2},
             {"id": "25", "category": "buildings", "shop_category": "houses", "width": 2, "height": 2, "prestige": 4, "complete_timer": 60000, "sales_revenue": 50,
              "badge_lock": 2, "level": [{"prestige": 10}, {"prestige": 20}], "contract": {"coins": 20, "time": 90000}},
             {"id": "26", "category": "buildings", "shop_category": "houses", "width": 2, "height": 2, "badge_lock": 9, "level": [{"prestige": 5}]},
@@ -113,7 +114,7 @@ internal sealed class IslandWorld : IDisposable
         {
             var data = form is not null && form.TryGetValue("data", out var text) ? text : "";
             Calls.Add((endPoint, data));
-            if (!endPoint.StartsWith(Prefix + "iso/", StringComparison.Ordinal) && !endPoint.StartsWith(Prefix + "building/", StringComparison.Ordinal))
+            if (!new[] { "iso/", "building/", "rewardable_iso_item/" }.Any(island => endPoint.StartsWith(Prefix + island, StringComparison.Ordinal)))
                 throw new InvalidOperationException("The island must not call " + endPoint);
             return new Bronroutine<RequestResponse>(new RequestResponse { response = "{\"success\":true}", requestUrl = endPoint }, null);
         }

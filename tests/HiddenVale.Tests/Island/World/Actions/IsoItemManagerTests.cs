@@ -52,8 +52,10 @@ public sealed class IsoItemManagerTests : IDisposable
     }
 
     [Theory]
-    // type, prestige given, finish time of the record: a decoration with a timer has it at once, a building only when built.
+    // type, prestige given, finish time of the record: a decoration with a timer has it at once (one without ends at
+    // once), a plant without a timer has none, a building only when built.
     [InlineData("201", 2, IslandWorld.Now + 30)]
+    [InlineData("202", 0, IslandWorld.Now)]
     [InlineData("101", 1, -1)]
     [InlineData("25", 0, -1)]
     public void A_bought_item_is_recorded_with_its_prestige_and_the_creation_write_is_left_to_the_caller(string type, int prestige, int finishedAt)

@@ -84,6 +84,24 @@ public sealed class IslandCameraTests
     }
 
     [Fact]
+    public void Fingers_spreading_by_a_hundred_pixels_over_the_island_zoom_in_by_the_whole_range()
+    {
+        using var rig = new IslandCameraRigFixture(zoom: 1f);
+        rig.Camera.Transform.Position = new Vector3(4000, 4000, -1000);
+        rig.Engine.Runtime.Input.MousePresent = false;
+        new SceneObject("MainEventSystem").AddComponent<HiddenVale.Island.World.Input.MultiTouchInputModule>();
+        foreach (var spread in new[] { 0, 20, 60, 120 })
+        {
+            rig.Engine.Input.FingerMove(0, new Vector2(600 - spread / 2f, 360));
+            rig.Engine.Input.FingerMove(1, new Vector2(700 + spread / 2f, 360));
+            rig.RunFrames(1);
+        }
+        // The first 20 pixels start the pinch; the next 100 are the zoom.
+        Assert.Equal(0f, rig.ZoomModel.CurrentZoom, 3);
+        Assert.Equal(600f, rig.Camera.OrthographicSize, 1);
+    }
+
+    [Fact]
     public void The_zoom_is_kept_in_the_settings_when_the_island_goes_and_listens_no_more()
     {
         using var rig = new IslandCameraRigFixture(zoom: 0.25f);

@@ -134,6 +134,8 @@ public sealed class IslandServiceTests : IDisposable
         Assert.Empty(bundles.Calls);
         Assert.False(service.IsoItemDataReceived.WasDispatched);
         Assert.Contains(logged, game.Log.Lines);
+        // The island scene waiting on the latch learns why it stays shut.
+        Assert.Equal(logged["ERROR [IslandService] ".Length..], service.VisitFailure);
     }
 
     [Theory]
@@ -156,6 +158,13 @@ public sealed class IslandServiceTests : IDisposable
         Assert.False(game.Data.IsIslandUnlocked("athena"));
         Assert.False(service.IsoItemDataReceived.WasDispatched);
         Assert.Empty(bundles.Calls);
+        Assert.Equal("The island 'athena' could not be unlocked: offline", service.VisitFailure);
+
+        // The next visit starts afresh and, when it succeeds, leaves no failure behind.
+        unlocks.Failure = null;
+        Assert.Null(Run(service.VisitIsland(IslandOwner.Player, IslandService.ATHENA_ISLAND_ID)));
+        Assert.Null(service.VisitFailure);
+        Assert.True(service.IsoItemDataReceived.WasDispatched);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class CollectContract
         isoBackendService.FinishContract(isoItem);
         resourceManager.AddResources(Resource.Coins(coins));
         context.Get<RestartContract>()!.Execute(isoItem);
+        IslandEffects.Of(sceneManager)?.PlayCoinEffects(isoItem);
         trackingService.TrackCollectIsoItemCoinsIncome(isoItem.Config.id ?? string.Empty, coins);
     }
 }

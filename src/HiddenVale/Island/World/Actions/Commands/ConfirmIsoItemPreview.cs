@@ -56,6 +56,13 @@ public sealed class ConfirmIsoItemPreview
                     context.Get<CancelIsoItemPreview>()!.Execute();
                 }
                 break;
+            case { PreviewType: PreviewType.Rewardable }:
+                item.ResetPreviewConfig();
+                item.State = IsoItemState.Default;
+                isoItemManager.PlaceFromRewardableInventory(item);
+                IslandEffects.Of(sceneManager)?.PlayPrestigeEffects(item, null);
+                context.Get<DeselectIsoItem>()!.Execute();
+                break;
             case PreviewIndexedIsoItem indexed:
                 item.ResetPreviewConfig();
                 item.State = IsoItemState.Default;
@@ -74,10 +81,13 @@ public sealed class ConfirmIsoItemPreview
             isoItemManager.Create(item, item.Prestige);
             isoBackendService.Create(item);
             IslandSound.Play(audioController, IslandSound.BUILD_CONSTRUCT);
+            if (item.Config.complete_timer < 1)
+                IslandEffects.Of(sceneManager)?.PlayPrestigeAndCoinCostEffects(item, null);
             ContinuePlantChain(item);
             return;
         }
 
+        IslandEffects.Of(sceneManager)?.ShowCoinCostTextEffect(item);
         if (item.IsUpgradeable)
             item.Level = IsoItem.UNDER_CONSTRUCTION_LEVEL;
         item.State = IsoItemState.Default;

@@ -15,6 +15,7 @@ public sealed class SellIsoItem
 
     public void Execute(IsoItem isoItem)
     {
+        IslandEffects.Of(sceneManager)?.PlayCoinEffects(isoItem);
         isoItemManager.Delete(isoItem);
         var id = isoItem.Config.id ?? string.Empty;
         trackingService.TrackSellIsoItem(id);

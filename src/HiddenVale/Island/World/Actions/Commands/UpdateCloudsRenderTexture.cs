@@ -1,3 +1,4 @@
+using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
@@ -18,7 +19,7 @@ public sealed class UpdateCloudsRenderTexture
 
     public void Execute()
     {
-        // The island's cloud camera is drawn every frame until the scenery renders it on request.
-        _ = IsAllowed;
+        if (IsAllowed && sceneManager.Get<IslandIsoRoot>()?.cloudCameraController is { } clouds && EngineObject.IsAlive(clouds))
+            clouds.Render();
     }
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Actions.Touch;
@@ -17,6 +18,6 @@ public sealed class CancelIsoItemMovement
             isoItem.DisplayedGridPosition = isoItem.GridPosition;
             gridMapService.MoveItemToDisplayedPosition(isoItem);
         }
-        IsoItemMovementEnd.Deselect(context);
+        context.Get<DeselectIsoItem>()?.Execute();
     }
 }

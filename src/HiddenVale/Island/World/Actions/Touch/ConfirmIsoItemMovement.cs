@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Actions.Touch;
@@ -19,6 +20,6 @@ public sealed class ConfirmIsoItemMovement
             gridMapService.MoveItemToDisplayedPosition(isoItem);
             isoItemManager.Move(isoItem, from);
         }
-        IsoItemMovementEnd.Deselect(context);
+        context.Get<DeselectIsoItem>()?.Execute();
     }
 }

@@ -7,6 +7,10 @@ internal static class IslandTouchHandlers
 {
     public static IEnumerable<IIsoItemOnTouchHandler> Create(IContext context)
     {
-        yield break;
+        yield return context.Create<CollectContractRewardsOnTouch>();
+        yield return context.Create<UpgradeIsoItemOnTouch>();
+        yield return context.Create<DeselectCurrentSelectedOnTouch>();
+        yield return context.Create<ChangeCurrentSelectedOnTouch>();
+        yield return context.Create<SelectOnTouch>();
     }
 }

@@ -31,14 +31,16 @@ namespace HiddenVale.Tests.Island.World.Actions.Commands;
 /// </summary>
 internal sealed class CommandWorld : IDisposable
 {
-    /// <summary>A building with material costs, a long timer, a contract and a finish-now price; a monument with a level row; a connectable fence.</summary>
+    /// <summary>A building with material costs, a long timer, a contract and a finish-now price; a monument with a level row and a sure coin reward; a decoration; a rewardable.</summary>
     public const string Types = """
         {"definitions_iso_items": {"standard": [
           {"id": "301", "category": "buildings", "width": 2, "height": 2, "complete_timer": 600000, "complete_cost": 40, "sales_revenue": 30, "sellable": 1,
            "badge_lock": 0, "coins": 50, "level": [{"prestige": 10, "costs": [{"4": 2}]}, {"prestige": 25, "costs": [{"4": 3}]}], "contract": {"coins": 15, "time": 60000}},
           {"id": "302", "category": "buildings", "width": 1, "height": 1, "complete_timer": 1000, "badge_lock": 0, "level": [{"prestige": 3}]},
           {"id": "4002", "category": "monuments", "width": 2, "height": 2, "complete_timer": 5000, "badge_lock": 0, "level": [{"prestige": 40, "costs": [{"7": 1}]}]},
-          {"id": "501", "category": "decorations", "width": 1, "height": 1, "prestige": 2, "coins": 10, "badge_lock": 0}]}}
+          {"id": "501", "category": "decorations", "width": 1, "height": 1, "prestige": 2, "coins": 10, "badge_lock": 0},
+          {"id": "601", "category": "rewardables", "width": 1, "height": 1, "prestige": 6, "badge_lock": 0}]},
+         "monument_reward": {"standard": [{"type": "coins", "amount": 25, "prob": 100}]}}
         """;
 
     public CommandWorld(GameStateData data)

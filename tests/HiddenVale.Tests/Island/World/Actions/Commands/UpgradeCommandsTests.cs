@@ -144,4 +144,13 @@ public sealed class UpgradeCommandsTests : IDisposable
         Assert.Equal(cashAfter, world.Data.cash);
         Assert.Equal(cash != cashAfter ? IsoItemState.Default : IsoItemState.Upgrading, house.State);
     }
+
+    [Fact]
+    public void A_finished_monument_grants_its_drawn_reward_and_names_it_to_the_backend()
+    {
+        var monument = world.Saved("4002", 2, 2, level: -1, state: IsoItemState.ConstructionComplete);
+        world.Command<UpgradeIsoItem>().Execute(monument, false, false);
+        Assert.Equal((0, 47, 125), (monument.Level, world.Data.prestige, world.Data.coins));
+        Assert.Equal(["iso/finish {\"secure\":null,\"discount\":false,\"reward\":\"coins\"," + At + Now(0) + "}"], world.Sent());
+    }
 }

@@ -1,0 +1,171 @@
+using System.Text;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Views;
+using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Cdn;
+using HiddenVale.SampleContent.Configuration;
+using Newtonsoft.Json.Linq;
+using SkiaSharp;
+
+namespace HiddenVale.SampleContent.Scenes;
+
+/// <summary>
+/// One island's bundle "island/{bundle name}": the map tiles cut from the island picture, the sea surface, shore
+/// foam, reef and drifting clouds with their places in the data asset "{bundle name}_config", and the island
+/// scene's shared art under the names of <see cref="IslandArtNames"/>.
+/// </summary>
+public static class IslandMapBundle
+{
+    /// <summary>The island picture is drawn at half a pixel per world unit at full size.</summary>
+    private const int MapPixelsWide = IslandLayout.PictureWidth / 2;
+
+    public static void Write(CdnContent content, ArtContext art, IslandLayout layout, Lazy<List<SceneArtPiece>> sceneArt)
+    {
+        var bundle = new AssetBundleWriter("island/" + layout.BundleName);
+        var ppu = art.Px(MapPixelsWide) / (float)IslandLayout.PictureWidth;
+        var tiles = new JArray();
+        var tilePixels = (int)MathF.Round(IslandLayout.TileSize * ppu);
+        var map = new TextureAsset(layout.BundleName + "_map", IsoPainter.Map(layout, ppu));
+        bundle.Add(map);
+        for (var index = 0; index < IslandLayout.TilesX * IslandLayout.TilesY; index++)
+        {
+            var name = IslandArtNames.MapTile(layout.BundleName, index);
+            var (column, row) = (index % IslandLayout.TilesX, index / IslandLayout.TilesX);
+            // Pivot at the bottom-left corner: a tile placed at (tileSize × column, tileSize × (rows − 1 − row)) covers its square.
+            bundle.Add(new SpriteAsset(name, map.Name, column * tilePixels, row * tilePixels, tilePixels, tilePixels, pivotX: 0, pivotY: 1, pixelsPerUnit: tilePixels / (float)IslandLayout.TileSize));
+            tiles.Add(name);
+        }
+
+        var middle = Position(IslandLayout.PictureWidth / 2f, IslandLayout.PictureHeight / 2f);
+        var sea = layout.BundleName + "_water";
+        var shore = layout.BundleName + "_shore";
+        var reef = layout.BundleName + "_reef";
+        AddCentred(bundle, sea, IsoPainter.Water(layout, ppu / 4), ppu / 4);
+        AddCentred(bundle, shore, IsoPainter.Shore(layout, ppu / 2), ppu / 2);
+        AddCentred(bundle, reef, IsoPainter.Reef(ReefWidth, ppu * 2), ppu * 2);
+        var clouds = new JArray();
+        for (var i = 0; i < DriftingClouds.Length; i++)
+        {
+            var name = $"{layout.BundleName}_cloud_{i}";
+            AddCentred(bundle, name, IsoPainter.Cloud(900, ppu, seed: 40 + i + layout.Id.Length), ppu);
+            clouds.Add(Mesh(name, DriftingClouds[i].X, DriftingClouds[i].Y));
+        }
+        AddSceneArt(bundle, art, sceneArt.Value);
+
+        var (reefX, reefY) = ReefCentre(layout);
+        var config = new JObject
+        {
+            ["water"] = new JArray(new JObject { ["mesh"] = sea, ["position"] = middle }),
+            ["shoreWaves"] = new JArray(new JObject { ["mesh"] = shore, ["position"] = middle.DeepClone() }),
+            ["clouds"] = clouds,
+            ["mapTiles"] = tiles,
+            ["islandElements"] = new JArray(),
+            // Scenery the island scene sets up from its bundle: the reef with its fish schools' waypoints, the
+            // birds' flight lines and the ducks' loops off the beach.
+            ["reef"] = Mesh(reef, reefX, reefY),
+            ["fishSchools"] = new JArray(Loop(reefX, reefY, 180, 60, 8), Loop(reefX + 40, reefY - 10, 110, 40, 6)),
+            ["birdPaths"] = new JArray(
+                new JObject { ["startPoint"] = Position(-300, 2700), ["endPoint"] = Position(5400, 1900) },
+                new JObject { ["startPoint"] = Position(5400, 2900), ["endPoint"] = Position(-300, 800) },
+                new JObject { ["startPoint"] = Position(1200, 3300), ["endPoint"] = Position(4200, -200) }),
+            ["fauna"] = new JArray(DuckLoops(layout)),
+        };
+        bundle.Add(new DataAsset(IslandArtNames.BundleConfiguration(layout.BundleName), Encoding.UTF8.GetBytes(Json.Write(config))));
+        content.AddBundle(bundle);
+    }
+
+    /// <summary>The home island's meadow beautification: tile <see cref="IslandSections.GardenTile"/> strewn with flowers.</summary>
+    public static void WriteGarden(CdnContent content, ArtContext art)
+    {
+        var bundle = new AssetBundleWriter("island_beautification/" + IslandSections.GardenBundle);
+        var ppu = art.Px(MapPixelsWide) / (float)IslandLayout.PictureWidth;
+        var (cx, cy) = IslandSections.TileCentre(IslandSections.GardenTile);
+        var half = IslandLayout.TileSize / 2f;
+        // Picture space runs y down from the top of the island picture.
+        var top = IslandLayout.PictureHeight - cy - half;
+        var picture = IsoPainter.Map(IslandLayout.Redudov, ppu, meadow: true, new SKRect(cx - half, top, cx + half, top + IslandLayout.TileSize));
+        var name = "island_" + IslandSections.GardenTile;
+        var texture = new TextureAsset(name, picture);
+        bundle.Add(texture);
+        bundle.Add(new SpriteAsset(name, name, 0, 0, texture.Width, texture.Height, pivotX: 0, pivotY: 1, pixelsPerUnit: texture.Width / (float)IslandLayout.TileSize));
+        content.AddBundle(bundle);
+    }
+
+    private const float ReefWidth = 600;
+
+    /// <summary>Where the drifting clouds float: over the open sea in the picture's corners.</summary>
+    private static readonly (float X, float Y)[] DriftingClouds = [(700, 2700), (4500, 2550), (4300, 450)];
+
+    /// <summary>Off the island's right shore, in open water beyond the grid's right corner.</summary>
+    private static (float X, float Y) ReefCentre(IslandLayout layout) => layout == IslandLayout.Athena ? (4500f, 1000f) : (4400f, 1250f);
+
+    private static IEnumerable<JArray> DuckLoops(IslandLayout layout)
+    {
+        var (x, y) = IslandLayout.GridToWorld(20, 42);
+        yield return Loop(x, y, 120, 40, 6);
+        var (x2, y2) = IslandLayout.GridToWorld(layout == IslandLayout.Athena ? -3 : -2, 16);
+        yield return Loop(x2, y2, 90, 35, 6);
+    }
+
+    private static JArray Loop(float x, float y, float rx, float ry, int points) =>
+        new(Enumerable.Range(0, points).Select(i => Position(x + rx * MathF.Cos(i * 2 * MathF.PI / points), y + ry * MathF.Sin(i * 2 * MathF.PI / points))));
+
+    private static JObject Mesh(string name, float x, float y) => new() { ["mesh"] = name, ["position"] = Position(x, y) };
+
+    private static JObject Position(float x, float y) => new() { ["x"] = MathF.Round(x), ["y"] = MathF.Round(y), ["z"] = 0 };
+
+    private static void AddCentred(AssetBundleWriter bundle, string name, byte[] png, float pixelsPerUnit)
+    {
+        var texture = new TextureAsset(name, png);
+        bundle.Add(texture);
+        bundle.Add(new SpriteAsset(name, name, 0, 0, texture.Width, texture.Height, pixelsPerUnit: pixelsPerUnit));
+    }
+
+    private static void AddSceneArt(AssetBundleWriter bundle, ArtContext art, List<SceneArtPiece> pieces)
+    {
+        foreach (var (name, png, cells, height) in pieces)
+        {
+            if (cells > 0)
+                IsoSprite.Add(bundle, name, png, cells, height);
+            else
+                AddCentred(bundle, name, png, ArtContext.PixelsPerUnit(art.Px(100), 100));
+        }
+    }
+
+    /// <summary>The shared art, drawn once per run and added to both island bundles; animals (cells 0) are centred.</summary>
+    public static List<SceneArtPiece> DrawSceneArt(ArtContext art)
+    {
+        var all = new List<SceneArtPiece>();
+        for (var width = 1; width <= 3; width++)
+        {
+            var (png, height) = IslandScenePainter.Placeholder(art, width);
+            all.Add(new SceneArtPiece(IslandArtNames.Placeholder(width), png, width, height));
+        }
+        for (var width = 1; width <= IslandArtNames.MAX_FOOTPRINT; width++)
+        {
+            foreach (var type in Enum.GetValues<ConstructionOverlayType>())
+            {
+                var (png, height) = IslandScenePainter.Overlay(art, type, width);
+                all.Add(new SceneArtPiece(IslandArtNames.ConstructionOverlay(type, width), png, width, height));
+            }
+            var (marker, markerHeight) = IslandScenePainter.Marker(art, width);
+            all.Add(new SceneArtPiece(IslandArtNames.SelectionMarker(width), marker, width, markerHeight));
+        }
+        foreach (var (name, high, unlockable) in new[] { (IslandArtNames.CLOUD_LOW_QUALITY, false, false), (IslandArtNames.CLOUD_HIGH_QUALITY, true, false), (IslandArtNames.CLOUD_HIGH_QUALITY_UNLOCKABLE, true, true) })
+        {
+            var (png, height) = IslandScenePainter.RegionCloud(art, high, unlockable);
+            all.Add(new SceneArtPiece(name, png, 5, height));
+        }
+        for (var frame = 0; frame < IslandArtNames.FAUNA_FRAMES; frame++)
+        {
+            all.Add(new SceneArtPiece(IslandArtNames.Fish(frame), IslandScenePainter.Fish(art, frame), 0, 0));
+            all.Add(new SceneArtPiece(IslandArtNames.Bird(frame), IslandScenePainter.Bird(art, frame), 0, 0));
+            all.Add(new SceneArtPiece(IslandArtNames.Duck(frame), IslandScenePainter.Duck(art, frame), 0, 0));
+        }
+        return all;
+    }
+
+    /// <summary>One picture of the scene's shared art: footprint art has its cells and height, an animal 0 cells.</summary>
+    public sealed record SceneArtPiece(string Name, byte[] Png, int Cells, float Height);
+}

@@ -1,0 +1,15 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.Island.World.Actions.Touch;
+
+/// <summary>A tap on a selectable item selects it.</summary>
+public sealed class SelectOnTouch : IIsoItemOnTouchHandler
+{
+    [Inject] public IContext context = null!;
+
+    public bool ShouldRespond(IsoItem? isoItem) => isoItem is { IsSelectable: true };
+
+    public void Respond(IsoItem? isoItem) => context.Get<SelectIsoItem>()!.Execute(isoItem!);
+}

@@ -1,0 +1,9 @@
+namespace HiddenVale.EndToEnd.Tests.Island.World.Actions;
+
+/// <summary>The real clock plus an offset the test moves on, so that the server sees a build timer run out.</summary>
+internal sealed class SteppedServerClock : TimeProvider
+{
+    public TimeSpan Offset { get; set; }
+
+    public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + Offset;
+}

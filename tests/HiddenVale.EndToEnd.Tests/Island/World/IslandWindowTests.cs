@@ -1,0 +1,79 @@
+using System.Numerics;
+using HiddenVale.Desktop;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Game;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions.Touch;
+using HiddenVale.Island.World.Cameras;
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests.Island.World;
+
+public class IslandWindowTests
+{
+    [Fact]
+    public async Task The_island_in_a_window_after_the_start_up_after_a_zoom_and_after_a_pan()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = HiddenObjectWindowTests.ShotsDir;
+        Directory.CreateDirectory(shots);
+        var started = Path.Combine(shots, "island-start.png");
+        var zoomed = Path.Combine(shots, "island-zoomed.png");
+        var panned = Path.Combine(shots, "island-panned.png");
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        }
+
+        Assert.Equal(["island"], run.Reached);
+        Frames(60);
+        var camera = ContextBehaviour.Context!.Get<ICameraResolver>()!.Camera!;
+        var plane = SceneObject.FindFirstOfType<TouchInteractionReceiver>()!;
+        var zoom = plane.SceneObject.GetComponent<ZoomBehaviour>()!;
+        run.Host.CaptureNextFrame(started);
+        Frames(1);
+        var startSize = camera.OrthographicSize;
+
+        // The window reads its own mouse, so the test turns the wheel and drags through the island's own handlers.
+        var eventSystem = EventSystem.Current;
+        zoom.OnScroll(new PointerEventData(eventSystem) { ScrollDelta = new Vector2(0, 30) });
+        Frames(30);
+        run.Host.CaptureNextFrame(zoomed);
+        Frames(1);
+        Assert.True(camera.OrthographicSize < startSize, $"the wheel left the camera at {camera.OrthographicSize}");
+
+        var before = camera.Transform.Position;
+        var pointer = new PointerEventData(eventSystem) { Position = new Vector2(640, 360), PressPosition = new Vector2(640, 360) };
+        plane.OnBeginDrag(pointer);
+        for (var step = 0; step < 10; step++)
+        {
+            pointer.Delta = new Vector2(-25, 12);
+            pointer.Position += pointer.Delta;
+            plane.OnDrag(pointer);
+            Frames(1);
+        }
+        plane.OnEndDrag(pointer);
+        Frames(90);
+        run.Host.CaptureNextFrame(panned);
+        Frames(1);
+        Assert.True(camera.Transform.Position.X > before.X, $"the pan left the camera at {camera.Transform.Position}");
+
+        foreach (var shot in new[] { started, zoomed, panned })
+        {
+            using var bitmap = SKBitmap.Decode(shot);
+            Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+            var colours = new HashSet<SKColor>();
+            for (var y = 0; y < bitmap.Height; y += 8)
+                for (var x = 0; x < bitmap.Width; x += 8)
+                    colours.Add(bitmap.GetPixel(x, y));
+            Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
+        }
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
