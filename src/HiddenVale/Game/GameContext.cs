@@ -235,6 +235,8 @@ public static class GameContext
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
         // The island world scene's services beyond the iso root's own, bound to each new island world scene.
         context.RegisterClass<IslandSceneServices>();
+        // The island camera's zoom follows the window's size through the screen's events.
+        context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();

@@ -3,7 +3,9 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Config;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
@@ -34,7 +36,9 @@ public class IslandLoadingTests
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
 
-        AssertIslandIsTheStoredOne(BackendStates.OnlyPlayer(game.BackendData!));
+        // A new player's island starts with a few items.
+        Assert.NotEmpty(StoredIsland.Items(game.BackendData!));
+        StoredIsland.AssertShown(BackendStates.OnlyPlayer(game.BackendData!));
         // The pipeline's steps, in order, each once.
         string[] steps =
         [
@@ -46,23 +50,37 @@ public class IslandLoadingTests
         Assert.Equal(steps, crumbs.Select(c => steps.Single(s => c.Contains(s, StringComparison.Ordinal))));
     }
 
-    /// <summary>
-    /// Every item the server stored for the home island stands on the grid at its cell with its level and a view;
-    /// every locked region is under a cloud.
-    /// </summary>
-    private static void AssertIslandIsTheStoredOne(Newtonsoft.Json.Linq.JObject stored)
+    [Fact]
+    public async Task After_a_purchase_and_a_restart_the_island_is_rebuilt_exactly_as_the_server_stored_it()
     {
-        var grid = Service<IGridMapService>();
-        var views = Service<IIsoItemViewControllerService>();
-        var island = stored["islands"]!["redudov"]!;
-        var items = (Newtonsoft.Json.Linq.JArray)island["iso_items"]!;
-        var placed = grid.GetAllItems(i => !i.IsBlocker && !i.IsCloud && !(i.IsMonument && i.IsLocked));
-        var storedItems = items.Select(i => ((string)i["type_id"]!, (int)i["x"]!, (int)i["y"]!, (int)i["level"]!)).OrderBy(i => i).ToList();
-        Assert.Equal(storedItems, placed.Select(i => (i.Config.id!, i.GridPosition.x, i.GridPosition.y, i.Level)).OrderBy(i => i));
-        Assert.All(placed, item => Assert.True(views.HasViewControllerFor(item), item.Config.id + " has a view"));
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        var run = game.Run;
+        var before = StoredIsland.Items(game.BackendData!).Count;
 
-        var regions = (Newtonsoft.Json.Linq.JArray)island["regions"]!;
-        var locked = regions.SelectMany((row, r) => row.Select((v, c) => ((int)v!, r, c))).Count(cell => cell.Item1 == 0);
-        Assert.Equal(locked, grid.GetAllItems(i => i.IsCloud).Count);
+        // The player buys a decoration from the shop and places it beside the first item of the open land.
+        var decoration = Service<IConfigService>().Get<IsoItemConfigDict>()!.Values.Where(c => c.IsDecoration && c.coins > 0).OrderBy(c => c.coins).First();
+        var first = StoredIsland.Items(game.BackendData!)[0];
+        var bought = Service<IContext>().Get<HiddenVale.Island.World.Actions.Commands.EnterIsoItemPreviewMode>()!
+            .Execute(decoration, new IntVector2((int)first["x"]!, (int)first["y"]!), new PreviewIsoItemConfig(PreviewType.Shop));
+        Assert.Same(bought, Service<IIslandService>().SelectedIsoItem);
+        Service<IContext>().Get<HiddenVale.Island.World.Actions.Commands.ConfirmIsoItemPreview>()!.Execute();
+        run.RunUntil(() => StoredIsland.Items(game.BackendData!).Count == before + 1, 20, "the server to store the purchase");
+        var stored = BackendStates.OnlyPlayer(game.BackendData!);
+        Assert.Contains(StoredIsland.Items(game.BackendData!), i => (string)i["type_id"]! == decoration.id && (int)i["x"]! == bought.GridPosition.x && (int)i["y"]! == bought.GridPosition.y);
+
+        run.Reached.Clear();
+        ContextBehaviour.Context!.Get<RestartGame>()!.ExecuteAsync();
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return run.Reached.Count > 0;
+        }, 90, "the restarted game to reach the island");
+
+        // The start itself changes no island on the server.
+        Assert.Equal(stored["islands"]!.ToString(), BackendStates.OnlyPlayer(game.BackendData!)["islands"]!.ToString());
+        Assert.NotSame(bought, Service<IGridMapService>().GetItemAt(bought.GridPosition, -1));
+        StoredIsland.AssertShown(stored);
+        Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
     }
 }
