@@ -31,6 +31,9 @@ public sealed class Mesh
 
     public int VertexCount => vertices.Length;
 
+    /// <summary>The picture drawn across the mesh when its material has no main texture of its own (a piece cut from a bundle's art).</summary>
+    public Texture? Texture { get; set; }
+
     public Bounds Bounds { get; private set; }
 
     private readonly Vector4[][] extraChannels = new Vector4[8][];
@@ -82,6 +85,25 @@ public sealed class Mesh
             Vertices = [new(-w, -h, 0f), new(w, -h, 0f), new(w, h, 0f), new(-w, h, 0f)],
             Uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)],
             Triangles = [0, 2, 1, 0, 3, 2],
+        };
+    }
+
+    /// <summary>A rectangle the size of <paramref name="sprite"/> in world units, around the sprite's pivot, showing exactly the sprite.</summary>
+    public static Mesh FromSprite(Sprite sprite)
+    {
+        var bounds = sprite.Bounds;
+        var (min, max) = (bounds.Min, bounds.Max);
+        var texture = sprite.Texture;
+        var rect = sprite.Rect;
+        var (u0, u1) = (rect.X / texture.Width, (rect.X + rect.Width) / texture.Width);
+        var (vTop, vBottom) = (1f - rect.Y / texture.Height, 1f - (rect.Y + rect.Height) / texture.Height);
+        return new Mesh
+        {
+            Name = sprite.Name,
+            Vertices = [new(min.X, min.Y, 0f), new(max.X, min.Y, 0f), new(max.X, max.Y, 0f), new(min.X, max.Y, 0f)],
+            Uv = [new(u0, vBottom), new(u1, vBottom), new(u1, vTop), new(u0, vTop)],
+            Triangles = [0, 2, 1, 0, 3, 2],
+            Texture = texture,
         };
     }
 }

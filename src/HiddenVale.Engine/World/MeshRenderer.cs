@@ -5,7 +5,7 @@ using HiddenVale.Engine.Rendering;
 namespace HiddenVale.Engine.World;
 
 /// <summary>
-/// Draws a <see cref="Mesh"/> at its transform with its material's main texture (a texture or a render texture)
+/// Draws a <see cref="Mesh"/> at its transform with its material's main texture (a texture or a render texture, else the mesh's own)
 /// tinted by the material's "_Color". The lighting switches are kept for the scenes that set them; nothing here lights.
 /// </summary>
 public sealed class MeshRenderer : Renderer
@@ -36,7 +36,7 @@ public sealed class MeshRenderer : Renderer
         {
             Texture t => t,
             RenderTexture r => r.Texture,
-            _ => null,
+            _ => mesh.Texture,
         };
         var count = mesh.VertexCount;
         if (screen.Length < count)

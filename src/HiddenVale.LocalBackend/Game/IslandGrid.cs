@@ -27,6 +27,11 @@ public sealed class IslandGrid
     /// <summary>Whether an item of <paramref name="config"/> may stand with its lowest corner at the cell; <paramref name="moving"/> does not block itself.</summary>
     public bool CanPlace(IsoItemConfig config, int x, int y, IsoItemSaveData? moving = null)
     {
+        if (!IsLand(x, y))
+        {
+            return false;
+        }
+
         var footprint = Footprint(config, x, y).ToList();
         return footprint.All(cell => IsLand(cell.X, cell.Y) && !IsLocked(cell.X, cell.Y))
             && !Occupants(moving).Any(other => other.Intersect(footprint).Any());

@@ -177,14 +177,15 @@ public static class IsoBuildEndpoints
     }
 
     /// <summary>
-    /// A reward is named as the game names resources: a currency, a material by its name, or an island item by its
-    /// id (won items wait in the rewardables).
+    /// A reward is named as the game names resources: a currency, a material by its name, a booster token, or an
+    /// island item by its id (won items wait in the rewardables).
     /// </summary>
     private static ResourceEntry? RewardOf(IslandRules rules, MonumentRewardConfigEntry reward) => reward.type switch
     {
         _ when reward.amount < 0 => null,
         "coins" or "cash" or "energy" or "prestige" => new ResourceEntry { type = Resources.Currency, subtype = reward.type, amount = reward.amount },
         _ when MaterialId.ValidMaterialId(reward.type) => new ResourceEntry { type = Resources.Material, subtype = reward.type, amount = reward.amount },
+        _ when reward.type is not null && BoosterTokenEndpoints.IsKnownToken(reward.type) => new ResourceEntry { type = Resources.BoosterToken, subtype = reward.type, amount = reward.amount },
         _ when int.TryParse(reward.type, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && rules.Item(id) is not null
             => new ResourceEntry { type = Resources.IsoItem, subtype = reward.type, amount = reward.amount },
         _ => null,

@@ -36,7 +36,7 @@ public static class IsoStorageEndpoints
     private static EndpointResult StoreDecoration(GameContext c)
     {
         var inventory = c.State.iso_item_inventory;
-        if (!TryFind(c, c.Data<BaseIsoRequestData>(), out var found) || found.Config.IsBuilding || IsUpgradeable(found.Config))
+        if (!TryFind(c, c.Data<BaseIsoRequestData>(), out var found) || IsUpgradeable(found.Config))
         {
             return EndpointResult.Refuse("no decoration there");
         }

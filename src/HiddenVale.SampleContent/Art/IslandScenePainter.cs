@@ -80,8 +80,11 @@ public static class IslandScenePainter
                 var at = IsoCanvas.Up(iso.Ground(u, v), r * 0.6f);
                 paint.Color = shade;
                 iso.Canvas.DrawCircle(at + new SKPoint(0, r * 0.25f), r, paint);
-                paint.Color = light;
+                // Lit from the upper left, shaded towards the bottom right.
+                using var volume = SKShader.CreateRadialGradient(at - new SKPoint(r * 0.35f, r * 0.4f), r * 1.3f, [light, IsoCanvas.Shade(shade, 1.02f)], SKShaderTileMode.Clamp);
+                paint.Shader = volume;
                 iso.Canvas.DrawCircle(at, r * 0.9f, paint);
+                paint.Shader = null;
             }
         });
 

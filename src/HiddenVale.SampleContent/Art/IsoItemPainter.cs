@@ -24,12 +24,12 @@ public static class IsoItemPainter
         {
             if (locked)
             {
-                // A ruin: the first level's shape in grey stone, overgrown, with a padlock.
+                // Not yet open: the first level's shape in dull grey stone with a padlock (colour matrix offsets are 0..1).
                 using var grey = SKColorFilter.CreateColorMatrix(
                 [
-                    0.3f, 0.5f, 0.2f, 0, 10,
-                    0.3f, 0.5f, 0.2f, 0, 10,
-                    0.3f, 0.5f, 0.2f, 0, 14,
+                    0.22f, 0.4f, 0.14f, 0, 0.06f,
+                    0.22f, 0.4f, 0.14f, 0, 0.07f,
+                    0.22f, 0.4f, 0.14f, 0, 0.1f,
                     0, 0, 0, 0.92f, 0,
                 ]);
                 using var layer = new SKPaint { ColorFilter = grey };
@@ -55,16 +55,16 @@ public static class IsoItemPainter
         "appletree" => 280,
         "hedge" or "bench" or "chest" => 120,
         "chair" => 130,
-        "lantern" or "statue" => 200,
+        "lantern" or "statue" => 230,
         "trophy" => 170,
-        "well" => 220,
-        "gazebo" => 320,
-        "fountain" => 240,
+        "well" => 260,
+        "gazebo" => 350,
+        "fountain" => 310,
         "cottage" => 320,
-        "bakery" => 380,
+        "bakery" => 430,
         "windmill" => 460,
         "castle" => 600,
-        "temple" => 500,
+        "temple" => 580,
         "lighthouse" => 560,
         _ => 100,
     };
@@ -318,9 +318,10 @@ public static class IsoItemPainter
             iso.LeftWallOpening(Window, 0.55f, 1.65f, 0.25f, 82, 22);
             iso.LeftWallOpening(Window, 1.1f, 1.65f, 0.25f, 82, 22);
         }
-        if (level >= 1)
-            iso.Box(new SKColor(160, 80, 60), 0.45f, 0.55f, 0.65f, 0.75f, wallHeight + 80);
         iso.GableRoof(level >= 3 ? new SKColor(60, 100, 170) : new SKColor(190, 70, 50), 0.2f, 0.3f, 1.65f, 1.65f, wallHeight, 70);
+        // The chimney rises out of the roof's near slope, so it is drawn after the roof.
+        if (level >= 1)
+            iso.Box(new SKColor(160, 80, 60), 0.5f, 1.1f, 0.7f, 1.3f, 60, wallHeight + 20);
     }
 
     private static void Bakery(IsoCanvas iso, int level)
@@ -347,13 +348,14 @@ public static class IsoItemPainter
             var b = IsoCanvas.Up(iso.Ground(u + 0.27f, 2.2f), 68);
             iso.Poly(s % 2 == 0 ? new SKColor(200, 50, 50) : new SKColor(250, 245, 235), a, b, IsoCanvas.Up(iso.Ground(u + 0.27f, 2.45f), 55), IsoCanvas.Up(iso.Ground(u, 2.45f), 55));
         }
-        iso.Box(new SKColor(150, 75, 55), 0.6f, 0.6f, 0.85f, 0.85f, wallHeight + 95);
+        iso.GableRoof(new SKColor(140, 70, 45), 0.3f, 0.3f, 2f, 2.2f, wallHeight, 80);
+        // The oven's chimney on the roof's near slope, smoking once the bakery has grown.
+        iso.Box(new SKColor(150, 75, 55), 0.6f, 1.6f, 0.85f, 1.85f, 75, wallHeight + 15);
         if (level >= 2)
         {
-            foreach (var (dy, r) in new[] { (115f, 12f), (135f, 16f), (160f, 20f) })
-                iso.Circle(new SKColor(240, 240, 240, 170), IsoCanvas.Up(iso.Ground(0.72f, 0.72f), wallHeight + dy) + new SKPoint(dy / 8, 0), r);
+            foreach (var (dy, r) in new[] { (105f, 12f), (125f, 16f), (150f, 20f) })
+                iso.Circle(new SKColor(240, 240, 240, 170), IsoCanvas.Up(iso.Ground(0.72f, 1.72f), wallHeight + dy) + new SKPoint(dy / 8, 0), r);
         }
-        iso.GableRoof(new SKColor(140, 70, 45), 0.3f, 0.3f, 2f, 2.2f, wallHeight, 80);
         if (level >= 3)
         {
             // A golden pretzel sign.

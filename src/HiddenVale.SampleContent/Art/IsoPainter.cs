@@ -40,9 +40,18 @@ public static class IsoPainter
                     canvas.DrawOval(c, new SKSize(150, 75), paint);
                 paint.MaskFilter = null;
             }
-            paint.Color = Sand;
-            foreach (var c in land)
-                canvas.DrawOval(c, new SKSize(82, 41), paint);
+            // Wet sand, then dry sand, each a little soft at the edge so the coast reads as one line.
+            using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5))
+            {
+                paint.MaskFilter = soft;
+                paint.Color = IsoCanvas.Shade(Sand, 0.86f);
+                foreach (var c in land)
+                    canvas.DrawOval(c, new SKSize(104, 52), paint);
+                paint.Color = Sand;
+                foreach (var c in land)
+                    canvas.DrawOval(c, new SKSize(92, 46), paint);
+                paint.MaskFilter = null;
+            }
             var random = new Random(layout.Id.Length * 7919);
             for (var x = 0; x < IslandLayout.GridSize; x++)
             {
@@ -50,15 +59,22 @@ public static class IsoPainter
                 {
                     if (!layout.IsLand(x, y))
                         continue;
-                    // Cells vary a little so the lawn is not flat; the exact diamond keeps items on grass.
-                    var shade = 0.94f + 0.1f * (float)random.NextDouble();
+                    // Cells vary a little, in gentle patches, so the lawn is not flat; the exact diamond keeps items on grass.
+                    var shade = 0.95f + 0.04f * MathF.Sin(x * 0.37f + y * 0.11f) + 0.03f * MathF.Sin(y * 0.45f - x * 0.2f + 1.3f) + 0.03f * (float)random.NextDouble();
                     paint.Color = IsoCanvas.Shade(Grass, shade);
                     DrawCell(canvas, paint, x, y, 1.04f);
                 }
             }
             paint.Color = Grass;
-            foreach (var c in land)
-                canvas.DrawOval(c, new SKSize(60, 30), paint);
+            using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2))
+            {
+                paint.MaskFilter = soft;
+                foreach (var c in land)
+                    canvas.DrawOval(c, new SKSize(68, 34), paint);
+                paint.MaskFilter = null;
+            }
+            Pond(canvas, paint, layout);
+            Rocks(canvas, paint, layout, random);
             if (meadow)
                 Meadow(canvas, paint, layout);
             Tufts(canvas, paint, layout, random);
@@ -94,9 +110,9 @@ public static class IsoPainter
             canvas.DrawRect(0, 0, IslandLayout.PictureWidth, IslandLayout.PictureHeight, paint);
             var random = new Random(17 + layout.Id.Length);
             paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 5;
+            paint.StrokeWidth = 4;
             paint.StrokeCap = SKStrokeCap.Round;
-            paint.Color = new SKColor(255, 255, 255, 70);
+            paint.Color = new SKColor(255, 255, 255, 60);
             for (var i = 0; i < 260; i++)
             {
                 var x = (float)random.NextDouble() * IslandLayout.PictureWidth;
@@ -123,6 +139,15 @@ public static class IsoPainter
             paint.BlendMode = SKBlendMode.Clear;
             foreach (var c in land)
                 canvas.DrawOval(c, new SKSize(90, 45), paint);
+            // The lake has no surf.
+            for (var x = 0; x < IslandLayout.GridSize; x++)
+            {
+                for (var y = 0; y < IslandLayout.GridSize; y++)
+                {
+                    if (layout.IsPond(x, y))
+                        canvas.DrawOval(CellCentre(x, y), new SKSize(110, 55), paint);
+                }
+            }
         });
 
     /// <summary>A coral reef under clear water, <paramref name="width"/> world units wide.</summary>
@@ -205,6 +230,51 @@ public static class IsoPainter
         using var path = new SKPath();
         path.AddPoly([new(c.X, c.Y - hw / 2), new(c.X + hw, c.Y), new(c.X, c.Y + hw / 2), new(c.X - hw, c.Y)]);
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>The lake: a soft beach round clear water over its cells.</summary>
+    private static void Pond(SKCanvas canvas, SKPaint paint, IslandLayout layout)
+    {
+        var cells = Enumerable.Range(0, IslandLayout.GridSize)
+            .SelectMany(x => Enumerable.Range(0, IslandLayout.GridSize).Select(y => (x, y)))
+            .Where(c => layout.IsPond(c.x, c.y))
+            .Select(c => CellCentre(c.x, c.y))
+            .ToList();
+        using var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
+        paint.MaskFilter = soft;
+        foreach (var (color, rx) in new[] { (Sand, 64f), (Shallows, 54f), (IsoCanvas.Shade(Shallows, 0.8f), 40f) })
+        {
+            paint.Color = color;
+            foreach (var c in cells)
+                canvas.DrawOval(c, new SKSize(rx, rx / 2), paint);
+        }
+        paint.MaskFilter = null;
+    }
+
+    /// <summary>Rocks in the surf round the coast, on the sea cells that touch the land.</summary>
+    private static void Rocks(SKCanvas canvas, SKPaint paint, IslandLayout layout, Random random)
+    {
+        for (var x = 0; x < IslandLayout.GridSize; x++)
+        {
+            for (var y = 0; y < IslandLayout.GridSize; y++)
+            {
+                var coast = (layout.IsLand(x - 1, y) ? 1 : 0) + (layout.IsLand(x + 1, y) ? 1 : 0) + (layout.IsLand(x, y - 1) ? 1 : 0) + (layout.IsLand(x, y + 1) ? 1 : 0);
+                if (layout.IsLand(x, y) || layout.IsPond(x, y) || coast == 0 || random.NextDouble() > 0.12)
+                    continue;
+                var c = CellCentre(x, y);
+                for (var r = 0; r < 3; r++)
+                {
+                    var at = c + new SKPoint((float)(random.NextDouble() - 0.5) * 50, (float)(random.NextDouble() - 0.5) * 20);
+                    var size = 7 + (float)random.NextDouble() * 9;
+                    paint.Color = new SKColor(255, 255, 255, 90);
+                    canvas.DrawOval(at + new SKPoint(0, size * 0.4f), new SKSize(size * 1.5f, size * 0.6f), paint);
+                    paint.Color = new SKColor(120, 118, 112);
+                    canvas.DrawOval(at, new SKSize(size, size * 0.7f), paint);
+                    paint.Color = new SKColor(165, 162, 155);
+                    canvas.DrawOval(at - new SKPoint(size * 0.25f, size * 0.25f), new SKSize(size * 0.55f, size * 0.35f), paint);
+                }
+            }
+        }
     }
 
     /// <summary>Small darker tufts of grass scattered over the lawn.</summary>

@@ -20,29 +20,37 @@ public sealed class IslandLayout
 
     public static readonly IslandLayout Redudov = new(
         "redudov",
-        new Shape(Power: 2.6, Radius: 17.4, Waves: [(0.9, 3, 0.7), (0.6, 5, 2.1), (0.5, 2, 4.0)], StretchY: 1.0),
+        new Shape(Power: 2.6, Radius: 17.6, Waves: [(1.3, 3, 0.7), (0.8, 5, 2.1), (0.6, 2, 4.0)], StretchY: 1.0),
         [new Monument("1001", 5, 25), new Monument("1003", 25, 15)],
         // The castle's second footprint, its gatehouse garden, must be land too.
-        extraLand: [(1, 29, 3, 3)]);
+        extraLand: [(1, 29, 3, 3)],
+        pond: (31, 29, 3.4, 2.4));
 
     public static readonly IslandLayout Athena = new(
         "athena",
-        new Shape(Power: 2.2, Radius: 16.8, Waves: [(1.2, 2, 1.3), (0.7, 4, 0.2), (0.6, 7, 3.3)], StretchY: 1.18),
+        new Shape(Power: 2.2, Radius: 17.2, Waves: [(1.6, 2, 1.3), (0.9, 4, 0.2), (0.6, 7, 3.3)], StretchY: 1.18),
         [new Monument("1002", 20, 25)],
-        extraLand: []);
+        extraLand: [],
+        pond: (29, 8, 2.6, 3.2));
 
     public static readonly IslandLayout[] All = [Redudov, Athena];
 
     private readonly bool[,] land = new bool[GridSize, GridSize];
+    private readonly (double X, double Y, double Rx, double Ry) pond;
 
-    private IslandLayout(string id, Shape shape, Monument[] monuments, (int X, int Y, int W, int H)[] extraLand)
+    /// <param name="pond">A lake inside the island: its centre cell and half-axes in cells.</param>
+    private IslandLayout(string id, Shape shape, Monument[] monuments, (int X, int Y, int W, int H)[] extraLand, (double X, double Y, double Rx, double Ry) pond)
     {
         Id = id;
         Monuments = monuments;
+        this.pond = pond;
         for (var x = 1; x < GridSize - 1; x++)
         {
             for (var y = 1; y < GridSize - 1; y++)
-                land[x, y] = shape.Covers(x, y);
+            {
+                var (dx, dy) = ((x + 0.5 - pond.X) / pond.Rx, (y + 0.5 - pond.Y) / pond.Ry);
+                land[x, y] = shape.Covers(x, y) && dx * dx + dy * dy >= 1;
+            }
         }
         for (var row = 0; row < Regions; row++)
         {
@@ -73,6 +81,13 @@ public sealed class IslandLayout
     public const int PictureHeight = TilesY * TileSize;
 
     public bool IsLand(int x, int y) => x is >= 0 and < GridSize && y is >= 0 and < GridSize && land[x, y];
+
+    /// <summary>A water cell of the lake inside the island (its blockers are the lake's, not the sea's).</summary>
+    public bool IsPond(int x, int y)
+    {
+        var (dx, dy) = ((x + 0.5 - pond.X) / pond.Rx, (y + 0.5 - pond.Y) / pond.Ry);
+        return x is >= 0 and < GridSize && y is >= 0 and < GridSize && !land[x, y] && dx * dx + dy * dy < 1;
+    }
 
     /// <summary>One row mask per grid row y, bit x set where the cell is land.</summary>
     public long[] AccessMap()

@@ -41,8 +41,8 @@ public static class IslandMapBundle
         var sea = layout.BundleName + "_water";
         var shore = layout.BundleName + "_shore";
         var reef = layout.BundleName + "_reef";
-        AddCentred(bundle, sea, IsoPainter.Water(layout, ppu / 4), ppu / 4);
-        AddCentred(bundle, shore, IsoPainter.Shore(layout, ppu / 2), ppu / 2);
+        AddCentred(bundle, sea, IsoPainter.Water(layout, ppu / 2), ppu / 2);
+        AddCentred(bundle, shore, IsoPainter.Shore(layout, ppu), ppu);
         AddCentred(bundle, reef, IsoPainter.Reef(ReefWidth, ppu * 2), ppu * 2);
         var clouds = new JArray();
         for (var i = 0; i < DriftingClouds.Length; i++)

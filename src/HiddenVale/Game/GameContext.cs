@@ -201,6 +201,7 @@ public static class GameContext
         // Island scenery and effects: the footprint marker, atlas numbers, beautifications.
         context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
         context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
+        context.RegisterClass<Island.World.Scenery.IslandSceneryService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);
@@ -235,6 +236,7 @@ public static class GameContext
         context.RegisterClass<IIsoItemManager, IsoItemManager>();
         // The island world scene's services beyond the iso root's own, bound to each new island world scene.
         context.RegisterClass<IslandSceneServices>();
+        context.Get<IslandSceneServices>()!.Add<Island.World.Scenery.IslandSceneryService>();
         // The island camera's zoom follows the window's size through the screen's events.
         context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
@@ -271,13 +273,14 @@ public static class GameContext
         context.RegisterClass<ZoomModel>();
         // The island camera's commands and the touch chain's parts that live for the whole game.
         context.RegisterClass<Island.World.Cameras.CenterCamera>();
+        context.RegisterClass<Island.World.Cameras.ToggleZoomBehaviour>();
+        context.RegisterClass<Island.World.Cameras.ToggleIslandRenderer>();
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.SimulateSelectIsoItemOnTouch>();
         context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
         context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
-        context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
         // The item panels' and info bubbles' services that the island's commands drive.
         context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();

@@ -130,12 +130,13 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
         await AssertRefusedAsync("iso/contract_finish", At(2, 2));
     }
 
-    // The reward the game drew, by the name it sends → what the player gains: coins, a material, an item to place.
+    // The reward the game drew, by the name it sends → what the player gains: coins, a material, an item to place, a token.
     [Theory]
-    [InlineData("coins", 200 - 30 + 50, 2, 0)]
-    [InlineData("wood", 200 - 30, 2 + 2, 0)]
-    [InlineData("7", 200 - 30, 2, 1)]
-    public async Task A_monument_finish_brings_the_configured_reward_it_names_and_the_top_level_ends_the_steps(string reward, int coins, int wood, int decorations)
+    [InlineData("coins", 200 - 30 + 50, 2, 0, 0)]
+    [InlineData("wood", 200 - 30, 2 + 2, 0, 0)]
+    [InlineData("7", 200 - 30, 2, 1, 0)]
+    [InlineData("double_mastery", 200 - 30, 2, 0, 1)]
+    public async Task A_monument_finish_brings_the_configured_reward_it_names_and_the_top_level_ends_the_steps(string reward, int coins, int wood, int decorations, int tokens)
     {
         await Client.BootAsync();
         await Client.CallAsync("iso/unlock_region", new { island_id = Home, x = 2, y = 0, time = Now });
@@ -148,6 +149,7 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
         Assert.Equal(coins, user.Value<int>("coins"));
         Assert.Equal(wood, Material(user, Wood));
         Assert.Equal(decorations, user["rewardable_iso_inventory"]!["items"]!.Value<int?>("7") ?? 0);
+        Assert.Equal(tokens, user["booster_token_inventory"]!.Value<int?>("double_mastery") ?? 0);
         Assert.Equal(15, user.Value<int>("prestige"));
         Assert.Equal((0, -1, -1), Times(ItemAt(user, 10, 0)));
         await AssertRefusedAsync("iso/upgrade", Upgrade(10, 0, purchase: false));

@@ -31,6 +31,7 @@ public sealed class IsoItemEndpointsTests() : IslandBackendTests(JObject.Parse("
     [InlineData("9", 1, 1)]  // its 2 × 2 footprint covers the decoration at (2, 2)
     [InlineData("9", 19, 5)]  // its footprint leaves the grid
     [InlineData("7", -1, 0)]
+    [InlineData("9", int.MaxValue, int.MaxValue)]
     [InlineData("7", 10, 10)]  // water
     [InlineData("7", 12, 2)]  // a locked region
     [InlineData("99", 1, 1)]  // no such type

@@ -8,4 +8,9 @@ public class IslandIsoUIRoot : ASceneRoot
     public IslandIsoUIController? islandIsoUiController;
 
     public IslandIsoUIController? IslandIsoUiController => islandIsoUiController;
+
+    /// <summary>The canvas group of the whole world-space UI.</summary>
+    public Engine.Ui.CanvasGroup? worldCanvasGroup;
+
+    public Engine.Ui.CanvasGroup? WorldCanvasGroup => worldCanvasGroup;
 }

@@ -68,6 +68,12 @@ public class IslandIsoRoot : ABaseSceneRoot
     /// <summary>Reward particles and texts.</summary>
     public IsoItemEffectsController? isoItemEffectsController;
 
+    // The reef, birds and animals, made from the island bundle by the scenery service when the scene starts.
+    public CoralReefController? coralReefController;
+    public BirdsController? birdsController;
+    public Scenery.IslandFauna.FaunaPathAnimationController? faunaPathAnimationController;
+
+
     /// <summary>The ground tiles by index, made when the island is dressed.</summary>
     public SpriteRenderer[] islandTiles = [];
 

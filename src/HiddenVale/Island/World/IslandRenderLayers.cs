@@ -41,4 +41,13 @@ public static class IslandRenderLayers
 
         throw new InvalidOperationException("no free render layer is left for the island");
     }
+
+    /// <summary>The island's sorting layers, back to front: ground tiles, items and scenery, high-quality clouds, the selected item.</summary>
+    public static readonly string[] SortingLayers = ["Background", SortingLayer.DefaultName, "Clouds", "SelectedObject"];
+
+    public static void DefineSortingLayers()
+    {
+        if (!SortingLayer.Names.SequenceEqual(SortingLayers))
+            SortingLayer.Define(SortingLayers);
+    }
 }

@@ -17,8 +17,6 @@ namespace HiddenVale.Island.World.Cameras;
 /// </summary>
 public sealed class ZoomBehaviour : ContextBehaviour, IScrollHandler, IPinchHandler
 {
-    public const string ZOOM_CONFIG = "zoom";
-
     public Camera? target;
     public float zoomSpeedScroll = 0.01f;
     public float zoomSpeedPinch = 0.01f;
@@ -68,7 +66,13 @@ public sealed class ZoomBehaviour : ContextBehaviour, IScrollHandler, IPinchHand
         return MathF.Min(size.Y / 2f, size.X / target.Aspect / 2f);
     }
 
-    public void CalcMaxHeight() => maxHeight = MathF.Min(configuredMaxHeight, GetMaxOrthographicSize());
+    public void CalcMaxHeight()
+    {
+        // Without configured heights there is nothing to zoom between: the camera keeps the height it was given.
+        if (configuredMaxHeight <= 0f && target is not null)
+            minHeight = configuredMaxHeight = target.OrthographicSize;
+        maxHeight = MathF.Min(configuredMaxHeight, GetMaxOrthographicSize());
+    }
 
     /// <summary>The island's area changed (a new island was laid out): the heights and the camera follow it.</summary>
     public void Refresh()
@@ -79,10 +83,16 @@ public sealed class ZoomBehaviour : ContextBehaviour, IScrollHandler, IPinchHand
 
     private ZoomSettings? ReadHeights()
     {
-        if (!configService.Has(ZOOM_CONFIG))
+        try
+        {
+            var config = configService.Get<ZoomConfig>();
+            return HVAdapters.Device?.IsLargeDevice() == true ? config.large : config.small;
+        }
+        catch (KeyNotFoundException e)
+        {
+            EngineConsole.LogWarning("[ZoomBehaviour] No zoom heights are configured; the camera keeps its own height. " + e.Message);
             return null;
-        var config = configService.Get<ZoomConfig>();
-        return HVAdapters.Device?.IsLargeDevice() == true ? config.large : config.small;
+        }
     }
 
     private void OnZoom(float zoom)

@@ -40,6 +40,9 @@ public interface IIslandService
     /// <summary>Dresses the island scene from the island bundle, once per island scene.</summary>
     IEnumerator PrepareIsland();
 
+    /// <summary>The island bundle now loaded, whose shared art the island scene is set up with; none before one is loaded.</summary>
+    Engine.Bundles.AssetBundle? IslandBundle => null;
+
     RegionsConfig? RegionsConfig { get; }
 
     bool IsRedudovIsland { get; }

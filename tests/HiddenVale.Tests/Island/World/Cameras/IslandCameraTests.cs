@@ -21,6 +21,15 @@ public sealed class IslandCameraTests
     }
 
     [Fact]
+    public void Without_configured_heights_the_camera_keeps_the_height_it_was_given()
+    {
+        using var rig = new IslandCameraRigFixture(zoom: 0.5f, configuration: "{}");
+        Assert.Equal(5f, rig.Camera.OrthographicSize);
+        rig.ZoomModel.ZoomTo(1f);
+        Assert.Equal(5f, rig.Camera.OrthographicSize);
+    }
+
+    [Fact]
     public void An_island_too_small_for_the_farthest_height_caps_it_and_holds_the_camera_at_its_one_spot()
     {
         using var rig = new IslandCameraRigFixture(width: 4000, height: 2000, zoom: 1f,
@@ -99,6 +108,44 @@ public sealed class IslandCameraTests
         // The first 20 pixels start the pinch; the next 100 are the zoom.
         Assert.Equal(0f, rig.ZoomModel.CurrentZoom, 3);
         Assert.Equal(600f, rig.Camera.OrthographicSize, 1);
+    }
+
+    [Fact]
+    public void The_resize_switch_holds_the_zoom_and_the_renderer_switch_hides_and_shows_the_island_camera()
+    {
+        using var rig = new IslandCameraRigFixture(width: 4000, height: 4000, zoom: 1f,
+            configuration: IslandCameraRigFixture.Zoom.Replace("1000}", "1800}", StringComparison.Ordinal));
+        rig.Context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(new HiddenVale.Frameworks.Scenes.BronSceneManager());
+        rig.Context.Create<ToggleZoomBehaviour>().Execute(false);
+        rig.Resize(2f);
+        Assert.Equal(1800f, rig.Camera.OrthographicSize);
+        rig.Context.Create<ToggleZoomBehaviour>().Execute(true);
+        rig.Resize(2f);
+        Assert.Equal(1000f, rig.Camera.OrthographicSize);
+
+        var renderer = rig.Context.Create<ToggleIslandRenderer>();
+        renderer.Execute(false);
+        Assert.False(rig.Camera.SceneObject.ActiveSelf);
+        renderer.Execute(true);
+        Assert.True(rig.Camera.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_zoom_panel_follows_the_zoom_sets_it_from_its_slider_and_steps_it_while_a_button_is_held()
+    {
+        using var rig = new IslandCameraRigFixture(zoom: 0.5f);
+        var panel = new SceneObject("ZoomPanel", new HiddenVale.Engine.Ui.RectTransform()).AddComponent<ZoomPanel>();
+        panel.slider = new SceneObject("Slider", new HiddenVale.Engine.Ui.RectTransform()).AddComponent<HiddenVale.Engine.Ui.Widgets.Slider>();
+        rig.RunFrames(1);
+        Assert.Equal(0.5f, panel.slider.Value);
+        panel.slider.Value = 0.8f;
+        Assert.Equal(0.8f, rig.ZoomModel.CurrentZoom);
+        panel.Zoom(1);
+        rig.RunFrames(5);
+        panel.Zoom(0);
+        rig.RunFrames(5);
+        Assert.Equal(0.7f, rig.ZoomModel.CurrentZoom, 4);
+        Assert.Equal(0.7f, panel.slider.Value, 4);
     }
 
     [Fact]

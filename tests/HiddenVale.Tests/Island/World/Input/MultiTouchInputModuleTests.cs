@@ -134,6 +134,25 @@ public sealed class MultiTouchInputModuleTests : IDisposable
         Assert.Null(module.sceneObjectToMove);
     }
 
+    [Fact]
+    public void No_input_reaches_any_scene_from_the_start_of_a_scene_load_until_it_loaded_or_failed()
+    {
+        var context = new HiddenVale.Frameworks.Injection.Context();
+        var scenes = new HiddenVale.Frameworks.Scenes.BronSceneManager();
+        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(scenes, HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
+        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        module.SceneObject.AddComponent<EventSystemController>();
+        host.RunFrame();
+
+        scenes.OnSceneLoading.Dispatch();
+        Assert.False(EventSystem.Current.Enabled);
+        scenes.OnSceneLoaded.Dispatch();
+        Assert.True(EventSystem.Current.Enabled);
+        scenes.OnSceneLoading.Dispatch();
+        scenes.OnSceneLoadingError.Dispatch();
+        Assert.True(EventSystem.Current.Enabled);
+    }
+
     private sealed class Gestures : Behaviour, IPinchHandler, IRotateHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Calls { get; } = [];
