@@ -1,0 +1,60 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.World;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.Conveyor;
+
+/// <summary>
+/// The conveyor-belt mode's monument on the island: a feature building whose foreground and background art the
+/// island's beautifications can replace and shift.
+/// </summary>
+public class RuzeZovuvivorEvaDezido : FeatureIsoButton
+{
+    public const string BACKGROUND_NAME = "Background";
+
+    public SpriteRenderer? backgroundRenderer;
+    private Vector3 defaultSpritePosition;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        defaultSpritePosition = spriteRenderer?.Transform.LocalPosition ?? Vector3.Zero;
+    }
+
+    /// <summary>Moves the foreground to its default place plus <paramref name="offset"/>.</summary>
+    public void SetSpriteOffset(Vector3 offset)
+    {
+        if (spriteRenderer is not null && !ReferenceEquals(spriteRenderer.Transform, Transform))
+            spriteRenderer.Transform.LocalPosition = defaultSpritePosition + offset;
+    }
+
+    /// <summary>None hides the background.</summary>
+    public void SetBackgroundSprite(Sprite? sprite)
+    {
+        if (sprite is null)
+        {
+            backgroundRenderer?.SceneObject.SetActive(false);
+            return;
+        }
+
+        if (backgroundRenderer is null)
+        {
+            var background = new SceneObject(BACKGROUND_NAME) { Layer = SceneObject.Layer };
+            background.Transform.SetParent(Transform, false);
+            backgroundRenderer = background.AddComponent<SpriteRenderer>();
+            backgroundRenderer.SortingLayerName = spriteRenderer?.SortingLayerName ?? SortingLayer.DefaultName;
+            backgroundRenderer.SortingOrder = (spriteRenderer?.SortingOrder ?? 0) - 1;
+        }
+
+        backgroundRenderer.Sprite = sprite;
+        backgroundRenderer.SceneObject.SetActive(true);
+    }
+
+    public void SetBackgroundSpriteOffset(Vector3 offset)
+    {
+        if (backgroundRenderer is not null)
+            backgroundRenderer.Transform.LocalPosition = offset;
+    }
+}

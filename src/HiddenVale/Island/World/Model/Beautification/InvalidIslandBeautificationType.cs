@@ -1,0 +1,3 @@
+namespace HiddenVale.Island.World.Model.Beautification;
+
+public sealed class InvalidIslandBeautificationType(string message) : Exception(message);
