@@ -24,7 +24,7 @@ public sealed class MeshRenderer : Renderer
     public override Bounds Bounds =>
         Mesh is { VertexCount: > 0 } mesh ? Bounds.Transformed(mesh.Bounds, Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, Vector3.Zero);
 
-    internal override void Draw(Camera camera, DrawList list)
+    internal override void Draw(in Camera.DrawingView view, DrawList list)
     {
         if (Mesh is not { VertexCount: > 0 } mesh || mesh.Triangles.Length < 3)
             return;
@@ -47,7 +47,7 @@ public sealed class MeshRenderer : Renderer
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var i = 0; i < count; i++)
         {
-            var at = camera.WorldToPixel(Vector3.Transform(mesh.Vertices[i], matrix));
+            var at = view.WorldToPixel(Vector3.Transform(mesh.Vertices[i], matrix));
             var coordinates = i < uv.Length ? uv[i] : Vector2.Zero;
             screen[i] = new MeshVertex(at.X, at.Y, coordinates.X, 1f - coordinates.Y, i < colors.Length ? colors[i] : Color.White);
             minX = MathF.Min(minX, at.X);
