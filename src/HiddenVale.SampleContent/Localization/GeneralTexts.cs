@@ -188,7 +188,9 @@ public static class GeneralTexts
         ("popup.howtoplay.build", "Build and decorate your island to gain fame.", "Baue und schmücke deine Insel, um Ruhm zu gewinnen."),
         ("popup.howtoplay.unlock", "Fame and badges unlock new scenes.", "Ruhm und Abzeichen schalten neue Szenen frei."),
         ("popup.prestige.title", "Fame", "Ruhm"),
-        // The island shop.
+        // The island HUD and shop.
+        ("button.play", "Play", "Spielen"),
+        ("popup.shop.title", "Shop", "Laden"),
         ("popup.shop.tab.buildings", "Buildings", "Gebäude"),
         ("popup.shop.tab.decorations", "Decorations", "Dekoration"),
         ("popup.shop.tab.plants", "Plants", "Pflanzen"),
