@@ -23,84 +23,94 @@ public static class IsoPainter
     /// that part of it (picture units, y down), as one map tile is cut.
     /// </summary>
     public static byte[] Map(IslandLayout layout, float pixelsPerUnit, bool meadow = false, SKRect? area = null) =>
-        Picture(pixelsPerUnit, area, canvas =>
-        {
-            using var paint = new SKPaint { IsAntialias = true };
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, IslandLayout.PictureHeight), [OpenSea, DeepSea], SKShaderTileMode.Clamp);
-            canvas.DrawRect(0, 0, IslandLayout.PictureWidth, IslandLayout.PictureHeight, paint);
-            paint.Shader = null;
+        Picture(pixelsPerUnit, area, canvas => DrawMap(canvas, layout, meadow));
 
-            var land = LandCentres(layout).ToList();
-            // Shallows and beach are soft ovals round every land cell (a circle on the grid is a 2:1 oval on screen).
-            using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 40))
-            {
-                paint.MaskFilter = blur;
-                paint.Color = Shallows.WithAlpha(200);
-                foreach (var c in land)
-                    canvas.DrawOval(c, new SKSize(150, 75), paint);
-                paint.MaskFilter = null;
-            }
-            // Wet sand, then dry sand, each a little soft at the edge so the coast reads as one line.
-            using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5))
-            {
-                paint.MaskFilter = soft;
-                paint.Color = IsoCanvas.Shade(Sand, 0.86f);
-                foreach (var c in land)
-                    canvas.DrawOval(c, new SKSize(104, 52), paint);
-                paint.Color = Sand;
-                foreach (var c in land)
-                    canvas.DrawOval(c, new SKSize(92, 46), paint);
-                paint.MaskFilter = null;
-            }
-            var random = new Random(layout.Id.Length * 7919);
-            for (var x = 0; x < IslandLayout.GridSize; x++)
-            {
-                for (var y = 0; y < IslandLayout.GridSize; y++)
-                {
-                    if (!layout.IsLand(x, y))
-                        continue;
-                    // Cells vary a little, in gentle patches, so the lawn is not flat; the exact diamond keeps items on grass.
-                    var shade = 0.95f + 0.04f * MathF.Sin(x * 0.37f + y * 0.11f) + 0.03f * MathF.Sin(y * 0.45f - x * 0.2f + 1.3f) + 0.03f * (float)random.NextDouble();
-                    paint.Color = IsoCanvas.Shade(Grass, shade);
-                    DrawCell(canvas, paint, x, y, 1.04f);
-                }
-            }
-            paint.Color = Grass;
-            using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2))
-            {
-                paint.MaskFilter = soft;
-                foreach (var c in land)
-                    canvas.DrawOval(c, new SKSize(68, 34), paint);
-                paint.MaskFilter = null;
-            }
-            Pond(canvas, paint, layout);
-            Rocks(canvas, paint, layout, random);
-            if (meadow)
-                Meadow(canvas, paint, layout);
-            Tufts(canvas, paint, layout, random);
-            if (layout == IslandLayout.Redudov)
-            {
-                // The castle's gatehouse garden is paved.
-                paint.Color = new SKColor(196, 186, 166);
-                for (var x = 1; x < 4; x++)
-                {
-                    for (var y = 29; y < 32; y++)
-                        DrawCell(canvas, paint, x, y, 0.96f);
-                }
-            }
-            // A faint cell grid on the land.
-            paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 2;
-            paint.Color = new SKColor(40, 80, 30, 34);
-            for (var x = 0; x < IslandLayout.GridSize; x++)
-            {
-                for (var y = 0; y < IslandLayout.GridSize; y++)
-                {
-                    if (layout.IsLand(x, y))
-                        DrawCell(canvas, paint, x, y, 1f);
-                }
-            }
+    /// <summary>The island picture cut into its map tiles, each <paramref name="tilePixels"/> square, row by row from the top-left.</summary>
+    public static byte[][] MapTiles(IslandLayout layout, int tilePixels) =>
+        Png.DrawTiles(tilePixels * IslandLayout.TilesX, tilePixels * IslandLayout.TilesY, IslandLayout.TilesX, IslandLayout.TilesY, canvas =>
+        {
+            canvas.Scale(tilePixels / (float)IslandLayout.TileSize);
+            DrawMap(canvas, layout, meadow: false);
         });
+
+    private static void DrawMap(SKCanvas canvas, IslandLayout layout, bool meadow)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, IslandLayout.PictureHeight), [OpenSea, DeepSea], SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, 0, IslandLayout.PictureWidth, IslandLayout.PictureHeight, paint);
+        paint.Shader = null;
+
+        var land = LandCentres(layout).ToList();
+        // Shallows and beach are soft ovals round every land cell (a circle on the grid is a 2:1 oval on screen).
+        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 40))
+        {
+            paint.MaskFilter = blur;
+            paint.Color = Shallows.WithAlpha(200);
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(150, 75), paint);
+            paint.MaskFilter = null;
+        }
+        // Wet sand, then dry sand, each a little soft at the edge so the coast reads as one line.
+        using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5))
+        {
+            paint.MaskFilter = soft;
+            paint.Color = IsoCanvas.Shade(Sand, 0.86f);
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(104, 52), paint);
+            paint.Color = Sand;
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(92, 46), paint);
+            paint.MaskFilter = null;
+        }
+        var random = new Random(layout.Id.Length * 7919);
+        for (var x = 0; x < IslandLayout.GridSize; x++)
+        {
+            for (var y = 0; y < IslandLayout.GridSize; y++)
+            {
+                if (!layout.IsLand(x, y))
+                    continue;
+                // Cells vary a little, in gentle patches, so the lawn is not flat; the exact diamond keeps items on grass.
+                var shade = 0.95f + 0.04f * MathF.Sin(x * 0.37f + y * 0.11f) + 0.03f * MathF.Sin(y * 0.45f - x * 0.2f + 1.3f) + 0.03f * (float)random.NextDouble();
+                paint.Color = IsoCanvas.Shade(Grass, shade);
+                DrawCell(canvas, paint, x, y, 1.04f);
+            }
+        }
+        paint.Color = Grass;
+        using (var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2))
+        {
+            paint.MaskFilter = soft;
+            foreach (var c in land)
+                canvas.DrawOval(c, new SKSize(68, 34), paint);
+            paint.MaskFilter = null;
+        }
+        Pond(canvas, paint, layout);
+        Rocks(canvas, paint, layout, random);
+        if (meadow)
+            Meadow(canvas, paint, layout);
+        Tufts(canvas, paint, layout, random);
+        if (layout == IslandLayout.Redudov)
+        {
+            // The castle's gatehouse garden is paved.
+            paint.Color = new SKColor(196, 186, 166);
+            for (var x = 1; x < 4; x++)
+            {
+                for (var y = 29; y < 32; y++)
+                    DrawCell(canvas, paint, x, y, 0.96f);
+            }
+        }
+        // A faint cell grid on the land.
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 2;
+        paint.Color = new SKColor(40, 80, 30, 34);
+        for (var x = 0; x < IslandLayout.GridSize; x++)
+        {
+            for (var y = 0; y < IslandLayout.GridSize; y++)
+            {
+                if (layout.IsLand(x, y))
+                    DrawCell(canvas, paint, x, y, 1f);
+            }
+        }
+    }
 
     /// <summary>The sea surface: light ripples over the open water, clear over the island and its shallows.</summary>
     public static byte[] Water(IslandLayout layout, float pixelsPerUnit) =>

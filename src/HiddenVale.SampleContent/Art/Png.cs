@@ -16,4 +16,23 @@ internal static class Png
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
+
+    /// <summary>Draws one picture and cuts it into <paramref name="columns"/> × <paramref name="rows"/> tiles, row by row from the top-left.</summary>
+    public static byte[][] DrawTiles(int width, int height, int columns, int rows, Action<SKCanvas> draw)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        surface.Canvas.Flush();
+        using var image = surface.Snapshot();
+        var (tileWidth, tileHeight) = (width / columns, height / rows);
+        var tiles = new byte[columns * rows][];
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            using var tile = image.Subset(SKRectI.Create(i % columns * tileWidth, i / columns * tileHeight, tileWidth, tileHeight));
+            using var data = tile.Encode(SKEncodedImageFormat.Png, 100);
+            tiles[i] = data.ToArray();
+        }
+        return tiles;
+    }
 }

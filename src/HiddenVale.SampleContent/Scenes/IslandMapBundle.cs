@@ -26,14 +26,13 @@ public static class IslandMapBundle
         var ppu = art.Px(MapPixelsWide) / (float)IslandLayout.PictureWidth;
         var tiles = new JArray();
         var tilePixels = (int)MathF.Round(IslandLayout.TileSize * ppu);
-        var map = new TextureAsset(layout.BundleName + "_map", IsoPainter.Map(layout, ppu));
-        bundle.Add(map);
-        for (var index = 0; index < IslandLayout.TilesX * IslandLayout.TilesY; index++)
+        var pictures = IsoPainter.MapTiles(layout, tilePixels);
+        for (var index = 0; index < pictures.Length; index++)
         {
+            // One texture per tile; the pivot is the bottom-left corner, so a tile placed at
+            // (tileSize × column, tileSize × (rows − 1 − row)) covers its square.
             var name = IslandArtNames.MapTile(layout.BundleName, index);
-            var (column, row) = (index % IslandLayout.TilesX, index / IslandLayout.TilesX);
-            // Pivot at the bottom-left corner: a tile placed at (tileSize × column, tileSize × (rows − 1 − row)) covers its square.
-            bundle.Add(new SpriteAsset(name, map.Name, column * tilePixels, row * tilePixels, tilePixels, tilePixels, pivotX: 0, pivotY: 1, pixelsPerUnit: tilePixels / (float)IslandLayout.TileSize));
+            AddTile(bundle, name, pictures[index]);
             tiles.Add(name);
         }
 
@@ -85,11 +84,15 @@ public static class IslandMapBundle
         // Picture space runs y down from the top of the island picture.
         var top = IslandLayout.PictureHeight - cy - half;
         var picture = IsoPainter.Map(IslandLayout.Redudov, ppu, meadow: true, new SKRect(cx - half, top, cx + half, top + IslandLayout.TileSize));
-        var name = "island_" + IslandSections.GardenTile;
-        var texture = new TextureAsset(name, picture);
+        AddTile(bundle, "island_" + IslandSections.GardenTile, picture);
+        content.AddBundle(bundle);
+    }
+
+    private static void AddTile(AssetBundleWriter bundle, string name, byte[] png)
+    {
+        var texture = new TextureAsset(name, png);
         bundle.Add(texture);
         bundle.Add(new SpriteAsset(name, name, 0, 0, texture.Width, texture.Height, pivotX: 0, pivotY: 1, pixelsPerUnit: texture.Width / (float)IslandLayout.TileSize));
-        content.AddBundle(bundle);
     }
 
     private const float ReefWidth = 600;

@@ -202,6 +202,7 @@ public static class GameContext
         context.RegisterClass<Island.World.Views.Effects.ISelectionMarkerViewController, Island.World.Views.Effects.SelectionMarkerViewController>();
         context.RegisterClass<Island.World.Views.ISortingLayerService, Island.World.Views.SortingLayerService>();
         context.RegisterClass<Island.World.Scenery.IslandSceneryService>();
+        context.RegisterClass<Island.World.Model.Beautification.IIslandBeautificationService, Island.World.Model.Beautification.IslandBeautificationService>();
         var qorBackend = new QorBackend();
         context.RegisterInstance<IQorBackend>(qorBackend);
         context.RegisterInstance<IQorPersonalizationBackend>(qorBackend);

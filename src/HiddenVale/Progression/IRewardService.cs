@@ -16,7 +16,7 @@ public interface IRewardService
 
     void GiveRewardLocally(IEnumerable<ResourceEntry> entries);
 
-    /// <summary>A monument reward entry names a currency or a material; none for anything else or a non-positive amount.</summary>
+    /// <summary>A monument reward entry names a currency, a material, a booster token or an island item by its id; none for anything else or a negative amount.</summary>
     Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry);
 
     /// <summary>Island items go to the rewarded-items inventory, other resources to the balances.</summary>

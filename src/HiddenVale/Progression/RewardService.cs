@@ -40,11 +40,16 @@ public class RewardService : IRewardService
     public Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry)
     {
         var name = entry.type ?? string.Empty;
-        if (entry.amount <= 0)
-            return null;
-        if (CurrencyId.ValidCurrencyId(name))
-            return new Reward<Resource>(new Resource(ResourceType.Currency, CurrencyId.NameToId(name), entry.amount));
-        return MaterialId.ValidMaterialId(name) ? new Reward<Resource>(Resource.Material(MaterialId.NameToId(name), entry.amount)) : null;
+        string? kind = name switch
+        {
+            _ when entry.amount < 0 => null,
+            "coins" or "cash" or "energy" or "prestige" => "currency",
+            _ when MaterialId.ValidMaterialId(name) => "material",
+            _ when BoosterTokenId.ContainsName(name) => "booster_token",
+            _ when int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) => "iso_item",
+            _ => null,
+        };
+        return kind is null ? null : new Reward<Resource>(ToResource(kind, name, entry.amount));
     }
 
     public void GiveRewardLocally(Reward<Resource> reward) => Grant(reward.Item, reward.Item.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -189,7 +189,8 @@ public static class BundleSceneBuilder
                 texture = Texture.FromPng(png.Png, png.Name);
                 textures[asset.TextureName] = texture;
             }
-            return Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
+            // A bundle's pivot counts from the top like its rectangle; a sprite's counts from the bottom.
+            return Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, 1f - asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
         }
     }
 }

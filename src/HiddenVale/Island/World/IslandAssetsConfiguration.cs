@@ -9,4 +9,7 @@ public class IslandAssetsConfiguration
     public string? isoTooltipPrefab;
 
     public NamedScriptableSpriteLibrary? spriteLibrary;
+
+    /// <summary>The material of the ground tiles; none draws them plainly.</summary>
+    public Engine.Effects.Material? mapTileMaterial;
 }

@@ -63,6 +63,11 @@ public class IslandWindowTests
         run.Host.CaptureNextFrame(panned);
         Frames(1);
         Assert.True(camera.Transform.Position.X > before.X, $"the pan left the camera at {camera.Transform.Position}");
+        // However far the glide goes, the view stays on the island's picture.
+        var area = plane.SceneObject.GetComponent<HiddenVale.Engine.World.BoxCollider2D>()!.Bounds.Size;
+        var (cx, cy, h) = (camera.Transform.Position.X, camera.Transform.Position.Y, camera.OrthographicSize);
+        Assert.True(cx - camera.Aspect * h >= -0.01f && cx + camera.Aspect * h <= area.X + 0.01f && cy - h >= -0.01f && cy + h <= area.Y + 0.01f,
+            $"the view at {camera.Transform.Position} with height {h} leaves the island of {area}");
 
         foreach (var shot in new[] { started, zoomed, panned })
         {

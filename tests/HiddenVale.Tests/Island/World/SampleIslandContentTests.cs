@@ -202,6 +202,10 @@ public sealed class SampleIslandContentTests
                 Assert.True(BundleExists(name), $"no bundle {name}");
                 var cache = IsoItemAssetNameCache.CreateFromBundles([KeyValuePair.Create(name, Bundle(name))]);
                 Assert.True(cache.HasBundleAndSprite(item.id!, level), $"{name} has no art for {item.id} at level {level}");
+                // Loaded as the views load it, the picture stands on the footprint's diamond below its pivot (the top vertex).
+                var bounds = cache.GetSprite(item.id!, level)!.Bounds;
+                Assert.Equal((-50f * item.width, 50f * item.width, -50f * item.height), (MathF.Round(bounds.Min.X), MathF.Round(bounds.Max.X), MathF.Round(bounds.Min.Y)));
+                Assert.True(bounds.Max.Y > 0, $"{item.id} at level {level} does not rise above its cells");
             }
         }
     }

@@ -41,6 +41,7 @@ public class InitGridBehaviour : ContextBehaviour
     [Inject] public IPanelInfoBubbleService panelInfoBubbleService = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IHVTime hvTime = null!;
+    [Inject] public Model.Beautification.IIslandBeautificationService islandBeautificationService = null!;
 
     public bool showDebugGrid;
 
@@ -98,6 +99,10 @@ public class InitGridBehaviour : ContextBehaviour
         _ = isoUi.ReturnValue;
 
         InitGridMap(isoGameData);
+        if (islandIsoRoot is not null)
+            islandBeautificationService.Init(islandIsoRoot);
+        HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Loading island beautifications");
+        yield return islandBeautificationService.LoadBeautifications(isoGameData.island_beautifications);
         yield return SetupStatesAndContracts();
         yield return CreateIsoItemViews();
         yield return CreateInfoTooltipsForIsoItems();

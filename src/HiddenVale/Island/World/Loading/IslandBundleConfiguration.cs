@@ -38,7 +38,8 @@ public class IslandBundleConfiguration
     public PositionableMesh[]? shoreWaves;
     public PositionableMesh[]? clouds;
     public Sprite[]? mapTiles;
-    public Func<SceneObject>[]? islandElements;
+    /// <summary>The decorative element templates by their names.</summary>
+    public Dictionary<string, Func<SceneObject>> islandElements = new(StringComparer.Ordinal);
 
     public PositionableMesh? reef;
     public Vector3[][] fishSchools = [];
@@ -57,7 +58,6 @@ public class IslandBundleConfiguration
             shoreWaves = Meshes(json["shoreWaves"], sprites),
             clouds = Meshes(json["clouds"], sprites),
             mapTiles = (json["mapTiles"] as JArray ?? []).Select(name => sprites.Get((string?)name ?? "")).OfType<Sprite>().ToArray(),
-            islandElements = [],
             reef = json["reef"] is JObject reef ? Mesh(reef, sprites) : null,
             fishSchools = Loops(json["fishSchools"]),
             birdPaths = (json["birdPaths"] as JArray ?? []).OfType<JObject>()

@@ -218,8 +218,14 @@ public sealed class IslandService : IIslandService
     /// </summary>
     public IEnumerator PrepareIsland()
     {
-        if (IslandIsoRoot is null)
-            log.Info("[IslandService] no island world scene to dress");
-        yield break;
+        // The pipeline runs while the island world scene is still loading, before its root is registered.
+        var root = IslandIsoRoot ?? Engine.SceneObject.FindFirstOfType<IslandIsoRoot>();
+        if (root is null || islandBundle is null || IslandConfig is null)
+        {
+            log.Info("[IslandService] no island world scene or island bundle to dress");
+            yield break;
+        }
+
+        yield return Scenery.IslandDressing.Dress(root, islandBundle, IslandConfig, IslandId ?? "", matcher, log);
     }
 }

@@ -43,7 +43,7 @@ public class IslandLoadingTests
         string[] steps =
         [
             "[LoadIsland] Waiting for Iso Game Data", "[LoadIsland] Iso Game Data received", "[LoadIsland] Preparing Island ", "[LoadIsland] Loading bundles for game data",
-            "[LoadIsland] Waiting for IslandIsoUIRoot", "[LoadIsland] Initialising Grid Map", "[LoadIsland] Setting up contracts", "[LoadIsland] Creating iso item views",
+            "[LoadIsland] Waiting for IslandIsoUIRoot", "[LoadIsland] Initialising Grid Map", "[LoadIsland] Loading island beautifications", "[LoadIsland] Setting up contracts", "[LoadIsland] Creating iso item views",
             "[LoadIsland] Creating info tooltips for iso items", "[LoadIsland] Flagging IsoLoaderService as ready",
         ];
         var crumbs = HVErrorAnalytics.Breadcrumbs.Where(b => b.Contains("[LoadIsland] ", StringComparison.Ordinal)).ToList();

@@ -14,11 +14,18 @@ public class IslandSceneryTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     [Fact]
-    public async Task The_home_island_has_its_reef_fish_birds_and_animals_and_its_clouds_markers_and_scaffolding_from_the_island_bundle()
+    public async Task The_home_island_is_dressed_with_its_ground_sea_reef_fish_birds_and_animals_and_its_clouds_markers_and_scaffolding_from_the_island_bundle()
     {
         await using var game = await NewPlayerGame.StartAsync();
         var run = game.Run;
         var root = Service<ISceneManager>().Get<IslandIsoRoot>()!;
+
+        // Dressed from the island bundle: every ground tile, the drifting clouds, the sea and its shore.
+        Assert.Equal(root.islandTiles.Length, root.islandTiles.Count(t => t?.Sprite is not null));
+        Assert.NotEmpty(root.islandTiles);
+        Assert.True(root.cloudController!.Transform.ChildCount > 0);
+        Assert.Equal(["Water_redudov_water", "ShoreWaves_redudov_shore"],
+            Enumerable.Range(0, root.waterController!.Transform.ChildCount).Select(i => root.waterController.Transform.GetChild(i).SceneObject.Name));
 
         var reef = root.coralReefController!;
         Assert.NotEmpty(reef.fishSchoolControllers);

@@ -83,6 +83,11 @@ public sealed class InitGridBehaviourTests : IDisposable
         pipeline.islandService = island;
         pipeline.isoLoaderService = loader;
         pipeline.regionManager = regions;
+        pipeline.islandBeautificationService = ScriptedFake.Create<HiddenVale.Island.World.Model.Beautification.IIslandBeautificationService>(new()
+        {
+            [nameof(HiddenVale.Island.World.Model.Beautification.IIslandBeautificationService.Init)] = _ => null,
+            [nameof(HiddenVale.Island.World.Model.Beautification.IIslandBeautificationService.LoadBeautifications)] = _ => Enumerable.Empty<object>().GetEnumerator(),
+        });
         pipeline.isoItemFactory = new IsoItemFactory { gridMapService = grid, isoLoaderService = loader, regionManager = regions, islandService = island };
         pipeline.isoItemViewFactory = ScriptedFake.Create<IIsoItemViewFactory>(new()
         {

@@ -69,6 +69,7 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<ISelectionMarkerViewController>(new RecordingMarker(Calls), Replace);
         context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>(), Replace);
         context.RegisterInstance<IFeaturesService>(Features, Replace);
+        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(Chapters, Replace);
         context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), Replace);
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },
             RegisterFlags.PreventInjections);
@@ -109,6 +110,8 @@ internal sealed class CommandWorld : IDisposable
     public FakeRegions Regions { get; } = new();
 
     public Switches Features { get; } = new();
+
+    public NextScene Chapters { get; } = new();
 
     public IsoItemViewControllerService Controllers { get; } = new();
 
@@ -186,6 +189,19 @@ internal sealed class CommandWorld : IDisposable
     private sealed class NoCameraResolver : ICameraResolver
     {
         public Camera? Camera => null;
+    }
+
+    /// <summary>The chapter reached, the next scene to unlock and the prestige still missing for it.</summary>
+    public sealed class NextScene : Support.UnusedSceneService
+    {
+        public string? NextSceneId { get; set; } = "01-02-03";
+
+        public int Missing { get; set; } = 10;
+
+        public override string? GetNextSceneIdToUnlock() => NextSceneId;
+
+        public override int CalculateValueToUnlockScene(int chapterNumber, int sceneNumber) =>
+            (chapterNumber, sceneNumber) == (2, 3) ? Missing : throw new NotSupportedException("asked for scene " + chapterNumber + "-" + sceneNumber);
     }
 
     public sealed class Switches : IFeaturesService

@@ -153,4 +153,24 @@ public sealed class UpgradeCommandsTests : IDisposable
         Assert.Equal((0, 47, 125), (monument.Level, world.Data.prestige, world.Data.coins));
         Assert.Equal(["iso/finish {\"secure\":null,\"discount\":false,\"reward\":\"coins\"," + At + Now(0) + "}"], world.Sent());
     }
+
+    [Theory]
+    // Chapter, build time, prestige still missing for the next scene, hours until the next offer may come:
+    // level 1 of building 301 gives 25 prestige.
+    [InlineData(3, 600000, 25, -1, true)]
+    [InlineData(2, 600000, 10, -1, false)]
+    [InlineData(3, 300000, 10, -1, false)]
+    [InlineData(3, 300001, 10, -1, true)]
+    [InlineData(3, 600000, 26, -1, false)]
+    [InlineData(3, 600000, 0, -1, false)]
+    [InlineData(3, 600000, 10, 1, false)]
+    public void The_speed_up_offer_comes_only_for_a_long_step_whose_prestige_unlocks_the_next_scene(int chapter, int completeTimer, int missing, int nextOfferInHours, bool offered)
+    {
+        world.Chapters.LastUnlockedChapterNumber = chapter;
+        world.Chapters.Missing = missing;
+        world.World.Economy.Prefs.Data.speedUpOfferInfo!.nextOfferTime = world.World.Economy.Game.Time.UtcNow.AddHours(nextOfferInHours);
+        var house = world.Saved("301", 2, 2);
+        house.Config.complete_timer = completeTimer;
+        Assert.Equal(offered, world.Command<ShowUpgradeSpeedUpPopup>().OfferApplies(house));
+    }
 }
