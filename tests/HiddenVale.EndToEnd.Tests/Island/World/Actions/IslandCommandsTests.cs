@@ -62,7 +62,7 @@ public class IslandCommandsTests
     }
 
     [Fact]
-    public async Task An_upgrade_runs_on_its_timer_and_a_speed_up_finishes_another_at_once()
+    public async Task An_upgrade_runs_on_its_timer_its_contract_pays_and_a_speed_up_finishes_another_at_once()
     {
         await using var play = await IslandPlay.StartAsync();
         var resources = Service<IResourceManager>();
@@ -80,6 +80,14 @@ public class IslandCommandsTests
         Command<UpgradeIsoItem>().Execute(fountain, false, false);
         Assert.Equal((1, prestige + 10), (fountain.Level, Client.prestige));
         play.AssertServerAgrees("finishing the fountain's upgrade");
+
+        // The finished step started the fountain's coin contract; once it ends its coins are collected.
+        play.Wait(61);
+        play.Run.RunUntil(() => fountain.IsContractFinished, 10, "the fountain's contract to end");
+        var coins = Client.coins;
+        Command<CollectContract>().Execute(fountain);
+        Assert.Equal(coins + fountain.Config.contract!.coins, Client.coins);
+        play.AssertServerAgrees("collecting the fountain's coins");
 
         var cottage = Placed("26", 13, 13);
         Assert.True(resources.BuyMissingMaterials(cottage.Config.GetUpgradePrice(1).Resources!, null, null, cottage.Config.discount, false));

@@ -2,6 +2,8 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Views;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Tests.Game.Clock;
 
 namespace HiddenVale.Tests.Island.World.Actions.Commands;
@@ -97,5 +99,28 @@ public sealed class RegionCommandsTests : IDisposable
     {
         item.IsCloudSelectable = true;
         return item;
+    }
+
+    [Theory]
+    // A cloud whose region may now be explored looks unlockable, more see-through in low quality.
+    [InlineData(GraphicsQuality.High, IsoItemCloudViewController.HIGH_QUALITY_UNLOCK_ALPHA)]
+    [InlineData(GraphicsQuality.Low, IsoItemCloudViewController.LOW_QUALITY_UNLOCK_ALPHA)]
+    public void Judging_the_clouds_gives_an_explorable_cloud_its_unlockable_look(GraphicsQuality chosen, float alpha)
+    {
+        world.World.Economy.Prefs.Data.graphics!.cloudsQuality = chosen;
+        var view = new IsoItemCloudViewController
+        {
+            gridService = world.Context.Get<IGridService>()!, selectionMarkerViewController = world.Context.Get<ISelectionMarkerViewController>()!,
+            regionManager = world.Regions, islandService = world.World.Island, featuresService = world.Features, playerPrefsService = world.World.Economy.Prefs,
+        };
+        view.Init(neighbourCloud, IsoItemView.Build<IsoItemCloudView>("Cloud"));
+        world.Controllers.AddViewController(neighbourCloud, view);
+        Assert.Equal(1f, view.View!.spriteRenderer.Color.A);
+
+        world.Regions.Selectable.Add(new IntVector2(0, 2));
+        world.Command<UpdateRegions>().Execute();
+
+        Assert.True(neighbourCloud.IsCloudSelectable);
+        Assert.Equal(alpha, view.View.spriteRenderer.Color.A);
     }
 }
