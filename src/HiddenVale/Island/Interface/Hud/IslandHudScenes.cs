@@ -74,8 +74,9 @@ public static class IslandHudScenes
         panel.iconEnergy = energy.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         panel.energyProgressImage = Fill(energy.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(40, -28)).Size(220, 14), Energy);
         panel.labelEnergy = energy.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, 8)).Size(120, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
-        panel.labelEnergyRefillProgress = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-60, 8)).Size(100, 50)
-            .Child("Label", l => l.Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Gold)).Get<TextLabel>();
+        // The label sits in its own group, which shows only while energy refills.
+        var refill = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-60, 8)).Size(100, 50);
+        panel.labelEnergyRefillProgress = refill.Child("Label").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Gold).Get<TextLabel>();
         panel.buttonEnergy = energy.Button().Get<Button>();
         var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-100, 0)).Size(160, 80).Image(White, HOSceneHudBuilder.Wood).Active(false);
         panel.masteryBoosterPanel = mastery.Object;
