@@ -43,7 +43,7 @@ public static class IslandHudScenes
         view.uiContrainBox = box.Object;
         view.resourcePanelBlocker = picture;
         view.panelResources = ResourceBar(box);
-        view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-380, 130), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
+        view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-430, 150), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
         view.shopNotification = Badge(view.buttonShop);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
@@ -67,9 +67,9 @@ public static class IslandHudScenes
         (panel.iconCoins, panel.labelCoins, panel.buttonCoins) = Counter(bar, "Coins", 40, ScoreScreenArt.Coin.Value);
         (panel.iconCash, panel.labelCash, panel.buttonCash) = Counter(bar, "Cash", 380, ScoreScreenArt.Cash.Value);
         (panel.iconPrestige, panel.labelPrestige, panel.buttonPrestige) = Counter(bar, "Prestige", 720, ScoreScreenArt.House.Value);
-        panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(880, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
+        panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
         (_, panel.labelBadges, panel.buttonBadges) = Counter(bar, "Badges", 1060, ScoreScreenArt.Badge.Value);
-        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-380, 0)).Size(340, 90).Image(White, HOSceneHudBuilder.Wood);
+        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(340, 90).Image(White, HOSceneHudBuilder.Wood);
         panel.energyPanel = energy.Object;
         panel.iconEnergy = energy.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         panel.energyProgressImage = Fill(energy.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(40, -28)).Size(220, 14), Energy);
@@ -78,7 +78,7 @@ public static class IslandHudScenes
         var refill = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-60, 8)).Size(100, 50);
         panel.labelEnergyRefillProgress = refill.Child("Label").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Gold).Get<TextLabel>();
         panel.buttonEnergy = energy.Button().Get<Button>();
-        var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-100, 0)).Size(160, 80).Image(White, HOSceneHudBuilder.Wood).Active(false);
+        var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-40, -100)).Size(340, 70).Image(White, HOSceneHudBuilder.Wood).Active(false);
         panel.masteryBoosterPanel = mastery.Object;
         panel.masteryBoosterAmountLabel = mastery.Child("Label").Stretch().Text(string.Empty, 26, Color.White).Get<TextLabel>();
         bar.Object.SetActive(true);
@@ -87,7 +87,8 @@ public static class IslandHudScenes
 
     private static (Image Icon, TextLabel Label, Button Button) Counter(UiNode bar, string name, float x, Sprite icon)
     {
-        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x + 150, 0)).Size(300, 90).Image(White, HOSceneHudBuilder.Wood);
+        // Anchored at its left edge: the counters stand side by side from the bar's left.
+        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x, 0)).Size(300, 90).Image(White, HOSceneHudBuilder.Wood);
         var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(icon, raycastTarget: false).Get<Image>();
         var label = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(35, 0)).Size(200, 70).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         return (image, label, node.Button().Get<Button>());

@@ -99,7 +99,8 @@ public class PanelResources : ContextBehaviour
         buttonPrestige?.OnClick.AddListener(ShowHowToPlayPopup);
         buttonBadges?.OnClick.AddListener(ShowHowToPlayPopup);
         OnShopsOpen(false);
-        if (sceneManager?.Get<IslandUIRoot>()?.IslandUIView is { } view)
+        // Inside the HUD the bar belongs to its view even before the HUD's root has registered.
+        if ((GetComponentInParent<IslandUIView>() ?? sceneManager?.Get<IslandUIRoot>()?.IslandUIView) is { } view)
         {
             listenedView = view;
             view.onShopsOpen.AddListener(OnShopsOpen);

@@ -69,6 +69,11 @@ public sealed class IslandHudTests : IDisposable
         Assert.Equal("1,235,567", bar.labelCoins.Text);
         Assert.Null(bar.GetCurrencyTargetTransform("badges"));
         Assert.Same(bar.iconCoins!.Transform, bar.GetCurrencyTargetTransform(PanelResources.COINS));
+        // On the island the explanations open until a shop covers it.
+        world.Shop.Deactivate();
+        Assert.True(bar.buttonPrestige!.Interactable);
+        world.Open("plants");
+        Assert.False(bar.buttonPrestige.Interactable);
     }
 
     [Fact]
