@@ -109,6 +109,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     {
         ["popup.ios.highscore.play_for"] = ["amount"],
         ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
+        ["shop.timer_countdown.unit"] = ["amount", "time_unit"],
+        ["shop.timer_countdown.less_than"] = ["amount", "time_unit"],
     };
 
     [Fact]
