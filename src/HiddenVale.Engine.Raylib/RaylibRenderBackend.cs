@@ -83,6 +83,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public int ScreenWidth => Raylib_cs.Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib_cs.Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+    public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Full screen is a borderless window over the whole display: the display keeps its own mode, so other
+    /// windows and a second monitor are undisturbed, and the game draws at the display's size. A window takes the
+    /// size asked for.
+    /// </summary>
+    public void SetWindowMode(int width, int height, bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (!fullscreen && width > 0 && height > 0)
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+    }
 
     public void CaptureNextFrame(string path) => capturePath = path;
 

@@ -57,13 +57,18 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Adds a component; on an active object a behaviour is created and enabled before this returns.</summary>
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+
+    /// <summary>Adds a component of a type known only at run time, such as one read from a table.</summary>
+    public Component AddComponent(Type type)
     {
         if (IsDestroyed)
             throw new InvalidOperationException($"cannot add a component to the destroyed object '{Name}'");
-        if (typeof(Transform).IsAssignableFrom(typeof(T)))
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"'{type.Name}' is no component that can be made", nameof(type));
+        if (typeof(Transform).IsAssignableFrom(type))
             throw new InvalidOperationException("an object has exactly one transform, given when it is made");
-        var component = new T();
+        var component = (Component)Activator.CreateInstance(type)!;
         component.Attach(this);
         components.Add(component);
         if (component is Behaviour behaviour && ActiveInHierarchy)

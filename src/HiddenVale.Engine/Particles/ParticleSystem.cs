@@ -246,6 +246,13 @@ public sealed class ParticleSystem : Behaviour
             return (outward * distance, outward);
         }
 
+        if (Shape.ShapeType == ParticleSystemShapeType.Rectangle)
+        {
+            var x = ((float)random.NextDouble() - 0.5f) * Shape.Scale.X;
+            var y = ((float)random.NextDouble() - 0.5f) * Shape.Scale.Y;
+            return (new Vector3(x, y, 0f), Vector3.UnitY);
+        }
+
         var spread = ((float)random.NextDouble() * 2f - 1f) * Shape.Angle * MathF.PI / 180f;
         return (Vector3.Zero, new Vector3(-MathF.Sin(spread), MathF.Cos(spread), 0f));
     }

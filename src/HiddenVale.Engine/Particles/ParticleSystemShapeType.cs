@@ -7,4 +7,7 @@ public enum ParticleSystemShapeType
 
     /// <summary>From a random point in the circle, outward.</summary>
     Circle,
+
+    /// <summary>From a random point in the rectangle of <c>Scale</c>'s width and height, upward.</summary>
+    Rectangle,
 }

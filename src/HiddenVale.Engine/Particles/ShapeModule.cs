@@ -9,4 +9,7 @@ public sealed class ShapeModule
     public float Angle { get; set; } = 25f;
 
     public float Radius { get; set; } = 1f;
+
+    /// <summary>Width, height and depth of the shape, for rectangles.</summary>
+    public System.Numerics.Vector3 Scale { get; set; } = System.Numerics.Vector3.One;
 }

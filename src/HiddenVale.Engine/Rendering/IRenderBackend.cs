@@ -20,6 +20,17 @@ public interface IRenderBackend : IDisposable
     {
     }
 
+    /// <summary>True while the window covers the whole display.</summary>
+    bool IsFullscreen => false;
+
+    /// <summary>
+    /// Puts the window in or out of full screen and, as a window, resizes it to <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels; full screen takes the display's size. A recorder takes the size as given.
+    /// </summary>
+    void SetWindowMode(int width, int height, bool fullscreen)
+    {
+    }
+
     /// <summary>Draws one frame and presents it.</summary>
     void Render(DrawList frame);
 

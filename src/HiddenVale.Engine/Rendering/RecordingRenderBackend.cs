@@ -16,8 +16,16 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool CloseRequested { get; set; }
+    public bool IsFullscreen { get; set; }
     public int FramesRendered { get; private set; }
     public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
+
+    public void SetWindowMode(int width, int height, bool fullscreen)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        IsFullscreen = fullscreen;
+    }
 
     public void Render(DrawList frame)
     {

@@ -61,6 +61,22 @@ public static class TweenShortcuts
         }).SetEase(Ease.Linear).SetTarget(t);
     }
 
+    /// <summary>Random turns of up to <paramref name="strength"/> degrees about each axis that fade out; ends where it began. Seeded, so it repeats.</summary>
+    public static Tweener<Vector3> DOShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, int seed = 0)
+    {
+        var random = new Random(seed);
+        var offsets = Enumerable.Range(0, Math.Max(1, vibrato)).Select(_ => new Vector3(
+            (float)(random.NextDouble() * 2 - 1) * strength.X, (float)(random.NextDouble() * 2 - 1) * strength.Y, (float)(random.NextDouble() * 2 - 1) * strength.Z)).ToArray();
+        var rest = t.LocalRotation;
+        return Tweens.To(() => Vector3.Zero, v => t.LocalRotation = rest * EulerAngles.ToQuaternion(v), Vector3.Zero, duration, (start, _, f) =>
+        {
+            if (f >= 1f)
+                return start;
+            var index = Math.Min((int)(f * offsets.Length), offsets.Length - 1);
+            return start + offsets[index] * (1f - f);
+        }).SetEase(Ease.Linear).SetTarget(t);
+    }
+
     /// <summary>Moves through the waypoints from where the object stands, along straight lines or a Catmull-Rom curve.</summary>
     public static Tweener<Vector3> DOPath(this Transform t, Vector3[] waypoints, float duration, PathType pathType = PathType.CatmullRom, bool closed = false, int resolution = 10) =>
         PathTween(() => t.Position, v => t.Position = v, waypoints, duration, pathType, closed, resolution).SetTarget(t);

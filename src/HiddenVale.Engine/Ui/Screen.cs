@@ -10,6 +10,13 @@ public static class Screen
 
     public static int Height => EngineRuntime.Current.RenderBackend?.ScreenHeight ?? DefaultHeight;
 
+    /// <summary>True while the window covers the whole display; false when nothing draws.</summary>
+    public static bool IsFullscreen => EngineRuntime.Current.RenderBackend?.IsFullscreen ?? false;
+
+    /// <summary>Puts the window in or out of full screen and resizes it as a window; the UI follows on the next frame.</summary>
+    public static void SetResolution(int width, int height, bool fullscreen) =>
+        EngineRuntime.Current.RenderBackend?.SetWindowMode(width, height, fullscreen);
+
     /// <summary>Dots per inch; desktops do not report it, so the conventional 96.</summary>
     public static float Dpi => 96f;
 

@@ -191,6 +191,25 @@ public static class GeneralTexts
         ("interact.mobile.capitalize", "Tap", "Tippe"),
         ("loading_tips.1", "Tip: tap an item as soon as you spot it to keep your chain going.", "Tipp: Tippe einen Gegenstand an, sobald du ihn siehst, damit deine Kette hält."),
         ("loading_tips.2", "Tip: badges unlock new scenes.", "Tipp: Abzeichen schalten neue Szenen frei."),
+        // The island's how-to-play and fame pop-ups.
+        ("popup.howtoplay.title", "How to play", "So wird gespielt"),
+        ("popup.howtoplay.find", "Find the hidden objects in the scenes to earn coins.", "Finde die versteckten Gegenstände in den Szenen und verdiene Münzen."),
+        ("popup.howtoplay.build", "Build and decorate your island to gain fame.", "Baue und schmücke deine Insel, um Ruhm zu gewinnen."),
+        ("popup.howtoplay.unlock", "Fame and badges unlock new scenes.", "Ruhm und Abzeichen schalten neue Szenen frei."),
+        ("popup.prestige.title", "Fame", "Ruhm"),
+        // The island HUD and shop.
+        ("button.play", "Play", "Spielen"),
+        ("popup.shop.title", "Shop", "Laden"),
+        ("popup.shop.tab.buildings", "Buildings", "Gebäude"),
+        ("popup.shop.tab.decorations", "Decorations", "Dekoration"),
+        ("popup.shop.tab.plants", "Plants", "Pflanzen"),
+        ("popup.shop.tab.seasonal", "Seasonal", "Saison"),
+        ("popup.shop.buildings_not_available", "Buildings can only be built on your home island.", "Gebäude kannst du nur auf deiner Heimatinsel bauen."),
+        ("popup.shop.owned", "Owned", "Im Besitz"),
+        ("popup.shop.free", "Free", "Gratis"),
+        ("shop.timer_countdown.unit", "[[amount]] [[time_unit]]", "[[amount]] [[time_unit]]"),
+        ("shop.timer_countdown.less_than", "< [[amount]] [[time_unit]]", "< [[amount]] [[time_unit]]"),
+        ("popup.prestige.text", "Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", "Jede Pflanze, Dekoration und jedes Gebäude auf deiner Insel bringt Ruhm. Erreiche den Ruhm, den eine Szene verlangt, um sie freizuschalten."),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -28,6 +28,7 @@ using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Loading;
@@ -197,6 +198,9 @@ public static class GameContext
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
         context.RegisterClass<SwitchToIsland>();
+        context.RegisterClass<Island.Interface.Hud.SetScreenResolution>();
+        context.RegisterClass<Island.Interface.Hud.SaleAssetsLoaderService>();
+        context.RegisterClass<Island.Interface.Shop.ShopItemAvailability>();
         context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();

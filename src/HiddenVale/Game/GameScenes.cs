@@ -48,6 +48,8 @@ public static class GameScenes
         Scenes.Adventure.Browser.SceneBrowserScenes.Register(catalog);
         Scenes.Adventure.Puzzles.PuzzleScenes.Register(catalog);
         Scenes.Adventure.DailyPuzzle.DailyPuzzleScenes.Register(catalog);
+        Island.Interface.Hud.SmallPopupScenes.Register(catalog);
+        Island.Interface.Shop.IslandShopScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -21,4 +21,15 @@ public sealed class BoosterTokenService : IBoosterTokenService
         resourceManager.AddResources(new Resource(ResourceType.BoosterToken, BoosterTokenId.DOUBLE_MASTERY, -1));
         return true;
     }
+
+    public HiddenVale.Frameworks.Signals.HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
+
+    public HiddenVale.Frameworks.Signals.HVSignal OnBoosterTokenActivatedSignal { get; } = new();
+
+    // No token counts down until booster tokens can be activated: nothing to listen to.
+    public IReadOnlyList<IDisposable> AddTimerListeners(Action<TimeSpan> onTick, Action onFinished) => [];
+
+    public void ForceTokenTimerUpdate()
+    {
+    }
 }

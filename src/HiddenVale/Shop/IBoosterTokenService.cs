@@ -1,3 +1,5 @@
+using HiddenVale.Frameworks.Signals;
+
 namespace HiddenVale.Shop;
 
 public interface IBoosterTokenService
@@ -12,4 +14,16 @@ public interface IBoosterTokenService
 
     /// <summary>The player owns at least one double-mastery token.</summary>
     bool HasActiveMasteryBooster => false;
+
+    /// <summary>Raised when an unlimited-energy token starts running.</summary>
+    HVSignal OnUnlimitedEnergyActivatedSignal { get; }
+
+    /// <summary>Raised when any booster token is activated.</summary>
+    HVSignal OnBoosterTokenActivatedSignal { get; }
+
+    /// <summary>Listens to the running token's countdown and end; dispose the returned listeners to stop.</summary>
+    IReadOnlyList<IDisposable> AddTimerListeners(Action<TimeSpan> onTick, Action onFinished);
+
+    /// <summary>Sends the running token's time left to its listeners now.</summary>
+    void ForceTokenTimerUpdate();
 }

@@ -5,11 +5,12 @@ using HiddenVale.Game.State;
 
 namespace HiddenVale.Shop;
 
-/// <summary>Where a failed payment goes; the out-of-currency pop-up and the payment error screen come with the shop.</summary>
+/// <summary>Where a failed payment goes: the payment error screen, which shows what the price lacks.</summary>
 public sealed class OutOfCurrencyFlow : IPaymentFailureHandler
 {
+    /// <summary>Until the currency shop offers the missing amount, the player is told what is missing.</summary>
     public void ShowOutOfCurrency(Resource shortfall, object? paymentDetailsTrackingSource, SceneObject? activeShopRoot, object? isoItemConfig) =>
-        throw new NotSupportedException("the out-of-currency flow is not built yet");
+        ShowPaymentError(new Price(shortfall));
 
     /// <summary>Opens the payment error screen on top of the current one and shows what the price lacks.</summary>
     public void ShowPaymentError(Price price) =>

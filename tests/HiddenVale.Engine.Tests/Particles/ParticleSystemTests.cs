@@ -94,6 +94,25 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void ARectangleShapeBearsParticlesAnywhereInsideItsScaleAndSendsThemUp()
+    {
+        using var host = new EngineTestHost(0.1);
+        var system = MakeSystem(host, rate: 200f);
+        system.Main.StartSpeed = 0f;
+        system.Shape.ShapeType = ParticleSystemShapeType.Rectangle;
+        system.Shape.Scale = new Vector3(400f, 100f, 0f);
+        host.RunFrame();
+
+        var buffer = new Particle[system.Main.MaxParticles];
+        var born = buffer.Take(system.GetParticles(buffer)).ToList();
+        Assert.True(born.Count >= 10);
+        Assert.All(born, p => Assert.InRange(p.Position.X, -200f, 200f));
+        Assert.All(born, p => Assert.InRange(p.Position.Y, -50f, 50f));
+        // Spread over the width, not bunched in the middle.
+        Assert.True(born.Max(p => p.Position.X) - born.Min(p => p.Position.X) > 200f);
+    }
+
+    [Fact]
     public void GravityVelocityOverLifetimeAndSimulationSpaceMoveParticles()
     {
         using var host = new EngineTestHost(0.1);

@@ -116,6 +116,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.ios.scene_browser.prestige_left"] = ["amount"],
         ["popup.scene_browser.last_chapter.thankyou"] = ["player_name"],
         ["popup.dailypuzzle.day"] = ["day"],
+        ["shop.timer_countdown.unit"] = ["amount", "time_unit"],
+        ["shop.timer_countdown.less_than"] = ["amount", "time_unit"],
     };
 
     [Fact]

@@ -21,7 +21,6 @@ public static class BundleSceneBuilder
 {
     private static readonly ConditionalWeakTable<SceneCatalog, Dictionary<string, Action>> Pending = new();
     private static readonly Lazy<Dictionary<string, Type>> ComponentTypes = new(FindComponentTypes);
-    private static readonly MethodInfo AddComponentMethod = typeof(SceneObject).GetMethod(nameof(SceneObject.AddComponent))!;
 
     /// <summary>
     /// Has the next load of <paramref name="sceneName"/> in <paramref name="catalog"/> build the bundle's description of it;
@@ -110,7 +109,7 @@ public static class BundleSceneBuilder
     {
         if (!ComponentTypes.Value.TryGetValue(typeName, out var type))
             throw new BundleFormatException(obj.Name, "unknown component type " + typeName);
-        return (Component)AddComponentMethod.MakeGenericMethod(type).Invoke(obj, null)!;
+        return obj.AddComponent(type);
     }
 
     /// <summary>Public fields, or else public settable properties (an engine component keeps its shape in properties).</summary>

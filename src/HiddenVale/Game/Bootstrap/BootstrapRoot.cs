@@ -23,6 +23,7 @@ using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps;
@@ -66,6 +67,8 @@ public class BootstrapRoot : ASceneRoot
         HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
         HVAdapters.Time.Init(-1);
         Framerate.Reset();
+        // Never more than 1080 lines: a taller window comes down to them at its own aspect ratio.
+        new Island.Interface.Hud.SetScreenResolution().Execute(1080, false);
         GameContext.Create(this);
         base.Awake();
         HVAdapters.SceneManager.Register(this);

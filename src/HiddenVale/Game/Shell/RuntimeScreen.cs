@@ -1,7 +1,13 @@
+using HiddenVale.Engine.Ui;
+
 namespace HiddenVale.Game.Shell;
 
-/// <summary>The screen adapter of the running game. The engine layer has no window mode to switch yet, so the flag is kept here.</summary>
+/// <summary>The screen adapter of the running game: the engine's window, which keeps its size across a switch.</summary>
 public sealed class RuntimeScreen : IScreen
 {
-    public bool IsFullscreen { get; set; }
+    public bool IsFullscreen
+    {
+        get => Screen.IsFullscreen;
+        set => Screen.SetResolution(Screen.Width, Screen.Height, value);
+    }
 }

@@ -1,7 +1,18 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Frameworks.Injection;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-/// <summary>Always due; its feature is not built yet, so running it says so.</summary>
+/// <summary>Reports the start of a session and the island's space once the island is up; always due.</summary>
 public class SessionStartTrackingTrigger : APendingTrigger
 {
-    public override void Trigger() => throw FeatureTriggers.NotBuilt(this);
+    [Inject]
+    public TrackingService trackingService = null!;
+
+    public override void Trigger()
+    {
+        trackingService.TrackSessionStart();
+        trackingService.TrackIslandSpace();
+        CompletedSignal.Dispatch();
+    }
 }

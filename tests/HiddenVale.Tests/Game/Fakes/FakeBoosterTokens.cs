@@ -26,4 +26,14 @@ internal sealed class FakeBoosterTokens : IBoosterTokenService
         MasteryTokens--;
         return true;
     }
+
+    public HiddenVale.Frameworks.Signals.HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
+
+    public HiddenVale.Frameworks.Signals.HVSignal OnBoosterTokenActivatedSignal { get; } = new();
+
+    public IReadOnlyList<IDisposable> AddTimerListeners(Action<TimeSpan> onTick, Action onFinished) => [];
+
+    public void ForceTokenTimerUpdate()
+    {
+    }
 }

@@ -68,15 +68,22 @@ internal sealed class FakeIsoItems : IIsoItemManager
 
     public List<IsoItem> GetAllConstructedBuildingsAndMonuments() => throw new NotSupportedException("not part of this fake");
 
-    public bool HasBuildingStored(int itemId) => throw new NotSupportedException("not part of this fake");
+    public HashSet<int> StoredBuildings { get; } = new();
+
+    public int UnlockedBuildings { get; set; }
+
+    /// <summary>The shop category of each item id it is asked about.</summary>
+    public Dictionary<string, string> Categories { get; } = new(StringComparer.Ordinal);
+
+    public bool HasBuildingStored(int itemId) => StoredBuildings.Contains(itemId);
 
     public int GetBuildingsAtLevelCount(int level) => throw new NotSupportedException("not part of this fake");
 
     public IsoItem? GetPlayerIsoItem(int itemId) => throw new NotSupportedException("not part of this fake");
 
-    public int GetUnlockedBuildingAmount() => throw new NotSupportedException("not part of this fake");
+    public int GetUnlockedBuildingAmount() => UnlockedBuildings;
 
     public List<IsoItemSaveData>? GetPlayerIsoItems(string category) => throw new NotSupportedException("not part of this fake");
 
-    public IEnumerable<string> GetShopCategoriesFromItems(IEnumerable<string> ids) => throw new NotSupportedException("not part of this fake");
+    public IEnumerable<string> GetShopCategoriesFromItems(IEnumerable<string> ids) => ids.Where(Categories.ContainsKey).Select(id => Categories[id]).Distinct();
 }

@@ -90,6 +90,7 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     {
         var hud = SceneManager.Get<IslandUIRoot>();
         hud?.GetComponentInChildren<HVTriggerManager>()?.Init();
+        hud?.ActivateInteraction();
         onFinishedLoading.Dispatch();
     }
 

@@ -35,7 +35,7 @@ public static class IslandScenes
         catalog.Register(ISLAND_SCENE, _ => new SceneObject(nameof(IslandRoot)).AddComponent<IslandRoot>());
         catalog.Register(ISLAND_ISO_SCENE, _ => BuildIslandIso());
         catalog.Register(ISLAND_ISO_UI_SCENE, _ => BuildIslandIsoUi());
-        catalog.Register(ISLAND_UI_SCENE, _ => new SceneObject(nameof(IslandUIRoot)).AddComponent<IslandUIRoot>());
+        catalog.Register(ISLAND_UI_SCENE, _ => Interface.Hud.IslandHudScenes.Build());
         catalog.Register(BUILDING_UPGRADE_SCENE, _ => BuildHidden<BuildingUpgradeRoot>());
         catalog.Register(REGION_UNLOCK_SCENE, _ => BuildHidden<RegionUnlockRoot>());
     }

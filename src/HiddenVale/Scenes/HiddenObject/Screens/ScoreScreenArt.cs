@@ -60,6 +60,29 @@ internal static class ScoreScreenArt
         Circle(p - new Vector2(0f, 0.25f), 0.6f) ? new Color(0.3f, 0.62f, 0.28f)
         : MathF.Abs(p.X) < 0.12f && p.Y > -0.85f && p.Y < 0f ? new Color(0.45f, 0.28f, 0.12f) : Color.Clear));
 
+    /// <summary>A plant: a flower of five cream petals round a gold heart on a green stem.</summary>
+    public static readonly Lazy<Sprite> Flower = new(() => Paint("plants", p =>
+    {
+        var head = p - new Vector2(0f, 0.3f);
+        if (Circle(head, 0.2f))
+            return Gold;
+        var angle = MathF.Atan2(head.Y, head.X);
+        if (head.Length() < 0.3f + 0.28f * MathF.Abs(MathF.Cos(2.5f * angle)))
+            return Cream;
+        return MathF.Abs(p.X) < 0.07f && p.Y > -0.9f && p.Y < 0f ? new Color(0.3f, 0.62f, 0.28f) : Color.Clear;
+    }));
+
+    /// <summary>A stopwatch: a white face with a rim, a crown and one hand.</summary>
+    public static readonly Lazy<Sprite> Stopwatch = new(() => Paint("stopwatch", p =>
+    {
+        var face = p - new Vector2(0f, -0.1f);
+        if (Ring(face, 0.66f, 0.8f) || (MathF.Abs(p.X) < 0.12f && p.Y > 0.7f && p.Y < 0.95f))
+            return Rim;
+        if (Circle(face, 0.66f))
+            return MathF.Abs(face.X) < 0.06f && face.Y > 0f && face.Y < 0.5f ? Outline : Cream;
+        return Color.Clear;
+    }));
+
     /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
     public static readonly Lazy<Sprite> Player = new(() => Paint("friendsbar-fake-friend-you", p =>
     {

@@ -8,6 +8,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
@@ -38,7 +39,7 @@ internal sealed class ScoreScreenRig
     public readonly GameOverWorld.EventFoundScenes uiScenes = new();
     public readonly GameOverWorld.RecordingTracking tracking = new([]);
     public readonly EventService events = new();
-    public readonly ShopUnlockService shopUnlocks = new();
+    public readonly ShopUnlockService shopUnlocks = new() { playerPrefsService = new HiddenVale.Tests.Game.Fakes.FakePrefs() };
     public readonly Categories categories = new();
     public readonly HOSceneScoreUIRoot screen;
 

@@ -7,6 +7,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -1,10 +1,9 @@
 using System.Collections;
-using HiddenVale.Engine.Tweening;
 
-namespace HiddenVale.Scenes.HiddenObject.Screens;
+namespace HiddenVale.Engine.Tweening;
 
 /// <summary>Routine steps that wait on tweens of the frame loop.</summary>
-internal static class TweenWaits
+public static class TweenWaits
 {
     /// <summary>Ends in the frame after the tween completed or was killed.</summary>
     public static IEnumerator Until(Tween tween)

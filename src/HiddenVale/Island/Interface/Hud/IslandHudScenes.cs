@@ -1,0 +1,125 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.Island.Interface.Hud;
+
+/// <summary>
+/// Builds the island HUD at the 1920×1080 reference layout: the resource bar along the top, the shop and play
+/// buttons in the lower right, the full-screen touch blocker, and the still picture of the island shown while a
+/// shop covers it. The HUD's object also carries the island's pop-up trigger manager and every trigger it runs.
+/// </summary>
+public static class IslandHudScenes
+{
+    public const int SORTING_ORDER = 10;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    private static readonly Color Energy = new(0.98f, 0.80f, 0.20f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static IslandUIRoot Build()
+    {
+        var canvas = UiBuilder.Canvas(nameof(IslandUIRoot), SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var blocker = canvas.Child("ResourcePanelBlocker").Stretch().Active(false);
+        var picture = blocker.Object.AddComponent<RawImage>();
+        picture.RaycastTarget = true;
+        var box = canvas.Child("ContentBox").Stretch().Group();
+        var view = box.Object.AddComponent<IslandUIView>();
+        view.mainCanvas = canvas.Get<Canvas>();
+        view.mainCanvasGroup = box.Get<CanvasGroup>();
+        view.uiContrainBox = box.Object;
+        view.resourcePanelBlocker = picture;
+        view.panelResources = ResourceBar(box);
+        view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-430, 150), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
+        view.shopNotification = Badge(view.buttonShop);
+        view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
+        var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
+        view.blockingPanel = blocking.Object;
+        view.blockingPanelSpinner = blocking.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        var triggers = canvas.Object.AddComponent<HVTriggerManager>();
+        foreach (var type in HVTriggerManager.IdToTriggerType.Select(p => p.Value).Distinct())
+            canvas.Object.AddComponent(type);
+        var root = canvas.Object.AddComponent<IslandUIRoot>();
+        root.islandUIView = view;
+        root.triggerManager = triggers;
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static PanelResources ResourceBar(UiNode box)
+    {
+        var bar = box.Child("ResourcePanel").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 120f).At(0f, 0f);
+        bar.Object.SetActive(false);
+        var panel = bar.Object.AddComponent<PanelResources>();
+        (panel.iconCoins, panel.labelCoins, panel.buttonCoins) = Counter(bar, "Coins", 40, ScoreScreenArt.Coin.Value);
+        (panel.iconCash, panel.labelCash, panel.buttonCash) = Counter(bar, "Cash", 380, ScoreScreenArt.Cash.Value);
+        (panel.iconPrestige, panel.labelPrestige, panel.buttonPrestige) = Counter(bar, "Prestige", 720, ScoreScreenArt.House.Value);
+        panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
+        (_, panel.labelBadges, panel.buttonBadges) = Counter(bar, "Badges", 1060, ScoreScreenArt.Badge.Value);
+        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(340, 90).Image(White, HOSceneHudBuilder.Wood);
+        panel.energyPanel = energy.Object;
+        panel.iconEnergy = energy.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
+        panel.energyProgressImage = Fill(energy.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(40, -28)).Size(220, 14), Energy);
+        panel.labelEnergy = energy.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, 8)).Size(120, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        // The label sits in its own group, which shows only while energy refills.
+        var refill = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-60, 8)).Size(100, 50);
+        panel.labelEnergyRefillProgress = refill.Child("Label").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        panel.buttonEnergy = energy.Button().Get<Button>();
+        var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-40, -100)).Size(340, 70).Image(White, HOSceneHudBuilder.Wood).Active(false);
+        panel.masteryBoosterPanel = mastery.Object;
+        panel.masteryBoosterAmountLabel = mastery.Child("Label").Stretch().Text(string.Empty, 26, Color.White).Get<TextLabel>();
+        bar.Object.SetActive(true);
+        return panel;
+    }
+
+    private static (Image Icon, TextLabel Label, Button Button) Counter(UiNode bar, string name, float x, Sprite icon)
+    {
+        // Anchored at its left edge: the counters stand side by side from the bar's left.
+        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x, 0)).Size(300, 90).Image(White, HOSceneHudBuilder.Wood);
+        var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(icon, raycastTarget: false).Get<Image>();
+        var label = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(35, 0)).Size(200, 70).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        return (image, label, node.Button().Get<Button>());
+    }
+
+    private static Image Fill(UiNode node, Color color)
+    {
+        node.Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false);
+        var fill = node.Child("Fill").Stretch().Image(White, color, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        return fill;
+    }
+
+    private static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key)
+    {
+        var node = box.Child(name).AnchorAt(1f, 0f, offset).Size(size, size).Image(White, color).Button();
+        node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(size * 0.5f, size * 0.5f).Image(icon, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size, 50).Text(english, 36, Color.White).Localized(key);
+        return node.Get<Button>();
+    }
+
+    private static NotificationWithExcitement Badge(Button button)
+    {
+        var holder = button.SceneObject;
+        var mark = UiBuilder.Node("Notification", holder.Transform).AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(56, 56).Image(White, Red, raycastTarget: false);
+        var label = mark.Child("Label").Stretch().Text("!", 40, Color.White).Get<TextLabel>();
+        var badge = holder.AddComponent<NotificationWithExcitement>();
+        badge.notificationPanel = mark.Object;
+        badge.notificationLabel = label;
+        badge.excitementAnimationTarget = mark.Object.Transform;
+        badge.Hide();
+        return badge;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Login;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Cameras;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Scenes.Adventure;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Island.Interface.Hud;
+
+/// <summary>
+/// The HUD over the player's island: the resource bar, the play and shop buttons with their badges, and a panel
+/// that swallows touches while the island's pop-ups run. It counts the screens that cover the island and, while
+/// one does, switches the island's drawing off behind a still picture of it.
+/// </summary>
+public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
+{
+    public readonly HVSignal<bool> onShopsOpen = new();
+
+    public Canvas? mainCanvas;
+    public CanvasGroup? mainCanvasGroup;
+    public Button? playBtn;
+    public PanelResources? panelResources;
+    public SceneObject? uiContrainBox;
+    public SceneObject? blockingPanel;
+    public SceneObject? blockingPanelSpinner;
+    public RawImage? resourcePanelBlocker;
+    public Button? buttonShop;
+    public NotificationWithExcitement? shopNotification;
+
+    [Inject] public AudioController audioController = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public ShopUnlockService shopUnlockService = null!;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public ToggleIslandRenderer toggleIslandRenderer = null!;
+    [Inject] public IIslandService islandService = null!;
+    [Inject] public IslandSnapshot islandSnapshot = null!;
+    [Inject] public QorConnectNotifier qorConnectNotifier = null!;
+
+    private readonly List<(AShopPanel Shop, Action Opened, Action Closed)> registeredShops = [];
+
+    /// <summary>Shop screens (and the inventory) open over the island now; never clamped.</summary>
+    public int openShopCount;
+
+    public Button? ShopButton => buttonShop;
+
+    public Button? PlayButton => playBtn;
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void Start()
+    {
+        playBtn?.OnClick.AddListener(HandlePlayButton);
+        buttonShop?.OnClick.AddListener(HandleShopButton);
+        SetupResourcePanelBlocker();
+        StartRoutine(RegisterShopRoutine<IslandShopRoot>());
+        SetupShopNotification();
+    }
+
+    protected override void OnDestroy() => UnregisterFromShops();
+
+    public void BlockInteraction(bool displaySpinner)
+    {
+        blockingPanel?.SetActive(true);
+        blockingPanelSpinner?.SetActive(displaySpinner);
+    }
+
+    public void UnblockInteraction()
+    {
+        blockingPanel?.SetActive(false);
+        blockingPanelSpinner?.SetActive(false);
+    }
+
+    /// <summary>The feature buttons of the HUD come with their features; none stands yet.</summary>
+    public void InitButtons()
+    {
+    }
+
+    public void Init()
+    {
+        SetUpResourceParticleTargets();
+        PlayMusic();
+    }
+
+    public void PlayMusic() => audioController?.PlayMusic(MusicKeys.island1, 1f, 1f, false);
+
+    public void SetupShopNotification() => shopNotification?.Show(shopUnlockService.NewIsoItemAvailable);
+
+    /// <summary>Reward particles on the island fly to the bar's currency icons.</summary>
+    public void SetUpResourceParticleTargets()
+    {
+        if (sceneManager.Get<IslandIsoRoot>()?.isoItemEffectsController is not { } effects || panelResources is null)
+            return;
+        effects.cashParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.CASH);
+        effects.coinsParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.COINS);
+        effects.energyParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.ENERGY);
+        effects.prestigeParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.PRESTIGE);
+    }
+
+    /// <summary>The HUD's content fades in whenever the island is handed to the player.</summary>
+    public void TriggerUiFadeInAnimations()
+    {
+        if (uiContrainBox?.GetComponent<CanvasGroup>() is not { } group)
+            return;
+        group.Alpha = 0f;
+        group.DOFade(1f, 0.4f).SetEase(Ease.OutQuad);
+    }
+
+    public void HandleShopOpenedSignal()
+    {
+        openShopCount++;
+        SetupResourcePanelBlocker();
+    }
+
+    public void HandleShopClosedSignal()
+    {
+        SetupShopNotification();
+        openShopCount--;
+        SetupResourcePanelBlocker();
+    }
+
+    public void SetupResourcePanelBlocker()
+    {
+        var open = openShopCount >= 1;
+        onShopsOpen.Dispatch(open);
+        toggleIslandRenderer.Execute(!open);
+        if (resourcePanelBlocker is null)
+            return;
+        if (open && !resourcePanelBlocker.SceneObject.ActiveSelf)
+            TakeSnapshotOfIsland();
+        resourcePanelBlocker.SceneObject.SetActive(open);
+    }
+
+    private void TakeSnapshotOfIsland()
+    {
+        // A failed picture keeps the last one; the blocker still covers the island.
+        if (islandSnapshot.Make() && islandSnapshot.RenderTexture is { } picture)
+            resourcePanelBlocker!.Texture = picture.Texture;
+    }
+
+    private IEnumerator RegisterShopRoutine<T>()
+        where T : AShopPanel
+    {
+        var wait = sceneManager.Await<T>();
+        yield return wait;
+        if (wait.HasError || wait.ReturnValue is not { } shop)
+            yield break;
+        if (shop.SceneObject.ActiveInHierarchy)
+            HandleShopOpenedSignal();
+        Action opened = HandleShopOpenedSignal, closed = HandleShopClosedSignal;
+        shop.shopOpenedSignal.AddListener(opened);
+        shop.onDisabledSignal.AddListener(closed);
+        registeredShops.Add((shop, opened, closed));
+    }
+
+    private void UnregisterFromShops()
+    {
+        foreach (var (shop, opened, closed) in registeredShops)
+        {
+            if (!EngineObject.IsAlive(shop))
+                continue;
+            shop.shopOpenedSignal.RemoveListener(opened);
+            shop.onDisabledSignal.RemoveListener(closed);
+        }
+
+        registeredShops.Clear();
+    }
+
+    private void EndSelection() => Context?.Get<DeselectCurrentSelectedIsoItem>()?.Execute();
+
+    private void HandlePlayButton()
+    {
+        BlockInteraction(false);
+        EndSelection();
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_scenebrowser);
+        // The scene browser replaces the island's scenes.
+        sceneManager.LoadScene<SceneBrowserRoot>(false);
+    }
+
+    private void HandleShopButton()
+    {
+        EndSelection();
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__open_shop_ui);
+        sceneManager.LoadSceneAndAwaitInitialization<IslandShopRoot>(true, true, true).OnComplete += load =>
+        {
+            if (!load.HasError)
+                load.ReturnValue.Show(null);
+        };
+    }
+}

@@ -1,0 +1,294 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Shop;
+
+namespace HiddenVale.Island.Interface.Hud;
+
+/// <summary>
+/// The resource bar of the island HUD: coins, cash, badges, fame and energy with its refill countdown, the
+/// mastery booster count, and the targets currency sprites fly into. Labels change at once, without counting.
+/// </summary>
+public class PanelResources : ContextBehaviour
+{
+    public const string FORMAT = "N0";
+    public const string CASH = "cash";
+    public const string COINS = "coins";
+    public const string ENERGY = "energy";
+    public const string PRESTIGE = "prestige";
+    public const int MASTERY_BOOSTER_ID = 5;
+
+    public Image? iconCash, iconCoins, iconEnergy, iconPrestige;
+    public TextLabel? labelBadges, labelCash, labelCoins, labelEnergy;
+    public TextLabel? labelEnergyRefillProgress;
+    public TextLabel? labelPrestige;
+    public Image? imagePrestigeProgress;
+    public Button? buttonPrestige, buttonBadges, buttonEnergy, buttonCash, buttonCoins;
+    public SceneObject? energyPanel;
+    public Image? energyProgressImage;
+    public SceneObject? unlimitedEnergyOfferPanel;
+    public TextLabel? unlimitedEnergyActiveTimerLabel;
+    public SceneObject? unlimitedEnergyActivePanel;
+    public SceneObject? masteryBoosterPanel;
+    public TextLabel? masteryBoosterAmountLabel;
+
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public EnergyManager energyManager = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public TrackingService tracking = null!;
+    [Inject] public IBoosterTokenService boosterTokenService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+
+    private readonly DisposableList listeners = new();
+    private readonly Dictionary<string, Image?> targetImageDict = new(StringComparer.Ordinal);
+    private bool energyHandlerAdded;
+    private bool activationListened;
+    private IslandUIView? listenedView;
+
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        targetImageDict[CASH] = iconCash;
+        targetImageDict[COINS] = iconCoins;
+        targetImageDict[ENERGY] = iconEnergy;
+        targetImageDict[PRESTIGE] = iconPrestige;
+        if (resourceManager is null)
+            return;
+        HandleBadgesChanged(resourceManager.Badges, 0);
+        HandleCashChanged(resourceManager.Cash, 0);
+        HandleCoinsChanged(resourceManager.Coins, 0);
+        HandlePrestigeChanged(resourceManager.Prestige, 0);
+    }
+
+    protected override void OnEnable()
+    {
+        if (resourceManager is null)
+            return;
+        SetupEnergyPanel();
+        SetupMasteryBoosterPanel();
+    }
+
+    protected override void Start()
+    {
+        if (resourceManager is null)
+            return;
+        resourceManager.BadgesChanged += HandleBadgesChanged;
+        resourceManager.CashChanged += HandleCashChanged;
+        resourceManager.CoinsChanged += HandleCoinsChanged;
+        resourceManager.PrestigeChanged += HandlePrestigeChanged;
+        buttonPrestige?.OnClick.AddListener(ShowHowToPlayPopup);
+        buttonBadges?.OnClick.AddListener(ShowHowToPlayPopup);
+        OnShopsOpen(false);
+        // Inside the HUD the bar belongs to its view even before the HUD's root has registered.
+        if ((GetComponentInParent<IslandUIView>() ?? sceneManager?.Get<IslandUIRoot>()?.IslandUIView) is { } view)
+        {
+            listenedView = view;
+            view.onShopsOpen.AddListener(OnShopsOpen);
+        }
+        else
+        {
+            // Outside the island HUD the explanations stay shut.
+            OnShopsOpen(true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (resourceManager is not null)
+        {
+            resourceManager.BadgesChanged -= HandleBadgesChanged;
+            resourceManager.CashChanged -= HandleCashChanged;
+            resourceManager.CoinsChanged -= HandleCoinsChanged;
+            resourceManager.PrestigeChanged -= HandlePrestigeChanged;
+        }
+
+        RemoveEnergyListeners();
+        listeners.Dispose();
+        listenedView?.onShopsOpen.RemoveListener(OnShopsOpen);
+    }
+
+    public RectTransform? GetCurrencyTargetTransform(string currencyName) =>
+        (targetImageDict.TryGetValue(currencyName, out var icon) ? icon : null)?.Transform as RectTransform;
+
+    public void OnShopsOpen(bool isOpen)
+    {
+        if (buttonPrestige is not null)
+            buttonPrestige.Interactable = !isOpen;
+        if (buttonBadges is not null)
+            buttonBadges.Interactable = !isOpen;
+    }
+
+    public void ShowHowToPlayPopup() => tavisaSceneManager.LoadUiSceneAndShow<HowToPlayPopupRoot, EmptyParam>(true, EmptyParam.Empty);
+
+    public void SetupEnergyPanel()
+    {
+        var running = boosterTokenService.HasUnlimitedEnergyRunning;
+        var noToken = !running && !boosterTokenService.HasActiveToken;
+        var offerPossible = energyManager.CanBuyUnlimitedEnergy60 || energyManager.IsFreeUnlimitedEnergy60Available;
+        energyPanel?.SetActive(!running);
+        unlimitedEnergyOfferPanel?.SetActive(noToken && offerPossible);
+        unlimitedEnergyActivePanel?.SetActive(running);
+        if (running)
+        {
+            listeners.AddRange(boosterTokenService.AddTimerListeners(HandleUnlimitedEnergyTimerUpdate, UpdateEnergyPanel));
+            boosterTokenService.ForceTokenTimerUpdate();
+            return;
+        }
+
+        if (!activationListened)
+        {
+            boosterTokenService.OnUnlimitedEnergyActivatedSignal.AddListener(UpdateEnergyPanel);
+            boosterTokenService.OnBoosterTokenActivatedSignal.AddListener(UpdateEnergyPanel);
+            activationListened = true;
+        }
+
+        if (!energyHandlerAdded)
+        {
+            energyManager.Changed += HandleEnergyChanged;
+            energyManager.RefillTimer.OnTick.AddListener(HandleEnergyRefillTimerUpdate);
+            energyHandlerAdded = true;
+        }
+
+        HandleEnergyChanged(energyManager.CurrentEnergy, 0);
+    }
+
+    public void UpdateEnergyPanel()
+    {
+        RemoveEnergyListeners();
+        listeners.Dispose();
+        SetupEnergyPanel();
+        SetupMasteryBoosterPanel();
+    }
+
+    public void SetupMasteryBoosterPanel()
+    {
+        masteryBoosterPanel?.SetActive(boosterTokenService.HasActiveMasteryBooster);
+        if (masteryBoosterAmountLabel is not null)
+        {
+            masteryBoosterAmountLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} x {1}",
+                localizationService.GetTextForBoosterToken(BoosterTokenType.MASTERY.type), resourceManager.GetBoosterTokenAmount(MASTERY_BOOSTER_ID));
+        }
+    }
+
+    private void RemoveEnergyListeners()
+    {
+        if (energyHandlerAdded && energyManager is not null)
+        {
+            energyManager.Changed -= HandleEnergyChanged;
+            energyManager.RefillTimer.OnTick.RemoveListener(HandleEnergyRefillTimerUpdate);
+            energyHandlerAdded = false;
+        }
+
+        if (activationListened && boosterTokenService is not null)
+        {
+            boosterTokenService.OnUnlimitedEnergyActivatedSignal.RemoveListener(UpdateEnergyPanel);
+            boosterTokenService.OnBoosterTokenActivatedSignal.RemoveListener(UpdateEnergyPanel);
+            activationListened = false;
+        }
+    }
+
+    private void HandleBadgesChanged(int newValue, int delta) => SetAmount(labelBadges, newValue);
+
+    private void HandleCashChanged(int newValue, int delta) => SetAmount(labelCash, newValue);
+
+    private void HandleCoinsChanged(int newValue, int delta) => SetAmount(labelCoins, newValue);
+
+    private void HandlePrestigeChanged(int newValue, int delta)
+    {
+        SetAmount(labelPrestige, newValue);
+        if (imagePrestigeProgress is not null && sceneService is not null)
+            imagePrestigeProgress.FillAmount = sceneService.IslandPrestigeProgress;
+    }
+
+    private void HandleEnergyChanged(int newValue, int delta)
+    {
+        SetAmount(labelEnergy, newValue);
+        ShowRefillGroup();
+        if (energyProgressImage is not null)
+            energyProgressImage.FillAmount = energyManager.CurrentEnergyNormalized;
+    }
+
+    private void HandleEnergyRefillTimerUpdate(TimeSpan timeTillRefill)
+    {
+        ShowRefillGroup();
+        if (labelEnergyRefillProgress is not null)
+            labelEnergyRefillProgress.Text = timeTillRefill.ToMinuteAndSecondsString(true);
+    }
+
+    private void HandleUnlimitedEnergyTimerUpdate(TimeSpan timespan)
+    {
+        if (boosterTokenService.HasUnlimitedEnergyRunning && unlimitedEnergyActiveTimerLabel is not null)
+            unlimitedEnergyActiveTimerLabel.Text = timespan.ToHourAndMinuteAndSecondsString(true);
+    }
+
+    private void ShowRefillGroup() =>
+        labelEnergyRefillProgress?.SceneObject.Transform.Parent?.SceneObject.SetActive(energyManager.NeedsRefill && !boosterTokenService.HasUnlimitedEnergyRunning);
+
+    private static void SetAmount(TextLabel? label, int value)
+    {
+        if (label is not null)
+            label.Text = value.ToString(FORMAT, CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>
+    /// Flies <paramref name="numberOfSprites"/> copies of the currency's icon from the start image to the bar, one
+    /// after another: each flight lasts one cycle, and the last lands <paramref name="duration"/> after the first left.
+    /// </summary>
+    public Routine GiveCurrencyAnimation(string currencyName, Image startingPointImage, Transform parent, int numberOfSprites, float duration, Action? onCycleComplete) =>
+        StartRoutine(GiveCurrency(currencyName, startingPointImage, parent, numberOfSprites, duration, onCycleComplete));
+
+    private IEnumerator GiveCurrency(string currencyName, Image startingPointImage, Transform parent, int numberOfSprites, float duration, Action? onCycleComplete)
+    {
+        var target = (targetImageDict.TryGetValue(currencyName, out var icon) ? icon : null);
+        var perCycle = duration / Math.Max(1, numberOfSprites);
+        for (var i = 0; i < numberOfSprites; i++)
+        {
+            TweenResourceImageToPanel(target?.Sprite, startingPointImage, target, parent, perCycle, onCycleComplete);
+            yield return new WaitForSeconds(perCycle);
+        }
+    }
+
+    public static void TweenResourceImageToPanel(Sprite? currencySprite, Image? startingPointImage, Image? targetPointImage, Transform? parent, float duration, Action? onComplete)
+    {
+        var startCanvas = startingPointImage?.GetComponentInParent<Canvas>();
+        var targetCanvas = targetPointImage?.GetComponentInParent<Canvas>();
+        if (startingPointImage is null || startCanvas is null || targetPointImage is null || targetCanvas is null || parent is null)
+            return;
+        var reward = new SceneObject("Reward", new RectTransform()) { Layer = startingPointImage.SceneObject.Layer };
+        var image = reward.AddComponent<Image>();
+        image.Sprite = currencySprite;
+        image.RaycastTarget = false;
+        reward.Transform.SetParent(parent, false);
+        reward.Transform.SetAsLastSibling();
+        var start = startingPointImage.Transform.Position;
+        reward.Transform.Position = start + new Vector3(0f, 0f, 100f);
+        var target = targetCanvas.CanvasWorldPositionForWorldPositionInOtherCanvas(
+            new Vector2(targetPointImage.Transform.Position.X, targetPointImage.Transform.Position.Y), startCanvas);
+        var control = new Vector3(start.X, start.Y + 0.25f * (target.Y - start.Y), target.Z);
+        reward.Transform.DOPath([control, target], duration, PathType.CatmullRom, resolution: 10).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            EngineObject.Destroy(reward);
+            onComplete?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Ui;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Island.Interface.Hud;
+
+/// <summary>Builds the island's how-to-play and fame pop-ups at the 1920×1080 reference layout.</summary>
+public static class SmallPopupScenes
+{
+    public const string HOW_TO_PLAY_SCENE = "HowToPlayPopup";
+    public const string PRESTIGE_EXPLANATION_SCENE = "PrestigeExplanationPopup";
+    public const int SORTING_ORDER = 40;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(HOW_TO_PLAY_SCENE, _ => BuildHowToPlay());
+        catalog.Register(PRESTIGE_EXPLANATION_SCENE, _ => BuildPrestigeExplanation());
+    }
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static HowToPlayPopupRoot BuildHowToPlay()
+    {
+        var canvas = UiBuilder.Canvas(HOW_TO_PLAY_SCENE + "Root", SORTING_ORDER);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        Button? continueButton = null, close = null;
+        SceneObject? mask = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 820).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1100, 100).Text("How to play", 64, HOSceneHudBuilder.Ink).Localized("popup.howtoplay.title");
+            Row(panel, 0, ScoreScreenArt.Coin.Value, "popup.howtoplay.find", "Find the hidden objects in the scenes to earn coins.");
+            Row(panel, 1, ScoreScreenArt.House.Value, "popup.howtoplay.build", "Build and decorate your island to gain fame.");
+            Row(panel, 2, ScoreScreenArt.Badge.Value, "popup.howtoplay.unlock", "Fame and badges unlock new scenes.");
+            continueButton = panel.Child("ContinueButton").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(420, 120).Image(White, Green).Button()
+                .Child("Label", l => l.Stretch().Text("Continue", 46, Color.White).Localized("button.continue")).Get<Button>();
+            // A tutorial lays its mask here, over the continue button.
+            mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(460, 160).Object;
+            close = CloseButton(panel);
+        });
+        canvas.Object.SetActive(false);
+        canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [continueButton!, close!];
+        return UiSceneObjects.MakeUiScene<HowToPlayPopupRoot>(canvas.Object, backKey: true, root =>
+        {
+            root.continueButton = continueButton;
+            root.maskContainer = mask;
+        });
+    }
+
+    public static PrestigeExplanationPopupRoot BuildPrestigeExplanation()
+    {
+        var canvas = UiBuilder.Canvas(PRESTIGE_EXPLANATION_SCENE + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        Button? close = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 600).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(140, 140).Image(ScoreScreenArt.House.Value, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -240)).Size(900, 90).Text("Fame", 60, HOSceneHudBuilder.Ink).Localized("popup.prestige.title");
+            panel.Child("Text").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(940, 220)
+                .Text("Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", 38, HOSceneHudBuilder.Ink)
+                .Localized("popup.prestige.text");
+            close = CloseButton(panel);
+        });
+        var root = canvas.Object.AddComponent<PrestigeExplanationPopupRoot>();
+        close!.OnClick.AddListener(root.CloseView);
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static void Row(UiNode panel, int index, Sprite icon, string key, string english)
+    {
+        var y = 190 - index * 170;
+        panel.Child("Icon" + index).AnchorAt(0.5f, 0.5f, new Vector2(-480, y)).Size(130, 130).Image(icon, raycastTarget: false);
+        panel.Child("Text" + index).AnchorAt(0.5f, 0.5f, new Vector2(90, y)).Size(900, 140).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
+    }
+
+    private static Button CloseButton(UiNode panel) =>
+        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Lists;
+
+namespace HiddenVale.Island.Interface.Shop;
+
+/// <summary>
+/// Builds the island shop at the 1920×1080 reference layout: a panel along the lower part of the screen with one
+/// tab per category over a sideways list of item cards, the island still showing above it.
+/// </summary>
+public static class IslandShopScenes
+{
+    public const string SCENE = "IslandShop";
+    public const int SORTING_ORDER = 30;
+    public const float CELL_WIDTH = 300f;
+    public const float CELL_HEIGHT = 470f;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Locked = new(0.35f, 0.30f, 0.26f, 0.85f);
+    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+
+    private static readonly (string Category, string Key, string English, Func<Sprite> Icon)[] Tabs =
+    [
+        (World.Model.IsoCategory.BUILDINGS, "popup.shop.tab.buildings", "Buildings", () => ScoreScreenArt.House.Value),
+        (World.Model.IsoCategory.DECORATIONS, "popup.shop.tab.decorations", "Decorations", () => ScoreScreenArt.Tree.Value),
+        (World.Model.IsoCategory.PLANTS, "popup.shop.tab.plants", "Plants", () => ScoreScreenArt.Flower.Value),
+        (World.Model.IsoCategory.SEASONAL, "popup.shop.tab.seasonal", "Seasonal", () => ScoreScreenArt.Badge.Value),
+    ];
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    /// <summary>The icons the shop's texts name inline, at the places the text system numbers them.</summary>
+    public static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.stopwatch + 1).Select(i => (IconName)i switch
+    {
+        IconName.cash => ScoreScreenArt.Cash.Value,
+        IconName.coin => ScoreScreenArt.Coin.Value,
+        IconName.stopwatch => ScoreScreenArt.Stopwatch.Value,
+        _ => ScoreScreenArt.Badge.Value,
+    }));
+
+    public static IslandShopRoot Build()
+    {
+        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var icons = Icons();
+        var toggles = new List<Toggle>();
+        ToggleGroup? group = null;
+        Button? close = null;
+        Image? seasonalIcon = null;
+        TextLabel? seasonalLabel = null;
+        SceneObject? notAvailable = null;
+        ShopContentView? contentView = null;
+        ContentSizeFitter? fitter = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 700f).At(0f, 0f)
+                .Image(White, HOSceneHudBuilder.Parchment);
+            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -60)).Pivot(0f, 0.5f).Size(1400, 100)
+                .Horizontal(spacing: 16f).With<ToggleGroup>();
+            group = tabs.Get<ToggleGroup>();
+            foreach (var (category, key, english, icon) in Tabs)
+            {
+                var tab = Tab(tabs.Rect, category, key, english, icon(), group);
+                toggles.Add(tab.Toggle);
+                if (category == World.Model.IsoCategory.SEASONAL)
+                    (seasonalIcon, seasonalLabel) = (tab.Icon, tab.Label);
+            }
+
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            notAvailable = panel.Child("NotAvailable").Stretch(60, 60, 140, 40).Active(false)
+                .Text("Buildings can only be built on your home island.", 46, HOSceneHudBuilder.Ink).Localized("popup.shop.buildings_not_available").Object;
+            var view = panel.Child("ContentView").Stretch(40, 40, 130, 30);
+            var list = view.Child("List").Stretch();
+            var content = list.Child("Content").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
+                .Horizontal(spacing: 24f, padding: new RectOffset(20, 20, 10, 10), alignment: TextAnchor.MiddleLeft)
+                .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+            fitter = content.Get<ContentSizeFitter>();
+            var scroll = list.Object.AddComponent<ScrollRect>();
+            scroll.Content = content.Rect;
+            scroll.Viewport = list.Rect;
+            scroll.Horizontal = true;
+            scroll.Vertical = false;
+            var table = list.Object.AddComponent<TableView>();
+            table.content = content.Rect;
+            var snapper = list.Object.AddComponent<EasySnapper>();
+            view.Object.SetActive(false);
+            contentView = view.Object.AddComponent<ShopContentView>();
+            contentView.tableView = table;
+            contentView.snapper = snapper;
+            contentView.shopItemView = () => Cell(icons);
+            contentView.spinnerTemplate = Spinner;
+        });
+        var root = canvas.Object.AddComponent<IslandShopRoot>();
+        root.toggles = [.. toggles];
+        root.toggleGroup = group;
+        root.buttonClose = close;
+        root.imageSeasonalIcon = seasonalIcon;
+        root.seasonalLabel = seasonalLabel;
+        root.notAvailableContainer = notAvailable;
+        root.contentView = contentView;
+        root.itemsContentSizeFitter = fitter;
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static (Toggle Toggle, Image Icon, TextLabel Label) Tab(RectTransform row, string category, string key, string english, Sprite icon, ToggleGroup group)
+    {
+        var node = UiBuilder.Node(IslandShopRoot.TAB_PREFIX + Capitalised(category), row).Size(320, 96).LayoutSize(320, 96)
+            .Image(White, HOSceneHudBuilder.Wood);
+        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(72, 72).Image(icon, raycastTarget: false).Get<Image>();
+        var label = node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(36, 0)).Size(220, 80).Text(english, 36, Color.White).Localized(key).Get<TextLabel>();
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = on;
+        toggle.Group = group;
+        return (toggle, image, label);
+    }
+
+    private static ShopItemView Cell(SpriteAsset icons)
+    {
+        var node = UiBuilder.Node("ShopItem", null).Size(CELL_WIDTH, CELL_HEIGHT);
+        node.Object.SetActive(false);
+        var background = node.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Wood);
+        var cell = node.Object.AddComponent<ShopItemView>();
+        cell.backgroundImage = background.Object;
+        cell.labelName = Label(node, "Name", 0, 200, 280, 56, 34, Color.White);
+        cell.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
+        cell.animationFrameImage = node.Child("Picture").Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
+        cell.labelPrestige = Label(node, "Prestige", -80, -80, 120, 44, 32, HOSceneHudBuilder.Gold);
+        cell.labelFootprint = Label(node, "Footprint", 80, -80, 120, 44, 32, Color.White);
+        cell.panelTimer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -130)).Size(260, 44).Object;
+        cell.labelTimer = Label(UiBuilder.Node("Label", cell.panelTimer.Transform), icons, 30, Color.White);
+        var active = node.Child("Active").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, Green, raycastTarget: false);
+        cell.panelActive = active.Object;
+        cell.labelCost = Label(active.Child("Cost"), icons, 38, Color.White);
+        var badgeLocked = node.Child("BadgeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, Locked, raycastTarget: false);
+        cell.panelBadgeLocked = badgeLocked.Object;
+        cell.labelBadges = Label(badgeLocked.Child("Badges"), icons, 32, Color.White);
+        var timeLocked = node.Child("TimeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, Locked, raycastTarget: false);
+        cell.panelTimeLocked = timeLocked.Object;
+        cell.labelTimeLocked = Label(timeLocked.Child("Time"), icons, 32, Color.White);
+        var collected = node.Child("Collected").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
+        cell.panelCollected = collected.Object;
+        collected.Child("Label").Stretch().Text("Owned", 36, Color.White).Localized("popup.shop.owned");
+        cell.imageNotification = node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(White, Red, raycastTarget: false)
+            .Child("Mark", m => m.Stretch().Text("!", 40, Color.White)).Object;
+        cell.decorationTopLeft = node.Child("DecorationTopLeft").AnchorAt(0f, 1f, new Vector2(40, -40)).Size(80, 80).Image(raycastTarget: false).Active(false).Get<Image>();
+        cell.decorationTopRight = node.Child("DecorationTopRight").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(raycastTarget: false).Active(false).Get<Image>();
+        // Last, so the whole card takes the tap; the owned card hides it and stays in view.
+        cell.buyButton = node.Child("BuyButton").Stretch().Image(White, new Color(1f, 1f, 1f, 0f)).Button().Get<Button>();
+        node.Object.SetActive(true);
+        return cell;
+    }
+
+    private static SceneObject Spinner()
+    {
+        var node = UiBuilder.Node("Spinner", null).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
+        return node.Object;
+    }
+
+    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
+
+    private static TextLabel Label(UiNode node, SpriteAsset icons, float size, Color color)
+    {
+        var label = node.Stretch().Text(string.Empty, size, color).Get<TextLabel>();
+        label.SpriteAsset = icons;
+        return label;
+    }
+
+    private static string Capitalised(string category) => char.ToUpperInvariant(category[0]) + category[1..];
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Login;
+using HiddenVale.Engine;
+using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.Matcher;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Cameras;
+using HiddenVale.Tests.Island.Interface.Shop;
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Tests.Island.Interface.Hud;
+
+/// <summary>The HUD built as the game builds it, over the shop's world with an island camera standing in the scene.</summary>
+public sealed class IslandHudTests : IDisposable
+{
+    private readonly ShopWorld world = new(badges: 7, coins: 1234567);
+    private readonly Camera islandCamera = new SceneObject("IsoCamera").AddComponent<Camera>();
+    private readonly IslandUIRoot hud;
+
+    public IslandHudTests()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        restoreCulture = () => CultureInfo.CurrentCulture = previous;
+        var context = ContextBehaviour.Context!;
+        const RegisterFlags AsIs = RegisterFlags.PreventInjections;
+        var cameras = new OneCamera(islandCamera);
+        var scenes = context.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        context.RegisterInstance<ICameraResolver>(cameras, AsIs);
+        context.RegisterInstance<AudioController>(ScreenFixtures.Audio(), AsIs);
+        context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = scenes }, AsIs);
+        context.RegisterInstance(new IslandSnapshot { cameraResolver = cameras }, AsIs);
+        context.RegisterInstance(new QorConnectNotifier(), AsIs);
+        context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking([]), AsIs);
+        context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
+        // As the scene manager does for a loaded scene.
+        scenes.Register(world.Shop);
+        world.Shop.onInitialisedSignal.Dispatch();
+        hud = IslandHudScenes.Build();
+        world.RunFrames(2);
+    }
+
+    private readonly Action restoreCulture;
+
+    private IslandUIView View => hud.IslandUIView!;
+
+    public void Dispose()
+    {
+        restoreCulture();
+        world.Dispose();
+    }
+
+    [Fact]
+    public void The_bar_shows_the_amounts_whole_with_group_separators_and_follows_their_changes()
+    {
+        var bar = View.panelResources!;
+        Assert.Equal("1,234,567", bar.labelCoins!.Text);
+        Assert.Equal("7", bar.labelBadges!.Text);
+
+        world.Economy.Resources.AddResources(Resource.Coins(1000));
+        Assert.Equal("1,235,567", bar.labelCoins.Text);
+        Assert.Null(bar.GetCurrencyTargetTransform("badges"));
+        Assert.Same(bar.iconCoins!.Transform, bar.GetCurrencyTargetTransform(PanelResources.COINS));
+        // On the island the explanations open until a shop covers it.
+        world.Shop.Deactivate();
+        Assert.True(bar.buttonPrestige!.Interactable);
+        world.Open("plants");
+        Assert.False(bar.buttonPrestige.Interactable);
+    }
+
+    [Fact]
+    public void The_hud_swallows_touches_until_the_island_pop_ups_have_run()
+    {
+        Assert.True(View.blockingPanel!.ActiveSelf);
+        Assert.False(View.blockingPanelSpinner!.ActiveSelf);
+
+        hud.triggerManager!.triggersFinished.Dispatch();
+
+        Assert.False(View.blockingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shop_over_the_island_hides_its_drawing_behind_a_picture_until_the_last_covering_screen_closes()
+    {
+        var opened = new List<bool>();
+        View.onShopsOpen.AddListener(opened.Add);
+
+        // The shop stood open when the HUD found it; the inventory comes over it.
+        world.Open("plants");
+        View.HandleShopOpenedSignal();
+        Assert.Equal(2, View.openShopCount);
+        Assert.False(islandCamera.SceneObject.ActiveSelf);
+        Assert.True(View.resourcePanelBlocker!.SceneObject.ActiveSelf);
+        Assert.NotNull(View.resourcePanelBlocker.Texture);
+
+        world.Shop.Deactivate();
+        Assert.Equal(1, View.openShopCount);
+        Assert.False(islandCamera.SceneObject.ActiveSelf);
+        View.HandleShopClosedSignal();
+
+        Assert.Equal(0, View.openShopCount);
+        Assert.True(islandCamera.SceneObject.ActiveSelf);
+        Assert.False(View.resourcePanelBlocker.SceneObject.ActiveSelf);
+        Assert.Equal([true, true, true, false], opened);
+    }
+
+    [Fact]
+    public void The_shop_badge_shows_new_items_and_shakes_until_it_is_hidden()
+    {
+        world.Economy.Prefs.Data.shopUnlock!.newIds = [401];
+        View.SetupShopNotification();
+        var badge = View.shopNotification!;
+        Assert.True(badge.notificationPanel!.ActiveSelf);
+        world.RunFrames(20);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, badge.excitementAnimationTarget!.LocalRotation);
+
+        world.Economy.Prefs.Data.shopUnlock.newIds = [];
+        View.SetupShopNotification();
+
+        Assert.False(badge.notificationPanel.ActiveSelf);
+        Assert.Equal(System.Numerics.Quaternion.Identity, badge.excitementAnimationTarget.LocalRotation);
+    }
+
+    private sealed class OneCamera(Camera camera) : ICameraResolver
+    {
+        public Camera? Camera => camera;
+    }
+}
