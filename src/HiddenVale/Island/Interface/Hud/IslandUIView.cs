@@ -15,7 +15,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
-using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Island.Interface.Hud;
