@@ -37,7 +37,7 @@ public static class IslandScenes
         catalog.Register(ISLAND_ISO_UI_SCENE, _ => Interface.Panels.IslandIsoUIScenes.Build());
         catalog.Register(ISLAND_UI_SCENE, _ => new SceneObject(nameof(IslandUIRoot)).AddComponent<IslandUIRoot>());
         catalog.Register(BUILDING_UPGRADE_SCENE, _ => Interface.Panels.BuildingUpgradeScenes.Build());
-        catalog.Register(REGION_UNLOCK_SCENE, _ => BuildHidden<RegionUnlockRoot>());
+        catalog.Register(REGION_UNLOCK_SCENE, _ => Interface.Panels.RegionUnlockScenes.Build());
     }
 
     /// <summary>
@@ -79,14 +79,6 @@ public static class IslandScenes
         initGrid.placeholder3x3 = Placeholders[2].Value;
         root.initGridBehaviour = initGrid;
         rootObject.SetActive(true);
-    }
-
-    /// <summary>A pop-up scene that stays loaded and hidden until its feature shows it.</summary>
-    private static void BuildHidden<T>()
-        where T : Frameworks.Scenes.ASceneRoot, new()
-    {
-        var rootObject = new SceneObject(typeof(T).Name);
-        rootObject.AddComponent<T>();
     }
 
     /// <summary>A diamond of <paramref name="cells"/> × <paramref name="cells"/> cells, 100 pixels to a cell's width.</summary>
