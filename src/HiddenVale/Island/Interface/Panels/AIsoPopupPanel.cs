@@ -23,6 +23,7 @@ public abstract class AIsoPopupPanel : ContextBehaviour, IIsoPopupPanel
     private RectTransform? rectTransform;
     private Vector3 worldPosition;
     private Camera? camera;
+    private bool initialised;
 
     public virtual IsoItem? Item => isoItem;
 
@@ -40,14 +41,31 @@ public abstract class AIsoPopupPanel : ContextBehaviour, IIsoPopupPanel
 
     protected override void Awake() => Context?.Inject(this);
 
+    /// <summary>Every panel begins hidden: unless a selection reached it first, it hides itself as it starts.</summary>
     protected override void Start()
     {
-        panelRenderers = SceneObject.GetComponents<IIsoPanelRenderer>().ToArray();
+        if (initialised)
+            return;
+        Initialise();
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Collects the renderer parts and wires the buttons, once, before the first start or selection.</summary>
+    private void Initialise()
+    {
+        initialised = true;
+        panelRenderers = SceneObject.GetComponents<IIsoPanelRenderer>().ToArray();
+        OnInitialise();
+    }
+
+    protected virtual void OnInitialise()
+    {
     }
 
     public virtual void HandleItemSelected(bool isSelected, IsoItem item)
     {
+        if (!initialised)
+            Initialise();
         SceneObject.SetActive(isSelected && ShouldShow(item));
         if (!SceneObject.ActiveInHierarchy)
         {

@@ -11,7 +11,30 @@ public abstract class IsoPanelRenderer : ContextBehaviour, IIsoPanelRenderer
 
     public virtual IIsoPopupPanel? IsoPanel { get; set; }
 
-    public abstract void Render();
+    private bool initialised;
+
+    /// <summary>Wires the part's buttons once, at its start or its first render, whichever comes first.</summary>
+    public void Render()
+    {
+        Initialise();
+        RenderItem();
+    }
+
+    protected abstract void RenderItem();
+
+    protected virtual void OnInitialise()
+    {
+    }
 
     protected override void Awake() => Context?.Inject(this);
+
+    protected override void Start() => Initialise();
+
+    private void Initialise()
+    {
+        if (initialised)
+            return;
+        initialised = true;
+        OnInitialise();
+    }
 }

@@ -30,10 +30,9 @@ public class PanelBuildingTimer : ASelectionPanel, ITutorialPanelBuildingTimer
 
     public override bool ShouldShow(IsoItem item) => item.HasActiveUpgradeTimer;
 
-    protected override void Start()
+    protected override void OnInitialise()
     {
         buttonFinish?.OnClick.AddListener(FinishNow);
-        base.Start();
     }
 
     public override void HandleItemSelected(bool isSelected, IsoItem item)
@@ -48,6 +47,8 @@ public class PanelBuildingTimer : ASelectionPanel, ITutorialPanelBuildingTimer
         isoItem = item;
         if (textBuildingPrestige is not null)
             textBuildingPrestige.Text = "+" + PrestigeOfStep(item).ToString(CultureInfo.InvariantCulture);
+        if (!upgradeTimerService.HasTimer(item))
+            return;
         upgradeTimerService.Subscribe(item, OnTick, OnFinished);
         OnTick(upgradeTimerService.GetTimeRemaining(item));
     }

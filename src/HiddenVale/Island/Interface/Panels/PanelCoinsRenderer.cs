@@ -8,7 +8,7 @@ public class PanelCoinsRenderer : IsoPanelRenderer
 {
     public TextLabel? labelCoins;
 
-    public override void Render()
+    protected override void RenderItem()
     {
         if (labelCoins is not null && IsoPanel?.Item is { } item)
             labelCoins.Text = item.Config.sales_revenue.ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,7 @@ public class PanelInfoRenderer : IsoPanelRenderer
 
     [Inject] public ILocalizationService localizationService = null!;
 
-    public override void Render()
+    protected override void RenderItem()
     {
         if (IsoPanel?.Item is not { } item)
             return;

@@ -21,14 +21,13 @@ public class PanelPreviewButtons : AIsoPopupPanel, ITutorialPanelPreviewButtons
 
     public override bool ShouldShow(IsoItem item) => item.IsInPreviewMode;
 
-    protected override void Start()
+    protected override void OnInitialise()
     {
         buttonBuyCanvasGroup = buttonBuy?.SceneObject.GetComponent<CanvasGroup>();
         buttonCancelCanvasGroup = buttonCancel?.SceneObject.GetComponent<CanvasGroup>();
         whiteFountainBuildingIdAsString = SelectIsoItem.TUTORIAL_BUILDING_ID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         buttonBuy?.OnClick.AddListener(Buy);
         buttonCancel?.OnClick.AddListener(Cancel);
-        base.Start();
     }
 
     public override void HandleItemSelected(bool isSelected, IsoItem item)

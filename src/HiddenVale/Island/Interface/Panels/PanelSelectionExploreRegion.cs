@@ -16,10 +16,9 @@ public class PanelSelectionExploreRegion : ASelectionPanel
 
     public override bool ShouldShow(IsoItem item) => item.IsCloud && !regionManager.CanUnlockRegion(regionManager.GridPositionToRegion(item.GridPosition));
 
-    protected override void Start()
+    protected override void OnInitialise()
     {
         selectButton?.OnClick.AddListener(ShowRequirements);
-        base.Start();
     }
 
     public override void Show(IsoItem item) => region = regionManager.GridPositionToRegion(item.GridPosition);

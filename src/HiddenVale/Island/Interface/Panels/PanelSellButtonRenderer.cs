@@ -16,13 +16,13 @@ public class PanelSellButtonRenderer : IsoPanelRenderer
     [Inject] public IsoItemSellPopupParamsFactory isoItemSellPopupParamsFactory = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
 
-    protected override void Start()
+    protected override void OnInitialise()
     {
         buttonSell?.OnClick.AddListener(AskToSell);
         buttonNonSell?.OnClick.AddListener(SayNotSellable);
     }
 
-    public override void Render()
+    protected override void RenderItem()
     {
         if (IsoPanel?.Item is not { } item)
             return;

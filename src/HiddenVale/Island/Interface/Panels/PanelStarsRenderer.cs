@@ -10,7 +10,7 @@ public class PanelStarsRenderer : IsoPanelRenderer
     public Sprite? star;
     public Sprite? starEmpty;
 
-    public override void Render()
+    protected override void RenderItem()
     {
         if (IsoPanel?.Item is not { } item)
             return;

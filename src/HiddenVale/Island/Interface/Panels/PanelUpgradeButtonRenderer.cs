@@ -7,9 +7,9 @@ public class PanelUpgradeButtonRenderer : IsoPanelRenderer
 {
     public Button? buttonUpgrade;
 
-    protected override void Start() => buttonUpgrade?.OnClick.AddListener(ShowUpgrade);
+    protected override void OnInitialise() => buttonUpgrade?.OnClick.AddListener(ShowUpgrade);
 
-    public override void Render()
+    protected override void RenderItem()
     {
         if (IsoPanel?.Item is { } item)
             buttonUpgrade?.SceneObject.SetActive(!item.IsMaxLevel);
