@@ -34,7 +34,7 @@ public sealed class PanelInfoBubbleService : IPanelInfoBubbleService
         if (views.ContainsKey(isoItem))
             return;
         if (EngineObject.IsAlive(container))
-            panelInfoBubble.Transform.SetParent(container!.Transform, true);
+            panelInfoBubble.Transform.SetParent(container!.Transform, false);
         panelInfoBubble.Init(isoItem, this);
         panelInfoBubble.camera = () => cameraResolver.Camera;
         views[isoItem] = panelInfoBubble;
