@@ -49,12 +49,18 @@ internal sealed class PanelWorld : IDisposable
         Notices = (RecordingNotices)(object)notices;
         context.RegisterInstance(notices, Replace);
         context.RegisterInstance<ICameraResolver>(new NoCamera(), Replace);
-        context.RegisterInstance<IIsoLoaderService>(DispatchProxy.Create<IIsoLoaderService, NoArt>(), Replace);
+        var art = DispatchProxy.Create<IIsoLoaderService, NoArt>();
+        Art = (NoArt)(object)art;
+        context.RegisterInstance(art, Replace);
         context.RegisterInstance(new OutOfCurrencyFlow(), Replace);
         context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, Replace);
         context.RegisterClass<PanelInfoBubbleStateRules>();
         context.RegisterClass<IsoItemSellPopupParamsFactory>();
         context.RegisterClass<IIsoItemTooltipService, IsoItemTooltipService>(RegisterFlags.Rebind);
+        var scenes = DispatchProxy.Create<ISceneManager, PanelScenes>();
+        Scenes = (PanelScenes)(object)scenes;
+        Scenes.Roots = Commands.Scenes;
+        context.RegisterInstance(scenes, Replace);
         ContextBehaviour.Context = context;
         Ui = IslandIsoUIScenes.Build();
         Upgrade = BuildingUpgradeScenes.Build();
@@ -68,12 +74,17 @@ internal sealed class PanelWorld : IDisposable
 
     public BuildingUpgradeRoot Upgrade { get; }
 
-    public LocalizationService Texts { get; } = Scenes.HiddenObject.Screens.ScreenFixtures.Texts(
+    public LocalizationService Texts { get; } = HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures.Texts(
         ("iso.items.301", "Mill"), ("time_unit_day", "d"), ("time_unit_hour", "h"), ("time_unit_minute", "m"), ("time_unit_second", "s"),
         ("button.buy_all", "All for [[amount]]"), ("popup.ios.upgrade.level", "Level [[amount]]"),
-        ("popup.buildings.upgrade.progress_state", "[[amount1]] of [[amount2]]"));
+        ("popup.buildings.upgrade.progress_state", "[[amount1]] of [[amount2]]"), ("button.buy_for", "Buy for [[amount]]"),
+        ("popup.special_offer.total", "Total"));
 
     public RecordingNotices Notices { get; }
+
+    public NoArt Art { get; }
+
+    public PanelScenes Scenes { get; }
 
     public GameStateData Data => Commands.Data;
 
@@ -100,15 +111,49 @@ internal sealed class PanelWorld : IDisposable
         public Camera? Camera => null;
     }
 
-    /// <summary>Every picture is an empty pair, ready at once.</summary>
+    /// <summary>Every picture is an empty pair, ready at once; the levels asked for are written down.</summary>
     public class NoArt : DispatchProxy
     {
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => targetMethod?.Name switch
+        public List<int> PreviewLevels { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
         {
-            nameof(IIsoLoaderService.GetPreviewSprites) => new Bronroutine<SpritePair>(new SpritePair(), null),
-            nameof(IIsoLoaderService.LoadBundles) => null,
-            _ => throw new NotSupportedException("the panels must not call " + targetMethod?.Name),
-        };
+            switch (targetMethod?.Name)
+            {
+                case nameof(IIsoLoaderService.GetPreviewSprites):
+                    PreviewLevels.Add((int)args![1]!);
+                    return new Bronroutine<SpritePair>(new SpritePair(), null);
+                case nameof(IIsoLoaderService.LoadBundles):
+                    return null;
+                default:
+                    throw new NotSupportedException("the panels must not call " + targetMethod?.Name);
+            }
+        }
+    }
+
+    /// <summary>The pop-up roots the test counts as loaded; an unload is only written down.</summary>
+    public class PanelScenes : DispatchProxy
+    {
+        public Dictionary<Type, ASceneRoot> Roots { get; set; } = [];
+
+        public List<Type> Unloaded { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            var root = targetMethod!.IsGenericMethod && Roots.TryGetValue(targetMethod.GetGenericArguments()[0], out var found) ? found : null;
+            switch (targetMethod.Name)
+            {
+                case nameof(ISceneManager.Get):
+                    return root;
+                case nameof(ISceneManager.LoadScene) when root is not null:
+                    return Activator.CreateInstance(typeof(Bronroutine<>).MakeGenericType(root.GetType()), root, null);
+                case nameof(ISceneManager.Unload) when args is [Type type]:
+                    Unloaded.Add(type);
+                    return null;
+                default:
+                    throw new NotSupportedException("the panels must not call " + targetMethod.Name + " here");
+            }
+        }
     }
 
     /// <summary>Keeps every notice asked for; the test answers it with one of its buttons. Any other scene call fails loudly.</summary>
