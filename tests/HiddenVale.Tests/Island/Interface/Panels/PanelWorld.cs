@@ -10,6 +10,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Island.World.Actions.Commands;
@@ -57,6 +58,14 @@ internal sealed class PanelWorld : IDisposable
         context.RegisterClass<PanelInfoBubbleStateRules>();
         context.RegisterClass<IsoItemSellPopupParamsFactory>();
         context.RegisterClass<IIsoItemTooltipService, IsoItemTooltipService>(RegisterFlags.Rebind);
+        var touches = DispatchProxy.Create<IIslandInteractionDelegator, RecordingTouches>();
+        Touches = (RecordingTouches)(object)touches;
+        context.RegisterInstance(touches, Replace);
+        var hover = DispatchProxy.Create<IMouseHover, RecordingTouches>();
+        Hovers = (RecordingTouches)(object)hover;
+        context.RegisterInstance(hover, Replace);
+        context.RegisterClass<IPanelInfoBubbleService, PanelInfoBubbleService>(RegisterFlags.Rebind);
+        context.RegisterClass<IPanelInfoBubbleFactory, PanelInfoBubbleFactory>(RegisterFlags.Rebind);
         var scenes = DispatchProxy.Create<ISceneManager, PanelScenes>();
         Scenes = (PanelScenes)(object)scenes;
         Scenes.Roots = Commands.Scenes;
@@ -83,6 +92,14 @@ internal sealed class PanelWorld : IDisposable
     public RecordingNotices Notices { get; }
 
     public NoArt Art { get; }
+
+    public RecordingTouches Touches { get; }
+
+    public RecordingTouches Hovers { get; }
+
+    public PanelInfoBubbleService Bubbles => (PanelInfoBubbleService)Commands.Context.Get<IPanelInfoBubbleService>()!;
+
+    public IPanelInfoBubbleFactory BubbleFactory => Commands.Context.Get<IPanelInfoBubbleFactory>()!;
 
     public PanelScenes Scenes { get; }
 
@@ -128,6 +145,20 @@ internal sealed class PanelWorld : IDisposable
                 default:
                     throw new NotSupportedException("the panels must not call " + targetMethod?.Name);
             }
+        }
+    }
+
+    /// <summary>Writes down the items a bubble selected or hovered; any other call fails loudly.</summary>
+    public class RecordingTouches : DispatchProxy
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (args is not [IsoItem item])
+                throw new NotSupportedException("the bubbles must not call " + targetMethod!.Name);
+            Calls.Add(targetMethod!.Name + " " + item.Config.id);
+            return null;
         }
     }
 
