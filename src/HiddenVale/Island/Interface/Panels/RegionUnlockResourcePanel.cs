@@ -40,8 +40,8 @@ public class RegionUnlockResourcePanel : ContextBehaviour
     private RegionUnlockRoot? regionUnlockRoot;
     private IntVector2 currentSelectedRegion;
 
-    /// <summary>Whether the root's handler listens to this row; each row carries at most one.</summary>
-    public bool HasResourceBoughtListener => ResourceBought is not null;
+    /// <summary>How many handlers listen to this row's purchases: the pop-up keeps at most one.</summary>
+    public int ResourceBoughtListenerCount => ResourceBought?.GetInvocationList().Length ?? 0;
 
     public void ClearResourceBoughtListeners() => ResourceBought = null;
 
