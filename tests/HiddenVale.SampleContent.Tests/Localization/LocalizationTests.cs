@@ -109,6 +109,10 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     {
         ["popup.ios.highscore.play_for"] = ["amount"],
         ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
+        ["button.buy_all"] = ["amount"],
+        ["button.buy_for"] = ["amount"],
+        ["popup.ios.upgrade.level"] = ["amount"],
+        ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
     };
 
     [Fact]
