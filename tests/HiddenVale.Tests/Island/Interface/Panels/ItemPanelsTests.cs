@@ -1,6 +1,7 @@
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions.Commands;
@@ -189,5 +190,34 @@ public sealed class ItemPanelsTests : IDisposable
         var tree = Assert.Single(world.Commands.World.Grid.GetAllItems(i => i.Config.id == "501"));
         Assert.False(tree.IsInPreviewMode);
         Assert.Equal(90, world.Data.coins);
+    }
+
+    [Theory]
+    // A cloud whose region still needs 10 badges shows the explore panel; once they are owned it shows none (its
+    // selection opens the region unlock pop-up instead).
+    [InlineData(3, true)]
+    [InlineData(10, false)]
+    public void A_cloud_offers_to_explore_only_while_its_region_s_requirements_are_unmet_and_the_button_shows_them(int badges, bool panel)
+    {
+        world.Data.badges = badges;
+        var regions = new ConfiguredRegions(world.Resources) { Config = { new RegionsConfigEntry { x = 1, y = 0, unlockRequirement = new() { ["badges"] = 10 } } } };
+        world.Commands.Context.RegisterInstance<IRegionManager>(regions, RegisterFlags.Rebind | RegisterFlags.PreventInjections);
+        world.Panel<PanelSelectionExploreRegion>().regionManager = regions;
+        var popup = RegionUnlockScenes.Build();
+        world.Commands.Scenes[typeof(HiddenVale.Island.Interface.RegionUnlockRoot)] = popup;
+        world.RunFrames(1);
+        var cloud = world.Commands.Cloud(5, 0);
+        cloud.IsCloudSelectable = true;
+        world.Commands.Command<SelectIsoItem>().Execute(cloud);
+
+        var explore = world.Panel<PanelSelectionExploreRegion>();
+        Assert.Equal(panel, explore.SceneObject.ActiveSelf);
+        Assert.Equal(panel ? null : new IntVector2(0, 1), popup.ShownRegion);
+        if (!panel)
+            return;
+        explore.selectButton!.OnClick.Invoke();
+        Assert.False(explore.SceneObject.ActiveSelf);
+        Assert.Equal(new IntVector2(0, 1), popup.ShownRegion);
+        Assert.True(popup.unlockRequirementContainer!.ActiveSelf);
     }
 }
