@@ -220,4 +220,32 @@ public sealed class ItemPanelsTests : IDisposable
         Assert.Equal(new IntVector2(0, 1), popup.ShownRegion);
         Assert.True(popup.unlockRequirementContainer!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_panel_stays_over_its_item_while_the_camera_pans_and_zooms()
+    {
+        var camera = new Engine.SceneObject("IsoCamera").AddComponent<Engine.World.Camera>();
+        camera.OrthographicSize = 400f;
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -1000f);
+        var panel = world.Panel<PanelSelectionBuildings>();
+        panel.cameraResolver = new OneCamera(camera);
+        var house = world.Commands.Saved("301", 2, 2, 0);
+        var anchor = world.Commands.View(house).GetToolTipPosition();
+        Select(house);
+
+        foreach (var (x, size) in new[] { (0f, 400f), (120f, 400f), (120f, 250f) })
+        {
+            camera.Transform.Position = new System.Numerics.Vector3(x, 40f, -1000f);
+            camera.OrthographicSize = size;
+            world.RunFrames(1);
+            var screen = camera.WorldToScreenPoint(anchor);
+            Assert.Equal(screen.X, panel.Transform.Position.X, 1);
+            Assert.Equal(screen.Y, panel.Transform.Position.Y, 1);
+        }
+    }
+
+    private sealed class OneCamera(Engine.World.Camera camera) : HiddenVale.Island.World.ICameraResolver
+    {
+        public Engine.World.Camera? Camera => camera;
+    }
 }
