@@ -10,6 +10,9 @@ public class PanelSelectionBuildings : AUpgradableSelectionPanel
 {
     [Inject] public IIsoItemManager isoItems = null!;
 
+    /// <summary>The store button of the row, when the panel carries one: at the top level the row shows only for it.</summary>
+    public Engine.Ui.Widgets.Button? buttonStore;
+
     public override bool ShouldShow(IsoItem item) =>
         item.IsBuilding && !item.HasUpgradeTimer && !item.IsInPreviewMode &&
         (item.Level != IsoItem.UNDER_CONSTRUCTION_LEVEL || item.Config.IdAsInt == SelectIsoItem.TUTORIAL_BUILDING_ID);
@@ -17,7 +20,7 @@ public class PanelSelectionBuildings : AUpgradableSelectionPanel
     public override void Show(IsoItem item)
     {
         if (item.IsMaxLevel)
-            SetPanelLayout(isoItems.BuildingInventory.unlocked);
+            SetPanelLayout(isoItems.BuildingInventory.unlocked && buttonStore is not null);
         else
             base.Show(item);
     }
