@@ -28,6 +28,9 @@ public class RegionUnlockRoot : ABaseSceneRoot
     public Transform? panelRenderContainer;
     public Button? playButton;
     public SceneObject? unlockCostContainer;
+
+    /// <summary>Where cost rows are placed, inside the cost view; the view itself when absent.</summary>
+    public Transform? costRowContainer;
     public Button? exploreButton;
 
     [Inject] public IContext context = null!;
@@ -64,7 +67,7 @@ public class RegionUnlockRoot : ABaseSceneRoot
         unlockRequirementContainer?.SetActive(!met);
         if (met)
         {
-            RenderRows(regionManager.RegionsConfig.UnlockCost(region), unlockCostContainer?.Transform, unlockCostPanelTemplate);
+            RenderRows(regionManager.RegionsConfig.UnlockCost(region), CostRows, unlockCostPanelTemplate);
             var affordable = regionManager.CanAffordToUnlockRegion(region);
             if (affordable)
                 exploreButton?.OnClick.AddListener(Explore);
@@ -88,6 +91,8 @@ public class RegionUnlockRoot : ABaseSceneRoot
         shown = false;
         context?.Get<DeselectCurrentSelectedIsoItem>()?.Execute();
     }
+
+    public Transform? CostRows => costRowContainer ?? unlockCostContainer?.Transform;
 
     /// <summary>The rows under a container, made ones included, in their order.</summary>
     public static RegionUnlockResourcePanel[] Rows(Transform? container) =>
@@ -130,7 +135,7 @@ public class RegionUnlockRoot : ABaseSceneRoot
     {
         exploreButton?.OnClick.RemoveListener(Explore);
         playButton?.OnClick.RemoveListener(Play);
-        foreach (var row in Rows(unlockCostContainer?.Transform).Concat(Rows(panelRenderContainer)))
+        foreach (var row in Rows(CostRows).Concat(Rows(panelRenderContainer)))
             row.ClearResourceBoughtListeners();
     }
 

@@ -40,7 +40,8 @@ public static class RegionUnlockScenes
 
         var costs = window.Child("Costs").Stretch();
         costs.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1000, 70).Text("Explore this region", 50, PanelArt.Ink).Localized("popup.region_unlock.cost.title");
-        root.unlockCostContainer = Rows(costs).Object;
+        root.unlockCostContainer = costs.Object;
+        root.costRowContainer = Rows(costs).Rect;
         root.exploreButton = PanelArt.Button(costs, "ButtonExplore", 0, -290, 420, 100, PanelArt.Blue, "popup.region_unlock.explore", "Explore", 42);
         root.unlockCostPanelTemplate = Row;
         root.unlockRequirementPanelTemplate = Row;

@@ -47,7 +47,7 @@ public sealed class RegionUnlockPopupTests : IDisposable
 
     private static readonly IntVector2 Paid = new(0, 1);
 
-    private RegionUnlockResourcePanel[] CostRows => [.. RegionUnlockRoot.Rows(popup.unlockCostContainer!.Transform).Where(r => r.SceneObject.ActiveSelf)];
+    private RegionUnlockResourcePanel[] CostRows => [.. RegionUnlockRoot.Rows(popup.CostRows).Where(r => r.SceneObject.ActiveSelf)];
 
     private static RegionUnlockResourceInfo Shown(RegionUnlockResourcePanel row) => row.complete!.SceneObject.ActiveSelf ? row.complete : row.incomplete!;
 
@@ -61,7 +61,8 @@ public sealed class RegionUnlockPopupTests : IDisposable
         Assert.Equal((false, true, "3 / 10"), (row.complete!.SceneObject.ActiveSelf, row.incomplete!.SceneObject.ActiveSelf, row.incomplete.caption!.Text));
         Assert.Equal(Paid, popup.ShownRegion);
 
-        popup.playButton!.OnClick.Invoke();
+        Assert.True(popup.playButton!.SceneObject.ActiveInHierarchy);
+        popup.playButton.OnClick.Invoke();
         Assert.False(popup.SceneObject.ActiveSelf);
         Assert.Null(popup.ShownRegion);
     }
@@ -78,13 +79,13 @@ public sealed class RegionUnlockPopupTests : IDisposable
         Assert.Equal(["0 / 3", "2 / 2", "100 / 20"], rows.Select(r => Shown(r).caption!.Text));
         Assert.Equal([false, true, true], rows.Select(r => r.complete!.SceneObject.ActiveSelf));
         Assert.Contains("9", rows[0].incomplete!.buttonLabel!.Text, StringComparison.Ordinal);
-        Assert.True(rows[0].incomplete!.button!.SceneObject.ActiveSelf);
-        Assert.False(popup.exploreButton!.SceneObject.ActiveSelf);
+        Assert.True(rows[0].incomplete!.button!.SceneObject.ActiveInHierarchy);
+        Assert.False(popup.exploreButton!.SceneObject.ActiveInHierarchy);
 
         rows[0].incomplete!.button!.OnClick.Invoke();
         Assert.Equal((41, 3), (world.Data.cash, world.Resources.GetNumAvailableResources(Resource.Material(4, 0))));
         Assert.Equal([true, true, true], CostRows.Select(r => r.complete!.SceneObject.ActiveSelf));
-        Assert.True(popup.exploreButton.SceneObject.ActiveSelf);
+        Assert.True(popup.exploreButton.SceneObject.ActiveInHierarchy);
         Assert.Contains(world.Commands.World.Tracking.Events,
             e => e.StartsWith("purchases__ cat=region_material,currency=cash,type=region,type2=0_1,type3=4,price=9,", StringComparison.Ordinal));
 
@@ -99,7 +100,7 @@ public sealed class RegionUnlockPopupTests : IDisposable
     {
         popup.Show(new IntVector2(1, 1));
         Assert.Empty(CostRows);
-        Assert.True(popup.exploreButton!.SceneObject.ActiveSelf);
+        Assert.True(popup.exploreButton!.SceneObject.ActiveInHierarchy);
         popup.exploreButton.OnClick.Invoke();
         Assert.Equal(100, world.Data.coins);
         Assert.False(popup.SceneObject.ActiveSelf);
@@ -111,7 +112,7 @@ public sealed class RegionUnlockPopupTests : IDisposable
     {
         world.Data.badges = 10;
         popup.Show(Paid);
-        var made = RegionUnlockRoot.Rows(popup.unlockCostContainer!.Transform);
+        var made = RegionUnlockRoot.Rows(popup.CostRows);
         popup.Show(new IntVector2(1, 0));
         Assert.Single(CostRows);
         for (var i = 0; i < 5; i++)
@@ -121,7 +122,7 @@ public sealed class RegionUnlockPopupTests : IDisposable
         }
 
         popup.Show(Paid);
-        Assert.Equal(made, RegionUnlockRoot.Rows(popup.unlockCostContainer.Transform));
+        Assert.Equal(made, RegionUnlockRoot.Rows(popup.CostRows));
         Assert.Equal(3, CostRows.Length);
         Assert.All(CostRows, r => Assert.Equal(1, r.ResourceBoughtListenerCount));
 
