@@ -199,6 +199,9 @@ public static class GeneralTexts
         ("shop.timer_countdown.less_than", "< [[amount]] [[time_unit]]", "< [[amount]] [[time_unit]]"),
         ("popup.prestige.text", "Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", "Jede Pflanze, Dekoration und jedes Gebäude auf deiner Insel bringt Ruhm. Erreiche den Ruhm, den eine Szene verlangt, um sie freizuschalten."),
         // The island's item panels and building pop-ups.
+        ("badges", "Badges", "Abzeichen"),
+        ("cash", "Diamonds", "Diamanten"),
+        ("coins", "Coins", "Münzen"),
         ("button.buy", "Buy", "Kaufen"),
         ("button.buy_all", "Buy all for [[amount]]", "Alles kaufen für [[amount]]"),
         ("button.buy_for", "Buy for [[amount]]", "Kaufen für [[amount]]"),

@@ -47,6 +47,17 @@ public class BuildingPanelsWindowTests
             Frames(5);
         }
 
+        // A region the player can pay for, in the region unlock pop-up's cost view.
+        var regions = context.Get<IRegionManager>()!;
+        var cloud = context.Get<IGridMapService>()!.GetAllItems(i => i.IsCloud && regions.IsUnlockableForUser(i)).First();
+        var regionPopup = context.Get<ISceneManager>()!.Get<RegionUnlockRoot>()!;
+        regionPopup.Show(regions.GridPositionToRegion(cloud.GridPosition));
+        Frames(5);
+        Assert.True(regionPopup.unlockCostContainer!.ActiveInHierarchy);
+        Shot("island-region-unlock-1920x1080");
+        regionPopup.Close();
+        Frames(2);
+
         // A step running: the timer panel with its countdown and finish-now price.
         // The step's materials bought with it, as the pop-up's buy-all does.
         Assert.True(context.Get<HiddenVale.Game.State.IResourceManager>()!.BuyMissingMaterials(

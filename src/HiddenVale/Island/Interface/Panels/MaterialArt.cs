@@ -19,8 +19,9 @@ internal static class MaterialArt
 
     public static readonly Lazy<NamedScriptableSpriteLibrary> Currencies = new(() => Library(
     [
-        ScoreScreenArt.GemSprite(CurrencyId.IdToName(CurrencyId.CASH), new Color(0.35f, 0.78f, 0.95f)),
-        ScoreScreenArt.GemSprite(CurrencyId.IdToName(CurrencyId.COINS), PanelArt.Gold),
+        // The coin and diamond pictures of the resource bar carry their currencies' names already.
+        ScoreScreenArt.Cash.Value,
+        ScoreScreenArt.Coin.Value,
         ScoreScreenArt.GemSprite(CurrencyId.IdToName(CurrencyId.BADGES), new Color(0.75f, 0.35f, 0.30f)),
         ScoreScreenArt.GemSprite(CurrencyId.IdToName(CurrencyId.PRESTIGE), new Color(0.90f, 0.70f, 0.30f)),
     ]));
