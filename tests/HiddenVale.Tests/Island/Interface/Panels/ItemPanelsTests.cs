@@ -70,6 +70,19 @@ public sealed class ItemPanelsTests : IDisposable
         Assert.Equal(level, panel.GetComponent<PanelStarsRenderer>()!.stars.Count(s => s.Sprite == panel.GetComponent<PanelStarsRenderer>()!.star));
     }
 
+    [Theory]
+    // Levels count from 1 for the player: level 2 of 0..4 reads 3/5; at the top the upgrade row goes.
+    [InlineData(2, "3/5", true)]
+    [InlineData(4, "5/5", false)]
+    public void A_monument_shows_its_level_out_of_its_levels(int level, string label, bool divider)
+    {
+        Select(world.Commands.Saved(PanelWorld.FIVE_LEVEL_MONUMENT, 2, 2, level));
+
+        var panel = world.Panel<PanelSelectionMonuments>();
+        Assert.Equal((label, divider), (panel.labelLevel!.Text, panel.divider!.ActiveSelf));
+        Assert.Equal(divider, panel.GetComponent<PanelUpgradeButtonRenderer>()!.buttonUpgrade!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_upgrade_button_opens_the_upgrade_popup_for_the_panel_item()
     {

@@ -28,6 +28,9 @@ internal sealed class PanelWorld : IDisposable
     /// <summary>A building whose next level takes two materials, with a 25 % discount for buying both.</summary>
     public const string TWO_MATERIALS = "701";
 
+    /// <summary>A monument of five levels.</summary>
+    public const string FIVE_LEVEL_MONUMENT = "4003";
+
     /// <summary>A decoration that sells for 8 coins.</summary>
     public const string SELLABLE = "801";
 
@@ -43,6 +46,11 @@ internal sealed class PanelWorld : IDisposable
             level = [new BuildingLevel { prestige = 5, costs = [new() { ["4"] = 2, ["7"] = 3 }] }, new BuildingLevel { prestige = 12 }],
         };
         configs[SELLABLE] = new IsoItemConfig { id = SELLABLE, category = IsoCategory.DECORATIONS, width = 1, height = 1, sellable = 1, sales_revenue = 8, prestige = 1 };
+        configs[FIVE_LEVEL_MONUMENT] = new IsoItemConfig
+        {
+            id = FIVE_LEVEL_MONUMENT, category = IsoCategory.MONUMENTS, width = 1, height = 1,
+            level = [.. Enumerable.Range(1, 5).Select(i => new BuildingLevel { prestige = 10 * i })],
+        };
         var context = Commands.Context;
         const RegisterFlags Replace = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
         context.RegisterInstance<ILocalizationService>(Texts, Replace);
