@@ -293,6 +293,8 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleFactory, Island.Interface.Panels.PanelInfoBubbleFactory>();
+        context.RegisterClass<Island.Interface.Panels.PanelInfoBubbleStateRules>();
+        context.RegisterClass<Island.Interface.Panels.IsoItemSellPopupParamsFactory>();
         // The island item commands, fetched right before each use.
         context.RegisterClass<Island.World.Actions.Commands.SelectIsoItem>();
         context.RegisterClass<Island.World.Actions.Commands.DeselectIsoItem>();

@@ -50,6 +50,7 @@ public static class GameScenes
         Scenes.Adventure.DailyPuzzle.DailyPuzzleScenes.Register(catalog);
         Island.Interface.Hud.SmallPopupScenes.Register(catalog);
         Island.Interface.Shop.IslandShopScenes.Register(catalog);
+        Island.Interface.Panels.SpeedUpConstructionScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -118,6 +118,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.dailypuzzle.day"] = ["day"],
         ["shop.timer_countdown.unit"] = ["amount", "time_unit"],
         ["shop.timer_countdown.less_than"] = ["amount", "time_unit"],
+        ["button.buy_all"] = ["amount"],
+        ["popup.ios.upgrade.level"] = ["amount"],
+        ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
     };
 
     [Fact]

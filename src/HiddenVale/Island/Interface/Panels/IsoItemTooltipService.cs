@@ -1,10 +1,14 @@
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Views;
 
 namespace HiddenVale.Island.Interface.Panels;
 
-/// <summary>Keeps the world-space UI controller; while the island has no item panels a selection shows none.</summary>
+/// <summary>Hands the selection to the panels of the island's world-space UI; re-initialised by each island's UI as it starts.</summary>
 public sealed class IsoItemTooltipService : IIsoItemTooltipService
 {
+    [Inject] public IIsoItemViewControllerService isoItemViewControllerService = null!;
+
     private IslandIsoUIController? islandIsoUiController;
 
     public IslandIsoUIController? IslandIsoUiController => islandIsoUiController;
@@ -13,13 +17,22 @@ public sealed class IsoItemTooltipService : IIsoItemTooltipService
 
     public void Select(IsoItem isoItem)
     {
+        if (!Engine.EngineObject.IsAlive(islandIsoUiController))
+            return;
+        islandIsoUiController!.HandleItemSelected(true, isoItem);
+        if (isoItemViewControllerService.GetViewController(isoItem) is { } view)
+            islandIsoUiController.SetPosition(view.GetToolTipPosition());
     }
 
     public void Deselect(IsoItem isoItem)
     {
+        if (Engine.EngineObject.IsAlive(islandIsoUiController))
+            islandIsoUiController!.HandleItemSelected(false, isoItem);
     }
 
     public void SetPlaceable(bool placeable)
     {
+        if (Engine.EngineObject.IsAlive(islandIsoUiController))
+            islandIsoUiController!.SetPlaceable(placeable);
     }
 }

@@ -1,23 +1,28 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.Interface.Panels;
 
-/// <summary>Until the bubbles have their states and art no item asks for one; a bubble made anyway is an empty, hidden object.</summary>
+/// <summary>Makes an item's bubble from the island UI's template, injected, not yet recorded or placed.</summary>
 public sealed class PanelInfoBubbleFactory : IPanelInfoBubbleFactory
 {
-    private PanelInfoBubble? template;
+    [Inject] public IContext context = null!;
+    [Inject] public PanelInfoBubbleStateRules panelInfoBubbleStateRules = null!;
 
-    public PanelInfoBubble? Template => template;
+    private Func<PanelInfoBubble>? template;
 
-    public void Init(PanelInfoBubble template) => this.template = template;
+    public Func<PanelInfoBubble>? Template => template;
 
-    public bool CanCreate(IsoItem isoItem) => false;
+    public void Init(Func<PanelInfoBubble> template) => this.template = template;
 
+    public bool CanCreate(IsoItem isoItem) => panelInfoBubbleStateRules.Evaluate(isoItem) != PanelInfoBubbleState.None;
+
+    /// <remarks>Before the island's UI has given its template, a bubble is a bare hidden object that shows nothing.</remarks>
     public PanelInfoBubble Create(IsoItem isoItem)
     {
-        var bubble = new SceneObject("PanelInfoBubble").AddComponent<PanelInfoBubble>();
-        bubble.SceneObject.SetActive(false);
+        var bubble = template?.Invoke() ?? new SceneObject(nameof(PanelInfoBubble)).AddComponent<PanelInfoBubble>();
+        context.Inject(bubble);
         return bubble;
     }
 }

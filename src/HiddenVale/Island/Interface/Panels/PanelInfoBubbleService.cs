@@ -1,63 +1,78 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Views;
 
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>
-/// One bubble per item in the container the world-space UI gives. Taps on a bubble select nothing yet: the bubbles
-/// offer no action until they have their states.
+/// One bubble per item in the container the world-space UI gives; a tap on a bubble selects its item. Disposing
+/// forgets the bubbles without destroying them: they go with the island's scenes.
 /// </summary>
 public sealed class PanelInfoBubbleService : IPanelInfoBubbleService
 {
+    [Inject] public IIslandInteractionDelegator islandInteractionDelegator = null!;
+    [Inject] public IIsoItemViewControllerService isoItemViewControllerService = null!;
+    [Inject] public IMouseHover mouseHover = null!;
+    [Inject] public ICameraResolver cameraResolver = null!;
+
     private readonly Dictionary<IsoItem, PanelInfoBubble> views = [];
     private CanvasGroup? container;
     private bool interactive = true;
 
     public bool Interactive => interactive;
 
-    public void Init(CanvasGroup container)
-    {
-        this.container = container;
-        container.Interactable = interactive;
-    }
+    public CanvasGroup? Container => container;
+
+    public void Init(CanvasGroup container) => this.container = container;
 
     public void AddPanel(IsoItem isoItem, PanelInfoBubble panelInfoBubble)
     {
-        if (views.TryGetValue(isoItem, out var old) && old != panelInfoBubble && EngineObject.IsAlive(old))
-            old.Delete();
-        views[isoItem] = panelInfoBubble;
+        if (views.ContainsKey(isoItem))
+            return;
+        if (EngineObject.IsAlive(container))
+            panelInfoBubble.Transform.SetParent(container!.Transform, false);
         panelInfoBubble.Init(isoItem, this);
+        panelInfoBubble.camera = () => cameraResolver.Camera;
+        views[isoItem] = panelInfoBubble;
     }
 
     public void RemovePanel(IsoItem isoItem)
     {
-        if (views.Remove(isoItem, out var bubble) && EngineObject.IsAlive(bubble))
+        if (!views.Remove(isoItem, out var bubble))
+            return;
+        if (EngineObject.IsAlive(bubble))
             bubble.Delete();
     }
 
     public void ShowPanel(IsoItem isoItem)
     {
-        if (views.TryGetValue(isoItem, out var bubble) && EngineObject.IsAlive(bubble))
-            bubble.Show();
+        if (!views.TryGetValue(isoItem, out var bubble) || !EngineObject.IsAlive(bubble))
+            return;
+        bubble.Show();
+        if (isoItemViewControllerService.GetViewController(isoItem) is { } view)
+            bubble.worldAnchor = view.GetToolTipPosition();
     }
 
     public void HidePanel(IsoItem isoItem)
     {
         if (views.TryGetValue(isoItem, out var bubble) && EngineObject.IsAlive(bubble))
-            bubble.Clear();
+            bubble.SceneObject.SetActive(false);
     }
 
     public void HideAll()
     {
-        foreach (var item in views.Keys.ToList())
-            HidePanel(item);
+        if (EngineObject.IsAlive(container))
+            container!.SceneObject.SetActive(false);
     }
 
     public void ShowAll()
     {
-        foreach (var item in views.Keys.ToList())
-            ShowPanel(item);
+        if (EngineObject.IsAlive(container))
+            container!.SceneObject.SetActive(true);
     }
 
     public void SetTransparency(float alpha)
@@ -68,29 +83,29 @@ public sealed class PanelInfoBubbleService : IPanelInfoBubbleService
 
     public void SetInteractive(bool interactive)
     {
+        if (this.interactive == interactive)
+            return;
         this.interactive = interactive;
-        if (EngineObject.IsAlive(container))
-            container!.Interactable = interactive;
+        if (!EngineObject.IsAlive(container))
+            return;
+        container!.BlocksRaycasts = interactive;
+        container.Interactable = interactive;
     }
 
     public bool HasPanel(IsoItem isoItem) => views.ContainsKey(isoItem);
 
-    public void HandleButtonTouched(IsoItem isoItem)
-    {
-    }
+    public PanelInfoBubble? GetPanel(IsoItem isoItem) => views.GetValueOrDefault(isoItem);
+
+    public void HandleButtonTouched(IsoItem isoItem) => islandInteractionDelegator.HandleItemSelectedFromPanelInfoBubble(isoItem);
 
     public void HandlePointerEnter(IsoItem isoItem)
     {
+        if (HasPanel(isoItem) && interactive)
+            mouseHover.ForceHover(isoItem);
     }
 
     public void Dispose()
     {
-        foreach (var bubble in views.Values)
-        {
-            if (EngineObject.IsAlive(bubble))
-                bubble.Delete();
-        }
-
         views.Clear();
         container = null;
         interactive = true;

@@ -34,10 +34,10 @@ public static class IslandScenes
     {
         catalog.Register(ISLAND_SCENE, _ => new SceneObject(nameof(IslandRoot)).AddComponent<IslandRoot>());
         catalog.Register(ISLAND_ISO_SCENE, _ => BuildIslandIso());
-        catalog.Register(ISLAND_ISO_UI_SCENE, _ => BuildIslandIsoUi());
+        catalog.Register(ISLAND_ISO_UI_SCENE, _ => Interface.Panels.IslandIsoUIScenes.Build());
         catalog.Register(ISLAND_UI_SCENE, _ => Interface.Hud.IslandHudScenes.Build());
-        catalog.Register(BUILDING_UPGRADE_SCENE, _ => BuildHidden<BuildingUpgradeRoot>());
-        catalog.Register(REGION_UNLOCK_SCENE, _ => BuildHidden<RegionUnlockRoot>());
+        catalog.Register(BUILDING_UPGRADE_SCENE, _ => Interface.Panels.BuildingUpgradeScenes.Build());
+        catalog.Register(REGION_UNLOCK_SCENE, _ => Interface.Panels.RegionUnlockScenes.Build());
     }
 
     /// <summary>
@@ -79,21 +79,6 @@ public static class IslandScenes
         initGrid.placeholder3x3 = Placeholders[2].Value;
         root.initGridBehaviour = initGrid;
         rootObject.SetActive(true);
-    }
-
-    private static void BuildIslandIsoUi()
-    {
-        var rootObject = new SceneObject(nameof(IslandIsoUIRoot));
-        var root = rootObject.AddComponent<IslandIsoUIRoot>();
-        root.islandIsoUiController = Child("IslandIsoUIController", rootObject).AddComponent<IslandIsoUIController>();
-    }
-
-    /// <summary>A pop-up scene that stays loaded and hidden until its feature shows it.</summary>
-    private static void BuildHidden<T>()
-        where T : Frameworks.Scenes.ASceneRoot, new()
-    {
-        var rootObject = new SceneObject(typeof(T).Name);
-        rootObject.AddComponent<T>();
     }
 
     /// <summary>A diamond of <paramref name="cells"/> × <paramref name="cells"/> cells, 100 pixels to a cell's width.</summary>

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.HiddenObject;
 
@@ -22,8 +23,13 @@ public sealed class ShowUpgradeSpeedUpPopup
 
     public void Execute(IsoItem isoItem)
     {
-        // The speed-up pop-up's scene is not part of the island yet: an offer that applies shows nothing.
-        _ = OfferApplies(isoItem);
+        if (!OfferApplies(isoItem))
+            return;
+        sceneManager.LoadScene<SpeedUpConstructionUIRoot>(true, null, true, true).OnComplete += loaded =>
+        {
+            if (!loaded.HasError)
+                loaded.ReturnValue?.Show(isoItem);
+        };
     }
 
     /// <summary>Every condition, in the order they are asked.</summary>

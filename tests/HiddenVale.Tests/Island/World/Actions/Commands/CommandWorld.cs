@@ -307,7 +307,7 @@ internal sealed class CommandWorld : IDisposable
     {
         public Func<IsoItem, bool> Wanted { get; set; } = _ => true;
 
-        public void Init(PanelInfoBubble template)
+        public void Init(Func<PanelInfoBubble> template)
         {
         }
 

@@ -1,0 +1,101 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.Island.Interface.Panels;
+
+/// <summary>
+/// A panel glued to the world point of its item: shown only for the items its rule accepts, filled by the renderer
+/// parts on its own object, and moved after every frame's updates so it stays over the item while the camera moves.
+/// </summary>
+public abstract class AIsoPopupPanel : ContextBehaviour, IIsoPopupPanel
+{
+    [Inject] public ICameraResolver cameraResolver = null!;
+
+    public IIsoPanelRenderer[] panelRenderers = [];
+    protected IsoItem? isoItem;
+    private RectTransform? rectTransform;
+    private Vector3 worldPosition;
+    private Camera? camera;
+    private bool initialised;
+
+    public virtual IsoItem? Item => isoItem;
+
+    public Vector3 WorldPosition => worldPosition;
+
+    public virtual void SetPosition(Vector3 worldPosition) => this.worldPosition = worldPosition;
+
+    public virtual void SetPlaceable(bool placeable)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            OnPlaceableChanged(placeable);
+    }
+
+    public virtual bool ShouldShow(IsoItem item) => false;
+
+    protected override void Awake() => Context?.Inject(this);
+
+    /// <summary>Every panel begins hidden: unless a selection reached it first, it hides itself as it starts.</summary>
+    protected override void Start()
+    {
+        if (initialised)
+            return;
+        Initialise();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Collects the renderer parts and wires the buttons, once, before the first start or selection.</summary>
+    private void Initialise()
+    {
+        initialised = true;
+        panelRenderers = SceneObject.GetComponents<IIsoPanelRenderer>().ToArray();
+        OnInitialise();
+    }
+
+    protected virtual void OnInitialise()
+    {
+    }
+
+    public virtual void HandleItemSelected(bool isSelected, IsoItem item)
+    {
+        if (!initialised)
+            Initialise();
+        SceneObject.SetActive(isSelected && ShouldShow(item));
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            Clear();
+            return;
+        }
+
+        isoItem = item;
+        foreach (var renderer in panelRenderers)
+        {
+            renderer.IsoPanel = this;
+            renderer.Render();
+        }
+    }
+
+    protected virtual void OnPlaceableChanged(bool placeable)
+    {
+    }
+
+    public virtual void Clear()
+    {
+        isoItem = null;
+        SceneObject.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        rectTransform ??= this.GetRectTransform();
+        camera ??= cameraResolver?.Camera;
+        if (!WorldPointPlacement.PlaceOver(rectTransform, worldPosition, camera))
+            camera = null;
+    }
+}

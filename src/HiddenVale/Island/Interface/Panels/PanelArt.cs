@@ -1,0 +1,75 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Island.Interface.Panels;
+
+/// <summary>The colours and small building blocks the item panels and the building pop-ups share.</summary>
+internal static class PanelArt
+{
+    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Red = new(0.78f, 0.22f, 0.16f);
+    public static readonly Color Blue = new(0.16f, 0.45f, 0.70f);
+    public static readonly Color Wood = HOSceneHudBuilder.Wood;
+    public static readonly Color Parchment = HOSceneHudBuilder.Parchment;
+    public static readonly Color Ink = HOSceneHudBuilder.Ink;
+    public static readonly Color Gold = HOSceneHudBuilder.Gold;
+    public static readonly Color Dim = HOSceneHudBuilder.Dim;
+
+    public static Sprite White => HOSceneHudBuilder.White.Value;
+
+    private static readonly Lazy<SpriteAsset> IconAsset = new(IslandShopScenes.Icons);
+
+    public static SpriteAsset Icons => IconAsset.Value;
+
+    /// <summary>A label at a place of its parent, centred on it; the icons of the texts can be named inline.</summary>
+    public static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color, alignment).Get<TextLabel>();
+        label.SpriteAsset = Icons;
+        label.EnableAutoSizing = true;
+        label.FontSizeMax = size;
+        label.FontSizeMin = size / 2;
+        return label;
+    }
+
+    /// <summary>A coloured button with a fixed, localized caption.</summary>
+    public static Button Button(UiNode parent, string name, float x, float y, float w, float h, Color color, string key, string english, float size = 34f)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, color).Button();
+        node.Child("Label", l => l.Stretch(8, 8, 4, 4).Text(english, size, Engine.Rendering.Color.White).Localized(key));
+        return node.Get<Button>();
+    }
+
+    /// <summary>A coloured button whose caption the screen fills.</summary>
+    public static (Button Button, TextLabel Label) Button(UiNode parent, string name, float x, float y, float w, float h, Color color, float size = 34f)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, color).Button();
+        var label = Label(node, "Label", 0, 0, w - 16, h - 8, size, Engine.Rendering.Color.White);
+        return (node.Get<Button>(), label);
+    }
+
+    /// <summary>The cross in a window's corner.</summary>
+    public static Button CloseButton(UiNode parent, float x, float y) =>
+        parent.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(90, 90).Image(White, Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 48, Engine.Rendering.Color.White)).Get<Button>();
+
+    /// <summary>A bar filled from the left.</summary>
+    public static Ui.Lists.ProgressBar Bar(UiNode parent, float x, float y, float w, float h)
+    {
+        var back = parent.Child("ProgressBar").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, Dim, raycastTarget: false);
+        var fill = back.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        var bar = back.Object.AddComponent<Ui.Lists.ProgressBar>();
+        bar.imageFill = fill;
+        return bar;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Island.Interface.Panels;
+
+/// <summary>The bubble icons that have no picture elsewhere, drawn once per process.</summary>
+internal static class PanelSprites
+{
+    private const int SIZE = 64;
+
+    public static readonly Lazy<Sprite> Tick = new(() => Paint("bubble_tick", p =>
+        Near(p, new Vector2(-0.55f, 0f), new Vector2(-0.15f, -0.45f), 0.16f) || Near(p, new Vector2(-0.15f, -0.45f), new Vector2(0.6f, 0.5f), 0.16f)
+            ? PanelArt.Green : null));
+
+    public static readonly Lazy<Sprite> Arrow = new(() => Paint("bubble_upgrade", p =>
+        (MathF.Abs(p.X) < 0.22f && p.Y < 0.1f && p.Y > -0.7f) || (p.Y >= 0.1f && p.Y < 0.75f && MathF.Abs(p.X) < (0.75f - p.Y) * 0.95f)
+            ? PanelArt.Green : null));
+
+    public static readonly Lazy<Sprite> Key = new(() => Paint("bubble_key", p =>
+        (Vector2.Distance(p, new Vector2(-0.4f, 0.2f)) is var d && d < 0.38f && d > 0.16f) || Near(p, new Vector2(-0.1f, 0f), new Vector2(0.7f, -0.5f), 0.1f) ||
+        Near(p, new Vector2(0.45f, -0.34f), new Vector2(0.3f, -0.58f), 0.08f)
+            ? PanelArt.Gold : null));
+
+    /// <summary>A scaffold for a building that is not built yet.</summary>
+    public static readonly Lazy<Sprite> Construction = new(() => Paint("building_construction", p =>
+        (MathF.Abs(p.X) > 0.6f && MathF.Abs(p.X) < 0.72f && p.Y < 0.6f) || (MathF.Abs(p.Y - 0.45f) < 0.06f && MathF.Abs(p.X) < 0.72f) ||
+        (MathF.Abs(p.Y + 0.1f) < 0.06f && MathF.Abs(p.X) < 0.72f) || (p.Y < -0.55f && MathF.Abs(p.X) < 0.8f) ||
+        (MathF.Abs(p.X - p.Y * 0.9f - 0.05f) < 0.06f && MathF.Abs(p.X) < 0.6f && p.Y > -0.55f && p.Y < 0.45f)
+            ? PanelArt.Wood : null));
+
+    /// <summary>One colour or none per point of the square from −1 to 1, y up.</summary>
+    private static Sprite Paint(string name, Func<Vector2, Color?> shade)
+    {
+        var pixels = new byte[SIZE * SIZE * 4];
+        for (var y = 0; y < SIZE; y++)
+        {
+            for (var x = 0; x < SIZE; x++)
+            {
+                var p = new Vector2((x + 0.5f) / SIZE * 2f - 1f, 1f - (y + 0.5f) / SIZE * 2f);
+                if (shade(p) is not { } c)
+                    continue;
+                var i = (y * SIZE + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+            }
+        }
+        return Sprite.Create(Texture.FromRgba(SIZE, SIZE, pixels, name), name: name);
+    }
+
+    private static bool Near(Vector2 p, Vector2 a, Vector2 b, float width)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) < width;
+    }
+}
