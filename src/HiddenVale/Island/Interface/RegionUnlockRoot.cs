@@ -8,7 +8,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Scenes.Adventure;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface;
@@ -153,9 +153,7 @@ public class RegionUnlockRoot : ABaseSceneRoot
     private void Play()
     {
         context.Get<DeselectCurrentSelectedIsoItem>()!.Execute();
-        // Until the scene browser is part of the game, the play button only leads back to the island.
-        if (EngineScenes.Catalog.Contains(SceneRoots.SceneName(typeof(SceneBrowserRoot), false)))
-            sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
+        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
         Close();
     }
 }
