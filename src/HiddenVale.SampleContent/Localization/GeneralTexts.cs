@@ -201,6 +201,19 @@ public static class GeneralTexts
         ("shop.timer_countdown.unit", "[[amount]] [[time_unit]]", "[[amount]] [[time_unit]]"),
         ("shop.timer_countdown.less_than", "< [[amount]] [[time_unit]]", "< [[amount]] [[time_unit]]"),
         ("popup.prestige.text", "Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", "Jede Pflanze, Dekoration und jedes Gebäude auf deiner Insel bringt Ruhm. Erreiche den Ruhm, den eine Szene verlangt, um sie freizuschalten."),
+        // The island's storage.
+        ("popup.inventory.tab.materials", "Materials", "Materialien"),
+        ("popup.inventory.tab.rewards", "Rewards", "Belohnungen"),
+        ("popup.inventory.title", "Storage", "Lager"),
+        ("popup.ios.scene_browser.prestige_left", "[[amount]] more", "Noch [[amount]]"),
+        ("popup.storage.buildings.not_available", "Buildings can only be stored and placed on your home island.", "Gebäude kannst du nur auf deiner Heimatinsel lagern und aufstellen."),
+        ("popup.storage.buildings.slot.placeitem", "Place", "Aufstellen"),
+        ("popup.storage.buildings.slot.tip", "Select a building on your island and tap store to keep it here.", "Wähle ein Gebäude auf deiner Insel und tippe auf Lagern, um es hier aufzubewahren."),
+        ("popup.storage.place", "Place", "Aufstellen"),
+        ("popup.storage.sell.body", "Sell this item for [[amount]] coins? Its fame goes with it.", "Diesen Gegenstand für [[amount]] Münzen verkaufen? Sein Ruhm geht mit."),
+        ("popup.storage.sell.button", "Sell", "Verkaufen"),
+        ("popup.storage.slot.overlay", "Select an item on your island and tap store.", "Wähle einen Gegenstand auf deiner Insel und tippe auf Lagern."),
+        ("popup.storage.slot.tip", "Select a decoration on your island and tap store to keep it here.", "Wähle eine Dekoration auf deiner Insel und tippe auf Lagern, um sie hier aufzubewahren."),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];
