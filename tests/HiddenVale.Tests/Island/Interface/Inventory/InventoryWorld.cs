@@ -45,6 +45,8 @@ internal sealed class InventoryWorld : IDisposable
         ContextBehaviour.Context = context;
         if (!EngineScenes.Catalog.Contains(IslandInventoryScenes.SCENE))
             IslandInventoryScenes.Register(EngineScenes.Catalog);
+        if (!EngineScenes.Catalog.Contains(InventoryPopupScenes.REWARDABLE_SCENE))
+            InventoryPopupScenes.Register(EngineScenes.Catalog);
         if (!EngineScenes.Catalog.Contains(HiddenVale.Ui.GenericDialogScenes.NOTIFICATION_SCENE))
             EngineScenes.Catalog.Register(HiddenVale.Ui.GenericDialogScenes.NOTIFICATION_SCENE, _ => HiddenVale.Ui.GenericDialogScenes.BuildNotificationPopup());
         var hud = new SceneObject(nameof(IslandUIRoot)).AddComponent<IslandUIRoot>();
@@ -88,6 +90,17 @@ internal sealed class InventoryWorld : IDisposable
         RunFrames(10);
         return Root!;
     }
+
+    /// <summary>A trigger on its own object, injected as the trigger manager does.</summary>
+    public T Trigger<T>()
+        where T : HiddenVale.Tutorials.Triggers.ATrigger, new()
+    {
+        var trigger = new SceneObject(typeof(T).Name).AddComponent<T>();
+        Commands.Context.Inject(trigger);
+        return trigger;
+    }
+
+    public void RunUntil(Func<bool> condition, string what) => Commands.World.Harness.Host.Engine.RunUntil(condition, 300, what);
 
     public T[] Cells<T>()
         where T : HiddenVale.Ui.Lists.ATableViewDataCell =>

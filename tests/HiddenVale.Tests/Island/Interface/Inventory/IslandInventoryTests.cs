@@ -90,14 +90,13 @@ public sealed class IslandInventoryTests : IDisposable
     [Fact]
     public void A_pending_request_opens_the_inventory_once_and_is_cleared_as_soon_as_the_inventory_is_there()
     {
-        var trigger = new HiddenVale.Engine.SceneObject("Triggers").AddComponent<OpenInventoryTrigger>();
-        world.Commands.Context.Inject(trigger);
+        var trigger = world.Trigger<OpenInventoryTrigger>();
         (world.Data.rewardable_iso_inventory = new RewardedIsoItemsState()).Add("601");
         world.Session.openInventoryWithCategory = InventoryTabType.Rewardables;
         Assert.True(trigger.IsPending);
 
         trigger.Trigger();
-        world.Commands.World.Harness.Host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 300, "the trigger to finish");
+        world.RunUntil(() => trigger.CompletedSignal.WasDispatched, "the trigger to finish");
 
         Assert.Equal(InventoryTabType.None, world.Session.openInventoryWithCategory);
         Assert.False(trigger.IsPending);
