@@ -25,7 +25,8 @@ internal sealed class InventoryWorld : IDisposable
 {
     private readonly IContext? previous = ContextBehaviour.Context;
 
-    public InventoryWorld(GameStateData? data = null)
+    /// <param name="hud">Makes the island HUD's root; a bare root when none is given.</param>
+    public InventoryWorld(GameStateData? data = null, Func<IslandUIRoot>? hud = null)
     {
         data ??= new GameStateData { badges = 5, cash = 100, coins = 50 };
         data.SetFlag(FlagPosition.ftue_tutorial);
@@ -49,11 +50,13 @@ internal sealed class InventoryWorld : IDisposable
             InventoryPopupScenes.Register(EngineScenes.Catalog);
         if (!EngineScenes.Catalog.Contains(HiddenVale.Ui.GenericDialogScenes.NOTIFICATION_SCENE))
             EngineScenes.Catalog.Register(HiddenVale.Ui.GenericDialogScenes.NOTIFICATION_SCENE, _ => HiddenVale.Ui.GenericDialogScenes.BuildNotificationPopup());
-        var hud = new SceneObject(nameof(IslandUIRoot)).AddComponent<IslandUIRoot>();
-        HiddenVale.Foundation.HVAdapters.SceneManager.Register(hud);
+        Hud = hud?.Invoke() ?? new SceneObject(nameof(IslandUIRoot)).AddComponent<IslandUIRoot>();
+        HiddenVale.Foundation.HVAdapters.SceneManager.Register(Hud);
     }
 
     public CommandWorld Commands { get; }
+
+    public IslandUIRoot Hud { get; }
 
     public GameStateData Data => Commands.Data;
 
