@@ -117,12 +117,34 @@ public static class IslandInventoryScenes
         return node.Object;
     }
 
-    /// <summary>The tokens' own tab is not built yet; it tells the player what it will hold.</summary>
     private static SceneObject EnergyTokens()
     {
-        var node = UiBuilder.Node("UnlimitedEnergyContent", null).Stretch()
-            .Text("Play as much as you like while it lasts.", 46, HOSceneHudBuilder.Ink).Localized("boosttoken.card.info.energy");
+        var node = UiBuilder.Node("UnlimitedEnergyContent", null).Stretch();
+        node.Object.SetActive(false);
+        var active = node.Child("ActiveToken").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1200, 70).Image(White, Green, raycastTarget: false);
+        var label = active.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>();
+        var cards = node.Child("Cards").Stretch(40, 40, 100, 20).Horizontal(spacing: 24f, padding: new RectOffset(20, 20, 10, 10), alignment: TextAnchor.MiddleCenter);
+        var view = node.Object.AddComponent<InventoryBoosterTokensContentView>();
+        view.tokenCardsContainer = cards.Rect;
+        view.tokenCardsTemplate = TokenCard;
+        view.activeTokenPanel = active.Object;
+        view.activeBoosterLabel = label;
+        node.Object.SetActive(true);
         return node.Object;
+    }
+
+    private static InventoryBoosterTokenView TokenCard()
+    {
+        var node = Card("TokenCard").LayoutSize(CELL_WIDTH, CELL_HEIGHT);
+        var card = node.Object.AddComponent<InventoryBoosterTokenView>();
+        card.headerLabel = Label(node, "Header", 0, 200, 280, 70, 32, Color.White);
+        card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
+        card.stopwatchImage = node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(180, 180).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Get<Image>();
+        card.durationLabel = Label(node, "Duration", 0, -80, 280, 50, 32, HOSceneHudBuilder.Gold);
+        card.amountLabel = Label(node, "Amount", 0, -140, 280, 50, 40, Color.White);
+        card.buttonActivate = TextButton(node, "ActivateButton", 0, 50, 260, 80, Green, "Activate booster", "boosttoken.activation.title.normal");
+        node.Object.SetActive(true);
+        return card;
     }
 
     /// <summary>A hidden content object holding a sideways table with its snapper; the caller adds its view and shows it.</summary>

@@ -65,7 +65,7 @@ internal sealed class InventoryWorld : IDisposable
     public LocalizationService Texts { get; } = HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures.Texts(
         ("iso.items.501", "Lantern"), ("iso.items.601", "Statue"), ("popup.storage.slot.tip", "Store a decoration here"),
         ("popup.storage.buildings.slot.placeitem", "Place"), ("popup.ios.scene_browser.prestige_left", "[[amount]] more"),
-        ("material.4", "Wood"), ("material.7", "Brick"));
+        ("material.4", "Wood"), ("material.7", "Brick"), ("boosttoken.card.name.energy", "Unlimited energy"), ("popup.minutes.longform", "minutes"));
 
     public ISceneManager Scenes => HiddenVale.Foundation.HVAdapters.SceneManager;
 
