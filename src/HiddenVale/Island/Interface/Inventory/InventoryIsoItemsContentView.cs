@@ -42,6 +42,8 @@ public class InventoryIsoItemsContentView : ContextBehaviour, ITableViewDataSour
     public Func<InventoryIsoItemView>? cellTemplateSmall;
     public Func<InventoryIsoItemView>? cellTemplateLarge;
     public EasySnapper? snapper;
+    /// <summary>The size every row's place in the list takes; the scene gives it.</summary>
+    public LayoutElement? cellLayout;
 
     public IsoItemInventoryConfig inventoryConfig = new();
     public IsoItemInventory inventory = new();
@@ -77,7 +79,7 @@ public class InventoryIsoItemsContentView : ContextBehaviour, ITableViewDataSour
 
     public virtual int GetNumberOfCellsForTableView() => inventoryConfig.requirements.Count;
 
-    public virtual LayoutElement? GetLayoutElementForIndex(int index) => null;
+    public virtual LayoutElement? GetLayoutElementForIndex(int index) => cellLayout;
 
     public virtual ATableViewDataCell GetCellForIndex(int index)
     {

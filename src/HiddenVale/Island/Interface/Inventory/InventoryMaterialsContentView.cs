@@ -25,6 +25,8 @@ public class InventoryMaterialsContentView : ContextBehaviour, ITableViewDataSou
     public Func<InventoryMaterialView>? cellTemplateSmall;
     public Func<InventoryMaterialView>? cellTemplateLarge;
     public EasySnapper? snapper;
+    /// <summary>The size every row's place in the list takes; the scene gives it.</summary>
+    public LayoutElement? cellLayout;
 
     private IReadOnlyList<InventoryItem> _materials = [];
     private List<MaterialsConfigEntry> _materialsConfig = [];
@@ -43,7 +45,7 @@ public class InventoryMaterialsContentView : ContextBehaviour, ITableViewDataSou
 
     public int GetNumberOfCellsForTableView() => _materialsConfig.Count;
 
-    public LayoutElement? GetLayoutElementForIndex(int index) => null;
+    public LayoutElement? GetLayoutElementForIndex(int index) => cellLayout;
 
     public ATableViewDataCell GetCellForIndex(int index)
     {

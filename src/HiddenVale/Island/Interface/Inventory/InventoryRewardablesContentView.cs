@@ -34,6 +34,8 @@ public class InventoryRewardablesContentView : ContextBehaviour, ITableViewDataS
     public Func<InventoryRewardablesView>? cellTemplateSmall;
     public Func<InventoryRewardablesView>? cellTemplateLarge;
     public EasySnapper? snapper;
+    /// <summary>The size every row's place in the list takes; the scene gives it.</summary>
+    public LayoutElement? cellLayout;
 
     public readonly List<InventoryRewardableRenderData> inventoryRewardablesViewRenderData = [];
 
@@ -49,7 +51,7 @@ public class InventoryRewardablesContentView : ContextBehaviour, ITableViewDataS
 
     public int GetNumberOfCellsForTableView() => inventoryRewardablesViewRenderData.Count;
 
-    public LayoutElement? GetLayoutElementForIndex(int index) => null;
+    public LayoutElement? GetLayoutElementForIndex(int index) => cellLayout;
 
     public ATableViewDataCell GetCellForIndex(int index)
     {

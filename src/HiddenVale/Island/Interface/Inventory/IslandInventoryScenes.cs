@@ -52,12 +52,12 @@ public static class IslandInventoryScenes
         canvas.Object.SetActive(false);
         var icons = IslandShopScenes.Icons();
         var panel = canvas.Child("Panel").Stretch().Image(White, HOSceneHudBuilder.Parchment);
-        panel.Child("Title").AnchorAt(0f, 1f, new Vector2(240, -70)).Size(400, 90).Text("Storage", 56, HOSceneHudBuilder.Ink).Localized("popup.inventory.title");
+        panel.Child("Title").AnchorAt(0f, 1f, new Vector2(60, -70)).Size(400, 90).Text("Storage", 56, HOSceneHudBuilder.Ink).Localized("popup.inventory.title");
         var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-80, -70)).Size(100, 100).Image(White, HOSceneHudBuilder.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 52, Color.White)).Get<Button>();
         var navigationNode = panel.Child("Navigation").Stretch();
         navigationNode.Object.SetActive(false);
-        var row = navigationNode.Child("Tabs").AnchorAt(0f, 1f, new Vector2(480, -70)).Pivot(0f, 0.5f).Size(1300, 100)
+        var row = navigationNode.Child("Tabs").AnchorAt(0f, 1f, new Vector2(560, -70)).Pivot(0f, 0.5f).Size(1300, 100)
             .Horizontal(spacing: 14f).With<ToggleGroup>();
         var group = row.Get<ToggleGroup>();
         group.AllowSwitchOff = true;
@@ -152,6 +152,7 @@ public static class IslandInventoryScenes
     {
         var view = UiBuilder.Node(name, null).Stretch();
         view.Object.SetActive(false);
+        view.Child("CellSize").Active(false).LayoutSize(CELL_WIDTH, CELL_HEIGHT);
         var list = view.Child("List").Stretch();
         var content = list.Child("Content").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
             .Horizontal(spacing: 24f, padding: new RectOffset(20, 20, 10, 10), alignment: TextAnchor.MiddleLeft)
@@ -166,6 +167,13 @@ public static class IslandInventoryScenes
         return (view, table, list.Object.AddComponent<EasySnapper>());
     }
 
+    private static LayoutElement CellSize(UiNode view)
+    {
+        var size = view.Object.Transform.GetChild(0).SceneObject.GetComponent<LayoutElement>()!;
+        (size.MinWidth, size.MinHeight) = (CELL_WIDTH, CELL_HEIGHT);
+        return size;
+    }
+
     private static SceneObject Storage<T>(SpriteAsset icons)
         where T : InventoryIsoItemsContentView, new()
     {
@@ -174,6 +182,7 @@ public static class IslandInventoryScenes
         contentView.tableView = table;
         contentView.snapper = snapper;
         contentView.cellTemplateLarge = () => StorageCell(icons);
+        contentView.cellLayout = CellSize(view);
         view.Object.SetActive(true);
         return view.Object;
     }
@@ -187,6 +196,7 @@ public static class IslandInventoryScenes
         var library = new NamedScriptableSpriteLibrary();
         library.SetSpriteList([.. Enumerable.Range(1, 25).Select(id => ScoreScreenArt.GemSprite($"Material-{id}", new Color(0.35f + 0.025f * id, 0.5f, 0.85f - 0.02f * id)))]);
         contentView.cellTemplateLarge = () => MaterialCell(library);
+        contentView.cellLayout = CellSize(view);
         view.Object.SetActive(true);
         return view.Object;
     }
@@ -198,6 +208,7 @@ public static class IslandInventoryScenes
         contentView.tableView = table;
         contentView.snapper = snapper;
         contentView.cellTemplateLarge = RewardableCell;
+        contentView.cellLayout = CellSize(view);
         view.Object.SetActive(true);
         return view.Object;
     }
