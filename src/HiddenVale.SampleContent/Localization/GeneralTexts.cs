@@ -241,6 +241,21 @@ public static class GeneralTexts
         ("popup.sell_items.title2", "Not for sale", "Nicht verkäuflich"),
         ("popup.special_offer.total", "Full price:", "Voller Preis:"),
         ("popup.speedup_offer.title", "Finish it now!", "Jetzt fertigstellen!"),
+        // The island's storage.
+        ("popup.inventory.tab.materials", "Materials", "Materialien"),
+        ("popup.inventory.tab.rewards", "Rewards", "Belohnungen"),
+        ("popup.inventory.title", "Storage", "Lager"),
+        ("popup.rewardable.title", "A new treasure for your island!", "Ein neuer Schatz für deine Insel!"),
+        ("popup.storage.buildings.not_available", "Buildings can only be stored and placed on your home island.", "Gebäude kannst du nur auf deiner Heimatinsel lagern und aufstellen."),
+        ("popup.storage.buildings.slot.placeitem", "Place", "Aufstellen"),
+        ("popup.storage.buildings.slot.tip", "Select a building on your island and tap store to keep it here.", "Wähle ein Gebäude auf deiner Insel und tippe auf Lagern, um es hier aufzubewahren."),
+        ("popup.storage.buildings.tutorial.text", "Your buildings can now be stored too: select a building on your home island and tap store.", "Jetzt kannst du auch Gebäude lagern: Wähle ein Gebäude auf deiner Heimatinsel und tippe auf Lagern."),
+        ("popup.storage.place", "Place", "Aufstellen"),
+        ("popup.storage.sell.body", "Sell this item for [[amount]] coins? Its fame goes with it.", "Diesen Gegenstand für [[amount]] Münzen verkaufen? Sein Ruhm geht mit."),
+        ("popup.storage.sell.button", "Sell", "Verkaufen"),
+        ("popup.storage.slot.overlay", "Select an item on your island and tap store.", "Wähle einen Gegenstand auf deiner Insel und tippe auf Lagern."),
+        ("popup.storage.slot.tip", "Select a decoration on your island and tap store to keep it here.", "Wähle eine Dekoration auf deiner Insel und tippe auf Lagern, um sie hier aufzubewahren."),
+        ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

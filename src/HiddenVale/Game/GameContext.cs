@@ -201,6 +201,9 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Hud.SetScreenResolution>();
         context.RegisterClass<Island.Interface.Hud.SaleAssetsLoaderService>();
         context.RegisterClass<Island.Interface.Shop.ShopItemAvailability>();
+        context.RegisterClass<Island.Interface.Inventory.OpenInventory>();
+        context.RegisterClass<Island.Interface.Inventory.IRecentlyAddedRewardables, Island.Interface.Inventory.RecentlyAddedRewardables>();
+        context.RegisterClass<Island.Interface.Inventory.IRewardablesInventory, Island.Interface.Inventory.RewardablesInventory>();
         context.RegisterClass<IIsoLoaderService, IsoLoaderService>();
         context.RegisterClass<Island.World.Views.IIsoItemSpriteRegistry, Island.World.Views.IsoItemSpriteRegistry>();
         context.RegisterClass<Island.World.Views.IIsoItemViewControllerService, Island.World.Views.IsoItemViewControllerService>();

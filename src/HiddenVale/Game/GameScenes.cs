@@ -51,6 +51,8 @@ public static class GameScenes
         Island.Interface.Hud.SmallPopupScenes.Register(catalog);
         Island.Interface.Shop.IslandShopScenes.Register(catalog);
         Island.Interface.Panels.SpeedUpConstructionScenes.Register(catalog);
+        Island.Interface.Inventory.IslandInventoryScenes.Register(catalog);
+        Island.Interface.Inventory.InventoryPopupScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -10,7 +10,16 @@ public sealed class BoosterTokenService : IBoosterTokenService
 
     public bool HasActiveToken => false;
 
+    public const string CONFIG_KEY = "booster_tokens";
+
     [Inject] public IResourceManager? resourceManager;
+
+    [Inject] public HiddenVale.Game.Config.IConfigService? configService;
+
+    public IReadOnlyDictionary<string, BoosterTokenConfigEntry> Config =>
+        configService?.Get<Dictionary<string, BoosterTokenConfigEntry>>(CONFIG_KEY) ?? new Dictionary<string, BoosterTokenConfigEntry>();
+
+    public int GetTokenAmount(Resource resource) => resourceManager?.GetBoosterTokenAmount(resource.Id) ?? 0;
 
     public bool HasActiveMasteryBooster => resourceManager?.GetBoosterTokenAmount(BoosterTokenId.DOUBLE_MASTERY) > 0;
 

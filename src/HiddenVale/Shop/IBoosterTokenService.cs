@@ -1,3 +1,4 @@
+using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Shop;
@@ -26,4 +27,18 @@ public interface IBoosterTokenService
 
     /// <summary>Sends the running token's time left to its listeners now.</summary>
     void ForceTokenTimerUpdate();
+
+    /// <summary>The token kinds the configuration offers, by name.</summary>
+    IReadOnlyDictionary<string, BoosterTokenConfigEntry> Config => new Dictionary<string, BoosterTokenConfigEntry>();
+
+    int GetTokenAmount(Resource resource) => 0;
+
+    /// <summary>Owned, and no token of another type runs; false while tokens cannot be activated.</summary>
+    bool IsTokenAvailable(Resource resource) => false;
+
+    bool IsTokenOfTypeActive(string? type) => false;
+
+    string? ActiveTokenType => null;
+
+    TimeSpan TokenTimeLeft => TimeSpan.Zero;
 }

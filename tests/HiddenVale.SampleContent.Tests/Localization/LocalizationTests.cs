@@ -108,6 +108,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     private static readonly Dictionary<string, string[]> FilledParameters = new()
     {
         ["popup.ios.highscore.play_for"] = ["amount"],
+        ["popup.ios.scene_browser.prestige_left"] = ["amount"],
+        ["popup.storage.sell.body"] = ["amount"],
         ["singlesignon.identityproviderscreen.privacy"] = ["privacy_url"],
         ["button.buy_for"] = ["amount"],
         ["chaptergate.unlock.prestige"] = ["amount"],

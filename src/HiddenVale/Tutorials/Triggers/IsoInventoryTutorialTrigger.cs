@@ -1,5 +1,42 @@
+using System.Collections;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.Island.World.Actions;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class IsoInventoryTutorialTrigger : AFeatureTrigger
+/// <summary>Once the player owns enough badges: explains the decoration storage, unlocks it and opens it.</summary>
+public class IsoInventoryTutorialTrigger : ATrigger
 {
+    public const int BADGES_TO_UNLOCK = 150;
+
+    [Inject]
+    public IResourceManager resourceManager = null!;
+
+    [Inject]
+    public IIsoItemManager isoItemManager = null!;
+
+    [Inject]
+    public IGameStateService gameStateService = null!;
+
+    [Inject]
+    public IContext context = null!;
+
+    public override bool IsPending =>
+        resourceManager.Badges >= BADGES_TO_UNLOCK
+        && !gameStateService.GameData.HasSeenInventoryTutorial
+        && gameStateService.GameData.iso_item_inventory is not { unlocked: true };
+
+    public override void Trigger() => StartRoutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return StorageTutorial.Explain<InventoryTutorialUIRoot>(sceneManager!);
+        if (isoItemManager.IsoItemInventory is not { unlocked: true })
+            isoItemManager.UnlockIsoItemInventory();
+        yield return StorageTutorial.Open(context, InventoryTabType.IsoItems);
+        gameStateService.GameData.MarkInventoryTutorialAsSeen();
+        CompletedSignal.Dispatch();
+    }
 }

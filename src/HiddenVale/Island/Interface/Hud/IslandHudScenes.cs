@@ -45,6 +45,8 @@ public static class IslandHudScenes
         view.panelResources = ResourceBar(box);
         view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-430, 150), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
         view.shopNotification = Badge(view.buttonShop);
+        view.buttonInventory = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
+        view.inventoryNotification = Badge(view.buttonInventory);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;

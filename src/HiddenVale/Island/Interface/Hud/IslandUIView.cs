@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
@@ -67,6 +68,8 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         SetupResourcePanelBlocker();
         StartRoutine(RegisterShopRoutine<IslandShopRoot>());
         SetupShopNotification();
+        buttonInventory?.OnClick.AddListener(HandleInventoryButton);
+        SetupInventoryNotification();
     }
 
     protected override void OnDestroy() => UnregisterFromShops();
@@ -95,6 +98,22 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     }
 
     public void PlayMusic() => audioController?.PlayMusic(MusicKeys.island1, 1f, 1f, false);
+
+    // The inventory button and its badge, lit while won items wait unseen.
+    public Button? buttonInventory;
+    public NotificationWithExcitement? inventoryNotification;
+
+    [Inject] public IRecentlyAddedRewardables recentlyAddedRewardables = null!;
+
+    public Button? InventoryButton => buttonInventory;
+
+    public void SetupInventoryNotification() => inventoryNotification?.Show(recentlyAddedRewardables?.NewRewarablesAvailable ?? false);
+
+    private void HandleInventoryButton()
+    {
+        EndSelection();
+        Context?.Get<OpenInventory>()?.Execute(InventoryTabType.None, null);
+    }
 
     public void SetupShopNotification() => shopNotification?.Show(shopUnlockService.NewIsoItemAvailable);
 

@@ -1,0 +1,67 @@
+using System.Globalization;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.State;
+using HiddenVale.Shop;
+
+namespace HiddenVale.Island.Interface.Inventory;
+
+/// <summary>One unlimited-energy token kind: how many the player owns, how long one runs, and its activate button.</summary>
+public class InventoryBoosterTokenView : Behaviour
+{
+    public TextLabel? headerLabel;
+    public TextLabel? durationLabel;
+    public TextLabel? amountLabel;
+    public SceneObject? rays;
+    public Image? stopwatchImage;
+    public Button? buttonActivate;
+
+    public Resource? resource;
+
+    private ILocalizationService? localizationService;
+    private IBoosterTokenService? boosterTokenService;
+
+    public string? CardTokenType => resource is null ? null : BoosterTokenId.IdToType(resource.Id);
+
+    public void Init(ILocalizationService localization, IBoosterTokenService tokens)
+    {
+        localizationService = localization;
+        boosterTokenService = tokens;
+        tokens.OnBoosterTokenActivatedSignal.AddListener(HandleBoosterTokenStateChange);
+    }
+
+    protected override void OnDestroy() => boosterTokenService?.OnBoosterTokenActivatedSignal.RemoveListener(HandleBoosterTokenStateChange);
+
+    public void Show(Resource token)
+    {
+        resource = token;
+        var owned = boosterTokenService?.GetTokenAmount(token) ?? 0;
+        if (headerLabel is not null && localizationService is not null)
+            headerLabel.Text = localizationService.GetText(localizationService.GetTextForResource(token.Type, token.Id));
+        RefreshAvailabilityFromTokenState();
+        if (amountLabel is not null)
+            amountLabel.Text = owned.ToString(CultureInfo.InvariantCulture);
+        if (durationLabel is not null && localizationService is not null)
+            durationLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", token.Amount, localizationService.GetText("popup.minutes.longform"));
+    }
+
+    /// <summary>Activation comes with the token service: until it can activate one, the button stays off.</summary>
+    public void RefreshAvailabilityFromTokenState()
+    {
+        if (resource is null)
+            return;
+        var owned = boosterTokenService?.GetTokenAmount(resource) ?? 0;
+        if (buttonActivate is not null)
+            buttonActivate.Interactable = owned > 0 && boosterTokenService!.IsTokenAvailable(resource);
+        rays?.SetActive(boosterTokenService?.IsTokenOfTypeActive(CardTokenType) ?? false);
+    }
+
+    private void HandleBoosterTokenStateChange()
+    {
+        if (resource is not null)
+            Show(resource);
+    }
+}

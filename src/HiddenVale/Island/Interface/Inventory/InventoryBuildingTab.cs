@@ -1,0 +1,15 @@
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Loading;
+
+namespace HiddenVale.Island.Interface.Inventory;
+
+/// <summary>The buildings tab: buildings are stored and placed only on the home island; elsewhere it says so.</summary>
+public class InventoryBuildingTab : InventoryTab
+{
+    [Inject] public IIslandService islandService = null!;
+
+    public Func<SceneObject>? notAvailableTemplate;
+
+    public override Func<SceneObject>? ContentTemplate => islandService.IsRedudovIsland ? contentTemplate : notAvailableTemplate;
+}

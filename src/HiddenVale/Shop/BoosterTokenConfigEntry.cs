@@ -1,0 +1,13 @@
+using Newtonsoft.Json;
+
+namespace HiddenVale.Shop;
+
+/// <summary>One booster token kind of the "booster_tokens" configuration: how long it runs, in minutes, and its type.</summary>
+public sealed class BoosterTokenConfigEntry
+{
+    public int duration;
+    public string? type;
+
+    [JsonIgnore]
+    public string? Type => type;
+}

@@ -1,0 +1,75 @@
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.Island.World.Actions;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Island.World.Model;
+using HiddenVale.Ui;
+using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+
+namespace HiddenVale.EndToEnd.Tests.Island.Interface.Inventory;
+
+/// <summary>The decoration storage driven through the HUD and the inventory's cards against the real local backend.</summary>
+public class InventoryTests
+{
+    [Fact]
+    public async Task A_stored_decoration_is_placed_back_from_the_inventory_and_sold_from_it_as_the_server_holds_it()
+    {
+        await using var play = await IslandPlay.StartAsync();
+        var chairType = Service<IConfigService>().Get<IsoItemConfigDict>()["201"];
+        var chair = Service<EnterIsoItemPreviewMode>().Execute(chairType, FreeCell("201"), new PreviewIsoItemConfig(PreviewType.Shop));
+        Service<ConfirmIsoItemPreview>().Execute();
+        Service<UpgradeIsoItem>().Execute(chair, false, false);
+        Service<IIsoItemManager>().UnlockIsoItemInventory();
+        Store(chair);
+        play.AssertServerAgrees("storing the chair");
+
+        var cell = OpenStorage(play).Single(c => c.panelWithItem!.ActiveSelf);
+        Assert.Equal("201", cell.itemConfig!.id);
+        cell.buttonPlace!.OnClick.Invoke();
+        play.Run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is null, 5, "the inventory to close");
+        play.Run.RunUntil(() => Service<IIslandService>().SelectedIsoItem is { IsInPreviewMode: true }, 5, "the preview");
+        var placed = Service<IIslandService>().SelectedIsoItem!;
+        Service<ConfirmIsoItemPreview>().Execute();
+        Assert.True(Grid.HasItem(placed));
+        Assert.Empty(Client.iso_item_inventory!.items!);
+        play.AssertServerAgrees("placing the chair from the inventory");
+
+        Store(placed);
+        var coins = Client.coins;
+        var stored = OpenStorage(play).Single(c => c.panelWithItem!.ActiveSelf);
+        stored.buttonSwitchToSell!.OnClick.Invoke();
+        stored.buttonSell!.OnClick.Invoke();
+        play.Run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { IsActiveAndEnabled: true, extraButtonLabel.Text.Length: > 0 }, 5, "the sale question");
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!.OnClick.Invoke();
+        play.Run.RunUntil(() => Client.iso_item_inventory!.items!.Count == 0, 5, "the sale");
+        Assert.Equal(coins + chairType.sales_revenue, Client.coins);
+        play.AssertServerAgrees("selling the chair from the inventory");
+    }
+
+    private static void Store(IsoItem item)
+    {
+        Service<SelectIsoItem>().Execute(item);
+        Service<StoreIsoItem>().Execute(item);
+        Assert.False(Grid.HasItem(item));
+    }
+
+    /// <summary>Taps the HUD's storage button, then the decorations tab, and waits for the cards.</summary>
+    private static InventoryIsoItemView[] OpenStorage(IslandPlay play)
+    {
+        Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
+        play.Run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
+        var navigation = Service<ISceneManager>().Get<IslandInventoryRoot>()!.navigation!;
+        play.Run.RunUntil(() => navigation.activeTabType != InventoryTabType.None, 5, "the default tab");
+        navigation.tabs[InventoryTabType.IsoItems].toggle!.IsOn = true;
+        play.Run.RunUntil(() => navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryIsoItemView>().Any(c => c.panelWithItem!.ActiveSelf), 5, "the stored chair's card");
+        // The cards wire their buttons when they start, in the frame after they were made.
+        var frames = 0;
+        play.Run.RunUntil(() => ++frames > 3, 5, "the cards to start");
+        return navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryIsoItemView>();
+    }
+}

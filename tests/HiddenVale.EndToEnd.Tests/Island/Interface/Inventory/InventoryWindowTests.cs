@@ -1,0 +1,46 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.Island.World.Actions;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.EndToEnd.Tests.Island.Interface.Inventory;
+
+public class InventoryWindowTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    [Fact]
+    public async Task The_storage_in_a_window_shows_its_slots_over_the_island()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        var shot = Path.Combine(HiddenObjectWindowTests.ShotsDir, "inventory-storage.png");
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        Service<IIsoItemManager>().UnlockIsoItemInventory();
+        var sunflower = Service<IGridMapService>().GetAllItems(i => i.Config.id == "101").First();
+        Service<SelectIsoItem>().Execute(sunflower);
+        Service<StoreIsoItem>().Execute(sunflower);
+
+        Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
+        run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
+        var navigation = Service<ISceneManager>().Get<IslandInventoryRoot>()!.navigation!;
+        run.RunUntil(() => navigation.activeTabType != InventoryTabType.None, 5, "the default tab");
+        navigation.tabs[InventoryTabType.IsoItems].toggle!.IsOn = true;
+        run.RunUntil(() => navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryIsoItemView>().Length > 0, 5, "the cards");
+        var frames = 0;
+        run.RunUntil(() => ++frames > 30, 5, "the cards to settle");
+        run.Host.CaptureNextFrame(shot);
+        frames = 0;
+        run.RunUntil(() => ++frames > 2, 5, "the capture");
+
+        Assert.True(File.Exists(shot));
+    }
+}

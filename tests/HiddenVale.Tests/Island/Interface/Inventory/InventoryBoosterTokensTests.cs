@@ -1,0 +1,81 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.Shop;
+
+namespace HiddenVale.Tests.Island.Interface.Inventory;
+
+public sealed class InventoryBoosterTokensTests : IDisposable
+{
+    private readonly InventoryWorld world = new();
+    private readonly TokenKinds tokens = new();
+
+    public InventoryBoosterTokensTests() =>
+        world.Commands.Context.RegisterInstance<IBoosterTokenService>(tokens, RegisterFlags.Rebind | RegisterFlags.PreventInjections);
+
+    public void Dispose() => world.Dispose();
+
+    private InventoryBoosterTokensContentView Tab => world.Content!.GetComponent<InventoryBoosterTokensContentView>()!;
+
+    [Fact]
+    public void Every_unlimited_energy_kind_gets_a_card_with_what_is_owned_and_how_long_it_runs()
+    {
+        tokens.Kinds["unlimited_energy_60"] = new BoosterTokenConfigEntry { duration = 60, type = "unlimited_energy" };
+        tokens.Kinds["double_mastery"] = new BoosterTokenConfigEntry { duration = 30, type = "double_mastery" };
+        tokens.Kinds["unlimited_energy_15"] = new BoosterTokenConfigEntry { duration = 15, type = "unlimited_energy" };
+        tokens.Owned[BoosterTokenId.UNLIMITED_ENERGY_60] = 2;
+
+        world.Open(InventoryTabType.UnlimitedEnergy);
+
+        var cards = Tab.cards;
+        Assert.Equal([("Unlimited energy", "2", "60 minutes"), ("Unlimited energy", "0", "15 minutes")],
+            cards.Select(c => (c.headerLabel!.Text, c.amountLabel!.Text, c.durationLabel!.Text)));
+        Assert.All(cards, c => Assert.False(c.rays!.ActiveSelf));
+        Assert.False(Tab.activeTokenPanel!.ActiveSelf);
+        Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData("unlimited_energy", 1)]
+    [InlineData("double_mastery", 0)]
+    [InlineData(null, 0)]
+    public void The_list_centres_on_the_middle_card_of_the_running_kind(string? running, int middle)
+    {
+        foreach (var minutes in new[] { 5, 10, 15, 60 })
+            tokens.Kinds["unlimited_energy_" + minutes] = new BoosterTokenConfigEntry { duration = minutes, type = "unlimited_energy" };
+
+        world.Open(InventoryTabType.UnlimitedEnergy);
+
+        Assert.Equal(4, Tab.cards.Count);
+        Assert.Equal(middle, Tab.FindMiddleCardOfType(running));
+    }
+
+    /// <summary>The configured kinds and owned amounts; no token runs.</summary>
+    private sealed class TokenKinds : IBoosterTokenService
+    {
+        public Dictionary<string, BoosterTokenConfigEntry> Kinds { get; } = [];
+
+        public Dictionary<int, int> Owned { get; } = [];
+
+        public bool HasUnlimitedEnergyRunning => false;
+
+        public bool HasActiveToken => false;
+
+        public HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
+
+        public HVSignal OnBoosterTokenActivatedSignal { get; } = new();
+
+        public IReadOnlyDictionary<string, BoosterTokenConfigEntry> Config => Kinds;
+
+        public int GetTokenAmount(Resource resource) => Owned.GetValueOrDefault(resource.Id);
+
+        public bool TryActivateMasteryBoosterToken() => throw new NotSupportedException("not part of this fake");
+
+        public IReadOnlyList<IDisposable> AddTimerListeners(Action<TimeSpan> onTick, Action onFinished) => [];
+
+        public void ForceTokenTimerUpdate()
+        {
+        }
+    }
+}
