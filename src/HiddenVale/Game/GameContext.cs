@@ -180,6 +180,7 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.GameSceneLoader>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Scenes.HiddenObject.Game.HOSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
+        context.RegisterClass<LoadingMessages>();
         // What the end of a hidden-object game and its screens grant and draw through.
         context.RegisterClass<IRewardService, RewardService>();
         context.RegisterClass<CollectionsController>();

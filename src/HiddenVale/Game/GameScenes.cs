@@ -46,6 +46,7 @@ public static class GameScenes
         Island.World.Loading.IslandScenes.Register(catalog);
         Island.Interface.Hud.SmallPopupScenes.Register(catalog);
         Island.Interface.Shop.IslandShopScenes.Register(catalog);
+        Island.Interface.Travel.TravelScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

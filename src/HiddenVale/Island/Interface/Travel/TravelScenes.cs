@@ -1,0 +1,132 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Island.Interface.Travel;
+
+/// <summary>
+/// Builds the shared loading screen and the flight between islands at the 1920×1080 reference layout; both cover
+/// the whole screen and take their sorting order from the sorting table.
+/// </summary>
+public static class TravelScenes
+{
+    public const string LOADER_SCENE = "LoaderSceneUI";
+    public const string FLIGHT_SCENE = "FriendsVisitingAnimation";
+
+    /// <summary>Seconds the plane takes to fly in under the closing clouds, and to fly out as they open.</summary>
+    public const float FLY_IN_DURATION = 1.2f;
+    public const float FLY_OUT_DURATION = 1.2f;
+
+    private static readonly Color Backdrop = new(0.09f, 0.12f, 0.16f);
+    private static readonly Color BarBack = new(0.05f, 0.1f, 0.15f);
+    private static readonly Color BarFill = new(0.95f, 0.74f, 0.3f);
+    private static readonly Color Cloud = new(0.93f, 0.95f, 0.98f);
+    private static readonly Color Sky = new(0.55f, 0.75f, 0.92f);
+    private static readonly Color PlaneBody = new(0.85f, 0.2f, 0.16f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(LOADER_SCENE, _ => BuildLoader());
+        catalog.Register(FLIGHT_SCENE, _ => BuildFlight());
+    }
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static LoaderSceneUIRoot BuildLoader()
+    {
+        var root = new SceneObject(LOADER_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Stretch();
+        // The background takes every touch, so nothing behind the loading screen can be reached while it shows.
+        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        var message = canvas.Child("Message").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(White, BarBack, raycastTarget: false);
+        var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(White, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+        bar.FillMethod = FillMethod.Horizontal;
+        var user = canvas.Child("UserId").AnchorAt(0f, 0f, new Vector2(30, 30)).Pivot(0f, 0f).Size(900, 50)
+            .Text(string.Empty, 28, new Color(1f, 1f, 1f, 0.7f), TextAnchor.LowerLeft).Get<TextLabel>();
+        var view = root.AddComponent<LoaderSceneUIView>();
+        view.progressBarImage = bar;
+        view.userIdLabel = user;
+        view.messageLabel = message;
+        var screen = root.AddComponent<LoaderSceneUIRoot>();
+        screen.view = view;
+        root.SetActive(true);
+        return screen;
+    }
+
+    /// <summary>
+    /// The flight's controller: a short start state chooses the outbound or the return flight by "startingVisit",
+    /// the flight in ends in the looping state under full cloud cover, "finish" leaves it for the flight out, and the
+    /// last state marks the end. States are named after the tags the flight looks for.
+    /// </summary>
+    public static FriendsVisitingAnimationRoot BuildFlight()
+    {
+        var root = new SceneObject(FLIGHT_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Stretch();
+        var clouds = canvas.Child("Clouds").Stretch().Group(0f, blocksRaycasts: true);
+        clouds.Child("Sky").Stretch().Image(White, Sky);
+        foreach (var (x, y, w, h) in new[] { (-600f, 250f, 900f, 420f), (500f, 300f, 1000f, 460f), (-300f, -250f, 1200f, 520f), (650f, -300f, 900f, 420f), (0f, 0f, 1400f, 600f) })
+            clouds.Child("Cloud").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, Cloud, raycastTarget: false);
+        var cloudGroup = clouds.Get<CanvasGroup>();
+        var plane = canvas.Child("Plane").AnchorAt(0.5f, 0.5f).Size(360, 90).Image(White, PlaneBody, raycastTarget: false);
+        plane.Child("Wing").AnchorAt(0.5f, 0.5f, new Vector2(-20, 0)).Size(90, 300).Image(White, PlaneBody, raycastTarget: false);
+        plane.Child("Tail").AnchorAt(0f, 0.5f, new Vector2(20, 50)).Size(40, 110).Image(White, PlaneBody, raycastTarget: false);
+        var planeRect = plane.Rect;
+
+        var direction = 1f;
+        void Place(float x, float cover)
+        {
+            planeRect.AnchoredPosition = new Vector2(direction * x, 0f);
+            planeRect.LocalScale = new Vector3(direction, 1f, 1f);
+            cloudGroup.Alpha = cover;
+        }
+
+        var controller = new AnimatorController { DefaultState = "Start" };
+        controller.AddParameter(FriendsVisitingAnimationRoot.STARTING_VISIT, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(FriendsVisitingAnimationRoot.FINISH, AnimatorControllerParameterType.Bool);
+        controller.AddState("Start", new AnimationClip("Start", 0.05f).AddTrack((_, _) => Place(-1400f, 0f)));
+        controller.FindState("Start")!.AddTransition("FlyOutbound").AfterExitTime().When(FriendsVisitingAnimationRoot.STARTING_VISIT);
+        controller.FindState("Start")!.AddTransition("FlyReturn").AfterExitTime().When(FriendsVisitingAnimationRoot.STARTING_VISIT, AnimatorConditionMode.IfNot);
+        foreach (var (state, way) in new[] { ("FlyOutbound", 1f), ("FlyReturn", -1f) })
+        {
+            controller.AddState(state, new AnimationClip(state, FLY_IN_DURATION).AddTrack((_, t) =>
+            {
+                direction = way;
+                var f = t / FLY_IN_DURATION;
+                Place(-1400f + 1400f * f, f);
+            }));
+            controller.FindState(state)!.AddTransition(FriendsVisitingAnimationRoot.ANIMATION_LOOPING_TAG).AfterExitTime();
+        }
+
+        controller.AddState(FriendsVisitingAnimationRoot.ANIMATION_LOOPING_TAG, new AnimationClip("Looping", 1f, loop: true)
+            .AddTrack((_, t) => Place(MathF.Sin(t * MathF.Tau) * 30f, 1f)));
+        controller.FindState(FriendsVisitingAnimationRoot.ANIMATION_LOOPING_TAG)!.AddTransition("FlyAway").When(FriendsVisitingAnimationRoot.FINISH);
+        controller.AddState("FlyAway", new AnimationClip("FlyAway", FLY_OUT_DURATION).AddTrack((_, t) =>
+        {
+            var f = t / FLY_OUT_DURATION;
+            Place(1400f * f, 1f - f);
+        }));
+        controller.FindState("FlyAway")!.AddTransition(FriendsVisitingAnimationRoot.ANIMATION_DONE_TAG).AfterExitTime();
+        controller.AddState(FriendsVisitingAnimationRoot.ANIMATION_DONE_TAG);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        var flight = root.AddComponent<FriendsVisitingAnimationRoot>();
+        root.SetActive(true);
+        return flight;
+    }
+}
