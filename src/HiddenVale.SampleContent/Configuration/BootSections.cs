@@ -13,13 +13,17 @@ public static class BootSections
         "lost_levels", "lost_levels_continuous_play", "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals",
         "targeted_energy_offers", "lifecycle_offers", "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs",
         "energy_requests", "passport", "mobile_gifting", "visit_friends", "xpromos", "tournament", "island_explore",
-        "athena_island", "building_inventory", "building_tutorial_materials", "apple_sign_in", "colorblind_mode",
+        "building_inventory", "building_tutorial_materials", "apple_sign_in", "colorblind_mode",
         "high_quality_graphics", "atv_shader_fix",
     ];
 
+    /// <summary>The second island is open, so a player can travel there from the island map.</summary>
+    public static readonly string[] SwitchesOn = ["athena_island"];
+
     public static void Add(SectionSet sections)
     {
-        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })));
+        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })
+            .Concat(SwitchesOn.Select(id => new JObject { ["id"] = id, ["enabled"] = true }))));
         sections.Add("cdn", new JObject
         {
             ["host"] = ContentLayout.CdnHostToken,

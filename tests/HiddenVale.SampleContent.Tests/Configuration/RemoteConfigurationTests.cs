@@ -102,10 +102,10 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     }
 
     [Fact]
-    public void Every_switch_is_off()
+    public void Every_switch_is_off_but_the_second_island()
     {
         var features = Record("features").ToArray();
-        Assert.All(features, f => Assert.False((bool)f["enabled"]!));
+        Assert.Equal(["athena_island"], features.Where(f => (bool)f["enabled"]!).Select(f => (string)f["id"]!));
         Assert.Contains(features, f => (string)f["id"]! == "maintenance");
         Assert.Contains(features, f => (string)f["id"]! == "asset_crc_check");
     }

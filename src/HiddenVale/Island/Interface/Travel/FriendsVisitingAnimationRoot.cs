@@ -17,6 +17,7 @@ public class FriendsVisitingAnimationRoot : ABaseSceneRoot
     public const string ANIMATION_LOOPING_TAG = "Looping";
     public const string STARTING_VISIT = "startingVisit";
     public const string FINISH = "finish";
+    public const string BEGIN = "begin";
     public static readonly int STARTING_VISIT_ANI_HASH = Animator.StringToHash(STARTING_VISIT);
     public static readonly int FINISH_ANI_HASH = Animator.StringToHash(FINISH);
 
@@ -41,7 +42,13 @@ public class FriendsVisitingAnimationRoot : ABaseSceneRoot
     {
         DontDestroyOnLoad(SceneObject);
         planeAnim = GetComponent<Animator>();
-        planeAnim?.SetBool(STARTING_VISIT, startingVisit);
+        // The loader hands over the direction just before it reports the root initialised, which can come after
+        // this start: the plane leaves its start state only then.
+        onInitialisedSignal.AddListener(() =>
+        {
+            planeAnim?.SetBool(STARTING_VISIT, startingVisit);
+            planeAnim?.SetBool(BEGIN, true);
+        });
         StartRoutine(WaitForCloudCover());
     }
 

@@ -67,7 +67,7 @@ public static class TravelScenes
     }
 
     /// <summary>
-    /// The flight's controller: a short start state chooses the outbound or the return flight by "startingVisit",
+    /// The flight's controller: a short start state waits for "begin" and chooses the outbound or the return flight by "startingVisit",
     /// the flight in ends in the looping state under full cloud cover, "finish" leaves it for the flight out, and the
     /// last state marks the end. States are named after the tags the flight looks for.
     /// </summary>
@@ -99,9 +99,11 @@ public static class TravelScenes
         var controller = new AnimatorController { DefaultState = "Start" };
         controller.AddParameter(FriendsVisitingAnimationRoot.STARTING_VISIT, AnimatorControllerParameterType.Bool);
         controller.AddParameter(FriendsVisitingAnimationRoot.FINISH, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(FriendsVisitingAnimationRoot.BEGIN, AnimatorControllerParameterType.Bool);
         controller.AddState("Start", new AnimationClip("Start", 0.05f).AddTrack((_, _) => Place(-1400f, 0f)));
-        controller.FindState("Start")!.AddTransition("FlyOutbound").AfterExitTime().When(FriendsVisitingAnimationRoot.STARTING_VISIT);
-        controller.FindState("Start")!.AddTransition("FlyReturn").AfterExitTime().When(FriendsVisitingAnimationRoot.STARTING_VISIT, AnimatorConditionMode.IfNot);
+        controller.FindState("Start")!.AddTransition("FlyOutbound").AfterExitTime().When(FriendsVisitingAnimationRoot.BEGIN).When(FriendsVisitingAnimationRoot.STARTING_VISIT);
+        controller.FindState("Start")!.AddTransition("FlyReturn").AfterExitTime().When(FriendsVisitingAnimationRoot.BEGIN)
+            .When(FriendsVisitingAnimationRoot.STARTING_VISIT, AnimatorConditionMode.IfNot);
         foreach (var (state, way) in new[] { ("FlyOutbound", 1f), ("FlyReturn", -1f) })
         {
             controller.AddState(state, new AnimationClip(state, FLY_IN_DURATION).AddTrack((_, t) =>
