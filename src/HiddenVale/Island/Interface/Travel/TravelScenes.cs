@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
@@ -21,6 +22,7 @@ public static class TravelScenes
 {
     public const string LOADER_SCENE = "LoaderSceneUI";
     public const string FLIGHT_SCENE = "FriendsVisitingAnimation";
+    public const string SEASONAL_SCENE = "SeasonalItemsUI";
 
     /// <summary>Seconds the plane takes to fly in under the closing clouds, and to fly out as they open.</summary>
     public const float FLY_IN_DURATION = 1.2f;
@@ -37,6 +39,7 @@ public static class TravelScenes
     {
         catalog.Register(LOADER_SCENE, _ => BuildLoader());
         catalog.Register(FLIGHT_SCENE, _ => BuildFlight());
+        catalog.Register(SEASONAL_SCENE, _ => BuildSeasonalItems());
     }
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
@@ -130,5 +133,48 @@ public static class TravelScenes
         var flight = root.AddComponent<FriendsVisitingAnimationRoot>();
         root.SetActive(true);
         return flight;
+    }
+
+    /// <summary>The seasonal teaser: a dimmed island behind a card with the set's name, its time left, the teaser picture, the newest item and the way into the shop.</summary>
+    public static SeasonalItemsUIRoot BuildSeasonalItems()
+    {
+        var root = new SceneObject(SEASONAL_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Stretch().Group();
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        TextLabel? name = null, daysLeft = null;
+        Image? picture = null;
+        Engine.Ui.Widgets.Button? shop = null, close = null;
+        FeaturedIsoItem? featured = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 820).Image(White, HOSceneHudBuilder.Parchment);
+            name = panel.Child("SeasonName").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            daysLeft = panel.Child("DaysLeft").AnchorAt(0.5f, 1f, new Vector2(0, -160)).Size(900, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            picture = panel.Child("SeasonImage").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(760, 380).Image(raycastTarget: false).Get<Image>();
+            panel.Child("FeaturedItem", item =>
+            {
+                item.AnchorAt(1f, 0f, new Vector2(-150, 230)).Size(200, 200);
+                var frame = item.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
+                var image = item.Child("Item").Stretch(10, 10, 10, 10).Image(raycastTarget: false).Get<Image>();
+                featured = item.Object.AddComponent<FeaturedIsoItem>();
+                (featured.featuredIsoItemImage, featured.featuredIsoItemFrame) = (image, frame);
+            });
+            shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(White, new Color(0.18f, 0.55f, 0.30f)).Button()
+                .Child("Label", l => l.Stretch().Text("Shop", 46, Color.White).Localized("popup.shop.title")).Get<Engine.Ui.Widgets.Button>();
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Engine.Ui.Widgets.Button>();
+        });
+        var popup = root.AddComponent<SeasonalItemsUIRoot>();
+        popup.labelSeasonName = name;
+        popup.labelDaysLeft = daysLeft;
+        popup.seasonImage = picture;
+        popup.shopButton = shop;
+        popup.canvasGroup = canvas.Get<CanvasGroup>();
+        close!.OnClick.AddListener(popup.CloseView);
+        root.SetActive(true);
+        return popup;
     }
 }
