@@ -55,6 +55,25 @@ public class IslandTravelTests
         Assert.Null(Flight);
         run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != again && LoadingScreen is null, 30, "the island under the loading screen");
         Assert.Contains(run.Log, l => l.Contains("Using loading tips context: island", StringComparison.Ordinal));
+
+        // Left open for the caller: the plane keeps looping over the built island, and the loading screen stays.
+        var before = Island!;
+        travel.Athena(false);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != before, 30, "the second island under the looping plane");
+        var frames = 0;
+        run.RunUntil(() => ++frames > 60 || Flight is null, 10, "a second of looping");
+        Assert.NotNull(Flight);
+        Flight!.FinishAnimation();
+        run.RunUntil(() => Flight is null, 10, "the plane flying out when told");
+
+        before = Island!;
+        travel.Athena(false);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != before, 30, "the same island again");
+        frames = 0;
+        run.RunUntil(() => ++frames > 30 || LoadingScreen is null, 10, "half a second more");
+        Assert.NotNull(LoadingScreen);
+        LoadingScreen!.CloseScreen();
+        run.RunUntil(() => LoadingScreen is null, 5, "the loading screen closed by its caller");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
     }
 }
