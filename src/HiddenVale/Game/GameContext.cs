@@ -187,6 +187,7 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
+        context.RegisterClass<LoadingMessages>();
         // What the end of a hidden-object game and its screens grant and draw through.
         context.RegisterClass<IRewardService, RewardService>();
         context.RegisterClass<CollectionsController>();

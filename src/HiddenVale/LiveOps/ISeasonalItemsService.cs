@@ -51,4 +51,16 @@ public interface ISeasonalItemsService
 
     /// <summary>The set's start plus the item's unlock-after hours; the default date without a set.</summary>
     DateTime GetItemUnlockDate(string isoItemId);
+
+    /// <summary>The active set, or none.</summary>
+    SeasonalIsoSet? ActiveSet => null;
+
+    /// <summary>The active set's badge text or the days it has left.</summary>
+    string ActiveSetLocalisedSubHeader => string.Empty;
+
+    /// <summary>The set's still teaser picture, none when its bundle lacks it.</summary>
+    Sprite? ActiveTeaserSprite => null;
+
+    /// <summary>The frames of the set's animated teaser, in order; empty when it has none.</summary>
+    IReadOnlyList<Sprite> ActiveTeaserAnimationFrames => [];
 }

@@ -1,11 +1,111 @@
+using HiddenVale.Content.Downloads;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Prefs;
+using HiddenVale.LiveOps;
 
 namespace HiddenVale.Island.Interface;
 
-/// <summary>The loading screens' shared parts.</summary>
-public static class LoaderSceneUIRoot
+/// <summary>
+/// The shared loading screen of every big scene switch: a bar that stands at one half until the screen closes, the
+/// player's user id and tips that fade in and out one after another. Only the island follows its art downloads
+/// with the bar (<see cref="Init"/>), filling its second half.
+/// </summary>
+public class LoaderSceneUIRoot : AParamSceneRoot<LoaderSceneUIRoot.SceneLoadingParams>
 {
-    /// <summary>The base of loading-screen parameters; the context selects the loading tips.</summary>
+    public const float FAKE_INITIAL_PROGRESS = 0.5f;
+    public const float DONE_LOADING_VALUE = 0.98f;
+    public const float MESSAGE_DISPLAY_INTERVAL = 8.0f;
+    public const float MESSAGE_FADE_DURATION = 0.4f;
+
+    public LoaderSceneUIView? view;
+    [Inject] public IPlayerPrefsService? playerPrefs;
+    [Inject] public LoadingMessages? loadingMessages;
+    [Inject] public IDownloadProgress? downloadProgress;
+    [Inject] public LoadingTipsProvider? loadingTipsProvider;
+    [Inject] public ILog? log;
+
+    public float loadingProgress;
+    public Sequence? messageFadeSequence;
+
+    private bool followingProgress;
+
+    public override void SetupData(SceneLoadingParams parameters)
+    {
+        view?.HandleLoadProgressUpdate(FAKE_INITIAL_PROGRESS);
+        if (playerPrefs?.Auth is { hasAccount: true } auth)
+            view?.Init(auth.userId);
+        var context = parameters.contextName ?? LoadingTipsContextName.GENERIC;
+        log?.Info("Using loading tips context: " + context.Identifier);
+        loadingMessages?.Init([.. loadingTipsProvider?.GetLoadingTips(context) ?? []]);
+        StartLoadingMessages();
+    }
+
+    /// <summary>Shows the user id even without an account, and lets the island's downloads fill the bar.</summary>
+    public void Init()
+    {
+        view?.Init(playerPrefs?.Auth.userId);
+        if (downloadProgress is null || followingProgress)
+            return;
+        downloadProgress.OnLoadingUpdate.AddListener(OnUpdateProgress);
+        followingProgress = true;
+    }
+
+    /// <summary>The bar never moves back; once the downloads are all but done it stays until the screen closes.</summary>
+    public void OnUpdateProgress(float progress)
+    {
+        var mapped = progress * 0.5f + 0.5f;
+        loadingProgress = Math.Max(mapped, loadingProgress);
+        view?.HandleLoadProgressUpdate(loadingProgress);
+        if (mapped >= DONE_LOADING_VALUE)
+            StopFollowingProgress();
+    }
+
+    public void CloseScreen()
+    {
+        messageFadeSequence?.Kill();
+        view?.HandleLoadProgressUpdate(1f);
+        UnloadScene();
+    }
+
+    /// <summary>A new tip every 8.8 s, fully visible for 8 s, until the screen closes.</summary>
+    public void StartLoadingMessages()
+    {
+        var label = view?.messageLabel;
+        if (label is null || loadingMessages is null)
+            return;
+        var messages = loadingMessages;
+        messageFadeSequence = Tweens.Sequence()
+            .AppendCallback(() =>
+            {
+                label.Color = label.Color.WithAlpha(0f);
+                label.Text = messages.NextMessage();
+            })
+            .Append(Tweens.ToAlpha(() => label.Color, c => label.Color = c, 1f, MESSAGE_FADE_DURATION))
+            .AppendInterval(MESSAGE_DISPLAY_INTERVAL)
+            .Append(Tweens.ToAlpha(() => label.Color, c => label.Color = c, 0f, MESSAGE_FADE_DURATION))
+            .SetLoops(-1, LoopType.Restart)
+            .SetTarget(this);
+    }
+
+    private void StopFollowingProgress()
+    {
+        if (!followingProgress)
+            return;
+        downloadProgress?.OnLoadingUpdate.RemoveListener(OnUpdateProgress);
+        followingProgress = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        messageFadeSequence?.Kill();
+        StopFollowingProgress();
+    }
+
+    /// <summary>The loading screen's parameters; the context chooses the loading tips.</summary>
     public class SceneLoadingParams : AParam
     {
         public LoadingTipsContextName? contextName;

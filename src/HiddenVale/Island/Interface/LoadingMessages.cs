@@ -1,43 +1,43 @@
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
-using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
+using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.Interface;
 
-/// <summary>Cycles localized loading tips in a random order; every tip comes once before any comes again.</summary>
-public sealed class LoadingMessages : ContextBehaviour
+/// <summary>
+/// Cycles the localized loading tips in their listed order from a random first one. One instance serves every
+/// loading screen of the run, so a screen calls <see cref="Init"/> before it asks for a tip.
+/// </summary>
+public class LoadingMessages
 {
+    public const string NO_NEXT_MESSAGE = "Loading message has no next message. Call HasNextMessage first.";
+
     [Inject] public ILocalizationService? localizationService;
-    [Inject] public ILog? log;
+    // The game's one random source unless a test sets its own.
+    public IRandom? random;
 
-    private readonly List<string> keys = [];
-    private int next;
+    private readonly CyclicStringIterator cyclicStringIterator = new(null);
 
-    public void Init(IEnumerable<string> tipKeys)
-    {
-        keys.Clear();
-        keys.AddRange(tipKeys);
-        for (var i = keys.Count - 1; i > 0; i--)
-        {
-            var j = HVAdapters.Random is { } random ? random.Next(i + 1) : i;
-            (keys[i], keys[j]) = (keys[j], keys[i]);
-        }
-        next = 0;
-    }
+    public void Init(string[] localeKeys) => LoadTipsWithKeys(localeKeys);
+
+    public bool HasNextMessage() => cyclicStringIterator.HasNext();
 
     public string NextMessage()
     {
-        if (keys.Count == 0)
-        {
-            log?.Warn("No loading tips to show.");
-            return string.Empty;
-        }
-        var key = keys[next];
-        next = (next + 1) % keys.Count;
-        return localizationService?.GetText(key) ?? key;
+        if (HasNextMessage())
+            return cyclicStringIterator.Next();
+        // A context without tips shows an empty line; the loading goes on.
+        ErrorAnalytics.Log.Warning(new InvalidOperationException(NO_NEXT_MESSAGE), null, null);
+        return string.Empty;
     }
 
-    protected override void Awake() => Context?.Inject(this);
+    private void LoadTipsWithKeys(string[] localeKeys)
+    {
+        var texts = localeKeys.Select(key => localizationService?.GetText(key) ?? key).ToArray();
+        cyclicStringIterator.SetItems(texts);
+        if ((random ?? HVAdapters.Random) is { } pick)
+            cyclicStringIterator.ResetWithRandom(pick);
+    }
 }

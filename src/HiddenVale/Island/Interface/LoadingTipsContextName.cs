@@ -4,6 +4,7 @@ namespace HiddenVale.Island.Interface;
 public sealed record LoadingTipsContextName(string Identifier)
 {
     public static readonly LoadingTipsContextName GENERIC = new("generic");
+    public static readonly LoadingTipsContextName ISLAND = new("island");
     public static readonly LoadingTipsContextName GAMEPLAY = new("ho_gameplay");
 
     public override string ToString() => Identifier;

@@ -1,23 +1,28 @@
 using System.Collections;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Island.Interface;
 
 /// <summary>
-/// Brings the player (back) to one of their islands: the island service switches to it first, then the island
-/// scene is loaded in place of every other scene and rebuilt from the game state. Each call runs on the routine
-/// runner, so it goes on while its caller's scene is unloaded. The flight between islands and the loading screen
-/// over a return are not part of the game yet: the island appears when it is complete.
+/// Brings the player (back) to one of their islands. Coming back to the island the island service holds, the
+/// loading screen replaces every scene and the island is loaded under it; going to another island, the flight
+/// covers the screen while the island scenes are replaced behind it. Each call runs on the routine runner, so it
+/// goes on while its caller's scene is unloaded.
 /// </summary>
 public class SwitchToIsland
 {
     public const string HOME_ISLAND = World.Loading.IslandService.REDUDOV_ISLAND_ID;
     public const string SECOND_ISLAND = World.Loading.IslandService.ATHENA_ISLAND_ID;
+
+    public static readonly LoaderSceneUIRoot.SceneLoadingParams SceneLoadingParams = new() { contextName = LoadingTipsContextName.ISLAND };
 
     [Inject] public ISceneManager sceneManager = null!;
 
@@ -28,29 +33,31 @@ public class SwitchToIsland
 
     private IBronroutineRunner Runner => context.Get<IBronroutineRunner>()!;
 
-    /// <summary>The island the player went to last; "redudov" for the home island.</summary>
-    public string? CurrentIslandId { get; set; }
+    private ITavisaSceneManager TavisaSceneManager => context.Get<ITavisaSceneManager>()!;
 
-    public virtual void Redudov(bool closeLoadingScreen) => Runner.StartCoroutine(LoadIsland(HOME_ISLAND));
+    /// <summary>
+    /// <paramref name="shouldCloseLoader"/> false leaves the loading screen, or the looping flight, for the caller to
+    /// close when it has shown what it wants over the island.
+    /// </summary>
+    public virtual Routine? Redudov(bool shouldCloseLoader) => Runner.StartCoroutine(LoadIsland(HOME_ISLAND, shouldCloseLoader));
 
-    public virtual void Athena(bool closeLoadingScreen) => Runner.StartCoroutine(LoadIsland(SECOND_ISLAND));
+    public virtual Routine? Athena(bool shouldCloseLoader) => Runner.StartCoroutine(LoadIsland(SECOND_ISLAND, shouldCloseLoader));
 
-    public virtual void Current() => Runner.StartCoroutine(WithId(IslandService.IslandId ?? HOME_ISLAND));
+    public virtual Routine? Current() => Runner.StartCoroutine(WithId(IslandService.IslandId ?? HOME_ISLAND));
 
     /// <summary>Coming back to the island shown waits a frame first, so the caller's screen finishes its own frame.</summary>
     public IEnumerator WithId(string islandId)
     {
         if (islandId == IslandService.IslandId)
             yield return null;
-        yield return LoadIsland(islandId);
+        yield return Runner.StartCoroutine(LoadIsland(islandId, true));
     }
 
     /// <summary>
-    /// The island scene comes in place of every other scene; a switch that failed (an unlock the backend refused,
-    /// an island the configuration lacks) ends in the island's load pipeline with the error dialog. Another island
-    /// than home opens on its configured start cell.
+    /// A switch that failed (an unlock the backend refused, an island the configuration lacks) ends in the island's
+    /// load pipeline with the error dialog.
     /// </summary>
-    public IEnumerator LoadIsland(string islandId)
+    public IEnumerator LoadIsland(string islandId, bool shouldCloseLoader)
     {
         var islands = IslandService;
         // The second island is open only where the configuration opens it; until then the player stays where they are.
@@ -60,13 +67,44 @@ public class SwitchToIsland
             yield break;
         }
 
-        CurrentIslandId = islandId;
-        yield return islands.VisitIsland(IslandOwner.Player, islandId);
-        var load = sceneManager.ReloadScene<IslandRoot>(false, root => root.ShouldCloseLoader = false);
+        if (islandId != islands.IslandId)
+        {
+            yield return TravellingToOtherIsland(islandId);
+            yield return LoadIslandWithId(islandId, false);
+            if (sceneManager.Get<FriendsVisitingAnimationRoot>() is not { } flight)
+                yield break;
+            var landed = new AwaitSignal();
+            flight.OnAnimationFinished += landed.Dispatch;
+            if (!shouldCloseLoader)
+                yield break;
+            flight.FinishAnimation();
+            yield return landed.Await();
+        }
+        else
+        {
+            yield return TavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, SceneLoadingParams);
+            yield return LoadIslandWithId(islandId, true);
+            if (shouldCloseLoader)
+                TavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.UnloadScene();
+        }
+    }
+
+    /// <summary>Flying away from home plays the outbound flight, flying home the return flight.</summary>
+    public IEnumerator TravellingToOtherIsland(string islandId)
+    {
+        var load = sceneManager.LoadScene<FriendsVisitingAnimationRoot>(true, root => root.startingVisit = islandId != HOME_ISLAND);
         yield return load;
-        var island = load.ReturnValue;
-        while (!island.onFinishedLoading.WasDispatched)
-            yield return null;
+        yield return load.ReturnValue.OnIslandHiddenSoCanLoadOtherIsland.Await();
+    }
+
+    /// <summary>Another island than home opens on its configured start cell; the home island keeps its camera.</summary>
+    public IEnumerator LoadIslandWithId(string islandId, bool additively)
+    {
+        var islands = IslandService;
+        yield return islands.VisitIsland(IslandOwner.Player, islandId);
+        var load = sceneManager.ReloadScene<IslandRoot>(additively, root => root.ShouldCloseLoader = false);
+        yield return load;
+        yield return load.ReturnValue.onFinishedLoading.Await();
         if (islandId != HOME_ISLAND && context.Get<CenterCamera>()!.Execute(islands.CameraStartPosition(), 0f) is { } centring)
             yield return centring;
     }

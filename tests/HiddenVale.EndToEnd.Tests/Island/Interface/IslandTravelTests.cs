@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Ui;
 
@@ -30,24 +31,65 @@ public class IslandTravelTests
         Assert.Null(BackendStates.OnlyPlayer(game.BackendData!)["islands"]!["athena"]);
     }
 
+    private static IslandRoot? Island => Service<ISceneManager>().Get<IslandRoot>();
+
+    private static FriendsVisitingAnimationRoot? Flight => SceneObject.FindFirstOfType<FriendsVisitingAnimationRoot>();
+
+    private static LoaderSceneUIRoot? LoadingScreen => SceneObject.FindFirstOfType<LoaderSceneUIRoot>();
+
     [Fact]
-    public async Task Where_the_configuration_opens_the_second_island_it_is_unlocked_and_built_and_the_way_home_rebuilds_the_home_island()
+    public async Task The_plane_flies_to_the_second_island_and_back_and_a_return_to_the_same_island_comes_under_the_loading_screen()
     {
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.ISLAND_ATHENA.FeatureId]);
         var run = game.Run;
         var travel = Service<SwitchToIsland>();
-        var home = Service<ISceneManager>().Get<IslandRoot>()!;
 
+        // Outbound: the flight covers the screen, the server unlocks the island, and the island is built behind it.
+        var home = Island!;
         travel.Athena(true);
-        run.RunUntil(() => Service<ISceneManager>().Get<IslandRoot>() is { onFinishedLoading.WasDispatched: true } root && root != home, 30, "the second island");
+        run.RunUntil(() => Flight is not null, 5, "the outbound flight");
+        Assert.True(Flight!.startingVisit);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != home, 30, "the second island");
         Assert.Equal(IslandService.ATHENA_ISLAND_ID, Service<IIslandService>().IslandId);
         Assert.False(EngineObject.IsAlive(home), "the home island's scene went");
+        Assert.Null(LoadingScreen);
+        run.RunUntil(() => Flight is null, 10, "the plane flying out");
         StoredIsland.AssertShown(BackendStates.OnlyPlayer(game.BackendData!), IslandService.ATHENA_ISLAND_ID);
 
-        var athena = Service<ISceneManager>().Get<IslandRoot>()!;
+        // Homeward: the return flight.
+        var athena = Island!;
         travel.Redudov(true);
-        run.RunUntil(() => Service<ISceneManager>().Get<IslandRoot>() is { onFinishedLoading.WasDispatched: true } root && root != athena, 30, "the home island again");
+        run.RunUntil(() => Flight is not null, 5, "the return flight");
+        Assert.False(Flight!.startingVisit);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != athena && Flight is null, 30, "the home island again");
         StoredIsland.AssertShown(BackendStates.OnlyPlayer(game.BackendData!));
+
+        // The same island: no flight; the loading screen with island tips stands while the island is rebuilt, then goes.
+        var again = Island!;
+        travel.Current();
+        run.RunUntil(() => LoadingScreen is not null, 5, "the loading screen");
+        Assert.Null(Flight);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != again && LoadingScreen is null, 30, "the island under the loading screen");
+        Assert.Contains(run.Log, l => l.Contains("Using loading tips context: island", StringComparison.Ordinal));
+
+        // Left open for the caller: the plane keeps looping over the built island, and the loading screen stays.
+        var before = Island!;
+        travel.Athena(false);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != before, 30, "the second island under the looping plane");
+        var frames = 0;
+        run.RunUntil(() => ++frames > 60 || Flight is null, 10, "a second of looping");
+        Assert.NotNull(Flight);
+        Flight!.FinishAnimation();
+        run.RunUntil(() => Flight is null, 10, "the plane flying out when told");
+
+        before = Island!;
+        travel.Athena(false);
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != before, 30, "the same island again");
+        frames = 0;
+        run.RunUntil(() => ++frames > 30 || LoadingScreen is null, 10, "half a second more");
+        Assert.NotNull(LoadingScreen);
+        LoadingScreen!.CloseScreen();
+        run.RunUntil(() => LoadingScreen is null, 5, "the loading screen closed by its caller");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
     }
 }

@@ -70,6 +70,7 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
 
     private void BootstrapContext()
     {
+        tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.Init();
         StartRoutine(WaitForLoadingAssets());
     }
 
@@ -84,6 +85,8 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
 
     private void CloseLoaderScene()
     {
+        if (ShouldCloseLoader)
+            tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
     }
 
     private void ContinueToIsland()

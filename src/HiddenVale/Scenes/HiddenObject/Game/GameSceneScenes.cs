@@ -44,12 +44,10 @@ public static class GameSceneScenes
         var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(WhiteSprite.Value, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var messages = root.AddComponent<LoadingMessages>();
         var screen = root.AddComponent<HOSceneLoadingRoot>();
         screen.hintLabel = hint;
         screen.progressBarGroup = group.Object;
         screen.progressBarImage = bar;
-        screen.loadingMessages = messages;
         root.SetActive(true);
     }
 }

@@ -21,7 +21,7 @@ public class HOSceneLoadingRoot : AParamSceneRoot<HOSceneLoadingRoot.Parameters>
     public TextLabel? hintLabel;
     public SceneObject? progressBarGroup;
     public Image? progressBarImage;
-    public LoadingMessages? loadingMessages;
+    [Inject] public LoadingMessages? loadingMessages;
     [Inject] public LoadingTipsProvider? loadingTipsProvider;
     [Inject] public ILog? log;
     public AGameSceneRoot? gameSceneRoot;
@@ -35,7 +35,7 @@ public class HOSceneLoadingRoot : AParamSceneRoot<HOSceneLoadingRoot.Parameters>
         log?.Info("Using loading tips context: " + context.Identifier);
         if (loadingMessages is null)
             return;
-        loadingMessages.Init(loadingTipsProvider?.GetLoadingTips(context) ?? []);
+        loadingMessages.Init([.. loadingTipsProvider?.GetLoadingTips(context) ?? []]);
         if (hintLabel is not null)
             hintLabel.Text = loadingMessages.NextMessage();
     }

@@ -46,6 +46,7 @@ public sealed class AGameSceneRootTests : IDisposable
         config.Init("""{"loading_tips": {"default": {"contexts": {"generic": [{"locale_keys": ["loading_tips.1"]}]}}}}""");
         context.RegisterInstance<IConfigService>(config);
         context.RegisterClass<LoadingTipsProvider>();
+        context.RegisterClass<HiddenVale.Island.Interface.LoadingMessages>();
         context.RegisterInstance<IGeneralBackendService>(new StartRecordingBackend(calls));
         context.RegisterInstance(new ErrorService
         {

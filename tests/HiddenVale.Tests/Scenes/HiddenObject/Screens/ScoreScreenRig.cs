@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
 using HiddenVale.Frameworks.Routines;
@@ -112,9 +113,17 @@ internal sealed class ScoreScreenRig
     {
         public List<string> Visits { get; } = [];
 
-        public override void Redudov(bool closeLoadingScreen) => Visits.Add(HOME_ISLAND);
+        public override Routine? Redudov(bool shouldCloseLoader)
+        {
+            Visits.Add(HOME_ISLAND);
+            return null;
+        }
 
-        public override void Current() => Visits.Add("current");
+        public override Routine? Current()
+        {
+            Visits.Add("current");
+            return null;
+        }
     }
 
     internal sealed class Categories : UnusedIsoItemManager
