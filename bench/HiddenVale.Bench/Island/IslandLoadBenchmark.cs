@@ -78,7 +78,7 @@ public class IslandLoadBenchmark
         context.Get<IGameStateService>()!.Init(JSON.Deserialize<StartResponseData>(answer)!);
         var travel = context.Get<SwitchToIsland>()!;
         var done = false;
-        context.Get<HiddenVale.Frameworks.Routines.IBronroutineRunner>()!.StartCoroutine(travel.LoadIsland(IslandService.REDUDOV_ISLAND_ID), () => done = true);
+        context.Get<HiddenVale.Frameworks.Routines.IBronroutineRunner>()!.StartCoroutine(travel.LoadIsland(IslandService.REDUDOV_ISLAND_ID, true), () => done = true);
         RunUntil(() => done, 30, "the island to be ready");
         if (!context.Get<IIsoLoaderService>()!.IsReady)
             throw new InvalidOperationException("the island ended its load without being ready");

@@ -46,7 +46,11 @@ public sealed class SceneBrowserViewTests : IDisposable
     {
         public int Switches { get; private set; }
 
-        public override void Current() => Switches++;
+        public override HiddenVale.Engine.Routines.Routine? Current()
+        {
+            Switches++;
+            return null;
+        }
     }
 
     /// <summary>Answers only whether the loading screen is up; anything else is not expected of the browser here.</summary>
