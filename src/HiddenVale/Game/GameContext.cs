@@ -201,6 +201,7 @@ public static class GameContext
         context.RegisterClass<SwitchToIsland>();
         context.RegisterClass<Island.Interface.Hud.SetScreenResolution>();
         context.RegisterClass<Island.Interface.Hud.SaleAssetsLoaderService>();
+        context.RegisterClass<Island.Interface.Hud.ToggleIslandUI>();
         context.RegisterClass<Island.Interface.Shop.ShopItemAvailability>();
         context.RegisterClass<Island.Interface.Inventory.OpenInventory>();
         context.RegisterClass<Island.Interface.Inventory.IRecentlyAddedRewardables, Island.Interface.Inventory.RecentlyAddedRewardables>();

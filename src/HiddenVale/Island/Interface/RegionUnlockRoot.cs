@@ -153,7 +153,7 @@ public class RegionUnlockRoot : ABaseSceneRoot
     private void Play()
     {
         context.Get<DeselectCurrentSelectedIsoItem>()!.Execute();
-        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
         Close();
+        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
     }
 }

@@ -14,6 +14,8 @@ public class DailyPuzzleController : IDailyPuzzleController
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public ISceneService sceneService = null!;
+    [Inject] public Island.World.Cameras.ToggleIslandRenderer toggleIslandRenderer = null!;
+    [Inject] public Island.Interface.Hud.ToggleIslandUI toggleIslandUI = null!;
 
     /// <summary>The game state always holds the record; a missing one starts at day 0.</summary>
     public void UpdateModel() => dailyPuzzleModel.Update(gameStateService.GameData.daily_puzzle, sceneService.FurthestSceneWithProgress);
@@ -27,7 +29,11 @@ public class DailyPuzzleController : IDailyPuzzleController
         var background = sceneManager.LoadSceneAndAwaitInitialization<DailyPuzzleBackgroundRoot>(true);
         yield return background;
         background.ReturnValue.SetupChapterHeadline(day.sceneId);
+        toggleIslandRenderer.Execute(false);
+        toggleIslandUI.Execute(false);
         puzzle.ReturnValue.DisplayDailyPuzzle(day);
         yield return puzzle.ReturnValue.onDestroyedSignal.Await();
+        toggleIslandRenderer.Execute(true);
+        toggleIslandUI.Execute(true);
     }
 }
