@@ -109,7 +109,10 @@ public static class BundledContentUnpacker
         return entries;
     }
 
-    /// <summary>The island items' bundles come from the island's item loader, which is not built yet: none.</summary>
+    /// <summary>
+    /// None yet: the item loader's list of an island's bundles (<c>IsoLoaderService.GetAllBundlesToLoad</c>) reads
+    /// typed item rows, not these raw ones, and the loader fetches the bundles itself when the island opens.
+    /// </summary>
     public static List<string> GetIsoItemEntries(IsoGameData? isoGameData, GameStateData gameStateData, Dictionary<string, JSONNode>? isoItemConfig)
     {
         _ = isoGameData;

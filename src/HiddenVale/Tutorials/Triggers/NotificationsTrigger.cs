@@ -1,7 +1,9 @@
 namespace HiddenVale.Tutorials.Triggers;
 
-/// <summary>Always due; its feature is not built yet, so running it says so.</summary>
-public class NotificationsTrigger : APendingTrigger
+/// <summary>
+/// Adds the reminders that depend on how the session ends; until local notifications exist it is never due, so
+/// the island's pop-up queue passes it by.
+/// </summary>
+public class NotificationsTrigger : AFeatureTrigger
 {
-    public override void Trigger() => throw FeatureTriggers.NotBuilt(this);
 }

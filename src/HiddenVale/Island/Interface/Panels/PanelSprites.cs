@@ -21,7 +21,7 @@ internal static class PanelSprites
         Near(p, new Vector2(0.45f, -0.34f), new Vector2(0.3f, -0.58f), 0.08f)
             ? PanelArt.Gold : null));
 
-    /// <summary>A scaffold for a building that is not built yet.</summary>
+    /// <summary>A scaffold for a building still waiting for its construction.</summary>
     public static readonly Lazy<Sprite> Construction = new(() => Paint("building_construction", p =>
         (MathF.Abs(p.X) > 0.6f && MathF.Abs(p.X) < 0.72f && p.Y < 0.6f) || (MathF.Abs(p.Y - 0.45f) < 0.06f && MathF.Abs(p.X) < 0.72f) ||
         (MathF.Abs(p.Y + 0.1f) < 0.06f && MathF.Abs(p.X) < 0.72f) || (p.Y < -0.55f && MathF.Abs(p.X) < 0.8f) ||

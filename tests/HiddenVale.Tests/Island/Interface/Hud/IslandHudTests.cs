@@ -129,6 +129,23 @@ public sealed class IslandHudTests : IDisposable
         Assert.Equal(System.Numerics.Quaternion.Identity, badge.excitementAnimationTarget.LocalRotation);
     }
 
+    [Fact]
+    public void The_shop_badge_trigger_recounts_the_new_items_for_the_badges_and_shows_them_on_the_hud()
+    {
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        scenes.Register(hud);
+        var trigger = new SceneObject("triggers").AddComponent<HiddenVale.Tutorials.Triggers.UpdateShopNotificationTrigger>();
+        (trigger.shopUnlockService, trigger.resourceManager, trigger.sceneManager) = (world.Unlocks, world.Economy.Resources, scenes);
+        Assert.False(View.shopNotification!.notificationPanel!.ActiveSelf);
+
+        trigger.Trigger();
+
+        // Nothing was counted on this device before: every item within the 7 badges is new.
+        Assert.Contains(502, world.Unlocks.newIds);
+        Assert.True(View.shopNotification.notificationPanel.ActiveSelf);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
     private sealed class OneCamera(Camera camera) : ICameraResolver
     {
         public Camera? Camera => camera;
