@@ -15,7 +15,7 @@ public sealed class AdventureClubsStartResponseData
     public bool tlq_unlocked;
 
     /// <summary>Member id to energy request; the records belong to the clubs.</summary>
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? members;
 
     [JsonProperty("head_id")]

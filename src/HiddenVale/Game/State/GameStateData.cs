@@ -58,26 +58,26 @@ public sealed class GameStateData
     private DailyPuzzle? dailyPuzzle;
 
     public TournamentData? tournament;
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? events;
     public ABTestsState? ab_tests;
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? plans;
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;
     public Dictionary<string, string> raffle_tickets = new();
 
     [JsonProperty("lost_levels")]
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? lostLevelStateData;
 
     [JsonProperty("lost_level_scenes")]
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? lostLevelScenesData;
 
     [JsonProperty("lost_levels_currency")]
@@ -116,7 +116,7 @@ public sealed class GameStateData
     }
 
     /// <summary>The conveyor-belt mode's state, kept as sent.</summary>
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? dazi_intuitions { get; set; }
 
     [JsonIgnore]

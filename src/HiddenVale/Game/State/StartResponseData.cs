@@ -9,7 +9,7 @@ public sealed class StartResponseData
     public GameStateData? user;
 
     /// <summary>Sales set up for this player; the sales manager reads them.</summary>
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? auto_sales;
 
     public int activity_segment;

@@ -6,7 +6,7 @@ namespace HiddenVale.Game.State;
 public sealed class UserProfileData
 {
     /// <summary>The social profile record of the backend, kept as sent.</summary>
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
+    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? profile;
 
     public int name_change_count;

@@ -1,0 +1,142 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Ui;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Settings;
+
+/// <summary>Builds the settings pop-up at the 1920×1080 reference layout: three tabs over one panel.</summary>
+public static class SettingsScenes
+{
+    public const string SETTINGS_SCENE = "SettingsUI";
+    public const int SORTING_ORDER = 60;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Off = new(0.45f, 0.40f, 0.36f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SETTINGS_SCENE, _ => Build());
+
+    public static SettingsUIRoot Build()
+    {
+        var canvas = UiBuilder.Canvas(SETTINGS_SCENE + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        canvas.Group();
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var tween = new SettingsMenuTweenConfig();
+        Button? close = null;
+        ToggleNavigation? navigation = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1500, 900).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(-60, -80)).Size(1200, 100).Horizontal(24, alignment: TextAnchor.MiddleCenter);
+            var group = tabs.Object.AddComponent<ToggleGroup>();
+            navigation = panel.Object.AddComponent<ToggleNavigation>();
+            navigation.settingsMenuTweenConfig = tween;
+            navigation.navigationGroup = group;
+            var body = panel.Child("Content").Stretch(60, 60, 170, 60).Object;
+            navigation.contentList =
+            [
+                Tab(tabs.Rect, body, group, "Settings", "menu.settings.tab.settings", SettingsTab),
+                Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", HelpTab),
+                Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", _ => { }),
+            ];
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+        });
+        canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
+        return UiSceneObjects.MakeUiScene<SettingsUIRoot>(canvas.Object, backKey: true, root =>
+        {
+            root.disableOnClose = false;
+            root.canvasGroup = canvas.Get<CanvasGroup>();
+            root.toggleNavigation = navigation;
+        });
+    }
+
+    private static NavigatableContent Tab(RectTransform row, SceneObject body, ToggleGroup group, string english, string key, Action<UiNode> fill)
+    {
+        var node = UiBuilder.Node("Tab - " + english, row).Size(360, 96).LayoutSize(360, 96).Image(White, HOSceneHudBuilder.Wood);
+        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        node.Child("Label").Stretch(10, 10, 0, 0).Text(english, 40, Color.White).Localized(key);
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = on;
+        toggle.Group = group;
+        var content = UiBuilder.Node(english + "Content", body.Transform).Stretch().Group();
+        fill(content);
+        content.Object.SetActive(false);
+        return new NavigatableContent { navigationToggle = toggle, content = content.Object }.Build();
+    }
+
+    private static void SettingsTab(UiNode content)
+    {
+        var sound = content.Object.AddComponent<SettingsSoundAndMusicView>();
+        sound.sfxToggle = Switch(content, "Sfx", 0, "menu.settings.sound", "Sound effects");
+        sound.musicToggle = Switch(content, "Music", 1, "menu.settings.music", "Music");
+
+        var current = content.Child("Language").AnchorAt(0f, 1f, new Vector2(340, -290)).Size(640, 70);
+        current.Child("Title").AnchorAt(0f, 0.5f, new Vector2(150, 0)).Size(300, 70).Text("Language", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+            .Localized("menu.settings.language");
+        var label = current.Child("Name").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(300, 70).Text("", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight)
+            .Get<TextLabel>();
+        var languageLabel = current.Object.AddComponent<SettingsLanguageView>();
+        languageLabel.languageLabel = label;
+
+        var list = content.Child("Languages").AnchorAt(0.5f, 0f, new Vector2(0, 190)).Size(1300, 300)
+            .Grid(new Vector2(240, 84), new Vector2(20, 20), columns: 5);
+        list.Object.AddComponent<ToggleGroup>();
+        var languages = content.Object.AddComponent<SettingsLanguagesView>();
+        languages.languageRenderContainer = list.Object;
+        languages.languageOptionTemplate = LanguageOption;
+    }
+
+    private static void HelpTab(UiNode content)
+    {
+        var version = content.Object.AddComponent<SettingsVersionAndIdView>();
+        content.Child("UserIdTitle").AnchorAt(0.5f, 0f, new Vector2(-250, 200)).Size(400, 60).Text("User ID", 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+            .Localized("menu.settings.user_id");
+        version.LabelUserId = content.Child("UserId").AnchorAt(0.5f, 0f, new Vector2(150, 200)).Size(600, 60)
+            .Text("", 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        version.LabelVersion = content.Child("Version").AnchorAt(0.5f, 0f, new Vector2(0, 120)).Size(600, 60)
+            .Text("", 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+    }
+
+    private static Toggle Switch(UiNode content, string name, int row, string key, string english)
+    {
+        var line = content.Child(name).AnchorAt(0f, 1f, new Vector2(340, -60 - row * 100)).Size(640, 80);
+        line.Child("Title").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(400, 80).Text(english, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+        var box = line.Child("Switch").AnchorAt(1f, 0.5f, new Vector2(-80, 0)).Size(150, 70).Image(White, Off);
+        var on = box.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        box.Child("Knob").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White);
+        var toggle = box.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = box.Get<Image>();
+        toggle.Graphic = on;
+        return toggle;
+    }
+
+    private static LanguagePanelOptionItem LanguageOption()
+    {
+        var node = UiBuilder.Node("Language", null).Size(240, 84).Image(White, HOSceneHudBuilder.Wood);
+        node.Object.SetActive(false);
+        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var label = node.Child("Label").Stretch(10, 10, 0, 0).Text("", 38, Color.White).Get<TextLabel>();
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = on;
+        var item = node.Object.AddComponent<LanguagePanelOptionItem>();
+        item.labelComponent = label;
+        return item;
+    }
+}

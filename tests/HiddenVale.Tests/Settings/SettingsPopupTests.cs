@@ -1,0 +1,185 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Cameras;
+using HiddenVale.Settings;
+using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Scenes.HiddenObject.Screens;
+using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Tests.Settings;
+
+/// <summary>The settings pop-up as the game builds it, over a context with the preferences, the mixer and the texts.</summary>
+public sealed class SettingsPopupTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly FakePrefs prefs = new();
+    private readonly AudioController audio = ScreenFixtures.Audio();
+    private readonly RecordingRestart restart = new();
+    private readonly LocalizationService localization;
+    private readonly Camera islandCamera = new SceneObject("IsoCamera").AddComponent<Camera>();
+
+    public SettingsPopupTests()
+    {
+        var context = HiddenVale.Tests.Game.GameSceneContext.Start();
+        const RegisterFlags AsIs = RegisterFlags.PreventInjections;
+        prefs.Data.settings = new SettingsData { sfxOn = true, musicOn = true };
+        audio.playerPrefs = prefs;
+        localization = new LocalizationService { playerPrefsService = prefs, routines = new BronroutineRunner(), restartGame = restart };
+        localization.Init(new Dictionary<string, string> { ["language.en.name"] = "English" }, false);
+        context.RegisterInstance<IPlayerPrefsService>(prefs, AsIs);
+        context.RegisterInstance(audio, AsIs);
+        context.RegisterInstance<ILocalizationService>(localization, AsIs);
+        var cameras = new OneCamera(islandCamera);
+        context.RegisterInstance<ICameraResolver>(cameras, AsIs);
+        context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = context.Get<ISceneManager>()! }, AsIs);
+        context.RegisterClass<ToggleIslandUI>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    // Through the scene manager, as the HUD's button opens it.
+    private SettingsUIRoot Open(SettingsUIRoot.Tab tab)
+    {
+        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
+        host.Engine.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 60, "the pop-up");
+        return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
+    }
+
+    [Theory]
+    [InlineData(SettingsUIRoot.Tab.Settings, "SettingsContent")]
+    [InlineData(SettingsUIRoot.Tab.Help, "HelpContent")]
+    [InlineData(SettingsUIRoot.Tab.Advanced, "AdvancedContent")]
+    public void The_pop_up_opens_on_the_tab_asked_for_with_only_its_content_shown(SettingsUIRoot.Tab tab, string shown)
+    {
+        var navigation = Open(tab).toggleNavigation!;
+
+        Assert.Equal(shown, navigation.CurrentContentView!.Name);
+        Assert.Equal([shown], navigation.contentList.Where(c => c.content!.ActiveSelf).Select(c => c.content!.Name));
+        // An index past the tabs leaves them as they are.
+        navigation.SetActiveToggle(3);
+        Assert.Equal(shown, navigation.CurrentContentView.Name);
+    }
+
+    [Fact]
+    public void A_new_tab_fades_in_and_closes_a_sub_pop_up_while_the_same_tab_again_only_tells_its_focus()
+    {
+        var root = Open(SettingsUIRoot.Tab.Settings);
+        var navigation = root.toggleNavigation!;
+        var focus = 0;
+        navigation.OnTabFocusChanged.AddListener(() => focus++);
+        var sub = new SceneObject("SubPopup");
+        sub.SetActive(false);
+        var popup = sub.AddComponent<ProbePopup>();
+        popup.toggleNavigation = navigation;
+        sub.SetActive(true);
+
+        navigation.SetActiveToggle(1);
+        var help = navigation.contentList[1].content!;
+        Assert.Equal(0f, help.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.False(navigation.contentList[0].content!.ActiveSelf);
+        Assert.False(sub.ActiveSelf);
+        host.RunFrames(10);
+        Assert.InRange(help.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
+        host.RunFrames(40);
+        Assert.Equal(1f, help.GetComponent<CanvasGroup>()!.Alpha);
+
+        // Turning the shown tab's toggle on again, as its group does on a second tap, fades nothing.
+        navigation.contentList[1].navigationToggle!.OnValueChanged.Invoke(true);
+        Assert.Equal(1f, help.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(2, focus);
+    }
+
+    [Fact]
+    public void Sound_and_music_switch_off_stored_at_once_and_the_mixer_follows_while_building_the_view_stores_nothing()
+    {
+        var root = Open(SettingsUIRoot.Tab.Settings);
+        var view = root.GetComponentInChildren<SettingsSoundAndMusicView>()!;
+        Assert.True(view.sfxToggle!.IsOn);
+        Assert.Equal(0, prefs.Saves);
+
+        view.sfxToggle.IsOn = false;
+        view.musicToggle!.IsOn = false;
+
+        Assert.False(prefs.Data.settings!.sfxOn);
+        Assert.False(prefs.Data.settings.musicOn);
+        Assert.False(audio.IsOn(AudioGroup.SFX));
+        Assert.False(audio.IsOn(AudioGroup.Voice));
+        Assert.False(audio.IsOn(AudioGroup.Music));
+        Assert.False(view.sfxToggle.IsOn);
+    }
+
+    [Fact]
+    public void The_languages_are_listed_by_code_with_the_one_in_use_selected_and_another_restarts_the_game_in_it()
+    {
+        var root = Open(SettingsUIRoot.Tab.Settings);
+        var view = root.GetComponentInChildren<SettingsLanguagesView>()!;
+
+        var names = view.languages.Select(l => l.SceneObject.Name).ToArray();
+        Assert.Equal(SupportedLanguages.Languages.Length, names.Length);
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+        Assert.Equal("Language DA", names[0]);
+        Assert.Equal("Da", view.languages[0].labelComponent!.Text);
+        Assert.Equal([BrontelSystemLanguage.English], view.languages.Where(l => l.Toggle!.IsOn).Select(l => l.language));
+        Assert.Equal("English", root.GetComponentInChildren<SettingsLanguageView>()!.languageLabel!.Text);
+
+        view.languages.Single(l => l.language == BrontelSystemLanguage.Japanese).Toggle!.IsOn = true;
+        host.RunFrames(2);
+
+        Assert.Equal((int)BrontelSystemLanguage.Japanese, prefs.Data.settings!.userSelectedLanguage);
+        Assert.Equal(1, restart.Restarts);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3, "v1.2.3")]
+    [InlineData(10, 0, 42, "v10.0.42")]
+    public void The_version_is_the_letter_v_and_the_three_numbers(int major, int minor, int build, string shown) =>
+        Assert.Equal(shown, SettingsVersionAndIdView.VersionText(new BuildVersion(major, minor, build)));
+
+    [Fact]
+    public void The_island_is_not_drawn_while_the_pop_up_is_up_and_the_back_key_closes_it_only_while_no_flow_holds_it()
+    {
+        var root = Open(SettingsUIRoot.Tab.Settings);
+        Assert.False(islandCamera.SceneObject.ActiveSelf);
+        root.CanHandleBackButton = false;
+        root.HandleBackButton();
+        host.RunFrames(30);
+        Assert.False(root.OnCloseUiSignal.WasDispatched);
+
+        root.CanHandleBackButton = true;
+        root.HandleBackButton();
+        host.Engine.RunUntil(() => root.OnCloseUiSignal.WasDispatched, 120, "the pop-up to close");
+        host.RunFrames(2);
+        Assert.False(HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.IsLoaded<SettingsUIRoot, SettingsUIRoot.Parameters>());
+        Assert.True(islandCamera.SceneObject.ActiveSelf);
+    }
+
+    private sealed class OneCamera(Camera camera) : ICameraResolver
+    {
+        public Camera? Camera => camera;
+    }
+
+    private sealed class ProbePopup : SettingsBasePopupView;
+
+    private sealed class RecordingRestart : IRestartGame
+    {
+        public int Restarts { get; private set; }
+
+        public HVSignal onRestartBegan { get; } = new();
+
+        public HVSignal onRestartFinished { get; } = new();
+
+        public void Execute() => Restarts++;
+    }
+}
