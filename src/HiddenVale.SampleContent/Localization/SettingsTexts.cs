@@ -12,5 +12,15 @@ public static class SettingsTexts
         ("menu.settings.music", "Music", "Musik"),
         ("menu.settings.language", "Language", "Sprache"),
         ("menu.settings.user_id", "User ID", "Benutzer-ID"),
+        ("menu.settings.clouds", "Detailed clouds", "Detaillierte Wolken"),
+        ("menu.settings.water", "Detailed water", "Detailliertes Wasser"),
+        ("menu.settings.theme_fx", "Theme effects", "Themeneffekte"),
+        ("menu.settings.colour_settings", "Colour filter", "Farbfilter"),
+        ("menu.settings.colour_settings.off", "Off", "Aus"),
+        ("menu.settings.colour_settings.protanope", "Protanopia", "Protanopie"),
+        ("menu.settings.colour_settings.deuteranope", "Deuteranopia", "Deuteranopie"),
+        ("menu.settings.colour_settings.tritanope", "Tritanopia", "Tritanopie"),
+        ("menu.settings.colour_settings.confirmation.text", "Keep this colour filter?", "Diesen Farbfilter behalten?"),
+        ("menu.settings.colour_settings.disabling.text", "Switch the colour filter off?", "Den Farbfilter ausschalten?"),
     ];
 }

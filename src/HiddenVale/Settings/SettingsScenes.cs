@@ -51,7 +51,7 @@ public static class SettingsScenes
             [
                 Tab(tabs.Rect, body, group, "Settings", "menu.settings.tab.settings", SettingsTab),
                 Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", HelpTab),
-                Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", _ => { }),
+                Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", content => AdvancedTab(content, navigation, tween)),
             ];
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
@@ -111,6 +111,67 @@ public static class SettingsScenes
             .Text("", 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         version.LabelVersion = content.Child("Version").AnchorAt(0.5f, 0f, new Vector2(0, 120)).Size(600, 60)
             .Text("", 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+    }
+
+    private static void AdvancedTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var graphicsNode = content.Child("Graphics").Stretch();
+        var graphics = graphicsNode.Object.AddComponent<SettingsGraphicsView>();
+        graphics.cloudsToggle = Switch(graphicsNode, "Clouds", 0, "menu.settings.clouds", "Detailed clouds");
+        graphics.cloudsToggleContainer = graphics.cloudsToggle.SceneObject.Transform.Parent!.SceneObject;
+        graphics.waterToggle = Switch(graphicsNode, "Water", 1, "menu.settings.water", "Detailed water");
+        graphics.waterToggleContainer = graphics.waterToggle.SceneObject.Transform.Parent!.SceneObject;
+        var advanced = content.Object.AddComponent<SettingsAdvancedView>();
+        advanced.themeFxToggle = Switch(graphicsNode, "ThemeFx", 2, "menu.settings.theme_fx", "Theme effects");
+        graphicsNode.Object.AddComponent<SettingsGraphicsTabView>();
+
+        var popup = ColorBlindPopup(content, navigation, tween);
+        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(560, 110)
+            .Image(White, HOSceneHudBuilder.Wood).Button(() => popup.SceneObject.SetActive(true))
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Colour filter", 42, Color.White).Localized("menu.settings.colour_settings")).Object;
+    }
+
+    private static SettingsColorBlindView ColorBlindPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = content.Child("ColorBlindPopup").AnchorAt(0.5f, 0.5f).Size(1100, 620).Image(White, HOSceneHudBuilder.Parchment).Group();
+        node.Object.SetActive(false);
+        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(900, 80).Text("Colour filter", 48, HOSceneHudBuilder.Ink).Localized("menu.settings.colour_settings");
+        var options = node.Child("Options").AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(1000, 300).Grid(new Vector2(480, 110), new Vector2(30, 30), columns: 2);
+        var group = options.Object.AddComponent<ToggleGroup>();
+        Toggle Option(string name, string key, string english)
+        {
+            var option = UiBuilder.Node(name, options.Rect).Size(480, 110).Image(White, HOSceneHudBuilder.Wood);
+            var on = option.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+            option.Child("Label").Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key);
+            var toggle = option.Object.AddComponent<Toggle>();
+            toggle.TargetGraphic = option.Get<Image>();
+            toggle.Graphic = on;
+            toggle.Group = group;
+            return toggle;
+        }
+
+        var view = node.Object.AddComponent<SettingsColorBlindView>();
+        view.colorBlindDisabledToggle = Option("Disabled", "menu.settings.colour_settings.off", "Off");
+        view.colorBlindProtanopeToggle = Option("Protanope", "menu.settings.colour_settings.protanope", "Protanopia");
+        view.colorBlindDeuteranopeToggle = Option("Deuteranope", "menu.settings.colour_settings.deuteranope", "Deuteranopia");
+        view.colorBlindTritanopeToggle = Option("Tritanope", "menu.settings.colour_settings.tritanope", "Tritanopia");
+        view.closeButton = node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        view.toggleNavigation = navigation;
+        view.settingsMenuTweenConfig = tween;
+
+        var confirm = node.Child("Confirmation").Stretch().Image(White, HOSceneHudBuilder.Parchment);
+        view.confirmationPanel = confirm.Object;
+        view.confirmationPanelText = confirm.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(940, 240).Text("", 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.confirmYesButton = confirm.Child("Yes").AnchorAt(0.5f, 0f, new Vector2(-200, 110)).Size(320, 110).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("OK", 42, Color.White).Localized("button.ok")).Get<Button>();
+        view.confirmCloseButtons =
+        [
+            confirm.Child("No").AnchorAt(0.5f, 0f, new Vector2(200, 110)).Size(320, 110).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("Cancel", 42, Color.White).Localized("button.cancel")).Get<Button>(),
+        ];
+        confirm.Object.SetActive(false);
+        return view;
     }
 
     private static Toggle Switch(UiNode content, string name, int row, string key, string english)

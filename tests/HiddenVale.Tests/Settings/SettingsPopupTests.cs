@@ -6,7 +6,10 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.LiveOps;
+using HiddenVale.Ui;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
@@ -44,9 +47,19 @@ public sealed class SettingsPopupTests : IDisposable
         context.RegisterInstance<ICameraResolver>(cameras, AsIs);
         context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = context.Get<ISceneManager>()! }, AsIs);
         context.RegisterClass<ToggleIslandUI>();
+        context.RegisterInstance<IFeaturesService>(features, AsIs);
+        context.RegisterInstance(new ThemeService(), AsIs);
+        ColorBlindMode.ColorBlindModeChanged.AddListener(previews.Add);
     }
 
-    public void Dispose() => host.Dispose();
+    private readonly Switches features = new();
+    private readonly List<ColorBlindOption> previews = [];
+
+    public void Dispose()
+    {
+        ColorBlindMode.ColorBlindModeChanged.RemoveListener(previews.Add);
+        host.Dispose();
+    }
 
     // Through the scene manager, as the HUD's button opens it.
     private SettingsUIRoot Open(SettingsUIRoot.Tab tab)
@@ -163,6 +176,105 @@ public sealed class SettingsPopupTests : IDisposable
         host.RunFrames(2);
         Assert.False(HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.IsLoaded<SettingsUIRoot, SettingsUIRoot.Parameters>());
         Assert.True(islandCamera.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ColorBlindOption.Disabled, ColorBlindOption.Tritanope, SettingsColorBlindView.CONFIRMATION_TEXT)]
+    [InlineData(ColorBlindOption.Protanope, ColorBlindOption.Disabled, SettingsColorBlindView.DISABLING_TEXT)]
+    public void A_colour_filter_is_previewed_at_once_and_on_leaving_kept_only_when_the_player_says_yes(
+        ColorBlindOption stored, ColorBlindOption chosen, string question)
+    {
+        prefs.Data.graphics!.colorBlind = stored;
+        var view = OpenColorFilter();
+        var toggle = Toggle(view, chosen);
+
+        // Cancelled: the stored filter takes the preview back.
+        toggle.IsOn = true;
+        Assert.Equal([chosen], previews);
+        view.closeButton!.OnClick.Invoke();
+        Assert.True(view.confirmationPanel!.ActiveSelf);
+        Assert.Equal("text:" + question, view.confirmationPanelText!.Text);
+        view.confirmCloseButtons[0].OnClick.Invoke();
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Equal([chosen, stored], previews);
+        Assert.Equal(stored, prefs.Data.graphics.colorBlind);
+
+        // Confirmed, this time on a tab switch: stored and kept.
+        view.SceneObject.SetActive(true);
+        Toggle(view, chosen).IsOn = true;
+        view.toggleNavigation!.SetActiveToggle(0);
+        Assert.True(view.SceneObject.ActiveSelf);
+        view.confirmYesButton!.OnClick.Invoke();
+        Assert.Equal(chosen, prefs.Data.graphics.colorBlind);
+        Assert.Equal(chosen, previews[^1]);
+        Assert.False(view.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_colour_filter_unchanged_closes_it_without_a_question()
+    {
+        var view = OpenColorFilter();
+
+        view.closeButton!.OnClick.Invoke();
+
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.False(view.confirmationPanel!.ActiveSelf);
+        Assert.Equal(0, prefs.Saves);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_graphics_and_colour_filter_offers_follow_their_features(bool highQuality, bool colourBlind)
+    {
+        (features.HighQuality, features.ColorBlind) = (highQuality, colourBlind);
+        var root = Open(SettingsUIRoot.Tab.Advanced);
+        var graphics = root.GetComponentInChildren<SettingsGraphicsView>(includeInactive: true)!;
+        var advanced = root.GetComponentInChildren<SettingsAdvancedView>()!;
+
+        Assert.Equal(highQuality, graphics.SceneObject.ActiveSelf);
+        Assert.Equal(colourBlind, advanced.colorBlindObject!.ActiveSelf);
+        // No theme is in force, so its effects are never offered.
+        Assert.False(advanced.themeFxToggle!.SceneObject.ActiveSelf);
+        if (!highQuality)
+            return;
+        Assert.True(graphics.waterToggle!.IsOn);
+        graphics.waterToggle.IsOn = false;
+        graphics.cloudsToggle!.IsOn = false;
+        Assert.Equal((GraphicsQuality.Low, GraphicsQuality.Low), (prefs.Data.graphics!.waterQuality, prefs.Data.graphics.cloudsQuality));
+    }
+
+    private SettingsColorBlindView OpenColorFilter()
+    {
+        features.ColorBlind = true;
+        localization.Init(new Dictionary<string, string>
+        {
+            [SettingsColorBlindView.CONFIRMATION_TEXT] = "text:" + SettingsColorBlindView.CONFIRMATION_TEXT,
+            [SettingsColorBlindView.DISABLING_TEXT] = "text:" + SettingsColorBlindView.DISABLING_TEXT,
+        }, false);
+        var root = Open(SettingsUIRoot.Tab.Advanced);
+        root.GetComponentInChildren<SettingsAdvancedView>()!.colorBlindObject!.GetComponent<Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
+        var view = root.GetComponentInChildren<SettingsColorBlindView>()!;
+        previews.Clear();
+        return view;
+    }
+
+    private static Engine.Ui.Widgets.Toggle Toggle(SettingsColorBlindView view, ColorBlindOption option) => option switch
+    {
+        ColorBlindOption.Disabled => view.colorBlindDisabledToggle!,
+        ColorBlindOption.Protanope => view.colorBlindProtanopeToggle!,
+        ColorBlindOption.Deuteranope => view.colorBlindDeuteranopeToggle!,
+        _ => view.colorBlindTritanopeToggle!,
+    };
+
+    private sealed class Switches : IFeaturesService
+    {
+        public bool HighQuality { get; set; }
+
+        public bool ColorBlind { get; set; }
+
+        public bool IsFeatureEnabled(FeatureType feature) =>
+            (feature == FeatureType.HIGH_QUALITY_GRAPHICS && HighQuality) || (feature == FeatureType.COLORBLIND_MODE && ColorBlind);
     }
 
     private sealed class OneCamera(Camera camera) : ICameraResolver
