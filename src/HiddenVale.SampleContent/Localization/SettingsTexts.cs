@@ -22,5 +22,9 @@ public static class SettingsTexts
         ("menu.settings.colour_settings.tritanope", "Tritanopia", "Tritanopie"),
         ("menu.settings.colour_settings.confirmation.text", "Keep this colour filter?", "Diesen Farbfilter behalten?"),
         ("menu.settings.colour_settings.disabling.text", "Switch the colour filter off?", "Den Farbfilter ausschalten?"),
+        ("popup.reset.story.title", "Play the story again?", "Die Geschichte noch einmal spielen?"),
+        ("popup.reset.story.body", "You have played every scene. Start the story again from the beginning? Your island stays as it is.", "Du hast jede Szene gespielt. Die Geschichte von vorn beginnen? Deine Insel bleibt, wie sie ist."),
+        ("popup.reset.story.confrim.body", "To start the story again, type the code [[code_number]].", "Gib den Code [[code_number]] ein, um die Geschichte neu zu beginnen."),
+        ("popup.reset.story.button.reset", "Reset", "Neu beginnen"),
     ];
 }

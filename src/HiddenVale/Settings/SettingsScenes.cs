@@ -27,7 +27,54 @@ public static class SettingsScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(SETTINGS_SCENE, _ => Build());
+    public const string RESET_SCENE = "ResetUI";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(SETTINGS_SCENE, _ => Build());
+        catalog.Register(RESET_SCENE, _ => BuildReset());
+    }
+
+    /// <summary>The story reset offer: a question, then the code to type back. Built inactive: its trigger shows it.</summary>
+    public static ResetUIRoot BuildReset()
+    {
+        var canvas = UiBuilder.Canvas(RESET_SCENE + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var root = canvas.Object.AddComponent<ResetUIRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1200, 720).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            var ask = panel.Child("ResetPanel").Stretch();
+            ask.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -90)).Size(1000, 100).Text("Play the story again?", 56, HOSceneHudBuilder.Ink)
+                .Localized("popup.reset.story.title");
+            ask.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1000, 280)
+                .Text("You have played every scene. Start the story again from the beginning? Your island stays as it is.", 40, HOSceneHudBuilder.Ink)
+                .Localized("popup.reset.story.body");
+            root.resetPanel = ask.Object;
+            root.resetYesButton = WideButton(ask, "Yes", -240, Green, "popup.reset.story.button.reset", "Reset");
+            root.resetNoButton = WideButton(ask, "No", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
+
+            var confirm = panel.Child("ConfirmPanel").Stretch();
+            root.confirmPanel = confirm.Object;
+            root.mainLabel = confirm.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1000, 240).Text("", 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var field = confirm.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(420, 110).Image(White, Color.White);
+            root.codeInputBackground = field.Get<Image>();
+            var input = field.Object.AddComponent<InputField>();
+            input.TextComponent = field.Child("Text").Stretch(20, 20, 0, 0).Text("", 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            input.ContentType = ContentType.IntegerNumber;
+            input.CharacterLimit = 4;
+            input.TargetGraphic = root.codeInputBackground;
+            root.codeInput = input;
+            root.resetConfirmButton = WideButton(confirm, "Confirm", -240, Green, "popup.reset.story.button.reset", "Reset");
+            root.resetRefuseButton = WideButton(confirm, "Refuse", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
+        });
+        return root;
+    }
+
+    private static Button WideButton(UiNode panel, string name, float x, Color color, string key, string english) =>
+        panel.Child(name + "Button").AnchorAt(0.5f, 0f, new Vector2(x, 110)).Size(400, 120).Image(White, color).Button()
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 44, Color.White).Localized(key)).Get<Button>();
 
     public static SettingsUIRoot Build()
     {
