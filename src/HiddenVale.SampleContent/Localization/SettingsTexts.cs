@@ -26,5 +26,6 @@ public static class SettingsTexts
         ("popup.reset.story.body", "You have played every scene. Start the story again from the beginning? Your island stays as it is.", "Du hast jede Szene gespielt. Die Geschichte von vorn beginnen? Deine Insel bleibt, wie sie ist."),
         ("popup.reset.story.confrim.body", "To start the story again, type the code [[code_number]].", "Gib den Code [[code_number]] ein, um die Geschichte neu zu beginnen."),
         ("popup.reset.story.button.reset", "Reset", "Neu beginnen"),
+        ("login.choose_game.confirm_low", "Keep the game with less fame? The other game will be lost.", "Das Spiel mit weniger Ruhm behalten? Das andere Spiel geht verloren."),
     ];
 }

@@ -12,6 +12,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Settings;
@@ -33,6 +34,65 @@ public static class SettingsScenes
     {
         catalog.Register(SETTINGS_SCENE, _ => Build());
         catalog.Register(RESET_SCENE, _ => BuildReset());
+        catalog.Register(SELECT_GAME_STATE_SCENE, _ => BuildSelectGameState());
+    }
+
+    public const string SELECT_GAME_STATE_SCENE = "SelectQorGameStatePopup";
+
+    /// <summary>Two accounts side by side, the high one chosen at first; keeping the low one asks again.</summary>
+    public static SelectQorGameStatePopupRoot BuildSelectGameState()
+    {
+        var canvas = UiBuilder.Canvas("Canvas", 100);
+        canvas.Object.SetActive(false);
+        var dark = canvas.Child("DarkLayer").Stretch().Image(color: HOSceneHudBuilder.Dim).Button().Get<Button>();
+        var group = canvas.Object.AddComponent<ToggleGroup>();
+        SelectQorGameStatePopupRoot? root = null;
+        TextLabel? high = null, low = null;
+        Button? continueButton = null, close = null, confirm = null, back = null;
+        SceneObject? select = null, confirmPanel = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);
+            var choose = panel.Child("SelectPanel").Stretch();
+            select = choose.Object;
+            choose.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1100, 90).Text("Choose your game", 56, HOSceneHudBuilder.Ink).Localized("login.choose_game.title");
+            choose.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(1100, 120)
+                .Text("This sign-in belongs to two games. Which one do you want to keep?", 38, HOSceneHudBuilder.Ink).Localized("login.choose_game.body");
+            high = Account(choose, group, "high", -290, isOn: true);
+            low = Account(choose, group, SelectQorGameStatePopupRoot.LOW_TOGGLE, 290, isOn: false);
+            continueButton = WideButton(choose, "Continue", 0, Green, "button.continue", "Continue");
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+
+            var ask = panel.Child("ConfirmPanel").Stretch();
+            confirmPanel = ask.Object;
+            ask.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 100)).Size(1100, 300)
+                .Text("Keep the game with less fame? The other game will be lost.", 44, HOSceneHudBuilder.Ink).Localized("login.choose_game.confirm_low");
+            confirm = WideButton(ask, "Confirm", -240, Green, "button.ok", "OK");
+            back = WideButton(ask, "Back", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
+            ask.Object.SetActive(false);
+        });
+        root = UiSceneObjects.MakeUiScene<SelectQorGameStatePopupRoot>(canvas.Object, backKey: true, r =>
+        {
+            (r.continueButton, r.closeButton, r.darkLayerButton, r.confirmButton, r.confirmBackButton) = (continueButton, close, dark, confirm, back);
+            (r.highPrestigeLabel, r.lowPrestigeLabel, r.selectPanel, r.confirmPanel, r.toggleGroup) = (high, low, select, confirmPanel, group);
+        });
+        return root;
+    }
+
+    private static TextLabel Account(UiNode panel, ToggleGroup group, string name, float x, bool isOn)
+    {
+        var node = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -20)).Size(500, 220).Image(White, HOSceneHudBuilder.Wood);
+        var on = node.Child("On").Stretch(-8, -8, -8, -8).Image(White, Green, raycastTarget: false).Get<Image>();
+        on.Transform.SetAsFirstSibling();
+        node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false);
+        var label = node.Child("Prestige").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(460, 80).Text("", 44, Color.White).Get<TextLabel>();
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = on;
+        toggle.Group = group;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return label;
     }
 
     /// <summary>The story reset offer: a question, then the code to type back. Built inactive: its trigger shows it.</summary>

@@ -22,7 +22,6 @@ public static class LoginScenes
     {
         catalog.Register(IdentityProviderRoot.NAME, _ => BuildIdentityProvider());
         catalog.Register("ConnectWaitScreenUI", _ => BuildConnectWaitScreen());
-        catalog.Register("SelectQorGameState", _ => BuildAccountChooser());
     }
 
     private static void BuildIdentityProvider()
@@ -63,21 +62,5 @@ public static class LoginScenes
         canvas.Object.AddComponent<ConnectWaitScreenUIRoot>();
         canvas.Child("Backdrop").Stretch().Image(color: ShellScreen.Backdrop);
         canvas.Child("Label").AnchorAt(0.5f, 0.5f).Size(1000, 120).Text("Connecting…", 52, Color.White).Localized("login.connecting");
-    }
-
-    private static void BuildAccountChooser()
-    {
-        var screen = ShellScreen.Build("SelectQorGameStateRoot", "Choose your game", "This sign-in belongs to two games. Which one do you want to keep?", "Cancel", 260)
-            .Localized("login.choose_game.title", "login.choose_game.body", "button.cancel");
-        var root = screen.Root.AddComponent<SelectQorGameStateRoot>();
-        root.cancelButton = screen.Button;
-        var panel = screen.Button.Transform.Parent!;
-        ((RectTransform)screen.Body.Transform).AnchoredPosition = new Vector2(0, 150);
-        foreach (var x in new[] { -260f, 260f })
-        {
-            var node = UiBuilder.Node("Account", panel).AnchorAt(0.5f, 0.5f, new Vector2(x, -60)).Size(480, 160).Image(color: ShellScreen.Accent).Button();
-            root.accountButtons.Add(node.Get<Button>());
-            root.accountLabels.Add(node.Child("Label").Stretch().Size(0, 0).Text(string.Empty, 32, Color.White).Get<TextLabel>());
-        }
     }
 }

@@ -1,9 +1,13 @@
+using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using HiddenVale.Settings;
 
 namespace HiddenVale.Backend.Login;
 
@@ -11,42 +15,56 @@ namespace HiddenVale.Backend.Login;
 public class ShowSelectQorGameStatePopup
 {
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public IBronroutineRunner routines = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public LogOut logOut = null!;
     [Inject] public RestartGame restartGame = null!;
 
-    /// <summary>Yields the chosen account id; leaving without a choice logs the social network out and restarts.</summary>
-    public IEnumerator<string> Execute(Dictionary<string, PrestigeInfo> users, bool allowCancel)
+    /// <summary>
+    /// Yields the chosen account id, of the first two accounts in the map's order. Leaving without a choice
+    /// logs the social network out and restarts, so the caller then never goes on.
+    /// </summary>
+    public IEnumerator<string> Execute(Dictionary<string, PrestigeInfo> qorIdToPrestigeInfo, bool allowMergeCancel)
     {
-        HVErrorAnalytics.AddBreadcrumb("[ShowSelectQorGameStatePopup] choosing between " + users.Count + " accounts");
+        HVErrorAnalytics.AddBreadcrumb("[ShowSelectQorGameStatePopup] showing select screen");
         trackingService.Track(TrackingCallKeys.state_merge__qor_fb_connect_conflict, null);
-        string? choice = null;
-        var answered = false;
-        var parameters = new SelectQorGameStateParameters
+        var accounts = qorIdToPrestigeInfo.Take(2).ToArray();
+        var parameters = new SelectQorGameStatePopupRoot.Parameters
         {
-            accounts = users.Take(2).Select(u => new KeyValuePair<string, int>(u.Key, u.Value.prestige)).ToList(),
-            allowCancel = allowCancel,
-            onChosen = id => (choice, answered) = (id, true),
+            firstUserId = accounts[0].Key,
+            firstUserPrestige = accounts[0].Value.prestige,
+            secondUserId = accounts[1].Key,
+            secondUserPrestige = accounts[1].Value.prestige,
+            allowMergeCancel = allowMergeCancel,
         };
-        var load = tavisaSceneManager.LoadScene<SelectQorGameStateRoot, SelectQorGameStateParameters>(true, parameters);
-        while (!answered)
-        {
-            if (load.HasError)
-                Frameworks.Routines.ExceptionUtils.RethrowException(load.Exception!);
+        var selection = routines.StartBronroutine<string>(Selection(parameters));
+        while (!selection.Completed)
             yield return null!;
-        }
+        if (selection.HasError)
+            ExceptionUtils.RethrowException(selection.Exception!);
+        yield return selection.ReturnValue;
+    }
 
-        if (choice is not null)
+    private IEnumerator Selection(SelectQorGameStatePopupRoot.Parameters parameters)
+    {
+        var load = tavisaSceneManager.LoadUiSceneAndShow<SelectQorGameStatePopupRoot, SelectQorGameStatePopupRoot.Parameters>(true, parameters, true, true);
+        yield return load;
+        if (load.HasError)
+            ExceptionUtils.RethrowException(load.Exception!);
+        var decision = new AwaitSignal<SelectQorGameStatePopupRoot.GameStateSelectionResult>(load.ReturnValue.GameStateSelected);
+        yield return decision.Await();
+        if (decision.Dispatched.wasSuccessful)
         {
-            yield return choice;
+            yield return decision.Dispatched.selectedUserId;
             yield break;
         }
 
-        var logout = Frameworks.Routines.Coroutines.Start(logOut.Execute(LogoutOptions.KeepAll));
+        var logout = Coroutines.Start(logOut.Execute(LogoutOptions.KeepAll));
         while (!logout.IsCompleted)
-            yield return null!;
+            yield return null;
+        // The restart tears this routine's runner down; it never yields a choice.
         restartGame.ExecuteAsync();
         while (true)
-            yield return null!;
+            yield return null;
     }
 }

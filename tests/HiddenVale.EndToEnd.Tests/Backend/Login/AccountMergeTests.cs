@@ -3,10 +3,12 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Settings;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.EndToEnd.Tests.Backend.Login;
@@ -27,12 +29,17 @@ public class AccountMergeTests
         var firstSession = ContextBehaviour.Context!.Get<ISessionService>()!.SessionId;
 
         Coroutines.Start(ContextBehaviour.Context!.Get<FacebookConnect>()!.Connect("settings"), static _ => { });
-        run.RunUntil(() => Chooser()?.accountLabels[0].Text.Length > 0, 60, "the choice between the two game states");
+        var shownAt = 0;
+        run.RunUntil(() => Chooser()?.OnShowUiSignal.WasDispatched == true && ++shownAt > 2, 60, "the choice between the two game states");
         var chooser = Chooser()!;
-        Assert.Contains(socialAccount, chooser.accountLabels[0].Text, StringComparison.Ordinal);
-        Assert.Contains(deviceAccount!, chooser.accountLabels[1].Text, StringComparison.Ordinal);
+        Assert.Equal(new[] { deviceAccount!, socialAccount }.Order(StringComparer.Ordinal), new[] { chooser.highAccountId, chooser.lowAccountId }.Order(StringComparer.Ordinal));
         run.Reached.Clear();
-        chooser.accountButtons[0].OnClick.Invoke();
+        // Both games are new, so their fame ties and the social network's, listed first, is the low one: asked again.
+        Assert.Equal(socialAccount, chooser.lowAccountId);
+        chooser.toggleGroup!.SceneObject.GetComponentsInChildren<Toggle>().Single(t => t.SceneObject.Name == SelectQorGameStatePopupRoot.LOW_TOGGLE).IsOn = true;
+        chooser.continueButton!.OnClick.Invoke();
+        Assert.True(chooser.confirmPanel!.ActiveSelf);
+        chooser.confirmButton!.OnClick.Invoke();
 
         // The restart logs this device in again, and its identity now leads to the kept account.
         run.RunUntil(() => run.Reached.Count > 0, 90, "the restarted start-up");
@@ -48,7 +55,7 @@ public class AccountMergeTests
 
     private static ILoginService LoginService() => ContextBehaviour.Context!.Get<ILoginService>()!;
 
-    private static SelectQorGameStateRoot? Chooser() => SceneObject.FindFirstOfType<SelectQorGameStateRoot>();
+    private static SelectQorGameStatePopupRoot? Chooser() => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>();
 
     /// <summary>Signs the test user in at the identity provider and logs in with that identity, as another phone of the player did.</summary>
     private static async Task<string> SocialNetworkAccountAsync(Uri backend, string user)

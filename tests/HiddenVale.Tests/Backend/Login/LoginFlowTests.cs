@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Login;
+using HiddenVale.Settings;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
@@ -49,8 +50,9 @@ public sealed class LoginFlowTests : IAsyncLifetime
         world.GameBackend.LookupUsers = new() { ["otheraccount1"] = new PrestigeInfo { prestige = 40 }, [current] = new PrestigeInfo { prestige = 2 } };
 
         await world.RunUntil(Coroutines.StartAndAwait(world.Get<QorUserMergeHandler>().HandleLoginMergeConflict(world.Login.GetDeviceLoginCredentials())),
-            () => SceneObject.FindFirstOfType<SelectQorGameStateRoot>()?.accountLabels[0].Text.Length > 0, "the account chooser");
-        world.Host.Frames.Engine.Tap(SceneObject.FindFirstOfType<SelectQorGameStateRoot>()!.accountButtons[0]);
+            () => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()?.OnShowUiSignal.WasDispatched == true, "the account chooser");
+        world.Host.Frames.Engine.RunFrames(2);
+        world.Host.Frames.Engine.Tap(SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()!.continueButton!);
         await world.Host.RunUntilAsync(() => world.Restart.Restarts > 0, "the restart");
 
         var selection = world.GameBackend.Selection!.Value;

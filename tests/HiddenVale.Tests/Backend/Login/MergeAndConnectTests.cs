@@ -4,6 +4,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Settings;
 using HiddenVale.Social;
 using HiddenVale.Ui;
 
@@ -41,11 +42,24 @@ public sealed class MergeAndConnectTests : IAsyncLifetime
         Assert.NotEqual(socialAccount, deviceAccount);
         world.GameBackend.LookupUsers = new() { [socialAccount] = new PrestigeInfo { prestige = 7 }, [deviceAccount] = new PrestigeInfo { prestige = 3 } };
 
-        var connect = await world.RunUntil(world.Login.Connect(social, "settings"), () => SceneObject.FindFirstOfType<SelectQorGameStateRoot>()?.accountLabels[0].Text.Length > 0, "the account chooser");
-        var chooser = SceneObject.FindFirstOfType<SelectQorGameStateRoot>()!;
-        Assert.Contains("Prestige 7", chooser.accountLabels[0].Text, StringComparison.Ordinal);
-        Assert.False(chooser.cancelButton!.SceneObject.ActiveSelf);
-        world.Host.Frames.Engine.Tap(chooser.accountButtons[tapped]);
+        var connect = await world.RunUntil(world.Login.Connect(social, "settings"),
+            () => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()?.OnShowUiSignal.WasDispatched == true, "the account chooser");
+        world.Host.Frames.Engine.RunFrames(2);
+        var chooser = SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()!;
+        Assert.StartsWith("7 ", chooser.highPrestigeLabel!.Text, StringComparison.Ordinal);
+        Assert.False(chooser.closeButton!.SceneObject.ActiveSelf);
+        // The social account has more fame: the high choice; the device's is the low one, asked again.
+        if (tapped == 1)
+        {
+            chooser.toggleGroup!.SceneObject.GetComponentsInChildren<Engine.Ui.Widgets.Toggle>().Single(t => t.SceneObject.Name == SelectQorGameStatePopupRoot.LOW_TOGGLE).IsOn = true;
+            world.Host.Frames.Engine.Tap(chooser.continueButton!);
+            world.Host.Frames.Engine.RunFrames(2);
+            world.Host.Frames.Engine.Tap(chooser.confirmButton!);
+        }
+        else
+        {
+            world.Host.Frames.Engine.Tap(chooser.continueButton!);
+        }
         await world.Host.RunUntilAsync(() => world.Restart.Restarts > 0, "the restart");
 
         var chosen = tapped == 0 ? socialAccount : deviceAccount;
@@ -58,8 +72,8 @@ public sealed class MergeAndConnectTests : IAsyncLifetime
         Assert.Equal(1, world.Restart.Restarts);
         Assert.Equal(
             ["state_merge__qor_connect_start", "state_merge__qor_connect_conflict", "state_merge__merge_conflict_on_connect_start", "state_merge__qor_fb_connect_conflict",
-             "state_merge__merge_conflict_user_state_selected", "state_merge__qor_merge_accounts"],
-            world.Tracking.Events.Take(6));
+             tapped == 0 ? "state_merge__qor_merge_high" : "state_merge__qor_merge_low", "state_merge__merge_conflict_user_state_selected", "state_merge__qor_merge_accounts"],
+            world.Tracking.Events.Take(7));
         Assert.Equal(["state_merge__set_active_user", "state_merge__set_active_user_success", "state_merge__merge_conflict_on_connect_finish"], world.Tracking.Events.TakeLast(3));
     }
 
