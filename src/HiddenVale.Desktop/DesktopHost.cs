@@ -107,6 +107,7 @@ public sealed class DesktopHost : IDisposable
         host.startUpTimer?.Mark("backend");
         // The game reads the backend's address from its environment configuration.
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
+        EnvironmentConfig.DeveloperBuild = options.Developer;
         GameScenes.Launch();
         return host;
     }

@@ -6,7 +6,7 @@ namespace HiddenVale.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR]";
+        "usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR] [--developer]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     public Uri? BackendUrl { get; init; }
     public string? DataDir { get; init; }
     public string? ContentRoot { get; init; }
+
+    /// <summary>Opens the developer tools: the overlay and the debug menu behind the settings' debug button.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>Parses the flags; a bad flag or value throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +55,9 @@ public sealed record DesktopOptions
                     break;
                 case "--data-dir":
                     options = options with { DataDir = Value() };
+                    break;
+                case "--developer":
+                    options = options with { Developer = true };
                     break;
                 case "--content-root":
                     options = options with { ContentRoot = Value() };

@@ -328,6 +328,10 @@ public static class GameContext
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
         context.RegisterClass<IUserResetProgression, UserResetProgression>();
+        if (EnvironmentConfig.DeveloperBuild)
+            context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DevOverlayHelper>();
+        else
+            context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DummyDevOverlayHelper>();
         // Pre-boot.
         context.RegisterClass<CleanUpPlayerPrefs>();
 

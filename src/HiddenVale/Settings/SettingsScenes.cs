@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
+using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
@@ -143,7 +144,7 @@ public static class SettingsScenes
         canvas.Group();
         canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
         var tween = new SettingsMenuTweenConfig();
-        Button? close = null;
+        Button? close = null, debug = null;
         ToggleNavigation? navigation = null;
         canvas.Child("Panel", panel =>
         {
@@ -162,6 +163,10 @@ public static class SettingsScenes
             ];
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(90, -60)).Size(140, 70).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("Debug", 32, Color.White)).Get<Button>();
+            // Only a developer build reaches the developers' tools.
+            debug.SceneObject.SetActive(EnvironmentConfig.DeveloperBuild);
         });
         canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
         return UiSceneObjects.MakeUiScene<SettingsUIRoot>(canvas.Object, backKey: true, root =>
@@ -169,6 +174,8 @@ public static class SettingsScenes
             root.disableOnClose = false;
             root.canvasGroup = canvas.Get<CanvasGroup>();
             root.toggleNavigation = navigation;
+            root.debugButton = debug;
+            debug!.OnClick.AddListener(() => root.sceneManager.LoadScene<Debug.DebugMenuRoot>(true));
         });
     }
 

@@ -43,6 +43,9 @@ public sealed class EnvironmentConfig
     /// </summary>
     public static string? BackendUrlOverride { get; set; }
 
+    /// <summary>A developer build: the developer overlay and the debug menu can be reached. The shipped game has neither.</summary>
+    public static bool DeveloperBuild { get; set; }
+
     [JsonIgnore]
     public bool IsCI => qorEnvironment == QOREnvironment.CI;
 

@@ -8,7 +8,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Developer;
+using HiddenVale.Settings.Debug;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 

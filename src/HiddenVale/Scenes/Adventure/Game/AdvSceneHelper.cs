@@ -1,7 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
-using HiddenVale.Game.Developer;
+using HiddenVale.Settings.Debug;
 
 namespace HiddenVale.Scenes.Adventure.Game;
 

@@ -6,7 +6,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Developer;
+using HiddenVale.Settings.Debug;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 

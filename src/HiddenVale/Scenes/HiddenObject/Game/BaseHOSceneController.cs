@@ -3,7 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Developer;
+using HiddenVale.Settings.Debug;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -8,7 +8,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
-using HiddenVale.Game.Developer;
+using HiddenVale.Settings.Debug;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;

@@ -55,8 +55,8 @@ public sealed class BaseHOSceneControllerTests : IDisposable
     [Fact]
     public void The_developer_settings_outline_the_hit_boxes_that_were_widened_and_the_active_area()
     {
-        Engine.Storage.SettingsStore.SetInt(HiddenVale.Game.Developer.DebugScenesView.SHOW_HIT_AREAS_KEY, 1);
-        Engine.Storage.SettingsStore.SetInt(HiddenVale.Game.Developer.DebugScenesView.SHOW_ACTIVE_AREA_KEY, 1);
+        Engine.Storage.SettingsStore.SetInt(HiddenVale.Settings.Debug.DebugScenesView.PLAYER_PREFS_SHOW_HIT_AREAS, 1);
+        Engine.Storage.SettingsStore.SetInt(HiddenVale.Settings.Debug.DebugScenesView.PLAYER_PREFS_SHOW_ACTIVE_AREA, 1);
         world.Item("cup").itemSprite!.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
 
         world.Controller.ResetHiddenObjects();

@@ -1,0 +1,142 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Settings.Debug;
+
+/// <summary>Builds the developer overlay and the debug menu. Their texts are for developers and stay in English.</summary>
+public static class DebugScenes
+{
+    public const int MENU_SORTING_ORDER = 150;
+    public const int OVERLAY_SORTING_ORDER = 200;
+
+    private static readonly Color Panel = new(0.08f, 0.09f, 0.12f, 0.94f);
+    private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
+    private static readonly Color On = new(0.18f, 0.55f, 0.30f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(DebugMenuRoot.NAME, _ => BuildMenu());
+        catalog.Register(DevOverlayRoot.NAME, _ => BuildOverlay());
+    }
+
+    public static DevOverlayRoot BuildOverlay()
+    {
+        var canvas = UiBuilder.Canvas("Canvas", OVERLAY_SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var box = canvas.Child("Stats").AnchorAt(0f, 1f, new Vector2(150, -40)).Size(280, 70).Image(White, Panel, raycastTarget: false);
+        var stats = box.Object.AddComponent<DebugStats>();
+        stats.labelFps = box.Child("Average").AnchorAt(0.5f, 0.5f, new Vector2(0, 14)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
+        var counter = box.Object.AddComponent<FpsCounter>();
+        counter.labelFps = box.Child("Counted").AnchorAt(0.5f, 0.5f, new Vector2(0, -16)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
+        var root = canvas.Object.AddComponent<DevOverlayRoot>();
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static DebugMenuRoot BuildMenu()
+    {
+        var canvas = UiBuilder.Canvas("Canvas", MENU_SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var root = canvas.Object.AddComponent<DebugMenuRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.Stretch(80, 80, 60, 60).Image(White, Panel);
+            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(-50, -60)).Size(1500, 90).Horizontal(16, alignment: TextAnchor.MiddleLeft);
+            var group = tabs.Object.AddComponent<ToggleGroup>();
+            root.navigationGroup = group;
+            var body = panel.Child("Body").Stretch(40, 40, 130, 40).Object;
+            TabToggle(tabs.Rect, group, "ItemScenes", "Scenes", on: true);
+            TabToggle(tabs.Rect, group, "ItemMisc", "Misc", on: false);
+            root.debugScenesView = ScenesPanel(body);
+            root.debugMiscView = MiscPanel(body);
+            panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
+                .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
+        });
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static void TabToggle(RectTransform row, ToggleGroup group, string name, string label, bool on)
+    {
+        var node = UiBuilder.Node(name, row).Size(260, 80).LayoutSize(260, 80).Image(White, Tab);
+        var check = node.Child("On").Stretch().Image(White, On, raycastTarget: false).Get<Image>();
+        node.Child("Label").Stretch().Text(label, 34, Color.White);
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = check;
+        toggle.Group = group;
+        toggle.SetIsOnWithoutNotify(on);
+    }
+
+    private static SceneObject ScenesPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugScenesView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugScenesView>();
+        view.showHitAreas = Check(node, "ShowHitAreas", "Show hit areas", 0);
+        view.showActiveSceneArea = Check(node, "ShowActiveArea", "Show the active area", 1);
+        view.useHintAsFind = Check(node, "UseHintAsFind", "Hint finds an item", 2);
+        view.useHintAsFinish = Check(node, "UseHintAsFinish", "Hint finishes the scene", 3);
+        (view.hitRadiusSlider, view.hitRadiusLabel) = SliderRow(node, "HitRadius", "Hit radius", 4);
+        (view.minBoundingBoxSlider, view.minBoundingBoxLabel) = SliderRow(node, "MinBoundingBox", "Minimum item box", 5);
+        return node.Object;
+    }
+
+    private static SceneObject MiscPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugMiscView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugMiscView>();
+        view.ServerTimeLabel = node.Child("ServerTime").AnchorAt(0f, 1f, new Vector2(500, -50)).Size(900, 70).Text("", 36, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.BackOneHourButton = Action(node, "BackOneHour", "-1 h", 0, 1);
+        view.BackOneMinButton = Action(node, "BackOneMin", "-1 min", 1, 1);
+        view.FwdOneMinButton = Action(node, "FwdOneMin", "+1 min", 2, 1);
+        view.FwdOneHourButton = Action(node, "FwdOneHour", "+1 h", 3, 1);
+        view.OverrideToggle = Check(node, "Override", "Keep the moved time", 2);
+        view.FullscreenToggle = Check(node, "Fullscreen", "Full screen", 3);
+        view.DevOverlayToggle = Check(node, "DevOverlay", "Developer overlay", 4);
+        view.ShowGdprBrickwallButton = Action(node, "ShowGdprBrickwall", "Consent wall", 0, 6);
+        view.ThrowExceptionButton = Action(node, "ThrowException", "Test error", 1, 6);
+        return node.Object;
+    }
+
+    private static Toggle Check(UiNode panel, string name, string label, int row)
+    {
+        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(420, -50 - row * 100)).Size(760, 80);
+        var box = line.Child("Box").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 70).Image(White, Tab);
+        var check = box.Child("On").Stretch(12, 12, 12, 12).Image(White, On, raycastTarget: false).Get<Image>();
+        line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(420, 0)).Size(640, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
+        var toggle = box.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = box.Get<Image>();
+        toggle.Graphic = check;
+        return toggle;
+    }
+
+    private static (Slider Slider, TextLabel Label) SliderRow(UiNode panel, string name, string label, int row)
+    {
+        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(700, -50 - row * 100)).Size(1300, 80);
+        line.Child("Title").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(400, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
+        var track = line.Child("Track").AnchorAt(0f, 0.5f, new Vector2(750, 0)).Size(600, 24).Image(White, Tab);
+        var fill = track.Child("Fill").Stretch().Image(White, On, raycastTarget: false);
+        var slider = track.Object.AddComponent<Slider>();
+        slider.FillRect = fill.Rect;
+        slider.TargetGraphic = track.Get<Image>();
+        var value = line.Child("Value").AnchorAt(1f, 0.5f, new Vector2(-100, 0)).Size(180, 80).Text("", 36, Color.White).Get<TextLabel>();
+        return (slider, value);
+    }
+
+    private static Button Action(UiNode panel, string name, string label, int column, int row) =>
+        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(150 + column * 280, -50 - row * 100)).Size(250, 80).Image(White, Tab).Button()
+            .Child("Label", l => l.Stretch().Text(label, 34, Color.White)).Get<Button>();
+}

@@ -1,0 +1,113 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Storage;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Settings.Debug;
+using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Settings;
+
+/// <summary>The developers' tools: the scene flags, the menu's tabs, the clock shift and the overlay.</summary>
+public sealed class DebugMenuTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly FakePrefs prefs = new();
+    private readonly IContext context;
+
+    public DebugMenuTests()
+    {
+        context = HiddenVale.Tests.Game.GameSceneContext.Start();
+        context.RegisterInstance<IPlayerPrefsService>(prefs, RegisterFlags.PreventInjections);
+        context.RegisterClass<IDevOverlayHelper, DevOverlayHelper>();
+        context.RegisterClass<HiddenVale.Game.Shell.IEnvironment, HiddenVale.Game.Shell.EnvironmentModel>();
+        context.Get<HiddenVale.Game.Shell.IEnvironment>()!.Init(new HiddenVale.Game.Shell.EnvironmentConfig());
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(null, null, 5f, 48f)]
+    [InlineData(80f, 500f, 50f, 200f)]
+    [InlineData(-3f, -1f, 0f, 0f)]
+    [InlineData(12.5f, 60f, 12.5f, 60f)]
+    public void Scene_flags_read_their_defaults_and_clamp_what_is_stored(float? storedRadius, float? storedBox, float radius, float box)
+    {
+        if (storedRadius is { } r)
+            SettingsStore.SetFloat(DebugScenesView.PLAYER_PREFS_HIT_RADIUS, r);
+        if (storedBox is { } b)
+            SettingsStore.SetFloat(DebugScenesView.PLAYER_PREFS_MIN_BOUNDING_BOX, b);
+
+        Assert.Equal((radius, box), (DebugScenesView.HitRadius, DebugScenesView.MinBoundingBox));
+        Assert.False(DebugScenesView.ShowHitAreas || DebugScenesView.UseHintAsFind || DebugScenesView.UseHintAsFinish);
+    }
+
+    [Fact]
+    public void The_menu_opens_on_the_scene_flags_and_an_unknown_tab_keeps_the_panel_shown()
+    {
+        var menu = OpenMenu();
+        var scenes = menu.debugScenesView!.GetComponent<DebugScenesView>()!;
+        Assert.Same(menu.debugScenesView, menu.CurrentContent);
+        Assert.Equal("5", scenes.hitRadiusLabel!.Text);
+        Assert.False(SettingsStore.HasKey(DebugScenesView.PLAYER_PREFS_HIT_RADIUS));
+
+        menu.ActivateContent("ItemMisc");
+        menu.ActivateContent("NoSuchTab");
+        Assert.Same(menu.debugMiscView, menu.CurrentContent);
+        Assert.False(menu.debugScenesView.ActiveSelf);
+
+        menu.ActivateContent("ItemScenes");
+        scenes.showHitAreas!.IsOn = true;
+        scenes.hitRadiusSlider!.Value = 12.5f;
+        Assert.True(DebugScenesView.ShowHitAreas);
+        Assert.Equal((12.5f, "12.5"), (DebugScenesView.HitRadius, scenes.hitRadiusLabel.Text));
+    }
+
+    [Fact]
+    public void The_clock_moves_by_the_buttons_and_the_override_marker_keeps_the_moved_time_only_while_on()
+    {
+        var time = context.Get<IHVTime>()!;
+        time.Init(1_700_000_000);
+        var menu = OpenMenu();
+        menu.ActivateContent("ItemMisc");
+        var misc = menu.debugMiscView!.GetComponent<DebugMiscView>()!;
+
+        misc.BackOneHour();
+        misc.BackOneHour();
+        Assert.InRange(time.UtcNowEpoch, 1_700_000_000 - 7200, 1_700_000_000 - 7199);
+        Assert.Equal(0, HVPrefs.GetValue<int>(DebugMiscView.OVERRIDE_TIME));
+
+        misc.OverrideToggle!.IsOn = true;
+        misc.BackOneMin();
+        Assert.InRange(HVPrefs.GetValue<int>(DebugMiscView.OVERRIDE_TIME), 1_700_000_000 - 7260, 1_700_000_000 - 7259);
+    }
+
+    [Fact]
+    public void The_overlay_follows_its_preference_loading_once_and_leaving_when_switched_off()
+    {
+        var helper = context.Get<IDevOverlayHelper>()!;
+        var scenes = context.Get<ISceneManager>()!;
+
+        helper.ShowDevOverlay = true;
+        helper.ShowDevOverlay = true;
+        host.Engine.RunUntil(() => EngineObject.IsAlive(DevOverlayRoot.Instance), 30, "the overlay");
+        Assert.Single(SceneObject.FindAllOfType<DevOverlayRoot>());
+        Assert.True(prefs.Data.showDevOverlay);
+
+        helper.ShowDevOverlay = false;
+        host.RunFrames(3);
+        Assert.False(EngineObject.IsAlive(DevOverlayRoot.Instance));
+        Assert.False(scenes.IsLoaded<DevOverlayRoot>());
+    }
+
+    private DebugMenuRoot OpenMenu()
+    {
+        var scenes = context.Get<ISceneManager>()!;
+        scenes.LoadScene<DebugMenuRoot>(true);
+        host.Engine.RunUntil(() => scenes.Get<DebugMenuRoot>() is not null, 30, "the debug menu");
+        host.RunFrames(2);
+        return scenes.Get<DebugMenuRoot>()!;
+    }
+}
