@@ -83,7 +83,7 @@ public static class SettingsScenes
 
     private static TextLabel Account(UiNode panel, ToggleGroup group, string name, float x, bool isOn)
     {
-        var node = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -20)).Size(500, 220).Image(White, HOSceneHudBuilder.Wood);
+        var node = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -50)).Size(500, 200).Image(White, HOSceneHudBuilder.Wood);
         var on = node.Child("On").Stretch(-8, -8, -8, -8).Image(White, Green, raycastTarget: false).Get<Image>();
         on.Transform.SetAsFirstSibling();
         node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false);
@@ -200,15 +200,15 @@ public static class SettingsScenes
         sound.sfxToggle = Switch(content, "Sfx", 0, "menu.settings.sound", "Sound effects");
         sound.musicToggle = Switch(content, "Music", 1, "menu.settings.music", "Music");
 
-        var current = content.Child("Language").AnchorAt(0f, 1f, new Vector2(340, -290)).Size(640, 70);
-        current.Child("Title").AnchorAt(0f, 0.5f, new Vector2(150, 0)).Size(300, 70).Text("Language", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+        var current = content.Child("Language").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(900, 80);
+        current.Child("Title").AnchorAt(0f, 0.5f).Size(440, 80).Text("Language", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
             .Localized("menu.settings.language");
-        var label = current.Child("Name").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(300, 70).Text("", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight)
+        var label = current.Child("Name").AnchorAt(1f, 0.5f).Size(440, 80).Text("", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight)
             .Get<TextLabel>();
         var languageLabel = current.Object.AddComponent<SettingsLanguageView>();
         languageLabel.languageLabel = label;
 
-        var list = content.Child("Languages").AnchorAt(0.5f, 0f, new Vector2(0, 190)).Size(1300, 300)
+        var list = content.Child("Languages").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(1300, 292)
             .Grid(new Vector2(240, 84), new Vector2(20, 20), columns: 5);
         list.Object.AddComponent<ToggleGroup>();
         var languages = content.Object.AddComponent<SettingsLanguagesView>();
@@ -219,12 +219,11 @@ public static class SettingsScenes
     private static void HelpTab(UiNode content)
     {
         var version = content.Object.AddComponent<SettingsVersionAndIdView>();
-        content.Child("UserIdTitle").AnchorAt(0.5f, 0f, new Vector2(-250, 200)).Size(400, 60).Text("User ID", 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
-            .Localized("menu.settings.user_id");
-        version.LabelUserId = content.Child("UserId").AnchorAt(0.5f, 0f, new Vector2(150, 200)).Size(600, 60)
-            .Text("", 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        version.LabelVersion = content.Child("Version").AnchorAt(0.5f, 0f, new Vector2(0, 120)).Size(600, 60)
-            .Text("", 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var id = content.Child("UserIdRow").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 70);
+        id.Child("Title").AnchorAt(0f, 0.5f).Size(360, 70).Text("User ID", 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized("menu.settings.user_id");
+        version.LabelUserId = id.Child("UserId").AnchorAt(1f, 0.5f).Size(640, 70).Text("", 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+        version.LabelVersion = content.Child("Version").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(1000, 60)
+            .Text("", 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
     }
 
     private static void AdvancedTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
@@ -232,29 +231,31 @@ public static class SettingsScenes
         var graphicsNode = content.Child("Graphics").Stretch();
         var graphics = graphicsNode.Object.AddComponent<SettingsGraphicsView>();
         graphics.cloudsToggle = Switch(graphicsNode, "Clouds", 0, "menu.settings.clouds", "Detailed clouds");
-        graphics.cloudsToggleContainer = graphics.cloudsToggle.SceneObject.Transform.Parent!.SceneObject;
+        graphics.cloudsToggleContainer = graphics.cloudsToggle.SceneObject;
         graphics.waterToggle = Switch(graphicsNode, "Water", 1, "menu.settings.water", "Detailed water");
-        graphics.waterToggleContainer = graphics.waterToggle.SceneObject.Transform.Parent!.SceneObject;
+        graphics.waterToggleContainer = graphics.waterToggle.SceneObject;
         var advanced = content.Object.AddComponent<SettingsAdvancedView>();
         advanced.themeFxToggle = Switch(graphicsNode, "ThemeFx", 2, "menu.settings.theme_fx", "Theme effects");
         graphicsNode.Object.AddComponent<SettingsGraphicsTabView>();
 
-        var popup = ColorBlindPopup(content, navigation, tween);
-        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(560, 110)
-            .Image(White, HOSceneHudBuilder.Wood).Button(() => popup.SceneObject.SetActive(true))
+        SettingsColorBlindView? popup = null;
+        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(560, 110)
+            .Image(White, HOSceneHudBuilder.Wood).Button(() => popup!.SceneObject.SetActive(true))
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Colour filter", 42, Color.White).Localized("menu.settings.colour_settings")).Object;
+        // Last, so that it draws over the whole tab.
+        popup = ColorBlindPopup(content, navigation, tween);
     }
 
     private static SettingsColorBlindView ColorBlindPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
     {
-        var node = content.Child("ColorBlindPopup").AnchorAt(0.5f, 0.5f).Size(1100, 620).Image(White, HOSceneHudBuilder.Parchment).Group();
+        var node = content.Child("ColorBlindPopup").AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, HOSceneHudBuilder.Wood).Group();
         node.Object.SetActive(false);
-        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(900, 80).Text("Colour filter", 48, HOSceneHudBuilder.Ink).Localized("menu.settings.colour_settings");
+        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text("Colour filter", 48, Color.White).Localized("menu.settings.colour_settings");
         var options = node.Child("Options").AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(1000, 300).Grid(new Vector2(480, 110), new Vector2(30, 30), columns: 2);
         var group = options.Object.AddComponent<ToggleGroup>();
         Toggle Option(string name, string key, string english)
         {
-            var option = UiBuilder.Node(name, options.Rect).Size(480, 110).Image(White, HOSceneHudBuilder.Wood);
+            var option = UiBuilder.Node(name, options.Rect).Size(480, 110).Image(White, Off);
             var on = option.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
             option.Child("Label").Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key);
             var toggle = option.Object.AddComponent<Toggle>();
@@ -269,7 +270,7 @@ public static class SettingsScenes
         view.colorBlindProtanopeToggle = Option("Protanope", "menu.settings.colour_settings.protanope", "Protanopia");
         view.colorBlindDeuteranopeToggle = Option("Deuteranope", "menu.settings.colour_settings.deuteranope", "Deuteranopia");
         view.colorBlindTritanopeToggle = Option("Tritanope", "menu.settings.colour_settings.tritanope", "Tritanopia");
-        view.closeButton = node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+        view.closeButton = node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         view.toggleNavigation = navigation;
         view.settingsMenuTweenConfig = tween;
@@ -277,25 +278,26 @@ public static class SettingsScenes
         var confirm = node.Child("Confirmation").Stretch().Image(White, HOSceneHudBuilder.Parchment);
         view.confirmationPanel = confirm.Object;
         view.confirmationPanelText = confirm.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(940, 240).Text("", 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        view.confirmYesButton = confirm.Child("Yes").AnchorAt(0.5f, 0f, new Vector2(-200, 110)).Size(320, 110).Image(White, Green).Button()
+        view.confirmYesButton = confirm.Child("Yes").AnchorAt(0.5f, 0f, new Vector2(-200, 80)).Size(320, 110).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("OK", 42, Color.White).Localized("button.ok")).Get<Button>();
         view.confirmCloseButtons =
         [
-            confirm.Child("No").AnchorAt(0.5f, 0f, new Vector2(200, 110)).Size(320, 110).Image(White, HOSceneHudBuilder.Ink).Button()
+            confirm.Child("No").AnchorAt(0.5f, 0f, new Vector2(200, 80)).Size(320, 110).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("Cancel", 42, Color.White).Localized("button.cancel")).Get<Button>(),
         ];
         confirm.Object.SetActive(false);
         return view;
     }
 
+    // The whole row is the toggle, so hiding it hides its title too and a tap on the title switches it.
     private static Toggle Switch(UiNode content, string name, int row, string key, string english)
     {
-        var line = content.Child(name).AnchorAt(0f, 1f, new Vector2(340, -60 - row * 100)).Size(640, 80);
-        line.Child("Title").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(400, 80).Text(english, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
-        var box = line.Child("Switch").AnchorAt(1f, 0.5f, new Vector2(-80, 0)).Size(150, 70).Image(White, Off);
+        var line = content.Child(name).AnchorAt(0.5f, 1f, new Vector2(0, -30 - row * 100)).Size(900, 80);
+        line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+        var box = line.Child("Switch").AnchorAt(1f, 0.5f).Size(150, 70).Image(White, Off);
         var on = box.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
         box.Child("Knob").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White);
-        var toggle = box.Object.AddComponent<Toggle>();
+        var toggle = line.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = box.Get<Image>();
         toggle.Graphic = on;
         return toggle;

@@ -18,7 +18,7 @@ public static class DebugScenes
     public const int MENU_SORTING_ORDER = 150;
     public const int OVERLAY_SORTING_ORDER = 200;
 
-    private static readonly Color Panel = new(0.08f, 0.09f, 0.12f, 0.94f);
+    private static readonly Color Panel = new(0.08f, 0.09f, 0.12f);
     private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
     private static readonly Color On = new(0.18f, 0.55f, 0.30f);
 
@@ -98,7 +98,7 @@ public static class DebugScenes
         var node = UiBuilder.Node("DebugMiscView", body.Transform).Stretch();
         node.Object.SetActive(false);
         var view = node.Object.AddComponent<DebugMiscView>();
-        view.ServerTimeLabel = node.Child("ServerTime").AnchorAt(0f, 1f, new Vector2(500, -50)).Size(900, 70).Text("", 36, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.ServerTimeLabel = node.Child("ServerTime").AnchorAt(0f, 1f, new Vector2(150, -40)).Size(1100, 70).Text("", 36, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.BackOneHourButton = Action(node, "BackOneHour", "-1 h", 0, 1);
         view.BackOneMinButton = Action(node, "BackOneMin", "-1 min", 1, 1);
         view.FwdOneMinButton = Action(node, "FwdOneMin", "+1 min", 2, 1);
@@ -113,10 +113,10 @@ public static class DebugScenes
 
     private static Toggle Check(UiNode panel, string name, string label, int row)
     {
-        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(420, -50 - row * 100)).Size(760, 80);
-        var box = line.Child("Box").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 70).Image(White, Tab);
+        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(150, -40 - row * 100)).Size(800, 80);
+        var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(70, 70).Image(White, Tab);
         var check = box.Child("On").Stretch(12, 12, 12, 12).Image(White, On, raycastTarget: false).Get<Image>();
-        line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(420, 0)).Size(640, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
+        line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(700, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
         var toggle = box.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = box.Get<Image>();
         toggle.Graphic = check;
@@ -125,14 +125,14 @@ public static class DebugScenes
 
     private static (Slider Slider, TextLabel Label) SliderRow(UiNode panel, string name, string label, int row)
     {
-        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(700, -50 - row * 100)).Size(1300, 80);
-        line.Child("Title").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(400, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
-        var track = line.Child("Track").AnchorAt(0f, 0.5f, new Vector2(750, 0)).Size(600, 24).Image(White, Tab);
+        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(150, -40 - row * 100)).Size(1300, 80);
+        line.Child("Title").AnchorAt(0f, 0.5f).Size(420, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
+        var track = line.Child("Track").AnchorAt(0f, 0.5f, new Vector2(450, 0)).Size(600, 24).Image(White, Tab);
         var fill = track.Child("Fill").Stretch().Image(White, On, raycastTarget: false);
         var slider = track.Object.AddComponent<Slider>();
         slider.FillRect = fill.Rect;
         slider.TargetGraphic = track.Get<Image>();
-        var value = line.Child("Value").AnchorAt(1f, 0.5f, new Vector2(-100, 0)).Size(180, 80).Text("", 36, Color.White).Get<TextLabel>();
+        var value = line.Child("Value").AnchorAt(1f, 0.5f).Size(180, 80).Text("", 36, Color.White).Get<TextLabel>();
         return (slider, value);
     }
 

@@ -1,0 +1,92 @@
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Island.World;
+using HiddenVale.Settings;
+using HiddenVale.Settings.Debug;
+using HiddenVale.Ui;
+
+namespace HiddenVale.EndToEnd.Tests.Settings;
+
+/// <summary>Each settings tab over the island in a window, at the window's first size and at 1920×1080, and the colour filter kept.</summary>
+public class SettingsWindowTests
+{
+    [Fact]
+    public async Task Each_settings_tab_the_colour_filter_and_the_debug_menu_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = HiddenObjectWindowTests.ShotsDir;
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["colorblind_mode", "high_quality_graphics"]);
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        var scenes = context.Get<ITavisaSceneManager>()!;
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(10);
+            foreach (var tab in Enum.GetValues<SettingsUIRoot.Tab>())
+            {
+                scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
+                run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 5, "the settings");
+                var root = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
+                root.toggleNavigation!.SetActiveToggle((int)tab);
+                Frames(40);
+                Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
+            }
+
+            scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!.CloseUi();
+            Frames(30);
+        }
+
+        // The colour filter previewed, confirmed and kept over the island.
+        scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = SettingsUIRoot.Tab.Advanced });
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 5, "the settings");
+        var settings = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
+        settings.GetComponentInChildren<SettingsAdvancedView>()!.colorBlindObject!.GetComponent<Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
+        Frames(20);
+        var filter = settings.GetComponentInChildren<SettingsColorBlindView>()!;
+        filter.colorBlindTritanopeToggle!.IsOn = true;
+        Frames(10);
+        Shot("settings-colour-filter-preview-1920x1080");
+        filter.closeButton!.OnClick.Invoke();
+        Frames(10);
+        Shot("settings-colour-filter-question-1920x1080");
+        filter.confirmYesButton!.OnClick.Invoke();
+        settings.CloseUi();
+        Frames(40);
+        Assert.Equal(ColorBlindOption.Tritanope, context.Get<IPlayerPrefsService>()!.Data.graphics!.colorBlind);
+        Assert.True(SceneObjectOf<ColorBlindMode>()!.IsFiltering);
+        Shot("island-tritanope-1920x1080");
+
+        context.Get<ISceneManager>()!.LoadScene<DebugMenuRoot>(true);
+        run.RunUntil(() => context.Get<ISceneManager>()!.Get<DebugMenuRoot>() is not null, 5, "the debug menu");
+        Frames(10);
+        Shot("debug-menu-scenes-1920x1080");
+        context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!.ActivateContent("ItemMisc");
+        Frames(10);
+        Shot("debug-menu-misc-1920x1080");
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        }
+
+        void Shot(string name)
+        {
+            var path = Path.Combine(shots, name + ".png");
+            run.Host.CaptureNextFrame(path);
+            Frames(1);
+            Assert.True(File.Exists(path), "no picture at " + path);
+        }
+    }
+
+    private static T? SceneObjectOf<T>()
+        where T : class => Engine.SceneObject.FindFirstOfType<T>();
+}
