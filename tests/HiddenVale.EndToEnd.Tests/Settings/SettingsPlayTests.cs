@@ -1,0 +1,66 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Settings;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.EndToEnd.Tests.Settings;
+
+/// <summary>A player changes settings through the pop-up over the island and finds them kept after the game restarts.</summary>
+public class SettingsPlayTests
+{
+    [Fact]
+    public async Task Sound_and_music_switched_off_stay_off_and_Japanese_chosen_then_English_again_restart_the_game_in_each()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+
+        var settings = Open(run);
+        var sound = settings.GetComponentInChildren<SettingsSoundAndMusicView>()!;
+        sound.sfxToggle!.IsOn = false;
+        sound.musicToggle!.IsOn = false;
+        Assert.False(Audio().IsOn(AudioGroup.SFX));
+
+        Choose(run, BrontelSystemLanguage.Japanese);
+        Assert.Equal(BrontelSystemLanguage.Japanese, ContextBehaviour.Context!.Get<ILocalizationService>()!.Language);
+        var prefs = ContextBehaviour.Context!.Get<IPlayerPrefsService>()!.Data.settings!;
+        Assert.False(prefs.sfxOn || prefs.musicOn);
+        Assert.False(Audio().IsOn(AudioGroup.SFX) || Audio().IsOn(AudioGroup.Music));
+        Assert.Equal("音楽", Open(run).GetComponentInChildren<SettingsSoundAndMusicView>()!.musicToggle!.SceneObject.GetComponentInChildren<Engine.Ui.Text.TextLabel>()!.Text);
+
+        Choose(run, BrontelSystemLanguage.English);
+        Assert.Equal(BrontelSystemLanguage.English, ContextBehaviour.Context!.Get<ILocalizationService>()!.Language);
+        Assert.False(Open(run).GetComponentInChildren<SettingsSoundAndMusicView>()!.sfxToggle!.IsOn);
+    }
+
+    private static AudioController Audio() => ContextBehaviour.Context!.Get<AudioController>()!;
+
+    private static SettingsUIRoot Open(GameRun run)
+    {
+        var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, SettingsUIRoot.Parameters.Default);
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
+        return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
+    }
+
+    // The player taps the language in the open pop-up; the game restarts in it and the player presses Play again.
+    private static void Choose(GameRun run, BrontelSystemLanguage language)
+    {
+        var list = Open(run).GetComponentInChildren<SettingsLanguagesView>()!;
+        run.RunUntil(() => list.languages.Count > 0, 5, "the languages");
+        run.Reached.Clear();
+        list.languages.Single(l => l.language == language).Toggle!.IsOn = true;
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return run.Reached.Count > 0;
+        }, 90, $"the restart in {language}");
+    }
+}
