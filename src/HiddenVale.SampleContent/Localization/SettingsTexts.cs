@@ -27,5 +27,9 @@ public static class SettingsTexts
         ("popup.reset.story.confrim.body", "To start the story again, type the code [[code_number]].", "Gib den Code [[code_number]] ein, um die Geschichte neu zu beginnen."),
         ("popup.reset.story.button.reset", "Reset", "Neu beginnen"),
         ("login.choose_game.confirm_low", "Keep the game with less fame? The other game will be lost.", "Das Spiel mit weniger Ruhm behalten? Das andere Spiel geht verloren."),
+        ("menu.settings.social.logged_in", "Signed in as [[username]]", "Angemeldet als [[username]]"),
+        ("menu.settings.social.connect", "Connect", "Verbinden"),
+        ("gdpr.settings.terms", "Terms of service: [[terms_url]]\nPrivacy policy: [[privacy_url]]", "Nutzungsbedingungen: [[terms_url]]\nDatenschutzerklärung: [[privacy_url]]"),
+        ("login.facebook_connect.returning_user.desc", "Connect your account to keep your progress safe and play on every device.", "Verbinde dein Konto, um deinen Fortschritt zu sichern und auf jedem Gerät zu spielen."),
     ];
 }

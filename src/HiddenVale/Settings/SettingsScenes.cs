@@ -224,6 +224,21 @@ public static class SettingsScenes
         version.LabelUserId = id.Child("UserId").AnchorAt(1f, 0.5f).Size(640, 70).Text("", 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
         version.LabelVersion = content.Child("Version").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(1000, 60)
             .Text("", 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+
+        var account = content.Child("Account").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(1000, 110);
+        var sso = account.Object.AddComponent<SettingsSSOView>();
+        var indicator = account.Child("Connected").AnchorAt(0f, 0.5f).Size(60, 60).Image(White, Off);
+        var check = indicator.Child("On").Stretch(10, 10, 10, 10).Image(White, Green, raycastTarget: false).Get<Image>();
+        sso.facebookConnectedIndicator = indicator.Object.AddComponent<Toggle>();
+        (sso.facebookConnectedIndicator.Graphic, sso.facebookConnectedIndicator.Interactable) = (check, false);
+        sso.LabelLoggedIn = account.Child("Label").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(560, 110)
+            .Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        sso.facebookLogInOrSwitchUserButton = account.Child("ConnectButton").AnchorAt(1f, 0.5f).Size(320, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Connect", 40, Color.White).Localized("menu.settings.social.connect")).Get<Button>();
+
+        var terms = content.Child("Terms").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 130);
+        terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
+            terms.Text("", 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
     }
 
     private static void AdvancedTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)

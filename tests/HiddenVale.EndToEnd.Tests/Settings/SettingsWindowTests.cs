@@ -36,6 +36,14 @@ public class SettingsWindowTests
                 var root = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
                 root.toggleNavigation!.SetActiveToggle((int)tab);
                 Frames(40);
+                if (tab == SettingsUIRoot.Tab.Help)
+                {
+                    var sso = root.GetComponentInChildren<SettingsSSOView>()!;
+                    Assert.False(sso.facebookConnectedIndicator!.IsOn);
+                    Assert.False(string.IsNullOrEmpty(sso.LabelLoggedIn!.Text));
+                    Assert.StartsWith("v", root.GetComponentInChildren<SettingsVersionAndIdView>()!.LabelVersion!.Text, StringComparison.Ordinal);
+                }
+
                 Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
             }
 

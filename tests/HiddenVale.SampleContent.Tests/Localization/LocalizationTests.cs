@@ -124,6 +124,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
         ["popup.reset.story.confrim.body"] = ["code_number"],
+        ["menu.settings.social.logged_in"] = ["username"],
+        ["gdpr.settings.terms"] = ["terms_url", "privacy_url"],
     };
 
     [Fact]

@@ -33,7 +33,15 @@ public sealed class ConfigService : IConfigService
 
     public T Get<T>(string fileName) => GetConfigValue<T>(Path.GetFileNameWithoutExtension(fileName));
 
-    public bool HasConfig<T>() => config is not null && Get<T>() is not null;
+    /// <summary>A section the document lacks is an absence here, not an error.</summary>
+    public bool HasConfig<T>()
+    {
+        if (config is null)
+            return false;
+        var name = GetName<T>();
+        var section = fieldNameToConfigMap.TryGetValue(name, out var known) ? known : ConfigField(name)?.GetValue(config);
+        return section is IDictionary { Count: > 0 } && Get<T>() is not null;
+    }
 
     public bool Has(string fileName)
     {

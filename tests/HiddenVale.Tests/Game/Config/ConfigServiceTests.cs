@@ -83,6 +83,8 @@ public sealed class ConfigServiceTests
         Assert.False(new ConfigService().Has("hints"));
 
         var service = Loaded();
+        // A section the document lacks is an absence, not an error.
+        Assert.False(service.HasConfig<GdprTermsConfig>());
         Assert.True(service.Has(string.Format("dailypuzzle_{0}_v{1}.json", 12, 3)));
         Assert.True(service.Has(string.Format("dailypuzzle_{0}_v{1}.json", 24, 5)));
         Assert.False(service.Has(string.Format("dailypuzzle_{0}_v{1}.json", 12, 6)));
