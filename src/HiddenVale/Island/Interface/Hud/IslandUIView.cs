@@ -52,7 +52,10 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
 
     private readonly List<(AShopPanel Shop, Action Opened, Action Closed)> registeredShops = [];
 
-    /// <summary>Shop screens (and the inventory) open over the island now; never clamped.</summary>
+    /// <summary>
+    /// Shop screens (and the inventory) open over the island now. A close without its open (a screen that was
+    /// already shut when the HUD found it) never takes it below zero, or the next open would leave the island shown.
+    /// </summary>
     public int openShopCount;
 
     public Button? ShopButton => buttonShop;
@@ -146,7 +149,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public void HandleShopClosedSignal()
     {
         SetupShopNotification();
-        openShopCount--;
+        openShopCount = Math.Max(0, openShopCount - 1);
         SetupResourcePanelBlocker();
     }
 

@@ -113,6 +113,21 @@ public sealed class IslandHudTests : IDisposable
     }
 
     [Fact]
+    public void A_close_without_its_open_leaves_the_count_at_zero_so_the_next_screen_still_covers_the_island()
+    {
+        world.Shop.Deactivate();
+        View.HandleShopClosedSignal();
+        View.HandleShopClosedSignal();
+        Assert.Equal(0, View.openShopCount);
+
+        View.HandleShopOpenedSignal();
+
+        Assert.Equal(1, View.openShopCount);
+        Assert.False(islandCamera.SceneObject.ActiveSelf);
+        Assert.True(View.resourcePanelBlocker!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_shop_badge_shows_new_items_and_shakes_until_it_is_hidden()
     {
         world.Economy.Prefs.Data.shopUnlock!.newIds = [401];
