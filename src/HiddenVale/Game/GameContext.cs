@@ -330,6 +330,11 @@ public static class GameContext
         context.RegisterClass<IUserResetProgression, UserResetProgression>();
         // Pre-boot.
         context.RegisterClass<CleanUpPlayerPrefs>();
+        // The island interface's block and visibility commands and the visit reward draw.
+        context.RegisterClass<Island.Interface.Hud.ToggleIslandUiVisibility>();
+        context.RegisterClass<Island.Interface.Hud.ToggleIslandTooltips>();
+        context.RegisterClass<Island.Interface.Hud.BlockIslandInteraction>();
+        context.RegisterClass<Island.Interface.Hud.BlockIslandRaycasts>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);
