@@ -335,6 +335,7 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Hud.ToggleIslandTooltips>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandInteraction>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandRaycasts>();
+        context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);
