@@ -13,24 +13,9 @@ public sealed class VisitRewardEntry : RandomItem
 
     public int Weight { get; set; }
 
-    [JsonIgnore]
-    string RandomItem.type
-    {
-        get => Type ?? string.Empty;
-        set => Type = value;
-    }
+    [JsonIgnore] string RandomItem.type { get => Type ?? string.Empty; set => Type = value; }
 
-    [JsonIgnore]
-    int RandomItem.weight
-    {
-        get => Weight;
-        set => Weight = value;
-    }
+    [JsonIgnore] int RandomItem.weight { get => Weight; set => Weight = value; }
 
-    [JsonIgnore]
-    int RandomItem.amount
-    {
-        get => Amount;
-        set => Amount = value;
-    }
+    [JsonIgnore] int RandomItem.amount { get => Amount; set => Amount = value; }
 }
