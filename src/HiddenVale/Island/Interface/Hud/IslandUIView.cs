@@ -73,6 +73,9 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         SetupShopNotification();
         buttonInventory?.OnClick.AddListener(HandleInventoryButton);
         SetupInventoryNotification();
+        journalBtn?.OnClick.AddListener(HandleJournalButton);
+        dailyPuzzleBtn?.OnClick.AddListener(HandleDailyPuzzleButton);
+        SetupJournalNotification();
     }
 
     protected override void OnDestroy() => UnregisterFromShops();
@@ -116,6 +119,43 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     {
         EndSelection();
         Context?.Get<OpenInventory>()?.Execute(InventoryTabType.None, null);
+    }
+
+    // The journal with its badge of chapters whose journal puzzle waits, and the daily puzzle.
+    public Button? journalBtn;
+    public NotificationWithExcitement? journalNotification;
+    public Button? dailyPuzzleBtn;
+
+    [Inject] public Scenes.HiddenObject.ISceneService? sceneService;
+
+    public void SetupJournalNotification()
+    {
+        var pending = sceneService?.ChapterIdListWithPendingJournalPuzzle.Count() ?? 0;
+        if (pending >= 1)
+            journalNotification?.Show(pending.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else
+            journalNotification?.Hide();
+    }
+
+    private void HandleJournalButton()
+    {
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_journal);
+        sceneManager.LoadSceneAndAwaitInitialization<Progression.JournalRoot>(true, true, true).OnComplete += load =>
+        {
+            if (!load.HasError)
+                load.ReturnValue.closedSignal.AddListenerOnce(SetupJournalNotification);
+        };
+    }
+
+    private void HandleDailyPuzzleButton()
+    {
+        EndSelection();
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_daily_puzzle);
+        sceneManager.LoadSceneAndAwaitInitialization<Scenes.Adventure.DailyPuzzle.DailyPuzzlePopupRoot>(true, true, true).OnComplete += load =>
+        {
+            if (!load.HasError)
+                load.ReturnValue.Show();
+        };
     }
 
     public void SetupShopNotification() => shopNotification?.Show(shopUnlockService.NewIsoItemAvailable);

@@ -232,6 +232,27 @@ public sealed class IslandHudTests : IDisposable
         Assert.True(plane.Enabled);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "01-01", "01-02", "02-01" }, "3")]
+    public void The_journal_badge_counts_the_chapters_whose_journal_puzzle_waits(string[] chapters, string? shown)
+    {
+        View.sceneService = new PendingJournals(chapters);
+
+        View.SetupJournalNotification();
+
+        var badge = View.journalNotification!;
+        Assert.Equal(shown is not null, badge.notificationPanel!.ActiveSelf);
+        if (shown is not null)
+            Assert.Equal(shown, badge.notificationLabel!.Text);
+    }
+
+    /// <summary>A scene service that knows only the chapters whose journal puzzle waits.</summary>
+    private sealed class PendingJournals(string[] chapters) : HiddenVale.Tests.Support.UnusedSceneService
+    {
+        public override IEnumerable<string> ChapterIdListWithPendingJournalPuzzle => chapters;
+    }
+
     private sealed class OneCamera(Camera camera) : ICameraResolver
     {
         public Camera? Camera => camera;
