@@ -39,6 +39,14 @@ public class IslandHudWindowTests
         Assert.Equal((server.coins, server.cash, server.badges), (Figure(bar.labelCoins!.Text), Figure(bar.labelCash!.Text), Figure(bar.labelBadges!.Text)));
         Assert.Equal(server.energy!.amount, Figure(bar.labelEnergy!.Text));
 
+        var tavisa = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        tavisa.LoadUiSceneAndShow<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>(true, new SceneUnlockUIRoot.Parameters { prestige = 1500, sceneId = "01-01-03" });
+        run.RunUntil(() => tavisa.Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>() is { } p && !p.preloader!.ActiveSelf, 10, "the scene unlock pop-up with its picture");
+        Frames(30);
+        Shot("island-scene-unlock-1920x1080");
+        tavisa.Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>()!.CloseUi();
+        Frames(30);
+
         view.journalBtn!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<JournalRoot>() is { } j && j.SceneObject.ActiveInHierarchy, 5, "the journal to open");
         Frames(10);
