@@ -336,6 +336,8 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Hud.BlockIslandInteraction>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandRaycasts>();
         context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();
+        context.RegisterClass<Island.Interface.Explore.IslandExploreOpenUiCommand>();
+        context.RegisterClass<Island.Interface.Explore.IslandExploreFirstTimeTutorial>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);

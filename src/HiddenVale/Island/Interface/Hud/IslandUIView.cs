@@ -125,6 +125,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Button? journalBtn;
     public NotificationWithExcitement? journalNotification;
     public Button? dailyPuzzleBtn;
+    public IslandExploreButton? exploreButton;
 
     [Inject] public Scenes.HiddenObject.ISceneService? sceneService;
 

@@ -47,6 +47,13 @@ public class IslandHudWindowTests
         tavisa.Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>()!.CloseUi();
         Frames(30);
 
+        ContextBehaviour.Context!.Get<HiddenVale.Island.Interface.Explore.IslandExploreOpenUiCommand>()!.LoadIslandExploreUi(false);
+        run.RunUntil(() => tavisa.Get<HiddenVale.Island.Interface.Explore.IslandExploreUIRoot, HiddenVale.Island.Interface.Explore.IslandExploreUIRoot.Parameters>() is not null, 10, "the island map");
+        Frames(30);
+        Shot("island-map-1920x1080");
+        tavisa.Get<HiddenVale.Island.Interface.Explore.IslandExploreUIRoot, HiddenVale.Island.Interface.Explore.IslandExploreUIRoot.Parameters>()!.CloseWorldMapUi();
+        Frames(30);
+
         view.journalBtn!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<JournalRoot>() is { } j && j.SceneObject.ActiveInHierarchy, 5, "the journal to open");
         Frames(10);
