@@ -124,6 +124,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
         ["popup.ios.unlocked_scene.body"] = ["amount"],
+        ["popup.outofspace.body.building"] = ["number"],
+        ["popup.outofspace.body.ios"] = ["number"],
     };
 
     [Fact]
