@@ -7,8 +7,8 @@ using Newtonsoft.Json.Linq;
 namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>
-/// Friends and their islands. Players are named by their social-network ids, and only a player signed in to the
-/// social network visits. A visitor collects the reward of a building on a friend's home island: each building once
+/// Friends' islands (the friends themselves are listed with the social calls). Players are named by their
+/// social-network ids, and only a player signed in to the social network visits. A visitor collects the reward of a building on a friend's home island: each building once
 /// a day in all and at most <see cref="MaxRewardsPerDay"/> buildings a day (so also from at most that many visitors,
 /// as the game expects); the amount is the configured one for the reward type the visitor drew.
 /// </summary>
@@ -19,33 +19,8 @@ public static class VisitEndpoints
     private const long SecondsPerDay = 86400;
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
-        .AddRead("game/friends", Friends)
         .AddRead("game/visit_friend", VisitFriend)
         .Add("game/reward_visit", RewardVisit);
-
-    /// <summary>Those of the given social-network ids that belong to other active players, with their badges.</summary>
-    private static EndpointResult Friends(GameContext c)
-    {
-        if (c.DataObject()["players"] is not JArray players || players.Any(p => p.Type != JTokenType.String))
-        {
-            return EndpointResult.Refuse("players must be a list of ids");
-        }
-
-        var store = new VisitRewardStore(c.Db);
-        var friends = new List<FBBackendUser>();
-        foreach (var socialId in players.Select(p => p.Value<string>()!).Distinct(StringComparer.Ordinal))
-        {
-            if (store.PlayerOfSocialId(socialId) is not { } userId || userId == c.UserId)
-            {
-                continue;
-            }
-
-            var identity = store.SocialIdentityOf(userId)!;
-            friends.Add(new FBBackendUser { uid = socialId, badges = StateOf(c, userId).badges, last_active = (int)identity.LastLogin });
-        }
-
-        return EndpointResult.Of(new FBBackEndUsersResponse { friends = friends });
-    }
 
     /// <summary>The friend's home island with today's visitors and collected buildings.</summary>
     private static EndpointResult VisitFriend(GameContext c)

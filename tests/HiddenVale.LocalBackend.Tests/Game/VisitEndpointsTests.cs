@@ -56,22 +56,6 @@ public sealed class VisitEndpointsTests() : RunningBackendTests(Sections())
         new { reward, friend_id = friend, id = item.ToString(System.Globalization.CultureInfo.InvariantCulture) };
 
     [Fact]
-    public async Task Friends_are_the_given_ids_of_other_players_with_their_badges()
-    {
-        var (host, hostId) = await PlayerAsync("host");
-        await host.PlaySceneAsync("01-01-02", 1, 1);
-        var (visitor, visitorId) = await PlayerAsync("visitor");
-
-        var (status, body) = await visitor.CallAsync("game/friends", new { players = new[] { hostId, visitorId, "123", hostId } });
-
-        Assert.Equal(200, status);
-        var friend = Assert.Single(JObject.Parse(body)["friends"]!);
-        Assert.Equal(hostId, friend.Value<string>("uid"));
-        Assert.Equal((await host.StartAsync())["user"]!.Value<int>("badges"), friend.Value<int>("badges"));
-        Assert.Equal(400, (await visitor.CallAsync("game/friends", new { players = new object[] { 5 } })).Status);
-    }
-
-    [Fact]
     public async Task A_visit_shows_the_friends_home_island_and_who_collected_what_today()
     {
         var (_, hostId) = await PlayerAsync("host");
