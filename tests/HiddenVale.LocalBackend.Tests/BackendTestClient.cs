@@ -98,6 +98,19 @@ public sealed class BackendTestClient : IDisposable
         SessionId = JObject.Parse(text).Value<string>("session_id");
     }
 
+    /// <summary>Adds the identity provider's test user of that name to this player's account; answers the user's social-network id.</summary>
+    public async Task<string> LinkSocialNetworkAsync(string user)
+    {
+        using var issue = await http.PostAsync("idp/v1/token", new StringContent(JsonConvert.SerializeObject(new { provider = IdentityProvider.FacebookProvider, user }), Encoding.UTF8, "application/json"));
+        var issued = JObject.Parse(await issue.Content.ReadAsStringAsync());
+        var socialId = issued.Value<string>("user_id")!;
+        var body = JsonConvert.SerializeObject(new { id = socialId, provider = IdentityProvider.FacebookProvider, secret = issued.Value<string>("token") });
+        using var request = Signed(HttpMethod.Post, "/identity/v2/account/credentials", body);
+        using var linked = await http.SendAsync(request);
+        Assert.True(linked.IsSuccessStatusCode, await linked.Content.ReadAsStringAsync());
+        return socialId;
+    }
+
     /// <summary>Login, session and "game/start": the client's start-up path.</summary>
     public async Task<JObject> BootAsync()
     {

@@ -77,19 +77,30 @@ public static class IsoStorageEndpoints
         return EndpointResult.True;
     }
 
-    /// <summary>A stored item that may be sold pays its revenue in coins and takes its type's base prestige with it.</summary>
+    /// <summary>
+    /// A stored item that may be sold pays its revenue in coins and takes its prestige with it: a decoration its type's
+    /// base prestige, a building (when "inventory" names the building storage) the prestige of the level it was stored at.
+    /// </summary>
     private static EndpointResult Sell(GameContext c)
     {
-        var index = c.Data<IndexRequestData>().index;
-        var items = c.State.iso_item_inventory?.items;
+        var call = c.Data<BuildingSellRequestData>();
+        var building = c.DataObject().ContainsKey("inventory");
+        if (building && (call.inventory != BuildingSellRequestData.BUILDING_INVENTORY || !BuildingStorageOn(c)))
+        {
+            return EndpointResult.Refuse("no such storage");
+        }
+
+        var items = (building ? c.State.building_inventory : c.State.iso_item_inventory)?.items;
+        var index = call.index;
         if (items is null || index < 0 || index >= items.Count || Rules(c).Item(items[index].type_id) is not { IsSellable: true } config)
         {
             return EndpointResult.Refuse("nothing to sell there");
         }
 
+        var level = items[index].level;
         items.RemoveAt(index);
         Resources.TryGrantCurrency(c.State, "coins", Math.Max(config.sales_revenue, 0));
-        AddPrestige(c.State, -config.prestige);
+        AddPrestige(c.State, -(building ? config.GetPrestigeForLevel(level) : config.prestige));
         return EndpointResult.True;
     }
 

@@ -163,5 +163,12 @@ internal static class Schema
             user_id TEXT PRIMARY KEY,
             scene_id TEXT NOT NULL,
             started_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS visit_rewards (
+            host_id TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            item_id TEXT NOT NULL,
+            visitor_id TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (host_id, day, item_id));
         """;
 }

@@ -256,6 +256,14 @@ public static class GeneralTexts
         ("popup.storage.slot.overlay", "Select an item on your island and tap store.", "Wähle einen Gegenstand auf deiner Insel und tippe auf Lagern."),
         ("popup.storage.slot.tip", "Select a decoration on your island and tap store to keep it here.", "Wähle eine Dekoration auf deiner Insel und tippe auf Lagern, um sie hier aufzubewahren."),
         ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
+        ("button.island_explore", "Islands", "Inseln"),
+        ("popup.buildings.store", "Store", "Lagern"),
+        ("popup.outofspace.title", "Out of space", "Kein Platz mehr"),
+        ("popup.outofspace.body", "Your storage is full and has every slot it can have.", "Dein Lager ist voll und hat alle Plätze, die es haben kann."),
+        ("popup.outofspace.body.building", "Your building storage is full. [[number]] more fame opens the next slot.", "Dein Gebäudelager ist voll. Mit [[number]] Ruhm mehr öffnet sich der nächste Platz."),
+        ("popup.outofspace.body.ios", "Your storage is full. [[number]] more badges open the next slot.", "Dein Lager ist voll. Mit [[number]] Abzeichen mehr öffnet sich der nächste Platz."),
+        ("popup.storage.tutorial.popup.nextstep", "Got it", "Verstanden"),
+        ("popup.ios.unlocked_scene.body", "Your island's fame reached [[amount]]: a new scene is open!", "Der Ruhm deiner Insel hat [[amount]] erreicht: eine neue Szene ist offen!"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -52,6 +52,8 @@ public partial class BackendService : IIsoBackendService
 
     public void Sell(int index) => Checked(Endpoints.SELL, BackendRequestAction.Write, new IndexRequestData { index = index });
 
+    public void SellBuilding(int index) => Checked(Endpoints.SELL, BackendRequestAction.Write, new BuildingSellRequestData { index = index });
+
     public Bronroutine<bool> Purchase(int index) => Checked(Endpoints.PURCHASE, BackendRequestAction.Write, new IndexRequestData { index = index });
 
     public Bronroutine<bool> PurchaseBuildingInventorySlot(int index) =>

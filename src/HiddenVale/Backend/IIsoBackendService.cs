@@ -36,6 +36,9 @@ public interface IIsoBackendService : IBackendService
 
     void Sell(int index);
 
+    /// <summary>"iso/sell" of a slot of the building storage.</summary>
+    void SellBuilding(int index);
+
     Bronroutine<bool> Purchase(int index);
 
     Bronroutine<bool> PurchaseBuildingInventorySlot(int index);

@@ -334,6 +334,14 @@ public static class GameContext
             context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DummyDevOverlayHelper>();
         // Pre-boot.
         context.RegisterClass<CleanUpPlayerPrefs>();
+        // The island interface's block and visibility commands and the visit reward draw.
+        context.RegisterClass<Island.Interface.Hud.ToggleIslandUiVisibility>();
+        context.RegisterClass<Island.Interface.Hud.ToggleIslandTooltips>();
+        context.RegisterClass<Island.Interface.Hud.BlockIslandInteraction>();
+        context.RegisterClass<Island.Interface.Hud.BlockIslandRaycasts>();
+        context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();
+        context.RegisterClass<Island.Interface.Explore.IslandExploreOpenUiCommand>();
+        context.RegisterClass<Island.Interface.Explore.IslandExploreFirstTimeTutorial>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);

@@ -56,6 +56,8 @@ public static class GameScenes
         Island.Interface.Travel.TravelScenes.Register(catalog);
         HiddenVale.Settings.SettingsScenes.Register(catalog);
         HiddenVale.Settings.Debug.DebugScenes.Register(catalog);
+        Island.Interface.Hud.SceneUnlockScenes.Register(catalog);
+        Island.Interface.Explore.IslandExploreScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -71,7 +71,7 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
         await Client.BootAsync();
         if (onSocialNetwork)
         {
-            await LinkSocialNetworkAsync();
+            await Client.LinkSocialNetworkAsync("traveller");
         }
 
         await FinishChapterOneAsync();
@@ -95,16 +95,6 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
         Assert.Equal((200, "true"), await Client.CallAsync("scene/reset_progression", null));
 
         Assert.Equal((200, "true"), await Client.CallAsync("scene/unlock_chapter", Next));
-    }
-
-    private async Task LinkSocialNetworkAsync()
-    {
-        using var issue = await Client.Http.PostAsync("idp/v1/token", new StringContent(JsonConvert.SerializeObject(new { provider = IdentityProvider.FacebookProvider, user = "traveller" }), Encoding.UTF8, "application/json"));
-        var issued = JObject.Parse(await issue.Content.ReadAsStringAsync());
-        var body = JsonConvert.SerializeObject(new { id = issued.Value<string>("user_id"), provider = IdentityProvider.FacebookProvider, secret = issued.Value<string>("token") });
-        using var request = Client.Signed(HttpMethod.Post, "/identity/v2/account/credentials", body);
-        using var linked = await Client.Http.SendAsync(request);
-        Assert.True(linked.IsSuccessStatusCode, await linked.Content.ReadAsStringAsync());
     }
 
     /// <summary>The state with the clock fields of <paramref name="before"/>, so only real changes differ.</summary>

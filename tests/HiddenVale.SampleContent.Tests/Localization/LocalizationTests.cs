@@ -126,6 +126,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.reset.story.confrim.body"] = ["code_number"],
         ["menu.settings.social.logged_in"] = ["username"],
         ["gdpr.settings.terms"] = ["terms_url", "privacy_url"],
+        ["popup.ios.unlocked_scene.body"] = ["amount"],
+        ["popup.outofspace.body.building"] = ["number"],
+        ["popup.outofspace.body.ios"] = ["number"],
     };
 
     [Fact]

@@ -57,6 +57,8 @@ internal abstract class UnusedIsoItemManager : IIsoItemManager
 
     public virtual void SellFromInventory(int inventoryIndex) => throw Unused();
 
+    public virtual void SellBuildingFromInventory(int inventoryIndex) => throw Unused();
+
     public virtual List<IsoItem> GetAllConstructedBuildingsAndMonuments() => throw Unused();
 
     public virtual bool HasItem(int itemId) => throw Unused();

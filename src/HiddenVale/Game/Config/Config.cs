@@ -61,7 +61,7 @@ public sealed class Config
     [JsonIgnore]
     public Dictionary<string, Island.World.Model.IsoItemConfigDict>? isoItemConfigDict;
 
-    public Dictionary<string, JSONNode>? visit_reward;
+    public Dictionary<string, Island.Interface.Friends.VisitRewardConfig>? visit_reward;
 
     public Dictionary<string, Scenes.Adventure.DailyPuzzleRewardsConfig>? daily_puzzle_rewards;
 

@@ -66,6 +66,8 @@ internal sealed class FakeIsoItems : IIsoItemManager
 
     public void SellFromInventory(int inventoryIndex) => throw new NotSupportedException("not part of this fake");
 
+    public void SellBuildingFromInventory(int inventoryIndex) => throw new NotSupportedException("not part of this fake");
+
     public List<IsoItem> GetAllConstructedBuildingsAndMonuments() => throw new NotSupportedException("not part of this fake");
 
     public HashSet<int> StoredBuildings { get; } = new();

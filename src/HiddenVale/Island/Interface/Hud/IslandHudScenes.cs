@@ -48,6 +48,11 @@ public static class IslandHudScenes
         view.buttonInventory = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
         view.inventoryNotification = Badge(view.buttonInventory);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
+        // The player's own records stand in the lower left, away from the island's buying and playing.
+        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Journal", "journal.title", left: true);
+        view.journalNotification = Badge(view.journalBtn);
+        view.exploreButton = ExploreButton(box);
+        view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;
         view.blockingPanelSpinner = blocking.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
@@ -104,12 +109,28 @@ public static class IslandHudScenes
         return fill;
     }
 
-    private static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key)
+    private static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key, bool left = false)
     {
-        var node = box.Child(name).AnchorAt(1f, 0f, offset).Size(size, size).Image(White, color).Button();
+        var node = box.Child(name).AnchorAt(left ? 0f : 1f, 0f, offset).Size(size, size).Image(White, color).Button();
         node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(size * 0.5f, size * 0.5f).Image(icon, raycastTarget: false);
-        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size, 50).Text(english, 36, Color.White).Localized(key);
+        // Inset from the edges: a long caption shrinks to fit rather than touching them.
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size - 28, 50).Text(english, 36, Color.White).Localized(key);
         return node.Get<Button>();
+    }
+
+    /// <summary>The map button above the shop; it hides itself while island travel is off.</summary>
+    private static IslandExploreButton ExploreButton(UiNode box)
+    {
+        var node = box.Child("IslandExploreButton").AnchorAt(1f, 0f, new Vector2(-430, 370)).Size(180, 180).Image(White, Blue);
+        node.Object.SetActive(false);
+        node.Object.AddComponent<Ui.Popups.BlockableButton>();
+        node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(90, 90).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(152, 50).Text("Islands", 36, Color.White).Localized("button.island_explore");
+        var button = node.Object.AddComponent<IslandExploreButton>();
+        button.excitementOverlayContainer = node.Object;
+        button.excitementOverlayTemplate = () => UiBuilder.Node("Attention", null).Stretch(-8, -8, -8, -8).Image(White, new Color(1f, 0.85f, 0.2f, 0.45f), raycastTarget: false).Object;
+        node.Object.SetActive(true);
+        return button;
     }
 
     private static NotificationWithExcitement Badge(Button button)

@@ -52,7 +52,10 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
 
     private readonly List<(AShopPanel Shop, Action Opened, Action Closed)> registeredShops = [];
 
-    /// <summary>Shop screens (and the inventory) open over the island now; never clamped.</summary>
+    /// <summary>
+    /// Shop screens (and the inventory) open over the island now. A close without its open (a screen that was
+    /// already shut when the HUD found it) never takes it below zero, or the next open would leave the island shown.
+    /// </summary>
     public int openShopCount;
 
     public Button? ShopButton => buttonShop;
@@ -70,6 +73,9 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         SetupShopNotification();
         buttonInventory?.OnClick.AddListener(HandleInventoryButton);
         SetupInventoryNotification();
+        journalBtn?.OnClick.AddListener(HandleJournalButton);
+        dailyPuzzleBtn?.OnClick.AddListener(HandleDailyPuzzleButton);
+        SetupJournalNotification();
     }
 
     protected override void OnDestroy() => UnregisterFromShops();
@@ -115,6 +121,44 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         Context?.Get<OpenInventory>()?.Execute(InventoryTabType.None, null);
     }
 
+    // The journal with its badge of chapters whose journal puzzle waits, and the daily puzzle.
+    public Button? journalBtn;
+    public NotificationWithExcitement? journalNotification;
+    public Button? dailyPuzzleBtn;
+    public IslandExploreButton? exploreButton;
+
+    [Inject] public Scenes.HiddenObject.ISceneService? sceneService;
+
+    public void SetupJournalNotification()
+    {
+        var pending = sceneService?.ChapterIdListWithPendingJournalPuzzle.Count() ?? 0;
+        if (pending >= 1)
+            journalNotification?.Show(pending.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else
+            journalNotification?.Hide();
+    }
+
+    private void HandleJournalButton()
+    {
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_journal);
+        sceneManager.LoadSceneAndAwaitInitialization<Progression.JournalRoot>(true, true, true).OnComplete += load =>
+        {
+            if (!load.HasError)
+                load.ReturnValue.closedSignal.AddListenerOnce(SetupJournalNotification);
+        };
+    }
+
+    private void HandleDailyPuzzleButton()
+    {
+        EndSelection();
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_daily_puzzle);
+        sceneManager.LoadSceneAndAwaitInitialization<Scenes.Adventure.DailyPuzzle.DailyPuzzlePopupRoot>(true, true, true).OnComplete += load =>
+        {
+            if (!load.HasError)
+                load.ReturnValue.Show();
+        };
+    }
+
     public void SetupShopNotification() => shopNotification?.Show(shopUnlockService.NewIsoItemAvailable);
 
     /// <summary>Reward particles on the island fly to the bar's currency icons.</summary>
@@ -146,7 +190,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public void HandleShopClosedSignal()
     {
         SetupShopNotification();
-        openShopCount--;
+        openShopCount = Math.Max(0, openShopCount - 1);
         SetupResourcePanelBlocker();
     }
 

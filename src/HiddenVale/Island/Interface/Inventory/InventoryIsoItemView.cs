@@ -61,6 +61,7 @@ public class InventoryIsoItemView : ATableViewDataCell
     public InventoryIsoItemsContentView? contentView;
 
     private bool isBuilding;
+    private int prestigeLost;
     private float overlayHideAt;
 
     protected override void Awake() => Context?.Inject(this);
@@ -93,8 +94,9 @@ public class InventoryIsoItemView : ATableViewDataCell
         imageItem?.SetSpritePair(isoLoaderService.GetSpritePair(id, level), imageAnimationItem);
         if (labelItemName is not null)
             labelItemName.Text = localizationService.GetIsoItemName(id);
-        // The storage sells decorations only: the backend has no sale for a stored building.
-        var sellable = !building && itemConfig is { IsSellable: true };
+        // A stored building takes the prestige of the level it was stored at; a decoration its base prestige.
+        prestigeLost = building ? itemConfig?.GetPrestigeForLevel(item.level) ?? 0 : itemConfig?.prestige ?? 0;
+        var sellable = itemConfig is { IsSellable: true };
         buttonSell?.SceneObject.SetActive(sellable);
         buttonSwitchToSell?.SceneObject.SetActive(sellable);
         buttonClose?.SceneObject.SetActive(false);
@@ -160,7 +162,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         if (labelCoins is not null)
             labelCoins.Text = "+" + (itemConfig?.sales_revenue ?? 0).ToString(CultureInfo.InvariantCulture);
         if (labelPrestige is not null)
-            labelPrestige.Text = "-" + (itemConfig?.prestige ?? 0).ToString(CultureInfo.InvariantCulture);
+            labelPrestige.Text = "-" + prestigeLost.ToString(CultureInfo.InvariantCulture);
         buttonSwitchToSell?.SceneObject.SetActive(false);
         buttonClose?.SceneObject.SetActive(true);
     }

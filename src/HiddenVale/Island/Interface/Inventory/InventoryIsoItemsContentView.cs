@@ -143,7 +143,10 @@ public class InventoryIsoItemsContentView : ContextBehaviour, ITableViewDataSour
     /// <summary>After the sale's coins flew to the HUD.</summary>
     public void Sell(int inventoryIndex)
     {
-        isoItemManager.SellFromInventory(inventoryIndex);
+        if (isBuildingInventory)
+            isoItemManager.SellBuildingFromInventory(inventoryIndex);
+        else
+            isoItemManager.SellFromInventory(inventoryIndex);
         StartRoutine(ShowRoutine(true));
     }
 

@@ -153,18 +153,8 @@ public static class IslandInventoryScenes
         var view = UiBuilder.Node(name, null).Stretch();
         view.Object.SetActive(false);
         view.Child("CellSize").Active(false).LayoutSize(CELL_WIDTH, CELL_HEIGHT);
-        var list = view.Child("List").Stretch();
-        var content = list.Child("Content").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
-            .Horizontal(spacing: 24f, padding: new RectOffset(20, 20, 10, 10), alignment: TextAnchor.MiddleLeft)
-            .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
-        var scroll = list.Object.AddComponent<ScrollRect>();
-        scroll.Content = content.Rect;
-        scroll.Viewport = list.Rect;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        var table = list.Object.AddComponent<TableView>();
-        table.content = content.Rect;
-        return (view, table, list.Object.AddComponent<EasySnapper>());
+        var (_, table, snapper) = SidewaysTable.Add(view);
+        return (view, table, snapper);
     }
 
     private static LayoutElement CellSize(UiNode view)

@@ -56,7 +56,11 @@ public static class IslandIsoUIScenes
         var panel = node.Object.AddComponent<PanelSelectionBuildings>();
         Info(node, HEIGHT_WITH_UPGRADE);
         Stars(node, HEIGHT_WITH_UPGRADE);
-        UpgradeRow(node, panel);
+        var row = UpgradeRow(node, panel);
+        // At the top level the row's place goes to the store button.
+        var store = node.Object.AddComponent<PanelStoreButtonRenderer>();
+        store.buildingInventory = true;
+        store.buttonStore = panel.buttonStore = PanelArt.Button(row, "ButtonStore", 0, 0, 300, 76, PanelArt.Blue, "popup.buildings.store", "Store");
         return panel;
     }
 
@@ -138,7 +142,7 @@ public static class IslandIsoUIScenes
     }
 
     /// <summary>The divider with the upgrade button, shown while a further level can be started.</summary>
-    private static void UpgradeRow(UiNode node, AUpgradableSelectionPanel panel)
+    private static UiNode UpgradeRow(UiNode node, AUpgradableSelectionPanel panel)
     {
         var divider = Divider(node);
         panel.divider = divider.Object;
@@ -146,6 +150,7 @@ public static class IslandIsoUIScenes
         panel.heightNoUpgrade = HEIGHT_NO_UPGRADE;
         node.Object.AddComponent<PanelUpgradeButtonRenderer>().buttonUpgrade =
             PanelArt.Button(divider, "ButtonUpgrade", 0, 0, 300, 76, PanelArt.Green, "popup.buildings.upgrade.upgrade", "Upgrade");
+        return divider;
     }
 
     /// <summary>The line and button row along the panel's foot.</summary>

@@ -84,19 +84,8 @@ public static class IslandShopScenes
             notAvailable = panel.Child("NotAvailable").Stretch(60, 60, 140, 40).Active(false)
                 .Text("Buildings can only be built on your home island.", 46, HOSceneHudBuilder.Ink).Localized("popup.shop.buildings_not_available").Object;
             var view = panel.Child("ContentView").Stretch(40, 40, 130, 30);
-            var list = view.Child("List").Stretch();
-            var content = list.Child("Content").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
-                .Horizontal(spacing: 24f, padding: new RectOffset(20, 20, 10, 10), alignment: TextAnchor.MiddleLeft)
-                .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+            var (content, table, snapper) = SidewaysTable.Add(view);
             fitter = content.Get<ContentSizeFitter>();
-            var scroll = list.Object.AddComponent<ScrollRect>();
-            scroll.Content = content.Rect;
-            scroll.Viewport = list.Rect;
-            scroll.Horizontal = true;
-            scroll.Vertical = false;
-            var table = list.Object.AddComponent<TableView>();
-            table.content = content.Rect;
-            var snapper = list.Object.AddComponent<EasySnapper>();
             view.Object.SetActive(false);
             contentView = view.Object.AddComponent<ShopContentView>();
             contentView.tableView = table;

@@ -59,6 +59,9 @@ public interface IIsoItemManager
 
     void SellFromInventory(int inventoryIndex);
 
+    /// <summary>Sells a stored building, taking the prestige of the level it was stored at.</summary>
+    void SellBuildingFromInventory(int inventoryIndex);
+
     List<IsoItem> GetAllConstructedBuildingsAndMonuments();
 
     /// <summary>Placed on any island or stored in the building storage; the decoration storage is not asked.</summary>

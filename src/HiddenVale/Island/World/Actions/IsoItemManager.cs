@@ -217,6 +217,20 @@ public sealed class IsoItemManager : IIsoItemManager
         trackingService.TrackSellIsoItem(id);
     }
 
+    /// <summary>A stored building kept the prestige of the level it was stored at; an index outside the storage changes and sends nothing.</summary>
+    public void SellBuildingFromInventory(int inventoryIndex)
+    {
+        var items = BuildingInventory.items;
+        if (items is null || inventoryIndex < 0 || inventoryIndex >= items.Count)
+            return;
+        var entry = items[inventoryIndex];
+        var id = entry.type_id.ToString(CultureInfo.InvariantCulture);
+        BuildingInventory.RemoveItemAt(inventoryIndex);
+        resourceManager.Prestige -= Configs.TryGetValue(id, out var config) ? config.GetPrestigeForLevel(entry.level) : 0;
+        backendService.SellBuilding(inventoryIndex);
+        trackingService.TrackSellIsoItem(id);
+    }
+
     /// <summary>
     /// From the saved finish time on the game clock: none is <see cref="IsoItemState.Default"/>; a running one is
     /// upgrading for buildings and monuments and under construction for anything else, whatever the level; a passed one

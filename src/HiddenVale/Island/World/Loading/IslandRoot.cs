@@ -8,6 +8,8 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions;
+using HiddenVale.Island.World.Model;
+using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Lists;
@@ -113,7 +115,40 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
         sceneUnlockHandlerOn = true;
     }
 
-    private void HandleSceneUnlocked(string sceneId) => unlockedSceneId = sceneId;
+    /// <summary>The pop-up waits for the next finished item and its reward particles; two unlocks before it give one pop-up, for the last.</summary>
+    private void HandleSceneUnlocked(string sceneId)
+    {
+        unlockedSceneId = sceneId;
+        if (waitingForFinishedItem)
+            return;
+        waitingForFinishedItem = true;
+        isoManager.IsoItemFinished.AddListenerOnce(HandleItemFinishedForSceneUnlock);
+    }
+
+    private bool waitingForFinishedItem;
+
+    private void HandleItemFinishedForSceneUnlock(IsoItem item, Reward<Resource>? reward)
+    {
+        waitingForFinishedItem = false;
+        Context?.Get<HiddenVale.Island.Interface.Hud.BlockIslandInteraction>()?.Execute(true);
+        if (SceneManager.Get<IslandIsoRoot>()?.isoItemEffectsController is { } effects)
+            effects.OnParticleEffectComplete.AddListenerOnce(OnParticlesComplete);
+        else
+            OnParticlesComplete();
+    }
+
+    private void OnParticlesComplete()
+    {
+        if (unlockedSceneId is { } sceneId && IsAlive(this))
+            StartRoutine(LoadSceneImageAndDisplayPopup(sceneId));
+    }
+
+    private IEnumerator LoadSceneImageAndDisplayPopup(string sceneId)
+    {
+        var parameters = new HiddenVale.Island.Interface.Hud.SceneUnlockUIRoot.Parameters { prestige = gameStateService.UserPrestigeToUnlockScenes, sceneId = sceneId };
+        yield return tavisaSceneManager.LoadUiSceneAndShow<HiddenVale.Island.Interface.Hud.SceneUnlockUIRoot, HiddenVale.Island.Interface.Hud.SceneUnlockUIRoot.Parameters>(true, parameters);
+        Context?.Get<HiddenVale.Island.Interface.Hud.BlockIslandInteraction>()?.Execute(false);
+    }
 
     protected override void OnDestroy()
     {

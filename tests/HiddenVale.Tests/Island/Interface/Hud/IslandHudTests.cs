@@ -113,6 +113,21 @@ public sealed class IslandHudTests : IDisposable
     }
 
     [Fact]
+    public void A_close_without_its_open_leaves_the_count_at_zero_so_the_next_screen_still_covers_the_island()
+    {
+        world.Shop.Deactivate();
+        View.HandleShopClosedSignal();
+        View.HandleShopClosedSignal();
+        Assert.Equal(0, View.openShopCount);
+
+        View.HandleShopOpenedSignal();
+
+        Assert.Equal(1, View.openShopCount);
+        Assert.False(islandCamera.SceneObject.ActiveSelf);
+        Assert.True(View.resourcePanelBlocker!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_shop_badge_shows_new_items_and_shakes_until_it_is_hidden()
     {
         world.Economy.Prefs.Data.shopUnlock!.newIds = [401];
@@ -144,6 +159,98 @@ public sealed class IslandHudTests : IDisposable
         Assert.Contains(502, world.Unlocks.newIds);
         Assert.True(View.shopNotification.notificationPanel.ActiveSelf);
         Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
+    [Fact]
+    public void Visibility_fades_set_touches_at_once_and_the_last_call_wins()
+    {
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        scenes.Register(hud);
+        var toggle = new ToggleIslandUiVisibility { sceneManager = scenes };
+        var group = View.mainCanvasGroup!;
+
+        toggle.Execute(false, 0f);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.Interactable);
+        Assert.False(group.BlocksRaycasts);
+
+        // A second hide, then a show over half a second: touches return at its start, the alpha at its end.
+        toggle.Execute(false, 0.5f);
+        toggle.Execute(true, 0.5f);
+        Assert.True(group.Interactable);
+        Assert.True(group.BlocksRaycasts);
+        world.RunFrames(15);
+        Assert.InRange(group.Alpha, 0.2f, 0.8f);
+        world.RunFrames(20);
+        Assert.Equal(1f, group.Alpha);
+
+        // A show right after a hide that is still fading ends shown.
+        toggle.Execute(false, 0.5f);
+        world.RunFrames(5);
+        toggle.Execute(true, 0f);
+        world.RunFrames(40);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void Blocks_never_nest_and_an_unblock_also_lifts_the_wait_for_the_island_pop_ups()
+    {
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        var block = new BlockIslandInteraction { sceneManager = scenes };
+        // Off the island nothing is there to block.
+        block.Execute(false);
+        Assert.True(View.blockingPanel!.ActiveSelf);
+        scenes.Register(hud);
+
+        block.Execute(false);
+        Assert.False(View.blockingPanel.ActiveSelf);
+        block.Execute(true);
+        block.Execute(true);
+        Assert.True(View.blockingPanel.ActiveSelf);
+        Assert.False(View.blockingPanelSpinner!.ActiveSelf);
+        block.Execute(false);
+
+        Assert.False(View.blockingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Blocking_island_raycasts_switches_off_the_touch_plane_and_the_camera_clamp_and_needs_a_clamp()
+    {
+        var cameras = new OneCamera(islandCamera);
+        var block = new BlockIslandRaycasts { cameraResolver = cameras };
+        block.Execute(true);
+        var clamper = islandCamera.SceneObject.AddComponent<PositionClamper>();
+        var plane = new SceneObject("ClampPlane").AddComponent<BoxCollider2D>();
+        clamper.clampPlane = plane;
+
+        block.Execute(true);
+        Assert.False(clamper.Enabled);
+        Assert.False(plane.Enabled);
+        block.Execute(false);
+
+        Assert.True(clamper.Enabled);
+        Assert.True(plane.Enabled);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "01-01", "01-02", "02-01" }, "3")]
+    public void The_journal_badge_counts_the_chapters_whose_journal_puzzle_waits(string[] chapters, string? shown)
+    {
+        View.sceneService = new PendingJournals(chapters);
+
+        View.SetupJournalNotification();
+
+        var badge = View.journalNotification!;
+        Assert.Equal(shown is not null, badge.notificationPanel!.ActiveSelf);
+        if (shown is not null)
+            Assert.Equal(shown, badge.notificationLabel!.Text);
+    }
+
+    /// <summary>A scene service that knows only the chapters whose journal puzzle waits.</summary>
+    private sealed class PendingJournals(string[] chapters) : HiddenVale.Tests.Support.UnusedSceneService
+    {
+        public override IEnumerable<string> ChapterIdListWithPendingJournalPuzzle => chapters;
     }
 
     private sealed class OneCamera(Camera camera) : ICameraResolver

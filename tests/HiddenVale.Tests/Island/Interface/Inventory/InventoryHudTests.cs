@@ -91,10 +91,12 @@ public sealed class InventoryHudTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
-    /// <summary>The HUD's fame bar stands half full; no other scene query is asked.</summary>
+    /// <summary>The HUD's fame bar stands half full and no journal puzzle waits; no other scene query is asked.</summary>
     private sealed class HalfwayScenes : HiddenVale.Tests.Support.UnusedSceneService
     {
         public override float IslandPrestigeProgress => 0.5f;
+
+        public override IEnumerable<string> ChapterIdListWithPendingJournalPuzzle => [];
     }
 
     private sealed class OneCamera(Camera camera) : ICameraResolver

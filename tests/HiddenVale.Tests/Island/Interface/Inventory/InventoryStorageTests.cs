@@ -143,18 +143,32 @@ public sealed class InventoryStorageTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_building_shows_no_sell_buttons_even_when_its_type_is_sellable()
+    public void A_sellable_stored_building_sells_from_the_building_storage_with_the_prestige_of_its_level()
     {
-        world.Data.building_inventory = new IsoItemInventory { unlocked = true, purchased = 1, items = [InventoryWorld.Stored(301)] };
-        world.Commands.World.Type("301").sellable = 1;
-
+        var house = InventoryWorld.Stored(301);
+        house.level = 1;
+        world.Data.building_inventory = new IsoItemInventory { unlocked = true, purchased = 2, items = [InventoryWorld.Stored(302), house] };
+        world.Data.iso_item_inventory!.items = [InventoryWorld.Stored(501)];
+        world.Data.prestige = 40;
         world.Open(InventoryTabType.Buildings);
-
-        var cell = world.Cells<InventoryIsoItemView>()[0];
-        Assert.Equal("filled", State(cell));
-        Assert.False(cell.buttonSell!.SceneObject.ActiveSelf);
-        Assert.False(cell.buttonSwitchToSell!.SceneObject.ActiveSelf);
+        var cell = world.Cells<InventoryIsoItemView>()[1];
         Assert.IsType<InventoryBuildingsContentView>(cell.contentView);
+        Assert.False(world.Cells<InventoryIsoItemView>()[0].buttonSwitchToSell!.SceneObject.ActiveSelf);
+        world.Commands.Sent();
+
+        cell.buttonSwitchToSell!.OnClick.Invoke();
+        Assert.Equal(("+30", "-25"), (cell.labelCoins!.Text, cell.labelPrestige!.Text));
+        cell.buttonSell!.OnClick.Invoke();
+        world.RunFrames(10);
+        HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!.OnClick.Invoke();
+        world.RunFrames(30);
+
+        // The building goes; the decoration storage keeps its own first item.
+        Assert.Equal([302], world.Data.building_inventory.items.Select(i => i.type_id));
+        Assert.Equal([501], world.Data.iso_item_inventory.items.Select(i => i.type_id));
+        Assert.Equal((80, 15), (world.Data.coins, world.Data.prestige));
+        Assert.Contains("iso/sell {\"index\":1,\"inventory\":\"building_inventory\"}", string.Join("\n", world.Commands.Sent()));
+        Assert.Empty(world.Errors);
     }
 
     [Fact]

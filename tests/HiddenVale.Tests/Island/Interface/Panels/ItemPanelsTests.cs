@@ -50,11 +50,12 @@ public sealed class ItemPanelsTests : IDisposable
     }
 
     [Theory]
-    // Below the top level the upgrade row shows; at the top level the row is there only for a store button, which
-    // this panel does not carry yet, so even an open storage leaves it hidden.
+    // Below the top level the upgrade row shows; at the top level the row is there only for the store button, which
+    // shows while the building storage is open.
     [InlineData(0, false, true, IslandIsoUIScenes.HEIGHT_WITH_UPGRADE)]
+    [InlineData(0, true, true, IslandIsoUIScenes.HEIGHT_WITH_UPGRADE)]
     [InlineData(1, false, false, IslandIsoUIScenes.HEIGHT_NO_UPGRADE)]
-    [InlineData(1, true, false, IslandIsoUIScenes.HEIGHT_NO_UPGRADE)]
+    [InlineData(1, true, true, IslandIsoUIScenes.HEIGHT_WITH_UPGRADE)]
     public void The_building_panel_shows_its_button_row_only_while_it_has_a_button(int level, bool storageOpen, bool divider, float height)
     {
         world.Commands.World.Manager.BuildingInventory.unlocked = storageOpen;
@@ -65,6 +66,7 @@ public sealed class ItemPanelsTests : IDisposable
         Assert.Equal(divider, panel.divider!.ActiveSelf);
         Assert.Equal(height, panel.GetRectTransform()!.SizeDelta.Y);
         Assert.Equal(level == 0, panel.GetComponent<PanelUpgradeButtonRenderer>()!.buttonUpgrade!.SceneObject.ActiveSelf);
+        Assert.Equal(level == 1 && storageOpen, panel.GetComponent<PanelStoreButtonRenderer>()!.buttonStore!.SceneObject.ActiveSelf);
         var info = panel.GetComponent<PanelInfoRenderer>()!;
         Assert.Equal(("Mill", level == 0 ? "10" : "25"), (info.labelName!.Text, info.labelPrestige!.Text));
         Assert.Equal(level, panel.GetComponent<PanelStarsRenderer>()!.stars.Count(s => s.Sprite == panel.GetComponent<PanelStarsRenderer>()!.star));
@@ -81,6 +83,28 @@ public sealed class ItemPanelsTests : IDisposable
         var panel = world.Panel<PanelSelectionMonuments>();
         Assert.Equal((label, divider), (panel.labelLevel!.Text, panel.divider!.ActiveSelf));
         Assert.Equal(divider, panel.GetComponent<PanelUpgradeButtonRenderer>()!.buttonUpgrade!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_store_button_keeps_a_top_level_building_in_a_free_slot_and_tells_a_full_storage_what_it_lacks()
+    {
+        var storage = world.Commands.World.Manager.BuildingInventory;
+        (storage.unlocked, storage.purchased, storage.items) = (true, 1, []);
+        var house = world.Commands.Saved("301", 2, 2, 1);
+        Select(house);
+        world.Panel<PanelStoreButtonRenderer>().buttonStore!.OnClick.Invoke();
+        world.RunFrames(2);
+
+        Assert.Equal([301], storage.items.Select(i => i.type_id));
+        Assert.Empty(world.Commands.World.Grid.GetAllItems(i => i == house));
+
+        // A second one finds the only slot taken and no further slot in the configuration.
+        storage.purchased = 99;
+        storage.items = [.. Enumerable.Range(0, 99).Select(_ => new IsoItemSaveData { type_id = 302 })];
+        Select(world.Commands.Saved("301", 4, 4, 1));
+        world.Panel<PanelStoreButtonRenderer>().buttonStore!.OnClick.Invoke();
+        var asked = world.Notices.Asked.Single();
+        Assert.Equal(("popup.outofspace.title", "popup.outofspace.body", "button.ok"), (asked.titleText, asked.bodyText, asked.leftButtonText));
     }
 
     [Fact]

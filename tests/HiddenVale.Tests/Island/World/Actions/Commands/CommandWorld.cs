@@ -69,6 +69,8 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<ISelectionMarkerViewController>(new RecordingMarker(Calls), Replace);
         context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>(), Replace);
         context.RegisterInstance<IFeaturesService>(Features, Replace);
+        // The island service answers feature questions (travel, the second island) from the same switches.
+        World.Island.featuresService = Features;
         context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(Chapters, Replace);
         context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), Replace);
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },

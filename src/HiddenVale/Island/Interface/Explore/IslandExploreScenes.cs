@@ -1,0 +1,56 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Island.Interface.Explore;
+
+/// <summary>Builds the island map at the 1920×1080 reference layout: a sea in three parts, the other island's name and the travel button.</summary>
+public static class IslandExploreScenes
+{
+    public const int SORTING_ORDER = 45;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color[] Sea = [new(0.16f, 0.42f, 0.62f), new(0.20f, 0.50f, 0.70f), new(0.16f, 0.42f, 0.62f)];
+
+    public static string SceneName => SceneRoots.SceneName(typeof(IslandExploreUIRoot), false);
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static IslandExploreUIRoot Build()
+    {
+        var canvas = UiBuilder.Canvas(SceneName + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var background = canvas.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Dim).Object.AddComponent<BlockableButton>();
+        BlockableButton? close = null, travel = null, map = null;
+        TextLabel? name = null;
+        var parts = new Image[3];
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1500, 820).Image(White, HOSceneHudBuilder.Parchment);
+            for (var i = 0; i < parts.Length; i++)
+                parts[i] = panel.Child("Map" + i).AnchorAt(0.5f, 0.5f, new Vector2((i - 1) * 440, 60)).Size(440, 520).Image(White, Sea[i], raycastTarget: false).Get<Image>();
+            map = panel.Child("MapButton").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(260, 260).Image(ScoreScreenArt.House.Value).Object.AddComponent<BlockableButton>();
+            name = panel.Child("IslandName").AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(900, 90).Text(string.Empty, 56, Color.White).Get<TextLabel>();
+            travel = panel.Child("TravelButton").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(420, 120).Image(White, Green).Object.AddComponent<BlockableButton>();
+            UiBuilder.Node("Label", travel.Transform).Stretch(20, 20, 0, 0).Text("Travel now", 46, Color.White).Localized("chaptergate.button.travel");
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Object.AddComponent<BlockableButton>();
+            UiBuilder.Node("Label", close.Transform).Stretch().Text("X", 44, Color.White);
+        });
+        return UiSceneObjects.MakeUiScene<IslandExploreUIRoot>(canvas.Object, backKey: true, root =>
+        {
+            (root.backgroundButton, root.closeButton, root.travelButton, root.mapButton) = (background, close, travel, map);
+            (root.islandNameText, root.mapImages) = (name, parts);
+        });
+    }
+}

@@ -1,0 +1,77 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Explore;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.Interface.Travel;
+using HiddenVale.Island.World.Loading;
+
+namespace HiddenVale.EndToEnd.Tests.Island.Interface.Explore;
+
+/// <summary>The HUD's island map and the first trip to the second island, against the real local backend.</summary>
+public class IslandExploreTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    private static IslandRoot? Island => Service<ISceneManager>().Get<IslandRoot>();
+
+    private static IslandExploreUIRoot? Map => Service<ITavisaSceneManager>().Get<IslandExploreUIRoot, IslandExploreUIRoot.Parameters>();
+
+    private static IslandUIView Hud => Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!;
+
+    private static bool HasAttention() =>
+        Enumerable.Range(0, Hud.exploreButton!.SceneObject.Transform.ChildCount).Any(i => Hud.exploreButton.SceneObject.Transform.GetChild(i).SceneObject.Name == "Attention");
+
+    [Fact]
+    public async Task With_the_second_island_closed_the_map_offers_it_without_a_way_there()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ISLAND_EXPLORE.FeatureId]);
+        var run = game.Run;
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true }, 30, "the home island");
+        Assert.True(Hud.exploreButton!.SceneObject.ActiveSelf);
+        Assert.False(HasAttention());
+
+        Hud.exploreButton.GetComponent<HiddenVale.Ui.Popups.BlockableButton>()!.OnClick.Invoke();
+        run.RunUntil(() => Map is { SceneObject.ActiveInHierarchy: true }, 10, "the map");
+
+        Assert.Equal(SwitchToIsland.SECOND_ISLAND, Map!.Destination);
+        Assert.False(Map.travelButton!.Interactable);
+        Assert.True(Map.mapButton!.SceneObject.ActiveSelf);
+        Assert.Equal("Athena Island", Map.islandNameText!.Text);
+        Map.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => Map is null, 10, "the map to close");
+    }
+
+    [Fact]
+    public async Task The_first_trip_flies_to_the_second_island_and_later_the_map_leads_home()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ISLAND_EXPLORE.FeatureId, FeatureType.ISLAND_ATHENA.FeatureId]);
+        var run = game.Run;
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true }, 30, "the home island");
+        Assert.True(HasAttention());
+        var home = Island!;
+
+        Hud.exploreButton.GetComponent<HiddenVale.Ui.Popups.BlockableButton>()!.OnClick.Invoke();
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != home && SceneObject.FindFirstOfType<FriendsVisitingAnimationRoot>() is null,
+            40, "the second island after the flight");
+        Assert.Equal(SwitchToIsland.SECOND_ISLAND, Service<IIslandService>().IslandId);
+        Assert.Null(Map);
+        run.RunUntil(() => Hud.mainCanvasGroup!.Alpha == 1f && !Hud.blockingPanel!.ActiveSelf, 10, "the island's interface given back");
+        Assert.False(Service<IIslandService>().DidNotSeeIslandExploreTutorial);
+
+        // From the second island the map offers the way home, without the map button.
+        var athena = Island!;
+        Hud.exploreButton!.GetComponent<HiddenVale.Ui.Popups.BlockableButton>()!.OnClick.Invoke();
+        run.RunUntil(() => Map is { SceneObject.ActiveInHierarchy: true }, 10, "the map");
+        Assert.Equal(SwitchToIsland.HOME_ISLAND, Map!.Destination);
+        Assert.False(Map.mapButton!.SceneObject.ActiveSelf);
+        Assert.True(Map.travelButton!.Interactable);
+        Map.travelButton.OnClick.Invoke();
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != athena, 40, "the home island again");
+        Assert.Equal(SwitchToIsland.HOME_ISLAND, Service<IIslandService>().IslandId);
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
