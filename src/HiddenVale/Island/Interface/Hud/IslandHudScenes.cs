@@ -53,6 +53,7 @@ public static class IslandHudScenes
         view.journalNotification = Badge(view.journalBtn);
         view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
+        view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;
         view.blockingPanelSpinner = blocking.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;

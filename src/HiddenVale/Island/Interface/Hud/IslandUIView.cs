@@ -75,7 +75,19 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         SetupInventoryNotification();
         journalBtn?.OnClick.AddListener(HandleJournalButton);
         dailyPuzzleBtn?.OnClick.AddListener(HandleDailyPuzzleButton);
+        settingsButton?.OnClick.AddListener(HandleSettingsButton);
         SetupJournalNotification();
+    }
+
+    public Button? settingsButton;
+
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+
+    private void HandleSettingsButton()
+    {
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_settings);
+        tavisaSceneManager.LoadUiSceneAndShow<HiddenVale.Settings.SettingsUIRoot, HiddenVale.Settings.SettingsUIRoot.Parameters>(
+            true, HiddenVale.Settings.SettingsUIRoot.Parameters.Default, true, true);
     }
 
     protected override void OnDestroy() => UnregisterFromShops();

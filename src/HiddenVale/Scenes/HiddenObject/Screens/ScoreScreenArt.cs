@@ -39,6 +39,14 @@ internal static class ScoreScreenArt
 
     public static readonly Lazy<Sprite> Cash = new(() => GemSprite("cash", new Color(0.35f, 0.78f, 0.95f)));
 
+    // Eight teeth round a ring with a hole: the settings' gear.
+    public static readonly Lazy<Sprite> Gear = new(() => Paint("gear", p =>
+    {
+        var radius = p.Length();
+        var tooth = MathF.Cos(MathF.Atan2(p.Y, p.X) * 8f) > 0.3f;
+        return radius < 0.3f ? Color.Clear : radius < (tooth ? 0.95f : 0.72f) ? new Color(0.86f, 0.86f, 0.82f) : Color.Clear;
+    }));
+
     public static readonly Lazy<Sprite> Ticket = new(() => Paint("ticket", p =>
     {
         var inside = MathF.Abs(p.X) < 0.9f && MathF.Abs(p.Y) < 0.5f && Vector2.Distance(new Vector2(MathF.Abs(p.X), 0f), new Vector2(0.9f, 0f)) > 0.2f;
