@@ -61,6 +61,7 @@ public sealed class GameEndpointCatalogue
         ClubChatEndpoints.Register(catalogue);
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
+        StorePurchaseEndpoints.Register(catalogue);
         return catalogue;
     }
 }

@@ -163,5 +163,16 @@ internal static class Schema
             user_id TEXT PRIMARY KEY,
             scene_id TEXT NOT NULL,
             started_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL,
+            product_id TEXT NOT NULL,
+            booked_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS order_reservations (
+            user_id TEXT NOT NULL,
+            product_id TEXT NOT NULL,
+            reservations TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, product_id));
         """;
 }
