@@ -20,6 +20,10 @@ public static class ShopTexts
         ("popup.purchase_success.collect", "Collect", "Einsammeln"),
         ("popup.more_cash.free", "Free", "Gratis"),
         ("popup.more_cash.best_value", "Best value", "Bestes Angebot"),
+        ("popup.outofcoins.title", "Not enough coins", "Nicht genug Münzen"),
+        ("popup.outofcoins", "You need [[amount]] more coins.", "Dir fehlen [[amount]] Münzen."),
+        ("popup.outofcash.title", "Not enough diamonds", "Nicht genug Diamanten"),
+        ("popup.outofcash", "You need [[amount]] more diamonds.", "Dir fehlen [[amount]] Diamanten."),
         ("popup.currency_shop.payments_disabled", "Purchases are not available right now.", "Käufe sind gerade nicht möglich."),
     ];
 

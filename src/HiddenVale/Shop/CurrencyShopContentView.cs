@@ -42,6 +42,15 @@ public class CurrencyShopContentView : ContextBehaviour
     public List<CurrencyShopItemViewModel> InitProducts(string category) =>
         [.. iapModel.StoreProducts.Where(p => p.currency_shop == category && p.visible).Select(shopItemViewModelFactory.CreateCurrencyShopItemViewModel)];
 
+    /// <summary>Shows chosen offers, as the out-of-currency pop-up does, instead of a whole tab.</summary>
+    public void ShowOffers(List<CurrencyShopItemViewModel> models, TrackingSource source)
+    {
+        trackingSource = source;
+        SceneObject.SetActive(true);
+        displayedProducts = models;
+        ShowModels(models);
+    }
+
     private void ShowModels(IReadOnlyList<CurrencyShopItemViewModel> models)
     {
         foreach (var view in views)

@@ -47,6 +47,7 @@ public static class CurrencyShopScenes
     {
         catalog.Register(CurrencyShopUIRoot.SCENE, _ => Build());
         catalog.Register(PURCHASE_SUCCESS_SCENE, _ => BuildPurchaseSuccess());
+        catalog.Register(OutOfCurrencyUIRoot.SCENE, _ => BuildOutOfCurrency());
     }
 
     /// <summary>The picture of a product of a tab: the tab's currency, drawn larger for the larger sizes.</summary>
@@ -58,7 +59,6 @@ public static class CurrencyShopScenes
     public static CurrencyShopUIRoot Build()
     {
         var canvas = UiBuilder.Canvas(CurrencyShopUIRoot.SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
         canvas.Child("Background").Stretch().Image(White, Backdrop);
         var icons = IslandShopScenes.Icons();
         var toggles = new List<Toggle>();
@@ -68,7 +68,7 @@ public static class CurrencyShopScenes
         BlockingPanel? blocking = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1640, 860).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1640, 800).Image(White, HOSceneHudBuilder.Parchment);
             var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -70)).Pivot(0f, 0.5f).Size(900, 100)
                 .Horizontal(spacing: 16f).With<ToggleGroup>();
             var group = tabs.Get<ToggleGroup>();
@@ -78,20 +78,8 @@ public static class CurrencyShopScenes
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
             loginPanel = panel.Child("PaymentsDisabled").Stretch(80, 80, 160, 80).Active(false)
                 .Text("Purchases are not available right now.", 46, HOSceneHudBuilder.Ink).Localized("popup.currency_shop.payments_disabled").Object;
-            var view = panel.Child("ContentView").Stretch(40, 40, 150, 40);
-            var list = view.Child("List").Stretch()
-                .Horizontal(spacing: 36f, padding: new RectOffset(20, 20, 20, 20), alignment: TextAnchor.MiddleCenter);
-            view.Object.SetActive(false);
-            content = view.Object.AddComponent<CurrencyShopContentView>();
-            content.list = list.Rect;
-            content.itemView = parent => ItemCard(parent, icons);
-            var blocker = panel.Child("Blocking").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Group().Active(false);
-            var spinner = blocker.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
-            blocking = blocker.Object.AddComponent<BlockingPanel>();
-            blocking.blockingPanelSpinner = spinner;
+            (content, blocking) = ContentView(panel, icons, 150);
         });
-        blocking!.blockingPanelCanvas = blocking.GetComponent<CanvasGroup>();
-        content!.blockingPanel = blocking;
         var root = canvas.Object.AddComponent<CurrencyShopUIRoot>();
         root.toggles = [.. toggles];
         root.toggleGroup = toggles[0].Group;
@@ -99,7 +87,53 @@ public static class CurrencyShopScenes
         root.shopContentView = content;
         root.googleLoginPanel = loginPanel;
         root.blockingPanel = blocking;
-        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The row of product cards below a header of the given height, with the blocker that covers it during a purchase.</summary>
+    private static (CurrencyShopContentView Content, BlockingPanel Blocking) ContentView(UiNode panel, SpriteAsset icons, float header)
+    {
+        var view = panel.Child("ContentView").Stretch(40, 40, header, 40);
+        var list = view.Child("List").Stretch()
+            .Horizontal(spacing: 36f, padding: new RectOffset(20, 20, 20, 20), alignment: TextAnchor.MiddleCenter);
+        view.Object.SetActive(false);
+        var content = view.Object.AddComponent<CurrencyShopContentView>();
+        content.list = list.Rect;
+        content.itemView = parent => ItemCard(parent, icons);
+        var blocker = panel.Child("Blocking").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Group().Active(false);
+        var spinner = blocker.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
+        var blocking = blocker.Object.AddComponent<BlockingPanel>();
+        blocking.blockingPanelSpinner = spinner;
+        blocking.blockingPanelCanvas = blocker.Get<CanvasGroup>();
+        content.blockingPanel = blocking;
+        return (content, blocking);
+    }
+
+    public static OutOfCurrencyUIRoot BuildOutOfCurrency()
+    {
+        var canvas = UiBuilder.Canvas(OutOfCurrencyUIRoot.SCENE + "Root", SORTING_ORDER);
+        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        var icons = IslandShopScenes.Icons();
+        Button? close = null;
+        TextLabel? title = null, missing = null;
+        CurrencyShopContentView? content = null;
+        BlockingPanel? blocking = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment);
+            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            missing = panel.Child("Missing").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            missing.SpriteAsset = icons;
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            (content, blocking) = ContentView(panel, icons, 190);
+        });
+        var root = canvas.Object.AddComponent<OutOfCurrencyUIRoot>();
+        root.shopContentView = content;
+        root.titleLabel = title;
+        root.missingAmountLabel = missing;
+        root.blockingPanel = blocking;
+        root.closeButtons = [close!];
         return root;
     }
 
@@ -107,8 +141,8 @@ public static class CurrencyShopScenes
     {
         var node = UiBuilder.Node(category, row).Size(320, 96).LayoutSize(320, 96).Image(White, HOSceneHudBuilder.Wood);
         var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
-        node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(72, 72).Image(icon, raycastTarget: false);
-        node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(36, 0)).Size(220, 80).Text(english, 38, Color.White).Localized(key);
+        node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(64, 64).Image(icon, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(44, 0)).Size(210, 80).Text(english, 36, Color.White).Localized(key);
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
         toggle.Graphic = on;
@@ -121,15 +155,15 @@ public static class CurrencyShopScenes
         var node = UiBuilder.Node("CurrencyShopItem", parent).Size(CARD_WIDTH, CARD_HEIGHT).LayoutSize(CARD_WIDTH, CARD_HEIGHT).Image(White, Card);
         var view = node.Object.AddComponent<CurrencyShopItemView>();
         view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(290, 80).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(170, 170).Image(raycastTarget: false).Get<Image>();
-        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(290, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(160, 160).Image(raycastTarget: false).Get<Image>();
+        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
         view.amount.SpriteAsset = icons;
-        view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -105)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>();
+        view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -88)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>();
         view.bestValue = node.Child("BestValue").AnchorAt(1f, 1f, new Vector2(-20, 10)).Pivot(1f, 1f).Size(200, 52).Image(White, Ribbon, raycastTarget: false)
             .Child("Label", l => l.Stretch().Text("Best value", 28, Color.White).Localized("popup.more_cash.best_value")).Object;
         view.minimumRequiredHighlight = node.Child("MinimumRequired").Stretch(-8, -8, -8, -8).Image(White, new Color(0.98f, 0.78f, 0.28f, 0.45f), raycastTarget: false).Active(false).Object;
         view.minimumRequiredHighlight.Transform.SetSiblingIndex(0);
-        var buy = node.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(260, 84).Image(White, Teal).Button();
+        var buy = node.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 56)).Size(260, 84).Image(White, Teal).Button();
         view.button = buy.Get<Button>();
         view.buttonLabel = buy.Child("Label").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>();
         return view;
@@ -147,10 +181,10 @@ public static class CurrencyShopScenes
             panel.AnchorAt(0.5f, 0.5f).Size(900, 700).Image(White, HOSceneHudBuilder.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(820, 90).Text("Thank you for your purchase!", 50, HOSceneHudBuilder.Ink)
                 .Localized("popup.purchase_success.title");
-            image = panel.Child("Good").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
-            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -100)).Size(820, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            image = panel.Child("Good").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
+            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -85)).Size(820, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
             amount.SpriteAsset = IslandShopScenes.Icons();
-            var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(360, 100).Image(White, Green).Button();
+            var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(360, 100).Image(White, Green).Button();
             close = button.Get<Button>();
             button.Child("Label").Stretch().Text("Collect", 42, Color.White).Localized("popup.purchase_success.collect");
         });

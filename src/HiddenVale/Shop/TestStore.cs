@@ -78,7 +78,7 @@ public sealed class TestStore(Uri? backendBaseUrl, ITavisaSceneManager sceneMana
         var dialog = GenericPopupAnswer.Ask(sceneManager, new GenericNotificationPopupParameters
         {
             titleText = texts.GetText("teststore.title"),
-            bodyText = texts.GetText("teststore.message", new LocaParam("product", product.ProductId), new LocaParam("price", product.PriceText)),
+            bodyText = texts.GetText("teststore.message", new LocaParam("product", ProductTitle(texts, product.ProductId)), new LocaParam("price", product.PriceText)),
             leftButtonText = texts.GetText("teststore.cancel"),
             rightButtonText = texts.GetText("teststore.buy"),
             leftButtonColor = GenericNotificationPopupParameters.ButtonColor.Red,
@@ -110,6 +110,14 @@ public sealed class TestStore(Uri? backendBaseUrl, ITavisaSceneManager sceneMana
 
         Save(Pending().Append(purchase));
         storeListener.ProcessPurchase(purchase);
+    }
+
+    /// <summary>The store shows the product's own name, as the game names it, where the game has one.</summary>
+    private static string ProductTitle(ILocalizationService texts, string productId)
+    {
+        var key = productId.Replace("com.", "net.", StringComparison.Ordinal);
+        var title = texts.GetText(key);
+        return string.IsNullOrEmpty(title) || title == key ? productId : title;
     }
 
     private static StorePurchase? ReceiptOf(EngineWebRequest request)

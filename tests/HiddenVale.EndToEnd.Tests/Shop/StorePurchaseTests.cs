@@ -2,7 +2,9 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Store;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
@@ -57,5 +59,35 @@ public class StorePurchaseTests
         Assert.Equal(cash + 40, Client.cash);
         Assert.Equal(serverCash + 40, play.Server().cash);
         Assert.False(Service<IIAPModel>().HasResolvedTransactions && Service<IIAPModel>().GetNextResolvedTransaction.state == TransactionResult.State.OldReceipt);
+    }
+
+    [Fact]
+    public async Task A_payment_beyond_the_cash_held_offers_the_packs_that_cover_it_and_one_bought_there_pays_for_the_rest()
+    {
+        await using var play = await IslandPlay.StartAsync();
+        var run = play.Run;
+        var Tap = play.Game.Play.Tap;
+        var cash = Client.cash;
+
+        Assert.False(Service<IResourceManager>().Pay(new Price(Resource.Cash(cash + 100)), null, TrackingSource.FROM_UPGRADE));
+        run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()?.shownProductViewModels.Length > 0, 10, "the out-of-currency pop-up");
+        var popup = SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!;
+        Assert.Equal("You need 100 more diamonds.", popup.missingAmountLabel!.Text);
+        // 40 does not cover 100; the three smallest packs that do, the first of them highlighted, the last the best value.
+        Assert.Equal(["com.hiddenvale.cash.pack2", "com.hiddenvale.cash.pack3", "com.hiddenvale.cash.pack4"], popup.shownProductViewModels.Select(m => m.Id));
+        Assert.Equal([true, false, false], popup.shownProductViewModels.Select(m => m.isMinimumRequired));
+        Assert.Equal([false, false, true], popup.shownProductViewModels.Select(m => m.isBestValue));
+        Assert.Equal(3, popup.shopContentView!.views.Count(v => v.SceneObject.ActiveInHierarchy));
+
+        Tap(popup.shopContentView.views[0].button!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
+        Tap(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.closeButton?.SceneObject.ActiveInHierarchy == true
+            && SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.purchaseGoodAmountLabel!.Text.Length > 0, 10, "the purchase success screen");
+        Assert.Equal(cash + 110, Client.cash);
+        Tap(SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.closeButton!);
+        run.RunUntil(() => !popup.SceneObject.ActiveSelf, 10, "the pop-up to close after the success screen");
+        Assert.True(Service<IResourceManager>().Pay(new Price(Resource.Cash(cash + 100)), null, TrackingSource.FROM_UPGRADE));
+        Assert.Equal(10, Client.cash);
     }
 }
