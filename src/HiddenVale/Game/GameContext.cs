@@ -360,7 +360,11 @@ public static class GameContext
 
     private static Uri? TestStoreBackend(string? backendUrl) => string.IsNullOrEmpty(backendUrl) ? null : LocalIdentityProviderRequest.BackendBaseUrl(backendUrl);
 
-    public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
+    public static void RegisterDailyDeals(IContext context)
+    {
+        context.RegisterClass<IDailyDealModel, DailyDealModel>();
+        context.RegisterClass<IDailyDealController, DailyDealController>();
+    }
 
     public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
 
