@@ -356,6 +356,7 @@ public static class GameContext
         context.RegisterClass<IPurchaseDialogues, PurchaseDialogues>();
         context.RegisterHandler<ShopItemViewModelFactory>(_ => new ShopItemViewModelFactory { localizationService = context.Get<ILocalizationService>()!, images = CurrencyShopScenes.ProductImage });
         context.RegisterClass<CurrencyShopOpener>();
+        context.RegisterClass<EnergyPurchaseExecutioner>();
     }
 
     private static Uri? TestStoreBackend(string? backendUrl) => string.IsNullOrEmpty(backendUrl) ? null : LocalIdentityProviderRequest.BackendBaseUrl(backendUrl);
