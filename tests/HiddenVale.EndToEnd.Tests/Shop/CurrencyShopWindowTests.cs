@@ -60,6 +60,23 @@ public class CurrencyShopWindowTests
         run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()?.shownProductViewModels.Length > 0, 10, "the out-of-currency pop-up");
         Frames(30);
         Shot("out-of-currency-1280x720");
+        SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.Deactivate();
+
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(10);
+            context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
+            run.RunUntil(() => SceneObject.FindFirstOfType<EnergyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the energy shop");
+            Frames(20);
+            Shot("energy-shop-" + width + "x" + height);
+        }
+
+        var energyShop = SceneObject.FindFirstOfType<EnergyShopUIRoot>()!;
+        energyShop.BuyUnlimited();
+        run.RunUntil(() => energyShop.unlimitedTimer!.SceneObject.ActiveInHierarchy, 10, "the unlimited energy countdown");
+        Frames(70);
+        Shot("energy-shop-unlimited-running-1280x720");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
         void Shot(string name)

@@ -100,6 +100,7 @@ public class PanelResources : ContextBehaviour
         buttonBadges?.OnClick.AddListener(ShowHowToPlayPopup);
         buttonCash?.OnClick.AddListener(() => ShowMoneyPopUp(CASH, TrackingSource.FROM_ISLAND));
         buttonCoins?.OnClick.AddListener(() => ShowMoneyPopUp(COINS, TrackingSource.FROM_ISLAND));
+        buttonEnergy?.OnClick.AddListener(() => ContextBehaviour.Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.ShowEnergyShop());
         OnShopsOpen(false);
         // Inside the HUD the bar belongs to its view even before the HUD's root has registered.
         if ((GetComponentInParent<IslandUIView>() ?? sceneManager?.Get<IslandUIRoot>()?.IslandUIView) is { } view)
