@@ -58,8 +58,7 @@ public static class CurrencyShopScenes
 
     public static CurrencyShopUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(CurrencyShopUIRoot.SCENE + "Root", SORTING_ORDER);
-        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        var canvas = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
         var icons = IslandShopScenes.Icons();
         var toggles = new List<Toggle>();
         Button? close = null;
@@ -74,8 +73,7 @@ public static class CurrencyShopScenes
             var group = tabs.Get<ToggleGroup>();
             foreach (var (category, key, english, icon) in Tabs)
                 toggles.Add(Tab(tabs.Rect, category, key, english, icon(), group));
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            close = CloseButton(panel);
             loginPanel = panel.Child("PaymentsDisabled").Stretch(80, 80, 160, 80).Active(false)
                 .Text("Purchases are not available right now.", 46, HOSceneHudBuilder.Ink).Localized("popup.currency_shop.payments_disabled").Object;
             (content, blocking) = ContentView(panel, icons, 150);
@@ -111,8 +109,7 @@ public static class CurrencyShopScenes
 
     public static OutOfCurrencyUIRoot BuildOutOfCurrency()
     {
-        var canvas = UiBuilder.Canvas(OutOfCurrencyUIRoot.SCENE + "Root", SORTING_ORDER);
-        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        var canvas = ScreenCanvas(OutOfCurrencyUIRoot.SCENE, SORTING_ORDER);
         var icons = IslandShopScenes.Icons();
         Button? close = null;
         TextLabel? title = null, missing = null;
@@ -124,8 +121,7 @@ public static class CurrencyShopScenes
             title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
             missing = panel.Child("Missing").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
             missing.SpriteAsset = icons;
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            close = CloseButton(panel);
             (content, blocking) = ContentView(panel, icons, 190);
         });
         var root = canvas.Object.AddComponent<OutOfCurrencyUIRoot>();
@@ -135,6 +131,25 @@ public static class CurrencyShopScenes
         root.blockingPanel = blocking;
         root.closeButtons = [close!];
         return root;
+    }
+
+    /// <summary>A screen's canvas over a dimmed backdrop.</summary>
+    internal static UiNode ScreenCanvas(string scene, int sortingOrder)
+    {
+        var canvas = UiBuilder.Canvas(scene + "Root", sortingOrder);
+        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        return canvas;
+    }
+
+    internal static Button CloseButton(UiNode panel) =>
+        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+
+    /// <summary>A card's buy button along its lower edge, its label showing the price.</summary>
+    internal static (Button Button, TextLabel Label) BuyButton(UiNode card, float width, float bottom)
+    {
+        var buy = card.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, bottom)).Size(width, 84).Image(White, Teal).Button();
+        return (buy.Get<Button>(), buy.Child("Label").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>());
     }
 
     private static Toggle Tab(RectTransform row, string category, string key, string english, Sprite icon, ToggleGroup group)
@@ -163,16 +178,13 @@ public static class CurrencyShopScenes
             .Child("Label", l => l.Stretch().Text("Best value", 28, Color.White).Localized("popup.more_cash.best_value")).Object;
         view.minimumRequiredHighlight = node.Child("MinimumRequired").Stretch(-8, -8, -8, -8).Image(White, new Color(0.98f, 0.78f, 0.28f, 0.45f), raycastTarget: false).Active(false).Object;
         view.minimumRequiredHighlight.Transform.SetSiblingIndex(0);
-        var buy = node.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 56)).Size(260, 84).Image(White, Teal).Button();
-        view.button = buy.Get<Button>();
-        view.buttonLabel = buy.Child("Label").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>();
+        (view.button, view.buttonLabel) = BuyButton(node, 260, 56);
         return view;
     }
 
     public static PurchaseSuccessUIRoot BuildPurchaseSuccess()
     {
-        var canvas = UiBuilder.Canvas(PURCHASE_SUCCESS_SCENE + "Root", PURCHASE_SUCCESS_SORTING_ORDER);
-        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        var canvas = ScreenCanvas(PURCHASE_SUCCESS_SCENE, PURCHASE_SUCCESS_SORTING_ORDER);
         Image? image = null;
         TextLabel? amount = null;
         Button? close = null;

@@ -19,10 +19,8 @@ public static class EnergyShopScenes
     public const int SORTING_ORDER = 50;
     public const int REGULAR_CARDS = 4;
 
-    private static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.72f);
     private static readonly Color Card = new(0.99f, 0.96f, 0.88f);
     private static readonly Color Gold = new(0.99f, 0.86f, 0.50f);
-    private static readonly Color Teal = new(0.10f, 0.42f, 0.52f);
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
@@ -30,8 +28,7 @@ public static class EnergyShopScenes
 
     public static EnergyShopUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(EnergyShopUIRoot.SCENE + "Root", SORTING_ORDER);
-        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        var canvas = CurrencyShopScenes.ScreenCanvas(EnergyShopUIRoot.SCENE, SORTING_ORDER);
         var icons = IslandShopScenes.Icons();
         var cards = new List<EnergyCardView>();
         EnergyCardView? unlimited = null;
@@ -41,8 +38,7 @@ public static class EnergyShopScenes
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1720, 780).Image(White, HOSceneHudBuilder.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Energy", 56, HOSceneHudBuilder.Ink).Localized("energy");
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            close = CurrencyShopScenes.CloseButton(panel);
             var row = panel.Child("Cards").Stretch(40, 40, 160, 50)
                 .Horizontal(spacing: 30f, padding: new RectOffset(10, 10, 10, 10), alignment: TextAnchor.MiddleCenter);
             for (var i = 0; i < REGULAR_CARDS; i++)
@@ -67,9 +63,7 @@ public static class EnergyShopScenes
             node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(width - 30, 60).Text("Unlimited energy", 34, HOSceneHudBuilder.Ink).Localized(titleKey);
         node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
         view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(width - 30, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        var buy = node.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(240, 84).Image(White, Teal).Button();
-        view.button = buy.Get<Button>();
-        view.buttonLabel = buy.Child("Label").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>();
+        (view.button, view.buttonLabel) = CurrencyShopScenes.BuyButton(node, 240, 60);
         view.buttonLabel.SpriteAsset = icons;
         return view;
     }
