@@ -30,7 +30,8 @@ public class EnergyPurchaseTests
         Assert.Equal(cash - 30, Client.cash);
         run.RunUntil(() => tokens.HasUnlimitedEnergyRunning, 10, "the token's activation");
         Assert.Equal(0, tokens.GetTokenAmount(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, 1)));
-        Assert.InRange(tokens.TokenTimeLeft, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(60));
+        // The boost ends on the server clock, which the game clock follows to the second.
+        Assert.InRange(tokens.TokenTimeLeft, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(60) + TimeSpan.FromSeconds(2));
 
         var ticks = new List<TimeSpan>();
         var finished = false;
