@@ -29,6 +29,12 @@ public sealed record LocalBackendOptions
     /// </summary>
     public string? IdentityProviderKey { get; init; }
 
+    /// <summary>
+    /// The test store's receipt key (Base64, at least 32 bytes); null makes a random one per start, so receipts of
+    /// an earlier run are refused.
+    /// </summary>
+    public string? TestStoreKey { get; init; }
+
     /// <summary>Name of the configuration document inside the content folder.</summary>
     public const string DefaultConfigFileName = "config/remote_config.json";
 }

@@ -54,7 +54,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
         var config = RemoteConfiguration.Load(configFile);
-        var services = new GameBackendServices(config, clock);
+        var testStore = new Store.TestStore(Store.TestStore.KeyOf(options.TestStoreKey), clock);
+        var services = new GameBackendServices(config, clock) { Store = testStore };
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
         var identityProvider = new IdentityProvider(IdentityProviderKeyOf(options), clock);
@@ -78,6 +79,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         game.MapPost("/{session}/{transaction}/{**action}", (HttpContext http, string session, string transaction, string action) => pipeline.HandleAsync(http, session, transaction, action));
 
         app.MapPost("/idp/v1/token", (Func<HttpContext, Task>)identityProvider.IssueAsync);
+        app.MapPost("/teststore/v1/receipt", (Func<HttpContext, Task>)testStore.IssueAsync);
         app.MapPost("/identity/v2/accounts/login", (Func<HttpContext, Task>)account.LoginAsync);
         app.MapPost("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.ConnectAsync);
         app.MapGet("/identity/v2/account/credentials", (Func<HttpContext, Task>)account.CredentialsAsync);

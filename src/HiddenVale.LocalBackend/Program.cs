@@ -3,7 +3,11 @@ using System.Runtime.InteropServices;
 using HiddenVale.LocalBackend;
 
 // A key on the command line would show in the process list; it comes from the environment.
-var options = new LocalBackendOptions { IdentityProviderKey = Environment.GetEnvironmentVariable("HV_IDP_KEY") };
+var options = new LocalBackendOptions
+{
+    IdentityProviderKey = Environment.GetEnvironmentVariable("HV_IDP_KEY"),
+    TestStoreKey = Environment.GetEnvironmentVariable("HV_TEST_STORE_KEY"),
+};
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])

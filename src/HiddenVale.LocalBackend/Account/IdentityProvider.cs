@@ -25,15 +25,7 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
     public static bool IsThirdParty(string? provider) => provider is FacebookProvider or AppleProvider;
 
     /// <summary>{"provider", "user"}: answers {"user_id", "token", "expires_at"} for that test user.</summary>
-    public async Task IssueAsync(HttpContext http)
-    {
-        using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
-        var body = await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
-        var (status, answer) = Issue(body);
-        http.Response.StatusCode = status;
-        http.Response.ContentType = "application/json";
-        await http.Response.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);
-    }
+    public Task IssueAsync(HttpContext http) => JsonExchange.RespondAsync(http, Issue);
 
     private (int Status, string Body) Issue(string body)
     {

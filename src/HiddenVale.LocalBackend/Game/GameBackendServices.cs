@@ -8,4 +8,7 @@ public sealed class GameBackendServices(RemoteConfiguration config, TimeProvider
     public TimeProvider Clock { get; } = clock;
 
     public long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>The test store whose receipts the purchase booking accepts.</summary>
+    public HiddenVale.LocalBackend.Store.TestStore Store { get; init; } = new(HiddenVale.LocalBackend.Store.TestStore.KeyOf(null), clock);
 }

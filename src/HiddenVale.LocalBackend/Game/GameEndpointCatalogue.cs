@@ -62,6 +62,7 @@ public sealed class GameEndpointCatalogue
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
         VisitEndpoints.Register(catalogue);
+        StorePurchaseEndpoints.Register(catalogue);
         return catalogue;
     }
 }

@@ -114,7 +114,8 @@ public static class StartingState
             ["ab_tests"] = new JObject(),
             ["tos_version"] = null,
             ["dazi_intuitions"] = JObject.Parse("""{"scene": {"id": "01-01", "mastery": 0, "wins": 0, "losses": 0, "items": {}}, "skill_score": 1000}"""),
-            ["daily_deals"] = new JObject(),
+            // New players are in no offer group of their own yet.
+            ["daily_deals"] = JObject.Parse("""{"last_purchased_at": 0, "day": 0, "group_id": "fallback"}"""),
             ["collection_inventory"] = new JObject(),
             ["adventure_clubs"] = JObject.Parse("""{"club_id": null, "prequest": false, "club_created_at": 0, "quest_rewards": {}, "tlq_unlocked": false, "members": {}}"""),
             ["tournament"] = new JObject(),

@@ -170,5 +170,15 @@ internal static class Schema
             visitor_id TEXT NOT NULL,
             created_at INTEGER NOT NULL,
             PRIMARY KEY (host_id, day, item_id));
+        CREATE TABLE IF NOT EXISTS store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            user_id TEXT NOT NULL,
+            product_id TEXT NOT NULL,
+            booked_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS order_reservations (
+            user_id TEXT NOT NULL,
+            product_id TEXT NOT NULL,
+            reservations TEXT NOT NULL,
+            PRIMARY KEY (user_id, product_id));
         """;
 }

@@ -163,6 +163,7 @@ public static class GameContext
         context.RegisterInstance<ILifecycleOfferBackendService>(backendService);
         context.RegisterInstance<IIslandsBackendService>(backendService);
         context.RegisterInstance<IAdventureClubsEnergyRequestBackendService>(backendService);
+        context.RegisterInstance<IStorePurchaseBackendService>(backendService);
         var facebookService = new FacebookService();
         context.RegisterInstance(facebookService);
         context.RegisterInstance<IFacebookService>(facebookService);
@@ -353,9 +354,30 @@ public static class GameContext
         RegisterLostLevels(context);
     }
 
-    public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();
+    /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>
+    public static void RegisterIAP(IContext context)
+    {
+        context.RegisterClass<IIAPModel, IAPModel>();
+        context.RegisterClass<HandlePurchase>();
+        context.RegisterHandler<Engine.Store.IInAppStore>(_ => new TestStore(
+            TestStoreBackend(context.Get<IEnvironment>()?.Config.backendUrl),
+            context.Get<ITavisaSceneManager>()!,
+            () => context.Get<ILocalizationService>()!,
+            id => context.Get<IIAPModel>()!.GetConfiguredProduct(id)));
+        context.RegisterClass<IIAPController, IAPController>();
+        context.RegisterClass<IPurchaseDialogues, PurchaseDialogues>();
+        context.RegisterHandler<ShopItemViewModelFactory>(_ => new ShopItemViewModelFactory { localizationService = context.Get<ILocalizationService>()!, images = CurrencyShopScenes.ProductImage });
+        context.RegisterClass<CurrencyShopOpener>();
+        context.RegisterClass<EnergyPurchaseExecutioner>();
+    }
 
-    public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
+    private static Uri? TestStoreBackend(string? backendUrl) => string.IsNullOrEmpty(backendUrl) ? null : LocalIdentityProviderRequest.BackendBaseUrl(backendUrl);
+
+    public static void RegisterDailyDeals(IContext context)
+    {
+        context.RegisterClass<IDailyDealModel, DailyDealModel>();
+        context.RegisterClass<IDailyDealController, DailyDealController>();
+    }
 
     public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
 

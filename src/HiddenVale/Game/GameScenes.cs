@@ -58,6 +58,8 @@ public static class GameScenes
         HiddenVale.Settings.Debug.DebugScenes.Register(catalog);
         Island.Interface.Hud.SceneUnlockScenes.Register(catalog);
         Island.Interface.Explore.IslandExploreScenes.Register(catalog);
+        Shop.CurrencyShopScenes.Register(catalog);
+        Shop.EnergyShopScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -1,8 +1,9 @@
 namespace HiddenVale.Shop;
 
-/// <summary>The daily deal's status as the shop reports it.</summary>
+/// <summary>The daily deal's status as the shop shows it.</summary>
 public enum DailyDealStatus
 {
+    None = 0,
     Available = 1,
     NotAvailable = 2,
     SoldOut = 3,

@@ -41,4 +41,13 @@ public interface IBoosterTokenService
     string? ActiveTokenType => null;
 
     TimeSpan TokenTimeLeft => TimeSpan.Zero;
+
+    /// <summary>When the running token's countdown ends, on the game clock.</summary>
+    DateTime TokenTimerFinishedAt => DateTime.MinValue;
+
+    /// <summary>Activates an owned token through the backend; the routine ends with the answer applied.</summary>
+    System.Collections.IEnumerator ActivateTokenRoutine(Resource resource)
+    {
+        yield break;
+    }
 }

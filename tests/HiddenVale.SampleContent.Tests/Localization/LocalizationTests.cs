@@ -129,6 +129,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.ios.unlocked_scene.body"] = ["amount"],
         ["popup.outofspace.body.building"] = ["number"],
         ["popup.outofspace.body.ios"] = ["number"],
+        ["teststore.message"] = ["product", "price"],
+        ["popup.outofcoins"] = ["amount"],
+        ["popup.outofcash"] = ["amount"],
     };
 
     [Fact]

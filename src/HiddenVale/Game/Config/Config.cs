@@ -35,7 +35,7 @@ public sealed class Config
 
     public Dictionary<string, Scenes.HiddenObject.Game.ScoringConfig>? scoring;
 
-    public Dictionary<string, JSONNode>? booster_tokens;
+    public Dictionary<string, Dictionary<string, Shop.BoosterTokenConfigEntry>>? booster_tokens;
 
     public Dictionary<string, JSONNode>? events;
 
@@ -175,13 +175,13 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? xpromos;
 
-    public Dictionary<string, JSONNode>? daily_deal_offers;
+    public Dictionary<string, List<Shop.DailyDealsConfigEntry>>? daily_deal_offers;
 
     public Dictionary<string, JSONNode>? daily_deal_config;
 
-    public Dictionary<string, JSONNode>? daily_deal_offer_cluster;
+    public Dictionary<string, Shop.DailyDealOfferClusterConfig>? daily_deal_offer_cluster;
 
-    public Dictionary<string, JSONNode>? daily_deal_cz_offer_cluster;
+    public Dictionary<string, Shop.DailyDealOfferClusterConfig>? daily_deal_cz_offer_cluster;
 
     public Dictionary<string, BuyerSegmentationConfig>? buyer_segmentation;
 

@@ -77,7 +77,7 @@ public sealed class ResourceHUDPanelTests : IDisposable
 
         public bool HasEnergy => amount > 0;
 
-        public Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
+        public HiddenVale.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
 
         public bool IsBoosterTokenRunning() => false;
 

@@ -98,6 +98,9 @@ public class PanelResources : ContextBehaviour
         resourceManager.PrestigeChanged += HandlePrestigeChanged;
         buttonPrestige?.OnClick.AddListener(ShowHowToPlayPopup);
         buttonBadges?.OnClick.AddListener(ShowHowToPlayPopup);
+        buttonCash?.OnClick.AddListener(() => ShowMoneyPopUp(CASH, TrackingSource.FROM_ISLAND));
+        buttonCoins?.OnClick.AddListener(() => ShowMoneyPopUp(COINS, TrackingSource.FROM_ISLAND));
+        buttonEnergy?.OnClick.AddListener(() => ContextBehaviour.Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.ShowEnergyShop());
         OnShopsOpen(false);
         // Inside the HUD the bar belongs to its view even before the HUD's root has registered.
         if ((GetComponentInParent<IslandUIView>() ?? sceneManager?.Get<IslandUIRoot>()?.IslandUIView) is { } view)
@@ -137,6 +140,9 @@ public class PanelResources : ContextBehaviour
         if (buttonBadges is not null)
             buttonBadges.Interactable = !isOpen;
     }
+
+    /// <summary>Opens the currency shop on a currency.</summary>
+    public void ShowMoneyPopUp(string category, TrackingSource source) => ContextBehaviour.Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.Show(category, source);
 
     public void ShowHowToPlayPopup() => tavisaSceneManager.LoadUiSceneAndShow<HowToPlayPopupRoot, EmptyParam>(true, EmptyParam.Empty);
 

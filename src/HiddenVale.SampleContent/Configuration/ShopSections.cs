@@ -1,0 +1,53 @@
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Configuration;
+
+/// <summary>The real-money products of the shop and the daily deal's offers.</summary>
+public static class ShopSections
+{
+    public const string PaymentBundles = "android_payment_bundles";
+
+    /// <summary>Id, tab, size, amount of the currency, the free part of it, and the test store's price in dollars.</summary>
+    public static readonly (string Id, string Shop, int Size, int Amount, int Free, string Price, string English, string German)[] Products =
+    [
+        ("com.hiddenvale.cash.pack1", "cash", 1, 40, 0, "1.99", "Pouch of diamonds", "Beutel Diamanten"),
+        ("com.hiddenvale.cash.pack2", "cash", 2, 110, 10, "4.99", "Bag of diamonds", "Sack Diamanten"),
+        ("com.hiddenvale.cash.pack3", "cash", 3, 250, 30, "9.99", "Chest of diamonds", "Truhe Diamanten"),
+        ("com.hiddenvale.cash.pack4", "cash", 6, 700, 100, "24.99", "Vault of diamonds", "Schatzkammer Diamanten"),
+        ("com.hiddenvale.coins.pack1", "coins", 1, 1000, 0, "1.99", "Pouch of coins", "Beutel Münzen"),
+        ("com.hiddenvale.coins.pack2", "coins", 2, 2750, 250, "4.99", "Bag of coins", "Sack Münzen"),
+        ("com.hiddenvale.coins.pack3", "coins", 6, 6000, 1000, "9.99", "Chest of coins", "Truhe Münzen"),
+        ("com.hiddenvale.dailydeal.cash_5", "dailydeal", 1, 50, 0, "2.99", "Daily diamonds", "Diamanten des Tages"),
+    ];
+
+    public static void Add(SectionSet sections)
+    {
+        sections.Add(PaymentBundles, new JArray(Products.Select(p => new JObject
+        {
+            ["id"] = p.Id,
+            ["currency_shop"] = p.Shop,
+            ["visible"] = p.Shop != "dailydeal",
+            ["discount"] = p.Free,
+            ["size"] = p.Size,
+            ["time_limit"] = 0,
+            ["bundle"] = new JArray(new JObject { ["type"] = p.Shop == "coins" ? "coins" : "cash", ["amount"] = p.Amount }),
+            ["reference_price"] = new JObject { ["usd"] = p.Price },
+        })));
+        // One deal product, sold with a different bonus on alternate days.
+        sections.Add("daily_deal_offer_cluster", """{"offerIds": {"fallback": [1, 2]}}""");
+        sections.Add("daily_deal_offers", """
+            [
+              {"offer_id": 1, "bundle_id": "cash_5", "price": 2.99, "currency_type": "cash", "currency_amount": 50, "is_mystery": 0,
+               "bonus_type": "currency", "bonus_subtype": "coins", "bonus_amount": 800, "value": 300, "character_name": "tavisa",
+               "bundle_name_key": "", "offer_title_key": "", "bundle_sprite_id": ""},
+              {"offer_id": 2, "bundle_id": "cash_5", "price": 2.99, "currency_type": "cash", "currency_amount": 50, "is_mystery": 0,
+               "bonus_type": "material", "bonus_subtype": "wood", "bonus_amount": 10, "value": 250, "character_name": "tavisa",
+               "bundle_name_key": "", "offer_title_key": "", "bundle_sprite_id": ""}
+            ]
+            """);
+    }
+
+    /// <summary>The product title keys the shop reads: the store id with "com." made "net.".</summary>
+    public static IEnumerable<(string Key, string English, string German)> Texts() =>
+        Products.Select(p => (p.Id.Replace("com.", "net.", StringComparison.Ordinal), p.English, p.German));
+}

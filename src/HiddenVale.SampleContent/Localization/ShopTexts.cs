@@ -1,0 +1,31 @@
+using HiddenVale.SampleContent.Configuration;
+
+namespace HiddenVale.SampleContent.Localization;
+
+/// <summary>The texts of the shop, the purchase dialogues and the test store.</summary>
+public static class ShopTexts
+{
+    private static readonly (string Key, string English, string German)[] Fixed =
+    [
+        ("teststore.title", "Test purchase", "Testkauf"),
+        ("teststore.message", "This is the test store: no money moves.\nBuy [[product]] for [[price]]?", "Das ist der Test-Store: Es fließt kein Geld.\n[[product]] für [[price]] kaufen?"),
+        ("teststore.buy", "Buy (test)", "Kaufen (Test)"),
+        ("teststore.cancel", "Cancel", "Abbrechen"),
+        ("popup.purchase_failed.title", "Purchase failed", "Kauf fehlgeschlagen"),
+        ("popup.purchase_failed.message", "The purchase could not be completed. Nothing was charged.", "Der Kauf konnte nicht abgeschlossen werden. Es wurde nichts berechnet."),
+        ("popup.purchase_failed.accept", "OK", "OK"),
+        ("popup.purchase_inprogress.title", "Purchase in progress", "Kauf läuft"),
+        ("popup.purchase_inprogress.message", "Your purchase is still being processed. It will arrive shortly.", "Dein Kauf wird noch bearbeitet. Er kommt in Kürze an."),
+        ("popup.purchase_success.title", "Thank you for your purchase!", "Danke für deinen Einkauf!"),
+        ("popup.purchase_success.collect", "Collect", "Einsammeln"),
+        ("popup.more_cash.free", "Free", "Gratis"),
+        ("popup.more_cash.best_value", "Best value", "Bestes Angebot"),
+        ("popup.outofcoins.title", "Not enough coins", "Nicht genug Münzen"),
+        ("popup.outofcoins", "You need [[amount]] more coins.", "Dir fehlen [[amount]] Münzen."),
+        ("popup.outofcash.title", "Not enough diamonds", "Nicht genug Diamanten"),
+        ("popup.outofcash", "You need [[amount]] more diamonds.", "Dir fehlen [[amount]] Diamanten."),
+        ("popup.currency_shop.payments_disabled", "Purchases are not available right now.", "Käufe sind gerade nicht möglich."),
+    ];
+
+    public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());
+}

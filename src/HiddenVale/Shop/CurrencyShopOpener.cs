@@ -1,0 +1,17 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+
+namespace HiddenVale.Shop;
+
+/// <summary>Opens the currency shop on a category, or the energy shop, loading its scene first when no screen has loaded it yet.</summary>
+public class CurrencyShopOpener
+{
+    [Inject] public ISceneManager sceneManager = null!;
+
+    public void Show(string category, TrackingSource source) =>
+        sceneManager.LoadScene<CurrencyShopUIRoot>(true, root => root.Show(category, source));
+
+    /// <summary>Opens the energy shop the same way.</summary>
+    public void ShowEnergyShop() => sceneManager.LoadScene<EnergyShopUIRoot>(true, root => root.Show());
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Shop;
+
+/// <summary>
+/// Builds the currency shop and the purchase success screen at the 1920×1080 reference layout: a framed panel with
+/// one tab per currency over a row of product cards, and a small card with the bought good.
+/// </summary>
+public static class CurrencyShopScenes
+{
+    public const string PURCHASE_SUCCESS_SCENE = "PurchaseSuccessUI";
+    public const int SORTING_ORDER = 50;
+    public const int PURCHASE_SUCCESS_SORTING_ORDER = 55;
+    public const float CARD_WIDTH = 320f;
+    public const float CARD_HEIGHT = 520f;
+
+    private static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.72f);
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Teal = new(0.10f, 0.42f, 0.52f);
+    private static readonly Color Card = new(0.99f, 0.96f, 0.88f);
+    private static readonly Color Ribbon = new(0.80f, 0.20f, 0.16f);
+
+    private static readonly (string Category, string Key, string English, Func<Sprite> Icon)[] Tabs =
+    [
+        (CurrencyShopCategory.CASH, "cash", "Diamonds", () => ScoreScreenArt.Cash.Value),
+        (CurrencyShopCategory.COINS, "coins", "Coins", () => ScoreScreenArt.Coin.Value),
+    ];
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(CurrencyShopUIRoot.SCENE, _ => Build());
+        catalog.Register(PURCHASE_SUCCESS_SCENE, _ => BuildPurchaseSuccess());
+        catalog.Register(OutOfCurrencyUIRoot.SCENE, _ => BuildOutOfCurrency());
+    }
+
+    /// <summary>The picture of a product of a tab: the tab's currency, drawn larger for the larger sizes.</summary>
+    public static Sprite? ProductImage(string name) =>
+        name.Contains("-" + CurrencyShopCategory.COINS + "-", StringComparison.Ordinal) ? ScoreScreenArt.Coin.Value
+        : name.Contains("-" + CurrencyShopCategory.CASH + "-", StringComparison.Ordinal) ? ScoreScreenArt.Cash.Value
+        : null;
+
+    public static CurrencyShopUIRoot Build()
+    {
+        var canvas = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
+        var icons = IslandShopScenes.Icons();
+        var toggles = new List<Toggle>();
+        Button? close = null;
+        SceneObject? loginPanel = null;
+        CurrencyShopContentView? content = null;
+        BlockingPanel? blocking = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1640, 800).Image(White, HOSceneHudBuilder.Parchment);
+            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -70)).Pivot(0f, 0.5f).Size(900, 100)
+                .Horizontal(spacing: 16f).With<ToggleGroup>();
+            var group = tabs.Get<ToggleGroup>();
+            foreach (var (category, key, english, icon) in Tabs)
+                toggles.Add(Tab(tabs.Rect, category, key, english, icon(), group));
+            close = CloseButton(panel);
+            loginPanel = panel.Child("PaymentsDisabled").Stretch(80, 80, 160, 80).Active(false)
+                .Text("Purchases are not available right now.", 46, HOSceneHudBuilder.Ink).Localized("popup.currency_shop.payments_disabled").Object;
+            (content, blocking) = ContentView(panel, icons, 150);
+        });
+        var root = canvas.Object.AddComponent<CurrencyShopUIRoot>();
+        root.toggles = [.. toggles];
+        root.toggleGroup = toggles[0].Group;
+        root.closeButton = close;
+        root.shopContentView = content;
+        root.googleLoginPanel = loginPanel;
+        root.blockingPanel = blocking;
+        return root;
+    }
+
+    /// <summary>The row of product cards below a header of the given height, with the blocker that covers it during a purchase.</summary>
+    private static (CurrencyShopContentView Content, BlockingPanel Blocking) ContentView(UiNode panel, SpriteAsset icons, float header)
+    {
+        var view = panel.Child("ContentView").Stretch(40, 40, header, 40);
+        var list = view.Child("List").Stretch()
+            .Horizontal(spacing: 36f, padding: new RectOffset(20, 20, 20, 20), alignment: TextAnchor.MiddleCenter);
+        view.Object.SetActive(false);
+        var content = view.Object.AddComponent<CurrencyShopContentView>();
+        content.list = list.Rect;
+        content.itemView = parent => ItemCard(parent, icons);
+        var blocker = panel.Child("Blocking").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Group().Active(false);
+        var spinner = blocker.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
+        var blocking = blocker.Object.AddComponent<BlockingPanel>();
+        blocking.blockingPanelSpinner = spinner;
+        blocking.blockingPanelCanvas = blocker.Get<CanvasGroup>();
+        content.blockingPanel = blocking;
+        return (content, blocking);
+    }
+
+    public static OutOfCurrencyUIRoot BuildOutOfCurrency()
+    {
+        var canvas = ScreenCanvas(OutOfCurrencyUIRoot.SCENE, SORTING_ORDER);
+        var icons = IslandShopScenes.Icons();
+        Button? close = null;
+        TextLabel? title = null, missing = null;
+        CurrencyShopContentView? content = null;
+        BlockingPanel? blocking = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment);
+            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            missing = panel.Child("Missing").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            missing.SpriteAsset = icons;
+            close = CloseButton(panel);
+            (content, blocking) = ContentView(panel, icons, 190);
+        });
+        var root = canvas.Object.AddComponent<OutOfCurrencyUIRoot>();
+        root.shopContentView = content;
+        root.titleLabel = title;
+        root.missingAmountLabel = missing;
+        root.blockingPanel = blocking;
+        root.closeButtons = [close!];
+        return root;
+    }
+
+    /// <summary>A screen's canvas over a dimmed backdrop.</summary>
+    internal static UiNode ScreenCanvas(string scene, int sortingOrder)
+    {
+        var canvas = UiBuilder.Canvas(scene + "Root", sortingOrder);
+        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        return canvas;
+    }
+
+    internal static Button CloseButton(UiNode panel) =>
+        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+
+    /// <summary>A card's buy button along its lower edge, its label showing the price.</summary>
+    internal static (Button Button, TextLabel Label) BuyButton(UiNode card, float width, float bottom)
+    {
+        var buy = card.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, bottom)).Size(width, 84).Image(White, Teal).Button();
+        return (buy.Get<Button>(), buy.Child("Label").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>());
+    }
+
+    private static Toggle Tab(RectTransform row, string category, string key, string english, Sprite icon, ToggleGroup group)
+    {
+        var node = UiBuilder.Node(category, row).Size(320, 96).LayoutSize(320, 96).Image(White, HOSceneHudBuilder.Wood);
+        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(64, 64).Image(icon, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(44, 0)).Size(210, 80).Text(english, 36, Color.White).Localized(key);
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = on;
+        toggle.Group = group;
+        return toggle;
+    }
+
+    private static CurrencyShopItemView ItemCard(Transform parent, SpriteAsset icons)
+    {
+        var node = UiBuilder.Node("CurrencyShopItem", parent).Size(CARD_WIDTH, CARD_HEIGHT).LayoutSize(CARD_WIDTH, CARD_HEIGHT).Image(White, Card);
+        var view = node.Object.AddComponent<CurrencyShopItemView>();
+        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(290, 80).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(160, 160).Image(raycastTarget: false).Get<Image>();
+        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.amount.SpriteAsset = icons;
+        view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -88)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>();
+        view.bestValue = node.Child("BestValue").AnchorAt(1f, 1f, new Vector2(-20, 10)).Pivot(1f, 1f).Size(200, 52).Image(White, Ribbon, raycastTarget: false)
+            .Child("Label", l => l.Stretch().Text("Best value", 28, Color.White).Localized("popup.more_cash.best_value")).Object;
+        view.minimumRequiredHighlight = node.Child("MinimumRequired").Stretch(-8, -8, -8, -8).Image(White, new Color(0.98f, 0.78f, 0.28f, 0.45f), raycastTarget: false).Active(false).Object;
+        view.minimumRequiredHighlight.Transform.SetSiblingIndex(0);
+        (view.button, view.buttonLabel) = BuyButton(node, 260, 56);
+        return view;
+    }
+
+    public static PurchaseSuccessUIRoot BuildPurchaseSuccess()
+    {
+        var canvas = ScreenCanvas(PURCHASE_SUCCESS_SCENE, PURCHASE_SUCCESS_SORTING_ORDER);
+        Image? image = null;
+        TextLabel? amount = null;
+        Button? close = null;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(900, 700).Image(White, HOSceneHudBuilder.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(820, 90).Text("Thank you for your purchase!", 50, HOSceneHudBuilder.Ink)
+                .Localized("popup.purchase_success.title");
+            image = panel.Child("Good").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
+            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -85)).Size(820, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            amount.SpriteAsset = IslandShopScenes.Icons();
+            var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(360, 100).Image(White, Green).Button();
+            close = button.Get<Button>();
+            button.Child("Label").Stretch().Text("Collect", 42, Color.White).Localized("popup.purchase_success.collect");
+        });
+        return UiSceneObjects.MakeUiScene<PurchaseSuccessUIRoot>(canvas.Object, backKey: true, root =>
+        {
+            root.purchasedGoodImage = image;
+            root.purchaseGoodAmountLabel = amount;
+            root.closeButton = close;
+        });
+    }
+}

@@ -1,0 +1,145 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Shop;
+
+/// <summary>
+/// The real-money shop of cash and coins. The scene loads hidden and opens on a category with the tracking source
+/// of the place the player came from; while open it presents every purchase outcome and takes it out of the queue.
+/// </summary>
+public class CurrencyShopUIRoot : AShopPanel
+{
+    public const string SCENE = "CurrencyShopUI";
+
+    private static readonly Dictionary<string, (string Open, string Close)> currencyTrackingKeys = new()
+    {
+        [CurrencyShopCategory.CASH] = (TrackingCallKeys.payment_details__open_shop_cash, TrackingCallKeys.payment_details__close_shop_cash),
+        [CurrencyShopCategory.COINS] = (TrackingCallKeys.payment_details__open_shop_coins, TrackingCallKeys.payment_details__close_shop_coins),
+        [CurrencyShopCategory.DAILY_DEAL] = ("payment_details__open_shop_dd", "payment_details__close_shop_dd"),
+    };
+
+    [Inject] public IIAPModel iapModel = null!;
+    [Inject] public IIAPController iapController = null!;
+    [Inject] public TrackingService trackingService = null!;
+
+    public Button? closeButton;
+    public CurrencyShopContentView? shopContentView;
+    public SceneObject? googleLoginPanel;
+    public BlockingPanel? blockingPanel;
+
+    public string shopCategory = string.Empty;
+    public TrackingSource paymentDetailsTrackingSource = TrackingSource.FROM_UNKOWN;
+    private readonly DisposableList subscribers = new();
+    private bool hiddenOnCreation;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Loaded ahead of use: hidden until a caller opens it on a category.
+        hiddenOnCreation = true;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (hiddenOnCreation && string.IsNullOrEmpty(shopCategory))
+            SceneObject.SetActive(false);
+        hiddenOnCreation = false;
+    }
+
+    public Toggle? ToggleForCategory => toggles.FirstOrDefault(t => string.Equals(t.SceneObject.Name, shopCategory, StringComparison.OrdinalIgnoreCase));
+
+    public void Show(string category, TrackingSource trackingSource)
+    {
+        if (category == shopCategory)
+            return;
+        CloseOpenContentView();
+        shopCategory = category;
+        paymentDetailsTrackingSource = trackingSource;
+        SceneObject.SetActive(true);
+        blockingPanel?.BlockInteraction(true);
+        if (iapModel.PaymentsDisabled)
+        {
+            googleLoginPanel?.SetActive(true);
+            blockingPanel?.UnblockInteraction();
+        }
+        else
+        {
+            subscribers.Add(iapController.OnTransaction.AddDisposableListener(HandleTransactionResult));
+            ShowCategory(shopCategory);
+        }
+
+        Track(open: true);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        closeButton?.OnClick.AddListener(Deactivate);
+        subscribers.Add(onBackButtonSignal.AddDisposableListener(Deactivate));
+    }
+
+    protected override void OnDisable()
+    {
+        CloseOpenContentView();
+        closeButton?.OnClick.RemoveListener(Deactivate);
+        subscribers.Dispose();
+        base.OnDisable();
+    }
+
+    public void ShowCategory(string category)
+    {
+        shopCategory = category;
+        if (ToggleForCategory is { } toggle)
+            toggle.IsOn = true;
+        if (!SceneObject.ActiveInHierarchy || iapModel.PaymentsDisabled)
+            return;
+        shopContentView?.Show(shopCategory, paymentDetailsTrackingSource);
+        blockingPanel?.UnblockInteraction();
+    }
+
+    protected override void HandleToggleClicked(Toggle toggle)
+    {
+        if (!toggle.IsOn)
+            return;
+        var category = toggle.SceneObject.Name.ToLowerInvariant();
+        if (category == shopCategory)
+            return;
+        CloseOpenContentView();
+        ShowCategory(category);
+    }
+
+    public void CloseOpenContentView()
+    {
+        if (string.IsNullOrEmpty(shopCategory))
+            return;
+        shopContentView?.Hide();
+        shopCategory = string.Empty;
+    }
+
+    public void Deactivate()
+    {
+        Track(open: false);
+        SceneObject.SetActive(false);
+    }
+
+    public void HandleTransactionResult(TransactionResult result)
+    {
+        blockingPanel?.UnblockInteraction();
+        if (shopContentView is not null)
+            StartRoutine(shopContentView.ReceivedTransactionResult(result, this));
+        iapModel.RemoveResolvedTransaction(result);
+    }
+
+    private void Track(bool open)
+    {
+        if (paymentDetailsTrackingSource == TrackingSource.FROM_UNKOWN || !currencyTrackingKeys.TryGetValue(shopCategory, out var keys))
+            return;
+        trackingService.TrackPaymentDetails(open ? keys.Open : keys.Close, paymentDetailsTrackingSource, null);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Collections;
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Shop;
+
+/// <summary>The dialogues around a real-money purchase; each routine ends when its dialogue has closed.</summary>
+public interface IPurchaseDialogues
+{
+    IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage);
+
+    IEnumerator ShowPurchaseFailureDialogue();
+
+    IEnumerator ShowPurchaseInitiatedDialogue();
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Shop;
+
+/// <summary>Opens the success screen and the failure and in-progress notices of a purchase.</summary>
+public class PurchaseDialogues : IPurchaseDialogues
+{
+    public const string SUCCESS_SOUND = "ho_highscore_chest.mp3";
+
+    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public IIAPModel iapModel = null!;
+
+    public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage)
+    {
+        var product = iapModel.GetConfiguredProduct(productId);
+        var load = tavisaSceneManager.LoadUiSceneAndShow<PurchaseSuccessUIRoot, PurchaseSuccessUIRoot.Parameters>(true, new PurchaseSuccessUIRoot.Parameters
+        {
+            purchasedGoodSprite = productImage,
+            amountText = AmountText(product),
+            audioToPlay = SUCCESS_SOUND,
+        });
+        yield return load;
+        if (load.HasError)
+            yield break;
+        var root = load.ReturnValue;
+        while (!root.OnCloseUiSignal.WasDispatched)
+            yield return null;
+    }
+
+    /// <summary>The icon of the product's tab currency and the product's whole amount.</summary>
+    public string AmountText(ConfiguredProduct? product)
+    {
+        var amount = localizationService.FormatNumber(product?.Amount ?? 0);
+        if (!CurrencyId.ValidCurrencyId(product?.currency_shop))
+            return amount;
+        var icon = LocalizationService.GetIconNameForCurrency(CurrencyId.NameToId(product!.currency_shop!));
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", "<sprite=" + ((int)icon).ToString(CultureInfo.InvariantCulture) + ">", amount);
+    }
+
+    public IEnumerator ShowPurchaseFailureDialogue() => ShowDialog(new GenericNotificationPopupParameters
+    {
+        titleText = localizationService.GetText("popup.purchase_failed.title"),
+        bodyText = localizationService.GetText("popup.purchase_failed.message"),
+        leftButtonText = localizationService.GetText("popup.purchase_failed.accept"),
+        windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
+    });
+
+    /// <summary>It closes with the failure notice's button label.</summary>
+    public IEnumerator ShowPurchaseInitiatedDialogue() => ShowDialog(new GenericNotificationPopupParameters
+    {
+        titleText = localizationService.GetText("popup.purchase_inprogress.title"),
+        bodyText = localizationService.GetText("popup.purchase_inprogress.message"),
+        leftButtonText = localizationService.GetText("popup.purchase_failed.accept"),
+        windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
+    });
+
+    public IEnumerator ShowDialog(GenericNotificationPopupParameters parameters) => GenericPopupAnswer.Ask(tavisaSceneManager, parameters);
+}

@@ -1,0 +1,88 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Game;
+using HiddenVale.Island.World;
+using HiddenVale.Shop;
+using HiddenVale.Ui;
+
+namespace HiddenVale.EndToEnd.Tests.Shop;
+
+/// <summary>The currency shop's tabs, the test store's dialogue and the purchase success screen in a window, at the window's first size and at 1920×1080.</summary>
+public class CurrencyShopWindowTests
+{
+    [Fact]
+    public async Task The_currency_shop_the_test_store_and_the_purchase_success_screen_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "shop");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        var Frames = game.Play.Frames;
+        var context = ContextBehaviour.Context!;
+        run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(10);
+            var size = width + "x" + height;
+            context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
+            run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
+            Frames(20);
+            Shot("currency-shop-cash-" + size);
+            var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
+            shop.Show(CurrencyShopCategory.COINS, TrackingSource.FROM_ISLAND);
+            Frames(20);
+            Shot("currency-shop-coins-" + size);
+            shop.Deactivate();
+            Frames(5);
+        }
+
+        context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
+        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
+        Frames(20);
+        SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.shopContentView!.views[3].button!.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
+        Frames(20);
+        Shot("test-store-dialogue-1920x1080");
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Right);
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.purchaseGoodAmountLabel?.Text.Length > 0, 10, "the purchase success screen");
+        Frames(40);
+        Shot("purchase-success-1920x1080");
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1280, 720, false);
+        Frames(10);
+        Shot("purchase-success-1280x720");
+        SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.HandleBackButton();
+        SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.Deactivate();
+        context.Get<OutOfCurrencyFlow>()!.Trigger(HiddenVale.Game.State.Resource.Coins(300), TrackingSource.FROM_UPGRADE, null, null);
+        run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()?.shownProductViewModels.Length > 0, 10, "the out-of-currency pop-up");
+        Frames(30);
+        Shot("out-of-currency-1280x720");
+        SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.Deactivate();
+
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(10);
+            context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
+            run.RunUntil(() => SceneObject.FindFirstOfType<EnergyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the energy shop");
+            Frames(20);
+            Shot("energy-shop-" + width + "x" + height);
+        }
+
+        var energyShop = SceneObject.FindFirstOfType<EnergyShopUIRoot>()!;
+        energyShop.BuyUnlimited();
+        run.RunUntil(() => energyShop.unlimitedTimer!.SceneObject.ActiveInHierarchy, 10, "the unlimited energy countdown");
+        Frames(70);
+        Shot("energy-shop-unlimited-running-1280x720");
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Shot(string name)
+        {
+            run.Host.CaptureNextFrame(Path.Combine(shots, name + ".png"));
+            Frames(1);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.State;
+using HiddenVale.Shop;
+
+namespace HiddenVale.Tests.Shop;
+
+/// <summary>The configured products, their join to the store's catalogue, the resolved queue and the out-of-currency choice.</summary>
+public sealed class ProductCatalogueTests
+{
+    private static ConfiguredProducts Parse(string json) => new JsonNodeParser().ToObject<ConfiguredProducts>(json)!;
+
+    [Theory]
+    [InlineData("com.hv.starter.pack.bundle1a", "starter.bundle1a")]
+    [InlineData("com.hv.cash.cash_5", "cash_5")]
+    [InlineData("cash5", "cash5")]
+    public void The_id_suffix_is_the_last_part_kept_with_starter_in_front(string id, string suffix) =>
+        Assert.Equal(suffix, new ConfiguredProduct { Id = id }.IdSuffix);
+
+    [Fact]
+    public void Only_configured_products_the_store_knows_are_sold_and_the_first_bundle1a_is_the_welcome_offer()
+    {
+        var model = new IAPModel();
+        Assert.True(model.PaymentsDisabled);
+        model.Init(Parse("""
+            [{"id": "a.cash_1", "bundle": [{"type": "cash", "amount": 50}, {"type": "iso_item", "amount": 812}]},
+             {"id": "a.x.bundle1a"}, {"id": "b.y.bundle1a"}]
+            """));
+        Assert.Equal(862, model.GetConfiguredProduct("a.cash_1")!.Amount);
+        Assert.Equal("a.x.bundle1a", model.WelcomeOfferId);
+        Assert.Empty(model.StoreProducts);
+
+        model.OnInit([new Product { productId = "b.y.bundle1a" }, new Product { productId = "not.configured" }]);
+
+        Assert.True(model.IsSetup);
+        Assert.Equal(["b.y.bundle1a"], model.StoreProducts.Select(p => p.Id));
+    }
+
+    [Fact]
+    public void An_old_receipt_alone_in_the_queue_is_no_purchase_to_present()
+    {
+        var model = new IAPModel();
+        var old = new TransactionResult("a", TransactionResult.State.OldReceipt, null, null);
+        model.AddResolvedTransaction(old);
+        Assert.False(model.HasResolvedTransactions);
+
+        var bought = new TransactionResult("b", TransactionResult.State.Success, null, null);
+        model.AddResolvedTransaction(bought);
+        Assert.Same(bought, model.GetNextResolvedTransaction);
+    }
+
+    [Theory]
+    [InlineData(300, "600 1500 4000", "600")]
+    [InlineData(2000, "600 1500 4000", "4000")]
+    [InlineData(5000, "600 1500 4000", null)]
+    [InlineData(600, "600 1500 4000", "600")]
+    [InlineData(100, "100 250 600", "100")]
+    public void The_out_of_currency_offers_are_the_smallest_that_cover_what_is_missing_topped_up_from_below(int missing, string offered, string? minimum)
+    {
+        var products = Parse("""
+            [{"id": "c.100", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 100}]},
+             {"id": "c.4000", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 4000}]},
+             {"id": "c.250", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 250}]},
+             {"id": "c.hidden", "currency_shop": "coins", "visible": false, "bundle": [{"type": "coins", "amount": 700}]},
+             {"id": "k.700", "currency_shop": "cash", "visible": true, "bundle": [{"type": "cash", "amount": 700}]},
+             {"id": "c.600", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 600}]},
+             {"id": "c.1500", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 1500}]}]
+            """);
+
+        var offers = ShopItemViewModelFactory.CreateOutOfCurrencyOffers([.. products], CurrencyId.COINS, missing, out var minimumRequired, out var bestValue);
+
+        Assert.Equal(offered, string.Join(' ', offers.Select(p => p.Amount)));
+        Assert.Equal(minimum, minimumRequired?.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Same(offers[^1], bestValue);
+    }
+
+    [Fact]
+    public void With_only_smaller_products_all_of_them_are_offered_and_none_is_enough()
+    {
+        var products = Parse("""
+            [{"id": "c.100", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 100}]},
+             {"id": "c.250", "currency_shop": "coins", "visible": true, "bundle": [{"type": "coins", "amount": 250}]}]
+            """);
+
+        var offers = ShopItemViewModelFactory.CreateOutOfCurrencyOffers([.. products], CurrencyId.COINS, 300, out var minimumRequired, out var bestValue);
+
+        Assert.Equal([100, 250], offers.Select(p => p.Amount));
+        Assert.Null(minimumRequired);
+        Assert.Equal(250, bestValue!.Amount);
+    }
+}
