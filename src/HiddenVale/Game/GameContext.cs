@@ -27,6 +27,8 @@ using HiddenVale.Game.State;
 using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;

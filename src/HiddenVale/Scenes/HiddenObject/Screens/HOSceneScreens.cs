@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject.Game;

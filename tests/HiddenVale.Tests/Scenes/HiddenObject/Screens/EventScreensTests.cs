@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

@@ -2,7 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Scenes.HiddenObject.Game;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>
 /// The live-event side of a hidden-object scene. No live event can run yet, so it listens to nothing and a

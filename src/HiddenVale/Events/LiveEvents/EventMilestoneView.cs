@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The progress bar towards an event milestone.</summary>
 public class EventMilestoneView : Behaviour

@@ -1,6 +1,6 @@
 using HiddenVale.Engine;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The live-event progress shown on the score screen.</summary>
 public class EventProgressPanel : Behaviour

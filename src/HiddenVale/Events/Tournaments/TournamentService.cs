@@ -1,4 +1,4 @@
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.Tournaments;
 
 /// <summary>Tournaments; until they are built there is no configuration to read and nothing to schedule.</summary>
 public class TournamentService

@@ -2,7 +2,7 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Scenes.HiddenObject;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>
 /// The active live event. The event subsystem fills the configuration, state and theme bundle when an event runs;

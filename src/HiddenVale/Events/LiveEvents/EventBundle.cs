@@ -1,7 +1,7 @@
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Rendering;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The theme bundle of the active live event: its pictures and texts.</summary>
 public class EventBundle : ACachedAssetsWithLocalisation

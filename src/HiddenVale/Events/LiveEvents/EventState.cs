@@ -1,4 +1,4 @@
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The player's progress in one live event: the event items found so far by type.</summary>
 public sealed class EventState
