@@ -341,6 +341,7 @@ public static class GameContext
         RegisterAdventureClubsEnergyRequests(context);
         RegisterRaffle(context);
         RegisterLostLevels(context);
+        RegisterTournaments(context);
     }
 
     public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();
@@ -362,6 +363,13 @@ public static class GameContext
     public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
 
     public static void RegisterLostLevels(IContext context) => context.RegisterClass<ILostLevelsService, LostLevelsService>();
+
+    public static void RegisterTournaments(IContext context)
+    {
+        context.RegisterClass<ITournamentFriends, NoTournamentFriends>();
+        context.RegisterClass<TournamentLeaderboardService>(RegisterFlags.NoCache);
+        context.RegisterClass<TournamentHOSceneModel>(RegisterFlags.NoCache);
+    }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
 

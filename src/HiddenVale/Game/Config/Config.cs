@@ -161,9 +161,9 @@ public sealed class Config
 
     public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
 
-    public Dictionary<string, JSONNode>? tournament;
+    public Dictionary<string, Events.Tournaments.TournamentConfig>? tournament;
 
-    public Dictionary<string, JSONNode>? tournament_scoring;
+    public Dictionary<string, Events.Tournaments.TournamentScoringConfig>? tournament_scoring;
 
     public Dictionary<string, JSONNode>? themes;
 
