@@ -37,11 +37,11 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? booster_tokens;
 
-    public Dictionary<string, JSONNode>? events;
+    public Dictionary<string, Events.LiveEvents.EventConfig>? events;
 
-    public Dictionary<string, JSONNode>? events_balancing;
+    public Dictionary<string, Events.LiveEvents.EventBalancingConfig>? events_balancing;
 
-    public Dictionary<string, JSONNode>? events_segmentation;
+    public Dictionary<string, Events.LiveEvents.EventSegmentationConfig>? events_segmentation;
 
     public Dictionary<string, JSONNode>? lost_levels;
 

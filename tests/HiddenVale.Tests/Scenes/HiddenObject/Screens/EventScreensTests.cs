@@ -24,7 +24,7 @@ public sealed class EventScreensTests : IDisposable
 
     public EventScreensTests()
     {
-        events.ActiveEventConfig = new EventConfigEntry { id = "harvest" };
+        events.ActiveEventConfig = new EventConfigEntry { id = "harvest", end = DateTime.MaxValue };
         events.ActiveEventState = new EventState { id = "harvest", segmentationId = "seg-a" };
         events.ActiveEventBundle = new Bundle();
     }

@@ -236,7 +236,7 @@ public sealed class ScoreScreenTests : IDisposable
 
     private void StartEvent(int pointsBefore, params int[] milestones)
     {
-        events.ActiveEventConfig = new EventConfigEntry { id = "harvest" };
+        events.ActiveEventConfig = new EventConfigEntry { id = "harvest", end = DateTime.MaxValue };
         events.ActiveEventBalancing = new EventBalancing
         {
             items = [new EventConfigItem { Type = "acorn", Amount = 10 }],
