@@ -62,6 +62,7 @@ public sealed class GameEndpointCatalogue
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
         TournamentEndpoints.Register(catalogue);
+        LiveEventEndpoints.Register(catalogue);
         return catalogue;
     }
 }
