@@ -9,6 +9,7 @@ public static class FeatureSections
     public static void Add(SectionSet sections)
     {
         TournamentSections.Add(sections);
+        LiveEventSections.Add(sections);
         sections.Add("families", """
             {
               "family_creation_cost": 100,

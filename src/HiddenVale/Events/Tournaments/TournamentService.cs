@@ -4,6 +4,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
@@ -36,6 +37,7 @@ public class TournamentService
     [Inject] public IHVTime time = null!;
     [Inject] public IFacebookService facebookService = null!;
     [Inject] public ITournamentFriends friendsService = null!;
+    [Inject] public ILog? log;
 
     private TournamentConfig tournamentConfig = new();
     private TournamentScoringConfig tournamentScoringConfig = new();
@@ -48,6 +50,10 @@ public class TournamentService
     {
         tournamentConfig = configService.Get<TournamentConfig>();
         tournamentScoringConfig = configService.Get<TournamentScoringConfig>();
+        // A scene id becomes a bundle name when a round loads; one that is not a plain name never gets that far.
+        var refused = tournamentConfig.tournament_dates.RemoveAll(t => !ConfiguredName.IsPlain(t.scene_id));
+        if (refused > 0)
+            log?.Error(string.Format(CultureInfo.InvariantCulture, "{0} tournaments of the schedule name no plain scene id and are left out.", refused));
         var current = CurrentTournament;
         if (IsTournamentDataObsolete(current))
             ResetTournamentDataLocally();

@@ -133,4 +133,18 @@ public sealed class TournamentServiceTests : IDisposable
         world.Service.ClosedTournamentUI();
         Assert.False(world.Service.ShouldShowSendTickets);
     }
+
+    [Fact]
+    public void A_tournament_whose_scene_id_is_no_plain_name_is_left_out_of_the_schedule()
+    {
+        var world = new TournamentWorld(configJson: TournamentWorld.ConfigJson.Replace("\"01-01-02\"", "\"../../01-01-02\"", StringComparison.Ordinal));
+        using (world)
+        {
+            world.Service.Init();
+
+            Assert.Equal(3, world.Service.CurrentTournament!.id);
+            Assert.Equal(1, world.Service.CurrentTournament.previousTournament!.id);
+            Assert.Null(world.Service.GetTournamentById("2"));
+        }
+    }
 }

@@ -49,12 +49,12 @@ internal sealed class TournamentWorld : IDisposable
         }
         """;
 
-    public TournamentWorld(int now = 1500)
+    public TournamentWorld(int now = 1500, string configJson = ConfigJson)
     {
         HVAdapters.Random = new SystemRandom(3);
         Clock.epoch = now;
         var config = new ConfigService();
-        config.Init(ConfigJson);
+        config.Init(configJson);
         GameState.Update(new GameStateData { tournament = new TournamentData() });
         var context = new Context { ContextFlags = ContextFlags.None };
         context.RegisterInstance<IConfigService>(config);
