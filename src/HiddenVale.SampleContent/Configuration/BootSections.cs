@@ -9,7 +9,7 @@ public static class BootSections
     /// <summary>Every switch of the slice, all off: the start-up path must work with none of them.</summary>
     public static readonly string[] SwitchesOff =
     [
-        "maintenance", "gdpr_brickwall", "async_backend_request_sender", "asset_crc_check", "collections",
+        "maintenance", "gdpr_brickwall", "async_backend_request_sender", "asset_crc_check", "events", "collections",
         "lost_levels", "lost_levels_continuous_play", "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals",
         "targeted_energy_offers", "lifecycle_offers", "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs",
         "energy_requests", "passport", "mobile_gifting", "visit_friends", "xpromos", "tournament", "island_explore",
@@ -17,13 +17,9 @@ public static class BootSections
         "high_quality_graphics", "atv_shader_fix",
     ];
 
-    /// <summary>Switches of the features the sample content carries: the live event.</summary>
-    public static readonly string[] SwitchesOn = ["events"];
-
     public static void Add(SectionSet sections)
     {
-        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })
-            .Concat(SwitchesOn.Select(id => new JObject { ["id"] = id, ["enabled"] = true }))));
+        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })));
         sections.Add("cdn", new JObject
         {
             ["host"] = ContentLayout.CdnHostToken,

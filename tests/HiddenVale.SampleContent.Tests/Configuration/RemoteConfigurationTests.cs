@@ -102,10 +102,10 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     }
 
     [Fact]
-    public void Every_switch_is_off_but_the_live_event_the_content_carries()
+    public void Every_switch_is_off()
     {
         var features = Record("features").ToArray();
-        Assert.All(features, f => Assert.Equal((string)f["id"]! == "events", (bool)f["enabled"]!));
+        Assert.All(features, f => Assert.False((bool)f["enabled"]!));
         Assert.Contains(features, f => (string)f["id"]! == "maintenance");
         Assert.Contains(features, f => (string)f["id"]! == "asset_crc_check");
     }
