@@ -328,13 +328,13 @@ public static class HOSceneScreens
             screen.eventIcon = Picture(panel, "EventIcon", -560, 300, 140);
             screen.titleLabel = Label(panel, "Title", 0, 300, 900, 90, 60, HOSceneHudBuilder.Ink);
             screen.itemCardViews = [.. Enumerable.Range(0, 4).Select(i => ItemCard(panel, i))];
-            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1000, 60).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1000, 60).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
             var fill = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Horizontal;
             screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
             screen.milestoneView.fill = fill;
-            screen.pointsLabel = Label(panel, "Points", 0, -300, 600, 70, 48, HOSceneHudBuilder.Ink);
-            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
+            screen.pointsLabel = Label(panel, "Points", 0, -255, 600, 70, 48, HOSceneHudBuilder.Ink);
+            ColouredButton(panel, "CloseButton", 0, -355, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
         AddTransitions(root);
         root.SetActive(true);
