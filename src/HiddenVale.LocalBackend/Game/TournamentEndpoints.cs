@@ -22,7 +22,22 @@ public static class TournamentEndpoints
         .Add("tournament/start_scene", Start)
         .Add("tournament/finish_scene", Finish)
         .AddRead("tournament/highscores", Highscores)
-        .Add("tournament/reward", Reward);
+        .Add("tournament/reward", Reward)
+        .Add("tournament/tutorial", Tutorial);
+
+    /// <summary>The tutorial's tickets go with its flag, once per player.</summary>
+    private static EndpointResult Tutorial(GameContext c)
+    {
+        var state = c.State;
+        if (state.IsTournamentTutorialCompleted)
+        {
+            return EndpointResult.Refuse("the tournament tutorial was granted already");
+        }
+
+        Resources.AddMaterial(state, MaterialId.TICKET, TournamentService.TUTORIAL_TICKETS);
+        state.MarkTournamentTutorialCompleted();
+        return EndpointResult.True;
+    }
 
     private static EndpointResult Start(GameContext c)
     {

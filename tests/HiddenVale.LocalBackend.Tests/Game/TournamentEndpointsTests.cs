@@ -96,4 +96,19 @@ public sealed class TournamentEndpointsTests() : RunningBackendTests(Sections(3)
         Assert.Null(user["tournament"]!["id"]?.Value<int?>());
         Assert.Equal(400, (await Client.CallAsync("tournament/reward", new { tournament_id = 1, friends = Array.Empty<string>() })).Status); // never played
     }
+
+    [Fact]
+    public async Task The_tutorial_grants_five_tickets_and_its_flag_once()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal((200, "true"), await Client.CallAsync("tournament/tutorial", null));
+        // A game started again finds the flag in its state; a second call grants nothing.
+        Assert.True(new HiddenVale.Game.State.GameStateData { flags = (await Client.StartAsync())["user"]!.Value<int>("flags") }.IsTournamentTutorialCompleted);
+        Assert.Equal(400, (await Client.CallAsync("tournament/tutorial", null)).Status);
+
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(5, Tickets(user));
+        Assert.True(new HiddenVale.Game.State.GameStateData { flags = user.Value<int>("flags") }.IsTournamentTutorialCompleted);
+    }
 }

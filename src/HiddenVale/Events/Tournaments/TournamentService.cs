@@ -24,6 +24,7 @@ namespace HiddenVale.Events.Tournaments;
 public class TournamentService
 {
     public const string EXCLUDED_TICKET_PACK_ID = "5";
+    public const int TUTORIAL_TICKETS = 5;
 
     [Inject] public IConfigService configService = null!;
     [Inject] public IFeaturesService featuresService = null!;
@@ -124,6 +125,20 @@ public class TournamentService
     public bool IsTournamentTutorialCompleted => gameStateService.GameData.IsTournamentTutorialCompleted;
 
     public void MarkTournamentTutorialCompleted() => gameStateService.GameData.MarkTournamentTutorialCompleted();
+
+    /// <summary>
+    /// The tutorial's starting tickets come with its flag, and the server grants both once: a tutorial left and
+    /// run again after a restart finds the flag set and grants nothing more.
+    /// </summary>
+    public bool GrantTutorialTickets()
+    {
+        if (IsTournamentTutorialCompleted)
+            return false;
+        resourceManager.AddResources(Resource.Material(MaterialId.TICKET, TUTORIAL_TICKETS));
+        MarkTournamentTutorialCompleted();
+        tournamentBackendService.TournamentTutorialGrant();
+        return true;
+    }
 
     public void UpdateMedals(List<int>? medals)
     {

@@ -147,4 +147,17 @@ public sealed class TournamentServiceTests : IDisposable
             Assert.Null(world.Service.GetTournamentById("2"));
         }
     }
+
+    [Fact]
+    public void The_tutorial_tickets_come_with_the_flag_once()
+    {
+        world.Service.Init();
+
+        Assert.True(world.Service.GrantTutorialTickets());
+        Assert.False(world.Service.GrantTutorialTickets());
+
+        Assert.Equal(5, world.Wallet.tickets);
+        Assert.True(world.Service.IsTournamentTutorialCompleted);
+        Assert.Equal(["tutorial"], world.Backend.calls);
+    }
 }

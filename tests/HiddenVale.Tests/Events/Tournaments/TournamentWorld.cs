@@ -168,6 +168,8 @@ internal sealed class TournamentWorld : IDisposable
         public Bronroutine<TournamentResultsResponseData> TournamentResult(int tournamentId, List<string> friendIds) =>
             Done($"results {tournamentId} [{string.Join(",", friendIds)}]", results);
 
+        public Bronroutine<bool> TournamentTutorialGrant() => Done("tutorial", true);
+
         private Bronroutine<T> Done<T>(string call, T value)
         {
             calls.Add(call);
