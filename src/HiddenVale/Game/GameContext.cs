@@ -369,6 +369,7 @@ public static class GameContext
         context.RegisterClass<ITournamentFriends, NoTournamentFriends>();
         context.RegisterClass<TournamentLeaderboardService>(RegisterFlags.NoCache);
         context.RegisterClass<TournamentHOSceneModel>(RegisterFlags.NoCache);
+        context.RegisterClass<ITournamentVideoAdsService, TournamentVideoAdsService>();
     }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
