@@ -106,8 +106,7 @@ public static class HOSceneScreens
             screen.doubleMasteryImage.Sprite = HOSceneUIScenes.MasteryToken.Value;
             screen.extraRewardsPanel = RewardsPanel(panel);
             screen.leaderboard = Leaderboard(panel);
-            screen.eventProgressPanel = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90)
-                .Image(White, Amber, raycastTarget: false).With<EventProgressPanel>().Get<EventProgressPanel>();
+            screen.eventProgressPanel = EventProgress(panel);
             screen.islandButton = ColouredButton(panel, "IslandButton", -500, -355, Blue, "Island", out _).Localized("score.ho.button.island");
             screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -355, Blue, "Scenes", out _).Localized("score.ho.button.scenes");
             screen.replaySceneButton = ColouredButton(panel, "ReplaySceneButton", 500, -355, Green, "Play again", out var replayLabel);
@@ -339,6 +338,21 @@ public static class HOSceneScreens
         AddTransitions(root);
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
+    private static EventProgressPanel EventProgress(UiNode panel)
+    {
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var view = node.Object.AddComponent<EventProgressPanel>();
+        view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
+        var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
+        var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        view.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
+        view.milestoneView.fill = fill;
+        view.pointsLabel = Label(node, "Points", 250, 0, 200, 60, 36, Color.White);
+        return view;
     }
 
     private static EventItemCard ItemCard(UiNode panel, int i)
