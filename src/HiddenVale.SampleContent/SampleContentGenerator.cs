@@ -43,6 +43,7 @@ public static class SampleContentGenerator
             .. Enumerable.Range(1, SampleCatalog.Chapters).Select(chapter => (Action<CdnContent>)(c => SceneBrowserBundle.Write(c, art, chapter))),
             .. IslandBundles.Families(art),
             c => SalesBundle.Write(c, art),
+            c => LiveEventBundle.Write(c, art),
             MediaFiles.Write,
         ];
         var content = new CdnContent();

@@ -63,6 +63,8 @@ public sealed class GameEndpointCatalogue
         ClubEnergyEndpoints.Register(catalogue);
         VisitEndpoints.Register(catalogue);
         StorePurchaseEndpoints.Register(catalogue);
+        TournamentEndpoints.Register(catalogue);
+        LiveEventEndpoints.Register(catalogue);
         return catalogue;
     }
 }

@@ -78,7 +78,7 @@ public static class SceneEndpoints
 
         var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();
         var outcome = RulesFor(c.Config).Judge(claim, record, state.scenes!.Count, BoosterTokenEndpoints.Owned(tokens, SceneFinishRules.MasteryToken));
-        if (outcome.Refusal is { } refusal)
+        if ((outcome.Refusal ?? LiveEventEndpoints.CheckSceneItems(c, claim.scene_id!, claim.__eventHack__)) is { } refusal)
         {
             return EndpointResult.Refuse(refusal);
         }
@@ -99,6 +99,7 @@ public static class SceneEndpoints
         record.mastery = outcome.Mastery;
         record.clues = outcome.Clues;
         state.scenes_played++;
+        LiveEventEndpoints.RecordSceneItems(c, claim.__eventHack__);
         plays.Close(c.UserId);
         return EndpointResult.True;
     }

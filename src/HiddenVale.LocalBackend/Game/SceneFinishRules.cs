@@ -60,11 +60,6 @@ public sealed class SceneFinishRules
     {
         var sceneId = claim.scene_id ?? "";
         var rewards = claim.ho_rewards ?? [];
-        if (claim.__eventHack__?.items is { Count: > 0 })
-        {
-            return SceneFinishOutcome.Refused("no live event runs");
-        }
-
         var config = scenes.scenes.FirstOrDefault(s => s.id == sceneId) ?? scenes.default_values;
         var badgesBefore = Badges.GetFilledBadges(config, record.mastery);
         if (SceneService.IsAdventureScene(sceneId))

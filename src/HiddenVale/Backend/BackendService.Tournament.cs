@@ -29,4 +29,6 @@ public partial class BackendService : ITournamentBackendService
     public Bronroutine<TournamentResultsResponseData> TournamentResult(int tournamentId, List<string> friendIds) =>
         Parsed<TournamentResultsResponseData>(Endpoints.TOURNAMENT_RESULTS, BackendRequestAction.ReadAndWrite,
             new TournamentResultsRequestData { tournament_id = tournamentId, friends = friendIds });
+
+    public Bronroutine<bool> TournamentTutorialGrant() => Checked(Endpoints.TOURNAMENT_TUTORIAL, BackendRequestAction.Write, Simple());
 }

@@ -96,6 +96,7 @@ public static class Endpoints
     public const string TOURNAMENT_HO_SCENE_FINISH = BASE + "tournament/finish_scene";
     public const string TOURNAMENT_HO_HIGHSCORES = BASE + "tournament/highscores";
     public const string TOURNAMENT_RESULTS = BASE + "tournament/reward";
+    public const string TOURNAMENT_TUTORIAL = BASE + "tournament/tutorial";
     public const string MOVE = BASE + "iso/move";
     public const string CREATE = BASE + "iso/create";
     public const string DELETE = BASE + "iso/delete";

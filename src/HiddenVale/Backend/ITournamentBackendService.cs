@@ -16,4 +16,7 @@ public interface ITournamentBackendService : IBackendService
     Bronroutine<bool> PurchaseTicket(PackConfigEntry config);
 
     Bronroutine<TournamentResultsResponseData> TournamentResult(int tournamentId, List<string> friendIds);
+
+    /// <summary>The tutorial's starting tickets and its flag, granted once by the server.</summary>
+    Bronroutine<bool> TournamentTutorialGrant();
 }

@@ -27,6 +27,8 @@ using HiddenVale.Game.State;
 using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
@@ -352,6 +354,7 @@ public static class GameContext
         RegisterAdventureClubsEnergyRequests(context);
         RegisterRaffle(context);
         RegisterLostLevels(context);
+        RegisterTournaments(context);
     }
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>
@@ -394,6 +397,14 @@ public static class GameContext
     public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
 
     public static void RegisterLostLevels(IContext context) => context.RegisterClass<ILostLevelsService, LostLevelsService>();
+
+    public static void RegisterTournaments(IContext context)
+    {
+        context.RegisterClass<ITournamentFriends, NoTournamentFriends>();
+        context.RegisterClass<TournamentLeaderboardService>(RegisterFlags.NoCache);
+        context.RegisterClass<TournamentHOSceneModel>(RegisterFlags.NoCache);
+        context.RegisterClass<ITournamentVideoAdsService, TournamentVideoAdsService>();
+    }
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
 

@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;

@@ -205,12 +205,8 @@ public sealed class SceneFinishRulesTests
     }
 
     [Fact]
-    public void Finishes_with_live_event_items_or_of_unknown_scenes_are_refused()
+    public void Finishes_of_unknown_scenes_are_refused()
     {
-        var withEvent = Claim("01-01-02", 0, 0, Coins(0));
-        withEvent.__eventHack__ = new HOSceneEventData { event_id = "spring", items = new() { ["1"] = 3 } };
-
-        Assert.Contains("event", Rules.Judge(withEvent, new SceneGameData { id = "01-01-02" }, 6, 0).Refusal);
         Assert.Contains("not configured", Rules.Judge(Claim("01-03-02", 0, 0, Coins(0)), new SceneGameData { id = "01-03-02" }, 6, 0).Refusal);
     }
 

@@ -37,11 +37,11 @@ public sealed class Config
 
     public Dictionary<string, Dictionary<string, Shop.BoosterTokenConfigEntry>>? booster_tokens;
 
-    public Dictionary<string, JSONNode>? events;
+    public Dictionary<string, Events.LiveEvents.EventConfig>? events;
 
-    public Dictionary<string, JSONNode>? events_balancing;
+    public Dictionary<string, Events.LiveEvents.EventBalancingConfig>? events_balancing;
 
-    public Dictionary<string, JSONNode>? events_segmentation;
+    public Dictionary<string, Events.LiveEvents.EventSegmentationConfig>? events_segmentation;
 
     public Dictionary<string, JSONNode>? lost_levels;
 
@@ -161,9 +161,9 @@ public sealed class Config
 
     public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
 
-    public Dictionary<string, JSONNode>? tournament;
+    public Dictionary<string, Events.Tournaments.TournamentConfig>? tournament;
 
-    public Dictionary<string, JSONNode>? tournament_scoring;
+    public Dictionary<string, Events.Tournaments.TournamentScoringConfig>? tournament_scoring;
 
     public Dictionary<string, JSONNode>? themes;
 

@@ -58,8 +58,7 @@ public sealed class GameStateData
     private DailyPuzzle? dailyPuzzle;
 
     public TournamentData? tournament;
-    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
-    public JSONNode? events;
+    public List<Events.LiveEvents.EventState>? events;
     public ABTestsState? ab_tests;
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;

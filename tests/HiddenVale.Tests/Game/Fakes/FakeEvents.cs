@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

@@ -1,5 +1,6 @@
 using HiddenVale.Clubs;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;

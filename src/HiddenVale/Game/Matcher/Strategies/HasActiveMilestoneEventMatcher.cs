@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 
 namespace HiddenVale.Game.Matcher.Strategies;
 

@@ -4,6 +4,7 @@ using HiddenVale.Analytics.Attribution;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;

@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.World;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

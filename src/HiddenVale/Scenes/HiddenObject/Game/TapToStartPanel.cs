@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.State;

@@ -1,4 +1,5 @@
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

@@ -5,6 +5,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;

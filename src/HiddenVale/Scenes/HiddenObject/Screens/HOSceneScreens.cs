@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -105,8 +106,7 @@ public static class HOSceneScreens
             screen.doubleMasteryImage.Sprite = HOSceneUIScenes.MasteryToken.Value;
             screen.extraRewardsPanel = RewardsPanel(panel);
             screen.leaderboard = Leaderboard(panel);
-            screen.eventProgressPanel = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90)
-                .Image(White, Amber, raycastTarget: false).With<EventProgressPanel>().Get<EventProgressPanel>();
+            screen.eventProgressPanel = EventProgress(panel);
             screen.islandButton = ColouredButton(panel, "IslandButton", -500, -355, Blue, "Island", out _).Localized("score.ho.button.island");
             screen.sceneBrowserButton = ColouredButton(panel, "SceneBrowserButton", 0, -355, Blue, "Scenes", out _).Localized("score.ho.button.scenes");
             screen.replaySceneButton = ColouredButton(panel, "ReplaySceneButton", 500, -355, Green, "Play again", out var replayLabel);
@@ -327,17 +327,32 @@ public static class HOSceneScreens
             screen.eventIcon = Picture(panel, "EventIcon", -560, 300, 140);
             screen.titleLabel = Label(panel, "Title", 0, 300, 900, 90, 60, HOSceneHudBuilder.Ink);
             screen.itemCardViews = [.. Enumerable.Range(0, 4).Select(i => ItemCard(panel, i))];
-            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1000, 60).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1000, 60).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
             var fill = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Horizontal;
             screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
             screen.milestoneView.fill = fill;
-            screen.pointsLabel = Label(panel, "Points", 0, -300, 600, 70, 48, HOSceneHudBuilder.Ink);
-            ColouredButton(panel, "CloseButton", 0, -370, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
+            screen.pointsLabel = Label(panel, "Points", 0, -255, 600, 70, 48, HOSceneHudBuilder.Ink);
+            ColouredButton(panel, "CloseButton", 0, -355, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
         AddTransitions(root);
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
+    private static EventProgressPanel EventProgress(UiNode panel)
+    {
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var view = node.Object.AddComponent<EventProgressPanel>();
+        view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
+        var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
+        var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        view.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
+        view.milestoneView.fill = fill;
+        view.pointsLabel = Label(node, "Points", 250, 0, 200, 60, 36, Color.White);
+        return view;
     }
 
     private static EventItemCard ItemCard(UiNode panel, int i)

@@ -5,6 +5,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
@@ -111,7 +112,10 @@ internal sealed class GameOverWorld : IDisposable
     /// <summary>Starts an event whose items are worth the given points each; the game found the given counts.</summary>
     public void StartEvent(Dictionary<string, int> found, params (string Type, int Points)[] items)
     {
-        Events.ActiveEventConfig = new EventConfigEntry { id = "harvest" };
+        // Events run for players who reached chapter 3.
+        Events.sceneService = Scenes;
+        Scenes.LastUnlockedChapterNumber = Math.Max(Scenes.LastUnlockedChapterNumber, EventService.MIN_CHAPTER_UNLOCKED);
+        Events.ActiveEventConfig = new EventConfigEntry { id = "harvest", end = DateTime.MaxValue };
         Events.ActiveEventBalancing = new EventBalancing { items = [.. items.Select(i => new EventConfigItem { Type = i.Type, Amount = i.Points })] };
         Events.ActiveEventState = new EventState { id = "harvest", segmentationId = "seg-a" };
         Events.ActiveEventBundle = new EventBundle();

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Input;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;

@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
@@ -23,7 +24,7 @@ public sealed class EventScreensTests : IDisposable
 
     public EventScreensTests()
     {
-        events.ActiveEventConfig = new EventConfigEntry { id = "harvest" };
+        events.ActiveEventConfig = new EventConfigEntry { id = "harvest", end = DateTime.MaxValue };
         events.ActiveEventState = new EventState { id = "harvest", segmentationId = "seg-a" };
         events.ActiveEventBundle = new Bundle();
     }

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;

@@ -2,6 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
@@ -235,7 +236,7 @@ public sealed class ScoreScreenTests : IDisposable
 
     private void StartEvent(int pointsBefore, params int[] milestones)
     {
-        events.ActiveEventConfig = new EventConfigEntry { id = "harvest" };
+        events.ActiveEventConfig = new EventConfigEntry { id = "harvest", end = DateTime.MaxValue };
         events.ActiveEventBalancing = new EventBalancing
         {
             items = [new EventConfigItem { Type = "acorn", Amount = 10 }],

@@ -3,7 +3,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The rewards of the next event milestone.</summary>
 public class EventNextRewardPanel : Behaviour

@@ -1,6 +1,6 @@
 using HiddenVale.Backend.Records;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>A milestone of a live event: the points that reach it and what it grants.</summary>
 public sealed class EventConfigMilestone

@@ -5,7 +5,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Ui.Rendering;
 
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The card of one event item type: its picture, name, count and points.</summary>
 public class EventItemCard : Behaviour

@@ -1,6 +1,0 @@
-namespace HiddenVale.Events;
-
-public sealed class EventConfigEntry
-{
-    public string id = string.Empty;
-}

@@ -1,9 +1,0 @@
-namespace HiddenVale.Events;
-
-/// <summary>An event item type and the points one found item of it is worth.</summary>
-public sealed class EventConfigItem
-{
-    public string Type = string.Empty;
-
-    public int Amount;
-}

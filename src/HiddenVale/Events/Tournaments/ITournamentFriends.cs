@@ -1,0 +1,10 @@
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Social;
+
+namespace HiddenVale.Events.Tournaments;
+
+/// <summary>The player's social network friends who play, as the tournaments rank them.</summary>
+public interface ITournamentFriends
+{
+    Bronroutine<List<FBUser>> GetFacebookFriends(bool useCache);
+}

@@ -1,0 +1,69 @@
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps;
+
+namespace HiddenVale.Events.Tournaments;
+
+/// <summary>
+/// Whether the tournament screen may offer a rewarded video for a round, within a daily cap counted from the
+/// watched videos' timestamps in the game state (only today's, by local date, count).
+/// </summary>
+public class TournamentVideoAdsService : ITournamentVideoAdsService
+{
+    public const string VIDEO_ADS_SECTION = "video_ads_config";
+
+    [Inject] public IConfigService configService = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public IHVTime time = null!;
+    [Inject] public IVideoAdsService? videoAdsService;
+
+    private TournamentVideoAdsConfig? tournamentVideoAdsConfig;
+
+    private sealed class VideoSections
+    {
+        public Dictionary<string, TournamentVideoAdsConfig> tournament_videos = [];
+    }
+
+    public TournamentVideoAdsConfig TournamentVideoConfig => tournamentVideoAdsConfig ??= ReadConfig();
+
+    public List<int> WatchedAdTimestamps => gameStateService.GameData.tournament_ad_transactions ??= [];
+
+    public int GetDailyVideoCount()
+    {
+        var today = time.Now.Date;
+        var offset = time.Now - time.UtcNow;
+        return WatchedAdTimestamps.Count(t => (DateTimeExtensions.FromUnixTimeStamp(t) + offset).Date == today);
+    }
+
+    /// <summary>Without settings the cap is −1, so it always counts as reached.</summary>
+    public bool HasReachedDailyCap => GetDailyVideoCount() >= TournamentVideoConfig.dailyCap;
+
+    public bool IsFeatureEnabled => featuresService.IsFeatureEnabled(FeatureType.VIDEO_ADS);
+
+    public bool HasAvailableAd => IsFeatureEnabled && !HasReachedDailyCap && videoAdsService?.IsProviderAvailable == true;
+
+    public bool CanShow => IsFeatureEnabled && (!gameStateService.GameData.IsBuyer || TournamentVideoConfig.showVideoAdsToBuyers);
+
+    public void VideoAdWatchComplete() => WatchedAdTimestamps.Add(time.UtcNowEpoch);
+
+    private TournamentVideoAdsConfig ReadConfig()
+    {
+        JSONNode? node;
+        try
+        {
+            node = configService.Get<JSONNode>(VIDEO_ADS_SECTION);
+        }
+        catch (KeyNotFoundException)
+        {
+            // No video settings are configured: no tournament video is offered.
+            return new TournamentVideoAdsConfig();
+        }
+
+        var sections = node is null ? null : JSON.Deserialize<VideoSections>(JSON.Serialize(node, false, 1, ' '));
+        return sections?.tournament_videos.GetValueOrDefault(TournamentVideoAdsConfig.ENTRY) ?? new TournamentVideoAdsConfig();
+    }
+}

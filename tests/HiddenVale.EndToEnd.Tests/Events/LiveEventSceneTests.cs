@@ -1,0 +1,56 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Events.LiveEvents;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.EndToEnd.Tests.Events;
+
+public class LiveEventSceneTests
+{
+    private const string SCENE = "01-01-02";
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task A_scene_of_the_running_event_carries_event_items_whose_found_counts_the_server_keeps()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["events"]);
+        var (run, play, backendData) = (game.Run, game.Play, game.BackendData!);
+        var events = ContextBehaviour.Context!.Get<EventService>()!;
+
+        // The theme came from the content server at start-up; events open from chapter 3, or for a player who reset.
+        Assert.Equal("summer_fair", events.ActiveEventConfig?.id);
+        Assert.NotNull(events.ActiveEventBundle?.GetSprite("ev-item-icon-1.png"));
+        Assert.False(events.HasActiveEvent);
+        ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.badges_at_progression_reset = 1;
+        Assert.True(events.HasActiveEvent);
+
+        var popup = play.Enter(SCENE);
+        var controller = play.Root.eventController!;
+        Assert.InRange(controller.itemsWithRewards.Count, 0, events.ActiveEventBalancing!.maxRewards);
+        Assert.All(controller.itemsWithRewards.Keys, name => Assert.Contains(play.Model.allFindableItems, i => i.itemName == name));
+        var expected = controller.itemsWithRewards.Values.GroupBy(i => i.Type).ToDictionary(g => g.Key, g => g.Count());
+
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.FindAll();
+        if (expected.Count > 0)
+        {
+            // The found event items are shown before the scores; the back key closes their screen.
+            run.RunUntil(() => ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
+            play.Frames(30);
+            play.PressBack();
+        }
+
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        Assert.Equal(expected, controller.RewardData!.items);
+
+        // The server accepted the finish with its event part and counts the items in the player's event record.
+        run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"]?.ToObject<int>() > 0, 20, "the accepted finish");
+        var record = BackendStates.OnlyPlayer(backendData)["events"]?.FirstOrDefault(e => (string?)e["id"] == "summer_fair");
+        var stored = record?["items"]?.ToObject<Dictionary<string, int>>()?.Where(i => i.Value > 0).ToDictionary() ?? [];
+        Assert.Equal(expected, stored);
+        Assert.DoesNotContain(run.Log, line => line.Contains("scene/finish", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,60 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Events.LiveEvents;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Events.LiveEvents;
+
+public sealed class EventViewsTests : IDisposable
+{
+    public void Dispose() => StaticHolders.Reset();
+
+    private sealed class Chapters : UnusedSceneService
+    {
+    }
+
+    [Theory]
+    [InlineData(12, "120 / 250", 0.48f, true)]
+    [InlineData(5, "50 / 100", 0.5f, true)]
+    [InlineData(25, "250 / 250", 1f, false)] // every milestone reached: the panel hides itself
+    public void The_progress_panel_shows_the_points_against_the_next_milestone(int found, string text, float progress, bool shown)
+    {
+        var events = new EventService
+        {
+            sceneService = new Chapters { LastUnlockedChapterNumber = 3 },
+            ActiveEventConfig = new EventConfigEntry { id = "e", end = DateTime.MaxValue },
+            ActiveEventBalancing = new EventBalancing
+            {
+                items = [new EventConfigItem { Type = "item1", Amount = 10 }],
+                milestones = [new EventConfigMilestone { points = 100 }, new EventConfigMilestone { points = 250 }],
+            },
+            ActiveEventState = new EventState { id = "e", items = { ["item1"] = found } },
+            ActiveEventBundle = new EventBundle(),
+        };
+        var panel = new SceneObject("panel").AddComponent<EventProgressPanel>();
+        panel.eventService = events;
+        panel.pointsLabel = new SceneObject("points").AddComponent<TextLabel>();
+        panel.milestoneView = new SceneObject("bar").AddComponent<EventMilestoneView>();
+
+        panel.Show();
+
+        Assert.Equal((text, shown), (panel.pointsLabel.Text, panel.SceneObject.ActiveSelf));
+        Assert.Equal(progress, panel.milestoneView.Progress, 3);
+    }
+
+    [Theory]
+    [InlineData(-0.2f, -1f, true)]
+    [InlineData(0.3f, 0.3f, true)]
+    [InlineData(1.7f, 1f, false)]
+    public void The_milestone_bar_keeps_no_progress_apart_and_clamps_the_rest(float set, float kept, bool chestShown)
+    {
+        var view = new SceneObject("bar").AddComponent<EventMilestoneView>();
+        view.chest = new SceneObject("chest");
+        view.checkmark = new SceneObject("check");
+
+        view.Progress = set;
+
+        Assert.Equal(kept, view.Progress);
+        Assert.Equal((chestShown, !chestShown), (view.chest.ActiveSelf, view.checkmark.ActiveSelf));
+    }
+}
