@@ -163,6 +163,21 @@ internal static class Schema
             user_id TEXT PRIMARY KEY,
             scene_id TEXT NOT NULL,
             started_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS tournament_rounds (
+            user_id TEXT PRIMARY KEY,
+            tournament_id INTEGER NOT NULL,
+            from_video INTEGER NOT NULL,
+            started_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS tournament_video_rounds (
+            user_id TEXT NOT NULL,
+            started_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS tournament_scores (
+            tournament_id INTEGER NOT NULL,
+            user_id TEXT NOT NULL,
+            hscore INTEGER NOT NULL,
+            rounds INTEGER NOT NULL,
+            rewarded INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (tournament_id, user_id));
         CREATE TABLE IF NOT EXISTS visit_rewards (
             host_id TEXT NOT NULL,
             day INTEGER NOT NULL,
@@ -179,19 +194,7 @@ internal static class Schema
             user_id TEXT NOT NULL,
             product_id TEXT NOT NULL,
             reservations TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
             PRIMARY KEY (user_id, product_id));
-        CREATE TABLE IF NOT EXISTS tournament_rounds (
-            user_id TEXT PRIMARY KEY,
-            tournament_id INTEGER NOT NULL,
-            from_video INTEGER NOT NULL,
-            started_at INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS tournament_video_rounds (
-            started_at INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS tournament_scores (
-            tournament_id INTEGER NOT NULL,
-            hscore INTEGER NOT NULL,
-            rounds INTEGER NOT NULL,
-            rewarded INTEGER NOT NULL DEFAULT 0,
-            PRIMARY KEY (tournament_id, user_id));
         """;
 }
