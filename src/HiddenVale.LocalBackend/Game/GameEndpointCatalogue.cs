@@ -61,6 +61,9 @@ public sealed class GameEndpointCatalogue
         ClubChatEndpoints.Register(catalogue);
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
+        SocialEndpoints.Register(catalogue);
+        ProfileEndpoints.Register(catalogue);
+        GiftEndpoints.Register(catalogue);
         return catalogue;
     }
 }
