@@ -96,7 +96,8 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
             case ("GET", [var id, "friends"]) when id == me:
                 var limit = Math.Clamp(Number(query["limit"], MaxPage), 0, MaxPage);
                 var offset = Math.Max(0, Number(query["offset"], 0));
-                return (200, new JObject { ["data"] = new JArray(store.Friends(me, limit, offset).Select(f => User(store, f)).OfType<JObject>()) });
+                // Like the real edge, it lists the friends who play: those whose identity opens a game account here.
+                return (200, new JObject { ["data"] = new JArray(store.Friends(me, limit, offset).Where(f => store.Plays(f)).Select(f => User(store, f)).OfType<JObject>()) });
             case ("GET", [var id, "apprequests"]) when id == me:
                 return (200, new JObject { ["data"] = new JArray(store.AppRequestsTo(me).Select(r => AppRequest(store, r))) });
             case ("POST", [var id, "apprequests"]) when id == me:

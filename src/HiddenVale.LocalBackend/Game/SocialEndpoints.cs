@@ -22,6 +22,9 @@ public static class SocialEndpoints
     public const int MaxReceivers = 50;
     public const int MaxSpecChars = 64;
 
+    /// <summary>The status of a send to a friend who had a request of that kind less than 18 hours ago.</summary>
+    public const string Blocked = "blocked";
+
     /// <summary>What accepting one request of a type grants; asks grant nothing to the one who answers them.</summary>
     public static readonly IReadOnlyDictionary<string, (string Resource, int Amount)> Rewards = new Dictionary<string, (string, int)>(StringComparer.Ordinal)
     {
@@ -93,8 +96,9 @@ public static class SocialEndpoints
             return EndpointResult.Refuse("a known type and up to " + MaxReceivers + " distinct receivers are required");
         if (receivers.Any(r => !store.AreFriends(me, r)))
             return EndpointResult.Refuse("requests go to friends only", 403);
+        // A friend asked too recently is an answer the sender handles, not a failed call: nothing is recorded.
         if (receivers.Any(r => store.RequestTimes(c.UserId, r).TryGetValue(type, out var at) && c.Now < at + BlockSeconds))
-            return EndpointResult.Refuse("a friend was sent this kind of request less than 18 hours ago");
+            return EndpointResult.Of(new StatusResponse { status = Blocked });
         if (store.NewestUnsentPayload(c.UserId, type, spec) is not { } sig)
             return EndpointResult.Refuse("no prepared request to record");
         store.SetReceivers(sig, receivers);

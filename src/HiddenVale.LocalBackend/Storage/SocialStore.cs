@@ -28,6 +28,10 @@ public sealed class SocialStore(DbSession db)
     public List<string> Friends(string fbId, int limit, int offset) =>
         Strings(db.Command("SELECT friend_id FROM social_friends WHERE fb_id = $i ORDER BY rowid LIMIT $l OFFSET $o", ("$i", fbId), ("$l", limit), ("$o", offset)));
 
+    /// <summary>Whether a social-network user has a game account on this server.</summary>
+    public bool Plays(string fbId) =>
+        db.Command("SELECT 1 FROM identities WHERE provider = 'facebook' AND id = $i", ("$i", fbId)).ExecuteScalar() is not null;
+
     public long AddAppRequest(string sender, string receiver, string message, string data, long now) =>
         (long)db.Command("INSERT INTO social_app_requests (sender_id, receiver_id, message, data, created_at) VALUES ($s, $r, $m, $d, $t) RETURNING request_id",
             ("$s", sender), ("$r", receiver), ("$m", message), ("$d", data), ("$t", now)).ExecuteScalar()!;

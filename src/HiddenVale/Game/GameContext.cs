@@ -339,9 +339,17 @@ public static class GameContext
         RegisterAdventureClubsEnergyRequests(context);
         RegisterRaffle(context);
         RegisterLostLevels(context);
+        RegisterSocial(context);
     }
 
     public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();
+
+    /// <summary>Friends and the app requests between them, made on first use and kept.</summary>
+    public static void RegisterSocial(IContext context)
+    {
+        context.RegisterClass<FriendsService>();
+        context.RegisterClass<FacebookRequestService>();
+    }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
 
@@ -384,6 +392,8 @@ public static class GameContext
         // The social network and Apple sign in at the stand-in identity provider beside the game backend.
         context.RegisterHandler<ISocialNetworkLogin>(_ => new LocalBackendSocialNetworkLogin(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
         context.RegisterHandler<IAppleSignIn>(_ => new LocalBackendAppleSignIn(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
+        // The social network's Graph calls and app requests go to its stand-in beside the game backend.
+        context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<FacebookService>()?.FacebookAccessToken));
     }
 
     /// <summary>One tracking service behind every tracking interface.</summary>

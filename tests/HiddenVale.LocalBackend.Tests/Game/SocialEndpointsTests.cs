@@ -72,6 +72,7 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
         var bob = await SignInAsync("bob");
         var carol = await SignInAsync("carol");
         await MakeFriendsAsync("alice", "bob");
+        await MakeFriendsAsync("alice", "dave"); // a friend who never played is not listed
 
         var friends = await GraphAsync(alice, HttpMethod.Get, "me/friends?limit=500&offset=0");
         Assert.Equal([bob.FacebookId], friends.Body["data"]!.Select(f => f.Value<string>("id")));
@@ -121,9 +122,10 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
         var (_, records) = await alice.Client.CallAsync("game/friends", new { players = new[] { bob.FacebookId } });
         Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), JObject.Parse(records)["friends"]![0]!.Value<long>("energy_sent"));
         await PrepareAsync(alice, "send_energy");
-        Assert.Equal(400, (await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", bob.FacebookId))).Status);
+        async Task<string?> Status() => JObject.Parse((await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", bob.FacebookId))).Body).Value<string>("status");
+        Assert.Equal(SocialEndpoints.Blocked, await Status());
         Clock.Advance(TimeSpan.FromSeconds(SocialEndpoints.BlockSeconds + 1));
-        Assert.Equal(200, (await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", bob.FacebookId))).Status);
+        Assert.Equal("ok", await Status());
     }
 
     [Theory]

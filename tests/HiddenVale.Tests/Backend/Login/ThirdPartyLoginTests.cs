@@ -29,6 +29,10 @@ public sealed class ThirdPartyLoginTests : IAsyncLifetime
             world.Tracking.Events);
         var token = world.Prefs.FacebookAuth.tokenId!;
         Assert.DoesNotContain(HVErrorAnalytics.Breadcrumbs, b => b.Contains(token, StringComparison.Ordinal));
+        // The token lives in the owner-only secret store, never in the plain preferences file.
+        HiddenVale.Engine.Storage.SettingsStore.Save();
+        var settings = HiddenVale.Engine.EngineRuntime.Current.Settings.FilePath;
+        Assert.False(File.Exists(settings) && File.ReadAllText(settings).Contains(token, StringComparison.Ordinal));
         Assert.Contains(HVErrorAnalytics.Breadcrumbs, b => b.EndsWith("[LoginService] - FB - " + facebookId, StringComparison.Ordinal));
 
         // The device now belongs to the social-network account: its own login finds the same account.
