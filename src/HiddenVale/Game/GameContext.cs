@@ -349,6 +349,10 @@ public static class GameContext
     {
         context.RegisterClass<FriendsService>();
         context.RegisterClass<FacebookRequestService>();
+        context.RegisterClass<ISocialProfilesService, SocialProfilesService>();
+        context.RegisterClass<NameValidator>(RegisterFlags.NoCache);
+        context.RegisterClass<SetSocialProfileName>(RegisterFlags.NoCache);
+        context.RegisterClass<SetSocialProfileAvatar>(RegisterFlags.NoCache);
     }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();

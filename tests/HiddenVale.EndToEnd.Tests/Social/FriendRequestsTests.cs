@@ -32,13 +32,18 @@ public class FriendRequestsTests
         var (alice, bob) = (ids.Value<string>("user")!, ids.Value<string>("friend")!);
         try
         {
-            // The friend plays too, so the friends list and their records hold them.
-            using (StartLinked(backend.BaseUrl, bobDevice, "bob"))
+            // The friend plays too, so the friends list and their records hold them; both choose a name and an avatar.
+            string aliceAccount, bobAccount;
+            using (var run = StartLinked(backend.BaseUrl, bobDevice, "bob"))
             {
+                bobAccount = ChooseProfile(run, "Bobbin", 5);
             }
 
             using (var run = StartLinked(backend.BaseUrl, aliceDevice, "alice"))
             {
+                aliceAccount = ChooseProfile(run, "Alicia", 3);
+                var friend = Run(run, Service<ISocialProfilesService>().GetSocialProfileForId(bobAccount), "the friend's profile")!;
+                Assert.Equal(("Bobbin", 5, null), (friend.GetAlias(), friend.Avatar, friend.FbUser));
                 var friends = Service<FriendsService>();
                 Assert.Equal([bob], Run(run, friends.GetFacebookFriends(false), "the friends who play").Select(f => f.id));
                 Assert.Equal([bob], Run(run, friends.GetBackendFriends(false), "the friends' records").Select(f => f.uid));
@@ -50,6 +55,9 @@ public class FriendRequestsTests
 
             using (var run = StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true))
             {
+                var friend = Run(run, Service<ISocialProfilesService>().GetSocialProfileForId(aliceAccount), "the friend's profile")!;
+                Assert.Equal(("Alicia", 3), (friend.GetAlias(), friend.Avatar));
+                Assert.Null(Run(run, Service<ISocialProfilesService>().GetSocialProfileForId("no-such-player"), "a profile the backend does not have"));
                 var requests = Service<FacebookRequestService>();
                 var inbox = Run(run, requests.FbAppRequests(false), "the inbox");
                 Assert.Equal([RequestType.send_energy, RequestType.send_gift], inbox.requests.Select(r => r.request.Type));
@@ -92,6 +100,27 @@ public class FriendRequestsTests
     }
 
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    /// <summary>Names the local player and picks an avatar, waiting until the backend has both; answers the player's account id.</summary>
+    private static string ChooseProfile(GameRun run, string name, int avatar)
+    {
+        var account = Service<HiddenVale.Game.Prefs.IPlayerPrefsService>().Auth.userId!;
+        var mine = Run(run, Service<ISocialProfilesService>().GetSocialProfileForId(account), "the player's own profile")!;
+        Assert.True(Service<SetSocialProfileName>().Execute(mine, name));
+        Service<SetSocialProfileAvatar>().Execute(mine, avatar, false);
+        Assert.Equal((name, avatar), (mine.GetAlias(), mine.Avatar));
+        var check = Service<HiddenVale.Backend.ISocialProfilesBackendService>();
+        Bronroutine<HiddenVale.Backend.Records.SocialProfilesResponse>? stored = null;
+        run.RunUntil(() =>
+        {
+            if (stored is { Completed: true } done && done.ReturnValue.profiles?[account].profile is { } p && p.name == name && p.avatar == avatar)
+                return true;
+            if (stored is null or { Completed: true })
+                stored = check.RetrieveSocialProfiles([account]);
+            return false;
+        }, 30, "the profile stored by the backend");
+        return account;
+    }
 
     private static int Energy() => Service<HiddenVale.Game.State.IGameStateService>().GameData!.energy!.amount;
 
