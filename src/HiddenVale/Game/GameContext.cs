@@ -353,6 +353,7 @@ public static class GameContext
         context.RegisterClass<NameValidator>(RegisterFlags.NoCache);
         context.RegisterClass<SetSocialProfileName>(RegisterFlags.NoCache);
         context.RegisterClass<SetSocialProfileAvatar>(RegisterFlags.NoCache);
+        context.RegisterClass<IMobileGiftingService, MobileGiftingService>();
     }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
