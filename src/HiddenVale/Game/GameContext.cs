@@ -398,6 +398,10 @@ public static class GameContext
         context.RegisterHandler<ISocialNetworkLogin>(_ => new LocalBackendSocialNetworkLogin(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
         context.RegisterHandler<IAppleSignIn>(_ => new LocalBackendAppleSignIn(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
         // The social network's Graph calls and app requests go to its stand-in beside the game backend.
+        // Local notifications: the desktop keeps their schedule and shows the due ones itself.
+        var notifications = new HiddenVale.Engine.Notifications.DesktopLocalNotifications(message => context.Get<HiddenVale.Foundation.Logging.ILog>()?.Info(message),
+            HiddenVale.Engine.Notifications.DesktopLocalNotifications.FindNotifyCommand());
+        context.RegisterInstance<HiddenVale.Engine.Notifications.ILocalNotificationPlatform>(notifications);
         context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<FacebookService>()?.FacebookAccessToken));
     }
 
