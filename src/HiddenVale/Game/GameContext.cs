@@ -354,6 +354,7 @@ public static class GameContext
         context.RegisterClass<SetSocialProfileName>(RegisterFlags.NoCache);
         context.RegisterClass<SetSocialProfileAvatar>(RegisterFlags.NoCache);
         context.RegisterClass<IMobileGiftingService, MobileGiftingService>();
+        context.RegisterClass<MFSService>();
     }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
