@@ -258,6 +258,21 @@ public static class GeneralTexts
         ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
         // Gifts from links.
         ("popup.mobilegifting.confirm.title", "Redeem this gift?", "Dieses Geschenk einlösen?"),
+        // Friends and their requests.
+        ("popup.ios.mfs.send_energy.subheadline", "Send energy to your friends", "Schicke deinen Freunden Energie"),
+        ("popup.friends.inbox.title", "Inbox", "Posteingang"),
+        ("popup.friends.tab.friends", "Friends", "Freunde"),
+        ("popup.ios.mfs.submit", "Send", "Senden"),
+        ("popup.friends.inbox.accept_all", "Accept all", "Alle annehmen"),
+        ("popup.families.mfs.no_request_available.energy", "Your friends have all had energy from you today.", "Alle deine Freunde haben heute schon Energie von dir bekommen."),
+        ("inbox.category.empty", "No requests right now.", "Gerade keine Anfragen."),
+        ("popup.friends.login", "Connect with Facebook to play with your friends.", "Verbinde dich mit Facebook, um mit deinen Freunden zu spielen."),
+        ("inbox.request.message.send_energy", "[[friends]] sent you energy.", "[[friends]] hat dir Energie geschickt."),
+        ("inbox.request.message.send_gift", "[[friends]] sent you a gift.", "[[friends]] hat dir ein Geschenk geschickt."),
+        ("inbox.request.message.ask_energy", "[[friends]] asks you for energy.", "[[friends]] bittet dich um Energie."),
+        ("fb.request.send_energy", "Here is some energy for you!", "Hier ist etwas Energie für dich!"),
+        ("fb.request.send_gift", "A gift for you!", "Ein Geschenk für dich!"),
+        ("fb.request.ask_energy", "Could you send me some energy?", "Schickst du mir etwas Energie?"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

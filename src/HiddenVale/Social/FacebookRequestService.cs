@@ -169,7 +169,8 @@ public partial class FacebookRequestService
             }
             else
             {
-                entry.message = localizationService.GetText("inbox.request.message." + appRequest.Type, new LocaParam("friends", friend.name ?? string.Empty));
+                // The name is another player's: it is shown as typed, never read as markup.
+                entry.message = localizationService.GetText("inbox.request.message." + appRequest.Type, new LocaParam("friends", Engine.Ui.Text.RichTextParser.Escape(friend.name ?? string.Empty)));
                 inbox.requests.Add(entry);
             }
         }

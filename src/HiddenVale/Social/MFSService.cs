@@ -25,11 +25,12 @@ public class MFSService
 
     private IEnumerator FriendsByRequestType(RequestType requestType, string? forcedPlayerId)
     {
+        // The app friends first: without them the backend's records are never asked for.
+        var app = friendsService.GetFacebookFriends(true);
+        yield return app;
         var backend = friendsService.GetBackendFriends(true);
         yield return backend;
         var records = backend.ReturnValue.ToList();
-        var app = friendsService.GetFacebookFriends(true);
-        yield return app;
         var available = records.Where(r => r.uid is not null && friendsService.NextRequestAvailable(r.uid, requestType)).ToList();
         var active = available.Where(r => r.IsActivePlayer).Select(r => r.uid).ToHashSet();
         var inactive = available.Where(r => !r.IsActivePlayer).Select(r => r.uid).ToHashSet();

@@ -134,9 +134,9 @@ public class FriendRequestsTests
     /// The player on this device, signed in to the social network as <paramref name="user"/>: a new player links the
     /// social network to the new account and restarts; a returning one signs in to both at start-up.
     /// </summary>
-    private static GameRun StartLinked(Uri backend, string device, string user, bool returning = false)
+    internal static GameRun StartLinked(Uri backend, string device, string user, bool returning = false, bool headless = true)
     {
-        var run = new GameRun(backend, dataDir: device);
+        var run = new GameRun(backend, headless, dataDir: device);
         SettingsStore.SetString(LocalIdentityProviderRequest.TestUserSettingsKey, user);
         if (!returning)
         {

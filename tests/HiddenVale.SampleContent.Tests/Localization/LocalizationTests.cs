@@ -123,6 +123,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["button.buy_all"] = ["amount"],
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
+        ["inbox.request.message.send_energy"] = ["friends"],
+        ["inbox.request.message.send_gift"] = ["friends"],
+        ["inbox.request.message.ask_energy"] = ["friends"],
     };
 
     [Fact]
