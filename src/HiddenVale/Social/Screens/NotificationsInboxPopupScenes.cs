@@ -18,10 +18,10 @@ public static class NotificationsInboxPopupScenes
     public const int SORTING_ORDER = 40;
     public const float ROW_HEIGHT = 96f;
 
-    private static readonly Color Backdrop = new(0.05f, 0.09f, 0.16f, 0.85f);
-    private static readonly Color Panel = new(0.96f, 0.93f, 0.86f);
+    private static readonly Color Backdrop = GenericDialogScenes.Backdrop;
+    private static readonly Color Panel = GenericDialogScenes.Panel;
     private static readonly Color Row = new(0.90f, 0.85f, 0.75f);
-    private static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
+    private static readonly Color Ink = GenericDialogScenes.Ink;
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Tab = new(0.42f, 0.32f, 0.22f);
 
