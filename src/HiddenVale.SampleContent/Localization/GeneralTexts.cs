@@ -258,6 +258,8 @@ public static class GeneralTexts
         ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
         // Gifts from links.
         ("popup.mobilegifting.confirm.title", "Redeem this gift?", "Dieses Geschenk einlösen?"),
+        ("social_profile.passport.title", "Passport", "Reisepass"),
+        ("social_profile.passport.avatar", "Avatar", "Avatar"),
         // Friends and their requests.
         ("popup.ios.mfs.send_energy.subheadline", "Send energy to your friends", "Schicke deinen Freunden Energie"),
         ("popup.friends.inbox.title", "Inbox", "Posteingang"),

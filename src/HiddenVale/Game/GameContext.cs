@@ -355,6 +355,7 @@ public static class GameContext
         context.RegisterClass<SetSocialProfileAvatar>(RegisterFlags.NoCache);
         context.RegisterClass<IMobileGiftingService, MobileGiftingService>();
         context.RegisterClass<MFSService>();
+        context.RegisterClass<Social.Screens.OpenPassport>();
     }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();

@@ -102,7 +102,7 @@ public class FriendRequestsTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>Names the local player and picks an avatar, waiting until the backend has both; answers the player's account id.</summary>
-    private static string ChooseProfile(GameRun run, string name, int avatar)
+    internal static string ChooseProfile(GameRun run, string name, int avatar)
     {
         var account = Service<HiddenVale.Game.Prefs.IPlayerPrefsService>().Auth.userId!;
         var mine = Run(run, Service<ISocialProfilesService>().GetSocialProfileForId(account), "the player's own profile")!;

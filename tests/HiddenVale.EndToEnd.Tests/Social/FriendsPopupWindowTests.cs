@@ -23,8 +23,10 @@ public class FriendsPopupWindowTests
             Assert.True((await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" })).IsSuccessStatusCode);
         try
         {
-            using (FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob"))
+            string bobAccount;
+            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob"))
             {
+                bobAccount = FriendRequestsTests.ChooseProfile(run, "Bobbin", 5);
             }
 
             using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, aliceDevice, "alice", headless: false))
@@ -38,6 +40,11 @@ public class FriendsPopupWindowTests
                 run.RunUntil(() => popup.Busy, 5, "the send to start");
                 run.RunUntil(() => !popup.Busy && popup.ActiveTab == NotificationsInboxPopupRoot.Tab.MultiFriendSelector && popup.Entries.Count == 0, 20, "the friend to leave the list once sent");
                 Capture(run, "friend-selector-sent.png");
+                popup.CloseUi();
+                var passport = ContextBehaviour.Context!.Get<OpenPassport>()!.Execute(bobAccount);
+                run.RunUntil(() => passport.Completed, 20, "the friend's passport");
+                Assert.Equal("Bobbin", passport.ReturnValue!.nameLabel!.Text.Replace("<noparse>", "").Replace("</noparse>", ""));
+                Capture(run, "passport.png");
             }
 
             using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true, headless: false))
