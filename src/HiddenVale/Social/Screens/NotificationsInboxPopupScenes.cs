@@ -52,12 +52,7 @@ public static class NotificationsInboxPopupScenes
                 action = b.Get<Button>();
                 actionLabel = b.Child("Label").Stretch().Text(string.Empty, 44, Color.White).Get<TextLabel>();
             });
-            panel.Child("Close", b =>
-            {
-                b.AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(color: Ink).Button();
-                close = b.Get<Button>();
-                b.Child("Label").Stretch().Text("X", 44, Color.White);
-            });
+            close = PopupParts.CloseButton(panel, 55);
         });
         var checkedSprite = Solid("check_on", Green);
         var uncheckedSprite = Solid("check_off", new Color(1f, 1f, 1f));

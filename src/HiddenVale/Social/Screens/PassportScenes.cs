@@ -36,12 +36,7 @@ public static class PassportScenes
             unique = panel.Child("UniqueName").AnchorAt(0.5f, 1f, new Vector2(0, -320)).Size(1000, 70).Text(string.Empty, 38, GenericDialogScenes.Ink).Get<TextLabel>();
             (avatarCaption, avatar) = Line(panel, "Avatar", -440);
             (badgesCaption, badges) = Line(panel, "Badges", -540);
-            panel.Child("Close", b =>
-            {
-                b.AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(80, 80).Image(color: GenericDialogScenes.Ink).Button();
-                close = b.Get<Button>();
-                b.Child("Label").Stretch().Text("X", 44, Color.White);
-            });
+            close = PopupParts.CloseButton(panel, 20);
         });
         UiSceneObjects.MakeUiScene<PassportPeerUIRoot>(canvas.Object, backKey: true, root =>
         {
