@@ -109,6 +109,10 @@ public sealed class DesktopHost : IDisposable
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
         EnvironmentConfig.DeveloperBuild = options.Developer;
         GameScenes.Launch();
+        // A link on the command line waits where a phone's app-link holder keeps the link that opened the app;
+        // the launch has reset the holders, and the tracking starts frames later.
+        if (options.Link is { } link)
+            HiddenVale.Analytics.TrackingSdk.LifeCycle.TrackingLifeCycleDispatcher.PendingAppLink = link;
         return host;
     }
 

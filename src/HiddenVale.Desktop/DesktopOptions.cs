@@ -6,7 +6,7 @@ namespace HiddenVale.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR] [--developer]";
+        "usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR] [--developer] [--link URL]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     /// <summary>Opens the developer tools: the overlay and the debug menu behind the settings' debug button.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>The app link the game was opened with (a gift link, for one), as a phone hands it over.</summary>
+    public string? Link { get; init; }
 
     /// <summary>Parses the flags; a bad flag or value throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -61,6 +64,12 @@ public sealed record DesktopOptions
                     break;
                 case "--content-root":
                     options = options with { ContentRoot = Value() };
+                    break;
+                case "--link":
+                    var link = Value();
+                    if (!Uri.TryCreate(link, UriKind.Absolute, out _))
+                        throw new ArgumentException("--link takes an absolute URL");
+                    options = options with { Link = link };
                     break;
                 default:
                     throw new ArgumentException($"unknown flag \"{flag}\"");

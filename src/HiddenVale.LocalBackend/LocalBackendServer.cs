@@ -68,6 +68,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var pubSub = new PubSubSocket(db, verifier, hub);
         var content = new ContentFiles(options.ContentDir);
         var sinks = new ReportSinks(db, services);
+        var graph = new SocialNetworkGraph(db, identityProvider, clock);
+        identityProvider.Issued = graph.RememberAsync;
 
         app.MapGet("/health", () => "ok");
 
@@ -90,6 +92,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapPost("/messages/v1/queue/{queue}", (HttpContext http, string queue) => account.PostQueueAsync(http, queue));
         app.MapPost("/messages/v1/queue/{userId}/{queue}", (HttpContext http, string userId, string queue) => account.PostQueueToUserAsync(http, userId, queue));
         app.Map(PubSubSocket.Path, (Func<HttpContext, Task>)pubSub.HandleAsync);
+        app.MapMethods(SocialNetworkGraph.Prefix + "{**path}", ["GET", "POST", "DELETE"], (HttpContext http, string? path) => graph.HandleAsync(http, path));
+        app.MapPost("/local/v1/friends", (Func<HttpContext, Task>)graph.MakeFriendsAsync);
+        app.MapPost("/local/v1/gift_codes", (HttpContext http) => GiftEndpoints.AddCodeAsync(http, db));
 
         app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.Serve(path));
         app.MapGet("/" + BootstrapEndpoint.ConfigPath, () => Results.Text(config.Text, "application/json"));

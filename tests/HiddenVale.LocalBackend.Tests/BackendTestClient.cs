@@ -48,9 +48,10 @@ public sealed class BackendTestClient : IDisposable
 
     public HttpClient Http => http;
 
-    public async Task LoginAsync()
+    /// <summary>Logs in with the device identity, or with the given identity (a social-network user and its token).</summary>
+    public async Task LoginAsync(string? provider = null, string? id = null, string? secret = null)
     {
-        var body = JsonConvert.SerializeObject(new { id = DeviceGuid, provider = AccountService.DeviceProvider, secret = Password });
+        var body = JsonConvert.SerializeObject(new { id = id ?? DeviceGuid, provider = provider ?? AccountService.DeviceProvider, secret = secret ?? Password });
         using var response = await http.PostAsync("identity/v2/accounts/login", new StringContent(body, Encoding.UTF8, "application/json"));
         var text = await response.Content.ReadAsStringAsync();
         Assert.True(response.IsSuccessStatusCode, text);
@@ -134,11 +135,11 @@ public sealed class BackendTestClient : IDisposable
     /// <summary>A game call with the next transaction id; <paramref name="data"/> null sends no "data".</summary>
     public Task<(int Status, string Body)> CallAsync(string action, object? data) => CallAsync(action, data, NextTransaction++);
 
-    public async Task<(int Status, string Body)> CallAsync(string action, object? data, long transaction, string? sigOverride = null)
+    public async Task<(int Status, string Body)> CallAsync(string action, object? data, long transaction, string? sigOverride = null, IEnumerable<KeyValuePair<string, string>>? fields = null)
     {
         var json = data switch { null => null, string s => s, _ => JsonConvert.SerializeObject(data) };
         var sig = json is null ? null : sigOverride ?? FormSignature.Md5Hex(json + SessionId);
-        using var response = await http.PostAsync($"{SessionId}/{transaction}/{action}", Form(json, sig, SessionId));
+        using var response = await http.PostAsync($"{SessionId}/{transaction}/{action}", Form(json, sig, SessionId, fields));
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
@@ -163,7 +164,11 @@ public sealed class BackendTestClient : IDisposable
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
-    private FormUrlEncodedContent Form(string? data, string? sig, string? session)
+    /// <summary>A call whose values travel as form fields of their own beside "data".</summary>
+    public Task<(int Status, string Body)> CallWithFieldsAsync(string action, params (string Key, string Value)[] fields) =>
+        CallAsync(action, null, NextTransaction++, null, fields.Select(f => new KeyValuePair<string, string>(f.Key, f.Value)));
+
+    private FormUrlEncodedContent Form(string? data, string? sig, string? session, IEnumerable<KeyValuePair<string, string>>? extra = null)
     {
         var fields = new List<KeyValuePair<string, string>> { new("device_id", DeviceId) };
         if (data is not null)
@@ -177,6 +182,7 @@ public sealed class BackendTestClient : IDisposable
             fields.Add(new("session_id", session));
         }
 
+        fields.AddRange(extra ?? []);
         return new FormUrlEncodedContent(fields);
     }
 

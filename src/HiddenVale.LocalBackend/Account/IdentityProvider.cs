@@ -22,10 +22,27 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
     private static partial Regex UserNamePattern();
 
+    /// <summary>Told of every issued token (provider, user id, test user name), so the social network learns its users.</summary>
+    public Func<string, string, string, Task>? Issued { get; set; }
+
     public static bool IsThirdParty(string? provider) => provider is FacebookProvider or AppleProvider;
 
     /// <summary>{"provider", "user"}: answers {"user_id", "token", "expires_at"} for that test user.</summary>
-    public Task IssueAsync(HttpContext http) => JsonExchange.RespondAsync(http, Issue);
+    public async Task IssueAsync(HttpContext http)
+    {
+        using var reader = new StreamReader(http.Request.Body, Encoding.UTF8);
+        var body = await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
+        var (status, answer) = Issue(body);
+        if (status == 200 && Issued is not null)
+        {
+            var issued = JObject.Parse(answer);
+            await Issued(JObject.Parse(body).Value<string>("provider")!, issued.Value<string>("user_id")!, JObject.Parse(body).Value<string>("user")!).ConfigureAwait(false);
+        }
+
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json";
+        await http.Response.WriteAsync(answer, http.RequestAborted).ConfigureAwait(false);
+    }
 
     private (int Status, string Body) Issue(string body)
     {
@@ -71,12 +88,15 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
     }
 
     /// <summary>True only for an unexpired token of this server for exactly this provider and user.</summary>
-    public bool Verify(string provider, string userId, string? token)
+    public bool Verify(string provider, string userId, string? token) => SubjectOf(provider, token) == userId;
+
+    /// <summary>The user an unexpired token of this server names at this provider; null for any other token.</summary>
+    public string? SubjectOf(string provider, string? token)
     {
         var parts = token?.Split('.');
         if (parts is not { Length: 2 })
         {
-            return false;
+            return null;
         }
 
         byte[] signature, payload;
@@ -87,18 +107,18 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
         }
         catch (FormatException)
         {
-            return false;
+            return null;
         }
 
         if (!CryptographicOperations.FixedTimeEquals(signature, Mac(parts[0])))
         {
-            return false;
+            return null;
         }
 
         var claims = JObject.Parse(Encoding.UTF8.GetString(payload));
-        return claims.Value<string>("provider") == provider
-               && claims.Value<string>("sub") == userId
-               && claims.Value<long>("exp") > clock.GetUtcNow().ToUnixTimeSeconds();
+        return claims.Value<string>("provider") == provider && claims.Value<long>("exp") > clock.GetUtcNow().ToUnixTimeSeconds()
+            ? claims.Value<string>("sub")
+            : null;
     }
 
     private byte[] Mac(string payload) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes("token\n" + payload));

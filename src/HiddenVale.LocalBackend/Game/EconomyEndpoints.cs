@@ -12,12 +12,10 @@ public static class EconomyEndpoints
 {
     public const string SmallRandom = "small_random";
     public const string BigRandom = "big_random";
-    public const string GiftCodeEmpty = "gift code empty";
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("material/buy", BuyMaterial)
-        .Add("daily_puzzle/reward", DailyPuzzleReward)
-        .Add("gifts/claim", ClaimGift);
+        .Add("daily_puzzle/reward", DailyPuzzleReward);
 
     private static EndpointResult BuyMaterial(GameContext c)
     {
@@ -122,12 +120,6 @@ public static class EconomyEndpoints
     }
 
     /// <summary>This server issues no gift codes, so every code is answered as invalid; an empty one as empty.</summary>
-    private static EndpointResult ClaimGift(GameContext c)
-    {
-        var code = c.DataObject()["code"]?.Value<string>();
-        return EndpointResult.Of(new { changes = new Dictionary<string, int>(), error = string.IsNullOrEmpty(code) ? GiftCodeEmpty : "invalid code" });
-    }
-
     /// <summary>
     /// A plain day grants its amount, or amount plus bonus after a video; a chest day grants one
     /// drawn entry, or two after a video, each an entry of that chest's table.

@@ -23,6 +23,9 @@ public sealed class GameCallForm
 
     public string? SessionId { get; private set; }
 
+    /// <summary>The call's other fields ("type", "receivers"), unsigned like the session id; null when it has none.</summary>
+    public Dictionary<string, string>? Fields { get; private set; }
+
     /// <summary>The form, or null when the body is larger than <see cref="MaxBodyBytes"/>.</summary>
     public static async Task<GameCallForm?> ReadAsync(HttpRequest request, CancellationToken cancel)
     {
@@ -85,6 +88,10 @@ public sealed class GameCallForm
                 case "data": form.Data ??= Decode(rawValue); break;
                 case "sig": form.Sig ??= Decode(rawValue); break;
                 case "session_id": form.SessionId ??= Decode(rawValue); break;
+                case null when !rawKey.IsEmpty:
+                    form.Fields ??= new Dictionary<string, string>(StringComparer.Ordinal);
+                    form.Fields.TryAdd(Decode(rawKey), Decode(rawValue));
+                    break;
             }
         }
 

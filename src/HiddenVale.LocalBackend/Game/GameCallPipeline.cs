@@ -38,7 +38,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         try
         {
             answer = Precheck(sessionId, form.SessionId, data, form.Sig, transaction, out var transactionId)
-                ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data), http.RequestAborted).ConfigureAwait(false);
+                ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data, form.Fields), http.RequestAborted).ConfigureAwait(false);
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or FormatException or OverflowException or InvalidRequestException)
         {
@@ -73,7 +73,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         return null;
     }
 
-    private StoredAnswer Run(DbSession s, string sessionId, string? deviceId, long transactionId, string action, string? data)
+    private StoredAnswer Run(DbSession s, string sessionId, string? deviceId, long transactionId, string action, string? data, IReadOnlyDictionary<string, string>? fields = null)
     {
         var session = s.FindGameSession(sessionId);
         if (session is null || (session.DeviceId is not null && session.DeviceId != deviceId))
@@ -125,7 +125,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         }
 
         // A call that throws is rolled back by the database, which then forgets every cached row.
-        var context = new GameContext(s, services, session.UserId, data, now, action);
+        var context = new GameContext(s, services, session.UserId, data, now, action) { Fields = fields };
         var result = endpoint(context);
 
         var answer = new StoredAnswer(result.Status, result.ContentType, result.Body, request);

@@ -57,6 +57,11 @@ public sealed class GameContext
     public GameStateData State => state ??= db.FindPlayerState(UserId) ?? StartingState.Create(Config);
 
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
+    /// <summary>The form fields beside "data" (not signed), or null.</summary>
+    public IReadOnlyDictionary<string, string>? Fields { get; init; }
+
+    public string? Field(string name) => Fields is not null && Fields.TryGetValue(name, out var value) ? value : null;
+
     public T Data<T>() where T : class => WireRecordReader.Read<T>(DataText);
 
     public JObject DataObject() => DataText is null ? [] : JObject.Parse(DataText);

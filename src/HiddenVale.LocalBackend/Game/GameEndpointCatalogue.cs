@@ -65,6 +65,9 @@ public sealed class GameEndpointCatalogue
         StorePurchaseEndpoints.Register(catalogue);
         TournamentEndpoints.Register(catalogue);
         LiveEventEndpoints.Register(catalogue);
+        SocialEndpoints.Register(catalogue);
+        ProfileEndpoints.Register(catalogue);
+        GiftEndpoints.Register(catalogue);
         return catalogue;
     }
 }

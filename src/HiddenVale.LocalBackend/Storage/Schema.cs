@@ -196,5 +196,49 @@ internal static class Schema
             reservations TEXT NOT NULL,
             created_at INTEGER NOT NULL,
             PRIMARY KEY (user_id, product_id));
+        CREATE TABLE IF NOT EXISTS social_users (
+            fb_id TEXT PRIMARY KEY,
+            name TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS social_friends (
+            fb_id TEXT NOT NULL,
+            friend_id TEXT NOT NULL,
+            PRIMARY KEY (fb_id, friend_id));
+        CREATE TABLE IF NOT EXISTS social_app_requests (
+            request_id INTEGER PRIMARY KEY,
+            sender_id TEXT NOT NULL,
+            receiver_id TEXT NOT NULL,
+            message TEXT NOT NULL,
+            data TEXT NOT NULL,
+            created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS fb_request_payloads (
+            sig TEXT PRIMARY KEY,
+            sender_user TEXT NOT NULL,
+            type TEXT NOT NULL,
+            spec TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            receivers TEXT);
+        CREATE TABLE IF NOT EXISTS fb_request_accepts (
+            sig TEXT NOT NULL,
+            receiver_user TEXT NOT NULL,
+            PRIMARY KEY (sig, receiver_user));
+        CREATE TABLE IF NOT EXISTS fb_request_times (
+            sender_user TEXT NOT NULL,
+            receiver_fb TEXT NOT NULL,
+            type TEXT NOT NULL,
+            sent_at INTEGER NOT NULL,
+            PRIMARY KEY (sender_user, receiver_fb, type));
+        CREATE TABLE IF NOT EXISTS gift_codes (
+            code TEXT PRIMARY KEY,
+            changes TEXT NOT NULL,
+            expires_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS gift_redemptions (
+            code TEXT NOT NULL,
+            user_id TEXT NOT NULL,
+            PRIMARY KEY (code, user_id));
+        CREATE TABLE IF NOT EXISTS profile_names (
+            name_key TEXT NOT NULL,
+            suffix INTEGER NOT NULL,
+            user_id TEXT NOT NULL,
+            PRIMARY KEY (name_key, suffix));
         """;
 }

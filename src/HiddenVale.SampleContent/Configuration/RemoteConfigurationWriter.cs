@@ -28,6 +28,7 @@ public static class RemoteConfigurationWriter
         IslandSections.Add(sections);
         FeatureSections.Add(sections);
         ShopSections.Add(sections);
+        SocialSections.Add(sections);
         return sections.Document;
     }
 

@@ -264,6 +264,25 @@ public static class GeneralTexts
         ("popup.outofspace.body.ios", "Your storage is full. [[number]] more badges open the next slot.", "Dein Lager ist voll. Mit [[number]] Abzeichen mehr öffnet sich der nächste Platz."),
         ("popup.storage.tutorial.popup.nextstep", "Got it", "Verstanden"),
         ("popup.ios.unlocked_scene.body", "Your island's fame reached [[amount]]: a new scene is open!", "Der Ruhm deiner Insel hat [[amount]] erreicht: eine neue Szene ist offen!"),
+        // Gifts from links.
+        ("popup.mobilegifting.confirm.title", "Redeem this gift?", "Dieses Geschenk einlösen?"),
+        ("social_profile.passport.title", "Passport", "Reisepass"),
+        ("social_profile.passport.avatar", "Avatar", "Avatar"),
+        // Friends and their requests.
+        ("popup.ios.mfs.send_energy.subheadline", "Send energy to your friends", "Schicke deinen Freunden Energie"),
+        ("popup.friends.inbox.title", "Inbox", "Posteingang"),
+        ("popup.friends.tab.friends", "Friends", "Freunde"),
+        ("popup.ios.mfs.submit", "Send", "Senden"),
+        ("popup.friends.inbox.accept_all", "Accept all", "Alle annehmen"),
+        ("popup.families.mfs.no_request_available.energy", "Your friends have all had energy from you today.", "Alle deine Freunde haben heute schon Energie von dir bekommen."),
+        ("inbox.category.empty", "No requests right now.", "Gerade keine Anfragen."),
+        ("popup.friends.login", "Connect with Facebook to play with your friends.", "Verbinde dich mit Facebook, um mit deinen Freunden zu spielen."),
+        ("inbox.request.message.send_energy", "[[friends]] sent you energy.", "[[friends]] hat dir Energie geschickt."),
+        ("inbox.request.message.send_gift", "[[friends]] sent you a gift.", "[[friends]] hat dir ein Geschenk geschickt."),
+        ("inbox.request.message.ask_energy", "[[friends]] asks you for energy.", "[[friends]] bittet dich um Energie."),
+        ("fb.request.send_energy", "Here is some energy for you!", "Hier ist etwas Energie für dich!"),
+        ("fb.request.send_gift", "A gift for you!", "Ein Geschenk für dich!"),
+        ("fb.request.ask_energy", "Could you send me some energy?", "Schickst du mir etwas Energie?"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -355,6 +355,7 @@ public static class GameContext
         RegisterRaffle(context);
         RegisterLostLevels(context);
         RegisterTournaments(context);
+        RegisterSocial(context);
     }
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>
@@ -380,6 +381,20 @@ public static class GameContext
     {
         context.RegisterClass<IDailyDealModel, DailyDealModel>();
         context.RegisterClass<IDailyDealController, DailyDealController>();
+    }
+
+    /// <summary>Friends and the app requests between them, made on first use and kept.</summary>
+    public static void RegisterSocial(IContext context)
+    {
+        context.RegisterClass<FriendsService>();
+        context.RegisterClass<FacebookRequestService>();
+        context.RegisterClass<ISocialProfilesService, SocialProfilesService>();
+        context.RegisterClass<NameValidator>(RegisterFlags.NoCache);
+        context.RegisterClass<SetSocialProfileName>(RegisterFlags.NoCache);
+        context.RegisterClass<SetSocialProfileAvatar>(RegisterFlags.NoCache);
+        context.RegisterClass<IMobileGiftingService, MobileGiftingService>();
+        context.RegisterClass<MFSService>();
+        context.RegisterClass<Social.Screens.OpenPassport>();
     }
 
     public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
@@ -429,6 +444,12 @@ public static class GameContext
         // The social network and Apple sign in at the stand-in identity provider beside the game backend.
         context.RegisterHandler<ISocialNetworkLogin>(_ => new LocalBackendSocialNetworkLogin(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
         context.RegisterHandler<IAppleSignIn>(_ => new LocalBackendAppleSignIn(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
+        // The social network's Graph calls and app requests go to its stand-in beside the game backend.
+        // Local notifications: the desktop keeps their schedule and shows the due ones itself.
+        var notifications = new HiddenVale.Engine.Notifications.DesktopLocalNotifications(message => context.Get<HiddenVale.Foundation.Logging.ILog>()?.Info(message),
+            HiddenVale.Engine.Notifications.DesktopLocalNotifications.FindNotifyCommand());
+        context.RegisterInstance<HiddenVale.Engine.Notifications.ILocalNotificationPlatform>(notifications);
+        context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<FacebookService>()?.FacebookAccessToken));
     }
 
     /// <summary>One tracking service behind every tracking interface.</summary>

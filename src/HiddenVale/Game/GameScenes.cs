@@ -60,6 +60,8 @@ public static class GameScenes
         Island.Interface.Explore.IslandExploreScenes.Register(catalog);
         Shop.CurrencyShopScenes.Register(catalog);
         Shop.EnergyShopScenes.Register(catalog);
+        Social.Screens.NotificationsInboxPopupScenes.Register(catalog);
+        Social.Screens.PassportScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -1,9 +1,29 @@
+using System.Web;
+using HiddenVale.Analytics.TrackingSdk;
+using HiddenVale.Frameworks.Injection;
+
 namespace HiddenVale.Social;
 
-/// <summary>Incoming app links; until deep links are built no handler is subscribed.</summary>
+/// <summary>Incoming app links: a gift link's code is kept for gifting and redeemed once the player agrees.</summary>
 public class AppLinksUtility
 {
-    public virtual void Init()
+    public const string GIFT_EVENT = "gift";
+    public const string GIFT_LINK_KEY = "gift_link";
+
+    [Inject] public IMobileGiftingService mobileGiftingService = null!;
+
+    public virtual void Init() => AppLinks.OnAppLink += HandleAppLink;
+
+    public void Cleanup() => AppLinks.OnAppLink -= HandleAppLink;
+
+    public void HandleAppLink(string applink)
     {
+        if (string.IsNullOrEmpty(applink) || !Uri.TryCreate(applink, UriKind.Absolute, out var uri))
+            return;
+        var query = HttpUtility.ParseQueryString(uri.Query);
+        if (AppLinks.GetEventType(uri) != GIFT_EVENT || query[GIFT_LINK_KEY] is not { } code)
+            return;
+        mobileGiftingService.ActiveGiftLink = code;
+        mobileGiftingService.TryImmediateGiftRedeem();
     }
 }

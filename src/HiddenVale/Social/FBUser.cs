@@ -1,12 +1,21 @@
 namespace HiddenVale.Social;
 
-/// <summary>The logged-in social-network user.</summary>
+/// <summary>A social-network user; two records are the same user when their ids are equal.</summary>
 public sealed class FBUser
 {
+    public const string SILHOUETTE = "fb_user";
+
     public string? id;
+
+    public string? name;
 
     public string? first_name;
 
-    /// <summary>Where the user's picture is; none for a player without one.</summary>
-    public string? picture;
+    public FBUserPictureContainer? picture;
+
+    public string? PictureUrl => picture?.data is not { } data ? null : data.is_silhouette ? SILHOUETTE : data.url;
+
+    public override bool Equals(object? obj) => obj is FBUser other && other.id == id;
+
+    public override int GetHashCode() => id?.GetHashCode(StringComparison.Ordinal) ?? 0;
 }

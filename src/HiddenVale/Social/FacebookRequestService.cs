@@ -1,6 +1,25 @@
+using System.Collections;
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
+using Newtonsoft.Json;
+
 namespace HiddenVale.Social;
 
-/// <summary>The social-network app requests.</summary>
+/// <summary>
+/// App requests between friends: energy, gifts and tickets sent, and asks. Each batch's payload is prepared and
+/// signed by the game backend, goes out through the social network's app-request dialog, and the backend then
+/// records its receivers. The inbox is read from the social network, sorted into valid, expired and invalid
+/// requests and cached for a minute; accepting hands every valid payload to the backend in one call.
+/// </summary>
 public partial class FacebookRequestService
 {
     public enum RequestType
@@ -14,5 +33,191 @@ public partial class FacebookRequestService
         chapter_unlock = 6,
         ask_collection_item = 7,
         tournament_unlock = 8,
+    }
+
+    public const int BATCH_SIZE = 50;
+    public const int CACHE_VALID_SECONDS = 60;
+    public const int DELETE_CHUNK = 10;
+    public const int TICKET_MATERIAL_ID = 25;
+    public const string APP_REQUESTS_PATH = "me/apprequests";
+
+    [Inject] public IFacebookBackendService facebookBackendService = null!;
+    [Inject] public FriendsService friendsService = null!;
+    [Inject] public FacebookService facebookService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public IHVTime time = null!;
+
+    public readonly HVSignal<int> updatedInbox = new();
+    public readonly HVSignal sentEnergy = new();
+
+    private InboxRequests _cachedInboxRequests = new();
+    private DateTime _cacheLastUpdated = DateTime.MinValue;
+
+    public int RequestCount => _cachedInboxRequests.Amount();
+
+    public Bronroutine<bool> SendEnergyRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_energy, trackingSource, false, null);
+
+    public Bronroutine<bool> SendGiftRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_gift, trackingSource, false, null);
+
+    public Bronroutine<bool> SendTicketsRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_ticket, trackingSource, false, null);
+
+    /// <summary>True when every batch was sent; a cancelled or refused batch ends the send, earlier ones stay sent.</summary>
+    public Bronroutine<bool> SendRequests(string[] receivers, RequestType type, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec) =>
+        HVAdapters.Routines.StartBronroutine<bool>(SendRequestsRoutine(type, receivers, spec));
+
+    private IEnumerator SendRequestsRoutine(RequestType type, string[] receivers, string? spec)
+    {
+        if (receivers.Distinct().Count() != receivers.Length)
+            ErrorAnalytics.Log.Error("fb requests are not unique", null, null);
+        for (var start = 0; start < receivers.Length; start += BATCH_SIZE)
+        {
+            var batch = HVAdapters.Routines.StartBronroutine<bool>(SendRequestBatchRoutine(type, receivers.Skip(start).Take(BATCH_SIZE).ToArray(), spec));
+            yield return batch;
+            if (!batch.ReturnValue)
+            {
+                yield return false;
+                yield break;
+            }
+        }
+
+        if (type == RequestType.send_energy)
+            sentEnergy.Dispatch();
+        yield return true;
+    }
+
+    private IEnumerator SendRequestBatchRoutine(RequestType type, string[] receivers, string? spec)
+    {
+        var prepare = facebookBackendService.PrepareAppRequest(type.ToString(), spec);
+        yield return prepare;
+        var dialog = facebookService.AppRequest(localizationService.GetText("fb.request." + type), receivers, JsonConvert.SerializeObject(prepare.ReturnValue.data),
+            type.ToString().StartsWith("ask", StringComparison.Ordinal) ? "askfor" : "send", null);
+        while (dialog.Result is null)
+            yield return null;
+        if (!string.IsNullOrEmpty(dialog.Result.Error) || dialog.Result.Cancelled)
+        {
+            yield return false;
+            yield break;
+        }
+
+        var create = facebookBackendService.CreateAppRequest(type.ToString(), receivers, spec);
+        yield return create;
+        if (create.ReturnValue.status != "ok")
+        {
+            ErrorAnalytics.Log.Error("fb_request/create failed " + type, null, null);
+            yield return false;
+            yield break;
+        }
+
+        foreach (var receiver in receivers)
+            friendsService.SetRequestSent(receiver, type);
+        yield return true;
+    }
+
+    /// <summary>The inbox, from the cache while it is less than a minute old and <paramref name="useCache"/> is set.</summary>
+    public Bronroutine<InboxRequests> FbAppRequests(bool useCache)
+    {
+        updatedInbox.Dispatch(RequestCount);
+        return HVAdapters.Routines.StartBronroutine<InboxRequests>(FbAppRequestsRoutine(useCache));
+    }
+
+    private IEnumerator FbAppRequestsRoutine(bool useCache)
+    {
+        if (useCache && (time.UtcNowDevice - _cacheLastUpdated).TotalSeconds <= CACHE_VALID_SECONDS)
+        {
+            updatedInbox.Dispatch(RequestCount);
+            yield return _cachedInboxRequests;
+            yield break;
+        }
+
+        var load = facebookService.Call(APP_REQUESTS_PATH, APP_REQUESTS_PATH);
+        while (load.Result is null)
+            yield return null;
+        if (load.Result.ResultState != FBResult.State.Success)
+        {
+            updatedInbox.Dispatch(RequestCount);
+            yield return new InboxRequests();
+            yield break;
+        }
+
+        var appRequests = FacebookService.Parse<FbAppRequestsResult>(load.Result.RawResult)?.data ?? [];
+        var senders = friendsService.GetFacebookUsersForIds(appRequests.Where(r => r.from?.id is not null).Select(r => r.from!.id!).Distinct().ToList());
+        yield return senders;
+        _cachedInboxRequests = ValidateRequest(appRequests, senders.ReturnValue);
+        _cacheLastUpdated = time.UtcNowDevice;
+        updatedInbox.Dispatch(RequestCount);
+        yield return _cachedInboxRequests;
+    }
+
+    public InboxRequests ValidateRequest(IEnumerable<FbAppRequest?> appRequests, IReadOnlyList<FBUser> requesters)
+    {
+        var inbox = new InboxRequests();
+        foreach (var appRequest in appRequests)
+        {
+            if (appRequest?.from is null)
+                continue;
+            var friend = requesters.FirstOrDefault(r => r.id == appRequest.from.id);
+            var entry = new InboxRequest(friend, appRequest);
+            if (friend is null || !appRequest.IsValid || !Readable(appRequest))
+            {
+                inbox.invalidRequests.Add(entry);
+            }
+            else if (appRequest.IsExpired(time.UtcNowEpoch))
+            {
+                entry.message = localizationService.GetText("popup.ios.inbox.expired_requests.singular", new LocaParam("amount", "1"));
+                inbox.expiredRequests.Add(entry);
+            }
+            else
+            {
+                // The name is another player's: it is shown as typed, never read as markup.
+                entry.message = localizationService.GetText("inbox.request.message." + appRequest.Type, new LocaParam("friends", Engine.Ui.Text.RichTextParser.Escape(friend.name ?? string.Empty)));
+                inbox.requests.Add(entry);
+            }
+        }
+
+        return inbox;
+    }
+
+    /// <summary>A payload that is no JSON record counts as invalid rather than failing the whole inbox.</summary>
+    private static bool Readable(FbAppRequest appRequest)
+    {
+        try
+        {
+            return appRequest.ParsedData is not null;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Accepts every valid request at the backend, adds what it granted, deletes the inbox's requests and gifts the senders back.</summary>
+    public Bronroutine<AcceptAllRequestsResponseChanges> AcceptAndDeleteAllRequests(InboxRequests requests) =>
+        HVAdapters.Routines.StartBronroutine<AcceptAllRequestsResponseChanges>(AcceptAndDeleteAllRequestsRoutine(requests));
+
+    private IEnumerator AcceptAndDeleteAllRequestsRoutine(InboxRequests requests)
+    {
+        var accept = facebookBackendService.AcceptAllRequestsRoutine(requests);
+        yield return accept;
+        var changes = accept.ReturnValue.changes ?? new AcceptAllRequestsResponseChanges();
+        resourceManager.AddResources(Resource.Coins(changes.coins), Resource.Energy(changes.energy), Resource.Material(TICKET_MATERIAL_ID, changes.ticket));
+        var ids = requests.requests.Concat(requests.expiredRequests).Concat(requests.invalidRequests).Select(r => r.request.id).OfType<string>().ToList();
+        for (var start = 0; start < ids.Count; start += DELETE_CHUNK)
+        {
+            var delete = facebookService.Call("/?ids=" + string.Join(",", ids.Skip(start).Take(DELETE_CHUNK)), "/?ids=", FacebookHttpMethod.DELETE);
+            while (delete.Result is null)
+                yield return null;
+        }
+
+        var giftBack = requests.requests.Where(r => r.request.Type != RequestType.send_gift && r.request.from?.id is not null).Select(r => r.request.from!.id!).Distinct().ToArray();
+        if (giftBack.Length > 0)
+        {
+            var gifts = SendGiftRequests(giftBack, TrackingSource.REQUEST_SEND_GIFT_FROM_INBOX);
+            yield return gifts;
+        }
+
+        _cachedInboxRequests = new InboxRequests();
+        updatedInbox.Dispatch(0);
+        yield return changes;
     }
 }

@@ -1,11 +1,38 @@
+using HiddenVale.Frameworks.Signals;
+
 namespace HiddenVale.Social;
 
-/// <summary>The player's social profile as far as analytics reads it, until the profile feature is in.</summary>
+/// <summary>A player's social profile, shared by everyone who asked for the same user id.</summary>
 public interface ISocialProfile
 {
+    string? Id => null;
+
     int Avatar { get; }
 
     bool UseFb { get; }
 
+    /// <summary>The display name the name chain chooses.</summary>
     string GetAlias();
+
+    /// <summary>The name immediately followed by its suffix; empty without a name.</summary>
+    string GetUniqueName() => string.Empty;
+
+    /// <summary>The social-network user's full name, or empty.</summary>
+    string GetLongName() => string.Empty;
+
+    void Update(string alias)
+    {
+    }
+
+    void Update(int avatar, bool useFb)
+    {
+    }
+
+    HVSignal<ISocialProfile>? OnUpdate => null;
+
+    int Badges => 0;
+
+    FBUser? FbUser => null;
+
+    bool IsMatchedFriend => false;
 }

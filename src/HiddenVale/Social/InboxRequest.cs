@@ -2,10 +2,20 @@ using HiddenVale.Backend.Records;
 
 namespace HiddenVale.Social;
 
-/// <summary>One social-network app request in the player's inbox.</summary>
+/// <summary>One social-network app request in the player's inbox, with its sender and the text shown for it.</summary>
 public class InboxRequest
 {
     public InboxRequest(FbAppRequest request) => this.request = request;
 
+    public InboxRequest(FBUser? friend, FbAppRequest request)
+    {
+        this.friend = friend;
+        this.request = request;
+    }
+
     public readonly FbAppRequest request;
+
+    public readonly FBUser? friend;
+
+    public string? message;
 }

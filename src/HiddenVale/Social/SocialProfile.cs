@@ -1,11 +1,59 @@
+using HiddenVale.Frameworks.Signals;
+
 namespace HiddenVale.Social;
 
-/// <summary>The player's social profile; until profiles are built the player has none: no alias, the first avatar, no social network.</summary>
+/// <summary>
+/// One player's profile. Everyone who asked for the same id holds this object, so an update shows everywhere;
+/// <see cref="OnUpdate"/> tells screens. Without data (the analytics' own instance) it is an empty profile.
+/// </summary>
 public sealed class SocialProfile : ISocialProfile
 {
-    public int Avatar => 0;
+    private readonly SocialProfileNameHandlerChain? names;
 
-    public bool UseFb => false;
+    public SocialProfile()
+    {
+    }
 
-    public string GetAlias() => string.Empty;
+    public SocialProfile(SocialProfileData data, SocialProfileNameHandlerChain names)
+    {
+        Data = data;
+        this.names = names;
+    }
+
+    public SocialProfileData Data { get; } = new();
+
+    public HVSignal<ISocialProfile> OnUpdate { get; } = new();
+
+    public string? Id => Data.id;
+
+    public int Avatar => Data.profile.avatar;
+
+    public bool UseFb => Data.profile.use_fb;
+
+    public int Badges => Data.badges;
+
+    public FBUser? FbUser => Data.fbUser;
+
+    public bool IsMatchedFriend => Data.isFbMatched;
+
+    public string GetAlias() => names?.Execute(Data) ?? Data.profile.name ?? string.Empty;
+
+    public string GetUniqueName() => string.IsNullOrEmpty(Data.profile.name) ? string.Empty : Data.profile.name + Data.profile.suffix.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string GetLongName() => Data.fbUser?.name ?? string.Empty;
+
+    public void Update(string alias)
+    {
+        Data.profile.name = alias;
+        Data.writeBack?.Invoke(Data.profile);
+        OnUpdate.Dispatch(this);
+    }
+
+    public void Update(int avatar, bool useFb)
+    {
+        Data.profile.avatar = avatar;
+        Data.profile.use_fb = useFb;
+        Data.writeBack?.Invoke(Data.profile);
+        OnUpdate.Dispatch(this);
+    }
 }

@@ -21,9 +21,10 @@ public static class GenericDialogScenes
     public const int NOTIFICATION_SORTING_ORDER = 2000;
     public const int CONFIRM_SORTING_ORDER = 30;
 
-    private static readonly Color Backdrop = new(0.05f, 0.09f, 0.16f, 0.85f);
-    private static readonly Color Panel = new(0.96f, 0.93f, 0.86f);
-    private static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
+    /// <summary>The dialogs' colours, shared by the pop-ups built in their style.</summary>
+    public static readonly Color Backdrop = new(0.05f, 0.09f, 0.16f, 0.85f);
+    public static readonly Color Panel = new(0.96f, 0.93f, 0.86f);
+    public static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
 
     private static readonly Lazy<Sprite> Green = Solid("button_green", 0.18f, 0.55f, 0.30f);
     private static readonly Lazy<Sprite> GreenHighlighted = Solid("button_green_highlighted", 0.24f, 0.64f, 0.36f);

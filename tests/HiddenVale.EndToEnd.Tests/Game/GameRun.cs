@@ -14,14 +14,20 @@ internal sealed class GameRun : IDisposable
     public static readonly string RepositoryRoot = FindRoot();
     private static readonly string ContentDir = Path.Combine(Path.GetTempPath(), "hv-e2e-content-" + System.Environment.ProcessId);
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataDir;
+    private readonly bool keepDataDir;
 
-    /// <summary>A window run (not <paramref name="headless"/>) reads the window's own input and needs a display.</summary>
-    public GameRun(Uri backendUrl, bool headless = true)
+    /// <summary>
+    /// A window run (not <paramref name="headless"/>) reads the window's own input and needs a display. A run given
+    /// <paramref name="dataDir"/> plays on the device whose data folder that is and leaves the folder to the test.
+    /// </summary>
+    public GameRun(Uri backendUrl, bool headless = true, string? dataDir = null, string? link = null)
     {
+        keepDataDir = dataDir is not null;
+        this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
         BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
-        Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot }, Input);
+        Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = this.dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot, Link = link }, Input);
         Host.Runtime.Console.LogReceived += (message, stack, type) =>
         {
             Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));
@@ -111,7 +117,7 @@ internal sealed class GameRun : IDisposable
     {
         Host.Dispose();
         GameContext.Purge();
-        if (Directory.Exists(dataDir))
+        if (!keepDataDir && Directory.Exists(dataDir))
             Directory.Delete(dataDir, recursive: true);
     }
 

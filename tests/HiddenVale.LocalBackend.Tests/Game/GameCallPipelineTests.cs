@@ -311,8 +311,8 @@ public sealed class GameCallPipelineTests : RunningBackendTests
     }
 
     [Theory]
-    [InlineData("", EconomyEndpoints.GiftCodeEmpty)]
-    [InlineData("FREECASH", "invalid code")]
+    [InlineData("", GiftEndpoints.GiftCodeEmpty)]
+    [InlineData("FREECASH", GiftEndpoints.InvalidCode)]
     public async Task Gift_codes_are_answered_without_changes(string code, string error)
     {
         var before = await Client.BootAsync();

@@ -132,6 +132,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["teststore.message"] = ["product", "price"],
         ["popup.outofcoins"] = ["amount"],
         ["popup.outofcash"] = ["amount"],
+        ["inbox.request.message.send_energy"] = ["friends"],
+        ["inbox.request.message.send_gift"] = ["friends"],
+        ["inbox.request.message.ask_energy"] = ["friends"],
     };
 
     [Fact]

@@ -58,7 +58,8 @@ public static class AppLinks
         }
         catch (Exception)
         {
-            SdkLog.Error("Error processing applink " + applink);
+            // The link's text stays out of the log: a gift link carries its code.
+            SdkLog.Error("Error processing an app link");
         }
     }
 

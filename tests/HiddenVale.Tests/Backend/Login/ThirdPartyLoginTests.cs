@@ -29,6 +29,10 @@ public sealed class ThirdPartyLoginTests : IAsyncLifetime
             world.Tracking.Events);
         var token = world.Prefs.FacebookAuth.tokenId!;
         Assert.DoesNotContain(HVErrorAnalytics.Breadcrumbs, b => b.Contains(token, StringComparison.Ordinal));
+        // The token lives in the owner-only secret store, never in the plain preferences file.
+        HiddenVale.Engine.Storage.SettingsStore.Save();
+        var settings = HiddenVale.Engine.EngineRuntime.Current.Settings.FilePath;
+        Assert.False(File.Exists(settings) && File.ReadAllText(settings).Contains(token, StringComparison.Ordinal));
         Assert.Contains(HVErrorAnalytics.Breadcrumbs, b => b.EndsWith("[LoginService] - FB - " + facebookId, StringComparison.Ordinal));
 
         // The device now belongs to the social-network account: its own login finds the same account.
@@ -71,9 +75,9 @@ public sealed class ThirdPartyLoginTests : IAsyncLifetime
 
         var failure = await Assert.ThrowsAsync<FacebookNetworkLoginException>(() => world.Run(world.Get<FacebookNetworkLogin>().Login("auto"), "the cancelled login"));
 
-        Assert.Equal(Social.FBResult.State.Cancelled, failure.LoginResultState);
+        Assert.Equal(HiddenVale.Social.FBResult.State.Cancelled, failure.LoginResultState);
         Assert.Equal("1234", world.Prefs.FacebookAuth.userId);
-        Assert.Null(world.Get<Social.IFacebookService>().FacebookUser);
+        Assert.Null(world.Get<HiddenVale.Social.IFacebookService>().FacebookUser);
     }
 
     [Fact]
@@ -83,7 +87,7 @@ public sealed class ThirdPartyLoginTests : IAsyncLifetime
         var alice = await world.Run(world.Login.GetFacebookCredentials("settings"), "alice's credentials");
         Assert.Equal(ConnectResult.Success, await world.Run(world.Login.Connect(alice, "settings"), "the first connect"));
         SettingsStore.SetString(LocalIdentityProviderRequest.TestUserSettingsKey, "bob");
-        await world.Run(world.Get<Social.IFacebookService>().Logout(), "the social-network logout");
+        await world.Run(world.Get<HiddenVale.Social.IFacebookService>().Logout(), "the social-network logout");
         var bob = await world.Run(world.Login.GetFacebookCredentials("settings"), "bob's credentials");
 
         Assert.Equal(ConnectResult.AccountCredentialsConflict, await world.Run(world.Login.Connect(bob, "settings"), "the second connect"));

@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using HiddenVale.LocalBackend.Storage;
+using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Game;
+
+/// <summary>
+/// Gift codes: maintainers add a code with its resources and expiry; a logged-in player redeems a code once,
+/// before it expires. A refused code is an answer with its reason, not a failed call.
+/// </summary>
+public static partial class GiftEndpoints
+{
+    public const string GiftCodeEmpty = "gift code empty";
+    public const string InvalidCode = "invalid code";
+    public const string Expired = "expired";
+    public const string AlreadyRedeemed = "already redeemed";
+
+    private static readonly string[] Currencies = ["coins", "cash", "energy", "badges"];
+
+    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
+    private static partial Regex CodePattern();
+
+    public static void Register(GameEndpointCatalogue catalogue) => catalogue.Add("gifts/claim", Claim);
+
+    /// <summary>{"code", "changes": {resource: amount}, "expires_at"}: adds or replaces a code.</summary>
+    public static async Task AddCodeAsync(HttpContext http, BackendDatabase db)
+    {
+        using var reader = new StreamReader(http.Request.Body);
+        JObject body;
+        try
+        {
+            body = JObject.Parse(await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
+        }
+        catch (JsonException)
+        {
+            body = [];
+        }
+
+        var code = body.Value<string>("code");
+        var changes = body["changes"] as JObject;
+        var valid = code is not null && CodePattern().IsMatch(code) && changes is { Count: > 0 }
+            && changes.Properties().All(p => p.Value.Type == JTokenType.Integer && p.Value.Value<int>() > 0 && (Currencies.Contains(p.Name) || Resources.MaterialOf(p.Name) is not null));
+        if (!valid)
+        {
+            http.Response.StatusCode = 400;
+            await http.Response.WriteAsync("a code of letters, digits, '-' or '_' and positive amounts of known resources are required", http.RequestAborted).ConfigureAwait(false);
+            return;
+        }
+
+        var expires = body["expires_at"]?.Value<long>() ?? long.MaxValue;
+        await db.InTransactionAsync(s => { new SocialStore(s).AddGiftCode(code!, changes!.ToString(Formatting.None), expires); return true; }).ConfigureAwait(false);
+        http.Response.StatusCode = 200;
+    }
+
+    private static EndpointResult Claim(GameContext c)
+    {
+        var code = c.DataObject()["code"]?.Value<string>();
+        if (string.IsNullOrWhiteSpace(code))
+            return Refused(GiftCodeEmpty);
+        var store = new SocialStore(c.Db);
+        if (store.FindGiftCode(code) is not { } gift)
+            return Refused(InvalidCode);
+        if (c.Now >= gift.ExpiresAt)
+            return Refused(Expired);
+        if (!store.TryRedeem(code, c.UserId))
+            return Refused(AlreadyRedeemed);
+        var changes = JObject.Parse(gift.Changes).Properties().ToDictionary(p => p.Name, p => p.Value.Value<int>(), StringComparer.Ordinal);
+        foreach (var (name, amount) in changes)
+        {
+            if (!Resources.TryGrantCurrency(c.State, name, amount) && Resources.MaterialOf(name) is { } material)
+                Resources.AddMaterial(c.State, material, amount);
+        }
+
+        return EndpointResult.Of(new { changes, error = string.Empty });
+    }
+
+    private static EndpointResult Refused(string reason) => EndpointResult.Of(new { changes = new Dictionary<string, int>(), error = reason });
+}

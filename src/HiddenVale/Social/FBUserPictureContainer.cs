@@ -1,0 +1,6 @@
+namespace HiddenVale.Social;
+
+public sealed class FBUserPictureContainer
+{
+    public FBUserPicture? data;
+}

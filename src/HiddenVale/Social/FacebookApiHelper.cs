@@ -1,0 +1,81 @@
+using HiddenVale.Backend.Qor.Authentication;
+using HiddenVale.Engine.Networking;
+using HiddenVale.Frameworks.Routines;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.Social;
+
+/// <summary>
+/// The social network SDK's stand-in on the desktop: Graph calls and app requests go to the social network
+/// beside the local backend, as the signed-in user whose access token the social network service holds.
+/// Without a token a call answers with an error, never with a made-up success.
+/// </summary>
+public sealed class FacebookApiHelper(Uri backendBaseUrl, Func<string?> accessToken) : IFacebookApiHelper
+{
+    public const string GraphPrefix = "graph/v3.2/";
+
+    public void PerformAPICall(string query, FacebookHttpMethod method, Action<FacebookSdkResult> callback) =>
+        Send(query.TrimStart('/'), method.ToString(), null, callback);
+
+    public void AppRequest(string message, IReadOnlyList<string> to, string data, string? actionType, string? objectId, Action<FacebookSdkResult> callback)
+    {
+        var body = JsonConvert.SerializeObject(new { message, to, data, action_type = actionType, object_id = objectId });
+        Send("me/apprequests", "POST", body, callback);
+    }
+
+    private void Send(string path, string method, string? body, Action<FacebookSdkResult> callback)
+    {
+        var token = accessToken();
+        if (string.IsNullOrEmpty(token))
+        {
+            callback(new FacebookSdkResult { Error = "no social-network session" });
+            return;
+        }
+
+        var request = new EngineWebRequest(new Uri(backendBaseUrl, GraphPrefix + path).AbsoluteUri, method) { Timeout = 15 };
+        if (body is not null)
+            request.SetBody(System.Text.Encoding.UTF8.GetBytes(body), "application/json");
+        request.SetRequestHeader("Authorization", "Bearer " + token);
+        request.Send();
+        Coroutines.Start(Deliver(request, callback), static _ => { });
+    }
+
+    private static IEnumerator<bool> Deliver(EngineWebRequest request, Action<FacebookSdkResult> callback)
+    {
+        using (request)
+        {
+            while (!request.IsDone)
+                yield return false;
+            callback(Answer(request.ResponseCode, request.DownloadHandler.Text, request.Error));
+        }
+
+        yield return true;
+    }
+
+    internal static FacebookSdkResult Answer(long status, string? text, string? transportError)
+    {
+        JObject? json = null;
+        try
+        {
+            json = string.IsNullOrEmpty(text) ? null : JToken.Parse(text) as JObject;
+        }
+        catch (JsonException)
+        {
+        }
+
+        if (status != 200)
+        {
+            var message = json?["error"]?.Value<string>("message") ?? transportError ?? "the social network answered " + status;
+            return new FacebookSdkResult { Error = message, RawResult = text };
+        }
+
+        return new FacebookSdkResult
+        {
+            RawResult = text,
+            ResultDictionary = json,
+            RequestID = json?.Value<string>("request"),
+            To = (json?["to"] as JArray)?.Select(t => t.ToString()).ToList(),
+        };
+    }
+}

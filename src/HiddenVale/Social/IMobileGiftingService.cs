@@ -1,0 +1,24 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Frameworks.Routines;
+
+namespace HiddenVale.Social;
+
+/// <summary>Keeps the gift code that waits to be redeemed and redeems it at the game backend.</summary>
+public interface IMobileGiftingService
+{
+    /// <summary>The waiting code; none when no code waits. Never written to the log.</summary>
+    string? ActiveGiftLink { get; set; }
+
+    bool IsFeatureEnabled { get; }
+
+    bool HasGiftLink();
+
+    /// <summary>Redeems the stored code as it is and clears it; an empty code is answered here without a call.</summary>
+    Bronroutine<GiftRedeemResponse> RedeemGiftLink();
+
+    /// <summary>Redeems the waiting code now when the island screen is up, else leaves it for the island's pop-up queue.</summary>
+    void TryImmediateGiftRedeem();
+
+    /// <summary>Asks the player, then redeems and grants; declining drops the code. Answers whether it was redeemed.</summary>
+    Bronroutine<bool> RedeemActiveGiftLinkRoutine();
+}

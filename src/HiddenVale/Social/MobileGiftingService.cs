@@ -1,0 +1,118 @@
+using System.Collections;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Social;
+
+/// <summary>
+/// Gift codes from gift links and other features. A link can come from anyone, so the player is asked before a
+/// code is redeemed; the code itself is a secret of the link and never reaches the log.
+/// </summary>
+public class MobileGiftingService : IMobileGiftingService
+{
+    public const string CONFIRM_TITLE_KEY = "popup.mobilegifting.confirm.title";
+    public const string CONFIRM_BUTTON_KEY = "button.ok";
+    public const string CANCEL_BUTTON_KEY = "button.cancel";
+
+    [Inject] public IGeneralBackendService generalBackendService = null!;
+    [Inject] public IPlayerPrefsService playerPrefsService = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+
+    public string? ActiveGiftLink
+    {
+        get => playerPrefsService.Data.giftLinksInfo?.activeGiftLink;
+        set => playerPrefsService.Save(data => (data.giftLinksInfo ??= new GiftLinksInfo()).activeGiftLink = value);
+    }
+
+    public bool IsFeatureEnabled => featuresService.IsFeatureEnabled(FeatureType.MOBILE_GIFTING);
+
+    public bool HasGiftLink() => ActiveGiftLink is not null;
+
+    public Bronroutine<GiftRedeemResponse> RedeemGiftLink() => HVAdapters.Routines.StartBronroutine<GiftRedeemResponse>(RedeemGiftLinkRoutine());
+
+    private IEnumerator RedeemGiftLinkRoutine()
+    {
+        var code = ActiveGiftLink;
+        GiftRedeemResponse response;
+        if (!string.IsNullOrWhiteSpace(code))
+        {
+            var call = generalBackendService.RedeemGift(code);
+            yield return call;
+            response = call.ReturnValue;
+        }
+        else
+        {
+            response = new GiftRedeemResponse { error = GiftRedeemResponse.GIFT_CODE_EMPTY };
+        }
+
+        response.UpdateInvalidationReason();
+        ActiveGiftLink = null;
+        yield return response;
+    }
+
+    public void TryImmediateGiftRedeem()
+    {
+        if (EngineObject.IsAlive(SceneObject.FindFirstOfType<Island.Interface.IslandUIRoot>()))
+            HVAdapters.Routines.StartBronroutine<bool>(Redeem());
+    }
+
+    public Bronroutine<bool> RedeemActiveGiftLinkRoutine() => HVAdapters.Routines.StartBronroutine<bool>(Redeem());
+
+    private IEnumerator Redeem()
+    {
+        bool? confirmed = null;
+        HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<GenericConfirmDialogRoot, GenericConfirmDialogRoot.Parameters>(true, new GenericConfirmDialogRoot.Parameters
+        {
+            textTitle = localizationService.GetText(CONFIRM_TITLE_KEY),
+            textButtonConfirm = localizationService.GetText(CONFIRM_BUTTON_KEY),
+            textButtonCancel = localizationService.GetText(CANCEL_BUTTON_KEY),
+            actionConfirm = () => confirmed = true,
+            actionCancel = () => confirmed = false,
+        }, true, true);
+        while (confirmed is null)
+            yield return null;
+        if (confirmed == false)
+        {
+            ActiveGiftLink = null;
+            yield return false;
+            yield break;
+        }
+
+        var redeem = RedeemGiftLink();
+        yield return redeem;
+        if (!redeem.ReturnValue.IsReceiptValid)
+        {
+            yield return false;
+            yield break;
+        }
+
+        // The backend has granted the gift already; the local state follows it.
+        foreach (var (name, amount) in redeem.ReturnValue.changes ?? [])
+        {
+            if (Currency(name, amount) is { } resource)
+                resourceManager.AddResources(resource);
+        }
+
+        yield return true;
+    }
+
+    private static Resource? Currency(string name, int amount) => name switch
+    {
+        "coins" => Resource.Coins(amount),
+        "cash" => Resource.Cash(amount),
+        "energy" => Resource.Energy(amount),
+        "badges" => Resource.Badges(amount),
+        _ => null,
+    };
+}

@@ -1,0 +1,22 @@
+using HiddenVale.Backend.Records;
+
+namespace HiddenVale.Social;
+
+/// <summary>What one profile object knows of its player.</summary>
+public sealed class SocialProfileData
+{
+    public string? id;
+
+    public BackendSocialProfile profile = new();
+
+    public FBUser? fbUser;
+
+    public bool isFbMatched;
+
+    public int badges;
+
+    public Dictionary<string, int>? fbRequestsSent;
+
+    /// <summary>The local player's record lives in the game state too; an update is written there at once.</summary>
+    public Action<BackendSocialProfile>? writeBack;
+}

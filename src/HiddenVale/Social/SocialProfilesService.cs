@@ -1,0 +1,113 @@
+using System.Collections;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+using Newtonsoft.Json;
+
+namespace HiddenVale.Social;
+
+/// <summary>
+/// Hands out profiles by user id. A profile once made stays for the process and is shared by all who ask; the
+/// local player's shares its record with the game state, so a change shows there at once.
+/// </summary>
+public class SocialProfilesService : ISocialProfilesService
+{
+    [Inject] public ISocialProfilesBackendService backendService = null!;
+    [Inject] public IPlayerPrefsService playerPrefsService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public IFacebookService facebookService = null!;
+    [Inject] public FriendsService friendsService = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+
+    private readonly Dictionary<string, ISocialProfile> cache = new(StringComparer.Ordinal);
+
+    public string? LocalUserId => playerPrefsService.Auth.userId;
+
+    public Bronroutine<ISocialProfile?> GetSocialProfileForId(string id) => HVAdapters.Routines.StartBronroutine<ISocialProfile?>(GetOne(id));
+
+    private IEnumerator GetOne(string id)
+    {
+        var all = GetSocialProfilesForIds([id]);
+        yield return all;
+        yield return all.ReturnValue.GetValueOrDefault(id);
+    }
+
+    public Bronroutine<Dictionary<string, ISocialProfile>> GetSocialProfilesForIds(List<string> ids) =>
+        HVAdapters.Routines.StartBronroutine<Dictionary<string, ISocialProfile>>(GetMany(ids));
+
+    private IEnumerator GetMany(List<string> ids)
+    {
+        var missing = ids.Where(id => !cache.ContainsKey(id)).ToList();
+        if (missing.Count == 1 && missing[0] == LocalUserId)
+        {
+            cache[missing[0]] = CreateLocalSocialProfile();
+        }
+        else if (missing.Count > 0)
+        {
+            var answer = backendService.RetrieveSocialProfiles(missing);
+            yield return answer;
+            var entries = answer.ReturnValue.profiles ?? [];
+            var fbIds = entries.Values.Select(e => e.facebook_id).OfType<string>().ToList();
+            List<FBUser> users = [];
+            if (facebookService.HasUserData && fbIds.Count > 0)
+            {
+                var lookup = friendsService.GetFacebookUsersForIds(fbIds);
+                yield return lookup;
+                users = lookup.ReturnValue;
+            }
+
+            foreach (var id in missing.Where(entries.ContainsKey))
+            {
+                var entry = entries[id];
+                var user = entry.facebook_id is null ? null : users.FirstOrDefault(u => u.id == entry.facebook_id);
+                cache.TryAdd(id, Make(new SocialProfileData
+                {
+                    id = id,
+                    profile = entry.profile ?? new BackendSocialProfile(),
+                    badges = entry.badges,
+                    fbRequestsSent = entry.fb_requests_sent,
+                    fbUser = user,
+                    isFbMatched = user is not null && friendsService.IsFacebookFriend(user),
+                }));
+            }
+        }
+
+        yield return ids.Where(cache.ContainsKey).ToDictionary(id => id, id => cache[id], StringComparer.Ordinal);
+    }
+
+    public ISocialProfile CreateEmptySocialProfile() => Make(new SocialProfileData());
+
+    private SocialProfile CreateLocalSocialProfile()
+    {
+        var state = gameStateService.GameData;
+        var record = state.user_profile?.profile is { } node
+            ? JsonConvert.DeserializeObject<BackendSocialProfile>(JSON.Serialize(node, false, 0, ' ')) ?? new BackendSocialProfile()
+            : new BackendSocialProfile();
+        return Make(new SocialProfileData
+        {
+            id = LocalUserId,
+            fbUser = facebookService.FacebookUser,
+            profile = record,
+            badges = state.badges,
+            writeBack = changed =>
+            {
+                gameStateService.GameData.user_profile ??= new UserProfileData();
+                gameStateService.GameData.user_profile.profile = JSON.Deserialize(JsonConvert.SerializeObject(changed));
+            },
+        });
+    }
+
+    private SocialProfile Make(SocialProfileData data) => new(data, new SocialProfileNameHandlerChain(
+        () => featuresService.IsFeatureEnabled(FeatureType.PASSPORT),
+        () => false,
+        id => id is not null && id == LocalUserId,
+        localizationService));
+}

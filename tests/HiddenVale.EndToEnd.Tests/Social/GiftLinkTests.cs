@@ -1,0 +1,73 @@
+using System.Net.Http.Json;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Social;
+using HiddenVale.Ui;
+
+namespace HiddenVale.EndToEnd.Tests.Social;
+
+/// <summary>A gift link the game is opened with: the player is asked, the gift is granted once, and the code never reaches the log.</summary>
+public class GiftLinkTests
+{
+    private const string Code = "SPRING-7";
+    private const string Link = "hvgame://gift?gift_link=" + Code;
+
+    [Fact]
+    public async Task A_gift_link_on_the_command_line_is_redeemed_once_after_the_player_agrees()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 40 } })).IsSuccessStatusCode);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-gift-" + Guid.NewGuid().ToString("N"));
+        var log = new List<string>();
+        try
+        {
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device, link: Link))
+            {
+                run.PlayAsNewPlayer();
+                var coins = Confirm(run);
+                run.RunUntil(() => Coins() == coins + 40 && !Service<IMobileGiftingService>().HasGiftLink(), 30, "the gift granted");
+                log.AddRange(run.Log);
+            }
+
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device, link: Link))
+            {
+                var coins = Confirm(run);
+                // The server answers a second redeem with its reason; nothing more is granted.
+                run.RunUntil(() => !Service<IMobileGiftingService>().HasGiftLink(), 30, "the second redeem's answer");
+                for (var i = 0; i < 30; i++)
+                    run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
+                Assert.Equal(coins, Coins());
+                log.AddRange(run.Log);
+            }
+
+            Assert.DoesNotContain(log, line => line.Contains(Code, StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    private static int Coins() => Service<IGameStateService>().GameData!.coins;
+
+    /// <summary>Waits for the link's code, offers it when the island did not already, and agrees; answers the coins before.</summary>
+    private static int Confirm(GameRun run)
+    {
+        run.RunUntil(() => run.Reached.Count > 0 && ContextBehaviour.Context?.Get<IMobileGiftingService>()?.HasGiftLink() == true, 90, "the start-up with the link's code");
+        // The island's pop-up queue offers a waiting code; the test offers it once the island is up.
+        run.RunUntil(() => EngineObject.IsAlive(SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>()), 60, "the island");
+        var coins = Coins();
+        if (!EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericConfirmDialogRoot>()))
+            Service<IMobileGiftingService>().RedeemActiveGiftLinkRoutine();
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericConfirmDialogRoot>() is { labelTitle.Text.Length: > 0, buttonConfirm.SceneObject.ActiveInHierarchy: true }, 30, "the question before redeeming");
+        Assert.Equal(coins, Coins());
+        SceneObject.FindFirstOfType<GenericConfirmDialogRoot>()!.buttonConfirm!.OnClick.Invoke();
+        return coins;
+    }
+}

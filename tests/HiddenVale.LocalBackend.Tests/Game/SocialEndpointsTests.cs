@@ -1,0 +1,189 @@
+using System.Net.Http.Json;
+using HiddenVale.LocalBackend.Game;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.LocalBackend.Tests.Game;
+
+/// <summary>
+/// Players signed in through the social network stand-in: their friendships, the app requests between them with
+/// the game backend's payloads, their profiles and gift codes, each across several players on one server.
+/// </summary>
+public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("""
+    {
+      "social_profiles": {
+        "name_change_cost": 50, "name_character_min_limit": 3, "name_character_max_limit": 12, "free_name_changes": 1,
+        "blacklist": ["Admin"], "avatars": [{"label": "a", "id": 1}, {"label": "b", "id": 2}]
+      }
+    }
+    """))
+{
+    private readonly List<BackendTestClient> players = [];
+
+    private sealed record Player(BackendTestClient Client, string FacebookId, string Token);
+
+    private async Task<Player> SignInAsync(string user)
+    {
+        var client = new BackendTestClient(Server.BaseUrl);
+        players.Add(client);
+        using var issued = await client.Http.PostAsJsonAsync("idp/v1/token", new { provider = "facebook", user });
+        var token = JObject.Parse(await issued.Content.ReadAsStringAsync());
+        await client.LoginAsync("facebook", token.Value<string>("user_id"), token.Value<string>("token"));
+        await client.CreateSessionAsync();
+        await client.StartAsync();
+        return new Player(client, token.Value<string>("user_id")!, token.Value<string>("token")!);
+    }
+
+    private async Task MakeFriendsAsync(string a, string b)
+    {
+        using var made = await Client.Http.PostAsJsonAsync("local/v1/friends", new { user = a, friend = b });
+        Assert.True(made.IsSuccessStatusCode);
+    }
+
+    private static async Task<(int Status, JToken Body)> GraphAsync(Player p, HttpMethod method, string path, object? body = null)
+    {
+        using var request = new HttpRequestMessage(method, "graph/v3.2/" + path);
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + p.Token);
+        if (body is not null)
+            request.Content = JsonContent.Create(body);
+        using var answer = await p.Client.Http.SendAsync(request);
+        return ((int)answer.StatusCode, JToken.Parse(await answer.Content.ReadAsStringAsync()));
+    }
+
+    private static async Task<JObject> PrepareAsync(Player p, string type)
+    {
+        var (status, body) = await p.Client.CallWithFieldsAsync("fb_request/prepare", ("type", type));
+        Assert.True(status == 200, body);
+        return (JObject)JObject.Parse(body)["data"]!;
+    }
+
+    private static async Task<JObject> AcceptAsync(Player p, params JObject[] payloads)
+    {
+        var (status, body) = await p.Client.CallAsync("fb_request/accept_all", new { payload = payloads.Select(d => d.ToString(Newtonsoft.Json.Formatting.None)).ToArray() });
+        Assert.True(status == 200, body);
+        return (JObject)JObject.Parse(body)["changes"]!;
+    }
+
+    private static int Energy(JObject start) => start["user"]!["energy"]!.Value<int>("amount");
+
+    [Fact]
+    public async Task Friends_see_each_others_records_and_requests_reach_only_friends()
+    {
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+        var carol = await SignInAsync("carol");
+        await MakeFriendsAsync("alice", "bob");
+        await MakeFriendsAsync("alice", "dave"); // a friend who never played is not listed
+
+        var friends = await GraphAsync(alice, HttpMethod.Get, "me/friends?limit=500&offset=0");
+        Assert.Equal([bob.FacebookId], friends.Body["data"]!.Select(f => f.Value<string>("id")));
+        var (_, records) = await alice.Client.CallAsync("game/friends", new { players = new[] { bob.FacebookId, carol.FacebookId } });
+        Assert.Equal([bob.FacebookId], JObject.Parse(records)["friends"]!.Select(f => f.Value<string>("uid")));
+
+        // The dialog and the backend record both refuse a receiver who is no friend.
+        Assert.Equal(403, (await GraphAsync(alice, HttpMethod.Post, "me/apprequests", new { message = "m", to = new[] { carol.FacebookId }, data = "{}" })).Status);
+        await PrepareAsync(alice, "send_energy");
+        Assert.Equal(403, (await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", carol.FacebookId))).Status);
+
+        // A request is listed for its receiver only, and only its receiver deletes it.
+        var sent = await GraphAsync(alice, HttpMethod.Post, "me/apprequests", new { message = "m", to = new[] { bob.FacebookId }, data = "{}" });
+        Assert.Equal(200, sent.Status);
+        var inbox = (await GraphAsync(bob, HttpMethod.Get, "me/apprequests")).Body["data"]!;
+        var id = Assert.Single(inbox).Value<string>("id")!;
+        Assert.Equal(alice.FacebookId, inbox[0]!["from"]!.Value<string>("id"));
+        await GraphAsync(alice, HttpMethod.Delete, "?ids=" + id);
+        Assert.Single((await GraphAsync(bob, HttpMethod.Get, "me/apprequests")).Body["data"]!);
+        await GraphAsync(bob, HttpMethod.Delete, "?ids=" + id);
+        Assert.Empty((await GraphAsync(bob, HttpMethod.Get, "me/apprequests")).Body["data"]!);
+        Assert.Equal(401, (await GraphAsync(alice with { Token = "forged" }, HttpMethod.Get, "me")).Status);
+    }
+
+    [Fact]
+    public async Task A_sent_payload_is_accepted_once_by_its_receiver_and_blocks_a_second_send_for_18_hours()
+    {
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+        var carol = await SignInAsync("carol");
+        await MakeFriendsAsync("alice", "bob");
+        await MakeFriendsAsync("alice", "carol");
+        var energyBefore = Energy(await bob.Client.StartAsync());
+
+        var payload = await PrepareAsync(alice, "send_energy");
+        var (created, answer) = await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", bob.FacebookId));
+        Assert.Equal((200, "ok"), (created, JObject.Parse(answer).Value<string>("status")));
+
+        Assert.Equal(0, (await AcceptAsync(carol, payload)).Value<int>("energy"));
+        Assert.Equal(1, (await AcceptAsync(bob, payload, payload)).Value<int>("energy"));
+        Assert.Equal(0, (await AcceptAsync(bob, payload)).Value<int>("energy"));
+        var forged = (JObject)payload.DeepClone();
+        forged["type"] = "send_gift";
+        Assert.Equal(0, (await AcceptAsync(bob, forged)).Value<int>("coins"));
+        Assert.Equal(energyBefore + 1, Energy(await bob.Client.StartAsync()));
+
+        var (_, records) = await alice.Client.CallAsync("game/friends", new { players = new[] { bob.FacebookId } });
+        Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), JObject.Parse(records)["friends"]![0]!.Value<long>("energy_sent"));
+        await PrepareAsync(alice, "send_energy");
+        async Task<string?> Status() => JObject.Parse((await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", bob.FacebookId))).Body).Value<string>("status");
+        Assert.Equal(SocialEndpoints.Blocked, await Status());
+        Clock.Advance(TimeSpan.FromSeconds(SocialEndpoints.BlockSeconds + 1));
+        Assert.Equal("ok", await Status());
+    }
+
+    [Theory]
+    [InlineData("   ", 0, "blank name")]       // spaces only are no name
+    [InlineData("Al", 0, "name length")]
+    [InlineData(" admin ", 0, "denied name")] // denied whole names, in any case and spacing
+    [InlineData("Explorer", 50, "the rename costs 0")]
+    public async Task Names_are_refused_for_their_reason(string name, int cashCost, string reason)
+    {
+        var alice = await SignInAsync("alice");
+        var (status, body) = await alice.Client.CallAsync("user_profile/set_name", new { name, cash_cost = cashCost });
+        Assert.Equal((400, reason), (status, JObject.Parse(body).Value<string>("error")));
+    }
+
+    [Fact]
+    public async Task Renames_cost_what_the_server_says_and_profiles_keep_social_ids_private()
+    {
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+        Assert.Equal(200, (await alice.Client.CallAsync("user_profile/set_name", new { name = "Explorer", cash_cost = 0 })).Status);
+        Assert.Equal(200, (await bob.Client.CallAsync("user_profile/set_name", new { name = "explorer", cash_cost = 0 })).Status);
+        Assert.Equal(400, (await alice.Client.CallAsync("user_profile/set_name", new { name = "Finder", cash_cost = 0 })).Status);
+        var cash = (await alice.Client.StartAsync())["user"]!.Value<int>("cash");
+        Assert.Equal(200, (await alice.Client.CallAsync("user_profile/set_name", new { name = "Finder", cash_cost = 50 })).Status);
+        Assert.Equal(cash - 50, (await alice.Client.StartAsync())["user"]!.Value<int>("cash"));
+        Assert.Equal(400, (await bob.Client.CallAsync("user_profile/set_avatar", new { avatar = 9, use_fb = 0 })).Status);
+        Assert.Equal(200, (await bob.Client.CallAsync("user_profile/set_avatar", new { avatar = 2, use_fb = 1 })).Status);
+
+        var (_, body) = await alice.Client.CallAsync("user_profile/get", new { user_ids = new[] { alice.Client.UserId, bob.Client.UserId } });
+        var profiles = JObject.Parse(body)["profiles"]!;
+        Assert.Equal(("Finder", alice.FacebookId), (profiles[alice.Client.UserId!]!["profile"]!.Value<string>("name"), profiles[alice.Client.UserId!]!.Value<string>("facebook_id")));
+        var other = profiles[bob.Client.UserId!]!;
+        Assert.Equal(("explorer", 2, 2, true), (other["profile"]!.Value<string>("name"), other["profile"]!.Value<int>("suffix"), other["profile"]!.Value<int>("avatar"), other["profile"]!.Value<bool>("use_fb")));
+        Assert.Equal(JTokenType.Null, other["facebook_id"]!.Type);
+    }
+
+    [Fact]
+    public async Task A_gift_code_is_redeemed_once_per_player_until_it_expires()
+    {
+        using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "SPRING", changes = new { coins = 40 }, expires_at = Clock.GetUtcNow().ToUnixTimeSeconds() + 60 }))
+            Assert.True(added.IsSuccessStatusCode);
+        using (var refused = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "x'; DROP TABLE players; --", changes = new { coins = 1 } }))
+            Assert.Equal(400, (int)refused.StatusCode);
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+
+        async Task<JObject> Claim(Player p) => JObject.Parse((await p.Client.CallAsync("gifts/claim", new { code = "SPRING" })).Body);
+        var coins = (await alice.Client.StartAsync())["user"]!.Value<int>("coins");
+        Assert.Equal(("", 40), ((await Claim(alice)).Value<string>("error"), (await alice.Client.StartAsync())["user"]!.Value<int>("coins") - coins));
+        Assert.Equal(GiftEndpoints.AlreadyRedeemed, (await Claim(alice)).Value<string>("error"));
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(GiftEndpoints.Expired, (await Claim(bob)).Value<string>("error"));
+    }
+
+    public override async Task DisposeAsync()
+    {
+        foreach (var player in players)
+            player.Dispose();
+        await base.DisposeAsync();
+    }
+}
