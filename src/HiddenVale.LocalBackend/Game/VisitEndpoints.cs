@@ -85,7 +85,7 @@ public static class VisitEndpoints
         return EndpointResult.True;
     }
 
-    /// <summary>The caller is signed in to the social network and "friend_id" names another active player.</summary>
+    /// <summary>The caller is signed in to the social network and "friend_id" names another active player who is the caller's friend.</summary>
     private static bool TryFindHost(GameContext c, out VisitRewardStore store, out string hostId, out EndpointResult? refusal)
     {
         store = new VisitRewardStore(c.Db);
@@ -93,7 +93,7 @@ public static class VisitEndpoints
         refusal = null;
         var data = c.DataObject();
         var friendId = data["friend_id"]?.Type == JTokenType.String ? data.Value<string>("friend_id") : null;
-        if (store.SocialIdentityOf(c.UserId) is null)
+        if (store.SocialIdentityOf(c.UserId) is not { } me)
         {
             refusal = EndpointResult.Refuse("not signed in to the social network");
             return false;
@@ -102,6 +102,12 @@ public static class VisitEndpoints
         if (friendId is null || store.PlayerOfSocialId(friendId) is not { } found || found == c.UserId)
         {
             refusal = EndpointResult.Refuse("no such friend");
+            return false;
+        }
+
+        if (!new SocialStore(c.Db).AreFriends(me.Id, friendId))
+        {
+            refusal = EndpointResult.Refuse("not a friend");
             return false;
         }
 

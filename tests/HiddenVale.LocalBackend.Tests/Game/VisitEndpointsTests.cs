@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json.Linq;
 
@@ -36,6 +37,7 @@ public sealed class VisitEndpointsTests() : RunningBackendTests(Sections())
     }
 
     private readonly List<BackendTestClient> others = [];
+    private readonly List<string> names = [];
 
     public override async Task DisposeAsync()
     {
@@ -43,13 +45,17 @@ public sealed class VisitEndpointsTests() : RunningBackendTests(Sections())
         await base.DisposeAsync();
     }
 
-    /// <summary>A booted player signed in as the identity provider's test user <paramref name="name"/>.</summary>
-    private async Task<(BackendTestClient Player, string SocialId)> PlayerAsync(string name)
+    /// <summary>A booted player signed in as the identity provider's test user <paramref name="name"/>, a friend of every player made before.</summary>
+    private async Task<(BackendTestClient Player, string SocialId)> PlayerAsync(string name, bool befriend = true)
     {
         var player = new BackendTestClient(Server.BaseUrl);
         others.Add(player);
         await player.BootAsync();
-        return (player, await player.LinkSocialNetworkAsync(name));
+        var socialId = await player.LinkSocialNetworkAsync(name);
+        foreach (var earlier in befriend ? names : [])
+            Assert.True((await player.Http.PostAsJsonAsync("local/v1/friends", new { user = name, friend = earlier })).IsSuccessStatusCode);
+        names.Add(name);
+        return (player, socialId);
     }
 
     private static object Reward(string friend, int item, string reward = "coins") =>
@@ -125,6 +131,16 @@ public sealed class VisitEndpointsTests() : RunningBackendTests(Sections())
 
         var after = (await visitor.StartAsync())["user"]!;
         Assert.Equal((before.Value<int>("coins"), before.Value<int>("badges")), (after.Value<int>("coins"), after.Value<int>("badges")));
+    }
+
+    [Fact]
+    public async Task Only_a_friend_visits_and_collects()
+    {
+        var (_, hostId) = await PlayerAsync("host");
+        var (stranger, _) = await PlayerAsync("stranger", befriend: false);
+
+        Assert.Equal(400, (await stranger.CallAsync("game/visit_friend", new { friend_id = hostId })).Status);
+        Assert.Equal(400, (await stranger.CallAsync("game/reward_visit", Reward(hostId, FirstBuilding))).Status);
     }
 
     [Fact]
