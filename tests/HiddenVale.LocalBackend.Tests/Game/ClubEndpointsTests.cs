@@ -345,6 +345,42 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Equal(5_000_000_000_000L, user["energy_request_state"]!.Value<long>("message_queue_last_read_at"));
     }
 
+    [Fact]
+    public async Task An_energy_board_message_reaches_only_the_senders_club_mates()
+    {
+        await Client.BootAsync();
+        var clubId = await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+        var mate = await PlayerAsync();
+        await JoinAsync(mate, clubId);
+        var outsider = await PlayerAsync();
+        await CreateAsync(outsider, "Others", MembershipType.Open.BackendCallValue);
+        var loner = await PlayerAsync();
+
+        await PostEnergyMessageAsync(Client, "from the head", mate, outsider, loner, Client);
+        await PostEnergyMessageAsync(outsider, "from outside", mate, Client);
+        await PostEnergyMessageAsync(loner, "from no club", mate);
+
+        Assert.Equal(["from the head"], await EnergyMessagesAsync(mate));
+        Assert.Empty(await EnergyMessagesAsync(outsider));
+        Assert.Empty(await EnergyMessagesAsync(loner));
+        Assert.Empty(await EnergyMessagesAsync(Client));
+    }
+
+    private static async Task PostEnergyMessageAsync(BackendTestClient sender, string content, params BackendTestClient[] to)
+    {
+        var body = JsonConvert.SerializeObject(new { content, user_ids = to.Select(p => p.UserId) });
+        using var post = sender.Signed(HttpMethod.Post, "/messages/v1/queue/" + ClubRules.EnergyQueue, body);
+        using var posted = await sender.Http.SendAsync(post);
+        Assert.Equal(200, (int)posted.StatusCode);
+    }
+
+    private static async Task<List<string>> EnergyMessagesAsync(BackendTestClient player)
+    {
+        using var read = player.Signed(HttpMethod.Get, "/messages/v1/queue/" + ClubRules.EnergyQueue + "?since=0", null);
+        using var page = await player.Http.SendAsync(read);
+        return JObject.Parse(await page.Content.ReadAsStringAsync())["messages"]!.Select(m => m.Value<string>("content")!).ToList();
+    }
+
     public override async Task DisposeAsync()
     {
         foreach (var player in others)
