@@ -5,12 +5,14 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Clubs;
 
@@ -36,6 +38,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
     [Inject] public IHVTime clock = null!;
     [Inject] public ISceneService sceneService = null!;
     [Inject] public IFacebookService facebook = null!;
+    [Inject] public ITavisaSceneManager sceneManager = null!;
     [Inject] public TrackingService? tracking;
 
     private AdventureClubs? model;
@@ -118,6 +121,14 @@ public sealed class AdventureClubsService : IAdventureClubsService
 
     public void MarkAdventureClubsUnlockTutorialCompleted() =>
         (gameState.GameData.adventure_clubs ??= new AdventureClubsStartResponseData()).unlock_tutorial_completed_at = clock.UtcNowEpoch;
+
+    public void ShowClubRequiredError() =>
+        sceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters
+        {
+            titleText = localization.GetText("popup.families.error_notinclub.title"),
+            bodyText = localization.GetText("popup.families.error_notinclub.text"),
+            leftButtonText = localization.GetText("button.ok"),
+        }, returnExistingScene: false);
 
     public bool IsMyClub(int clubId) => clubId == MyClubId;
 

@@ -39,6 +39,11 @@ public interface IAdventureClubsService
     /// <summary>Builds the club model from the game data and reads the club configurations; once.</summary>
     void Init();
 
+    /// <summary>The not-in-a-club pop-up.</summary>
+    void ShowClubRequiredError()
+    {
+    }
+
     void MarkAdventureClubsUnlockTutorialCompleted()
     {
     }

@@ -353,6 +353,8 @@ public static class GameContext
     {
         context.RegisterClass<IAdventureClubsService, AdventureClubsService>();
         context.RegisterClass<AdventureClubsRequestService>();
+        context.RegisterClass<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector, HiddenVale.Clubs.Push.AdventureClubsRequestWebsocketConnector>();
+        context.RegisterClass<HiddenVale.Clubs.Chat.AdventureClubsChatService>();
     }
 
     public static void RegisterAdventureClubsEnergyRequests(IContext context) => context.RegisterClass<EnergyRequestsMessageQueueService>();
