@@ -163,5 +163,9 @@ internal static class Schema
             user_id TEXT PRIMARY KEY,
             scene_id TEXT NOT NULL,
             started_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS club_chat_reads (
+            user_id TEXT PRIMARY KEY,
+            club_id INTEGER NOT NULL,
+            message_id INTEGER NOT NULL);
         """;
 }

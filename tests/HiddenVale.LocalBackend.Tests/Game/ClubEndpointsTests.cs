@@ -1,3 +1,5 @@
+using System.Net.WebSockets;
+using System.Text;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
 using HiddenVale.LocalBackend.Game;
@@ -364,6 +366,57 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Empty(await EnergyMessagesAsync(outsider));
         Assert.Empty(await EnergyMessagesAsync(loner));
         Assert.Empty(await EnergyMessagesAsync(Client));
+    }
+
+    [Fact]
+    public async Task The_push_socket_tells_the_news_on_connecting_again_after_a_drop_and_forgets_acknowledged_chat()
+    {
+        await Client.BootAsync();
+        var clubId = await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+        var mate = await PlayerAsync();
+        await JoinAsync(mate, clubId);
+        using var socket = await PushSocketAsync(Client);
+        Assert.Equal($"{clubId}:{Client.UserId}:2", (await NextPushAsync(socket)).Value<string>("family"));
+
+        Parse<AdventureClubsChatResponse>(await mate.CallAsync("v2/adventure_clubs_chat/post_message", S(("body", "hi"), ("after", 0))));
+        var unread = (JProperty)(await NextPushAsync(socket))["notifications"]!.Single();
+        Assert.Equal(("family_unread_chat_messages", clubId), (unread.Value.Value<string>("type"), unread.Value.Value<int>("family_id")));
+
+        Server.ClubPush.DropAll();
+        using var again = await PushSocketAsync(Client);
+        var missed = await NextPushAsync(again);
+        Assert.Equal(unread.Name, ((JProperty)missed["notifications"]!.Single()).Name);
+
+        await again.SendAsync(Encoding.UTF8.GetBytes($"{{\"action\":\"acknowledge\",\"request_ids\":[\"{unread.Name}\"]}}"), WebSocketMessageType.Text, true, CancellationToken.None);
+        Assert.Null((await NextPushAsync(again))["notifications"]);
+        await again.SendAsync(Encoding.UTF8.GetBytes("ping"), WebSocketMessageType.Text, true, CancellationToken.None);
+        Assert.Equal("pong", await ReceiveTextAsync(again));
+    }
+
+    [Fact]
+    public async Task The_push_socket_takes_only_a_session_it_knows()
+    {
+        using var socket = new ClientWebSocket();
+        var url = new Uri(new Uri(Server.BaseUrl.ToString().Replace("http", "ws", StringComparison.Ordinal)), ClubPushSocket.PathPrefix + "hvnosuchsession");
+        await Assert.ThrowsAnyAsync<WebSocketException>(() => socket.ConnectAsync(url, CancellationToken.None));
+    }
+
+    private async Task<ClientWebSocket> PushSocketAsync(BackendTestClient player)
+    {
+        var socket = new ClientWebSocket();
+        var url = new Uri(new Uri(Server.BaseUrl.ToString().Replace("http", "ws", StringComparison.Ordinal)), ClubPushSocket.PathPrefix + player.SessionId);
+        await socket.ConnectAsync(url, CancellationToken.None);
+        return socket;
+    }
+
+    private static async Task<JObject> NextPushAsync(ClientWebSocket socket) => JObject.Parse(await ReceiveTextAsync(socket));
+
+    private static async Task<string> ReceiveTextAsync(ClientWebSocket socket)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var buffer = new byte[16 * 1024];
+        var result = await socket.ReceiveAsync(buffer, timeout.Token);
+        return Encoding.UTF8.GetString(buffer, 0, result.Count);
     }
 
     private static async Task PostEnergyMessageAsync(BackendTestClient sender, string content, params BackendTestClient[] to)
