@@ -40,6 +40,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
     [Inject] public IFacebookService facebook = null!;
     [Inject] public ITavisaSceneManager sceneManager = null!;
     [Inject] public TrackingService? tracking;
+    [Inject] public Energy.EnergyRequestMessageBroker? energyBroker;
 
     private AdventureClubs? model;
     private AdventureClubsConfig adventureClubsConfig = new();
@@ -103,6 +104,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
         model.Update(gameState.GameData.adventure_clubs ?? new AdventureClubsStartResponseData());
         adventureClubsConfig = ReadConfig<AdventureClubsConfig>();
         adventureClubsForAllMigrationConfig = ReadConfig<AdventureClubsForAllMigrationConfig>();
+        energyBroker?.StartIfFeatureAvailable();
     }
 
     /// <summary>A configuration without the section reads as the record's zeros, as a section without a key does.</summary>
@@ -190,7 +192,11 @@ public sealed class AdventureClubsService : IAdventureClubsService
         yield return call;
         var answer = call.ReturnValue;
         if (answer.success)
+        {
             RequireModel().Update(answer);
+            energyBroker?.StartIfFeatureAvailable();
+        }
+
         yield return answer;
     }
 
@@ -226,6 +232,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
         tracking?.TrackAdventureClub(member.IsHead || member.UID == club.HeadId ? TrackingCallKeys.families__leave_head : TrackingCallKeys.families__leave_member, null);
         RequireModel().LeaveCurrentClub();
         ResetAdventureClubsTLQInfo();
+        energyBroker?.Stop();
         yield return true;
     }
 

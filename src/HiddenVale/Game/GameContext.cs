@@ -357,7 +357,17 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Clubs.Chat.AdventureClubsChatService>();
     }
 
-    public static void RegisterAdventureClubsEnergyRequests(IContext context) => context.RegisterClass<EnergyRequestsMessageQueueService>();
+    public static void RegisterAdventureClubsEnergyRequests(IContext context)
+    {
+        context.RegisterClass<HiddenVale.Clubs.Energy.IAdventureClubsEnergyRequestService, HiddenVale.Clubs.Energy.AdventureClubsEnergyRequestService>();
+        context.RegisterClass<EnergyRequestsMessageQueueService>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.CreateEnergyRequest>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.RespondToEnergyRequest>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.AcceptPendingEnergyMessages>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.ClaimEnergyResponse>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.ClaimEnergyValidator>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.EnergyRequestMessageBroker>();
+    }
 
     public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
 

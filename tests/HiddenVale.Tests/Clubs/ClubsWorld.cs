@@ -53,6 +53,8 @@ internal sealed class ClubsWorld : IDisposable
 
     public List<Exception> Dispatched => harness.Dispatched;
 
+    public BackendHarness Harness => harness;
+
     public int Now => BackendHarness.FixedServerTime;
 
     /// <summary>Runs a routine to its end within a few frames.</summary>
@@ -83,6 +85,14 @@ internal sealed class ClubsWorld : IDisposable
         public void Init() => throw new NotSupportedException("not part of this fake");
 
         public void ShowClubRequiredError() => NotInClubPopups++;
+
+        public AdventureClubsConfig Config { get; } = new() { requestCharges = 3, requestCooldown = 8, energyBankCap = 10, responseCoinReward = 10 };
+
+        public AdventureClub Mine { get; } = new() { ClubId = 5 };
+
+        public AdventureClub? GetClub(int id) => id != 0 && id == MyClubId ? Mine : null;
+
+        public List<string> GetMyClubMemberIds() => Mine.Members.Select(m => m.UID).Where(id => id != Me).ToList();
     }
 
     internal sealed class RecordingConnector : IAdventureClubsRequestConnector
