@@ -22,9 +22,12 @@ public static class ClubEnergyEndpoints
         .Add("v2/adventure_clubs_energy_requests/claim", Claim)
         .Add("v2/adventure_clubs_energy_requests/tutorial_done", _ => EndpointResult.True);
 
-    /// <summary>The current requests of a club's members by user id.</summary>
-    public static Dictionary<string, EnergyRequest> RequestsOfClub(ClubStore clubs, int clubId) =>
-        clubs.EnergyRequestsOfClub(clubId).ToDictionary(r => r.UserId, r => Wire(clubs, r));
+    /// <summary>Every member of a club by user id, with their current request or none: the board lists them all.</summary>
+    public static Dictionary<string, EnergyRequest?> RequestsOfClub(ClubStore clubs, int clubId)
+    {
+        var requests = clubs.EnergyRequestsOfClub(clubId).ToDictionary(r => r.UserId, r => Wire(clubs, r));
+        return clubs.Members(clubId).ToDictionary(m => m.UserId, m => requests.GetValueOrDefault(m.UserId));
+    }
 
     private static EndpointResult List(GameContext c)
     {

@@ -44,7 +44,7 @@ public sealed class AdventureClubs
         club.ClubCreatedAt = data.club_created_at;
         club.PreQuest = data.prequest;
         club.HeadId = data.headId;
-        var requests = data.members is null ? null : JSON.Deserialize<Dictionary<string, EnergyRequest>>(JSON.Serialize(data.members, false, 1, ' '));
+        var requests = data.members is null ? null : JSON.Deserialize<Dictionary<string, EnergyRequest?>>(JSON.Serialize(data.members, false, 1, ' '));
         club.Members = requests?.Select(p => new AdventureClubMember { UID = p.Key, EnergyRequest = p.Value, ClubId = MyClubId }).ToList() ?? [];
     }
 
