@@ -3,6 +3,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -22,7 +23,7 @@ public sealed class ClubsWindowTests
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
         Directory.CreateDirectory(shots);
         await using var game = await NewPlayerGame.StartAsync(headless: false,
-            featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId],
+            featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId],
             editConfig: config =>
             {
                 config["families"]!["standard"]!["family_creation_badges_needed"] = 0;
@@ -37,15 +38,21 @@ public sealed class ClubsWindowTests
         var clubId = clubs.MyClubId;
         using var seeker = new BackendTestClient(game.Backend.BaseUrl);
         using var guest = new BackendTestClient(game.Backend.BaseUrl);
-        foreach (var player in new[] { seeker, guest })
+        // The other players act while the window keeps drawing: a window left without frames for seconds shows nothing.
+        var others = Task.Run(async () =>
         {
-            await player.BootAsync();
-            Assert.Equal(200, (await player.CallAsync("v2/adventure_clubs/join", new { club_id = clubId, force = false })).Status);
-        }
+            foreach (var player in new[] { seeker, guest })
+            {
+                await player.BootAsync();
+                Assert.Equal(200, (await player.CallAsync("v2/adventure_clubs/join", new { club_id = clubId, force = false })).Status);
+            }
 
-        await seeker.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Hello all, who found the lantern?", after = 0 });
-        await guest.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Not yet <b>but</b> soon!", after = 0 });
-        await seeker.CallAsync("v2/adventure_clubs_energy_requests/create", new { charges = clubs.Config.requestCharges });
+            await seeker.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Hello all, who found the lantern?", after = 0 });
+            await guest.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Not yet <b>but</b> soon!", after = 0 });
+            await seeker.CallAsync("v2/adventure_clubs_energy_requests/create", new { charges = clubs.Config.requestCharges });
+        });
+        run.RunUntil(() => others.IsCompleted, 30, "the other players to join and write");
+        await others;
 
         var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
         run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
@@ -62,7 +69,7 @@ public sealed class ClubsWindowTests
                 run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
                 if (tab == AdventureClubTabType.Chat)
                     run.RunUntil(() => screen.GetComponentInChildren<AdventureClubsChatView>()!.Shown.Count > 0, 10, "the chat messages");
-                Shot("clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
+                WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
             }
         }
 
@@ -70,19 +77,5 @@ public sealed class ClubsWindowTests
         var chat = screen.GetComponentInChildren<AdventureClubsChatView>(includeInactive: true)!;
         Assert.Contains(chat.Shown, m => m is HiddenVale.Clubs.Chat.MemberMessage { Message: "Not yet <b>but</b> soon!" });
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
-
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
-
-        void Shot(string name)
-        {
-            var path = Path.Combine(shots, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
-        }
     }
 }

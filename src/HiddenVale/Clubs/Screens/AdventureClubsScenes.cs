@@ -80,8 +80,8 @@ public static class AdventureClubsScenes
     {
         var node = UiBuilder.Node("Tab - " + type, column).Size(380, 120).LayoutSize(380, 120).Image(White, HOSceneHudBuilder.Wood);
         var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
-        node.Child("Label").Stretch(20, 20, 0, 0).Text(english, 40, Color.White).Localized(key);
-        var badge = node.Child("Badge").AnchorAt(1f, 1f, new Vector2(-26, -26)).Size(52, 52).Image(White, Red, raycastTarget: false).Active(false)
+        node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Color.White).Localized(key);
+        var badge = node.Child("Badge").AnchorAt(1f, 0.5f, new Vector2(-36, 0)).Size(52, 52).Image(White, Red, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("!", 38, Color.White)).Object;
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
@@ -116,11 +116,11 @@ public static class AdventureClubsScenes
         root.memberRows = rows.Rect;
         root.memberRow = (parent, member, own) =>
         {
-            var node = UiBuilder.Node("Member", parent).Size(0, 90).LayoutSize(-1, 90).Image(White, own ? Own : Row);
+            var node = UiBuilder.Node("Member", parent).Size(0, 90).LayoutSize(-1, 90, flexibleWidth: 1).Image(White, own ? Own : Row);
             node.Child("Name").Stretch(30, 300, 0, 0).Text(RichTextParser.Escape(Name(member)), 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
             if (member.IsHead)
                 node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(260, 60).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false)
-                    .Child("Label", l => l.Stretch().Text("Head", 32, Color.White).Localized("popup.families.head"));
+                    .Child("Label", l => l.Stretch().Text("Head", 32, HOSceneHudBuilder.Ink).Localized("popup.families.head"));
             return node.Object;
         };
         return panel.Object;
@@ -130,12 +130,12 @@ public static class AdventureClubsScenes
     {
         var panel = area.Child("Chat").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsChatView>();
-        var (_, rows, scroll) = ScrollingRows(panel, 0, 0, 90, 130);
+        var (_, rows, scroll) = ScrollingRows(panel, 0, 0, 100, 130);
         view.rows = rows.Rect;
         view.scroll = scroll;
-        view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
+        view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("Older messages", 32, Color.White).Localized("popup.families.chat.older")).Get<Button>();
-        var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-300, 100).At(-150, 10).Image(White, Color.White);
+        var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0f, 0f).Size(-320, 100).At(0, 10).Image(White, Color.White);
         var text = line.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var placeholder = line.Child("Placeholder").Stretch(20, 20, 0, 0).Text("Write a message", 36, Dim, TextAnchor.MiddleLeft).Localized("popup.families.chat.placeholder").Get<TextLabel>();
         var input = line.Object.AddComponent<InputField>();
@@ -143,7 +143,7 @@ public static class AdventureClubsScenes
         input.Placeholder = placeholder;
         input.CharacterLimit = 500;
         view.input = input;
-        view.sendButton = panel.Child("Send").AnchorAt(1f, 0f, new Vector2(-130, 60)).Size(260, 100).Image(White, Green).Button()
+        view.sendButton = panel.Child("Send").Anchors(new Vector2(1f, 0f), new Vector2(1f, 0f)).Pivot(1f, 0f).Size(280, 100).At(0, 10).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Send", 40, Color.White).Localized("popup.families.chat.send")).Get<Button>();
         view.row = ChatRow;
         return panel.Object;
@@ -151,15 +151,15 @@ public static class AdventureClubsScenes
 
     private static SceneObject ChatRow(Engine.Ui.RectTransform parent, IChatMessage message)
     {
-        var node = UiBuilder.Node("Message " + message.Id, parent).Size(0, 110).LayoutSize(-1, 110);
+        var node = UiBuilder.Node("Message " + message.Id, parent).Size(0, 110).LayoutSize(-1, 110, flexibleWidth: 1);
         var time = DateTimeOffset.FromUnixTimeSeconds(message.CreatedAt).UtcDateTime.ToString("HH:mm", CultureInfo.InvariantCulture);
         switch (message)
         {
             case MemberMessage member:
                 node.Image(White, member.Type == ChatMessageType.Own ? Own : Row);
-                node.Child("Name").AnchorAt(0f, 1f, new Vector2(330, -26)).Size(620, 40)
+                node.Child("Name").Stretch(30, 200, 6, 66)
                     .Text(RichTextParser.Escape(member.Name.Length > 0 ? member.Name : "Player"), 28, member.IsMember ? Green : Dim, TextAnchor.MiddleLeft);
-                node.Child("Text").Stretch(30, 200, 44, 8).Text(RichTextParser.Escape(member.Message), 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+                node.Child("Text").Stretch(30, 200, 40, 6).Text(RichTextParser.Escape(member.Message), 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
                 if (member.CanDelete || member.IsHead)
                     node.Child("Delete").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Red).Button(() => member.DeleteHandler?.Invoke())
                         .Child("Label", l => l.Stretch().Text("X", 36, Color.White));
@@ -192,12 +192,12 @@ public static class AdventureClubsScenes
             .Child("Label", l => l.Stretch().Text("Ask for energy", 40, Color.White).Localized("popup.families.energy.ask")).Get<Button>();
         view.row = (parent, member, row) =>
         {
-            var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100).Image(White, row.Own ? Own : Row);
+            var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100, flexibleWidth: 1).Image(White, row.Own ? Own : Row);
             node.Child("Name").Stretch(30, 520, 0, 0).Text(RichTextParser.Escape(Name(member)), 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
             if (row.Charges > 0)
                 node.Child("Charges").AnchorAt(1f, 0.5f, new Vector2(-390, 0)).Size(160, 60).Text(row.Given + " / " + row.Charges, 38, Green);
             if (row.CanGive)
-                node.Child("Give").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(240, 76).Image(White, Green).Button(row.Give)
+                node.Child("Give").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(240, 76).Image(White, Green).Button(row.Give)
                     .Child("Label", l => l.Stretch().Text("Give", 36, Color.White).Localized("popup.families.energy.give"));
             return node.Object;
         };
