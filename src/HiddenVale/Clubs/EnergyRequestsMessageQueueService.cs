@@ -32,15 +32,20 @@ public class EnergyRequestsMessageQueueService : IDisposable
     private Func<IEnumerator>? onDisconnected;
     private bool joinFailed;
 
-    public string PubSubTopicName => TOPIC_PREFIX + loginService.Authentication.GetUserContext().user_id;
+    private string userId = string.Empty;
+
+    /// <summary>The player's own topic; set by <see cref="Init()"/>.</summary>
+    public string PubSubTopicName => TOPIC_PREFIX + userId;
 
     /// <summary>Makes the two clients; the clients' own errors reach the log, never the caller.</summary>
     public virtual void Init() => Init(
         new MessageQueueService(loginService.Networking, loginService.Authentication),
-        new PubSubService(null, PubSubUrl(), 30, null));
+        new PubSubService(null, PubSubUrl(), 30, null),
+        loginService.Authentication.GetUserContext().user_id ?? string.Empty);
 
-    public void Init(IMessageQueueService queue, IPubSubService topic)
+    public void Init(IMessageQueueService queue, IPubSubService topic, string playerUserId)
     {
+        userId = playerUserId;
         messageQueue = queue;
         pubSub = topic;
         pubSub.Init();

@@ -28,7 +28,7 @@ public sealed class EnergyBoardTests : IDisposable
             gameState = gameState, playerPrefs = world.Harness.Prefs, clubsService = world.Clubs, featuresService = switches, configService = switches, clock = world.Harness.Clock,
         };
         messaging = new EnergyRequestsMessageQueueService { runner = world.Runner, log = world.Harness.Log };
-        messaging.Init(queue, new IdlePubSub());
+        messaging.Init(queue, new IdlePubSub(), ClubsWorld.Me);
         world.Clubs.Mine.Members = [new() { UID = ClubsWorld.Me, ClubId = 5 }, new() { UID = "mate00000001", ClubId = 5 }];
         Respond = new RespondToEnergyRequest { energyBackend = world.Harness.Service, energyRequests = board, clubsService = world.Clubs, queue = messaging, gameState = gameState };
         Accept = new AcceptPendingEnergyMessages { energyBackend = world.Harness.Service, energyRequests = board };
