@@ -131,6 +131,8 @@ public sealed class ClubPlayTests
         Parse<AdventureClubsChatResponse>(await seeker.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Still here?", after = 0 }));
         game.Run.RunUntil(() => connector.IsConnected && requests.AdventureClubNotifications.Any(n => n.notificationType == AdventureClubNotificationType.UNREAD_CHAT_MESSAGE),
             30, "the reconnected socket to bring the unread chat");
+        // Chat times are whole seconds and "after" leaves out the second already seen, so the chat is read afresh.
+        chat.ResetChatHistory();
         Run(game, chat.LoadNewMessages(), "the new messages");
         Assert.Contains(shown, m => m is MemberMessage { Message: "Still here?" });
     }
