@@ -35,6 +35,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The analytics and error-report sinks, for tests and tools that check what the game sent.</summary>
     public ReportSinks Sinks { get; }
 
+    /// <summary>The club push socket, for tests that break its connections.</summary>
+    public ClubPushSocket ClubPush { get; private init; } = null!;
+
     /// <summary>The database, for tests and tools that inspect what was stored.</summary>
     internal BackendDatabase Database => db;
 
@@ -66,6 +69,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var hub = new MessageHub();
         var account = new AccountService(db, verifier, services, hub, identityProvider);
         var pubSub = new PubSubSocket(db, verifier, hub);
+        var clubPush = new ClubPushSocket(db);
         var content = new ContentFiles(options.ContentDir);
         var sinks = new ReportSinks(db, services);
         var graph = new SocialNetworkGraph(db, identityProvider, clock);
@@ -95,6 +99,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapMethods(SocialNetworkGraph.Prefix + "{**path}", ["GET", "POST", "DELETE"], (HttpContext http, string? path) => graph.HandleAsync(http, path));
         app.MapPost("/local/v1/friends", (Func<HttpContext, Task>)graph.MakeFriendsAsync);
         app.MapPost("/local/v1/gift_codes", (HttpContext http) => GiftEndpoints.AddCodeAsync(http, db));
+        app.Map(ClubPushSocket.PathPrefix + "{session}", (HttpContext http, string session) => clubPush.HandleAsync(http, session));
 
         app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.Serve(path));
         app.MapGet("/" + BootstrapEndpoint.ConfigPath, () => Results.Text(config.Text, "application/json"));
@@ -115,7 +120,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
-        return new LocalBackendServer(app, db, sinks, address.Value);
+        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
     }
 
     public async ValueTask DisposeAsync()

@@ -127,7 +127,7 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
             // The database may run a batch twice; only the run that commits counts.
             delivered.Clear();
             var (recipients, content) = parse(body);
-            foreach (var user in recipients)
+            foreach (var user in ClubRules.QueueRecipients(new ClubStore(s), queue, caller.UserId, recipients))
             {
                 // Timestamps are µs and unique per queue and user; a clash moves on by one.
                 var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Clubs;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using Newtonsoft.Json.Linq;
@@ -21,9 +22,12 @@ public static class ClubEnergyEndpoints
         .Add("v2/adventure_clubs_energy_requests/claim", Claim)
         .Add("v2/adventure_clubs_energy_requests/tutorial_done", _ => EndpointResult.True);
 
-    /// <summary>The current requests of a club's members by user id.</summary>
-    public static Dictionary<string, ClubEnergyRequest> RequestsOfClub(ClubStore clubs, int clubId) =>
-        clubs.EnergyRequestsOfClub(clubId).ToDictionary(r => r.UserId, r => Wire(clubs, r));
+    /// <summary>Every member of a club by user id, with their current request or none: the board lists them all.</summary>
+    public static Dictionary<string, EnergyRequest?> RequestsOfClub(ClubStore clubs, int clubId)
+    {
+        var requests = clubs.EnergyRequestsOfClub(clubId).ToDictionary(r => r.UserId, r => Wire(clubs, r));
+        return clubs.Members(clubId).ToDictionary(m => m.UserId, m => requests.GetValueOrDefault(m.UserId));
+    }
 
     private static EndpointResult List(GameContext c)
     {
@@ -33,7 +37,7 @@ public static class ClubEnergyEndpoints
         {
             headId = club?.HeadId,
             my_club_id = club?.ClubId,
-            members = club is null ? [] : RequestsOfClub(clubs, club.ClubId).ToDictionary(p => p.Key, p => (HiddenVale.Clubs.EnergyRequest)p.Value),
+            members = club is null ? [] : RequestsOfClub(clubs, club.ClubId),
         });
     }
 
@@ -152,11 +156,11 @@ public static class ClubEnergyEndpoints
         return EndpointResult.True;
     }
 
-    private static ClubEnergyRequest Wire(ClubStore clubs, ClubEnergyRequestRow row) => new()
+    private static EnergyRequest Wire(ClubStore clubs, ClubEnergyRequestRow row) => new()
     {
-        requester_id = row.UserId,
-        created_at = row.CreatedAt,
-        charges = row.Charges,
-        responses = clubs.Responses(row.UserId, row.CreatedAt).Select(r => new ClubEnergyResponse { responder_id = r.ResponderId, created_at = r.CreatedAt }).ToList(),
+        requesterId = row.UserId,
+        requestCreatedAt = (int)row.CreatedAt,
+        totalCharges = row.Charges,
+        responses = clubs.Responses(row.UserId, row.CreatedAt).Select(r => new EnergyResponse { responderId = r.ResponderId, responseCreatedAt = (int)r.CreatedAt }).ToList(),
     };
 }

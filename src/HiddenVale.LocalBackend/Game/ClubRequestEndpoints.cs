@@ -27,7 +27,7 @@ public static class ClubRequestEndpoints
         var entries = clubs.RequestsOf(c.UserId).Select(row =>
         {
             var club = clubs.FindClub(row.ClubId);
-            return (HiddenVale.Clubs.AdventureClubRequest)new ClubInboxEntry
+            return new HiddenVale.Clubs.AdventureClubRequest
             {
                 request_id = ClubRules.Decimal(row.RequestId),
                 sender_id = row.SenderId,

@@ -17,6 +17,9 @@ public static class ClubRules
     /// <summary>The chat action the client shows when a member joins.</summary>
     public const string UserJoinAction = "user_join";
 
+    /// <summary>The message queue of the club energy board.</summary>
+    public const string EnergyQueue = "energy_requests";
+
     public static readonly string[] MembershipModes = [MembershipType.Open.BackendCallValue, MembershipType.ApprovalNeeded.BackendCallValue];
 
     public static int ConfigInt(GameContext c, string key) =>
@@ -97,7 +100,7 @@ public static class ClubRules
             clubs.DeleteRequest(pending.RequestId);
         }
 
-        clubs.AddMessage(clubId, userId, ChatMessageData.SERVICE_MESSAGE, Newtonsoft.Json.JsonConvert.SerializeObject(new SystemMessageBody { action = UserJoinAction }), now);
+        clubs.AddMessage(clubId, userId, ChatMessageData.SYSTEM_MESSAGE, Newtonsoft.Json.JsonConvert.SerializeObject(new SystemMessageBody { action = UserJoinAction }), now);
     }
 
     /// <summary>Makes the player a member of <paramref name="clubId"/>, out of the club they were in; nothing changes for a member of it.</summary>
@@ -133,6 +136,22 @@ public static class ClubRules
         {
             clubs.SetHead(club.ClubId, remaining[0].UserId);
         }
+    }
+
+    /// <summary>
+    /// The recipients a queue message reaches. The energy board's queue carries club business, so a message
+    /// goes only to other members of the sender's own club; everyone else on the list, and every recipient of
+    /// a sender in no club, is left out without an error, as a member who just left is.
+    /// </summary>
+    public static IEnumerable<string> QueueRecipients(ClubStore clubs, string queue, string senderId, IEnumerable<string> recipients)
+    {
+        if (queue != EnergyQueue)
+        {
+            return recipients;
+        }
+
+        var clubId = MyClubId(clubs, senderId);
+        return clubId is null ? [] : recipients.Where(user => user != senderId && MyClubId(clubs, user) == clubId);
     }
 
     public static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -115,6 +115,17 @@ public sealed class ClubStore(DbSession db)
         return rows;
     }
 
+    /// <summary>The newest chat message of the club another member wrote after the player's read mark in it; 0 when none.</summary>
+    public long NewestUnreadMessage(int clubId, string userId) =>
+        Convert.ToInt64(db.Command(
+            "SELECT IFNULL(MAX(id), 0) FROM club_messages WHERE club_id = $c AND sender_id <> $u AND is_deleted = 0 AND id > IFNULL((SELECT message_id FROM club_chat_reads WHERE user_id = $u AND club_id = $c), 0)",
+            ("$c", clubId), ("$u", userId)).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Moves the player's read mark in the club's chat forward to <paramref name="messageId"/>; never back.</summary>
+    public void MarkChatRead(int clubId, string userId, long messageId) =>
+        db.Run("INSERT INTO club_chat_reads (user_id, club_id, message_id) VALUES ($u, $c, $m) ON CONFLICT(user_id) DO UPDATE SET message_id = CASE WHEN club_id = $c THEN MAX(message_id, $m) ELSE $m END, club_id = $c",
+            ("$u", userId), ("$c", clubId), ("$m", messageId));
+
     public void MarkMessageDeleted(long id) => db.Run("UPDATE club_messages SET is_deleted = 1 WHERE id = $i", ("$i", id));
 
     public ClubEnergyRequestRow? FindEnergyRequest(string userId) =>

@@ -240,5 +240,9 @@ internal static class Schema
             suffix INTEGER NOT NULL,
             user_id TEXT NOT NULL,
             PRIMARY KEY (name_key, suffix));
+        CREATE TABLE IF NOT EXISTS club_chat_reads (
+            user_id TEXT PRIMARY KEY,
+            club_id INTEGER NOT NULL,
+            message_id INTEGER NOT NULL);
         """;
 }

@@ -283,6 +283,27 @@ public static class GeneralTexts
         ("fb.request.send_energy", "Here is some energy for you!", "Hier ist etwas Energie für dich!"),
         ("fb.request.send_gift", "A gift for you!", "Ein Geschenk für dich!"),
         ("fb.request.ask_energy", "Could you send me some energy?", "Schickst du mir etwas Energie?"),
+        // Clubs.
+        ("popup.families.tab.my_club", "My club", "Mein Club"),
+        ("popup.families.tab.chat", "Chat", "Chat"),
+        ("popup.families.tab.energy_board", "Energy board", "Energietafel"),
+        ("popup.families.head", "Head", "Leitung"),
+        ("popup.families.members", "Members: [[amount]] of [[max]]", "Mitglieder: [[amount]] von [[max]]"),
+        ("popup.families.chat.older", "Older messages", "Ältere Nachrichten"),
+        ("popup.families.chat.placeholder", "Write a message", "Schreib eine Nachricht"),
+        ("popup.families.chat.send", "Send", "Senden"),
+        ("popup.families.chat.welcome", "Welcome to the club chat!", "Willkommen im Club-Chat!"),
+        ("popup.families.chat.message.user_join", "A new member joined the club", "Ein neues Mitglied ist dem Club beigetreten"),
+        ("popup.families.chat.removed", "This message was removed", "Diese Nachricht wurde entfernt"),
+        ("popup.families.chat.delete_title", "Delete message", "Nachricht löschen"),
+        ("popup.families.chat.delete_confirm", "Do you want to delete this message?", "Möchtest du diese Nachricht löschen?"),
+        ("popup.families.chat.delete", "Delete", "Löschen"),
+        ("popup.families.error_notinclub.title", "No club", "Kein Club"),
+        ("popup.families.error_notinclub.text", "You are not a member of a club.", "Du bist in keinem Club Mitglied."),
+        ("popup.families.energy.bank", "Energy bank", "Energiespeicher"),
+        ("popup.families.energy.claim", "Claim", "Abholen"),
+        ("popup.families.energy.ask", "Ask for energy", "Um Energie bitten"),
+        ("popup.families.energy.give", "Give", "Geben"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -1,6 +1,28 @@
+using HiddenVale.Social;
+
 namespace HiddenVale.Clubs;
 
-/// <summary>One member of a team-quest challenge, read from its "members" map.</summary>
-public class AdventureClubMember
+/// <summary>One member of a club as the client knows it; two members are the same member when their user ids are.</summary>
+public sealed class AdventureClubMember
 {
+    /// <summary>Quest points in the current team quest; written by the team quest.</summary>
+    public int Contribution { get; set; }
+
+    public string UID { get; set; } = string.Empty;
+
+    public int ClubId { get; set; }
+
+    public int JoinedAt { get; set; }
+
+    public int Badges { get; set; }
+
+    public ISocialProfile? Profile { get; set; }
+
+    public bool IsHead { get; set; }
+
+    public EnergyRequest? EnergyRequest { get; set; }
+
+    public override bool Equals(object? obj) => obj is AdventureClubMember other && other.UID == UID;
+
+    public override int GetHashCode() => UID.GetHashCode(StringComparison.Ordinal);
 }

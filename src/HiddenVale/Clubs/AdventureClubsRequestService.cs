@@ -1,9 +1,165 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Push;
+using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Shell;
+using HiddenVale.Social;
+
 namespace HiddenVale.Clubs;
 
-/// <summary>The clubs' notification socket; until clubs are built they are never available, so nothing connects.</summary>
+/// <summary>
+/// The club requests inbox and the club notifications, kept up to date by the push socket: a push that names
+/// the club or the player reloads the inbox, a push with notifications replaces them. Accepts, rejects and
+/// acknowledges both. Main thread only.
+/// </summary>
 public class AdventureClubsRequestService
 {
+    public const string ACKNOWLEDGE_ACTION = "acknowledge";
+
+    [Inject] public IAdventureClubsService clubsService = null!;
+    [Inject] public IAdventureClubsRequestConnector connector = null!;
+    [Inject] public IAdventureClubsBackendService clubsBackend = null!;
+    [Inject] public IBronroutineRunner runner = null!;
+    [Inject] public ISessionService session = null!;
+    [Inject] public IBootstrapModel bootstrap = null!;
+    [Inject] public IFacebookService facebook = null!;
+    [Inject] public TrackingService? tracking;
+
+    public List<AdventureClubNotification> AdventureClubNotifications { get; } = [];
+
+    public List<AdventureClubRequest> AdventureClubRequests { get; } = [];
+
+    public HVSignal<List<AdventureClubNotification>> OnNotifcationsUpdated { get; } = new();
+
+    public HVSignal<List<AdventureClubRequest>> OnRequestsUpdated { get; } = new();
+
+    /// <summary>Opens the push channel once, when clubs are on for this player.</summary>
     public virtual void Init()
     {
+        if (!clubsService.IsFeatureAvailable || (facebook.FacebookUser is null && !clubsService.AreDeviceUsersAllowed))
+            return;
+        connector.MessageReceived.AddListener(HandleMessage);
+        connector.Init((bootstrap.WebSocketBackendUrl ?? string.Empty) + session.SessionId);
+        connector.Connect();
     }
+
+    public void HandleMessage(AdventureClubsRequestResponseData push)
+    {
+        if (!string.IsNullOrEmpty(push.family) || !string.IsNullOrEmpty(push.user))
+            runner.StartCoroutine(LoadAdventureClubRequestsRoutine());
+        if (push.notifications is not { Count: > 0 } notifications)
+            return;
+        AdventureClubNotifications.Clear();
+        AdventureClubNotifications.AddRange(notifications.Select(p => new AdventureClubNotification
+        {
+            notificationId = p.Key,
+            adventureClubId = p.Value.family_id,
+            notificationType = AdventureClubNotificationType.NotificationTypeForString(p.Value.type),
+        }));
+        var foreign = AdventureClubNotifications.Where(n => n.adventureClubId != clubsService.MyClubId).ToList();
+        AdventureClubNotifications.RemoveAll(foreign.Contains);
+        if (foreign.Count == 0)
+            OnNotifcationsUpdated.Dispatch(AdventureClubNotifications);
+        else
+            AcknowledgeNotificationIds(foreign.Select(n => n.notificationId).ToList());
+    }
+
+    public void AcknowledgeAdventureClubNotifications(AdventureClubNotificationType notificationType)
+    {
+        var acknowledged = AdventureClubNotifications.Where(n => n.notificationType == notificationType).ToList();
+        AdventureClubNotifications.RemoveAll(acknowledged.Contains);
+        AcknowledgeNotificationIds(acknowledged.Select(n => n.notificationId).ToList());
+    }
+
+    private void AcknowledgeNotificationIds(List<string> ids)
+    {
+        if (ids.Count > 0)
+            connector.SendMessage(JSON.Serialize(new Dictionary<string, object> { ["action"] = ACKNOWLEDGE_ACTION, ["request_ids"] = ids }, false, 1, ' '));
+        OnNotifcationsUpdated.Dispatch(AdventureClubNotifications);
+    }
+
+    /// <summary>
+    /// Takes the informational entries out of the inbox and tells the server they were seen. Only the entries
+    /// in <paramref name="shown"/> go: one that came in while the inbox was open was never seen and stays.
+    /// </summary>
+    public void AcknowledgeAdventureClubRequests(IReadOnlyCollection<AdventureClubRequest>? shown)
+    {
+        if (shown is null)
+            return;
+        var seen = AdventureClubRequests.Where(r => shown.Contains(r) && !IsQuestion(r)).ToList();
+        AdventureClubRequests.RemoveAll(seen.Contains);
+        if (seen.Count > 0)
+            clubsBackend.AcceptAdventureClubRequests(seen);
+        OnRequestsUpdated.Dispatch(AdventureClubRequests);
+    }
+
+    /// <summary>Invitations and join requests wait for an answer; every other entry only informs.</summary>
+    private static bool IsQuestion(AdventureClubRequest request) =>
+        request.RequestType == AdventureClubRequestType.INVITE_REQUEST || request.RequestType == AdventureClubRequestType.JOIN_REQUEST;
+
+    public bool HasNotificationOf(AdventureClubRequestType requestType) => AdventureClubRequests.Any(r => r.RequestType == requestType);
+
+    public IEnumerator LoadAdventureClubRequestsRoutine()
+    {
+        var call = clubsBackend.AdventureClubRequests();
+        yield return call;
+        var answer = call.ReturnValue;
+        clubsService.MyClubId = answer.my_club_id ?? 0;
+        AdventureClubRequests.Clear();
+        var invitedBy = new HashSet<int>();
+        foreach (var request in answer.requests ?? [])
+        {
+            if (request.RequestType != AdventureClubRequestType.INVITE_REQUEST)
+                AdventureClubRequests.Add(request);
+            else if (request.club_id != clubsService.MyClubId && invitedBy.Add(request.club_id))
+                AdventureClubRequests.Add(request);
+        }
+
+        OnRequestsUpdated.Dispatch(AdventureClubRequests);
+    }
+
+    public Bronroutine<AdventureClubAcceptRequestsResponseData> AcceptAdventureClubRequest(AdventureClubRequest request) =>
+        runner.StartBronroutine<AdventureClubAcceptRequestsResponseData>(AcceptRoutine(request));
+
+    private IEnumerator AcceptRoutine(AdventureClubRequest request)
+    {
+        var call = clubsBackend.AcceptAdventureClubRequests([request]);
+        yield return call;
+        var answer = call.ReturnValue;
+        if (request.request_id is { } id && answer.results is { } results && results.TryGetValue(id, out var accepted) && accepted)
+        {
+            AdventureClubRequests.Remove(request);
+            if (request.RequestType == AdventureClubRequestType.INVITE_REQUEST)
+            {
+                clubsService.MyClubId = request.club_id;
+                tracking?.TrackAdventureClub(TrackingCallKeys.families__joins, new Dictionary<string, object?> { ["req"] = id, ["r"] = request.sender_id });
+            }
+            else if (request.RequestType == AdventureClubRequestType.JOIN_REQUEST)
+            {
+                tracking?.TrackAdventureClub(TrackingCallKeys.families__head_accepts, new Dictionary<string, object?> { ["smid"] = request.sender_id });
+            }
+        }
+
+        OnRequestsUpdated.Dispatch(AdventureClubRequests);
+        yield return answer;
+    }
+
+    public void RejectAdventureClubRequest(AdventureClubRequest request)
+    {
+        AdventureClubRequests.Remove(request);
+        clubsBackend.RejectAdventureClubRequests([request]);
+        OnRequestsUpdated.Dispatch(AdventureClubRequests);
+        if (request.RequestType == AdventureClubRequestType.INVITE_REQUEST)
+            tracking?.TrackAdventureClub(TrackingCallKeys.families__invite_reject, new Dictionary<string, object?> { ["req"] = request.request_id, ["r"] = request.sender_id });
+        else if (request.RequestType == AdventureClubRequestType.JOIN_REQUEST)
+            tracking?.TrackAdventureClub(TrackingCallKeys.families__join_reject, new Dictionary<string, object?> { ["smid"] = request.sender_id });
+    }
+
+    [Cleanup]
+    public void Cleanup() => connector.Disconnect();
 }

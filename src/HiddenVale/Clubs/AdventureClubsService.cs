@@ -1,11 +1,286 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Social;
+using HiddenVale.Ui;
+
 namespace HiddenVale.Clubs;
 
-/// <summary>Adventure clubs; until they are built the player is in no club.</summary>
+/// <summary>
+/// The clubs' heart: owns the club model, answers the feature's gates, runs every club call as a routine and
+/// folds the answers into the model. A failed call ends in the request layer's error handling and leaves the
+/// model as it was. Main thread only.
+/// </summary>
 public sealed class AdventureClubsService : IAdventureClubsService
 {
-    public void Init()
+    /// <summary>Scenes per chapter; the unlock scene is the last one of the chapter before the configured one.</summary>
+    public const int ScenesPerChapter = 6;
+
+    [Inject] public IConfigService configService = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public IAdventureClubsBackendService clubsBackend = null!;
+    [Inject] public IAdventureClubsEnergyRequestBackendService energyBackend = null!;
+    [Inject] public IGameStateService gameState = null!;
+    [Inject] public IPlayerPrefsService playerPrefs = null!;
+    [Inject] public ILocalizationService localization = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public IBronroutineRunner runner = null!;
+    [Inject] public IHVTime clock = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public IFacebookService facebook = null!;
+    [Inject] public ITavisaSceneManager sceneManager = null!;
+    [Inject] public TrackingService? tracking;
+    [Inject] public Energy.EnergyRequestMessageBroker? energyBroker;
+
+    private AdventureClubs? model;
+    private AdventureClubsConfig adventureClubsConfig = new();
+    private AdventureClubsForAllMigrationConfig adventureClubsForAllMigrationConfig = new();
+    private Price? priceToCreateClub;
+
+    /// <summary>The model; none before <see cref="Init"/>.</summary>
+    public AdventureClubs? Model => model;
+
+    public AdventureClubsConfig Config => adventureClubsConfig;
+
+    public int MyClubId
     {
+        get => model?.MyClubId ?? 0;
+        set
+        {
+            if (model is not null)
+                model.MyClubId = value;
+        }
     }
 
-    public bool HasClub => false;
+    public bool IsFeatureAvailable => featuresService.IsFeatureEnabled(FeatureType.ADVENTURE_CLUBS);
+
+    public bool AreDeviceUsersAllowed => adventureClubsForAllMigrationConfig.areDeviceUsersAllowed && featuresService.IsFeatureEnabled(FeatureType.PASSPORT);
+
+    public bool IsFeatureUnlocked => adventureClubsConfig.minChapter == 1
+        || sceneService.HasPlayedScene(adventureClubsConfig.minChapter - 1, ScenesPerChapter, true);
+
+    public bool HasClub => model?.HasClub ?? false;
+
+    public bool HasSeenUnlockTutorial => gameState.GameData.adventure_clubs?.unlock_tutorial_completed_at is not null;
+
+    public bool HasMetRequirementsToCreateClub =>
+        gameState.GameData.badges >= adventureClubsConfig.clubCreationBadgesNeeded && facebook.FacebookUser?.id is { Length: > 0 };
+
+    public int ClubCreationBadgesNeeded => adventureClubsConfig.clubCreationBadgesNeeded;
+
+    public Price PriceToCreateClub => priceToCreateClub ??= new Price(Resource.Coins(adventureClubsConfig.clubCreationCost));
+
+    private AdventureClubsInfo Info => playerPrefs.Data.adventureClubsInfo ??= new AdventureClubsInfo();
+
+    public int LastSeenContribution
+    {
+        get => Info.lastSeenAdventureClubsProgress;
+        set => playerPrefs.Save(data => (data.adventureClubsInfo ??= new AdventureClubsInfo()).lastSeenAdventureClubsProgress = value);
+    }
+
+    public int PrequestTutorialCompletedAt
+    {
+        get => Info.prequestTutorialCompletedAt;
+        set => playerPrefs.Save(data => (data.adventureClubsInfo ??= new AdventureClubsInfo()).prequestTutorialCompletedAt = value);
+    }
+
+    private string? LocalUserId => playerPrefs.Auth.userId;
+
+    public void Init()
+    {
+        if (model is not null)
+            return;
+        model = new AdventureClubs();
+        model.Update(gameState.GameData.adventure_clubs ?? new AdventureClubsStartResponseData());
+        adventureClubsConfig = ReadConfig<AdventureClubsConfig>();
+        adventureClubsForAllMigrationConfig = ReadConfig<AdventureClubsForAllMigrationConfig>();
+        energyBroker?.StartIfFeatureAvailable();
+    }
+
+    /// <summary>A configuration without the section reads as the record's zeros, as a section without a key does.</summary>
+    private T ReadConfig<T>()
+        where T : new()
+    {
+        try
+        {
+            return configService.Get<T>() ?? new T();
+        }
+        catch (KeyNotFoundException)
+        {
+            return new T();
+        }
+    }
+
+    public void MarkAdventureClubsUnlockTutorialCompleted() =>
+        (gameState.GameData.adventure_clubs ??= new AdventureClubsStartResponseData()).unlock_tutorial_completed_at = clock.UtcNowEpoch;
+
+    public void ShowClubRequiredError() =>
+        sceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters
+        {
+            titleText = localization.GetText("popup.families.error_notinclub.title"),
+            bodyText = localization.GetText("popup.families.error_notinclub.text"),
+            leftButtonText = localization.GetText("button.ok"),
+        }, returnExistingScene: false);
+
+    public bool IsMyClub(int clubId) => clubId == MyClubId;
+
+    public bool IsLocalUserHeadOfClub(int clubId) => GetClub(clubId) is { } club && club.HeadId is not null && club.HeadId == LocalUserId;
+
+    public bool IsMemberLocalUser(string? memberId) => memberId is not null && memberId == LocalUserId;
+
+    public bool CanExpelMember(AdventureClubMember member) =>
+        HasClub && member.ClubId == MyClubId && IsLocalUserHeadOfClub(MyClubId) && !IsMemberLocalUser(member.UID);
+
+    public Bronroutine<Dictionary<int, AdventureClub>> GetAdventureClubs(bool force) => runner.StartBronroutine<Dictionary<int, AdventureClub>>(ListRoutine(force));
+
+    private IEnumerator ListRoutine(bool force)
+    {
+        var clubs = RequireModel();
+        // The model always holds the own club, or the entry under 0 for a player in none: a second club means a list came before.
+        if (force || clubs.Clubs.Count <= 1)
+        {
+            var call = clubsBackend.AdventureClubsIndex(localization.Language, []);
+            yield return call;
+            clubs.Update(call.ReturnValue);
+        }
+
+        yield return clubs.Clubs;
+    }
+
+    public Bronroutine<AdventureClub?> GetClubDetail(int clubId) => runner.StartBronroutine<AdventureClub?>(DetailRoutine(clubId));
+
+    private IEnumerator DetailRoutine(int clubId)
+    {
+        if (clubId == 0)
+            yield break;
+        var call = clubsBackend.AdventureClubsShow(clubId);
+        yield return call;
+        var answer = call.ReturnValue;
+        RequireModel().Update(answer, ProfilesOf(answer.club?.members?.Keys));
+        var mutual = RetrieveClubWithMutualFriends(clubId);
+        yield return mutual;
+        yield return mutual.ReturnValue;
+    }
+
+    /// <summary>The friends' clubs are not known to this client yet, so no club has mutual friends.</summary>
+    public Bronroutine<AdventureClub?> RetrieveClubWithMutualFriends(int clubId) => runner.StartBronroutine<AdventureClub?>(MutualRoutine(clubId));
+
+    private IEnumerator MutualRoutine(int clubId)
+    {
+        var club = GetClub(clubId);
+        if (club is not null)
+            club.MutualFriendsIds = [];
+        yield return club;
+    }
+
+    public Bronroutine<AdventureClubsJoinRequestResponseData> SendJoinRequest(int clubId, bool force) =>
+        runner.StartBronroutine<AdventureClubsJoinRequestResponseData>(JoinRoutine(clubId, force));
+
+    private IEnumerator JoinRoutine(int clubId, bool force)
+    {
+        var call = clubsBackend.AdventureClubsJoin(clubId, force);
+        yield return call;
+        var answer = call.ReturnValue;
+        if (answer.success)
+        {
+            RequireModel().Update(answer);
+            energyBroker?.StartIfFeatureAvailable();
+        }
+
+        yield return answer;
+    }
+
+    public Bronroutine<AdventureClubs?> CreateClub(string name, string description, MembershipType membershipType, string crestId) =>
+        runner.StartBronroutine<AdventureClubs?>(FormRoutine(clubsBackend.CreateAdventureClub(name, description, localization.Language, membershipType, crestId), pay: true));
+
+    public Bronroutine<AdventureClubs?> UpdateClub(int clubId, string description, MembershipType membershipType, string crestId) =>
+        runner.StartBronroutine<AdventureClubs?>(FormRoutine(clubsBackend.UpdateAdventureClub(clubId, description, localization.Language, membershipType, crestId), pay: false));
+
+    private IEnumerator FormRoutine(Bronroutine<AdventureClubsCreateClubResponseData> call, bool pay)
+    {
+        yield return call;
+        var answer = call.ReturnValue;
+        if (!answer.WasSuccessful)
+            yield break;
+        var page = answer.SuccessResponseData!;
+        RequireModel().Update(page, ProfilesOf(page.club?.members?.Keys));
+        if (pay)
+        {
+            // The server took the coins with the creation; this keeps the shown balance in step.
+            resourceManager.Pay(PriceToCreateClub, null, TrackingSource.FROM_ADVENTURE_CLUBS_CLUB_CREATION);
+            tracking?.TrackAdventureClubCreate();
+        }
+
+        yield return model;
+    }
+
+    public Bronroutine<bool> LeaveClub(AdventureClub club, AdventureClubMember member) => runner.StartBronroutine<bool>(LeaveRoutine(club, member));
+
+    private IEnumerator LeaveRoutine(AdventureClub club, AdventureClubMember member)
+    {
+        yield return clubsBackend.AdventureClubsLeaveClub(club.ClubId, member.UID);
+        tracking?.TrackAdventureClub(member.IsHead || member.UID == club.HeadId ? TrackingCallKeys.families__leave_head : TrackingCallKeys.families__leave_member, null);
+        RequireModel().LeaveCurrentClub();
+        ResetAdventureClubsTLQInfo();
+        energyBroker?.Stop();
+        yield return true;
+    }
+
+    public Bronroutine<bool> ExpelMember(AdventureClub club, AdventureClubMember member) => runner.StartBronroutine<bool>(ExpelRoutine(club, member));
+
+    private IEnumerator ExpelRoutine(AdventureClub club, AdventureClubMember member)
+    {
+        yield return clubsBackend.AdventureClubsExpel(club.ClubId, member.UID);
+        club.MarkMemberAsExpelled(member.UID);
+        yield return true;
+    }
+
+    public AdventureClub? GetClub(int id) => model?.GetClub(id);
+
+    public AdventureClub? GetMyClub() => GetClub(MyClubId);
+
+    public AdventureClubMember? GetLocalMemberModelOrNull() => LocalUserId is { } id ? GetMyClubMemberById(id) : null;
+
+    public Dictionary<string, int> GetCurrentQuestRewards() => model?.CurrentQuestRewards ?? [];
+
+    public AdventureClubMember? GetMyClubMemberById(string memberId) => GetMyClub()?.Members.FirstOrDefault(m => m.UID == memberId);
+
+    public Bronroutine<AdventureClub?> GetEnergyRequests() => runner.StartBronroutine<AdventureClub?>(EnergyRequestsRoutine());
+
+    private IEnumerator EnergyRequestsRoutine()
+    {
+        var call = energyBackend.GetEnergyRequests();
+        yield return call;
+        var answer = call.ReturnValue;
+        RequireModel().Update(answer, ProfilesOf(answer.members?.Keys));
+        yield return GetMyClub();
+    }
+
+    public List<string> GetMyClubMemberIds() =>
+        GetMyClub()?.Members.Select(m => m.UID).Where(id => !IsMemberLocalUser(id)).ToList() ?? [];
+
+    public void ResetAdventureClubsTLQInfo()
+    {
+        LastSeenContribution = 0;
+        PrequestTutorialCompletedAt = 0;
+    }
+
+    private AdventureClubs RequireModel() => model ?? throw new InvalidOperationException("The club service is used before its start.");
+
+    /// <summary>
+    /// The members' social profiles. Until other players' profiles are served every member shows the blank
+    /// profile, which keeps them all in the model.
+    /// </summary>
+    private static Dictionary<string, ISocialProfile> ProfilesOf(IEnumerable<string>? userIds) =>
+        (userIds ?? []).Distinct(StringComparer.Ordinal).ToDictionary(id => id, ISocialProfile (_) => new SocialProfile(), StringComparer.Ordinal);
 }

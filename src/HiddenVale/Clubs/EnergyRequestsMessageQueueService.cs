@@ -1,9 +1,128 @@
+using System.Collections;
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Qor.MessageQueue;
+using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Backend.Qor.PubSub;
+using HiddenVale.Clubs.Energy;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Shell;
+
 namespace HiddenVale.Clubs;
 
-/// <summary>Club energy requests over the message queue; until clubs are built no queue is opened.</summary>
-public class EnergyRequestsMessageQueueService
+/// <summary>
+/// The energy board's messages over the account service: pushes into the other members' "energy_requests"
+/// queues, reads of the player's own queue, and the live topic of it. Main thread only.
+/// </summary>
+public class EnergyRequestsMessageQueueService : IDisposable
 {
-    public virtual void Init()
+    public const string QUEUE_NAME = "energy_requests";
+    public const int REQUEST_TIMEOUT = 15;
+    public const float SUBSCRIBE_TIMEOUT = 5f;
+    public const string TOPIC_PREFIX = "messages/v1/queue/energy_requests/";
+
+    [Inject] public ILoginService loginService = null!;
+    [Inject] public IEnvironment environment = null!;
+    [Inject] public IBronroutineRunner runner = null!;
+    [Inject] public ILog log = null!;
+
+    private IMessageQueueService? messageQueue;
+    private IPubSubService? pubSub;
+    private Func<IEnumerator>? onDisconnected;
+    private bool joinFailed;
+
+    private string userId = string.Empty;
+
+    /// <summary>The player's own topic; set by <see cref="Init()"/>.</summary>
+    public string PubSubTopicName => TOPIC_PREFIX + userId;
+
+    /// <summary>Makes the two clients; the clients' own errors reach the log, never the caller.</summary>
+    public virtual void Init() => Init(
+        new MessageQueueService(loginService.Networking, loginService.Authentication),
+        new PubSubService(null, PubSubUrl(), 30, null),
+        loginService.Authentication.GetUserContext().user_id ?? string.Empty);
+
+    public void Init(IMessageQueueService queue, IPubSubService topic, string playerUserId)
     {
+        userId = playerUserId;
+        messageQueue = queue;
+        pubSub = topic;
+        pubSub.Init();
+    }
+
+    /// <summary>The signed socket address, on the account service's own host and without transport security when the service has none.</summary>
+    private string PubSubUrl()
+    {
+        var url = SignedHandshakeUrlHelper.CreateUrlWithSignedQueryParams(QorRequest.REQUEST_HOST_DEFAULT, loginService.Authentication, environment.Config.qorId ?? string.Empty);
+        return QorRequest.REQUEST_PROTOCOL_DEFAULT == "http" && url.StartsWith("wss://", StringComparison.Ordinal) ? "ws://" + url["wss://".Length..] : url;
+    }
+
+    /// <summary>Connects and joins the player's topic from <paramref name="timeStamp"/> on; the result says whether the join held.</summary>
+    public IEnumerator ConnectAndSubscribe(Action<Message<EnergyMessage>?> messageReceived, Func<IEnumerator> onDisconnected, long timeStamp)
+    {
+        var client = pubSub ?? throw new InvalidOperationException("The energy board messaging is used before its start.");
+        this.onDisconnected = onDisconnected;
+        if (client.IsConnected())
+        {
+            log.Warn("[PubSub] Already connected");
+        }
+        else
+        {
+            var connected = false;
+            client.Connect(() => connected = true, OnDisconnected, OnError);
+            while (!connected)
+                yield return null;
+        }
+
+        joinFailed = false;
+        yield return client.Subscribe(PubSubTopicName, messageReceived, new Dictionary<string, object?> { ["since"] = timeStamp }, SUBSCRIBE_TIMEOUT);
+        if (joinFailed)
+        {
+            log.Warn("[PubSub] Joining the energy board topic failed");
+            yield return false;
+            yield break;
+        }
+
+        log.Info("[PubSub] Successfully connected to PubSub");
+        yield return true;
+    }
+
+    public IEnumerator Send(IEnumerable<string> userIds, EnergyMessage message)
+    {
+        var ids = userIds.ToList();
+        if (ids.Count == 0 || messageQueue is null)
+            yield break;
+        yield return messageQueue.Push(ids, QUEUE_NAME, message, REQUEST_TIMEOUT);
+    }
+
+    public Bronroutine<MessagesResponse<EnergyMessage>> Read(long lastMessageQueueReadAt) =>
+        runner.StartBronroutine<MessagesResponse<EnergyMessage>>(
+            (messageQueue ?? throw new InvalidOperationException("The energy board messaging is used before its start.")).ReadAll<EnergyMessage>(QUEUE_NAME, lastMessageQueueReadAt, REQUEST_TIMEOUT));
+
+    public void Disconnect()
+    {
+        pubSub?.Disconnect();
+        log.Info("[PubSub] Disconnected from PubSub");
+    }
+
+    public void Dispose()
+    {
+        Disconnect();
+        GC.SuppressFinalize(this);
+    }
+
+    private void OnDisconnected()
+    {
+        log.Warn("[PubSub] Disconnect detected ...reconnecting");
+        if (onDisconnected is not null)
+            runner.StartCoroutine(onDisconnected());
+    }
+
+    private void OnError(Exception error)
+    {
+        // A join that failed or timed out arrives here while the subscribe step runs.
+        joinFailed = true;
+        log.Warn("[PubSub] Internal Error: " + error.Message);
     }
 }

@@ -11,4 +11,12 @@ public sealed class MembershipType
     public string BackendCallValue { get; }
 
     public override string ToString() => BackendCallValue;
+
+    /// <summary>Exact, case-sensitive; any other text and none give none.</summary>
+    public static MembershipType? FromString(string? value) => value switch
+    {
+        "open" => ApprovalNeeded,
+        "auto_open" => Open,
+        _ => null,
+    };
 }

@@ -405,9 +405,21 @@ public static class GameContext
     {
         context.RegisterClass<IAdventureClubsService, AdventureClubsService>();
         context.RegisterClass<AdventureClubsRequestService>();
+        context.RegisterClass<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector, HiddenVale.Clubs.Push.AdventureClubsRequestWebsocketConnector>();
+        context.RegisterClass<HiddenVale.Clubs.Chat.AdventureClubsChatService>();
     }
 
-    public static void RegisterAdventureClubsEnergyRequests(IContext context) => context.RegisterClass<EnergyRequestsMessageQueueService>();
+    public static void RegisterAdventureClubsEnergyRequests(IContext context)
+    {
+        context.RegisterClass<HiddenVale.Clubs.Energy.IAdventureClubsEnergyRequestService, HiddenVale.Clubs.Energy.AdventureClubsEnergyRequestService>();
+        context.RegisterClass<EnergyRequestsMessageQueueService>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.CreateEnergyRequest>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.RespondToEnergyRequest>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.AcceptPendingEnergyMessages>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.ClaimEnergyResponse>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.ClaimEnergyValidator>();
+        context.RegisterClass<HiddenVale.Clubs.Energy.EnergyRequestMessageBroker>();
+    }
 
     public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
 

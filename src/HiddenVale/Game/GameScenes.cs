@@ -62,6 +62,7 @@ public static class GameScenes
         Shop.EnergyShopScenes.Register(catalog);
         Social.Screens.NotificationsInboxPopupScenes.Register(catalog);
         Social.Screens.PassportScenes.Register(catalog);
+        Clubs.Screens.AdventureClubsScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -9,6 +9,9 @@ namespace HiddenVale.LocalBackend.Tests.Account;
 
 public sealed class AccountServiceTests : RunningBackendTests
 {
+    /// <summary>A queue without membership rules; the club energy queue has its own tests.</summary>
+    private const string PlainQueue = "gifts";
+
     protected override Task PrepareClientAsync() => Client.LoginAsync();
 
     [Fact]
@@ -99,12 +102,12 @@ public sealed class AccountServiceTests : RunningBackendTests
         using var receiver = new BackendTestClient(Server.BaseUrl);
         await receiver.LoginAsync();
         using var socket = await ConnectAsync(receiver);
-        var topic = MessageHub.Topic("energy_requests", receiver.UserId!);
+        var topic = MessageHub.Topic(PlainQueue, receiver.UserId!);
         await SendAsync(socket, new JArray("1", "1", topic, "phx_join", new JObject { ["since"] = 0 }));
         Assert.Equal("ok", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
 
         var content = JsonConvert.SerializeObject(new { requester_id = Client.UserId, type = "request_created" });
-        using (var post = Client.Signed(HttpMethod.Post, "/messages/v1/queue/energy_requests", JsonConvert.SerializeObject(new { content, user_ids = new[] { receiver.UserId } })))
+        using (var post = Client.Signed(HttpMethod.Post, "/messages/v1/queue/" + PlainQueue, JsonConvert.SerializeObject(new { content, user_ids = new[] { receiver.UserId } })))
         using (var posted = await Client.Http.SendAsync(post))
         {
             Assert.Equal(200, (int)posted.StatusCode);
@@ -116,7 +119,7 @@ public sealed class AccountServiceTests : RunningBackendTests
         Assert.Equal(content, push[4]!.Value<string>("content"));
         Assert.Equal(Client.UserId, push[4]!.Value<string>("sender_id"));
 
-        using var read = receiver.Signed(HttpMethod.Get, "/messages/v1/queue/energy_requests?since=0", null);
+        using var read = receiver.Signed(HttpMethod.Get, "/messages/v1/queue/" + PlainQueue + "?since=0", null);
         using var page = await receiver.Http.SendAsync(read);
         var answer = JObject.Parse(await page.Content.ReadAsStringAsync());
         Assert.Equal(content, answer["messages"]![0]!.Value<string>("content"));

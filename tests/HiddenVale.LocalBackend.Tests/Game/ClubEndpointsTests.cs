@@ -1,3 +1,5 @@
+using System.Net.WebSockets;
+using System.Text;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
 using HiddenVale.LocalBackend.Game;
@@ -98,7 +100,7 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Equal(clubId, (await member.StartAsync())["user"]!["adventure_clubs"]!.Value<int>("club_id"));
         var chat = await ChatAsync(head);
         Assert.Equal(posted.chat_messages!.Select(m => m.id), chat.chat_messages!.Select(m => m.id));
-        Assert.Equal([ChatMessageData.SERVICE_MESSAGE, ChatMessageData.USER_MESSAGE], chat.chat_messages!.Select(m => m.type));
+        Assert.Equal([ChatMessageData.SYSTEM_MESSAGE, ChatMessageData.USER_MESSAGE], chat.chat_messages!.Select(m => m.type));
         Assert.Equal(("user_join", member.UserId), (JsonConvert.DeserializeObject<SystemMessageBody>(chat.chat_messages![0].body!)!.action, chat.chat_messages[0].sender_id));
         Assert.Equal(("hello", member.UserId, true), (chat.chat_messages[1].body, chat.chat_messages[1].sender_id, chat.chat_messages[1].is_member));
         Assert.True(chat.is_head);
@@ -225,7 +227,7 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Equal(first, again);
         Assert.Equal(firstPost, againPost);
         var chat = await ChatAsync(Client);
-        Assert.Single(chat.chat_messages!, m => m.type == ChatMessageData.SERVICE_MESSAGE);
+        Assert.Single(chat.chat_messages!, m => m.type == ChatMessageData.SYSTEM_MESSAGE);
         Assert.Single(chat.chat_messages!, m => m.body == "once");
         Assert.Equal(2, (await ShowAsync(Client, clubId))!.current_members);
     }
@@ -343,6 +345,93 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         var user = (await Client.StartAsync())["user"]!;
         Assert.Equal(4, user["energy"]!.Value<int>("amount"));
         Assert.Equal(5_000_000_000_000L, user["energy_request_state"]!.Value<long>("message_queue_last_read_at"));
+    }
+
+    [Fact]
+    public async Task An_energy_board_message_reaches_only_the_senders_club_mates()
+    {
+        await Client.BootAsync();
+        var clubId = await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+        var mate = await PlayerAsync();
+        await JoinAsync(mate, clubId);
+        var outsider = await PlayerAsync();
+        await CreateAsync(outsider, "Others", MembershipType.Open.BackendCallValue);
+        var loner = await PlayerAsync();
+
+        await PostEnergyMessageAsync(Client, "from the head", mate, outsider, loner, Client);
+        await PostEnergyMessageAsync(outsider, "from outside", mate, Client);
+        await PostEnergyMessageAsync(loner, "from no club", mate);
+
+        Assert.Equal(["from the head"], await EnergyMessagesAsync(mate));
+        Assert.Empty(await EnergyMessagesAsync(outsider));
+        Assert.Empty(await EnergyMessagesAsync(loner));
+        Assert.Empty(await EnergyMessagesAsync(Client));
+    }
+
+    [Fact]
+    public async Task The_push_socket_tells_the_news_on_connecting_again_after_a_drop_and_forgets_acknowledged_chat()
+    {
+        await Client.BootAsync();
+        var clubId = await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+        var mate = await PlayerAsync();
+        await JoinAsync(mate, clubId);
+        using var socket = await PushSocketAsync(Client);
+        Assert.Equal($"{clubId}:{Client.UserId}:2", (await NextPushAsync(socket)).Value<string>("family"));
+
+        Parse<AdventureClubsChatResponse>(await mate.CallAsync("v2/adventure_clubs_chat/post_message", S(("body", "hi"), ("after", 0))));
+        var unread = (JProperty)(await NextPushAsync(socket))["notifications"]!.Single();
+        Assert.Equal(("family_unread_chat_messages", clubId), (unread.Value.Value<string>("type"), unread.Value.Value<int>("family_id")));
+
+        Server.ClubPush.DropAll();
+        using var again = await PushSocketAsync(Client);
+        var missed = await NextPushAsync(again);
+        Assert.Equal(unread.Name, ((JProperty)missed["notifications"]!.Single()).Name);
+
+        await again.SendAsync(Encoding.UTF8.GetBytes($"{{\"action\":\"acknowledge\",\"request_ids\":[\"{unread.Name}\"]}}"), WebSocketMessageType.Text, true, CancellationToken.None);
+        Assert.Null((await NextPushAsync(again))["notifications"]);
+        await again.SendAsync(Encoding.UTF8.GetBytes("ping"), WebSocketMessageType.Text, true, CancellationToken.None);
+        Assert.Equal("pong", await ReceiveTextAsync(again));
+    }
+
+    [Fact]
+    public async Task The_push_socket_takes_only_a_session_it_knows()
+    {
+        using var socket = new ClientWebSocket();
+        var url = new Uri(new Uri(Server.BaseUrl.ToString().Replace("http", "ws", StringComparison.Ordinal)), ClubPushSocket.PathPrefix + "hvnosuchsession");
+        await Assert.ThrowsAnyAsync<WebSocketException>(() => socket.ConnectAsync(url, CancellationToken.None));
+    }
+
+    private async Task<ClientWebSocket> PushSocketAsync(BackendTestClient player)
+    {
+        var socket = new ClientWebSocket();
+        var url = new Uri(new Uri(Server.BaseUrl.ToString().Replace("http", "ws", StringComparison.Ordinal)), ClubPushSocket.PathPrefix + player.SessionId);
+        await socket.ConnectAsync(url, CancellationToken.None);
+        return socket;
+    }
+
+    private static async Task<JObject> NextPushAsync(ClientWebSocket socket) => JObject.Parse(await ReceiveTextAsync(socket));
+
+    private static async Task<string> ReceiveTextAsync(ClientWebSocket socket)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var buffer = new byte[16 * 1024];
+        var result = await socket.ReceiveAsync(buffer, timeout.Token);
+        return Encoding.UTF8.GetString(buffer, 0, result.Count);
+    }
+
+    private static async Task PostEnergyMessageAsync(BackendTestClient sender, string content, params BackendTestClient[] to)
+    {
+        var body = JsonConvert.SerializeObject(new { content, user_ids = to.Select(p => p.UserId) });
+        using var post = sender.Signed(HttpMethod.Post, "/messages/v1/queue/" + ClubRules.EnergyQueue, body);
+        using var posted = await sender.Http.SendAsync(post);
+        Assert.Equal(200, (int)posted.StatusCode);
+    }
+
+    private static async Task<List<string>> EnergyMessagesAsync(BackendTestClient player)
+    {
+        using var read = player.Signed(HttpMethod.Get, "/messages/v1/queue/" + ClubRules.EnergyQueue + "?since=0", null);
+        using var page = await player.Http.SendAsync(read);
+        return JObject.Parse(await page.Content.ReadAsStringAsync())["messages"]!.Select(m => m.Value<string>("content")!).ToList();
     }
 
     public override async Task DisposeAsync()

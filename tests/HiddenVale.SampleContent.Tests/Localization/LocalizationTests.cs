@@ -135,6 +135,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["inbox.request.message.send_energy"] = ["friends"],
         ["inbox.request.message.send_gift"] = ["friends"],
         ["inbox.request.message.ask_energy"] = ["friends"],
+        ["popup.families.members"] = ["amount", "max"],
     };
 
     [Fact]

@@ -31,7 +31,7 @@ public partial class TrackingService
         parameters ??= new Dictionary<string, object?>();
         if (clubsService is { HasClub: true } clubs && clubs.GetClub(clubs.MyClubId) is { } club)
         {
-            parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERSHIP_MODE] = club.MembershipMode ?? "";
+            parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERSHIP_MODE] = club.MembershipMode?.BackendCallValue ?? "";
             parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERS_COUNT] = club.CurrentMembers;
             parameters[TrackingParameters.ADVENTURE_CLUB_SCENES_PLAYED_PER_DAY] = club.Activity;
         }

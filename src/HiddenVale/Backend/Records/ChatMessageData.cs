@@ -2,11 +2,11 @@ using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;
 
-/// <summary>One club chat message; a service message's body is the JSON of a <see cref="SystemMessageBody"/>.</summary>
+/// <summary>One club chat message; a system message's body is the JSON of a <see cref="SystemMessageBody"/>.</summary>
 public class ChatMessageData
 {
     public const string USER_MESSAGE = "user_message";
-    public const string SERVICE_MESSAGE = "service_message";
+    public const string SYSTEM_MESSAGE = "system_message";
 
     [JsonProperty("id")]
     public int id;

@@ -13,7 +13,7 @@ public class EnergyRequestListResponseData
     public int? my_club_id;
 
     [JsonProperty("members")]
-    public Dictionary<string, EnergyRequest>? members;
+    public Dictionary<string, EnergyRequest?>? members;
 
     /// <summary>The player's club id; 0 when the player is in no club.</summary>
     [JsonIgnore]

@@ -79,9 +79,9 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? tavisas_plans_arc_config;
 
-    public Dictionary<string, JSONNode>? families;
+    public Dictionary<string, Clubs.AdventureClubsConfig>? families;
 
-    public Dictionary<string, JSONNode>? families_for_all_migration;
+    public Dictionary<string, Clubs.AdventureClubsForAllMigrationConfig>? families_for_all_migration;
 
     public Dictionary<string, ConfiguredProducts>? android_payment_bundles;
 

@@ -194,9 +194,11 @@ internal sealed class GameTrackingWorld : IDisposable
 
         public void Init() => throw new NotSupportedException("not part of this fake");
 
-        public int MyClubId => 77;
+        public int MyClubId { get => 77; set { } }
 
-        public (string? MembershipMode, int CurrentMembers, int Activity)? GetClub(int id) => id == 77 ? ("open", 9, 14) : null;
+        public AdventureClub? GetClub(int id) => id == 77
+            ? new AdventureClub { ClubId = 77, MembershipMode = MembershipType.ApprovalNeeded, CurrentMembers = 9, Activity = 14 }
+            : null;
     }
 
     private sealed class Scenes : UnusedSceneService

@@ -11,6 +11,9 @@ namespace HiddenVale.Tests.Backend.Qor;
 /// <summary>The client against the real local backend, frames stepped by the test.</summary>
 public sealed class QorLocalBackendTests : IAsyncLifetime
 {
+    /// <summary>A queue without membership rules: the server hands the club energy queue only to club mates.</summary>
+    private const string PlainQueue = "gifts";
+
     private QorBackendHost host = null!;
 
     public async Task InitializeAsync() => host = await QorBackendHost.StartAsync();
@@ -114,26 +117,26 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
         var me = QOR.Authentication!.GetUserContext().user_id!;
         var queues = new MessageQueueService(QOR.Networking!, QOR.Authentication);
 
-        var single = await host.Run(queues.Push(me, "energy_requests", new EnergyMessage { requester_id = "alone", type = "request_created" }, 15), "a push to one user");
+        var single = await host.Run(queues.Push(me, PlainQueue, new EnergyMessage { requester_id = "alone", type = "request_created" }, 15), "a push to one user");
         Assert.Equal(200, single.StatusCode);
         var pushes = Enumerable.Range(0, 150)
-            .Select(i => HiddenVale.Frameworks.Routines.Coroutines.Start(queues.Push([me], "energy_requests", new EnergyMessage { requester_id = "r" + i, type = "response_added" }, 15)))
+            .Select(i => HiddenVale.Frameworks.Routines.Coroutines.Start(queues.Push([me], PlainQueue, new EnergyMessage { requester_id = "r" + i, type = "response_added" }, 15)))
             .ToList();
         await host.RunUntilAsync(() => pushes.All(p => p.IsCompleted), "150 pushes");
         Assert.All(pushes, p => Assert.Equal(200, p.Result.StatusCode));
 
-        var all = await host.Run(queues.ReadAll<EnergyMessage>("energy_requests", 0, 15), "reading every page");
+        var all = await host.Run(queues.ReadAll<EnergyMessage>(PlainQueue, 0, 15), "reading every page");
 
         Assert.Equal(151, all.Messages.Count);
         Assert.Equal(100, all.ReadLimit);
         Assert.Equal(("alone", "request_created", me), (all.Messages[0].Content!.requester_id, all.Messages[0].Content!.type, all.Messages[0].SenderUserId));
         Assert.Equal(all.Messages[^1].TimestampInMicroSeconds, all.LatestTimestampInMicroSeconds);
         Assert.Equal(151, all.Messages.Select(m => m.TimestampInMicroSeconds).Distinct().Count());
-        var later = await host.Run(queues.Read<EnergyMessage>("energy_requests", all.LatestTimestampInMicroSeconds, 15), "a read from the end");
+        var later = await host.Run(queues.Read<EnergyMessage>(PlainQueue, all.LatestTimestampInMicroSeconds, 15), "a read from the end");
         Assert.Empty(later.Messages);
 
         // A refused page is an error, not an empty page that would send the reader back to time 0.
-        await Assert.ThrowsAsync<MessageQueueRefusedException>(() => host.Run(queues.Read<EnergyMessage>("energy_requests/x", 0, 15), "a refused read"));
+        await Assert.ThrowsAsync<MessageQueueRefusedException>(() => host.Run(queues.Read<EnergyMessage>(PlainQueue + "/x", 0, 15), "a refused read"));
     }
 
     [Fact]
@@ -150,7 +153,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
         await host.RunUntilAsync(() => connected, "the socket to open");
 
         var received = new List<Message<EnergyMessage>>();
-        var topic = "messages/v1/queue/energy_requests/" + me;
+        var topic = "messages/v1/queue/" + PlainQueue + "/" + me;
         var since = new Dictionary<string, object?> { ["since"] = 1700000000000000L };
         var subscribe = HiddenVale.Frameworks.Routines.Coroutines.Start(pubSub.Subscribe<Message<EnergyMessage>>(topic, m => received.Add(m!), since, Channel<object>.ChannelTimeout));
         await host.RunUntilAsync(() => subscribe.IsCompleted, "the join reply");
@@ -159,14 +162,14 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
         Assert.Contains(socket.Received, f => f == $"[\"1\",\"1\",\"{topic}\",\"phx_reply\",{{\"status\":\"ok\",\"response\":{{}}}}]");
 
         var queues = new MessageQueueService(QOR.Networking!, QOR.Authentication);
-        await host.Run(queues.Push([me], "energy_requests", new EnergyMessage { requester_id = "club-mate", type = "request_created" }, 15), "the push");
+        await host.Run(queues.Push([me], PlainQueue, new EnergyMessage { requester_id = "club-mate", type = "request_created" }, 15), "the push");
         await host.RunUntilAsync(() => received.Count == 1, "the pushed message");
         Assert.Equal(("club-mate", me), (received[0].Content!.requester_id, received[0].SenderUserId));
 
         // Frames longer than one 8192-byte read, with three-byte characters that some read boundary splits.
         var long_ = new[] { "", "a", "aa" }.Select(prefix => prefix + string.Concat(Enumerable.Repeat("€é", 2000))).ToList();
         foreach (var text in long_)
-            await host.Run(queues.Push([me], "energy_requests", new EnergyMessage { requester_id = text, type = "request_created" }, 15), "a long push");
+            await host.Run(queues.Push([me], PlainQueue, new EnergyMessage { requester_id = text, type = "request_created" }, 15), "a long push");
         await host.RunUntilAsync(() => received.Count == 4, "the long messages");
         Assert.Equal(long_, received.Skip(1).Select(m => m.Content!.requester_id));
 

@@ -2,7 +2,7 @@ using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend.Qor.PubSub;
 
-/// <summary>Delays from a list, each replaced by a random 0 up to (not including) it with jitter; never reset.</summary>
+/// <summary>Delays from a list, each replaced by a random 0 up to (not including) it with jitter; counted until <see cref="Reset"/>.</summary>
 public class LinearBackOffStrategy : IBackOffStrategy
 {
     private readonly List<int> linearBackOff;
@@ -26,4 +26,7 @@ public class LinearBackOffStrategy : IBackOffStrategy
         var delay = linearBackOff[attempt++];
         return new OptionalResult<int>(useJitter ? random.Next(0, delay) : delay);
     }
+
+    /// <summary>Starts the list again, for a connection that succeeded: the next loss gets every attempt anew.</summary>
+    public void Reset() => attempt = 0;
 }

@@ -1,13 +1,13 @@
 using Newtonsoft.Json;
 
-namespace HiddenVale.LocalBackend.Game;
+namespace HiddenVale.Clubs;
 
 /// <summary>One member's answer to an energy request.</summary>
-public sealed class ClubEnergyResponse
+public class EnergyResponse
 {
     [JsonProperty("responder_id")]
-    public string? responder_id;
+    public string? responderId;
 
     [JsonProperty("created_at")]
-    public long created_at;
+    public int responseCreatedAt;
 }

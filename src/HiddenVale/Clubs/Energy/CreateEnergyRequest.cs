@@ -1,0 +1,37 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Clubs.Energy;
+
+/// <summary>Posts the player's energy request and tells the other members.</summary>
+public sealed class CreateEnergyRequest
+{
+    [Inject] public IAdventureClubsEnergyRequestBackendService energyBackend = null!;
+    [Inject] public IAdventureClubsEnergyRequestService energyRequests = null!;
+    [Inject] public IAdventureClubsService clubsService = null!;
+    [Inject] public EnergyRequestsMessageQueueService queue = null!;
+    [Inject] public IGameStateService gameState = null!;
+    [Inject] public IPlayerPrefsService playerPrefs = null!;
+    [Inject] public IHVTime clock = null!;
+    [Inject] public IEnergyRequestsTracking? tracking;
+
+    public IEnumerator Execute()
+    {
+        var call = energyBackend.CreateEnergyRequest(clubsService.Config.requestCharges);
+        yield return call;
+        var state = gameState.GameData.energyRequestState ??= new EnergyRequestState();
+        state.lastRequestCreatedAt = clock.UtcNowEpoch;
+        var me = playerPrefs.Auth.userId ?? string.Empty;
+        yield return queue.Send(clubsService.GetMyClubMemberIds(), new EnergyMessage { requesterId = me, messageType = EnergyMessage.CREATE_MESSAGE });
+        if (call.ReturnValue.request is { } request)
+        {
+            energyRequests.UpdateRequest(request);
+            tracking?.TrackRequestCreated(me, request.totalCharges, state.lastRequestCreatedAt, clubsService.Config.requestCooldown, state.BankCount);
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using HiddenVale.Clubs.Chat;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.Clubs.Screens;
+
+/// <summary>
+/// Builds the clubs screen at the 1920×1080 reference layout: the club's name and member count along the top,
+/// a column of tabs on the left (members, chat, energy board) and the selected tab's content beside it.
+/// </summary>
+public static class AdventureClubsScenes
+{
+    public const string SCENE = "AdventureClubsUI";
+    public const int SORTING_ORDER = 40;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    private static readonly Color Own = new(0.93f, 0.86f, 0.62f);
+    private static readonly Color Row = new(0.98f, 0.95f, 0.86f);
+    private static readonly Color Dim = new(0.45f, 0.40f, 0.34f);
+
+    private static readonly (AdventureClubTabType Type, string Key, string English)[] Tabs =
+    [
+        (AdventureClubTabType.MyClub, "popup.families.tab.my_club", "My club"),
+        (AdventureClubTabType.Chat, "popup.families.tab.chat", "Chat"),
+        (AdventureClubTabType.EnergyBoard, "popup.families.tab.energy_board", "Energy board"),
+    ];
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static AdventureClubsUIRoot Build()
+    {
+        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var root = canvas.Object.AddComponent<AdventureClubsUIRoot>();
+        canvas.Child("Background", b => b.Stretch().Image(White, HOSceneHudBuilder.Parchment));
+        canvas.Child("Header", header =>
+        {
+            header.Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 150f).At(0f, 0f).Image(White, HOSceneHudBuilder.Wood);
+            root.clubNameLabel = header.Child("ClubName").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(1200, 80).Text(string.Empty, 60, Color.White).Get<TextLabel>();
+            root.membersLabel = header.Child("Members").AnchorAt(0.5f, 0.5f, new Vector2(0, -42)).Size(1200, 48).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            root.backToIslandButton = header.Child("BackButton").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(110, 110).Image(White, HOSceneHudBuilder.Ink).Button()
+                .Child("Label", l => l.Stretch().Text("<", 64, Color.White)).Get<Button>();
+        });
+        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 420).Vertical(spacing: 20f).With<ToggleGroup>();
+        var group = column.Get<ToggleGroup>();
+        var area = canvas.Child("Content").Stretch(460, 40, 190, 40);
+        foreach (var (type, key, english) in Tabs)
+        {
+            var content = type switch
+            {
+                AdventureClubTabType.Chat => ChatContent(area),
+                AdventureClubTabType.EnergyBoard => EnergyContent(area),
+                _ => MembersContent(area, root),
+            };
+            root.tabs.Add(Tab(column.Rect, type, key, english, group, content));
+        }
+
+        root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
+        root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static AdventureClubsTab Tab(Engine.Ui.RectTransform column, AdventureClubTabType type, string key, string english, ToggleGroup group, SceneObject content)
+    {
+        var node = UiBuilder.Node("Tab - " + type, column).Size(380, 120).LayoutSize(380, 120).Image(White, HOSceneHudBuilder.Wood);
+        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Color.White).Localized(key);
+        var badge = node.Child("Badge").AnchorAt(1f, 0.5f, new Vector2(-36, 0)).Size(52, 52).Image(White, Red, raycastTarget: false).Active(false)
+            .Child("Mark", m => m.Stretch().Text("!", 38, Color.White)).Object;
+        var toggle = node.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = node.Get<Image>();
+        toggle.Graphic = on;
+        toggle.Group = group;
+        var tab = node.Object.AddComponent<AdventureClubsTab>();
+        tab.type = type;
+        tab.toggle = toggle;
+        tab.content = content;
+        tab.notificationIcon = badge;
+        return tab;
+    }
+
+    /// <summary>A vertical list that scrolls, its rows laid out top down.</summary>
+    private static (UiNode List, UiNode Rows, ScrollRect Scroll) ScrollingRows(UiNode parent, float left, float right, float top, float bottom)
+    {
+        var list = parent.Child("List").Stretch(left, right, top, bottom).Image(White, new Color(1f, 1f, 1f, 0.35f));
+        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: 12f, padding: new RectOffset(16, 16, 16, 16)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        scroll.Content = rows.Rect;
+        scroll.Viewport = list.Rect;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        return (list, rows, scroll);
+    }
+
+    private static SceneObject MembersContent(UiNode area, AdventureClubsUIRoot root)
+    {
+        var panel = area.Child("MyClub").Stretch().Active(false);
+        var (_, rows, _) = ScrollingRows(panel, 0, 0, 0, 0);
+        root.memberRows = rows.Rect;
+        root.memberRow = (parent, member, own) =>
+        {
+            var node = UiBuilder.Node("Member", parent).Size(0, 90).LayoutSize(-1, 90, flexibleWidth: 1).Image(White, own ? Own : Row);
+            node.Child("Name").Stretch(30, 300, 0, 0).Text(RichTextParser.Escape(Name(member)), 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+            if (member.IsHead)
+                node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(260, 60).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false)
+                    .Child("Label", l => l.Stretch().Text("Head", 32, HOSceneHudBuilder.Ink).Localized("popup.families.head"));
+            return node.Object;
+        };
+        return panel.Object;
+    }
+
+    private static SceneObject ChatContent(UiNode area)
+    {
+        var panel = area.Child("Chat").Stretch().Active(false);
+        var view = panel.Object.AddComponent<AdventureClubsChatView>();
+        var (_, rows, scroll) = ScrollingRows(panel, 0, 0, 100, 130);
+        view.rows = rows.Rect;
+        view.scroll = scroll;
+        view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
+            .Child("Label", l => l.Stretch().Text("Older messages", 32, Color.White).Localized("popup.families.chat.older")).Get<Button>();
+        var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0f, 0f).Size(-320, 100).At(0, 10).Image(White, Color.White);
+        var text = line.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        var placeholder = line.Child("Placeholder").Stretch(20, 20, 0, 0).Text("Write a message", 36, Dim, TextAnchor.MiddleLeft).Localized("popup.families.chat.placeholder").Get<TextLabel>();
+        var input = line.Object.AddComponent<InputField>();
+        input.TextComponent = text;
+        input.Placeholder = placeholder;
+        input.CharacterLimit = 500;
+        view.input = input;
+        view.sendButton = panel.Child("Send").Anchors(new Vector2(1f, 0f), new Vector2(1f, 0f)).Pivot(1f, 0f).Size(280, 100).At(0, 10).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Send", 40, Color.White).Localized("popup.families.chat.send")).Get<Button>();
+        view.row = ChatRow;
+        return panel.Object;
+    }
+
+    private static SceneObject ChatRow(Engine.Ui.RectTransform parent, IChatMessage message)
+    {
+        var node = UiBuilder.Node("Message " + message.Id, parent).Size(0, 110).LayoutSize(-1, 110, flexibleWidth: 1);
+        var time = DateTimeOffset.FromUnixTimeSeconds(message.CreatedAt).UtcDateTime.ToString("HH:mm", CultureInfo.InvariantCulture);
+        switch (message)
+        {
+            case MemberMessage member:
+                node.Image(White, member.Type == ChatMessageType.Own ? Own : Row);
+                node.Child("Name").Stretch(30, 200, 6, 66)
+                    .Text(RichTextParser.Escape(member.Name.Length > 0 ? member.Name : "Player"), 28, member.IsMember ? Green : Dim, TextAnchor.MiddleLeft);
+                node.Child("Text").Stretch(30, 200, 40, 6).Text(RichTextParser.Escape(member.Message), 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+                if (member.CanDelete || member.IsHead)
+                    node.Child("Delete").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Red).Button(() => member.DeleteHandler?.Invoke())
+                        .Child("Label", l => l.Stretch().Text("X", 36, Color.White));
+                break;
+            case SystemMessage system:
+                node.Child("Text").Stretch(30, 200, 0, 0).Text(RichTextParser.Escape(system.Message), 32, Dim, TextAnchor.MiddleCenter);
+                break;
+            default:
+                node.Image(White, new Color(0.85f, 0.93f, 0.85f));
+                node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
+                break;
+        }
+
+        node.Child("Time").AnchorAt(1f, 1f, new Vector2(-160, -26)).Size(140, 36).Text(time, 26, Dim, TextAnchor.MiddleRight);
+        return node.Object;
+    }
+
+    private static SceneObject EnergyContent(UiNode area)
+    {
+        var panel = area.Child("EnergyBoard").Stretch().Active(false);
+        var view = panel.Object.AddComponent<EnergyBoardView>();
+        var (_, rows, _) = ScrollingRows(panel, 0, 520, 0, 0);
+        view.rows = rows.Rect;
+        var side = panel.Child("Bank").Anchors(new Vector2(1f, 0f), new Vector2(1f, 1f)).Pivot(1f, 0.5f).Size(480, 0).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
+        side.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(440, 60).Text("Energy bank", 40, Color.White).Localized("popup.families.energy.bank");
+        view.bankLabel = side.Child("Count").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(440, 80).Text(string.Empty, 60, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        view.claimButton = side.Child("Claim").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Claim", 40, Color.White).Localized("popup.families.energy.claim")).Get<Button>();
+        view.askButton = side.Child("Ask").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 110).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Ask for energy", 40, Color.White).Localized("popup.families.energy.ask")).Get<Button>();
+        view.row = (parent, member, row) =>
+        {
+            var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100, flexibleWidth: 1).Image(White, row.Own ? Own : Row);
+            node.Child("Name").Stretch(30, 520, 0, 0).Text(RichTextParser.Escape(Name(member)), 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+            if (row.Charges > 0)
+                node.Child("Charges").AnchorAt(1f, 0.5f, new Vector2(-390, 0)).Size(160, 60).Text(row.Given + " / " + row.Charges, 38, Green);
+            if (row.CanGive)
+                node.Child("Give").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(240, 76).Image(White, Green).Button(row.Give)
+                    .Child("Label", l => l.Stretch().Text("Give", 36, Color.White).Localized("popup.families.energy.give"));
+            return node.Object;
+        };
+        return panel.Object;
+    }
+
+    /// <summary>The member's name from their profile; a member whose profile has no name yet shows as a player.</summary>
+    private static string Name(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
+}

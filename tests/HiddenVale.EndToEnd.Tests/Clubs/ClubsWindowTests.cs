@@ -1,0 +1,81 @@
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.LocalBackend.Tests;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs;
+
+/// <summary>The clubs screen of a club with three members in a window: the members, the chat and the energy board, at two sizes.</summary>
+public sealed class ClubsWindowTests
+{
+    [Fact]
+    public async Task The_clubs_screen_its_chat_and_its_energy_board_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false,
+            featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId],
+            editConfig: config =>
+            {
+                config["families"]!["standard"]!["family_creation_badges_needed"] = 0;
+                config["families_for_all_migration"]!["standard"]!["energy_board_rollout_percentage"] = 100;
+            });
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        run.RunUntil(() => context.Get<HiddenVale.Island.World.IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var create = clubs.CreateClub("Lantern Seekers", "We find things", MembershipType.Open, "1");
+        run.RunUntil(() => create.Completed, 20, "the club creation");
+        var clubId = clubs.MyClubId;
+        using var seeker = new BackendTestClient(game.Backend.BaseUrl);
+        using var guest = new BackendTestClient(game.Backend.BaseUrl);
+        // The other players act while the window keeps drawing: a window left without frames for seconds shows nothing.
+        var others = Task.Run(async () =>
+        {
+            foreach (var player in new[] { seeker, guest })
+            {
+                await player.BootAsync();
+                Assert.Equal(200, (await player.CallAsync("v2/adventure_clubs/join", new { club_id = clubId, force = false })).Status);
+            }
+
+            await seeker.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Hello all, who found the lantern?", after = 0 });
+            await guest.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Not yet <b>but</b> soon!", after = 0 });
+            await seeker.CallAsync("v2/adventure_clubs_energy_requests/create", new { charges = clubs.Config.requestCharges });
+        });
+        run.RunUntil(() => others.IsCompleted, 30, "the other players to join and write");
+        await others;
+
+        var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
+        run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
+        var screen = load.ReturnValue;
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            var size = width + "x" + height;
+            foreach (var tab in new[] { AdventureClubTabType.MyClub, AdventureClubTabType.Chat, AdventureClubTabType.EnergyBoard })
+            {
+                screen.SetActiveTab(tab);
+                // The tab loads its content from the server; the frames follow the real clock meanwhile.
+                var settled = DateTime.UtcNow.AddSeconds(1.5);
+                run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
+                if (tab == AdventureClubTabType.Chat)
+                    run.RunUntil(() => screen.GetComponentInChildren<AdventureClubsChatView>()!.Shown.Count > 0, 10, "the chat messages");
+                WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
+            }
+        }
+
+        Assert.True(!run.Log.Any(line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal)), string.Join("\n", run.Log.TakeLast(15)));
+        var chat = screen.GetComponentInChildren<AdventureClubsChatView>(includeInactive: true)!;
+        Assert.Contains(chat.Shown, m => m is HiddenVale.Clubs.Chat.MemberMessage { Message: "Not yet <b>but</b> soon!" });
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
