@@ -10,7 +10,7 @@ public sealed class ConfigServiceTests
     private const string Document = """
         {
           "energy_config": {"default": {"max_energy": 30, "default_energy_refill": 300}, "b": {"max_energy": 50}},
-          "families_for_all_migration": {"default": {"state": "lock", "other": "locked", "default_popup": "lock"}},
+          "fb_object_ids": {"default": {"state": "lock", "other": "locked", "default_popup": "lock"}},
           "journal_puzzle": {"standard": {"a": 1}},
           "dailypuzzle_12_v3": {"standard": {"b": 2}},
           "packs": {"standard": {"packs": {"unlimited_energy": [{"id": "u", "wday": 3}]}}}
@@ -33,7 +33,7 @@ public sealed class ConfigServiceTests
 
         var service = Loaded();
         Assert.Equal(30, service.Get<EnergyConfig>().max_energy);
-        Assert.Equal("""{"state":"badge_lock","other":"locked","default_popup":"badge_lock"}""", service.GetJson<JSONNode>("families_for_all_migration"));
+        Assert.Equal("""{"state":"badge_lock","other":"locked","default_popup":"badge_lock"}""", service.GetJson<JSONNode>("fb_object_ids"));
     }
 
     [Theory]
