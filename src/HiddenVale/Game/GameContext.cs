@@ -27,6 +27,8 @@ using HiddenVale.Game.State;
 using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
@@ -357,7 +359,13 @@ public static class GameContext
 
     public static void RegisterAdventureClubsEnergyRequests(IContext context) => context.RegisterClass<EnergyRequestsMessageQueueService>();
 
-    public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
+    public static void RegisterRaffle(IContext context)
+    {
+        context.RegisterClass<IRaffleTaskFactory, RaffleTaskFactory>();
+        context.RegisterClass<IRaffleService, RaffleService>();
+        context.RegisterClass<IRafflePeriod, RafflePeriodFetcher>();
+        context.RegisterClass<GenerateRaffleTicket>();
+    }
 
     public static void RegisterLostLevels(IContext context) => context.RegisterClass<ILostLevelsService, LostLevelsService>();
 

@@ -22,6 +22,8 @@ using HiddenVale.Analytics.Attribution;
 using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;

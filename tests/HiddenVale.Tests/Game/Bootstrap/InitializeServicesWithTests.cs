@@ -5,6 +5,8 @@ using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
 using HiddenVale.Engine;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;

@@ -1,5 +1,7 @@
 using HiddenVale.Clubs;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;

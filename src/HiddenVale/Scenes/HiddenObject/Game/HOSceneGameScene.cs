@@ -8,6 +8,8 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.World;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

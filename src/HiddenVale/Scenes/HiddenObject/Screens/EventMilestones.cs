@@ -1,4 +1,6 @@
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

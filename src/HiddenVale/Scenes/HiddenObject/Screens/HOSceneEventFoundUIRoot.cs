@@ -6,6 +6,8 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui.Rendering;

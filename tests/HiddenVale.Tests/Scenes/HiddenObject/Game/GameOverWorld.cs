@@ -5,6 +5,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;

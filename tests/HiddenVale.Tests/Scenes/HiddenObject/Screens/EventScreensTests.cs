@@ -1,6 +1,8 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

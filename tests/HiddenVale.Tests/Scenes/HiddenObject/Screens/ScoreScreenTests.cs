@@ -2,6 +2,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
