@@ -54,6 +54,10 @@ public sealed class RaffleService : IRaffleService
 
     public IRaffleTask? ActiveTask { get; private set; }
 
+    public bool CanShowRaffleButton => RaffleStatus is RaffleStatus.Qualify or RaffleStatus.Qualified;
+
+    public bool CanShowRaffleFlyIn => RaffleStatus is RaffleStatus.Qualify or RaffleStatus.TaskCompleted;
+
     public bool IsFeatureAvailable => featuresService.IsFeatureEnabled(FeatureType.RAFFLE);
 
     public string? RaffleTicket => ActiveRaffle is { } raffle ? gameStateService.GameData.raffle_tickets.GetValueOrDefault(raffle.id) : null;
