@@ -121,10 +121,12 @@ public static class EconomyEndpoints
         return EndpointResult.True;
     }
 
-    /// <summary>This server issues no gift codes, so every code is answered as invalid; an empty one as empty.</summary>
+    /// <summary>The only gift codes this server issues are raffle prizes; every other code is answered as invalid, an empty one as empty.</summary>
     private static EndpointResult ClaimGift(GameContext c)
     {
         var code = c.DataObject()["code"]?.Value<string>();
+        if (RaffleEndpoints.TryRedeemPrize(c, code) is { } prize)
+            return prize;
         return EndpointResult.Of(new { changes = new Dictionary<string, int>(), error = string.IsNullOrEmpty(code) ? GiftCodeEmpty : "invalid code" });
     }
 

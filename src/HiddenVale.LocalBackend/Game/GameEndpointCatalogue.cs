@@ -61,6 +61,8 @@ public sealed class GameEndpointCatalogue
         ClubChatEndpoints.Register(catalogue);
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
+        LostLevelsEndpoints.Register(catalogue);
+        RaffleEndpoints.Register(catalogue);
         return catalogue;
     }
 }

@@ -99,6 +99,7 @@ public static class SceneEndpoints
         record.mastery = outcome.Mastery;
         record.clues = outcome.Clues;
         state.scenes_played++;
+        RaffleEndpoints.CountSceneFinish(c);
         plays.Close(c.UserId);
         return EndpointResult.True;
     }
