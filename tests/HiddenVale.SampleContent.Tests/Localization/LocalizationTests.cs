@@ -123,6 +123,12 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["button.buy_all"] = ["amount"],
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
+        ["lost_levels.how_to.text"] = ["currency_name"],
+        ["lost_levels.event.end.body.spring"] = ["event_name"],
+        ["raffle.sample.popup_body.starting_soon"] = ["amount"],
+        ["raffle.sample.popup_body.active"] = ["amount", "winners", "prize"],
+        ["raffle.sample.popup_ticket.qualified"] = ["ticket"],
+        ["raffle.sample.task_progress"] = ["acquired", "required"],
     };
 
     [Fact]
