@@ -32,6 +32,12 @@ public interface IRaffleService
         yield break;
     }
 
+    /// <summary>Opens the raffle pop-up unless the raffle is inactive; ends when it has closed.</summary>
+    IEnumerator ShowRafflePopup(Screens.RaffleUIRoot.Parameters? parameters = null)
+    {
+        yield break;
+    }
+
     /// <summary>The first prize code the player holds for the active raffle, or none.</summary>
     string? PrizeCode => null;
 }

@@ -3,6 +3,7 @@ using HiddenVale.Analytics;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
@@ -42,6 +43,9 @@ public sealed class RaffleService : IRaffleService
 
     [Inject]
     public GenerateRaffleTicket generateRaffleTicket = null!;
+
+    [Inject]
+    public ITavisaSceneManager tavisaSceneManager = null!;
 
     private HVSignal<IRaffleTask, float>? notifyUIOnRaffleProgress;
 
@@ -183,6 +187,16 @@ public sealed class RaffleService : IRaffleService
         if (status is RaffleStatus.Qualify or RaffleStatus.Qualified && Period == RafflePeriod.Qualification)
             return ActiveRaffle!.qualifyEnd - hvTime.UtcNow;
         return TimeSpan.Zero;
+    }
+
+    /// <summary>Opens the pop-up for any status but inactive, and ends once it has closed.</summary>
+    public IEnumerator ShowRafflePopup(Screens.RaffleUIRoot.Parameters? parameters = null)
+    {
+        if (RaffleStatus == RaffleStatus.Inactive)
+            yield break;
+        var load = tavisaSceneManager.LoadUiSceneAndShow<Screens.RaffleUIRoot, Screens.RaffleUIRoot.Parameters>(true, parameters ?? new());
+        yield return load;
+        yield return load.ReturnValue.OnCloseUiSignal.Await();
     }
 
     public IEnumerator ConcludeActiveRaffle()
