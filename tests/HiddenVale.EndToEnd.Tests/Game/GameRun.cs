@@ -44,20 +44,22 @@ internal sealed class GameRun : IDisposable
     public List<float> Progress { get; } = new();
 
     /// <param name="clock">The server's clock; the real one unless a test steps it.</param>
-    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null, TimeProvider? clock = null, string[]? featuresOn = null)
+    public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null, TimeProvider? clock = null, string[]? featuresOn = null,
+        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null)
     {
         SampleContentGenerator.EnsureCurrent(ContentDir);
-        var configFile = featuresOn is null ? null : ConfigWithFeaturesOn(featuresOn);
+        var configFile = featuresOn is null ? null : ConfigWithFeaturesOn(featuresOn, editConfig);
         return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile },
             clock ?? TimeProvider.System);
     }
 
     /// <summary>A copy of the sample configuration with the named feature switches on, for the server and the game alike.</summary>
-    private static string ConfigWithFeaturesOn(string[] featureIds)
+    private static string ConfigWithFeaturesOn(string[] featureIds, Action<Newtonsoft.Json.Linq.JObject>? editConfig)
     {
         var config = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(ContentDir, LocalBackendOptions.DefaultConfigFileName)));
         foreach (var feature in config["features"]!.SelectMany(variant => variant.First!).Where(f => featureIds.Contains((string?)f["id"])))
             feature["enabled"] = true;
+        editConfig?.Invoke(config);
         var path = Path.Combine(Path.GetTempPath(), "hv-e2e-config-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(path, config.ToString());
         return path;

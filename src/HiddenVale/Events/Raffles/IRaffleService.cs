@@ -26,6 +26,9 @@ public interface IRaffleService
 
     TimeSpan GetTimeLeftFromRaffle() => TimeSpan.Zero;
 
+    /// <summary>The raffle's character from its theme bundle; none while no theme is loaded.</summary>
+    Engine.Rendering.Sprite? GetCharacterSprite() => null;
+
     /// <summary>Sends the conclusion once; the raffle then reads as inactive.</summary>
     IEnumerator ConcludeActiveRaffle()
     {

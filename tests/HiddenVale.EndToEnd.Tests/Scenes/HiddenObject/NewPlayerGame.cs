@@ -23,10 +23,11 @@ internal sealed class NewPlayerGame : IAsyncDisposable
     /// <summary>The backend's database folder, when the test reads what the server stored; else the backend keeps no files.</summary>
     public string? BackendData { get; }
 
-    public static async Task<NewPlayerGame> StartAsync(bool keepBackendData = false, bool headless = true, TimeProvider? serverClock = null, string[]? featuresOn = null)
+    public static async Task<NewPlayerGame> StartAsync(bool keepBackendData = false, bool headless = true, TimeProvider? serverClock = null, string[]? featuresOn = null,
+        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null)
     {
         var backendData = keepBackendData ? Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N")) : null;
-        var backend = await GameRun.StartBackend(dataDir: backendData, clock: serverClock, featuresOn: featuresOn);
+        var backend = await GameRun.StartBackend(dataDir: backendData, clock: serverClock, featuresOn: featuresOn, editConfig: editConfig);
         var run = new GameRun(backend.BaseUrl, headless);
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");

@@ -4,12 +4,14 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.Raffles.Screens;
 
@@ -23,6 +25,7 @@ public class RaffleUIRoot : AUiSceneRoot<RaffleUIRoot.Parameters>
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IRafflesTracking rafflesTracking = null!;
 
+    public RectTransform? content;
     public TextLabel? headerLabel;
     public SceneObject? descriptionContainer;
     public TextLabel? descriptionLabel;
@@ -58,6 +61,10 @@ public class RaffleUIRoot : AUiSceneRoot<RaffleUIRoot.Parameters>
         raffle = raffleService.ActiveRaffle;
         var task = raffleService.ActiveTask;
         Status = raffleService.RaffleStatus;
+        var character = raffleService.GetCharacterSprite();
+        characterImage?.SetSpriteOrDisable(character);
+        if (character is null && content is not null)
+            content.AnchoredPosition = content.AnchoredPosition with { X = 0 };
         playButton?.OnClick.AddListener(Play);
         okButton?.OnClick.AddListener(() => CloseUi());
         claimButton?.OnClick.AddListener(() => CloseUi());
