@@ -52,22 +52,7 @@ public class RaffleWindowTests
 
         play.Enter("01-01-01").HandleScreenTapped();
         play.Frames(10);
-        // The window reads its own mouse, so the test plays through the game's own handlers.
-        while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
-        {
-            play.Controller.HandleItemFound(findable[0]);
-            play.Frames(3);
-        }
-
-        if (play.Model.hasToFindClue)
-        {
-            run.RunUntil(() => play.View.findClueMessagePanel!.ActiveInHierarchy, 5, "the find-the-clue message");
-            play.Frames(80);
-            play.View.findClueMessageButton!.OnClick.Invoke();
-            play.Frames(2);
-            var clue = play.Model.clueItem!.itemSprite!.Bounds.Center;
-            play.Controller.OnSceneTapped(clue.X, clue.Y);
-        }
+        play.FindRestThroughHandlers();
 
         run.RunUntil(() => Service<ISceneManager>().Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 20, "the end-score screen");
 
