@@ -33,6 +33,7 @@ internal sealed class RaffleWorld : IDisposable
         context.RegisterInstance<ISceneService>(Scenes);
         context.RegisterInstance<IRafflesTracking>(Tracking);
         context.RegisterInstance<IBronroutineRunner>(HVAdapters.Routines);
+        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(HVAdapters.TavisaSceneManager);
         HiddenVale.Game.GameContext.RegisterRaffle(context);
         Service = (RaffleService)context.Get<IRaffleService>()!;
     }
