@@ -49,6 +49,9 @@ public interface ILostLevelsService
     {
     }
 
+    /// <summary>Whether the event's round can be loaded; the hub offers play only then.</summary>
+    bool CanLoadScene => false;
+
     void FinishScene(HOSceneResult result)
     {
     }

@@ -45,6 +45,8 @@ public sealed class LostLevelsService : ILostLevelsService
     /// <summary>Starts the event's scene once it has been paid; the scene's own loader sets it.</summary>
     public Action<LostLevelsEvent>? loadScene;
 
+    public bool CanLoadScene => loadScene is not null;
+
     public OptionalResult<LostLevelsEvent> ShouldShowLostLevelsConclusionPopupForEvent { get; set; }
 
     public Ui.Rendering.ISpriteLibrary? ActiveLostLevelsEventBundle { get; set; }
