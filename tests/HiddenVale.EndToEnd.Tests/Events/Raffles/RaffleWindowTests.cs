@@ -21,6 +21,7 @@ public class RaffleWindowTests
 {
     private const string RaffleId = "sample_raffle";
 
+
     private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "lost");
 
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
@@ -41,12 +42,20 @@ public class RaffleWindowTests
     }
 
     [Fact]
-    public async Task A_played_scene_earns_one_ticket_and_after_the_draw_the_prize_is_redeemed_once()
+    public async Task In_a_window_the_raffle_pop_up_shows_the_earned_ticket()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        var clock = new SteppedServerClock();
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, headless: false, serverClock: clock, featuresOn: ["raffle"], editConfig: RaffleNow);
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, headless: false, featuresOn: ["raffle"], editConfig: RaffleNow);
+        var ticket = Qualify(game);
+        var shown = Show(game.Run, null, "raffle-qualified.png");
+        Assert.Contains(ticket, shown.ticketLabel!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(game.Run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>Plays one scene through the game's own handlers and waits for the ticket it earns.</summary>
+    private static string Qualify(NewPlayerGame game)
+    {
         var (run, play) = (game.Run, game.Play);
         Assert.Equal(RaffleStatus.Qualify, Service<IRaffleService>().RaffleStatus);
 
@@ -60,8 +69,18 @@ public class RaffleWindowTests
         var ticket = Service<IRaffleService>().RaffleTicket;
         Assert.Equal(RaffleStatus.Qualified, Service<IRaffleService>().RaffleStatus);
         Assert.Equal(ticket, BackendStates.OnlyPlayer(game.BackendData!)["raffle_tickets"]![RaffleId]!.Value<string>());
+        return ticket!;
+    }
 
-        var shown = Show(run, null, "raffle-qualified.png");
+    /// <summary>Headless: restarting the game in a window, after another window test in the same process, crashed the test process.</summary>
+    [Fact]
+    public async Task A_played_scene_earns_one_ticket_and_after_the_draw_the_prize_is_redeemed_once()
+    {
+        var clock = new SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, serverClock: clock, featuresOn: ["raffle"], editConfig: RaffleNow);
+        var run = game.Run;
+        var ticket = Qualify(game);
+        var shown = Show(run, null, null);
         Assert.Contains(ticket!, shown.ticketLabel!.Text, StringComparison.Ordinal);
         shown.okButton!.OnClick.Invoke();
         run.RunUntil(() => !EngineObject.IsAlive(shown) || !shown.SceneObject.ActiveInHierarchy, 10, "the pop-up to close");
@@ -84,7 +103,7 @@ public class RaffleWindowTests
         Service<IContext>().Inject(trigger);
         Assert.True(trigger.IsPending);
         trigger.Trigger();
-        var won = Show(run, trigger, "raffle-won.png");
+        var won = Show(run, trigger, null);
         Assert.Contains("50", won.rewardAmountLabel!.Text, StringComparison.Ordinal);
         won.claimButton!.OnClick.Invoke();
         run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 20, "the prize collection");
@@ -100,7 +119,7 @@ public class RaffleWindowTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
-    private static RaffleUIRoot Show(GameRun run, ATrigger? opener, string shot)
+    private static RaffleUIRoot Show(GameRun run, ATrigger? opener, string? shot)
     {
         if (opener is null)
             HVAdapters.Routines.StartCoroutine(Service<IRaffleService>().ShowRafflePopup());
@@ -108,6 +127,8 @@ public class RaffleWindowTests
         run.RunUntil(() => (root = SceneObject.FindFirstOfType<RaffleUIRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the raffle pop-up");
         for (var i = 0; i < 40; i++)
             run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
+        if (shot is null)
+            return root!;
         run.Host.CaptureNextFrame(Path.Combine(ShotsDir, shot));
         run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
         return root!;
