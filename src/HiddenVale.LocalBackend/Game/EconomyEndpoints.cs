@@ -119,7 +119,6 @@ public static class EconomyEndpoints
         return EndpointResult.True;
     }
 
-    /// <summary>This server issues no gift codes, so every code is answered as invalid; an empty one as empty.</summary>
     /// <summary>
     /// A plain day grants its amount, or amount plus bonus after a video; a chest day grants one
     /// drawn entry, or two after a video, each an entry of that chest's table.

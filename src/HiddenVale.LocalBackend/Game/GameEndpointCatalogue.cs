@@ -68,6 +68,8 @@ public sealed class GameEndpointCatalogue
         SocialEndpoints.Register(catalogue);
         ProfileEndpoints.Register(catalogue);
         GiftEndpoints.Register(catalogue);
+        LostLevelsEndpoints.Register(catalogue);
+        RaffleEndpoints.Register(catalogue);
         return catalogue;
     }
 }

@@ -59,6 +59,9 @@ public static partial class GiftEndpoints
         var code = c.DataObject()["code"]?.Value<string>();
         if (string.IsNullOrWhiteSpace(code))
             return Refused(GiftCodeEmpty);
+        // A raffle's prize is a code of that raffle, redeemed once by its winner.
+        if (RaffleEndpoints.TryRedeemPrize(c, code) is { } prize)
+            return prize;
         var store = new SocialStore(c.Db);
         if (store.FindGiftCode(code) is not { } gift)
             return Refused(InvalidCode);

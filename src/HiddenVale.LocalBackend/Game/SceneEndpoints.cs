@@ -100,6 +100,7 @@ public static class SceneEndpoints
         record.clues = outcome.Clues;
         state.scenes_played++;
         LiveEventEndpoints.RecordSceneItems(c, claim.__eventHack__);
+        RaffleEndpoints.CountSceneFinish(c);
         plays.Close(c.UserId);
         return EndpointResult.True;
     }

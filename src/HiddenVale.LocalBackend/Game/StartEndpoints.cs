@@ -28,6 +28,7 @@ public static class StartEndpoints
         state.days_since_install = (int)((c.Now - createdAt) / SecondsPerDay);
         state.ab_tests ??= [];
         ClubEndpoints.FillStart(c, state);
+        RaffleEndpoints.Draw(c);
         return EndpointResult.Of(new StartResponseData
         {
             user = state,

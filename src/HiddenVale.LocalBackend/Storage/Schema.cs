@@ -244,5 +244,16 @@ internal static class Schema
             user_id TEXT PRIMARY KEY,
             club_id INTEGER NOT NULL,
             message_id INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS lost_levels_plays (
+            user_id TEXT PRIMARY KEY,
+            event_id TEXT NOT NULL,
+            scene_id TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS raffle_draws (
+            user_id TEXT NOT NULL,
+            raffle_id TEXT NOT NULL,
+            code TEXT UNIQUE,
+            reward TEXT,
+            redeemed INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_id, raffle_id));
         """;
 }

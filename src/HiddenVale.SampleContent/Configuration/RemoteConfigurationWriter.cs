@@ -29,6 +29,7 @@ public static class RemoteConfigurationWriter
         FeatureSections.Add(sections);
         ShopSections.Add(sections);
         SocialSections.Add(sections);
+        LostLevelsSections.Add(sections);
         return sections.Document;
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend;

@@ -29,6 +29,8 @@ using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
@@ -421,7 +423,13 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Clubs.Energy.EnergyRequestMessageBroker>();
     }
 
-    public static void RegisterRaffle(IContext context) => context.RegisterClass<IRaffleService, RaffleService>();
+    public static void RegisterRaffle(IContext context)
+    {
+        context.RegisterClass<IRaffleTaskFactory, RaffleTaskFactory>();
+        context.RegisterClass<IRaffleService, RaffleService>();
+        context.RegisterClass<IRafflePeriod, RafflePeriodFetcher>();
+        context.RegisterClass<GenerateRaffleTicket>();
+    }
 
     public static void RegisterLostLevels(IContext context) => context.RegisterClass<ILostLevelsService, LostLevelsService>();
 

@@ -63,6 +63,8 @@ public static class GameScenes
         Social.Screens.NotificationsInboxPopupScenes.Register(catalog);
         Social.Screens.PassportScenes.Register(catalog);
         Clubs.Screens.AdventureClubsScenes.Register(catalog);
+        Events.Raffles.Screens.RaffleScenes.Register(catalog);
+        Events.LostLevels.Screens.LostLevelsScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -1,6 +1,8 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 

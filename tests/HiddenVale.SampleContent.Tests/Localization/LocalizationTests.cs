@@ -136,6 +136,12 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["inbox.request.message.send_gift"] = ["friends"],
         ["inbox.request.message.ask_energy"] = ["friends"],
         ["popup.families.members"] = ["amount", "max"],
+        ["lost_levels.how_to.text"] = ["currency_name"],
+        ["lost_levels.event.end.body.spring"] = ["event_name"],
+        ["raffle.sample.popup_body.starting_soon"] = ["amount"],
+        ["raffle.sample.popup_body.active"] = ["amount", "winners", "prize"],
+        ["raffle.sample.popup_ticket.qualified"] = ["ticket"],
+        ["raffle.sample.task_progress"] = ["acquired", "required"],
     };
 
     [Fact]

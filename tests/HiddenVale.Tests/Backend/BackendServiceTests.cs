@@ -2,6 +2,8 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Tests.Backend.Support;
 

@@ -7,6 +7,8 @@ using HiddenVale.Backend;
 using HiddenVale.Clubs;
 using HiddenVale.Engine.Storage;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.SdkCore;

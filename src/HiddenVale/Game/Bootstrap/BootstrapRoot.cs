@@ -24,6 +24,8 @@ using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;

@@ -43,13 +43,13 @@ public sealed class Config
 
     public Dictionary<string, Events.LiveEvents.EventSegmentationConfig>? events_segmentation;
 
-    public Dictionary<string, JSONNode>? lost_levels;
+    public Dictionary<string, Events.LostLevels.LostLevelsConfig>? lost_levels;
 
-    public Dictionary<string, JSONNode>? lost_levels_scenes;
+    public Dictionary<string, Events.LostLevels.LostLevelsScenesConfig>? lost_levels_scenes;
 
-    public Dictionary<string, JSONNode>? lost_levels_milestone_config;
+    public Dictionary<string, Events.LostLevels.LostLevelsMilestoneConfig>? lost_levels_milestone_config;
 
-    public Dictionary<string, JSONNode>? lost_levels_drop;
+    public Dictionary<string, Events.LostLevels.LostLevelsDropConfig>? lost_levels_drop;
 
     public Dictionary<string, Scenes.HiddenObject.Game.ExtraRewardsConfig>? extra_rewards_android;
 
@@ -195,7 +195,7 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? comfort_zones_config;
 
-    public Dictionary<string, JSONNode>? raffles;
+    public Dictionary<string, Events.Raffles.RafflesConfig>? raffles;
 
     public Dictionary<string, JSONNode>? lifecycle_offers;
 

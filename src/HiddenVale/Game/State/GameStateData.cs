@@ -65,19 +65,16 @@ public sealed class GameStateData
     public DailyDealGameState? daily_deals;
     [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
     public JSONNode? plans;
-    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
-    public JSONNode? raffles;
+    public List<HiddenVale.Events.Raffles.RafflePersistedData>? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;
     public Dictionary<string, string> raffle_tickets = new();
 
     [JsonProperty("lost_levels")]
-    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
-    public JSONNode? lostLevelStateData;
+    public HiddenVale.Events.LostLevels.LostLevelStateData? lostLevelStateData;
 
     [JsonProperty("lost_level_scenes")]
-    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
-    public JSONNode? lostLevelScenesData;
+    public HiddenVale.Events.LostLevels.LostLevelsScenesData? lostLevelScenesData;
 
     [JsonProperty("lost_levels_currency")]
     public int lostLevelsCurrency;

@@ -1,5 +1,12 @@
+using HiddenVale.Events.Raffles;
+
 namespace HiddenVale.Tutorials.Triggers;
 
 public class RafflesQualifiedTrigger : ARafflesTrigger
 {
+    public override string PopupName => RafflePopup.Qualified;
+
+    public override RaffleStatus RaffleStatus => RaffleStatus.Qualified;
+
+    public override int MaxShowCount(RaffleConfigEntry raffle) => raffle.qualifiedMaxShownCount;
 }

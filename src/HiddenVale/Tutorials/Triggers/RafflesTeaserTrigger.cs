@@ -1,5 +1,12 @@
+using HiddenVale.Events.Raffles;
+
 namespace HiddenVale.Tutorials.Triggers;
 
 public class RafflesTeaserTrigger : ARafflesTrigger
 {
+    public override string PopupName => RafflePopup.Teaser;
+
+    public override RaffleStatus RaffleStatus => RaffleStatus.Teasing;
+
+    public override int MaxShowCount(RaffleConfigEntry raffle) => raffle.teaserMaxShownCount;
 }

@@ -1,5 +1,97 @@
+using System.Collections;
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Events.Raffles;
+using HiddenVale.Events.Raffles.Screens;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+using HiddenVale.Ui;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class RafflesWonTrigger : AFeatureTrigger
+/// <summary>
+/// Redeems the prize code drawn for this raffle, shows and grants the prize, and ends the raffle for the player. The
+/// code is a secret: reports show it masked, and it leaves the game state once used, whether it was accepted or not.
+/// </summary>
+public class RafflesWonTrigger : ATrigger
 {
+    public const string WIN_COLLECT = "raffle__raffle_win_collect";
+
+    private static readonly string[] Currencies = ["coins", "cash", "energy", "prestige"];
+
+    [Inject] public IBronroutineRunner routineRunner = null!;
+    [Inject] public IRaffleService raffleService = null!;
+    [Inject] public IGeneralBackendService generalBackendService = null!;
+    [Inject] public IRewardService rewardService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public Analytics.GameTracking.IRafflesTracking rafflesTracking = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+
+    public ResourceEntry? redeemedReward;
+
+    public override bool IsPending => raffleService.RaffleStatus == RaffleStatus.Won;
+
+    public override void Trigger() => routineRunner.StartCoroutine(Collect());
+
+    private IEnumerator Collect()
+    {
+        var raffleId = raffleService.ActiveRaffle!.id;
+        var code = raffleService.PrizeCode!;
+        var redeem = generalBackendService.RedeemGift(code);
+        yield return redeem;
+        var response = redeem.ReturnValue;
+        if (response.IsReceiptValid)
+        {
+            redeemedReward = response.changes?.Where(c => c.Value > 0).Select(c => Entry(c.Key, c.Value)).FirstOrDefault();
+            if (redeemedReward is not null)
+                yield return raffleService.ShowRafflePopup(new RaffleUIRoot.Parameters { redeemedReward = redeemedReward });
+        }
+        else
+        {
+            yield return ShowInvalidCode(code, response);
+        }
+
+        if (redeemedReward is { } reward)
+        {
+            rewardService.GiveRewardLocally(reward);
+            rafflesTracking.TrackRaffle(raffleId, WIN_COLLECT, null);
+        }
+
+        gameStateService.GameData.raffle_rewards.Remove(code);
+        yield return raffleService.ConcludeActiveRaffle();
+        CompletedSignal.Dispatch();
+    }
+
+    private static ResourceEntry Entry(string name, int amount) =>
+        new() { type = Currencies.Contains(name) ? "currency" : "material", subtype = name, amount = amount };
+
+    public static string InvalidCodeTextKey(GiftRedeemResponse.InvalidationReason reason) => reason switch
+    {
+        GiftRedeemResponse.InvalidationReason.Expired => "popup.mobilegifting.code.expired",
+        GiftRedeemResponse.InvalidationReason.AlreadyRedeemed => "popup.mobilegifting.code.redeemed",
+        GiftRedeemResponse.InvalidationReason.InvalidCode => "popup.mobilegifting.code.invalid",
+        _ => "popup.mobilegifting.code.popup.invalid",
+    };
+
+    private IEnumerator ShowInvalidCode(string code, GiftRedeemResponse response)
+    {
+        response.UpdateInvalidationReason();
+        ErrorAnalytics.Log.Warning("Raffle prize code refused", RafflePrizeCode.Masked(code) + " " + response.invalidationReason, null);
+        var closed = new HVSignal();
+        var parameters = new GenericNotificationPopupParameters
+        {
+            titleText = localizationService.GetText("popup.error.headline_error"),
+            bodyText = localizationService.GetText(InvalidCodeTextKey(response.invalidationReason)),
+            leftButtonText = localizationService.GetText("button.ok"),
+            windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
+            buttonClickCallback = _ => closed.Dispatch(),
+        };
+        tavisaSceneManager!.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        yield return AwaitSignal.WaitFor(closed);
+    }
 }

@@ -108,6 +108,28 @@ internal sealed class HiddenObjectPlay(GameRun run)
         TapAt(PixelOf(Model.clueItem!));
     }
 
+    /// <summary>
+    /// Finds the rest of the listed items and the clue through the game's own handlers: a window reads its own
+    /// mouse, so a test in a window cannot tap.
+    /// </summary>
+    public void FindRestThroughHandlers()
+    {
+        while (Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
+        {
+            Controller.HandleItemFound(findable[0]);
+            Frames(3);
+        }
+
+        if (!Model.hasToFindClue)
+            return;
+        run.RunUntil(() => View.findClueMessagePanel!.ActiveInHierarchy, 5, "the find-the-clue message");
+        Frames(80);
+        View.findClueMessageButton!.OnClick.Invoke();
+        Frames(2);
+        var clue = Model.clueItem!.itemSprite!.Bounds.Center;
+        Controller.OnSceneTapped(clue.X, clue.Y);
+    }
+
     public void PressBack()
     {
         run.Input.KeyDown(KeyCode.Escape);

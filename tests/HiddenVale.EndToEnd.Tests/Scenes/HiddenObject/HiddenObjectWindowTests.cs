@@ -41,20 +41,7 @@ public class HiddenObjectWindowTests
         run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "scene-hint.png"));
         play.Frames(1);
 
-        while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
-        {
-            play.Controller.HandleItemFound(findable[0]);
-            play.Frames(3);
-        }
-        if (play.Model.hasToFindClue)
-        {
-            run.RunUntil(() => play.View.findClueMessagePanel!.ActiveInHierarchy, 5, "the find-the-clue message");
-            play.Frames(80);
-            play.View.findClueMessageButton!.OnClick.Invoke();
-            play.Frames(2);
-            var clue = play.Model.clueItem!.itemSprite!.Bounds.Center;
-            play.Controller.OnSceneTapped(clue.X, clue.Y);
-        }
+        play.FindRestThroughHandlers();
         run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");

@@ -7,6 +7,8 @@ using HiddenVale.Engine;
 using HiddenVale.Events;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;

@@ -1,5 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

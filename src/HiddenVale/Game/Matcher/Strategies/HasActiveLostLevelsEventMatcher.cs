@@ -1,5 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Events;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Game.Matcher.Strategies;
 

@@ -1,6 +1,8 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Game.Matcher.Strategies;
 

@@ -9,6 +9,8 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.World;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -12,6 +12,8 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject.Game;

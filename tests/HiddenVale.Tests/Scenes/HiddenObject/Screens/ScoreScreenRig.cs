@@ -4,6 +4,8 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;

@@ -3,6 +3,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;

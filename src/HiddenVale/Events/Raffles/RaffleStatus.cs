@@ -1,4 +1,4 @@
-namespace HiddenVale.Events;
+namespace HiddenVale.Events.Raffles;
 
 public enum RaffleStatus
 {

@@ -1,0 +1,34 @@
+namespace HiddenVale.SampleContent.Localization;
+
+/// <summary>The lost-levels event's and the raffle's texts in English and German (the other languages: their text files).</summary>
+public static class EventTexts
+{
+    public static readonly (string Key, string English, string German)[] All =
+    [
+        ("lost_levels.event_name.spring", "Spring Garden", "Frühlingsgarten"),
+        ("lost_levels.mainui.play_button", "Play", "Spielen"),
+        ("lost_levels.hub.time_left", "Ends in", "Endet in"),
+        ("lost_levels.how_to.title", "How to play", "So wird gespielt"),
+        ("lost_levels.how_to.text", "Each round of the event scene costs [[currency_icon]] [[currency_name]]. Find the items to fill the milestone bars and open their chests. [[currency_name]] also turn up in ordinary scenes.", "Jede Runde der Event-Szene kostet [[currency_icon]] [[currency_name]]. Finde die Gegenstände, um die Meilensteinbalken zu füllen und ihre Truhen zu öffnen. [[currency_name]] findest du auch in normalen Szenen."),
+        ("lost_levels.event.end.title.spring", "The event is over", "Das Event ist vorbei"),
+        ("lost_levels.event.end.body.spring", "[[event_name]] has come to an end. Thank you for playing!", "[[event_name]] ist zu Ende. Danke fürs Spielen!"),
+        ("lost_levels.event.end.ribbon.spring", "See you soon", "Bis bald"),
+        ("raffle.sample.name", "Lucky Draw", "Glückslos"),
+        ("raffle.sample.popup_title.starting_soon", "A raffle is coming", "Eine Verlosung naht"),
+        ("raffle.sample.popup_title.active", "Win a ticket", "Gewinne ein Los"),
+        ("raffle.sample.popup_title.qualified", "You have a ticket!", "Du hast ein Los!"),
+        ("raffle.sample.popup_title.did_not_qualify", "No ticket this time", "Diesmal kein Los"),
+        ("raffle.sample.popup_title.reward_grace_period.won", "You won!", "Gewonnen!"),
+        ("raffle.sample.popup_title.reward_grace_period.lost", "Not this time", "Diesmal nicht"),
+        ("raffle.sample.popup_body.starting_soon", "Soon: play [[amount]] scenes to get a raffle ticket.", "Bald: Spiele [[amount]] Szenen für ein Los."),
+        ("raffle.sample.popup_body.active", "Play [[amount]] scenes to get a ticket. [[winners]] winners get [[prize]].", "Spiele [[amount]] Szenen für ein Los. [[winners]] Gewinner erhalten [[prize]]."),
+        ("raffle.sample.popup_body.qualified", "Your ticket is in the draw. Good luck!", "Dein Los ist in der Verlosung. Viel Glück!"),
+        ("raffle.sample.popup_body.did_not_qualify", "The qualification has ended without a ticket for you.", "Die Qualifikation ist ohne Los für dich zu Ende."),
+        ("raffle.sample.popup_body.reward_grace_period.won", "Your ticket was drawn. Here is your prize:", "Dein Los wurde gezogen. Hier ist dein Preis:"),
+        ("raffle.sample.popup_body.reward_grace_period.lost", "Your ticket was not drawn this time. Thank you for taking part!", "Dein Los wurde diesmal nicht gezogen. Danke fürs Mitmachen!"),
+        ("raffle.sample.popup_conditions.active", "Finish hidden-object scenes before the time runs out.", "Schließe Wimmelbild-Szenen ab, bevor die Zeit abläuft."),
+        ("raffle.sample.popup_ticket.qualified", "Ticket [[ticket]]", "Los [[ticket]]"),
+        ("raffle.sample.task_progress", "[[acquired]] / [[required]] scenes", "[[acquired]] / [[required]] Szenen"),
+        ("raffle.sample.task_progress.complete", "Ticket earned!", "Los verdient!"),
+    ];
+}

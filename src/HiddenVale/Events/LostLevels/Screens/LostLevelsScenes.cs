@@ -1,0 +1,87 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Events.LostLevels.Screens;
+
+/// <summary>The hub's layout at the reference size: the event's scene card on the left, its milestone chests on the right.</summary>
+public static class LostLevelsScenes
+{
+    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Grey = new(0.45f, 0.45f, 0.45f);
+    private static readonly Color Leaf = new(0.16f, 0.36f, 0.22f);
+    private static readonly Color Chest = new(0.55f, 0.33f, 0.14f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(LostLevelsSceneHubRoot.NAME, _ => Build());
+
+    public static LostLevelsSceneHubRoot Build()
+    {
+        var root = new SceneObject(LostLevelsSceneHubRoot.NAME);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Background").Stretch().Image(White, Leaf);
+        var hub = root.AddComponent<LostLevelsSceneHubRoot>();
+        hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 1400, 110, 76, HOSceneHudBuilder.Gold);
+        // Hours run past a day, so the time has room for six digits of them.
+        var timer = canvas.Child("Countdown").AnchorAt(0.5f, 0.5f, new Vector2(0, 310)).Size(760, 80).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        timer.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(-220, 0)).Size(300, 70).Text(string.Empty, 38, Color.White).Localized("lost_levels.hub.time_left");
+        hub.countdownLabel = Label(timer, "Time", 150, 0, 440, 70, 44, HOSceneHudBuilder.Gold);
+        var currency = canvas.Child("ResourcePanel").AnchorAt(1f, 1f, new Vector2(-220, -70)).Size(360, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        currency.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(-60, 0)).Size(220, 70).Text(string.Empty, 32, Color.White).Localized("lost_levels.currency.name");
+        hub.currencyLabel = Label(currency, "Amount", 110, 0, 120, 70, 44, HOSceneHudBuilder.Gold);
+
+        var card = canvas.Child("ScenePreview").AnchorAt(0.5f, 0.5f, new Vector2(-430, -40)).Size(820, 600).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(760, 400).Image(White, new Color(0.55f, 0.70f, 0.55f), raycastTarget: false);
+        hub.sceneNameLabel = Label(card, "SceneName", 0, -200, 760, 80, 44, HOSceneHudBuilder.Ink);
+
+        var progress = canvas.Child("ProgressPanel").AnchorAt(0.5f, 0.5f, new Vector2(470, -40)).Size(760, 600).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        hub.milestoneViews = [.. Enumerable.Range(0, 3).Select(i => Milestone(progress, i))];
+
+        hub.playButton = Button(canvas, "PlayButton", 0, -430, 560, Green, out hub.playButtonLabel);
+        hub.howToPlayButton = Button(canvas, "HowToPlayButton", 520, -430, 360, HOSceneHudBuilder.Wood, out var howTo);
+        howTo.Localized("lost_levels.how_to.title");
+        hub.backButton = Button(canvas, "BackButton", -720, 440, 220, HOSceneHudBuilder.Wood, out var back);
+        back.Text = "\u2190";
+        hub.returnToIsland = () => ContextBehaviour.Context?.Get<SwitchToIsland>()?.Current();
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+        root.SetActive(true);
+        return hub;
+    }
+
+    private static LostLevelsMilestoneView Milestone(UiNode panel, int i)
+    {
+        var row = panel.Child("Milestone" + (i + 1)).AnchorAt(0.5f, 0.5f, new Vector2(0, 180 - i * 180)).Size(700, 140);
+        var view = row.Object.AddComponent<LostLevelsMilestoneView>();
+        var bar = row.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 60).Image(White, HOSceneHudBuilder.Dim, raycastTarget: false);
+        view.progressFill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, HOSceneHudBuilder.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        view.progressFill.FillMethod = FillMethod.Horizontal;
+        view.closedChest = row.Child("ClosedChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(100, 76).Image(White, Chest, raycastTarget: false).Object;
+        view.openChest = row.Child("OpenChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(120, 120).Text("\u2714", 80, HOSceneHudBuilder.Gold).Active(false).Object;
+        view.Progress = -1f;
+        return view;
+    }
+
+    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
+
+    private static Button Button(UiNode parent, string name, float x, float y, float width, Color color, out TextLabel label)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(width, 120).Image(White, color).Button();
+        label = node.Child("Label").Stretch().Text(string.Empty, 46, Color.White).Get<TextLabel>();
+        return node.Get<Button>();
+    }
+}

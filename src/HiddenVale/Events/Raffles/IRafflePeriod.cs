@@ -1,0 +1,6 @@
+namespace HiddenVale.Events.Raffles;
+
+public interface IRafflePeriod
+{
+    RafflePeriod GetPeriod(DateTime dateTime, RaffleConfigEntry entry);
+}

@@ -1,0 +1,11 @@
+namespace HiddenVale.Events.Raffles;
+
+public enum RafflePeriod
+{
+    Undefined = -1,
+    Inactive = 0,
+    StartingSoon = 1,
+    Qualification = 2,
+    QualificationEnded = 3,
+    RewardGrace = 4,
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation;
+using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Events.Raffles.Screens;
+
+/// <summary>The raffle pop-up's layout at the reference size: a parchment card with the raffle's character on its left.</summary>
+public static class RaffleScenes
+{
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(RaffleUIRoot.NAME, _ => Build());
+
+    public static RaffleUIRoot Build()
+    {
+        var root = new SceneObject(RaffleUIRoot.NAME);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        var popup = root.AddComponent<RaffleUIRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1400, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            popup.characterImage = panel.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-500, 40)).Size(300, 420).Image(raycastTarget: false).Get<Image>();
+            popup.headerLabel = Label(panel, "Header", 0, 340, 1200, 100, 64, HOSceneHudBuilder.Ink);
+            // The raffle's texts stand beside its character, or in the middle when its theme has none.
+            var content = panel.Child("Content").AnchorAt(0.5f, 0.5f, new Vector2(140, 0)).Size(1000, 860);
+            popup.content = (RectTransform)content.Object.Transform;
+            var timer = content.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(560, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            popup.timerContainer = timer.Object;
+            popup.daysLabel = Label(timer, "Days", -210, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
+            popup.hoursLabel = Label(timer, "Hours", -70, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
+            popup.minutesLabel = Label(timer, "Minutes", 70, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
+            popup.secondsLabel = Label(timer, "Seconds", 210, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
+            var description = content.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(900, 220);
+            popup.descriptionContainer = description.Object;
+            popup.descriptionLabel = Label(description, "Text", 0, 30, 900, 160, 40, HOSceneHudBuilder.Ink);
+            popup.ticketLabel = Label(content, "Ticket", 0, -30, 900, 60, 44, Amber);
+            var conditions = content.Child("Conditions").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(900, 70);
+            popup.conditionsContainer = conditions.Object;
+            popup.conditionsLabel = Label(conditions, "Text", 0, 0, 900, 70, 34, HOSceneHudBuilder.Ink);
+            var bar = content.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(0, -170)).Size(800, 70).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            popup.progressBarContainer = bar.Object;
+            popup.progressBar = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
+            popup.progressBar.FillMethod = FillMethod.Horizontal;
+            popup.progressLabel = Label(bar, "Label", 0, 0, 780, 60, 38, Color.White);
+            popup.ticketTick = bar.Child("Tick").AnchorAt(1f, 0.5f, new Vector2(50, 0)).Size(70, 70).Text("\u2714", 60, Green).Object;
+            var reward = content.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(900, 300);
+            popup.rewardContainer = reward.Object;
+            popup.rewardDescriptionLabel = Label(reward, "Text", 0, 80, 900, 120, 40, HOSceneHudBuilder.Ink);
+            popup.rewardAmountLabel = Label(reward, "Amount", 0, -50, 900, 90, 60, Amber);
+            popup.playButton = Button(content, "PlayButton", Green, "button.play");
+            popup.okButton = Button(content, "OkButton", Green, "button.ok");
+            popup.claimButton = Button(content, "ClaimButton", Amber, "button.collect");
+        });
+        popup.openScenes = () => HVAdapters.SceneManager.LoadScene<SceneBrowserRoot>(false, null, true, true);
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+        root.SetActive(true);
+        return popup;
+    }
+
+    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
+
+    private static Button Button(UiNode parent, string name, Color color, string key)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -320)).Size(420, 120).Image(White, color).Button();
+        node.Child("Label").Stretch().Text(string.Empty, 46, Color.White).Localized(key);
+        return node.Get<Button>();
+    }
+}

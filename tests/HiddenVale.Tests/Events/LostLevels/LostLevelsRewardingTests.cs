@@ -1,0 +1,49 @@
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Tests.Events.LostLevels;
+
+public sealed class LostLevelsRewardingTests
+{
+    /// <summary>Always picks the row of the given index, and counts the draws.</summary>
+    private sealed class PickRow(int index) : IWeightedRandom
+    {
+        public int Draws { get; private set; }
+
+        public RandomItem WithProbabilities(IReadOnlyList<RandomItem> items)
+        {
+            Draws++;
+            return items.Count == 0 ? new LostLevelsDropEntry() : items[index];
+        }
+
+        public RandomItem WithProbabilitiesAndMultipliers(IReadOnlyList<RandomItem> items, IReadOnlyDictionary<string, float>? multipliers) => WithProbabilities(items);
+    }
+
+    [Fact]
+    public void OnlyAParticipatingPlayerFindsTheCurrency()
+    {
+        var world = new LostLevelsWorld();
+        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(0) };
+        Assert.False(rewarding.GetLostLevelsReward().HasValue);
+
+        world.Service.StartParticipating();
+        var reward = rewarding.GetLostLevelsReward();
+        Assert.Equal(("currency", "lost_levels_currency", 4), (reward.Value.type, reward.Value.subtype, reward.Value.amount));
+
+        world.Service.EndParticipating();
+        Assert.False(rewarding.GetLostLevelsReward().HasValue);
+    }
+
+    [Theory]
+    [InlineData("""[{"amount": 0, "weight": 5}, {"amount": 3, "weight": 1}]""", 0, false)]
+    [InlineData("""[{"amount": 0, "weight": 5}, {"amount": 3, "weight": 1}]""", 1, true)]
+    [InlineData("[]", 0, false)]
+    public void ARowWithoutAnAmountOrAnEmptyTableDropsNothing(string drops, int row, bool dropped)
+    {
+        var world = new LostLevelsWorld(sections: LostLevelsWorld.Sections().Replace("""[{"amount": 4, "weight": 1}]""", drops, StringComparison.Ordinal));
+        world.Service.StartParticipating();
+        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(row) };
+        Assert.Equal(dropped, rewarding.GetLostLevelsReward().HasValue);
+    }
+}

@@ -1,0 +1,156 @@
+using HiddenVale.Events.Raffles;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Tests.Events.Raffles;
+
+public sealed class RaffleServiceTests
+{
+    private const int Day = 86_400;
+
+    [Fact]
+    public void PlayingThreeScenesInTheQualificationEarnsATicketAndEachStepIsStoredAndSent()
+    {
+        using var world = new RaffleWorld();
+        world.Step(-1800);
+        world.Init();
+        Assert.Equal(RaffleStatus.Teasing, world.Service.RaffleStatus);
+        Assert.Equal(TimeSpan.FromSeconds(1800), world.Service.GetTimeLeftFromRaffle());
+
+        world.Step(1800);
+        world.Init();
+        Assert.Equal(RaffleStatus.Qualify, world.Service.RaffleStatus);
+        var steps = new List<float>();
+        world.Service.NotifyUIOnRaffleProgress.AddListener((_, delta) => steps.Add(delta));
+        world.FinishScene();
+        world.FinishScene();
+        world.FinishScene();
+        world.FinishScene();
+
+        Assert.Equal(3, world.Data.raffles!.Single().progression_data![RaffleTaskType.play_scenes]);
+        Assert.Equal(["update r1 play_scenes=1", "update r1 play_scenes=2", "update r1 play_scenes=3", "generate_ticket r1"], world.Backend.Calls);
+        Assert.Equal(3, steps.Count);
+        Assert.Equal("T-r1", world.Data.raffle_tickets["r1"]);
+        Assert.Equal(RaffleStatus.Qualified, world.Service.RaffleStatus);
+        Assert.Equal(["r1 " + GenerateRaffleTicket.PROGRESSION_SUCCESS], world.Tracking.Paths);
+
+        world.Step(Day + 1);
+        Assert.Equal(RaffleStatus.Qualified, world.Service.RaffleStatus);
+        Assert.Equal(TimeSpan.Zero, world.Service.GetTimeLeftFromRaffle());
+    }
+
+    [Fact]
+    public void WithTheFeatureOffEverythingIsInactive()
+    {
+        using var world = new RaffleWorld();
+        world.Switches.On.Clear();
+        world.Init();
+        Assert.Equal(RaffleStatus.Inactive, world.Service.RaffleStatus);
+        Assert.Null(world.Service.ActiveRaffle);
+        Assert.Null(world.Service.ActiveTask);
+        Assert.False(world.Service.CanShowRaffleButton);
+    }
+
+    [Fact]
+    public void ACompletedTaskWhoseTicketCallFailedAsksAgainAtTheNextStart()
+    {
+        var data = new GameStateData();
+        using (var first = new RaffleWorld(data))
+        {
+            first.Backend.FailTickets = true;
+            first.Init();
+            first.FinishScene();
+            first.FinishScene();
+            first.FinishScene();
+            Assert.Equal(RaffleStatus.TaskCompleted, first.Service.RaffleStatus);
+            Assert.False(data.raffle_tickets.ContainsKey("r1"));
+        }
+
+        using var second = new RaffleWorld(data);
+        second.Init();
+        Assert.Equal(["generate_ticket r1"], second.Backend.Calls);
+        Assert.Equal(RaffleStatus.Qualified, second.Service.RaffleStatus);
+    }
+
+    [Fact]
+    public void ALaterRaffleGetsItsOwnTaskNotTheOldTasksProgress()
+    {
+        var raffles = RaffleWorld.Raffle("r1").TrimEnd('}') + "}, " + RaffleWorld.Raffle("r2", offset: 4 * Day).TrimStart('{');
+        using var world = new RaffleWorld(raffles: raffles);
+        world.Init();
+        world.FinishScene();
+        world.FinishScene();
+        Assert.Equal(2, world.Service.ActiveTask!.AcquiredAmount);
+
+        world.Step(4 * Day);
+        world.Init();
+        Assert.Equal("r2", world.Service.ActiveRaffle!.id);
+        Assert.Equal(0, world.Service.ActiveTask!.AcquiredAmount);
+        Assert.Equal(RaffleStatus.Qualify, world.Service.RaffleStatus);
+        world.FinishScene();
+        Assert.Equal("update r2 play_scenes=1", world.Backend.Calls[^1]);
+        Assert.Equal(2, world.Data.raffles!.Single(r => r.id == "r1").progression_data![RaffleTaskType.play_scenes]);
+    }
+
+    [Theory]
+    [InlineData(false, new string[0], RaffleStatus.Qualified)]
+    [InlineData(true, new[] { "r1:secret" }, RaffleStatus.Won)]
+    [InlineData(true, new string[0], RaffleStatus.Lost)]
+    [InlineData(true, new[] { "r0:secret" }, RaffleStatus.Lost)]
+    public void AfterTheDrawOnlyACodeOfThisRaffleMakesItWon(bool distributed, string[] codes, RaffleStatus expected)
+    {
+        var data = new GameStateData { raffle_tickets = { ["r1"] = "T-r1" }, raffle_rewards = [.. codes] };
+        using var world = new RaffleWorld(data, distributed: distributed);
+        world.Init();
+        world.Step(2 * Day + 60);
+        Assert.Equal(expected, world.Service.RaffleStatus);
+    }
+
+    [Fact]
+    public void AConcludedRaffleIsInactiveAndIsConcludedOnce()
+    {
+        var data = new GameStateData { raffle_tickets = { ["r1"] = "T-r1" } };
+        using var world = new RaffleWorld(data, distributed: true);
+        world.Init();
+        world.Step(2 * Day + 60);
+        Assert.Equal(RaffleStatus.Lost, world.Service.RaffleStatus);
+        HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(world.Service.ConcludeActiveRaffle());
+        HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(world.Service.ConcludeActiveRaffle());
+        world.RunFrames(3);
+        Assert.Equal(["finish r1"], world.Backend.Calls);
+        Assert.Equal(RaffleStatus.Inactive, world.Service.RaffleStatus);
+    }
+
+    [Fact]
+    public void WithoutATicketTheQualificationEndsAsDidNotQualify()
+    {
+        using var world = new RaffleWorld();
+        world.Init();
+        world.Step(Day + 1);
+        Assert.Equal(RaffleStatus.DidNotQualify, world.Service.RaffleStatus);
+        world.Step(Day);
+        Assert.Equal(RaffleStatus.Inactive, world.Service.RaffleStatus);
+    }
+
+    [Theory]
+    [InlineData(5, 5, true, 1f)]
+    [InlineData(0, 0, true, 1f)]
+    [InlineData(4, 1, false, 0.25f)]
+    public void StoredProgressAppliesBeforeStartAndDispatchesNothing(int goal, int stored, bool complete, float progress)
+    {
+        var task = new PlayScenesRaffleTask(new RaffleTaskConfig { type = RaffleTaskType.play_scenes, amount = goal }, stored)
+        {
+            sceneService = new RaffleWorld.SceneSignals(),
+        };
+        var dispatched = 0;
+        task.OnProgressChange.AddListener((_, _) => dispatched++);
+        Assert.Equal(complete, task.IsCompleted);
+        Assert.Equal(progress, task.Progress());
+        task.Start();
+        Assert.Equal(complete, !task.sceneService.SceneCompletedSignal.HasListeners());
+
+        task.Stop();
+        task.sceneService.SceneCompletedSignal.Dispatch(new SceneGameData());
+        Assert.Equal(Math.Min(stored, goal), task.AcquiredAmount);
+        Assert.Equal(0, dispatched);
+    }
+}

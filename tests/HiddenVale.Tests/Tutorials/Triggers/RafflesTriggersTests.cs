@@ -1,0 +1,200 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Engine;
+using HiddenVale.Events.Raffles;
+using HiddenVale.Events.Raffles.Screens;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+using HiddenVale.Tests.Game;
+using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tests.Support;
+using HiddenVale.Tutorials.Triggers;
+
+namespace HiddenVale.Tests.Tutorials.Triggers;
+
+public sealed class RafflesTriggersTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly GameContextFixture game = new(new GameStateData());
+    private readonly FakeRaffles raffles = new();
+    private readonly FakePrefs prefs = new();
+
+    public void Dispose() => host.Dispose();
+
+    private T Make<T>()
+        where T : ATrigger, new()
+    {
+        var trigger = new SceneObject("Triggers").AddComponent<T>();
+        if (trigger is ARafflesTrigger announcement)
+        {
+            announcement.playerPrefsService = prefs;
+            announcement.raffleService = raffles;
+            announcement.hvTime = game.Time;
+            announcement.routineRunner = HVAdapters.Routines;
+        }
+
+        return trigger;
+    }
+
+    private bool ShowOnce(ATrigger trigger)
+    {
+        if (!trigger.IsPending)
+            return false;
+        trigger.Trigger();
+        host.RunFrames(3);
+        return true;
+    }
+
+    [Theory]
+    [InlineData(2, 24, new[] { 0, 1, 23, 24, 48, 96 }, new[] { true, false, false, true, false, false })]
+    [InlineData(0, 24, new[] { 0, 24, 48, 72 }, new[] { true, true, true, true })]
+    [InlineData(2, 0, new[] { 0, 0, 0 }, new[] { true, true, false })]
+    public void AnAnnouncementOpensWithinItsLimitAndInterval(int limit, float hours, int[] visitHours, bool[] shown)
+    {
+        raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1", qualifyMaxShownCount = limit, timeBetweenShownInHours = hours };
+        raffles.RaffleStatus = RaffleStatus.Qualify;
+        var trigger = Make<RafflesQualifyTrigger>();
+        var start = game.Device.Epoch;
+        var results = visitHours.Select(h =>
+        {
+            game.Device.Epoch = start + h * 3600;
+            return ShowOnce(trigger);
+        }).ToArray();
+        Assert.Equal(shown, results);
+        Assert.Equal(shown.Count(s => s), raffles.Popups.Count);
+        Assert.Equal(shown.Count(s => s), prefs.Data.rafflePopupInfo!.lastTriggerData["r1" + RafflePopup.Qualify].timesTriggered);
+    }
+
+    [Fact]
+    public void EachAnnouncementCountsOnItsOwnAndOnlyInItsStatus()
+    {
+        raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1", qualifyMaxShownCount = 1, qualifiedMaxShownCount = 1 };
+        raffles.RaffleStatus = RaffleStatus.Qualify;
+        var qualify = Make<RafflesQualifyTrigger>();
+        var qualified = Make<RafflesQualifiedTrigger>();
+        Assert.False(qualified.IsPending);
+        Assert.True(ShowOnce(qualify));
+        raffles.RaffleStatus = RaffleStatus.Qualified;
+        Assert.True(ShowOnce(qualified));
+        Assert.False(qualified.IsPending);
+        Assert.Equal(0, raffles.Concluded);
+    }
+
+    [Fact]
+    public void TheLostAndDidNotQualifyNewsEndTheRaffle()
+    {
+        raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1" };
+        raffles.RaffleStatus = RaffleStatus.Lost;
+        var lost = Make<RafflesLostTrigger>();
+        lost.raffleService = raffles;
+        lost.routineRunner = HVAdapters.Routines;
+        Assert.True(ShowOnce(lost));
+        raffles.RaffleStatus = RaffleStatus.DidNotQualify;
+        Assert.True(ShowOnce(Make<RafflesDidNotQualifyTrigger>()));
+        Assert.Equal(2, raffles.Concluded);
+        Assert.Equal(2, raffles.Popups.Count);
+    }
+
+    [Fact]
+    public void AWonPrizeIsRedeemedGrantedOnceAndItsCodeLeavesTheState()
+    {
+        game.Data.raffle_rewards = ["r0:old", "r1:s3cret"];
+        raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1" };
+        raffles.RaffleStatus = RaffleStatus.Won;
+        raffles.PrizeCode = "r1:s3cret";
+        var backend = new GiftBackend(new GiftRedeemResponse { changes = new Dictionary<string, int> { ["cash"] = 50 }, error = null });
+        var rewards = new RecordingRewards();
+        var trigger = Make<RafflesWonTrigger>();
+        trigger.raffleService = raffles;
+        trigger.routineRunner = HVAdapters.Routines;
+        trigger.generalBackendService = backend;
+        trigger.rewardService = rewards;
+        trigger.gameStateService = game.State;
+        trigger.rafflesTracking = new HiddenVale.Tests.Events.Raffles.RaffleWorld.RecordingTracking();
+
+        Assert.True(ShowOnce(trigger));
+
+        Assert.Equal(["r1:s3cret"], backend.Codes);
+        Assert.Equal(["r0:old"], game.Data.raffle_rewards);
+        Assert.Equal(1, raffles.Concluded);
+        Assert.Equal(["currency cash 50"], rewards.Given);
+        Assert.Equal(50, raffles.Popups.Single().redeemedReward!.amount);
+        Assert.False(trigger.IsPending);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
+    [Theory]
+    [InlineData("r1:abc", "r1", true)]
+    [InlineData("r1:abc", "r", false)]
+    [InlineData("r10:abc", "r1", false)]
+    [InlineData("r1:", "r1", false)]
+    [InlineData(null, "r1", false)]
+    public void APrizeCodeBelongsToTheRaffleItNames(string? code, string raffle, bool belongs) =>
+        Assert.Equal(belongs, RafflePrizeCode.BelongsTo(code, raffle));
+
+    [Fact]
+    public void AMaskedCodeShowsItsRaffleButNotItsSecret()
+    {
+        Assert.Equal("r1:****", RafflePrizeCode.Masked("r1:5EC2E7"));
+        Assert.DoesNotContain("5EC2E7", RafflePrizeCode.Masked("5EC2E7"), StringComparison.Ordinal);
+    }
+
+    internal sealed class FakeRaffles : IRaffleService
+    {
+        public RaffleStatus RaffleStatus { get; set; }
+
+        public RaffleConfigEntry? ActiveRaffle { get; set; }
+
+        public string? PrizeCode { get; set; }
+
+        public List<RaffleUIRoot.Parameters> Popups { get; } = new();
+
+        public int Concluded { get; private set; }
+
+        public IEnumerator Init() => throw new NotSupportedException("not part of this fake");
+
+        public IEnumerator ShowRafflePopup(RaffleUIRoot.Parameters? parameters = null)
+        {
+            Popups.Add(parameters ?? new RaffleUIRoot.Parameters());
+            yield return null;
+        }
+
+        public IEnumerator ConcludeActiveRaffle()
+        {
+            Concluded++;
+            RaffleStatus = RaffleStatus.Inactive;
+            yield break;
+        }
+    }
+
+    private sealed class GiftBackend(GiftRedeemResponse response) : UnusedGeneralBackend
+    {
+        public List<string> Codes { get; } = new();
+
+        public override Bronroutine<GiftRedeemResponse> RedeemGift(string giftId)
+        {
+            Codes.Add(giftId);
+            return new Bronroutine<GiftRedeemResponse>(response, null);
+        }
+    }
+
+    private sealed class RecordingRewards : IRewardService
+    {
+        public List<string> Given { get; } = new();
+
+        public void GiveRewardLocally(ResourceEntry entry) => Given.Add($"{entry.type} {entry.subtype} {entry.amount}");
+
+        public void GiveRewardLocally(IEnumerable<ResourceEntry> entries) => throw new NotSupportedException();
+
+        public void GiveRewardLocally(Reward<Resource> reward) => throw new NotSupportedException();
+
+        public Reward<Resource> GetRewardForResource(string type, string subtype, int amount) => throw new NotSupportedException();
+
+        public Reward<Resource>? GetMonumentReward(HiddenVale.Island.World.Model.MonumentRewardConfigEntry entry) => throw new NotSupportedException();
+
+        public Reward<Resource>[] GetEventConfigMilestoneRewards(HiddenVale.Events.EventConfigMilestone milestone) => throw new NotSupportedException();
+    }
+}
