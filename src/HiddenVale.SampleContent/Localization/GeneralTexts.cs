@@ -362,6 +362,7 @@ public static class GeneralTexts
         foreach (var type in IsoCatalog.All)
             Add("iso.items." + type.Id, type.English, type.German);
         foreach (var (key, en, de) in ShopTexts.All())
+            Add(key, en, de);
         foreach (var (key, en, de) in EventTexts.All)
             Add(key, en, de);
         return texts;

@@ -195,6 +195,6 @@ public sealed class RafflesTriggersTests : IDisposable
 
         public Reward<Resource>? GetMonumentReward(HiddenVale.Island.World.Model.MonumentRewardConfigEntry entry) => throw new NotSupportedException();
 
-        public Reward<Resource>[] GetEventConfigMilestoneRewards(HiddenVale.Events.EventConfigMilestone milestone) => throw new NotSupportedException();
+        public Reward<Resource>[] GetEventConfigMilestoneRewards(HiddenVale.Events.LiveEvents.EventConfigMilestone milestone) => throw new NotSupportedException();
     }
 }
