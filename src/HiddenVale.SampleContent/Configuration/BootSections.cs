@@ -42,7 +42,18 @@ public static class BootSections
         sections.Add("exceptions", """{"all": {"general": []}}""");
         sections.Add("tracking_config", TrackingSection.Build());
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
-        sections.Add("triggers_config", """{"triggers": {}, "max_popups_start": 3, "max_popups_return": 3}""");
+        // The pop-ups that open by themselves on the island, each only when its own rule says it is due.
+        sections.Add("triggers_config", """
+            {"triggers": {
+                "raffle_won": {"priority": 10, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "raffle_lost": {"priority": 11, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "raffle_qualified": {"priority": 12, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "raffle_did_not_qualify": {"priority": 13, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "raffle_qualify": {"priority": 14, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "raffle_tease": {"priority": 15, "on_app_start": true, "increases_count": true},
+                "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
+            }, "max_popups_start": 3, "max_popups_return": 3}
+            """);
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
         // One announcement, switched off: the start-up's clean-up of showing records reads the section.
         sections.Add("whats_new_popup", """
