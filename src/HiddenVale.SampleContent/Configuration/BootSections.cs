@@ -45,12 +45,6 @@ public static class BootSections
         // The pop-ups that open by themselves on the island, each only when its own rule says it is due.
         sections.Add("triggers_config", """
             {"triggers": {
-                "raffle_won": {"priority": 10, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "raffle_lost": {"priority": 11, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "raffle_qualified": {"priority": 12, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "raffle_did_not_qualify": {"priority": 13, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "raffle_qualify": {"priority": 14, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "raffle_tease": {"priority": 15, "on_app_start": true, "increases_count": true},
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """);
