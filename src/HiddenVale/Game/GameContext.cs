@@ -236,7 +236,7 @@ public static class GameContext
         context.RegisterClass<Scenes.HiddenObject.Progression.ISceneMastery, Scenes.HiddenObject.Progression.SceneMastery>();
         context.RegisterClass<Scenes.HiddenObject.Game.IMasteryModifierConfigProvider, Scenes.HiddenObject.Game.MasteryModifierConfigProvider>();
         context.RegisterClass<ITargetedOffersService, TargetedOffersService>();
-        context.RegisterClass<IAchievementService, AchievementService>();
+        context.RegisterClass<Progression.Achievements.IAchievementService, Progression.Achievements.AchievementService>();
         context.RegisterClass<IBootstrapModel, BootstrapModel>();
         context.RegisterClass<IPlayerPrefsService, PlayerPrefsService>();
         context.RegisterClass<IGridMapService, GridMapService>();

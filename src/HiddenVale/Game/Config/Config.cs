@@ -99,7 +99,7 @@ public sealed class Config
 
     public Dictionary<string, Island.World.Model.IsoItemInventoryConfig>? building_inventory;
 
-    public Dictionary<string, JSONNode>? achievement_config;
+    public Dictionary<string, Progression.Achievements.AchievementsConfig>? achievement_config;
 
     public Dictionary<string, JSONNode>? sales_view_config;
 

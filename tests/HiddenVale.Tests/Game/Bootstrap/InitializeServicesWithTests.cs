@@ -203,7 +203,7 @@ public sealed class InitializeServicesWithTests : IDisposable
         context.RegisterInstance<IFeaturesService>(new Switches(switchesOn));
         context.RegisterInstance<AudioController>(new SceneObject("audio").AddComponent<RecordingAudio>().With(log), Fake);
         context.RegisterInstance<EnergyManager>(new RecordingEnergy(log), Fake);
-        context.RegisterInstance(log.Stand<IAchievementService>());
+        context.RegisterInstance(log.Stand<HiddenVale.Progression.Achievements.IAchievementService>());
         context.RegisterInstance(log.Stand<IDailyDealModel>());
         context.RegisterInstance<FetchPersonalizationAttributes>(new RecordingFetch(log), Fake);
         context.RegisterInstance<EventService>(new RecordingEvents(log), Fake);
