@@ -311,6 +311,8 @@ public static class GeneralTexts
             Add($"material.{id}", MaterialNames[name].English, MaterialNames[name].German);
         foreach (var type in IsoCatalog.All)
             Add("iso.items." + type.Id, type.English, type.German);
+        foreach (var (key, en, de) in ProgressionTexts.Entries)
+            Add(key, en, de);
         return texts;
     }
 }

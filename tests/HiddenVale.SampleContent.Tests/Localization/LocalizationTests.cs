@@ -123,6 +123,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["button.buy_all"] = ["amount"],
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
+        ["popup.ios.achievements.completion"] = ["amount1", "amount2"],
+        ["popup.ios.missions.claim"] = ["amount"],
     };
 
     [Fact]
