@@ -52,6 +52,8 @@ public sealed class AchievementGroupItem : ContextBehaviour
         }
     }
 
+    protected override void Awake() => Context?.Inject(this);
+
     protected override void Start() => claimButton?.OnClick.AddListener(HandleClaimButtonClicked);
 
     public void HandleClaimButtonClicked()

@@ -72,6 +72,8 @@ public sealed class AchievementMilestoneItem : ContextBehaviour
         return Math.Clamp(float.IsFinite(fill) ? fill : 0f, 0f, 1f);
     }
 
+    protected override void Awake() => Context?.Inject(this);
+
     protected override void Start() => achievementService.Claimed.AddListener(HandleAchievementClaimed);
 
     protected override void OnDestroy() => achievementService?.Claimed.RemoveListener(HandleAchievementClaimed);

@@ -36,18 +36,18 @@ public static class AchievementsScenes
     {
         var root = new SceneObject(AchievementsUIRoot.NAME);
         root.SetActive(false);
-        var canvas = UiBuilder.Canvas("AchievementsCanvas", parent: root.Transform);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
         var screen = root.AddComponent<AchievementsUIRoot>();
         canvas.Child("Backdrop").Stretch().Image(White.Value, Dim);
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1640, 940).Image(White.Value, Panel, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(900, 90).Text("Achievements", 64, Ink).Localized("achievements.title");
-            screen.trophiesAmountText = panel.Child("Trophies").AnchorAt(0f, 1f, new Vector2(230, -70)).Size(380, 70).Text(string.Empty, 36, Ink).Get<TextLabel>();
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1640, 860).Image(White.Value, Panel, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 90).Text("Achievements", 64, Ink).Localized("achievements.title");
+            screen.trophiesAmountText = panel.Child("Trophies").AnchorAt(0f, 1f, new Vector2(60, -40)).Size(420, 70).Text(string.Empty, 36, Ink).Get<TextLabel>();
             panel.Child("Close", close =>
             {
-                close.AnchorAt(1f, 1f, new Vector2(-80, -70)).Size(100, 100).Image(White.Value, Red).Button();
+                close.AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(100, 100).Image(White.Value, Red).Button();
                 close.Child("X").Stretch().Text("X", 56, Color.White);
                 screen.closeButton = close.Get<Button>();
             });
@@ -62,19 +62,19 @@ public static class AchievementsScenes
         AchievementGroupItem? row = null;
         panel.Child("Group" + (index + 1), node =>
         {
-            node.AnchorAt(0.5f, 1f, new Vector2(0, -250 - index * 250)).Size(1540, 230).Image(White.Value, Row, raycastTarget: false);
+            node.AnchorAt(0.5f, 1f, new Vector2(0, -160 - index * 225)).Size(1540, 210).Image(White.Value, Row, raycastTarget: false);
             row = node.Object.AddComponent<AchievementGroupItem>();
-            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(110, 0)).Size(160, 160).Image(White.Value, Gold, raycastTarget: false);
-            row.titleText = Label(node, "Title", new Vector2(450, 45), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);
-            row.descriptionText = Label(node, "Description", new Vector2(450, -35), new Vector2(460, 100), 28, TextAnchor.UpperLeft);
+            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White.Value, Gold, raycastTarget: false);
+            row.titleText = Label(node, "Title", new Vector2(230, 40), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);
+            row.descriptionText = Label(node, "Description", new Vector2(230, -30), new Vector2(460, 90), 28, TextAnchor.UpperLeft);
             row.milestoneList = [.. Enumerable.Range(0, MILESTONES).Select(m => Milestone(node, m))];
             node.Child("Claim", claim =>
             {
-                claim.AnchorAt(1f, 0.5f, new Vector2(-160, 0)).Size(260, 120).Image(White.Value, Green).Button();
+                claim.AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(260, 120).Image(White.Value, Green).Button();
                 row.claimButtonText = Label(claim, "Label", Vector2.Zero, new Vector2(240, 100), 38, TextAnchor.MiddleCenter, Color.White, stretch: true);
                 row.claimButton = claim.Get<Button>();
             });
-            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-160, 0)).Size(100, 100).Image(White.Value, Pale, raycastTarget: false).Object;
+            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(White.Value, Pale, raycastTarget: false).Object;
         });
         return row!;
     }
@@ -84,7 +84,7 @@ public static class AchievementsScenes
         AchievementMilestoneItem? item = null;
         row.Child("Milestone" + (index + 1), node =>
         {
-            node.AnchorAt(0f, 0.5f, new Vector2(770 + index * 180, 0)).Size(170, 200);
+            node.AnchorAt(0f, 0.5f, new Vector2(710 + index * 175, 0)).Size(170, 190);
             item = node.Object.AddComponent<AchievementMilestoneItem>();
             item.trophyWon = Gold;
             item.trophyOpen = Pale;
@@ -95,12 +95,12 @@ public static class AchievementsScenes
             item.cashAmountText = Label(node, "CashAmount", new Vector2(25, -20), new Vector2(70, 40), 30, TextAnchor.MiddleLeft, anchorX: 0.5f);
             node.Child("Bar", bar =>
             {
-                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -58)).Size(150, 18).Image(White.Value, BarBack, raycastTarget: false);
+                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -52)).Size(150, 18).Image(White.Value, BarBack, raycastTarget: false);
                 var fill = bar.Child("Fill").Stretch(2, 2, 2, 2).Image(White.Value, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
                 fill.FillMethod = FillMethod.Horizontal;
                 item.progressionBar = fill;
             });
-            item.progressionText = Label(node, "Progress", new Vector2(0, -88), new Vector2(170, 34), 24, TextAnchor.MiddleCenter, anchorX: 0.5f);
+            item.progressionText = Label(node, "Progress", new Vector2(0, -80), new Vector2(170, 30), 24, TextAnchor.MiddleCenter, anchorX: 0.5f);
             item.animationParent = node.Object.Transform;
         });
         return item!;

@@ -10,7 +10,7 @@ namespace HiddenVale.Progression.Achievements;
 /// <summary>The achievements screen: one row per group, in group order; a claim re-renders its row.</summary>
 public sealed class AchievementsUIRoot : ABaseSceneRoot
 {
-    public const string NAME = "AchievementsUIRoot";
+    public const string NAME = "AchievementsUI";
     public const string COMPLETION_LOCA_KEY = "popup.ios.achievements.completion";
 
     public TextLabel? trophiesAmountText;
