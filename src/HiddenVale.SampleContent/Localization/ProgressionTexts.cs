@@ -26,5 +26,12 @@ public static class ProgressionTexts
         ("achievements.clues_5.desc", "Find 5 clues.", "Finde 5 Hinweise."),
         ("achievements.clues_12.title", "Master detective", "Meisterdetektiv"),
         ("achievements.clues_12.desc", "Find 12 clues.", "Finde 12 Hinweise."),
+        ("popup.ios.friendsbar.thomas", "Thomas", "Thomas"),
+        ("popup.ios.friendsbar.eleanor", "Eleanor", "Eleanor"),
+        ("popup.ios.friendsbar.silas", "Silas", "Silas"),
+        ("popup.ios.friendsbar.molly", "Molly", "Molly"),
+        ("popup.ios.friendsbar.dazi", "Dazi", "Dazi"),
+        ("popup.ios.friendsbar.pete", "Pete", "Pete"),
+        ("ios.highscore.you", "You", "Du"),
     ];
 }
