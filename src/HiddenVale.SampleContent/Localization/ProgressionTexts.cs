@@ -33,5 +33,14 @@ public static class ProgressionTexts
         ("popup.ios.friendsbar.dazi", "Dazi", "Dazi"),
         ("popup.ios.friendsbar.pete", "Pete", "Pete"),
         ("ios.highscore.you", "You", "Du"),
+        ("button.claim", "Claim", "Abholen"),
+        ("popup.collections.garden.title", "The garden", "Der Garten"),
+        ("popup.collections.harbour.title", "The harbour", "Der Hafen"),
+        ("popup.collections.garden_blooms", "Blooms", "Blüten"),
+        ("popup.collections.garden_tools", "Garden tools", "Gartengeräte"),
+        ("popup.collections.garden_birds", "Songbirds", "Singvögel"),
+        ("popup.collections.harbour_ships", "Ships", "Schiffe"),
+        ("popup.collections.harbour_nets", "Nets and ropes", "Netze und Taue"),
+        ("popup.collections.harbour_lights", "Harbour lights", "Hafenlichter"),
     ];
 }

@@ -54,18 +54,7 @@ public class AchievementsTests
     [Fact]
     public async Task The_achievements_screen_in_a_window()
     {
-        DesktopProgram.RequireDisplay();
-        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "prog");
-        Directory.CreateDirectory(dir);
-        var shot = Path.Combine(dir, "achievements.png");
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
-        var run = game.Run;
-        Open(run);
-        var frames = 0;
-        run.RunUntil(() => ++frames > 20, 5, "the screen to settle");
-        run.Host.CaptureNextFrame(shot);
-        frames = 0;
-        run.RunUntil(() => ++frames > 2, 5, "the capture");
+        var shot = await ProgressionWindow.CaptureAsync("achievements", run => Open(run));
         Assert.True(File.Exists(shot));
     }
 }

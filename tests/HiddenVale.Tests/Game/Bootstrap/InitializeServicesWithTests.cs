@@ -140,7 +140,7 @@ public sealed class InitializeServicesWithTests : IDisposable
         config["daily_puzzle_rewards"]!["spring"] = JArray.Parse("""[{"day": 1, "type": "cash", "amount": 7, "bonusAmount": 1}]""");
         abTests = new ABTestsState { ["collections"] = "spring", ["daily_puzzle_rewards"] = "spring", ["energy_config"] = ABTestsState.DEFAULT_VARIANT };
         Compose(config, new GameStateData());
-        Assert.Equal(0f, fixture!.Config.Get<CollectionsConfig>().base_chance);
+        Assert.Equal(config["collections"]!["standard"]!.Value<float>("base_chance"), fixture!.Config.Get<CollectionsConfig>().base_chance);
 
         RunComposed();
 
