@@ -62,6 +62,7 @@ public sealed class GameEndpointCatalogue
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
         CollectionEndpoints.Register(catalogue);
+        PlanEndpoints.Register(catalogue);
         return catalogue;
     }
 }

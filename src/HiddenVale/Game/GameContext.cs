@@ -345,7 +345,15 @@ public static class GameContext
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
 
-    public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
+    public static void RegisterTavisasPlanner(IContext context)
+    {
+        context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerStore, Progression.Planner.TavisasPlannerStore>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerPlanProvider, Progression.Planner.TavisasPlannerPlanProvider>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerPlanBuilder, Progression.Planner.TavisasPlannerPlanBuilder>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerTaskFactory, Progression.Planner.TavisasPlannerTaskFactory>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerRewardsConverter, Progression.Planner.TavisasPlannerRewardsConverter>();
+    }
 
     public static void RegisterDaziIntuition(IContext context) => context.RegisterClass<IDaziIntuitionService, DaziIntuitionService>();
 

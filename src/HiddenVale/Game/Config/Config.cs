@@ -75,9 +75,9 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? fb_object_ids;
 
-    public Dictionary<string, JSONNode>? tavisas_plans_config;
+    public Dictionary<string, Progression.Planner.TavisasPlannerConfig>? tavisas_plans_config;
 
-    public Dictionary<string, JSONNode>? tavisas_plans_arc_config;
+    public Dictionary<string, Progression.Planner.TavisasPlannerStoryArcConfig>? tavisas_plans_arc_config;
 
     public Dictionary<string, JSONNode>? families;
 

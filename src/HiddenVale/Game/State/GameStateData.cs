@@ -64,8 +64,7 @@ public sealed class GameStateData
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
-    [JsonConverter(typeof(Settings.QorJsonConverter))]
-    public JSONNode? plans;
+    public List<Progression.TavisasPlannerPersistedData>? plans;
     [JsonConverter(typeof(Settings.QorJsonConverter))]
     public JSONNode? raffles;
     public int dazi_tickets;
