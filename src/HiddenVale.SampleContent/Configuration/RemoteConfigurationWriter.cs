@@ -28,6 +28,7 @@ public static class RemoteConfigurationWriter
         IslandSections.Add(sections);
         FeatureSections.Add(sections);
         ProgressionSections.Add(sections);
+        PlannerSections.Add(sections);
         return sections.Document;
     }
 

@@ -125,6 +125,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
         ["popup.ios.achievements.completion"] = ["amount1", "amount2"],
         ["popup.ios.missions.claim"] = ["amount"],
+        ["tavisasplanner.task.play_scenes"] = ["amount"],
+        ["tavisasplanner.task.earn_coins"] = ["amount"],
+        ["tavisasplanner.task.earn_badges"] = ["amount"],
     };
 
     [Fact]
