@@ -8,7 +8,7 @@ public static class PlannerSections
     /// <summary>Plan id, arc id, reward (currency, amount), tasks (type, amount, param) and the plans that must be claimed first.</summary>
     public static readonly (string Id, string Arc, (string Currency, int Amount) Reward, (string Type, int Amount, string? Param)[] Tasks, string[] After)[] Plans =
     [
-        ("first_steps", "vale", ("coins", 150), [("play_scenes", 2, null)], []),
+        ("first_steps", "vale", ("coins", 150), [("play_scenes", 1, null)], []),
         ("gathering", "vale", ("cash", 2), [("earn_coins", 200, null), ("earn_badges", 3, null)], ["first_steps"]),
         ("daily_visit", "vale", ("coins", 300), [("daily_login_bonus", 1, "86400"), ("play_scenes", 3, null)], ["first_steps"]),
         ("onward", "road", ("cash", 5), [("travel_to_next_chapter", 1, null)], ["gathering"]),

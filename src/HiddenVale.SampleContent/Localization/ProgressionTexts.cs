@@ -64,5 +64,6 @@ public static class ProgressionTexts
         ("tavisasplanner.arc.road.title", "The open road", "Die offene Straße"),
         ("tavisasplanner.arc.road.subtitle", "Beyond the hills", "Hinter den Hügeln"),
         ("tavisasplanner.arc.road.desc", "Follow the trail to the next chapter.", "Folge dem Pfad ins nächste Kapitel."),
+        ("tavisasplanner.ui.buttom.claim", "Claim", "Abholen"),
     ];
 }

@@ -56,6 +56,7 @@ public static class GameScenes
         Island.Interface.Travel.TravelScenes.Register(catalog);
         Progression.Achievements.AchievementsScenes.Register(catalog);
         Progression.Collections.CollectionsScenes.Register(catalog);
+        Progression.Planner.Screens.TavisasPlannerScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -9,6 +9,8 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 
+using static HiddenVale.Progression.ProgressionScreen;
+
 namespace HiddenVale.Progression.Achievements;
 
 /// <summary>The achievements screen at the reference layout: a row per group, each with a strip of its steps.</summary>
@@ -17,44 +19,21 @@ public static class AchievementsScenes
     public const int ROWS = 3;
     public const int MILESTONES = 3;
 
-    private static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.78f);
-    private static readonly Color Panel = new(0.95f, 0.90f, 0.78f);
     private static readonly Color Row = new(0.88f, 0.81f, 0.66f);
-    private static readonly Color Ink = new(0.17f, 0.11f, 0.06f);
-    private static readonly Color Gold = new(0.98f, 0.76f, 0.22f);
     private static readonly Color Pale = new(0.62f, 0.56f, 0.46f);
     private static readonly Color Diamond = new(0.33f, 0.70f, 0.93f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color BarBack = new(0.35f, 0.28f, 0.2f);
-    private static readonly Color Red = new(0.72f, 0.22f, 0.18f);
-
-    private static readonly Lazy<Sprite> White = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "achievements_white"), name: "achievements_white"));
 
     public static void Register(SceneCatalog catalog) => catalog.Register(AchievementsUIRoot.NAME, _ => Build());
 
     public static AchievementsUIRoot Build()
     {
-        var root = new SceneObject(AchievementsUIRoot.NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
-        var screen = root.AddComponent<AchievementsUIRoot>();
-        canvas.Child("Backdrop").Stretch().Image(White.Value, Dim);
-        canvas.Child("Panel", panel =>
+        return ProgressionScreen.Build<AchievementsUIRoot>(AchievementsUIRoot.NAME, new Vector2(1640, 860), -40, 100, (screen, close) => screen.closeButton = close, (screen, panel) =>
         {
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1640, 860).Image(White.Value, Panel, raycastTarget: false);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 90).Text("Achievements", 64, Ink).Localized("achievements.title");
             screen.trophiesAmountText = panel.Child("Trophies").AnchorAt(0f, 1f, new Vector2(60, -40)).Size(420, 70).Text(string.Empty, 36, Ink).Get<TextLabel>();
-            panel.Child("Close", close =>
-            {
-                close.AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(100, 100).Image(White.Value, Red).Button();
-                close.Child("X").Stretch().Text("X", 56, Color.White);
-                screen.closeButton = close.Get<Button>();
-            });
             screen.groupList = [.. Enumerable.Range(0, ROWS).Select(i => GroupRow(panel, i))];
         });
-        root.SetActive(true);
-        return screen;
     }
 
     private static AchievementGroupItem GroupRow(UiNode panel, int index)
@@ -62,19 +41,19 @@ public static class AchievementsScenes
         AchievementGroupItem? row = null;
         panel.Child("Group" + (index + 1), node =>
         {
-            node.AnchorAt(0.5f, 1f, new Vector2(0, -160 - index * 225)).Size(1540, 210).Image(White.Value, Row, raycastTarget: false);
+            node.AnchorAt(0.5f, 1f, new Vector2(0, -160 - index * 225)).Size(1540, 210).Image(White, Row, raycastTarget: false);
             row = node.Object.AddComponent<AchievementGroupItem>();
-            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White.Value, Gold, raycastTarget: false);
+            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White, Gold, raycastTarget: false);
             row.titleText = Label(node, "Title", new Vector2(230, 40), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);
             row.descriptionText = Label(node, "Description", new Vector2(230, -30), new Vector2(460, 90), 28, TextAnchor.UpperLeft);
             row.milestoneList = [.. Enumerable.Range(0, MILESTONES).Select(m => Milestone(node, m))];
             node.Child("Claim", claim =>
             {
-                claim.AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(260, 120).Image(White.Value, Green).Button();
+                claim.AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(260, 120).Image(White, Green).Button();
                 row.claimButtonText = Label(claim, "Label", Vector2.Zero, new Vector2(240, 100), 38, TextAnchor.MiddleCenter, Color.White, stretch: true);
                 row.claimButton = claim.Get<Button>();
             });
-            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(White.Value, Pale, raycastTarget: false).Object;
+            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(White, Pale, raycastTarget: false).Object;
         });
         return row!;
     }
@@ -95,8 +74,8 @@ public static class AchievementsScenes
             item.cashAmountText = Label(node, "CashAmount", new Vector2(25, -20), new Vector2(70, 40), 30, TextAnchor.MiddleLeft, anchorX: 0.5f);
             node.Child("Bar", bar =>
             {
-                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -52)).Size(150, 18).Image(White.Value, BarBack, raycastTarget: false);
-                var fill = bar.Child("Fill").Stretch(2, 2, 2, 2).Image(White.Value, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -52)).Size(150, 18).Image(White, BarBack, raycastTarget: false);
+                var fill = bar.Child("Fill").Stretch(2, 2, 2, 2).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
                 fill.FillMethod = FillMethod.Horizontal;
                 item.progressionBar = fill;
             });
@@ -107,19 +86,5 @@ public static class AchievementsScenes
     }
 
     private static Image Plate(UiNode parent, string name, Vector2 offset, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(White.Value, color, raycastTarget: false).Get<Image>();
-
-    private static TextLabel Label(UiNode parent, string name, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment, Color? color = null, bool stretch = false, float anchorX = 0f)
-    {
-        var node = parent.Child(name);
-        if (stretch)
-            node.Stretch(10, 10, 6, 6);
-        else
-            node.AnchorAt(anchorX, 0.5f, offset).Size(size.X, size.Y);
-        var label = node.Text(string.Empty, fontSize, color ?? Ink, alignment).Get<TextLabel>();
-        label.EnableAutoSizing = true;
-        label.FontSizeMin = fontSize * 0.6f;
-        label.FontSizeMax = fontSize;
-        return label;
-    }
+        parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(White, color, raycastTarget: false).Get<Image>();
 }
