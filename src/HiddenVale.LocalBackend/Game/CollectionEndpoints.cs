@@ -14,6 +14,7 @@ public static class CollectionEndpoints
 {
     public const string ConfigSection = "collections";
     public const string BalancingSection = "collection_balancing";
+    public const string FeatureId = "collections";
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("collection/claim_reward", ClaimReward)
@@ -27,6 +28,24 @@ public static class CollectionEndpoints
         var model = new CollectionsModel();
         model.Init(config, inventory);
         return (model, inventory);
+    }
+
+    /// <summary>A collection item found in a scene: only with the collections on, and only a normal item of an open set.</summary>
+    public static bool TryDrop(GameContext c, string itemId)
+    {
+        if (!c.Config.IsFeatureOn(FeatureId))
+        {
+            return false;
+        }
+
+        var (model, _) = Model(c);
+        if (!model.UnlockedNormalItems().Any(i => i.id == itemId))
+        {
+            return false;
+        }
+
+        model.AddNewItems(itemId, 1, true);
+        return true;
     }
 
     private static EndpointResult ClaimReward(GameContext c)

@@ -173,7 +173,7 @@ public sealed class CollectionsModel : ICollectionsModel
         return (total - claimable) / (float)total * (Config?.base_chance ?? 0f);
     }
 
-    private IEnumerable<CollectionItem> UnlockedNormalItems() =>
+    public IEnumerable<CollectionItem> UnlockedNormalItems() =>
         UnlockedSets.SelectMany(set => set.collections).SelectMany(c => c.collection_items).Where(item => !item.isSpecial);
 
     public List<CollectionItem> GetNormalItemsWithRarity(string rarity) => [.. UnlockedNormalItems().Where(item => item.rarity == rarity)];
