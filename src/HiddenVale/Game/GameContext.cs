@@ -195,6 +195,7 @@ public static class GameContext
         context.RegisterClass<DaziIntuitionRewarding>();
         context.RegisterClass<CollectionsService>();
         context.RegisterClass<CollectionItemPackRewarding>();
+        context.RegisterClass<CollectionItemPackOpener>();
         context.RegisterClass<CollectionsBundleLoader>();
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());

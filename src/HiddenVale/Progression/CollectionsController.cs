@@ -32,6 +32,7 @@ public class CollectionsController
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public TrackingService trackingService = null!;
+    [Inject] public CollectionItemPackOpener packOpener = null!;
 
     /// <summary>Raised when the island's collections tooltip must be rebuilt.</summary>
     public readonly HVSignal refreshSignal = new();
@@ -83,6 +84,26 @@ public class CollectionsController
         collectionsModel.AddCompletedCollection(collection.id!);
         collectionsModel.ClaimCollectionItems(collection);
         trackingService.Track("collection_completed__", new Dictionary<string, object?> { ["collection"] = collection.id, ["completions"] = collectionsModel.GetCompletions(collection.id!) });
+    }
+
+    /// <summary>
+    /// Opens one held pack of the subtype: its drawn items join the collections, the pack count drops by one and the
+    /// server is told which items came out. Without such a pack nothing changes and nothing is sent.
+    /// </summary>
+    public List<CollectionItem> OpenPack(string packName)
+    {
+        if (!collectionsModel.HasPacks(packName))
+            return packOpener.OpenPack(packName);
+        var items = packOpener.OpenPack(packName);
+        var entries = items.Select(i => new ResourceEntry { type = RewardService.COLLECTION_ITEM, subtype = i.id, amount = 1 }).ToList();
+        foreach (var entry in entries)
+            collectionsModel.AddNewItems(entry.subtype!, 1, true);
+        collectionsModel.RemovePack(packName);
+        foreach (var item in items)
+            trackingService.TrackCollectionItemFromPackIncome(item.id!, item.rarity ?? string.Empty);
+        backend.OpenCollectionItemPack(packName, entries);
+        trackingService.TrackCollectionPackOpened(packName, entries);
+        return items;
     }
 
     public void ClaimMasteryReward()

@@ -264,6 +264,13 @@ public sealed class CollectionsModel : ICollectionsModel
 
     public bool HasPacks(string subtype) => Packs.GetValueOrDefault(subtype) > 0;
 
+    /// <summary>One pack of the subtype less; never below zero, and no count for a subtype never held.</summary>
+    public void RemovePack(string subtype)
+    {
+        if (HasPacks(subtype))
+            Packs[subtype]--;
+    }
+
     public int GetAnyPacksAmount() => Packs.Values.Sum();
 
     public int GetPacksAmount(string subtype) => HasPacks(subtype) ? Packs[subtype] : 0;

@@ -137,6 +137,8 @@ public interface ICollectionsModel
 
     bool HasPacks(string subtype);
 
+    void RemovePack(string subtype);
+
     int GetAnyPacksAmount();
 
     int GetPacksAmount(string subtype);

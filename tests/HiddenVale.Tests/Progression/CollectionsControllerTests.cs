@@ -23,6 +23,7 @@ public sealed class CollectionsControllerTests : IDisposable
         {
             ["ClaimCollectionReward"] = a => { calls.Add($"claim {a[0]} {a[1]}"); return null; },
             ["ClaimMasteryReward"] = _ => { calls.Add("mastery"); return null; },
+            ["OpenCollectionItemPack"] = a => { calls.Add($"open {a[0]} " + string.Join(",", ((List<ResourceEntry>)a[1]!).Select(e => e.subtype))); return null; },
         });
         controller.rewardService = new RewardService
         {
@@ -100,5 +101,26 @@ public sealed class CollectionsControllerTests : IDisposable
         public float Next(float excludedMaxValue) => throw new NotSupportedException("the collections draw only a value and positions");
 
         public float Next(float includedMinValue, float excludedMaxValue) => throw new NotSupportedException("the collections draw only a value and positions");
+    }
+
+    [Fact]
+    public void A_held_pack_opens_into_the_collections_once_and_an_absent_pack_changes_and_sends_nothing()
+    {
+        controller.Needing("item_12", 0.5f);
+        controller.packOpener = new StubOpener(controller.Model);
+        controller.Model.AddNewPacks("pack1", 1);
+
+        Assert.Equal(["item_12"], controller.OpenPack("pack1").Select(i => i.id));
+        Assert.Empty(controller.OpenPack("pack1"));
+
+        Assert.Equal(["open pack1 item_12"], calls);
+        Assert.Equal((1, 0), (controller.Model.GetItemAmount("item_12"), controller.Model.GetPacksAmount("pack1")));
+    }
+
+    /// <summary>Draws the set's first item from a held pack, and nothing without one.</summary>
+    private sealed class StubOpener(CollectionsModel model) : CollectionItemPackOpener
+    {
+        public override List<CollectionItem> OpenPack(string packName) =>
+            model.HasPacks(packName) ? [model.GetCollectionSetAt(0).collections[0].collection_items[0]] : [];
     }
 }

@@ -27,7 +27,7 @@ public sealed class Config
 
     public Dictionary<string, Progression.CollectionsConfig>? collections;
 
-    public Dictionary<string, JSONNode>? collection_balancing;
+    public Dictionary<string, Progression.CollectionBalancingConfig>? collection_balancing;
 
     public Dictionary<string, JSONNode>? collection_pack_graphics;
 
