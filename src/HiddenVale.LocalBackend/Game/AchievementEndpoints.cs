@@ -1,8 +1,9 @@
+using HiddenVale.Progression.Achievements;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
 
-/// <summary>Claiming an achievement: once per achievement, paying the cash its configuration names.</summary>
+/// <summary>Claiming an achievement: once per achievement, when its target is reached, paying the cash its configuration names.</summary>
 public static class AchievementEndpoints
 {
     public const string ConfigSection = "achievement_config";
@@ -13,12 +14,10 @@ public static class AchievementEndpoints
     private static EndpointResult Claim(GameContext c)
     {
         var id = c.DataObject()["achievement_id"]?.Value<string>();
-        var achievement = (c.Config.Section(ConfigSection) as JArray)?
-            .SelectMany(group => group["achievements"] as JArray ?? [])
-            .OfType<JObject>()
-            .FirstOrDefault(a => a["id"]?.ToString() == id);
-        var cash = achievement?["cash"]?.Value<int>() ?? 0;
-        if (id is null || achievement is null || cash < 0)
+        var achievement = ((c.Config.Section(ConfigSection) as JArray)?.ToObject<AchievementsConfig>() ?? [])
+            .SelectMany(group => group.achievements)
+            .FirstOrDefault(a => a.id == id);
+        if (id is null || achievement is null || achievement.cash < 0)
         {
             return EndpointResult.Refuse("unknown achievement");
         }
@@ -29,8 +28,13 @@ public static class AchievementEndpoints
             return EndpointResult.Refuse("achievement already claimed");
         }
 
+        if (!AchievementRules.IsReached(achievement, c.State, IslandRules.For(c.Config)))
+        {
+            return EndpointResult.Refuse("achievement not reached");
+        }
+
         claimed.Add(id);
-        c.State.cash = checked(c.State.cash + cash);
+        c.State.cash = checked(c.State.cash + achievement.cash);
         return EndpointResult.True;
     }
 }

@@ -70,6 +70,8 @@ public sealed class GameEndpointCatalogue
         GiftEndpoints.Register(catalogue);
         LostLevelsEndpoints.Register(catalogue);
         RaffleEndpoints.Register(catalogue);
+        CollectionEndpoints.Register(catalogue);
+        PlanEndpoints.Register(catalogue);
         return catalogue;
     }
 }

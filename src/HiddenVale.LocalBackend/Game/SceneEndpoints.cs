@@ -83,10 +83,15 @@ public static class SceneEndpoints
             return EndpointResult.Refuse(refusal);
         }
 
-        // Collection items and packs belong to the collections, which this server does not keep.
+        // Collection packs belong to the collections, which this server does not drop in scenes.
         if (!outcome.ChestRewards.All(r => Resources.TryGrant(state, r)) || !Resources.TryGrantCurrency(state, "coins", outcome.Coins))
         {
             return EndpointResult.Refuse("a reward of a kind this server does not grant");
+        }
+
+        if (outcome.CollectionItem is { } item && !CollectionEndpoints.TryDrop(c, item))
+        {
+            return EndpointResult.Refuse("a collection item that is no normal item of an open set");
         }
 
         if (outcome.SpendsMasteryToken)

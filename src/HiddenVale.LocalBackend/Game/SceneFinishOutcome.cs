@@ -22,6 +22,9 @@ public sealed class SceneFinishOutcome
 
     public List<ResourceEntry> ChestRewards { get; init; } = [];
 
+    /// <summary>The collection item found in the play, to be checked against the player's open sets; null when none.</summary>
+    public string? CollectionItem { get; set; }
+
     /// <summary>The doubled mastery used one of the player's double-mastery tokens.</summary>
     public bool SpendsMasteryToken { get; init; }
 

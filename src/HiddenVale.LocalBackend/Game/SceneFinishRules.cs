@@ -104,7 +104,15 @@ public sealed class SceneFinishRules
             return SceneFinishOutcome.Refused($"the score earns {coins} coins, as the last reward");
         }
 
-        var chestRewards = rewards.Take(rewards.Count - 1).ToList();
+        // A collection item is the collections' own drop, one at most, checked against the player's open sets where the play is settled.
+        var found = rewards.Take(rewards.Count - 1).ToList();
+        var collectionDrops = found.Where(r => r.type == HiddenVale.Progression.RewardService.COLLECTION_ITEM).ToList();
+        if (collectionDrops.Count > 1 || collectionDrops.Any(r => r.amount != 1 || r.subtype is null))
+        {
+            return SceneFinishOutcome.Refused("at most one collection item per play");
+        }
+
+        var chestRewards = found.Except(collectionDrops).ToList();
         var chestsAllowed = sceneCount >= ScenesBeforeChestRewards ? counts.Sum() : 0;
         if (chestRewards.Count > chestsAllowed || !CanDraw(chestRewards, chapterId, FallbackCoins(chapterId, badgesBefore)))
         {
@@ -112,7 +120,9 @@ public sealed class SceneFinishRules
         }
 
         var clues = ChoosesClue(record, config) ? record.clues + 1 : record.clues;
-        return Settled(record, config, claim.score, claim.mastery, clues, badgesBefore, coins, chestRewards, spendsToken);
+        var outcome = Settled(record, config, claim.score, claim.mastery, clues, badgesBefore, coins, chestRewards, spendsToken);
+        outcome.CollectionItem = collectionDrops.FirstOrDefault()?.subtype;
+        return outcome;
     }
 
     /// <summary>

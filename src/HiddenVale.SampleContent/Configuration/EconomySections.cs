@@ -71,8 +71,6 @@ public static class EconomySections
             }
             """);
         sections.Add("shops", """{"energy": {"offers": {"none": []}}}""");
-        sections.Add("achievement_config", "[]");
-        sections.Add("collections", """{"base_chance": 0, "delivery_timer": 0, "ask_item_limit": 0, "sets": [], "rewards": []}""");
         sections.Add("seasonal_iso_sets", """{"sets": []}""");
         // Three chests per game: the first nearly always holds something, the third rarely. Rewards name their
         // material, so what a play finds is exactly an entry of this table.

@@ -30,6 +30,8 @@ public static class RemoteConfigurationWriter
         ShopSections.Add(sections);
         SocialSections.Add(sections);
         LostLevelsSections.Add(sections);
+        ProgressionSections.Add(sections);
+        PlannerSections.Add(sections);
         return sections.Document;
     }
 

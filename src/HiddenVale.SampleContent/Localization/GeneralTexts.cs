@@ -365,6 +365,8 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in EventTexts.All)
             Add(key, en, de);
+        foreach (var (key, en, de) in ProgressionTexts.Entries)
+            Add(key, en, de);
         return texts;
     }
 }

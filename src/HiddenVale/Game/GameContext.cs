@@ -200,6 +200,7 @@ public static class GameContext
         context.RegisterClass<DaziIntuitionRewarding>();
         context.RegisterClass<CollectionsService>();
         context.RegisterClass<CollectionItemPackRewarding>();
+        context.RegisterClass<CollectionItemPackOpener>();
         context.RegisterClass<CollectionsBundleLoader>();
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
@@ -241,7 +242,7 @@ public static class GameContext
         context.RegisterClass<Scenes.HiddenObject.Progression.ISceneMastery, Scenes.HiddenObject.Progression.SceneMastery>();
         context.RegisterClass<Scenes.HiddenObject.Game.IMasteryModifierConfigProvider, Scenes.HiddenObject.Game.MasteryModifierConfigProvider>();
         context.RegisterClass<ITargetedOffersService, TargetedOffersService>();
-        context.RegisterClass<IAchievementService, AchievementService>();
+        context.RegisterClass<Progression.Achievements.IAchievementService, Progression.Achievements.AchievementService>();
         context.RegisterClass<IBootstrapModel, BootstrapModel>();
         context.RegisterClass<IPlayerPrefsService, PlayerPrefsService>();
         context.RegisterClass<IGridMapService, GridMapService>();
@@ -399,7 +400,15 @@ public static class GameContext
         context.RegisterClass<Social.Screens.OpenPassport>();
     }
 
-    public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
+    public static void RegisterTavisasPlanner(IContext context)
+    {
+        context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerStore, Progression.Planner.TavisasPlannerStore>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerPlanProvider, Progression.Planner.TavisasPlannerPlanProvider>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerPlanBuilder, Progression.Planner.TavisasPlannerPlanBuilder>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerTaskFactory, Progression.Planner.TavisasPlannerTaskFactory>();
+        context.RegisterClass<Progression.Planner.ITavisasPlannerRewardsConverter, Progression.Planner.TavisasPlannerRewardsConverter>();
+    }
 
     public static void RegisterDaziIntuition(IContext context) => context.RegisterClass<IDaziIntuitionService, DaziIntuitionService>();
 

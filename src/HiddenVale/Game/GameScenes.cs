@@ -65,6 +65,9 @@ public static class GameScenes
         Clubs.Screens.AdventureClubsScenes.Register(catalog);
         Events.Raffles.Screens.RaffleScenes.Register(catalog);
         Events.LostLevels.Screens.LostLevelsScenes.Register(catalog);
+        Progression.Achievements.AchievementsScenes.Register(catalog);
+        Progression.Collections.CollectionsScenes.Register(catalog);
+        Progression.Planner.Screens.TavisasPlannerScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -33,6 +33,6 @@ public class BaseLeaderboardPanel : ContextBehaviour
         yield return load;
         Entries = load.ReturnValue;
         if (rowsLabel is not null)
-            rowsLabel.Text = string.Join("\n", Entries.Select(e => $"{e.index}. {e.user.first_name ?? (e.type == LeaderboardEntry.Type.User ? "You" : "Friend")}  {localizationService.FormatNumber(e.highscore)}"));
+            rowsLabel.Text = string.Join("\n", Entries.Where(e => e.type != LeaderboardEntry.Type.FBButton).Select(e => $"{e.index}. {e.user.first_name ?? (e.type == LeaderboardEntry.Type.User ? "You" : "Friend")}  {localizationService.FormatNumber(e.highscore)}"));
     }
 }

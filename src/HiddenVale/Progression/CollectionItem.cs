@@ -6,4 +6,8 @@ public sealed class CollectionItem
     public string? type;
     public string? rarity;
     public int quantity;
+
+    /// <summary>Special items never drop from scenes or packs and never count as needed.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public bool isSpecial => type == "special";
 }

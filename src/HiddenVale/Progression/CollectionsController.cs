@@ -1,28 +1,117 @@
 using System.Collections;
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Progression;
 
-/// <summary>The collections feature as hidden-object games meet it: the collection item a finished scene may drop.</summary>
+/// <summary>
+/// The collections feature: whether it is on for the player, the item a hidden-object play may drop, and the
+/// claims. Each change goes to the model at once and to the backend without waiting for its answer.
+/// </summary>
 public class CollectionsController
 {
-    /// <summary>The chance, from 0 to 1, that a scene drops a still-needed collection item.</summary>
-    public float dropProbability;
+    public const int MIN_CHAPTER = 3;
+    public const string IMPROVEMENTS_TEST = "collection_improvements";
 
-    /// <summary>Ids of the normal collection items the player still needs.</summary>
-    public List<string> neededItemIds = [];
+    [Inject] public ICollectionsModel collectionsModel = null!;
+    [Inject] public ICollectionsBackendService backend = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public IPlayerPrefsService playerPrefsService = null!;
+    [Inject] public IRewardService rewardService = null!;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public CollectionItemPackOpener packOpener = null!;
 
-    /// <summary>The feature is available, unlocked and its tutorial seen; the collections screens set it.</summary>
-    public virtual bool IsFeatureActive { get; set; }
+    /// <summary>Raised when the island's collections tooltip must be rebuilt.</summary>
+    public readonly HVSignal refreshSignal = new();
 
+    public bool IsFeatureAvailable => featuresService.IsFeatureEnabled(FeatureType.COLLECTIONS);
+
+    public bool IsFeatureUnlocked => sceneService.GameDataChaptersCount >= MIN_CHAPTER || gameStateService.GameData.HasResetProgression;
+
+    public bool HasSeenTutorial => gameStateService.GameData.HasSeenCollectionsTutorial || playerPrefsService.Data.collectionsInfo?.hasSeenCollectionsIntro == true;
+
+    public virtual bool IsFeatureActive => IsFeatureAvailable && IsFeatureUnlocked && HasSeenTutorial;
+
+    public bool HasSeenPacksTutorial => gameStateService.GameData.HasSeenCollectionsPacksTutorial;
+
+    public bool ShouldSpawnCollectionPacks => gameStateService.GameData.ab_tests?.HasTest(IMPROVEMENTS_TEST) ?? false;
+
+    public bool HasPlayedCollections => collectionsModel.HasAnyItem();
+
+    /// <summary>
+    /// At most one still-needed normal item of the open sets, drawn when the drop chance reaches a uniform draw;
+    /// an item on its way by delivery never drops.
+    /// </summary>
     public OptionalResult<ResourceEntry> GetCollectionItemReward()
     {
-        if (!IsFeatureActive || neededItemIds.Count == 0 || HVAdapters.Random.Value >= dropProbability)
+        // Scenes drop packs instead of items only once packs can be drawn; until then the test's players get none.
+        if (!IsFeatureActive || ShouldSpawnCollectionPacks)
             return OptionalResult<ResourceEntry>.None;
-        var item = neededItemIds[HVAdapters.Random.Next(neededItemIds.Count)];
-        return new ResourceEntry { type = RewardService.COLLECTION_ITEM, subtype = item, amount = 1 };
+        if (collectionsModel.GetProbability() < HVAdapters.Random.Value)
+            return OptionalResult<ResourceEntry>.None;
+        var candidates = collectionsModel.GetNeededNormalItems();
+        if (candidates.Count == 0)
+            return OptionalResult<ResourceEntry>.None;
+        candidates.Shuffle();
+        var number = int.Parse(candidates[0].id!.Split('_', StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        return rewardService.GetCollectionItemReward(number, 1).ToResourceEntry();
+    }
+
+    public void ClaimCollectionReward(string collectionId) =>
+        ClaimCollectionReward(collectionsModel.GetCollection(collectionId) ?? throw new InvalidOperationException("No collection " + collectionId + " in the current set"));
+
+    /// <summary>Only a claimable collection is claimed: a second tap on a claimed one grants nothing.</summary>
+    public void ClaimCollectionReward(Collection collection)
+    {
+        if (!collectionsModel.IsCollectionClaimable(collection))
+            return;
+        backend.ClaimCollectionReward(collectionsModel.GetSetOfCollection(collection.id!).id!, collection.id!);
+        var (type, amount) = collection.rewards.First();
+        rewardService.GiveRewardLocally(rewardService.GetCollectionReward(type, amount));
+        collectionsModel.AddCompletedCollection(collection.id!);
+        collectionsModel.ClaimCollectionItems(collection);
+        trackingService.Track("collection_completed__", new Dictionary<string, object?> { ["collection"] = collection.id, ["completions"] = collectionsModel.GetCompletions(collection.id!) });
+    }
+
+    /// <summary>
+    /// Opens one held pack of the subtype: its drawn items join the collections, the pack count drops by one and the
+    /// server is told which items came out. Without such a pack nothing changes and nothing is sent.
+    /// </summary>
+    public List<CollectionItem> OpenPack(string packName)
+    {
+        if (!collectionsModel.HasPacks(packName))
+            return packOpener.OpenPack(packName);
+        var items = packOpener.OpenPack(packName);
+        var entries = items.Select(i => new ResourceEntry { type = RewardService.COLLECTION_ITEM, subtype = i.id, amount = 1 }).ToList();
+        foreach (var entry in entries)
+            collectionsModel.AddNewItems(entry.subtype!, 1, true);
+        collectionsModel.RemovePack(packName);
+        foreach (var item in items)
+            trackingService.TrackCollectionItemFromPackIncome(item.id!, item.rarity ?? string.Empty);
+        backend.OpenCollectionItemPack(packName, entries);
+        trackingService.TrackCollectionPackOpened(packName, entries);
+        return items;
+    }
+
+    public void ClaimMasteryReward()
+    {
+        var next = collectionsModel.GetNextMasteryReward(false) ?? throw new InvalidOperationException("Every mastery reward is claimed");
+        backend.ClaimMasteryReward();
+        rewardService.GiveRewardLocally(rewardService.GetCollectionsMasteryReward(next.iso_item));
+        collectionsModel.AddClaimedMasteryReward(next.iso_item);
     }
 
     /// <summary>Loads the bundles of the unlocked collection sets; with no sets unlocked there is nothing to wait for.</summary>

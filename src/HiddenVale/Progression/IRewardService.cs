@@ -8,36 +8,60 @@ using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Progression;
 
-/// <summary>Turns wire rewards into resources and grants them in the local game state.</summary>
+/// <summary>
+/// Turns configured and wire rewards into resources and grants them in the local game state. It never speaks to
+/// the backend: whoever grants a reward has booked it already, or the backend granted it itself.
+/// </summary>
 public interface IRewardService
 {
-    /// <summary>A reward of a resource named by a type ("currency", "material", "booster_token", "iso_item"), a subtype name and an amount.</summary>
-    Reward<Resource> GetRewardForResource(string type, string subtype, int amount);
+    Reward<Resource> GetAchievementReward(int amount);
 
-    /// <summary>Island items go to the rewarded-items inventory, other resources to the balances; collection items and packs belong to the collections.</summary>
-    void GiveRewardLocally(ResourceEntry entry);
+    /// <summary>A collection's completion reward, by the reward type table.</summary>
+    Reward<Resource> GetCollectionReward(string type, int amount);
 
-    void GiveRewardLocally(IEnumerable<ResourceEntry> entries);
+    /// <summary>A pack entry; packs are granted by the collections themselves.</summary>
+    ResourceEntry GetCollectionItemPackReward(string subtype, int amount);
 
-    /// <summary>A monument reward entry names a currency, a material, a booster token or an island item by its id; none for anything else or a negative amount.</summary>
-    Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry);
+    Reward<Resource> GetCollectionsMasteryReward(int isoItemId);
 
-    /// <summary>Island items go to the rewarded-items inventory, other resources to the balances.</summary>
-    void GiveRewardLocally(Reward<Resource> reward);
+    Reward<Resource> GetDailyPuzzleReward(string type, int amount);
+
+    /// <summary>A day's reward: a chest day pays its drawn content, any other day its type and amount.</summary>
+    Reward<Resource> ResolveAndGetDailyPuzzleReward(Scenes.Adventure.DailyPuzzleDayVO day);
 
     Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone);
 
     /// <summary>The journal puzzle's reward: 2 cash.</summary>
-    Reward<Resource> GetJournalPuzzleReward() => GetRewardForResource("currency", Game.State.CurrencyId.CASH_NAME, 2);
+    Reward<Resource> GetJournalPuzzleReward();
 
-    /// <summary>The resource of a daily puzzle reward type ("coins", "cash", a material name…) and amount.</summary>
-    Reward<Resource> GetDailyPuzzleReward(string type, int amount) => GetRewardForResource(DailyRewardResourceType(type), type, amount);
+    /// <summary>Each name is a material's first, otherwise a reward type's.</summary>
+    List<Reward<Resource>> GetMobileGiftingRewards(IDictionary<string, int> rewards);
 
-    /// <summary>A day's reward: a chest day pays its drawn content, any other day its type and amount.</summary>
-    Reward<Resource> ResolveAndGetDailyPuzzleReward(Scenes.Adventure.DailyPuzzleDayVO day) => day.IsSpecial && day.reward.specialReward is { } chest
-        ? GetDailyPuzzleReward(chest.Type ?? string.Empty, chest.Amount)
-        : GetDailyPuzzleReward(day.reward.type ?? string.Empty, day.reward.amount);
+    /// <summary>A monument reward entry names a currency, a material, a booster token or an island item by its id; none for anything else or a negative amount.</summary>
+    Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry);
 
-    /// <summary>Currencies are named by their own name in the reward cycle; any other name is a material's.</summary>
-    static string DailyRewardResourceType(string type) => Game.State.CurrencyId.ValidCurrencyId(type) ? "currency" : "material";
+    /// <summary>A reward of a resource named by a type ("currency", "material", "booster_token", "iso_item", "collection_item"…), a subtype name and an amount; none for a material no configuration names.</summary>
+    Reward<Resource>? GetRewardForResource(string type, string subtype, int amount);
+
+    List<Reward<Resource>> GetTournamentRewards(IDictionary<string, int>? rewards);
+
+    Reward<Resource> GetVisitFriendReward(RandomItem reward);
+
+    ResourceEntry GetDaziTicketReward(int amount);
+
+    ResourceEntry GetLostLevelsReward(int amount);
+
+    /// <summary>Island items go to the rewarded-items inventory, other resources to the balances.</summary>
+    void GiveRewardLocally(Reward<Resource> reward);
+
+    /// <summary>Collection items and packs belong to the collections; an entry that names no resource grants nothing.</summary>
+    void GiveRewardLocally(ResourceEntry entry);
+
+    void GiveRewardLocally(IEnumerable<ResourceEntry> entries);
+
+    /// <summary>One collection item; a drop is always one piece.</summary>
+    Reward<Resource> GetCollectionItemReward(int itemId, int count);
+
+    /// <summary>The reward type table: "coins", "cash", "energy", "iso_item", "unlimited_energy_5"…; any other name fails.</summary>
+    Reward<Resource> GetRewardByTypeAndAmount(string type, int amount);
 }

@@ -70,17 +70,71 @@ public class JournalRoot : ABaseSceneRoot
     {
         closeButton?.OnClick.AddListener(Close);
         puzzleButton?.OnClick.AddListener(OpenJournalPuzzle);
-        StartRoutine(ShowPuzzleButtonWhenPending());
-        if (messageLabel is not null && foundNewClue)
-            messageLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Clue {0} of scene {1} found", foundClueNumber, sceneIdToLoad);
+        StartRoutine(ShowPageWhenNamed());
     }
 
-    /// <summary>A frame on, when the opener has named the page: the puzzle is offered once every clue of its chapter is found.</summary>
-    private System.Collections.IEnumerator ShowPuzzleButtonWhenPending()
+    public const int CLUES_PER_SCENE = 3;
+
+    /// <summary>
+    /// The page to open: a chapter with a pending puzzle opens on its adventure scene; without a scene given, the
+    /// oldest pending puzzle, else the furthest scene with clues. None when no played scene has clues.
+    /// </summary>
+    public static string? ChooseScene(string? requested, Scenes.HiddenObject.ISceneService scenes)
+    {
+        var pending = scenes.ChapterIdListWithPendingJournalPuzzle.ToList();
+        if (string.IsNullOrEmpty(requested))
+        {
+            if (pending.Count > 0)
+                return pending[0] + "-06";
+            return string.IsNullOrEmpty(scenes.FurthestSceneWithFoundClues) ? null : scenes.FurthestSceneWithFoundClues;
+        }
+        var chapter = Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(requested);
+        return pending.Contains(chapter) ? chapter + "-06" : requested;
+    }
+
+    /// <summary>Chapter × 12 + scene × 2 − 12: each chapter fills twelve pages, a scene the two facing ones.</summary>
+    public static int GetRightPageNumber(string sceneId) =>
+        Scenes.HiddenObject.SceneService.GetChapterNumber(sceneId) * 12 + Scenes.HiddenObject.SceneService.GetSceneNumber(sceneId) * 2 - 12;
+
+    /// <summary>
+    /// A frame on, when the opener has named the page. A journal with no page to show still opens, says so and
+    /// can be closed, rather than leaving the player in front of a book that never finishes opening.
+    /// </summary>
+    private System.Collections.IEnumerator ShowPageWhenNamed()
     {
         yield return null;
-        if (puzzleButton is not null && Context?.Get<Scenes.HiddenObject.ISceneService>() is { } scenes && sceneIdToLoad.Length >= 5)
-            puzzleButton.SceneObject.SetActive(scenes.ChapterIdListWithPendingJournalPuzzle.Contains(Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(sceneIdToLoad)));
+        CanCloseJournal = true;
+        var scenes = Context?.Get<Scenes.HiddenObject.ISceneService>();
+        var texts = Context?.Get<Content.Localization.ILocalizationService>();
+        if (scenes is null || texts is null)
+            yield break;
+        var chosen = ChooseScene(sceneIdToLoad, scenes);
+        if (chosen is null)
+        {
+            SetMessage(texts.GetText("journal.not_found_yet"));
+            yield break;
+        }
+        sceneIdToLoad = chosen;
+        var chapterId = Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(chosen);
+        var pending = scenes.ChapterIdListWithPendingJournalPuzzle.Contains(chapterId);
+        puzzleButton?.SceneObject.SetActive(pending);
+        var found = scenes.GetSceneGameDataFromSceneId(chosen)?.clues ?? 0;
+        var right = GetRightPageNumber(chosen);
+        var lines = new List<string>
+        {
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}   ·   {2} – {3}", texts.GetText("popup.ios.dailypuzzle.chapter"),
+                Scenes.HiddenObject.SceneService.GetChapterNumber(chosen), right - 1, right),
+            texts.GetText("scene." + chosen),
+        };
+        for (var clue = 1; clue <= CLUES_PER_SCENE; clue++)
+            lines.Add(clue <= found ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "#{0}{1}", clue, foundNewClue && foundClueNumber == clue ? "  *" : string.Empty) : texts.GetText("journal.not_found_yet"));
+        SetMessage(string.Join("\n", lines));
+    }
+
+    private void SetMessage(string text)
+    {
+        if (messageLabel is not null)
+            messageLabel.Text = text;
     }
 
     protected override void OnEnable()

@@ -1,11 +1,17 @@
+using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Scenes.Adventure;
 
 namespace HiddenVale.Progression;
 
@@ -13,32 +19,90 @@ public class RewardService : IRewardService
 {
     public const string COLLECTION_ITEM = "collection_item";
     public const string COLLECTION_PACK = "collection_pack";
+    public const string RARE = "rare";
+    public const string FALLBACK_REWARD_KEY = "reward_0";
+    public const int TICKETS_MATERIAL = 25;
+    public const int JOURNAL_PUZZLE_CASH = 2;
 
     [Inject] public IResourceManager resourceManager = null!;
-    [Inject] public IGameStateService gameState = null!;
+    [Inject] public IConfigService configService = null!;
+    [Inject] public SessionService sessionService = null!;
+    [Inject] public IRewardablesInventory rewardablesInventory = null!;
 
-    public virtual Reward<Resource> GetRewardForResource(string type, string subtype, int amount) => new(ToResource(type, subtype, amount));
+    /// <summary>Read on every use: the configuration may change under a running game.</summary>
+    public MaterialsConfig MaterialsConfig => configService.Get<MaterialsConfig>();
 
-    public virtual void GiveRewardLocally(ResourceEntry entry)
+    public DailyPuzzleRandomRewardsConfig DailyPuzzleRandomRewardsConfig => configService.Get<DailyPuzzleRandomRewardsConfig>();
+
+    public Reward<Resource> GetAchievementReward(int amount) => Wrap(Resource.Cash(amount));
+
+    public Reward<Resource> GetCollectionReward(string type, int amount) => GetRewardByTypeAndAmount(type, amount);
+
+    public ResourceEntry GetCollectionItemPackReward(string subtype, int amount) => new() { type = COLLECTION_PACK, subtype = subtype, amount = amount };
+
+    public Reward<Resource> GetCollectionsMasteryReward(int isoItemId) => Wrap(Resource.IsoItem(isoItemId, 1));
+
+    public Reward<Resource> GetCollectionItemReward(int itemId, int count) => Wrap(Resource.CollectionItem(itemId, 1));
+
+    public Reward<Resource> GetDailyPuzzleReward(string type, int amount) => GetRewardByTypeAndAmount(type, amount);
+
+    public Reward<Resource> GetJournalPuzzleReward() => Wrap(Resource.Cash(JOURNAL_PUZZLE_CASH));
+
+    public Reward<Resource> GetVisitFriendReward(RandomItem reward) => GetRewardByTypeAndAmount(reward.type, reward.amount);
+
+    public List<Reward<Resource>> GetTournamentRewards(IDictionary<string, int>? rewards) => GetRewards(rewards);
+
+    public ResourceEntry GetDaziTicketReward(int amount) => new() { type = "currency", subtype = CurrencyId.DAZI_TICKET_NAME, amount = amount };
+
+    public ResourceEntry GetLostLevelsReward(int amount) => new() { type = "currency", subtype = CurrencyId.LOST_LEVELS_NAME, amount = amount };
+
+    public List<Reward<Resource>> GetMobileGiftingRewards(IDictionary<string, int> rewards) =>
+        [.. rewards.Select(pair => GetMaterialRewardByName(pair.Key, pair.Value) ?? GetRewardByTypeAndAmount(pair.Key, pair.Value))];
+
+    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) =>
+        [.. milestone.rewards.Select(r => GetRewardForResource(r.type ?? string.Empty, r.subtype ?? string.Empty, r.amount)
+            ?? throw new ArgumentException($"No reward for material: {r.subtype}"))];
+
+    /// <summary>An unknown name fails the whole list: a half-granted set of rewards would be worse than none.</summary>
+    public List<Reward<Resource>> GetRewards(IDictionary<string, int>? rewards) =>
+        rewards is null ? [] : [.. rewards.Select(pair => GetRewardByTypeAndAmount(pair.Key, pair.Value)).ToList()];
+
+    public Reward<Resource> GetRewardByTypeAndAmount(string type, int amount) => type switch
     {
-        ArgumentNullException.ThrowIfNull(entry);
-        // The collections keep their own items and packs; the end of a game adds them there.
-        if (entry.type is COLLECTION_ITEM or COLLECTION_PACK)
-            return;
-        Grant(ToResource(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount), entry.subtype!);
-    }
+        CurrencyId.COINS_NAME => Wrap(Resource.Coins(amount)),
+        CurrencyId.CASH_NAME => Wrap(Resource.Cash(amount)),
+        CurrencyId.ENERGY_NAME => Wrap(Resource.Energy(amount)),
+        CurrencyId.PRESTIGE_NAME => Wrap(Resource.Prestige(amount)),
+        CurrencyId.DAZI_TICKET_NAME => Wrap(Resource.DaziTicket(amount)),
+        CurrencyId.LOST_LEVELS_NAME => Wrap(Resource.LostLevelsCurrency(amount)),
+        "ticket" or "tickets" => Wrap(Resource.Material(TICKETS_MATERIAL, amount)),
+        "iso_item" => Wrap(Resource.IsoItem(amount, 1)),
+        "unlimited_energy" or "unlimited_energy_60" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, amount)),
+        "unlimited_energy_5" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_5, amount)),
+        "unlimited_energy_10" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_10, amount)),
+        "unlimited_energy_15" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_15, amount)),
+        "double_mastery" => Wrap(Resource.BoosterToken(BoosterTokenId.DOUBLE_MASTERY, amount)),
+        _ => throw new ArgumentException("No reward for type: " + type),
+    };
 
-    private void Grant(Resource resource, string isoItemId)
+    public virtual Reward<Resource>? GetRewardForResource(string type, string subtype, int amount) => type switch
     {
-        if (resource.Type == ResourceType.IsoItem)
-        {
-            var inventory = gameState.GameData.rewardable_iso_inventory ??= new RewardedIsoItemsState();
-            for (var n = 0; n < resource.Amount; n++)
-                inventory.Add(isoItemId);
-            return;
-        }
-        resourceManager.AddResources(resource);
-    }
+        "booster_token" or "currency" => GetRewardByTypeAndAmount(subtype, amount),
+        COLLECTION_ITEM => GetCollectionItemReward(CollectionItemId(subtype), amount),
+        // Packs are opened by the collections; as a resource a pack grants nothing.
+        COLLECTION_PACK => Wrap(Resource.None()),
+        "iso_item" => Wrap(Resource.IsoItem(int.Parse(subtype, NumberStyles.Integer, CultureInfo.InvariantCulture), 1)),
+        "material" => GetMaterialRewardByName(subtype, amount),
+        _ => GetRewardByTypeAndAmount(type, amount),
+    };
+
+    /// <summary>Collection items are named "item_" and their number.</summary>
+    public static int CollectionItemId(string name) =>
+        int.Parse(name.StartsWith("item_", StringComparison.Ordinal) ? name["item_".Length..] : name, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>Materials are known to the game by name; none for a name it does not know.</summary>
+    public Reward<Resource>? GetMaterialRewardByName(string name, int amount) =>
+        MaterialId.ValidMaterialId(name) ? Wrap(Resource.Material(MaterialId.NameToId(name), amount)) : null;
 
     public Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry)
     {
@@ -49,13 +113,69 @@ public class RewardService : IRewardService
             "coins" or "cash" or "energy" or "prestige" => "currency",
             _ when MaterialId.ValidMaterialId(name) => "material",
             _ when BoosterTokenId.ContainsName(name) => "booster_token",
-            _ when int.TryParse(name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) => "iso_item",
+            _ when int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out _) => "iso_item",
             _ => null,
         };
-        return kind is null ? null : new Reward<Resource>(ToResource(kind, name, entry.amount));
+        return kind switch
+        {
+            null => null,
+            "material" => Wrap(Resource.Material(MaterialId.NameToId(name), entry.amount)),
+            "iso_item" => Wrap(Resource.IsoItem(int.Parse(name, NumberStyles.None, CultureInfo.InvariantCulture), 1)),
+            _ => GetRewardByTypeAndAmount(name, entry.amount),
+        };
     }
 
-    public void GiveRewardLocally(Reward<Resource> reward) => Grant(reward.Item, reward.Item.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>
+    /// A "rare" day pays a rare material that is not at its limit. When every one is, the small chest's first entry
+    /// stands in; if that is "rare" too (or the day itself is), the day pays that entry's amount in coins, so the
+    /// resolution always ends.
+    /// </summary>
+    public Reward<Resource> ResolveAndGetDailyPuzzleReward(DailyPuzzleDayVO day)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var (type, amount) = day.IsSpecial && day.reward.specialReward is { } chest
+                ? (chest.Type ?? string.Empty, chest.Amount)
+                : (day.reward.type ?? string.Empty, day.reward.amount);
+            if (type != RARE)
+                return GetRewardByTypeAndAmount(type, amount);
+            if (PickRareMaterial() is { } material)
+                return Wrap(Resource.Material(material, amount));
+            if (attempt > 0 || !day.IsSpecial)
+                return Wrap(Resource.Coins(amount));
+            day.reward.specialReward = DailyPuzzleRandomRewardsConfig.small_random.First(pair => pair.Key == FALLBACK_REWARD_KEY).Value;
+        }
+    }
+
+    private int? PickRareMaterial()
+    {
+        var candidates = MaterialsConfig.GetMaterialByRarity(RARE)
+            .Where(m => m.id != TICKETS_MATERIAL && !resourceManager.IsMaxedOutWithMaterial(m.id)).ToList();
+        return candidates.Count == 0 ? null : candidates[HVAdapters.Random.Next(candidates.Count)].id;
+    }
+
+    public void GiveRewardLocally(Reward<Resource> reward)
+    {
+        var item = reward.Item;
+        if (item.Type == ResourceType.IsoItem)
+        {
+            // Won island items wait in the rewards tab; the backend booked them with the reward already.
+            sessionService.openInventoryWithCategory = InventoryTabType.Rewardables;
+            rewardablesInventory.Add(item.Id.ToString(CultureInfo.InvariantCulture), false);
+            return;
+        }
+        resourceManager.AddResources(item);
+    }
+
+    public virtual void GiveRewardLocally(ResourceEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        // The collections keep their own items and packs; the end of a game adds them there.
+        if (entry.type is COLLECTION_ITEM or COLLECTION_PACK)
+            return;
+        if (GetRewardForResource(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount) is { } reward)
+            GiveRewardLocally(reward);
+    }
 
     public void GiveRewardLocally(IEnumerable<ResourceEntry> entries)
     {
@@ -63,16 +183,5 @@ public class RewardService : IRewardService
             GiveRewardLocally(entry);
     }
 
-    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) =>
-        [.. milestone.rewards.Select(r => GetRewardForResource(r.type ?? string.Empty, r.subtype ?? string.Empty, r.amount))];
-
-    /// <summary>A name the resource tables do not know fails with the type and name in its message.</summary>
-    private static Resource ToResource(string type, string subtype, int amount) => type switch
-    {
-        "currency" when CurrencyId.ValidCurrencyId(subtype) => new Resource(ResourceType.Currency, CurrencyId.NameToId(subtype), amount),
-        "material" when MaterialId.ValidMaterialId(subtype) => Resource.Material(MaterialId.NameToId(subtype), amount),
-        "booster_token" when BoosterTokenId.ContainsName(subtype) => Resource.BoosterToken(BoosterTokenId.NameToId(subtype), amount),
-        "iso_item" when int.TryParse(subtype, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) => Resource.IsoItem(id, amount),
-        _ => throw new ArgumentException($"No resource of type '{type}' is named '{subtype}'"),
-    };
+    private static Reward<Resource> Wrap(Resource resource) => new(resource);
 }

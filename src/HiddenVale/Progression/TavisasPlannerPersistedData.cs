@@ -1,5 +1,7 @@
 using HiddenVale.Game.Clock;
+using HiddenVale.Progression.Planner;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 
 namespace HiddenVale.Progression;
 
@@ -7,6 +9,10 @@ namespace HiddenVale.Progression;
 public class TavisasPlannerPersistedData
 {
     public string? id;
+
+    [JsonConverter(typeof(StringEnumConverter))]
+    public TavisasPlannerPlanStatus status = TavisasPlannerPlanStatus.Active;
+
     public TavisasPlannerPlanConfigEntry? config;
     public Dictionary<TavisasPlannerTaskType, int>? progression_data;
 

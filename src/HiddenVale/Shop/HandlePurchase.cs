@@ -105,7 +105,9 @@ public class HandlePurchase
         }
     }
 
-    public Reward<Resource> CreateReward(string type, string subtype, int amount) => rewardService.GetRewardForResource(type, subtype, amount);
+    /// <summary>Throws for an entry the reward service cannot turn into a reward, so the grant leaves the purchase pending.</summary>
+    public Reward<Resource> CreateReward(string type, string subtype, int amount) =>
+        rewardService.GetRewardForResource(type, subtype, amount) ?? throw new ArgumentException($"no reward of type '{type}'");
 
     public static Resource CreateResource(ConfiguredProduct.BundleEntry entry) =>
         new(ResourceType.Currency, CurrencyId.NameToId(entry.type!), entry.amount);

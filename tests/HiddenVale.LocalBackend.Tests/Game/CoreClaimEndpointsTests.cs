@@ -2,11 +2,13 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Game;
 
-/// <summary>Scene starts charge energy; achievements pay their configured cash once.</summary>
+/// <summary>Scene starts charge energy; achievements pay their configured cash once, and only once the server counts them reached.</summary>
 public sealed class CoreClaimEndpointsTests() : RunningBackendTests(JObject.Parse("""
     {
       "energy_config": {"default_energy_refill": 3600, "max_energy": 30},
-      "achievement_config": [{"id": "group", "achievements": [{"id": "first_scene", "type": 8, "amount": 1, "cash": 7, "points": 1}]}],
+      "achievement_config": [{"id": 1, "achievements": [
+        {"id": "first_scene", "type": 5, "amount": 1, "cash": 7, "points": 1},
+        {"id": "two_scenes", "type": 5, "amount": 2, "cash": 9, "points": 1}]}],
       "definitions_default_game_data_android": {"cash": 10, "energy": {"amount": 1, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0}, "scenes": []}
     }
     """))
@@ -30,9 +32,12 @@ public sealed class CoreClaimEndpointsTests() : RunningBackendTests(JObject.Pars
     [Theory]
     [InlineData("first_scene", 400)]  // a second claim
     [InlineData("no_such_achievement", 400)]
+    [InlineData("two_scenes", 400)]  // one scene of the two played
     public async Task An_achievement_pays_once_and_other_claims_change_nothing(string second, int status)
     {
         await Client.BootAsync();
+        Assert.Equal(400, (await Client.CallAsync("achievement/claim", new { time = 1, achievement_id = "first_scene" })).Status);
+        Assert.Equal(200, (await Client.CallAsync("scene/start", new { scene_id = "01-01-01" })).Status);
 
         Assert.Equal((200, "true"), await Client.CallAsync("achievement/claim", new { time = 1, achievement_id = "first_scene" }));
         var paid = (await Client.StartAsync())["user"]!;

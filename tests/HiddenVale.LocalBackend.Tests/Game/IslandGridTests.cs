@@ -7,25 +7,11 @@ namespace HiddenVale.LocalBackend.Tests.Game;
 /// <summary>The server's view of which cells an item may stand on, against the sample islands a new player gets.</summary>
 public sealed class IslandGridTests
 {
-    private static readonly Lazy<RemoteConfiguration> Sample = new(() =>
-    {
-        var path = Path.Combine(Path.GetTempPath(), "hv-island-grid-" + Guid.NewGuid().ToString("N") + ".json");
-        File.WriteAllText(path, RemoteConfigurationWriter.Build().ToString());
-        try
-        {
-            return RemoteConfiguration.Load(path);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    });
-
     [Fact]
     public void Every_item_of_a_new_players_island_stands_where_the_server_lets_it()
     {
-        var rules = IslandRules.For(Sample.Value);
-        var start = StartingState.Create(Sample.Value);
+        var rules = IslandRules.For(SampleConfiguration.Value);
+        var start = StartingState.Create(SampleConfiguration.Value);
 
         var home = start.islandsIsoData[IsoEndpoints.HomeIsland];
         var grid = new IslandGrid(rules, IsoEndpoints.HomeIsland, home);

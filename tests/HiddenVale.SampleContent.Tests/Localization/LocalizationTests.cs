@@ -142,6 +142,11 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["raffle.sample.popup_body.active"] = ["amount", "winners", "prize"],
         ["raffle.sample.popup_ticket.qualified"] = ["ticket"],
         ["raffle.sample.task_progress"] = ["acquired", "required"],
+        ["popup.ios.achievements.completion"] = ["amount1", "amount2"],
+        ["popup.ios.missions.claim"] = ["amount"],
+        ["tavisasplanner.task.play_scenes"] = ["amount"],
+        ["tavisasplanner.task.earn_coins"] = ["amount"],
+        ["tavisasplanner.task.earn_badges"] = ["amount"],
     };
 
     [Fact]

@@ -281,7 +281,7 @@ public class BootstrapRoot : ASceneRoot
         Resource.MaterialsConfig = config.Get<MaterialsConfig>();
         context.Get<AudioController>()!.Init();
         context.Get<EnergyManager>()!.Init();
-        context.Get<IAchievementService>()!.Init();
+        context.Get<Progression.Achievements.IAchievementService>()!.Init();
         context.Get<IDailyDealModel>()!.LastPurchaseAt = DateTimeExtensions.FromUnixTimeStamp(gameStateData.daily_deals?.last_purchased_at ?? 0);
         yield return context.Get<FetchPersonalizationAttributes>()!.Execute();
         if (features.IsFeatureEnabled(FeatureType.EVENTS))

@@ -27,7 +27,7 @@ public sealed class Config
 
     public Dictionary<string, Progression.CollectionsConfig>? collections;
 
-    public Dictionary<string, JSONNode>? collection_balancing;
+    public Dictionary<string, Progression.CollectionBalancingConfig>? collection_balancing;
 
     public Dictionary<string, JSONNode>? collection_pack_graphics;
 
@@ -75,9 +75,9 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? fb_object_ids;
 
-    public Dictionary<string, JSONNode>? tavisas_plans_config;
+    public Dictionary<string, Progression.Planner.TavisasPlannerConfig>? tavisas_plans_config;
 
-    public Dictionary<string, JSONNode>? tavisas_plans_arc_config;
+    public Dictionary<string, Progression.Planner.TavisasPlannerStoryArcConfig>? tavisas_plans_arc_config;
 
     public Dictionary<string, Clubs.AdventureClubsConfig>? families;
 
@@ -99,7 +99,7 @@ public sealed class Config
 
     public Dictionary<string, Island.World.Model.IsoItemInventoryConfig>? building_inventory;
 
-    public Dictionary<string, JSONNode>? achievement_config;
+    public Dictionary<string, Progression.Achievements.AchievementsConfig>? achievement_config;
 
     public Dictionary<string, JSONNode>? sales_view_config;
 

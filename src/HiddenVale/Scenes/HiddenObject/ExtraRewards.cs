@@ -78,12 +78,12 @@ public class ExtraRewards : IExtraRewards
         switch (type)
         {
             case CurrencyId.ENERGY_NAME:
-                return rewardService.GetRewardForResource("currency", CurrencyId.ENERGY_NAME, reward.amount);
+                return rewardService.GetRewardByTypeAndAmount(CurrencyId.ENERGY_NAME, reward.amount);
             case CurrencyId.CASH_NAME:
-                return rewardService.GetRewardForResource("currency", CurrencyId.CASH_NAME, reward.amount);
+                return rewardService.GetRewardByTypeAndAmount(CurrencyId.CASH_NAME, reward.amount);
         }
         if (MaterialId.ValidMaterialId(type) && Materials.FindByName(type) is { } material && !resourceManager.IsMaxedOutWithMaterial(material.id))
-            return rewardService.GetRewardForResource("material", type, reward.amount);
+            return rewardService.GetRewardForResource("material", type, reward.amount) ?? new FallbackCoinsReward(fallbackCoins);
         if (type is nameof(Rarity.common) or nameof(Rarity.uncommon) or nameof(Rarity.rare) && GetMaterialExtraReward(type, reward.amount) is { } rarityMaterial)
             return new Reward<Resource>(rarityMaterial);
         if (type.StartsWith(TOKEN_PREFIX, StringComparison.Ordinal) && BoosterTokenFor(type) is { } tokenId)

@@ -197,21 +197,11 @@ internal sealed class TournamentWorld : IDisposable
         public Bronroutine<List<FBUser>> GetFacebookFriends(bool useCache) => new([.. friends], null);
     }
 
-    internal sealed class RecordingRewards : IRewardService
+    internal sealed class RecordingRewards : HiddenVale.Tests.Support.UnusedRewardService
     {
         public readonly List<string> given = [];
 
-        public Reward<Resource> GetRewardForResource(string type, string subtype, int amount) => throw new NotSupportedException("tournaments grant entries");
-
-        public void GiveRewardLocally(ResourceEntry entry) => given.Add($"{entry.type}/{entry.subtype} {entry.amount}");
-
-        public void GiveRewardLocally(IEnumerable<ResourceEntry> entries) => throw new NotSupportedException("tournaments grant one entry at a time");
-
-        public Reward<Resource>? GetMonumentReward(HiddenVale.Island.World.Model.MonumentRewardConfigEntry entry) => throw new NotSupportedException("not a tournament reward");
-
-        public void GiveRewardLocally(Reward<Resource> reward) => throw new NotSupportedException("tournaments grant entries");
-
-        public Reward<Resource>[] GetEventConfigMilestoneRewards(HiddenVale.Events.LiveEvents.EventConfigMilestone milestone) => throw new NotSupportedException("not a tournament reward");
+        public override void GiveRewardLocally(ResourceEntry entry) => given.Add($"{entry.type}/{entry.subtype} {entry.amount}");
     }
 
     /// <summary>Cash and tickets; a payment without enough cash fails as the out-of-currency flow would.</summary>

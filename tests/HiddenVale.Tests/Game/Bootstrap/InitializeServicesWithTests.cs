@@ -144,7 +144,7 @@ public sealed class InitializeServicesWithTests : IDisposable
         config["daily_puzzle_rewards"]!["spring"] = JArray.Parse("""[{"day": 1, "type": "cash", "amount": 7, "bonusAmount": 1}]""");
         abTests = new ABTestsState { ["collections"] = "spring", ["daily_puzzle_rewards"] = "spring", ["energy_config"] = ABTestsState.DEFAULT_VARIANT };
         Compose(config, new GameStateData());
-        Assert.Equal(0f, fixture!.Config.Get<CollectionsConfig>().base_chance);
+        Assert.Equal(config["collections"]!["standard"]!.Value<float>("base_chance"), fixture!.Config.Get<CollectionsConfig>().base_chance);
 
         RunComposed();
 
@@ -207,7 +207,7 @@ public sealed class InitializeServicesWithTests : IDisposable
         context.RegisterInstance<IFeaturesService>(new Switches(switchesOn));
         context.RegisterInstance<AudioController>(new SceneObject("audio").AddComponent<RecordingAudio>().With(log), Fake);
         context.RegisterInstance<EnergyManager>(new RecordingEnergy(log), Fake);
-        context.RegisterInstance(log.Stand<IAchievementService>());
+        context.RegisterInstance(log.Stand<HiddenVale.Progression.Achievements.IAchievementService>());
         context.RegisterInstance(log.Stand<IDailyDealModel>());
         context.RegisterInstance<FetchPersonalizationAttributes>(new RecordingFetch(log), Fake);
         context.RegisterInstance<EventService>(new RecordingEvents(log), Fake);

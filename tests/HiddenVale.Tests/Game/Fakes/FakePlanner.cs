@@ -4,7 +4,10 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Backend.Records;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
+using HiddenVale.Progression.Planner;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
@@ -20,4 +23,32 @@ internal sealed class FakePlanner : ITavisasPlannerService
     public List<string> CompletedPlanIds() => Completed;
 
     public void Init() => throw new NotSupportedException("not part of this fake");
+
+    public HVSignal<ITavisasPlan> OnPlanDidStart { get; } = new();
+
+    public HVSignal<ITavisasPlan, PlanProgression> OnPlanDidProgress { get; } = new();
+
+    public HVSignal<ITavisasPlan> OnPlanDidComplete { get; } = new();
+
+    public HVSignal<ITavisasPlan> OnPlanDidFinish { get; } = new();
+
+    public HVSignal<TavisasPlannerStoryArcConfigEntry> OnArcChanged { get; } = new();
+
+    public TavisasPlannerStoryArcConfigEntry CurrentArc { get; } = new FallbackTavisasPlannerStoryArcConfigEntry("undefined");
+
+    public ITavisasPlan[] ActivePlans => [];
+
+    public bool IsDebugSkipEnable => false;
+
+    public bool IsEnabled => false;
+
+    public bool IsPlannerHudButtonEnabled => false;
+
+    public void Start(ITavisasPlan? plan) => throw new NotSupportedException("not part of this fake");
+
+    public bool CanFinish(ITavisasPlan plan) => false;
+
+    public ResourceEntry? Finish(ITavisasPlan plan) => null;
+
+    public void ToggleDebugMode() => throw new NotSupportedException("not part of this fake");
 }

@@ -181,20 +181,10 @@ public sealed class RafflesTriggersTests : IDisposable
         }
     }
 
-    private sealed class RecordingRewards : IRewardService
+    private sealed class RecordingRewards : HiddenVale.Tests.Support.UnusedRewardService
     {
         public List<string> Given { get; } = new();
 
-        public void GiveRewardLocally(ResourceEntry entry) => Given.Add($"{entry.type} {entry.subtype} {entry.amount}");
-
-        public void GiveRewardLocally(IEnumerable<ResourceEntry> entries) => throw new NotSupportedException();
-
-        public void GiveRewardLocally(Reward<Resource> reward) => throw new NotSupportedException();
-
-        public Reward<Resource> GetRewardForResource(string type, string subtype, int amount) => throw new NotSupportedException();
-
-        public Reward<Resource>? GetMonumentReward(HiddenVale.Island.World.Model.MonumentRewardConfigEntry entry) => throw new NotSupportedException();
-
-        public Reward<Resource>[] GetEventConfigMilestoneRewards(HiddenVale.Events.LiveEvents.EventConfigMilestone milestone) => throw new NotSupportedException();
+        public override void GiveRewardLocally(ResourceEntry entry) => Given.Add($"{entry.type} {entry.subtype} {entry.amount}");
     }
 }

@@ -17,9 +17,7 @@ public class VisitFriendRewarding
     public Reward<Resource>? GetVisitFriendReward()
     {
         var drawn = weightedRandom.WithProbabilities([.. Entries()]);
-        return drawn.isValidReward
-            ? rewardService.GetRewardForResource(IRewardService.DailyRewardResourceType(drawn.type), drawn.type, drawn.amount)
-            : null;
+        return drawn.isValidReward ? rewardService.GetVisitFriendReward(drawn) : null;
     }
 
     private VisitRewardConfig Entries()

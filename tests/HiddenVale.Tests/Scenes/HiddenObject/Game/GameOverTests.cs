@@ -85,7 +85,7 @@ public sealed class GameOverTests : IDisposable
     public void Only_the_first_collection_item_and_pack_are_added_and_named_while_collections_are_active(bool featureActive, string? cr, string? pack)
     {
         world.Root.sceneIdToLoad = "01-03-02";
-        world.CollectionsController.IsFeatureActive = featureActive;
+        world.CollectionsController.Active = featureActive;
 
         world.Root.HandleGameOverWithModel(world.Model(0, 0, 300, 300,
             Entry("collection_item", "item_3"), Entry("collection_pack", "pack_a", 2), Entry("collection_item", "item_4"), Entry("collection_pack", "pack_b")));

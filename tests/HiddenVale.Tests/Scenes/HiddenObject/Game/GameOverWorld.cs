@@ -78,7 +78,7 @@ internal sealed class GameOverWorld : IDisposable
 
     public CollectionsModel Collections { get; } = new();
 
-    public CollectionsController CollectionsController { get; } = new();
+    public HiddenVale.Tests.Progression.SwitchedCollections CollectionsController { get; } = new();
 
     public JournalScenes SceneManager { get; } = new();
 

@@ -15,7 +15,7 @@ namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 public sealed class HOSceneModelTests : IDisposable
 {
     private readonly FakeExtraRewards extraRewards = new();
-    private readonly CollectionsController collections = new();
+    private readonly HiddenVale.Tests.Progression.SwitchedCollections collections = new();
 
     public HOSceneModelTests() => HVAdapters.Random = new SystemRandom(7);
 
@@ -371,9 +371,8 @@ public sealed class HOSceneModelTests : IDisposable
     {
         extraRewards.rewards = [new ResourceEntry { type = "currency", subtype = "coins", amount = 10 }];
         extraRewards.dazi = new ResourceEntry { type = "currency", subtype = "dazi_tickets", amount = 1 };
-        collections.IsFeatureActive = featureActive;
-        collections.dropProbability = dropProbability;
-        collections.neededItemIds.Add("item_12");
+        collections.Active = featureActive;
+        collections.Needing("item_12", dropProbability);
 
         var model = Model(Scene(Items(5)), [5, 0, 0, 0, 0], sceneCount: 3);
 

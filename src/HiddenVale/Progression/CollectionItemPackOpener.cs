@@ -1,0 +1,68 @@
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Progression;
+
+/// <summary>
+/// Draws the items of one pack, slot by slot: a rarity by weight, then an item of that rarity not yet drawn for this
+/// pack, weighted down the more the player holds beyond what the collection needs. It changes nothing itself.
+/// </summary>
+public class CollectionItemPackOpener
+{
+    [Inject] public IConfigService configService = null!;
+    [Inject] public ICollectionsModel collectionsModel = null!;
+    [Inject] public IWeightedRandom weightedRandom = null!;
+    [Inject] public ILog log = null!;
+
+    public virtual List<CollectionItem> OpenPack(string packName)
+    {
+        if (!collectionsModel.HasPacks(packName))
+        {
+            log.Warn("Trying to open a pack with id `" + packName + "`, even though the Player doesn't have it!");
+            return [];
+        }
+
+        var balancing = configService.Get<CollectionBalancingConfig>();
+        var rule = balancing.packs[packName];
+        var rarities = rule.categories.Select(name => (RandomItem)new Drawn(name, balancing.rarity[name].weight)).ToList();
+        var drawn = new List<CollectionItem>();
+        for (var slot = 0; slot < rule.amount; slot++)
+        {
+            var rarity = weightedRandom.WithProbabilitiesAndMultipliers(rarities, rule.multiplier).type;
+            var weights = balancing.rarity.GetValueOrDefault(rarity) ?? new CollectionRarityConfig();
+            var candidates = collectionsModel.GetNormalItemsWithRarity(rarity).Where(item => drawn.All(d => d.id != item.id))
+                .Select(item => (RandomItem)new Drawn(item.id!, ItemWeight(item, weights))).ToList();
+            var pick = weightedRandom.WithProbabilities(candidates);
+            if (pick is NoneTypeReward)
+            {
+                log.Warn("Could not randomize an item of rarity " + rarity + ".");
+                continue;
+            }
+
+            drawn.Add(collectionsModel.GetNormalItemsWithRarity(rarity).First(item => item.id == pick.type));
+        }
+
+        return drawn;
+    }
+
+    /// <summary>Full weight while the player holds no more than the collection needs; less in proportion beyond that, never below the rarity's least.</summary>
+    private int ItemWeight(CollectionItem item, CollectionRarityConfig rarity)
+    {
+        var owned = collectionsModel.GetItemAmount(item.id!);
+        if (owned <= 0)
+            return rarity.weight;
+        var weight = Math.Clamp((float)item.quantity / owned * rarity.weight, rarity.min_weight, Math.Max(rarity.min_weight, rarity.weight));
+        return (int)MathF.Round(weight, MidpointRounding.ToEven);
+    }
+
+    private sealed class Drawn(string type, int weight) : RandomItem
+    {
+        public string type { get; set; } = type;
+
+        public int weight { get; set; } = weight;
+
+        public int amount { get; set; } = 1;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Signals;
+
+namespace HiddenVale.Progression.Collections;
+
+/// <summary>
+/// One collection: its name, its own item views (so collections of different sizes never share or overwrite
+/// them), its completion reward, three stars for the completions and a claim button while it is claimable.
+/// </summary>
+public sealed class CollectionView : Behaviour
+{
+    public const string NAME_KEY_PREFIX = "popup.collections.";
+
+    public TextLabel? titleText;
+    public CollectionItemView[] itemViews = [];
+    public TextLabel? rewardText;
+    public Image[] stars = [];
+    public Button? claimButton;
+
+    public Collection? Collection { get; private set; }
+
+    private CollectionsController? controller;
+    private HVSignal? claimedSignal;
+
+    public void Init(Collection collection, ICollectionsModel model, CollectionsController collectionsController, ILocalizationService texts, HVSignal claimed)
+    {
+        Collection = collection;
+        controller = collectionsController;
+        claimedSignal = claimed;
+        if (titleText is not null)
+            titleText.Text = texts.GetText(NAME_KEY_PREFIX + collection.id);
+        for (var i = 0; i < itemViews.Length; i++)
+        {
+            itemViews[i].SceneObject.SetActive(i < collection.collection_items.Count);
+            if (i < collection.collection_items.Count)
+                itemViews[i].Setup(collection.collection_items[i], model);
+        }
+        if (rewardText is not null && collection.rewards.Count > 0)
+        {
+            var (name, amount) = collection.rewards.First();
+            rewardText.Text = "+ " + amount.ToString(CultureInfo.InvariantCulture) + " " + texts.GetText(RewardNameKey(name));
+        }
+        var completions = model.GetCompletions(collection.id!);
+        for (var i = 0; i < stars.Length; i++)
+            stars[i].FillAmount = i < completions ? 1f : 0f;
+        var claimable = model.IsCollectionClaimable(collection);
+        claimButton?.SceneObject.SetActive(claimable);
+        claimButton?.OnClick.RemoveListener(ClaimCollection);
+        if (claimable)
+            claimButton?.OnClick.AddListener(ClaimCollection);
+    }
+
+    /// <summary>The listener goes first, so a second tap before the screen refreshes claims nothing.</summary>
+    public void ClaimCollection()
+    {
+        claimButton?.OnClick.RemoveListener(ClaimCollection);
+        if (Collection is null || controller is null)
+            return;
+        controller.ClaimCollectionReward(Collection);
+        claimedSignal?.Dispatch();
+    }
+
+    private static string RewardNameKey(string name) => name switch
+    {
+        "coins" => "specs.keys.coins",
+        "cash" => "specs.keys.cash",
+        "energy" => "specs.keys.energy",
+        _ => name,
+    };
+}

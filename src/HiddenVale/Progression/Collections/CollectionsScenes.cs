@@ -1,0 +1,119 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+
+using static HiddenVale.Progression.ProgressionScreen;
+
+namespace HiddenVale.Progression.Collections;
+
+/// <summary>The collections screen at the reference layout: set tabs above three collection rows of up to four items.</summary>
+public static class CollectionsScenes
+{
+    public const int SET_TABS = 3;
+    public const int ROWS = 3;
+    public const int ITEMS = 4;
+
+    internal static readonly Color Special = new(0.36f, 0.56f, 0.9f);
+    private static readonly Color Row = new(0.86f, 0.80f, 0.64f);
+    private static readonly Color Tab = new(0.45f, 0.33f, 0.2f);
+    private static readonly Color BarBack = new(0.3f, 0.24f, 0.17f);
+
+    /// <summary>Rarer items are drawn in warmer colours until their own art is loaded.</summary>
+    public static Color RarityColor(string? rarity) => rarity switch
+    {
+        "rare" => new Color(0.85f, 0.45f, 0.2f),
+        "uncommon" => new Color(0.55f, 0.7f, 0.3f),
+        _ => new Color(0.5f, 0.62f, 0.55f),
+    };
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(CollectionsUIRoot.NAME, _ => Build());
+
+    public static CollectionsUIRoot Build()
+    {
+        return ProgressionScreen.Build<CollectionsUIRoot>(CollectionsUIRoot.NAME, new Vector2(1700, 880), -40, 90, (screen, close) => screen.backToIslandButton = close, (screen, panel) =>
+        {
+            screen.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
+            var tabs = Enumerable.Range(0, SET_TABS).Select(i => SetTab(panel, i)).ToArray();
+            screen.setTabs = [.. tabs.Select(t => t.Button)];
+            screen.setTabLabels = [.. tabs.Select(t => t.Label)];
+            screen.setTabProgress = [.. tabs.Select(t => t.Bar)];
+            screen.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
+        });
+    }
+
+    private static (Button Button, TextLabel Label, Image Bar) SetTab(UiNode panel, int index)
+    {
+        (Button, TextLabel, Image) made = default;
+        panel.Child("SetTab" + (index + 1), tab =>
+        {
+            tab.AnchorAt(0f, 1f, new Vector2(50 + index * 330, -130)).Size(310, 90).Image(White, Tab).Button();
+            var label = Label(tab, "Name", new Vector2(0, 10), new Vector2(290, 50), 32, Color.White, 0.5f);
+            Image? bar = null;
+            tab.Child("Progress", back =>
+            {
+                back.AnchorAt(0.5f, 0f, new Vector2(0, 12)).Size(270, 14).Image(White, BarBack, raycastTarget: false);
+                bar = back.Child("Fill").Stretch(2, 2, 2, 2).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                bar.FillMethod = FillMethod.Horizontal;
+            });
+            made = (tab.Get<Button>(), label, bar!);
+        });
+        return made;
+    }
+
+    private static CollectionView CollectionRow(UiNode panel, int index)
+    {
+        CollectionView? view = null;
+        panel.Child("Collection" + (index + 1), row =>
+        {
+            row.AnchorAt(0.5f, 1f, new Vector2(0, -250 - index * 205)).Size(1600, 190).Image(White, Row, raycastTarget: false);
+            view = row.Object.AddComponent<CollectionView>();
+            view.titleText = Label(row, "Title", new Vector2(30, 0), new Vector2(360, 120), 40, Ink, 0f, TextAnchor.MiddleLeft);
+            view.itemViews = [.. Enumerable.Range(0, ITEMS).Select(i => ItemSlot(row, i))];
+            view.rewardText = Label(row, "Reward", new Vector2(1100, 30), new Vector2(230, 60), 32, Ink, 0f);
+            view.stars = [.. Enumerable.Range(0, 3).Select(i =>
+            {
+                Image? fill = null;
+                row.Child("Star" + (i + 1), star =>
+                {
+                    star.AnchorAt(0f, 0.5f, new Vector2(1130 + i * 60, -40)).Size(44, 44).Image(White, BarBack, raycastTarget: false);
+                    fill = star.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                    fill.FillMethod = FillMethod.Horizontal;
+                });
+                return fill!;
+            })];
+            row.Child("Claim", claim =>
+            {
+                claim.AnchorAt(1f, 0.5f, new Vector2(-30, 0)).Size(220, 110).Image(White, Green).Button();
+                claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
+                view.claimButton = claim.Get<Button>();
+            });
+        });
+        return view!;
+    }
+
+    private static CollectionItemView ItemSlot(UiNode row, int index)
+    {
+        CollectionItemView? item = null;
+        row.Child("Item" + (index + 1), slot =>
+        {
+            slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150);
+            item = slot.Object.AddComponent<CollectionItemView>();
+            item.icon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+            item.nameText = Label(slot, "Number", new Vector2(0, 20), new Vector2(140, 70), 52, Color.White, 0.5f);
+            item.amountText = Label(slot, "Amount", new Vector2(0, -45), new Vector2(140, 44), 32, Ink, 0.5f);
+            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(40, 40).Image(White, Green, raycastTarget: false).Object;
+            item.newBadge = slot.Child("New").AnchorAt(0f, 1f, new Vector2(6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false).Object;
+        });
+        return item!;
+    }
+
+    private static TextLabel Label(UiNode parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, float anchorX, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        ProgressionScreen.Label(parent, name, offset, size, fontSize, alignment, color, anchorX: anchorX, shrink: 0.55f);
+}

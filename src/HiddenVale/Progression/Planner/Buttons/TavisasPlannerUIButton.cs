@@ -1,0 +1,80 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World.Actions.Commands;
+
+namespace HiddenVale.Progression.Planner.Buttons;
+
+/// <summary>
+/// The planner's HUD button, live only for players of the HUD-button test: its badge shows while a running plan
+/// waits to be claimed, and it goes away for good once no plan runs and none is left to start.
+/// </summary>
+public sealed class TavisasPlannerUIButton : ContextBehaviour
+{
+    public SceneObject? notification;
+
+    [Inject] public ITavisasPlannerService plannerService = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public IContext context = null!;
+    [Inject] public TrackingService trackingService = null!;
+
+    private Button? button;
+    private bool subscribed;
+
+    protected override void Awake()
+    {
+        button = SceneObject.GetComponent<Button>();
+        Context?.Inject(this);
+    }
+
+    public void Init()
+    {
+        if (!plannerService.IsEnabled || !plannerService.IsPlannerHudButtonEnabled)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
+        if (!subscribed)
+        {
+            subscribed = true;
+            button?.OnClick.AddListener(HandleButtonClick);
+            plannerService.OnPlanDidComplete.AddListener(UpdateNotification);
+            plannerService.OnPlanDidFinish.AddListener(UpdateNotification);
+            plannerService.OnPlanDidStart.AddListener(UpdateNotification);
+        }
+
+        SceneObject.SetActive(true);
+        UpdateNotification(null);
+    }
+
+    public void UpdateNotification(ITavisasPlan? plan)
+    {
+        if (gameStateService.GameData is not { CompletedFunnel: true })
+            notification?.SetActive(false);
+        else if (plannerService.ActivePlans is { Length: > 0 } plans)
+            notification?.SetActive(plans.Any(p => p.Completed()));
+        else if (plannerService.RemainingPlansToStart == 0)
+            SceneObject.SetActive(false);
+    }
+
+    public void HandleButtonClick() =>
+        TavisasPlannerOpening.Open(sceneManager, context.Get<DeselectCurrentSelectedIsoItem>(), trackingService, on => { if (button is not null) button.Interactable = on; }, true);
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+        {
+            plannerService.OnPlanDidComplete.RemoveListener(UpdateNotification);
+            plannerService.OnPlanDidFinish.RemoveListener(UpdateNotification);
+            plannerService.OnPlanDidStart.RemoveListener(UpdateNotification);
+        }
+
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Progression.Planner;
+
+public interface IPlannerTaskObserver
+{
+    void OnTaskProgressChanged(IPlannerTask task);
+}

@@ -1,0 +1,6 @@
+namespace HiddenVale.Progression.Planner;
+
+public interface ITavisasPlannerTaskFactory
+{
+    IPlannerTask Create(TavisasPlannerTaskConfig taskConfig, TavisasPlannerPersistedTaskData persistedTaskData);
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Shell;
+
+namespace HiddenVale.Progression.Planner.Screens;
+
+/// <summary>
+/// The planner screen: the current story arc and one card per running plan, timed plans first. It follows the
+/// planner's signals while open; claiming a complete plan grants its reward, then starts the plans it unlocks, and
+/// when nothing is running and nothing is left the planner closes.
+/// </summary>
+public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
+{
+    public const string NAME = "TavisasPlannerUI";
+
+    public TavisasPlannerStoryArcCard? arcCard;
+    public TavisasPlannerPlanCard[] planCards = [];
+
+    /// <summary>Left edge and width of the strip the visible cards are centred in, and each card's width and gap.</summary>
+    public float cardsLeft;
+    public float cardsWidth;
+    public float cardWidth;
+    public float cardGap;
+    public Button? closeButton;
+
+    [Inject] public ITavisasPlannerService plannerService = null!;
+    [Inject] public ITavisasPlannerPlanProvider plannerPlansProvider = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IRewardService rewardService = null!;
+    [Inject] public ISessionService sessionService = null!;
+
+    private bool claiming;
+
+    /// <summary>Whether the close button works: off while a claim is under way.</summary>
+    public bool CanClose => !claiming;
+
+    protected override void Start()
+    {
+        foreach (var card in planCards)
+            card.OnTapToClaim += HandleTapToClaim;
+        closeButton?.OnClick.AddListener(Close);
+        plannerService.OnPlanDidStart.AddListener(HandlePlanChanged);
+        plannerService.OnPlanDidProgress.AddListener(HandlePlanProgress);
+        plannerService.OnPlanDidComplete.AddListener(HandlePlanChanged);
+        plannerService.OnArcChanged.AddListener(HandleArcChanged);
+        sessionService.SetSessionFlag(TavisasPlannerService.HAS_OPENED_PLANNER);
+        ShowPlans();
+        arcCard?.SetStoryArc(plannerService.CurrentArc, localizationService);
+    }
+
+    protected override void OnEnable()
+    {
+        onBackButtonSignal.AddListener(Close);
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        onBackButtonSignal.RemoveListener(Close);
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (plannerService is not null)
+        {
+            plannerService.OnPlanDidStart.RemoveListener(HandlePlanChanged);
+            plannerService.OnPlanDidProgress.RemoveListener(HandlePlanProgress);
+            plannerService.OnPlanDidComplete.RemoveListener(HandlePlanChanged);
+            plannerService.OnArcChanged.RemoveListener(HandleArcChanged);
+        }
+
+        base.OnDestroy();
+    }
+
+    /// <summary>The running plans in display order: plans with a timed task first, each group in the planner's order.</summary>
+    public static ITavisasPlan[] DisplayOrder(IEnumerable<ITavisasPlan> plans) =>
+        [.. plans.OrderBy(p => p.ContainsTaskOfType(TavisasPlannerTaskType.daily_login_bonus) ? 0 : 1)];
+
+    private void ShowPlans()
+    {
+        var plans = DisplayOrder(plannerService.ActivePlans);
+        var shown = Math.Min(plans.Length, planCards.Length);
+        var start = cardsLeft + (cardsWidth - (shown * cardWidth + Math.Max(0, shown - 1) * cardGap)) / 2;
+        for (var i = 0; i < planCards.Length; i++)
+        {
+            planCards[i].Initialize(i < plans.Length ? plans[i] : null, plannerService.IsDebugSkipEnable, localizationService);
+            if (planCards[i].SceneObject.Transform is Engine.Ui.RectTransform rect)
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = start + i * (cardWidth + cardGap) };
+        }
+    }
+
+    private void HandlePlanChanged(ITavisasPlan plan)
+    {
+        if (planCards.All(c => c.Id != plan.Id))
+        {
+            ShowPlans();
+            return;
+        }
+
+        HandlePlanProgress(plan, default);
+    }
+
+    private void HandlePlanProgress(ITavisasPlan plan, PlanProgression progression) =>
+        planCards.FirstOrDefault(c => c.Id == plan.Id)?.RenderPlanProgress();
+
+    private void HandleArcChanged(TavisasPlannerStoryArcConfigEntry arc) => arcCard?.SetStoryArc(arc, localizationService);
+
+    private void HandleTapToClaim(ITavisasPlan plan)
+    {
+        if (claiming || !plannerService.CanFinish(plan))
+            return;
+        if (plannerService.Finish(plan) is not { } reward)
+            return;
+        claiming = true;
+        rewardService.GiveRewardLocally(reward);
+        ShowPlans();
+        StartRoutine(StartNewPlans());
+    }
+
+    private IEnumerator StartNewPlans()
+    {
+        yield return null;
+        if (plannerService.RemainingPlansToStart > 0)
+        {
+            foreach (var plan in plannerPlansProvider.GetPlansToStart())
+                plannerService.Start(plan);
+        }
+
+        claiming = false;
+        ShowPlans();
+        if (plannerService.RemainingPlansToStart <= 0 && plannerService.ActivePlans.Length == 0)
+            CloseView();
+    }
+
+    private void Close()
+    {
+        if (CanClose)
+            CloseView();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Clock;
+
+namespace HiddenVale.Progression.Planner.Tasks;
+
+/// <summary>A timed task: done once its configured seconds have passed since its plan was created, checked twice a second.</summary>
+public sealed class DailyLoginBonusTask : APlannerTask
+{
+    public const int MILLISECONDS = 500;
+    public const int REQUIRED_AMOUNT = 1;
+
+    [Inject] public IHVTime time = null!;
+
+    private Routine? check;
+
+    public DailyLoginBonusTask(TavisasPlannerTaskConfig config, TavisasPlannerPersistedTaskData data)
+        : base(config)
+    {
+        CreatedAt = data.CreatedAt;
+        RequiredAmount = REQUIRED_AMOUNT;
+    }
+
+    public DateTime CreatedAt { get; }
+
+    /// <summary>Where the clock check runs; the shared runner unless a test gives its own.</summary>
+    public IBronroutineRunner Routines { get; set; } = HVAdapters.Routines;
+
+    public int Duration => int.TryParse(config.param, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)
+        ? seconds
+        : throw new ArgumentException("Failed to convert the `config.param` to a duration of type `int`.");
+
+    public int RemainingSeconds => (int)Math.Max(0L, (long)CreatedAt.ToUnixTimeStamp() + Duration - time.UtcNowEpoch);
+
+    protected override void OnStart()
+    {
+        if (RemainingSeconds == 0)
+            SetAcquiredAmount(REQUIRED_AMOUNT);
+    }
+
+    protected override void RegisterForEventsOnStart() => check = Routines.StartCoroutine(CheckClock());
+
+    protected override void UnregisterForEventsWhenCompleted()
+    {
+    }
+
+    private IEnumerator CheckClock()
+    {
+        var wait = new WaitForSeconds(MILLISECONDS / 1000f);
+        while (RemainingSeconds >= 1)
+            yield return wait;
+        check = null;
+        SetAcquiredAmount(REQUIRED_AMOUNT);
+    }
+
+    /// <summary>Stops the clock check when the game's context is cleaned up.</summary>
+    public void OnCleanup()
+    {
+        Routines.StopCoroutine(check);
+        check = null;
+    }
+}

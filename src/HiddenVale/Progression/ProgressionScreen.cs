@@ -1,0 +1,69 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+
+namespace HiddenVale.Progression;
+
+/// <summary>What the progression screens share: their palette, a plain white sprite, the dimmed root with its panel and close button, and auto-sized labels.</summary>
+public static class ProgressionScreen
+{
+    public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.78f);
+    public static readonly Color Panel = new(0.95f, 0.90f, 0.78f);
+    public static readonly Color Ink = new(0.17f, 0.11f, 0.06f);
+    public static readonly Color Gold = new(0.98f, 0.76f, 0.22f);
+    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Red = new(0.72f, 0.22f, 0.18f);
+
+    private static readonly Lazy<Sprite> WhiteSprite = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "progression_white"), name: "progression_white"));
+
+    public static Sprite White => WhiteSprite.Value;
+
+    /// <summary>
+    /// A screen root named <paramref name="name"/>: a sorted canvas, a dimmed backdrop and a centred panel of the given
+    /// size with a close button in its corner; <paramref name="fill"/> lays out the panel's content.
+    /// </summary>
+    public static TScreen Build<TScreen>(string name, Vector2 panelSize, float panelY, float closeSize, Action<TScreen, Button> setClose, Action<TScreen, UiNode> fill)
+        where TScreen : Component, new()
+    {
+        var root = new SceneObject(name);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
+        var screen = root.AddComponent<TScreen>();
+        canvas.Child("Backdrop").Stretch().Image(White, Dim);
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, panelY)).Size(panelSize.X, panelSize.Y).Image(White, Panel, raycastTarget: false);
+            panel.Child("Close", close =>
+            {
+                close.AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(closeSize, closeSize).Image(White, Red).Button();
+                close.Child("X").Stretch().Text("X", closeSize * 0.56f, Color.White);
+                setClose(screen, close.Get<Button>());
+            });
+            fill(screen, panel);
+        });
+        root.SetActive(true);
+        return screen;
+    }
+
+    /// <summary>A label that shrinks its text down to <paramref name="shrink"/> of its size to stay inside its box; stretched, it fills its parent.</summary>
+    public static TextLabel Label(UiNode parent, string name, Vector2 offset, Vector2 size, float fontSize, TextAnchor alignment, Color? color = null,
+        bool stretch = false, float anchorX = 0.5f, float shrink = 0.6f)
+    {
+        var node = parent.Child(name);
+        if (stretch)
+            node.Stretch(10, 10, 6, 6);
+        else
+            node.AnchorAt(anchorX, 0.5f, offset).Size(size.X, size.Y);
+        var label = node.Text(string.Empty, fontSize, color ?? Ink, alignment).Get<TextLabel>();
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = fontSize * shrink;
+        label.FontSizeMax = fontSize;
+        return label;
+    }
+}

@@ -1,0 +1,100 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Progression.Planner.Screens;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Progression;
+
+/// <summary>The story planner against the real local backend: a plan starts, counts a played scene, is claimed once from its screen and unlocks the next plans.</summary>
+public class PlannerTests
+{
+    private static readonly string[] PlannerOn = ["tavisas_planner"];
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    private static JObject? StoredPlan(string dataDir, string id) =>
+        (BackendStates.OnlyPlayer(dataDir)["plans"] as JArray)?.OfType<JObject>().FirstOrDefault(p => (string?)p["id"] == id);
+
+    private static TavisasPlannerUIRoot Open(GameRun run)
+    {
+        Service<ISceneManager>().LoadScene<TavisasPlannerUIRoot>(true);
+        TavisasPlannerUIRoot? screen = null;
+        run.RunUntil(() => (screen = Service<ISceneManager>().Get<TavisasPlannerUIRoot>()) is { IsActiveAndEnabled: true } && screen.planCards[0].Plan is not null, 10, "the planner screen");
+        return screen!;
+    }
+
+    [Fact]
+    public async Task A_plan_is_started_progressed_claimed_once_and_finished_and_the_next_plans_start()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: PlannerOn);
+        var (run, play, data) = (game.Run, game.Play, game.BackendData!);
+        var planner = Service<ITavisasPlannerService>();
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        var plan = Assert.Single(planner.ActivePlans);
+        Assert.Equal("first_steps", plan.Id);
+        run.RunUntil(() => (string?)StoredPlan(data, "first_steps")?["status"] == "Active", 20, "the started plan on the server");
+
+        var popup = play.Enter("01-01-02");
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.FindAll();
+        run.RunUntil(() => Service<ISceneManager>().Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        Assert.True(plan.Completed());
+        run.RunUntil(() => (int?)StoredPlan(data, "first_steps")?["progression_data"]?["play_scenes"] == 1, 20, "the progress on the server");
+        run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(data), "01-01-02")["hscore"]?.Value<int>() > 0, 20, "the settled scene");
+        var coinsBefore = (int)BackendStates.OnlyPlayer(data)["coins"]!;
+
+        var screen = Open(run);
+        var card = screen.planCards[0];
+        Assert.Equal("First steps in the vale", card.missionTitleText!.Text);
+        Assert.True(card.claimButton!.Interactable);
+        play.Tap(card.claimButton);
+        play.Tap(card.claimButton);
+
+        run.RunUntil(() => planner.ActivePlans.Length == 2, 10, "the next plans");
+        Assert.Equal(["daily_visit", "gathering"], planner.ActivePlans.Select(p => p.Id).Order());
+        // The timed plan leads the screen.
+        run.RunUntil(() => screen.planCards[0].Id == "daily_visit" && screen.planCards[1].Id == "gathering", 5, "the new cards");
+        Assert.Null(planner.Finish(plan));
+        run.RunUntil(() => (string?)StoredPlan(data, "first_steps")?["status"] == "Completed" && StoredPlan(data, "gathering") is not null, 20, "the claim on the server");
+        Assert.Equal(coinsBefore + 150, (int)BackendStates.OnlyPlayer(data)["coins"]!);
+        Assert.Equal(["first_steps"], planner.CompletedPlanIds());
+        Assert.DoesNotContain(run.Log, line => line.Contains("plans/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_planner_screen_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "prog");
+        Directory.CreateDirectory(dir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: PlannerOn);
+        var run = game.Run;
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        var planner = Service<ITavisasPlannerService>();
+        // Two plans side by side: the first claimed, so the daily visit and the supplies run.
+        planner.ToggleDebugMode();
+        planner.ActivePlans[0].Tasks()[0].Skip();
+        planner.Finish(planner.ActivePlans[0]);
+        foreach (var next in Service<HiddenVale.Progression.Planner.ITavisasPlannerPlanProvider>().GetPlansToStart())
+            planner.Start(next);
+        planner.ToggleDebugMode();
+        Open(run);
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            var frames = 0;
+            run.RunUntil(() => ++frames > 20, 5, "the screen to settle");
+            var shot = Path.Combine(dir, $"planner-{width}x{height}.png");
+            run.Host.CaptureNextFrame(shot);
+            frames = 0;
+            run.RunUntil(() => ++frames > 2, 5, "the capture");
+            Assert.True(File.Exists(shot));
+        }
+    }
+}

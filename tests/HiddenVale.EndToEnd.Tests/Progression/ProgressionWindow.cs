@@ -1,0 +1,25 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+
+namespace HiddenVale.EndToEnd.Tests.Progression;
+
+/// <summary>A new player's game in a window, opened on one of the progression screens and captured once it settled.</summary>
+internal static class ProgressionWindow
+{
+    public static async Task<string> CaptureAsync(string name, Action<GameRun> open)
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "prog");
+        Directory.CreateDirectory(dir);
+        var shot = Path.Combine(dir, name + ".png");
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        open(run);
+        var frames = 0;
+        run.RunUntil(() => ++frames > 20, 5, "the screen to settle");
+        run.Host.CaptureNextFrame(shot);
+        frames = 0;
+        run.RunUntil(() => ++frames > 2, 5, "the capture");
+        return shot;
+    }
+}

@@ -1,0 +1,59 @@
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Progression;
+
+/// <summary>A pack draws per slot a rarity and then an item of it not yet drawn for this pack; it changes nothing itself.</summary>
+public sealed class CollectionItemPackOpenerTests
+{
+    private readonly List<string> warnings = [];
+
+    private CollectionItemPackOpener Opener(CollectionsModel model)
+    {
+        var config = new ConfigService();
+        config.Init("""
+            {"collection_balancing": {"default": {"drop_chance": [],
+              "packs": {"pack1": {"amount": 3, "categories": ["common"]}},
+              "rarity": {"common": {"weight": 60, "min_weight": 10}}}}}
+            """);
+        return new CollectionItemPackOpener
+        {
+            configService = config,
+            collectionsModel = model,
+            // Every draw takes the first entry of its list.
+            weightedRandom = new WeightedRandom { random = ScriptedFake.Create<IRandom>(new() { ["Next"] = _ => 0f }) },
+            log = ScriptedFake.Create<ILog>(new() { ["Warn"] = a => { warnings.Add((string)((object?[])a[0]!)[0]!); return null; } }),
+        };
+    }
+
+    private static CollectionsModel Model(int packs)
+    {
+        var model = new CollectionsModel();
+        var items = new List<CollectionItem> { new() { id = "item_1", quantity = 1, rarity = "common" }, new() { id = "item_2", quantity = 1, rarity = "common" }, new() { id = "item_3", quantity = 1, rarity = "rare" } };
+        model.Init(new CollectionsConfig { sets = [new CollectionSet { id = "s", collections = [new Collection { id = "c", collection_items = items }] }] }, new CollectionInventory());
+        model.AddNewPacks("pack1", packs);
+        return model;
+    }
+
+    [Fact]
+    public void Three_slots_of_a_rarity_with_two_items_draw_each_once_and_report_the_empty_slot()
+    {
+        var model = Model(1);
+
+        Assert.Equal(["item_1", "item_2"], Opener(model).OpenPack("pack1").Select(i => i.id));
+        Assert.Equal(["Could not randomize an item of rarity common."], warnings);
+        Assert.Equal(1, model.GetPacksAmount("pack1"));
+    }
+
+    [Fact]
+    public void A_pack_the_player_does_not_hold_draws_nothing()
+    {
+        Assert.Empty(Opener(Model(0)).OpenPack("pack1"));
+        Assert.Equal(["Trying to open a pack with id `pack1`, even though the Player doesn't have it!"], warnings);
+    }
+}

@@ -1,0 +1,50 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+
+namespace HiddenVale.Tests.Progression;
+
+/// <summary>Without a social login a scene's board is the player among six characters; friends' boards leave out zero scores.</summary>
+public sealed class HOLeaderboardServiceTests
+{
+    private readonly HOLeaderboardService service;
+
+    public HOLeaderboardServiceTests()
+    {
+        var state = new GameStateService();
+        state.Init(new StartResponseData { user = new GameStateData { scenes = [new SceneGameData { id = "01-01-02", hscore = 400000 }] } });
+        var texts = new LocalizationService();
+        texts.Init(HOLeaderboardService.npcKeys.ToDictionary(k => k, k => HOLeaderboardService.GetNpcName(k).ToUpperInvariant()).Append(new(HOLeaderboardService.YOU_KEY, "You")).ToDictionary(), false);
+        service = new HOLeaderboardService { gameStateService = state, localizationService = texts };
+    }
+
+    [Fact]
+    public void The_characters_board_has_eight_rows_the_same_on_every_visit_with_the_connect_row_third()
+    {
+        var first = service.NpcEntries("01-01-02");
+        var again = service.NpcEntries("01-01-02");
+        var other = service.NpcEntries("01-02-03");
+
+        Assert.Equal(8, first.Count);
+        Assert.Equal(first.Select(e => (e.user.first_name, e.highscore)), again.Select(e => (e.user.first_name, e.highscore)));
+        Assert.NotEqual(first.Select(e => e.highscore), other.Select(e => e.highscore));
+        Assert.Equal((LeaderboardEntry.Type.FBButton, 0u), (first[2].type, first[2].index));
+        var ranked = first.Where(e => e.type != LeaderboardEntry.Type.FBButton).ToList();
+        Assert.Equal(Enumerable.Range(1, 7).Select(i => (uint)i), ranked.Select(e => e.index));
+        Assert.True(ranked.Zip(ranked.Skip(1)).All(p => p.First.highscore >= p.Second.highscore));
+        Assert.All(ranked.Where(e => e.type == LeaderboardEntry.Type.Fake), e => Assert.InRange(e.highscore, HOLeaderboardService.MIN, HOLeaderboardService.MAX - 1));
+        Assert.Equal(("You", 400000), ranked.Single(e => e.type == LeaderboardEntry.Type.User) is var me ? (me.user.first_name, me.highscore) : default);
+    }
+
+    [Fact]
+    public void A_friends_board_leaves_out_zero_scores_and_ranks_a_tied_friend_above_the_player()
+    {
+        var board = service.FriendsEntries("01-01-02", [
+            new HOSceneHighscoreEntry { uid = 7, hscore = 0 },
+            new HOSceneHighscoreEntry { uid = 8, hscore = 400000 },
+            new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }]);
+
+        Assert.Equal([("9", 1u), ("8", 2u), (null, 3u)], board.Select(e => (e.type == LeaderboardEntry.Type.User ? null : e.user.id, e.index)));
+    }
+}

@@ -1,0 +1,110 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Matcher;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+using HiddenVale.Progression.Planner;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Progression.Planner;
+
+/// <summary>The planner's real service, store, provider, builder and tasks over a small configuration, with the game around them faked.</summary>
+internal sealed class PlannerWorld
+{
+    public const string Document = """
+        {"features": {"default": [{"id": "tavisas_planner", "enabled": true}]},
+         "tavisas_plans_arc_config": {"default": [{"id": "vale", "title": "arc.vale.title", "subtitle": "arc.vale.sub", "description": "arc.vale.desc"}]},
+         "tavisas_plans_config": {"default": [
+          {"id": "first", "arcId": "vale", "title": "plan.first", "rewards": {"type": "currency", "subtype": "coins", "amount": 200},
+           "tasks": [{"type": "play_scenes", "amount": 2}, {"type": "earn_coins", "amount": 100}]},
+          {"id": "second", "arcId": "none", "title": "plan.second", "rewards": {"type": "chest", "subtype": "rare", "amount": 2},
+           "tasks": [{"type": "travel_to_next_chapter", "amount": 1}],
+           "conditions": {"plans_completed": {"custom": {"value": ["first"]}}}},
+          {"id": "unbuildable", "arcId": "none", "title": "plan.none", "rewards": {"type": "currency", "subtype": "cash", "amount": 1},
+           "tasks": [{"type": "coins_spent_on_iso", "amount": 1}]}
+         ]}}
+        """;
+
+    public readonly Context Context = new();
+    public readonly GameStateData Data = new() { scenes = [] };
+    public readonly HVSignal<SceneGameData> SceneCompleted = new();
+    public readonly HVSignal<string> ChapterUnlocked = new();
+    public readonly List<ResourceChangedHandler> CoinListeners = [];
+    public readonly List<string> BackendCalls = [];
+    public readonly List<string> Tracked = [];
+    public int LastUnlockedChapter = 1;
+    public DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public PlannerWorld(bool plannerOn = true)
+    {
+        var config = new ConfigService();
+        config.Init(Document);
+        var state = new GameStateService();
+        state.Init(new StartResponseData { user = Data });
+        Context.RegisterInstance<IConfigService>(config);
+        Context.RegisterInstance<IGameStateService>(state);
+        Context.RegisterInstance(ScriptedFake.Create<IFeaturesService>(new() { ["IsFeatureEnabled"] = a => plannerOn && ((FeatureType)a[0]!) == FeatureType.TAVISAS_PLANNER }));
+        Context.RegisterInstance(ScriptedFake.Create<ISceneService>(new()
+        {
+            ["get_SceneCompletedSignal"] = _ => SceneCompleted,
+            ["get_ChapterUnlocked"] = _ => ChapterUnlocked,
+            ["get_LastUnlockedChapterNumber"] = _ => LastUnlockedChapter,
+            ["get_FurthestUnlockedScene"] = _ => "01-01-01",
+            ["GetTotalBadgesForChapter"] = _ => 3,
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<IResourceManager>(new()
+        {
+            ["add_CoinsChanged"] = a => { CoinListeners.Add((ResourceChangedHandler)a[0]!); return null; },
+            ["remove_CoinsChanged"] = a => { CoinListeners.Remove((ResourceChangedHandler)a[0]!); return null; },
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<ITavisasPlannerBackendService>(new()
+        {
+            ["Start"] = a => { BackendCalls.Add("start " + ((TavisasPlannerPersistedData)a[0]!).id); return null; },
+            ["Update"] = a => { var r = (TavisasPlannerPersistedData)a[0]!; BackendCalls.Add("update " + r.id + " " + string.Join(",", r.progression_data!.Select(p => p.Key + "=" + p.Value))); return null; },
+            ["Finish"] = a => { BackendCalls.Add("finish " + ((TavisasPlannerPersistedData)a[0]!).id + " " + ((ResourceEntry)a[1]!).type); return null; },
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<ITavisasPlannerTracking>(new() { ["TrackTavisasPlanner"] = a => { Tracked.Add(a[0] + " " + a[1]); return null; } }));
+        Context.RegisterInstance(ScriptedFake.Create<ILog>(new() { ["Warn"] = _ => null, ["Error"] = _ => null }));
+        Context.RegisterInstance(ScriptedFake.Create<ILocalizationService>(new()));
+        Context.RegisterInstance(ScriptedFake.Create<ICollectionsModel>(new()));
+        Context.RegisterInstance(ScriptedFake.Create<IExtraRewards>(new()
+        {
+            ["GetMaterialExtraReward"] = _ => null,
+            ["CalculateFallbackCoins"] = _ => 75,
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<IHVTime>(new()
+        {
+            ["get_UtcNow"] = _ => Now,
+            ["get_UtcNowEpoch"] = _ => Now.ToUnixTimeStamp(),
+        }));
+        Context.RegisterClass<IMatcherStrategyFactory, MatcherStrategyFactory>();
+        Context.RegisterClass<IMatcher, Matcher>();
+        HiddenVale.Game.GameContext.RegisterTavisasPlanner(Context);
+    }
+
+    public ITavisasPlannerService Service => Context.Get<ITavisasPlannerService>()!;
+
+    public void EarnCoins(int delta)
+    {
+        foreach (var listener in CoinListeners.ToList())
+            listener(1000, delta);
+    }
+
+    public void PlayScene() => SceneCompleted.Dispatch(new SceneGameData { id = "01-01-01" });
+
+    /// <summary>A new session: a fresh context over the same game state.</summary>
+    public PlannerWorld NextSession()
+    {
+        var next = new PlannerWorld { LastUnlockedChapter = LastUnlockedChapter, Now = Now };
+        next.Data.plans = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TavisasPlannerPersistedData>>(Newtonsoft.Json.JsonConvert.SerializeObject(Data.plans));
+        return next;
+    }
+}
