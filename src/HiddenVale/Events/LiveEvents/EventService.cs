@@ -186,7 +186,7 @@ public class EventService : IEventService
         var list = new List<RandomItem>(items);
         var sum = items.Sum(i => i.Weight);
         if (sum <= 99)
-            list.Add(new NoneTypeReward { weight = 100 - sum, amount = 0 });
+            list.Add(new EventFillerItem { weight = 100 - sum });
         return list;
     }
 
