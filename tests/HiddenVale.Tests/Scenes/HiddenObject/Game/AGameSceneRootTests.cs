@@ -166,8 +166,8 @@ public sealed class AGameSceneRootTests : IDisposable
         host.Engine.RunUntil(() => calls.Contains("init"), 30, "the root's start");
         root.GameSceneLocalization = new GameSceneLocalization { prologue = new LocalizedDictionary { ["line1"] = "Hello" } };
         calls.Clear();
-        Tutorials.PrologueRoot? prologue = null;
-        EngineScenes.SceneLoaded += (scene, _) => prologue ??= SceneObject.FindFirstOfType<Tutorials.PrologueRoot>();
+        HiddenVale.Tutorials.PrologueRoot? prologue = null;
+        EngineScenes.SceneLoaded += (scene, _) => prologue ??= SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueRoot>();
 
         var latch = root.ShowPrologue();
         latch.AddListener(() => calls.Add("latch"));
