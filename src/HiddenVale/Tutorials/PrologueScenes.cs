@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
 using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tutorials;
@@ -23,9 +24,9 @@ public static class PrologueScenes
     /// <summary>Above the game screens and their loading screen, below the tutorial overlays.</summary>
     public const int SORTING_ORDER = 50;
 
-    // Ten world units from the bottom to the top of the screen; the figures stand on the lower edge.
-    private const float ORTHOGRAPHIC_SIZE = 5.4f;
-    private const float CAMERA_Y = 2.2f;
+    // Characters are drawn a world unit to a reference pixel, 640 high: standing at the origin, their feet touch the lower edge.
+    private const float ORTHOGRAPHIC_SIZE = 540f;
+    private const float CAMERA_Y = 220f;
 
     // The first speaker's bubble takes the second colour: a warm parchment, then a cool one.
     private static readonly Color[] BalloonColors = [new(0.86f, 0.93f, 0.98f), new(0.98f, 0.93f, 0.80f)];
@@ -77,24 +78,30 @@ public static class PrologueScenes
         ui.canvasBackground = back.Get<Canvas>();
         ui.canvasFront = front.Get<Canvas>();
         ui.continueButton = tap.Get<Button>();
-        ui.leftBubble = Bubble(front, "LeftBubble", BubbleLayout.BubbleEdgeAlignment.Left);
-        ui.rightBubble = Bubble(front, "RightBubble", BubbleLayout.BubbleEdgeAlignment.Right);
+        ui.leftBubble = Bubble(front, "LeftBubble");
+        ui.rightBubble = Bubble(front, "RightBubble");
         ui.balloonColors = BalloonColors;
         root.SetActive(true);
         return ui;
     }
 
-    // Above the speaker's head, its arrow pointing down at the speaker.
-    private static BubbleLayout Bubble(UiNode canvas, string name, BubbleLayout.BubbleEdgeAlignment edge)
+    // Above the speaker's head, a tail under its middle pointing down at the speaker. The bubble keeps its size,
+    // so the layout's own arrow placement has nothing to do: the tail takes the arrow's place.
+    private static BubbleLayout Bubble(UiNode canvas, string name)
     {
         var bubble = AdventureScenes.Bubble(canvas, name, 720);
+        if (bubble.arrow is { } arrow)
+            EngineObject.Destroy(arrow.SceneObject);
+        bubble.arrow = null;
         var rect = (RectTransform)bubble.Transform;
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(0f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(960f, 760f);
-        bubble.generalAlignment = BubbleLayout.BubbleGeneralAlignment.Bottom;
-        bubble.edgeAlignment = edge;
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, 170f);
+        rect.AnchoredPosition = new Vector2(960f, 690f);
+        var tail = UiBuilder.Node("Tail", rect).AnchorAt(0.5f, 0f).Pivot(0.5f, 0.5f).Size(44, 44)
+            .Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        tail.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         if (bubble.GetComponent<CanvasGroup>() is { } group)
             group.BlocksRaycasts = false;
         return bubble;

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -93,10 +94,9 @@ public class PrologueUIRoot : ABaseSceneRoot
         var half = bubble.bubbleWidth / 2f + 24f;
         var x = Math.Clamp(screenX / scale, half, MathF.Max(half, canvasWidth - half));
         rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
-        if (bubble.BackgroundImage is { } back)
-            back.Color = color;
-        if (bubble.ArrowImage is { } arrow)
-            arrow.Color = color;
+        // The box and its tail take the speaker's colour.
+        foreach (var image in bubble.GetComponentsInChildren<Image>(true))
+            image.Color = color;
         bubble.SetText(localization?.Localize(textKey) ?? textKey);
         StartRoutine(TweenBubble(1f, fadedInPosY, DURATION));
         lastSpeaker = characterName;
