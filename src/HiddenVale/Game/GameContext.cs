@@ -339,6 +339,8 @@ public static class GameContext
         RegisterAdventureClubsEnergyRequests(context);
         RegisterRaffle(context);
         RegisterLostLevels(context);
+        // The tutorials' highlighting tool, one for the whole run.
+        context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
     }
 
     public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();

@@ -35,24 +35,7 @@ public class PrologueCharacter : Behaviour
     public SceneObject? ActiveMoodSceneObject { get; private set; }
 
     /// <summary>The layer the stage's sprites are drawn on, named in a free slot on first use.</summary>
-    public static int UiSpriteLayer
-    {
-        get
-        {
-            var layer = LayerMask.NameToLayer(UI_SPRITE_LAYER);
-            if (layer >= 0)
-                return layer;
-            for (var slot = 31; slot >= 8; slot--)
-            {
-                if (LayerMask.LayerToName(slot).Length == 0)
-                {
-                    LayerMask.SetLayerName(slot, UI_SPRITE_LAYER);
-                    return slot;
-                }
-            }
-            return 0;
-        }
-    }
+    public static int UiSpriteLayer => TutorialLayers.Get(UI_SPRITE_LAYER);
 
     public void Init(int index)
     {
