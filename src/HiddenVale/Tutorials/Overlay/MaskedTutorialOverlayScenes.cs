@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Tweening;
@@ -36,6 +37,8 @@ public static class MaskedTutorialOverlayScenes
         var mask = overlay.Object.AddComponent<RaycastMask>();
         mask.worldMaskLayerName = MASK_LAYER;
         mask.maskCanvas = canvas.Get<Canvas>();
+        // The dark layer reads the mask through its own material, which the colours of each rendering go to.
+        mask.uiBlockerMaterial = new Material(Shader.Find(Shader.MaskBlockerName)!) { Name = "MaskedTutorialOverlayBlocker" };
         var arrowLayer = canvas.Child("Arrows").Stretch();
         var overlayRoot = root.AddComponent<MaskedTutorialOverlayRoot>();
         overlayRoot.canvas = canvas.Get<Canvas>();
