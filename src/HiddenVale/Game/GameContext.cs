@@ -339,8 +339,9 @@ public static class GameContext
         RegisterAdventureClubsEnergyRequests(context);
         RegisterRaffle(context);
         RegisterLostLevels(context);
-        // The tutorials' highlighting tool, one for the whole run.
+        // The tutorials' highlighting tool and talking heads, one of each for the whole run.
         context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
+        context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
     }
 
     public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();

@@ -56,6 +56,7 @@ public static class GameScenes
         Island.Interface.Travel.TravelScenes.Register(catalog);
         Tutorials.PrologueScenes.Register(catalog);
         Tutorials.Overlay.MaskedTutorialOverlayScenes.Register(catalog);
+        Tutorials.Heads.TalkingHeadScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using SkiaSharp;
 
@@ -49,6 +50,32 @@ public class MaskedOverlayWindowTests
             Frames(2);
             shots.Add(shot);
         }
+
+        // A talking head explains what the overlay lets through, on each side.
+        var heads = Service<TalkingHeadService>();
+        void Run(System.Collections.IEnumerator routine, string what)
+        {
+            var running = HVAdapters.Routines.StartBronroutine<object>(routine);
+            run.RunUntil(() => running.Completed, 10, what);
+            Assert.False(running.HasError, what + ": " + running.Exception);
+        }
+        Run(heads.Init(), "the talking heads' set-up");
+        foreach (var (width, height, position, face) in new[]
+        {
+            (1920, 1080, TalkingHeadPosition.MiddleLeft, TalkingHeadCharacter.TavisaHappy),
+            (1280, 720, TalkingHeadPosition.BottomLeft, TalkingHeadCharacter.Tavisa),
+            (1920, 1080, TalkingHeadPosition.TopRight, TalkingHeadCharacter.DaziThinking),
+        })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(20);
+            Run(heads.Show(position, face, "Tap Play to start your first scene and find the hidden objects!"), "the talking head");
+            Frames(10);
+            var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"talking-head-{position}-{width}x{height}.png");
+            run.Host.CaptureNextFrame(shot);
+            Frames(2);
+        }
+        Run(heads.Hide(), "the talking head's exit");
 
         foreach (var shot in shots)
         {

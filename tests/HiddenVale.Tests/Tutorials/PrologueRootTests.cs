@@ -24,7 +24,7 @@ public sealed class PrologueRootTests : IDisposable
 {
     private const string SceneId = "01-01-02";
 
-    private static readonly Lazy<Dictionary<string, byte[]>> CharacterBundles = new(() =>
+    internal static readonly Lazy<Dictionary<string, byte[]>> CharacterBundles = new(() =>
     {
         using var painter = new ItemPainter();
         return PrologueBundles.Characters(new ArtContext(painter, 0.1f)).ToDictionary(b => b.BundleName, b => b.ToBytes());
