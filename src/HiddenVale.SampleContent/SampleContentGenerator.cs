@@ -48,6 +48,7 @@ public static class SampleContentGenerator
             .. IslandBundles.Families(art),
             c => SalesBundle.Write(c, art),
             MediaFiles.Write,
+            c => TutorialDialogueBundles.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

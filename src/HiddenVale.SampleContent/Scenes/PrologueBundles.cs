@@ -94,7 +94,7 @@ public static class PrologueBundles
         return character;
     }
 
-    private static JObject Line(string character, string action, string mood, string speech) => new()
+    internal static JObject Line(string character, string action, string mood, string speech) => new()
     {
         ["character"] = character,
         ["animation"] = mood,

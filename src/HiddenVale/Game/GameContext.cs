@@ -342,6 +342,7 @@ public static class GameContext
         // The tutorials' highlighting tool and talking heads, one of each for the whole run.
         context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
         context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
+        context.RegisterClass<Tutorials.Dialogues.TutorialDialogues>();
     }
 
     public static void RegisterIAP(IContext context) => context.RegisterClass<IIAPController, IAPController>();

@@ -20,6 +20,7 @@ public static class PrologueScenes
 {
     public const string PROLOGUE_SCENE = "Prologue";
     public const string UI_SCENE = "PrologueUI";
+    public const string TUTORIAL_DIALOGUE_SCENE = "TutorialDialogue";
 
     /// <summary>Above the game screens and their loading screen, below the tutorial overlays.</summary>
     public const int SORTING_ORDER = 50;
@@ -35,6 +36,7 @@ public static class PrologueScenes
     {
         catalog.Register(PROLOGUE_SCENE, _ => BuildStage<PrologueRoot>(PROLOGUE_SCENE));
         catalog.Register(UI_SCENE, _ => BuildUi());
+        catalog.Register(TUTORIAL_DIALOGUE_SCENE, _ => BuildStage<Dialogues.TutorialDialogueRoot>(TUTORIAL_DIALOGUE_SCENE));
     }
 
     /// <summary>A stage scene whose root is a <typeparamref name="T"/>, for the story prologue and the dialogues derived from it.</summary>
