@@ -24,33 +24,16 @@ public sealed class PrologueRootTests : IDisposable
 {
     private const string SceneId = "01-01-02";
 
-    internal static readonly Lazy<Dictionary<string, byte[]>> CharacterBundles = new(() =>
-    {
-        using var painter = new ItemPainter();
-        return PrologueBundles.Characters(new ArtContext(painter, 0.1f)).ToDictionary(b => b.BundleName, b => b.ToBytes());
-    });
-
-    private readonly FrameworkHost host = new();
-    private readonly HOSceneFixture.InMemoryBundles bundles = new();
-    private readonly RecordingLog log = new();
+    private readonly TutorialWorld world = new();
     private readonly List<string> events = [];
 
-    public PrologueRootTests()
-    {
-        host.Engine.Render.ScreenWidth = 1920;
-        host.Engine.Render.ScreenHeight = 1080;
-        var context = GameSceneContext.Start();
-        context.ContextFlags = ContextFlags.None;
-        var localization = new LocalizationService();
-        localization.Init(new Dictionary<string, string>(), false);
-        context.RegisterInstance<ILocalizationService>(localization);
-        context.RegisterInstance<IAssetBundleService>(bundles);
-        context.RegisterInstance<ILog>(log);
-        foreach (var (name, bytes) in CharacterBundles.Value)
-            bundles.With(name, bytes);
-    }
+    private FrameworkHost host => world.Host;
 
-    public void Dispose() => host.Dispose();
+    private HOSceneFixture.InMemoryBundles bundles => world.Bundles;
+
+    private RecordingLog log => world.Log;
+
+    public void Dispose() => world.Dispose();
 
     private static JObject Line(string character, string action, string mood = "normal", string speech = "") =>
         new() { ["character"] = character, ["animation"] = mood, ["action"] = action, ["speech"] = speech };
@@ -148,7 +131,7 @@ public sealed class PrologueRootTests : IDisposable
         WithDialogue(Map(["dazi", "", "tavisa", "leon"],
             [Line("dazi", "appear"), Line("tavisa", "appear")],
             [Line("tavisa", "speech", "angry", "hi")]));
-        bundles.With("characters/leon.hd", CharacterBundles.Value["characters/dazi.hd"]);
+        bundles.With("characters/leon.hd", TutorialWorld.CharacterBundle("characters/dazi.hd"));
 
         var prologue = Play(Texts());
 

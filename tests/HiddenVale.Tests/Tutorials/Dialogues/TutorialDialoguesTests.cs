@@ -26,31 +26,24 @@ public sealed class TutorialDialoguesTests : IDisposable
         return content;
     });
 
-    private readonly FrameworkHost host = new();
-    private readonly HOSceneFixture.InMemoryBundles bundles = new();
-    private readonly RecordingLog log = new();
+    private readonly TutorialWorld world = new();
     private readonly TutorialDialogues dialogues;
 
     public TutorialDialoguesTests()
     {
-        host.Engine.Render.ScreenWidth = 1920;
-        host.Engine.Render.ScreenHeight = 1080;
-        var context = GameSceneContext.Start();
-        context.ContextFlags = ContextFlags.None;
-        var localization = new LocalizationService();
-        localization.Init(new Dictionary<string, string>(), false);
-        context.RegisterInstance<ILocalizationService>(localization);
-        context.RegisterInstance<IAssetBundleService>(bundles);
-        context.RegisterInstance<ILog>(log);
-        foreach (var (name, bytes) in PrologueRootTests.CharacterBundles.Value)
-            bundles.With(name, bytes);
         foreach (var file in Sample.Value.Files)
-            bundles.With(file.Name, file.Bytes);
-        context.RegisterClass<TutorialDialogues>();
-        dialogues = context.Get<TutorialDialogues>()!;
+            world.Bundles.With(file.Name, file.Bytes);
+        world.Context.RegisterClass<TutorialDialogues>();
+        dialogues = world.Context.Get<TutorialDialogues>()!;
     }
 
-    public void Dispose() => host.Dispose();
+    private FrameworkHost host => world.Host;
+
+    private HOSceneFixture.InMemoryBundles bundles => world.Bundles;
+
+    private RecordingLog log => world.Log;
+
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void The_building_dialogue_comes_from_its_tutorials_bundle_and_ends_once_tapped_through_and_unloaded()

@@ -15,27 +15,18 @@ namespace HiddenVale.Tests.Tutorials.Heads;
 
 public sealed class TalkingHeadServiceTests : IDisposable
 {
-    private readonly FrameworkHost host = new();
+    private readonly TutorialWorld world = new(new() { ["tut.hello"] = "Welcome to the vale!", ["tut.next"] = "Tap the play button." });
     private readonly TalkingHeadService service;
 
     public TalkingHeadServiceTests()
     {
-        host.Engine.Render.ScreenWidth = 1920;
-        host.Engine.Render.ScreenHeight = 1080;
-        var context = GameSceneContext.Start();
-        context.ContextFlags = ContextFlags.None;
-        var localization = new LocalizationService();
-        localization.Init(new Dictionary<string, string> { ["tut.hello"] = "Welcome to the vale!", ["tut.next"] = "Tap the play button." }, false);
-        context.RegisterInstance<ILocalizationService>(localization);
-        var bundles = new HOSceneFixture.InMemoryBundles();
-        foreach (var (name, bytes) in PrologueRootTests.CharacterBundles.Value)
-            bundles.With(name, bytes);
-        context.RegisterInstance<IAssetBundleService>(bundles);
-        context.RegisterClass<TalkingHeadService>();
-        service = context.Get<TalkingHeadService>()!;
+        world.Context.RegisterClass<TalkingHeadService>();
+        service = world.Context.Get<TalkingHeadService>()!;
     }
 
-    public void Dispose() => host.Dispose();
+    private FrameworkHost host => world.Host;
+
+    public void Dispose() => world.Dispose();
 
     private Bronroutine<object> Run(IEnumerator routine, int frames = 120)
     {
