@@ -19,6 +19,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>A window run (not <paramref name="headless"/>) reads the window's own input and needs a display.</summary>
     public GameRun(Uri backendUrl, bool headless = true)
     {
+        Headless = headless;
         BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
         Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot }, Input);
@@ -27,6 +28,9 @@ internal sealed class GameRun : IDisposable
             Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));
         };
     }
+
+    /// <summary>Whether the game reads the scripted <see cref="Input"/>; a window reads its own mouse.</summary>
+    public bool Headless { get; }
 
     /// <summary>The game's data folder, fresh for this run.</summary>
     public string DataDir => dataDir;

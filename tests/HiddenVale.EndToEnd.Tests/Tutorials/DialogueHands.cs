@@ -19,13 +19,21 @@ internal sealed class DialogueHands(GameRun run)
     {
         if (pressed)
         {
-            run.Input.Release();
+            if (run.Headless)
+                run.Input.Release();
             pressed = false;
             Taps++;
             return;
         }
         if (SceneObject.FindFirstOfType<PrologueUIRoot>() is { sceneRoot: not null, continueButton: { SceneObject.ActiveInHierarchy: true } button })
         {
+            // A window reads its own mouse: there the tap goes through the button's own handler.
+            if (!run.Headless)
+            {
+                button.OnClick.Invoke();
+                pressed = true;
+                return;
+            }
             run.Input.MoveTo(TestTouch.CenterOf(button));
             run.Input.Press();
             pressed = true;
