@@ -58,6 +58,7 @@ public class PrologueRoot : ABaseSceneRoot
     public int currentPartIndex = -1;
     public readonly Dictionary<string, PrologueCharacter> prologueCharacters = new(StringComparer.OrdinalIgnoreCase);
 
+    private readonly List<(SceneObject Figure, Vector3 Position, Vector3 Scale)> borrowedFigures = [];
     private bool started;
     private bool closed;
 
@@ -195,6 +196,9 @@ public class PrologueRoot : ABaseSceneRoot
             if (roots.Length == 0)
                 continue;
             var figure = roots[0];
+            // A character scene another screen keeps loaded lends its figure: it goes back as it was.
+            if (!loadedCharactersScenes.Contains(name))
+                borrowedFigures.Add((figure, figure.Transform.Position, figure.Transform.LocalScale));
             figure.SetActive(true);
             figure.Transform.Position = GetCharacterPosition(i, figure.Transform.Position);
             if (i >= 2)
@@ -300,8 +304,29 @@ public class PrologueRoot : ABaseSceneRoot
         foreach (var scene in loadedCharactersScenes)
             sceneManager?.Unload(scene);
         loadedCharactersScenes.Clear();
+        ReturnBorrowedFigures();
         sceneManager?.Unload<PrologueUIRoot>();
         sceneManager?.Unload<PrologueRoot>();
+    }
+
+    protected override void OnDestroy()
+    {
+        Framerate.DeactivateModifier(RuntimeHelpers.GetHashCode(this));
+        ReturnBorrowedFigures();
+        base.OnDestroy();
+    }
+
+    private void ReturnBorrowedFigures()
+    {
+        foreach (var (figure, position, scale) in borrowedFigures)
+        {
+            if (!EngineObject.IsAlive(figure))
+                continue;
+            figure.Transform.Position = position;
+            figure.Transform.LocalScale = scale;
+            figure.SetActive(false);
+        }
+        borrowedFigures.Clear();
     }
 
     // The stage never came up: whoever waits still hears a start and an end, in that order.

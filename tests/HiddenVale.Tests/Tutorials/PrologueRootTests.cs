@@ -198,6 +198,30 @@ public sealed class PrologueRootTests : IDisposable
         Assert.Contains(bundles.Loads, l => l == GameSceneLoader.SceneLocalization(SceneId));
     }
 
+    [Fact]
+    public void A_character_scene_another_screen_keeps_loaded_lends_its_figure_and_gets_it_back_hidden_and_unmoved()
+    {
+        var path = PrologueRoot.GetCharacterBundlePath("dazi");
+        var bundle = HVAdapters.Routines.StartBronroutine<object>(bundles.LoadAssetBundle(path, null));
+        host.Engine.RunUntil(() => bundle.Completed, 10, "the bundle");
+        var scene = HVAdapters.Routines.StartBronroutine<object>(bundles.LoadScene(path, "dazi", true, null));
+        host.Engine.RunUntil(() => EngineScenes.GetSceneByName("dazi").IsLoaded, 10, "the character scene");
+        var template = EngineScenes.GetSceneByName("dazi").GetRootObjects()[0];
+        template.SetActive(false);
+        WithDialogue(Map(["", "tavisa", "dazi", ""], [Line("dazi", "speech", "happy", "hi")]));
+
+        var prologue = Play(Texts());
+        Assert.True(template.ActiveSelf);
+        Assert.Equal(-1f, template.Transform.LocalScale.X);
+        Tap(prologue);
+
+        Assert.True(EngineScenes.GetSceneByName("dazi").IsLoaded);
+        Assert.False(EngineScenes.GetSceneByName("tavisa").IsLoaded);
+        Assert.False(template.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, template.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, template.Transform.Position);
+    }
+
     [Theory]
     [InlineData("dialogue", "ERROR Failed to load prologue asset bundle: chapters/01/prologue/01-01-02_prologue.hd")]
     [InlineData("map", "ERROR Failed to load prologue data for 01-01-02")]
