@@ -58,6 +58,7 @@ public static class GameScenes
         Tutorials.Overlay.MaskedTutorialOverlayScenes.Register(catalog);
         Tutorials.Heads.TalkingHeadScenes.Register(catalog);
         Tutorials.Overlay.TutorialOverlayScenes.Register(catalog);
+        Tutorials.Telephone.TelephoneDialogUIScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
