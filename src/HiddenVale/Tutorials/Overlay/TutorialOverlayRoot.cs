@@ -33,6 +33,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     private readonly List<Button> shownButtons = [];
     private RectTransform? followed;
     private Vector3 followedPosition;
+    private TutorialArrowInstruction? followedArrow;
     private bool closeOnDarkTap;
 
     /// <summary>The elements shown through the dark layer right now.</summary>
@@ -50,7 +51,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     /// <summary>
     /// Lets the element through the dark layer with the bubble (none keeps the one shown) and the arrow (none:
-    /// pointing down at its centre). With <paramref name="adjustToPositionChange"/> the hole follows the element.
+    /// pointing down at its centre); the hole and the arrow follow the element while it moves.
     /// </summary>
     public void ShowElement(SceneObject element, TutorialDialogueInstruction? dialogueInstruction, TutorialArrowInstruction? arrowInstruction, bool adjustToPositionChange)
     {
@@ -67,7 +68,10 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var arrowShown = arrowInstruction ?? new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.TopToBottom, true);
         if (arrowShown.show && rect is not null)
             arrowManager?.ShowArrow(true, rect, arrowShown.orientation, arrowShown.pointToCenter);
-        followed = adjustToPositionChange ? rect : null;
+        // The hole and the arrow follow the element whatever the flag says: screens still sliding in when a step
+        // starts, and a window that changes size, would otherwise leave them pointing at nothing.
+        followed = rect;
+        followedArrow = arrowShown.show ? arrowShown : null;
         followedPosition = rect?.Position ?? Vector3.Zero;
     }
 
@@ -102,6 +106,8 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
             return;
         followedPosition = followed.Position;
         Render();
+        if (followedArrow is not null)
+            arrowManager?.ShowArrow(true, followed, followedArrow.orientation, followedArrow.pointToCenter);
     }
 
     protected override void OnDestroy()
@@ -124,6 +130,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
             button.OnClick.RemoveListener(HandleButtonClicked);
         shownButtons.Clear();
         followed = null;
+        followedArrow = null;
         raycastMask?.ClearMask();
     }
 

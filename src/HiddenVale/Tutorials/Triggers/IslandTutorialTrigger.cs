@@ -24,6 +24,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Tutorials.Triggers;
@@ -203,10 +204,11 @@ public class IslandTutorialTrigger : ATrigger
         var icon = new SceneObject("Cash", new RectTransform());
         icon.Transform.SetParent(canvas.Transform, false);
         var image = icon.AddComponent<Image>();
-        image.Sprite = spriteCash;
+        var sprite = spriteCash ?? ScoreScreenArt.Cash.Value;
+        image.Sprite = sprite;
         image.RaycastTarget = false;
         var rect = (RectTransform)icon.Transform;
-        rect.SizeDelta = spriteCash is null ? new Vector2(96, 96) : new Vector2(spriteCash.Rect.Width, spriteCash.Rect.Height);
+        rect.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
         rect.AnchoredPosition = Vector2.Zero;
         var target = SceneObject.FindFirstOfType<PanelResources>()?.iconCash?.Transform.Position ?? rect.Position;
         rect.DOMove(target with { Z = rect.Position.Z }, duration).SetTarget(rect).OnComplete(() =>

@@ -68,6 +68,22 @@ public sealed class TutorialOverlayRootTests : IDisposable
     }
 
     [Fact]
+    public void The_hole_and_the_arrow_follow_an_element_that_slides_into_place()
+    {
+        var rect = (RectTransform)button.Transform;
+        rect.AnchoredPosition = new Vector2(300, -600);
+        host.RunFrame();
+        overlay.ShowElement(button.SceneObject, null, TutorialArrowInstruction.TopToBottom, false);
+        var before = overlay.arrowManager!.arrow!.Position;
+
+        rect.AnchoredPosition = new Vector2(300, 0);
+        host.RunFrames(2);
+
+        Assert.False(Caught(1260, 540));
+        Assert.Equal(before.Y + 600f, overlay.arrowManager.arrow.Position.Y, 1);
+    }
+
+    [Fact]
     public void The_bubble_shows_its_text_at_its_place_and_hides_and_a_non_blocking_overlay_lets_every_tap_through()
     {
         Assert.False(overlay.IsDialogueShown);
