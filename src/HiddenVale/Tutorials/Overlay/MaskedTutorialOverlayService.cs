@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -68,6 +69,17 @@ public class MaskedTutorialOverlayService
 
     public void ShowArrow(Vector3 worldPosition, ArrowManager.ArrowOrientation orientation, Camera camera) =>
         Scene.ShowArrow(worldPosition, orientation, camera);
+
+    /// <summary>
+    /// The arrow at a button of a screen-space canvas, moved by an offset in the reference layout's units (the
+    /// buttons' own canvas scale turns them into pixels).
+    /// </summary>
+    public void ShowArrow(RectTransform target, Vector2 offset, ArrowManager.ArrowOrientation orientation)
+    {
+        var scale = target.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.ScaleFactor is > 0f and var s ? s : 1f;
+        var point = new Vector2(target.Position.X, target.Position.Y) + offset * scale;
+        Scene.arrowManager?.ShowArrowAt(true, point, orientation);
+    }
 
     public void HideArrow() => Loaded.HideArrow();
 

@@ -36,8 +36,6 @@ namespace HiddenVale.Tutorials.Triggers;
 /// </summary>
 public class IslandTutorialTrigger : ATrigger
 {
-    public const string TUTORIAL_BUILDING = "25";
-    public const string BUILDING_TUTORIAL_TEST = "building_tutorial";
     public const string DEFAULT_GAME_DATA = "definitions_default_game_data_android";
 
     public static readonly Vector2 bubblePosLow = new(620, 420);
@@ -62,23 +60,13 @@ public class IslandTutorialTrigger : ATrigger
     public bool FreeCashTaken { get; private set; }
 
     public override bool IsPending =>
-        gameStateService.GameData is { CompletedFunnel: false } data
-        && data.building_inventory is not { unlocked: true }
-        && data.ab_tests?.HasTest(BUILDING_TUTORIAL_TEST) != true;
+        OnboardingTutorial.IsNewPlayer(gameStateService.GameData) && !OnboardingTutorial.InBuildingTutorialTest(gameStateService.GameData);
 
     public int FreeCash => configService.Get<GameStateData>(DEFAULT_GAME_DATA)?.free_cash ?? 0;
 
     public override void Trigger() => StartRoutine(TutorialRoutine());
 
-    /// <summary>Sets the funnel flag and tells the server once; a second call does nothing.</summary>
-    public void MarkTutorialCompleted()
-    {
-        var data = gameStateService.GameData;
-        if (data.CompletedFunnel)
-            return;
-        data.MarkFtueTutorialCompleted();
-        backendService.CompleteFtueTutorial();
-    }
+    public void MarkTutorialCompleted() => OnboardingTutorial.MarkCompleted(gameStateService.GameData, backendService);
 
     /// <summary>
     /// Takes the free cash from the local balance. A payment that does not go through (too little cash) takes
@@ -127,7 +115,7 @@ public class IslandTutorialTrigger : ATrigger
         yield return await;
         var shop = await.ReturnValue;
         yield return shop.WaitForContentLoaded();
-        var cell = shop.ShopItemViews.FirstOrDefault(IsTutorialShopItem);
+        var cell = shop.ShopItemViews.FirstOrDefault(OnboardingTutorial.IsTutorialShopItem);
         overlay!.HideDialogue();
         yield return Highlight(cell?.BuyButton, null, new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.RightToLeft, false), true);
         Track("funnel__buy_building");
@@ -218,13 +206,9 @@ public class IslandTutorialTrigger : ATrigger
         });
     }
 
-    public static bool IsTutorialShopItem(ITutorialShopItemView cell) => cell.ShopItem is { Id: TUTORIAL_BUILDING };
-
     private BuildingUpgradeRoot? BuildingUpgrade => sceneManager!.Get<BuildingUpgradeRoot>() is { } root && root.SceneObject.ActiveSelf ? root : null;
 
-    private IsoItem? TutorialBuilding => gridMapService.GetAllItems(item => item.Config.id == TUTORIAL_BUILDING).FirstOrDefault();
-
-    private void SelectTutorialBuilding() => context.Create<ChangeCurrentSelectedOnTouch>().Respond(TutorialBuilding);
+    private void SelectTutorialBuilding() => OnboardingTutorial.SelectTutorialBuilding(context, gridMapService);
 
     /// <summary>Lets the element through the overlay and waits for its tap; without an element the step waits for ever.</summary>
     private IEnumerator Highlight(Button? element, TutorialDialogueInstruction? bubble, TutorialArrowInstruction? arrow, bool follow)

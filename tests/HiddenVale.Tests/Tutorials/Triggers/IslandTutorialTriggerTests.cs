@@ -31,27 +31,33 @@ public sealed class IslandTutorialTriggerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    public static TheoryData<bool, bool, string?, bool> Players => new()
+    // The island onboarding and the building-tutorial test's one: a new player gets exactly one of them.
+    public static TheoryData<bool, bool, string?, bool, bool> Players => new()
     {
-        { false, false, null, true },
-        { false, false, "default", true },
-        { false, false, "materials", false },
-        { true, false, null, false },
-        { false, true, null, false },
+        { false, false, null, true, false },
+        { false, false, "default", true, false },
+        { false, false, "materials", false, true },
+        { true, false, null, false, false },
+        { true, false, "materials", false, false },
+        { false, true, null, false, false },
+        { false, true, "materials", false, false },
     };
 
     [Theory]
     [MemberData(nameof(Players))]
-    public void Only_new_players_outside_the_building_tutorial_test_get_the_island_tutorial(bool funnelDone, bool inventoryUnlocked, string? buildingTest, bool pending)
+    public void A_new_player_gets_the_island_onboarding_or_in_the_building_tutorial_test_the_talking_heads_one(
+        bool funnelDone, bool inventoryUnlocked, string? buildingTest, bool island, bool building)
     {
         var data = economy.Game.Data;
         if (funnelDone)
             data.MarkFtueTutorialCompleted();
         data.building_inventory = new IsoItemInventory { unlocked = inventoryUnlocked };
         if (buildingTest is not null)
-            (data.ab_tests ??= [])[IslandTutorialTrigger.BUILDING_TUTORIAL_TEST] = buildingTest;
+            (data.ab_tests ??= [])[OnboardingTutorial.BUILDING_TUTORIAL_TEST] = buildingTest;
 
-        Assert.Equal(pending, trigger.IsPending);
+        var buildingTrigger = new SceneObject("Island").AddComponent<BuildingTutorialTrigger>();
+        buildingTrigger.gameStateService = economy.Game.State;
+        Assert.Equal((island, building), (trigger.IsPending, buildingTrigger.IsPending));
     }
 
     [Theory]
