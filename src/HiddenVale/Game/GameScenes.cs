@@ -59,6 +59,7 @@ public static class GameScenes
         Tutorials.Heads.TalkingHeadScenes.Register(catalog);
         Tutorials.Overlay.TutorialOverlayScenes.Register(catalog);
         Tutorials.Telephone.TelephoneDialogUIScenes.Register(catalog);
+        Tutorials.Overlay.SimpleTutorialOverlayScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
