@@ -34,7 +34,11 @@ public static class SampleContentGenerator
                 foreach (var bundle in HiddenObjectSceneBundle.Build(art, scene))
                     c.AddBundle(bundle);
             })),
-            c => c.AddBundle(PrologueBundles.Character(art)),
+            c =>
+            {
+                foreach (var bundle in PrologueBundles.Characters(art))
+                    c.AddBundle(bundle);
+            },
             .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
             c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
             .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
@@ -45,6 +49,7 @@ public static class SampleContentGenerator
             c => SalesBundle.Write(c, art),
             c => LiveEventBundle.Write(c, art),
             MediaFiles.Write,
+            c => TutorialDialogueBundles.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

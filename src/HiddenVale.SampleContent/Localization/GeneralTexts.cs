@@ -304,6 +304,17 @@ public static class GeneralTexts
         ("popup.families.energy.claim", "Claim", "Abholen"),
         ("popup.families.energy.ask", "Ask for energy", "Um Energie bitten"),
         ("popup.families.energy.give", "Give", "Geben"),
+        // The island's onboarding and the scene browser's tutorial.
+        ("tutorial.build_building", "Let's build something! Open the shop.", "Lass uns etwas bauen! Öffne den Laden."),
+        ("tutorial.building_materials", "Every building needs materials. Let's see what this one needs.", "Jedes Gebäude braucht Materialien. Mal sehen, was dieses braucht."),
+        ("ios.tutorial.freecash.leon1", "Here are some [[cash]] to get you started!", "Hier sind ein paar [[cash]] für den Anfang!"),
+        ("tutorial.speed_up2", "No need to wait: finish the building right now.", "Kein Warten nötig: Stelle das Gebäude sofort fertig."),
+        ("buildings.talkinghead.tavisa.prestige", "Buildings bring fame, and fame opens new scenes. Let's visit the shop!", "Gebäude bringen Ruhm, und Ruhm öffnet neue Szenen. Auf in den Laden!"),
+        ("buildings.talkinghead.tavisa.shop", "This cottage is just right for us. Buy it!", "Dieses Häuschen passt genau zu uns. Kauf es!"),
+        ("buildings.talkinghead.tavisa.build", "A fine spot! Confirm to place it here.", "Ein schöner Platz! Bestätige, um es hier aufzustellen."),
+        ("buildings.talkinghead.tavisa.complete", "Let's finish it right away!", "Stellen wir es gleich fertig!"),
+        ("ios.tutorial.scenebrowser.leon1", "Here you find all the scenes of this chapter. Tap one to play it!", "Hier findest du alle Szenen dieses Kapitels. Tippe auf eine, um sie zu spielen!"),
+        ("ios.tutorial.scenebrowser.tavisa", "Here are all the scenes of this chapter. Pick one and play!", "Hier sind alle Szenen dieses Kapitels. Such dir eine aus und spiel!"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

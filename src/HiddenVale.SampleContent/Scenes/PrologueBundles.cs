@@ -45,21 +45,25 @@ public static class PrologueBundles
             ArtContext.PixelsPerUnit(w, 1920)));
     }
 
+    /// <summary>The storyteller's friend, who answers her on the right of the stage.</summary>
+    public const string Friend = "dazi";
+
     /// <summary>
-    /// A dialogue in which the storyteller appears, speaks each line of <paramref name="speechKeys"/> with a
-    /// changing mood and leaves; <paramref name="background"/> fills the screen behind her.
+    /// A dialogue in which the storyteller and her friend appear, speak the lines of <paramref name="speechKeys"/>
+    /// by turns (she first) with changing moods and leave; <paramref name="background"/> fills the screen behind them.
     /// </summary>
     public static AssetBundleWriter Dialogue(string sceneId, IEnumerable<string> speechKeys, byte[] background, float pixelsPerUnit)
     {
         var dialogue = new AssetBundleWriter(BundleName(sceneId));
-        var moods = new[] { "happy", "thinking" };
-        var parts = new JArray { new JArray(Line("appear", "normal", "")) };
+        var moods = new[] { "happy", "thinking", "shocked", "normal" };
+        string[] speakers = [SampleCatalog.Character, Friend];
+        var parts = new JArray { new JArray(speakers.Select(c => Line(c, "appear", "normal", ""))) };
         foreach (var (key, i) in speechKeys.Select((k, i) => (k, i)))
-            parts.Add(new JArray(Line("speech", moods[i % moods.Length], key)));
-        parts.Add(new JArray(Line("disappear", "normal", "")));
+            parts.Add(new JArray(Line(speakers[i % 2], "speech", moods[i % moods.Length], key)));
+        parts.Add(new JArray(speakers.Select(c => Line(c, "disappear", "normal", ""))));
         var map = new JObject
         {
-            ["chars"] = new JArray(SampleCatalog.Character),
+            ["chars"] = new JArray("", SampleCatalog.Character, Friend, ""),
             ["parts"] = parts,
         };
         dialogue.Add(new TextAsset("map.json", Json.Write(map)));
@@ -67,25 +71,32 @@ public static class PrologueBundles
         return dialogue;
     }
 
-    public static AssetBundleWriter Character(ArtContext art)
+    /// <summary>The story characters' bundles: the storyteller in blue, her friend in green.</summary>
+    public static IEnumerable<AssetBundleWriter> Characters(ArtContext art) =>
+    [
+        Character(art, SampleCatalog.Character, new SKColor(60, 120, 190), new SKColor(120, 70, 30)),
+        Character(art, Friend, new SKColor(70, 150, 90), new SKColor(40, 30, 25)),
+    ];
+
+    private static AssetBundleWriter Character(ArtContext art, string name, SKColor dress, SKColor hair)
     {
-        var character = new AssetBundleWriter(CharacterBundleName(SampleCatalog.Character));
-        var figure = new SceneNode(SampleCatalog.Character);
+        var character = new AssetBundleWriter(CharacterBundleName(name));
+        var figure = new SceneNode(name);
         foreach (var (mood, face) in Moods)
         {
-            var sprite = $"{SampleCatalog.Character}_{mood}";
+            var sprite = $"{name}_{mood}";
             HiddenObjectSceneBundle.AddPicture(character, sprite,
-                CharacterPainter.Figure(art, new SKColor(60, 120, 190), new SKColor(120, 70, 30), face),
+                CharacterPainter.Figure(art, dress, hair, face),
                 ArtContext.PixelsPerUnit(art.Px(320), 320));
-            figure.Add(new SceneNode(mood).WithSprite(sprite, 0).Component("Animation", new JObject { ["state"] = mood }));
+            figure.Add(new SceneNode(mood).WithSprite(sprite, 0));
         }
-        character.AddScene(SampleCatalog.Character, SceneNode.Scene(SampleCatalog.Character, figure));
+        character.AddScene(name, SceneNode.Scene(name, figure));
         return character;
     }
 
-    private static JObject Line(string action, string mood, string speech) => new()
+    internal static JObject Line(string character, string action, string mood, string speech) => new()
     {
-        ["character"] = SampleCatalog.Character,
+        ["character"] = character,
         ["animation"] = mood,
         ["action"] = action,
         ["speech"] = speech,

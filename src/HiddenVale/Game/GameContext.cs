@@ -359,6 +359,10 @@ public static class GameContext
         RegisterLostLevels(context);
         RegisterTournaments(context);
         RegisterSocial(context);
+        // The tutorials' highlighting tool and talking heads, one of each for the whole run.
+        context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
+        context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
+        context.RegisterClass<Tutorials.Dialogues.TutorialDialogues>();
     }
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>

@@ -68,6 +68,12 @@ public static class GameScenes
         Progression.Achievements.AchievementsScenes.Register(catalog);
         Progression.Collections.CollectionsScenes.Register(catalog);
         Progression.Planner.Screens.TavisasPlannerScenes.Register(catalog);
+        Tutorials.PrologueScenes.Register(catalog);
+        Tutorials.Overlay.MaskedTutorialOverlayScenes.Register(catalog);
+        Tutorials.Heads.TalkingHeadScenes.Register(catalog);
+        Tutorials.Overlay.TutorialOverlayScenes.Register(catalog);
+        Tutorials.Telephone.TelephoneDialogUIScenes.Register(catalog);
+        Tutorials.Overlay.SimpleTutorialOverlayScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -25,6 +25,7 @@ internal sealed class GameRun : IDisposable
     {
         keepDataDir = dataDir is not null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
+        Headless = headless;
         BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
         Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = this.dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot, Link = link }, Input);
@@ -33,6 +34,9 @@ internal sealed class GameRun : IDisposable
             Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));
         };
     }
+
+    /// <summary>Whether the game reads the scripted <see cref="Input"/>; a window reads its own mouse.</summary>
+    public bool Headless { get; }
 
     /// <summary>The game's data folder, fresh for this run.</summary>
     public string DataDir => dataDir;

@@ -147,6 +147,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["tavisasplanner.task.play_scenes"] = ["amount"],
         ["tavisasplanner.task.earn_coins"] = ["amount"],
         ["tavisasplanner.task.earn_badges"] = ["amount"],
+        ["ios.tutorial.freecash.leon1"] = ["cash"],
     };
 
     [Fact]

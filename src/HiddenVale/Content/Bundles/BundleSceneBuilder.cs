@@ -198,8 +198,12 @@ public static class BundleSceneBuilder
                 texture = Texture.FromPng(png.Png, png.Name);
                 textures[asset.TextureName] = texture;
             }
-            // A bundle's pivot counts from the top like its rectangle; a sprite's counts from the bottom.
-            return Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, 1f - asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
+            return MakeSprite(asset, texture);
         }
+
+        /// <summary>The sprite a bundle's sprite record cuts from its texture.</summary>
+        public static Sprite MakeSprite(SpriteAsset asset, Texture texture) =>
+            // A bundle's pivot counts from the top like its rectangle; a sprite's counts from the bottom.
+            Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, 1f - asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
     }
 }

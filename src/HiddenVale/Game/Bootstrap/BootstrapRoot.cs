@@ -119,7 +119,7 @@ public class BootstrapRoot : ASceneRoot
         yield return context.Get<IIslandService>()!.LoadRedudovIsland();
         DispatchProgress(0.3f);
         TrackingCall(TrackingCallKeys.funnel__bootstrap_done);
-        bool skipIntro = gameStateData!.HasResetProgression || gameStateData.scenes_played > 0;
+        bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<Scenes.HiddenObject.ISceneService>()!);
         // The first-session intro is not part of the game yet, so a new player starts on the island as well.
         if (!skipIntro)
             HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] No first-session intro: a new player starts on the island.");
@@ -128,6 +128,10 @@ public class BootstrapRoot : ASceneRoot
         Reached?.Invoke("island");
         onFinished.Dispatch();
     }
+
+    /// <summary>Whether the player goes straight to the island: one who reset the progression or has played the first scene.</summary>
+    public static bool ShouldSkipTutorial(GameStateData data, Scenes.HiddenObject.ISceneService sceneService) =>
+        data.HasResetProgression || sceneService.HasPlayedFirstScene();
 
     /// <summary>
     /// Loads the island scene beside the start screen and moves the start screen's bar with the island's art

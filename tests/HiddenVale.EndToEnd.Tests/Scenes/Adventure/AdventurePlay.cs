@@ -25,7 +25,8 @@ internal sealed class AdventurePlay(GameRun run)
     public TapToStartPopupRoot AwaitTapToStart(string what)
     {
         TapToStartPopupRoot? popup = null;
-        run.RunUntil(() => (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true } && Scenes.Get<AdvSceneGameRoot>()?.Model is not null, 60, what);
+        // A first play opens with its dialogue, which the player taps through.
+        run.RunUntil(new Tutorials.DialogueHands(run).While(() => (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true } && Scenes.Get<AdvSceneGameRoot>()?.Model is not null), 60, what);
         Root = Scenes.Get<AdvSceneGameRoot>()!;
         Frames(2);
         return popup!;

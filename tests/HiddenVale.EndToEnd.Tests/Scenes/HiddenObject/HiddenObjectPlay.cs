@@ -34,7 +34,8 @@ internal sealed class HiddenObjectPlay(GameRun run)
             afterLoad?.Invoke(r);
         });
         TapToStartPopupRoot? popup = null;
-        run.RunUntil(() => (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true } && root?.sceneModel is not null, 60, "the tap-to-start pop-up of " + sceneId);
+        // A first play opens with its dialogue, which the player taps through.
+        run.RunUntil(new Tutorials.DialogueHands(run).While(() => (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true } && root?.sceneModel is not null), 60, "the tap-to-start pop-up of " + sceneId);
         Root = root!;
         Frames(2);
         return popup!;

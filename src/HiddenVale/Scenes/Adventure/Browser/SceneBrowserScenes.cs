@@ -46,6 +46,7 @@ public static partial class SceneBrowserScenes
         var browser = root.AddComponent<SceneBrowserRoot>();
         var view = canvas.Object.AddComponent<SceneBrowserView>();
         browser.sceneBrowserView = view;
+        root.AddComponent<Tutorials.SceneBrowserTutorial>();
 
         var island = canvas.Child("IslandButton").AnchorAt(0f, 1f, new Vector2(30, -20)).Size(280, 100).Image(White, Blue).Button();
         island.Child("Label").Stretch().Text("Island", 44, Color.White).Localized("score.ho.button.island");

@@ -212,7 +212,7 @@ public static class AdventureScenes
     /// A speech bubble: a parchment box that grows with its text, and an arrow on the edge its alignment names. The
     /// layout moves its inner container about the bubble's own place, so the two are separate objects.
     /// </summary>
-    private static BubbleLayout Bubble(UiNode parent, string name, int width)
+    internal static BubbleLayout Bubble(UiNode parent, string name, int width)
     {
         var root = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(120, 0)).Size(width, 140).Group();
         var bubble = root.Object.AddComponent<BubbleLayout>();

@@ -11,11 +11,11 @@ using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
-/// <summary>The builders of the game scenes' own loading screen and the prologue, registered under their scene names.</summary>
+/// <summary>The builder of the game scenes' own loading screen, registered under its scene name.</summary>
 public static class GameSceneScenes
 {
     public const string LOADING_SCENE = "HOSceneLoading";
-    public const string PROLOGUE_SCENE = "Prologue";
+    public const string PROLOGUE_SCENE = PrologueScenes.PROLOGUE_SCENE;
 
     private static readonly Color Backdrop = new(0.09f, 0.12f, 0.16f);
     private static readonly Color BarBack = new(0.05f, 0.1f, 0.15f);
@@ -27,7 +27,6 @@ public static class GameSceneScenes
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(LOADING_SCENE, _ => BuildLoadingScreen());
-        catalog.Register(PROLOGUE_SCENE, _ => new SceneObject(PROLOGUE_SCENE).AddComponent<PrologueRoot>());
     }
 
     private static void BuildLoadingScreen()

@@ -1,0 +1,76 @@
+using HiddenVale.Engine.Bundles;
+using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Cdn;
+using Newtonsoft.Json.Linq;
+using SkiaSharp;
+
+namespace HiddenVale.SampleContent.Scenes;
+
+/// <summary>
+/// The tutorials' own dialogues, one bundle a tutorial: "tutorials/dialogues/tutorial_dialogue_{id}.hd" holds
+/// for each dialogue its map, its background and its texts, all under "assets/content/tutorials/dialogues/hd/".
+/// Languages without texts of their own read the English ones.
+/// </summary>
+public static class TutorialDialogueBundles
+{
+    private static readonly (string Tutorial, string Dialogue, int Seed, (string Speaker, string Mood, string English, string German)[] Lines)[] Dialogues =
+    [
+        ("building", "01", 301,
+        [
+            (SampleCatalog.Character, "thinking", "Look at this place, Dazi! Half the village is still in ruins.", "Sieh dir das an, Dazi! Das halbe Dorf liegt noch in Trümmern."),
+            (PrologueBundles.Friend, "happy", "Then let's rebuild it, one house at a time.", "Dann bauen wir es wieder auf, ein Haus nach dem anderen."),
+            (SampleCatalog.Character, "happy", "The cottage first. I'll show you where the materials go.", "Zuerst das Häuschen. Ich zeige dir, wohin das Material kommt."),
+        ]),
+        ("islands", "01", 302,
+        [
+            (PrologueBundles.Friend, "thinking", "The map shows more islands beyond the clouds.", "Die Karte zeigt weitere Inseln hinter den Wolken."),
+            (SampleCatalog.Character, "happy", "Then we'll need a boat. Let's go exploring!", "Dann brauchen wir ein Boot. Auf zur Erkundung!"),
+        ]),
+    ];
+
+    public static string BundleName(string tutorialId) => $"tutorials/dialogues/tutorial_dialogue_{tutorialId}.{ContentLayout.Resolution}";
+
+    public static string AssetName(string name) => $"assets/content/tutorials/dialogues/{ContentLayout.Resolution}/{name}";
+
+    public static void Write(CdnContent content, ArtContext art)
+    {
+        foreach (var tutorial in Dialogues.GroupBy(d => d.Tutorial))
+        {
+            var bundle = new AssetBundleWriter(BundleName(tutorial.Key));
+            foreach (var (_, dialogue, seed, lines) in tutorial)
+                AddDialogue(bundle, art, dialogue, seed, lines);
+            content.AddBundle(bundle);
+        }
+    }
+
+    private static void AddDialogue(AssetBundleWriter bundle, ArtContext art, string dialogue, int seed, (string Speaker, string Mood, string English, string German)[] lines)
+    {
+        var file = "dialogue-" + dialogue;
+        string Key(int i) => $"tutorial_{dialogue}_{i + 1}";
+        string[] speakers = [SampleCatalog.Character, PrologueBundles.Friend];
+        var parts = new JArray { new JArray(speakers.Select(c => PrologueBundles.Line(c, "appear", "normal", ""))) };
+        for (var i = 0; i < lines.Length; i++)
+            parts.Add(new JArray(PrologueBundles.Line(lines[i].Speaker, "speech", lines[i].Mood, Key(i))));
+        var map = new JObject
+        {
+            ["chars"] = new JArray("", SampleCatalog.Character, PrologueBundles.Friend, ""),
+            ["parts"] = parts,
+            ["backgroundMusic"] = "",
+        };
+        bundle.Add(new TextAsset(AssetName(file + ".json"), Json.Write(map)));
+        var width = art.Px(1920);
+        var png = BackgroundPainter.Paint(width, art.Px(1080), seed, new SKColor(150, 205, 240), new SKColor(240, 215, 170), indoor: false);
+        var texture = new TextureAsset(AssetName(file + "_background.png"), png);
+        bundle.Add(texture);
+        bundle.Add(new SpriteAsset(AssetName(file + ".png"), texture.Name, 0, 0, texture.Width, texture.Height, pixelsPerUnit: ArtContext.PixelsPerUnit(width, 1920)));
+        foreach (var (code, pick) in new (string, Func<(string, string, string English, string German), string>)[] { ("en", l => l.English), ("de", l => l.German) })
+        {
+            var texts = new JObject
+            {
+                ["items"] = new JObject(),
+                ["prologue"] = new JObject(lines.Select((l, i) => new JProperty(Key(i), pick((l.Speaker, l.Mood, l.English, l.German))))),
+            };
+            bundle.Add(new TextAsset(AssetName($"locale/{code}/{file}.json"), Json.Write(texts)));
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace HiddenVale.Tutorials;
+
+/// <summary>The story characters' names as dialogue maps spell them.</summary>
+public static class PrologueCharacters
+{
+    public const string TAVISA = "tavisa";
+    public const string DAZI = "dazi";
+    public const string LEON = "leon";
+    public const string THOMAS = "thomas";
+
+    /// <summary>The heroine's bundle carries another name than she does.</summary>
+    public const string TAVISA_BUNDLE = "zezorede";
+
+    /// <summary>The name a character stands under on the stage: the heroine's bundle name is hers.</summary>
+    public static string StageName(string name) =>
+        string.Equals(name, TAVISA_BUNDLE, StringComparison.OrdinalIgnoreCase) ? TAVISA : name;
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Frameworks.Ui;
+using HiddenVale.Scenes.Adventure.Game;
+
+namespace HiddenVale.Tutorials.Telephone;
+
+/// <summary>The builder of the telephone call's scene: a dimmed screen, the telephone rising into view and the two speakers' bubbles.</summary>
+public static class TelephoneDialogUIScenes
+{
+    public const string SCENE = "TelephoneDialogUI";
+
+    /// <summary>Over the intro's scenes, below the tutorial overlays.</summary>
+    public const int SORTING_ORDER = 60;
+
+    public const float OPENING_SECONDS = 0.6f;
+
+    private const int BubbleWidth = 700;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
+
+    public static TelephoneDialogUIRoot Build()
+    {
+        var root = new SceneObject(SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
+        canvas.Child("Dim").Stretch().Image(color: new Color(0f, 0f, 0f, 0.6f));
+        var phone = canvas.Child("Telephone").AnchorAt(0.5f, 0.5f).Size(260, 420).Image(color: new Color(0.16f, 0.18f, 0.22f), raycastTarget: false);
+        phone.Child("Screen").Stretch(18, 18, 40, 70).Image(color: new Color(0.45f, 0.75f, 0.85f), raycastTarget: false)
+            .Child("Caller").Stretch(10, 10, 10, 10).Text("Dazi", 44, Color.White);
+        var telephone = root.AddComponent<TelephoneDialogUIRoot>();
+        telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0.5f, new Vector2(-560, -220)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
+        telephone.daziBubble = AdventureScenes.Bubble(canvas.Child("Dazi").AnchorAt(0.5f, 0.5f, new Vector2(320, 260)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
+        root.AddComponent<UiBackButtonBehaviour>();
+        // The telephone rises into view; its end lets the first line start.
+        phone.Rect.LocalScale = new Vector3(0.2f);
+        phone.Rect.DOScale(1f, OPENING_SECONDS).SetEase(Ease.OutBack).SetTarget(phone.Rect)
+            .OnComplete(() => telephone.openingEndedSignal.Dispatch());
+        root.SetActive(true);
+        return telephone;
+    }
+}

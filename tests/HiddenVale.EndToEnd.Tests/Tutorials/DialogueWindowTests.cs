@@ -1,0 +1,68 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials;
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>The dialogue of a first play in a window: two characters on the stage, each speaking in turn, at both window sizes.</summary>
+public class DialogueWindowTests
+{
+    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "tut");
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task A_first_play_shows_its_two_characters_talking_by_turns()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+                run.Host.Runtime.Step(Desktop.DesktopHost.HeadlessFrameSeconds);
+        }
+        string Shot(string name)
+        {
+            var path = Path.Combine(ShotsDir, name + ".png");
+            run.Host.CaptureNextFrame(path);
+            Frames(1);
+            return path;
+        }
+
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
+        Scenes.LoadScene<HOSceneGameRoot>(false, r => r.sceneIdToLoad = "01-01-03");
+        PrologueRoot? prologue = null;
+        run.RunUntil(() => (prologue = SceneObject.FindFirstOfType<PrologueRoot>()) is { prologueCharacters.Count: 2, currentPartIndex: 0 }
+            && prologue.uiRoot?.canvasFront?.SceneObject.ActiveInHierarchy == true, 60, "the dialogue's stage");
+        var ui = prologue!.uiRoot!;
+        var shots = new List<string>();
+        Frames(20);
+        ui.DisplayNextPart();
+        Frames(40);
+        Assert.Same(ui.leftBubble, ui.activeBubble);
+        shots.Add(Shot("dialogue-left-speaker-1920x1080"));
+        ui.DisplayNextPart();
+        Frames(40);
+        Assert.Same(ui.rightBubble, ui.activeBubble);
+        shots.Add(Shot("dialogue-right-speaker-1920x1080"));
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1280, 720, false);
+        Frames(20);
+        shots.Add(Shot("dialogue-right-speaker-1280x720"));
+
+        foreach (var shot in shots)
+        {
+            using var bitmap = SKBitmap.Decode(shot);
+            var colours = new HashSet<SKColor>();
+            for (var y = 0; y < bitmap.Height; y += 8)
+                for (var x = 0; x < bitmap.Width; x += 8)
+                    colours.Add(bitmap.GetPixel(x, y));
+            Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.World;
+using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Tutorials.Triggers;
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>The island onboarding in a window: after how to play, the island darkened but for the HUD's shop button, with the arrow and the bubble.</summary>
+public class IslandTutorialWindowTests
+{
+    private static T Service<T>() => IslandTutorialRun.Service<T>();
+
+    [Fact]
+    public async Task The_first_step_shows_the_shop_button_through_the_dark_layer_with_the_arrow_and_the_bubble()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        void Frames(int n)
+        {
+            var frames = 0;
+            run.RunUntil(() => ++frames > n, 10, n + " frames");
+        }
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var hud = Service<ISceneManager>().Get<IslandUIRoot>()!;
+
+        var shots = new List<string>();
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(40);
+            var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"island-tutorial-shop-{width}x{height}.png");
+            run.Host.CaptureNextFrame(shot);
+            Frames(2);
+            shots.Add(shot);
+        }
+
+        Assert.Same(hud.IslandUIView!.ShopButton, trigger.overlay!.ShownElements[0]);
+        Assert.True(trigger.overlay.arrowManager!.IsShown);
+        foreach (var shot in shots)
+        {
+            using var bitmap = SKBitmap.Decode(shot);
+            var centre = bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2);
+            Assert.True(centre.Red < 110 && centre.Green < 110 && centre.Blue < 110, $"{shot}: the island behind the overlay is not darkened ({centre})");
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.World;
+using HiddenVale.Tutorials.Overlay;
+
+namespace HiddenVale.Tests.Tutorials.Overlay;
+
+public sealed class SimpleTutorialOverlayRootTests : IDisposable
+{
+    private readonly TutorialWorld world = new();
+    private readonly SimpleTutorialOverlayRoot overlay;
+
+    public SimpleTutorialOverlayRootTests()
+    {
+        overlay = SimpleTutorialOverlayScenes.Build();
+        world.Host.RunFrame();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_tap_anywhere_goes_on_unless_the_blocker_was_made_deaf(bool disabled, bool dispatched)
+    {
+        if (disabled)
+            overlay.DisablePanelBlockerClick();
+
+        world.Host.Engine.TapAt(new Vector2(300, 900));
+        world.Host.RunFrame();
+
+        Assert.Equal(dispatched, overlay.AnyClickSignal.WasDispatched);
+    }
+
+    [Fact]
+    public void The_character_shows_once_given_a_picture_and_its_message_stays_in_the_chosen_bubble()
+    {
+        var character = overlay.characterController!;
+        Assert.Equal(0f, character.character!.Color.A);
+
+        overlay.SetCharacterSprite(null);
+        overlay.ShowMessage("Tap the planner", TutorialCharacterController.BubblePosition.LOWER);
+        world.Host.Engine.RunFrames(600);
+
+        Assert.Equal(1f, character.character.Color.A);
+        Assert.True(character.lowerBubble!.SceneObject.ActiveSelf);
+        Assert.False(character.upperBubble!.SceneObject.ActiveSelf);
+        Assert.Equal("Tap the planner", character.lowerBubble.speechLabel!.Text);
+    }
+
+    [Fact]
+    public void The_feature_button_lies_over_a_world_button_grown_by_the_expansion()
+    {
+        var camera = new SceneObject("Main").AddComponent<Camera>();
+        camera.IsMainCamera = true;
+        camera.Orthographic = true;
+        camera.OrthographicSize = 540;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var building = new SceneObject("PlannerButton");
+        building.Transform.Position = new Vector3(100, 50, 0);
+        var art = new SceneObject("Art");
+        art.Transform.SetParent(building.Transform, false);
+        art.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Texture.FromRgba(2, 2, new byte[16], "px"), new RectF(0, 0, 2, 2), new Vector2(0.5f, 0.5f), 0.01f);
+        world.Host.RunFrame();
+
+        overlay.ActivateFeatureOverlayButton(building, overlay.FeatureButton!.SceneObject, 225);
+
+        var rect = (RectTransform)overlay.FeatureButton.Transform;
+        Assert.True(overlay.FeatureButton.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(1060, 590), rect.AnchoredPosition);
+        Assert.Equal(200f + 225f, rect.SizeDelta.X, 1);
+    }
+}

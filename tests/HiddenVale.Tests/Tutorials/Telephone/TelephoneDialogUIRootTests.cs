@@ -1,0 +1,73 @@
+using System.Numerics;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials.Telephone;
+
+namespace HiddenVale.Tests.Tutorials.Telephone;
+
+public sealed class TelephoneDialogUIRootTests : IDisposable
+{
+    private readonly TutorialWorld world = new(new Dictionary<string, string>
+    {
+        [TelephoneDialogUIRoot.TEXT_PREFIX + "tavisa11"] = "Hello?",
+        [TelephoneDialogUIRoot.TEXT_PREFIX + "dazi1"] = "It's me, Dazi!",
+        [TelephoneDialogUIRoot.TEXT_PREFIX + "tavisa8"] = "What happened?",
+        [TelephoneDialogUIRoot.TEXT_PREFIX + "dazi2a"] = "Come to the island!",
+    });
+
+    private readonly List<string> calls = [];
+    private readonly TelephoneDialogUIRoot telephone;
+
+    public TelephoneDialogUIRootTests()
+    {
+        world.Context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking(calls));
+        telephone = TelephoneDialogUIScenes.Build();
+        world.Host.RunFrame();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private void Tap() => world.Host.Engine.TapAt(new Vector2(960, 540));
+
+    [Fact]
+    public void Four_taps_play_the_call_line_by_line_reporting_each_step_once_in_order_and_completing_once()
+    {
+        var completed = 0;
+        telephone.completedSignal.AddListener(() => completed++);
+        Tap();
+        Assert.False(telephone.tavisaBubble!.SceneObject.ActiveSelf);
+
+        world.Host.Engine.RunFrames(60);
+        Assert.True(telephone.tavisaBubble.SceneObject.ActiveSelf);
+        Assert.Equal("Hello?", telephone.tavisaBubble.speechLabel!.Text);
+        Assert.Empty(calls);
+
+        Tap();
+        Assert.Equal("It's me, Dazi!", telephone.daziBubble!.speechLabel!.Text);
+        Tap();
+        Tap();
+        Assert.Equal("Come to the island!", telephone.daziBubble.speechLabel.Text);
+        Assert.Equal(0, completed);
+        Tap();
+        Tap();
+
+        Assert.Equal(["funnel__phone_call_dialog_1", "funnel__phone_call_dialog_2", "funnel__phone_call_dialog_3", "funnel__phone_call_dialog_4"], calls);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void A_line_moves_its_bubble_up_from_its_prepared_place_and_fades_it_in_while_the_hidden_bubble_stays()
+    {
+        var heroine = (RectTransform)telephone.tavisaBubble!.Transform;
+        var dazi = (RectTransform)telephone.daziBubble!.Transform;
+        var (heroineStart, daziStart) = (heroine.AnchoredPosition, dazi.AnchoredPosition);
+
+        world.Host.Engine.RunFrames(120);
+
+        Assert.Equal(heroineStart.Y + 100f, heroine.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, telephone.tavisaBubble.GetComponent<CanvasGroup>()!.Alpha, 2);
+        Assert.Equal(daziStart, dazi.AnchoredPosition);
+    }
+}
