@@ -31,4 +31,18 @@ public class CBGatePushingBackState : BaseCBGateState
     }
 
     public virtual bool HasFinishedPushingBack() => targetPosition >= beltPanel.GateX;
+
+    /// <summary>Moves until the target is reached, then counts the timer there.</summary>
+    protected void MoveThenWait(float deltaTime)
+    {
+        if (!HasFinishedPushingBack())
+        {
+            beltPanel.MoveGate(gateSpeed, deltaTime);
+            return;
+        }
+
+        elapsedTime += deltaTime;
+        if (elapsedTime > stateTimer)
+            onCompleteCallback?.Invoke();
+    }
 }

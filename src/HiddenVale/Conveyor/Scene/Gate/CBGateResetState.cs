@@ -16,16 +16,5 @@ public sealed class CBGateResetState(ConveyorBeltPanel beltPanel, float gateSpee
         targetPosition = 0;
     }
 
-    public override void UpdateState(float deltaTime)
-    {
-        if (!HasFinishedPushingBack())
-        {
-            beltPanel.MoveGate(gateSpeed, deltaTime);
-            return;
-        }
-
-        elapsedTime += deltaTime;
-        if (elapsedTime > stateTimer)
-            onCompleteCallback?.Invoke();
-    }
+    public override void UpdateState(float deltaTime) => MoveThenWait(deltaTime);
 }

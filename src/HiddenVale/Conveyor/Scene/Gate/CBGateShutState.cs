@@ -12,16 +12,5 @@ public sealed class CBGateShutState(ConveyorBeltPanel beltPanel, float gateSpeed
 
     public override bool HasFinishedPushingBack() => targetPosition <= beltPanel.GateX;
 
-    public override void UpdateState(float deltaTime)
-    {
-        if (!HasFinishedPushingBack())
-        {
-            beltPanel.MoveGate(gateSpeed, deltaTime);
-            return;
-        }
-
-        elapsedTime += deltaTime;
-        if (elapsedTime > stateTimer)
-            onCompleteCallback?.Invoke();
-    }
+    public override void UpdateState(float deltaTime) => MoveThenWait(deltaTime);
 }
