@@ -61,6 +61,7 @@ public sealed class GameEndpointCatalogue
         ClubChatEndpoints.Register(catalogue);
         ClubQuestEndpoints.Register(catalogue);
         ClubEnergyEndpoints.Register(catalogue);
+        DaziEndpoints.Register(catalogue);
         return catalogue;
     }
 }

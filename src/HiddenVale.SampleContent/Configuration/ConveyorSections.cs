@@ -35,7 +35,7 @@ public static class ConveyorSections
                 ["release_date"] = 0,
                 ["reward"] = act == 1
                     ? new JObject { ["type"] = "island_beautification", ["subtype"] = IslandSections.GardenBeautification, ["amount"] = 1 }
-                    : new JObject { ["type"] = "cash", ["amount"] = 25 },
+                    : new JObject { ["type"] = "currency", ["subtype"] = "cash", ["amount"] = 25 },
                 ["scenes"] = scenes,
             };
         }
