@@ -151,6 +151,26 @@ public static class DaziEndpoints
         }
     }
 
+    /// <summary>
+    /// An ordinary scene may hide one ticket drop among its chest rewards while the mode is on and the player is
+    /// under the ticket cap, of an amount the drop table holds. It is granted here and taken out of the list, so
+    /// the chest rules judge the rest; the grant is dropped with the call when the finish is refused.
+    /// </summary>
+    public static string? TakeTicketDrop(GameContext c, List<ResourceEntry>? rewards)
+    {
+        var drops = rewards?.Where(r => r is { type: Resources.Currency, subtype: CurrencyId.DAZI_TICKET_NAME }).ToList() ?? [];
+        if (drops.Count == 0)
+            return null;
+        var table = Section<DaziTicketConfig>(c, "dazi_ticket_config");
+        var drop = drops[0];
+        if (drops.Count > 1 || !c.Config.IsFeatureOn("dazi_intuition") || c.State.dazi_tickets >= table.cap
+            || !table.probabilities.Any(p => p.weight > 0 && p.amount > 0 && p.amount == drop.amount))
+            return "a ticket drop beyond the configuration";
+        rewards!.Remove(drop);
+        c.State.dazi_tickets = checked(c.State.dazi_tickets + drop.amount);
+        return null;
+    }
+
     private static EndpointResult PurchaseTicketOffer(GameContext c)
     {
         var packs = c.Config.Section("packs");

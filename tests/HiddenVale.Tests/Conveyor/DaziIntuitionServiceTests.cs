@@ -205,4 +205,23 @@ public sealed class DaziIntuitionServiceTests : IDisposable
         Assert.True(service.ReachedDaziTicketCap);
         Assert.False(service.ShouldDropReward);
     }
+
+    [Fact]
+    public void Ordinary_scenes_drop_tickets_from_the_table_and_none_at_the_cap()
+    {
+        At("01-01");
+        HiddenVale.Foundation.HVAdapters.Random = new HiddenVale.Foundation.SystemRandom(5);
+        var rewarding = new DaziIntuitionRewarding
+        {
+            daziIntuitionService = service,
+            weightedRandom = new HiddenVale.Scenes.HiddenObject.Game.WeightedRandom { random = HiddenVale.Foundation.HVAdapters.Random },
+        };
+
+        var drops = Enumerable.Range(0, 60).Select(_ => rewarding.GetDaziReward()).Where(r => r.HasValue).Select(r => r.Value).ToList();
+
+        Assert.InRange(drops.Count, 5, 55);
+        Assert.All(drops, d => Assert.Equal(("currency", "dazi_tickets", 1), (d.type, d.subtype, d.amount)));
+        economy.Resources.AddResources(Resource.DaziTicket(5));
+        Assert.False(rewarding.GetDaziReward().HasValue);
+    }
 }
