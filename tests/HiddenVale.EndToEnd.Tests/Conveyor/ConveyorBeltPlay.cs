@@ -1,0 +1,73 @@
+using HiddenVale.Conveyor;
+using HiddenVale.Conveyor.Scene;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.EndToEnd.Tests.Conveyor;
+
+/// <summary>A player's hands on the conveyor-belt mode of the real game: the unlock, a ticket spent on a scene, taps on belt items.</summary>
+internal sealed class ConveyorBeltPlay(GameRun run)
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    public IDaziIntuitionService Service => ContextBehaviour.Context!.Get<IDaziIntuitionService>()!;
+
+    public IResourceManager Resources => ContextBehaviour.Context!.Get<IResourceManager>()!;
+
+    public CBSceneGameRoot Root { get; private set; } = null!;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+    }
+
+    /// <summary>Spends a ticket on the current scene and waits until its belt runs.</summary>
+    public CBSceneGameRoot Enter()
+    {
+        Assert.True(CBSceneGameRoot.Launch(Scenes, Service, ContextBehaviour.Context!.Get<IConfigService>()!, Resources));
+        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is { Controller.isRunning: true }, 60, "the belt scene to run");
+        Root = Scenes.Get<CBSceneGameRoot>()!;
+        return Root;
+    }
+
+    /// <summary>Taps each item as its plate arrives until the scene ends.</summary>
+    public void FindAsTheyCome()
+    {
+        var controller = Root.Controller!;
+        for (var frame = 0; frame < 20_000 && Root.Result is null; frame++)
+        {
+            if (controller.isRunning && Root.cbSceneModel.CurrentFindableItems is { Count: > 0 } belt)
+            {
+                var centre = belt[0].itemSprite!.Bounds.Center;
+                var pixel = controller.sceneCamera!.WorldToPixel(centre);
+                run.Input.MoveTo(pixel);
+                Frames(1);
+                run.Input.Press();
+                Frames(1);
+                run.Input.Release();
+            }
+
+            Frames(1);
+        }
+    }
+
+    public void WaitForEnd()
+    {
+        for (var frame = 0; frame < 20_000 && Root.Result is null; frame++)
+            Frames(1);
+    }
+
+    public void Continue()
+    {
+        var ui = Root.cbSceneUIRoot!;
+        run.RunUntil(() => ui.IsEndShown, 10, "the end panel");
+        ui.continueButton!.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null, 60, "the way back to the island");
+        Frames(30);
+    }
+}
