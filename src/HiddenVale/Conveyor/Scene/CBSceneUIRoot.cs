@@ -94,7 +94,7 @@ public sealed class CBSceneUIRoot : ABaseSceneRoot
             var plate = plates[i];
             var rect = (RectTransform)plateImages[i].Transform;
             rect.SizeDelta = new Vector2(plate.width, rect.SizeDelta.Y);
-            rect.AnchoredPosition = new Vector2(plate.x + (plate.width / 2), 0);
+            rect.AnchoredPosition = new Vector2(plate.x, 0);
             var shake = plate.animation == ConveyorBeltItem.WARNING_TRIGGER ? 1f : 0f;
             plateImages[i].Color = new Engine.Rendering.Color(0.96f, 0.90f - (0.3f * shake), 0.78f - (0.4f * shake), plate.alpha);
             silhouettes[i].Sprite = plate.silhouette;
