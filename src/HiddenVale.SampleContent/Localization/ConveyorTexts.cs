@@ -12,5 +12,11 @@ public static class ConveyorTexts
         ("irisintuition.lose_gate", "The gate closed the belt.", "Das Tor hat das Band geschlossen."),
         ("irisintuition.lose_overflow", "The belt overflowed.", "Das Band ist übergelaufen."),
         ("irisintuition.continue", "Continue", "Weiter"),
+        ("irisintuition.hub.title", "Intuition", "Intuition"),
+        ("irisintuition.hub.tickets", "Tickets: [[amount]]", "Tickets: [[amount]]"),
+        ("irisintuition.hub.badges", "Badges filled: [[amount]] of 5", "Abzeichen gefüllt: [[amount]] von 5"),
+        ("irisintuition.hub.play", "Play", "Spielen"),
+        ("irisintuition.hub.claim", "Claim reward", "Belohnung holen"),
+        ("irisintuition.hub.close", "Island", "Insel"),
     ];
 }

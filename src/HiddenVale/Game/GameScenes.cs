@@ -55,6 +55,7 @@ public static class GameScenes
         Island.Interface.Inventory.InventoryPopupScenes.Register(catalog);
         Island.Interface.Travel.TravelScenes.Register(catalog);
         Conveyor.Scene.CBSceneScenes.Register(catalog);
+        Conveyor.Hub.DaziIntuitionScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

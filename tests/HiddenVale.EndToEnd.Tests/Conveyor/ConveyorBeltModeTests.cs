@@ -14,9 +14,14 @@ public class ConveyorBeltModeTests
         var play = new ConveyorBeltPlay(run);
         JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);
 
-        play.Service.UnlockFeature();
-        play.Service.UnlockFeature();
+        // The hub unlocks the mode on its first visit; coming back pays nothing more.
         Assert.True(play.Service.IsFeatureAvailable);
+        var hub = play.OpenHub();
+        hub.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => play.Service.DaziIntuitionData is not null && play.Resources.DaziTickets == 3, 30, "the unlock tickets");
+        play.Frames(120);
+        play.OpenHub();
+        Assert.Equal(3, play.Resources.DaziTickets);
         run.RunUntil(() => Stored().Value<int>("dazi_tickets") == 3, 20, "the unlock tickets");
 
         play.Enter();
@@ -40,16 +45,10 @@ public class ConveyorBeltModeTests
         var due = Assert.Single(play.Service.GetRewardsToClaim());
         Assert.Equal("01-01:1", due.ToString());
         var reward = play.Service.GetRewardEntryForRewardId(due)!;
-        var claim = play.Service.ClaimReward(due.SceneId, due.badge, reward);
-        object? answer = null;
-        for (var frame = 0; frame < 2000 && claim.MoveNext(); frame++)
-        {
-            answer = claim.Current;
-            play.Frames(1);
-        }
-
-        Assert.Equal(true, answer);
-        play.Service.IncrementMonumentPrestige(reward.amount);
+        var back = play.OpenHub();
+        Assert.True(back.claimButton!.SceneObject.ActiveSelf);
+        back.claimButton.OnClick.Invoke();
+        run.RunUntil(() => !play.Service.HasRewardsToClaim && back.claimButton.SceneObject.ActiveSelf == false, 30, "the claim");
         Assert.Empty(play.Service.GetRewardsToClaim());
         run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<string>("last_reward") == "01-01:1", 20, "the booked claim");
         Assert.Equal(reward.amount, Stored().Value<int>("dazi_monument_prestige"));

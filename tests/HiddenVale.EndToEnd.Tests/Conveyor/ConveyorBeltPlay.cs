@@ -1,4 +1,5 @@
 using HiddenVale.Conveyor;
+using HiddenVale.Conveyor.Hub;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
@@ -26,10 +27,21 @@ internal sealed class ConveyorBeltPlay(GameRun run)
             run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
     }
 
-    /// <summary>Spends a ticket on the current scene and waits until its belt runs.</summary>
+    /// <summary>Opens the mode's hub, as its island building does, and waits for it.</summary>
+    public DaziIntuitionUIRoot OpenHub()
+    {
+        Scenes.LoadScene<DaziIntuitionUIRoot>(false, null, true, true);
+        run.RunUntil(() => Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the hub");
+        Frames(5);
+        return Scenes.Get<DaziIntuitionUIRoot>()!;
+    }
+
+    /// <summary>Spends a ticket on the current scene with the hub's play button and waits until its belt runs.</summary>
     public CBSceneGameRoot Enter()
     {
-        Assert.True(CBSceneGameRoot.Launch(Scenes, Service, ContextBehaviour.Context!.Get<IConfigService>()!, Resources));
+        var hub = Scenes.Get<DaziIntuitionUIRoot>() ?? OpenHub();
+        Assert.True(hub.playButton!.SceneObject.ActiveSelf);
+        hub.playButton.OnClick.Invoke();
         run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is { Controller.isRunning: true }, 60, "the belt scene to run");
         Root = Scenes.Get<CBSceneGameRoot>()!;
         return Root;
@@ -67,7 +79,7 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         var ui = Root.cbSceneUIRoot!;
         run.RunUntil(() => ui.IsEndShown, 10, "the end panel");
         ui.continueButton!.OnClick.Invoke();
-        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null, 60, "the way back to the island");
+        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the way back to the hub");
         Frames(30);
     }
 }

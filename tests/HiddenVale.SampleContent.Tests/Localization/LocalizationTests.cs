@@ -124,6 +124,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
         ["irisintuition.pay_to_continue"] = ["amount"],
+        ["irisintuition.hub.tickets"] = ["amount"],
+        ["irisintuition.hub.badges"] = ["amount"],
     };
 
     [Fact]

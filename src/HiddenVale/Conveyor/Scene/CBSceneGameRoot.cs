@@ -16,7 +16,7 @@ namespace HiddenVale.Conveyor.Scene;
 /// <summary>
 /// The root of one belt scene: loads its interface and picture, builds the model and wires the controller, tells
 /// the mode a scene has started, offers to pay for a gate reset when the gate hits a plate, and otherwise books the
-/// result with the mode, shows the end panel and returns to the island.
+/// result with the mode, shows the end panel and returns to the mode's hub.
 /// </summary>
 public sealed class CBSceneGameRoot : AGameSceneRoot
 {
@@ -30,7 +30,6 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public IDaziIntuitionBackendService daziBackendService = null!;
     [Inject] public IResourceManager resourceManager = null!;
-    [Inject] public SwitchToIsland switchToIsland = null!;
     public CBSceneUIRoot? cbSceneUIRoot;
     public AssetBundleHOScene? hoScene;
     public int numberOfGateResets;
@@ -171,6 +170,6 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         cbSceneUIRoot!.ShowEnd(endCondition);
         while (cbSceneUIRoot.IsEndShown)
             yield return null;
-        switchToIsland.Redudov(true);
+        sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
     }
 }
