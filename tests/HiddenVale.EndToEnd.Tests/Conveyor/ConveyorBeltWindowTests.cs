@@ -8,14 +8,19 @@ public class ConveyorBeltWindowTests
     public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "conv");
 
     [Fact]
-    public async Task A_belt_scene_in_a_window_shows_the_picture_and_the_belt_with_its_plates_mid_play()
+    public async Task The_hub_and_a_belt_scene_in_a_window_show_the_tickets_and_the_belt_with_its_plates_mid_play()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var play = new ConveyorBeltPlay(game.Run);
-        play.Service.UnlockFeature();
+        var hub = play.OpenHub();
         play.Frames(10);
+        var hubShot = Path.Combine(ShotsDir, "hub.png");
+        game.Run.Host.CaptureNextFrame(hubShot);
+        play.Frames(2);
+        Assert.True(File.Exists(hubShot));
+        Assert.Equal(3, play.Resources.DaziTickets);
 
         var root = play.Enter();
         play.Frames(60 * 14);
