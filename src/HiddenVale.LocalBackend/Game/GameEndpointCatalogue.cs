@@ -72,6 +72,7 @@ public sealed class GameEndpointCatalogue
         RaffleEndpoints.Register(catalogue);
         CollectionEndpoints.Register(catalogue);
         PlanEndpoints.Register(catalogue);
+        DaziEndpoints.Register(catalogue);
         return catalogue;
     }
 }

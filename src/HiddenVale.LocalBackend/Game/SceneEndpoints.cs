@@ -76,6 +76,11 @@ public static class SceneEndpoints
             return EndpointResult.Refuse("scene not started");
         }
 
+        if (DaziEndpoints.TakeTicketDrop(c, claim.ho_rewards) is { } ticketRefusal)
+        {
+            return EndpointResult.Refuse(ticketRefusal);
+        }
+
         var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();
         var outcome = RulesFor(c.Config).Judge(claim, record, state.scenes!.Count, BoosterTokenEndpoints.Owned(tokens, SceneFinishRules.MasteryToken));
         if ((outcome.Refusal ?? LiveEventEndpoints.CheckSceneItems(c, claim.scene_id!, claim.__eventHack__)) is { } refusal)

@@ -57,7 +57,7 @@ public static class EconomySections
               "packs": {
                 "unlimited_energy": [{"id": 1, "duration": 60, "costs": 20, "wday": 0}],
                 "ticket": [{"id": "5", "amount": 1, "costs": 3}, {"id": "6", "amount": 3, "costs": 10}, {"id": "7", "amount": 10, "costs": 30}, {"id": "8", "amount": 25, "costs": 60}],
-                "dazi_ticket": []
+                "dazi_ticket": [{"id": "dazi_ticket_offer", "amount": 3, "costs": 10}]
               },
               "packs_frequency": {"purchased": 3, "non_purchased": 3, "cancel_three": 5, "cancel_four": 7},
               "building_timer_packs_frequency": 3,

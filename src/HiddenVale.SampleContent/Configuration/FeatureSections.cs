@@ -25,34 +25,5 @@ public static class FeatureSections
             }
             """);
         sections.Add("families_for_all_migration", """{"show_FB_data_for_missing_profile": false, "are_device_users_allowed": true, "energy_board_rollout_percentage": 0}""");
-
-        var scenes = new JObject();
-        var n = 1;
-        foreach (var id in SampleCatalog.SceneIds().Where(s => !s.EndsWith('6')).Take(5))
-            scenes[(n++).ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JObject { ["hoSceneId"] = id, ["milestoneId"] = "_default" };
-        sections.Add("dazi_intuition_config", new JObject
-        {
-            ["1"] = new JObject
-            {
-                ["id"] = 1,
-                ["release_date"] = 0,
-                ["reward"] = JToken.Parse("""{"type": "coins", "amount": 500}"""),
-                ["scenes"] = scenes,
-            },
-        });
-        var milestones = new JObject();
-        for (var m = 1; m <= 5; m++)
-            milestones[m.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JObject { ["mastery"] = m, ["reward"] = JToken.Parse($$"""{"type": "coins", "amount": {{m * 20}}}""") };
-        sections.Add("dazi_intuition_milestone_config", new JObject { ["_default"] = milestones });
-        sections.Add("dazi_intuition_general_config", """{"teaser_duration_in_days": 3}""");
-        sections.Add("dazi_ticket_config", """{"probabilities": [{"amount": 1, "weight": 1}], "cap": 5, "initialTickets": 3}""");
-        sections.Add("dazi_intuition_gamemode_config", """
-            {
-              "useBooster": false,
-              "pausable": true,
-              "gateResetConfigs": [{"cashCost": 5, "resetDelay": 60}],
-              "skillScoreConfigs": {"1000": {"speed": 1.0}}
-            }
-            """);
     }
 }

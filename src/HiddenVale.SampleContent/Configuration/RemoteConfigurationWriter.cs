@@ -32,6 +32,7 @@ public static class RemoteConfigurationWriter
         LostLevelsSections.Add(sections);
         ProgressionSections.Add(sections);
         PlannerSections.Add(sections);
+        ConveyorSections.Add(sections);
         return sections.Document;
     }
 

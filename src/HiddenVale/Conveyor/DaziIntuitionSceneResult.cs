@@ -1,13 +1,31 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Conveyor.Config;
+
 namespace HiddenVale.Conveyor;
 
-// The outcome of a conveyor-belt scene, as far as the backend catalogue reads it.
+/// <summary>The outcome of one played belt scene, shown and booked by the hub.</summary>
 public class DaziIntuitionSceneResult
 {
-    public int newMastery;
+    public string id = string.Empty;
     public bool won;
+    public bool lostByGate;
+    public bool lostByOverflow;
+    public int mastery;
+    public int newMastery;
+    public int skillScore;
+    public int newSkillScore;
+    public float[] badges = [];
+    public float[] newBadges = [];
 
-    /// <summary>Items left, by position; their names are sent in the map's order.</summary>
+    /// <summary>On a loss, the items still to find: position in the name-sorted item list to the scene object's name; sent in the map's order.</summary>
     public OrderedDictionary<int, string> itemsRemaining = new();
 
-    public int newSkillScore;
+    /// <summary>The milestone reward last claimed for this result, set by the hub.</summary>
+    public ResourceEntry? reward;
+
+    public DaziIntuitionGameModeConfig.BadgeDifficultyEntry? difficultyConfig;
+    public int sceneDuration;
+    public int foundItemCount;
+    public int numHintsUsed;
+    public int numPostTimeBought;
 }

@@ -1,7 +1,77 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Conveyor.Config;
+using HiddenVale.Conveyor.Scene;
+using HiddenVale.Conveyor.State;
+using HiddenVale.Shop;
+
 namespace HiddenVale.Conveyor;
 
+/// <summary>The conveyor-belt mode: availability, the player's place in acts and scenes, results, milestone rewards and tickets.</summary>
 public interface IDaziIntuitionService
 {
+    bool IsFeatureAvailable { get; }
+
+    bool ShouldShowTooltip { get; }
+
+    bool ShouldShowOutOfDaziTicketPopup { get; }
+
+    bool ShouldDropReward { get; }
+
+    bool ReachedDaziTicketCap { get; }
+
+    DaziIntuitionGameState DaziIntuitionData { get; }
+
+    DaziIntuitionSceneData CurrentSceneData { get; }
+
+    DaziIntuitionActConfigEntry? CurrentActConfigEntry { get; }
+
+    DaziIntuitionSceneConfigEntry? CurrentSceneConfigEntry { get; }
+
+    Dictionary<int, DaziIntuitionMilestoneConfigEntry> CurrentSceneMilestoneConfigEntries { get; }
+
+    bool IsTutorialCompleted { get; }
+
+    bool HasRewardsToClaim { get; }
+
+    bool IsActAvailable { get; }
+
     /// <summary>Moves on to the next scene when the current one is mastered.</summary>
     void Init();
+
+    void UnlockFeature();
+
+    void ProcessDaziTicketOfferPurchase(PackConfigEntry offer);
+
+    void SetTutorialCompleted();
+
+    float[] GetCurrentSceneBadgeMasteries();
+
+    int GetFilledBadges();
+
+    void PlayConveyorBeltScene();
+
+    void PersistSceneResults(DaziIntuitionSceneResult result);
+
+    bool HasPlayedScene();
+
+    DaziIntuitionSceneResult GenerateSceneResult(string sceneId, CBEndCondition endCondition, CBSceneModel model, DaziIntuitionGameModeConfig.BadgeDifficultyEntry difficulty);
+
+    List<DaziTicketProbabilityEntry> GetTicketProbabilities();
+
+    IEnumerator ClaimReward(string sceneId, int badge, ResourceEntry reward);
+
+    ResourceEntry? GetActRewardForAct(int actId);
+
+    List<RewardId> GetRewardsToClaim();
+
+    ResourceEntry? GetRewardEntryForRewardId(RewardId rewardId);
+
+    int GetNumberOfWinsUntilBadgeIsFull(int badge);
+
+    void IncrementMonumentPrestige(int amount);
+
+    void IncrementMasteryBooster(int amount);
+
+    PackConfigEntry? GetDaziTicketOffer();
 }

@@ -2,25 +2,45 @@ using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Conveyor;
 
 /// <summary>
 /// The conveyor-belt mode's monument on the island: a feature building whose foreground and background art the
-/// island's beautifications can replace and shift.
+/// island's beautifications can replace and shift. While the mode is on the island a tap opens the mode's hub;
+/// before its act is released the building takes no taps into the hub.
 /// </summary>
 public class RuzeZovuvivorEvaDezido : FeatureIsoButton
 {
     public const string BACKGROUND_NAME = "Background";
 
+    public readonly AwaitSignal onButtonClicked = new();
     public SpriteRenderer? backgroundRenderer;
+    [Inject] public IDaziIntuitionService? daziIntuitionService;
+    [Inject] public ISceneManager? sceneManager;
     private Vector3 defaultSpritePosition;
 
     protected override void Awake()
     {
         base.Awake();
+        Context?.Inject(this);
         defaultSpritePosition = spriteRenderer?.Transform.LocalPosition ?? Vector3.Zero;
+        var available = daziIntuitionService?.IsFeatureAvailable == true;
+        if (GetComponent<BoxCollider2D>() is { } collider)
+            collider.Enabled = available;
+        if (available)
+            onButtonClick.AddListener(HandleButtonClick);
+    }
+
+    public void HandleButtonClick()
+    {
+        if (daziIntuitionService?.IsActAvailable == true)
+            sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
+        onButtonClicked.Dispatch();
     }
 
     /// <summary>Moves the foreground to its default place plus <paramref name="offset"/>.</summary>

@@ -74,6 +74,8 @@ public static class GameScenes
         Tutorials.Overlay.TutorialOverlayScenes.Register(catalog);
         Tutorials.Telephone.TelephoneDialogUIScenes.Register(catalog);
         Tutorials.Overlay.SimpleTutorialOverlayScenes.Register(catalog);
+        Conveyor.Scene.CBSceneScenes.Register(catalog);
+        Conveyor.Hub.DaziIntuitionScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -148,6 +148,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["tavisasplanner.task.earn_coins"] = ["amount"],
         ["tavisasplanner.task.earn_badges"] = ["amount"],
         ["ios.tutorial.freecash.leon1"] = ["cash"],
+        ["irisintuition.pay_to_continue"] = ["amount"],
+        ["irisintuition.hub.tickets"] = ["amount"],
+        ["irisintuition.hub.badges"] = ["amount"],
     };
 
     [Fact]

@@ -20,6 +20,8 @@ namespace HiddenVale.Content.Bundles;
 public static class BundleSceneBuilder
 {
     private static readonly ConditionalWeakTable<SceneCatalog, Dictionary<string, Action>> Pending = new();
+    /// <summary>The names this builder registered, so that a scene loaded again in one run is built from its bundle again.</summary>
+    private static readonly ConditionalWeakTable<SceneCatalog, HashSet<string>> Registered = new();
     private static readonly Lazy<Dictionary<string, Type>> ComponentTypes = new(FindComponentTypes);
 
     /// <summary>
@@ -32,9 +34,13 @@ public static class BundleSceneBuilder
         if (description is null)
             return;
         var pending = Pending.GetValue(catalog, _ => new Dictionary<string, Action>(StringComparer.Ordinal));
+        var ours = Registered.GetValue(catalog, _ => new HashSet<string>(StringComparer.Ordinal));
         if (!catalog.Contains(sceneName))
+        {
             catalog.Register(sceneName, _ => BuildPending(pending, sceneName));
-        else if (!pending.ContainsKey(sceneName))
+            ours.Add(sceneName);
+        }
+        else if (!ours.Contains(sceneName))
             return; // a builder of the game's own holds the name
         var sprites = new SpriteSource(bundle);
         pending[sceneName] = () => Build(JObject.Parse(description), sprites);

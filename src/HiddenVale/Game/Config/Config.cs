@@ -117,15 +117,15 @@ public sealed class Config
 
     public Dictionary<string, FeaturesConfig>? features;
 
-    public Dictionary<string, JSONNode>? dazi_intuition_config;
+    public Dictionary<string, Conveyor.Config.DaziIntuitionConfig>? dazi_intuition_config;
 
-    public Dictionary<string, JSONNode>? dazi_intuition_general_config;
+    public Dictionary<string, Conveyor.Config.DaziIntuitionGeneralConfig>? dazi_intuition_general_config;
 
-    public Dictionary<string, JSONNode>? dazi_intuition_milestone_config;
+    public Dictionary<string, Conveyor.Config.DaziIntuitionMilestoneConfig>? dazi_intuition_milestone_config;
 
-    public Dictionary<string, JSONNode>? dazi_intuition_gamemode_config;
+    public Dictionary<string, Conveyor.Config.DaziIntuitionGameModeConfig>? dazi_intuition_gamemode_config;
 
-    public Dictionary<string, JSONNode>? dazi_ticket_config;
+    public Dictionary<string, Conveyor.Config.DaziTicketConfig>? dazi_ticket_config;
 
     public Dictionary<string, Island.World.Model.IslandBeautificationConfig>? island_beautification;
 

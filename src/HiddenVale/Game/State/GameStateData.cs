@@ -111,8 +111,7 @@ public sealed class GameStateData
     }
 
     /// <summary>The conveyor-belt mode's state, kept as sent.</summary>
-    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
-    public JSONNode? dazi_intuitions { get; set; }
+    public Conveyor.State.DaziIntuitionGameState? dazi_intuitions { get; set; }
 
     [JsonIgnore]
     public bool UserBoughtDuringSession { get; set; }

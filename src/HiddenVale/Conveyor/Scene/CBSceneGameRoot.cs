@@ -1,0 +1,175 @@
+using System.Collections;
+using HiddenVale.Backend;
+using HiddenVale.Conveyor.Config;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Progression;
+
+namespace HiddenVale.Conveyor.Scene;
+
+/// <summary>
+/// The root of one belt scene: loads its interface and picture, builds the model and wires the controller, tells
+/// the mode a scene has started, offers to pay for a gate reset when the gate hits a plate, and otherwise books the
+/// result with the mode, shows the end panel and returns to the mode's hub.
+/// </summary>
+public sealed class CBSceneGameRoot : AGameSceneRoot
+{
+    public const float VICTORY_PAUSE = 1;
+
+    public static readonly LoadingTipsContextName DAZI_INTUITION_GAMEPLAY = new("dazi_eyes_gameplay");
+
+    public DaziIntuitionGameModeConfig gameModeConfig = new();
+    public DaziIntuitionGameModeConfig.BadgeDifficultyEntry cbSceneConfig = new();
+    public CBSceneModel cbSceneModel = new();
+    [Inject] public IDaziIntuitionService daziIntuitionService = null!;
+    [Inject] public IDaziIntuitionBackendService daziBackendService = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+    public CBSceneUIRoot? cbSceneUIRoot;
+    public AssetBundleHOScene? hoScene;
+    public int numberOfGateResets;
+
+    /// <summary>The result of the finished attempt, once booked.</summary>
+    public DaziIntuitionSceneResult? Result { get; private set; }
+
+    public CBSceneController? Controller => controller as CBSceneController;
+
+    /// <summary>
+    /// Spends a ticket and loads the current scene at the difficulty of its filled badges and the skill score.
+    /// False, spending nothing, without a ticket or a scene to play.
+    /// </summary>
+    public static bool Launch(ISceneManager sceneManager, IDaziIntuitionService service, IConfigService configService, IResourceManager resources)
+    {
+        if (service.CurrentSceneConfigEntry is not { } scene || resources.DaziTickets < 1)
+            return false;
+        if (!resources.Pay(new Price(Resource.DaziTicket(1))))
+            return false;
+        var gameMode = configService.Get<DaziIntuitionGameModeConfig>();
+        var difficulty = gameMode.GetModifiedDifficultyConfigForScore(service.GetFilledBadges(), service.DaziIntuitionData.skill_score);
+        sceneManager.LoadScene<CBSceneGameRoot>(false, root =>
+        {
+            root.gameModeConfig = gameMode;
+            root.sceneIdToLoad = scene.hoSceneId;
+            root.cbSceneConfig = difficulty;
+        }, true, true);
+        return true;
+    }
+
+    public override IEnumerator LoadRequiredScenes(LoadingTipsContextName? loadingTipContext)
+    {
+        yield return base.LoadRequiredScenes(DAZI_INTUITION_GAMEPLAY);
+        yield return sceneManager!.LoadSceneAndAwaitInitialization<CBSceneUIRoot>(true);
+    }
+
+    public override void Init()
+    {
+        cbSceneUIRoot = sceneManager!.Get<CBSceneUIRoot>();
+        var ui = cbSceneUIRoot!;
+        ui.PayPressed += HandlePayPressed;
+        ui.DeclinePressed += HandleLostByGate;
+        ui.ContinuePressed += ui.HideEnd;
+        Controller!.Init(ui.Belt, cbSceneConfig);
+        Controller.gameOverSignal.AddListener(HandleGameOver);
+    }
+
+    /// <summary>Belt scenes are not recently played scenes of the browser.</summary>
+    public override void SaveAsRecentlyPlayedScene(string sceneId)
+    {
+    }
+
+    /// <summary>The mode reports the start itself; a belt scene asks for no high scores.</summary>
+    public override IEnumerator StartSceneRoutine(string sceneIdToLoad, bool isReplay)
+    {
+        yield break;
+    }
+
+    public override IEnumerator PlaySceneRoutine(string sceneIdToLoad)
+    {
+        sceneGameData = new HiddenVale.Game.State.SceneGameData { id = sceneIdToLoad };
+        sceneConfig = sceneService?.GetSceneConfigFromSceneId(sceneIdToLoad);
+        yield return LoadGameSceneRoutine(sceneIdToLoad);
+        CloseLoadingScreen();
+        cbSceneUIRoot!.SceneObject.SetActive(true);
+        daziIntuitionService.PlayConveyorBeltScene();
+        Controller!.StartGame();
+        Controller.PlayScene();
+    }
+
+    public override void InitContext()
+    {
+        hoScene = SceneObject.Find(HOSceneGameRoot.HO_SCENE_ROOT)?.GetComponent<AssetBundleHOScene>();
+        InitModel();
+        Controller!.SetupWithAssetBundleHOScene(hoScene!, sceneIdToLoad);
+    }
+
+    /// <summary>Scenes without an item configuration play the ordinary selection.</summary>
+    public void InitModel()
+    {
+        cbSceneModel.Init(sceneIdToLoad, hoScene!, sceneConfig ?? new SceneConfigEntry(), cbSceneConfig, daziIntuitionService.GetFilledBadges(), null,
+            daziIntuitionService.CurrentSceneData);
+        Controller!.SetSceneModel(cbSceneModel);
+    }
+
+    /// <summary>The n-th reset (from 0) is priced by entry n; the last entry serves every reset beyond the list.</summary>
+    public CBGateResetConfigEntry GetGateResetConfig()
+    {
+        var resets = gameModeConfig.gateResetConfigs;
+        return resets.Count == 0 ? new CBGateResetConfigEntry() : resets[Math.Min(numberOfGateResets, resets.Count - 1)];
+    }
+
+    public void HandleGameOver(CBEndCondition endCondition)
+    {
+        if (endCondition == CBEndCondition.HitByGate)
+        {
+            cbSceneUIRoot!.HidePay();
+            cbSceneUIRoot.ShowPay(GetGateResetConfig().cashCost);
+            return;
+        }
+
+        StartRoutine(FinishRoutine(endCondition));
+    }
+
+    /// <summary>Without the cash the payment fails, the out-of-currency flow takes over and the panel stays.</summary>
+    private void HandlePayPressed()
+    {
+        var cost = GetGateResetConfig().cashCost;
+        if (!resourceManager.Pay(new Price(Resource.Cash(cost))))
+            return;
+        cbSceneUIRoot!.HidePay();
+        HandlePaymentSuccess(cost);
+    }
+
+    public void HandlePaymentSuccess(int cost)
+    {
+        numberOfGateResets++;
+        cbSceneModel.BoughtPostTime();
+        daziBackendService.ConveyorBeltExtendTime(cost);
+        Controller!.ContinuePlayingAfterGate(GetGateResetConfig().resetDelay);
+    }
+
+    public void HandleLostByGate()
+    {
+        cbSceneUIRoot!.HidePay();
+        Controller!.ShutGate();
+    }
+
+    private IEnumerator FinishRoutine(CBEndCondition endCondition)
+    {
+        audioController?.StopLoopingSFX(CBSceneController.SFX_GATE_MOVING);
+        audioController?.StopLoopingSFX(CBSceneController.SFX_OVERFLOW_COUNTDOWN);
+        var result = daziIntuitionService.GenerateSceneResult(daziIntuitionService.CurrentSceneData.id, endCondition, cbSceneModel, cbSceneConfig);
+        daziIntuitionService.PersistSceneResults(result);
+        Result = result;
+        if (endCondition == CBEndCondition.Victory)
+            yield return new WaitForSeconds(VICTORY_PAUSE);
+        cbSceneUIRoot!.ShowEnd(endCondition);
+        while (cbSceneUIRoot.IsEndShown)
+            yield return null;
+        sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
+    }
+}

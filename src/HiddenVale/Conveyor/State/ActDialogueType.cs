@@ -1,0 +1,7 @@
+namespace HiddenVale.Conveyor.State;
+
+public enum ActDialogueType
+{
+    Prologue = 0,
+    Epilogue = 1,
+}

@@ -1,0 +1,56 @@
+using HiddenVale.Conveyor.State;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Conveyor;
+
+public class ConveyorBeltModeTests
+{
+    [Fact]
+    public async Task The_mode_unlocks_spends_tickets_on_a_won_and_an_overflowed_scene_books_both_and_grants_a_milestone_once()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);
+
+        // The hub unlocks the mode on its first visit; coming back pays nothing more.
+        Assert.True(play.Service.IsFeatureAvailable);
+        var hub = play.OpenHub();
+        hub.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => play.Service.DaziIntuitionData is not null && play.Resources.DaziTickets == 3, 30, "the unlock tickets");
+        play.Frames(120);
+        play.OpenHub();
+        Assert.Equal(3, play.Resources.DaziTickets);
+        run.RunUntil(() => Stored().Value<int>("dazi_tickets") == 3, 20, "the unlock tickets");
+
+        play.Enter();
+        play.FindAsTheyCome();
+        Assert.NotNull(play.Root.Result);
+        Assert.True(play.Root.Result!.won);
+        run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<int>("total_wins") == 1, 20, "the booked win");
+        Assert.Equal((2, 1), (Stored().Value<int>("dazi_tickets"), Stored()["dazi_intuitions"]!["scene"]!.Value<int>("mastery")));
+        play.Continue();
+
+        play.Enter();
+        play.WaitForEnd();
+        Assert.NotNull(play.Root.Result);
+        Assert.True(play.Root.Result!.lostByOverflow);
+        run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<int>("total_losses") == 1, 20, "the booked loss");
+        var record = Stored()["dazi_intuitions"]!;
+        Assert.Equal((1, 1), (Stored().Value<int>("dazi_tickets"), record["scene"]!.Value<int>("mastery")));
+        Assert.NotEmpty((JObject)record["scene"]!["items"]!);
+        play.Continue();
+
+        var due = Assert.Single(play.Service.GetRewardsToClaim());
+        Assert.Equal("01-01:1", due.ToString());
+        var reward = play.Service.GetRewardEntryForRewardId(due)!;
+        var back = play.OpenHub();
+        Assert.True(back.claimButton!.SceneObject.ActiveSelf);
+        back.claimButton.OnClick.Invoke();
+        run.RunUntil(() => !play.Service.HasRewardsToClaim && back.claimButton.SceneObject.ActiveSelf == false, 30, "the claim");
+        Assert.Empty(play.Service.GetRewardsToClaim());
+        run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<string>("last_reward") == "01-01:1", 20, "the booked claim");
+        Assert.Equal(reward.amount, Stored().Value<int>("dazi_monument_prestige"));
+    }
+}

@@ -1,0 +1,85 @@
+using HiddenVale.Conveyor;
+using HiddenVale.Conveyor.Hub;
+using HiddenVale.Conveyor.Scene;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.EndToEnd.Tests.Conveyor;
+
+/// <summary>A player's hands on the conveyor-belt mode of the real game: the unlock, a ticket spent on a scene, taps on belt items.</summary>
+internal sealed class ConveyorBeltPlay(GameRun run)
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    public IDaziIntuitionService Service => ContextBehaviour.Context!.Get<IDaziIntuitionService>()!;
+
+    public IResourceManager Resources => ContextBehaviour.Context!.Get<IResourceManager>()!;
+
+    public CBSceneGameRoot Root { get; private set; } = null!;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+    }
+
+    /// <summary>Opens the mode's hub, as its island building does, and waits for it.</summary>
+    public DaziIntuitionUIRoot OpenHub()
+    {
+        Scenes.LoadScene<DaziIntuitionUIRoot>(false, null, true, true);
+        run.RunUntil(() => Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the hub");
+        Frames(5);
+        return Scenes.Get<DaziIntuitionUIRoot>()!;
+    }
+
+    /// <summary>Spends a ticket on the current scene with the hub's play button and waits until its belt runs.</summary>
+    public CBSceneGameRoot Enter()
+    {
+        var hub = Scenes.Get<DaziIntuitionUIRoot>() ?? OpenHub();
+        Assert.True(hub.playButton!.SceneObject.ActiveSelf);
+        hub.playButton.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is { Controller.isRunning: true }, 60, "the belt scene to run");
+        Root = Scenes.Get<CBSceneGameRoot>()!;
+        return Root;
+    }
+
+    /// <summary>Taps each item as its plate arrives until the scene ends.</summary>
+    public void FindAsTheyCome()
+    {
+        var controller = Root.Controller!;
+        for (var frame = 0; frame < 20_000 && Root.Result is null; frame++)
+        {
+            if (controller.isRunning && Root.cbSceneModel.CurrentFindableItems is { Count: > 0 } belt)
+            {
+                var centre = belt[0].itemSprite!.Bounds.Center;
+                var pixel = controller.sceneCamera!.WorldToPixel(centre);
+                run.Input.MoveTo(pixel);
+                Frames(1);
+                run.Input.Press();
+                Frames(1);
+                run.Input.Release();
+            }
+
+            Frames(1);
+        }
+    }
+
+    public void WaitForEnd()
+    {
+        for (var frame = 0; frame < 20_000 && Root.Result is null; frame++)
+            Frames(1);
+    }
+
+    public void Continue()
+    {
+        var ui = Root.cbSceneUIRoot!;
+        run.RunUntil(() => ui.IsEndShown, 10, "the end panel");
+        ui.continueButton!.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the way back to the hub");
+        Frames(30);
+    }
+}
