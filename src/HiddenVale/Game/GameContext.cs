@@ -356,6 +356,7 @@ public static class GameContext
         context.RegisterClass<IMobileGiftingService, MobileGiftingService>();
         context.RegisterClass<MFSService>();
         context.RegisterClass<Social.Screens.OpenPassport>();
+        context.RegisterClass<AvatarBundle>();
     }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();

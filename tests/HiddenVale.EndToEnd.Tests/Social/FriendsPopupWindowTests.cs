@@ -43,7 +43,7 @@ public class FriendsPopupWindowTests
                 popup.CloseUi();
                 var passport = ContextBehaviour.Context!.Get<OpenPassport>()!.Execute(bobAccount);
                 run.RunUntil(() => passport.Completed, 20, "the friend's passport");
-                Assert.Equal("Bobbin", passport.ReturnValue!.nameLabel!.Text.Replace("<noparse>", "").Replace("</noparse>", ""));
+                Assert.Equal("Bobbin", ((PassportPeerUIRoot)passport.ReturnValue!).card!.nameLabel!.Text.Replace("<noparse>", "").Replace("</noparse>", ""));
                 Capture(run, "passport.png");
             }
 
@@ -72,7 +72,7 @@ public class FriendsPopupWindowTests
     private static void ClickCheck(NotificationsInboxPopupRoot popup) =>
         popup.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().First(b => b.SceneObject.Name == "Check").OnClick.Invoke();
 
-    private static void Capture(GameRun run, string name)
+    internal static void Capture(GameRun run, string name)
     {
         var frames = 0;
         run.RunUntil(() => ++frames > 30, 10, "the pop-up to settle");
