@@ -258,6 +258,11 @@ public static class GeneralTexts
         ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
         // Gifts from links.
         ("popup.mobilegifting.confirm.title", "Redeem this gift?", "Dieses Geschenk einlösen?"),
+        ("popup.mobilegifting.success.title", "A gift for you!", "Ein Geschenk für dich!"),
+        ("popup.mobilegifting.error.title", "No gift this time", "Diesmal kein Geschenk"),
+        ("popup.mobilegifting.code.popup.invalid", "This gift code is not valid.", "Dieser Geschenkcode ist ungültig."),
+        ("popup.mobilegifting.code.expired", "This gift code has expired.", "Dieser Geschenkcode ist abgelaufen."),
+        ("popup.mobilegifting.code.redeemed", "You have already redeemed this gift code.", "Du hast diesen Geschenkcode bereits eingelöst."),
         ("social_profile.passport.title", "Passport", "Reisepass"),
         ("social_profile.passport.avatar", "Avatar", "Avatar"),
         ("social_profile.name_entry.title", "Choose your name", "Wähle deinen Namen"),

@@ -56,6 +56,7 @@ public static class GameScenes
         Island.Interface.Travel.TravelScenes.Register(catalog);
         Social.Screens.NotificationsInboxPopupScenes.Register(catalog);
         Social.Screens.PassportScenes.Register(catalog);
+        Social.Screens.GiftPopupScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

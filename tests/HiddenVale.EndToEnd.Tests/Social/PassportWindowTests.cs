@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game;
@@ -20,51 +19,40 @@ public class PassportWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
-        await using var backend = await GameRun.StartBackend();
-        var aliceDevice = Path.Combine(Path.GetTempPath(), "hv-e2e-alice-" + Guid.NewGuid().ToString("N"));
-        var bobDevice = Path.Combine(Path.GetTempPath(), "hv-e2e-bob-" + Guid.NewGuid().ToString("N"));
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
-            Assert.True((await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" })).IsSuccessStatusCode);
-        try
+        await using var friends = await TwoFriends.StartAsync();
+        var (backend, aliceDevice, bobDevice) = (friends.Backend, friends.AliceDevice, friends.BobDevice);
+        string bobAccount, aliceAccount;
+        using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", headless: false))
         {
-            string bobAccount, aliceAccount;
-            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", headless: false))
-            {
-                bobAccount = Account();
-                var own = OpenOwn(run, bobAccount);
-                ChangeName(run, own, "Bobbin", shots: true);
-                ChangeAvatar(run, own, pages: 0, slot: 4, shots: true);
-                WaitStored(run, bobAccount, "Bobbin", 5);
-                Shot(run, "passport-own");
-            }
-
-            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, aliceDevice, "alice", headless: false))
-            {
-                aliceAccount = Account();
-                var own = OpenOwn(run, aliceAccount);
-                ChangeName(run, own, "Alicia", shots: false);
-                // The last page holds the last two of the fourteen avatars.
-                ChangeAvatar(run, own, pages: 2, slot: 1, shots: false);
-                WaitStored(run, aliceAccount, "Alicia", 14);
-                own.CloseUi();
-                var peer = OpenPeer(run, bobAccount);
-                Assert.Equal("Bobbin", Plain(peer.card!.nameLabel!));
-                Assert.Equal(5, peer.Profile!.Avatar);
-                Assert.NotNull(peer.card!.pictureImage!.Sprite);
-                Shot(run, "passport-peer");
-            }
-
-            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true))
-            {
-                var peer = OpenPeer(run, aliceAccount);
-                Assert.Equal(("Alicia", 14), (Plain(peer.card!.nameLabel!), peer.Profile!.Avatar));
-                Assert.NotNull(peer.card!.pictureImage!.Sprite);
-            }
+            bobAccount = Account();
+            var own = OpenOwn(run, bobAccount);
+            ChangeName(run, own, "Bobbin", shots: true);
+            ChangeAvatar(run, own, pages: 0, slot: 4, shots: true);
+            FriendRequestsTests.WaitStored(run, bobAccount, "Bobbin", 5);
+            Shot(run, "passport-own");
         }
-        finally
+
+        using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, aliceDevice, "alice", headless: false))
         {
-            foreach (var dir in new[] { aliceDevice, bobDevice }.Where(Directory.Exists))
-                Directory.Delete(dir, recursive: true);
+            aliceAccount = Account();
+            var own = OpenOwn(run, aliceAccount);
+            ChangeName(run, own, "Alicia", shots: false);
+            // The last page holds the last two of the fourteen avatars.
+            ChangeAvatar(run, own, pages: 2, slot: 1, shots: false);
+            FriendRequestsTests.WaitStored(run, aliceAccount, "Alicia", 14);
+            own.CloseUi();
+            var peer = OpenPeer(run, bobAccount);
+            Assert.Equal("Bobbin", Plain(peer.card!.nameLabel!));
+            Assert.Equal(5, peer.Profile!.Avatar);
+            Assert.NotNull(peer.card!.pictureImage!.Sprite);
+            Shot(run, "passport-peer");
+        }
+
+        using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true))
+        {
+            var peer = OpenPeer(run, aliceAccount);
+            Assert.Equal(("Alicia", 14), (Plain(peer.card!.nameLabel!), peer.Profile!.Avatar));
+            Assert.NotNull(peer.card!.pictureImage!.Sprite);
         }
     }
 
@@ -132,20 +120,6 @@ public class PassportWindowTests
         Assert.False(selector.IsOpen);
         Assert.Equal(avatar, own.Profile!.Avatar);
         Assert.NotNull(own.card!.pictureImage!.Sprite);
-    }
-
-    private static void WaitStored(GameRun run, string account, string name, int avatar)
-    {
-        var check = ContextBehaviour.Context!.Get<HiddenVale.Backend.ISocialProfilesBackendService>()!;
-        HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Backend.Records.SocialProfilesResponse>? stored = null;
-        run.RunUntil(() =>
-        {
-            if (stored is { Completed: true } done && done.ReturnValue.profiles?[account].profile is { } p && p.name == name && p.avatar == avatar)
-                return true;
-            if (stored is null or { Completed: true })
-                stored = check.RetrieveSocialProfiles([account]);
-            return false;
-        }, 30, "the profile stored by the backend");
     }
 
     private static string Plain(TextLabel label) => label.Text.Replace("<noparse>", "").Replace("</noparse>", "");
