@@ -357,6 +357,7 @@ public static class GameContext
         context.RegisterClass<MFSService>();
         context.RegisterClass<Social.Screens.OpenPassport>();
         context.RegisterClass<AvatarBundle>();
+        context.RegisterClass<INotificationOptions, NotificationOptions>();
     }
 
     public static void RegisterDailyDeals(IContext context) => context.RegisterClass<IDailyDealModel, DailyDealModel>();
