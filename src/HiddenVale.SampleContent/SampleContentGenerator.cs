@@ -15,7 +15,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 8;
+    public const int ContentVersion = 9;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {
@@ -50,6 +50,7 @@ public static class SampleContentGenerator
             c => LiveEventBundle.Write(c, art),
             MediaFiles.Write,
             c => TutorialDialogueBundles.Write(c, art),
+            c => SocialProfileBundle.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

@@ -402,6 +402,8 @@ public static class GameContext
         context.RegisterClass<IMobileGiftingService, MobileGiftingService>();
         context.RegisterClass<MFSService>();
         context.RegisterClass<Social.Screens.OpenPassport>();
+        context.RegisterClass<AvatarBundle>();
+        context.RegisterClass<INotificationOptions, NotificationOptions>();
     }
 
     public static void RegisterTavisasPlanner(IContext context)

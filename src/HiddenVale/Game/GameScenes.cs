@@ -76,6 +76,7 @@ public static class GameScenes
         Tutorials.Overlay.SimpleTutorialOverlayScenes.Register(catalog);
         Conveyor.Scene.CBSceneScenes.Register(catalog);
         Conveyor.Hub.DaziIntuitionScenes.Register(catalog);
+        Social.Screens.GiftPopupScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -93,18 +93,38 @@ public class MobileGiftingService : IMobileGiftingService
         yield return redeem;
         if (!redeem.ReturnValue.IsReceiptValid)
         {
+            // The player hears why the gift gave nothing.
+            yield return ShowErrorPopup(redeem.ReturnValue.invalidationReason);
             yield return false;
             yield break;
         }
 
         // The backend has granted the gift already; the local state follows it.
+        var rewards = new List<Resource>();
         foreach (var (name, amount) in redeem.ReturnValue.changes ?? [])
         {
-            if (Currency(name, amount) is { } resource)
-                resourceManager.AddResources(resource);
+            if (Currency(name, amount) is not { } resource)
+                continue;
+            resourceManager.AddResources(resource);
+            rewards.Add(resource);
         }
 
+        yield return ShowSuccessPopup(rewards);
         yield return true;
+    }
+
+    /// <summary>Shows the gift received; ends once the pop-up is shown.</summary>
+    public virtual IEnumerator ShowSuccessPopup(List<Resource> rewards)
+    {
+        yield return HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<Social.Screens.MobileGiftingPopupRoot, Social.Screens.MobileGiftingPopupRoot.Parameters>(
+            true, new Social.Screens.MobileGiftingPopupRoot.Parameters { rewards = rewards }, true, true);
+    }
+
+    /// <summary>Shows why a code gave nothing; ends once the pop-up is shown.</summary>
+    public virtual IEnumerator ShowErrorPopup(GiftRedeemResponse.InvalidationReason reason)
+    {
+        yield return HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<Social.Screens.InvalidGiftReceiptPopupRoot, Social.Screens.InvalidGiftReceiptPopupRoot.Parameters>(
+            true, new Social.Screens.InvalidGiftReceiptPopupRoot.Parameters { invalidationReason = reason }, true, true);
     }
 
     private static Resource? Currency(string name, int amount) => name switch

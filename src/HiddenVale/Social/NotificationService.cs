@@ -95,7 +95,9 @@ public sealed class NotificationService : INotificationService
             routines.StartCoroutine(PollWhileRunning(desktop));
         }
 
-        foreach (var notification in notifications.Values.OrderBy(n => n.type))
+        // Only the kinds the player allows go to the device; the others stay in the table.
+        var kinds = Get<INotificationOptions>()?.GetEnabledNotificationTypes() ?? Enum.GetValues<LocalNotificationVO.Type>();
+        foreach (var notification in kinds.Where(notifications.ContainsKey).Select(kind => notifications[kind]))
         {
             notification.data[ID_KEY] = notification.type.ToString().ToLowerInvariant();
             notification.data[FIREDATE_KEY] = notification.fireAt.ToUniversalTime().ToString(CultureInfo.InvariantCulture);

@@ -38,13 +38,16 @@ public sealed class SocialProfile : ISocialProfile
 
     public string GetAlias() => names?.Execute(Data) ?? Data.profile.name ?? string.Empty;
 
-    public string GetUniqueName() => string.IsNullOrEmpty(Data.profile.name) ? string.Empty : Data.profile.name + Data.profile.suffix.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The backend numbers names from 1; 0 means it has not numbered this name yet, and no number is shown.</summary>
+    public string GetUniqueName() => string.IsNullOrEmpty(Data.profile.name) || Data.profile.suffix <= 0 ? string.Empty : Data.profile.name + Data.profile.suffix.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public string GetLongName() => Data.fbUser?.name ?? string.Empty;
 
     public void Update(string alias)
     {
         Data.profile.name = alias;
+        // The old name's number belongs to the old name; the backend numbers the new one.
+        Data.profile.suffix = 0;
         Data.writeBack?.Invoke(Data.profile);
         OnUpdate.Dispatch(this);
     }

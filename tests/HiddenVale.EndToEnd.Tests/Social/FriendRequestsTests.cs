@@ -109,6 +109,13 @@ public class FriendRequestsTests
         Assert.True(Service<SetSocialProfileName>().Execute(mine, name));
         Service<SetSocialProfileAvatar>().Execute(mine, avatar, false);
         Assert.Equal((name, avatar), (mine.GetAlias(), mine.Avatar));
+        WaitStored(run, account, name, avatar);
+        return account;
+    }
+
+    /// <summary>Asks the backend for the player's profile until it holds the name and avatar.</summary>
+    internal static void WaitStored(GameRun run, string account, string name, int avatar)
+    {
         var check = Service<HiddenVale.Backend.ISocialProfilesBackendService>();
         Bronroutine<HiddenVale.Backend.Records.SocialProfilesResponse>? stored = null;
         run.RunUntil(() =>
@@ -119,7 +126,6 @@ public class FriendRequestsTests
                 stored = check.RetrieveSocialProfiles([account]);
             return false;
         }, 30, "the profile stored by the backend");
-        return account;
     }
 
     private static int Energy() => Service<HiddenVale.Game.State.IGameStateService>().GameData!.energy!.amount;

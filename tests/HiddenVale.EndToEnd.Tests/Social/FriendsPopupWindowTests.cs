@@ -1,4 +1,3 @@
-using System.Net.Http.Json;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
@@ -16,49 +15,38 @@ public class FriendsPopupWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var backend = await GameRun.StartBackend();
-        var aliceDevice = Path.Combine(Path.GetTempPath(), "hv-e2e-alice-" + Guid.NewGuid().ToString("N"));
-        var bobDevice = Path.Combine(Path.GetTempPath(), "hv-e2e-bob-" + Guid.NewGuid().ToString("N"));
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
-            Assert.True((await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" })).IsSuccessStatusCode);
-        try
+        await using var friends = await TwoFriends.StartAsync();
+        var (backend, aliceDevice, bobDevice) = (friends.Backend, friends.AliceDevice, friends.BobDevice);
+        string bobAccount;
+        using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob"))
         {
-            string bobAccount;
-            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob"))
-            {
-                bobAccount = FriendRequestsTests.ChooseProfile(run, "Bobbin", 5);
-            }
-
-            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, aliceDevice, "alice", headless: false))
-            {
-                var popup = Open(run);
-                run.RunUntil(() => popup.Entries.Count == 1, 20, "the friend in the selector");
-                Capture(run, "friend-selector.png");
-                run.RunUntil(() => !popup.Busy, 5, "an idle selector");
-                ClickCheck(popup);
-                popup.Execute();
-                run.RunUntil(() => popup.Busy, 5, "the send to start");
-                run.RunUntil(() => !popup.Busy && popup.ActiveTab == NotificationsInboxPopupRoot.Tab.MultiFriendSelector && popup.Entries.Count == 0, 20, "the friend to leave the list once sent");
-                Capture(run, "friend-selector-sent.png");
-                popup.CloseUi();
-                var passport = ContextBehaviour.Context!.Get<OpenPassport>()!.Execute(bobAccount);
-                run.RunUntil(() => passport.Completed, 20, "the friend's passport");
-                Assert.Equal("Bobbin", passport.ReturnValue!.nameLabel!.Text.Replace("<noparse>", "").Replace("</noparse>", ""));
-                Capture(run, "passport.png");
-            }
-
-            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true, headless: false))
-            {
-                var popup = Open(run);
-                popup.ChangeContent(NotificationsInboxPopupRoot.Tab.FacebookInbox);
-                run.RunUntil(() => popup.Inbox.requests.Count == 1, 20, "the energy in the inbox");
-                Capture(run, "inbox.png");
-            }
+            bobAccount = FriendRequestsTests.ChooseProfile(run, "Bobbin", 5);
         }
-        finally
+
+        using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, aliceDevice, "alice", headless: false))
         {
-            foreach (var dir in new[] { aliceDevice, bobDevice }.Where(Directory.Exists))
-                Directory.Delete(dir, recursive: true);
+            var popup = Open(run);
+            run.RunUntil(() => popup.Entries.Count == 1, 20, "the friend in the selector");
+            Capture(run, "friend-selector.png");
+            run.RunUntil(() => !popup.Busy, 5, "an idle selector");
+            ClickCheck(popup);
+            popup.Execute();
+            run.RunUntil(() => popup.Busy, 5, "the send to start");
+            run.RunUntil(() => !popup.Busy && popup.ActiveTab == NotificationsInboxPopupRoot.Tab.MultiFriendSelector && popup.Entries.Count == 0, 20, "the friend to leave the list once sent");
+            Capture(run, "friend-selector-sent.png");
+            popup.CloseUi();
+            var passport = ContextBehaviour.Context!.Get<OpenPassport>()!.Execute(bobAccount);
+            run.RunUntil(() => passport.Completed, 20, "the friend's passport");
+            Assert.Equal("Bobbin", ((PassportPeerUIRoot)passport.ReturnValue!).card!.nameLabel!.Text.Replace("<noparse>", "").Replace("</noparse>", ""));
+            Capture(run, "passport.png");
+        }
+
+        using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true, headless: false))
+        {
+            var popup = Open(run);
+            popup.ChangeContent(NotificationsInboxPopupRoot.Tab.FacebookInbox);
+            run.RunUntil(() => popup.Inbox.requests.Count == 1, 20, "the energy in the inbox");
+            Capture(run, "inbox.png");
         }
     }
 
@@ -72,7 +60,7 @@ public class FriendsPopupWindowTests
     private static void ClickCheck(NotificationsInboxPopupRoot popup) =>
         popup.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().First(b => b.SceneObject.Name == "Check").OnClick.Invoke();
 
-    private static void Capture(GameRun run, string name)
+    internal static void Capture(GameRun run, string name)
     {
         var frames = 0;
         run.RunUntil(() => ++frames > 30, 10, "the pop-up to settle");

@@ -4,11 +4,12 @@ using HiddenVale.Engine;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
+using HiddenVale.Social.Screens;
 using HiddenVale.Ui;
 
 namespace HiddenVale.EndToEnd.Tests.Social;
 
-/// <summary>A gift link the game is opened with: the player is asked, the gift is granted once, and the code never reaches the log.</summary>
+/// <summary>A gift link the game is opened with: the player is asked, the gift is granted once and shown, a second redeem shows why it gave nothing, and the code never reaches the log.</summary>
 public class GiftLinkTests
 {
     private const string Code = "SPRING-7";
@@ -29,6 +30,7 @@ public class GiftLinkTests
                 run.PlayAsNewPlayer();
                 var coins = Confirm(run);
                 run.RunUntil(() => Coins() == coins + 40 && !Service<IMobileGiftingService>().HasGiftLink(), 30, "the gift granted");
+                run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { messageLabel.Text: var text } && text.Contains("+40", StringComparison.Ordinal), 30, "the gift received shown");
                 log.AddRange(run.Log);
             }
 
@@ -40,6 +42,8 @@ public class GiftLinkTests
                 for (var i = 0; i < 30; i++)
                     run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
                 Assert.Equal(coins, Coins());
+                var redeemed = Service<HiddenVale.Content.Localization.ILocalizationService>().GetText("popup.mobilegifting.code.redeemed");
+                run.RunUntil(() => SceneObject.FindFirstOfType<InvalidGiftReceiptPopupRoot>()?.messageLabel?.Text == redeemed, 30, "the reason shown");
                 log.AddRange(run.Log);
             }
 

@@ -45,7 +45,8 @@ public class NameValidatorTests
 
         profile.Update("Finder");
 
-        Assert.Equal("Finder7", profile.GetUniqueName());
+        // The 7 numbered the old name: the new one shows no number until the backend gives it one.
+        Assert.Equal(string.Empty, profile.GetUniqueName());
         Assert.Equal(["Finder"], seen);
         Assert.Equal(string.Empty, Named(null).GetUniqueName());
     }

@@ -12,4 +12,7 @@ public sealed class SocialProfilesConfig
 
     /// <summary>The avatar entries ("label", "id") belong to the social profiles.</summary>
     public JSONNode? avatars;
+
+    /// <summary>The ids of the avatars offered, in the order the list gives them.</summary>
+    public List<int> AvatarIds() => avatars is SToken list ? list.Children().Select(entry => (int)(JSONNode)entry["id"]!).ToList() : [];
 }

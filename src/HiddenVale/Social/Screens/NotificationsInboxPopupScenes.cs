@@ -54,8 +54,8 @@ public static class NotificationsInboxPopupScenes
             });
             close = PopupParts.CloseButton(panel, 55);
         });
-        var checkedSprite = Solid("check_on", Green);
-        var uncheckedSprite = Solid("check_off", new Color(1f, 1f, 1f));
+        var checkedSprite = PopupParts.Solid("check_on", Green);
+        var uncheckedSprite = PopupParts.Solid("check_off", new Color(1f, 1f, 1f));
         UiSceneObjects.MakeUiScene<NotificationsInboxPopupRoot>(canvas.Object, backKey: true, root =>
         {
             root.titleLabel = title;
@@ -96,11 +96,5 @@ public static class NotificationsInboxPopupScenes
             b.Child("Label").Stretch().Text(text, 38, Color.White);
         });
         return button!;
-    }
-
-    private static Sprite Solid(string name, Color color)
-    {
-        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
-        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), name), name: name);
     }
 }

@@ -2,18 +2,28 @@ using System.Collections;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Prefs;
 
 namespace HiddenVale.Social.Screens;
 
-/// <summary>Looks a player's profile up and opens their passport card; a player the backend does not know opens nothing.</summary>
+/// <summary>
+/// Looks a player's profile up and opens the passport: the own one for the local player, the read-only card for
+/// anyone else. The avatars are loaded first, so the pages fill at once; a player the backend does not know opens nothing.
+/// </summary>
 public class OpenPassport
 {
     [Inject] public ISocialProfilesService socialProfilesService = null!;
+    [Inject] public IPlayerPrefsService playerPrefsService = null!;
+    [Inject] public AvatarBundle avatarBundle = null!;
 
-    /// <summary>Answers the opened card, or null when there is no such player.</summary>
-    public Bronroutine<PassportPeerUIRoot?> Execute(string profileId) => HVAdapters.Routines.StartBronroutine<PassportPeerUIRoot?>(Open(profileId));
+    /// <summary>Answers the opened screen (<see cref="PassportUIRoot"/> or <see cref="PassportPeerUIRoot"/>), or null when there is no such player.</summary>
+    public Bronroutine<object?> Execute(string profileId, bool needsTutorial = false) =>
+        HVAdapters.Routines.StartBronroutine<object?>(Open(profileId, needsTutorial));
 
-    private IEnumerator Open(string profileId)
+    public bool IsLocalUser(ISocialProfile profile) => profile.Id is { } id && id == playerPrefsService.Auth.userId;
+
+    private IEnumerator Open(string profileId, bool needsTutorial)
     {
         var lookup = socialProfilesService.GetSocialProfileForId(profileId);
         yield return lookup;
@@ -23,8 +33,19 @@ public class OpenPassport
             yield break;
         }
 
-        var load = HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<PassportPeerUIRoot, PassportPeerUIRoot.Parameters>(true, new PassportPeerUIRoot.Parameters { profile = profile }, true, true);
-        yield return load;
-        yield return load.ReturnValue;
+        yield return avatarBundle.LoadBundle();
+        var scenes = HVAdapters.TavisaSceneManager;
+        if (IsLocalUser(profile))
+        {
+            var own = scenes.LoadUiSceneAndShow<PassportUIRoot, PassportUIRoot.Parameters>(true, new PassportUIRoot.Parameters { profile = profile, needsTutorial = needsTutorial }, true, true);
+            yield return own;
+            yield return own.ReturnValue;
+        }
+        else
+        {
+            var peer = scenes.LoadUiSceneAndShow<PassportPeerUIRoot, PassportPeerUIRoot.Parameters>(true, new PassportPeerUIRoot.Parameters { profile = profile }, true, true);
+            yield return peer;
+            yield return peer.ReturnValue;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui;
 
@@ -20,5 +21,26 @@ public static class PopupParts
             b.Child("Label").Stretch().Text("X", 44, Color.White);
         });
         return close!;
+    }
+
+    /// <summary>A sprite of one colour, for the marks that need a sprite to swap.</summary>
+    public static Sprite Solid(string name, Color color)
+    {
+        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
+        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), name), name: name);
+    }
+
+    /// <summary>A coloured button with a white label across it; answers the button and its label.</summary>
+    public static (Button Button, TextLabel Label) LabelledButton(UiNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float fontSize = 40)
+    {
+        Button? button = null;
+        TextLabel? label = null;
+        parent.Child(name, b =>
+        {
+            b.AnchorAt(anchor.X, anchor.Y, offset).Size(size.X, size.Y).Image(color: color).Button();
+            button = b.Get<Button>();
+            label = b.Child("Label").Stretch(12, 12).Text(string.Empty, fontSize, Color.White).Get<TextLabel>();
+        });
+        return (button!, label!);
     }
 }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui;
+
+namespace HiddenVale.Social.Screens;
+
+/// <summary>Builds the two answers to a redeemed gift at the 1920×1080 reference layout: the gift received, or why it was not.</summary>
+public static class GiftPopupScenes
+{
+    public const string SUCCESS_SCENE = "MobileGiftingPopup";
+    public const string ERROR_SCENE = "InvalidGiftReceiptPopup";
+    public const int SORTING_ORDER = 60;
+
+    private static readonly Color Stamp = new(0.42f, 0.32f, 0.22f);
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(SUCCESS_SCENE, _ => Build<MobileGiftingPopupRoot, MobileGiftingPopupRoot.Parameters>(SUCCESS_SCENE));
+        catalog.Register(ERROR_SCENE, _ => Build<InvalidGiftReceiptPopupRoot, InvalidGiftReceiptPopupRoot.Parameters>(ERROR_SCENE));
+    }
+
+    private static void Build<T, TParams>(string scene)
+        where T : AGiftPopupRoot<TParams>, new()
+        where TParams : HiddenVale.Frameworks.Scenes.AParam
+    {
+        var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
+        canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
+        TextLabel? title = null, message = null;
+        (Button, TextLabel) ok = default;
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1000, 600).Image(color: GenericDialogScenes.Panel);
+            panel.Child("Header").AnchorAt(0.5f, 1f).Size(1000, 120).Image(color: Stamp)
+                .Child("Label", l => title = l.Stretch().Text(string.Empty, 50, Color.White).Get<TextLabel>());
+            message = panel.Child("Message").AnchorAt(0.5f, 1f, new Vector2(0, -160)).Size(860, 250).Text(string.Empty, 42, GenericDialogScenes.Ink).Get<TextLabel>();
+            ok = PopupParts.LabelledButton(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(360, 110), Green, 44);
+        });
+        UiSceneObjects.MakeUiScene<T>(canvas.Object, backKey: true, root => (root.titleLabel, root.messageLabel, root.okButton, root.okLabel) = (title, message, ok.Item1, ok.Item2));
+    }
+}
