@@ -256,6 +256,17 @@ public static class GeneralTexts
         ("popup.storage.slot.overlay", "Select an item on your island and tap store.", "Wähle einen Gegenstand auf deiner Insel und tippe auf Lagern."),
         ("popup.storage.slot.tip", "Select a decoration on your island and tap store to keep it here.", "Wähle eine Dekoration auf deiner Insel und tippe auf Lagern, um sie hier aufzubewahren."),
         ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
+
+        // Tournaments.
+        ("tournament.title", "Tournament", "Turnier"),
+        ("tournament.round_rewards", "Round rewards", "Rundenbelohnungen"),
+        ("tournament.round_reward.rounds", "[[rounds]] rounds", "[[rounds]] Runden"),
+        ("tournament.leaderboard", "Leaderboard", "Bestenliste"),
+        ("tournament.play", "Play", "Spielen"),
+        ("tournament.play_video", "Play for a video", "Spielen mit Video"),
+        ("tournament.tokenname", "Tickets", "Tickets"),
+        ("tournament.round.all_found", "All items found!", "Alles gefunden!"),
+        ("tournament.round.time_up", "Time's up!", "Zeit ist um!"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -123,6 +123,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["button.buy_all"] = ["amount"],
         ["popup.ios.upgrade.level"] = ["amount"],
         ["popup.buildings.upgrade.progress_state"] = ["amount1", "amount2"],
+        ["tournament.round_reward.rounds"] = ["rounds"],
     };
 
     [Fact]
