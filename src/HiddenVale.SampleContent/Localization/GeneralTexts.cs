@@ -260,7 +260,8 @@ public static class GeneralTexts
         // Tournaments.
         ("tournament.title", "Tournament", "Turnier"),
         ("tournament.round_rewards", "Round rewards", "Rundenbelohnungen"),
-        ("tournament.round_reward.rounds", "[[rounds]] rounds", "[[rounds]] Runden"),
+        ("tournament.round_reward.rounds", "Round [[rounds]]", "Runde [[rounds]]"),
+        ("ios.highscore.you", "You", "Du"),
         ("tournament.leaderboard", "Leaderboard", "Bestenliste"),
         ("tournament.play", "Play", "Spielen"),
         ("tournament.play_video", "Play for a video", "Spielen mit Video"),

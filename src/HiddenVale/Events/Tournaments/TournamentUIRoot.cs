@@ -157,7 +157,7 @@ public class TournamentUIRoot : ABaseSceneRoot
             if (i >= rewards.Count)
                 continue;
             var reward = rewards[i];
-            var amounts = string.Join(", ", reward.rewards.Select(r => r.Value.ToString(CultureInfo.InvariantCulture) + " " + localizationService.GetText("specs.keys." + r.Key)));
+            var amounts = string.Join(", ", reward.rewards.Select(r => r.Value.ToString(CultureInfo.InvariantCulture) + " " + RewardName(r.Key)));
             var done = tournamentData.rounds >= reward.round ? " ✓" : string.Empty;
             label.Text = localizationService.GetText("tournament.round_reward.rounds", new LocaParam("rounds", reward.round)) + ": " + amounts + done;
         }
@@ -187,7 +187,7 @@ public class TournamentUIRoot : ABaseSceneRoot
         for (var i = 0; i < leaderboardLabels.Length; i++)
         {
             leaderboardLabels[i].Text = i < Entries.Count
-                ? Entries[i].index.ToString(CultureInfo.InvariantCulture) + ".  " + RichTextParser.Escape(Entries[i].user.first_name ?? string.Empty)
+                ? Entries[i].index.ToString(CultureInfo.InvariantCulture) + ".  " + RichTextParser.Escape(ShownName(Entries[i]))
                     + "  " + Entries[i].highscore.ToString(CultureInfo.InvariantCulture)
                 : string.Empty;
         }
@@ -200,6 +200,16 @@ public class TournamentUIRoot : ABaseSceneRoot
             (int)span.TotalDays, localizationService.GetText("time_unit_day"), span.Hours, localizationService.GetText("time_unit_hour"),
             span.Minutes, localizationService.GetText("time_unit_minute"), span.Seconds, localizationService.GetText("time_unit_second")));
     }
+
+    /// <summary>The characters' names are kept in lower case; the board shows them as names.</summary>
+    private static string ShownName(LeaderboardEntry entry)
+    {
+        var name = entry.user.first_name ?? string.Empty;
+        return entry.type == LeaderboardEntry.Type.Fake && name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] : name;
+    }
+
+    private string RewardName(string resource) =>
+        localizationService.GetText(resource == "ticket" ? "tournament.tokenname" : "specs.keys." + resource);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
 
