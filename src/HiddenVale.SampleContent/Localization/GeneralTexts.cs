@@ -330,6 +330,18 @@ public static class GeneralTexts
         ("buildings.talkinghead.tavisa.complete", "Let's finish it right away!", "Stellen wir es gleich fertig!"),
         ("ios.tutorial.scenebrowser.leon1", "Here you find all the scenes of this chapter. Tap one to play it!", "Hier findest du alle Szenen dieses Kapitels. Tippe auf eine, um sie zu spielen!"),
         ("ios.tutorial.scenebrowser.tavisa", "Here are all the scenes of this chapter. Pick one and play!", "Hier sind alle Szenen dieses Kapitels. Such dir eine aus und spiel!"),
+
+        // Tournaments.
+        ("tournament.title", "Tournament", "Turnier"),
+        ("tournament.round_rewards", "Round rewards", "Rundenbelohnungen"),
+        ("tournament.round_reward.rounds", "Round [[rounds]]", "Runde [[rounds]]"),
+        ("ios.highscore.you", "You", "Du"),
+        ("tournament.leaderboard", "Leaderboard", "Bestenliste"),
+        ("tournament.play", "Play", "Spielen"),
+        ("tournament.play_video", "Play for a video", "Spielen mit Video"),
+        ("tournament.tokenname", "Tickets", "Tickets"),
+        ("tournament.round.all_found", "All items found!", "Alles gefunden!"),
+        ("tournament.round.time_up", "Time's up!", "Zeit ist um!"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

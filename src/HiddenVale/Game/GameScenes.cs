@@ -77,6 +77,7 @@ public static class GameScenes
         Conveyor.Scene.CBSceneScenes.Register(catalog);
         Conveyor.Hub.DaziIntuitionScenes.Register(catalog);
         Social.Screens.GiftPopupScenes.Register(catalog);
+        Events.Tournaments.TournamentScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -151,6 +151,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["irisintuition.pay_to_continue"] = ["amount"],
         ["irisintuition.hub.tickets"] = ["amount"],
         ["irisintuition.hub.badges"] = ["amount"],
+        ["tournament.round_reward.rounds"] = ["rounds"],
     };
 
     [Fact]

@@ -20,15 +20,7 @@ public sealed class TournamentHOSceneModelTests : IDisposable
 
     public void Dispose() => StaticHolders.Reset();
 
-    private static readonly TournamentScoringConfig Scoring = JSON.Deserialize<TournamentScoringConfig>("""
-        {
-          "accuracy": {"start_accuracy": 500, "decrease_accuracy": 50, "minimum_accuracy": 100},
-          "chain": {"times_ios": [3000, 2000, 1000]},
-          "completion": {"score": 1000, "time_bonus": 5},
-          "difficulty_item_score": [100, 150, 200, 250, 300],
-          "hints": {"start_hint": 400, "decrease_hint": 100, "minimum_hint": 0}
-        }
-        """)!;
+    private static TournamentScoringConfig Scoring => TournamentRoundWorld.Scoring;
 
     private static AssetBundleHOItem Item(string name, int difficulty, bool clue = false)
     {

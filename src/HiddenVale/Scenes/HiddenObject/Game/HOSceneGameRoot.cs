@@ -102,10 +102,7 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         tapToStartPressedSignal.AddListener(view.PlayScene);
         view.onStartLookingForClue.AddListener(sceneController.HandleStartLookingForClue);
         penaltyScreenController!.updatePenaltyScreenSignal.AddListener(view.UpdatePenaltyPanel);
-        hints.ShouldShowHintArrowSignal.AddListener(view.ShowHintArrow);
-        hints.ShouldHideHintArrowSignal.AddListener(view.HideHintArrow);
-        hints.HintCooldownUpdated.AddListener(view.UpdateHintCooldown);
-        hints.SetHintCooldownDuration(sceneIdToLoad);
+        ConnectHints(hints, view, sceneIdToLoad);
         if (DebugScenesView.UseHintAsFinish)
             view.HintPressed += sceneController.AutoFinish;
         else if (DebugScenesView.UseHintAsFind)
@@ -124,6 +121,15 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         }
         panel.hiddenObjectsError.AddListener(LogSceneError);
         SetupPauseUI<SceneBrowserRoot>(sceneController, hoSceneUiRoot, sceneManager!.Get<HOScenePauseUIRoot>()!);
+    }
+
+    /// <summary>The hint arrow and cooldown shown on the HUD, with the scene's cooldown.</summary>
+    public static void ConnectHints(HoSceneHintController hints, HOSceneUIView view, string sceneId)
+    {
+        hints.ShouldShowHintArrowSignal.AddListener(view.ShowHintArrow);
+        hints.ShouldHideHintArrowSignal.AddListener(view.HideHintArrow);
+        hints.HintCooldownUpdated.AddListener(view.UpdateHintCooldown);
+        hints.SetHintCooldownDuration(sceneId);
     }
 
     /// <summary>The find-the-clue message: closing it hides it, starts the clue search and restarts the hint timer.</summary>

@@ -44,19 +44,7 @@ public static class HOSceneGameScene
     {
         var root = new SceneObject(SCENE);
         root.SetActive(false);
-        var controllerObject = new SceneObject("HOSceneController");
-        controllerObject.Transform.SetParent(root.Transform, false);
-        var effects = controllerObject.AddComponent<HOEffectsPrefabs>();
-        effects.missedTapPrefab = MissedTap;
-        effects.itemPickup = ItemPickup;
-        effects.scoreParticles = FloatingScore;
-        effects.hintEffectPrefab = HintRing;
-        var penalty = controllerObject.AddComponent<PenaltyScreenController>();
-        var hints = controllerObject.AddComponent<HoSceneHintController>();
-        hints.effectsPrefabs = effects;
-        hints.effectsController = HintTrail(controllerObject);
-        var sceneController = controllerObject.AddComponent<HOSceneController>();
-        sceneController.effectsPrefabs = effects;
+        var (controllerObject, penalty, hints, sceneController) = AddController<HoSceneHintController, HOSceneController>(root);
         var events = controllerObject.AddComponent<EventController>();
 
         var gameRoot = root.AddComponent<HOSceneGameRoot>();
@@ -67,6 +55,30 @@ public static class HOSceneGameScene
         gameRoot.scenesGeneralConfigAsset = new TextAsset(SCENES_GENERAL_CONFIG, HOSceneGeneralConfigAsset.Text);
         root.SetActive(true);
         return gameRoot;
+    }
+
+    /// <summary>
+    /// The controller object under <paramref name="root"/>: penalty, hints of kind <typeparamref name="THints"/> and the
+    /// controller of kind <typeparamref name="TController"/>, sharing the effect templates.
+    /// </summary>
+    public static (SceneObject Object, PenaltyScreenController Penalty, THints Hints, TController Controller) AddController<THints, TController>(SceneObject root)
+        where THints : HoSceneHintController, new()
+        where TController : AGameSceneController, new()
+    {
+        var controllerObject = new SceneObject("HOSceneController");
+        controllerObject.Transform.SetParent(root.Transform, false);
+        var effects = controllerObject.AddComponent<HOEffectsPrefabs>();
+        effects.missedTapPrefab = MissedTap;
+        effects.itemPickup = ItemPickup;
+        effects.scoreParticles = FloatingScore;
+        effects.hintEffectPrefab = HintRing;
+        var penalty = controllerObject.AddComponent<PenaltyScreenController>();
+        var hints = controllerObject.AddComponent<THints>();
+        hints.effectsPrefabs = effects;
+        hints.effectsController = HintTrail(controllerObject);
+        var sceneController = controllerObject.AddComponent<TController>();
+        sceneController.effectsPrefabs = effects;
+        return (controllerObject, penalty, hints, sceneController);
     }
 
     /// <summary>The golden trail a hint draws from the hint button to the item.</summary>

@@ -66,11 +66,15 @@ public static class HOSceneHudBuilder
     });
 
     /// <summary>Builds the view under <paramref name="canvas"/> and returns it, wired and awake.</summary>
-    public static HOSceneUIView BuildView(Transform canvas, out Button pauseButton)
+    public static HOSceneUIView BuildView(Transform canvas, out Button pauseButton) => BuildView<HOSceneUIView>(canvas, out pauseButton, out _);
+
+    /// <summary>The same HUD with a view of kind <typeparamref name="T"/>; <paramref name="viewNode"/> takes the kind's own parts.</summary>
+    public static T BuildView<T>(Transform canvas, out Button pauseButton, out UiNode viewNode)
+        where T : HOSceneUIView, new()
     {
-        var viewNode = UiBuilder.Node("View", canvas).Stretch().Active(false);
+        viewNode = UiBuilder.Node("View", canvas).Stretch().Active(false);
         Button? pause = null;
-        var view = viewNode.Object.AddComponent<HOSceneUIView>();
+        var view = viewNode.Object.AddComponent<T>();
 
         viewNode.Child("ScorePlate", plate =>
         {

@@ -101,7 +101,7 @@ internal sealed class HOPlayWorld : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static SceneObject Template(string name, bool withPickup = false, Engine.Transform? parent = null)
+    internal static SceneObject Template(string name, bool withPickup = false, Engine.Transform? parent = null)
     {
         var obj = new SceneObject(name);
         if (parent is not null)

@@ -1,0 +1,170 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Events.Tournaments;
+
+/// <summary>
+/// Builds the tournament's scenes at the 1920×1080 reference layout: the round's game scene, its HUD with the
+/// clock and the found-items bar, and the tournament screen.
+/// </summary>
+public static class TournamentScenes
+{
+    public const string ROUND_SCENE = "TournamentHOSceneGame";
+    public const string ROUND_HUD_SCENE = "TournamentHOSceneUI";
+    public const string SCREEN_SCENE = "TournamentUI";
+    public const int ROUND_REWARD_ROWS = 4;
+    public const int LEADERBOARD_ROWS = 6;
+
+    private static readonly Color Sea = new(0.08f, 0.16f, 0.24f);
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Warning = new(0.80f, 0.16f, 0.12f, 0.35f);
+    private static readonly Color ProgressFill = new(0.35f, 0.75f, 0.40f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(ROUND_SCENE, _ => BuildRound());
+        catalog.Register(ROUND_HUD_SCENE, _ => BuildRoundHud());
+        catalog.Register(SCREEN_SCENE, _ => BuildScreen());
+    }
+
+    public static TournamentHOSceneGameRoot BuildRound()
+    {
+        var root = new SceneObject(ROUND_SCENE);
+        root.SetActive(false);
+        var (_, penalty, hints, sceneController) = HOSceneGameScene.AddController<TournamentHOSceneHintController, TournamentHOSceneController>(root);
+        var gameRoot = root.AddComponent<TournamentHOSceneGameRoot>();
+        gameRoot.controller = sceneController;
+        gameRoot.penaltyScreenController = penalty;
+        gameRoot.hoSceneHintController = hints;
+        gameRoot.scenesGeneralConfigAsset = new TextAsset(HOSceneGameScene.SCENES_GENERAL_CONFIG, HOSceneGeneralConfigAsset.Text);
+        root.SetActive(true);
+        return gameRoot;
+    }
+
+    /// <summary>The scene HUD with the clock under the pause button, the found-items bar beside the score and the end banner.</summary>
+    public static TournamentHOSceneUIRoot BuildRoundHud()
+    {
+        var (root, canvas) = HOSceneUIScenes.Root(ROUND_HUD_SCENE);
+        var view = HOSceneHudBuilder.BuildView<TournamentHOSceneUIView>(canvas.Rect, out var pauseButton, out var viewNode);
+        viewNode.Child("LastSeconds", warning =>
+        {
+            warning.Stretch().Image(color: Warning, raycastTarget: false).With<CanvasGroup>();
+            warning.Get<CanvasGroup>().Alpha = 0f;
+            warning.Get<CanvasGroup>().BlocksRaycasts = false;
+            view.timerAlmostFinishedCanvasGroup = warning.Get<CanvasGroup>();
+        });
+        viewNode.Child("Clock", clock =>
+        {
+            clock.AnchorAt(1f, 1f, new Vector2(-160, -20)).Pivot(1f, 1f).Size(240, 112).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false);
+            view.timerText = clock.Child("Time").Stretch(10, 10, 6, 6).Text("00:35", 64, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        });
+        viewNode.Child("Progress", bar =>
+        {
+            bar.AnchorAt(0f, 1f, new Vector2(24, -126)).Pivot(0f, 1f).Size(380, 28).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false);
+            var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, ProgressFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0f;
+            view.progressBarFill = fill;
+        });
+        viewNode.Child("EndBanner", banner =>
+        {
+            banner.AnchorAt(0.5f, 0.5f).Size(1000, 220).Image(color: HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
+            view.gameEndLabel = banner.Child("Label").Stretch(20, 20, 10, 10).Text(string.Empty, 90, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            view.gameEndBanner = banner.Object;
+        });
+        var uiRoot = root.AddComponent<TournamentHOSceneUIRoot>();
+        uiRoot.uiView = view;
+        uiRoot.pauseButton = pauseButton;
+        root.SetActive(true);
+        return uiRoot;
+    }
+
+    /// <summary>
+    /// The tournament screen: the scene's name and time left at the top, the round rewards on the left, the
+    /// leaderboard on the right, and the ticket count with the play and video buttons at the bottom.
+    /// </summary>
+    public static TournamentUIRoot BuildScreen()
+    {
+        var (root, canvas) = HOSceneUIScenes.Root(SCREEN_SCENE);
+        var screen = root.AddComponent<TournamentUIRoot>();
+        canvas.Child("Background").Stretch().Image(White, Sea);
+        canvas.Child("Header", header =>
+        {
+            header.AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(1500, 200).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            header.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Pivot(0.5f, 1f).Size(1400, 80).Text("Tournament", 64, HOSceneHudBuilder.Gold).Localized("tournament.title");
+            screen.sceneNameLabel = header.Child("SceneName").AnchorAt(0.5f, 0f, new Vector2(-300, 20)).Pivot(0.5f, 0f).Size(800, 80)
+                .Text(string.Empty, 44, Color.White).Get<TextLabel>();
+            screen.timeLeftLabel = header.Child("TimeLeft").AnchorAt(0.5f, 0f, new Vector2(420, 20)).Pivot(0.5f, 0f).Size(520, 80)
+                .Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        });
+        canvas.Child("Back", back =>
+        {
+            back.AnchorAt(0f, 1f, new Vector2(30, -30)).Pivot(0f, 1f).Size(120, 120).Image(White, HOSceneHudBuilder.Wood).Button();
+            back.Child("Arrow").Stretch().Text("<", 80, HOSceneHudBuilder.Parchment);
+            screen.backToIslandButton = back.Get<Button>();
+        });
+        canvas.Child("Medals", medals =>
+        {
+            medals.AnchorAt(1f, 1f, new Vector2(-30, -30)).Pivot(1f, 1f).Size(180, 200).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            screen.medalGoldLabel = MedalRow(medals, 0, new Color(0.98f, 0.80f, 0.25f));
+            screen.medalSilverLabel = MedalRow(medals, 1, new Color(0.80f, 0.82f, 0.86f));
+            screen.medalBronzeLabel = MedalRow(medals, 2, new Color(0.80f, 0.52f, 0.28f));
+        });
+        canvas.Child("RoundRewards", panel =>
+        {
+            panel.AnchorAt(0f, 0.5f, new Vector2(80, 20)).Pivot(0f, 0.5f).Size(760, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(700, 70).Text("Round rewards", 48, HOSceneHudBuilder.Ink).Localized("tournament.round_rewards");
+            screen.roundRewardLabels = [.. Enumerable.Range(0, ROUND_REWARD_ROWS).Select(i =>
+                panel.Child("Reward" + i).AnchorAt(0.5f, 1f, new Vector2(0, -110 - i * 108)).Pivot(0.5f, 1f).Size(700, 96)
+                    .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false)
+                    .Child("Label").Stretch(20, 20, 6, 6).Text(string.Empty, 38, Color.White).Get<TextLabel>())];
+        });
+        canvas.Child("Leaderboard", panel =>
+        {
+            panel.AnchorAt(1f, 0.5f, new Vector2(-80, 20)).Pivot(1f, 0.5f).Size(860, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(800, 70).Text("Leaderboard", 48, HOSceneHudBuilder.Ink).Localized("tournament.leaderboard");
+            screen.leaderboardLabels = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i =>
+                panel.Child("Row" + i).AnchorAt(0.5f, 1f, new Vector2(0, -104 - i * 74)).Pivot(0.5f, 1f).Size(800, 66)
+                    .Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>())];
+        });
+        canvas.Child("Bottom", bottom =>
+        {
+            bottom.AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(1500, 170);
+            screen.ticketsLabel = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100)
+                .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false)
+                .Child("Label").Stretch(16, 16, 6, 6).Text(string.Empty, 42, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            screen.playSceneButton = BigButton(bottom, "Play", new Vector2(0, 0), Green, "tournament.play", "Play");
+            screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), HOSceneHudBuilder.Wood, "tournament.play_video", "Play for a video");
+        });
+        screen.blockingPanel = canvas.Child("Blocking").Stretch().Image(color: new Color(0f, 0f, 0f, 0.01f)).Active(false).Object;
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static TextLabel MedalRow(UiNode medals, int row, Color color)
+    {
+        var node = medals.Child("Medal" + row).AnchorAt(0.5f, 1f, new Vector2(0, -14 - row * 62)).Pivot(0.5f, 1f).Size(150, 56);
+        node.Child("Disc").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(48, 48).Image(White, color, raycastTarget: false);
+        return node.Child("Count").AnchorAt(1f, 0.5f).Pivot(1f, 0.5f).Size(90, 56).Text("0", 40, Color.White, TextAnchor.MiddleRight).Get<TextLabel>();
+    }
+
+    private static Button BigButton(UiNode parent, string name, Vector2 offset, Color color, string key, string english)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(440, 140).Image(White, color).Button();
+        node.Child("Label").Stretch(12, 12, 8, 8).Text(english, 48, Color.White).Localized(key);
+        return node.Get<Button>();
+    }
+}

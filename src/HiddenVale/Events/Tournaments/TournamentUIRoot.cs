@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Progression;
+using HiddenVale.Social;
+
+namespace HiddenVale.Events.Tournaments;
+
+/// <summary>
+/// The hub of the current tournament: its scene and time left, the player's medals and tickets, the round rewards
+/// and the leaderboard; a round starts for one ticket or for a rewarded video. The screen reads the tournament and
+/// the record once, when it starts: the end of a round loads a new screen.
+/// </summary>
+public class TournamentUIRoot : ABaseSceneRoot
+{
+    [Inject] public TournamentService tournamentService = null!;
+    [Inject] public TournamentLeaderboardService tournamentLeaderboardService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public IFacebookService facebookService = null!;
+    [Inject] public ITournamentFriends friendsService = null!;
+    [Inject] public IHVTime time = null!;
+    [Inject] public ITournamentVideoAdsService tournamentVideoAdsService = null!;
+    [Inject] public SwitchToIsland? switchToIsland;
+
+    public Button? backToIslandButton;
+    public Button? playSceneButton;
+    public Button? watchAdButton;
+    public TextLabel? medalGoldLabel;
+    public TextLabel? medalSilverLabel;
+    public TextLabel? medalBronzeLabel;
+    public TextLabel? timeLeftLabel;
+    public TextLabel? sceneNameLabel;
+    public TextLabel? ticketsLabel;
+    public TextLabel[] roundRewardLabels = [];
+    public TextLabel[] leaderboardLabels = [];
+    public SceneObject? blockingPanel;
+
+    public double secondsLeft = -1;
+    public HOSceneHighscoreEntry[]? highscores;
+    public bool videoAdsEnabled;
+    public TournamentData tournamentData = new();
+
+    public TournamentDefinition? CurrentTournament { get; set; }
+
+    /// <summary>The ranked leaderboard rows last shown, best first; empty until loaded.</summary>
+    public List<LeaderboardEntry> Entries { get; private set; } = [];
+
+    /// <summary>Claims the round reward whose round the finished round reached, once: the next round passes it.</summary>
+    public void ShowRoundRewardAnimationIfNecessary()
+    {
+        tournamentData = tournamentService.TournamentData;
+        foreach (var reward in tournamentService.TournamentRoundReward.Where(r => r.round == tournamentData.rounds))
+            tournamentService.ClaimTournamentRoundReward(reward);
+        ShowRoundRewards();
+    }
+
+    public void HandlePlayPressed()
+    {
+        if (CurrentTournament is null || resourceManager.Tickets < 1)
+            return;
+        if (!resourceManager.Pay(new Price(new Resource(ResourceType.Material, MaterialId.TICKET, 1)), SceneObject, TrackingSource.FROM_TOURNAMENT_MAIN))
+            return;
+        blockingPanel?.SetActive(true);
+        StartRound(false);
+    }
+
+    public void HandleWatchVideoPressed()
+    {
+        if (CurrentTournament is null)
+            return;
+        if (!tournamentVideoAdsService.HasAvailableAd)
+        {
+            RefreshVideoButton();
+            return;
+        }
+        // Without a video provider the offer is never available, so a watched video is reported by the provider
+        // that stands; the round itself is started the same way.
+        tournamentVideoAdsService.VideoAdWatchComplete();
+        StartRound(true);
+    }
+
+    public void HandleBackPressed()
+    {
+        tournamentService.ClosedTournamentUI();
+        switchToIsland?.Redudov(true);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        backToIslandButton?.OnClick.AddListener(HandleBackPressed);
+        playSceneButton?.OnClick.AddListener(HandlePlayPressed);
+        watchAdButton?.OnClick.AddListener(HandleWatchVideoPressed);
+        CurrentTournament = tournamentService.CurrentTournament;
+        tournamentData = tournamentService.TournamentData;
+        videoAdsEnabled = tournamentVideoAdsService.CanShow;
+        RefreshVideoButton();
+        var medals = tournamentData.medals ?? [];
+        SetText(medalGoldLabel, Medal(medals, 0));
+        SetText(medalSilverLabel, Medal(medals, 1));
+        SetText(medalBronzeLabel, Medal(medals, 2));
+        SetText(ticketsLabel, localizationService.GetText("tournament.tokenname") + ": " + resourceManager.Tickets.ToString(CultureInfo.InvariantCulture));
+        if (CurrentTournament is null)
+        {
+            playSceneButton?.SceneObject.SetActive(false);
+            return;
+        }
+        SetText(sceneNameLabel, localizationService.GetText("scene." + CurrentTournament.scene_id));
+        secondsLeft = Math.Max(0, (CurrentTournament.EndTime - time.UtcNow).TotalSeconds);
+        ShowTimeLeft();
+        ShowRoundRewards();
+        StartRoutine(LoadLeaderboard());
+    }
+
+    protected override void Update()
+    {
+        if (secondsLeft < 0)
+            return;
+        secondsLeft = Math.Max(0, secondsLeft - EngineTime.DeltaTime);
+        ShowTimeLeft();
+    }
+
+    private void StartRound(bool fromVideo)
+    {
+        var tournament = CurrentTournament!;
+        var friendsScores = highscores;
+        sceneManager!.LoadScene<TournamentHOSceneGameRoot>(false, round => round.SetupTournamentData(tournament, friendsScores, fromVideo), true, true);
+    }
+
+    private void RefreshVideoButton()
+    {
+        if (watchAdButton is null)
+            return;
+        watchAdButton.SceneObject.SetActive(videoAdsEnabled);
+        watchAdButton.Interactable = videoAdsEnabled && tournamentVideoAdsService.HasAvailableAd;
+    }
+
+    /// <summary>Each round reward with the rounds it needs; a reached one is marked done.</summary>
+    private void ShowRoundRewards()
+    {
+        var rewards = tournamentService.TournamentRoundReward;
+        for (var i = 0; i < roundRewardLabels.Length; i++)
+        {
+            var label = roundRewardLabels[i];
+            label.Transform.Parent!.SceneObject.SetActive(i < rewards.Count);
+            if (i >= rewards.Count)
+                continue;
+            var reward = rewards[i];
+            var amounts = string.Join(", ", reward.rewards.Select(r => r.Value.ToString(CultureInfo.InvariantCulture) + " " + RewardName(r.Key)));
+            var done = tournamentData.rounds >= reward.round ? " ✓" : string.Empty;
+            label.Text = localizationService.GetText("tournament.round_reward.rounds", new LocaParam("rounds", reward.round)) + ": " + amounts + done;
+        }
+    }
+
+    private IEnumerator LoadLeaderboard()
+    {
+        var tournament = CurrentTournament!;
+        if (facebookService.HasUserData)
+        {
+            var friends = friendsService.GetFacebookFriends(true);
+            yield return friends;
+            if (!friends.HasError)
+            {
+                var scores = tournamentLeaderboardService.LoadFacebookFriendsTournamentHighscores(tournament, friends.ReturnValue);
+                yield return scores;
+                if (!scores.HasError)
+                    highscores = scores.ReturnValue?.highscores;
+            }
+        }
+        var load = tournamentLeaderboardService.LoadEntries(tournament.id.ToString(CultureInfo.InvariantCulture), highscores);
+        yield return load;
+        if (load.HasError)
+            yield break;
+        // The invitation row asks for the social network's connect button, which this board does not show.
+        Entries = [.. load.ReturnValue.Where(e => e.type != LeaderboardEntry.Type.FBButton)];
+        for (var i = 0; i < leaderboardLabels.Length; i++)
+        {
+            leaderboardLabels[i].Text = i < Entries.Count
+                ? Entries[i].index.ToString(CultureInfo.InvariantCulture) + ".  " + RichTextParser.Escape(ShownName(Entries[i]))
+                    + "  " + Entries[i].highscore.ToString(CultureInfo.InvariantCulture)
+                : string.Empty;
+        }
+    }
+
+    private void ShowTimeLeft()
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, secondsLeft));
+        SetText(timeLeftLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}{1} {2:00}{3} {4:00}{5} {6:00}{7}",
+            (int)span.TotalDays, localizationService.GetText("time_unit_day"), span.Hours, localizationService.GetText("time_unit_hour"),
+            span.Minutes, localizationService.GetText("time_unit_minute"), span.Seconds, localizationService.GetText("time_unit_second")));
+    }
+
+    /// <summary>The characters' names are kept in lower case; the board shows them as names.</summary>
+    private static string ShownName(LeaderboardEntry entry)
+    {
+        var name = entry.user.first_name ?? string.Empty;
+        return entry.type == LeaderboardEntry.Type.Fake && name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] : name;
+    }
+
+    private string RewardName(string resource) =>
+        localizationService.GetText(resource == "ticket" ? "tournament.tokenname" : "specs.keys." + resource);
+
+    private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null && label.Text != text)
+            label.Text = text;
+    }
+}

@@ -1,0 +1,52 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.EndToEnd.Tests.Events;
+
+public class TournamentWindowTests
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task The_tournament_screen_and_a_round_in_play_show_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(LiveEventWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+        ContextBehaviour.Context!.Get<TournamentService>()!.GrantTutorialTickets();
+
+        Scenes.LoadScene<TournamentUIRoot>(false);
+        TournamentUIRoot? screen = null;
+        run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
+        play.Frames(10);
+        Shot(run, play, "tournament-screen.png");
+
+        screen!.HandlePlayPressed();
+        TournamentHOSceneGameRoot? round = null;
+        TapToStartPopupRoot? popup = null;
+        run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }
+            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round's tap-to-start");
+        popup!.HandleScreenTapped();
+        play.Frames(10);
+        var model = round!.tournamentSceneModel!;
+        for (var i = 0; i < 3; i++)
+        {
+            round.SceneController!.HandleItemFound(model.GetCurrentlyFindableItems()[0]);
+            play.Frames(20);
+        }
+        Shot(run, play, "tournament-round.png");
+    }
+
+    private static void Shot(GameRun run, HiddenObjectPlay play, string name)
+    {
+        var path = Path.Combine(LiveEventWindowTests.ShotsDir, name);
+        run.Host.CaptureNextFrame(path);
+        play.Frames(1);
+        Assert.True(File.Exists(path));
+    }
+}
