@@ -365,6 +365,7 @@ public static class GameContext
     {
         context.RegisterClass<IDailyDealModel, DailyDealModel>();
         context.RegisterClass<IDailyDealController, DailyDealController>();
+        context.RegisterClass<IDailyDealPromoPopupController, DailyDealPromoPopupController>();
     }
 
     public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();

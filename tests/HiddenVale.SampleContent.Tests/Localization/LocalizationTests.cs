@@ -126,6 +126,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["teststore.message"] = ["product", "price"],
         ["popup.outofcoins"] = ["amount"],
         ["popup.outofcash"] = ["amount"],
+        ["deals.value.tag"] = ["deal_value"],
+        ["deals.promo.popup.hoursleft"] = ["number"],
     };
 
     [Fact]
