@@ -37,6 +37,10 @@ public static class ShopTexts
         ("deals.promo.popup.hoursleft", "[[number]] hours left", "Noch [[number]] Stunden"),
         ("deals.closed.text", "There is no deal today. Come back tomorrow!", "Heute gibt es kein Angebot. Komm morgen wieder!"),
         ("deals.soldout.text", "Sold out! The next deal arrives in:", "Ausverkauft! Das nächste Angebot kommt in:"),
+        ("sales.spring.title", "Spring sale", "Frühlingsangebot"),
+        ("sales.standard.title", "Special offer", "Sonderangebot"),
+        ("popup.ios.tlo.nagpopup.header", "Are you sure?", "Bist du sicher?"),
+        ("popup.ios.tlo.nagpopup.body", "This offer ends in [[time]].", "Dieses Angebot endet in [[time]]."),
     ];
 
     public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());

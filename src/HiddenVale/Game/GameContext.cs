@@ -366,6 +366,7 @@ public static class GameContext
         context.RegisterClass<IDailyDealModel, DailyDealModel>();
         context.RegisterClass<IDailyDealController, DailyDealController>();
         context.RegisterClass<IDailyDealPromoPopupController, DailyDealPromoPopupController>();
+        context.RegisterClass<ISalesBundleItemViewModelFactory, SalesBundleItemViewModelFactory>();
     }
 
     public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();

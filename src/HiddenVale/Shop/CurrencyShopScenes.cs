@@ -44,11 +44,23 @@ public static class CurrencyShopScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
+    /// <summary>The inline icons of the shops' texts: the island shop's, with the energy bolt and the fame house of their own.</summary>
+    internal static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.masterybooster + 1).Select(i => (IconName)i switch
+    {
+        IconName.cash => ScoreScreenArt.Cash.Value,
+        IconName.coin => ScoreScreenArt.Coin.Value,
+        IconName.stopwatch => ScoreScreenArt.Stopwatch.Value,
+        IconName.energy => ScoreScreenArt.Energy.Value,
+        IconName.prestige => ScoreScreenArt.House.Value,
+        _ => ScoreScreenArt.Badge.Value,
+    }));
+
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(CurrencyShopUIRoot.SCENE, _ => Build());
         catalog.Register(PURCHASE_SUCCESS_SCENE, _ => BuildPurchaseSuccess());
         catalog.Register(OutOfCurrencyUIRoot.SCENE, _ => BuildOutOfCurrency());
+        SalesScenes.Register(catalog);
     }
 
     /// <summary>The picture of a product of a tab: the tab's currency, drawn larger for the larger sizes.</summary>
@@ -60,7 +72,7 @@ public static class CurrencyShopScenes
     public static CurrencyShopUIRoot Build()
     {
         var canvas = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
-        var icons = IslandShopScenes.Icons();
+        var icons = Icons();
         var toggles = new List<Toggle>();
         Button? close = null;
         SceneObject? loginPanel = null;
@@ -114,7 +126,7 @@ public static class CurrencyShopScenes
     public static OutOfCurrencyUIRoot BuildOutOfCurrency()
     {
         var canvas = ScreenCanvas(OutOfCurrencyUIRoot.SCENE, SORTING_ORDER);
-        var icons = IslandShopScenes.Icons();
+        var icons = Icons();
         Button? close = null;
         TextLabel? title = null, missing = null;
         CurrencyShopContentView? content = null;
@@ -199,7 +211,7 @@ public static class CurrencyShopScenes
                 .Localized("popup.purchase_success.title");
             image = panel.Child("Good").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
             amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -85)).Size(820, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            amount.SpriteAsset = IslandShopScenes.Icons();
+            amount.SpriteAsset = Icons();
             var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(360, 100).Image(White, Green).Button();
             close = button.Get<Button>();
             button.Child("Label").Stretch().Text("Collect", 42, Color.White).Localized("popup.purchase_success.collect");

@@ -96,7 +96,7 @@ public static class DailyDealScenes
         view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
         view.itemImage = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(150, 150).Image(raycastTarget: false).Get<Image>();
         view.amountlabel = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(310, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        view.amountlabel.SpriteAsset = IslandShopScenes.Icons();
+        view.amountlabel.SpriteAsset = CurrencyShopScenes.Icons();
         var prestige = card.Child("Prestige").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(200, 44).Image(White, Prestige, raycastTarget: false).Active(false);
         view.prestigePanel = prestige.Object;
         view.prestigeLabel = prestige.Child("Label").Stretch().Text(string.Empty, 28, Color.White).Get<TextLabel>();

@@ -128,6 +128,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.outofcash"] = ["amount"],
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],
+        ["popup.ios.tlo.nagpopup.body"] = ["time"],
     };
 
     [Fact]
