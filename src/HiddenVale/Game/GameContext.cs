@@ -367,6 +367,7 @@ public static class GameContext
         context.RegisterClass<IDailyDealController, DailyDealController>();
         context.RegisterClass<IDailyDealPromoPopupController, DailyDealPromoPopupController>();
         context.RegisterClass<ISalesBundleItemViewModelFactory, SalesBundleItemViewModelFactory>();
+        context.RegisterClass<ShowTimeLimitedOfferPurchaseAnimation>();
     }
 
     public static void RegisterTavisasPlanner(IContext context) => context.RegisterClass<ITavisasPlannerService, TavisasPlannerService>();
