@@ -88,7 +88,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
     public void Init(ConfiguredProduct offer)
     {
         product = offer;
-        var config = configService.Has(SALES_VIEW_CONFIG) ? configService.Get<SalesViewConfig>(SALES_VIEW_CONFIG) : null;
+        var config = configService.GetOrNull<SalesViewConfig>(SALES_VIEW_CONFIG);
         standardViewConfig = config?.standard;
         salesViewConfig = offer.salesConfig is SalesConfigEntry sale
             ? config?.sales?.FirstOrDefault(e => e.id == sale.theme) ?? standardViewConfig

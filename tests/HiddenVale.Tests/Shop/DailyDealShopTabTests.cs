@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
+using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Tests.Shop;
 
@@ -99,6 +100,31 @@ public sealed class DailyDealShopTabTests
         view.Hide();
         controller.OnUpdate.Dispatch();
         Assert.Equal(updates, controller.Updates);
+    }
+
+    [Theory]
+    [InlineData(true, true, 120, true)]
+    [InlineData(false, true, 120, false)]  // not before the island was shown in this run
+    [InlineData(true, false, 120, false)]  // nor with the feature off
+    [InlineData(true, true, 30, false)]    // nor in the deal's last half hour
+    public void The_promo_is_due_on_the_island_while_the_feature_runs_and_time_is_left(bool islandSeen, bool enabled, int minutesLeft, bool pending)
+    {
+        var game = new GameContextFixture(configJson: "{}");
+        var model = new DailyDealModel();
+        model.InitTime(game.Time.UtcNow.AddMinutes(minutesLeft).AddDays(-1).AddSeconds(-5), game.Time.UtcNow);
+        var trigger = new DailyDealPromoPopupTrigger
+        {
+            dailyDealController = new Controller(model, enabled), configService = game.Config, matcher = new MatchAll(),
+            dailyDealPromoPopupController = new DailyDealPromoPopupController { dailyDealModel = model, playerPrefsService = new FakePrefs(), hvTime = game.Time },
+            sessionService = new HiddenVale.Game.Shell.SessionService { IslandSeen = islandSeen },
+        };
+
+        Assert.Equal(pending, trigger.IsPending);
+    }
+
+    private sealed class MatchAll : HiddenVale.Game.Matcher.IMatcher
+    {
+        public bool Match(IReadOnlyDictionary<string, HiddenVale.Game.Matcher.MatcherCriteria>? criteriaSet) => true;
     }
 
     /// <summary>Rebuilds as the real controller does: only while enabled, then dispatches the update at once.</summary>

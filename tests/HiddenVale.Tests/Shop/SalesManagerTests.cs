@@ -1,9 +1,11 @@
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Support;
+using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Tests.Shop;
 
@@ -130,6 +132,35 @@ public sealed class SalesManagerTests
         sales.Init([Sale("first", "hv.sale.pack_a", Now - 10, Now + 100)]);
 
         Assert.Equal("hv.offer.bundle1a", sales.TimeLimitedOffer?.Id);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, false, true)]   // a sale opens before the island was shown
+    [InlineData(false, false, false, true, false, false)] // the welcome offer waits for the island
+    [InlineData(false, true, false, true, false, true)]
+    [InlineData(true, true, true, true, false, false)]    // lifecycle offers take the pop-up's place
+    [InlineData(true, true, false, false, false, false)]  // no store yet
+    [InlineData(true, true, false, true, true, false)]    // once seen, never again
+    public void The_offer_pop_up_opens_once_per_offer(bool sale, bool islandSeen, bool lifecycleOffers, bool storeReady, bool seen, bool pending)
+    {
+        (economy.Game.Data.cash, scenes.Played) = (0, true);
+        sales.Init(sale ? [Sale("first", "hv.sale.pack_a", Now - 10, Now + 100)] : []);
+        if (storeReady)
+            iapModel.OnInit([]);
+        if (seen)
+            sales.MarkTLOAsSeen(sales.TimeLimitedOffer!);
+        var trigger = new TLOTrigger
+        {
+            salesManager = sales, iapModel = iapModel, sessionService = new SessionService { IslandSeen = islandSeen },
+            featuresService = new Switches(lifecycleOffers),
+        };
+
+        Assert.Equal(pending, trigger.IsPending);
+    }
+
+    private sealed class Switches(bool lifecycleOffers) : IFeaturesService
+    {
+        public bool IsFeatureEnabled(FeatureType feature) => lifecycleOffers && feature == FeatureType.LIFECYCLE_OFFERS;
     }
 
     private sealed class Chapters : UnusedSceneService

@@ -28,7 +28,7 @@ public class DailyDealPromoPopupTrigger : ATrigger
     public bool EnoughEnergySpentThisSession => matcher.Match(Criteria());
 
     private Dictionary<string, MatcherCriteria>? Criteria() =>
-        configService.Has(CONFIG_SECTION) ? configService.Get<DailyDealConfig>(CONFIG_SECTION).promoPopupShowCriterias : null;
+        configService.GetOrNull<DailyDealConfig>(CONFIG_SECTION)?.promoPopupShowCriterias;
 
     public override void Trigger()
     {
