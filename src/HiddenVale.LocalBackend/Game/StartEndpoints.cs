@@ -32,7 +32,7 @@ public static class StartEndpoints
         return EndpointResult.Of(new StartResponseData
         {
             user = state,
-            auto_sales = HiddenVale.Foundation.Json.JSON.Deserialize("[]"),
+            auto_sales = HiddenVale.Foundation.Json.JSON.Deserialize(SaleSchedule.AutoSales(c.Config.Section(StorePurchaseEndpoints.PaymentBundles), c.Now).ToString()),
             ab_tests = state.ab_tests,
             days_since_install = state.days_since_install,
             activity_segment = state.activity_segment,

@@ -20,6 +20,23 @@ public static class ShopSections
         ("com.hiddenvale.dailydeal.cash_5", "dailydeal", 1, 50, 0, "2.99", "Daily diamonds", "Diamanten des Tages"),
     ];
 
+    public const string SpringSaleProduct = "com.hiddenvale.sale.spring_pack";
+
+    /// <summary>The products only sales sell: hidden from the shop tabs, several goods each, priced against their reference.</summary>
+    private static IEnumerable<JObject> SaleProducts =>
+    [
+        new JObject
+        {
+            ["id"] = SpringSaleProduct, ["currency_shop"] = "sale", ["visible"] = false, ["discount"] = 60, ["size"] = 1, ["time_limit"] = 48,
+            ["bundle"] = new JArray(
+                new JObject { ["type"] = "coins", ["amount"] = 3000 },
+                new JObject { ["type"] = "cash", ["amount"] = 120 },
+                new JObject { ["type"] = "energy", ["amount"] = 30 }),
+            ["reference_price"] = new JObject { ["usd"] = "12.49" },
+            ["local_currency"] = new JObject { ["usd"] = "4.99" },
+        },
+    ];
+
     public static void Add(SectionSet sections)
     {
         sections.Add(PaymentBundles, new JArray(Products.Select(p => new JObject
@@ -32,7 +49,13 @@ public static class ShopSections
             ["time_limit"] = 0,
             ["bundle"] = new JArray(new JObject { ["type"] = p.Shop == "coins" ? "coins" : "cash", ["amount"] = p.Amount }),
             ["reference_price"] = new JObject { ["usd"] = p.Price },
-        })));
+        }).Concat(SaleProducts)));
+        sections.Add("sales_view_config", """
+            {"sales": [{"id": "spring", "view": {"character": "tavisa", "symbol": "", "icon": "", "icon_height": 0, "popup_asset": ""},
+                        "localization": {"title": "sales.spring.title", "subtitle": "", "button": "button.buy_for"}}],
+             "standard": {"id": "standard", "view": {"character": "tavisa", "symbol": "", "icon": "", "icon_height": 0, "popup_asset": ""},
+                          "localization": {"title": "sales.standard.title", "subtitle": "", "button": "button.buy_for"}}}
+            """);
         // One deal product, sold with a different bonus on alternate days.
         sections.Add("daily_deal_offer_cluster", """{"offerIds": {"fallback": [1, 2]}}""");
         sections.Add("daily_deal_offers", """
@@ -49,5 +72,6 @@ public static class ShopSections
 
     /// <summary>The product title keys the shop reads: the store id with "com." made "net.".</summary>
     public static IEnumerable<(string Key, string English, string German)> Texts() =>
-        Products.Select(p => (p.Id.Replace("com.", "net.", StringComparison.Ordinal), p.English, p.German));
+        Products.Select(p => (p.Id.Replace("com.", "net.", StringComparison.Ordinal), p.English, p.German))
+            .Append((SpringSaleProduct.Replace("com.", "net.", StringComparison.Ordinal), "Spring bundle", "Frühlingspaket"));
 }

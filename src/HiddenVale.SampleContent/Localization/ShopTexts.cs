@@ -25,6 +25,22 @@ public static class ShopTexts
         ("popup.outofcash.title", "Not enough diamonds", "Nicht genug Diamanten"),
         ("popup.outofcash", "You need [[amount]] more diamonds.", "Dir fehlen [[amount]] Diamanten."),
         ("popup.currency_shop.payments_disabled", "Purchases are not available right now.", "Käufe sind gerade nicht möglich."),
+        ("deals.tab.title", "Daily deal", "Tagesangebot"),
+        ("deals.title.offer_1", "Treasure of the day", "Schatz des Tages"),
+        ("deals.title.offer_2", "Builder's bargain", "Schnäppchen für Baumeister"),
+        ("deals.bundle.name.cash_5", "Daily diamonds", "Diamanten des Tages"),
+        ("deals.bonus.name.coins", "Bonus coins", "Bonusmünzen"),
+        ("deals.bonus.name.wood", "Bonus wood", "Bonusholz"),
+        ("deals.bonus.name.mystery", "Mystery gift", "Überraschungsgeschenk"),
+        ("deals.value.tag", "[[deal_value]]% value", "[[deal_value]] % Wert"),
+        ("deals.promo.popup.lastchance", "Last chance!", "Letzte Chance!"),
+        ("deals.promo.popup.hoursleft", "[[number]] hours left", "Noch [[number]] Stunden"),
+        ("deals.closed.text", "There is no deal today. Come back tomorrow!", "Heute gibt es kein Angebot. Komm morgen wieder!"),
+        ("deals.soldout.text", "Sold out! The next deal arrives in:", "Ausverkauft! Das nächste Angebot kommt in:"),
+        ("sales.spring.title", "Spring sale", "Frühlingsangebot"),
+        ("sales.standard.title", "Special offer", "Sonderangebot"),
+        ("popup.ios.tlo.nagpopup.header", "Are you sure?", "Bist du sicher?"),
+        ("popup.ios.tlo.nagpopup.body", "This offer ends in [[time]].", "Dieses Angebot endet in [[time]]."),
     ];
 
     public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());

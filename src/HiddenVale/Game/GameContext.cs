@@ -388,6 +388,9 @@ public static class GameContext
     {
         context.RegisterClass<IDailyDealModel, DailyDealModel>();
         context.RegisterClass<IDailyDealController, DailyDealController>();
+        context.RegisterClass<IDailyDealPromoPopupController, DailyDealPromoPopupController>();
+        context.RegisterClass<ISalesBundleItemViewModelFactory, SalesBundleItemViewModelFactory>();
+        context.RegisterClass<ShowTimeLimitedOfferPurchaseAnimation>();
     }
 
     /// <summary>Friends and the app requests between them, made on first use and kept.</summary>

@@ -9,7 +9,7 @@ using HiddenVale.Ui.Popups;
 namespace HiddenVale.Shop;
 
 /// <summary>The products of one currency tab; a tap starts the purchase, and the outcome is presented here.</summary>
-public class CurrencyShopContentView : ContextBehaviour
+public class CurrencyShopContentView : ContextBehaviour, ICurrencyShopContentView
 {
     [Inject] public ShopItemViewModelFactory shopItemViewModelFactory = null!;
     [Inject] public IIAPController iapController = null!;
@@ -80,6 +80,10 @@ public class CurrencyShopContentView : ContextBehaviour
         productClickedSignal.RemoveListener(BuyProduct);
         displayedProducts = null;
         SceneObject.SetActive(false);
+    }
+
+    public void Cleanup()
+    {
     }
 
     public IEnumerator ReceivedTransactionResult(TransactionResult result, CurrencyShopUIRoot root)

@@ -30,24 +30,37 @@ public static class CurrencyShopScenes
     public const float CARD_HEIGHT = 520f;
 
     private static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.72f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Teal = new(0.10f, 0.42f, 0.52f);
-    private static readonly Color Card = new(0.99f, 0.96f, 0.88f);
-    private static readonly Color Ribbon = new(0.80f, 0.20f, 0.16f);
+    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    internal static readonly Color Teal = new(0.10f, 0.42f, 0.52f);
+    internal static readonly Color Card = new(0.99f, 0.96f, 0.88f);
+    internal static readonly Color Ribbon = new(0.80f, 0.20f, 0.16f);
 
     private static readonly (string Category, string Key, string English, Func<Sprite> Icon)[] Tabs =
     [
         (CurrencyShopCategory.CASH, "cash", "Diamonds", () => ScoreScreenArt.Cash.Value),
         (CurrencyShopCategory.COINS, "coins", "Coins", () => ScoreScreenArt.Coin.Value),
+        (CurrencyShopCategory.DAILY_DEAL, "deals.tab.title", "Daily deal", () => ScoreScreenArt.Stopwatch.Value),
     ];
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    /// <summary>The inline icons of the shops' texts: the island shop's, with the energy bolt and the fame house of their own.</summary>
+    internal static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.masterybooster + 1).Select(i => (IconName)i switch
+    {
+        IconName.cash => ScoreScreenArt.Cash.Value,
+        IconName.coin => ScoreScreenArt.Coin.Value,
+        IconName.stopwatch => ScoreScreenArt.Stopwatch.Value,
+        IconName.energy => ScoreScreenArt.Energy.Value,
+        IconName.prestige => ScoreScreenArt.House.Value,
+        _ => ScoreScreenArt.Badge.Value,
+    }));
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(CurrencyShopUIRoot.SCENE, _ => Build());
         catalog.Register(PURCHASE_SUCCESS_SCENE, _ => BuildPurchaseSuccess());
         catalog.Register(OutOfCurrencyUIRoot.SCENE, _ => BuildOutOfCurrency());
+        SalesScenes.Register(catalog);
     }
 
     /// <summary>The picture of a product of a tab: the tab's currency, drawn larger for the larger sizes.</summary>
@@ -59,16 +72,17 @@ public static class CurrencyShopScenes
     public static CurrencyShopUIRoot Build()
     {
         var canvas = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
-        var icons = IslandShopScenes.Icons();
+        var icons = Icons();
         var toggles = new List<Toggle>();
         Button? close = null;
         SceneObject? loginPanel = null;
         CurrencyShopContentView? content = null;
         BlockingPanel? blocking = null;
+        DailyDealShopContentView? dailyDeal = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1640, 800).Image(White, HOSceneHudBuilder.Parchment);
-            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -70)).Pivot(0f, 0.5f).Size(900, 100)
+            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -70)).Pivot(0f, 0.5f).Size(1100, 100)
                 .Horizontal(spacing: 16f).With<ToggleGroup>();
             var group = tabs.Get<ToggleGroup>();
             foreach (var (category, key, english, icon) in Tabs)
@@ -77,12 +91,14 @@ public static class CurrencyShopScenes
             loginPanel = panel.Child("PaymentsDisabled").Stretch(80, 80, 160, 80).Active(false)
                 .Text("Purchases are not available right now.", 46, HOSceneHudBuilder.Ink).Localized("popup.currency_shop.payments_disabled").Object;
             (content, blocking) = ContentView(panel, icons, 150);
+            dailyDeal = DailyDealScenes.Build(panel, blocking, 150);
         });
         var root = canvas.Object.AddComponent<CurrencyShopUIRoot>();
         root.toggles = [.. toggles];
         root.toggleGroup = toggles[0].Group;
         root.closeButton = close;
         root.shopContentView = content;
+        root.dailyDealContentView = dailyDeal;
         root.googleLoginPanel = loginPanel;
         root.blockingPanel = blocking;
         return root;
@@ -110,7 +126,7 @@ public static class CurrencyShopScenes
     public static OutOfCurrencyUIRoot BuildOutOfCurrency()
     {
         var canvas = ScreenCanvas(OutOfCurrencyUIRoot.SCENE, SORTING_ORDER);
-        var icons = IslandShopScenes.Icons();
+        var icons = Icons();
         Button? close = null;
         TextLabel? title = null, missing = null;
         CurrencyShopContentView? content = null;
@@ -195,7 +211,7 @@ public static class CurrencyShopScenes
                 .Localized("popup.purchase_success.title");
             image = panel.Child("Good").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
             amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -85)).Size(820, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            amount.SpriteAsset = IslandShopScenes.Icons();
+            amount.SpriteAsset = Icons();
             var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(360, 100).Image(White, Green).Button();
             close = button.Get<Button>();
             button.Child("Label").Stretch().Text("Collect", 42, Color.White).Localized("popup.purchase_success.collect");

@@ -29,6 +29,7 @@ public class CurrencyShopUIRoot : AShopPanel
 
     public Button? closeButton;
     public CurrencyShopContentView? shopContentView;
+    public DailyDealShopContentView? dailyDealContentView;
     public SceneObject? googleLoginPanel;
     public BlockingPanel? blockingPanel;
 
@@ -99,7 +100,7 @@ public class CurrencyShopUIRoot : AShopPanel
             toggle.IsOn = true;
         if (!SceneObject.ActiveInHierarchy || iapModel.PaymentsDisabled)
             return;
-        shopContentView?.Show(shopCategory, paymentDetailsTrackingSource);
+        ContentFor(shopCategory)?.Show(shopCategory, paymentDetailsTrackingSource);
         blockingPanel?.UnblockInteraction();
     }
 
@@ -118,9 +119,13 @@ public class CurrencyShopUIRoot : AShopPanel
     {
         if (string.IsNullOrEmpty(shopCategory))
             return;
-        shopContentView?.Hide();
+        ContentFor(shopCategory)?.Hide();
         shopCategory = string.Empty;
     }
+
+    /// <summary>The daily deal has its own content; every other category lists its products.</summary>
+    public ICurrencyShopContentView? ContentFor(string category) =>
+        category == CurrencyShopCategory.DAILY_DEAL ? dailyDealContentView : shopContentView;
 
     public void Deactivate()
     {
@@ -131,8 +136,8 @@ public class CurrencyShopUIRoot : AShopPanel
     public void HandleTransactionResult(TransactionResult result)
     {
         blockingPanel?.UnblockInteraction();
-        if (shopContentView is not null)
-            StartRoutine(shopContentView.ReceivedTransactionResult(result, this));
+        if (ContentFor(shopCategory) is { } content)
+            StartRoutine(content.ReceivedTransactionResult(result, this));
         iapModel.RemoveResolvedTransaction(result);
     }
 

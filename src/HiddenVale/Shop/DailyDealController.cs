@@ -123,11 +123,11 @@ public class DailyDealController : IDailyDealController
     private DailyDealOfferClusterConfig? ReadCluster()
     {
         clusterRead = true;
-        return configService.Has(CLUSTER_SECTION) ? configService.Get<DailyDealOfferClusterConfig>(CLUSTER_SECTION) : null;
+        return configService.GetOrNull<DailyDealOfferClusterConfig>(CLUSTER_SECTION);
     }
 
     private DailyDealsConfigEntry? OfferConfig(int offerId) =>
-        (configService.Has(OFFERS_SECTION) ? configService.Get<List<DailyDealsConfigEntry>>(OFFERS_SECTION) : null)?.FirstOrDefault(o => o.offer_id == offerId);
+        configService.GetOrNull<List<DailyDealsConfigEntry>>(OFFERS_SECTION)?.FirstOrDefault(o => o.offer_id == offerId);
 
     private DailyDealData AvailableDeal(int offerId)
     {

@@ -29,7 +29,7 @@ public static class EnergyShopScenes
     public static EnergyShopUIRoot Build()
     {
         var canvas = CurrencyShopScenes.ScreenCanvas(EnergyShopUIRoot.SCENE, SORTING_ORDER);
-        var icons = IslandShopScenes.Icons();
+        var icons = CurrencyShopScenes.Icons();
         var cards = new List<EnergyCardView>();
         EnergyCardView? unlimited = null;
         TextLabel? timer = null;

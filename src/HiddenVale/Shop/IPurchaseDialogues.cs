@@ -8,6 +8,9 @@ public interface IPurchaseDialogues
 {
     IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage);
 
+    /// <summary>The success screen of an offer: every content line of its bundle.</summary>
+    IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product);
+
     IEnumerator ShowPurchaseFailureDialogue();
 
     IEnumerator ShowPurchaseInitiatedDialogue();

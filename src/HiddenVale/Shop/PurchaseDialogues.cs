@@ -17,14 +17,24 @@ public class PurchaseDialogues : IPurchaseDialogues
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public IIAPModel iapModel = null!;
+    [Inject] public ISalesBundleItemViewModelFactory salesBundleItemViewModelFactory = null!;
 
-    public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage)
+    public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage) =>
+        ShowSuccess(productImage, AmountText(iapModel.GetConfiguredProduct(productId)));
+
+    public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product)
     {
-        var product = iapModel.GetConfiguredProduct(productId);
+        var lines = salesBundleItemViewModelFactory.CreateSaleItemViewModels(product);
+        var text = string.Join("   ", lines.Select(line => CurrencyId.ValidCurrencyId(line.type) ? IconTag(line.type) + " " + line.amount : line.name));
+        return ShowSuccess(lines.FirstOrDefault()?.sprite, text);
+    }
+
+    private IEnumerator ShowSuccess(Sprite? image, string amountText)
+    {
         var load = tavisaSceneManager.LoadUiSceneAndShow<PurchaseSuccessUIRoot, PurchaseSuccessUIRoot.Parameters>(true, new PurchaseSuccessUIRoot.Parameters
         {
-            purchasedGoodSprite = productImage,
-            amountText = AmountText(product),
+            purchasedGoodSprite = image,
+            amountText = amountText,
             audioToPlay = SUCCESS_SOUND,
         });
         yield return load;
@@ -41,9 +51,11 @@ public class PurchaseDialogues : IPurchaseDialogues
         var amount = localizationService.FormatNumber(product?.Amount ?? 0);
         if (!CurrencyId.ValidCurrencyId(product?.currency_shop))
             return amount;
-        var icon = LocalizationService.GetIconNameForCurrency(CurrencyId.NameToId(product!.currency_shop!));
-        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", "<sprite=" + ((int)icon).ToString(CultureInfo.InvariantCulture) + ">", amount);
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1}", IconTag(product!.currency_shop!), amount);
     }
+
+    private static string IconTag(string currency) =>
+        "<sprite=" + ((int)LocalizationService.GetIconNameForCurrency(CurrencyId.NameToId(currency))).ToString(CultureInfo.InvariantCulture) + ">";
 
     public IEnumerator ShowPurchaseFailureDialogue() => ShowDialog(new GenericNotificationPopupParameters
     {

@@ -62,10 +62,14 @@ public sealed class TestStore(Uri? backendBaseUrl, ITavisaSceneManager sceneMana
     public void ConfirmPendingPurchase(StorePurchase purchase) =>
         Save(Pending().Where(p => p.TransactionId != purchase.TransactionId));
 
-    /// <summary>The price is the product's reference price in dollars when it has one.</summary>
+    /// <summary>
+    /// The price is the product's dollar price text when it has one, else its reference price in dollars: an offer
+    /// sells below its reference price, which its screen shows as the regular one.
+    /// </summary>
     private StoreProduct ProductOf(string id)
     {
-        var reference = configuredProduct(id)?.reference_price;
+        var product = configuredProduct(id);
+        var reference = product?.local_currency?.ContainsKey(ReferenceCurrency) == true ? product.local_currency : product?.reference_price;
         var price = reference is not null && reference.TryGetValue(ReferenceCurrency, out var text)
             && decimal.TryParse(text, NumberStyles.Number, CultureInfo.InvariantCulture, out var parsed) ? parsed : DefaultPrice;
         return new StoreProduct(id, id, string.Empty, price, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), CurrencyCode);

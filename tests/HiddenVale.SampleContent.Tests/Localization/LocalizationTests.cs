@@ -152,6 +152,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["irisintuition.hub.tickets"] = ["amount"],
         ["irisintuition.hub.badges"] = ["amount"],
         ["tournament.round_reward.rounds"] = ["rounds"],
+        ["deals.value.tag"] = ["deal_value"],
+        ["deals.promo.popup.hoursleft"] = ["number"],
+        ["popup.ios.tlo.nagpopup.body"] = ["time"],
     };
 
     [Fact]

@@ -101,7 +101,7 @@ public sealed class Config
 
     public Dictionary<string, Progression.Achievements.AchievementsConfig>? achievement_config;
 
-    public Dictionary<string, JSONNode>? sales_view_config;
+    public Dictionary<string, Shop.SalesViewConfig>? sales_view_config;
 
     public Dictionary<string, RatingFilterConfig>? rating_filter;
 
@@ -177,7 +177,7 @@ public sealed class Config
 
     public Dictionary<string, List<Shop.DailyDealsConfigEntry>>? daily_deal_offers;
 
-    public Dictionary<string, JSONNode>? daily_deal_config;
+    public Dictionary<string, Shop.DailyDealConfig>? daily_deal_config;
 
     public Dictionary<string, Shop.DailyDealOfferClusterConfig>? daily_deal_offer_cluster;
 

@@ -1,5 +1,38 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Matcher;
+using HiddenVale.Game.Shell;
+using HiddenVale.Shop;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class DailyDealPromoPopupTrigger : AFeatureTrigger
+/// <summary>
+/// Offers the day's deal once per deal on the island, while more than half an hour of it is left and the player
+/// matches the configured criteria. It opens the shop's daily deal tab, which records the exposure itself.
+/// </summary>
+public class DailyDealPromoPopupTrigger : ATrigger
 {
+    public const string CONFIG_SECTION = "daily_deal_config";
+
+    [Inject] public IDailyDealController dailyDealController = null!;
+    [Inject] public IDailyDealPromoPopupController dailyDealPromoPopupController = null!;
+    [Inject] public ISessionService sessionService = null!;
+    [Inject] public IConfigService configService = null!;
+    [Inject] public IMatcher matcher = null!;
+    [Inject] public CurrencyShopOpener currencyShopOpener = null!;
+
+    public override bool IsPending =>
+        sessionService.IslandSeen && dailyDealController.IsEnabled && dailyDealPromoPopupController.ShouldShow && EnoughEnergySpentThisSession;
+
+    public bool EnoughEnergySpentThisSession => matcher.Match(Criteria());
+
+    private Dictionary<string, MatcherCriteria>? Criteria() =>
+        configService.GetOrNull<DailyDealConfig>(CONFIG_SECTION)?.promoPopupShowCriterias;
+
+    public override void Trigger()
+    {
+        currencyShopOpener.Show(CurrencyShopCategory.DAILY_DEAL, TrackingSource.FROM_DAILY_DEAL_PROMO);
+        CompletedSignal.Dispatch();
+    }
 }

@@ -1,5 +1,32 @@
+using System.Collections;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Shop;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class ResolvedTransactionToShowTrigger : AFeatureTrigger
+/// <summary>
+/// Presents, one per run, a successful purchase that no screen presented: an offer with its contents, any other
+/// product with the picture of its tab's currency.
+/// </summary>
+public class ResolvedTransactionToShowTrigger : ATrigger
 {
+    [Inject] public IIAPModel iapModel = null!;
+    [Inject] public IPurchaseDialogues purchaseDialogues = null!;
+    [Inject] public ShowTimeLimitedOfferPurchaseAnimation showTimeLimitedOfferPurchaseAnimation = null!;
+
+    public override bool IsPending => iapModel.HasResolvedTransactions;
+
+    public override void Trigger() => StartRoutine(Present());
+
+    private IEnumerator Present()
+    {
+        var result = iapModel.GetNextResolvedTransaction;
+        iapModel.RemoveResolvedTransaction(result);
+        var product = iapModel.GetConfiguredProduct(result.productId);
+        if (product is not null && (product.salesConfig is not null || iapModel.IsWelcomeOffer(product.Id) || product.Id.Contains(".voucher.", StringComparison.Ordinal)))
+            yield return showTimeLimitedOfferPurchaseAnimation.Execute(product);
+        else
+            yield return purchaseDialogues.ShowPurchaseSuccessDialogue(result.productId, product is null ? null : CurrencyShopScenes.ProductImage(string.Format(System.Globalization.CultureInfo.InvariantCulture, "CURRENCY-icon-{0}-new-{1}", product.currency_shop, product.size)));
+        CompletedSignal.Dispatch();
+    }
 }

@@ -1,5 +1,46 @@
+using System.Collections;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
+using HiddenVale.Island.Interface;
+using HiddenVale.Shop;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class TLOTrigger : AFeatureTrigger
+/// <summary>
+/// Opens the sales pop-up once per offer: a sale at once, the welcome offer only after the island was shown in this
+/// session. It stands down while lifecycle offers run, which take the pop-up's place.
+/// </summary>
+public class TLOTrigger : ATrigger
 {
+    [Inject] public SalesManager salesManager = null!;
+    [Inject] public ISessionService sessionService = null!;
+    [Inject] public IIAPModel iapModel = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+
+    public ConfiguredProduct? TimeLimitedOffer => salesManager.TimeLimitedOffer;
+
+    public override bool IsPending =>
+        !featuresService.IsFeatureEnabled(FeatureType.LIFECYCLE_OFFERS) && IsStoreInitialized() && TimeLimitedOffer is { } offer
+        && !salesManager.HasSeenTLO(offer) && (!iapModel.IsWelcomeOffer(offer.Id) || sessionService.IslandSeen);
+
+    public bool IsStoreInitialized() => iapModel.IsSetup;
+
+    public override void Trigger() => StartRoutine(Show());
+
+    private IEnumerator Show()
+    {
+        var load = tavisaSceneManager!.LoadUiSceneAndShow<SalesUIRoot, EmptyParam>(true, new EmptyParam());
+        yield return load;
+        if (!load.HasError)
+        {
+            var root = load.ReturnValue;
+            while (!root.OnCloseUiSignal.WasDispatched)
+                yield return null;
+        }
+
+        sceneManager?.Get<IslandUIRoot>()?.Refresh();
+        CompletedSignal.Dispatch();
+    }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Shop;
+
+/// <summary>
+/// Builds the currency shop's daily deal tab: the character on the left, the product and its bonus as two cards
+/// joined by a plus, the value ribbon, and the buy button under them; the countdown sits below whichever panel shows.
+/// </summary>
+public static class DailyDealScenes
+{
+    public const float ITEM_WIDTH = 340f;
+    public const float ITEM_HEIGHT = 380f;
+
+    private static readonly Color Card = CurrencyShopScenes.Card;
+    private static readonly Color Teal = CurrencyShopScenes.Teal;
+    private static readonly Color Ribbon = CurrencyShopScenes.Ribbon;
+    private static readonly Color Prestige = new(0.55f, 0.30f, 0.62f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    /// <summary>The tavisa character of the deal, a friendly figure in the island's green.</summary>
+    public static readonly Lazy<Sprite> Tavisa = new(() => ScoreScreenArt.Paint("tavisa_normal", p =>
+    {
+        var head = Vector2.Distance(p, new Vector2(0f, 0.42f));
+        if (head < 0.34f)
+        {
+            // Hair over the brow and down the sides, the face below it, two dark eyes.
+            if (p.Y > 0.56f || MathF.Abs(p.X) > 0.26f)
+                return new Color(0.45f, 0.25f, 0.12f);
+            var eye = MathF.Min(Vector2.Distance(p, new Vector2(-0.11f, 0.44f)), Vector2.Distance(p, new Vector2(0.11f, 0.44f)));
+            return eye < 0.045f ? new Color(0.17f, 0.11f, 0.06f) : new Color(0.96f, 0.80f, 0.66f);
+        }
+        if (p.Y < 0.08f && p.Y > -0.95f && MathF.Abs(p.X) < 0.3f + (0.08f - p.Y) * 0.45f)
+            return MathF.Abs(p.X) < 0.06f && p.Y > -0.3f ? new Color(0.98f, 0.78f, 0.28f) : new Color(0.18f, 0.55f, 0.30f);
+        return Color.Clear;
+    }));
+
+    /// <summary>The tab's view under a header of the given height, drawn beneath the shop's blocker.</summary>
+    public static DailyDealShopContentView Build(UiNode panel, BlockingPanel blocking, float header)
+    {
+        var node = panel.Child("DailyDealView").Stretch(40, 40, header, 40);
+        node.Object.Transform.SetSiblingIndex(blocking.SceneObject.Transform.GetSiblingIndex());
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DailyDealShopContentView>();
+        view.blockingPanel = blocking;
+        view.charactersSpriteLibrary = new Dictionary<string, Sprite> { ["tavisa_normal"] = Tavisa.Value };
+
+        var available = node.Child("Available").Stretch();
+        view.availablePanel = available.Object;
+        view.titleLabel = available.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 70)
+            .Text(string.Empty, 50, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.characterImage = available.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-590, 0)).Size(300, 300)
+            .Image(Tavisa.Value, raycastTarget: false).Get<Image>();
+        view.leftItemView = Item(available, "LeftItem", new Vector2(-210, 0));
+        available.Child("Plus").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(80, 80).Text("+", 72, HOSceneHudBuilder.Ink);
+        view.rightItemView = Item(available, "RightItem", new Vector2(210, 0));
+        view.valueMultiplierLabel = available.Child("Value").AnchorAt(0.5f, 0.5f, new Vector2(330, ITEM_HEIGHT / 2f - 10)).Size(220, 56)
+            .Image(White, Ribbon, raycastTarget: false).Child("Label").Stretch().Text(string.Empty, 30, Color.White).Get<TextLabel>();
+        (view.purchaseButton, view.priceLabel) = CurrencyShopScenes.BuyButton(available, 360, 20);
+
+        view.closedPanel = Notice(node, "Closed", "deals.closed.text", "There is no deal today. Come back tomorrow!");
+        // Sold out, the emptied chest stands where the deal was and the notice sits over the countdown to the next.
+        var soldOut = node.Child("SoldOut").Stretch().Active(false);
+        soldOut.Child("Chest").AnchorAt(0.5f, 0.5f, new Vector2(-120, 0)).Size(320, 320)
+            .Image(ScoreScreenArt.Chest("deal_sold_out", new Color(0.55f, 0.32f, 0.16f), open: true), raycastTarget: false);
+        soldOut.Child("Notice").AnchorAt(0.5f, 0.5f, new Vector2(590, 10)).Size(440, 160)
+            .Text("Sold out! The next deal arrives in:", 40, HOSceneHudBuilder.Ink).Localized("deals.soldout.text");
+        view.soldOutPanel = soldOut.Object;
+
+        view.timerLabel = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(590, -110)).Size(300, 60)
+            .Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.offerEndingLabel = node.Child("OfferEnding").AnchorAt(0.5f, 0.5f, new Vector2(590, -165)).Size(300, 44)
+            .Text(string.Empty, 30, Ribbon).Get<TextLabel>();
+        return view;
+    }
+
+    private static SceneObject Notice(UiNode node, string name, string key, string english) =>
+        node.Child(name).Stretch(200, 200, 120, 260).Active(false).Text(english, 48, HOSceneHudBuilder.Ink).Localized(key).Object;
+
+    private static DailyDealItemView Item(UiNode parent, string name, Vector2 offset)
+    {
+        var card = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(ITEM_WIDTH, ITEM_HEIGHT).Image(White, Card);
+        var view = card.Object.AddComponent<DailyDealItemView>();
+        view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.itemImage = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(150, 150).Image(raycastTarget: false).Get<Image>();
+        view.amountlabel = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(310, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.amountlabel.SpriteAsset = CurrencyShopScenes.Icons();
+        var prestige = card.Child("Prestige").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(200, 44).Image(White, Prestige, raycastTarget: false).Active(false);
+        view.prestigePanel = prestige.Object;
+        view.prestigeLabel = prestige.Child("Label").Stretch().Text(string.Empty, 28, Color.White).Get<TextLabel>();
+        view.infoButton = card.Child("Info").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(White, Teal).Button()
+            .Child("Label", l => l.Stretch().Text("i", 36, Color.White)).Get<Button>();
+        view.images = Picture;
+        return view;
+    }
+
+    /// <summary>The currency's own picture, a gem for a material, the chest for the mystery gift.</summary>
+    public static Sprite? Picture(DailyDealItemData item) => (item.ItemType, item.ItemSubtype) switch
+    {
+        (null, null) => ScoreScreenArt.Chest("mystery_gift", new Color(0.55f, 0.32f, 0.16f), open: false),
+        (_, "coins") or ("coins", _) => ScoreScreenArt.Coin.Value,
+        (_, "cash") or ("cash", _) => ScoreScreenArt.Cash.Value,
+        ("iso_item", _) => ScoreScreenArt.House.Value,
+        _ => ScoreScreenArt.GemSprite("material_" + item.ItemSubtype, new Color(0.72f, 0.50f, 0.28f)),
+    };
+}

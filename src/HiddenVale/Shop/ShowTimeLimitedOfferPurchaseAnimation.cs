@@ -1,0 +1,38 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Inventory;
+
+namespace HiddenVale.Shop;
+
+/// <summary>
+/// Presents a bought offer, then flags its island item as new in the inventory. The island's interface may not be
+/// there yet (the offer was bought in a scene, or the island is still loading): the badge waits for it.
+/// </summary>
+public class ShowTimeLimitedOfferPurchaseAnimation
+{
+    [Inject] public IPurchaseDialogues purchaseDialogues = null!;
+    [Inject] public IRecentlyAddedRewardables recentlyAddedRewardables = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public IBronroutineRunner bronroutineRunner = null!;
+
+    public IEnumerator Execute(ConfiguredProduct configuredProduct)
+    {
+        yield return purchaseDialogues.ShowTimeLimitedOfferPurchaseSuccessDialogue(configuredProduct);
+        if (configuredProduct.bundle.FirstOrDefault(e => e.type == "iso_item") is not { } isoItem)
+            yield break;
+        recentlyAddedRewardables.AddRewardableId(isoItem.amount.ToString(CultureInfo.InvariantCulture));
+        bronroutineRunner.StartCoroutine(ShowInventoryBadgeOnIsland());
+    }
+
+    public IEnumerator ShowInventoryBadgeOnIsland()
+    {
+        IslandUIRoot? root;
+        while ((root = sceneManager.Get<IslandUIRoot>()) is null)
+            yield return null;
+        root.IslandUIView?.SetupInventoryNotification();
+    }
+}
