@@ -27,6 +27,7 @@ public static class RemoteConfigurationWriter
         SceneSections.Add(sections);
         IslandSections.Add(sections);
         FeatureSections.Add(sections);
+        ClubQuestSections.Add(sections);
         return sections.Document;
     }
 
