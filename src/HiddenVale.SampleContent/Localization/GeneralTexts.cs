@@ -277,6 +277,14 @@ public static class GeneralTexts
         ("popup.families.energy.claim", "Claim", "Abholen"),
         ("popup.families.energy.ask", "Ask for energy", "Um Energie bitten"),
         ("popup.families.energy.give", "Give", "Geben"),
+        // Club quest.
+        ("popup.families.tab.quest", "Quest", "Quest"),
+        ("popup.families.quest.start", "Start quest", "Quest starten"),
+        ("popup.families.quest.claim", "Claim", "Abholen"),
+        ("popup.families.quest.skip", "Skip", "Überspringen"),
+        ("popup.families.quest.speedup", "Speed up", "Beschleunigen"),
+        ("popup.families.challenge.play_scenes", "Play scenes", "Spiele Szenen"),
+        ("popup.families.challenge.earn_badges", "Earn badges", "Verdiene Abzeichen"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];
