@@ -285,6 +285,7 @@ public static class GeneralTexts
         ("popup.families.quest.speedup", "Speed up", "Beschleunigen"),
         ("popup.families.challenge.play_scenes", "Play scenes", "Spiele Szenen"),
         ("popup.families.challenge.earn_badges", "Earn badges", "Verdiene Abzeichen"),
+        ("popup.families.quest.collect", "Collect", "Abholen"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

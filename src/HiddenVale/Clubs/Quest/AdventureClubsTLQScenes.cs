@@ -13,7 +13,10 @@ namespace HiddenVale.Clubs.Quest;
 /// <summary>Builds the quest tab of the clubs screen at the reference layout: the club bar, the members' points, the time left and a row of task cards.</summary>
 public static class AdventureClubsTLQScenes
 {
-    private const float BarWidth = 1200f;
+    private const float BarWidth = 1100f;
+
+    // The bar stands left of the middle, leaving room for the reward button at its right.
+    private const float BarShift = -80f;
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Blue = new(0.20f, 0.42f, 0.70f);
@@ -28,16 +31,18 @@ public static class AdventureClubsTLQScenes
     {
         var panel = area.Child("Quest").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsTLQView>();
-        var bar = panel.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(0, -90)).Size(BarWidth, 64).Image(White, Track);
+        var bar = panel.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
         view.barLabel = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
-        view.timeLabel = panel.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
-        view.membersLabel = panel.Child("Members").AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+        view.timeLabel = panel.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+        view.membersLabel = panel.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
             .Get<TextLabel>();
         view.cards = panel.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
         view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
+        view.collectButton = panel.Child("Collect").AnchorAt(1f, 1f, new Vector2(0, -82)).Size(150, 80).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Collect", 32, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
         view.marker = (parent, at, score, reached) =>
         {
             var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)

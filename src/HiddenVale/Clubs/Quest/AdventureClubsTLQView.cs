@@ -31,6 +31,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public TextLabel? membersLabel;
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
+    public Button? collectButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
     public Func<Engine.Ui.RectTransform, TaskCard, SceneObject>? card;
 
@@ -43,7 +44,20 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     protected override void Awake() => Context?.Inject(this);
 
-    protected override void Start() => startButton?.OnClick.AddListener(() => Run(tlqService.StartQuest()));
+    protected override void Start()
+    {
+        startButton?.OnClick.AddListener(() => Run(tlqService.StartQuest()));
+        collectButton?.OnClick.AddListener(() => Run(Collect()));
+    }
+
+    /// <summary>A reached progression reward is kept with the booster tokens; at the goal the island item follows.</summary>
+    private IEnumerator Collect()
+    {
+        if (tlqService.IsProgressionRewardAvailableForCollection() && tlqService.GetAvailableProgressionReward() is { } reward)
+            yield return tlqService.StoreProgressionReward(reward);
+        else if (tlqService.IsIsoRewardCollectable())
+            yield return tlqService.ClaimFinalReward();
+    }
 
     protected override void OnEnable()
     {
@@ -86,6 +100,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
         if (challenge is null)
             return;
+        if (collectButton is not null)
+        {
+            collectButton.SceneObject.SetActive(!fresh && (tlqService.IsProgressionRewardAvailableForCollection() || tlqService.IsIsoRewardCollectable()));
+            collectButton.Interactable = !busy;
+        }
+
         if (barFill is not null)
             barFill.AnchorMax = new System.Numerics.Vector2(Fill(challenge), 1f);
         if (barLabel is not null)
