@@ -1,38 +1,361 @@
+using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
+using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>
-/// The club's weekly team quest. This server hands out no quest tasks and no challenge, so the
-/// player's quest is always empty: it can be shown and started, while a contribution, skip or
-/// speed-up names a task the server never gave and a claim a reward that is not there, and both are refused.
+/// The club's team quest. Every club runs one quest at a time for the configured period; a member who starts
+/// it gets the configured tasks in turn, whose progress is counted from the scenes the member finished here
+/// since the task became playable. A claim is checked against these records (the member's own task, its goal
+/// reached) and rewards come from them, never from what the game sends.
 /// </summary>
 public static class ClubQuestEndpoints
 {
-    public static void Register(GameEndpointCatalogue catalogue) => catalogue
-        .Add("v2/adventure_clubs_quest/show", Show)
-        .Add("v2/adventure_clubs_quest/start", Show)
-        .Add("v2/adventure_clubs_quest/contribute_task", UnknownTask)
-        .Add("v2/adventure_clubs_quest/skip_task", UnknownTask)
-        .Add("v2/adventure_clubs_quest/speedup_task", UnknownTask)
-        .Add("v2/adventure_clubs_quest/claim_progression_rewards", NoReward)
-        .Add("v2/adventure_clubs_quest/claim_final_rewards", NoReward);
+    public const string ConfigSection = "adventure_clubs_quest";
 
-    private static EndpointResult Show(GameContext c)
+    private const int SecondsPerHour = 3600;
+    private const int SecondsPerMinute = 60;
+
+    public static void Register(GameEndpointCatalogue catalogue) => catalogue
+        .Add("v2/adventure_clubs_quest/show", c => Answer(c, (_, _, _) => null, clubless: true))
+        .Add("v2/adventure_clubs_quest/start", c => Answer(c, Start, clubless: true))
+        .Add("v2/adventure_clubs_quest/contribute_task", c => Answer(c, Contribute))
+        .Add("v2/adventure_clubs_quest/skip_task", c => Answer(c, Skip))
+        .Add("v2/adventure_clubs_quest/speedup_task", c => Answer(c, Speedup))
+        .Add("v2/adventure_clubs_quest/claim_progression_rewards", c => Answer(c, ClaimProgression))
+        .Add("v2/adventure_clubs_quest/claim_final_rewards", c => Answer(c, ClaimFinal));
+
+    /// <summary>
+    /// Runs one quest action for a member of a club and answers the quest as it then stands; a refusal changes
+    /// nothing. Showing or starting without a club answers "no success", which the game takes as "club needed".
+    /// </summary>
+    private static EndpointResult Answer(GameContext c, Func<GameContext, JObject, ClubQuestRecord, string?> action, bool clubless = false)
     {
-        var clubs = new ClubStore(c.Db);
-        var club = ClubRules.MyClub(clubs, c.UserId);
-        return EndpointResult.Of(new AdventureClubsTlqResponseData
+        var club = ClubRules.MyClub(new ClubStore(c.Db), c.UserId);
+        if (club is null)
         {
-            my_club_id = club?.ClubId,
-            success = club is not null,
-            crest_id = club?.CrestId,
-            tasks = [],
-        });
+            return clubless ? EndpointResult.Of(new AdventureClubsTlqResponseData { success = false, tasks = [] }) : EndpointResult.Refuse("not in a club");
+        }
+
+        var config = c.Config.Section(ConfigSection) as JObject ?? [];
+        var store = new ClubQuestStore(c.Db);
+        var quest = Current(store.Find(club.ClubId), config, c.Now);
+        RetakeWaitingBaselines(c, quest);
+        if (action(c, config, quest) is { } refusal)
+        {
+            return EndpointResult.Refuse(refusal);
+        }
+
+        store.Put(club.ClubId, quest);
+        return EndpointResult.Of(Wire(c, config, quest, club.ClubId, club.CrestId));
     }
 
-    private static EndpointResult UnknownTask(GameContext c) => EndpointResult.Refuse("unknown task");
+    /// <summary>The club's running quest, or a fresh one when none ran or the last one's period is over.</summary>
+    private static ClubQuestRecord Current(ClubQuestRecord? quest, JObject config, long now)
+    {
+        if (quest is not null && now <= quest.EndsAt)
+        {
+            return quest;
+        }
 
-    private static EndpointResult NoReward(GameContext c) => EndpointResult.Refuse("no reward available");
+        return new ClubQuestRecord
+        {
+            ChallengeId = (quest?.ChallengeId ?? 0) + 1,
+            CompletedChallenges = (quest?.CompletedChallenges ?? 0) + (quest is not null && quest.Overall >= quest.Goal ? 1 : 0),
+            ActiveAt = now,
+            EndsAt = now + ((long)Int(config, "duration_in_hours") * SecondsPerHour),
+            Goal = Int(config, "goal"),
+        };
+    }
+
+    private static string? Start(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (quest.StartedAt.ContainsKey(c.UserId))
+        {
+            return null;
+        }
+
+        quest.StartedAt[c.UserId] = c.Now;
+        quest.Contribution.TryAdd(c.UserId, 0);
+        var tasks = quest.Tasks[c.UserId] = [];
+        for (var level = 1; level <= Int(config, "tasks_per_member"); level++)
+        {
+            // The game takes a task as playable once its time is strictly past.
+            if (NextTask(c, config, quest, c.Now - 1) is { } task)
+            {
+                tasks[level.ToString(CultureInfo.InvariantCulture)] = task;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Contribute(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (OwnTask(c, quest, out var level) is not { } task)
+        {
+            return "unknown task";
+        }
+
+        if (task.ActiveAt >= c.Now || Progress(c.State, task) < task.Goal)
+        {
+            return "task goal not reached";
+        }
+
+        if (!task.MysteryGift.All(g => Grantable(g.Key)))
+        {
+            return "a reward of a kind this server does not grant";
+        }
+
+        foreach (var (key, amount) in task.MysteryGift)
+        {
+            Grant(c.State, key, amount);
+        }
+
+        quest.Contribution[c.UserId] = checked(quest.Contribution.GetValueOrDefault(c.UserId) + task.Score);
+        quest.Overall = checked(quest.Overall + task.Score);
+        Replace(c, config, quest, level, c.Now + ((long)Int(config, "task_wait_in_minutes") * SecondsPerMinute));
+        return null;
+    }
+
+    private static string? Skip(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (OwnTask(c, quest, out var level) is null)
+        {
+            return "unknown task";
+        }
+
+        if (!CanSkip(config, quest, c.UserId))
+        {
+            return "no skips left";
+        }
+
+        quest.SkipsUsed[c.UserId] = quest.SkipsUsed.GetValueOrDefault(c.UserId) + 1;
+        Replace(c, config, quest, level, c.Now + ((long)Int(config, "task_wait_in_minutes") * SecondsPerMinute));
+        return null;
+    }
+
+    /// <summary>Ends a task's waiting time for the price it was handed out with.</summary>
+    private static string? Speedup(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (OwnTask(c, quest, out _) is not { } task)
+        {
+            return "unknown task";
+        }
+
+        if (task.ActiveAt < c.Now)
+        {
+            return "task is not waiting";
+        }
+
+        if (!Resources.TryPay(c.State, [new KeyValuePair<string, int>("cash", task.SpeedupCash)]))
+        {
+            return "not enough cash";
+        }
+
+        task.ActiveAt = c.Now - 1;
+        task.Baseline = Counter(c.State, task.Action);
+        return null;
+    }
+
+    /// <summary>Grants the lowest progression reward the club's score has reached that the member has not claimed yet.</summary>
+    private static string? ClaimProgression(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (!quest.StartedAt.ContainsKey(c.UserId) || AvailableProgression(config, quest, c.UserId) is not { } entry)
+        {
+            return "no reward available";
+        }
+
+        var rewards = Rewards(entry);
+        if (!rewards.All(r => Grantable(r.Key)))
+        {
+            return "a reward of a kind this server does not grant";
+        }
+
+        foreach (var (key, amount) in rewards)
+        {
+            Grant(c.State, key, amount);
+        }
+
+        var claimed = quest.ClaimedProgression.TryGetValue(c.UserId, out var list) ? list : quest.ClaimedProgression[c.UserId] = [];
+        claimed.Add(Int(entry, "score"));
+        return null;
+    }
+
+    private static string? ClaimFinal(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (!quest.StartedAt.ContainsKey(c.UserId) || quest.Overall < quest.Goal || quest.ClaimedFinal.Contains(c.UserId))
+        {
+            return "no reward available";
+        }
+
+        foreach (var (key, amount) in FinalRewards(config))
+        {
+            Grant(c.State, key, amount);
+        }
+
+        quest.ClaimedFinal.Add(c.UserId);
+        return null;
+    }
+
+    private static AdventureClubsTlqResponseData Wire(GameContext c, JObject config, ClubQuestRecord quest, int clubId, string crestId)
+    {
+        var started = quest.StartedAt.TryGetValue(c.UserId, out var startedAt);
+        var tasks = started && quest.Tasks.TryGetValue(c.UserId, out var own) ? own : [];
+        var claimed = quest.ClaimedProgression.GetValueOrDefault(c.UserId) ?? [];
+        var progression = Progression(config).ToList();
+        var available = started ? AvailableProgression(config, quest, c.UserId) : null;
+        var final = FinalRewards(config);
+        return new AdventureClubsTlqResponseData
+        {
+            my_club_id = clubId,
+            success = true,
+            crest_id = crestId,
+            can_skip = started && CanSkip(config, quest, c.UserId),
+            is_in_active_challenge = started,
+            pre_quest = false,
+            last_quest_started_at = (int)startedAt,
+            completed_challenges = quest.CompletedChallenges,
+            last_challenge_id = quest.ChallengeId.ToString(CultureInfo.InvariantCulture),
+            available_progression_reward = available is null ? null : Rewards(available),
+            available_reward = started && quest.Overall >= quest.Goal && !quest.ClaimedFinal.Contains(c.UserId) ? final : null,
+            tasks = tasks.ToDictionary(t => t.Key, t => new AdventureClubsTlqTask
+            {
+                level = t.Key,
+                action = t.Value.Action,
+                goal = t.Value.Goal,
+                score = t.Value.Score,
+                created_at = (int)t.Value.CreatedAt,
+                active_at = (int)t.Value.ActiveAt,
+                current = t.Value.ActiveAt < c.Now ? Progress(c.State, t.Value) : 0,
+                mystery_gift = t.Value.MysteryGift.Count > 0 ? new Dictionary<string, int>(t.Value.MysteryGift) : null,
+                speedup_costs = new Dictionary<string, int> { [AdventureClubsTlqTask.CASH] = t.Value.SpeedupCash },
+            }),
+            challenge = new AdventureClubsTlqChallenge
+            {
+                theme = "default",
+                next_theme = "default",
+                rewards = final,
+                show_rewards = true,
+                active_at = (int)quest.ActiveAt,
+                ends_at = (int)quest.EndsAt,
+                goal = quest.Goal,
+                overall_contribution = quest.Overall,
+                contribution = new Dictionary<string, int>(quest.Contribution),
+                progression = progression.Select(p => new AdventureClubsTlqProgressionReward
+                {
+                    score = Int(p, "score"),
+                    rewards = Rewards(p),
+                    state = claimed.Contains(Int(p, "score")) ? AdventureClubsTlqProgressionReward.State.Claimed
+                        : quest.Overall >= Int(p, "score") ? AdventureClubsTlqProgressionReward.State.Unlocked
+                        : AdventureClubsTlqProgressionReward.State.Locked,
+                }).ToList(),
+            },
+        };
+    }
+
+    /// <summary>The member's task named by the call's level and creation time; a stale or foreign one is none.</summary>
+    private static ClubQuestTaskRecord? OwnTask(GameContext c, ClubQuestRecord quest, out string level)
+    {
+        var data = c.DataObject();
+        level = ClubRules.Text(data, "level") ?? "";
+        var createdAt = ClubRules.Number(data, "created_at");
+        return quest.Tasks.TryGetValue(c.UserId, out var tasks) && tasks.TryGetValue(level, out var task) && task.CreatedAt == createdAt ? task : null;
+    }
+
+    private static void Replace(GameContext c, JObject config, ClubQuestRecord quest, string level, long activeAt)
+    {
+        var tasks = quest.Tasks[c.UserId];
+        tasks.Remove(level);
+        if (NextTask(c, config, quest, activeAt) is { } next)
+        {
+            tasks[level] = next;
+        }
+    }
+
+    /// <summary>The next configured task for the member, in turn; a replacement is never made in the same second as the one it replaces.</summary>
+    private static ClubQuestTaskRecord? NextTask(GameContext c, JObject config, ClubQuestRecord quest, long activeAt)
+    {
+        var list = (config["tasks"] as JArray)?.OfType<JObject>().ToList() ?? [];
+        if (list.Count == 0)
+        {
+            return null;
+        }
+
+        var given = quest.TasksGiven.GetValueOrDefault(c.UserId);
+        quest.TasksGiven[c.UserId] = given + 1;
+        var entry = list[given % list.Count];
+        var action = entry["action"]?.ToString() ?? "";
+        return new ClubQuestTaskRecord
+        {
+            Action = action,
+            Goal = Int(entry, "goal"),
+            Score = Int(entry, "score"),
+            CreatedAt = c.Now + given,
+            ActiveAt = activeAt,
+            Baseline = Counter(c.State, action),
+            SpeedupCash = Int(config, "speedup_cash"),
+            MysteryGift = Rewards(entry),
+        };
+    }
+
+    /// <summary>A task still waiting counts nothing yet: its count starts when it becomes playable (its time strictly past).</summary>
+    private static void RetakeWaitingBaselines(GameContext c, ClubQuestRecord quest)
+    {
+        if (quest.Tasks.TryGetValue(c.UserId, out var tasks))
+        {
+            foreach (var task in tasks.Values.Where(t => t.ActiveAt >= c.Now))
+            {
+                task.Baseline = Counter(c.State, task.Action);
+            }
+        }
+    }
+
+    private static int Progress(GameStateData state, ClubQuestTaskRecord task) =>
+        (int)Math.Clamp(Counter(state, task.Action) - task.Baseline, 0, int.MaxValue);
+
+    /// <summary>What the server itself recorded of the member's play for a task action.</summary>
+    private static long Counter(GameStateData state, string action) => action switch
+    {
+        "play_scenes" => state.scenes_played,
+        "earn_badges" => state.badges,
+        _ => 0,
+    };
+
+    private static bool CanSkip(JObject config, ClubQuestRecord quest, string userId) =>
+        quest.SkipsUsed.GetValueOrDefault(userId) < Int(config, "skips_per_quest");
+
+    private static JObject? AvailableProgression(JObject config, ClubQuestRecord quest, string userId)
+    {
+        var claimed = quest.ClaimedProgression.GetValueOrDefault(userId) ?? [];
+        return Progression(config).FirstOrDefault(p => quest.Overall >= Int(p, "score") && !claimed.Contains(Int(p, "score")));
+    }
+
+    private static IEnumerable<JObject> Progression(JObject config) =>
+        ((config["progression"] as JArray)?.OfType<JObject>() ?? []).OrderBy(p => Int(p, "score"));
+
+    private static Dictionary<string, int> FinalRewards(JObject config) => Rewards(config);
+
+    private static Dictionary<string, int> Rewards(JObject entry) =>
+        (entry[entry.ContainsKey("mystery_gift") ? "mystery_gift" : "rewards"] as JObject)?.Properties()
+            .Where(p => p.Value.Type == JTokenType.Integer)
+            .ToDictionary(p => p.Name, p => p.Value.Value<int>()) ?? [];
+
+    private static bool Grantable(string key) => key is "coins" or "cash" or Resources.IsoItem || BoosterTokenEndpoints.IsKnownToken(key);
+
+    private static void Grant(GameStateData state, string key, int amount)
+    {
+        var entry = key switch
+        {
+            "coins" or "cash" => new ResourceEntry { type = Resources.Currency, subtype = key, amount = amount },
+            Resources.IsoItem => new ResourceEntry { type = Resources.IsoItem, subtype = amount.ToString(CultureInfo.InvariantCulture), amount = 1 },
+            _ => new ResourceEntry { type = Resources.BoosterToken, subtype = key, amount = amount },
+        };
+        Resources.TryGrant(state, entry);
+    }
+
+    private static int Int(JObject entry, string key) => entry[key] is { Type: JTokenType.Integer } value ? value.Value<int>() : 0;
 }

@@ -33,6 +33,7 @@ public static class RemoteConfigurationWriter
         ProgressionSections.Add(sections);
         PlannerSections.Add(sections);
         ConveyorSections.Add(sections);
+        ClubQuestSections.Add(sections);
         return sections.Document;
     }
 

@@ -342,6 +342,15 @@ public static class GeneralTexts
         ("tournament.tokenname", "Tickets", "Tickets"),
         ("tournament.round.all_found", "All items found!", "Alles gefunden!"),
         ("tournament.round.time_up", "Time's up!", "Zeit ist um!"),
+        // Club quest.
+        ("popup.families.tab.quest", "Quest", "Quest"),
+        ("popup.families.quest.start", "Start quest", "Quest starten"),
+        ("popup.families.quest.claim", "Claim", "Abholen"),
+        ("popup.families.quest.skip", "Skip", "Überspringen"),
+        ("popup.families.quest.speedup", "Speed up", "Beschleunigen"),
+        ("popup.families.challenge.play_scenes", "Play scenes", "Spiele Szenen"),
+        ("popup.families.challenge.earn_badges", "Earn badges", "Verdiene Abzeichen"),
+        ("popup.families.quest.collect", "Collect", "Abholen"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -427,6 +427,7 @@ public static class GameContext
         context.RegisterClass<AdventureClubsRequestService>();
         context.RegisterClass<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector, HiddenVale.Clubs.Push.AdventureClubsRequestWebsocketConnector>();
         context.RegisterClass<HiddenVale.Clubs.Chat.AdventureClubsChatService>();
+        context.RegisterClass<HiddenVale.Clubs.Quest.IAdventureClubsTLQService, HiddenVale.Clubs.Quest.AdventureClubsTLQService>();
     }
 
     public static void RegisterAdventureClubsEnergyRequests(IContext context)

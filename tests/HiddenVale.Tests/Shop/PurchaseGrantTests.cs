@@ -29,17 +29,7 @@ public sealed class PurchaseGrantTests
     {
         model.Init(new JsonNodeParser().ToObject<ConfiguredProducts>(Products));
         model.OnInit([new Product { productId = "hv.cash.cash_5", priceAmount = 4.99f, currencyCode = "EUR" }]);
-        var rewards = new RewardService
-        {
-            resourceManager = economy.Resources,
-            sessionService = new HiddenVale.Game.Shell.SessionService(),
-            rewardablesInventory = new HiddenVale.Island.Interface.Inventory.RewardablesInventory
-            {
-                gameStateService = economy.Game.State,
-                backendService = null!,
-                recentlyAddedRewardables = new HiddenVale.Island.Interface.Inventory.RecentlyAddedRewardables { playerPrefsService = economy.Prefs },
-            },
-        };
+        var rewards = HiddenVale.Tests.Support.TestRewards.Over(economy.Resources, economy.Game.State, economy.Prefs);
         grant = new HandlePurchase { iapModel = model, resourceManager = economy.Resources, rewardService = rewards, adjustService = adjust, trackingService = tracking };
     }
 

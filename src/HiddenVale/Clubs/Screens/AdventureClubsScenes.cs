@@ -36,6 +36,7 @@ public static class AdventureClubsScenes
         (AdventureClubTabType.MyClub, "popup.families.tab.my_club", "My club"),
         (AdventureClubTabType.Chat, "popup.families.tab.chat", "Chat"),
         (AdventureClubTabType.EnergyBoard, "popup.families.tab.energy_board", "Energy board"),
+        (AdventureClubTabType.Quest, "popup.families.tab.quest", "Quest"),
     ];
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
@@ -56,7 +57,7 @@ public static class AdventureClubsScenes
             root.backToIslandButton = header.Child("BackButton").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(110, 110).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("<", 64, Color.White)).Get<Button>();
         });
-        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 420).Vertical(spacing: 20f).With<ToggleGroup>();
+        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 560).Vertical(spacing: 20f).With<ToggleGroup>();
         var group = column.Get<ToggleGroup>();
         var area = canvas.Child("Content").Stretch(460, 40, 190, 40);
         foreach (var (type, key, english) in Tabs)
@@ -65,6 +66,7 @@ public static class AdventureClubsScenes
             {
                 AdventureClubTabType.Chat => ChatContent(area),
                 AdventureClubTabType.EnergyBoard => EnergyContent(area),
+                AdventureClubTabType.Quest => Quest.AdventureClubsTLQScenes.Content(area),
                 _ => MembersContent(area, root),
             };
             root.tabs.Add(Tab(column.Rect, type, key, english, group, content));

@@ -14,7 +14,7 @@ namespace HiddenVale.Clubs.Screens;
 /// where the player may, the player's own ask (or its cooldown), and the bank with its claim. Buttons are off while
 /// a command runs; a refused answer adds no coins.
 /// </summary>
-public sealed class EnergyBoardView : ContextBehaviour
+public sealed class EnergyBoardView : ClubTabView
 {
     [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public IAdventureClubsEnergyRequestService energyRequests = null!;
@@ -31,8 +31,6 @@ public sealed class EnergyBoardView : ContextBehaviour
     public Button? askButton;
     public Button? claimButton;
     public Func<Engine.Ui.RectTransform, AdventureClubMember, BoardRow, SceneObject>? row;
-
-    private bool busy;
 
     /// <summary>What one member's row offers.</summary>
     public sealed record BoardRow(bool Own, int Given, int Charges, bool CanGive, Action Give);
@@ -88,23 +86,7 @@ public sealed class EnergyBoardView : ContextBehaviour
         energy.amount++;
     }
 
-    private void Run(IEnumerator routine)
-    {
-        if (busy)
-            return;
-        busy = true;
-        Render();
-        StartRoutine(Finish(routine));
-    }
-
-    private IEnumerator Finish(IEnumerator routine)
-    {
-        yield return routine;
-        busy = false;
-        Render();
-    }
-
-    public void Render()
+    public override void Render()
     {
         var me = clubsService.GetLocalMemberModelOrNull();
         var bank = gameState.GameData.energyRequestState?.BankCount ?? 0;
@@ -116,8 +98,7 @@ public sealed class EnergyBoardView : ContextBehaviour
             claimButton.Interactable = !busy && bank > 0;
         if (rows is null || row is null)
             return;
-        for (var i = rows.ChildCount - 1; i >= 0; i--)
-            EngineObject.Destroy(rows.GetChild(i).SceneObject);
+        ClearChildren(rows);
         foreach (var member in clubsService.GetMyClub()?.Members ?? [])
         {
             var request = member.EnergyRequest;

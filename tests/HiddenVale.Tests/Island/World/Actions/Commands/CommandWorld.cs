@@ -76,17 +76,8 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },
             RegisterFlags.PreventInjections);
         // Won island items land in the game state's rewards tab as the game's own inventory keeps it.
-        context.RegisterInstance<IRewardService>(new RewardService
-        {
-            resourceManager = context.Get<IResourceManager>()!,
-            sessionService = new HiddenVale.Game.Shell.SessionService(),
-            rewardablesInventory = new HiddenVale.Island.Interface.Inventory.RewardablesInventory
-            {
-                gameStateService = context.Get<IGameStateService>()!,
-                backendService = World.Harness.Service,
-                recentlyAddedRewardables = new HiddenVale.Island.Interface.Inventory.RecentlyAddedRewardables { playerPrefsService = context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()! },
-            },
-        }, Replace);
+        context.RegisterInstance<IRewardService>(HiddenVale.Tests.Support.TestRewards.Over(
+            context.Get<IResourceManager>()!, context.Get<IGameStateService>()!, context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!, World.Harness.Service), Replace);
         Upgrades = new IsoItemUpgradeTimerService { hvTime = World.Economy.Game.Time, notificationService = World.Economy.Notifications };
         Contracts = new IsoItemContractTimerService { hvTime = World.Economy.Game.Time, notificationService = World.Economy.Notifications };
         var timers = new SceneObject("Timers");

@@ -1,0 +1,78 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Clubs.Quest;
+
+/// <summary>Builds the quest tab of the clubs screen at the reference layout: the club bar, the members' points, the time left and a row of task cards.</summary>
+public static class AdventureClubsTLQScenes
+{
+    private const float BarWidth = 1100f;
+
+    // The bar stands left of the middle, leaving room for the reward button at its right.
+    private const float BarShift = -80f;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Blue = new(0.20f, 0.42f, 0.70f);
+    private static readonly Color Track = new(0.35f, 0.27f, 0.18f);
+    private static readonly Color Card = new(0.98f, 0.95f, 0.86f);
+    private static readonly Color Dim = new(0.45f, 0.40f, 0.34f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    /// <summary>The tab's content, hidden until its tab is chosen.</summary>
+    public static SceneObject Content(UiNode area)
+    {
+        var panel = area.Child("Quest").Stretch().Active(false);
+        var view = panel.Object.AddComponent<AdventureClubsTLQView>();
+        var bar = panel.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
+        view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
+        view.markers = bar.Child("Markers").Stretch().Rect;
+        view.barLabel = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
+        view.timeLabel = panel.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+        view.membersLabel = panel.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+            .Get<TextLabel>();
+        view.cards = panel.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
+        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
+        view.collectButton = panel.Child("Collect").AnchorAt(1f, 1f, new Vector2(0, -82)).Size(150, 80).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Collect", 32, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
+        view.marker = (parent, at, score, reached) =>
+        {
+            var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
+                .Image(White, reached ? Green : HOSceneHudBuilder.Ink, raycastTarget: false);
+            node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, HOSceneHudBuilder.Ink);
+            return node.Object;
+        };
+        view.card = (parent, task) =>
+        {
+            var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
+            node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(300, 100).Text(task.Description, 36, HOSceneHudBuilder.Ink);
+            node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(300, 60).Text(task.Current + " / " + task.Goal, 44, Blue);
+            node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(300, 50).Text("+" + task.Score, 36, Green);
+            if (task.Wait is { } wait)
+                node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(300, 50).Text(wait, 34, Dim);
+            Action(node, "Claim", "popup.families.quest.claim", "Claim", task.Claim, Green, 0);
+            Action(node, "Skip", "popup.families.quest.skip", "Skip", task.Skip, Dim, 0);
+            if (task.Wait is not null)
+                Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", task.Speedup, Blue, 90)
+                    .Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(task.SpeedupCash.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, HOSceneHudBuilder.Gold);
+            return node.Object;
+        };
+        return panel.Object;
+    }
+
+    /// <summary>A card's button, shown only when its action is offered.</summary>
+    private static UiNode Action(UiNode card, string name, string key, string english, Action? onClick, Color color, float priceSpace)
+    {
+        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(280, 90).Image(White, color).Button(onClick).Active(onClick is not null);
+        button.Child("Label", l => l.Stretch(0, priceSpace, 0, 0).Text(english, 36, Color.White).Localized(key));
+        return button;
+    }
+}

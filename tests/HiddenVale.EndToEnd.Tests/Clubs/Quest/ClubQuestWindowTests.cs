@@ -1,0 +1,90 @@
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.LocalBackend.Tests;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
+
+/// <summary>The quest tab of a club whose members have claimed tasks, in a window at two sizes: task cards and the club bar part filled.</summary>
+public sealed class ClubQuestWindowTests
+{
+    [Fact]
+    public async Task The_quest_tab_with_task_cards_and_the_club_bar_mid_fill_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "quest");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId],
+            editConfig: config =>
+            {
+                config["families"]!["standard"]!["family_creation_badges_needed"] = 0;
+                // Tasks of no goal are claimable at once, so the club's bar fills without playing scenes.
+                config["adventure_clubs_quest"] = new JObject { ["standard"] = JObject.Parse("""
+                    {
+                      "duration_in_hours": 168, "goal": 400, "tasks_per_member": 4, "task_wait_in_minutes": 30, "skips_per_quest": 1, "speedup_cash": 5,
+                      "tasks": [
+                        {"action": "play_scenes", "goal": 0, "score": 80},
+                        {"action": "play_scenes", "goal": 2, "score": 40},
+                        {"action": "earn_badges", "goal": 3, "score": 60},
+                        {"action": "play_scenes", "goal": 0, "score": 30}
+                      ],
+                      "progression": [{"score": 100, "rewards": {"unlimited_energy_5": 1}}, {"score": 200, "rewards": {"unlimited_energy_10": 1}}],
+                      "rewards": {"iso_item": 205}
+                    }
+                    """) };
+            });
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        run.RunUntil(() => context.Get<HiddenVale.Island.World.IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var create = clubs.CreateClub("Lantern Seekers", "We find things", MembershipType.Open, "1");
+        run.RunUntil(() => create.Completed, 20, "the club creation");
+        var clubId = clubs.MyClubId;
+        var quest = context.Get<IAdventureClubsTLQService>()!;
+        var start = context.Get<IBronroutineRunner>()!.StartBronroutine<object>(quest.StartQuest());
+        run.RunUntil(() => start.Completed, 20, "the quest start");
+        var claim = context.Get<IBronroutineRunner>()!.StartBronroutine<object>(quest.ClaimTaskReward(quest.GetTasks().Single(t => t.level == "1")));
+        run.RunUntil(() => claim.Completed, 20, "the head's claim");
+
+        using var seeker = new BackendTestClient(game.Backend.BaseUrl);
+        using var guest = new BackendTestClient(game.Backend.BaseUrl);
+        // The other players act while the window keeps drawing: a window left without frames for seconds shows nothing.
+        var others = Task.Run(async () =>
+        {
+            foreach (var player in new[] { seeker, guest })
+            {
+                await player.BootAsync();
+                Assert.Equal(200, (await player.CallAsync("v2/adventure_clubs/join", new { club_id = clubId, force = false })).Status);
+                var started = JObject.Parse((await player.CallAsync("v2/adventure_clubs_quest/start", null)).Body);
+                var task = started["tasks"]!["1"]!;
+                Assert.Equal(200, (await player.CallAsync("v2/adventure_clubs_quest/contribute_task", new { level = "1", created_at = task.Value<int>("created_at") })).Status);
+            }
+        });
+        run.RunUntil(() => others.IsCompleted, 30, "the other players to join and claim");
+        await others;
+
+        var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
+        run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
+        var screen = load.ReturnValue;
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            screen.SetActiveTab(AdventureClubTabType.Quest);
+            var settled = DateTime.UtcNow.AddSeconds(1.5);
+            run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
+            WindowShots.Shot(run, shots, "quest-" + width + "x" + height);
+        }
+
+        Assert.Equal(240, quest.Data!.challenge!.overall_contribution);
+        Assert.Equal(3, quest.Data.challenge.members!.Count);
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
