@@ -335,7 +335,6 @@ public static class GeneralTexts
         ("tournament.title", "Tournament", "Turnier"),
         ("tournament.round_rewards", "Round rewards", "Rundenbelohnungen"),
         ("tournament.round_reward.rounds", "Round [[rounds]]", "Runde [[rounds]]"),
-        ("ios.highscore.you", "You", "Du"),
         ("tournament.leaderboard", "Leaderboard", "Bestenliste"),
         ("tournament.play", "Play", "Spielen"),
         ("tournament.play_video", "Play for a video", "Spielen mit Video"),
