@@ -256,6 +256,11 @@ public static class GeneralTexts
         ("popup.storage.slot.overlay", "Select an item on your island and tap store.", "Wähle einen Gegenstand auf deiner Insel und tippe auf Lagern."),
         ("popup.storage.slot.tip", "Select a decoration on your island and tap store to keep it here.", "Wähle eine Dekoration auf deiner Insel und tippe auf Lagern, um sie hier aufzubewahren."),
         ("popup.storage.tutorial.text", "Keep decorations in your new storage: select one on your island and tap store. Place it again whenever you like.", "Bewahre Dekorationen in deinem neuen Lager auf: Wähle eine auf deiner Insel und tippe auf Lagern. Stelle sie wieder auf, wann immer du willst."),
+
+        // Video ads.
+        ("video_ads.test_ad.notice", "TEST AD – this is a test, not a real advertisement", "TESTWERBUNG – dies ist ein Test, keine echte Werbung"),
+        ("video_ads.test_ad.skip", "Skip", "Überspringen"),
+        ("video_ads.test_ad.close", "Close", "Schließen"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -413,7 +413,13 @@ public static class GameContext
         context.RegisterClass<IAdjustService, AdjustService>();
     }
 
-    public static void RegisterVideoAdsService(IContext context) => context.RegisterClass<IVideoAdsService, VideoAdsService>();
+    /// <summary>Rewarded videos over the ads SDK; the desktop's SDK is the test ad.</summary>
+    public static void RegisterVideoAdsService(IContext context)
+    {
+        context.RegisterClass<IVideoAdsService, VideoAdsService>();
+        context.RegisterClass<LiveOps.VideoAds.IAdsSdk, LiveOps.VideoAds.TestAdSdk>();
+        context.RegisterClass<LiveOps.VideoAds.IDailyVideoAdsService, LiveOps.VideoAds.DailyVideoAdsService>();
+    }
 
     public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();
 

@@ -105,7 +105,7 @@ public sealed class Config
 
     public Dictionary<string, RatingFilterConfig>? rating_filter;
 
-    public Dictionary<string, JSONNode>? video_ads_config;
+    public Dictionary<string, LiveOps.VideoAds.VideoAdsConfig>? video_ads_config;
 
     public Dictionary<string, SegmentsConfig>? segments_config;
 
