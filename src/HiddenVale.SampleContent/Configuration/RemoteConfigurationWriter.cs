@@ -27,6 +27,7 @@ public static class RemoteConfigurationWriter
         SceneSections.Add(sections);
         IslandSections.Add(sections);
         FeatureSections.Add(sections);
+        VideoAdsSections.Add(sections);
         return sections.Document;
     }
 
