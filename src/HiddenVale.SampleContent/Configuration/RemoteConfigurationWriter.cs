@@ -28,6 +28,7 @@ public static class RemoteConfigurationWriter
         IslandSections.Add(sections);
         FeatureSections.Add(sections);
         VideoAdsSections.Add(sections);
+        WelcomeBackSections.Add(sections);
         return sections.Document;
     }
 

@@ -261,6 +261,11 @@ public static class GeneralTexts
         ("video_ads.test_ad.notice", "TEST AD – this is a test, not a real advertisement", "TESTWERBUNG – dies ist ein Test, keine echte Werbung"),
         ("video_ads.test_ad.skip", "Skip", "Überspringen"),
         ("video_ads.test_ad.close", "Close", "Schließen"),
+
+        // Welcome-back gift.
+        ("welcome_back_gift.title", "Welcome back!", "Willkommen zurück!"),
+        ("welcome_back_gift.body", "We missed you! Here is a gift for your return.", "Wir haben dich vermisst! Hier ist ein Geschenk zu deiner Rückkehr."),
+        ("welcome_back_gift.claim", "Claim", "Abholen"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -419,6 +419,7 @@ public static class GameContext
         context.RegisterClass<IVideoAdsService, VideoAdsService>();
         context.RegisterClass<LiveOps.VideoAds.IAdsSdk, LiveOps.VideoAds.TestAdSdk>();
         context.RegisterClass<LiveOps.VideoAds.IDailyVideoAdsService, LiveOps.VideoAds.DailyVideoAdsService>();
+        context.RegisterClass<LiveOps.WelcomeBack.IWelcomeBackGiftService, LiveOps.WelcomeBack.WelcomeBackGiftService>();
     }
 
     public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();

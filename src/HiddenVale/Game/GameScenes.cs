@@ -54,6 +54,7 @@ public static class GameScenes
         Island.Interface.Inventory.IslandInventoryScenes.Register(catalog);
         Island.Interface.Inventory.InventoryPopupScenes.Register(catalog);
         Island.Interface.Travel.TravelScenes.Register(catalog);
+        LiveOps.LiveOpsScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -203,7 +203,7 @@ public sealed class Config
 
     public Dictionary<string, SettingsConfig>? settings;
 
-    public Dictionary<string, JSONNode>? welcome_back_gift;
+    public Dictionary<string, LiveOps.WelcomeBack.WelcomeBackGiftConfig>? welcome_back_gift;
 
     public Dictionary<string, ZoomConfig>? zoom;
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.LiveOps.WelcomeBack;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.LiveOps;
+
+/// <summary>The live-ops pop-ups, built by code at the reference layout.</summary>
+public static class LiveOpsScenes
+{
+    public const string WELCOME_BACK_GIFT_SCENE = "WelcomeBackGiftPopup";
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(WELCOME_BACK_GIFT_SCENE, _ => BuildWelcomeBackGift());
+
+    public static WelcomeBackGiftPopupRoot BuildWelcomeBackGift()
+    {
+        var root = new SceneObject(WELCOME_BACK_GIFT_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        var popup = root.AddComponent<WelcomeBackGiftPopupRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1200, 100)
+                .Text("Welcome back!", 64, HOSceneHudBuilder.Ink).Localized("welcome_back_gift.title");
+            panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1100, 80)
+                .Text("We missed you! Here is a gift for your return.", 40, HOSceneHudBuilder.Ink).Localized("welcome_back_gift.body");
+            popup.rewardContainer = panel.Child("Rewards").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1200, 280)
+                .Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
+            var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(460, 110).Image(White, Green).Button(popup.Claim);
+            claim.Child("Label").Stretch().Text("Claim", 48, Color.White).Localized("welcome_back_gift.claim");
+            popup.claimButton = claim.Get<Button>();
+        });
+        popup.itemTemplate = RewardItem;
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+        root.SetActive(true);
+        return popup;
+    }
+
+    /// <summary>One reward card; a highlighted reward sits on gold.</summary>
+    private static (Image Background, TextLabel Label) RewardItem(Transform container, bool highlighted)
+    {
+        var card = UiBuilder.Node(highlighted ? "HighlightedReward" : "Reward", container).Size(260, 260)
+            .Image(White, highlighted ? HOSceneHudBuilder.Gold : HOSceneHudBuilder.Wood, raycastTarget: false);
+        var label = card.Child("Amount").Stretch(12, 12, 12, 12).Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
+        return (card.Get<Image>(), label);
+    }
+}
