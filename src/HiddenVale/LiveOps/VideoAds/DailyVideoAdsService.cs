@@ -3,6 +3,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
@@ -37,8 +38,10 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
 
     public HVSignal<bool> VideoIsPlaying { get; } = new();
 
-    /// <summary>The popup's panels; until the popup is shown they only report which panel is due.</summary>
-    public HVSignal<DailyVideoAdsPanel, Reward<Resource>?> PanelRequested { get; } = new();
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
+
+    /// <summary>Each opening of the pop-up, with its panel and the reward it shows.</summary>
+    public HVSignal<VideoAdsUIRoot.PanelType, Reward<Resource>?> PanelRequested { get; } = new();
 
     public override List<int> WatchedAdTimestamps => gameStateService.GameData.ad_transactions ??= [];
 
@@ -69,7 +72,7 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
     public virtual void ShowDailyVideoAdsPanel()
     {
         if (HasAvailableAd)
-            PanelRequested.Dispatch(DailyVideoAdsPanel.WatchVideoAd, null);
+            OpenPanel(VideoAdsUIRoot.PanelType.WatchVideoAd, null);
     }
 
     /// <summary>The popup's watch action.</summary>
@@ -97,7 +100,7 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
 
         VideoIsPlaying.Dispatch(false);
         if (result.state is VideoAdResult.Cancelled or VideoAdResult.Timeout)
-            PanelRequested.Dispatch(DailyVideoAdsPanel.WatchVideoAd, null);
+            OpenPanel(VideoAdsUIRoot.PanelType.WatchVideoAd, null);
     }
 
     private IEnumerator GiveRewardRoutine(IDictionary<string, object?> funnel)
@@ -112,7 +115,14 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
         AddWatchedAdTimestamp();
         trackingService?.TrackVideoAdRewardIncome(reward.ToResourceEntry());
         adsTrackingService.TrackVideoWatchedRewardsClaimed(resource.Name, resource.Amount, funnel);
-        PanelRequested.Dispatch(DailyVideoAdsPanel.WatchNextAdWithReward, reward);
+        OpenPanel(VideoAdsUIRoot.PanelType.WatchNextAdWithReward, reward);
+    }
+
+    private void OpenPanel(VideoAdsUIRoot.PanelType panel, Reward<Resource>? reward)
+    {
+        PanelRequested.Dispatch(panel, reward);
+        tavisaSceneManager?.LoadUiSceneAndShow<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>(
+            true, new VideoAdsUIRoot.Parameters { panelType = panel, reward = reward?.Item, watchAction = ShowDailyAd }, true, true);
     }
 
     private VideoAdsConfig ReadConfig()

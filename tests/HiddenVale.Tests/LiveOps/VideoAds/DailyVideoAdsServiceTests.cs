@@ -31,7 +31,7 @@ public sealed class DailyVideoAdsServiceTests : IDisposable
     private readonly RewardBooking backend = new();
     private readonly DailyVideoAdsService daily;
     private readonly List<bool> playing = [];
-    private readonly List<DailyVideoAdsPanel> panels = [];
+    private readonly List<VideoAdsUIRoot.PanelType> panels = [];
 
     public DailyVideoAdsServiceTests()
     {
@@ -83,7 +83,7 @@ public sealed class DailyVideoAdsServiceTests : IDisposable
         Assert.Equal(10, resources.added.Where(r => r.Name == "energy").Sum(r => r.Amount));
         Assert.Equal(2, gameState.GameData.ad_transactions!.Count);
         Assert.Equal([true, false, true, false], playing);
-        Assert.Equal([DailyVideoAdsPanel.WatchNextAdWithReward, DailyVideoAdsPanel.WatchNextAdWithReward], panels);
+        Assert.Equal([VideoAdsUIRoot.PanelType.WatchNextAdWithReward, VideoAdsUIRoot.PanelType.WatchNextAdWithReward], panels);
         Assert.Equal(2, world.Tracking.Events.Count(e => e == "ads__videoad_claimed"));
 
         Assert.False(daily.HasAvailableAd);
@@ -104,7 +104,7 @@ public sealed class DailyVideoAdsServiceTests : IDisposable
         Assert.Empty(resources.added);
         Assert.Empty(gameState.GameData.ad_transactions ?? []);
         Assert.Equal([true, false], playing);
-        Assert.Equal([DailyVideoAdsPanel.WatchVideoAd], panels);
+        Assert.Equal([VideoAdsUIRoot.PanelType.WatchVideoAd], panels);
     }
 
     // Mend: a request refused because another video runs is never answered, so the daily video must bring its
