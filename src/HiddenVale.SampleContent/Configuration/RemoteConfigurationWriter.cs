@@ -34,6 +34,8 @@ public static class RemoteConfigurationWriter
         PlannerSections.Add(sections);
         ConveyorSections.Add(sections);
         ClubQuestSections.Add(sections);
+        VideoAdsSections.Add(sections);
+        WelcomeBackSections.Add(sections);
         return sections.Document;
     }
 

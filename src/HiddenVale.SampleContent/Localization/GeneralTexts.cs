@@ -350,6 +350,24 @@ public static class GeneralTexts
         ("popup.families.challenge.play_scenes", "Play scenes", "Spiele Szenen"),
         ("popup.families.challenge.earn_badges", "Earn badges", "Verdiene Abzeichen"),
         ("popup.families.quest.collect", "Collect", "Abholen"),
+
+        // Video ads.
+        ("video_ads.test_ad.notice", "TEST AD – this is a test, not a real advertisement", "TESTWERBUNG – dies ist ein Test, keine echte Werbung"),
+        ("video_ads.test_ad.skip", "Skip", "Überspringen"),
+        ("video_ads.test_ad.close", "Close", "Schließen"),
+        ("popup.video_ad.title", "Free gift", "Gratisgeschenk"),
+        ("popup.video_ad.body", "Watch a short video and get a free gift!", "Sieh dir ein kurzes Video an und hol dir ein Gratisgeschenk!"),
+        ("popup.video_ad.error", "No video is available right now. Please try again later.", "Gerade ist kein Video verfügbar. Versuch es später noch einmal."),
+        ("popup.video_ad.watch_next", "Watch another video for one more gift.", "Sieh dir noch ein Video an für ein weiteres Geschenk."),
+        ("popup.video_ad.comeback", "Come back tomorrow for more free gifts.", "Komm morgen wieder für weitere Gratisgeschenke."),
+        ("popup.video_ad_start.button", "Watch video", "Video ansehen"),
+        ("popup.video_ad_another.button", "Watch another", "Noch eins ansehen"),
+        ("popup.video_ad_end2.button", "OK", "OK"),
+
+        // Welcome-back gift.
+        ("welcome_back_gift.title", "Welcome back!", "Willkommen zurück!"),
+        ("welcome_back_gift.body", "We missed you! Here is a gift for your return.", "Wir haben dich vermisst! Hier ist ein Geschenk zu deiner Rückkehr."),
+        ("welcome_back_gift.claim", "Claim", "Abholen"),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

@@ -45,6 +45,8 @@ public static class MediaFiles
                 new JObject { ["name"] = "left_" + design.Cliffhanger[1].Key, ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
             content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
         }
+        // The desktop's test ad plays this clip in place of a real advertisement.
+        content.AddFile("ads/test_ad.mp4", CliffhangerMovie.Encode(seed: 35) ?? EmptyMp4());
         content.AddFile(CrossPromotionPicture, BackgroundPainter.Paint(300, 200, seed: 7, new SKColor(40, 120, 180), new SKColor(240, 200, 120), indoor: false));
     }
 

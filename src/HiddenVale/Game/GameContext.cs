@@ -518,7 +518,14 @@ public static class GameContext
         context.RegisterClass<IAdjustService, AdjustService>();
     }
 
-    public static void RegisterVideoAdsService(IContext context) => context.RegisterClass<IVideoAdsService, VideoAdsService>();
+    /// <summary>Rewarded videos over the ads SDK; the desktop's SDK is the test ad.</summary>
+    public static void RegisterVideoAdsService(IContext context)
+    {
+        context.RegisterClass<IVideoAdsService, VideoAdsService>();
+        context.RegisterClass<LiveOps.VideoAds.IAdsSdk, LiveOps.VideoAds.TestAdSdk>();
+        context.RegisterClass<LiveOps.VideoAds.IDailyVideoAdsService, LiveOps.VideoAds.DailyVideoAdsService>();
+        context.RegisterClass<LiveOps.WelcomeBack.IWelcomeBackGiftService, LiveOps.WelcomeBack.WelcomeBackGiftService>();
+    }
 
     public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();
 

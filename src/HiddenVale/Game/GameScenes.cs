@@ -78,6 +78,7 @@ public static class GameScenes
         Conveyor.Hub.DaziIntuitionScenes.Register(catalog);
         Social.Screens.GiftPopupScenes.Register(catalog);
         Events.Tournaments.TournamentScenes.Register(catalog);
+        LiveOps.LiveOpsScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -105,7 +105,7 @@ public sealed class Config
 
     public Dictionary<string, RatingFilterConfig>? rating_filter;
 
-    public Dictionary<string, JSONNode>? video_ads_config;
+    public Dictionary<string, LiveOps.VideoAds.VideoAdsConfig>? video_ads_config;
 
     public Dictionary<string, SegmentsConfig>? segments_config;
 
@@ -203,7 +203,7 @@ public sealed class Config
 
     public Dictionary<string, SettingsConfig>? settings;
 
-    public Dictionary<string, JSONNode>? welcome_back_gift;
+    public Dictionary<string, LiveOps.WelcomeBack.WelcomeBackGiftConfig>? welcome_back_gift;
 
     public Dictionary<string, ZoomConfig>? zoom;
 }

@@ -1,5 +1,9 @@
 namespace HiddenVale.Tutorials.Triggers;
 
-public class InterstitialTrigger : AFeatureTrigger
+/// <summary>Holds the place of interstitial ads in the pop-up queue; the game shows none.</summary>
+public class InterstitialTrigger : ATrigger
 {
+    public override bool IsPending => false;
+
+    public override void Trigger() => CompletedSignal.Dispatch();
 }

@@ -1,5 +1,33 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.LiveOps.WelcomeBack;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class WelcomeBackGiftTrigger : AFeatureTrigger
+/// <summary>
+/// The welcome-back gift on the island: its pop-up shows the chosen gift, and closing it (by the claim button or
+/// the back key) claims the gift at the backend before the rewards are granted.
+/// </summary>
+public class WelcomeBackGiftTrigger : ATrigger
 {
+    [Inject] public IWelcomeBackGiftService welcomeBackGiftService = null!;
+    [Inject] public IWelcomeBackGiftTrackingService? trackingService;
+
+    public override bool IsPending => welcomeBackGiftService.IsEligible;
+
+    public override void Trigger() => StartRoutine(Show());
+
+    private IEnumerator Show()
+    {
+        var rewards = welcomeBackGiftService.Rewards;
+        var load = tavisaSceneManager!.LoadUiSceneAndShow<WelcomeBackGiftPopupRoot, WelcomeBackGiftPopupRoot.LoadingParams>(
+            true, new WelcomeBackGiftPopupRoot.LoadingParams { rewards = rewards }, true, true);
+        yield return load;
+        yield return load.ReturnValue.OnCloseUiSignal.Await();
+        var entries = rewards.Select(r => r.reward).ToList();
+        trackingService?.TrackClaimWelcomeBackGiftReward(entries);
+        yield return welcomeBackGiftService.ClaimReward(entries);
+        CompletedSignal.Dispatch();
+    }
 }

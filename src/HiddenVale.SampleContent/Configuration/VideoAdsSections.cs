@@ -1,0 +1,38 @@
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.SampleContent.Configuration;
+
+/// <summary>
+/// Rewarded videos: every player is in one segment whose daily free videos pay energy, coins or diamonds,
+/// three a day; a video that does not load within 15 seconds ends the request.
+/// </summary>
+public static class VideoAdsSections
+{
+    public const string Segment = "all_players";
+    public const int DailyVideos = 3;
+
+    public static void Add(SectionSet sections)
+    {
+        sections.Add("segments_config", new JObject
+        {
+            [Segment] = new JObject { ["prestige_amount"] = new JObject { ["greaterThanOrEqual"] = new JObject { ["value"] = 0 } } },
+        });
+        sections.Add("video_ads_config", new JObject
+        {
+            ["tailored_ads_latest_consent_version"] = 1,
+            ["seconds_until_timeout"] = 15,
+            ["timeout_wait_for_play"] = 10,
+            ["daily_videos"] = new JObject
+            {
+                [Segment] = new JObject { ["probability"] = "daily_gift", ["maxVideos"] = DailyVideos, ["fallbackCoins"] = 50 },
+            },
+            ["video_ads_reward_probabilities"] = new JObject
+            {
+                ["daily_gift"] = new JArray(
+                    new JObject { ["Type"] = "energy", ["Amount"] = 5, ["Weight"] = 60 },
+                    new JObject { ["Type"] = "coins", ["Amount"] = 50, ["Weight"] = 30 },
+                    new JObject { ["Type"] = "cash", ["Amount"] = 1, ["Weight"] = 10 }),
+            },
+        });
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.WelcomeBack;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.LiveOps;
+
+/// <summary>The live-ops pop-ups, built by code at the reference layout.</summary>
+public static class LiveOpsScenes
+{
+    public const string WELCOME_BACK_GIFT_SCENE = "WelcomeBackGiftPopup";
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public const string VIDEO_ADS_SCENE = "VideoAdsUI";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(WELCOME_BACK_GIFT_SCENE, _ => BuildWelcomeBackGift());
+        catalog.Register(VIDEO_ADS_SCENE, _ => BuildVideoAds());
+    }
+
+    /// <summary>The daily video pop-up: a title, the three panels' texts and one watch button under them.</summary>
+    public static VideoAdsUIRoot BuildVideoAds()
+    {
+        var root = new SceneObject(VIDEO_ADS_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        var popup = root.AddComponent<VideoAdsUIRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 720).Image(White, HOSceneHudBuilder.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 100)
+                .Text("Free gift", 64, HOSceneHudBuilder.Ink).Localized("popup.video_ad.title");
+            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button(() => popup.CloseUi());
+            close.Child("Label").Stretch().Text("×", 56, Color.White);
+            popup.watchPanel = panel.Child("WatchPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
+                .Text("Watch a short video and get a free gift!", 44, HOSceneHudBuilder.Ink).Localized("popup.video_ad.body").Object;
+            popup.handleErrorPanel = panel.Child("ErrorPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
+                .Text("No video is available right now. Please try again later.", 44, HOSceneHudBuilder.Ink).Localized("popup.video_ad.error").Object;
+            panel.Child("WatchNextPanel", next =>
+            {
+                popup.watchNextPanel = next.Object;
+                next.AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 300);
+                popup.rewardText = next.Child("Reward").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(900, 100)
+                    .Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                popup.watchNextText = next.Child("WatchNext").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(900, 120)
+                    .Text("Watch another video for one more gift.", 40, HOSceneHudBuilder.Ink).Localized("popup.video_ad.watch_next").Object;
+                popup.comebackText = next.Child("Comeback").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(900, 120)
+                    .Text("Come back tomorrow for more free gifts.", 40, HOSceneHudBuilder.Ink).Localized("popup.video_ad.comeback").Object;
+            });
+            var watch = panel.Child("Watch").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(520, 110).Image(White, Green).Button();
+            popup.buttonText = watch.Child("Label").Stretch(16, 16, 8, 8).Text("Watch video", 46, Color.White).Localized("popup.video_ad_start.button").Get<TextLabel>();
+            popup.watchButton = watch.Get<Button>();
+        });
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+        root.SetActive(true);
+        return popup;
+    }
+
+    public static WelcomeBackGiftPopupRoot BuildWelcomeBackGift()
+    {
+        var root = new SceneObject(WELCOME_BACK_GIFT_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        var popup = root.AddComponent<WelcomeBackGiftPopupRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1200, 100)
+                .Text("Welcome back!", 64, HOSceneHudBuilder.Ink).Localized("welcome_back_gift.title");
+            panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1100, 80)
+                .Text("We missed you! Here is a gift for your return.", 40, HOSceneHudBuilder.Ink).Localized("welcome_back_gift.body");
+            popup.rewardContainer = panel.Child("Rewards").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1200, 280)
+                .Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
+            var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(460, 110).Image(White, Green).Button(popup.Claim);
+            claim.Child("Label").Stretch().Text("Claim", 48, Color.White).Localized("welcome_back_gift.claim");
+            popup.claimButton = claim.Get<Button>();
+        });
+        popup.itemTemplate = RewardItem;
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+        root.SetActive(true);
+        return popup;
+    }
+
+    /// <summary>One reward card; a highlighted reward sits on gold.</summary>
+    private static (Image Background, TextLabel Label) RewardItem(Transform container, bool highlighted)
+    {
+        var card = UiBuilder.Node(highlighted ? "HighlightedReward" : "Reward", container).Size(260, 260).LayoutSize(260, 260)
+            .Image(White, highlighted ? HOSceneHudBuilder.Gold : HOSceneHudBuilder.Wood, raycastTarget: false);
+        var label = card.Child("Amount").Stretch(12, 12, 12, 12).Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
+        return (card.Get<Image>(), label);
+    }
+}

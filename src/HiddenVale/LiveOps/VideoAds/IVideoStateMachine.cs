@@ -1,0 +1,6 @@
+namespace HiddenVale.LiveOps.VideoAds;
+
+public interface IVideoStateMachine
+{
+    void SetState(IVideoState state);
+}

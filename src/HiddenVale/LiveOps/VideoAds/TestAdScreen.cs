@@ -1,0 +1,85 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Video;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.LiveOps.VideoAds;
+
+/// <summary>
+/// The test ad over the whole game: the clip, a notice that it is a test and no real advertisement, and one
+/// button that skips the ad while it plays and closes it once it has ended.
+/// </summary>
+public sealed class TestAdScreen : Behaviour
+{
+    public const string NAME = "TestAd";
+    public const int SORTING_ORDER = 32000;
+
+    private VideoPlayer player = null!;
+    private RawImage picture = null!;
+    private TextLabel buttonLabel = null!;
+    private bool ended;
+
+    public event Action? Completed;
+    public event Action<string>? Failed;
+    public event Action? Closed;
+
+    /// <summary>The skip-or-close button.</summary>
+    public Button Button { get; private set; } = null!;
+
+    public bool HasEnded => ended;
+
+    public static TestAdScreen Show(string clipPath)
+    {
+        var root = new SceneObject(NAME);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
+        canvas.Child("Background").Stretch().Image(HOSceneHudBuilder.White.Value, Color.Black);
+        var picture = canvas.Child("Video").Stretch(0, 0, 140, 140).RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "test_ad_black")).Get<RawImage>();
+        picture.RaycastTarget = false;
+        canvas.Child("Notice").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1600, 100)
+            .Text("TEST AD – this is a test, not a real advertisement", 44, Color.White).Localized("video_ads.test_ad.notice");
+        TextLabel? label = null;
+        var button = canvas.Child("Button").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(420, 100)
+            .Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => label = l.Stretch().Text("Skip", 44, Color.White).Localized("video_ads.test_ad.skip").Get<TextLabel>())
+            .Get<Button>();
+        var player = root.AddComponent<VideoPlayer>();
+        player.PlayOnAwake = false;
+        player.Url = clipPath;
+        var screen = root.AddComponent<TestAdScreen>();
+        screen.player = player;
+        screen.picture = picture;
+        screen.buttonLabel = label!;
+        screen.Button = button;
+        player.LoopPointReached += _ => screen.OnEnded();
+        player.ErrorReceived += (_, error) => screen.Failed?.Invoke(error);
+        button.OnClick.AddListener(() => screen.Closed?.Invoke());
+        root.SetActive(true);
+        player.Play();
+        return screen;
+    }
+
+    public void Destroy() => EngineObject.Destroy(SceneObject);
+
+    protected override void Update()
+    {
+        if (player.Texture is { } frame)
+            picture.Texture = frame;
+    }
+
+    private void OnEnded()
+    {
+        if (ended)
+            return;
+        ended = true;
+        buttonLabel.Text = "Close";
+        buttonLabel.GetComponent<HVTextLocalizer>()?.SetKey("video_ads.test_ad.close");
+        Completed?.Invoke();
+    }
+}

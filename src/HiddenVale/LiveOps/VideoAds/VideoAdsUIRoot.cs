@@ -1,0 +1,110 @@
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.LiveOps.VideoAds;
+
+/// <summary>
+/// The daily video pop-up: the offer of a free video, or the reward just paid with the offer of the next one
+/// (or, at the day's cap, the word to come back tomorrow). A watch tap starts the video once and closes the pop-up.
+/// </summary>
+public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
+{
+    [Inject] public ILocalizationService localization = null!;
+    [Inject] public IDailyVideoAdsService dailyVideoAdsService = null!;
+    [Inject] public TrackingService? trackingService;
+
+    public Button? watchButton;
+    public SceneObject? watchPanel;
+    public SceneObject? watchNextPanel;
+    public SceneObject? handleErrorPanel;
+    public TextLabel? buttonText;
+    public SceneObject? comebackText;
+    public SceneObject? watchNextText;
+    public TextLabel? rewardText;
+
+    private Action? onWatch;
+
+    public override void SetupData(Parameters parameters)
+    {
+        base.SetupData(parameters);
+        OnCloseUiSignal.AddListener(() => trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_close));
+        switch (parameters.panelType)
+        {
+            case PanelType.WatchNextAdWithReward:
+                if (rewardText is not null && parameters.reward is { } reward)
+                    rewardText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", localization.FormatNumber(reward.Amount), localization.GetText(reward.LocalizedNameKey));
+                var can = dailyVideoAdsService.ShouldSeeDailyAds;
+                watchButton?.SceneObject.SetActive(can);
+                watchNextText?.SetActive(can);
+                comebackText?.SetActive(!can);
+                if (can)
+                    SetUpWatchButton("popup.video_ad_another.button", () => ExecuteThenClose(parameters.watchAction));
+                Show(watchNextPanel);
+                trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_open);
+                break;
+            case PanelType.WatchVideoAd:
+                watchButton?.SceneObject.SetActive(true);
+                SetUpWatchButton("popup.video_ad_start.button", () => ExecuteThenClose(parameters.watchAction));
+                Show(watchPanel);
+                trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_open);
+                break;
+            default:
+                watchButton?.SceneObject.SetActive(true);
+                SetUpWatchButton("popup.video_ad_end2.button", () => CloseUi());
+                Show(handleErrorPanel);
+                break;
+        }
+    }
+
+    public void ExecuteThenClose(Action? action)
+    {
+        action?.Invoke();
+        CloseUi();
+    }
+
+    /// <summary>One click per set-up: the button turns itself off so a second tap cannot start a second video.</summary>
+    private void SetUpWatchButton(string textKey, Action action)
+    {
+        if (watchButton is null)
+            return;
+        watchButton.Interactable = true;
+        if (onWatch is not null)
+            watchButton.OnClick.RemoveListener(onWatch);
+        onWatch = () =>
+        {
+            watchButton.Interactable = false;
+            trackingService?.TrackWatchVideoButtonClicked(TrackingSource.ADS_FROM_DAILY_VIDEO);
+            action();
+        };
+        watchButton.OnClick.AddListener(onWatch);
+        buttonText?.GetComponent<HVTextLocalizer>()?.SetKey(textKey);
+    }
+
+    private void Show(SceneObject? panel)
+    {
+        watchPanel?.SetActive(panel == watchPanel);
+        watchNextPanel?.SetActive(panel == watchNextPanel);
+        handleErrorPanel?.SetActive(panel == handleErrorPanel);
+    }
+
+    public enum PanelType
+    {
+        WatchNextAdWithReward = 0,
+        WatchVideoAd = 1,
+        Error = 2,
+    }
+
+    public sealed class Parameters : AParam
+    {
+        public PanelType panelType;
+        public Resource? reward;
+        public Action? watchAction;
+    }
+}

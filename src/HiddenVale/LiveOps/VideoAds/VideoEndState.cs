@@ -1,0 +1,29 @@
+using HiddenVale.Ui;
+
+namespace HiddenVale.LiveOps.VideoAds;
+
+/// <summary>
+/// A request has its result: the machine goes idle first, so the handler finds the back key working and may ask
+/// for the next video, then the handler hears the result, once.
+/// </summary>
+public sealed class VideoEndState : AVideoState
+{
+    private readonly VideoAdResult result;
+
+    public VideoEndState(VideoFunnel funnel, VideoAdResult result)
+        : base(funnel) => this.result = result;
+
+    public VideoAdResult Result => result;
+
+    protected override void OnEnter()
+    {
+        var funnel = Funnel;
+        NextState(new VideoIdleState(VideoFunnel.Empty()));
+        AddBreadCrumb(string.Format("Ended - invoking callback - {0}", result));
+        var done = funnel.onDone;
+        funnel.onDone = null;
+        done?.Invoke(new VideoAdResultData(result, funnel));
+    }
+
+    protected override void OnExit() => BackButtonHandler.SuppressInvocation = false;
+}

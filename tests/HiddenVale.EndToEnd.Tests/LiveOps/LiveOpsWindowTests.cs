@@ -1,0 +1,72 @@
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.WelcomeBack;
+
+namespace HiddenVale.EndToEnd.Tests.LiveOps;
+
+/// <summary>The daily video pop-up's panels and the welcome-back pop-up in a window, at the window's first size and at 1920×1080.</summary>
+public class LiveOpsWindowTests
+{
+    [Fact]
+    public async Task The_daily_video_and_welcome_back_popups_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "ops");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.VIDEO_ADS.FeatureId]);
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(10);
+            var size = width + "x" + height;
+            foreach (var (panel, name) in new[]
+            {
+                (VideoAdsUIRoot.PanelType.WatchVideoAd, "watch"), (VideoAdsUIRoot.PanelType.WatchNextAdWithReward, "reward"), (VideoAdsUIRoot.PanelType.Error, "error"),
+            })
+            {
+                scenes.LoadUiSceneAndShow<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>(true,
+                    new VideoAdsUIRoot.Parameters { panelType = panel, reward = Resource.Coins(50) }, true, true);
+                run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the daily video pop-up");
+                Frames(20);
+                Shot("daily-video-" + name + "-" + size);
+                SceneObject.FindFirstOfType<VideoAdsUIRoot>()!.CloseUi();
+                run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is null, 10, "the pop-up to close");
+            }
+
+            scenes.LoadUiSceneAndShow<WelcomeBackGiftPopupRoot, WelcomeBackGiftPopupRoot.LoadingParams>(true, new WelcomeBackGiftPopupRoot.LoadingParams
+            {
+                rewards = ContextBehaviour.Context!.Get<IWelcomeBackGiftService>()!.Rewards,
+            }, true, true);
+            run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the welcome-back pop-up");
+            Frames(20);
+            Shot("welcome-back-" + size);
+            SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>()!.CloseUi();
+            run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is null, 10, "the pop-up to close");
+        }
+
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        }
+
+        void Shot(string name)
+        {
+            var path = Path.Combine(shots, name + ".png");
+            run.Host.CaptureNextFrame(path);
+            Frames(1);
+            Assert.True(File.Exists(path), "no picture at " + path);
+        }
+    }
+}

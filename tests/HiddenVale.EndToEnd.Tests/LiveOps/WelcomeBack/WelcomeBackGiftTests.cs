@@ -1,0 +1,75 @@
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Config;
+using HiddenVale.LiveOps.WelcomeBack;
+using HiddenVale.Tutorials.Triggers;
+
+namespace HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
+
+/// <summary>The welcome-back gift of a player who returns after a long absence, claimed at the real local backend.</summary>
+public class WelcomeBackGiftTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    private static WelcomeBackGiftPopupRoot? Popup => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>();
+
+    private static WelcomeBackGiftTrigger NewTrigger()
+    {
+        // The trigger manager keeps its triggers; here the test does, past the pop-up's scene.
+        var trigger = new SceneObject("WelcomeBackGiftTrigger").AddComponent<WelcomeBackGiftTrigger>();
+        EngineObject.DontDestroyOnLoad(trigger.SceneObject);
+        Service<IContext>().Inject(trigger);
+        return trigger;
+    }
+
+    private static void Restart(HiddenVale.EndToEnd.Tests.Game.GameRun run)
+    {
+        static int IslandsReady(HiddenVale.EndToEnd.Tests.Game.GameRun run) => run.Log.Count(l => l.Contains("HVTriggerManager Getting selected triggers", StringComparison.Ordinal));
+        var before = IslandsReady(run);
+        Service<RestartGame>().ExecuteAsync();
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return IslandsReady(run) > before;
+        }, 90, "the restarted game on its island");
+    }
+
+    [Fact]
+    public async Task A_player_back_after_a_week_claims_the_gift_once()
+    {
+        var clock = new SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, serverClock: clock, featuresOn: [FeatureType.WELCOME_BACK_GIFT.FeatureId]);
+        var run = game.Run;
+        Assert.False(NewTrigger().IsPending);
+
+        // Back after eight days: the server marks the player at the start, and the pop-up shows the configured gift.
+        clock.Offset = TimeSpan.FromDays(8);
+        Restart(run);
+        var before = BackendStates.OnlyPlayer(game.BackendData!);
+        var trigger = NewTrigger();
+        Assert.True(trigger.IsPending);
+        trigger.Trigger();
+        run.RunUntil(() => Popup is { ItemLabels.Count: 3 }, 20, "the welcome-back pop-up");
+        Assert.StartsWith("+20", Popup!.ItemLabels[0].Text, StringComparison.Ordinal);
+        Popup.claimButton!.OnClick.Invoke();
+        run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 20, "the claim");
+
+        var after = BackendStates.OnlyPlayer(game.BackendData!);
+        Assert.Equal(before.Value<int>("cash") + 20, after.Value<int>("cash"));
+        Assert.Equal(before.Value<int>("coins") + 500, after.Value<int>("coins"));
+        Assert.False(after["welcome_back_gift"]!.Value<bool>("is_eligible"));
+        Assert.Equal(1, after["welcome_back_gift"]!.Value<int>("count_claimed"));
+        Assert.False(NewTrigger().IsPending);
+
+        // A start on the next day is no new absence: nothing more to claim.
+        clock.Offset = TimeSpan.FromDays(9);
+        Restart(run);
+        Assert.False(NewTrigger().IsPending);
+        Assert.Equal(after.Value<int>("cash"), BackendStates.OnlyPlayer(game.BackendData!).Value<int>("cash"));
+    }
+}
