@@ -23,11 +23,6 @@ public class TournamentVideoAdsService : ITournamentVideoAdsService
 
     private TournamentVideoAdsConfig? tournamentVideoAdsConfig;
 
-    private sealed class VideoSections
-    {
-        public Dictionary<string, TournamentVideoAdsConfig> tournament_videos = [];
-    }
-
     public TournamentVideoAdsConfig TournamentVideoConfig => tournamentVideoAdsConfig ??= ReadConfig();
 
     public List<int> WatchedAdTimestamps => gameStateService.GameData.tournament_ad_transactions ??= [];
@@ -50,20 +45,7 @@ public class TournamentVideoAdsService : ITournamentVideoAdsService
 
     public void VideoAdWatchComplete() => WatchedAdTimestamps.Add(time.UtcNowEpoch);
 
-    private TournamentVideoAdsConfig ReadConfig()
-    {
-        JSONNode? node;
-        try
-        {
-            node = configService.Get<JSONNode>(VIDEO_ADS_SECTION);
-        }
-        catch (KeyNotFoundException)
-        {
-            // No video settings are configured: no tournament video is offered.
-            return new TournamentVideoAdsConfig();
-        }
-
-        var sections = node is null ? null : JSON.Deserialize<VideoSections>(JSON.Serialize(node, false, 1, ' '));
-        return sections?.tournament_videos.GetValueOrDefault(TournamentVideoAdsConfig.ENTRY) ?? new TournamentVideoAdsConfig();
-    }
+    // Without video settings no tournament video is offered.
+    private TournamentVideoAdsConfig ReadConfig() =>
+        configService.HasConfig<LiveOps.VideoAds.VideoAdsConfig>() ? configService.Get<LiveOps.VideoAds.VideoAdsConfig>().GetTournamentVideoAdsConfig() : new TournamentVideoAdsConfig();
 }

@@ -47,7 +47,7 @@ public sealed class VideoAdsConfig
     public Dictionary<string, CollectionVideoAdsConfig>? collection_videos;
 
     [JsonProperty("tournament_videos")]
-    public Dictionary<string, TournamentVideoAdsConfig>? tournament_videos;
+    public Dictionary<string, Events.Tournaments.TournamentVideoAdsConfig>? tournament_videos;
 
     [JsonProperty("video_ads_reward_probabilities")]
     public DailyVideoAdsRewardsConfig? dailyVideoAdsRewards;
@@ -59,7 +59,7 @@ public sealed class VideoAdsConfig
     public readonly CollectionVideoAdsConfig emptyCollectionAdsConfig = new() { dailyCap = -1 };
 
     [JsonIgnore]
-    public readonly TournamentVideoAdsConfig emptyTournamentAdsConfig = new() { dailyCap = -1 };
+    public readonly Events.Tournaments.TournamentVideoAdsConfig emptyTournamentAdsConfig = new();
 
     public DailyVideoAdsConfig GetDailyVideoAdsConfigForSegment(string segment) =>
         daily_videos is not null && daily_videos.TryGetValue(segment, out var entry) ? entry : emptyDailyVideoAdsConfig;
@@ -69,8 +69,8 @@ public sealed class VideoAdsConfig
     public CollectionVideoAdsConfig GetCollectionsVideoAdsConfig() =>
         collection_videos is not null && collection_videos.TryGetValue("collection_videos_1", out var entry) ? entry : emptyCollectionAdsConfig;
 
-    public TournamentVideoAdsConfig GetTournamentVideoAdsConfig() =>
-        tournament_videos is not null && tournament_videos.TryGetValue("tournament_videos_1", out var entry) ? entry : emptyTournamentAdsConfig;
+    public Events.Tournaments.TournamentVideoAdsConfig GetTournamentVideoAdsConfig() =>
+        tournament_videos is not null && tournament_videos.TryGetValue(Events.Tournaments.TournamentVideoAdsConfig.ENTRY, out var entry) ? entry : emptyTournamentAdsConfig;
 
     public sealed class TailoredAdsMinConsentVersionConfig
     {
@@ -96,12 +96,6 @@ public sealed class VideoAdsConfig
         public int dailyCap;
         public int maxVideosInARow;
         public int cooldownSec;
-    }
-
-    public sealed class TournamentVideoAdsConfig
-    {
-        public int dailyCap;
-        public bool showVideoAdsToBuyers;
     }
 
     /// <summary>Reward tables by name.</summary>
