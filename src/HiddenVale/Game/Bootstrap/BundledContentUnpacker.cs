@@ -101,7 +101,7 @@ public static class BundledContentUnpacker
     {
         var sceneBundle = SceneBundlePath(scene.id);
         var entries = new List<string> { sceneBundle, SceneLocalizationPath(scene.id) };
-        // The journal bundles belong to the journal, which is not built yet.
+        // A scene with a journal page ships its prologue; the journal page itself comes with the journal's own content.
         if (scene.hasPrologueAndJournalPage)
             entries.Add(PrologueBundlePath(scene.id));
         if (!scene.loadSceneBundle)
