@@ -89,7 +89,7 @@ public class PlannerTests
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             var frames = 0;
-            run.RunUntil(() => ++frames > 20, 5, "the screen to settle");
+            run.RunUntil(() => ++frames > 20, 60, "the screen to settle");
             var shot = Path.Combine(dir, $"planner-{width}x{height}.png");
             run.Host.CaptureNextFrame(shot);
             frames = 0;

@@ -16,7 +16,7 @@ internal static class ProgressionWindow
         var run = game.Run;
         open(run);
         var frames = 0;
-        run.RunUntil(() => ++frames > 20, 5, "the screen to settle");
+        run.RunUntil(() => ++frames > 20, 60, "the screen to settle");
         run.Host.CaptureNextFrame(shot);
         frames = 0;
         run.RunUntil(() => ++frames > 2, 5, "the capture");

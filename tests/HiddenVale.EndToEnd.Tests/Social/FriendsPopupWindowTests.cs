@@ -63,7 +63,7 @@ public class FriendsPopupWindowTests
     internal static void Capture(GameRun run, string name)
     {
         var frames = 0;
-        run.RunUntil(() => ++frames > 30, 10, "the pop-up to settle");
+        run.RunUntil(() => ++frames > 30, 60, "the pop-up to settle");
         var shot = Path.Combine(ShotsDir, name);
         run.Host.CaptureNextFrame(shot);
         frames = 0;

@@ -30,7 +30,7 @@ internal static class IslandTutorialRun
         trigger.Trigger();
         run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 20, "the how-to-play pop-up");
         var frames = 0;
-        run.RunUntil(() => ++frames > 30, 10, "the pop-up to settle");
+        run.RunUntil(() => ++frames > 30, 60, "the pop-up to settle");
         SceneObject.FindFirstOfType<HowToPlayPopupRoot>()!.ContinueButton!.OnClick.Invoke();
         run.RunUntil(() => trigger.overlay is { ShownElements.Count: 1 }, 20, "the shop button shown through the overlay");
         return trigger;

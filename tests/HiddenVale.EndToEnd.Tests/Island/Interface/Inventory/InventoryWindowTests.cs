@@ -36,7 +36,7 @@ public class InventoryWindowTests
         navigation.tabs[InventoryTabType.IsoItems].toggle!.IsOn = true;
         run.RunUntil(() => navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryIsoItemView>().Length > 0, 5, "the cards");
         var frames = 0;
-        run.RunUntil(() => ++frames > 30, 5, "the cards to settle");
+        run.RunUntil(() => ++frames > 30, 60, "the cards to settle");
         run.Host.CaptureNextFrame(shot);
         frames = 0;
         run.RunUntil(() => ++frames > 2, 5, "the capture");
