@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
@@ -31,6 +32,7 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IHVTime time = null!;
     [Inject] public IIslandService islandService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
 
     private DaziIntuitionConfig? config;
     private DaziIntuitionGeneralConfig? generalConfig;
@@ -227,4 +229,14 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
     }
 
     public void IncrementMasteryBooster(int amount) => resourceManager.AddResources(Resource.BoosterToken(MASTERY_BOOSTER_ID, amount));
+
+    public string GetActDescriptionText() => localizationService.GetText("irisintuition.mainui.reward.desc",
+        new LocaParam("scenes mastered", DaziIntuitionData.CurrentSceneNumber - 1), new LocaParam("total scenes", CurrentActConfigEntry?.scenes.Count ?? 0));
+
+    public string GetScenePreviewTitle()
+    {
+        var sceneName = localizationService.GetText("scene." + CurrentSceneConfigEntry?.hoSceneId);
+        return localizationService.GetText("irisintuition.mainui.scene_title", new LocaParam("scene count", DaziIntuitionData.CurrentSceneNumber),
+            new LocaParam("total_scenes", CurrentActConfigEntry?.scenes.Count ?? 0), new LocaParam("scene name", sceneName));
+    }
 }

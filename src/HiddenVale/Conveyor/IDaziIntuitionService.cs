@@ -74,4 +74,10 @@ public interface IDaziIntuitionService
     void IncrementMasteryBooster(int amount);
 
     PackConfigEntry? GetDaziTicketOffer();
+
+    /// <summary>The hub's line of the act's progress: scenes mastered of the act's scenes.</summary>
+    string GetActDescriptionText();
+
+    /// <summary>The hub's title of the current scene: its number in the act and its name.</summary>
+    string GetScenePreviewTitle();
 }

@@ -17,40 +17,37 @@ public class ConveyorBeltModeTests
         // The hub unlocks the mode on its first visit; coming back pays nothing more.
         Assert.True(play.Service.IsFeatureAvailable);
         var hub = play.OpenHub();
-        hub.closeButton!.OnClick.Invoke();
+        hub.backToIslandButton!.OnClick.Invoke();
         run.RunUntil(() => play.Service.DaziIntuitionData is not null && play.Resources.DaziTickets == 3, 30, "the unlock tickets");
         play.Frames(120);
         play.OpenHub();
         Assert.Equal(3, play.Resources.DaziTickets);
         run.RunUntil(() => Stored().Value<int>("dazi_tickets") == 3, 20, "the unlock tickets");
 
+        // The win fills the first badge: back in the hub its prestige is claimed once and shown.
+        var reward = play.Service.CurrentSceneMilestoneConfigEntries[1].reward!;
         play.Enter();
+        Assert.Equal(2, play.Resources.DaziTickets);
         play.FindAsTheyCome();
         Assert.NotNull(play.Root.Result);
         Assert.True(play.Root.Result!.won);
         run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<int>("total_wins") == 1, 20, "the booked win");
-        Assert.Equal((2, 1), (Stored().Value<int>("dazi_tickets"), Stored()["dazi_intuitions"]!["scene"]!.Value<int>("mastery")));
         play.Continue();
+        run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<string>("last_reward") == "01-01:1", 20, "the booked claim");
+        Assert.Empty(play.Service.GetRewardsToClaim());
+        Assert.Equal(1, play.Service.CurrentSceneData.mastery);
+        run.RunUntil(() => Stored().Value<int>("dazi_monument_prestige") == reward.amount, 20, "the prestige");
+        Assert.Equal((2, 1), (Stored().Value<int>("dazi_tickets"), Stored()["dazi_intuitions"]!["scene"]!.Value<int>("mastery")));
 
         play.Enter();
         play.WaitForEnd();
         Assert.NotNull(play.Root.Result);
         Assert.True(play.Root.Result!.lostByOverflow);
         run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<int>("total_losses") == 1, 20, "the booked loss");
+        play.Continue();
         var record = Stored()["dazi_intuitions"]!;
         Assert.Equal((1, 1), (Stored().Value<int>("dazi_tickets"), record["scene"]!.Value<int>("mastery")));
         Assert.NotEmpty((JObject)record["scene"]!["items"]!);
-        play.Continue();
-
-        var due = Assert.Single(play.Service.GetRewardsToClaim());
-        Assert.Equal("01-01:1", due.ToString());
-        var reward = play.Service.GetRewardEntryForRewardId(due)!;
-        var back = play.OpenHub();
-        Assert.True(back.claimButton!.SceneObject.ActiveSelf);
-        back.claimButton.OnClick.Invoke();
-        run.RunUntil(() => !play.Service.HasRewardsToClaim && back.claimButton.SceneObject.ActiveSelf == false, 30, "the claim");
-        Assert.Empty(play.Service.GetRewardsToClaim());
-        run.RunUntil(() => Stored()["dazi_intuitions"]!.Value<string>("last_reward") == "01-01:1", 20, "the booked claim");
         Assert.Equal(reward.amount, Stored().Value<int>("dazi_monument_prestige"));
     }
 }

@@ -32,16 +32,17 @@ internal sealed class ConveyorBeltPlay(GameRun run)
     {
         Scenes.LoadScene<DaziIntuitionUIRoot>(false, null, true, true);
         run.RunUntil(() => Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the hub");
-        Frames(5);
-        return Scenes.Get<DaziIntuitionUIRoot>()!;
+        var hub = Scenes.Get<DaziIntuitionUIRoot>()!;
+        run.RunUntil(() => hub.IsIdle, 30, "the hub's buttons");
+        return hub;
     }
 
     /// <summary>Spends a ticket on the current scene with the hub's play button and waits until its belt runs.</summary>
     public CBSceneGameRoot Enter()
     {
         var hub = Scenes.Get<DaziIntuitionUIRoot>() ?? OpenHub();
-        Assert.True(hub.playButton!.SceneObject.ActiveSelf);
-        hub.playButton.OnClick.Invoke();
+        run.RunUntil(() => hub.IsIdle, 30, "the hub's buttons");
+        hub.generalView!.playButton!.OnClick.Invoke();
         run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is { Controller.isRunning: true }, 60, "the belt scene to run");
         Root = Scenes.Get<CBSceneGameRoot>()!;
         return Root;
@@ -79,7 +80,7 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         var ui = Root.cbSceneUIRoot!;
         run.RunUntil(() => ui.IsEndShown, 10, "the end panel");
         ui.continueButton!.OnClick.Invoke();
-        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the way back to the hub");
-        Frames(30);
+        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsIdle: true }, 60,
+            "the way back to the hub and its buttons");
     }
 }

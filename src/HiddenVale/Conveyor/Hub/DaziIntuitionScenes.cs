@@ -1,27 +1,57 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
-using HiddenVale.Engine;
+using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Conveyor.Hub;
 
-/// <summary>Builds the mode's hub at 1920×1080: a parchment panel with the tickets, the scene and its badges, and the three ways on.</summary>
+/// <summary>
+/// Builds the mode's hub and its end-score overlay at 1920×1080: counters along the top, the scene's picture with
+/// its badge row on the left, the act's reward on the right, the play button below, and the hub's pop-ups.
+/// </summary>
 public static class DaziIntuitionScenes
 {
     public const string HUB_SCENE = "DaziIntuitionUI";
+    public const string END_SCORE_SCENE = "DaziFeatureSceneEndScoreUI";
+    public const string BACK_KEY = "irisintuition.hub.close";
+    public const string PLAY_KEY = "irisintuition.hub.play";
+    public const string HOW_TO_TITLE_KEY = "irisintuition.hub.how_to_title";
+    public const string ACT_REWARD_KEY = "irisintuition.hub.act_reward";
+    public const string OFFER_TITLE_KEY = "irisintuition.hub.offer_title";
+    public const string BUY_KEY = "irisintuition.hub.buy";
+    public const string CONSUMPTION_TEXT = "-1";
+    public const int BADGE_COUNT = 5;
 
     private static readonly Color Backdrop = new(0.10f, 0.12f, 0.22f);
+    private static readonly Color Panel = new(0.17f, 0.20f, 0.34f);
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
+    private static readonly Color Grey = new(0.45f, 0.45f, 0.48f);
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Gold = new(0.95f, 0.78f, 0.30f);
+    private static readonly Color BadgeBack = new(0.28f, 0.30f, 0.42f);
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(HUB_SCENE, _ => BuildHub());
+    private static readonly Lazy<Sprite> Disc = new(() => Painted("dazi_disc", 64, (dx, dy) => dx * dx + dy * dy <= 1f));
+
+    // A tick: two strokes meeting low left of the middle.
+    private static readonly Lazy<Sprite> Check = new(() => Painted("dazi_check", 64, (dx, dy) =>
+        (dx is >= -0.8f and <= -0.2f && MathF.Abs(dy - (-0.2f - (dx + 0.2f))) < 0.22f) || (dx is >= -0.25f and <= 0.85f && MathF.Abs(dy - (-0.2f + ((dx + 0.2f) * 1.2f))) < 0.22f)));
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(HUB_SCENE, _ => BuildHub());
+        catalog.Register(END_SCORE_SCENE, _ => BuildEndScore());
+    }
 
     public static DaziIntuitionUIRoot BuildHub()
     {
@@ -31,29 +61,214 @@ public static class DaziIntuitionScenes
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         var hub = root.AddComponent<DaziIntuitionUIRoot>();
+        hub.canvasGroup = canvas.Group().Get<CanvasGroup>();
         canvas.Child("Background").Stretch().Image(white, Backdrop);
-        canvas.Child("Panel", panel =>
+        hub.backToIslandButton = TextButton(canvas.Child("BackButton").AnchorAt(0, 1, new Vector2(40, -40)).Size(300, 100), Blue, "Island", BACK_KEY);
+
+        var general = canvas.Child("General").Stretch();
+        var view = hub.generalView = general.With<DaziIntuitionGeneralView>().Get<DaziIntuitionGeneralView>();
+        general.Child("Tickets", tickets =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 820).Image(white, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 320)).Size(1200, 110).Text("Intuition", 76, HOSceneHudBuilder.Ink).Localized(DaziIntuitionUIRoot.TITLE_KEY);
-            hub.ticketsLabel = Label(panel, "Tickets", 180, 56);
-            hub.sceneLabel = Label(panel, "Scene", 60, 60);
-            hub.badgesLabel = Label(panel, "Badges", -50, 50);
-            hub.playButton = Button(panel, "PlayButton", -420, Green, "Play", DaziIntuitionUIRoot.PLAY_KEY);
-            hub.claimButton = Button(panel, "ClaimButton", 0, Amber, "Claim", DaziIntuitionUIRoot.CLAIM_KEY);
-            hub.closeButton = Button(panel, "CloseButton", 420, Blue, "Island", DaziIntuitionUIRoot.CLOSE_KEY);
+            view.daziTicketContainer = tickets.Object;
+            tickets.AnchorAt(1, 1, new Vector2(-40, -40)).Size(320, 100).Image(white, Panel);
+            tickets.Child("Icon").AnchorAt(0, 0.5f, new Vector2(24, 0)).Size(64, 64).Image(Disc.Value, Gold, raycastTarget: false);
+            view.daziTicketLabel = tickets.Child("Label").Stretch(100, 20, 0, 0).Text("0", 56, Color.White).Get<TextLabel>();
         });
+        general.Child("Prestige", prestige =>
+        {
+            prestige.AnchorAt(1, 1, new Vector2(-400, -40)).Size(320, 100).Image(white, Panel);
+            view.prestigeLabel = prestige.Child("Label").Stretch(20, 20, 0, 0).Text("<sprite=8> 0", 56, Gold).Get<TextLabel>();
+            view.prestigeParticleTarget = (RectTransform)prestige.Object.Transform;
+        });
+        view.ticketConsumptionLabel = general.Child("Consumption").AnchorAt(1, 1, new Vector2(-120, -160)).Size(160, 80).Text(CONSUMPTION_TEXT, 60, Gold).Get<TextLabel>();
+        view.defaultTicketImage = general.Child("FlyingTicket").AnchorAt(1, 1, new Vector2(-120, -60)).Size(64, 64).Image(Disc.Value, Gold, raycastTarget: false).Get<Image>();
+        var play = general.Child("PlayButton").AnchorAt(0.5f, 0, new Vector2(0, 60)).Size(520, 150);
+        view.playButton = TextButton(play, Green, "Play", PLAY_KEY, 64);
+        view.greenPlayButtonSprite = view.greyPlayButtonSprite = white;
+        view.greenPlayButtonColor = Green;
+        view.greyPlayButtonColor = Grey;
+        view.howToPlayButton = TextButton(general.Child("HowToPlayButton").AnchorAt(0.5f, 0, new Vector2(380, 75)).Size(120, 120), Blue, "?", null, 72);
+
+        canvas.Child("ScenePreview", preview =>
+        {
+            preview.AnchorAt(0, 0.5f, new Vector2(80, 20)).Size(1000, 660).Image(white, Panel, raycastTarget: false);
+            var scenePreview = hub.scenePreviewView = preview.With<DaziIntuitionScenePreviewView>().Get<DaziIntuitionScenePreviewView>();
+            scenePreview.sceneLabel = preview.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -30)).Size(940, 70).Text(string.Empty, 46, Color.White).Get<TextLabel>();
+            scenePreview.scenePreviewImage = preview.Child("Picture").AnchorAt(0.5f, 1, new Vector2(0, -115)).Size(640, 360).Image(white, Color.White, raycastTarget: false).Get<Image>();
+            var badges = preview.Child("Badges").AnchorAt(0.5f, 0, new Vector2(0, 25)).Size(940, 140);
+            scenePreview.badgeContainer = badges.Object;
+            hub.badgeProgressViews = Enumerable.Range(0, BADGE_COUNT).Select(i => Badge(badges, "Badge" + (i + 1), -380 + (i * 190))).ToArray();
+        });
+
+        canvas.Child("ActReward", act =>
+        {
+            act.AnchorAt(1, 0.5f, new Vector2(-80, 20)).Size(680, 660).Image(white, Panel, raycastTarget: false);
+            var reward = hub.actRewardView = act.With<DaziIntuitionActRewardView>().Get<DaziIntuitionActRewardView>();
+            reward.rewardNameLabel = act.Child("Name").AnchorAt(0.5f, 1, new Vector2(0, -30)).Size(620, 70).Text("Act reward", 46, Gold).Localized(ACT_REWARD_KEY).Get<TextLabel>();
+            reward.rewardPreviewImage = act.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(520, 340).Image(white, Color.White, raycastTarget: false).Get<Image>();
+            reward.rewardPreviewTutorialMask = act.Child("TutorialMask").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(540, 360).Object;
+            reward.rewardDescriptionLabel = act.Child("Description").AnchorAt(0.5f, 0, new Vector2(0, 30)).Size(620, 110).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        });
+
+        hub.howToPlayPopup = HowToPlay(canvas);
+        hub.badgeRewardInfoPopup = BadgeInfo(canvas);
+        hub.outOfCurrencyPopup = Offer(canvas);
+        hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(white, Color.Clear).Object;
         root.SetActive(true);
         return hub;
     }
 
-    private static TextLabel Label(UiNode panel, string name, float y, float size) =>
-        panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, y)).Size(1200, 100).Text(string.Empty, size, HOSceneHudBuilder.Ink).Get<TextLabel>();
-
-    private static Button Button(UiNode panel, string name, float x, Color color, string text, string key)
+    public static DaziFeatureSceneEndScoreUIRoot BuildEndScore()
     {
-        var button = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -280)).Size(380, 120).Image(HOSceneHudBuilder.White.Value, color).Button();
-        button.Child("Label").Stretch().Text(text, 46, Color.White).Localized(key);
+        var white = HOSceneHudBuilder.White.Value;
+        var root = new SceneObject(END_SCORE_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        var screen = root.AddComponent<DaziFeatureSceneEndScoreUIRoot>();
+        screen.canvasGroup = canvas.Group().Get<CanvasGroup>();
+        canvas.Child("Dim").Stretch().Image(white, HOSceneHudBuilder.Dim);
+        canvas.Child("Row", row =>
+        {
+            row.AnchorAt(0.5f, 0.5f).Size(1000, 400);
+            screen.prevBadgeProgressView = Badge(row, "Previous", -360, 0.8f);
+            screen.currentBadgeProgressView = Badge(row, "Current", 0, 1.5f);
+            screen.nextBadgeProgressView = Badge(row, "Next", 360, 0.8f);
+        });
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static DaziIntuitionBadgeProgressView Badge(UiNode parent, string name, float x, float scale = 1f)
+    {
+        var white = HOSceneHudBuilder.White.Value;
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(160 * scale, 120 * scale);
+        var view = node.With<DaziIntuitionBadgeProgressView>().Get<DaziIntuitionBadgeProgressView>();
+        node.Image(white, BadgeBack);
+        view.badgeButton = node.Button().Get<Button>();
+        var fill = node.Child("Fill").Stretch(6, 6, 6, 6).Image(white, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.Material = OwnMaterial();
+        view.badgeImage = fill;
+        view.rewardImage = node.Child("Reward").AnchorAt(0.5f, 0.5f).Size(64 * scale, 64 * scale).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
+        view.rewardLibrary = RewardIcons.Value;
+        node.Child("Flare", flare =>
+        {
+            flare.AnchorAt(0, 0.5f, new Vector2(6, 0)).Size(12, 120 * scale);
+            var flareView = view.badgeFlareView = flare.With<DaziIntuitionBadgeFlareView>().Get<DaziIntuitionBadgeFlareView>();
+            flareView.badgeImage = fill;
+            flareView.flare = flare.Image(white, Color.White, raycastTarget: false).Get<Image>();
+            flareView.flare.Material = OwnMaterial();
+            flareView.checkmarkImage = node.Child("Check").AnchorAt(1, 1, new Vector2(-10, -10)).Size(40 * scale, 40 * scale).Image(Check.Value, Green, raycastTarget: false).Get<Image>();
+            flareView.checkmarkImage.Material = OwnMaterial();
+        });
+        return view;
+    }
+
+    private static Engine.Effects.Material OwnMaterial() => new(Engine.Effects.Shader.Find("UI/Default")!);
+
+    private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() =>
+    {
+        var library = new NamedScriptableSpriteLibrary();
+        library.listSpriteVOs =
+        [
+            Icon(DaziRewardType.PRESTIGE + "_" + DaziRewardType.PRESTIGE_SUBTYPE, Gold),
+            Icon(DaziRewardType.BOOSTER_TOKEN + "_double_mastery", Green),
+            Icon(DaziRewardType.ACT_REWARD, new Color(0.62f, 0.36f, 0.78f)),
+            Icon(DaziRewardType.PRESTIGE, Gold),
+            Icon(DaziRewardType.ISLAND_BEAUTIFICATION, new Color(0.62f, 0.36f, 0.78f)),
+            Icon("double_mastery", Green),
+        ];
+        return library;
+    });
+
+    private static SpriteWithName Icon(string name, Color color) =>
+        new() { overrideName = name, sprite = Painted(name, 64, (dx, dy) => dx * dx + dy * dy <= 1f, color) };
+
+    private static DaziIntuitionHowToPlayPopup HowToPlay(UiNode canvas)
+    {
+        var box = PopupBox(canvas, "HowToPlayPopup", out var node);
+        var popup = node.With<DaziIntuitionHowToPlayPopup>().Get<DaziIntuitionHowToPlayPopup>();
+        Wire(popup, node, box);
+        box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("How to play", 52, HOSceneHudBuilder.Ink).Localized(HOW_TO_TITLE_KEY);
+        popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(880, 300).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        popup.closeButton = CloseButton(box);
+        node.Active(false);
+        return popup;
+    }
+
+    private static DaziIntuitionBadgeRewardInfoPopup BadgeInfo(UiNode canvas)
+    {
+        var box = PopupBox(canvas, "BadgeRewardInfoPopup", out var node);
+        var popup = node.With<DaziIntuitionBadgeRewardInfoPopup>().Get<DaziIntuitionBadgeRewardInfoPopup>();
+        Wire(popup, node, box);
+        popup.badgeImage = box.Child("Badge").AnchorAt(0.5f, 1, new Vector2(-300, -120)).Size(120, 120).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
+        popup.rewardImage = box.Child("Reward").AnchorAt(0.5f, 1, new Vector2(300, -120)).Size(120, 120).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
+        popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(880, 240).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        popup.badgeRewardLibrary = popup.fullRewardLibrary = RewardIcons.Value;
+        popup.closeButton = CloseButton(box);
+        node.Active(false);
+        return popup;
+    }
+
+    private static DaziIntuitionOutOfCurrencyPopup Offer(UiNode canvas)
+    {
+        var box = PopupBox(canvas, "OutOfCurrencyPopup", out var node);
+        var popup = node.With<DaziIntuitionOutOfCurrencyPopup>().Get<DaziIntuitionOutOfCurrencyPopup>();
+        Wire(popup, node, box);
+        popup.backgroundCloseButton = node.Get<Button>();
+        box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("Out of tickets", 52, HOSceneHudBuilder.Ink).Localized(OFFER_TITLE_KEY);
+        popup.daziTicketIcon = box.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(-260, 40)).Size(120, 120).Image(Disc.Value, Gold, raycastTarget: false).Get<Image>();
+        popup.amountLabel = box.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(80, 40)).Size(420, 100).Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        popup.cashLabel = box.Child("Cash").AnchorAt(1, 1, new Vector2(-40, -40)).Size(200, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+        var buy = box.Child("BuyButton").AnchorAt(0.5f, 0, new Vector2(0, 90)).Size(420, 120).Image(HOSceneHudBuilder.White.Value, Green).Button();
+        popup.priceLabel = buy.Child("Price").Stretch().Text(string.Empty, 52, Color.White).Get<TextLabel>();
+        popup.buyButton = buy.Get<Button>();
+        popup.closeButton = CloseButton(box);
+        node.Active(false);
+        return popup;
+    }
+
+    private static UiNode PopupBox(UiNode canvas, string name, out UiNode node)
+    {
+        node = canvas.Child(name).Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Dim).Button();
+        return node.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 600).Group().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment);
+    }
+
+    private static void Wire(DaziPopupView popup, UiNode node, UiNode box)
+    {
+        popup.blockingLayer = node.Get<Image>();
+        popup.popupCanvasGroup = box.Get<CanvasGroup>();
+    }
+
+    private static Button CloseButton(UiNode box) => TextButton(box.Child("CloseButton").AnchorAt(1, 1, new Vector2(-20, -20)).Size(90, 90), Grey, "X", null, 52);
+
+    private static Button TextButton(UiNode node, Color color, string text, string? key, float size = 46)
+    {
+        var button = node.Image(HOSceneHudBuilder.White.Value, color).Button();
+        var label = button.Child("Label").Stretch().Text(text, size, Color.White);
+        if (key is not null)
+            label.Localized(key);
         return button.Get<Button>();
+    }
+
+    private static Sprite Painted(string name, int size, Func<float, float, bool> inside, Color? color = null)
+    {
+        var c = color ?? Color.White;
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var i = (y * size + x) * 4;
+                var on = inside((x + 0.5f - (size / 2f)) / (size / 2f), (y + 0.5f - (size / 2f)) / (size / 2f));
+                rgba[i] = (byte)(c.R * 255);
+                rgba[i + 1] = (byte)(c.G * 255);
+                rgba[i + 2] = (byte)(c.B * 255);
+                rgba[i + 3] = (byte)(on ? 255 : 0);
+            }
+        }
+
+        return Sprite.Create(Texture.FromRgba(size, size, rgba, name), name: name);
     }
 }

@@ -1,113 +1,349 @@
 using System.Collections;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
-using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Conveyor.State;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
+using HiddenVale.Scenes.Adventure.Browser;
 
 namespace HiddenVale.Conveyor.Hub;
 
 /// <summary>
-/// The mode's hub: the tickets, the current scene with its badges, a ticket spent to play it, and the earned
-/// milestone rewards claimed one by one. Nothing here waits on a load, so no loading screen can be left up.
+/// The mode's hub: the tickets and the monument's prestige, the current scene with its badges and the act's
+/// reward. It spends a ticket to start a scene and, back from one, plays the badges' new fills and claims the
+/// milestone rewards the scene earned. The blocking layer keeps every button off while it is busy.
 /// </summary>
 public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
 {
-    public const string TITLE_KEY = "irisintuition.hub.title";
-    public const string TICKETS_KEY = "irisintuition.hub.tickets";
-    public const string BADGES_KEY = "irisintuition.hub.badges";
-    public const string PLAY_KEY = "irisintuition.hub.play";
-    public const string CLAIM_KEY = "irisintuition.hub.claim";
-    public const string CLOSE_KEY = "irisintuition.hub.close";
+    public const string LOADING_COMPLETE = "LoadingComplete";
+    public const string FUNNEL_DIALOG_TRACKING_KEY = "funnel__Dazi_dialogue";
+    public const string HOW_TO_TEXT_KEY = "irisintuition.how_to.text";
+    public const string CURRENCY_KEY = "irisintuition.currency";
+    private const float EntryFadeSeconds = 0.3f;
 
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
-    [Inject] public IResourceManager resourceManager = null!;
-    [Inject] public IConfigService configService = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public SceneBrowserLoader sceneBrowserLoader = null!;
+    [Inject] public IConfigService configService = null!;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public ILog log = null!;
     [Inject] public SwitchToIsland switchToIsland = null!;
 
-    public TextLabel? ticketsLabel;
-    public TextLabel? sceneLabel;
-    public TextLabel? badgesLabel;
-    public Button? playButton;
-    public Button? claimButton;
-    public Button? closeButton;
-    private bool claiming;
+    public Button? backToIslandButton;
+    public DaziIntuitionGeneralView? generalView;
+    public DaziIntuitionScenePreviewView? scenePreviewView;
+    public DaziIntuitionBadgeProgressView[] badgeProgressViews = [];
+    public DaziIntuitionActRewardView? actRewardView;
+    public DaziIntuitionHowToPlayPopup? howToPlayPopup;
+    public DaziIntuitionBadgeRewardInfoPopup? badgeRewardInfoPopup;
+    public DaziIntuitionOutOfCurrencyPopup? outOfCurrencyPopup;
+    public CanvasGroup? canvasGroup;
+    public SceneObject? blockingLayer;
 
-    protected override void Start()
+    private DaziIntuitionSceneResult? sceneResult;
+    private DaziFeatureSceneEndScoreUIRoot? sceneEndScoreUIRoot;
+    private bool following;
+
+    /// <summary>Whether the entry has played and the buttons are free; tests and the tutorial wait for it.</summary>
+    public bool IsIdle => blockingLayer is null || !blockingLayer.ActiveSelf;
+
+    /// <summary>The result of the scene just played; it must arrive before the views are set up.</summary>
+    public void OnSceneFinished(DaziIntuitionSceneResult result) => sceneResult = result;
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    private IEnumerator StartUp()
     {
-        daziIntuitionService.UnlockFeature();
-        playButton?.OnClick.AddListener(Play);
-        claimButton?.OnClick.AddListener(() => StartRoutine(ClaimNext()));
-        closeButton?.OnClick.AddListener(() => switchToIsland.Redudov(true));
-        Refresh();
+        blockingLayer?.SetActive(false);
+        backToIslandButton?.OnClick.AddListener(HandleBackToIslandClick);
+        resourceManager.DaziTicketsChanged += HandleDaziTicketsChanged;
+        following = true;
+
+        ToggleButtonState(false);
+        howToPlayPopup?.SetText(localizationService.GetText(HOW_TO_TEXT_KEY,
+            new LocaParam("currency_icon", IconName.dazi_ticket.ToSpriteTag()), new LocaParam("currency_name", localizationService.GetText(CURRENCY_KEY))));
+        generalView?.SetDaziTicket(resourceManager.DaziTickets);
+        generalView?.SetPrestige(gameStateService.GameData.dazi_monument_prestige);
+        generalView?.AddHowToPlayButtonListener(ShowHowToPlayPopup);
+        generalView?.AddPlayButtonListener(HandlePlayButtonClick);
+
+        scenePreviewView?.SetSceneName(daziIntuitionService.GetScenePreviewTitle());
+        if (daziIntuitionService.CurrentSceneConfigEntry is { } scene)
+        {
+            var thumbnail = sceneBrowserLoader.LoadSceneThumbnail(scene.hoSceneId);
+            yield return thumbnail;
+            // A missing picture is reported but leaves the hub usable: the scene can still be played without it.
+            if (thumbnail.HasError)
+                log.Warn("The conveyor-belt hub has no picture of " + scene.hoSceneId + ": " + thumbnail.Exception?.Message);
+            else
+                scenePreviewView?.SetScenePreview(thumbnail.ReturnValue);
+        }
+
+        var endScore = sceneManager!.LoadSceneAndAwaitInitialization<DaziFeatureSceneEndScoreUIRoot>(true);
+        yield return endScore;
+        sceneEndScoreUIRoot = endScore.HasError ? null : endScore.ReturnValue;
+
+        actRewardView?.SetDescription(daziIntuitionService.GetActDescriptionText());
+        actRewardView?.SetRewardPreview(null);
+        SetupBadges();
+
+        if (!daziIntuitionService.IsTutorialCompleted)
+            daziIntuitionService.UnlockFeature();
+        else if (sceneResult is null && daziIntuitionService.HasRewardsToClaim)
+            yield return ClaimRewards();
+
+        HideLoadingScreen();
+        yield return PlayEntryAnimation();
+        OnEntryAnimationCompleted();
     }
 
-    public void Refresh()
+    private void HideLoadingScreen() => tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
+
+    private IEnumerator PlayEntryAnimation()
     {
-        if (ticketsLabel is not null)
-            ticketsLabel.Text = localizationService.GetText(TICKETS_KEY, new LocaParam("amount", resourceManager.DaziTickets));
-        var scene = daziIntuitionService.CurrentSceneConfigEntry;
-        if (sceneLabel is not null)
-            sceneLabel.Text = scene is null ? string.Empty : localizationService.GetText("scene." + scene.hoSceneId);
-        if (badgesLabel is not null)
-            badgesLabel.Text = localizationService.GetText(BADGES_KEY, new LocaParam("amount", daziIntuitionService.GetFilledBadges()));
-        playButton?.SceneObject.SetActive(scene is not null && resourceManager.DaziTickets > 0 && daziIntuitionService.IsActAvailable);
-        claimButton?.SceneObject.SetActive(!claiming && daziIntuitionService.HasRewardsToClaim);
+        if (canvasGroup is null)
+            yield break;
+        canvasGroup.Alpha = 0f;
+        yield return TweenWaits.Until(canvasGroup.DOFade(1f, EntryFadeSeconds));
     }
 
-    private void Play()
+    public void OnEntryAnimationCompleted()
+    {
+        if (sceneResult is not null)
+        {
+            StartRoutine(OnSceneFinishedRoutine());
+            return;
+        }
+
+        ToggleButtonState(true);
+        if (daziIntuitionService.ShouldShowOutOfDaziTicketPopup)
+            ShowOutOfTicketPopup();
+    }
+
+    private void SetupBadges()
+    {
+        var fills = daziIntuitionService.GetCurrentSceneBadgeMasteries();
+        var entries = daziIntuitionService.CurrentSceneMilestoneConfigEntries;
+        for (var j = 0; j < fills.Length && j < badgeProgressViews.Length; j++)
+        {
+            var view = badgeProgressViews[j];
+            var entry = entries.GetValueOrDefault(j + 1);
+            var badgeNumber = j + 1;
+            view.SetProgress(fills[j]);
+            view.SetRewardImage(fills[j] < 1f ? entry : null);
+            SetBadgeTappable(view, fills[j]);
+            view.BadgeButton?.OnClick.AddListener(() =>
+            {
+                if (entry is not null && daziIntuitionService.GetCurrentSceneBadgeMasteries().ElementAtOrDefault(badgeNumber - 1) < 1f)
+                    badgeRewardInfoPopup?.Show(entry, badgeNumber);
+            });
+        }
+    }
+
+    private static void SetBadgeTappable(DaziIntuitionBadgeProgressView view, float fill)
+    {
+        if (view.BadgeButton?.TargetGraphic is { } graphic)
+            graphic.RaycastTarget = fill < 1f;
+    }
+
+    public void ToggleButtonState(bool enable)
+    {
+        blockingLayer?.SetActive(!enable);
+        generalView?.SetPlayButtonColor(resourceManager.DaziTickets < 1 ? PlayButtonColor.Grey : PlayButtonColor.Green);
+    }
+
+    public void HandleDaziTicketsChanged(int newValue, int delta) => generalView?.SetDaziTicket(newValue);
+
+    public void HandlePlayButtonClick()
+    {
+        if (daziIntuitionService.ShouldShowOutOfDaziTicketPopup)
+        {
+            ShowOutOfTicketPopup();
+            return;
+        }
+
+        if (resourceManager.DaziTickets == 0)
+        {
+            generalView?.HowToPlayButton?.OnClick.Invoke();
+            return;
+        }
+
+        // The first scene ends the mode's introduction.
+        if (!daziIntuitionService.IsTutorialCompleted)
+        {
+            daziIntuitionService.SetTutorialCompleted();
+            trackingService.TrackDaziFunnel(TrackingCallKeys.funnel__dazi_dialogue6, 2100);
+        }
+
+        ToggleButtonState(false);
+        resourceManager.Pay(new Price(Resource.DaziTicket(1)), null, TrackingSource.FROM_DAZI_FEATURE_MAIN);
+        if (generalView is null)
+            LoadConveyorBeltGameMode();
+        else
+            generalView.AnimateLabelAndFlyingIcon(LoadConveyorBeltGameMode);
+    }
+
+    private void LoadConveyorBeltGameMode()
     {
         if (sceneManager is not null)
-            CBSceneGameRoot.Launch(sceneManager, daziIntuitionService, configService, resourceManager);
+            CBSceneGameRoot.Load(sceneManager, daziIntuitionService, configService);
     }
 
-    /// <summary>
-    /// The next earned reward: prestige and boosters are granted here once the backend took the claim; an act's
-    /// island beautification is recorded by the claim itself. A milestone the mode cannot grant is skipped with a
-    /// log line and leaves the hub usable.
-    /// </summary>
-    public IEnumerator ClaimNext()
+    public void ShowOutOfTicketPopup()
     {
-        if (claiming || daziIntuitionService.GetRewardsToClaim().FirstOrDefault() is not { } id)
+        if (outOfCurrencyPopup is null || daziIntuitionService.GetDaziTicketOffer() is not { } offer)
+            return;
+        outOfCurrencyPopup.Show(offer, ToggleButtonState);
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__open_butterfly_promo);
+    }
+
+    public void ShowHowToPlayPopup()
+    {
+        howToPlayPopup?.Show();
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__dazi_info);
+    }
+
+    public void HandleBackToIslandClick() => switchToIsland.Redudov(true);
+
+    /// <summary>Rewards earned in earlier visits that were never claimed, claimed in order without a reward screen.</summary>
+    private IEnumerator ClaimRewards()
+    {
+        foreach (var id in daziIntuitionService.GetRewardsToClaim())
+        {
+            log.Debug("Claiming missing reward for " + id);
+            var entry = daziIntuitionService.GetRewardEntryForRewardId(id);
+            if (entry?.type == DaziRewardType.ACT_REWARD)
+                entry = daziIntuitionService.GetActRewardForAct(id.actNumber);
+            if (entry is not null)
+                yield return daziIntuitionService.ClaimReward(id.SceneId, id.badge, entry);
+        }
+    }
+
+    private IEnumerator OnSceneFinishedRoutine()
+    {
+        var result = sceneResult!;
+        var entries = daziIntuitionService.CurrentSceneMilestoneConfigEntries;
+        var act = daziIntuitionService.DaziIntuitionData.CurrentActNumber;
+        daziIntuitionService.PersistSceneResults(result);
+        for (var i = 0; i < result.newBadges.Length; i++)
+        {
+            if (i < result.badges.Length && result.badges[i] == result.newBadges[i])
+                continue;
+            if (sceneEndScoreUIRoot is not null)
+            {
+                sceneEndScoreUIRoot.Show();
+                yield return sceneEndScoreUIRoot.AnimateProgress(result.newBadges[i]);
+                sceneEndScoreUIRoot.Hide(true);
+            }
+
+            if (i < badgeProgressViews.Length)
+            {
+                badgeProgressViews[i].SetProgress(result.newBadges[i]);
+                SetBadgeTappable(badgeProgressViews[i], result.newBadges[i]);
+            }
+
+            if (result.newBadges[i] < 1f || entries.GetValueOrDefault(i + 1) is not { } entry)
+                continue;
+            if (entry.IsPrestige)
+                yield return ClaimPrestigeReward(result, i + 1, entry, i);
+            else if (entry.IsMasteryBooster)
+            {
+                yield return ClaimMasteryBoosterReward(result, i + 1, entry);
+                yield break;
+            }
+            else if (entry.IsActReward)
+            {
+                yield return ClaimIslandBeautificationReward(result, i + 1, act);
+                yield break;
+            }
+            else
+            {
+                // A milestone this hub cannot grant is reported and leaves the hub usable.
+                log.Error(new UndefinedDaziIntuitionRewardException(result.id, entry).Message);
+                ToggleButtonState(true);
+                yield break;
+            }
+        }
+
+        trackingService.TrackDaziSceneEnd(result, daziIntuitionService.DaziIntuitionData);
+        ToggleButtonState(true);
+        if (daziIntuitionService.ShouldShowOutOfDaziTicketPopup)
+            ShowOutOfTicketPopup();
+    }
+
+    private IEnumerator ClaimPrestigeReward(DaziIntuitionSceneResult result, int rewardIndex, DaziIntuitionMilestoneConfigEntry entry, int badgeIndex)
+    {
+        var reward = entry.reward!;
+        trackingService.TrackDaziIntuitionIncome(reward);
+        yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
+        result.reward = reward;
+        yield return RenderRewards();
+        daziIntuitionService.IncrementMonumentPrestige(reward.amount);
+        yield return PerformPrestigeRewardAnimation(badgeIndex);
+    }
+
+    private IEnumerator ClaimMasteryBoosterReward(DaziIntuitionSceneResult result, int rewardIndex, DaziIntuitionMilestoneConfigEntry entry)
+    {
+        var reward = entry.reward!;
+        yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
+        result.reward = reward;
+        daziIntuitionService.IncrementMasteryBooster(reward.amount);
+        trackingService.TrackDaziIntuitionIncome(reward);
+        yield return RenderRewards();
+        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
+    }
+
+    private IEnumerator ClaimIslandBeautificationReward(DaziIntuitionSceneResult result, int rewardIndex, int act)
+    {
+        if (daziIntuitionService.GetActRewardForAct(act) is not { } reward)
+        {
+            ToggleButtonState(true);
             yield break;
-        claiming = true;
-        Refresh();
-        var entry = daziIntuitionService.GetRewardEntryForRewardId(id);
-        var reward = entry?.type == DaziRewardType.ACT_REWARD ? daziIntuitionService.GetActRewardForAct(id.actNumber) : entry;
-        if (reward is null)
-        {
-            claiming = false;
-            Refresh();
-            yield break;
         }
 
-        object? answer = null;
-        var claim = daziIntuitionService.ClaimReward(id.SceneId, id.badge, reward);
-        while (claim.MoveNext())
+        yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
+        result.reward = reward;
+        yield return RenderRewards();
+        switchToIsland.Redudov(true);
+    }
+
+    // The rewards screen belongs to the game's shared reward animations; until it stands the claimed reward
+    // shows on the hub's own counters.
+    private static IEnumerator RenderRewards()
+    {
+        yield break;
+    }
+
+    /// <summary>The badge's reward icon fades out and the prestige counter takes the new total.</summary>
+    private IEnumerator PerformPrestigeRewardAnimation(int badgeIndex)
+    {
+        if (badgeIndex < badgeProgressViews.Length && badgeProgressViews[badgeIndex].rewardImage is { } icon)
         {
-            answer = claim.Current;
-            if (answer is bool)
-                break;
-            yield return answer;
+            var fade = Tweens.ToAlpha(() => icon.Color, c => icon.Color = c, 0f, 0.25f);
+            yield return TweenWaits.Until(fade);
         }
 
-        if (answer is true)
-        {
-            if (reward.type == DaziRewardType.PRESTIGE)
-                daziIntuitionService.IncrementMonumentPrestige(reward.amount);
-            else if (reward.type == DaziRewardType.BOOSTER_TOKEN)
-                daziIntuitionService.IncrementMasteryBooster(reward.amount);
-            else if (reward.type != DaziRewardType.ISLAND_BEAUTIFICATION && reward.subtype is { } currency && CurrencyId.ValidCurrencyId(currency))
-                resourceManager.AddResources(Resource.Parse(currency, reward.amount));
-        }
+        generalView?.SetPrestige(gameStateService.GameData.dazi_monument_prestige);
+    }
 
-        claiming = false;
-        Refresh();
+    protected override void OnDestroy()
+    {
+        if (following)
+            resourceManager.DaziTicketsChanged -= HandleDaziTicketsChanged;
+        sceneBrowserLoader?.Unload();
+        base.OnDestroy();
     }
 }

@@ -39,15 +39,10 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
 
     public CBSceneController? Controller => controller as CBSceneController;
 
-    /// <summary>
-    /// Spends a ticket and loads the current scene at the difficulty of its filled badges and the skill score.
-    /// False, spending nothing, without a ticket or a scene to play.
-    /// </summary>
-    public static bool Launch(ISceneManager sceneManager, IDaziIntuitionService service, IConfigService configService, IResourceManager resources)
+    /// <summary>Loads the current scene at the difficulty of its filled badges and the skill score; false without a scene to play.</summary>
+    public static bool Load(ISceneManager sceneManager, IDaziIntuitionService service, IConfigService configService)
     {
-        if (service.CurrentSceneConfigEntry is not { } scene || resources.DaziTickets < 1)
-            return false;
-        if (!resources.Pay(new Price(Resource.DaziTicket(1))))
+        if (service.CurrentSceneConfigEntry is not { } scene)
             return false;
         var gameMode = configService.Get<DaziIntuitionGameModeConfig>();
         var difficulty = gameMode.GetModifiedDifficultyConfigForScore(service.GetFilledBadges(), service.DaziIntuitionData.skill_score);
@@ -163,13 +158,13 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         audioController?.StopLoopingSFX(CBSceneController.SFX_GATE_MOVING);
         audioController?.StopLoopingSFX(CBSceneController.SFX_OVERFLOW_COUNTDOWN);
         var result = daziIntuitionService.GenerateSceneResult(daziIntuitionService.CurrentSceneData.id, endCondition, cbSceneModel, cbSceneConfig);
-        daziIntuitionService.PersistSceneResults(result);
         Result = result;
         if (endCondition == CBEndCondition.Victory)
             yield return new WaitForSeconds(VICTORY_PAUSE);
         cbSceneUIRoot!.ShowEnd(endCondition);
         while (cbSceneUIRoot.IsEndShown)
             yield return null;
-        sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
+        // The hub books the result once it is back, so the badges it shows move from where they stood.
+        sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, hub => hub.OnSceneFinished(result), true, true);
     }
 }
