@@ -22,6 +22,16 @@ public class ConveyorBeltWindowTests
         Assert.True(File.Exists(hubShot));
         Assert.Equal(3, play.Resources.DaziTickets);
 
+        hub.generalView!.howToPlayButton!.OnClick.Invoke();
+        play.Frames(40);
+        var rulesShot = Path.Combine(ShotsDir, "how-to-play.png");
+        game.Run.Host.CaptureNextFrame(rulesShot);
+        play.Frames(2);
+        Assert.True(hub.howToPlayPopup!.SceneObject.ActiveSelf);
+        hub.howToPlayPopup.closeButton!.OnClick.Invoke();
+        play.Frames(40);
+        Assert.False(hub.howToPlayPopup.SceneObject.ActiveSelf);
+
         var root = play.Enter();
         play.Frames(60 * 14);
         root.Controller!.HandleItemFound(root.cbSceneModel.CurrentFindableItems[0]);
