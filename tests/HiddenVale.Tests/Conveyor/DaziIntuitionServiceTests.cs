@@ -46,7 +46,7 @@ public sealed class DaziIntuitionServiceTests : IDisposable
 
     private DaziIntuitionGameState Record => service.DaziIntuitionData;
 
-    private static string Document()
+    internal static string Document()
     {
         var document = JObject.Parse(EconomyFixture.Configuration);
         var sample = RemoteConfigurationWriter.Build();
@@ -58,12 +58,12 @@ public sealed class DaziIntuitionServiceTests : IDisposable
         return document.ToString();
     }
 
-    private sealed class On : IFeaturesService
+    internal sealed class On : IFeaturesService
     {
         public bool IsFeatureEnabled(FeatureType feature) => true;
     }
 
-    private sealed class Island : IslandServiceStub
+    internal sealed class Island : IslandServiceStub
     {
         public readonly IsoGameData data = new();
 
