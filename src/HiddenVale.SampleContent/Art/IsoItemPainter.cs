@@ -233,6 +233,20 @@ public static class IsoItemPainter
         iso.Box(IsoCanvas.Shade(Wood, 1.1f), 0.12f, 0.35f, 0.88f, 0.42f, 30, 26);
     }
 
+    /// <summary>The intuition mode's monument: a stepped plinth and an obelisk with an open eye, two cells wide.</summary>
+    public static (byte[] Png, float Height) DaziMonument(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.1f);
+        iso.Box(Stone, 0.1f, 0.1f, 0.9f, 0.9f, 24);
+        iso.Box(IsoCanvas.Shade(Stone, 1.08f), 0.25f, 0.25f, 0.75f, 0.75f, 20, bottom: 24);
+        iso.Box(new SKColor(120, 110, 150), 0.38f, 0.38f, 0.62f, 0.62f, 150, bottom: 44);
+        iso.PyramidRoof(Gold, 0.38f, 0.38f, 0.62f, 0.62f, 194, 40, overhang: 0);
+        var eye = IsoCanvas.Up(iso.Centre, 140);
+        iso.Oval(new SKColor(245, 240, 225), eye, 22, 12);
+        iso.Circle(new SKColor(60, 120, 200), eye, 9);
+        iso.Circle(new SKColor(20, 20, 40), eye, 4);
+    });
+
     private static void Statue(IsoCanvas iso)
     {
         iso.Shadow(0.15f);

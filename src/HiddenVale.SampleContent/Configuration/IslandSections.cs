@@ -60,6 +60,17 @@ public static class IslandSections
         sections.Add("zoom", """{"large": {"min_height": 450, "max_height": 1500}, "small": {"min_height": 400, "max_height": 1400}}""");
     }
 
+    /// <summary>The island building of the intuition mode, on the home island beside the new player's houses.</summary>
+    public const string DaziMonument = "dazi_eyes_monument";
+
+    private static JObject Elements(IslandLayout layout)
+    {
+        if (layout != IslandLayout.Redudov)
+            return new JObject();
+        var (x, y) = IslandLayout.GridToWorld(21, 22);
+        return new JObject { [DaziMonument] = new JObject { ["template"] = DaziMonument, ["pos"] = new JObject { ["x"] = x, ["y"] = y, ["z"] = 0 } } };
+    }
+
     /// <summary>World centre of a map tile by index (row-major from the top-left, as the tiles are laid out).</summary>
     public static (int X, int Y) TileCentre(int index) =>
         (IslandLayout.TileSize * (index % IslandLayout.TilesX) + IslandLayout.TileSize / 2,
@@ -89,7 +100,7 @@ public static class IslandSections
                 ["grid_pos"] = new JObject { ["x"] = m.X, ["y"] = m.Y },
                 ["level"] = -1,
             })),
-            ["island_elements"] = new JObject(),
+            ["island_elements"] = Elements(layout),
             ["access_map"] = new JArray(layout.AccessMap()),
             ["regions"] = regions,
             ["camera_start"] = new JObject { ["x"] = (int)startX, ["y"] = (int)startY },

@@ -51,6 +51,13 @@ public static class IslandMapBundle
             clouds.Add(Mesh(name, DriftingClouds[i].X, DriftingClouds[i].Y));
         }
         AddSceneArt(bundle, art, sceneArt.Value);
+        var elements = new JArray();
+        if (layout == IslandLayout.Redudov)
+        {
+            var (png, height) = IsoItemPainter.DaziMonument(art);
+            IsoSprite.Add(bundle, IslandSections.DaziMonument, png, 2, height);
+            elements.Add(new JObject { ["name"] = IslandSections.DaziMonument, ["sprite"] = IslandSections.DaziMonument });
+        }
 
         var (reefX, reefY) = ReefCentre(layout);
         var config = new JObject
@@ -59,7 +66,7 @@ public static class IslandMapBundle
             ["shoreWaves"] = new JArray(new JObject { ["mesh"] = shore, ["position"] = middle.DeepClone() }),
             ["clouds"] = clouds,
             ["mapTiles"] = tiles,
-            ["islandElements"] = new JArray(),
+            ["islandElements"] = elements,
             // Scenery the island scene sets up from its bundle: the reef with its fish schools' waypoints, the
             // birds' flight lines and the ducks' loops off the beach.
             ["reef"] = Mesh(reef, reefX, reefY),

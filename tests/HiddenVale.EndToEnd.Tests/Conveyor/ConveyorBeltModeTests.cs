@@ -50,4 +50,27 @@ public class ConveyorBeltModeTests
         Assert.NotEmpty((JObject)record["scene"]!["items"]!);
         Assert.Equal(reward.amount, Stored().Value<int>("dazi_monument_prestige"));
     }
+
+    [Fact]
+    public async Task The_monument_on_the_home_island_opens_the_hub_on_a_tap()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var root = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!;
+        var monument = Assert.IsType<HiddenVale.Conveyor.RuzeZovuvivorEvaDezido>(root.featureIsoButtons["dazi_eyes_monument"]);
+        var camera = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        var at = monument.Transform.Position;
+        camera.Transform.Position = new System.Numerics.Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
+        play.Frames(2);
+
+        run.Input.MoveTo(camera.WorldToPixel(at + new System.Numerics.Vector3(0, 60, 0)));
+        play.Frames(1);
+        run.Input.Press();
+        play.Frames(1);
+        run.Input.Release();
+
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the monument");
+        Assert.True(monument.onButtonClicked.WasDispatched);
+    }
 }

@@ -14,6 +14,15 @@ public class ConveyorBeltWindowTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var play = new ConveyorBeltPlay(game.Run);
+        var monument = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
+        var camera = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        camera.Transform.Position = monument.Transform.Position with { Y = monument.Transform.Position.Y + 80, Z = camera.Transform.Position.Z };
+        play.Frames(10);
+        var islandShot = Path.Combine(ShotsDir, "monument.png");
+        game.Run.Host.CaptureNextFrame(islandShot);
+        play.Frames(2);
+        Assert.True(File.Exists(islandShot));
+
         var hub = play.OpenHub();
         play.Frames(10);
         var hubShot = Path.Combine(ShotsDir, "hub.png");

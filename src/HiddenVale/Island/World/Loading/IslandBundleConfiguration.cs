@@ -63,7 +63,21 @@ public class IslandBundleConfiguration
             birdPaths = (json["birdPaths"] as JArray ?? []).OfType<JObject>()
                 .Select(path => new BirdPath { startPoint = Position(path["startPoint"]), endPoint = Position(path["endPoint"]) }).ToArray(),
             fauna = Loops(json["fauna"]),
+            islandElements = Elements(json["islandElements"], sprites),
         };
+    }
+
+    /// <summary>Elements named with the sprite they show; one whose sprite the bundle lacks is left out.</summary>
+    private static Dictionary<string, Func<SceneObject>> Elements(JToken? token, BundleSceneBuilder.SpriteSource sprites)
+    {
+        var elements = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal);
+        foreach (var entry in (token as JArray ?? []).OfType<JObject>())
+        {
+            if ((string?)entry["name"] is { } name && sprites.Get((string?)entry["sprite"] ?? "") is { } sprite)
+                elements[name] = IslandElementTemplates.For(name, sprite);
+        }
+
+        return elements;
     }
 
     private static PositionableMesh[] Meshes(JToken? token, BundleSceneBuilder.SpriteSource sprites) =>

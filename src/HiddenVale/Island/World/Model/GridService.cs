@@ -59,7 +59,10 @@ public sealed class GridService : IGridService
         return new Vector2(screen.X, screen.Y);
     }
 
-    public int GetSortingOrderForPosition(Vector3 worldPosition) => (int)(worldPosition.X / SORTING_ORDER_DIVISOR - worldPosition.Y);
+    public int GetSortingOrderForPosition(Vector3 worldPosition) => SortingOrderForPosition(worldPosition);
+
+    /// <summary>Lower and further right is drawn over higher and further left.</summary>
+    public static int SortingOrderForPosition(Vector3 worldPosition) => (int)(worldPosition.X / SORTING_ORDER_DIVISOR - worldPosition.Y);
 
     /// <summary>Sorted by where the item is drawn, so a dragged item sorts by its displayed cell.</summary>
     public int GetSortingOrderForIsoItem(IsoItem item) =>

@@ -1,0 +1,51 @@
+using System.Numerics;
+using HiddenVale.Conveyor;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.World;
+using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Views;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.Island.World.Scenery;
+
+/// <summary>
+/// The island's fixed elements a bundle names: a sprite standing on its base, sorted among the island's items by
+/// where it stands, and, for a feature's building, the behaviour that makes a tap open the feature.
+/// </summary>
+public static class IslandElementTemplates
+{
+    private static readonly Dictionary<string, Func<SceneObject, FeatureIsoButton>> FeatureButtons = new(StringComparer.Ordinal)
+    {
+        [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = o => o.AddComponent<RuzeZovuvivorEvaDezido>(),
+    };
+
+    /// <summary>A template for the element; its object is built afresh each time, with its collider on the sprite's own object.</summary>
+    public static Func<SceneObject> For(string name, Sprite sprite) => () =>
+    {
+        var element = new SceneObject(name);
+        element.SetActive(false);
+        var renderer = element.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = IsoItemCloudViewController.MONUMENT_SORTING_LAYER_NAME;
+        var bounds = sprite.Bounds;
+        var collider = element.AddComponent<BoxCollider2D>();
+        collider.Size = new Vector2(bounds.Size.X, bounds.Size.Y);
+        collider.Offset = new Vector2(bounds.Center.X, bounds.Center.Y);
+        if (FeatureButtons.TryGetValue(name, out var add))
+            add(element).spriteRenderer = renderer;
+        element.AddComponent<SortByPosition>();
+        element.SetActive(true);
+        return element;
+    };
+
+    /// <summary>Sorts the element's sprite as an item standing where the element stands.</summary>
+    private sealed class SortByPosition : Behaviour
+    {
+        protected override void Start()
+        {
+            if (GetComponent<SpriteRenderer>() is { } renderer)
+                renderer.SortingOrder = GridService.SortingOrderForPosition(Transform.Position);
+        }
+    }
+}
