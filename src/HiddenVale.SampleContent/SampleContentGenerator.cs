@@ -50,6 +50,7 @@ public static class SampleContentGenerator
             c => LiveEventBundle.Write(c, art),
             MediaFiles.Write,
             c => TutorialDialogueBundles.Write(c, art),
+            c => DaziActBundles.Write(c, art),
             c => SocialProfileBundle.Write(c, art),
         ];
         var content = new CdnContent();

@@ -38,15 +38,19 @@ public static class TutorialDialogueBundles
         {
             var bundle = new AssetBundleWriter(BundleName(tutorial.Key));
             foreach (var (_, dialogue, seed, lines) in tutorial)
-                AddDialogue(bundle, art, dialogue, seed, lines);
+                AddDialogue(bundle, art, AssetName, "dialogue-" + dialogue, $"tutorial_{dialogue}_", seed, lines);
             content.AddBundle(bundle);
         }
     }
 
-    private static void AddDialogue(AssetBundleWriter bundle, ArtContext art, string dialogue, int seed, (string Speaker, string Mood, string English, string German)[] lines)
+    /// <summary>
+    /// One dialogue under <paramref name="file"/>: its map (".json"), its background (".png") and its English and
+    /// German texts ("locale/{code}/{file}.json"), every asset named through <paramref name="assetName"/>.
+    /// </summary>
+    public static void AddDialogue(AssetBundleWriter bundle, ArtContext art, Func<string, string> assetName, string file, string keyPrefix, int seed,
+        (string Speaker, string Mood, string English, string German)[] lines)
     {
-        var file = "dialogue-" + dialogue;
-        string Key(int i) => $"tutorial_{dialogue}_{i + 1}";
+        string Key(int i) => keyPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         string[] speakers = [SampleCatalog.Character, PrologueBundles.Friend];
         var parts = new JArray { new JArray(speakers.Select(c => PrologueBundles.Line(c, "appear", "normal", ""))) };
         for (var i = 0; i < lines.Length; i++)
@@ -57,12 +61,12 @@ public static class TutorialDialogueBundles
             ["parts"] = parts,
             ["backgroundMusic"] = "",
         };
-        bundle.Add(new TextAsset(AssetName(file + ".json"), Json.Write(map)));
+        bundle.Add(new TextAsset(assetName(file + ".json"), Json.Write(map)));
         var width = art.Px(1920);
         var png = BackgroundPainter.Paint(width, art.Px(1080), seed, new SKColor(150, 205, 240), new SKColor(240, 215, 170), indoor: false);
-        var texture = new TextureAsset(AssetName(file + "_background.png"), png);
+        var texture = new TextureAsset(assetName(file + "_background.png"), png);
         bundle.Add(texture);
-        bundle.Add(new SpriteAsset(AssetName(file + ".png"), texture.Name, 0, 0, texture.Width, texture.Height, pixelsPerUnit: ArtContext.PixelsPerUnit(width, 1920)));
+        bundle.Add(new SpriteAsset(assetName(file + ".png"), texture.Name, 0, 0, texture.Width, texture.Height, pixelsPerUnit: ArtContext.PixelsPerUnit(width, 1920)));
         foreach (var (code, pick) in new (string, Func<(string, string, string English, string German), string>)[] { ("en", l => l.English), ("de", l => l.German) })
         {
             var texts = new JObject
@@ -70,7 +74,7 @@ public static class TutorialDialogueBundles
                 ["items"] = new JObject(),
                 ["prologue"] = new JObject(lines.Select((l, i) => new JProperty(Key(i), pick((l.Speaker, l.Mood, l.English, l.German))))),
             };
-            bundle.Add(new TextAsset(AssetName($"locale/{code}/{file}.json"), Json.Write(texts)));
+            bundle.Add(new TextAsset(assetName($"locale/{code}/{file}.json"), Json.Write(texts)));
         }
     }
 }

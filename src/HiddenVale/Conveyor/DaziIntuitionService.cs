@@ -2,15 +2,26 @@ using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Conveyor.Config;
+using HiddenVale.Conveyor.Content;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Loading;
+using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.Tutorials;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Conveyor;
@@ -33,6 +44,18 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
     [Inject] public IHVTime time = null!;
     [Inject] public IIslandService islandService = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IAssetBundleService assetBundleService = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public ILog log = null!;
+
+    private DaziIntuitionActBundle? heldActBundle;
+    private int heldActNumber = -1;
+
+    public event Action PrologueStarted = delegate { };
+
+    public event Action<int> ContinuePrologueTapped = delegate { };
+
+    public event Action PrologueFinished = delegate { };
 
     private DaziIntuitionConfig? config;
     private DaziIntuitionGeneralConfig? generalConfig;
@@ -238,5 +261,82 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
         var sceneName = localizationService.GetText("scene." + CurrentSceneConfigEntry?.hoSceneId);
         return localizationService.GetText("irisintuition.mainui.scene_title", new LocaParam("scene count", DaziIntuitionData.CurrentSceneNumber),
             new LocaParam("total_scenes", CurrentActConfigEntry?.scenes.Count ?? 0), new LocaParam("scene name", sceneName));
+    }
+
+    public static string ActBundleName(int actId) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, DaziIntuitionActBundle.BUNDLE_FORMAT, actId, BuildInfo.Instance.resolutionOfBundledContent);
+
+    public static string DialogueFileName(ActDialogueType type) => "prologue-" + (type == ActDialogueType.Prologue ? "beginning" : "ending");
+
+    /// <summary>Whichever act's content was held goes once the current act's is in; opening the hub twice loads it once.</summary>
+    public IEnumerator LoadBundledContent()
+    {
+        if (CurrentActConfigEntry is not { } act || act.id == heldActNumber)
+            yield break;
+        var load = new RoutineResult<DaziIntuitionActBundle>(LoadActBundle(act.id), rethrow: true);
+        yield return load;
+        DisposeActBundle(heldActBundle);
+        (heldActBundle, heldActNumber) = (load.Result, act.id);
+    }
+
+    public static void DisposeActBundle(DaziIntuitionActBundle? bundle) => bundle?.Dispose();
+
+    public Engine.Rendering.Sprite? GetActRewardPreviewSprite() => heldActBundle?.GetSprite(DaziIntuitionActBundle.REWARD_PREVIEW);
+
+    public string? GetSceneConfigJson(string sceneId)
+    {
+        var name = sceneId + "_config.json";
+        return heldActBundle is { } bundle && bundle.HasAsset(name) ? bundle.GetAsset<TextAsset>(name)?.Text : null;
+    }
+
+    private IEnumerator LoadActBundle(int actId)
+    {
+        var bundle = new DaziIntuitionActBundle { log = log };
+        var name = ActBundleName(actId);
+        var loaded = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(name, null), rethrow: true);
+        yield return loaded;
+        yield return bundle.Init(actId.ToString(System.Globalization.CultureInfo.InvariantCulture), loaded.Result);
+        assetBundleService.UnloadAssetBundle(name, false);
+        yield return bundle;
+    }
+
+    /// <summary>
+    /// The held act's dialogue, or another act's loaded for this dialogue only. A script or texts missing in both
+    /// the player's language and English fail the routine.
+    /// </summary>
+    public IEnumerator ShowPrologue(int actId, ActDialogueType type)
+    {
+        var bundle = heldActBundle;
+        if (bundle is null || heldActNumber != actId)
+        {
+            var load = new RoutineResult<DaziIntuitionActBundle>(LoadActBundle(actId), rethrow: true);
+            yield return load;
+            bundle = load.Result;
+        }
+
+        var file = DialogueFileName(type);
+        var map = bundle.GetAsset<TextAsset>(file + ".json")?.Text is { } script ? HVAdapters.Json.ToObject<PrologueMap>(script) : null;
+        var texts = LocalizationJson(bundle, file) is { } json ? HVAdapters.Json.ToObject<GameSceneLocalization>(json) : null;
+        if (map is null || texts is null)
+            throw new InvalidDataException("the act " + actId + " has no readable " + file);
+        var background = bundle.GetSprite(file + ".png");
+        var latch = new AwaitSignal();
+        yield return sceneManager.LoadScene<DaziDialogueRoot>(true, root =>
+        {
+            root.SetPrologueData(map, texts, background);
+            root.PrologueFinished += latch.Dispatch;
+            root.PrologueStarted += () => PrologueStarted();
+            root.PrologueFinished += () => PrologueFinished();
+            root.ContinuePrologueTapped += step => ContinuePrologueTapped(step);
+        }, true, true);
+        yield return latch.Await();
+        yield return sceneManager.Unload<DaziDialogueRoot>();
+    }
+
+    /// <summary>The dialogue's texts in the player's language, else in English.</summary>
+    private string? LocalizationJson(DaziIntuitionActBundle bundle, string file)
+    {
+        var own = $"locale/{localizationService.Language.ToTwoLetterIsoCode()}/{file}.json";
+        return (bundle.HasAsset(own) ? bundle.GetAsset<TextAsset>(own) : bundle.GetAsset<TextAsset>($"locale/en/{file}.json"))?.Text;
     }
 }

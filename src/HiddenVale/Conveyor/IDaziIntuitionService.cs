@@ -75,6 +75,25 @@ public interface IDaziIntuitionService
 
     PackConfigEntry? GetDaziTicketOffer();
 
+    /// <summary>An act dialogue has begun, its next part was tapped to, or it has ended.</summary>
+    event Action PrologueStarted;
+
+    event Action<int> ContinuePrologueTapped;
+
+    event Action PrologueFinished;
+
+    /// <summary>Makes sure the current act's content is loaded and held.</summary>
+    IEnumerator LoadBundledContent();
+
+    /// <summary>The picture of the current act's reward; none while no act's content is held.</summary>
+    Engine.Rendering.Sprite? GetActRewardPreviewSprite();
+
+    /// <summary>A scene's item configuration from the held act's content; none when it has none.</summary>
+    string? GetSceneConfigJson(string sceneId);
+
+    /// <summary>Plays one act dialogue and ends when its scene is gone again.</summary>
+    IEnumerator ShowPrologue(int actId, ActDialogueType type);
+
     /// <summary>The hub's line of the act's progress: scenes mastered of the act's scenes.</summary>
     string GetActDescriptionText();
 

@@ -24,6 +24,7 @@ public static class DaziIntuitionScenes
 {
     public const string HUB_SCENE = "DaziIntuitionUI";
     public const string END_SCORE_SCENE = "DaziFeatureSceneEndScoreUI";
+    public const string DIALOGUE_SCENE = "DaziDialogue";
     public const string BACK_KEY = "irisintuition.hub.close";
     public const string PLAY_KEY = "irisintuition.hub.play";
     public const string HOW_TO_TITLE_KEY = "irisintuition.hub.how_to_title";
@@ -51,6 +52,7 @@ public static class DaziIntuitionScenes
     {
         catalog.Register(HUB_SCENE, _ => BuildHub());
         catalog.Register(END_SCORE_SCENE, _ => BuildEndScore());
+        catalog.Register(DIALOGUE_SCENE, _ => Tutorials.PrologueScenes.BuildStage<Content.DaziDialogueRoot>(DIALOGUE_SCENE));
     }
 
     public static DaziIntuitionUIRoot BuildHub()

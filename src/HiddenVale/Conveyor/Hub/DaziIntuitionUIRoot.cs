@@ -10,6 +10,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
@@ -58,7 +59,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     private bool following;
 
     /// <summary>Whether the entry has played and the buttons are free; tests and the tutorial wait for it.</summary>
-    public bool IsIdle => blockingLayer is null || !blockingLayer.ActiveSelf;
+    public bool IsIdle { get; private set; }
 
     /// <summary>The result of the scene just played; it must arrive before the views are set up.</summary>
     public void OnSceneFinished(DaziIntuitionSceneResult result) => sceneResult = result;
@@ -71,6 +72,12 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         backToIslandButton?.OnClick.AddListener(HandleBackToIslandClick);
         resourceManager.DaziTicketsChanged += HandleDaziTicketsChanged;
         following = true;
+
+        // Without the act's content the hub still works; only the reward's picture is missing.
+        var content = new RoutineResult<object>(daziIntuitionService.LoadBundledContent());
+        yield return content;
+        if (content.Faulted)
+            log.Warn("The conveyor-belt hub opens without the act's content: " + content.Error?.Message);
 
         ToggleButtonState(false);
         howToPlayPopup?.SetText(localizationService.GetText(HOW_TO_TEXT_KEY,
@@ -97,7 +104,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         sceneEndScoreUIRoot = endScore.HasError ? null : endScore.ReturnValue;
 
         actRewardView?.SetDescription(daziIntuitionService.GetActDescriptionText());
-        actRewardView?.SetRewardPreview(null);
+        actRewardView?.SetRewardPreview(daziIntuitionService.GetActRewardPreviewSprite());
         SetupBadges();
 
         if (!daziIntuitionService.IsTutorialCompleted)
@@ -161,6 +168,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
 
     public void ToggleButtonState(bool enable)
     {
+        IsIdle = enable;
         blockingLayer?.SetActive(!enable);
         generalView?.SetPlayButtonColor(resourceManager.DaziTickets < 1 ? PlayButtonColor.Grey : PlayButtonColor.Green);
     }

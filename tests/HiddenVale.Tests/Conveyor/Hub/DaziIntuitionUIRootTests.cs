@@ -45,6 +45,7 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
             gameStateService = economy.Game.State, resourceManager = economy.Resources, configService = economy.Game.Config, backendService = backend,
             sceneMastery = new SceneMastery(), featuresService = new DaziIntuitionServiceTests.On(), time = economy.Game.Time,
             islandService = new DaziIntuitionServiceTests.Island(), localizationService = new LocalizationService(),
+            assetBundleService = DispatchProxy.Create<IAssetBundleService, NoBundles>(), log = new RecordingLog(),
         };
         context.RegisterInstance<IDaziIntuitionService>(Service, AsIs);
         context.RegisterInstance<ILocalizationService>(new LocalizationService(), AsIs);
