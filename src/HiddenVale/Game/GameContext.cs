@@ -407,6 +407,7 @@ public static class GameContext
         context.RegisterClass<Social.Screens.OpenPassport>();
         context.RegisterClass<AvatarBundle>();
         context.RegisterClass<INotificationOptions, NotificationOptions>();
+        context.RegisterClass<IFacebookTrackingService, FacebookTrackingService>();
     }
 
     public static void RegisterTavisasPlanner(IContext context)

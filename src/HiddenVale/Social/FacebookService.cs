@@ -36,6 +36,7 @@ public class FacebookService : IFacebookService
     public const string DEFAULT_USER_KEY = "popup.families.default_user";
 
     private static readonly IReadOnlyList<string> requiredReadPermissions = ["email", "user_friends"];
+    private static readonly IReadOnlyList<string> requiredPublishPermissions = ["publish_actions"];
 
     [Inject] public ISocialNetworkLogin socialNetworkLogin = null!;
     [Inject] public IContext context = null!;
@@ -93,6 +94,8 @@ public class FacebookService : IFacebookService
         AddFacebookPermissions(requiredReadPermissions);
         FacebookAccessToken = answer.TokenString;
         FacebookUser = new FBUser { id = answer.UserId };
+        if (context is not null && context.Has<IFacebookTrackingService>())
+            context.Get<IFacebookTrackingService>()!.TrackLogin(trackingId, HasRequiredPublishPermissions());
         if (ApiHelper is null)
         {
             yield return new FBResult(FBResult.State.Success);
@@ -116,6 +119,8 @@ public class FacebookService : IFacebookService
     }
 
     public bool HasRequiredReadPermissions() => requiredReadPermissions.All(grantedPermissionsCache.Contains);
+
+    public bool HasRequiredPublishPermissions() => requiredPublishPermissions.All(grantedPermissionsCache.Contains);
 
     public void AddFacebookPermissions(IEnumerable<string> names)
     {
