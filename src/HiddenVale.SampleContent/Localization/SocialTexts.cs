@@ -17,5 +17,10 @@ public static class SocialTexts
         ("popup.android.collections.inbox.need_item", "Ask your friends for this item", "Bitte deine Freunde um diesen Gegenstand"),
         ("popup.ios.inbox.tab", "Ask", "Bitten"),
         ("popup.families.mfs.no_request_available.ask", "You have asked all your friends today.", "Du hast heute schon alle deine Freunde gefragt."),
+        ("social_profile.tutorial.intro", "This is your passport! Other players see it when they meet you.", "Das ist dein Reisepass! Andere Spieler sehen ihn, wenn sie dir begegnen."),
+        ("social_profile.tutorial.select_avatar", "First, choose a picture for your passport.", "Wähle zuerst ein Bild für deinen Reisepass."),
+        ("social_profile.tutorial.nickname", "Now give yourself a name.", "Gib dir jetzt einen Namen."),
+        ("social_profile.tutorial.nickname_free", "Your first name is free. Type it in!", "Dein erster Name ist gratis. Tippe ihn ein!"),
+        ("social_profile.tutorial.completed", "Wonderful! Your passport is ready.", "Wunderbar! Dein Reisepass ist fertig."),
     ];
 }

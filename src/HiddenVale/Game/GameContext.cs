@@ -408,6 +408,8 @@ public static class GameContext
         context.RegisterClass<AvatarBundle>();
         context.RegisterClass<INotificationOptions, NotificationOptions>();
         context.RegisterClass<IFacebookTrackingService, FacebookTrackingService>();
+        context.RegisterClass<Social.Screens.PassportTutorialFlow>();
+        context.RegisterClass<Social.Screens.ShowPassportTutorialIfNeeded>();
     }
 
     public static void RegisterTavisasPlanner(IContext context)
