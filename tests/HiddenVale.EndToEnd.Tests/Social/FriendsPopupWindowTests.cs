@@ -55,7 +55,7 @@ public class FriendsPopupWindowTests
             Click(popup.inboxTabButton!);
             run.RunUntil(() => popup.Inbox.requests.Count == 1 && popup.actionButton!.Interactable, 20, "the energy in the inbox tab");
             Assert.Equal(Tab.FacebookInbox, popup.ActiveTab);
-            Capture(run, "inbox.png");
+            PassportWindowTests.Shots(run, "inbox");
 
             var energy = Energy();
             Click(popup.actionButton!);
@@ -68,7 +68,7 @@ public class FriendsPopupWindowTests
 
             Click(popup.supportTabButton!);
             Assert.Equal((true, false, false), (popup.panelHelpshiftInbox!.ActiveSelf, popup.panelGrid!.ActiveSelf, popup.panelFacebookLogin!.ActiveSelf));
-            Capture(run, "news.png");
+            PassportWindowTests.Shots(run, "news");
         }
     }
 
