@@ -57,7 +57,7 @@ public partial class FacebookRequestService
 
     public int RequestCount => _cachedInboxRequests.Amount();
 
-    public Bronroutine<bool> SendEnergyRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_energy, trackingSource, false, null);
+    public virtual Bronroutine<bool> SendEnergyRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_energy, trackingSource, false, null);
 
     public Bronroutine<bool> SendGiftRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_gift, trackingSource, false, null);
 
