@@ -95,9 +95,11 @@ public partial class FacebookRequestService
             type.ToString().StartsWith("ask", StringComparison.Ordinal) ? "askfor" : "send", null);
         while (dialog.Result is null)
             yield return null;
+        // The friends' records only feed the analytics count: a failure to read them must not stop the send.
         var backendFriends = friendsService.GetBackendFriends(true);
-        yield return backendFriends;
-        facebookTracking.TrackRequestSent(type, dialog.Result, backendFriends.ReturnValue ?? [], trackingSource, isSelectAllUsed);
+        while (!backendFriends.Completed && !backendFriends.Canceled)
+            yield return null;
+        facebookTracking.TrackRequestSent(type, dialog.Result, backendFriends.HasError ? [] : backendFriends.ReturnValue ?? [], trackingSource, isSelectAllUsed);
         if (!string.IsNullOrEmpty(dialog.Result.Error) || dialog.Result.Cancelled)
         {
             yield return false;
