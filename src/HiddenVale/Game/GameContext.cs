@@ -407,6 +407,9 @@ public static class GameContext
         context.RegisterClass<Social.Screens.OpenPassport>();
         context.RegisterClass<AvatarBundle>();
         context.RegisterClass<INotificationOptions, NotificationOptions>();
+        context.RegisterClass<IFacebookTrackingService, FacebookTrackingService>();
+        context.RegisterClass<Social.Screens.PassportTutorialFlow>();
+        context.RegisterClass<Social.Screens.ShowPassportTutorialIfNeeded>();
     }
 
     public static void RegisterTavisasPlanner(IContext context)

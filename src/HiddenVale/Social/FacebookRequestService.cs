@@ -47,6 +47,7 @@ public partial class FacebookRequestService
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IHVTime time = null!;
+    [Inject] public IFacebookTrackingService facebookTracking = null!;
 
     public readonly HVSignal<int> updatedInbox = new();
     public readonly HVSignal sentEnergy = new();
@@ -56,7 +57,7 @@ public partial class FacebookRequestService
 
     public int RequestCount => _cachedInboxRequests.Amount();
 
-    public Bronroutine<bool> SendEnergyRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_energy, trackingSource, false, null);
+    public virtual Bronroutine<bool> SendEnergyRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_energy, trackingSource, false, null);
 
     public Bronroutine<bool> SendGiftRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_gift, trackingSource, false, null);
 
@@ -64,15 +65,15 @@ public partial class FacebookRequestService
 
     /// <summary>True when every batch was sent; a cancelled or refused batch ends the send, earlier ones stay sent.</summary>
     public Bronroutine<bool> SendRequests(string[] receivers, RequestType type, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec) =>
-        HVAdapters.Routines.StartBronroutine<bool>(SendRequestsRoutine(type, receivers, spec));
+        HVAdapters.Routines.StartBronroutine<bool>(SendRequestsRoutine(type, receivers, trackingSource, isSelectAllUsed, spec));
 
-    private IEnumerator SendRequestsRoutine(RequestType type, string[] receivers, string? spec)
+    private IEnumerator SendRequestsRoutine(RequestType type, string[] receivers, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec)
     {
         if (receivers.Distinct().Count() != receivers.Length)
             ErrorAnalytics.Log.Error("fb requests are not unique", null, null);
         for (var start = 0; start < receivers.Length; start += BATCH_SIZE)
         {
-            var batch = HVAdapters.Routines.StartBronroutine<bool>(SendRequestBatchRoutine(type, receivers.Skip(start).Take(BATCH_SIZE).ToArray(), spec));
+            var batch = HVAdapters.Routines.StartBronroutine<bool>(SendRequestBatchRoutine(type, receivers.Skip(start).Take(BATCH_SIZE).ToArray(), trackingSource, isSelectAllUsed, spec));
             yield return batch;
             if (!batch.ReturnValue)
             {
@@ -86,7 +87,7 @@ public partial class FacebookRequestService
         yield return true;
     }
 
-    private IEnumerator SendRequestBatchRoutine(RequestType type, string[] receivers, string? spec)
+    private IEnumerator SendRequestBatchRoutine(RequestType type, string[] receivers, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec)
     {
         var prepare = facebookBackendService.PrepareAppRequest(type.ToString(), spec);
         yield return prepare;
@@ -94,6 +95,11 @@ public partial class FacebookRequestService
             type.ToString().StartsWith("ask", StringComparison.Ordinal) ? "askfor" : "send", null);
         while (dialog.Result is null)
             yield return null;
+        // The friends' records only feed the analytics count: a failure to read them must not stop the send.
+        var backendFriends = friendsService.GetBackendFriends(true);
+        while (!backendFriends.Completed && !backendFriends.Canceled)
+            yield return null;
+        facebookTracking.TrackRequestSent(type, dialog.Result, backendFriends.HasError ? [] : backendFriends.ReturnValue ?? [], trackingSource, isSelectAllUsed);
         if (!string.IsNullOrEmpty(dialog.Result.Error) || dialog.Result.Cancelled)
         {
             yield return false;
@@ -200,7 +206,12 @@ public partial class FacebookRequestService
         var accept = facebookBackendService.AcceptAllRequestsRoutine(requests);
         yield return accept;
         var changes = accept.ReturnValue.changes ?? new AcceptAllRequestsResponseChanges();
+        facebookTracking.TrackInboxRequests(changes.coins, changes.energy, changes.ticket);
         resourceManager.AddResources(Resource.Coins(changes.coins), Resource.Energy(changes.energy), Resource.Material(TICKET_MATERIAL_ID, changes.ticket));
+        foreach (var accepted in requests.requests)
+            facebookTracking.TrackRequestAccepted(accepted);
+        foreach (var rejected in requests.expiredRequests.Concat(requests.invalidRequests))
+            facebookTracking.TrackRequestRejected(rejected);
         var ids = requests.requests.Concat(requests.expiredRequests).Concat(requests.invalidRequests).Select(r => r.request.id).OfType<string>().ToList();
         for (var start = 0; start < ids.Count; start += DELETE_CHUNK)
         {

@@ -36,6 +36,7 @@ public class FacebookService : IFacebookService
     public const string DEFAULT_USER_KEY = "popup.families.default_user";
 
     private static readonly IReadOnlyList<string> requiredReadPermissions = ["email", "user_friends"];
+    private static readonly IReadOnlyList<string> requiredPublishPermissions = ["publish_actions"];
 
     [Inject] public ISocialNetworkLogin socialNetworkLogin = null!;
     [Inject] public IContext context = null!;
@@ -93,6 +94,8 @@ public class FacebookService : IFacebookService
         AddFacebookPermissions(requiredReadPermissions);
         FacebookAccessToken = answer.TokenString;
         FacebookUser = new FBUser { id = answer.UserId };
+        if (context is not null && context.Has<IFacebookTrackingService>())
+            context.Get<IFacebookTrackingService>()!.TrackLogin(trackingId, HasRequiredPublishPermissions());
         if (ApiHelper is null)
         {
             yield return new FBResult(FBResult.State.Success);
@@ -116,6 +119,8 @@ public class FacebookService : IFacebookService
     }
 
     public bool HasRequiredReadPermissions() => requiredReadPermissions.All(grantedPermissionsCache.Contains);
+
+    public bool HasRequiredPublishPermissions() => requiredPublishPermissions.All(grantedPermissionsCache.Contains);
 
     public void AddFacebookPermissions(IEnumerable<string> names)
     {
@@ -176,7 +181,7 @@ public class FacebookService : IFacebookService
     }
 
     /// <summary>The user's picture: the local social network draws none, so every user shows the silhouette.</summary>
-    public Bronroutine<Sprite?> GetFacebookUserPicture(string userId, bool cacheSpriteInMemory)
+    public virtual Bronroutine<Sprite?> GetFacebookUserPicture(string userId, bool cacheSpriteInMemory)
     {
         if (!spriteCacheDict.TryGetValue(userId, out var sprite))
         {
@@ -190,7 +195,30 @@ public class FacebookService : IFacebookService
 
     public bool IsSpriteCached(string userId) => spriteCacheDict.ContainsKey(userId);
 
-    public Sprite? GetFacebookSilhouetteSprite() => null;
+    /// <summary>The grey figure shown for a user whose picture is not there (yet); drawn once.</summary>
+    public Sprite? GetFacebookSilhouetteSprite() => silhouette ??= DrawSilhouette();
+
+    private Sprite? silhouette;
+
+    private static Sprite DrawSilhouette()
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // A head and the shoulders under it, in the texture's top-down rows.
+                var head = ((x - 32) * (x - 32)) + ((y - 24) * (y - 24)) < 12 * 12;
+                var shoulders = y > 40 && ((x - 32) * (x - 32)) + ((y - 64) * (y - 64)) < 26 * 26;
+                var shade = (byte)(head || shoulders ? 150 : 205);
+                var at = ((y * size) + x) * 4;
+                (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (shade, shade, shade, 255);
+            }
+        }
+
+        return Sprite.Create(Texture.FromRgba(size, size, pixels, "fb_silhouette"), name: "fb_silhouette");
+    }
 
     /// <summary>A Graph call whose <see cref="GraphCall.Result"/> is set when the SDK answers.</summary>
     public GraphCall Call(string path, string apiUsed, FacebookHttpMethod method = FacebookHttpMethod.GET)

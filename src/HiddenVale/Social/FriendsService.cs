@@ -70,7 +70,7 @@ public class FriendsService
     }
 
     /// <summary>The backend's records of the app friends; no call while there are no app friends.</summary>
-    public Bronroutine<List<FBBackendUser>> GetBackendFriends(bool useCache) => HVAdapters.Routines.StartBronroutine<List<FBBackendUser>>(GetBackendFriendsRoutine(useCache));
+    public virtual Bronroutine<List<FBBackendUser>> GetBackendFriends(bool useCache) => HVAdapters.Routines.StartBronroutine<List<FBBackendUser>>(GetBackendFriendsRoutine(useCache));
 
     private IEnumerator GetBackendFriendsRoutine(bool useCache)
     {

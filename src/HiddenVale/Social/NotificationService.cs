@@ -2,11 +2,13 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Notifications;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using Newtonsoft.Json;
 
@@ -22,6 +24,8 @@ public sealed class NotificationService : INotificationService
     public const string ID_KEY = "ID_KEY";
     public const string FIREDATE_KEY = "FIREDATE_KEY";
     public const string TITLE = "Hidden Vale";
+    public const int SECONDS_OFFSET_RANGE_MAX = 120;
+    public const string TEST_BODY = "Test Notification";
 
     [Inject] public ILog? log;
     [Inject] public IContext? context;
@@ -68,12 +72,124 @@ public sealed class NotificationService : INotificationService
     public void AddEnergyRefillNotification(DateTime fireAt) => Add(LocalNotificationVO.Type.RefillEnergy, fireAt, "notification.local.energyrefill");
 
     public void AddBuildingCompleteNotification(DateTime fireAt, IsoItem item) =>
-        Add(LocalNotificationVO.Type.BuildingComplete, fireAt, "notification.local.itemcomplete", new LocaParam("Item Name", Text("iso.items." + item.Config.id)));
+        Add(LocalNotificationVO.Type.BuildingComplete, fireAt, "notification.local.itemcomplete", parameters: new LocaParam("Item Name", Text("iso.items." + item.Config.id)));
 
     public void AddAllContractsFinishedNotification(DateTime fireAt) => Add(LocalNotificationVO.Type.AllContractractsFinished, fireAt, "notification.local.contractready");
 
-    private void Add(LocalNotificationVO.Type type, DateTime fireAt, string key, params LocaParam[] parameters) =>
-        AddLocalNotification(new LocalNotificationVO { type = type, fireAt = fireAt, body = Text(key, parameters) }, false);
+    public void AddOneDayRetentionNotification() => AddFromNow(LocalNotificationVO.Type.OneDayRetention, TimeSpan.FromHours(23), "notification.local.retention1day");
+
+    public void AddQuitAfterTutorialNotification() => AddFromNow(LocalNotificationVO.Type.OneDayRetention, TimeSpan.FromHours(23), "notification.local.quitaftertut");
+
+    public void AddNotConnectedToFacebookNotification() => AddFromNow(LocalNotificationVO.Type.OneDayRetention, TimeSpan.FromHours(23), "notification.local.nonfacebook.1day");
+
+    public void AddThreeDayRetentionNotification() => AddFromNow(LocalNotificationVO.Type.ThreeDayRetention, TimeSpan.FromDays(3), "notification.local.retention3days.new");
+
+    public void AddSevenDayRetentionNotification() => AddFromNow(LocalNotificationVO.Type.SevenDayRetention, TimeSpan.FromDays(7), "notification.local.retention7days");
+
+    public void AddTavisasPlannerReminderNotification() => AddFromNow(LocalNotificationVO.Type.TavisasPlannerReminder, TimeSpan.FromHours(6), "notification.local.planner_openUI");
+
+    public void AddTavisasPlanClaimedNotification() => AddFromNow(LocalNotificationVO.Type.TavisasPlannerClaimed, TimeSpan.FromHours(18), "notification.local.planner_complete");
+
+    public void AddTavisasPlanFutureClaimableTaskNotification(DateTime fireAt) =>
+        Add(LocalNotificationVO.Type.TavisasPlannerFutureClaimable, fireAt, "notification_local_planner_daily_reward_complete");
+
+    public void AddDaziTicketFullNotification() => AddFromNow(LocalNotificationVO.Type.DaziTicketFull, TimeSpan.FromHours(2), "notification.local.dazi_token.full");
+
+    public void AddMasteryBoosterRemainingNotification() => AddFromNow(LocalNotificationVO.Type.MasteryBoosterRemaining, TimeSpan.FromHours(4), "notifications.local.mastery_boost");
+
+    public void AddUnlimitedEnergyExpiresNotification(DateTime unlimitedEnergyEndDate)
+    {
+        var fireAt = unlimitedEnergyEndDate.AddMinutes(-30);
+        if (Clock is { } time && fireAt - time.UtcNow >= TimeSpan.FromMinutes(2))
+            Add(LocalNotificationVO.Type.UnlimitedEnergy, fireAt, "notification.local.unlimitedenergy.purchased", inServerTime: true);
+    }
+
+    /// <summary>
+    /// On the pack's weekday (today counts) at 19:00 by the game clock's calendar. The hour is read as local time
+    /// throughout: it is the evening where the player lives.
+    /// </summary>
+    public void AddUnlimitedEnergyOfferNotification()
+    {
+        if (Clock is not { } time || Get<EnergyManager>() is not { } energy)
+            return;
+        var today = time.Now.Date;
+        var day = today.AddDays(((energy.UnlimitedEnergyConfig.wday + 7 - (int)today.DayOfWeek) % 7));
+        var fireLocal = DateTime.SpecifyKind(day.AddHours(19).AddSeconds(GetRandomSecondsOffset()), DateTimeKind.Local);
+        if (fireLocal >= time.Now)
+            Add(LocalNotificationVO.Type.UnlimitedEnergyOffer, fireLocal.ToUniversalTime(), "notification.local.unlimitedenergy.not_purchased", inServerTime: true);
+    }
+
+    public void AddDailyPuzzleNotifications(bool todayPlayable)
+    {
+        var localNow = DeviceNow.ToLocalTime();
+        var slot = DailyPuzzleSlot(localNow, GetRandomSecondsOffset());
+        if (todayPlayable)
+            Add(LocalNotificationVO.Type.DailPuzzle_1, slot.ToUniversalTime(), "notification.local.dailypuzzle");
+        Add(LocalNotificationVO.Type.DailPuzzle_2, slot.AddDays(1).ToUniversalTime(), "notification.local.dailypuzzle");
+        Add(LocalNotificationVO.Type.DailPuzzle_3, slot.AddDays(2).ToUniversalTime(), "notification.local.dailypuzzle");
+    }
+
+    /// <summary>20:00 local today, or tomorrow when fewer than four whole hours are left until then.</summary>
+    public static DateTime DailyPuzzleSlot(DateTime localNow, int offsetSeconds)
+    {
+        var slot = DateTime.SpecifyKind(localNow.Date.AddDays(1).AddHours(-4).AddSeconds(offsetSeconds), DateTimeKind.Local);
+        return (int)(slot - localNow).TotalHours <= 3 ? slot.AddDays(1) : slot;
+    }
+
+    public void AddCollectionItemDeliveryNotification(string collectionId, int hoursToDeliver) =>
+        Add(LocalNotificationVO.Type.Collections, DeviceNow.AddHours(hoursToDeliver), "notification.local.collection_delivered",
+            parameters: new LocaParam("collection_name", Text("popup.collections." + collectionId)));
+
+    public void AddTournamentStartNotification(DateTime tournamentStartTime, string sceneId) =>
+        Add(LocalNotificationVO.Type.TournamentStarted, tournamentStartTime.AddSeconds(GetRandomSecondsOffset()), "notification.local.tournament_start", inServerTime: true,
+            parameters: new LocaParam("scene_name", Text("scene." + sceneId)));
+
+    public void AddTournamentEndNotification(DateTime tournamentEndTime) =>
+        Add(LocalNotificationVO.Type.TournamentEndsSoon, tournamentEndTime.AddSeconds(GetRandomSecondsOffset()), "notification.local.tournament_end", inServerTime: true);
+
+    public void AddActiveEventNotifications(EventConfigEntry activeEventConfig) =>
+        AddEventNotifications(activeEventConfig, LocalNotificationVO.Type.EventStart, LocalNotificationVO.Type.EventPostStart, LocalNotificationVO.Type.EventAlmostDone, LocalNotificationVO.Type.EventPreEnd);
+
+    public void AddUpcomingEventNotifications(EventConfigEntry upcomingEventConfig) =>
+        AddEventNotifications(upcomingEventConfig, LocalNotificationVO.Type.NextEventStart, LocalNotificationVO.Type.NextEventPostStart, LocalNotificationVO.Type.NextEventAlmostDone, LocalNotificationVO.Type.NextEventPreEnd);
+
+    /// <summary>The event's start, a day after it while a whole day remains, 18 hours and 3 hours before its end.</summary>
+    private void AddEventNotifications(EventConfigEntry entry, LocalNotificationVO.Type start, LocalNotificationVO.Type postStart, LocalNotificationVO.Type almostDone, LocalNotificationVO.Type preEnd)
+    {
+        var eventName = new LocaParam("event_name", Text(string.Format(CultureInfo.InvariantCulture, "events.{0}.title", entry.theme)));
+        Add(start, entry.start.AddSeconds(GetRandomSecondsOffset()), "notification.local.event_start", inServerTime: true);
+        var days = (int)(entry.end - entry.start.AddDays(1)).TotalDays;
+        if (days >= 1)
+        {
+            Add(postStart, entry.start.AddDays(1).AddSeconds(GetRandomSecondsOffset()), "notification.local.1day_event", inServerTime: true,
+                parameters: [new LocaParam("number_day", days.ToString(CultureInfo.InvariantCulture)), eventName]);
+        }
+
+        Add(almostDone, entry.end.AddHours(-18).AddSeconds(GetRandomSecondsOffset()), "notification.local.3day_event.a", inServerTime: true, parameters: eventName);
+        Add(preEnd, entry.end.AddHours(-3).AddSeconds(GetRandomSecondsOffset()), "notification.local.3day_event.b", inServerTime: true);
+    }
+
+    /// <summary>A minute from now, for the developer screen; its text is fixed and it is written to the log.</summary>
+    public void AddTestNotification()
+    {
+        var test = new LocalNotificationVO { type = LocalNotificationVO.Type.Test, fireAt = DeviceNow.AddSeconds(60), body = TEST_BODY };
+        AddLocalNotification(test, false);
+        log?.Trace("test notification added for " + test.fireAt.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int GetRandomSecondsOffset() => HVAdapters.Random?.Next(0, SECONDS_OFFSET_RANGE_MAX) ?? 0;
+
+    /// <summary>The pending notifications by fire time, for the developer screen.</summary>
+    public string DebugOutput() => string.Join("\n\n", notifications.Values.OrderBy(n => n.fireAt).Select(n => n.type + " fires at " + n.fireAt.ToLocalTime().ToString(CultureInfo.InvariantCulture) + " local time: \"" + n.body + "\""));
+
+    private IHVTime? Clock => Get<IHVTime>();
+
+    private DateTime DeviceNow => Clock?.UtcNowDevice ?? default;
+
+    private void AddFromNow(LocalNotificationVO.Type type, TimeSpan after, string key) => Add(type, DeviceNow + after, key);
+
+    private void Add(LocalNotificationVO.Type type, DateTime fireAt, string key, bool inServerTime = false, params LocaParam[] parameters) =>
+        AddLocalNotification(new LocalNotificationVO { type = type, fireAt = fireAt, body = Text(key, parameters) }, inServerTime);
 
     private string Text(string key, params LocaParam[] parameters) => Get<ILocalizationService>()?.GetText(key, parameters) ?? key;
 

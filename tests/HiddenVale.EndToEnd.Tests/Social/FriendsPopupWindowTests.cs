@@ -1,17 +1,24 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Social;
 using HiddenVale.Social.Screens;
+using Tab = HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Tab;
 
 namespace HiddenVale.EndToEnd.Tests.Social;
 
-/// <summary>The friends pop-up in a window: the friend selector of one player, then the other's inbox with the energy sent.</summary>
+/// <summary>
+/// The friends pop-up in a window: one player sends energy to a friend from the selector; the friend sees the
+/// inbox tab marked, accepts the energy there once, and reads the news tab; a player who is not connected sees
+/// the connect panel and the invitation to connect.
+/// </summary>
 public class FriendsPopupWindowTests
 {
     public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "social");
 
     [Fact]
-    public async Task The_friend_selector_and_the_inbox_show_the_friend_and_the_energy_sent()
+    public async Task Energy_sent_from_the_selector_is_accepted_once_in_the_friends_inbox_tab()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
@@ -32,9 +39,9 @@ public class FriendsPopupWindowTests
             ClickCheck(popup);
             popup.Execute();
             run.RunUntil(() => popup.Busy, 5, "the send to start");
-            run.RunUntil(() => !popup.Busy && popup.ActiveTab == NotificationsInboxPopupRoot.Tab.MultiFriendSelector && popup.Entries.Count == 0, 20, "the friend to leave the list once sent");
+            run.RunUntil(() => !popup.Busy && popup.ActiveTab == Tab.MultiFriendSelector && popup.Entries.Count == 0, 20, "the friend to leave the list once sent");
             Capture(run, "friend-selector-sent.png");
-            popup.CloseUi();
+            popup.ClosePanel();
             var passport = ContextBehaviour.Context!.Get<OpenPassport>()!.Execute(bobAccount);
             run.RunUntil(() => passport.Completed, 20, "the friend's passport");
             Assert.Equal("Bobbin", ((PassportPeerUIRoot)passport.ReturnValue!).card!.nameLabel!.Text.Replace("<noparse>", "").Replace("</noparse>", ""));
@@ -44,10 +51,48 @@ public class FriendsPopupWindowTests
         using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, bobDevice, "bob", returning: true, headless: false))
         {
             var popup = Open(run);
-            popup.ChangeContent(NotificationsInboxPopupRoot.Tab.FacebookInbox);
-            run.RunUntil(() => popup.Inbox.requests.Count == 1, 20, "the energy in the inbox");
-            Capture(run, "inbox.png");
+            run.RunUntil(() => popup.facebookInboxMessagesIndicator!.ActiveSelf, 20, "the inbox tab's mark for the energy waiting");
+            Click(popup.inboxTabButton!);
+            run.RunUntil(() => popup.Inbox.requests.Count == 1 && popup.actionButton!.Interactable, 20, "the energy in the inbox tab");
+            Assert.Equal(Tab.FacebookInbox, popup.ActiveTab);
+            PassportWindowTests.Shots(run, "inbox");
+
+            var energy = Energy();
+            Click(popup.actionButton!);
+            run.RunUntil(() => popup.Busy, 5, "the acceptance to start");
+            run.RunUntil(() => !popup.Busy && popup.ActiveTab == Tab.FacebookInbox && !popup.Inbox.HasRequests(), 30, "the accepted inbox to empty");
+            Assert.Equal(energy + 1, Energy());
+            Assert.False(popup.facebookInboxMessagesIndicator!.ActiveSelf);
+            Assert.False(popup.actionButton!.Interactable);   // nothing left to accept a second time
+            Capture(run, "inbox-accepted.png");
+
+            Click(popup.supportTabButton!);
+            Assert.Equal((true, false, false), (popup.panelHelpshiftInbox!.ActiveSelf, popup.panelGrid!.ActiveSelf, popup.panelFacebookLogin!.ActiveSelf));
+            PassportWindowTests.Shots(run, "news");
         }
+    }
+
+    [Fact]
+    public async Task A_player_who_is_not_connected_sees_the_connect_panel_and_the_invitation()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl, headless: false);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the new player's start-up");
+
+        var popup = Open(run);
+        Assert.Equal((true, false), (popup.panelFacebookLogin!.ActiveSelf, popup.panelGrid!.ActiveSelf));
+        Capture(run, "connect-panel.png");
+        Click(popup.inboxTabButton!);
+        Assert.Equal((Tab.FacebookInbox, true), (popup.ActiveTab, popup.panelFacebookLogin!.ActiveSelf));
+        popup.ClosePanel();
+
+        var invitation = HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<FbLoginUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+        run.RunUntil(() => invitation.Completed, 20, "the invitation to connect");
+        Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Data.playerData!.hasSeenFacebookLoginPopup);
+        Capture(run, "connect-invitation.png");
     }
 
     private static NotificationsInboxPopupRoot Open(GameRun run)
@@ -57,8 +102,12 @@ public class FriendsPopupWindowTests
         return load.ReturnValue;
     }
 
+    private static void Click(HiddenVale.Engine.Ui.Widgets.Button button) => button.OnClick.Invoke();
+
     private static void ClickCheck(NotificationsInboxPopupRoot popup) =>
-        popup.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().First(b => b.SceneObject.Name == "Check").OnClick.Invoke();
+        Click(popup.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().First(b => b.SceneObject.Name == "Check"));
+
+    private static int Energy() => ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData!.energy!.amount;
 
     internal static void Capture(GameRun run, string name)
     {

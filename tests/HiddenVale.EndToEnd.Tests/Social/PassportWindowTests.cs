@@ -124,7 +124,7 @@ public class PassportWindowTests
 
     private static string Plain(TextLabel label) => label.Text.Replace("<noparse>", "").Replace("</noparse>", "");
 
-    private static void Shots(GameRun run, string name)
+    internal static void Shots(GameRun run, string name)
     {
         foreach (var (width, height) in Sizes)
         {

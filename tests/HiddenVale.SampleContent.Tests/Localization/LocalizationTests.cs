@@ -159,6 +159,12 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],
         ["popup.ios.tlo.nagpopup.body"] = ["time"],
+        ["popup.ios.inbox.expired_requests.singular"] = ["amount"],
+        ["notification.local.itemcomplete"] = ["Item Name"],
+        ["notification.local.collection_delivered"] = ["collection_name"],
+        ["notification.local.tournament_start"] = ["scene_name"],
+        ["notification.local.1day_event"] = ["number_day", "event_name"],
+        ["notification.local.3day_event.a"] = ["event_name"],
     };
 
     [Fact]

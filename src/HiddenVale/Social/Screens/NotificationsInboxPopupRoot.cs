@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -12,8 +13,9 @@ using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 namespace HiddenVale.Social.Screens;
 
 /// <summary>
-/// The friends pop-up: the friend selector that sends a request of one type to the checked friends, and the inbox
-/// of requests received, accepted all at once. Names come from other players and are shown escaped.
+/// The friends pop-up: the friend selector that sends a request of one type to the checked friends, the inbox of
+/// requests received, accepted all at once, and the news from support. Without a social-network sign-in the
+/// selector and the inbox show the connect panel instead. Names come from other players and are shown escaped.
 /// </summary>
 public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupRoot.Parameters>
 {
@@ -22,15 +24,27 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         None = 0,
         MultiFriendSelector = 1,
         FacebookInbox = 2,
+        HelpshiftInbox = 3,
     }
 
     [Inject] public FacebookService facebookService = null!;
     [Inject] public MFSService mfsService = null!;
     [Inject] public FacebookRequestService facebookRequestService = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IUiTrackingService trackingService = null!;
 
+    public SceneObject? tabBar;
     public Button? selectorTabButton;
     public Button? inboxTabButton;
+    public Button? supportTabButton;
+    public SceneObject? facebookInboxMessagesIndicator;
+    public SceneObject? helpshiftInboxMessagesIndicator;
+    public SceneObject? panelFacebookLogin;
+    public SceneObject? panelGrid;
+    public SceneObject? panelHelpshiftInbox;
+    public TextLabel? helpshiftEmptyLabel;
+    public TextLabel? loginMessageLabel;
+    public TextLabel? loginButtonLabel;
     public Button? actionButton;
     public TextLabel? actionLabel;
     public TextLabel? titleLabel;
@@ -40,12 +54,16 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public Func<SceneObject>? rowTemplate;
     public Sprite? checkedSprite;
     public Sprite? uncheckedSprite;
+    /// <summary>The tab colours: the shown tab stands out from the others.</summary>
+    public Color activeTabColor;
+    public Color tabColor;
 
     private readonly List<(FBUser Friend, bool Selected)> entries = [];
     private readonly List<SceneObject> rows = [];
     private Engine.Routines.Routine? loading;
     private InboxRequests inbox = new();
-    private RequestType requestType = RequestType.send_energy;
+    private Parameters setup = new();
+    private bool listening;
 
     public Tab ActiveTab { get; private set; }
 
@@ -59,38 +77,100 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public override void SetupData(Parameters parameters)
     {
         base.SetupData(parameters);
-        requestType = parameters.requestType;
-        inboxTabButton!.SceneObject.SetActive(parameters.enableInboxes);
-        selectorTabButton!.GetComponentInChildren<TextLabel>()!.Text = localizationService.GetText("popup.friends.tab.friends");
-        inboxTabButton.GetComponentInChildren<TextLabel>()!.Text = localizationService.GetText("popup.friends.inbox.title");
-        selectorTabButton.OnClick.AddListener(() => ChangeContent(Tab.MultiFriendSelector));
-        inboxTabButton.OnClick.AddListener(() => ChangeContent(Tab.FacebookInbox));
-        actionButton!.OnClick.AddListener(Execute);
-        closeButton!.OnClick.AddListener(() => CloseUi());
+        setup = parameters;
+        tabBar!.SetActive(parameters.enableInboxes);
+        Label(selectorTabButton!, "popup.friends.tab.friends");
+        Label(inboxTabButton!, "popup.friends.inbox.title");
+        Label(supportTabButton!, "popup.friends.tab.news");
+        helpshiftEmptyLabel!.Text = localizationService.GetText("popup.friends.news.empty");
+        loginMessageLabel!.Text = localizationService.GetText("popup.friends.login");
+        loginButtonLabel!.Text = localizationService.GetText("popup.fb_login.connect");
+        if (!listening)
+        {
+            listening = true;
+            selectorTabButton!.OnClick.AddListener(() => ChangeContent(Tab.MultiFriendSelector));
+            inboxTabButton!.OnClick.AddListener(() => ChangeContent(Tab.FacebookInbox));
+            supportTabButton!.OnClick.AddListener(() => ChangeContent(Tab.HelpshiftInbox));
+            actionButton!.OnClick.AddListener(Execute);
+            closeButton!.OnClick.AddListener(ClosePanel);
+            facebookRequestService.updatedInbox.AddListener(OnFacebookInboxUpdated);
+        }
+
+        OnFacebookInboxUpdated(facebookRequestService.RequestCount);
+        OnHelpshiftInboxUpdated(0);
+        ActiveTab = Tab.None;
         ChangeContent(Tab.MultiFriendSelector);
+        // Only the marker waits for this load; the inbox tab loads again when it is shown.
+        if (parameters.enableInboxes && facebookService.HasUserData)
+            facebookRequestService.FbAppRequests(true);
     }
+
+    protected override void OnDestroy()
+    {
+        facebookRequestService?.updatedInbox.RemoveListener(OnFacebookInboxUpdated);
+        base.OnDestroy();
+    }
+
+    public override void HandleBackButton() => ClosePanel();
+
+    /// <summary>Closing is reported before the pop-up goes.</summary>
+    public void ClosePanel()
+    {
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__inbox_closed);
+        CloseUi();
+    }
+
+    public void OnFacebookInboxUpdated(int messageCount) => facebookInboxMessagesIndicator?.SetActive(messageCount > 0);
+
+    public void OnHelpshiftInboxUpdated(int messageCount) => helpshiftInboxMessagesIndicator?.SetActive(messageCount > 0);
+
+    private void Label(Button tab, string key) => tab.GetComponentInChildren<TextLabel>()!.Text = localizationService.GetText(key);
 
     public void ChangeContent(Tab tab)
     {
         if (tab == ActiveTab || Busy)
             return;
-        ActiveTab = tab;
+        ActivateTab(tab);
         // A load of the other tab that is still under way would fill the list with the wrong rows.
         if (loading is not null)
             StopRoutine(loading);
-        loading = StartRoutine(tab == Tab.MultiFriendSelector ? LoadSelector() : LoadInbox());
+        loading = null;
+        titleLabel!.SceneObject.SetActive(tab == Tab.MultiFriendSelector);
+        titleLabel.Text = SublineLabel(setup.requestType);
+        if (tab != Tab.HelpshiftInbox && facebookService.HasUserData)
+            loading = StartRoutine(tab == Tab.MultiFriendSelector ? LoadSelector() : LoadInbox());
+        TrackShowingTab(tab);
+    }
+
+    /// <summary>Shows the one panel the tab maps to: the connect panel for the social tabs while not signed in.</summary>
+    private void ActivateTab(Tab tab)
+    {
+        ActiveTab = tab;
+        var social = tab != Tab.HelpshiftInbox;
+        panelFacebookLogin!.SetActive(social && !facebookService.HasUserData);
+        panelGrid!.SetActive(social && facebookService.HasUserData);
+        panelHelpshiftInbox!.SetActive(!social);
+        foreach (var (button, shows) in new[] { (selectorTabButton, Tab.MultiFriendSelector), (inboxTabButton, Tab.FacebookInbox), (supportTabButton, Tab.HelpshiftInbox) })
+            button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;
+    }
+
+    private void TrackShowingTab(Tab tab)
+    {
+        var key = tab switch
+        {
+            Tab.MultiFriendSelector => TrackingCallKeys.ui_usage__show_inbox_mfs,
+            Tab.FacebookInbox => TrackingCallKeys.ui_usage__show_requests,
+            Tab.HelpshiftInbox => TrackingCallKeys.ui_usage__show_news,
+            _ => null,
+        };
+        if (key is not null)
+            trackingService.TrackUiUsage(key);
     }
 
     private IEnumerator LoadSelector()
     {
-        Show(localizationService.GetText("popup.ios.mfs.send_energy.subheadline"), [], "login.loading");
-        if (!facebookService.HasUserData)
-        {
-            Show(localizationService.GetText("popup.ios.mfs.send_energy.subheadline"), [], "popup.friends.login");
-            yield break;
-        }
-
-        var friends = mfsService.FriendsByRequestTypeRoutine(requestType, null);
+        Show([], "login.loading");
+        var friends = mfsService.FriendsByRequestTypeRoutine(setup.requestType, setup.forcedPlayerId);
         yield return friends;
         entries.Clear();
         entries.AddRange(friends.ReturnValue.Select(f => (f, false)));
@@ -98,33 +178,32 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     }
 
     private void ShowSelector() =>
-        Show(localizationService.GetText("popup.ios.mfs.send_energy.subheadline"), entries.Select((e, i) => (e.Friend.first_name ?? e.Friend.name ?? string.Empty, (string?)null, (int?)i)).ToList(),
-            "popup.families.mfs.no_request_available.energy");
+        Show(entries.Select((e, i) => (e.Friend.id, e.Friend.first_name ?? e.Friend.name ?? string.Empty, (string?)null, (int?)i)).ToList(), GetTextKey(setup.requestType));
 
     private IEnumerator LoadInbox()
     {
-        Show(localizationService.GetText("popup.friends.inbox.title"), [], "login.loading");
+        Show([], "login.loading");
         var load = facebookRequestService.FbAppRequests(true);
         yield return load;
         inbox = load.ReturnValue;
         ShowInbox();
     }
 
+    /// <summary>Valid requests first, then the expired ones; invalid ones are not shown.</summary>
     private void ShowInbox() =>
-        Show(localizationService.GetText("popup.friends.inbox.title"),
-            inbox.requests.Concat(inbox.expiredRequests).Select(r => (r.friend?.first_name ?? r.friend?.name ?? string.Empty, r.message, (int?)null)).ToList(), "inbox.category.empty");
+        Show(inbox.requests.Concat(inbox.expiredRequests).Select(r => (r.friend?.id, r.friend?.first_name ?? r.friend?.name ?? string.Empty, r.message, (int?)null)).ToList(), "inbox.category.empty");
 
-    /// <summary>Fills the rows: a name (escaped, it is another player's), the request's text, and a check box on selector rows.</summary>
-    private void Show(string title, List<(string Name, string? Message, int? Entry)> shown, string emptyKey)
+    /// <summary>Fills the rows: the friend's picture, a name (escaped, it is another player's), the request's text, and a check box on selector rows.</summary>
+    private void Show(List<(string? Id, string Name, string? Message, int? Entry)> shown, string emptyKey)
     {
-        titleLabel!.Text = title;
         foreach (var old in rows)
             EngineObject.Destroy(old);
         rows.Clear();
-        foreach (var (name, message, entry) in shown)
+        foreach (var (id, name, message, entry) in shown)
         {
             var row = rowTemplate!();
             rows.Add(row);
+            row.GetComponentInChildren<FacebookUserPicture>()!.LoadUserImage(id ?? string.Empty);
             row.GetComponentsInChildren<TextLabel>()[0].Text = RichTextParser.Escape(name);
             row.GetComponentsInChildren<TextLabel>()[1].Text = message is null ? string.Empty : message;
             var check = row.GetComponentInChildren<Button>()!;
@@ -141,8 +220,10 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             }
         }
 
-        emptyLabel!.SceneObject.SetActive(shown.Count == 0);
-        emptyLabel.Text = localizationService.GetText(emptyKey);
+        // An empty text key (request kinds without one) shows no overlay.
+        var emptyText = emptyKey.Length == 0 ? string.Empty : localizationService.GetText(emptyKey);
+        emptyLabel!.SceneObject.SetActive(shown.Count == 0 && emptyText.Length > 0);
+        emptyLabel.Text = emptyText;
         UpdateAction();
     }
 
@@ -151,7 +232,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     private void UpdateAction()
     {
         var selector = ActiveTab == Tab.MultiFriendSelector;
-        actionLabel!.Text = localizationService.GetText(selector ? "popup.ios.mfs.submit" : "popup.friends.inbox.accept_all");
+        actionLabel!.Text = selector ? SendLabel(setup.requestType) : localizationService.GetText("popup.friends.inbox.accept_all");
         actionButton!.Interactable = !Busy && (selector ? entries.Any(e => e.Selected) : inbox.HasRequests());
     }
 
@@ -165,13 +246,20 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             StartRoutine(AcceptAll());
     }
 
+    /// <summary>After a send the friends asked are blocked for a while and leave the list; a failed send leaves it as it was.</summary>
     private IEnumerator Send(string[] ids)
     {
         Busy = true;
         UpdateAction();
-        var send = facebookRequestService.SendRequests(ids, requestType, Analytics.GameTracking.TrackingSource.REQUEST_SEND_ENERGY_FROM_MFS, false, null);
+        var send = facebookRequestService.SendRequests(ids, setup.requestType, RequestTrackingSource(setup.requestType), false, setup.spec);
         yield return send;
         Busy = false;
+        if (!send.ReturnValue)
+        {
+            UpdateAction();
+            yield break;
+        }
+
         ActiveTab = Tab.None;
         ChangeContent(Tab.MultiFriendSelector);
     }
@@ -189,9 +277,46 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         ChangeContent(Tab.FacebookInbox);
     }
 
+    /// <summary>The line over the selector for the kind of request it sends; a kind without a text shows its name.</summary>
+    public string SublineLabel(RequestType type) => type switch
+    {
+        RequestType.send_energy => localizationService.GetText("popup.ios.mfs.send_energy.subheadline"),
+        RequestType.send_ticket => localizationService.GetText("popup.send_ticket.subtitle"),
+        RequestType.ask_energy => localizationService.GetText("popup.ios.mfs.request_energy.subheadline"),
+        RequestType.ask_ticket => localizationService.GetText("popup.android.tournament.inbox.need_ticket"),
+        RequestType.chapter_unlock => localizationService.GetText("popup.mfsv2_travel.title"),
+        RequestType.ask_collection_item => localizationService.GetText("popup.android.collections.inbox.need_item"),
+        _ => type.ToString(),
+    };
+
+    public string SendLabel(RequestType type) =>
+        localizationService.GetText(type is RequestType.ask_ticket or RequestType.chapter_unlock ? "popup.ios.inbox.tab" : "popup.ios.mfs.submit");
+
+    /// <summary>The text shown when no friend is left to send to; kinds without one show nothing.</summary>
+    public static string GetTextKey(RequestType type) => type switch
+    {
+        RequestType.send_energy => "popup.families.mfs.no_request_available.energy",
+        RequestType.ask_energy or RequestType.ask_ticket or RequestType.chapter_unlock or RequestType.ask_collection_item => "popup.families.mfs.no_request_available.ask",
+        _ => string.Empty,
+    };
+
+    public static TrackingSource RequestTrackingSource(RequestType type) => type switch
+    {
+        RequestType.send_energy => TrackingSource.REQUEST_SEND_ENERGY_FROM_MFS,
+        RequestType.ask_energy => TrackingSource.REQUEST_ASK_ENERGY_FROM_MFS,
+        RequestType.ask_ticket => TrackingSource.REQUEST_ASK_TICKET_FROM_MFS,
+        RequestType.chapter_unlock => TrackingSource.REQUEST_ASK_CHAPTER_UNLOCK_FROM_MFS,
+        RequestType.ask_collection_item => TrackingSource.REQUEST_ASK_COLLECTION_ITEM_FROM_MFS,
+        _ => TrackingSource.FROM_UNKOWN,
+    };
+
     public sealed class Parameters : AParam
     {
         public RequestType requestType = RequestType.send_energy;
         public bool enableInboxes = true;
+        /// <summary>A friend shown first in the selector, for an invitation from that friend's entry.</summary>
+        public string? forcedPlayerId;
+        /// <summary>What the request is for (a collection item's id), sent with it.</summary>
+        public string? spec;
     }
 }

@@ -11,7 +11,11 @@ using HiddenVale.Ui;
 
 namespace HiddenVale.Social.Screens;
 
-/// <summary>Builds the friends pop-up at the 1920×1080 reference layout: two tabs over a list of friends or requests and one action button.</summary>
+/// <summary>
+/// Builds the friends pop-up at the 1920×1080 reference layout: three tabs (friends, inbox, news) over the list
+/// of friends or requests with one action button, the connect panel shown instead while not signed in, and the
+/// news panel.
+/// </summary>
 public static class NotificationsInboxPopupScenes
 {
     public const string SCENE = "NotificationsInboxPopup";
@@ -23,7 +27,9 @@ public static class NotificationsInboxPopupScenes
     private static readonly Color Row = new(0.90f, 0.85f, 0.75f);
     private static readonly Color Ink = GenericDialogScenes.Ink;
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Tab = new(0.42f, 0.32f, 0.22f);
+    private static readonly Color Tab = new(0.55f, 0.45f, 0.35f);
+    private static readonly Color ActiveTab = new(0.30f, 0.20f, 0.12f);
+    private static readonly Color Marker = new(0.80f, 0.15f, 0.12f);
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
@@ -31,26 +37,50 @@ public static class NotificationsInboxPopupScenes
     {
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Backdrop);
-        Button? selectorTab = null, inboxTab = null, action = null, close = null;
-        TextLabel? title = null, actionLabel = null, empty = null;
+        Button? selectorTab = null, inboxTab = null, supportTab = null, action = null, close = null;
+        SceneObject? tabBar = null, inboxMarker = null, supportMarker = null, login = null, grid = null, support = null;
+        TextLabel? title = null, actionLabel = null, empty = null, supportEmpty = null, loginMessage = null, connectLabel = null;
         UiNode? list = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1400, 900).Image(color: Panel);
-            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1100, 100).Text(string.Empty, 56, Ink).Get<TextLabel>();
-            selectorTab = TabButton(panel, "SelectorTab", -260, "Friends");
-            inboxTab = TabButton(panel, "InboxTab", 260, "Inbox");
-            panel.Child("List", l =>
+            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1100, 100).Text(string.Empty, 52, Ink).Get<TextLabel>();
+            panel.Child("Tabs", bar =>
             {
-                l.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1240, 480).Vertical(12f, default, TextAnchor.UpperCenter);
-                list = l;
+                bar.AnchorAt(0.5f, 1f, new Vector2(0, -175)).Size(1260, 80);
+                tabBar = bar.Object;
+                selectorTab = TabButton(bar, "SelectorTab", -420, marked: false, out _);
+                inboxTab = TabButton(bar, "InboxTab", 0, marked: true, out inboxMarker);
+                supportTab = TabButton(bar, "SupportTab", 420, marked: true, out supportMarker);
             });
-            empty = panel.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
-            panel.Child("Action", b =>
+            panel.Child("Grid", g =>
             {
-                b.AnchorAt(0.5f, 0f, new Vector2(0, 95)).Size(460, 120).Image(color: Green).Button();
-                action = b.Get<Button>();
-                actionLabel = b.Child("Label").Stretch().Text(string.Empty, 44, Color.White).Get<TextLabel>();
+                g.Stretch();
+                grid = g.Object;
+                g.Child("List", l =>
+                {
+                    l.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1240, 480).Vertical(12f, default, TextAnchor.UpperCenter);
+                    list = l;
+                });
+                empty = g.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
+                (action, actionLabel) = PopupParts.LabelledButton(g, "Action", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(460, 120), Green, 44);
+            });
+            panel.Child("Login", l =>
+            {
+                l.Stretch();
+                login = l.Object;
+                loginMessage = l.Child("Message").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1100, 200).Text(string.Empty, 42, Ink).Get<TextLabel>();
+                var connect = PopupParts.LabelledButton(l, "Connect", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(560, 120), FbLoginUIScenes.NetworkBlue, 42);
+                connectLabel = connect.Label;
+                var button = connect.Button.SceneObject.AddComponent<FacebookLoginButton>();
+                button.loginButton = connect.Button;
+                button.SetTrackingKey(nameof(FacebookService.TRACKING_KEYS.mfs));
+            });
+            panel.Child("Support", s =>
+            {
+                s.Stretch();
+                support = s.Object;
+                supportEmpty = s.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
             });
             close = PopupParts.CloseButton(panel, 55);
         });
@@ -59,14 +89,26 @@ public static class NotificationsInboxPopupScenes
         UiSceneObjects.MakeUiScene<NotificationsInboxPopupRoot>(canvas.Object, backKey: true, root =>
         {
             root.titleLabel = title;
+            root.tabBar = tabBar;
             root.selectorTabButton = selectorTab;
             root.inboxTabButton = inboxTab;
+            root.supportTabButton = supportTab;
+            root.facebookInboxMessagesIndicator = inboxMarker;
+            root.helpshiftInboxMessagesIndicator = supportMarker;
+            root.panelFacebookLogin = login;
+            root.panelGrid = grid;
+            root.panelHelpshiftInbox = support;
+            root.helpshiftEmptyLabel = supportEmpty;
+            root.loginMessageLabel = loginMessage;
+            root.loginButtonLabel = connectLabel;
             root.actionButton = action;
             root.actionLabel = actionLabel;
             root.emptyLabel = empty;
             root.closeButton = close;
             root.checkedSprite = checkedSprite;
             root.uncheckedSprite = uncheckedSprite;
+            root.activeTabColor = ActiveTab;
+            root.tabColor = Tab;
             root.rowTemplate = () => BuildRow(list!, uncheckedSprite);
         });
         return canvas.Object.GetComponent<NotificationsInboxPopupRoot>()!;
@@ -78,6 +120,7 @@ public static class NotificationsInboxPopupScenes
         list.Child("Row", row =>
         {
             row.Size(1240, ROW_HEIGHT).LayoutSize(1240, ROW_HEIGHT).Image(color: Row);
+            row.Child("Picture", p => p.AnchorAt(0f, 0.5f, new Vector2(110, 0)).Size(80, 80).Image(color: Color.White).Get<Engine.Ui.Graphics.Image>().SceneObject.AddComponent<FacebookUserPicture>());
             row.Child("Name").AnchorAt(0f, 0.5f, new Vector2(230, 0)).Size(400, 80).Text(string.Empty, 40, Ink, TextAnchor.MiddleLeft);
             row.Child("Message").AnchorAt(0f, 0.5f, new Vector2(760, 0)).Size(640, 80).Text(string.Empty, 30, Ink, TextAnchor.MiddleLeft);
             row.Child("Check").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(64, 64).Image(unchecked_).Button();
@@ -86,15 +129,26 @@ public static class NotificationsInboxPopupScenes
         return made!;
     }
 
-    private static Button TabButton(UiNode panel, string name, float x, string text)
+    /// <summary>A tab with its label and, for the inboxes, the red mark that shows unread entries.</summary>
+    private static Button TabButton(UiNode bar, string name, float x, bool marked, out SceneObject? marker)
     {
         Button? button = null;
-        panel.Child(name, b =>
+        SceneObject? mark = null;
+        bar.Child(name, b =>
         {
-            b.AnchorAt(0.5f, 1f, new Vector2(x, -175)).Size(480, 80).Image(color: Tab).Button();
+            b.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(400, 80).Image(color: Tab).Button();
             button = b.Get<Button>();
-            b.Child("Label").Stretch().Text(text, 38, Color.White);
+            b.Child("Label").Stretch(12, 12).Text(string.Empty, 38, Color.White);
+            if (!marked)
+                return;
+            b.Child("Marker", m =>
+            {
+                m.AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(44, 44).Image(color: Marker);
+                m.Child("Label").Stretch().Text("!", 34, Color.White);
+                mark = m.Object;
+            });
         });
+        marker = mark;
         return button!;
     }
 }

@@ -1,9 +1,16 @@
+using System.Collections;
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Social.Screens;
 
@@ -15,6 +22,11 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
 {
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public AvatarBundle avatarBundle = null!;
+    [Inject] public TalkingHeadService talkingHeadService = null!;
+    [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
+    [Inject] public ISocialProfilesBackendService socialProfilesBackendService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public ISocialProfileTracking socialProfileTracking = null!;
 
     public PassportCardView? card;
     public Button? editPictureButton;
@@ -48,6 +60,99 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
             subscriptions.Add(updates.AddDisposableListener(UpdateViews));
         editPictureButton!.SceneObject.SetActive(true);
         editNameButton!.SceneObject.SetActive(true);
+        // Until the tutorial points at a button, none takes a tap.
+        SetEditable(!NeedsTutorial);
+        if (NeedsTutorial)
+            StartRoutine(TutorialWhenShown());
+    }
+
+    private IEnumerator TutorialWhenShown()
+    {
+        yield return OnShowUiSignal.Await();
+        yield return StartTutorial();
+    }
+
+    /// <summary>Leads the player through the picture, then the name, then the completion; only the next button to press takes taps.</summary>
+    public IEnumerator StartTutorial()
+    {
+        SetEditable(false);
+        yield return maskedTutorialOverlayService.Init();
+        yield return talkingHeadService.Init();
+        yield return GuideThroughAvatarSelection();
+        yield return GuideThroughAliasSelection();
+        socialProfilesBackendService.SetSocialProfileTutorialDone();
+        ErrorAnalytics.Log.InfoBreadcrumb("[Social Profile] Tutorial Done (Backend)");
+        yield return AnnounceSuccess();
+        gameStateService.GameData.MarkSocialProfileTutorialAsDone();
+        ErrorAnalytics.Log.InfoBreadcrumb("[Social Profile] Tutorial Done");
+        NeedsTutorial = false;
+        SetEditable(true);
+        socialProfileTracking.TrackSocialProfileTutorialEnd(Profile!);
+    }
+
+    private IEnumerator GuideThroughAvatarSelection()
+    {
+        yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "social_profile.tutorial.select_avatar");
+        yield return ClickThrough(editPictureButton!, avatarSelector.OnViewDisable);
+        maskedTutorialOverlayService.ClearMasks();
+        yield return talkingHeadService.Hide();
+        yield return avatarSelector.OnViewDisable.Await();
+    }
+
+    private IEnumerator GuideThroughAliasSelection()
+    {
+        yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "social_profile.tutorial.nickname");
+        // The form can only be left by setting a name.
+        nameForm.closeButton!.SceneObject.SetActive(false);
+        yield return ClickThrough(editNameButton!, nameForm.OnViewDisable);
+        maskedTutorialOverlayService.ClearMasks();
+        maskedTutorialOverlayService.RenderMask(false, 1f, true);
+        yield return talkingHeadService.SwitchText("social_profile.tutorial.nickname_free");
+        yield return PassportTutorialFlow.WaitForTap();
+        maskedTutorialOverlayService.ClearMasks();
+        yield return talkingHeadService.Hide();
+        yield return nameForm.OnViewDisable.Await();
+        nameForm.closeButton.SceneObject.SetActive(true);
+    }
+
+    private IEnumerator AnnounceSuccess()
+    {
+        maskedTutorialOverlayService.RenderMask(false, 1f, true);
+        yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "social_profile.tutorial.completed");
+        yield return PassportTutorialFlow.WaitForTap();
+        yield return talkingHeadService.Hide();
+        maskedTutorialOverlayService.ClearMasks();
+    }
+
+    /// <summary>
+    /// Cuts the button out of the darkened screen and waits for its next click, which opens its panel. The click
+    /// clears the panel's closed latch, which was already set when the screen was first built; the latch then
+    /// tells this closing even when the player closes the panel before the guide has finished speaking.
+    /// </summary>
+    private IEnumerator ClickThrough(Button button, AwaitSignal panelClosed)
+    {
+        maskedTutorialOverlayService.ClearMasks();
+        maskedTutorialOverlayService.AddUIMask(button.SceneObject, true);
+        maskedTutorialOverlayService.RenderMask(false, 1f, true);
+        var clicked = false;
+        void Clicked()
+        {
+            clicked = true;
+            panelClosed.Reset();
+        }
+
+        button.OnClick.AddListener(Clicked);
+        button.Interactable = true;
+        while (!clicked)
+            yield return null;
+        button.OnClick.RemoveListener(Clicked);
+        button.Interactable = false;
+    }
+
+    private void SetEditable(bool editable)
+    {
+        editPictureButton!.Interactable = editable;
+        editNameButton!.Interactable = editable;
     }
 
     private void Initialize()

@@ -1,9 +1,49 @@
+using HiddenVale.Conveyor;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.Adventure;
+using HiddenVale.Shop;
+using HiddenVale.Social;
+
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
-/// Adds the reminders that depend on how the session ends; until local notifications exist it is never due, so
-/// the island's pop-up queue passes it by.
+/// On every arrival on the island, adds the reminders that depend on how the session stands: the daily puzzle,
+/// the retention reminders, the unlimited-energy offer, a full ticket box and an unused mastery booster.
 /// </summary>
-public class NotificationsTrigger : AFeatureTrigger
+public class NotificationsTrigger : APendingTrigger
 {
+    public const int MAX_MASTERY_TOKENS_FOR_REMINDER = 2;
+
+    [Inject] public INotificationService notificationService = null!;
+    [Inject] public IDailyPuzzleModel dailyPuzzleModel = null!;
+    [Inject] public ISessionService sessionService = null!;
+    [Inject] public IFacebookService facebookService = null!;
+    [Inject] public IBoosterTokenService boosterTokenService = null!;
+    [Inject] public IDaziIntuitionService daziIntuitionService = null!;
+    [Inject] public IEnergyManager energyManager = null!;
+    [Inject] public IResourceManager resourceManager = null!;
+
+    public override void Trigger()
+    {
+        notificationService.AddDailyPuzzleNotifications(dailyPuzzleModel.ActiveDayPlayable());
+        if (sessionService.IsFirstSession)
+            notificationService.AddQuitAfterTutorialNotification();
+        else if (facebookService.HasUserData)
+            notificationService.AddOneDayRetentionNotification();
+        else
+            notificationService.AddNotConnectedToFacebookNotification();
+        notificationService.AddThreeDayRetentionNotification();
+        notificationService.AddSevenDayRetentionNotification();
+        // The running token's end is the shop's to tell; until it does, only the offer is added when none runs.
+        if (!boosterTokenService.HasUnlimitedEnergyRunning)
+            notificationService.AddUnlimitedEnergyOfferNotification();
+        if (daziIntuitionService.ReachedDaziTicketCap)
+            notificationService.AddDaziTicketFullNotification();
+        if (!energyManager.NeedsRefill && boosterTokenService.HasActiveMasteryBooster
+            && resourceManager.GetBoosterTokenAmount(BoosterTokenId.DOUBLE_MASTERY) <= MAX_MASTERY_TOKENS_FOR_REMINDER)
+            notificationService.AddMasteryBoosterRemainingNotification();
+        CompletedSignal.Dispatch();
+    }
 }

@@ -1,0 +1,103 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Events.LiveEvents;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
+using HiddenVale.Social;
+using Kind = HiddenVale.Social.LocalNotificationVO.Type;
+
+namespace HiddenVale.Tests.Social;
+
+/// <summary>The reminders the features add: their kinds, times and texts, before anything reaches the device.</summary>
+public class NotificationServiceTests
+{
+    private const int DeviceEpoch = 1_700_000_000;
+    private const int ServerAhead = 600;   // the game clock runs ten minutes ahead of the device
+
+    private static readonly DateTime DeviceNow = DateTimeOffset.FromUnixTimeSeconds(DeviceEpoch).UtcDateTime;
+    private static readonly DateTime ServerNow = DeviceNow.AddSeconds(ServerAhead);
+
+    private static NotificationService Service()
+    {
+        var context = new Context();
+        var time = new HVTime(() => DeviceEpoch);
+        time.Init(DeviceEpoch + ServerAhead);
+        context.RegisterInstance<IHVTime>(time);
+        var localization = new LocalizationService();
+        localization.Init(new Dictionary<string, string>
+        {
+            ["notification.local.retention1day"] = "We miss you",
+            ["notification.local.nonfacebook.1day"] = "Connect and play with friends",
+            ["notification.local.1day_event"] = "[[number_day]] days left in [[event_name]]",
+            ["events.spring.title"] = "Spring fair",
+        }, false);
+        context.RegisterInstance<ILocalizationService>(localization, RegisterFlags.PreventInjections);
+        return new NotificationService { context = context };
+    }
+
+    [Fact]
+    public void The_one_day_reminders_share_one_kind_and_the_last_added_is_pending()
+    {
+        var service = Service();
+
+        service.AddOneDayRetentionNotification();
+        service.AddNotConnectedToFacebookNotification();
+
+        var pending = Assert.Single(service.Pending);
+        Assert.Equal((Kind.OneDayRetention, "Connect and play with friends", DeviceNow.AddHours(23)), (pending.Key, pending.Value.body, pending.Value.fireAt));
+    }
+
+    [Theory]
+    [InlineData(17, 30, 1)]   // under four hours to 20:00: tomorrow evening
+    [InlineData(10, 0, 0)]    // today at 20:00
+    [InlineData(16, 0, 0)]    // exactly four hours left still counts
+    [InlineData(21, 0, 1)]    // today's slot has passed
+    public void The_daily_puzzle_reminder_is_in_the_evening_at_least_four_hours_ahead(int hour, int minute, int daysLater)
+    {
+        var localNow = new DateTime(2026, 12, 28, hour, minute, 0, DateTimeKind.Local);
+
+        var slot = NotificationService.DailyPuzzleSlot(localNow, 7);
+
+        Assert.Equal(new DateTime(2026, 12, 28, 20, 0, 7, DateTimeKind.Local).AddDays(daysLater), slot);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { Kind.DailPuzzle_1, Kind.DailPuzzle_2, Kind.DailPuzzle_3 })]
+    [InlineData(false, new[] { Kind.DailPuzzle_2, Kind.DailPuzzle_3 })]
+    public void Todays_puzzle_is_only_reminded_of_while_it_is_playable(bool todayPlayable, Kind[] kinds)
+    {
+        var service = Service();
+
+        service.AddDailyPuzzleNotifications(todayPlayable);
+
+        Assert.Equal(kinds, service.Pending.Keys.Order());
+        var times = service.Pending.Values.OrderBy(n => n.type).Select(n => n.fireAt).ToList();
+        Assert.All(times.Zip(times.Skip(1)), pair => Assert.Equal(TimeSpan.FromDays(1), pair.Second - pair.First));
+    }
+
+    [Theory]
+    [InlineData(31, null)]   // only a minute ahead: not worth a reminder
+    [InlineData(91, 61)]
+    public void Unlimited_energy_is_reminded_of_half_an_hour_before_it_ends_on_the_device_clock(int endsInMinutes, int? firesInMinutes)
+    {
+        var service = Service();
+
+        service.AddUnlimitedEnergyExpiresNotification(ServerNow.AddMinutes(endsInMinutes));
+
+        Assert.Equal(firesInMinutes is { } m ? DeviceNow.AddMinutes(m) : null, service.Pending.GetValueOrDefault(Kind.UnlimitedEnergy)?.fireAt);
+    }
+
+    [Theory]
+    [InlineData(36, null)]       // a day and a half: no whole day is left after the first
+    [InlineData(72, "2 days left in Spring fair")]
+    public void The_day_after_an_event_starts_tells_the_whole_days_left(int hours, string? postStart)
+    {
+        var service = Service();
+        var start = ServerNow.AddDays(1);
+
+        service.AddActiveEventNotifications(new EventConfigEntry { theme = "spring", start = start, end = start.AddHours(hours) });
+
+        Assert.Equal(postStart, service.Pending.GetValueOrDefault(Kind.EventPostStart)?.body);
+        var preEnd = service.Pending[Kind.EventPreEnd].fireAt - (start.AddHours(hours - 3) - TimeSpan.FromSeconds(ServerAhead));
+        Assert.InRange(preEnd.TotalSeconds, 0, NotificationService.SECONDS_OFFSET_RANGE_MAX - 1);   // on the device clock, plus its offset
+    }
+}
