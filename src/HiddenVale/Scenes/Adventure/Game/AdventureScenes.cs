@@ -48,6 +48,19 @@ public static class AdventureScenes
     {
         var root = new SceneObject(GAME_SCENE);
         root.SetActive(false);
+        var (sceneController, mini, hints) = BuildControllers(root);
+        var gameRoot = root.AddComponent<AdvSceneGameRoot>();
+        gameRoot.controller = sceneController;
+        gameRoot.advMiniSceneController = mini;
+        gameRoot.advSceneHintController = hints;
+        root.AddComponent<AdvSceneTutorial>();
+        root.SetActive(true);
+        return gameRoot;
+    }
+
+    /// <summary>The rules, mini scenes and hints of an adventure scene, on one object under its root.</summary>
+    public static (AdvSceneController Controller, AdvMiniSceneController MiniScenes, AdvSceneHintController Hints) BuildControllers(SceneObject root)
+    {
         var controllerObject = new SceneObject("AdvSceneController");
         controllerObject.Transform.SetParent(root.Transform, false);
         var effects = controllerObject.AddComponent<HOEffectsPrefabs>();
@@ -57,13 +70,7 @@ public static class AdventureScenes
         hints.effectsPrefabs = effects;
         var sceneController = controllerObject.AddComponent<AdvSceneController>();
         sceneController.effectsPrefabs = effects;
-        var gameRoot = root.AddComponent<AdvSceneGameRoot>();
-        gameRoot.controller = sceneController;
-        gameRoot.advMiniSceneController = mini;
-        gameRoot.advSceneHintController = hints;
-        root.AddComponent<AdvSceneTutorial>();
-        root.SetActive(true);
-        return gameRoot;
+        return (sceneController, mini, hints);
     }
 
     public static AdvSceneUIRoot BuildUi()
