@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Analytics;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
@@ -39,7 +40,14 @@ public static class BundledContentUnpacker
     public static string BundledDirectoryUrl => HVDownloadHelper.StreamingAssetsPath;
 
     public static void Run(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData) =>
-        HVAdapters.Routines.StartCoroutine(UnpackRoutine(assetBundleService, isoItemConfig, gameStateData, isoGameData));
+        HVAdapters.Routines.StartCoroutine(Quietly(UnpackRoutine(assetBundleService, isoItemConfig, gameStateData, isoGameData)));
+
+    /// <summary>
+    /// A run that stops at a path it cannot handle leaves the rest to the features that load it, as any content
+    /// not unpacked; it is no error of the game, so it must not stop the intro running beside it.
+    /// </summary>
+    public static IEnumerator Quietly(IEnumerator unpacking) =>
+        unpacking.Catch(e => HVErrorAnalytics.AddBreadcrumb("[BundledContentUnpacker] stopped: " + e.Message));
 
     public static IEnumerator UnpackRoutine(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData)
     {

@@ -265,6 +265,11 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         CurrentStep = "telegram";
         var ui = UiRoot!;
         ui.UpdateDialogue(null, false, null, 0);
+        // The telegram lies in the opened envelope: the zoomed area stays, or opens again when the rules closed
+        // the mini scene with nothing left to do in it.
+        if (miniSceneController is { HasActiveMiniScene: false } && Model!.miniScenes.Count > 0)
+            sceneController!.ShowMiniScene(Model.miniScenes[0]);
+        yield return null;
         var latch = new AwaitSignal();
         if (telegramm is { } panel && ui.zoomedArea is { } area)
         {

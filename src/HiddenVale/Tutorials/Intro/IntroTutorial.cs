@@ -33,9 +33,6 @@ public class IntroTutorial
     public const string FIRST_HO_SCENE = "01-01-01";
     public const string SECOND_HO_SCENE = "01-01-02";
 
-    /// <summary>The test whose players (other than its "default" variant) play chapter zero as a hidden-object scene.</summary>
-    public const string NEW_FUNNEL_TEST = "new_funnel_part_1";
-
     public const string ISLAND_BUTTON_HEAD_KEY = "buildings.talkinghead.tavisa.button";
     public const string ISLAND_BUTTON_HEAD_CHARACTER = "tavisa_normal";
     public const string RETURN_TO_ISLAND_KEY = "tutorial.return_to_island2.ios";
@@ -52,15 +49,11 @@ public class IntroTutorial
     [Inject] public IBronroutineRunner routineRunner = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public ChapterZeroAdventureScene chapterZeroAdventureScene = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public TalkingHeadService talkingHeadService = null!;
 
     public int currentItemCount;
-
-    private bool InTest(string test) => gameStateService.GameData?.ab_tests?.HasTest(test) == true;
-
-    /// <summary>Whether chapter zero is played as the hidden-object variant.</summary>
-    public bool PlaysHiddenObjectChapterZero => InTest(NEW_FUNNEL_TEST);
 
     /// <summary>Whether the island button is shown by the masked overlay and a talking head, else by the older overlay.</summary>
     public bool HandsOverWithMaskedOverlay => OnboardingTutorial.InBuildingTutorialTest(gameStateService.GameData);
@@ -84,11 +77,11 @@ public class IntroTutorial
         PlaySecondHoScene();
     }
 
-    /// <summary>The chapter-zero scene of the player's variant; it ends when its script has ended.</summary>
-    public virtual IEnumerator PlayChapterZero()
-    {
-        yield break;
-    }
+    /// <summary>
+    /// Chapter zero; it ends when its script has ended. The hidden-object variant of the funnel test is not in the
+    /// game, so its players play the adventure as well.
+    /// </summary>
+    public IEnumerator PlayChapterZero() => chapterZeroAdventureScene.Play();
 
     public AwaitSignal PlayIntroMovie() => PlayMovie(INTRO_SCENE, () => Track(TrackingCallKeys.funnel__chapter_zero_intro_start));
 
@@ -164,7 +157,7 @@ public class IntroTutorial
         var await = sceneManager.Await<HOSceneScoreUIRoot>();
         yield return await;
         var score = await.ReturnValue;
-        yield return new AwaitSignal(score.onEnabledSignal).Await();
+        yield return WaitUntilShown(score);
         if (score.islandButton is not { } button)
             yield break;
         maskedTutorialOverlayService.AddUIMask(button.SceneObject, true);
@@ -190,9 +183,21 @@ public class IntroTutorial
         overlay.SceneObject.SetActive(false);
         score.replaySceneButton?.SceneObject.SetActive(false);
         score.sceneBrowserButton?.SceneObject.SetActive(false);
-        score.onEnabledSignal.AddListenerOnce(() => HighlightIslandButton(score, overlay));
-        yield return new AwaitSignal(overlay.elementReleasedSignal).Await();
+        var released = new AwaitSignal(overlay.elementReleasedSignal);
+        yield return WaitUntilShown(score);
+        HighlightIslandButton(score, overlay);
+        yield return released.Await();
         Track(TrackingCallKeys.funnel__unlock_scene_popup_close);
+    }
+
+    /// <summary>
+    /// The score screen stays loaded behind the scene and shows itself by its canvas once the end-score screen is
+    /// closed; only then is its island button where the highlight must go.
+    /// </summary>
+    public static IEnumerator WaitUntilShown(HOSceneScoreUIRoot score)
+    {
+        while (EngineObject.IsAlive(score) && score.canvas is { SceneObject.ActiveInHierarchy: false })
+            yield return null;
     }
 
     private void HighlightIslandButton(HOSceneScoreUIRoot score, TutorialOverlayRoot overlay)

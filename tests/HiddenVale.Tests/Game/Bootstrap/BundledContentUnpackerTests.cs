@@ -92,6 +92,11 @@ public sealed class BundledContentUnpackerTests : IDisposable
 
         Assert.IsType<UnresolvedBundleException>(run.Exception);
         Assert.False(await IsCached(Texts[0]));
+
+        // The game's own run stops there too, but quietly: the intro beside it goes on.
+        var quiet = await host.Run(host.Start(BundledContentUnpacker.Quietly(BundledContentUnpacker.UnpackPaths(bundles, ["chapters/09/scenes/09-01-01.hd", Texts[0]]))), "the quiet unpacking");
+        Assert.Null(quiet.Exception);
+        Assert.False(await IsCached(Texts[0]));
     }
 
     [Fact]
