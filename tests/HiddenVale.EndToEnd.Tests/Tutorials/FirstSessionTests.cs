@@ -82,6 +82,53 @@ public class FirstSessionTests
         Assert.Equal(funnel, steps);
     }
 
+    [Fact]
+    public async Task A_restart_replays_the_intro_until_the_first_scene_is_finished_then_goes_to_the_island_keeping_its_reward()
+    {
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-intro-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData, firstSession: true);
+        try
+        {
+            // Left in chapter zero: the next start begins with the intro movie again.
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.PlayAsNewPlayer();
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+                run.RunUntil(() => Scenes.Get<ChapterZeroSceneRoot>()?.CurrentStep == ChapterZeroSceneRoot.ENVELOPE, 90, "chapter zero");
+            }
+            int coins;
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the second start-up");
+                Assert.Equal(["intro"], run.Reached);
+                var play = new HiddenObjectPlay(run);
+                PlayChapterZero(run, play);
+                TalkOnThePhone(run, play);
+                play.Tap(play.AwaitTapToStart(IntroTutorial.FIRST_HO_SCENE).tapToStartPanel!.TapButton);
+                var first = play.Root;
+                play.FindAll();
+                CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
+                run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0, 30, "the first scene's finish stored");
+                coins = BackendStates.OnlyPlayer(backendData).Value<int>("coins");
+            }
+
+            // The first scene is finished: the island, its onboarding, and the scene's reward neither lost nor paid again.
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the third start-up");
+                Assert.Equal(["island"], run.Reached);
+                run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 90, "the island onboarding's how-to-play pop-up");
+                Assert.Equal(coins, BackendStates.OnlyPlayer(backendData).Value<int>("coins"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
     /// <summary>The intro's funnel actions the analytics sink took, oldest first.</summary>
     private static List<string> Funnel(LocalBackendServer backend) =>
         backend.Sinks.AnalyticsReceived().Where(c => c.Call == "funnel/").Select(c => c.Parameter("action") ?? "").ToList();

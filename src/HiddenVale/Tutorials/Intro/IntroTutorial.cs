@@ -136,17 +136,24 @@ public class IntroTutorial
     }
 
     /// <summary>
-    /// Counts a found item of the scene and sends its numbered event; after the eighth the scene sends no more and
-    /// the count starts again for the next scene.
+    /// Numbers the items found in a scene from 1 on, also after a scene with fewer than eight items, whose count
+    /// would otherwise go on in the next one.
     /// </summary>
-    public void ItemFound(HOSceneGameRoot root, string key)
+    public void CountItemsOf(HVSignal<AssetBundleHOItem> foundItemSignal, string key)
+    {
+        currentItemCount = 0;
+        foundItemSignal.AddListener(_ => ItemFound(foundItemSignal, key));
+    }
+
+    /// <summary>Counts a found item and sends its numbered event; after the eighth the scene sends no more.</summary>
+    public void ItemFound(HVSignal<AssetBundleHOItem> foundItemSignal, string key)
     {
         currentItemCount++;
         Track(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", key, currentItemCount));
         if (currentItemCount < MAX_ITEM_EVENTS)
             return;
         currentItemCount = 0;
-        root.foundItemSignal.RemoveAllListeners();
+        foundItemSignal.RemoveAllListeners();
     }
 
     /// <summary>The island button cut out of the dark layer, the arrow at it and the heroine's head beside it.</summary>
@@ -231,10 +238,8 @@ public class IntroTutorial
     private void StartHoScene(HOSceneGameRoot root, string sceneId, string clueEvent, string itemKey)
     {
         TakeEnergy();
-        // Each scene numbers its own items, also after a first scene with fewer than eight.
-        currentItemCount = 0;
         root.sceneIdToLoad = sceneId;
-        root.foundItemSignal.AddListener(_ => ItemFound(root, itemKey));
+        CountItemsOf(root.foundItemSignal, itemKey);
         if (root.SceneController is { } controller)
             controller.gameOverSignal.AddListenerOnce(_ => Track(clueEvent));
         routineRunner.StartCoroutine(DeactivatePauseButtonRoutine());
