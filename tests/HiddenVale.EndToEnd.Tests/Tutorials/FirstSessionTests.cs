@@ -31,14 +31,8 @@ public class FirstSessionTests
         var (run, play, backend) = (game.Run, game.Play, game.Backend);
         Assert.Equal(["intro"], run.Reached);
 
-        PlayChapterZero(run, play);
-        TalkOnThePhone(run, play);
-
         // The first scene: after its journal page the second scene follows at once.
-        play.Tap(play.AwaitTapToStart(IntroTutorial.FIRST_HO_SCENE).tapToStartPanel!.TapButton);
-        var first = play.Root;
-        play.FindAll();
-        CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
+        PlayThroughTheFirstScene(run, play);
         Assert.False(Scenes.Get<HOSceneEndScoreUIRoot>()?.SceneObject.ActiveSelf == true, "the first scene shows no score screens");
 
         // The second scene ends on the score screens, and the island button waits behind the older overlay.
@@ -102,13 +96,7 @@ public class FirstSessionTests
             {
                 run.RunUntil(() => run.Reached.Count > 0, 90, "the second start-up");
                 Assert.Equal(["intro"], run.Reached);
-                var play = new HiddenObjectPlay(run);
-                PlayChapterZero(run, play);
-                TalkOnThePhone(run, play);
-                play.Tap(play.AwaitTapToStart(IntroTutorial.FIRST_HO_SCENE).tapToStartPanel!.TapButton);
-                var first = play.Root;
-                play.FindAll();
-                CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
+                PlayThroughTheFirstScene(run, new HiddenObjectPlay(run));
                 run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0, 30, "the first scene's finish stored");
                 coins = BackendStates.OnlyPlayer(backendData).Value<int>("coins");
             }
@@ -127,6 +115,17 @@ public class FirstSessionTests
             if (Directory.Exists(device))
                 Directory.Delete(device, recursive: true);
         }
+    }
+
+    /// <summary>Chapter zero, the call and the first scene, up to the second scene's loading.</summary>
+    private static void PlayThroughTheFirstScene(GameRun run, HiddenObjectPlay play)
+    {
+        PlayChapterZero(run, play);
+        TalkOnThePhone(run, play);
+        play.Tap(play.AwaitTapToStart(IntroTutorial.FIRST_HO_SCENE).tapToStartPanel!.TapButton);
+        var first = play.Root;
+        play.FindAll();
+        CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
     }
 
     /// <summary>The intro's funnel actions the analytics sink took, oldest first.</summary>

@@ -227,11 +227,12 @@ public static class AdventureScenes
         bubble.bubbleMinHeight = 120;
         bubble.bubbleMaxHeight = 420;
         var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(width, 140);
+        // Behind the box: where the layout puts the arrow over the box it must not cover the text.
+        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false).Rect;
         var inner = outer.Child("Inner").Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
         bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
         bubble.innerContainer = inner.Rect;
         bubble.outerContainer = outer.Rect;
-        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false).Rect;
         return bubble;
     }
 
