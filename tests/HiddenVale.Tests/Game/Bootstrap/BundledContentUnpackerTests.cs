@@ -99,6 +99,28 @@ public sealed class BundledContentUnpackerTests : IDisposable
         Assert.False(await IsCached(Texts[0]));
     }
 
+    /// <summary>A dialogue the cache holds gives its characters, each once; one that is neither cached nor shipped is not even opened.</summary>
+    [Fact]
+    public async Task The_characters_come_from_the_dialogues_at_hand_each_once()
+    {
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (withCdn, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(withCdn.PreInit()), "the in-app manifest");
+        await host.Run(host.Start(withCdn.Init()), "the CDN manifest");
+        var characters = new List<string>();
+
+        await host.Run(host.Start(BundledContentUnpacker.AddCharacters("01-01-01", withCdn, characters)), "a dialogue only on the CDN");
+        Assert.Empty(characters);
+        Assert.False((await host.Run(host.Start(withCdn.IsBundleCached(HiddenVale.Tutorials.PrologueRoot.GetPrologueBundlePath("01-01-01"))), "the cache check")).Result);
+
+        foreach (var scene in new[] { "01-01-01", "01-01-02" })
+        {
+            await host.Run(host.Start(withCdn.PreloadAssetBundle(HiddenVale.Tutorials.PrologueRoot.GetPrologueBundlePath(scene), null)), "the dialogue cached");
+            await host.Run(host.Start(BundledContentUnpacker.AddCharacters(scene, withCdn, characters)), "the characters of " + scene);
+        }
+        Assert.Equal([SampleContent.Scenes.SampleCatalog.Character, SampleContent.Scenes.PrologueBundles.Friend], characters);
+    }
+
     [Fact]
     public void The_intro_scene_gives_only_its_texts_and_the_chapter_one_scenes_their_bundle_texts_and_dialogue()
     {
