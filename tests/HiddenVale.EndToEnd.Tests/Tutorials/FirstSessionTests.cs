@@ -56,6 +56,7 @@ public class FirstSessionTests
         run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 90, "the island onboarding's how-to-play pop-up");
         var trigger = Scenes.Get<IslandUIRoot>()!.SceneObject.GetComponent<IslandTutorialTrigger>();
         Assert.NotNull(trigger);
+        StartTheOnboarding(run, play, trigger!);
 
         var stored = BackendStates.OnlyPlayer(game.BackendData!);
         Assert.True(BackendStates.Scene(stored, IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0);
@@ -69,9 +70,9 @@ public class FirstSessionTests
             "phone_call_dialog_1", "phone_call_dialog_2", "phone_call_dialog_3", "phone_call_dialog_4", "Start_Vuduruzud_Dialog", "end_movie",
             "play_the_beach", "beach_item_found_1", "beach_clue_found", "beach_journal_continue_clicked", "beach_scene_complete",
             "play_the_entrance", "ent_item_found_1", "entrance_clue_found", "entrance_journal_continue_clicked", "entrance_scene_complete",
-            "close_highscore_screen2",
+            "close_highscore_screen2", "unlock_scene_popup_close",
         ];
-        run.RunUntil(() => Funnel(backend).Contains("close_highscore_screen2"), 120, "the intro's funnel at the analytics sink");
+        run.RunUntil(() => Funnel(backend).Contains("unlock_scene_popup_close"), 120, "the first session's funnel at the analytics sink");
         var steps = Funnel(backend).Where(funnel.Contains).Distinct().ToList();
         Assert.Equal(funnel, steps);
     }
@@ -115,6 +116,18 @@ public class FirstSessionTests
             if (Directory.Exists(device))
                 Directory.Delete(device, recursive: true);
         }
+    }
+
+    /// <summary>The island onboarding on the older overlay: how to play closes by a tap on its button, then the shop button is shown through the dark layer.</summary>
+    private static void StartTheOnboarding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
+    {
+        play.Frames(30);
+        var howToPlay = SceneObject.FindFirstOfType<HowToPlayPopupRoot>()!;
+        play.Tap(howToPlay.ContinueButton!);
+        play.Frames(30);
+        Assert.False(EngineObject.IsAlive(howToPlay) && howToPlay.ContinueButton!.IsActiveAndEnabled, "how to play is still open after the tap on its continue button");
+        run.RunUntil(() => trigger.overlay is { ShownElements.Count: 1 }, 30, "the shop button shown through the overlay");
+        Assert.Same(Scenes.Get<IslandUIRoot>()!.IslandUIView!.ShopButton, trigger.overlay!.ShownElements[0]);
     }
 
     /// <summary>Chapter zero, the call and the first scene, up to the second scene's loading.</summary>
