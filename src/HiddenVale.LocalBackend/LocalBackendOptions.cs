@@ -35,6 +35,12 @@ public sealed record LocalBackendOptions
     /// </summary>
     public string? TestStoreKey { get; init; }
 
+    /// <summary>
+    /// New players start as if they had finished the first-session intro and the island onboarding, for runs that
+    /// test what comes after it; otherwise a new player starts in the intro.
+    /// </summary>
+    public bool NewPlayersPastIntro { get; init; }
+
     /// <summary>Name of the configuration document inside the content folder.</summary>
     public const string DefaultConfigFileName = "config/remote_config.json";
 }

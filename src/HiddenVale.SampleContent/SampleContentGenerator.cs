@@ -52,6 +52,8 @@ public static class SampleContentGenerator
             c => TutorialDialogueBundles.Write(c, art),
             c => DaziActBundles.Write(c, art),
             c => SocialProfileBundle.Write(c, art),
+            c => AdventureSceneBundle.Write(c, art, AdventureDesigns.ChapterZero, withTexts: false),
+            c => c.AddBundle(SceneTexts.Empty("00-00-06")),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

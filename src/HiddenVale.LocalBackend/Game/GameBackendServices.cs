@@ -11,4 +11,9 @@ public sealed class GameBackendServices(RemoteConfiguration config, TimeProvider
 
     /// <summary>The test store whose receipts the purchase booking accepts.</summary>
     public HiddenVale.LocalBackend.Store.TestStore Store { get; init; } = new(HiddenVale.LocalBackend.Store.TestStore.KeyOf(null), clock);
+
+    /// <summary>Whether new players start past the first-session intro (see <see cref="LocalBackendOptions.NewPlayersPastIntro"/>).</summary>
+    public bool NewPlayersPastIntro { get; init; }
+
+    public HiddenVale.Game.State.GameStateData NewPlayerState() => StartingState.Create(Config, NewPlayersPastIntro);
 }

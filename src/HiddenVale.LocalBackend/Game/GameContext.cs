@@ -54,7 +54,7 @@ public sealed class GameContext
 
     public bool StateLoaded => state is not null;
 
-    public GameStateData State => state ??= db.FindPlayerState(UserId) ?? StartingState.Create(Config);
+    public GameStateData State => state ??= db.FindPlayerState(UserId) ?? Services.NewPlayerState();
 
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
     /// <summary>The form fields beside "data" (not signed), or null.</summary>

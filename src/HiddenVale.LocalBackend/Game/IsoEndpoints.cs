@@ -94,7 +94,7 @@ public static class IsoEndpoints
 
         if (!c.State.islandsIsoData.TryGetValue(islandId, out var island))
         {
-            var start = StartingState.Create(c.Config).islandsIsoData;
+            var start = c.Services.NewPlayerState().islandsIsoData;
             island = start.GetValueOrDefault(islandId)
                 ?? new IsoGameData { regions = start.GetValueOrDefault(HomeIsland)?.regions, iso_items = [], island_beautifications = [] };
             c.State.islandsIsoData[islandId] = island;

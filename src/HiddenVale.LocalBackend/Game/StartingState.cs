@@ -8,7 +8,9 @@ namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>
 /// The state of a new player: the configuration's default game data, else a built-in first chapter with a home
-/// island whose middle regions are open and hold a cottage, a fountain and a garden.
+/// island whose middle regions are open and hold a cottage, a fountain and a garden. A new player has played no
+/// scene and starts in the first-session intro; one started past it has finished the first scene, the funnel and
+/// the tutorial building, as a player who came back after the first session.
 /// </summary>
 public static class StartingState
 {
@@ -20,18 +22,21 @@ public static class StartingState
     /// <summary>What stands on a new player's home island (type id, cell, level), all finished.</summary>
     public static readonly (int TypeId, int X, int Y, int Level)[] HomeItems =
     [
-        (26, 13, 13, 0), (25, 17, 17, 0),
+        (26, 13, 13, 0),
         (104, 11, 12, 0), (104, 11, 14, 0), (104, 16, 11, 0),
         (101, 15, 13, 0), (102, 15, 14, 0), (103, 13, 16, 0), (101, 14, 16, 0),
         (106, 19, 15, 0), (106, 19, 16, 0), (106, 19, 17, 0), (106, 19, 18, 0),
         (202, 15, 18, 0), (203, 17, 20, 0), (201, 18, 20, 0),
     ];
 
-    public static GameStateData Create(RemoteConfiguration config)
+    /// <summary>The building the island onboarding has the player build, where a player past it has it standing.</summary>
+    public static readonly (int TypeId, int X, int Y, int Level) TutorialBuilding = (25, 17, 17, 0);
+
+    public static GameStateData Create(RemoteConfiguration config, bool pastIntro = false)
     {
         // The configured section names only what it changes (the sample one just "free_cash"): taken alone it
         // would start a player without energy or scenes.
-        var seed = BuiltIn();
+        var seed = BuiltIn(pastIntro);
         if (config.Section(ConfigSection) is JObject configured)
             seed.Merge(configured, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
         var state = seed.ToObject<GameStateData>() ?? throw new InvalidDataException("the starting state is empty");
@@ -73,10 +78,10 @@ public static class StartingState
         return type["level"] is JArray rows && level < rows.Count ? rows[level]["prestige"]?.Value<int>() ?? 0 : type["prestige"]?.Value<int>() ?? 0;
     }
 
-    private static JObject BuiltIn()
+    private static JObject BuiltIn(bool pastIntro)
     {
         var regions = JArray.FromObject(NewIslandRegions());
-        var items = new JArray(HomeItems.Select(item => new JObject
+        var items = new JArray((pastIntro ? HomeItems.Append(TutorialBuilding) : HomeItems).Select(item => new JObject
         {
             ["x"] = item.X,
             ["y"] = item.Y,
@@ -86,7 +91,7 @@ public static class StartingState
             ["contract_finished_at"] = -1,
         }));
 
-        var scenes = new JArray { new JObject { ["id"] = "01-01-01", ["hscore"] = 1000, ["mastery"] = 1, ["clues"] = 0 } };
+        var scenes = new JArray { new JObject { ["id"] = "01-01-01", ["hscore"] = pastIntro ? 1000 : 0, ["mastery"] = pastIntro ? 1 : 0, ["clues"] = 0 } };
         for (var s = 2; s <= 6; s++)
         {
             scenes.Add(new JObject { ["id"] = $"01-01-0{s}", ["hscore"] = 0, ["mastery"] = 0, ["clues"] = 0 });
@@ -100,7 +105,7 @@ public static class StartingState
             ["badges"] = 0,
             ["prestige"] = 0,
             ["max_prestige"] = 0,
-            ["flags"] = GameStateData.GetFlagValue(FlagPosition.ftue_tutorial),
+            ["flags"] = pastIntro ? GameStateData.GetFlagValue(FlagPosition.ftue_tutorial) : 0,
             ["session_count"] = 2,
             ["energy"] = JObject.Parse("""{"amount": 30, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0}"""),
             ["inventory"] = new JArray(),

@@ -137,7 +137,7 @@ public static class VisitEndpoints
         return Resources.TryGrantCurrency(c.State, rewardType, amount);
     }
 
-    private static GameStateData StateOf(GameContext c, string userId) => c.Db.FindPlayerState(userId) ?? StartingState.Create(c.Config);
+    private static GameStateData StateOf(GameContext c, string userId) => c.Db.FindPlayerState(userId) ?? c.Services.NewPlayerState();
 
     private static long Day(GameContext c) => c.Now / SecondsPerDay;
 }

@@ -42,10 +42,13 @@ public static class BootSections
         sections.Add("exceptions", """{"all": {"general": []}}""");
         sections.Add("tracking_config", TrackingSection.Build());
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
-        // The pop-ups that open by themselves on the island, each only when its own rule says it is due.
+        // The pop-ups that open by themselves on the island, each only when its own rule says it is due. The island
+        // onboardings are due only for a player who has not finished the first session.
         sections.Add("triggers_config", """
             {"triggers": {
-                "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
+                "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
+                "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """);
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");

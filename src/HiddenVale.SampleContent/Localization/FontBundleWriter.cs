@@ -51,7 +51,8 @@ public static class FontBundleWriter
     {
         var texts = Translations.Complete(code);
         var all = texts.Main.Values.Concat(texts.Objects.Values)
-            .Concat(texts.Scenes.Values.SelectMany(s => s.Items.Values.Concat(s.Prologue.Values)));
+            .Concat(texts.Scenes.Values.SelectMany(s => s.Items.Values.Concat(s.Prologue.Values)))
+            .Concat(ChapterZeroTexts.For(code).Values);
         return Enumerable.Range(0x20, 0x5F).Concat(all.SelectMany(t => t.EnumerateRunes()).Select(r => r.Value)).Distinct().Order();
     }
 

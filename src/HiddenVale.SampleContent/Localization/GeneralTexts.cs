@@ -368,6 +368,10 @@ public static class GeneralTexts
         ("welcome_back_gift.title", "Welcome back!", "Willkommen zurück!"),
         ("welcome_back_gift.body", "We missed you! Here is a gift for your return.", "Wir haben dich vermisst! Hier ist ein Geschenk zu deiner Rückkehr."),
         ("welcome_back_gift.claim", "Claim", "Abholen"),
+
+        // The first-session intro's hand-over to the island.
+        ("buildings.talkinghead.tavisa.button", "Our island is waiting! Tap here to go there.", "Unsere Insel wartet! Tippe hier, um hinzufahren."),
+        ("tutorial.return_to_island2.ios", "Well done! Now let's go to our island.", "Gut gemacht! Jetzt geht es auf unsere Insel."),
     ];
 
     private static readonly string[] ChapterEnglish = ["The Arrival", "The Harbour", "The Old Mill", "The Lighthouse", "The Forest", "The Festival"];

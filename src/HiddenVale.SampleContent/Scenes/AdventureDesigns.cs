@@ -64,4 +64,28 @@ public static class AdventureDesigns
          ("cliffhanger2", "Whoever hid the key did not want us here.", "Wer den Schlüssel versteckt hat, wollte uns hier nicht.")]);
 
     public static readonly AdventureDesign[] All = [Beach, Market];
+
+    /// <summary>
+    /// Chapter zero's scripted adventure: the envelope opens a mini scene with the two pieces of the letter opener
+    /// and the sealed envelope it opens; the telephone ends it. Its texts are the first-session texts, not a
+    /// scene's own, and it has no cliffhanger.
+    /// </summary>
+    public static readonly AdventureDesign ChapterZero = new(
+        "00-00-01",
+        7,
+        [(SampleItem.Of("letteropener", "\U0001F5E1", Arrow, 0xFFB8B8C8, "Letter opener", "Brieföffner"), 2)],
+        [
+            SampleItem.Of("envelope", "\u2709", Square, 0xFFE8D8B0, "Envelope", "Umschlag"),
+            SampleItem.Of("closedenvelope", "\U0001F4E9", Square, 0xFFD8B880, "Sealed envelope", "Versiegelter Umschlag"),
+            SampleItem.Of("phone", "\u260E", Circle, 0xFF403838, "Telephone", "Telefon"),
+        ],
+        [
+            new("envelope", Interactive, 820, 560, Size: 220),
+            new("letteropener1", Part, 240, 200, MiniScene: "envelope_scene"),
+            new("letteropener2", Part, 880, 440, MiniScene: "envelope_scene"),
+            new("closedenvelope", Blocker, 560, 300, Requirement: "letteropener", MiniScene: "envelope_scene", Size: 260),
+            new("phone", Final, 1480, 520, Size: 200),
+        ],
+        [("envelope_scene", "envelope")],
+        []);
 }

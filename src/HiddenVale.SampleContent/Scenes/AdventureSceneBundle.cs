@@ -15,7 +15,8 @@ public static class AdventureSceneBundle
 {
     private const int MiniSceneType = 7;
 
-    public static void Write(Cdn.CdnContent content, ArtContext art, AdventureDesign design)
+    /// <param name="withTexts">Whether the scene has a texts bundle of its own; chapter zero reads the first-session texts.</param>
+    public static void Write(Cdn.CdnContent content, ArtContext art, AdventureDesign design, bool withTexts = true)
     {
         var sceneId = design.SceneId;
         var bundle = new AssetBundleWriter(HiddenObjectSceneBundle.BundleName(sceneId));
@@ -93,7 +94,8 @@ public static class AdventureSceneBundle
         });
         bundle.AddScene(sceneId, SceneNode.Scene(sceneId, root));
         content.AddBundle(bundle);
-        content.AddBundle(SceneTexts.Bundle(sceneId));
+        if (withTexts)
+            content.AddBundle(SceneTexts.Bundle(sceneId));
     }
 
     /// <summary>The names and hints the adventure shows, by text key, in English and German.</summary>

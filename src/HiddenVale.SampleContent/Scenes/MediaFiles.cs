@@ -24,8 +24,11 @@ public static class MediaFiles
         .. Enumerable.Range(1, 12).Select(i => $"ho_click_chain{i}.mp3"),
         "ho_clue_found.mp3", "ho_badge_acquired.mp3", "ho_badgesall_acquired.mp3", "ho_highscore_normal.mp3",
         "ui_confirmation_click.mp3", "browser_start_scene.mp3", "adv_item_complete.mp3", "adv_find_coins.mp3",
-        "iso_popup_unlock_scene.mp3",
+        "iso_popup_unlock_scene.mp3", "ch0_phone_ring.mp3",
     ];
+
+    /// <summary>The first-session intro's two movies: the intro and the one after chapter zero.</summary>
+    public static readonly (string SceneId, int Seed)[] IntroMovies = [("00-00-00", 40), ("00-00-06", 46)];
 
     public static void Write(CdnContent content)
     {
@@ -45,6 +48,8 @@ public static class MediaFiles
                 new JObject { ["name"] = "left_" + design.Cliffhanger[1].Key, ["x"] = 300, ["y"] = 200, ["duration"] = 90, ["time"] = 120, ["bubbleName"] = "shared.BubbleDown" });
             content.AddFile($"chapters/{scene[3..5]}/scenes/{scene}_cliffhanger_texts.json", Encoding.UTF8.GetBytes(Json.Write(captions)));
         }
+        foreach (var (scene, seed) in IntroMovies)
+            content.AddFile($"chapters/00/scenes/{scene}_cliffhanger.mp4", CliffhangerMovie.Encode(seed) ?? EmptyMp4());
         // The desktop's test ad plays this clip in place of a real advertisement.
         content.AddFile("ads/test_ad.mp4", CliffhangerMovie.Encode(seed: 35) ?? EmptyMp4());
         content.AddFile(CrossPromotionPicture, BackgroundPainter.Paint(300, 200, seed: 7, new SKColor(40, 120, 180), new SKColor(240, 200, 120), indoor: false));

@@ -12,12 +12,18 @@ public static class SceneTexts
 {
     public static string BundleName(string sceneId) => $"chapters/{sceneId[3..5]}/scenes/{sceneId}_locale.localization";
 
-    public static AssetBundleWriter Bundle(string sceneId)
+    public static AssetBundleWriter Bundle(string sceneId) => Bundle(sceneId, code => Translations.Complete(code).Scenes[sceneId]);
+
+    /// <summary>The texts bundle of a scene that shows no texts of its own (the intro's movie after chapter zero).</summary>
+    public static AssetBundleWriter Empty(string sceneId) =>
+        Bundle(sceneId, _ => new SceneTextTable(new(StringComparer.Ordinal), new(StringComparer.Ordinal)));
+
+    private static AssetBundleWriter Bundle(string sceneId, Func<string, SceneTextTable> tableOf)
     {
         var bundle = new AssetBundleWriter(BundleName(sceneId));
         foreach (var code in Translations.Codes)
         {
-            var table = Translations.Complete(code).Scenes[sceneId];
+            var table = tableOf(code);
             var text = new JObject
             {
                 ["items"] = Table(table.Items),

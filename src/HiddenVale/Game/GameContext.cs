@@ -363,6 +363,9 @@ public static class GameContext
         context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
         context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
         context.RegisterClass<Tutorials.Dialogues.TutorialDialogues>();
+        // The first-session intro: the bootstrap makes the one that runs; chapter zero's launcher is kept.
+        context.RegisterClass<Tutorials.Intro.IntroTutorial>(RegisterFlags.NoCache);
+        context.RegisterClass<Tutorials.Intro.ChapterZeroAdventureScene>();
     }
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>

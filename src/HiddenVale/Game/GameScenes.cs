@@ -80,6 +80,7 @@ public static class GameScenes
         Events.Tournaments.TournamentScenes.Register(catalog);
         LiveOps.LiveOpsScenes.Register(catalog);
         Social.Screens.FbLoginUIScenes.Register(catalog);
+        Tutorials.Intro.ChapterZeroScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

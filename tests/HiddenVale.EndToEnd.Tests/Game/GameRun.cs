@@ -55,12 +55,16 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="clock">The server's clock; the real one unless a test steps it.</param>
     /// <param name="editConfig">Changes the configuration copy further, for the server and the game alike; only with <paramref name="featuresOn"/>.</param>
+    /// <param name="firstSession">New players start in the first-session intro; otherwise they start past it and its island onboarding.</param>
     public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null, TimeProvider? clock = null, string[]? featuresOn = null,
-        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null)
+        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null, bool firstSession = false)
     {
         SampleContentGenerator.EnsureCurrent(ContentDir);
         var configFile = featuresOn is null ? null : ConfigWithFeaturesOn(featuresOn, editConfig);
-        return await LocalBackendServer.StartAsync(new LocalBackendOptions { Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile },
+        return await LocalBackendServer.StartAsync(new LocalBackendOptions
+        {
+            Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile, NewPlayersPastIntro = !firstSession,
+        },
             clock ?? TimeProvider.System);
     }
 

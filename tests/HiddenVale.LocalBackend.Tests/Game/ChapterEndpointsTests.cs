@@ -17,7 +17,7 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
     {
         // A score of the perfect value pays all the coins; the adventure scene closes the chapter.
         var perfect = BackendFixture.SceneCoins;
-        for (var scene = 2; scene < ChapterEndpoints.ScenesPerChapter; scene++)
+        for (var scene = 1; scene < ChapterEndpoints.ScenesPerChapter; scene++)
         {
             var coins = new ResourceEntry { type = "currency", subtype = "coins", amount = perfect.coins };
             Assert.Equal((200, "true"), await Client.PlaySceneAsync($"01-01-0{scene}", perfect.perfect_value, perfect.perfect_value, coins));

@@ -21,8 +21,10 @@ public sealed class GameCallPipelineTests : RunningBackendTests
         var start = await Client.BootAsync();
 
         var user = start["user"]!;
-        Assert.Equal(GameStateData.GetFlagValue(FlagPosition.ftue_tutorial), user.Value<int>("flags"));
+        // A new player starts in the first-session intro: the funnel is not done and the first scene not played.
+        Assert.Equal(0, user.Value<int>("flags"));
         Assert.Equal("01-01-01", user["scenes"]![0]!.Value<string>("id"));
+        Assert.Equal(0, user["scenes"]![0]!.Value<int>("mastery"));
         Assert.Equal(6, user["scenes"]!.Count());
         Assert.Equal(30, user["energy"]!.Value<int>("amount"));
         Assert.True(user.Value<int>("server_time") > 0);

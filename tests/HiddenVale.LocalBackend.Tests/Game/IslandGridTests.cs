@@ -7,13 +7,19 @@ namespace HiddenVale.LocalBackend.Tests.Game;
 /// <summary>The server's view of which cells an item may stand on, against the sample islands a new player gets.</summary>
 public sealed class IslandGridTests
 {
-    [Fact]
-    public void Every_item_of_a_new_players_island_stands_where_the_server_lets_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_item_of_a_new_players_island_stands_where_the_server_lets_it(bool pastIntro)
     {
         var rules = IslandRules.For(SampleConfiguration.Value);
-        var start = StartingState.Create(SampleConfiguration.Value);
+        var start = StartingState.Create(SampleConfiguration.Value, pastIntro);
 
         var home = start.islandsIsoData[IsoEndpoints.HomeIsland];
+        // A player past the intro has finished the first scene, the funnel and the tutorial building; a new one none of them.
+        Assert.Equal(pastIntro, start.CompletedFunnel);
+        Assert.Equal(pastIntro ? 1 : 0, start.scenes![0].mastery);
+        Assert.Equal(pastIntro, home.iso_items!.Any(item => item.type_id == StartingState.TutorialBuilding.TypeId));
         var grid = new IslandGrid(rules, IsoEndpoints.HomeIsland, home);
         Assert.NotEmpty(home.iso_items!);
         Assert.All(home.iso_items!, item => Assert.True(grid.CanPlace(rules.Item(item.type_id)!, item.x, item.y, item), $"{item.type_id} at ({item.x}, {item.y})"));

@@ -113,7 +113,7 @@ public sealed class SceneEndpointsTests() : RunningBackendTests(JObject.Parse(""
     public async Task New_scene_records_come_in_position_order_within_the_chapter_reached()
     {
         await Client.BootAsync();
-        for (var scene = 2; scene < 6; scene++)
+        for (var scene = 1; scene < 6; scene++)
         {
             await Client.PlaySceneAsync($"01-01-0{scene}", HalfScore, HalfScore, Coins(HalfCoins));
         }

@@ -12,7 +12,6 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
     private JObject Table(string code)
     {
         var bundle = folder.Bundle($"locale/{code}.localization");
-        Assert.Equal("{}", JObject.Parse(bundle.LoadAsset<TextAsset>($"{code}.zero.json")!.Text).ToString(Newtonsoft.Json.Formatting.None));
         return JObject.Parse(bundle.LoadAsset<TextAsset>($"{code}.json")!.Text);
     }
 
@@ -257,6 +256,22 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         {
             var metrics = Engine.Ui.Text.TrueTypeFont.Parse(File.ReadAllBytes(Path.Combine("/usr/share/fonts/truetype/dejavu", face)));
             Assert.All(characters, c => Assert.True(metrics.CharacterMap.ContainsKey(c), $"{face} lacks U+{c:X4} of the {code} texts"));
+        }
+    }
+
+    /// <summary>The intro's lines in every offered language, in the bundle the game reads them from, and written for it rather than copied from English.</summary>
+    [Fact]
+    public void Every_offered_language_has_its_own_first_session_texts()
+    {
+        Assert.Equal(Translations.Codes.Order(), ChapterZeroTexts.Languages.Order());
+        var english = ChapterZeroTexts.For("en");
+        foreach (var code in Translations.Codes)
+        {
+            var zero = JObject.Parse(folder.Bundle(LocalizationWriter.BundleName(code)).LoadAsset<TextAsset>(code + ".zero.json")!.Text);
+            Assert.Equal(ChapterZeroTexts.Keys.Order(), zero.Properties().Select(p => p.Name).Order());
+            Assert.All(zero.Properties(), p => Assert.False(string.IsNullOrWhiteSpace((string?)p.Value), code + ": " + p.Name));
+            if (code != "en")
+                Assert.NotEqual(english["adventure.telegram1"], (string)zero["adventure.telegram1"]!);
         }
     }
 }

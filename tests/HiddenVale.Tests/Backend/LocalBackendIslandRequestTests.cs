@@ -60,8 +60,8 @@ public sealed class LocalBackendIslandRequestTests : IAsyncLifetime
         Assert.Equal((22, 0, -1, -1), (stored.y, stored.level, stored.finished_at, stored.contract_finished_at));
         Assert.Equal(prestige + config.Get<IsoItemConfigDict>()["201"].prestige, start.ReturnValue.user!.prestige);
 
-        // The new player's cottage stands at (17, 17).
-        harness.Service.Move(new IntVector2(23, 22), new IntVector2(17, 17));
+        // The new player's cottage stands at (13, 13).
+        harness.Service.Move(new IntVector2(23, 22), new IntVector2(13, 13));
         await harness.RunUntil(() => harness.Dispatched.Count > 0, "refusal handed on");
         Assert.Contains("the item does not fit there", (string)Assert.IsType<WWWErrorException>(harness.Dispatched[0]).result!, StringComparison.Ordinal);
     }

@@ -120,13 +120,29 @@ public class BootstrapRoot : ASceneRoot
         DispatchProgress(0.3f);
         TrackingCall(TrackingCallKeys.funnel__bootstrap_done);
         bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<Scenes.HiddenObject.ISceneService>()!);
-        // The first-session intro is not part of the game yet, so a new player starts on the island as well.
         if (!skipIntro)
-            HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] No first-session intro: a new player starts on the island.");
+        {
+            StartTutorial(context, gameStateData!);
+            DispatchProgress(1f);
+            Reached?.Invoke("intro");
+            onFinished.Dispatch();
+            yield break;
+        }
         DispatchProgress(0.35f);
         yield return LoadIsland(context.Get<ISceneManager>()!, context.Get<IDownloadProgress>()!);
         Reached?.Invoke("island");
         onFinished.Dispatch();
+    }
+
+    /// <summary>
+    /// A new player's first session begins with the intro, which ends on the island; meanwhile the content shipped
+    /// with the app moves into the cache.
+    /// </summary>
+    public static void StartTutorial(Frameworks.Injection.IContext context, GameStateData data)
+    {
+        if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
+            BundledContentUnpacker.Run(bundles, null, data, data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
+        context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
     }
 
     /// <summary>Whether the player goes straight to the island: one who reset the progression or has played the first scene.</summary>

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Analytics;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Routines;
@@ -39,7 +41,14 @@ public static class BundledContentUnpacker
     public static string BundledDirectoryUrl => HVDownloadHelper.StreamingAssetsPath;
 
     public static void Run(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData) =>
-        HVAdapters.Routines.StartCoroutine(UnpackRoutine(assetBundleService, isoItemConfig, gameStateData, isoGameData));
+        HVAdapters.Routines.StartCoroutine(Quietly(UnpackRoutine(assetBundleService, isoItemConfig, gameStateData, isoGameData)));
+
+    /// <summary>
+    /// A run that stops at a path it cannot handle leaves the rest to the features that load it, as any content
+    /// not unpacked; it is no error of the game, so it must not stop the intro running beside it.
+    /// </summary>
+    public static IEnumerator Quietly(IEnumerator unpacking) =>
+        unpacking.Catch(e => HVErrorAnalytics.AddBreadcrumb("[BundledContentUnpacker] stopped: " + e.Message));
 
     public static IEnumerator UnpackRoutine(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData)
     {
@@ -70,16 +79,33 @@ public static class BundledContentUnpacker
     }
 
     /// <summary>
-    /// The characters of one scene's dialogue. Reading them needs the dialogue scenes' loader, which comes with
-    /// the first-session scenes; until then no character is added, and a dialogue that is neither cached nor
-    /// shipped is not even opened.
+    /// Adds the characters of one scene's dialogue that are not listed yet, read from the dialogue map of its
+    /// bundle; a dialogue that is neither cached nor shipped is not even opened.
     /// </summary>
     public static IEnumerator AddCharacters(string sceneId, IAssetBundleService assetBundleService, List<string> characters)
     {
-        _ = sceneId;
-        _ = assetBundleService;
-        _ = characters;
-        yield break;
+        var path = Tutorials.PrologueRoot.GetPrologueBundlePath(sceneId);
+        var cached = new RoutineResult<bool>(assetBundleService.IsBundleCached(path), rethrow: true);
+        yield return cached;
+        if (!cached.Result)
+        {
+            var shipped = new RoutineResult<bool>(IsShipped(assetBundleService, path), rethrow: true);
+            yield return shipped;
+            if (!shipped.Result)
+                yield break;
+        }
+        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: true);
+        yield return bundle;
+        if (bundle.Result is null)
+            yield break;
+        var map = bundle.Result.LoadAsset<TextAsset>("map.json");
+        var names = map is null ? [] : HVAdapters.Json.ToObject<Tutorials.PrologueMap>(map.Text)?.chars ?? [];
+        foreach (var name in names)
+        {
+            if (!string.IsNullOrEmpty(name) && !characters.Contains(name))
+                characters.Add(name);
+        }
+        assetBundleService.UnloadAssetBundle(path, true);
     }
 
     public static List<string> GetRelativePaths(IEnumerable<SceneLoadConfig> scenes, IEnumerable<string> characters, GameStateData gameStateData, IsoGameData? isoGameData, Dictionary<string, JSONNode>? isoItemConfig)
@@ -89,21 +115,28 @@ public static class BundledContentUnpacker
         paths.Add(string.Format(CultureInfo.InvariantCulture, CLIFFHANGER_VIDEO, "00", "00-00-00"));
         foreach (var scene in scenes)
             paths.AddRange(GetSceneEntries(scene));
-        paths.AddRange(characters.Select(CharacterBundlePath));
+        paths.AddRange(characters.Select(Tutorials.PrologueRoot.GetCharacterBundlePath));
         paths.AddRange(GetIsoItemEntries(isoGameData, gameStateData, isoItemConfig));
         paths.Add(SceneBrowserBundlePath(1));
         paths.AddRange(GetSoundFiles());
         return paths;
     }
 
-    /// <summary>A scene's bundle and texts and, with its dialogue, the dialogue bundle; the scene bundle only when asked for.</summary>
+    /// <summary>
+    /// A scene's bundle and texts and, with its dialogue, the dialogue bundle (and an adventure's journal puzzle);
+    /// the scene bundle only when asked for.
+    /// </summary>
     public static List<string> GetSceneEntries(SceneLoadConfig scene)
     {
         var sceneBundle = SceneBundlePath(scene.id);
         var entries = new List<string> { sceneBundle, SceneLocalizationPath(scene.id) };
         // A scene with a journal page ships its prologue; the journal page itself comes with the journal's own content.
         if (scene.hasPrologueAndJournalPage)
+        {
             entries.Add(PrologueBundlePath(scene.id));
+            if (Scenes.HiddenObject.SceneService.IsAdventureScene(scene.id))
+                entries.Add(Scenes.Adventure.Puzzles.PuzzleLoader.JournalPuzzlePath(scene.id));
+        }
         if (!scene.loadSceneBundle)
             entries.RemoveAll(path => path == sceneBundle);
         return entries;
@@ -144,7 +177,6 @@ public static class BundledContentUnpacker
 
     private static string PrologueBundlePath(string sceneId) => $"chapters/{Chapter(sceneId)}/prologue/{sceneId}_prologue.{Resolution}";
 
-    private static string CharacterBundlePath(string character) => $"characters/{character}.{Resolution}";
 
     private static string SceneBrowserBundlePath(int chapter) =>
         string.Format(CultureInfo.InvariantCulture, "chapters/{0:00}/sbrowser/sbrowser_{0:00}.{1}", chapter, Resolution);

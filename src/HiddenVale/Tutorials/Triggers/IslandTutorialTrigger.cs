@@ -86,9 +86,13 @@ public class IslandTutorialTrigger : ATrigger
         var load = sceneManager.LoadScene<TutorialOverlayRoot>(true);
         yield return load;
         overlay = sceneManager.Get<TutorialOverlayRoot>() ?? load.ReturnValue;
+        // The overlay lies above every pop-up: while how to play is up its dark layer would take the taps meant
+        // for the pop-up's own button, so it comes with the first highlight.
+        overlay.SceneObject.SetActive(false);
         var howToPlay = tavisaSceneManager!.LoadUiSceneAndShow<HowToPlayPopupRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
         yield return howToPlay;
         yield return howToPlay.ReturnValue.WaitForCloseSignal();
+        overlay.SceneObject.SetActive(true);
         yield return StartRoutine(OpenShop());
         yield return StartRoutine(ShowBuildingButton());
         yield return StartRoutine(ShowPlacement());

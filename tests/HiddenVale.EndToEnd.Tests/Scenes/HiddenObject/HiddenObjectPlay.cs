@@ -23,6 +23,17 @@ internal sealed class HiddenObjectPlay(GameRun run)
 
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
+    /// <summary>Waits for a scene some other screen opened (the intro, say), up to its tap-to-start pop-up.</summary>
+    public TapToStartPopupRoot AwaitTapToStart(string sceneId)
+    {
+        TapToStartPopupRoot? popup = null;
+        run.RunUntil(new Tutorials.DialogueHands(run).While(() => Scenes.Get<HOSceneGameRoot>() is { sceneModel: not null } root && root.sceneIdToLoad == sceneId
+            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }), 90, "the tap-to-start pop-up of " + sceneId);
+        Root = Scenes.Get<HOSceneGameRoot>()!;
+        Frames(2);
+        return popup!;
+    }
+
     /// <summary>Enters the scene as the scene browser does, and waits for the tap-to-start pop-up.</summary>
     public TapToStartPopupRoot Enter(string sceneId, Action<HOSceneGameRoot>? afterLoad = null)
     {

@@ -92,6 +92,33 @@ public sealed class BundledContentUnpackerTests : IDisposable
 
         Assert.IsType<UnresolvedBundleException>(run.Exception);
         Assert.False(await IsCached(Texts[0]));
+
+        // The game's own run stops there too, but quietly: the intro beside it goes on.
+        var quiet = await host.Run(host.Start(BundledContentUnpacker.Quietly(BundledContentUnpacker.UnpackPaths(bundles, ["chapters/09/scenes/09-01-01.hd", Texts[0]]))), "the quiet unpacking");
+        Assert.Null(quiet.Exception);
+        Assert.False(await IsCached(Texts[0]));
+    }
+
+    /// <summary>A dialogue the cache holds gives its characters, each once; one that is neither cached nor shipped is not even opened.</summary>
+    [Fact]
+    public async Task The_characters_come_from_the_dialogues_at_hand_each_once()
+    {
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (withCdn, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(withCdn.PreInit()), "the in-app manifest");
+        await host.Run(host.Start(withCdn.Init()), "the CDN manifest");
+        var characters = new List<string>();
+
+        await host.Run(host.Start(BundledContentUnpacker.AddCharacters("01-01-01", withCdn, characters)), "a dialogue only on the CDN");
+        Assert.Empty(characters);
+        Assert.False((await host.Run(host.Start(withCdn.IsBundleCached(HiddenVale.Tutorials.PrologueRoot.GetPrologueBundlePath("01-01-01"))), "the cache check")).Result);
+
+        foreach (var scene in new[] { "01-01-01", "01-01-02" })
+        {
+            await host.Run(host.Start(withCdn.PreloadAssetBundle(HiddenVale.Tutorials.PrologueRoot.GetPrologueBundlePath(scene), null)), "the dialogue cached");
+            await host.Run(host.Start(BundledContentUnpacker.AddCharacters(scene, withCdn, characters)), "the characters of " + scene);
+        }
+        Assert.Equal([SampleContent.Scenes.SampleCatalog.Character, SampleContent.Scenes.PrologueBundles.Friend], characters);
     }
 
     [Fact]

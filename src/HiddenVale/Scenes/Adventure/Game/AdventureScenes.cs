@@ -48,6 +48,19 @@ public static class AdventureScenes
     {
         var root = new SceneObject(GAME_SCENE);
         root.SetActive(false);
+        var (sceneController, mini, hints) = BuildControllers(root);
+        var gameRoot = root.AddComponent<AdvSceneGameRoot>();
+        gameRoot.controller = sceneController;
+        gameRoot.advMiniSceneController = mini;
+        gameRoot.advSceneHintController = hints;
+        root.AddComponent<AdvSceneTutorial>();
+        root.SetActive(true);
+        return gameRoot;
+    }
+
+    /// <summary>The rules, mini scenes and hints of an adventure scene, on one object under its root.</summary>
+    public static (AdvSceneController Controller, AdvMiniSceneController MiniScenes, AdvSceneHintController Hints) BuildControllers(SceneObject root)
+    {
         var controllerObject = new SceneObject("AdvSceneController");
         controllerObject.Transform.SetParent(root.Transform, false);
         var effects = controllerObject.AddComponent<HOEffectsPrefabs>();
@@ -57,13 +70,7 @@ public static class AdventureScenes
         hints.effectsPrefabs = effects;
         var sceneController = controllerObject.AddComponent<AdvSceneController>();
         sceneController.effectsPrefabs = effects;
-        var gameRoot = root.AddComponent<AdvSceneGameRoot>();
-        gameRoot.controller = sceneController;
-        gameRoot.advMiniSceneController = mini;
-        gameRoot.advSceneHintController = hints;
-        root.AddComponent<AdvSceneTutorial>();
-        root.SetActive(true);
-        return gameRoot;
+        return (sceneController, mini, hints);
     }
 
     public static AdvSceneUIRoot BuildUi()
@@ -220,11 +227,12 @@ public static class AdventureScenes
         bubble.bubbleMinHeight = 120;
         bubble.bubbleMaxHeight = 420;
         var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(width, 140);
+        // Behind the box: where the layout puts the arrow over the box it must not cover the text.
+        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false).Rect;
         var inner = outer.Child("Inner").Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
         bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
         bubble.innerContainer = inner.Rect;
         bubble.outerContainer = outer.Rect;
-        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false).Rect;
         return bubble;
     }
 

@@ -89,7 +89,7 @@ internal sealed class ScoreScreenRig
 
         public RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
 
-        public int CurrentEnergy => 5;
+        public int CurrentEnergy { get; set; } = 5;
 
         public event ResourceChangedHandler Changed = delegate { };
 
@@ -108,7 +108,7 @@ internal sealed class ScoreScreenRig
         public int ModifyEnergyBy(int amount)
         {
             Changes.Add(amount);
-            return 5 + amount;
+            return CurrentEnergy + amount;
         }
     }
 

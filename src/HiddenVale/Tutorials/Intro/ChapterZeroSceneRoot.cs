@@ -1,0 +1,326 @@
+using System.Collections;
+using System.Numerics;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.Tutorials.Intro;
+
+/// <summary>
+/// Chapter zero as a scripted adventure: the player may do only the one thing the heroine asks for next. Tap the
+/// envelope, pick up the two pieces of the letter opener, drag it onto the sealed envelope, read the telegram and
+/// close it, answer the ringing telephone. It sends nothing to the server and changes no game state.
+/// </summary>
+public class ChapterZeroSceneRoot : ABaseSceneRoot
+{
+    /// <summary>The bundle that carries the scene's picture and objects.</summary>
+    public const string SCENE_ID = "00-00-01";
+    public const string TEXT_PREFIX = LocalizationService.LOCALIZATION_CHAPTERZERO_PREFIX + "adventure.";
+    public const string MUSIC = "salon_ingame.mp3";
+    public const string PHONE_RING_SOUND = "ch0_phone_ring.mp3";
+    public const string PART_SOUND = "ho_click_chain12.mp3";
+
+    public const string ENVELOPE = "envelope";
+    public const string LETTER_OPENER_1 = "letteropener1";
+    public const string LETTER_OPENER_2 = "letteropener2";
+    public const string CLOSED_ENVELOPE = "closedenvelope";
+    public const string PHONE = "phone";
+
+    /// <summary>Before the arrow points at the telegram's close button or at the telephone, the player may find it alone.</summary>
+    public const float LATE_ARROW_SECONDS = 3f;
+
+    public readonly HVSignal onCompletedSignal = new();
+
+    public AdvSceneController? sceneController;
+    public AdvMiniSceneController? miniSceneController;
+    public AdvSceneHintController? hintController;
+    public ArrowManager? arrowManager;
+    public RectTransform? telegramm;
+    public TextLabel? telegramText;
+
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public AudioController? audioController;
+    [Inject] public IAssetBundleService assetBundleService = null!;
+    [Inject] public ILog? log;
+
+    public readonly List<AssetBundleAdvObject> found = [];
+
+    public AdvSceneHelper? Model { get; private set; }
+
+    public AdvSceneUIRoot? UiRoot { get; private set; }
+
+    /// <summary>The step the script waits on, for whoever plays the scene (tests, the developer menu).</summary>
+    public string? CurrentStep { get; private set; }
+
+    private int uid;
+
+    public string GetText(string key) => localizationService.GetText(TEXT_PREFIX + key);
+
+    /// <summary>The mini scene's camera while one is open, else the scene's.</summary>
+    public Camera? ActiveCamera() => miniSceneController?.HasActiveMiniScene == true ? miniSceneController.miniSceneCamera : sceneController?.sceneCamera;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        arrowManager?.HideArrow();
+        telegramm?.SceneObject.SetActive(false);
+    }
+
+    protected override void Start() => StartRoutine(StartSceneRoutine());
+
+    protected override void OnDestroy()
+    {
+        if (EngineObject.IsAlive(audioController) && uid != 0)
+        {
+            audioController!.RemoveAudio(MUSIC, uid);
+            audioController.RemoveAudio(PHONE_RING_SOUND, uid);
+            audioController.RemoveAudio(PART_SOUND, uid);
+        }
+        base.OnDestroy();
+    }
+
+    private IEnumerator StartSceneRoutine()
+    {
+        var ui = sceneManager!.LoadScene<AdvSceneUIRoot>(true, root =>
+        {
+            if (root.CanvasGroup is { } group)
+                group.Alpha = 0f;
+        }, true, true);
+        yield return ui;
+        UiRoot = ui.ReturnValue;
+        yield return LoadContent();
+        if (Model is null)
+        {
+            // Without its content there is nothing to play: the intro goes on rather than waiting for ever.
+            onCompletedSignal.Dispatch();
+            yield break;
+        }
+        InitControllers();
+        yield return LoadSounds();
+        yield return PlaySceneRoutine();
+    }
+
+    private IEnumerator LoadContent()
+    {
+        var path = GameSceneLoader.SceneBundle(SCENE_ID);
+        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: false);
+        yield return bundle;
+        if (bundle.Error is null)
+        {
+            var scene = new RoutineResult<BundledScene>(assetBundleService.LoadScene(path, SCENE_ID, true, null), rethrow: false);
+            yield return scene;
+            assetBundleService.UnloadAssetBundle(path, false);
+        }
+        if (SceneObject.Find(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME)?.GetComponent<AssetBundleAdvScene>() is { } content)
+            Model = new AdvSceneHelper(content);
+        else
+            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + path + " could not be loaded");
+    }
+
+    /// <summary>The scene's camera, collider and mini scenes, the slots and the zoomed area, wired as in any adventure scene.</summary>
+    public void InitControllers()
+    {
+        var ctrl = sceneController!;
+        var ui = UiRoot!;
+        var mini = miniSceneController!;
+        ctrl.SetupWithScene(SCENE_ID, Model!);
+        mini.Init(Model!, ctrl.sceneCamera);
+        hintController?.Init(Model!, null);
+        ui.ActivateBackButton();
+        ui.OnZoomedAreaFrameChanged += mini.HandleMiniSceneFrameRectChanged;
+        ui.OnHideZoomedArea += ctrl.HideMiniScenes;
+        ui.completeItemDragEndSignal.AddListener((item, position) =>
+        {
+            if (item is not null)
+                ctrl.HandleCompleteItemDragEnd(item, position);
+        });
+        ui.completeItemWasDraggedSignal.AddListener((item, position) =>
+        {
+            if (item is not null)
+                ctrl.HandleCompleteItemWasDragged(item, position);
+        });
+        mini.miniSceneShownSignal.AddListener(ui.ShowZoomedAreaFrame);
+        mini.miniSceneHiddenSignal.AddListener(ui.HideZoomedAreaFrame);
+        ctrl.OnFindableItemsChanged += (items, parts) => ui.DoUpdateSlots(items, parts);
+        ctrl.OnPartPickup += (part, camera) =>
+        {
+            audioController?.PlaySFX(PART_SOUND, false, 1f, 1f);
+            found.Add(part);
+            ui.MovePartToSlot(part, camera);
+        };
+        ctrl.OnCompleteItemDragFailed += ui.MoveCompleteItemBackToSlot;
+        ui.closeZoomedAreaButton?.SceneObject.SetActive(false);
+        ui.UpdateHintCooldown(0, 0);
+        ui.GameplayStarted();
+        ui.hintButton?.SetEnabled(false);
+    }
+
+    private IEnumerator LoadSounds()
+    {
+        if (audioController is null)
+            yield break;
+        uid = AudioSystemHelper.GetUID(this);
+        yield return audioController.LoadAudio([AudioSystemHelper.GetAudioEntry(MUSIC)], AudioGroup.Music, uid);
+        yield return audioController.LoadAudio([AudioSystemHelper.GetAudioEntry(PHONE_RING_SOUND), AudioSystemHelper.GetAudioEntry(PART_SOUND)], AudioGroup.SFX, uid);
+    }
+
+    public IEnumerator PlaySceneRoutine()
+    {
+        var ui = UiRoot!;
+        ui.SetGameplayUiForChapterZero();
+        audioController?.PlayMusic(MUSIC, 1f, 1f, false);
+        yield return TapOnEnvelopeMiniScene();
+        Track(TrackingCallKeys.funnel__click_on_the_telegram);
+        ui.ShowSlotPanel(true);
+        ui.DoUpdateSlots(sceneController!.GetFindableCompleteItems(), found);
+        yield return FindItem(LETTER_OPENER_1, "tavisa12");
+        Track(TrackingCallKeys.funnel__letter_opener_piece_1);
+        yield return FindItem(LETTER_OPENER_2, "tavisa2");
+        Track(TrackingCallKeys.funnel__letter_opener_piece_2);
+        yield return DragCompleteItemToBlocker(CLOSED_ENVELOPE);
+        Track(TrackingCallKeys.funnel__click_envelope);
+        ui.ShowSlotPanel(false);
+        yield return ShowTelegram();
+        Track(TrackingCallKeys.funnel__click_to_close_envelope);
+        yield return AnimateTelephone();
+        CurrentStep = null;
+        onCompletedSignal.Dispatch();
+    }
+
+    private IEnumerator TapOnEnvelopeMiniScene()
+    {
+        UiRoot!.ShowSlotPanel(false);
+        UiRoot.SceneObject.SetActive(true);
+        // Tapping the envelope opens its mini scene by the scene's own rules.
+        yield return TapStep(ENVELOPE, "tavisa1", -50, 0f, new Vector2(0, 20));
+    }
+
+    private IEnumerator FindItem(string itemName, string textKey) => TapStep(itemName, textKey, 0, -1f, null);
+
+    /// <summary>
+    /// One object the player must tap: only it takes taps, the heroine says why, the hint effect marks it and the
+    /// arrow points at it after <paramref name="arrowDelay"/> seconds (never when below 0).
+    /// </summary>
+    private IEnumerator TapStep(string itemName, string textKey, float bubbleOffset, float arrowDelay, Vector2? arrowOffset)
+    {
+        CurrentStep = itemName;
+        var target = Model!.GetObjectWithName(itemName);
+        if (target is null)
+        {
+            log?.Error("[ChapterZeroSceneRoot] the scene has no " + itemName);
+            yield break;
+        }
+        var ctrl = sceneController!;
+        ctrl.ObjectIdToClick = itemName;
+        UiRoot!.UpdateDialogue(GetText(textKey), false, null, bubbleOffset);
+        var tapped = new AwaitSignal(ctrl.objectTriggeredSignal);
+        hintController?.SpawnHintEffect(target);
+        if (arrowDelay >= 0)
+            StartRoutine(ArrowAtObjectRoutine(target, tapped, arrowDelay, arrowOffset ?? Vector2.Zero));
+        yield return tapped.Await();
+        arrowManager?.HideArrow();
+    }
+
+    private IEnumerator ArrowAtObjectRoutine(AssetBundleAdvObject target, AwaitSignal latch, float delay, Vector2 offset)
+    {
+        if (delay > 0)
+            yield return new WaitForSeconds(delay);
+        if (latch.WasDispatched || ActiveCamera() is not { } camera || arrowManager is null)
+            yield break;
+        var point = target.hitCollider?.Transform.Position ?? target.Transform.Position;
+        var screen = camera.WorldToScreenPoint(point);
+        arrowManager.ShowArrowAt(true, new Vector2(screen.X, screen.Y) + offset, ArrowManager.ArrowOrientation.TopToBottom);
+    }
+
+    /// <summary>The assembled letter opener is dragged from its slot onto the sealed envelope; a drop elsewhere sends it back.</summary>
+    private IEnumerator DragCompleteItemToBlocker(string blockerName)
+    {
+        CurrentStep = blockerName;
+        Track(TrackingCallKeys.funnel__click_letter_opener);
+        var ctrl = sceneController!;
+        ctrl.ObjectIdToClick = blockerName;
+        UiRoot!.UpdateDialogue(GetText("tavisa5b"), false, null, 0);
+        var removed = new AwaitSignal(ctrl.objectTriggeredSignal);
+        yield return removed.Await();
+    }
+
+    private IEnumerator ShowTelegram()
+    {
+        CurrentStep = "telegram";
+        var ui = UiRoot!;
+        ui.UpdateDialogue(null, false, null, 0);
+        // The telegram lies in the opened envelope: the zoomed area stays, or opens again when the rules closed
+        // the mini scene with nothing left to do in it.
+        if (miniSceneController is { HasActiveMiniScene: false } && Model!.miniScenes.Count > 0)
+            sceneController!.ShowMiniScene(Model.miniScenes[0]);
+        yield return null;
+        var latch = new AwaitSignal();
+        if (telegramm is { } panel && ui.zoomedArea is { } area)
+        {
+            panel.SetParent(area, false);
+            panel.SceneObject.SetActive(true);
+            panel.AnchoredPosition = Vector2.Zero;
+            panel.SetAsFirstSibling();
+            panel.LocalScale = Vector3.Zero;
+            if (telegramText is not null)
+                telegramText.Text = GetText("telegram1");
+            var scale = MathF.Min(area.SizeDelta.X / MathF.Max(1f, panel.SizeDelta.X), area.SizeDelta.Y / MathF.Max(1f, panel.SizeDelta.Y));
+            var opened = new AwaitSignal();
+            panel.DOScale(scale, 1f).SetTarget(panel).OnComplete(opened.Dispatch);
+            yield return opened.Await();
+        }
+        ui.UpdateDialogue(GetText("tavisa6"), false, null, -200);
+        if (ui.closeZoomedAreaButton is { } close)
+        {
+            close.SceneObject.SetActive(true);
+            close.OnClick.AddListener(latch.Dispatch);
+            StartRoutine(ArrowAtRectRoutine(close.Transform as RectTransform, latch, LATE_ARROW_SECONDS));
+        }
+        // A tap outside the zoomed area closes the telegram too: the scene's rules hide the mini scene then.
+        miniSceneController?.miniSceneHiddenSignal.AddListenerOnce(latch.Dispatch);
+        sceneController!.ObjectIdToClick = null;
+        yield return latch.Await();
+        arrowManager?.HideArrow();
+        sceneController.HideMiniScenes();
+        ui.UpdateDialogue(null, false, null, 0);
+    }
+
+    private IEnumerator ArrowAtRectRoutine(RectTransform? target, AwaitSignal latch, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (latch.WasDispatched || target is null || arrowManager is null)
+            yield break;
+        arrowManager.ShowArrow(true, target, ArrowManager.ArrowOrientation.BottomToTop);
+    }
+
+    private IEnumerator AnimateTelephone()
+    {
+        audioController?.PlaySFX(PHONE_RING_SOUND, true, 1f, 1f);
+        var phone = Model!.GetObjectWithName(PHONE);
+        Tweener<Vector3>? shake = null;
+        if (phone is not null)
+            shake = phone.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetLoops(-1).SetTarget(phone.Transform);
+        yield return TapStep(PHONE, "tavisa7", -50, LATE_ARROW_SECONDS, new Vector2(0, 35));
+        shake?.Kill(true);
+        Track(TrackingCallKeys.funnel__click_on_the_phone);
+        UiRoot!.UpdateDialogue(null, false, null, 0);
+    }
+
+    private void Track(string key) => trackingService.Track(key, null);
+}

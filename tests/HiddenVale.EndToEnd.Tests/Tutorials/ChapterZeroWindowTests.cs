@@ -1,0 +1,61 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Tutorials.Intro;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>Chapter zero in a window: the envelope with the heroine's line, then the telegram in the opened envelope.</summary>
+public class ChapterZeroWindowTests
+{
+    [Fact]
+    public async Task Chapter_zero_shows_the_heroine_s_line_at_the_envelope_and_the_telegram_in_the_zoomed_area()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, firstSession: true);
+        var run = game.Run;
+        void Frames(int n)
+        {
+            var frames = 0;
+            run.RunUntil(() => ++frames > n, 10, n + " frames");
+        }
+        ChapterZeroSceneRoot? root = null;
+        void Await(string step) => run.RunUntil(() => (root = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<ChapterZeroSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
+        // A window reads its own mouse: the steps go on through the scene's own rules, as a tap on each object would.
+        void Trigger(string name)
+        {
+            Await(name);
+            root!.sceneController!.TriggerAdvObject(root.Model!.GetObjectWithName(name)!);
+        }
+        var shots = new List<string>();
+        void Shoot(string name)
+        {
+            foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+            {
+                run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+                Frames(40);
+                var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"chapter-zero-{name}-{width}x{height}.png");
+                run.Host.CaptureNextFrame(shot);
+                Frames(2);
+                shots.Add(shot);
+            }
+        }
+
+        Await(ChapterZeroSceneRoot.ENVELOPE);
+        Assert.True(root!.UiRoot!.dialogue!.SceneObject.ActiveInHierarchy);
+        Shoot("envelope");
+        Trigger(ChapterZeroSceneRoot.ENVELOPE);
+        Trigger(ChapterZeroSceneRoot.LETTER_OPENER_1);
+        Trigger(ChapterZeroSceneRoot.LETTER_OPENER_2);
+        Trigger(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
+        Await("telegram");
+        run.RunUntil(() => root.UiRoot.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram opened");
+        Shoot("telegram");
+
+        Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
+        Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
+    }
+}

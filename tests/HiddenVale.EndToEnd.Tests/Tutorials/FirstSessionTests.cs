@@ -1,0 +1,222 @@
+using System.Numerics;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.LocalBackend;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Tutorials.Intro;
+using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Tutorials.Telephone;
+using HiddenVale.Tutorials.Triggers;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>A new player's first session against the real local backend, played by tapping where the intro points.</summary>
+public class FirstSessionTests
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task A_new_player_goes_from_the_movies_through_chapter_zero_and_the_first_two_scenes_to_the_island_onboarding()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, firstSession: true);
+        var (run, play, backend) = (game.Run, game.Play, game.Backend);
+        Assert.Equal(["intro"], run.Reached);
+
+        // The first scene: after its journal page the second scene follows at once.
+        PlayThroughTheFirstScene(run, play);
+        Assert.False(Scenes.Get<HOSceneEndScoreUIRoot>()?.SceneObject.ActiveSelf == true, "the first scene shows no score screens");
+
+        // The second scene ends on the score screens, and the island button waits behind the older overlay.
+        play.Tap(play.AwaitTapToStart(IntroTutorial.SECOND_HO_SCENE).tapToStartPanel!.TapButton);
+        Assert.False(Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneUIRoot>()!.pauseButton!.SceneObject.ActiveSelf);
+        play.FindAll();
+        CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
+        play.Tap(endScore.continueButton!);
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        TutorialOverlayRoot? overlay = null;
+        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { SceneObject.ActiveSelf: true, ShownElements.Count: > 0 }, 30, "the island button shown through the overlay");
+        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
+        Assert.False(score.replaySceneButton!.SceneObject.ActiveSelf);
+        Assert.False(score.sceneBrowserButton!.SceneObject.ActiveSelf);
+        play.Frames(30);
+        play.Tap(score.islandButton!);
+
+        // On the island the onboarding takes over: how to play first.
+        run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 90, "the island onboarding's how-to-play pop-up");
+        var trigger = Scenes.Get<IslandUIRoot>()!.SceneObject.GetComponent<IslandTutorialTrigger>();
+        Assert.NotNull(trigger);
+        StartTheOnboarding(run, play, trigger!);
+
+        var stored = BackendStates.OnlyPlayer(game.BackendData!);
+        Assert.True(BackendStates.Scene(stored, IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0);
+        Assert.True(BackendStates.Scene(stored, IntroTutorial.SECOND_HO_SCENE).Value<int>("mastery") > 0);
+
+        string[] funnel =
+        [
+            "preloading_done", "chapter_zero_intro_start", "chapter_zero_intro_end",
+            "click_on_the_telegram", "letter_opener_piece_1", "letter_opener_piece_2", "click_letter_opener", "click_envelope",
+            "click_to_close_envelope", "click_on_the_phone",
+            "phone_call_dialog_1", "phone_call_dialog_2", "phone_call_dialog_3", "phone_call_dialog_4", "Start_Vuduruzud_Dialog", "end_movie",
+            "play_the_beach", "beach_item_found_1", "beach_clue_found", "beach_journal_continue_clicked", "beach_scene_complete",
+            "play_the_entrance", "ent_item_found_1", "entrance_clue_found", "entrance_journal_continue_clicked", "entrance_scene_complete",
+            "close_highscore_screen2", "unlock_scene_popup_close",
+        ];
+        run.RunUntil(() => Funnel(backend).Contains("unlock_scene_popup_close"), 120, "the first session's funnel at the analytics sink");
+        var steps = Funnel(backend).Where(funnel.Contains).Distinct().ToList();
+        Assert.Equal(funnel, steps);
+    }
+
+    [Fact]
+    public async Task A_restart_replays_the_intro_until_the_first_scene_is_finished_then_goes_to_the_island_keeping_its_reward()
+    {
+        var backendData = Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N"));
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-intro-" + Guid.NewGuid().ToString("N"));
+        await using var backend = await GameRun.StartBackend(dataDir: backendData, firstSession: true);
+        try
+        {
+            // Left in chapter zero: the next start begins with the intro movie again.
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.PlayAsNewPlayer();
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+                run.RunUntil(() => Scenes.Get<ChapterZeroSceneRoot>()?.CurrentStep == ChapterZeroSceneRoot.ENVELOPE, 90, "chapter zero");
+            }
+            int coins;
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the second start-up");
+                Assert.Equal(["intro"], run.Reached);
+                PlayThroughTheFirstScene(run, new HiddenObjectPlay(run));
+                run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0, 30, "the first scene's finish stored");
+                coins = BackendStates.OnlyPlayer(backendData).Value<int>("coins");
+            }
+
+            // The first scene is finished: the island, its onboarding, and the scene's reward neither lost nor paid again.
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the third start-up");
+                Assert.Equal(["island"], run.Reached);
+                run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 90, "the island onboarding's how-to-play pop-up");
+                Assert.Equal(coins, BackendStates.OnlyPlayer(backendData).Value<int>("coins"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
+    /// <summary>The island onboarding on the older overlay: how to play closes by a tap on its button, then the shop button is shown through the dark layer.</summary>
+    private static void StartTheOnboarding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
+    {
+        play.Frames(30);
+        var howToPlay = SceneObject.FindFirstOfType<HowToPlayPopupRoot>()!;
+        play.Tap(howToPlay.ContinueButton!);
+        play.Frames(30);
+        Assert.False(EngineObject.IsAlive(howToPlay) && howToPlay.ContinueButton!.IsActiveAndEnabled, "how to play is still open after the tap on its continue button");
+        run.RunUntil(() => trigger.overlay is { ShownElements.Count: 1 }, 30, "the shop button shown through the overlay");
+        Assert.Same(Scenes.Get<IslandUIRoot>()!.IslandUIView!.ShopButton, trigger.overlay!.ShownElements[0]);
+    }
+
+    /// <summary>Chapter zero, the call and the first scene, up to the second scene's loading.</summary>
+    private static void PlayThroughTheFirstScene(GameRun run, HiddenObjectPlay play)
+    {
+        PlayChapterZero(run, play);
+        TalkOnThePhone(run, play);
+        play.Tap(play.AwaitTapToStart(IntroTutorial.FIRST_HO_SCENE).tapToStartPanel!.TapButton);
+        var first = play.Root;
+        play.FindAll();
+        CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
+    }
+
+    /// <summary>The intro's funnel actions the analytics sink took, oldest first.</summary>
+    private static List<string> Funnel(LocalBackendServer backend) =>
+        backend.Sinks.AnalyticsReceived().Where(c => c.Call == "funnel/").Select(c => c.Parameter("action") ?? "").ToList();
+
+    private static void PlayChapterZero(GameRun run, HiddenObjectPlay play)
+    {
+        ChapterZeroSceneRoot? root = null;
+        void Await(string step) =>
+            run.RunUntil(() => (root = Scenes.Get<ChapterZeroSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
+        void TapObject(string name)
+        {
+            Await(name);
+            play.Frames(10);
+            var target = root!.Model!.GetObjectWithName(name)!;
+            play.TapAt(root.ActiveCamera()!.WorldToPixel(target.hitCollider!.Transform.Position));
+            play.Frames(5);
+        }
+
+        TapObject(ChapterZeroSceneRoot.ENVELOPE);
+        Assert.True(root!.miniSceneController!.HasActiveMiniScene);
+        TapObject(ChapterZeroSceneRoot.LETTER_OPENER_1);
+        TapObject(ChapterZeroSceneRoot.LETTER_OPENER_2);
+
+        // The assembled letter opener goes from its slot onto the sealed envelope.
+        Await(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
+        var opener = root.Model!.scene.completeItems[0];
+        AdvItemSlot? slot = null;
+        run.RunUntil(() => (slot = root.UiRoot!.SlotDisplayingItem(opener)) is { draggableCompleteItem: { IsItemDraggable: true, SceneObject.ActiveInHierarchy: true } }, 15, "the letter opener in its slot");
+        play.Frames(10);
+        var from = TestTouch.CenterOf(slot!.draggableCompleteItem!);
+        var to = root.ActiveCamera()!.WorldToPixel(root.Model.GetObjectWithName(ChapterZeroSceneRoot.CLOSED_ENVELOPE)!.hitCollider!.Transform.Position);
+        run.Input.MoveTo(from);
+        play.Frames(1);
+        run.Input.Press();
+        play.Frames(1);
+        for (var step = 1; step <= 8; step++)
+        {
+            run.Input.MoveTo(Vector2.Lerp(from, to, step / 8f));
+            play.Frames(1);
+        }
+        run.Input.Release();
+        play.Frames(2);
+
+        Await("telegram");
+        run.RunUntil(() => root.UiRoot!.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram's close button");
+        Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
+        play.Frames(10);
+        play.Tap(root.UiRoot!.closeZoomedAreaButton!);
+        TapObject(ChapterZeroSceneRoot.PHONE);
+    }
+
+    /// <summary>Taps through the call until the chapter-zero movie plays.</summary>
+    private static void TalkOnThePhone(GameRun run, HiddenObjectPlay play)
+    {
+        run.RunUntil(() => Scenes.Get<TelephoneDialogUIRoot>() is not null, 30, "the telephone call");
+        var centre = new Vector2(960, 540);
+        var frames = 0;
+        run.RunUntil(() =>
+        {
+            if (Scenes.Get<AdvSceneCliffhangerRoot>()?.CliffhangerSceneId == IntroTutorial.TUTORIAL_SCENE_ID)
+                return true;
+            if (Scenes.Get<TelephoneDialogUIRoot>() is { } phone && phone.openingEndedSignal.WasDispatched && ++frames % 30 == 0)
+                play.TapAt(centre);
+            return false;
+        }, 60, "the call to end and the chapter-zero movie to start");
+    }
+
+    /// <summary>A found clue opens its journal page, which the player closes; a scene without a clue goes straight on to <paramref name="next"/>.</summary>
+    private static void CloseJournalIfShown(GameRun run, HiddenObjectPlay play, Func<bool> next)
+    {
+        JournalRoot? journal = null;
+        run.RunUntil(() => next() || (journal = Scenes.Get<JournalRoot>()) is { SceneObject.ActiveInHierarchy: true, CanCloseJournal: true } j && j.closeButton!.SceneObject.ActiveInHierarchy, 60, "the journal page of the clue or what follows the scene");
+        if (next())
+            return;
+        play.Frames(20);
+        play.Tap(journal!.closeButton!);
+        run.RunUntil(next, 60, "what follows the journal page");
+    }
+}
