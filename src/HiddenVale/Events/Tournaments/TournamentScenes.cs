@@ -40,19 +40,13 @@ public static class TournamentScenes
         catalog.Register(SCREEN_SCENE, _ => BuildScreen());
     }
 
-    public static TournamentHOSceneGameRoot BuildRound()
-    {
-        var root = new SceneObject(ROUND_SCENE);
-        root.SetActive(false);
-        var (_, penalty, hints, sceneController) = HOSceneGameScene.AddController<TournamentHOSceneHintController, TournamentHOSceneController>(root);
-        var gameRoot = root.AddComponent<TournamentHOSceneGameRoot>();
-        gameRoot.controller = sceneController;
-        gameRoot.penaltyScreenController = penalty;
-        gameRoot.hoSceneHintController = hints;
-        gameRoot.scenesGeneralConfigAsset = new TextAsset(HOSceneGameScene.SCENES_GENERAL_CONFIG, HOSceneGeneralConfigAsset.Text);
-        root.SetActive(true);
-        return gameRoot;
-    }
+    public static TournamentHOSceneGameRoot BuildRound() =>
+        EventRoundScene.Build<TournamentHOSceneHintController, TournamentHOSceneController, TournamentHOSceneGameRoot>(ROUND_SCENE, (root, penalty, hints, config) =>
+        {
+            root.penaltyScreenController = penalty;
+            root.hoSceneHintController = hints;
+            root.scenesGeneralConfigAsset = config;
+        });
 
     /// <summary>The scene HUD with the clock under the pause button, the found-items bar beside the score and the end banner.</summary>
     public static TournamentHOSceneUIRoot BuildRoundHud()

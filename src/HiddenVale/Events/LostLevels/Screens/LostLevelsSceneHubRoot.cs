@@ -77,8 +77,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             SetText(countdownLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds));
     }
 
-    /// <summary>The event's round needs its scene player; until one is given, play stays unavailable rather than taking the fee for nothing.</summary>
-    public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost && lostLevelsService.CanLoadScene;
+    public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 
     private void ShowPlayState()
     {
@@ -169,6 +168,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     public sealed class LoadingParams : AParam
     {
         public HOSceneResult? playResults;
-        public int location;
+        public LoadLostLevelsCommand.From location;
     }
 }

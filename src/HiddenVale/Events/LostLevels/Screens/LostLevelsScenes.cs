@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -24,7 +25,22 @@ public static class LostLevelsScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(LostLevelsSceneHubRoot.NAME, _ => Build());
+    public const string ROUND_SCENE = "LostLevelsSceneGame";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(LostLevelsSceneHubRoot.NAME, _ => Build());
+        catalog.Register(ROUND_SCENE, _ => BuildRound());
+    }
+
+    /// <summary>The event's round: the hidden-object game's controller with the event's hints, on a root of its own.</summary>
+    public static LostLevelsSceneGameRoot BuildRound() =>
+        EventRoundScene.Build<LostLevelsSceneHintController, LostLevelsSceneController, LostLevelsSceneGameRoot>(ROUND_SCENE, (root, penalty, hints, config) =>
+        {
+            root.penaltyScreenController = penalty;
+            root.hoSceneHintController = hints;
+            root.scenesGeneralConfigAsset = config;
+        });
 
     public static LostLevelsSceneHubRoot Build()
     {
