@@ -1,6 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Events.Tournaments.Tickets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -26,7 +27,15 @@ public class TournamentWindowTests
         play.Frames(10);
         Shot(run, play, "tournament-screen.png");
 
-        screen!.HandlePlayPressed();
+        // The ticket counter opens the ticket shop over the screen.
+        screen!.SceneObject.GetComponentInChildren<BuyTicketsButton>()!.button!.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
+        play.Frames(20);
+        Shot(run, play, "ticket-shop.png");
+        Scenes.Get<TicketShopUIRoot>()!.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => !Scenes.IsLoaded<TicketShopUIRoot>(), 10, "the ticket shop to close");
+
+        screen.HandlePlayPressed();
         TournamentHOSceneGameRoot? round = null;
         TapToStartPopupRoot? popup = null;
         run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }

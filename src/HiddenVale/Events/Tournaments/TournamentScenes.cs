@@ -38,6 +38,7 @@ public static class TournamentScenes
         catalog.Register(ROUND_SCENE, _ => BuildRound());
         catalog.Register(ROUND_HUD_SCENE, _ => BuildRoundHud());
         catalog.Register(SCREEN_SCENE, _ => BuildScreen());
+        Tickets.TicketShopScenes.Register(catalog);
     }
 
     public static TournamentHOSceneGameRoot BuildRound() =>
@@ -137,9 +138,15 @@ public static class TournamentScenes
         canvas.Child("Bottom", bottom =>
         {
             bottom.AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(1500, 170);
-            screen.ticketsLabel = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100)
-                .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false)
-                .Child("Label").Stretch(16, 16, 6, 6).Text(string.Empty, 42, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(White, HOSceneHudBuilder.Wood).Button();
+            tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
+                .Text("Tickets", 40, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
+            var counter = tickets.Object.AddComponent<Tickets.BuyTicketsButton>();
+            counter.button = tickets.Get<Button>();
+            counter.label = tickets.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Pivot(1f, 0.5f).Size(110, 80)
+                .Text("0", 44, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+            tickets.Child("Plus").AnchorAt(1f, 0.5f, new Vector2(-12, 0)).Pivot(1f, 0.5f).Size(50, 50).Image(White, Green, raycastTarget: false)
+                .Child("Sign").Stretch().Text("+", 44, Color.White);
             screen.playSceneButton = BigButton(bottom, "Play", new Vector2(0, 0), Green, "tournament.play", "Play");
             screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), HOSceneHudBuilder.Wood, "tournament.play_video", "Play for a video");
         });

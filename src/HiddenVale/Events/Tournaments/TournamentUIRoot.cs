@@ -41,7 +41,6 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalBronzeLabel;
     public TextLabel? timeLeftLabel;
     public TextLabel? sceneNameLabel;
-    public TextLabel? ticketsLabel;
     public TextLabel[] roundRewardLabels = [];
     public TextLabel[] leaderboardLabels = [];
     public SceneObject? blockingPanel;
@@ -67,8 +66,14 @@ public class TournamentUIRoot : ABaseSceneRoot
 
     public void HandlePlayPressed()
     {
-        if (CurrentTournament is null || resourceManager.Tickets < 1)
+        if (CurrentTournament is null)
             return;
+        // Without a ticket the play button leads to the ticket shop.
+        if (resourceManager.Tickets < 1)
+        {
+            sceneManager!.LoadScene<Tickets.TicketShopUIRoot>(true, null, true, true);
+            return;
+        }
         if (!resourceManager.Pay(new Price(new Resource(ResourceType.Material, MaterialId.TICKET, 1)), SceneObject, TrackingSource.FROM_TOURNAMENT_MAIN))
             return;
         blockingPanel?.SetActive(true);
@@ -110,7 +115,6 @@ public class TournamentUIRoot : ABaseSceneRoot
         SetText(medalGoldLabel, Medal(medals, 0));
         SetText(medalSilverLabel, Medal(medals, 1));
         SetText(medalBronzeLabel, Medal(medals, 2));
-        SetText(ticketsLabel, localizationService.GetText("tournament.tokenname") + ": " + resourceManager.Tickets.ToString(CultureInfo.InvariantCulture));
         if (CurrentTournament is null)
         {
             playSceneButton?.SceneObject.SetActive(false);
