@@ -109,6 +109,9 @@ public class TournamentUIRoot : ABaseSceneRoot
         watchAdButton?.OnClick.AddListener(HandleWatchVideoPressed);
         CurrentTournament = tournamentService.CurrentTournament;
         tournamentData = tournamentService.TournamentData;
+        // A finished tournament's result comes first: its claim starts the player afresh and reopens this screen.
+        if (tournamentService.UserHasRewardsToClaim)
+            sceneManager!.LoadScene<TournamentRewardsUIRoot>(true, null, true, true);
         videoAdsEnabled = tournamentVideoAdsService.CanShow;
         RefreshVideoButton();
         var medals = tournamentData.medals ?? [];
