@@ -454,6 +454,7 @@ public static class GameContext
     {
         context.RegisterClass<ILostLevelsService, LostLevelsService>();
         context.RegisterClass<LoadLostLevelsCommand>();
+        context.RegisterClass<LostLevelsConclusionPopup>();
         context.RegisterClass<Events.LostLevels.Scene.LostLevelsSceneModel>(RegisterFlags.NoCache);
     }
 

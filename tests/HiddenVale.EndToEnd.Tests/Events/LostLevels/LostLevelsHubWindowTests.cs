@@ -2,6 +2,7 @@ using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 
@@ -38,6 +39,16 @@ public class LostLevelsHubWindowTests
         Assert.Equal(current.CurrentMilestoneIndex >= 1 ? coins + 200 : coins, Service<IResourceManager>().Coins);
         Assert.Equal(Service<IResourceManager>().LostLevelsCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture), hub.currencyLabel!.Text);
         Assert.True(hub.CanPlay);
+
+        // The event-over announcement in the event's theme, closed by the player.
+        var closed = false;
+        Service<HiddenVale.Frameworks.Routines.IBronroutineRunner>().StartCoroutine(Service<LostLevelsConclusionPopup>().Show(current.EventId, current.Theme), () => closed = true);
+        LostLevelsOverPopupRoot? over = null;
+        run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the event-over pop-up");
+        Shot(run, "lost-levels-over.png", over!);
+        Assert.Equal(current.RibbonColor, over!.ribbon!.Color);
+        over.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => closed, 20, "the event-over pop-up to close");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
