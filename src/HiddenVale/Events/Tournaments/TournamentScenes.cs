@@ -136,6 +136,7 @@ public static class TournamentScenes
             screen.leaderboardLabels = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i =>
                 panel.Child("Row" + i).AnchorAt(0.5f, 1f, new Vector2(0, -104 - i * 74)).Pivot(0.5f, 1f).Size(800, 66)
                     .Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>())];
+            screen.sendTicketsButtons = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i => SendTicketButton(panel, i))];
         });
         canvas.Child("Bottom", bottom =>
         {
@@ -192,6 +193,19 @@ public static class TournamentScenes
         node.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(icon, Color.White, raycastTarget: false);
         var amount = node.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
         return new TournamentRewardUiComponent { reward = node.Object, amount = amount };
+    }
+
+    /// <summary>A row's button that sends the friend a ticket: a ticket when it can, a tick once sent; shown on friends' rows only.</summary>
+    private static Tickets.SendTicketsButton SendTicketButton(UiNode panel, int row)
+    {
+        var node = panel.Child("SendTicket" + row).AnchorAt(1f, 1f, new Vector2(-40, -104 - row * 74)).Pivot(1f, 1f).Size(66, 66)
+            .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, Color.White).Button().Active(false);
+        var button = node.Object.AddComponent<Tickets.SendTicketsButton>();
+        button.image = node.Get<Image>();
+        button.normalImage = Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value;
+        button.checkedImage = Scenes.HiddenObject.Screens.ScoreScreenArt.Badge.Value;
+        button.RequestTrackingSource = Analytics.GameTracking.TrackingSource.REQUEST_SEND_TICKET_FROM_HIGHSCORE;
+        return button;
     }
 
     private static TextLabel MedalRow(UiNode medals, int row, Color color)

@@ -43,6 +43,7 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? sceneNameLabel;
     public TextLabel[] roundRewardLabels = [];
     public TextLabel[] leaderboardLabels = [];
+    public Tickets.SendTicketsButton[] sendTicketsButtons = [];
     public SceneObject? blockingPanel;
 
     public double secondsLeft = -1;
@@ -198,6 +199,16 @@ public class TournamentUIRoot : ABaseSceneRoot
                     + "  " + Entries[i].highscore.ToString(CultureInfo.InvariantCulture)
                 : string.Empty;
         }
+        for (var i = 0; i < sendTicketsButtons.Length; i++)
+            EnableSendButton(sendTicketsButtons[i], i < Entries.Count && Entries[i].type == LeaderboardEntry.Type.Friend ? Entries[i].user.id : null);
+    }
+
+    /// <summary>Only a friend's row sends a ticket, to that friend.</summary>
+    private static void EnableSendButton(Tickets.SendTicketsButton button, string? friendId)
+    {
+        button.SceneObject.SetActive(friendId is not null);
+        if (friendId is not null)
+            button.ReceiverId = friendId;
     }
 
     private void ShowTimeLeft()
