@@ -1,10 +1,12 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Events.Tournaments.Tickets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Shop;
 
 namespace HiddenVale.EndToEnd.Tests.Events;
 
@@ -32,8 +34,13 @@ public class TournamentWindowTests
         run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
         play.Frames(20);
         Shot(run, play, "ticket-shop.png");
-        Scenes.Get<TicketShopUIRoot>()!.closeButton!.OnClick.Invoke();
-        run.RunUntil(() => !Scenes.IsLoaded<TicketShopUIRoot>(), 10, "the ticket shop to close");
+        Scenes.Get<TicketShopUIRoot>()!.Items[0].buyButton!.OnClick.Invoke();
+        PurchaseSuccessUIRoot? success = null;
+        run.RunUntil(() => (success = SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()) is { SceneObject.ActiveInHierarchy: true } && !Scenes.IsLoaded<TicketShopUIRoot>(), 10, "the purchase pop-up");
+        play.Frames(30);
+        Shot(run, play, "ticket-purchase.png");
+        success!.closeButton!.OnClick.Invoke();
+        play.Frames(30);
 
         screen.HandlePlayPressed();
         TournamentHOSceneGameRoot? round = null;

@@ -73,6 +73,12 @@ public class TicketShopUIRoot : AShopPanel
         var pack = tournamentService.TicketPacks.First(p => p.id == packId);
         var amountText = TicketAmountText(pack.amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         tavisaSceneManager.LoadUiSceneAndShow<PurchaseSuccessUIRoot, PurchaseSuccessUIRoot.Parameters>(true,
-            new PurchaseSuccessUIRoot.Parameters { amountText = amountText }).OnComplete += _ => CloseView();
+            new PurchaseSuccessUIRoot.Parameters { amountText = amountText, purchasedGoodSprite = Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value }).OnComplete += load =>
+        {
+            // The shared pop-up knows the currencies' icons; the amount names a ticket, so it gets the ticket's.
+            if (!load.HasError && load.ReturnValue?.purchaseGoodAmountLabel is { } label)
+                label.SpriteAsset = TicketShopScenes.Icons();
+            CloseView();
+        };
     }
 }
