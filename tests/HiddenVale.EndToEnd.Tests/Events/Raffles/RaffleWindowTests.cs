@@ -22,7 +22,7 @@ public class RaffleWindowTests
     private const string RaffleId = "sample_raffle";
 
 
-    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "lost");
+    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "events");
 
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
