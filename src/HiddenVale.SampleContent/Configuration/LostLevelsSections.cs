@@ -36,9 +36,9 @@ public static class LostLevelsSections
         });
         sections.Add("lost_levels_milestone_config", """
             {"spring_milestones": {
-              "1": {"mastery": 1500, "rewards": [{"type": "currency", "subtype": "coins", "amount": 200}]},
-              "2": {"mastery": 4000, "rewards": [{"type": "currency", "subtype": "cash", "amount": 5}]},
-              "3": {"mastery": 8000, "rewards": [{"type": "currency", "subtype": "coins", "amount": 1000}, {"type": "currency", "subtype": "cash", "amount": 20}]}}}
+              "1": {"mastery": 6000, "rewards": [{"type": "currency", "subtype": "coins", "amount": 200}]},
+              "2": {"mastery": 25000, "rewards": [{"type": "currency", "subtype": "cash", "amount": 5}]},
+              "3": {"mastery": 50000, "rewards": [{"type": "currency", "subtype": "coins", "amount": 1000}, {"type": "currency", "subtype": "cash", "amount": 20}]}}}
             """);
         sections.Add("lost_levels_drop", """{"probabilities": [{"amount": 0, "weight": 2}, {"amount": 2, "weight": 2}, {"amount": 5, "weight": 1}]}""");
         sections.Add("raffles", new JObject

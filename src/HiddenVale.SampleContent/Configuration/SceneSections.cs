@@ -74,6 +74,11 @@ public static class SceneSections
                 "automatedHints": [{"cooldown": 15, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
                 "manualHints": [{"cooldown": 10, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
                 "tutorialAutomatedHintDelay": 5
+              },
+              "lostlevels": {
+                "automatedHints": [{"cooldown": 45, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
+                "manualHints": [{"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
+                "tutorialAutomatedHintDelay": 5
               }
             }
             """);

@@ -6,6 +6,10 @@ public static class EventTexts
     public static readonly (string Key, string English, string German)[] All =
     [
         ("lost_levels.event_name.spring", "Spring Garden", "Frühlingsgarten"),
+        ("shop.ticket.small_name", "Handful", "Handvoll"),
+        ("shop.ticket.medium_name", "Bundle", "Bündel"),
+        ("shop.ticket.large_name", "Treasure chest", "Schatztruhe"),
+        ("shop.ticket.free", "Ask friends", "Freunde fragen"),
         ("lost_levels.mainui.play_button", "Play", "Spielen"),
         ("lost_levels.hub.time_left", "Ends in", "Endet in"),
         ("lost_levels.how_to.title", "How to play", "So wird gespielt"),

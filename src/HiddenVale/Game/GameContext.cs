@@ -456,7 +456,13 @@ public static class GameContext
         context.RegisterClass<GenerateRaffleTicket>();
     }
 
-    public static void RegisterLostLevels(IContext context) => context.RegisterClass<ILostLevelsService, LostLevelsService>();
+    public static void RegisterLostLevels(IContext context)
+    {
+        context.RegisterClass<ILostLevelsService, LostLevelsService>();
+        context.RegisterClass<LoadLostLevelsCommand>();
+        context.RegisterClass<LostLevelsConclusionPopup>();
+        context.RegisterClass<Events.LostLevels.Scene.LostLevelsSceneModel>(RegisterFlags.NoCache);
+    }
 
     public static void RegisterTournaments(IContext context)
     {

@@ -10,7 +10,7 @@ namespace HiddenVale.EndToEnd.Tests.Events;
 
 public class LiveEventWindowTests
 {
-    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "tour");
+    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "events");
 
     [Fact]
     public async Task The_event_items_found_in_a_scene_show_on_the_event_panel_in_a_window()

@@ -1,7 +1,12 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Events.Tournaments.Tickets;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Shop;
 
 namespace HiddenVale.EndToEnd.Tests.Events;
 
@@ -26,5 +31,44 @@ public class TicketPurchaseTests
         var stored = BackendStates.OnlyPlayer(backendData)["inventory"]!.FirstOrDefault(e => (int?)e["id"] == MaterialId.TICKET);
         Assert.Equal(tickets + pack.amount, stored?["amount"]?.ToObject<int>());
         Assert.DoesNotContain(run.Log, line => line.Contains("purchase/add", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Without_a_ticket_play_opens_the_ticket_shop_whose_pack_pays_for_the_round_the_play_button_then_starts()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        var (run, play, backendData) = (game.Run, game.Play, game.BackendData!);
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        var wallet = ContextBehaviour.Context!.Get<IResourceManager>()!;
+        Assert.Equal(0, wallet.Tickets);
+        scenes.LoadScene<TournamentUIRoot>(false);
+        TournamentUIRoot? screen = null;
+        run.RunUntil(() => (screen = scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
+        var counter = screen!.SceneObject.GetComponentInChildren<BuyTicketsButton>()!;
+        Assert.Equal("0", counter.label!.Text);
+
+        play.Tap(screen.playSceneButton!);
+        TicketShopUIRoot? shop = null;
+        run.RunUntil(() => (shop = scenes.Get<TicketShopUIRoot>()) is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
+        play.Frames(10);
+        var card = Assert.Single(shop!.Items, i => i.Model!.Id == "6");
+        Assert.Equal(shop.Items.Count, shop.Items.Select(i => i.Model!.Id).Distinct().Count());
+        var (cash, pack) = (wallet.Cash, card.Model!.config);
+
+        play.Tap(card.buyButton!);
+        PurchaseSuccessUIRoot? success = null;
+        run.RunUntil(() => (success = SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()) is { SceneObject.ActiveInHierarchy: true } && !scenes.IsLoaded<TicketShopUIRoot>(), 10, "the purchase pop-up over the closed shop");
+        Assert.Equal((cash - pack.costs, pack.amount), (wallet.Cash, wallet.Tickets));
+        Assert.Equal(pack.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.label.Text);
+        Assert.Contains(pack.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), success!.purchaseGoodAmountLabel!.Text, StringComparison.Ordinal);
+        play.Tap(success.closeButton!);
+        run.RunUntil(() => !EngineObject.IsAlive(success) || !success.SceneObject.ActiveInHierarchy, 10, "the purchase pop-up to close");
+
+        play.Tap(screen.playSceneButton!);
+        run.RunUntil(() => scenes.Get<TournamentHOSceneGameRoot>() is { tournamentSceneModel: not null }, 60, "the round paid with the bought ticket");
+        Assert.Equal(pack.amount - 1, wallet.Tickets);
+        run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["cash"]?.ToObject<int>() == cash - pack.costs, 20, "the server to take the pack's cash");
+        Assert.DoesNotContain(run.Log, line => line.Contains("purchase/add", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

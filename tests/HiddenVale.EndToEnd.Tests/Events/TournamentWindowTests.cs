@@ -1,9 +1,12 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Events.Tournaments.Tickets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Shop;
 
 namespace HiddenVale.EndToEnd.Tests.Events;
 
@@ -26,7 +29,20 @@ public class TournamentWindowTests
         play.Frames(10);
         Shot(run, play, "tournament-screen.png");
 
-        screen!.HandlePlayPressed();
+        // The ticket counter opens the ticket shop over the screen.
+        screen!.SceneObject.GetComponentInChildren<BuyTicketsButton>()!.button!.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
+        play.Frames(20);
+        Shot(run, play, "ticket-shop.png");
+        Scenes.Get<TicketShopUIRoot>()!.Items[0].buyButton!.OnClick.Invoke();
+        PurchaseSuccessUIRoot? success = null;
+        run.RunUntil(() => (success = SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()) is { SceneObject.ActiveInHierarchy: true } && !Scenes.IsLoaded<TicketShopUIRoot>(), 10, "the purchase pop-up");
+        play.Frames(30);
+        Shot(run, play, "ticket-purchase.png");
+        success!.closeButton!.OnClick.Invoke();
+        play.Frames(30);
+
+        screen.HandlePlayPressed();
         TournamentHOSceneGameRoot? round = null;
         TapToStartPopupRoot? popup = null;
         run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }

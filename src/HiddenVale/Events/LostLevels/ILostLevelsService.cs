@@ -49,9 +49,6 @@ public interface ILostLevelsService
     {
     }
 
-    /// <summary>Whether the event's round can be loaded; the hub offers play only then.</summary>
-    bool CanLoadScene => false;
-
     void FinishScene(HOSceneResult result)
     {
     }

@@ -4,8 +4,10 @@ using HiddenVale.Analytics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
@@ -40,12 +42,10 @@ public sealed class LostLevelsService : ILostLevelsService
     [Inject]
     public IContext context = null!;
 
+    /// <summary>Taken from the context when the first round is played, so the service can be made before the scene manager.</summary>
+    public ISceneManager? sceneManager;
+
     private LostLevelsEvent? currentEvent;
-
-    /// <summary>Starts the event's scene once it has been paid; the scene's own loader sets it.</summary>
-    public Action<LostLevelsEvent>? loadScene;
-
-    public bool CanLoadScene => loadScene is not null;
 
     public OptionalResult<LostLevelsEvent> ShouldShowLostLevelsConclusionPopupForEvent { get; set; }
 
@@ -153,7 +153,8 @@ public sealed class LostLevelsService : ILostLevelsService
     {
         var current = CurrentEvent!;
         HVErrorAnalytics.AddBreadcrumb("[LostLevelsService] Play scene " + current.SceneId);
-        loadScene?.Invoke(current);
+        sceneManager ??= context.Get<ISceneManager>();
+        sceneManager!.LoadScene<LostLevelsSceneGameRoot>(false, root => root.sceneIdToLoad = current.SceneId, true, true);
         lostLevelsBackendService.LostLevelsSceneStart(current.EventId, current.SceneId, current.PlayCost);
     }
 

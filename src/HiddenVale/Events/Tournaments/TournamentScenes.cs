@@ -23,6 +23,7 @@ public static class TournamentScenes
     public const string ROUND_SCENE = "TournamentHOSceneGame";
     public const string ROUND_HUD_SCENE = "TournamentHOSceneUI";
     public const string SCREEN_SCENE = "TournamentUI";
+    public const string REWARDS_SCENE = "TournamentRewardsUI";
     public const int ROUND_REWARD_ROWS = 4;
     public const int LEADERBOARD_ROWS = 6;
 
@@ -38,21 +39,17 @@ public static class TournamentScenes
         catalog.Register(ROUND_SCENE, _ => BuildRound());
         catalog.Register(ROUND_HUD_SCENE, _ => BuildRoundHud());
         catalog.Register(SCREEN_SCENE, _ => BuildScreen());
+        Tickets.TicketShopScenes.Register(catalog);
+        catalog.Register(REWARDS_SCENE, _ => BuildRewards());
     }
 
-    public static TournamentHOSceneGameRoot BuildRound()
-    {
-        var root = new SceneObject(ROUND_SCENE);
-        root.SetActive(false);
-        var (_, penalty, hints, sceneController) = HOSceneGameScene.AddController<TournamentHOSceneHintController, TournamentHOSceneController>(root);
-        var gameRoot = root.AddComponent<TournamentHOSceneGameRoot>();
-        gameRoot.controller = sceneController;
-        gameRoot.penaltyScreenController = penalty;
-        gameRoot.hoSceneHintController = hints;
-        gameRoot.scenesGeneralConfigAsset = new TextAsset(HOSceneGameScene.SCENES_GENERAL_CONFIG, HOSceneGeneralConfigAsset.Text);
-        root.SetActive(true);
-        return gameRoot;
-    }
+    public static TournamentHOSceneGameRoot BuildRound() =>
+        EventRoundScene.Build<TournamentHOSceneHintController, TournamentHOSceneController, TournamentHOSceneGameRoot>(ROUND_SCENE, (root, penalty, hints, config) =>
+        {
+            root.penaltyScreenController = penalty;
+            root.hoSceneHintController = hints;
+            root.scenesGeneralConfigAsset = config;
+        });
 
     /// <summary>The scene HUD with the clock under the pause button, the found-items bar beside the score and the end banner.</summary>
     public static TournamentHOSceneUIRoot BuildRoundHud()
@@ -139,19 +136,76 @@ public static class TournamentScenes
             screen.leaderboardLabels = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i =>
                 panel.Child("Row" + i).AnchorAt(0.5f, 1f, new Vector2(0, -104 - i * 74)).Pivot(0.5f, 1f).Size(800, 66)
                     .Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>())];
+            screen.sendTicketsButtons = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i => SendTicketButton(panel, i))];
         });
         canvas.Child("Bottom", bottom =>
         {
             bottom.AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(1500, 170);
-            screen.ticketsLabel = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100)
-                .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false)
-                .Child("Label").Stretch(16, 16, 6, 6).Text(string.Empty, 42, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(White, HOSceneHudBuilder.Wood).Button();
+            tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
+                .Text("Tickets", 40, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
+            var counter = tickets.Object.AddComponent<Tickets.BuyTicketsButton>();
+            counter.button = tickets.Get<Button>();
+            counter.label = tickets.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Pivot(1f, 0.5f).Size(110, 80)
+                .Text("0", 44, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+            tickets.Child("Plus").AnchorAt(1f, 0.5f, new Vector2(-12, 0)).Pivot(1f, 0.5f).Size(50, 50).Image(White, Green, raycastTarget: false)
+                .Child("Sign").Stretch().Text("+", 44, Color.White);
             screen.playSceneButton = BigButton(bottom, "Play", new Vector2(0, 0), Green, "tournament.play", "Play");
             screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), HOSceneHudBuilder.Wood, "tournament.play_video", "Play for a video");
         });
         screen.blockingPanel = canvas.Child("Blocking").Stretch().Image(color: new Color(0f, 0f, 0f, 0.01f)).Active(false).Object;
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>The final result over the screen: the position on the left with the reward under it, the final board on the right.</summary>
+    public static TournamentRewardsUIRoot BuildRewards()
+    {
+        var (root, canvas) = HOSceneUIScenes.Root(REWARDS_SCENE);
+        root.SetActive(false);
+        var screen = root.AddComponent<TournamentRewardsUIRoot>();
+        canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.7f));
+        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1500, 800).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(1300, 90).Text("Tournament", 64, HOSceneHudBuilder.Ink).Localized("tournament.title");
+        var left = panel.Child("Result").AnchorAt(0f, 0.5f, new Vector2(40, -30)).Pivot(0f, 0.5f).Size(560, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false);
+        screen.positionNumberLabel = left.Child("Position").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200)
+            .Text(string.Empty, 110, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        screen.cashReward = RewardSlot(left, "Cash", 0, Scenes.HiddenObject.Screens.ScoreScreenArt.Cash.Value);
+        screen.energyReward = RewardSlot(left, "Energy", 1, Scenes.HiddenObject.Screens.ScoreScreenArt.Energy.Value);
+        screen.ticketReward = RewardSlot(left, "Ticket", 2, Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value);
+        var board = panel.Child("Leaderboard").AnchorAt(1f, 0.5f, new Vector2(-40, -30)).Pivot(1f, 0.5f).Size(820, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        board.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(760, 70).Text("Leaderboard", 44, HOSceneHudBuilder.Gold).Localized("tournament.leaderboard");
+        screen.leaderboardLabels = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i =>
+            board.Child("Row" + i).AnchorAt(0.5f, 1f, new Vector2(0, -100 - i * 74)).Pivot(0.5f, 1f).Size(760, 66)
+                .Text(string.Empty, 38, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>())];
+        var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, -60)).Pivot(0.5f, 0f).Size(440, 120).Image(White, Green).Button();
+        claim.Child("Label").Stretch(12, 12, 8, 8).Text("Collect", 48, Color.White).Localized("button.collect");
+        screen.claimButton = claim.Get<Button>();
+        root.SetActive(true);
+        return screen;
+    }
+
+    /// <summary>One reward under the position: its icon and amount side by side, in a row of three.</summary>
+    private static TournamentRewardUiComponent RewardSlot(UiNode parent, string name, int slot, Sprite icon)
+    {
+        var node = parent.Child(name).AnchorAt(0.5f, 0f, new Vector2((slot - 1) * 180, 40)).Pivot(0.5f, 0f).Size(170, 200);
+        node.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(icon, Color.White, raycastTarget: false);
+        var amount = node.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        return new TournamentRewardUiComponent { reward = node.Object, amount = amount };
+    }
+
+    /// <summary>A row's button that sends the friend a ticket: a ticket when it can, a tick once sent; shown on friends' rows only.</summary>
+    private static Tickets.SendTicketsButton SendTicketButton(UiNode panel, int row)
+    {
+        var node = panel.Child("SendTicket" + row).AnchorAt(1f, 1f, new Vector2(-40, -104 - row * 74)).Pivot(1f, 1f).Size(66, 66)
+            .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, Color.White).Button().Active(false);
+        var button = node.Object.AddComponent<Tickets.SendTicketsButton>();
+        button.image = node.Get<Image>();
+        button.normalImage = Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value;
+        button.checkedImage = Scenes.HiddenObject.Screens.ScoreScreenArt.Badge.Value;
+        button.RequestTrackingSource = Analytics.GameTracking.TrackingSource.REQUEST_SEND_TICKET_FROM_HIGHSCORE;
+        return button;
     }
 
     private static TextLabel MedalRow(UiNode medals, int row, Color color)

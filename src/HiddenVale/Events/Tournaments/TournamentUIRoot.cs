@@ -41,9 +41,9 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalBronzeLabel;
     public TextLabel? timeLeftLabel;
     public TextLabel? sceneNameLabel;
-    public TextLabel? ticketsLabel;
     public TextLabel[] roundRewardLabels = [];
     public TextLabel[] leaderboardLabels = [];
+    public Tickets.SendTicketsButton[] sendTicketsButtons = [];
     public SceneObject? blockingPanel;
 
     public double secondsLeft = -1;
@@ -67,8 +67,14 @@ public class TournamentUIRoot : ABaseSceneRoot
 
     public void HandlePlayPressed()
     {
-        if (CurrentTournament is null || resourceManager.Tickets < 1)
+        if (CurrentTournament is null)
             return;
+        // Without a ticket the play button leads to the ticket shop.
+        if (resourceManager.Tickets < 1)
+        {
+            sceneManager!.LoadScene<Tickets.TicketShopUIRoot>(true, null, true, true);
+            return;
+        }
         if (!resourceManager.Pay(new Price(new Resource(ResourceType.Material, MaterialId.TICKET, 1)), SceneObject, TrackingSource.FROM_TOURNAMENT_MAIN))
             return;
         blockingPanel?.SetActive(true);
@@ -104,13 +110,15 @@ public class TournamentUIRoot : ABaseSceneRoot
         watchAdButton?.OnClick.AddListener(HandleWatchVideoPressed);
         CurrentTournament = tournamentService.CurrentTournament;
         tournamentData = tournamentService.TournamentData;
+        // A finished tournament's result comes first: its claim starts the player afresh and reopens this screen.
+        if (tournamentService.UserHasRewardsToClaim)
+            sceneManager!.LoadScene<TournamentRewardsUIRoot>(true, null, true, true);
         videoAdsEnabled = tournamentVideoAdsService.CanShow;
         RefreshVideoButton();
         var medals = tournamentData.medals ?? [];
         SetText(medalGoldLabel, Medal(medals, 0));
         SetText(medalSilverLabel, Medal(medals, 1));
         SetText(medalBronzeLabel, Medal(medals, 2));
-        SetText(ticketsLabel, localizationService.GetText("tournament.tokenname") + ": " + resourceManager.Tickets.ToString(CultureInfo.InvariantCulture));
         if (CurrentTournament is null)
         {
             playSceneButton?.SceneObject.SetActive(false);
@@ -191,6 +199,16 @@ public class TournamentUIRoot : ABaseSceneRoot
                     + "  " + Entries[i].highscore.ToString(CultureInfo.InvariantCulture)
                 : string.Empty;
         }
+        for (var i = 0; i < sendTicketsButtons.Length; i++)
+            EnableSendButton(sendTicketsButtons[i], i < Entries.Count && Entries[i].type == LeaderboardEntry.Type.Friend ? Entries[i].user.id : null);
+    }
+
+    /// <summary>Only a friend's row sends a ticket, to that friend.</summary>
+    private static void EnableSendButton(Tickets.SendTicketsButton button, string? friendId)
+    {
+        button.SceneObject.SetActive(friendId is not null);
+        if (friendId is not null)
+            button.ReceiverId = friendId;
     }
 
     private void ShowTimeLeft()

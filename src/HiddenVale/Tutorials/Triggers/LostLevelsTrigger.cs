@@ -1,17 +1,21 @@
+using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
 
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// On arrival at the island, ends a lost-levels participation left over from an expired event (emptying its
-/// currency) and takes a due event-over notice, so neither waits for the next visit. The event-over pop-up and
-/// the new-event introduction come with the event's hub.
+/// currency) and announces that event's end, then shows a due event-over notice, so neither waits for the next
+/// visit. The new-event introduction comes with the event's hub.
 /// </summary>
 public class LostLevelsTrigger : ATrigger
 {
     [Inject] public ILostLevelsService lostLevelsService = null!;
+    [Inject] public LostLevelsConclusionPopup conclusionPopup = null!;
+    [Inject] public IConfigService configService = null!;
 
     public bool ShouldCleanupExpiredEvents => lostLevelsService.HasExpiredPersistedEvents;
 
@@ -19,19 +23,31 @@ public class LostLevelsTrigger : ATrigger
 
     public override bool IsPending => ShouldCleanupExpiredEvents || ShouldShowConclusionPopup;
 
-    public override void Trigger()
+    public override void Trigger() => StartRoutine(Steps());
+
+    /// <summary>Each condition is decided when its step runs; the last step always lets the pop-up queue go on.</summary>
+    private IEnumerator Steps()
     {
         if (ShouldCleanupExpiredEvents)
-            RemoveOldExpiredEvents();
+            yield return RemoveOldExpiredEvents();
         if (ShouldShowConclusionPopup)
+        {
+            var due = lostLevelsService.ShouldShowLostLevelsConclusionPopupForEvent.Value;
+            // Emptied before the pop-up shows, so that it shows once.
             lostLevelsService.ShouldShowLostLevelsConclusionPopupForEvent = default;
+            yield return conclusionPopup.Show(due.EventId, due.Theme);
+        }
+
         CompletedSignal.Dispatch();
     }
 
-    public void RemoveOldExpiredEvents()
+    /// <summary>A purged event no longer in the configuration is still ended, but nothing is shown for it.</summary>
+    public IEnumerator RemoveOldExpiredEvents()
     {
         HVErrorAnalytics.AddBreadcrumb("[LostLevelsTrigger] Attempt to purge expired lost level events");
-        if (lostLevelsService.TryPurgeExpired(out _))
-            HVErrorAnalytics.AddBreadcrumb("[LostLevelsTrigger] Purged expired stale event with success");
+        if (!lostLevelsService.TryPurgeExpired(out var eventId) || configService.Get<LostLevelsConfig>().GetConfig(eventId) is not { } entry)
+            yield break;
+        HVErrorAnalytics.AddBreadcrumb("[LostLevelsTrigger] Purged expired stale event with success");
+        yield return conclusionPopup.Show(entry.eventId, entry.theme);
     }
 }

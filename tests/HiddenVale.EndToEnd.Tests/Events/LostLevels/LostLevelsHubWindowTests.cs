@@ -1,52 +1,63 @@
-using HiddenVale.Backend.Records;
 using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.LostLevels.Screens;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
 
 public class LostLevelsHubWindowTests
 {
-    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "lost");
+    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "events");
 
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     [Fact]
-    public async Task The_hub_shows_the_event_and_claims_the_reached_chest_when_it_opens()
+    public async Task The_hub_and_a_round_in_a_window_show_the_event_and_the_reached_chest_is_claimed_after_the_round()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"]);
         var run = game.Run;
-        var service = Service<ILostLevelsService>();
-        var current = service.CurrentEvent!;
-        Service<IResourceManager>().AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
-        service.StartParticipating();
-        service.PayToPlay();
-        service.PlayScene();
-        service.FinishScene(new HOSceneResult(current.SceneId, 1600, 1600, 0, 0, new List<ResourceEntry>(), 0, false, null, int.MaxValue, null, null));
+        var current = Service<ILostLevelsService>().CurrentEvent!;
         var coins = Service<IResourceManager>().Coins;
+        var rounds = new LostLevelsRounds(run, game.Play);
+        Shot(run, "lost-levels-hub-first-visit.png", rounds.OpenFromIsland());
 
-        Service<ITavisaSceneManager>().LoadUiSceneAndShow<LostLevelsSceneHubRoot, LostLevelsSceneHubRoot.LoadingParams>(true, new LostLevelsSceneHubRoot.LoadingParams());
-        LostLevelsSceneHubRoot? hub = null;
-        run.RunUntil(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the hub");
+        var popup = rounds.Enter(byTap: false);
+        popup.tapToStartPanel!.TapButton.OnClick.Invoke();
+        game.Play.Frames(30);
+        var model = rounds.Round.lostLevelsSceneModel!;
+        Shot(run, "lost-levels-round.png", rounds.Round);
+        rounds.FindAll(byTaps: false);
+        var hub = rounds.FinishToHub();
+        Shot(run, "lost-levels-hub-after-round.png", hub);
+
+        Assert.Equal(model.MasteryScore, current.Progress);
+        Assert.Equal(current.CurrentMilestoneIndex >= 1 ? coins + 200 : coins, Service<IResourceManager>().Coins);
+        Assert.Equal(Service<IResourceManager>().LostLevelsCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture), hub.currencyLabel!.Text);
+        Assert.True(hub.CanPlay);
+
+        // The event-over announcement in the event's theme, closed by the player.
+        var closed = false;
+        Service<HiddenVale.Frameworks.Routines.IBronroutineRunner>().StartCoroutine(Service<LostLevelsConclusionPopup>().Show(current.EventId, current.Theme), () => closed = true);
+        LostLevelsOverPopupRoot? over = null;
+        run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the event-over pop-up");
+        Shot(run, "lost-levels-over.png", over!);
+        Assert.Equal(current.RibbonColor, over!.ribbon!.Color);
+        over.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => closed, 20, "the event-over pop-up to close");
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    private static void Shot(Game.GameRun run, string name, Component shown)
+    {
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
         for (var i = 0; i < 40; i++)
             run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "lost-levels-hub.png"));
+        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, name));
         run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-
-        Assert.False(current.CanClaimReward(1));
-        Assert.Equal(coins + 200, Service<IResourceManager>().Coins);
-        // Milestones at 1500, 4000 and 8000: the first is full, the second has its first 100 of 2500.
-        Assert.Equal([1f, 100 / 2500f, 0f], hub!.milestoneViews.Select(v => v.Progress));
-        Assert.Equal("15", hub.currencyLabel!.Text);
-        Assert.False(hub.CanPlay);
-        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

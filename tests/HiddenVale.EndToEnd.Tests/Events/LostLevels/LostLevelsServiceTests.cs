@@ -33,7 +33,7 @@ public class LostLevelsServiceTests
         Assert.True(service.ShouldDropRewards);
         var coins = resources.Coins;
 
-        foreach (var mastery in new[] { 1600, 500 })
+        foreach (var mastery in new[] { 6100, 500 })
         {
             Assert.True(resources.LostLevelsCurrency >= current.PlayCost);
             service.PayToPlay();
@@ -47,12 +47,12 @@ public class LostLevelsServiceTests
             }
         }
 
-        Assert.Equal(2100, current.Progress);
+        Assert.Equal(6600, current.Progress);
         Assert.Equal(1, current.CurrentMilestoneIndex);
         Assert.False(current.CanClaimReward(1));
         Assert.Equal(current.InitialStartCurrency - 2 * current.PlayCost, resources.LostLevelsCurrency);
         JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);
-        run.RunUntil(() => Stored()["lost_level_scenes"] is JArray { Count: 1 } scenes && (int)scenes[0]!["progress"]! == 2100, 20, "the rounds on the server");
+        run.RunUntil(() => Stored()["lost_level_scenes"] is JArray { Count: 1 } scenes && (int)scenes[0]!["progress"]! == 6600, 20, "the rounds on the server");
         var stored = Stored();
         Assert.Equal(1, (int)stored["lost_level_scenes"]![0]!["last_reward"]!);
         Assert.Equal(resources.LostLevelsCurrency, (int)stored["lost_levels_currency"]!);

@@ -22,7 +22,7 @@ public class RaffleWindowTests
     private const string RaffleId = "sample_raffle";
 
 
-    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "lost");
+    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "events");
 
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
@@ -47,7 +47,14 @@ public class RaffleWindowTests
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, headless: false, featuresOn: ["raffle"], editConfig: RaffleNow);
+        Service<ITavisaSceneManager>().LoadScene<RaffleTaskProgressUIRoot, EmptyParam>(true, new EmptyParam());
         var ticket = Qualify(game);
+        // The scene that earned the ticket shows the completed task on the fly-in banner over the end screen.
+        var flyIn = SceneObject.FindFirstOfType<RaffleTaskProgressUIRoot>()!;
+        game.Run.RunUntil(() => flyIn.State == "ShowCompleted", 20, "the completed task on the fly-in");
+        game.Play.Frames(20);
+        game.Run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "raffle-fly-in.png"));
+        game.Play.Frames(1);
         var shown = Show(game.Run, null, "raffle-qualified.png");
         Assert.Contains(ticket, shown.ticketLabel!.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(game.Run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));

@@ -3,6 +3,8 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
 
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
+
 namespace HiddenVale.Tests.Events.LostLevels;
 
 public sealed class LostLevelsServiceTests
@@ -55,13 +57,13 @@ public sealed class LostLevelsServiceTests
         var service = world.Service;
         service.StartParticipating();
         world.Economy.Resources.AddResources(Resource.LostLevelsCurrency(7));
-        var played = new List<string>();
-        service.loadScene = e => played.Add(e.SceneId);
+        var scenes = new GameOverWorld.JournalScenes();
+        service.sceneManager = scenes;
 
         service.PayToPlay();
         service.PlayScene();
         Assert.Equal(2, world.Economy.Resources.LostLevelsCurrency);
-        Assert.Equal(["01-02-03"], played);
+        Assert.Equal(["LostLevelsSceneGameRoot"], scenes.Loaded);
 
         var current = service.CurrentEvent!;
         current.Progress = 300;

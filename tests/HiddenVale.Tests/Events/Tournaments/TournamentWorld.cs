@@ -183,7 +183,8 @@ internal sealed class TournamentWorld : IDisposable
 
         public bool HasUserData => FacebookUser?.id is not null;
 
-        public string? FacebookAccessToken => null;
+        /// <summary>Set by a test that opens the social network session.</summary>
+        public string? FacebookAccessToken { get; set; }
 
         public System.Collections.Generic.IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("tournaments never log in");
 

@@ -13,6 +13,13 @@ public sealed class LostLevelsTriggerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    private static LostLevelsTrigger Trigger(LostLevelsWorld world, ShownConclusions shown)
+    {
+        var trigger = new SceneObject("Triggers").AddComponent<LostLevelsTrigger>();
+        (trigger.lostLevelsService, trigger.configService, trigger.conclusionPopup) = (world.Service, world.Service.configService, shown);
+        return trigger;
+    }
+
     [Fact]
     public void AStaleParticipationIsEndedOnArrivalOnceAndTheActiveOneIsLeft()
     {
@@ -22,8 +29,8 @@ public sealed class LostLevelsTriggerTests : IDisposable
             lostLevelsCurrency = 7,
         };
         var world = new LostLevelsWorld(data);
-        var trigger = new SceneObject("Triggers").AddComponent<LostLevelsTrigger>();
-        trigger.lostLevelsService = world.Service;
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
 
         Assert.True(trigger.IsPending);
         trigger.Trigger();
@@ -33,18 +40,53 @@ public sealed class LostLevelsTriggerTests : IDisposable
         Assert.Equal(0, world.Economy.Resources.LostLevelsCurrency);
         Assert.False(trigger.IsPending);
         Assert.False(data.lostLevelStateData["spring"]!.IsFinished);
+        // The purged event is no longer configured: it is ended, but there is no theme to announce its end in.
+        Assert.Empty(shown.Events);
     }
 
     [Fact]
     public void ADueNoticeIsTakenOnce()
     {
         var world = new LostLevelsWorld();
-        var trigger = new SceneObject("Triggers").AddComponent<LostLevelsTrigger>();
-        trigger.lostLevelsService = world.Service;
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
         Assert.False(trigger.IsPending);
         world.Service.ShouldShowLostLevelsConclusionPopupForEvent = HiddenVale.Frameworks.Routines.OptionalResult<LostLevelsEvent>.Some(world.Service.CurrentEvent!);
         Assert.True(trigger.IsPending);
         trigger.Trigger();
+        host.RunFrames(2);
         Assert.False(trigger.IsPending);
+        Assert.Equal(["spring spring"], shown.Events);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
+    [Fact]
+    public void AStaleParticipationOfAConfiguredEventIsEndedAndItsEndAnnouncedInItsTheme()
+    {
+        var data = new GameStateData { lostLevelStateData = [new LostLevelsState { eventId = "spring", unlockedAt = 5 }], lostLevelsCurrency = 7 };
+        var world = new LostLevelsWorld(data);
+        world.Step(86_401);
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
+
+        trigger.Trigger();
+        host.RunFrames(2);
+
+        Assert.Equal(["spring spring"], shown.Events);
+        Assert.Equal(["finish spring"], world.Backend.Calls);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+        Assert.False(trigger.IsPending);
+    }
+
+    /// <summary>Notes each event-over announcement instead of loading its pop-up.</summary>
+    private sealed class ShownConclusions : LostLevelsConclusionPopup
+    {
+        public List<string> Events { get; } = [];
+
+        public override System.Collections.IEnumerator Show(string eventId, string themeId)
+        {
+            Events.Add(eventId + " " + themeId);
+            yield break;
+        }
     }
 }

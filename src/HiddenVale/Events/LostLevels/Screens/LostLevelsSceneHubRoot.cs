@@ -26,6 +26,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IRewardService rewardService = null!;
+    [Inject] public LostLevelsConclusionPopup conclusionPopup = null!;
 
     public TextLabel? eventNameLabel, sceneNameLabel, countdownLabel, currencyLabel, playButtonLabel;
     public Button? playButton, howToPlayButton, backButton;
@@ -77,8 +78,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             SetText(countdownLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds));
     }
 
-    /// <summary>The event's round needs its scene player; until one is given, play stays unavailable rather than taking the fee for nothing.</summary>
-    public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost && lostLevelsService.CanLoadScene;
+    public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 
     private void ShowPlayState()
     {
@@ -124,9 +124,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             return;
         if (!current.IsActive)
         {
-            if (!current.EndedParticipation)
-                lostLevelsService.EndParticipating();
-            Close();
+            StartRoutine(EndWithConclusion(current));
             return;
         }
 
@@ -139,6 +137,18 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         HVErrorAnalytics.AddBreadcrumb("[LostLevelsHub] play " + current.SceneId);
         lostLevelsService.PayToPlay();
         lostLevelsService.PlayScene();
+    }
+
+    /// <summary>The window has closed: the participation ends, the event-over pop-up is shown and closed, then the hub closes.</summary>
+    private IEnumerator EndWithConclusion(LostLevelsEvent current)
+    {
+        if (playButton is not null)
+            playButton.Interactable = false;
+        var (eventId, theme) = (current.EventId, current.Theme);
+        if (!current.EndedParticipation)
+            lostLevelsService.EndParticipating();
+        yield return conclusionPopup.Show(eventId, theme);
+        Close();
     }
 
     private void ShowHowToPlay()
@@ -169,6 +179,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     public sealed class LoadingParams : AParam
     {
         public HOSceneResult? playResults;
-        public int location;
+        public LoadLostLevelsCommand.From location;
     }
 }

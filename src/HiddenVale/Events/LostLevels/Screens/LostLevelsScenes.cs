@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -24,7 +25,23 @@ public static class LostLevelsScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(LostLevelsSceneHubRoot.NAME, _ => Build());
+    public const string ROUND_SCENE = "LostLevelsSceneGame";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(LostLevelsSceneHubRoot.NAME, _ => Build());
+        catalog.Register(ROUND_SCENE, _ => BuildRound());
+        catalog.Register(LostLevelsOverPopupRoot.NAME, _ => BuildOverPopup());
+    }
+
+    /// <summary>The event's round: the hidden-object game's controller with the event's hints, on a root of its own.</summary>
+    public static LostLevelsSceneGameRoot BuildRound() =>
+        EventRoundScene.Build<LostLevelsSceneHintController, LostLevelsSceneController, LostLevelsSceneGameRoot>(ROUND_SCENE, (root, penalty, hints, config) =>
+        {
+            root.penaltyScreenController = penalty;
+            root.hoSceneHintController = hints;
+            root.scenesGeneralConfigAsset = config;
+        });
 
     public static LostLevelsSceneHubRoot Build()
     {
@@ -60,6 +77,30 @@ public static class LostLevelsScenes
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
         root.SetActive(true);
         return hub;
+    }
+
+    /// <summary>The event-over announcement: a card over a dimmed screen, its ribbon across the top, the body under it.</summary>
+    public static LostLevelsOverPopupRoot BuildOverPopup()
+    {
+        var root = new SceneObject(LostLevelsOverPopupRoot.NAME);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.6f));
+        var popup = root.AddComponent<LostLevelsOverPopupRoot>();
+        var card = canvas.Child("Card").AnchorAt(0.5f, 0.5f).Size(1100, 700).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        var ribbon = card.Child("Ribbon").AnchorAt(0.5f, 1f, new Vector2(0, 40)).Pivot(0.5f, 1f).Size(1240, 150).Image(White, Color.White, raycastTarget: false);
+        popup.ribbon = ribbon.Get<Image>();
+        popup.ribbonLabel = ribbon.Child("Label").Stretch(40, 40, 10, 10).Text(string.Empty, 60, Color.White).Get<TextLabel>();
+        popup.titleLabel = Label(card, "Title", 0, 130, 1000, 100, 60, HOSceneHudBuilder.Ink);
+        popup.bodyLabel = card.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(960, 240).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        popup.bodyLabel.EnableWordWrapping = true;
+        popup.closeButton = Button(card, "CloseButton", 0, -260, 360, Green, out var ok);
+        ok.Localized("button.ok");
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
+        root.SetActive(true);
+        return popup;
     }
 
     private static LostLevelsMilestoneView Milestone(UiNode panel, int i)

@@ -23,7 +23,33 @@ public static class RaffleScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(RaffleUIRoot.NAME, _ => Build());
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(RaffleUIRoot.NAME, _ => Build());
+        catalog.Register(RaffleTaskProgressUIRoot.NAME, _ => BuildFlyIn());
+    }
+
+    /// <summary>The progress banner at the top of the screen, hidden above it until a step of progress flies it in.</summary>
+    public static RaffleTaskProgressUIRoot BuildFlyIn()
+    {
+        var root = new SceneObject(RaffleTaskProgressUIRoot.NAME);
+        root.SetActive(false);
+        // Above every screen and pop-up it passes over.
+        var canvas = UiBuilder.Canvas("Canvas", RaffleTaskProgressUIRoot.SORTING_ORDER, parent: root.Transform);
+        var flyIn = root.AddComponent<RaffleTaskProgressUIRoot>();
+        // A thin strip at the very top, so that the title of the screen under it stays readable.
+        (flyIn.shownY, flyIn.hiddenY) = (-4f, 160f);
+        var banner = canvas.Child("Banner").AnchorAt(0.5f, 1f, new Vector2(0, flyIn.hiddenY)).Pivot(0.5f, 1f).Size(800, 100)
+            .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        flyIn.banner = (RectTransform)banner.Object.Transform;
+        flyIn.raffleNameLabel = Label(banner, "Name", 0, 25, 760, 44, 32, HOSceneHudBuilder.Gold);
+        var bar = banner.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(0, -22)).Size(720, 44).Image(White, HOSceneHudBuilder.Dim, raycastTarget: false);
+        flyIn.progressBar = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
+        flyIn.progressBar.FillMethod = FillMethod.Horizontal;
+        flyIn.progressLabel = Label(bar, "Progress", 0, 0, 700, 40, 30, Color.White);
+        root.SetActive(true);
+        return flyIn;
+    }
 
     public static RaffleUIRoot Build()
     {

@@ -1,0 +1,84 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.Events.Tournaments.Tickets;
+
+/// <summary>The ticket shop at the reference layout: a dimmed backdrop, a panel with the free card and one card per pack.</summary>
+public static class TicketShopScenes
+{
+    public const string SCENE = "TicketShopUI";
+    public const float CARD_WIDTH = 300;
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    /// <summary>The inline icons the cards' texts name: cash and the ticket; the others show as the badge.</summary>
+    public static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.ticket + 1).Select(i => (IconName)i switch
+    {
+        IconName.cash => ScoreScreenArt.Cash.Value,
+        IconName.ticket => ScoreScreenArt.Ticket.Value,
+        _ => ScoreScreenArt.Badge.Value,
+    }));
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
+
+    public static TicketShopUIRoot Build()
+    {
+        var (root, canvas) = HOSceneUIScenes.Root(SCENE);
+        root.SetActive(false);
+        var shop = root.AddComponent<TicketShopUIRoot>();
+        canvas.Child("Backdrop").Stretch().Image(White, Dim);
+        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1640, 700).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(1200, 90).Text("Tickets", 64, HOSceneHudBuilder.Ink).Localized("tournament.tokenname");
+        var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Pivot(1f, 1f).Size(100, 100).Image(White, HOSceneHudBuilder.Wood).Button();
+        close.Child("X").Stretch().Text("X", 60, HOSceneHudBuilder.Parchment);
+        shop.closeButton = close.Get<Button>();
+
+        var icons = Icons();
+        // The cards sit in a centred row, however many packs the configuration sells.
+        var row = panel.Child("Cards").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1600, 480).Horizontal(20, default, TextAnchor.MiddleCenter);
+        var layout = row.Get<HorizontalLayoutGroup>();
+        (layout.ChildControlWidth, layout.ChildControlHeight) = (false, false);
+        var free = Card(row, "AskForTicket", out var freeTitle, out var freeAmount, out var freeButton, out var envelope);
+        (freeAmount.SpriteAsset, envelope.SpriteAsset) = (icons, icons);
+        var ask = free.Object.AddComponent<AskForTicketShopCard>();
+        (ask.titleLabel, ask.amountLabel, ask.askFriendsButton) = (freeTitle, freeAmount, freeButton);
+        envelope.Text = "\u2709";
+        shop.askForTicketShopCard = ask;
+        shop.itemTemplate = index =>
+        {
+            var card = Card(row, "Pack" + index, out var title, out var amount, out var buy, out var price);
+            (amount.SpriteAsset, price.SpriteAsset, title.SpriteAsset) = (icons, icons, icons);
+            var view = card.Object.AddComponent<TicketShopItemView>();
+            (view.title, view.amount, view.price, view.buyButton) = (title, amount, price, buy);
+            return view;
+        };
+        root.SetActive(true);
+        return shop;
+    }
+
+    /// <summary>A card of the row: title, a ticket picture with the amount, and a button with the price.</summary>
+    private static UiNode Card(UiNode row, string name, out TextLabel title, out TextLabel amount, out Button button, out TextLabel buttonLabel)
+    {
+        var card = row.Child(name).Size(CARD_WIDTH, 480)
+            .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        title = card.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(CARD_WIDTH - 24, 70).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(150, 150).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
+        amount = card.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(CARD_WIDTH - 24, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        var buy = card.Child("Buy").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Pivot(0.5f, 0f).Size(CARD_WIDTH - 40, 100).Image(White, Green).Button();
+        buttonLabel = buy.Child("Label").Stretch(8, 8, 6, 6).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        button = buy.Get<Button>();
+        return card;
+    }
+}

@@ -1,0 +1,65 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.LostLevels.Scene;
+using HiddenVale.Foundation;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Game;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
+
+public class LostLevelsRoundTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    [Fact]
+    public async Task Two_rounds_played_from_the_hub_follow_the_reached_milestone_count_on_the_server_and_claim_the_chest_once()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"]);
+        var run = game.Run;
+        var (service, resources) = (Service<ILostLevelsService>(), Service<IResourceManager>());
+        var current = service.CurrentEvent!;
+        var (coins, cash) = (resources.Coins, resources.Cash);
+        var rounds = new LostLevelsRounds(run, game.Play);
+        var general = HVAdapters.Json.ToObject<ScenesGeneralConfig>(HOSceneGeneralConfigAsset.Text)!;
+
+        rounds.OpenFromIsland();
+        Assert.True(current.IsParticipating);
+        Assert.Equal(current.InitialStartCurrency, resources.LostLevelsCurrency);
+
+        var masteries = new List<int>();
+        var patterns = new List<int>();
+        for (var round = 0; round < 2; round++)
+        {
+            var milestone = LostLevelsSceneModel.PatternIndexForMilestone(current.CurrentMilestoneIndex);
+            var popup = rounds.Enter();
+            var model = rounds.Round.lostLevelsSceneModel!;
+            Assert.Equal(general.GetItemsOfDifficultyForMastery(milestone),
+                Enumerable.Range(0, HOSceneModel.NUM_DIFFICULTY_LEVELS).Select(d => model.allFindableItems.Count(i => i.difficulty == d)));
+            patterns.Add(milestone);
+            game.Play.Tap(popup.tapToStartPanel!.TapButton);
+            rounds.FindAll(byTaps: true);
+            Assert.False(model.IsHighScore);
+            Assert.Equal(model.TotalScore, model.MasteryScore);
+            masteries.Add(model.MasteryScore);
+            rounds.FinishToHub();
+        }
+
+        // Each round's mastery adds to the event; the chests reached are claimed once, when the hub opens after a round.
+        Assert.Equal(current.InitialStartCurrency - 2 * current.PlayCost, resources.LostLevelsCurrency);
+        Assert.Equal(masteries.Sum(), current.Progress);
+        var reached = current.CurrentMilestoneIndex;
+        Assert.True(reached >= 1, "two rounds reach the first milestone");
+        Assert.False(current.CanClaimReward(reached));
+        Assert.Equal(masteries[0] >= 6000 ? 1 : 0, patterns[1] - patterns[0]);
+        Assert.Equal(coins + 200, resources.Coins);
+        Assert.Equal(cash + (reached >= 2 ? 5 : 0), resources.Cash);
+        JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);
+        run.RunUntil(() => Stored()["lost_level_scenes"] is JArray { Count: 1 } scenes && (int)scenes[0]!["progress"]! == masteries.Sum()
+            && (int)scenes[0]!["last_reward"]! == reached, 20, "the rounds and the claim on the server");
+        Assert.Equal(coins + 200, (int)Stored()["coins"]!);
+        Assert.DoesNotContain(run.Log, line => line.Contains("lost_levels/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}

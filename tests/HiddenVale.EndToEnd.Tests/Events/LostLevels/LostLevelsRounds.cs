@@ -1,0 +1,82 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.LostLevels.Scene;
+using HiddenVale.Events.LostLevels.Screens;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
+
+/// <summary>A player's way through the event: the hub from the island, a paid round played through, back to the hub.</summary>
+internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    public LostLevelsSceneHubRoot Hub { get; private set; } = null!;
+
+    public LostLevelsSceneGameRoot Round { get; private set; } = null!;
+
+    public LostLevelsSceneHubRoot OpenFromIsland()
+    {
+        ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
+        return WaitForHub(null);
+    }
+
+    /// <summary>Presses play on the hub (a window reads its own mouse, so there through the button) and waits for the round's tap-to-start.</summary>
+    public TapToStartPopupRoot Enter(bool byTap = true)
+    {
+        if (byTap)
+            play.Tap(Hub.playButton!);
+        else
+            Hub.playButton!.OnClick.Invoke();
+        TapToStartPopupRoot? popup = null;
+        LostLevelsSceneGameRoot? round = null;
+        run.RunUntil(() => (round = Scenes.Get<LostLevelsSceneGameRoot>()) is { lostLevelsSceneModel: not null }
+            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the event round's tap-to-start");
+        Round = round!;
+        play.Frames(2);
+        return popup!;
+    }
+
+    /// <summary>Finds every listed item, by taps or (in a window, which reads its own mouse) through the controller.</summary>
+    public void FindAll(bool byTaps)
+    {
+        var (model, controller) = (Round.lostLevelsSceneModel!, Round.SceneController!);
+        while (model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
+        {
+            var item = findable[0];
+            if (byTaps)
+                play.TapAt(controller.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center));
+            else
+                controller.HandleItemFound(item);
+            run.RunUntil(() => model.foundItems.Contains(item), 5, "the find of " + item.itemName);
+            play.Frames(2);
+        }
+    }
+
+    /// <summary>Continues from the end-score screen and waits for the hub that opens after the round.</summary>
+    public LostLevelsSceneHubRoot FinishToHub()
+    {
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 20, "the end-score screen's continue");
+        for (var taps = 0; taps < 3 && EngineObject.IsAlive(endScore) && endScore.SceneObject.ActiveSelf; taps++)
+        {
+            endScore.continueButton!.OnClick.Invoke();
+            play.Frames(30);
+        }
+        return WaitForHub(Hub);
+    }
+
+    private LostLevelsSceneHubRoot WaitForHub(LostLevelsSceneHubRoot? previous)
+    {
+        LostLevelsSceneHubRoot? hub = null;
+        run.RunUntil(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true } && hub != previous
+            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot)), 60, "the event hub");
+        play.Frames(5);
+        return Hub = hub!;
+    }
+}

@@ -1,0 +1,61 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Events.Raffles;
+using HiddenVale.Events.Raffles.Screens;
+
+namespace HiddenVale.Tests.Events.Raffles.Screens;
+
+public sealed class RaffleTaskProgressUIRootTests
+{
+    [Theory]
+    [InlineData(0f, "0 / 3")]
+    [InlineData(0.335f, "1 / 3")]
+    [InlineData(1f / 3, "1 / 3")]
+    [InlineData(2f / 3, "2 / 3")]
+    [InlineData(0.5f, "2 / 3")]
+    [InlineData(1f, "3 / 3")]
+    public void The_count_follows_the_bar_in_whole_percent_rounded_up(float fill, string text) =>
+        Assert.Equal(text, RaffleTaskProgressUIRoot.ProgressText(fill, 3));
+
+    [Fact]
+    public void Each_step_fills_the_bar_from_the_value_before_it_and_the_completing_step_stays_with_its_completion_text()
+    {
+        using var world = new RaffleWorld();
+        world.Init();
+        Assert.Equal(RaffleStatus.Qualify, world.Service.RaffleStatus);
+        var flyIn = RaffleScenes.BuildFlyIn();
+        (flyIn.raffleService, flyIn.localizationService) = (world.Service, new LocalizationService());
+        world.RunFrames(1);
+        world.FinishScene();
+
+        var texts = new List<string>();
+        void Watch(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                world.RunFrames(1);
+                if (texts.LastOrDefault() != flyIn.progressLabel!.Text)
+                    texts.Add(flyIn.progressLabel.Text);
+            }
+        }
+
+        Assert.Equal("Show", flyIn.State);
+        Assert.Equal((0f, "0 / 3"), (flyIn.progressBar!.FillAmount, flyIn.progressLabel!.Text));
+        Watch(200);
+        Assert.Equal(["0 / 3", "1 / 3"], texts);
+        Assert.Equal("Hide", flyIn.State);
+        Assert.Null(flyIn.Task);
+
+        world.FinishScene();
+        Watch(200);
+        world.FinishScene();
+        texts.Clear();
+        Watch(120);
+        Assert.Equal(1f, flyIn.progressBar.FillAmount);
+        Assert.Equal("ShowCompleted", flyIn.State);
+        Assert.Equal(flyIn.localizationService.GetText(world.Service.ActiveRaffle!.GetLocaKey("task_progress") + ".complete"), texts[^1]);
+        Assert.NotNull(flyIn.Task);
+        // It leaves after a longer look at the completed task.
+        Watch(200);
+        Assert.Null(flyIn.Task);
+    }
+}
