@@ -27,7 +27,7 @@ public static class LifecycleOfferScenes
     public const int CARD_LINES = 4;
     public const int SINGLE_LINES = 4;
     public const float CARD_WIDTH = 340f;
-    public const float CARD_HEIGHT = 560f;
+    public const float CARD_HEIGHT = 600f;
 
     private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
     private static readonly Color Pill = new(0.17f, 0.11f, 0.06f, 0.85f);
@@ -53,19 +53,19 @@ public static class LifecycleOfferScenes
             {
                 offer.Stretch();
                 popup = offer.Object;
-                title = offer.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1200, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-                subtitle = offer.Child("Subtitle").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(1200, 56)
+                title = offer.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -36)).Size(1200, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                subtitle = offer.Child("Subtitle").AnchorAt(0.5f, 1f, new Vector2(0, -112)).Size(1200, 56)
                     .Text(string.Empty, 36, new Color(0.45f, 0.38f, 0.30f)).Get<TextLabel>();
                 offer.Child("Timer", pill =>
                 {
-                    pill.AnchorAt(0.5f, 1f, new Vector2(0, -196)).Size(380, 60).Image(White, Pill, raycastTarget: false);
-                    pill.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(46, 46).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
-                    timer = pill.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(24, 0)).Size(300, 56).Text(string.Empty, 36, Color.White).Get<TextLabel>();
+                    pill.AnchorAt(0.5f, 1f, new Vector2(0, -172)).Size(440, 60).Image(White, Pill, raycastTarget: false);
+                    pill.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(18, 0)).Size(46, 46).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
+                    timer = pill.Child("Label").AnchorAt(1f, 0.5f, new Vector2(-16, 0)).Size(350, 56).Text(string.Empty, 36, Color.White).Get<TextLabel>();
                 });
-                character = offer.Child("Character").AnchorAt(0f, 0.5f, new Vector2(210, -60)).Size(340, 340).Image(DailyDealScenes.Tavisa.Value, raycastTarget: false)
+                character = offer.Child("Character").AnchorAt(0f, 0.5f, new Vector2(40, -80)).Size(340, 340).Image(DailyDealScenes.Tavisa.Value, raycastTarget: false)
                     .Get<Image>();
                 character.PreserveAspect = true;
-                multiple = offer.Child("Packs").AnchorAt(0.5f, 0.5f, new Vector2(190, -90)).Size((PACK_CARDS * CARD_WIDTH) + ((PACK_CARDS - 1) * 40), CARD_HEIGHT).Object;
+                multiple = offer.Child("Packs").AnchorAt(0.5f, 0.5f, new Vector2(190, -120)).Size((PACK_CARDS * CARD_WIDTH) + ((PACK_CARDS - 1) * 40), CARD_HEIGHT).Object;
                 for (var i = 0; i < PACK_CARDS; i++)
                     cards.Add(Card(UiBuilder.Node("Pack" + i, multiple.Transform as RectTransform), (i - ((PACK_CARDS - 1) / 2f)) * (CARD_WIDTH + 40)));
                 single = Single(offer);
@@ -93,20 +93,20 @@ public static class LifecycleOfferScenes
         card.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(CARD_WIDTH, CARD_HEIGHT).Image(White, CurrencyShopScenes.Card).Group();
         var view = card.Object.AddComponent<SalePackView>();
         view.canvasGroup = card.Get<CanvasGroup>();
-        view.image = card.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(190, 190).Image(raycastTarget: false).Get<Image>();
+        view.image = card.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(0, -104)).Size(170, 170).Image(raycastTarget: false).Get<Image>();
         view.image.PreserveAspect = true;
-        var row = card.Child("IsoItems").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(300, 100).Horizontal(spacing: 10f, alignment: TextAnchor.MiddleCenter);
+        var row = card.Child("IsoItems").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(300, 100).Horizontal(spacing: 10f, alignment: TextAnchor.MiddleCenter);
         view.isoItemPanel = row.Object.AddComponent<SalePackIsoItemPanel>();
         for (var i = 0; i < 3; i++)
             view.isoItemPanel.isoImages.Add(UiBuilder.Node("Item" + i, row.Rect).Size(90, 90).LayoutSize(90, 90).Image(raycastTarget: false).Get<Image>());
         var icons = CurrencyShopScenes.Icons();
         view.amountLabels = [.. Enumerable.Range(0, CARD_LINES).Select(i =>
         {
-            var label = card.Child("Amount" + i).AnchorAt(0.5f, 1f, new Vector2(0, -250 - (i * 46))).Size(300, 44).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var label = card.Child("Amount" + i).AnchorAt(0.5f, 1f, new Vector2(0, -296 - (i * 44))).Size(300, 44).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
             label.SpriteAsset = icons;
             return label;
         })];
-        (view.discountBadge, view.discountLabel) = Ribbon(card, new Vector2(70, -24));
+        (view.discountBadge, view.discountLabel) = Ribbon(card, 0.5f, new Vector2(0, -42));
         var best = card.Child("BestValue").AnchorAt(0.5f, 1f, new Vector2(0, 26)).Size(250, 52).Image(White, Gold, raycastTarget: false);
         view.bestValueBadge = best.Object;
         view.bestValueLabel = best.Child("Label").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
@@ -120,9 +120,9 @@ public static class LifecycleOfferScenes
 
     private static SingleSalePackView Single(UiNode offer)
     {
-        var node = offer.Child("SinglePack").AnchorAt(0.5f, 0.5f, new Vector2(190, -90)).Size(760, CARD_HEIGHT).Image(White, CurrencyShopScenes.Card);
+        var node = offer.Child("SinglePack").AnchorAt(0.5f, 0.5f, new Vector2(190, -120)).Size(760, CARD_HEIGHT).Image(White, CurrencyShopScenes.Card);
         var view = node.Object.AddComponent<SingleSalePackView>();
-        var list = node.Child("Lines").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(620, (SINGLE_LINES * 86) + ((SINGLE_LINES - 1) * 12)).Vertical(spacing: 12f);
+        var list = node.Child("Lines").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(620, (SINGLE_LINES * 86) + ((SINGLE_LINES - 1) * 12)).Vertical(spacing: 12f);
         var icons = CurrencyShopScenes.Icons();
         view.saleItems = [.. Enumerable.Range(0, SINGLE_LINES).Select(i =>
         {
@@ -133,15 +133,15 @@ public static class LifecycleOfferScenes
             item.amountLabel.SpriteAsset = icons;
             return item;
         })];
-        (view.discountBadge, view.discountLabel) = Ribbon(node, new Vector2(90, -24));
+        (view.discountBadge, view.discountLabel) = Ribbon(node, 0.5f, new Vector2(0, -36));
         (view.purchaseButton, view.priceLabel) = CurrencyShopScenes.BuyButton(node, 420, 40);
         node.Active(false);
         return view;
     }
 
-    private static (SceneObject Badge, TextLabel Label) Ribbon(UiNode card, Vector2 at)
+    private static (SceneObject Badge, TextLabel Label) Ribbon(UiNode card, float x, Vector2 at)
     {
-        var ribbon = card.Child("Discount").AnchorAt(0f, 1f, at).Size(160, 56).Image(White, CurrencyShopScenes.Ribbon, raycastTarget: false);
+        var ribbon = card.Child("Discount").AnchorAt(x, 1f, at).Size(160, 56).Image(White, CurrencyShopScenes.Ribbon, raycastTarget: false);
         return (ribbon.Object, ribbon.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>());
     }
 }

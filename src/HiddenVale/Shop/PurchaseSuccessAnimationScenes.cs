@@ -47,7 +47,7 @@ public static class PurchaseSuccessAnimationScenes
     public static PurchaseSuccessAnimationUIRoot Build()
     {
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER).Group(alpha: 0f);
-        var background = canvas.Child("Background").Stretch().Image(White, new Color(0.03f, 0.04f, 0.08f, 0.85f)).Button().Get<Button>();
+        var background = canvas.Child("Background").Stretch().Image(White, new Color(0.03f, 0.04f, 0.08f, 0.93f)).Button().Get<Button>();
         canvas.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(1400, 90).Text("Thank you for your purchase!", 60, new Color(1f, 0.92f, 0.62f))
             .Localized("popup.purchase_success.title");
         var rays = canvas.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(900, 900).Image(Rays.Value, raycastTarget: false).Get<Image>();

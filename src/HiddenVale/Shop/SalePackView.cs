@@ -60,7 +60,7 @@ public class SalePackView : Behaviour
         if (purchaseButton is not null)
             purchaseButton.Interactable = !model.purchased;
         SceneObject.SetActive(true);
-        Play(model.purchased ? Claimed() : In());
+        Play(model.purchased ? Claimed() : In(), () => EndLook(model.purchased));
     }
 
     /// <summary>Two or more island items go to the item panel, one is the picture, none shows the pack's chest.</summary>
@@ -85,21 +85,37 @@ public class SalePackView : Behaviour
     public IEnumerator TriggerClaimAnimation()
     {
         var done = false;
-        Play(Claim(() => done = true));
+        Play(Claim(() => done = true), () =>
+        {
+            EndLook(true);
+            done = true;
+        });
         while (!done)
             yield return null;
     }
 
-    private void Play(IEnumerator routine)
+    /// <summary>A card set up before its screen shows takes the animation's end look at once.</summary>
+    private void Play(IEnumerator routine, Action endLook)
     {
         if (animation is not null)
             StopRoutine(animation);
-        animation = StartRoutine(routine);
+        animation = SceneObject.ActiveInHierarchy ? StartRoutine(routine) : null;
+        if (animation is null)
+            endLook();
+    }
+
+    /// <summary>A claimed card cannot be bought again: its button goes off with the claim.</summary>
+    private void EndLook(bool claimed)
+    {
+        SetLook(1f, 1f);
+        claimedMark?.SetActive(claimed);
+        if (claimed && purchaseButton is not null)
+            purchaseButton.Interactable = false;
     }
 
     private IEnumerator In()
     {
-        claimedMark?.SetActive(false);
+        EndLook(false);
         for (var t = 0f; t < IN_SECONDS; t += EngineTime.DeltaTime)
         {
             SetLook(t / IN_SECONDS, 0.9f + (0.1f * t / IN_SECONDS));
@@ -123,8 +139,7 @@ public class SalePackView : Behaviour
 
     private IEnumerator Claimed()
     {
-        SetLook(1f, 1f);
-        claimedMark?.SetActive(true);
+        EndLook(true);
         yield break;
     }
 
