@@ -1,6 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
@@ -9,6 +10,7 @@ using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
+using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Tests.Shop;
 
@@ -199,6 +201,50 @@ public sealed class LifecycleOfferModelTests : IDisposable
         Refresh(slot);
         Assert.Equal("hv.sale.pack_b", slot.Products.Single()!.Id);
         Assert.True(slot.IsAvailable);
+    }
+
+    [Fact]
+    public void The_trigger_opens_the_sale_slot_first_only_while_the_feature_is_on_and_until_the_offer_was_seen()
+    {
+        var switches = new Switches();
+        var context = game.Context;
+        // Handed out as they are: the models' services are fakes and stand-ins wired here.
+        const RegisterFlags AsIs = RegisterFlags.PreventInjections;
+        context.RegisterInstance(new SaleAssetsLoaderService { bronroutineRunner = runner }, AsIs);
+        context.RegisterInstance(new ComfortZoneSaleService { configService = game.Config, personalizationModel = personalization, log = game.Log }, AsIs);
+        context.RegisterInstance<IIAPModel>(iapModel);
+        context.RegisterInstance<IMatcher>(targeting);
+        context.RegisterInstance<ILifecycleOfferBackendService>(backend);
+        context.RegisterInstance<IBronroutineRunner>(runner);
+        context.RegisterInstance<IEnvironment>(environment);
+        context.RegisterInstance<IFeaturesService>(switches);
+        context.RegisterClass<LifecycleOfferService>();
+        var service = context.Get<LifecycleOfferService>()!;
+        runner.StartCoroutine(service.RefreshAllModels());
+        host.RunFrames(4);
+        var trigger = new HiddenVale.Engine.SceneObject("Triggers").AddComponent<LifecycleOfferTrigger>();
+        trigger.lifecycleOfferService = service;
+
+        Assert.True(service.HasUnseenOffer());
+        Assert.False(trigger.IsPending);
+        switches.On = true;
+        Assert.True(trigger.IsPending);
+        Assert.Same(service.OfferModelFor(LifecycleOfferPlacementId.Sale), service.GetUnseenOffer());
+
+        service.GetUnseenOffer().MarkOfferSeen();
+        host.RunFrames(2);
+        Assert.Same(service.OfferModelFor(LifecycleOfferPlacementId.Offer), service.GetUnseenOffer());
+        service.GetUnseenOffer().MarkOfferSeen();
+        host.RunFrames(2);
+        Assert.False(trigger.IsPending);
+        Assert.Null(service.OfferModelFor(null));
+    }
+
+    private sealed class Switches : IFeaturesService
+    {
+        public bool On { get; set; }
+
+        public bool IsFeatureEnabled(FeatureType feature) => On && feature == FeatureType.LIFECYCLE_OFFERS;
     }
 
     private sealed class Targeting : IMatcher
