@@ -24,14 +24,18 @@ public class PurchaseDialogues : IPurchaseDialogues
         ShowSuccess(productImage, AmountText(iapModel.GetConfiguredProduct(productId)));
 
     /// <summary>The animated reveal of the offer's goods; ends once the reveal's scene is gone, not when it starts to fade.</summary>
-    public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product)
+    public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product) => ShowReveal(root => root.ShowAnimatedTimeLimitedOffer(product));
+
+    public IEnumerator ShowDailyDealPurchaseSuccessDialogue(DailyDealData dailyDealData) => ShowReveal(root => root.ShowAnimatedDailyDeal(dailyDealData));
+
+    private IEnumerator ShowReveal(Action<PurchaseSuccessAnimationUIRoot> show)
     {
         var load = sceneManager.LoadSceneAndAwaitInitialization<PurchaseSuccessAnimationUIRoot>(true);
         yield return load;
         if (load.HasError)
             yield break;
         var root = load.ReturnValue;
-        root.ShowAnimatedTimeLimitedOffer(product);
+        show(root);
         while (!root.onDestroyedSignal.WasDispatched)
             yield return null;
     }

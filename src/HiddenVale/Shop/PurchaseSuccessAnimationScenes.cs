@@ -55,6 +55,9 @@ public static class PurchaseSuccessAnimationScenes
         var product = canvas.Child("Product").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(300, 300).Image(raycastTarget: false).Get<Image>();
         product.PreserveAspect = true;
         var label = canvas.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1200, 90).Text(string.Empty, 60, Color.White).Get<TextLabel>();
+        var bonus = canvas.Child("Bonus").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(300, 300).Image(raycastTarget: false).Get<Image>();
+        bonus.PreserveAspect = true;
+        var bonusLabel = canvas.Child("BonusLabel").AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(560, 90).Text(string.Empty, 46, Color.White).Get<TextLabel>();
         canvas.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(1200, 60).Text("Tap to continue", 36, new Color(1f, 1f, 1f, 0.7f))
             .Localized("popup.purchase_success.tap");
         canvas.Object.SetActive(false);
@@ -62,6 +65,7 @@ public static class PurchaseSuccessAnimationScenes
         {
             root.background = background;
             (root.raysEffect, root.glowEffect, root.productImage, root.productLabel) = (rays, glow, product, label);
+            (root.bonusImage, root.bonusLabel) = (bonus, bonusLabel);
             root.canvasGroup = canvas.Get<CanvasGroup>();
             root.materials = new Dictionary<string, Color>
             {

@@ -31,6 +31,14 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     public const float LEAVE_SECONDS = 0.5f;
     public const float RAYS_DEGREES_PER_SECOND = 20f;
     public const string StartTimeLimitedOfferAnimationTrigger = "Start_TimeLimitedOffer";
+    public const string SingleDailyDealItemAnimationTrigger = "Start_1_DailyDeal";
+    public const string DoubleDailyDealItemAnimationTrigger = "Start_2_DailyDeal";
+    public const string DoubleDailyDealItemWithRevealAnimationTrigger = "Start_3_DailyDeal";
+    public const float PAIR_OFFSET = 300f;
+    public const float LABEL_WIDTH = 1200f;
+    public const float LABEL_WIDTH_PAIRED = 560f;
+    public const float LABEL_SIZE = 60f;
+    public const float LABEL_SIZE_PAIRED = 46f;
     public const string ContinueAnimationTrigger = "Continue";
     public const string REVEAL_SOUND = "ho_highscore_epic.mp3";
 
@@ -41,8 +49,8 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     [Inject] public AudioController? audioController;
 
     public Button? background;
-    public Image? productImage, raysEffect, glowEffect;
-    public TextLabel? productLabel;
+    public Image? productImage, bonusImage, raysEffect, glowEffect;
+    public TextLabel? productLabel, bonusLabel;
     public CanvasGroup? canvasGroup;
 
     /// <summary>The glow colour per material name; an unknown name glows in the fallback colour.</summary>
@@ -91,8 +99,49 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
             timeLimitedOfferQueue.Enqueue(new AnimationConfig(line.type, name, line.sprite));
         }
 
+        SetupPair(false);
         SetupOnFinishedStateEnteredAction(PlayNext);
         PlayNext(first: true);
+    }
+
+    /// <summary>The deal's product, and its bonus beside it when it has one; the screen closes after the one reveal.</summary>
+    public void ShowAnimatedDailyDeal(DailyDealData data)
+    {
+        PreSetup();
+        timeLimitedOfferQueue = new Queue<AnimationConfig>();
+        var hasBonus = data.Bonus is not null;
+        SetupPair(hasBonus);
+        if (data.Product is { } product)
+            SetupAnimation(DealConfig(product), productLabel, productImage);
+        if (data.Bonus is { } bonus)
+            SetupAnimation(DealConfig(bonus), bonusLabel, bonusImage);
+        SetupOnFinishedStateEnteredAction(() => StartRoutine(CloseRoutine()));
+        StartRoutine(StartAnimation(!hasBonus ? SingleDailyDealItemAnimationTrigger
+            : data.Mystery is not null ? DoubleDailyDealItemWithRevealAnimationTrigger : DoubleDailyDealItemAnimationTrigger));
+        audioController?.PlaySFX(REVEAL_SOUND, false, 1f, 1f);
+    }
+
+    private static AnimationConfig DealConfig(DailyDealItemData item) => new(
+        item.ItemType == "iso_item" ? "iso_item" : item.ItemSubtype ?? string.Empty,
+        string.Format(CultureInfo.InvariantCulture, "{0} x {1}", item.Name, item.Amount),
+        item.ItemSprite?.firstSprite ?? DailyDealScenes.Picture(item));
+
+    /// <summary>One good stands in the middle; a pair stands side by side.</summary>
+    private void SetupPair(bool pair)
+    {
+        bonusImage?.SceneObject.SetActive(pair);
+        bonusLabel?.SceneObject.SetActive(pair);
+        foreach (var (item, side) in new (Component? Item, float Side)[] { (productImage, -1f), (productLabel, -1f), (bonusImage, 1f), (bonusLabel, 1f) })
+        {
+            if (item?.Transform is not RectTransform rect)
+                continue;
+            rect.AnchoredPosition = new Vector2(pair ? side * PAIR_OFFSET : 0f, rect.AnchoredPosition.Y);
+            if (item is TextLabel label)
+            {
+                rect.SizeDelta = new Vector2(pair ? LABEL_WIDTH_PAIRED : LABEL_WIDTH, rect.SizeDelta.Y);
+                label.FontSize = pair ? LABEL_SIZE_PAIRED : LABEL_SIZE;
+            }
+        }
     }
 
     private void PlayNext() => PlayNext(first: false);
@@ -113,13 +162,19 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         audioController?.PlaySFX(REVEAL_SOUND, false, 1f, 1f);
     }
 
-    public void SetupAnimation(AnimationConfig config)
+    public void SetupAnimation(AnimationConfig config) => SetupAnimation(config, productLabel, productImage);
+
+    public void SetupAnimation(AnimationConfig config, TextLabel? label, Image? image)
     {
-        if (productImage is not null)
-            productImage.Sprite = config.spritePair;
-        if (productLabel is not null)
-            productLabel.Text = config.name;
-        if (glowEffect is not null)
+        if (image is not null)
+        {
+            // A good without a picture shows none rather than a blank square.
+            image.Sprite = config.spritePair;
+            image.Enabled = config.spritePair is not null;
+        }
+        if (label is not null)
+            label.Text = config.name;
+        if (glowEffect is not null && image == productImage)
             glowEffect.Color = materials.TryGetValue(config.particlesMaterialName, out var glow) ? glow : materials.GetValueOrDefault(FALLBACK_MATERIAL_NAME, Color.White);
     }
 
@@ -141,12 +196,12 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         }
 
         // The next good starts from the finished step of the last one, which ends right after it.
-        StartRoutine(Reveal());
+        StartRoutine(Reveal(trigger));
     }
 
-    private IEnumerator Reveal()
+    private IEnumerator Reveal(string trigger)
     {
-        state = StartTimeLimitedOfferAnimationTrigger;
+        state = trigger;
         continueRequested = false;
         // A tap while the good rises plays the rest of its reveal faster.
         AddTapListener();
@@ -174,14 +229,20 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
 
     private void Pose(float scale, float alpha)
     {
-        if (productImage is not null)
+        var size = new Vector3(MathF.Max(scale, 0f), MathF.Max(scale, 0f), 1f);
+        foreach (var image in new[] { productImage, bonusImage })
         {
-            productImage.Transform.LocalScale = new Vector3(MathF.Max(scale, 0f), MathF.Max(scale, 0f), 1f);
-            productImage.Color = new Color(1f, 1f, 1f, alpha);
+            if (image is null)
+                continue;
+            image.Transform.LocalScale = size;
+            image.Color = new Color(1f, 1f, 1f, alpha);
         }
 
-        if (productLabel is not null)
-            productLabel.Color = new Color(1f, 1f, 1f, alpha);
+        foreach (var label in new[] { productLabel, bonusLabel })
+        {
+            if (label is not null)
+                label.Color = new Color(1f, 1f, 1f, alpha);
+        }
     }
 
     protected override void Update()

@@ -65,6 +65,31 @@ public sealed class PurchaseSuccessAnimationUIRootTests
         Assert.Equal(PurchaseSuccessAnimationUIRoot.FINISHED, root.state);
     }
 
+    [Theory]
+    [InlineData(false, false, PurchaseSuccessAnimationUIRoot.SingleDailyDealItemAnimationTrigger)]
+    [InlineData(true, false, PurchaseSuccessAnimationUIRoot.DoubleDailyDealItemAnimationTrigger)]
+    [InlineData(true, true, PurchaseSuccessAnimationUIRoot.DoubleDailyDealItemWithRevealAnimationTrigger)]
+    public void A_daily_deal_shows_its_product_and_bonus_together_and_one_tap_at_rest_closes_it(bool bonus, bool mystery, string trigger)
+    {
+        using var host = new FrameworkHost();
+        var root = PurchaseSuccessAnimationScenes.Build();
+        var cash = new DailyDealItemData("currency", "cash", null, "50", "Daily diamonds");
+        var coins = new DailyDealItemData("currency", "coins", null, "800", "Bonus coins");
+        root.ShowAnimatedDailyDeal(new DailyDealData(cash, bonus ? coins : null) { Mystery = mystery ? coins : null });
+        host.RunFrames(3);
+
+        Assert.Equal(trigger, root.state);
+        Assert.Equal("Daily diamonds x 50", root.productLabel!.Text);
+        Assert.Equal(bonus, root.bonusLabel!.SceneObject.ActiveSelf);
+        Assert.True(root.productImage!.Enabled);
+        var frames = 0;
+        while (!root.isIdle && frames++ < 200)
+            host.RunFrame();
+        root.OnBackgroundTap();
+        host.RunFrames(120);
+        Assert.Equal((PurchaseSuccessAnimationUIRoot.FINISHED, 0f), (root.state, root.canvasGroup!.Alpha));
+    }
+
     private sealed class Lines : ISalesBundleItemViewModelFactory
     {
         public SalesBundleItemViewModel[] CreateSaleItemViewModels(ConfiguredProduct product) => [.. product.bundle.Select(e => e.type switch
