@@ -383,6 +383,8 @@ public static class GameContext
         context.RegisterClass<ComfortZoneSaleService>();
         context.RegisterClass<LifecycleOfferService>();
         context.RegisterClass<RefreshLifecycleOffers>();
+        context.RegisterClass<IEnergyProductCardConfigProvider, EnergyShopEnergyProductCardProvider>();
+        context.RegisterClass<EnergyShopCardModelFactory>();
     }
 
     private static Uri? TestStoreBackend(string? backendUrl) => string.IsNullOrEmpty(backendUrl) ? null : LocalIdentityProviderRequest.BackendBaseUrl(backendUrl);

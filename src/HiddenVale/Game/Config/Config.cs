@@ -171,7 +171,7 @@ public sealed class Config
 
     public Dictionary<string, EnergyProductConfigs>? energy_products;
 
-    public Dictionary<string, JSONNode>? shops;
+    public Dictionary<string, Shop.ShopsConfig>? shops;
 
     public Dictionary<string, JSONNode>? xpromos;
 
