@@ -73,6 +73,7 @@ public sealed class GameEndpointCatalogue
         CollectionEndpoints.Register(catalogue);
         PlanEndpoints.Register(catalogue);
         DaziEndpoints.Register(catalogue);
+        LifecycleOfferEndpoints.Register(catalogue);
         return catalogue;
     }
 }

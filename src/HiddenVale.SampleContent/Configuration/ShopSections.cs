@@ -37,6 +37,25 @@ public static class ShopSections
         },
     ];
 
+    /// <summary>The lifecycle offers' products: id suffix, goods, discount, reference and offer price in dollars, titles.</summary>
+    public static readonly (string Suffix, (string Type, int Amount)[] Goods, int Discount, string Reference, string Price, string English, string German)[] Lifecycle =
+    [
+        ("starter_pack", [("coins", 2000), ("cash", 60), ("energy", 20)], 50, "5.99", "2.99", "Explorer's starter pack", "Startpaket für Entdecker"),
+        ("chest_small", [("coins", 1500), ("energy", 15)], 30, "2.99", "1.99", "Small explorer's chest", "Kleine Entdeckertruhe"),
+        ("chest_medium", [("cash", 80), ("coins", 3000)], 40, "8.49", "4.99", "Explorer's chest", "Entdeckertruhe"),
+        ("chest_big", [("cash", 200), ("coins", 6000), ("energy", 50)], 55, "21.99", "9.99", "Grand explorer's chest", "Große Entdeckertruhe"),
+    ];
+
+    public const string LifecycleProductPrefix = "com.hiddenvale.lco.";
+
+    private static IEnumerable<JObject> LifecycleProducts => Lifecycle.Select(p => new JObject
+    {
+        ["id"] = LifecycleProductPrefix + p.Suffix, ["currency_shop"] = "sale", ["visible"] = false, ["discount"] = p.Discount, ["size"] = 1, ["time_limit"] = 0,
+        ["bundle"] = new JArray(p.Goods.Select(g => new JObject { ["type"] = g.Type, ["amount"] = g.Amount })),
+        ["reference_price"] = new JObject { ["usd"] = p.Reference },
+        ["local_currency"] = new JObject { ["usd"] = p.Price },
+    });
+
     public static void Add(SectionSet sections)
     {
         sections.Add(PaymentBundles, new JArray(Products.Select(p => new JObject
@@ -49,7 +68,7 @@ public static class ShopSections
             ["time_limit"] = 0,
             ["bundle"] = new JArray(new JObject { ["type"] = p.Shop == "coins" ? "coins" : "cash", ["amount"] = p.Amount }),
             ["reference_price"] = new JObject { ["usd"] = p.Price },
-        }).Concat(SaleProducts)));
+        }).Concat(SaleProducts).Concat(LifecycleProducts)));
         sections.Add("sales_view_config", """
             {"sales": [{"id": "spring", "view": {"character": "tavisa", "symbol": "", "icon": "", "icon_height": 0, "popup_asset": ""},
                         "localization": {"title": "sales.spring.title", "subtitle": "", "button": "button.buy_for"}}],
@@ -68,10 +87,33 @@ public static class ShopSections
                "bundle_name_key": "", "offer_title_key": "", "bundle_sprite_id": ""}
             ]
             """);
+        // Two lifecycle offers for every player, each running three days from its first view: the explorer's chests
+        // in the sale slot, and in the offer slot the comfort-zone product, the starter pack for players without one.
+        sections.Add("lifecycle_offers", """
+            [
+              {"enabled": true, "placementId": "sale", "offerId": "explorer_chests", "priority": 10, "duration": 259200, "conditions": {},
+               "theme": {"id": "spring", "titleTextKey": "lco.explorer_chests.title", "subtitleTextKey": "lco.explorer_chests.subtitle", "buttonTextKey": ""},
+               "productType": "lco_pack", "productId": "explorer_chests", "showDiscount": true},
+              {"enabled": true, "placementId": "offer", "offerId": "explorer_welcome", "priority": 10, "duration": 259200, "conditions": {},
+               "theme": {"id": "spring", "titleTextKey": "lco.explorer_welcome.title", "subtitleTextKey": "lco.explorer_welcome.subtitle", "buttonTextKey": ""},
+               "productType": "comfort_zone_sale", "productId": "", "showDiscount": true}
+            ]
+            """);
+        sections.Add("lifecycle_offer_packs_config", """
+            {"explorer_chests": {"products": [
+              {"productId": "chest_small", "imageName": "chest_small", "showDiscount": true, "showBestValue": false, "bestValueTextKey": ""},
+              {"productId": "chest_medium", "imageName": "chest_medium", "showDiscount": true, "showBestValue": false, "bestValueTextKey": ""},
+              {"productId": "chest_big", "imageName": "chest_big", "showDiscount": true, "showBestValue": true, "bestValueTextKey": ""}]}}
+            """);
+        sections.Add("comfort_zones_config", """
+            {"fallbackOfferProductId": "starter_pack", "comfortZoneSegments": [
+              {"max": 2.99, "productId": "chest_small"}, {"min": 3, "max": 7.99, "productId": "chest_medium"}, {"min": 8, "productId": "chest_big"}]}
+            """);
     }
 
     /// <summary>The product title keys the shop reads: the store id with "com." made "net.".</summary>
     public static IEnumerable<(string Key, string English, string German)> Texts() =>
         Products.Select(p => (p.Id.Replace("com.", "net.", StringComparison.Ordinal), p.English, p.German))
-            .Append((SpringSaleProduct.Replace("com.", "net.", StringComparison.Ordinal), "Spring bundle", "Frühlingspaket"));
+            .Append((SpringSaleProduct.Replace("com.", "net.", StringComparison.Ordinal), "Spring bundle", "Frühlingspaket"))
+            .Concat(Lifecycle.Select(p => ((LifecycleProductPrefix + p.Suffix).Replace("com.", "net.", StringComparison.Ordinal), p.English, p.German)));
 }

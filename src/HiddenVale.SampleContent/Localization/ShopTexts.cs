@@ -41,6 +41,17 @@ public static class ShopTexts
         ("sales.standard.title", "Special offer", "Sonderangebot"),
         ("popup.ios.tlo.nagpopup.header", "Are you sure?", "Bist du sicher?"),
         ("popup.ios.tlo.nagpopup.body", "This offer ends in [[time]].", "Dieses Angebot endet in [[time]]."),
+        ("popup.buy_cash.best_value", "Best value", "Bestes Angebot"),
+        ("popup.purchase_success.tap", "Tap to continue", "Tippe, um fortzufahren"),
+        ("lco.purchased", "Bought", "Gekauft"),
+        ("shop.energy.small_name", "Small energy pack", "Kleines Energiepaket"),
+        ("shop.energy.medium_name", "Medium energy pack", "Mittleres Energiepaket"),
+        ("shop.energy.large_name", "Large energy pack", "Großes Energiepaket"),
+        ("shop.energy.free", "Free refill", "Gratis auffüllen"),
+        ("lco.explorer_chests.title", "Explorer's chests", "Entdeckertruhen"),
+        ("lco.explorer_chests.subtitle", "Three chests for your journey, each one yours to open", "Drei Truhen für deine Reise, jede zum Öffnen bereit"),
+        ("lco.explorer_welcome.title", "Welcome, explorer!", "Willkommen, Entdecker!"),
+        ("lco.explorer_welcome.subtitle", "A bundle to start your adventure", "Ein Paket für den Start deines Abenteuers"),
     ];
 
     public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());

@@ -383,6 +383,11 @@ public static class GameContext
         context.RegisterHandler<ShopItemViewModelFactory>(_ => new ShopItemViewModelFactory { localizationService = context.Get<ILocalizationService>()!, images = CurrencyShopScenes.ProductImage });
         context.RegisterClass<CurrencyShopOpener>();
         context.RegisterClass<EnergyPurchaseExecutioner>();
+        context.RegisterClass<ComfortZoneSaleService>();
+        context.RegisterClass<LifecycleOfferService>();
+        context.RegisterClass<RefreshLifecycleOffers>();
+        context.RegisterClass<IEnergyProductCardConfigProvider, EnergyShopEnergyProductCardProvider>();
+        context.RegisterClass<EnergyShopCardModelFactory>();
     }
 
     private static Uri? TestStoreBackend(string? backendUrl) => string.IsNullOrEmpty(backendUrl) ? null : LocalIdentityProviderRequest.BackendBaseUrl(backendUrl);

@@ -61,6 +61,8 @@ public static class CurrencyShopScenes
         catalog.Register(PURCHASE_SUCCESS_SCENE, _ => BuildPurchaseSuccess());
         catalog.Register(OutOfCurrencyUIRoot.SCENE, _ => BuildOutOfCurrency());
         SalesScenes.Register(catalog);
+        LifecycleOfferScenes.Register(catalog);
+        PurchaseSuccessAnimationScenes.Register(catalog);
     }
 
     /// <summary>The picture of a product of a tab: the tab's currency, drawn larger for the larger sizes.</summary>

@@ -201,8 +201,9 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     /// <summary>The deal turns sold out, its goods are shown, and the tab re-renders on the sold-out panel.</summary>
     public IEnumerator PurchaseSuccess(string productId)
     {
+        var deal = dailyDealModel.DailyDeal;
         dailyDealController.SetTimeOfPurchase();
-        yield return purchaseDialogues.ShowPurchaseSuccessDialogue(productId, productImage);
+        yield return purchaseDialogues.ShowDailyDealPurchaseSuccessDialogue(deal);
         dailyDealController.UpdateModelAndDispatch();
     }
 }

@@ -1,13 +1,11 @@
-using HiddenVale.Foundation.Json;
-
 namespace HiddenVale.Shop;
 
-/// <summary>The "energy_products" record; the lists other than "regular" belong to the energy shop.</summary>
+/// <summary>The "energy_products" record: the products of the energy shop's cards, each list found by the card's id.</summary>
 public sealed class EnergyProductConfigs
 {
     public RegularEnergyConfigEntry[]? regular;
-    public JSONNode? two_for_one;
-    public JSONNode? free;
-    public JSONNode? unlimited;
-    public JSONNode? video;
+    public TwoForOneEnergyConfigEntry[]? two_for_one;
+    public FreeEnergyConfigEntry[]? free;
+    public UnlimitedEnergyConfigEntry[]? unlimited;
+    public VideoAdEnergyConfigEntry[]? video;
 }

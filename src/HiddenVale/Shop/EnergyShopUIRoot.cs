@@ -81,7 +81,7 @@ public class EnergyShopUIRoot : AShopPanel
     public void BuyRegular(int index)
     {
         if (index < regular.Count)
-            executioner.TryPurchase(new RegularEnergyCardModel(regular[index]), null);
+            executioner.TryPurchase(new EnergyPackCardModel(regular[index]), null);
     }
 
     public void BuyUnlimited()

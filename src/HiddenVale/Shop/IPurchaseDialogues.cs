@@ -8,8 +8,11 @@ public interface IPurchaseDialogues
 {
     IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage);
 
-    /// <summary>The success screen of an offer: every content line of its bundle.</summary>
+    /// <summary>The animated reveal of an offer: every content line of its bundle in turn.</summary>
     IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product);
+
+    /// <summary>The animated reveal of a bought daily deal: its product and its bonus.</summary>
+    IEnumerator ShowDailyDealPurchaseSuccessDialogue(DailyDealData dailyDealData);
 
     IEnumerator ShowPurchaseFailureDialogue();
 

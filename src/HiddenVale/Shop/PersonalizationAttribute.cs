@@ -5,4 +5,5 @@ public sealed class PersonalizationAttribute
 {
     public string? id;
     public string? value;
+    public int updated_at;
 }

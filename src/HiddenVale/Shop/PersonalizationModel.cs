@@ -10,7 +10,11 @@ public sealed class PersonalizationModel : IPersonalizationModel
     public IReadOnlyList<PersonalizationAttribute> Attributes => attributes;
 
     public void Update(PersonalizationAttributes newAttributes) =>
-        attributes = newAttributes.Select(a => new PersonalizationAttribute { id = a.id, value = a.value }).ToList();
+        attributes = newAttributes.Select(a => new PersonalizationAttribute { id = a.id, value = a.value, updated_at = a.updated_at }).ToList();
 
     public PersonalizationAttribute? GetAttribute(string id) => attributes.FirstOrDefault(a => a.id == id);
+
+    /// <summary>Looked up by the attribute's number in decimal, never by its name.</summary>
+    public PersonalizationAttribute? GetAttribute(PersonalizationAttributeId id) =>
+        GetAttribute(((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -16,17 +16,28 @@ public class PurchaseDialogues : IPurchaseDialogues
 
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IIAPModel iapModel = null!;
     [Inject] public ISalesBundleItemViewModelFactory salesBundleItemViewModelFactory = null!;
 
     public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage) =>
         ShowSuccess(productImage, AmountText(iapModel.GetConfiguredProduct(productId)));
 
-    public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product)
+    /// <summary>The animated reveal of the offer's goods; ends once the reveal's scene is gone, not when it starts to fade.</summary>
+    public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product) => ShowReveal(root => root.ShowAnimatedTimeLimitedOffer(product));
+
+    public IEnumerator ShowDailyDealPurchaseSuccessDialogue(DailyDealData dailyDealData) => ShowReveal(root => root.ShowAnimatedDailyDeal(dailyDealData));
+
+    private IEnumerator ShowReveal(Action<PurchaseSuccessAnimationUIRoot> show)
     {
-        var lines = salesBundleItemViewModelFactory.CreateSaleItemViewModels(product);
-        var text = string.Join("   ", lines.Select(line => CurrencyId.ValidCurrencyId(line.type) ? IconTag(line.type) + " " + line.amount : line.name));
-        return ShowSuccess(lines.FirstOrDefault()?.sprite, text);
+        var load = sceneManager.LoadSceneAndAwaitInitialization<PurchaseSuccessAnimationUIRoot>(true);
+        yield return load;
+        if (load.HasError)
+            yield break;
+        var root = load.ReturnValue;
+        show(root);
+        while (!root.onDestroyedSignal.WasDispatched)
+            yield return null;
     }
 
     private IEnumerator ShowSuccess(Sprite? image, string amountText)
@@ -54,8 +65,7 @@ public class PurchaseDialogues : IPurchaseDialogues
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}", IconTag(product!.currency_shop!), amount);
     }
 
-    private static string IconTag(string currency) =>
-        "<sprite=" + ((int)LocalizationService.GetIconNameForCurrency(CurrencyId.NameToId(currency))).ToString(CultureInfo.InvariantCulture) + ">";
+    private static string IconTag(string currency) => PackAmountText.IconTag(currency);
 
     public IEnumerator ShowPurchaseFailureDialogue() => ShowDialog(new GenericNotificationPopupParameters
     {

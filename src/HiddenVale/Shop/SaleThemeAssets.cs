@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Shop;
 
@@ -16,5 +17,21 @@ public class SaleThemeAssets : ACachedAssets
 
     public override string AssetKeyFormat => "assets/content/sales/{0}/{1}";
 
-    public IEnumerator Init(AssetBundle? assetBundle) => CacheAssetsFromAssetBundle(assetBundle);
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
+    /// <summary>The theme's picture of that name, made when the bundle was read.</summary>
+    public Sprite? GetSprite(string assetName) => sprites.GetValueOrDefault(assetName);
+
+    public IEnumerator Init(AssetBundle? assetBundle)
+    {
+        yield return CacheAssetsFromAssetBundle(assetBundle);
+        if (assetBundle is null)
+            yield break;
+        var source = new BundleSceneBuilder.SpriteSource(assetBundle);
+        foreach (var name in assetBundle.AllAssetNames().Where(n => n.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
+        {
+            if (source.Get(name) is { } sprite)
+                sprites[name] = sprite;
+        }
+    }
 }

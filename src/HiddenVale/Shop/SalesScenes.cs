@@ -53,16 +53,7 @@ public static class SalesScenes
                 (buy, price) = CurrencyShopScenes.BuyButton(offer, 460, 80);
                 close = CurrencyShopScenes.CloseButton(offer);
             });
-            panel.Child("Reminder", reminder =>
-            {
-                reminder.Stretch().Active(false);
-                confirmation = reminder.Object;
-                reminder.Child("Header").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(900, 80).Text("Are you sure?", 54, HOSceneHudBuilder.Ink)
-                    .Localized("popup.ios.tlo.nagpopup.header");
-                nag = reminder.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1000, 200).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
-                again = ReminderButton(reminder, "OpenAgain", -240, CurrencyShopScenes.Green, "popup.ios.ppp.energy.nagpopup.button2", "Back");
-                leave = ReminderButton(reminder, "CloseCompletely", 240, HOSceneHudBuilder.Wood, "popup.ios.ppp.energy.nagpopup.button1", "Close");
-            });
+            (confirmation, nag, again, leave) = Reminder(panel);
             login = panel.Child("PaymentsDisabled").Stretch(80, 80, 160, 220).Active(false)
                 .Text("Purchases are not available right now.", 46, HOSceneHudBuilder.Ink).Localized("popup.currency_shop.payments_disabled").Object;
             spinner = panel.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
@@ -77,6 +68,18 @@ public static class SalesScenes
             (root.confirmationButtonOpenAgain, root.confirmationButtonCloseCompletely) = (again, leave);
             (root.popupPanel, root.loadingSpinner, root.googleLoginPanel) = (popup, spinner, login);
         });
+    }
+
+    /// <summary>The reminder panel of the offer screens, hidden at first: the question, the time left and the two ways on.</summary>
+    internal static (SceneObject Panel, TextLabel Body, Button OpenAgain, Button CloseCompletely) Reminder(UiNode panel)
+    {
+        var reminder = panel.Child("Reminder").Stretch().Active(false);
+        reminder.Child("Header").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(900, 80).Text("Are you sure?", 54, HOSceneHudBuilder.Ink)
+            .Localized("popup.ios.tlo.nagpopup.header");
+        var body = reminder.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1000, 200).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var again = ReminderButton(reminder, "OpenAgain", -240, CurrencyShopScenes.Green, "popup.ios.ppp.energy.nagpopup.button2", "Back");
+        var leave = ReminderButton(reminder, "CloseCompletely", 240, HOSceneHudBuilder.Wood, "popup.ios.ppp.energy.nagpopup.button1", "Close");
+        return (reminder.Object, body, again, leave);
     }
 
     private static Button ReminderButton(UiNode reminder, string name, float x, Color color, string key, string english)

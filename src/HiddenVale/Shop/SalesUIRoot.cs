@@ -218,11 +218,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
         }
     }
 
-    private string TimeLeft(TimeSpan left)
-    {
-        var suffixes = localizationService.TimeAbbreviationFormatColoun.ToDictionary(p => p.Key, p => (p.Value[0], p.Value.Length > 1 ? p.Value[1] : p.Value[0]));
-        return left.ToString(left.TotalDays > 1 ? 4 : 3, suffixes, false, TimeSpanField.Second, TimeSpanField.Day);
-    }
+    private string TimeLeft(TimeSpan left) => OfferCountdown.Text(localizationService, left);
 
     public void HandleOpenAgain() => Show();
 

@@ -46,9 +46,16 @@ public class DailyDealWindowTests
         tab.purchaseButton!.OnClick.Invoke();
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Right);
-        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.purchaseGoodAmountLabel?.Text.Length > 0, 10, "the purchase success screen");
-        Frames(30);
-        SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.HandleBackButton();
+        // The deal's product and its bonus are revealed side by side, and one tap moves on.
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>()?.isIdle == true, 15, "the deal's reveal");
+        var reveal = SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>()!;
+        Assert.Equal(PurchaseSuccessAnimationUIRoot.IDLE, reveal.state);
+        Assert.True(reveal.bonusLabel!.SceneObject.ActiveSelf);
+        Assert.EndsWith(" x 800", reveal.bonusLabel.Text, StringComparison.Ordinal);
+        Frames(20);
+        Shot("daily-deal-purchase-reveal-1920x1080");
+        reveal.OnBackgroundTap();
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>() is null, 10, "the reveal to close");
         run.RunUntil(() => tab.soldOutPanel!.ActiveInHierarchy, 10, "the sold-out panel");
         Assert.Equal(DailyDealStatus.SoldOut, model.DailyDeal.Status);
         Frames(30);

@@ -19,7 +19,7 @@ public class EnergyPurchaseTests
         var (cash, energy) = (Client.cash, Service<EnergyManager>().CurrentEnergy);
         var card = Service<IConfigService>().Get<EnergyProductConfigs>().regular!.Single(c => c.id == 2);
 
-        Assert.True(buy.TryPurchase(new RegularEnergyCardModel(card), null));
+        Assert.True(buy.TryPurchase(new EnergyPackCardModel(card), null));
         Assert.Equal((cash - 10, energy + 10), (Client.cash, Service<EnergyManager>().CurrentEnergy));
         run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.purchaseGoodAmountLabel?.Text.EndsWith(" 10", StringComparison.Ordinal) == true, 10, "the energy's success screen");
         run.RunUntil(() => play.Server().cash == cash - 10 && play.Server().energy!.amount >= energy + 10, 10, "the server's energy purchase");

@@ -50,10 +50,23 @@ public class SalesWindowTests
         Open().purchaseButton!.OnClick.Invoke();
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Right);
-        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.purchaseGoodAmountLabel?.Text.Length > 0, 10, "the purchase success screen");
-        Frames(40);
+        // The bundle's goods are revealed one by one, diamonds first.
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>()?.isIdle == true, 15, "the purchase reveal");
+        Frames(20);
         Shot("sale-purchase-success-1920x1080");
-        SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.HandleBackButton();
+        var revealed = new List<string>();
+        while (SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>() is { } reveal)
+        {
+            if (reveal.isIdle)
+            {
+                revealed.Add(reveal.productLabel!.Text);
+                reveal.OnBackgroundTap();
+            }
+
+            Frames(5);
+        }
+
+        Assert.Equal(["Diamonds x 120", "Energy x 30", "Coins x 3,000"], revealed);
         run.RunUntil(() => SceneObject.FindFirstOfType<SalesUIRoot>() is null, 10, "the sale to close after its purchase");
 
         Assert.True(sale.isPurchased);

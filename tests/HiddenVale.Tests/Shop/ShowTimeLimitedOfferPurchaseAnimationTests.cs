@@ -45,6 +45,8 @@ public sealed class ShowTimeLimitedOfferPurchaseAnimationTests
 
         public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product) => Once();
 
+        public IEnumerator ShowDailyDealPurchaseSuccessDialogue(DailyDealData dailyDealData) => Once();
+
         public IEnumerator ShowPurchaseFailureDialogue() => Once();
 
         public IEnumerator ShowPurchaseInitiatedDialogue() => Once();

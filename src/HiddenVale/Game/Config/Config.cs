@@ -171,7 +171,7 @@ public sealed class Config
 
     public Dictionary<string, EnergyProductConfigs>? energy_products;
 
-    public Dictionary<string, JSONNode>? shops;
+    public Dictionary<string, Shop.ShopsConfig>? shops;
 
     public Dictionary<string, JSONNode>? xpromos;
 
@@ -193,13 +193,13 @@ public sealed class Config
 
     public Dictionary<string, JSONNode>? loading_tips;
 
-    public Dictionary<string, JSONNode>? comfort_zones_config;
+    public Dictionary<string, Shop.ComfortZoneConfig>? comfort_zones_config;
 
     public Dictionary<string, Events.Raffles.RafflesConfig>? raffles;
 
-    public Dictionary<string, JSONNode>? lifecycle_offers;
+    public Dictionary<string, Shop.LifecycleOffersConfig>? lifecycle_offers;
 
-    public Dictionary<string, JSONNode>? lifecycle_offer_packs_config;
+    public Dictionary<string, Shop.LifecycleOfferPacksConfig>? lifecycle_offer_packs_config;
 
     public Dictionary<string, SettingsConfig>? settings;
 

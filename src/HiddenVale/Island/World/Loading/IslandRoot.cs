@@ -81,6 +81,9 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     {
         while (!isoLoaderService.IsReady)
             yield return null;
+        // The lifecycle offers choose their offers before the HUD and the pop-ups read them.
+        if (Context?.Get<LifecycleOfferService>() is { IsFeatureEnabled: true })
+            yield return Context.Get<RefreshLifecycleOffers>()!.Execute();
         CloseLoaderScene();
         ContinueToIsland();
     }

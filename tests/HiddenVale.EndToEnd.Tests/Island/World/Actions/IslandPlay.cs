@@ -33,10 +33,10 @@ internal sealed class IslandPlay : IAsyncDisposable
 
     public static IGridMapService Grid => Service<IGridMapService>();
 
-    public static async Task<IslandPlay> StartAsync(bool headless = true)
+    public static async Task<IslandPlay> StartAsync(bool headless = true, string[]? featuresOn = null, Action<Newtonsoft.Json.Linq.JObject>? editConfig = null)
     {
         var clock = new SteppedServerClock();
-        var game = await NewPlayerGame.StartAsync(headless: headless, serverClock: clock);
+        var game = await NewPlayerGame.StartAsync(headless: headless, serverClock: clock, featuresOn: featuresOn, editConfig: editConfig);
         game.Run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
         return new IslandPlay(game, clock);
     }

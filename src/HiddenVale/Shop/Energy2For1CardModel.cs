@@ -1,0 +1,10 @@
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Shop;
+
+/// <summary>The two-for-one card.</summary>
+public sealed class Energy2For1CardModel(TwoForOneEnergyConfigEntry config, bool isTargetedOffer, Sprite? sprite)
+    : AEnergyEntryCardModel(EnergyProductCardType.two_for_one, config.id, config.cost, config.reward, isTargetedOffer, sprite)
+{
+    public TwoForOneEnergyConfigEntry Config => config;
+}

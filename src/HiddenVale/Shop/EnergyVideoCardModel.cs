@@ -1,0 +1,10 @@
+using HiddenVale.Engine.Rendering;
+
+namespace HiddenVale.Shop;
+
+/// <summary>The card of energy for a watched video.</summary>
+public sealed class EnergyVideoCardModel(VideoAdEnergyConfigEntry config, bool isTargetedOffer, Sprite? sprite)
+    : AEnergyEntryCardModel(EnergyProductCardType.video, config.id, null, config.reward, isTargetedOffer, sprite)
+{
+    public VideoAdEnergyConfigEntry Config => config;
+}
