@@ -15,4 +15,9 @@ public interface INotificationService
 
     /// <summary>Tells the player at <paramref name="fireAt"/> that every coin contract has ended.</summary>
     void AddAllContractsFinishedNotification(DateTime fireAt);
+
+    /// <summary>Tells the player after <paramref name="hours"/> whole hours that a collection item was delivered.</summary>
+    void AddCollectionItemDeliveryNotification(string collectionId, int hours)
+    {
+    }
 }
