@@ -155,6 +155,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],
         ["popup.ios.tlo.nagpopup.body"] = ["time"],
+        ["popup.collections.getitem.delivery.body"] = ["time"],
+        ["popup.collections.getitem.ask_item_limit_reached"] = ["limit"],
+        ["popup.collections.getitem.social_limit_reached"] = ["count_items_left"],
     };
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class CollectionItemView : Behaviour
         var amount = model.CapItemAmount(item);
         var complete = amount == item.quantity;
         if (icon is not null)
-            icon.Color = (item.isSpecial ? CollectionsScenes.Special : CollectionsScenes.RarityColor(item.rarity)) with { A = amount < 1 ? 0.45f : 1f };
+            icon.Color = CollectionsScenes.ItemColor(item) with { A = amount < 1 ? 0.45f : 1f };
         if (nameText is not null)
             nameText.Text = CollectionsModel.NameToId(item.id!).ToString(CultureInfo.InvariantCulture);
         checkMark?.SetActive(complete);

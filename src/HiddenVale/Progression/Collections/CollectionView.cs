@@ -65,7 +65,7 @@ public sealed class CollectionView : Behaviour
         claimedSignal?.Dispatch();
     }
 
-    private static string RewardNameKey(string name) => name switch
+    internal static string RewardNameKey(string name) => name switch
     {
         "coins" => "specs.keys.coins",
         "cash" => "specs.keys.cash",

@@ -33,19 +33,92 @@ public static class CollectionsScenes
         _ => new Color(0.5f, 0.62f, 0.55f),
     };
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(CollectionsUIRoot.NAME, _ => Build());
+    /// <summary>A special item is blue; a normal one by its rarity.</summary>
+    public static Color ItemColor(CollectionItem item) => item.isSpecial ? Special : RarityColor(item.rarity);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(CollectionsUIRoot.NAME, _ => Build());
+        catalog.Register(Packs.CollectionsPacksUIRoot.NAME, _ => Packs.CollectionsPacksScenes.Build());
+    }
 
     public static CollectionsUIRoot Build()
     {
         return ProgressionScreen.Build<CollectionsUIRoot>(CollectionsUIRoot.NAME, new Vector2(1700, 880), -40, 90, (screen, close) => screen.backToIslandButton = close, (screen, panel) =>
         {
-            screen.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
+            screen.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(800, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
             var tabs = Enumerable.Range(0, SET_TABS).Select(i => SetTab(panel, i)).ToArray();
             screen.setTabs = [.. tabs.Select(t => t.Button)];
             screen.setTabLabels = [.. tabs.Select(t => t.Label)];
             screen.setTabProgress = [.. tabs.Select(t => t.Bar)];
             screen.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
+            screen.masteryRewardView = MasteryView(panel);
+            screen.packsFrameView = PacksFrame(panel);
+            screen.masteryRewardPopup = MasteryPopup(panel);
         });
+    }
+
+    private static CollectionsMasteryRewardView MasteryView(UiNode panel)
+    {
+        CollectionsMasteryRewardView? view = null;
+        panel.Child("Mastery", mastery =>
+        {
+            mastery.AnchorAt(1f, 1f, new Vector2(-150, -35)).Size(300, 80).Image(White, Row, raycastTarget: false);
+            view = mastery.Object.AddComponent<CollectionsMasteryRewardView>();
+            mastery.Child("Star").AnchorAt(0f, 0.5f, new Vector2(12, 0)).Size(50, 50).Image(White, Gold, raycastTarget: false);
+            view.rewardAmountText = Label(mastery, "Amount", new Vector2(72, 0), new Vector2(120, 60), 36, Ink, 0f, TextAnchor.MiddleLeft);
+            view.isoItemIcon = mastery.Child("Reward").AnchorAt(1f, 0.5f, new Vector2(-10, 0)).Size(70, 70).Image(White, Tab, raycastTarget: false).Get<Image>();
+        });
+        return view!;
+    }
+
+    private static PacksFrameView PacksFrame(UiNode panel)
+    {
+        PacksFrameView? view = null;
+        panel.Child("PacksFrame", frame =>
+        {
+            frame.AnchorAt(1f, 1f, new Vector2(-50, -130)).Size(560, 90).Image(White, Row, raycastTarget: false);
+            view = frame.Object.AddComponent<PacksFrameView>();
+            frame.Child("Pack", pack =>
+            {
+                pack.AnchorAt(0f, 0.5f, new Vector2(10, 0)).Size(70, 76).Image(White, Packs.CollectionsPacksScenes.PackColor, raycastTarget: false);
+                view.amountLabel = Label(pack, "Amount", new Vector2(0, 0), new Vector2(64, 60), 36, Color.White, 0.5f);
+            });
+            view.titleText = Label(frame, "Title", new Vector2(92, 14), new Vector2(260, 42), 28, Ink, 0f, TextAnchor.MiddleLeft);
+            view.subtitleText = Label(frame, "Subtitle", new Vector2(92, -22), new Vector2(260, 34), 22, Ink, 0f, TextAnchor.MiddleLeft);
+            frame.Child("Open", open =>
+            {
+                open.AnchorAt(1f, 0.5f, new Vector2(-10, 0)).Size(180, 70).Image(White, Green).Button();
+                view.goToPacksText = Label(open, "Label", new Vector2(0, 0), new Vector2(170, 60), 30, Color.White, 0.5f);
+                view.openButton = open.Get<Button>();
+            });
+        });
+        return view!;
+    }
+
+    private static CollectionsMasteryRewardPopup MasteryPopup(UiNode panel)
+    {
+        CollectionsMasteryRewardPopup? popup = null;
+        panel.Child("MasteryPopup", cover =>
+        {
+            cover.Stretch().Image(White, Dim);
+            popup = cover.Object.AddComponent<CollectionsMasteryRewardPopup>();
+            cover.Child("Box", box =>
+            {
+                box.AnchorAt(0.5f, 0.5f).Size(820, 560).Image(White, Panel, raycastTarget: false);
+                box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(760, 80).Text(string.Empty, 48, Ink).Localized("popup.collections.mastery.title");
+                box.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(760, 60).Text(string.Empty, 30, Ink).Localized("popup.collections.mastery.body");
+                popup.rewardIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(180, 180).Image(White, Tab, raycastTarget: false).Get<Image>();
+                popup.prestigeText = Label(box, "Prestige", new Vector2(0, -115), new Vector2(400, 50), 34, Ink, 0.5f);
+                box.Child("Claim", claim =>
+                {
+                    claim.AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(320, 100).Image(White, Green).Button();
+                    claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
+                    popup.claimButton = claim.Get<Button>();
+                });
+            });
+        });
+        return popup!;
     }
 
     private static (Button Button, TextLabel Label, Image Bar) SetTab(UiNode panel, int index)
