@@ -1,6 +1,4 @@
-using System.Numerics;
 using HiddenVale.Engine;
-using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
@@ -75,12 +73,7 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
     }
 
     /// <summary>The shown buttons stand side by side, centred, the video last.</summary>
-    private void LayOut()
-    {
-        var shown = buttons.Append(watchAdsButton).OfType<CollectionsPacksOpenButton>().Where(b => b.SceneObject.ActiveSelf).ToList();
-        for (var i = 0; i < shown.Count; i++)
-            ((RectTransform)shown[i].SceneObject.Transform).AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * CollectionsPacksScenes.BUTTON_SPACING, 0);
-    }
+    private void LayOut() => CollectionsPacksScenes.Centre(buttons.Append(watchAdsButton).OfType<CollectionsPacksOpenButton>(), CollectionsPacksScenes.BUTTON_SPACING);
 
     public void SetReadyToChoose(bool ready) => IsReadyToChoose = ready;
 

@@ -45,6 +45,7 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
             if (i < items.Count)
                 itemViews[i].SetVisuals(items[i], collectionsModel.IsNewItem(items[i].id!), collectionsModel.GetItemAmount(items[i].id!), items[i].quantity);
         }
+        CollectionsPacksScenes.Centre(itemViews, CollectionsPacksScenes.OPENED_SPACING);
         IsReadyToContinue = true;
     }
 

@@ -20,12 +20,24 @@ public static class CollectionsPacksScenes
     public const int RESULT_ROWS = 3;
     public const int RESULT_ITEMS = 4;
     public const float BUTTON_SPACING = 380f;
+    public const float OPENED_SPACING = 280f;
 
     internal static readonly Color PackColor = new(0.55f, 0.36f, 0.62f);
     internal static readonly Color AdPackColor = new(0.25f, 0.5f, 0.7f);
     private static readonly Color Row = new(0.86f, 0.80f, 0.64f);
     private static readonly Color Star = new(0.3f, 0.24f, 0.17f);
     private static readonly Color Button = new(0.45f, 0.33f, 0.2f);
+
+    /// <summary>Places the shown views side by side, centred on their parent's middle.</summary>
+    public static void Centre(IEnumerable<Component> views, float spacing)
+    {
+        var shown = views.Where(v => v.SceneObject.ActiveSelf).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var rect = (Engine.Ui.RectTransform)shown[i].SceneObject.Transform;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = (i - (shown.Count - 1) / 2f) * spacing };
+        }
+    }
 
     public static void Register(SceneCatalog catalog) => catalog.Register(CollectionsPacksUIRoot.NAME, _ => Build());
 
@@ -41,11 +53,11 @@ public static class CollectionsPacksScenes
     private static CollectionsPacksChoiceView Choice(UiNode panel) => Stage<CollectionsPacksChoiceView>(panel, "Choice", "popup.collections.packs.title", (view, stage) =>
         {
             UiNode? row = null;
-            stage.Child("Packs", r => row = r.AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1500, 420));
+            stage.Child("Packs", r => row = r.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1500, 420));
             var made = 0;
             view.buttonPrefab = () => PackButton(row!, "Pack" + ++made, PackColor, null);
             view.watchAdsButton = PackButton(row!, "WatchAd", AdPackColor, "popup.collections.packs.watch");
-            view.placeholderIfNoPacks = Label(stage, "NoPacks", new Vector2(0, -260), new Vector2(1300, 70), 36, TextAnchor.MiddleCenter).Localized("popup.collections.packs.none").SceneObject;
+            view.placeholderIfNoPacks = Label(stage, "NoPacks", new Vector2(0, -200), new Vector2(1300, 60), 36, TextAnchor.MiddleCenter).Localized("popup.collections.packs.none").SceneObject;
             view.backToCollectionsButton = WideButton(stage, "Back", new Vector2(-300, 70), "popup.collections.packs.back", Button);
             view.goToSceneBrowserButton = WideButton(stage, "PlayScenes", new Vector2(300, 70), "popup.collections.packs.play", Green);
         });
@@ -74,7 +86,7 @@ public static class CollectionsPacksScenes
         {
             view.packClosed = stage.Child("PackClosed").AnchorAt(0.5f, 1f, new Vector2(-90, -130)).Size(150, 170).Image(White, PackColor, raycastTarget: false).Get<Image>();
             view.packOpen = stage.Child("PackOpen").AnchorAt(0.5f, 1f, new Vector2(90, -130)).Size(150, 170).Image(White, PackColor with { A = 0.6f }, raycastTarget: false).Get<Image>();
-            view.itemViews = [.. Enumerable.Range(0, OPENED_SLOTS).Select(i => ItemSlot(stage, "Item" + (i + 1), new Vector2((i - (OPENED_SLOTS - 1) / 2f) * 280, -20), 230))];
+            view.itemViews = [.. Enumerable.Range(0, OPENED_SLOTS).Select(i => ItemSlot(stage, "Item" + (i + 1), new Vector2((i - (OPENED_SLOTS - 1) / 2f) * OPENED_SPACING, -20), 230))];
             view.continueButton = WideButton(stage, "Continue", new Vector2(0, 70), "popup.collections.packs.continue", Green);
         });
 
@@ -111,8 +123,8 @@ public static class CollectionsPacksScenes
         {
             row.AnchorAt(0.5f, 1f, new Vector2(0, -130 - index * 190)).Size(1480, 175).Image(White, Row, raycastTarget: false);
             view = row.Object.AddComponent<CollectionsPacksCollectionView>();
-            view.nameLabel = Label(row, "Name", new Vector2(30, 0), new Vector2(330, 110), 38, TextAnchor.MiddleLeft, anchorX: 0f);
-            view.items = [.. Enumerable.Range(0, RESULT_ITEMS).Select(i => ItemSlot(row, "Item" + (i + 1), new Vector2(-250 + i * 150, 0), 140))];
+            view.nameLabel = Label(row, "Name", new Vector2(30, 0), new Vector2(300, 110), 38, TextAnchor.MiddleLeft, anchorX: 0f);
+            view.items = [.. Enumerable.Range(0, RESULT_ITEMS).Select(i => ItemSlot(row, "Item" + (i + 1), new Vector2(-320 + i * 150, 0), 140))];
             view.stars = [.. Enumerable.Range(0, 3).Select(i =>
             {
                 CollectionPacksStar? star = null;
