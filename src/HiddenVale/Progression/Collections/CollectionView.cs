@@ -38,7 +38,7 @@ public sealed class CollectionView : Behaviour
         {
             itemViews[i].SceneObject.SetActive(i < collection.collection_items.Count);
             if (i < collection.collection_items.Count)
-                itemViews[i].Setup(collection.collection_items[i], model);
+                itemViews[i].Setup(collection.collection_items[i], collection.id!, model);
         }
         if (rewardText is not null && collection.rewards.Count > 0)
         {

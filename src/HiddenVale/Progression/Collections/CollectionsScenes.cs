@@ -40,6 +40,7 @@ public static class CollectionsScenes
     {
         catalog.Register(CollectionsUIRoot.NAME, _ => Build());
         catalog.Register(Packs.CollectionsPacksUIRoot.NAME, _ => Packs.CollectionsPacksScenes.Build());
+        catalog.Register(CollectionsRequestItemPopupRoot.NAME, _ => BuildRequestItemPopup());
     }
 
     public static CollectionsUIRoot Build()
@@ -176,17 +177,71 @@ public static class CollectionsScenes
         CollectionItemView? item = null;
         row.Child("Item" + (index + 1), slot =>
         {
-            slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150);
+            slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150).Image(White, Color.White with { A = 0f }).Button();
             item = slot.Object.AddComponent<CollectionItemView>();
+            item.requestButton = slot.Get<Button>();
             item.icon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
             item.nameText = Label(slot, "Number", new Vector2(0, 20), new Vector2(140, 70), 52, Color.White, 0.5f);
             item.amountText = Label(slot, "Amount", new Vector2(0, -45), new Vector2(140, 44), 32, Ink, 0.5f);
             item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(40, 40).Image(White, Green, raycastTarget: false).Object;
             item.newBadge = slot.Child("New").AnchorAt(0f, 1f, new Vector2(6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false).Object;
+            slot.Child("Badge", badge =>
+            {
+                badge.AnchorAt(1f, 0f, new Vector2(-6, 6)).Size(40, 40).Image(White, Ink, raycastTarget: false);
+                item.cornerBadgeBackground = badge.Object;
+                item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(White, Gold, raycastTarget: false).Object;
+                item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(White, Special, raycastTarget: false).Object;
+            });
         });
         return item!;
     }
 
     private static TextLabel Label(UiNode parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, float anchorX, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         ProgressionScreen.Label(parent, name, offset, size, fontSize, alignment, color, anchorX: anchorX, shrink: 0.55f);
+
+    /// <summary>The request-item popup: the item on top, delivery on the left, playing or asking friends on the right.</summary>
+    public static CollectionsRequestItemPopupRoot BuildRequestItemPopup() =>
+        ProgressionScreen.Build<CollectionsRequestItemPopupRoot>(CollectionsRequestItemPopupRoot.NAME, new Vector2(1200, 720), 0, 80, (popup, close) => popup.closeButton = close, (popup, panel) =>
+        {
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 80).Text(string.Empty, 50, Ink).Localized("popup.collections.getitem.title");
+            panel.Child("Item", slot =>
+            {
+                slot.AnchorAt(0.5f, 1f, new Vector2(0, -125)).Size(180, 180);
+                popup.itemIcon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+                popup.itemNumber = Label(slot, "Number", new Vector2(0, 0), new Vector2(170, 120), 80, Color.White, 0.5f);
+            });
+            popup.leftDescriptionLabel = Option(panel, "Delivery", -290, "popup.collections.getitem.delivery.button", Tab, out var deliver);
+            popup.deliveryButton = deliver;
+            popup.rightDescriptionLabel = Option(panel, "Play", 290, "popup.collections.getitem.play.button", Green, out var play);
+            popup.playButton = play;
+            Option(panel, "Social", 290, "popup.collections.getitem.social.button", Special, out var social);
+            popup.socialButton = social;
+            panel.Child("DeliveryTimer", timer =>
+            {
+                timer.AnchorAt(0.5f, 0f, new Vector2(-290, 175)).Size(440, 44).Image(White, BarBack, raycastTarget: false);
+                var countdown = timer.Object.AddComponent<CollectionsDeliveryTimer>();
+                countdown.progressBarFill = timer.Child("Fill").Stretch(3, 3, 3, 3).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                countdown.progressBarFill.FillMethod = FillMethod.Horizontal;
+                countdown.progressBarLabel = Label(timer, "Time", new Vector2(0, 0), new Vector2(420, 40), 30, Color.White, 0.5f);
+                popup.deliveryTimerObject = timer.Object;
+            });
+        });
+
+    /// <summary>One way to the item: its explanation above its button, in the left or right half.</summary>
+    private static TextLabel Option(UiNode panel, string name, float x, string buttonKey, Color color, out Button button)
+    {
+        Button? made = null;
+        panel.Child(name + "Button", b =>
+        {
+            b.AnchorAt(0.5f, 0f, new Vector2(x, 50)).Size(400, 100).Image(White, color).Button();
+            b.Child("Label").Stretch(10, 10, 6, 6).Text(string.Empty, 40, Color.White).Localized(buttonKey);
+            made = b.Get<Button>();
+        });
+        button = made!;
+        var label = panel.Child(name + "Text").AnchorAt(0.5f, 0.5f, new Vector2(x, -70)).Size(500, 150).Text(string.Empty, 34, Ink).Get<TextLabel>();
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = 22;
+        label.FontSizeMax = 34;
+        return label;
+    }
 }

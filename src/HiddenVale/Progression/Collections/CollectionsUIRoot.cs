@@ -34,11 +34,14 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public CollectionsController collectionsController = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public CollectionsItemController collectionsItemController = null!;
 
     public readonly HVSignal collectionClaimedSignal = new();
 
     protected override void Start()
     {
+        // Items from friends and a delivery whose time has come arrive before the screen picks where to open.
+        collectionsItemController.InitializeItems();
         var start = CalculateInitPosition();
         for (var i = 0; i < setTabs.Length; i++)
         {
