@@ -73,6 +73,7 @@ public sealed class GameEndpointCatalogue
         CollectionEndpoints.Register(catalogue);
         PlanEndpoints.Register(catalogue);
         DaziEndpoints.Register(catalogue);
+        LeaderboardEndpoints.Register(catalogue);
         return catalogue;
     }
 }
