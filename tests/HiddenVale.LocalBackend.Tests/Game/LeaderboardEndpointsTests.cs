@@ -15,14 +15,9 @@ public sealed class LeaderboardEndpointsTests : RunningBackendTests
 
     private async Task<(BackendTestClient Client, string FacebookId)> SignInAsync(string user)
     {
-        var client = new BackendTestClient(Server.BaseUrl);
+        var (client, facebookId, _) = await BackendTestClient.SignInSocialAsync(Server.BaseUrl, user);
         players.Add(client);
-        using var issued = await client.Http.PostAsJsonAsync("idp/v1/token", new { provider = "facebook", user });
-        var token = JObject.Parse(await issued.Content.ReadAsStringAsync());
-        await client.LoginAsync("facebook", token.Value<string>("user_id"), token.Value<string>("token"));
-        await client.CreateSessionAsync();
-        await client.StartAsync();
-        return (client, token.Value<string>("user_id")!);
+        return (client, facebookId);
     }
 
     public override async Task DisposeAsync()
