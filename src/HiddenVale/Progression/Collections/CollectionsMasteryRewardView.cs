@@ -14,6 +14,9 @@ public sealed class CollectionsMasteryRewardView : ContextBehaviour
     [Inject] public IIsoLoaderService isoLoaderService = null!;
 
     public Image? isoItemIcon;
+
+    /// <summary>The mastery star that claimed collections' stars fly to.</summary>
+    public Engine.SceneObject? starIcon;
     public TextLabel? rewardAmountText;
 
     protected override void Awake() => Context?.Inject(this);

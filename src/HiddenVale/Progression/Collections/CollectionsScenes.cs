@@ -54,6 +54,11 @@ public static class CollectionsScenes
             screen.setTabProgress = [.. tabs.Select(t => t.Bar)];
             screen.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
             screen.masteryRewardView = MasteryView(panel);
+            foreach (var view in screen.collectionViews)
+            {
+                view.animationController!.mainRewardStar = screen.masteryRewardView.starIcon!.Transform;
+                view.animationController.flyingLayer = panel.Rect;
+            }
             screen.packsFrameView = PacksFrame(panel);
             screen.masteryRewardPopup = MasteryPopup(panel);
         });
@@ -66,7 +71,7 @@ public static class CollectionsScenes
         {
             mastery.AnchorAt(1f, 1f, new Vector2(-150, -35)).Size(300, 80).Image(White, Row, raycastTarget: false);
             view = mastery.Object.AddComponent<CollectionsMasteryRewardView>();
-            mastery.Child("Star").AnchorAt(0f, 0.5f, new Vector2(12, 0)).Size(50, 50).Image(White, Gold, raycastTarget: false);
+            view.starIcon = mastery.Child("Star").AnchorAt(0f, 0.5f, new Vector2(12, 0)).Size(50, 50).Image(White, Gold, raycastTarget: false).Object;
             view.rewardAmountText = Label(mastery, "Amount", new Vector2(72, 0), new Vector2(120, 60), 36, Ink, 0f, TextAnchor.MiddleLeft);
             view.isoItemIcon = mastery.Child("Reward").AnchorAt(1f, 0.5f, new Vector2(-10, 0)).Size(70, 70).Image(White, Tab, raycastTarget: false).Get<Image>();
         });
@@ -168,6 +173,10 @@ public static class CollectionsScenes
                 claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
                 view.claimButton = claim.Get<Button>();
             });
+            view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
+            view.animationController.claimButton = view.claimButton;
+            view.animationController.stars = view.stars;
+            view.animationController.itemViews = view.itemViews;
         });
         return view!;
     }
