@@ -41,9 +41,11 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
     public bool IsShowing => banner?.SceneObject.ActiveSelf == true;
 
     /// <summary>Loads the banner once, for the island to call when it starts; it then stays across scene loads.</summary>
-    public static void LoadOnce(ISceneManager? sceneManager, ITavisasPlannerService? planner)
+    public static void LoadOnce(ISceneManager? sceneManager, IContext? context)
     {
-        if (sceneManager is null || planner is not { IsEnabled: true } || sceneManager.IsLoadedOrCurrentlyLoading<TavisasPlannerProgressUIRoot>())
+        // Worlds without the planner (tests of the island alone) load nothing.
+        if (sceneManager is null || context?.Has<ITavisasPlannerService>() != true || context.Get<ITavisasPlannerService>() is not { IsEnabled: true }
+            || sceneManager.IsLoadedOrCurrentlyLoading<TavisasPlannerProgressUIRoot>())
             return;
         sceneManager.LoadScene<TavisasPlannerProgressUIRoot>(true, null, true, false);
     }
