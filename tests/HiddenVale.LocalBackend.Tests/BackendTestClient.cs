@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
@@ -49,6 +50,18 @@ public sealed class BackendTestClient : IDisposable
     public HttpClient Http => http;
 
     /// <summary>Logs in with the device identity, or with the given identity (a social-network user and its token).</summary>
+    /// <summary>A new client signed in through the social network stand-in as <paramref name="user"/>, its game started; with its social id and token.</summary>
+    public static async Task<(BackendTestClient Client, string FacebookId, string Token)> SignInSocialAsync(Uri baseUrl, string user)
+    {
+        var client = new BackendTestClient(baseUrl);
+        using var issued = await client.Http.PostAsJsonAsync("idp/v1/token", new { provider = "facebook", user });
+        var token = JObject.Parse(await issued.Content.ReadAsStringAsync());
+        await client.LoginAsync("facebook", token.Value<string>("user_id"), token.Value<string>("token"));
+        await client.CreateSessionAsync();
+        await client.StartAsync();
+        return (client, token.Value<string>("user_id")!, token.Value<string>("token")!);
+    }
+
     public async Task LoginAsync(string? provider = null, string? id = null, string? secret = null)
     {
         var body = JsonConvert.SerializeObject(new { id = id ?? DeviceGuid, provider = provider ?? AccountService.DeviceProvider, secret = secret ?? Password });

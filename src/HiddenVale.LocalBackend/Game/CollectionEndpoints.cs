@@ -8,18 +8,24 @@ namespace HiddenVale.LocalBackend.Game;
 /// <summary>
 /// Collection claims and packs, decided on the server's copy of the inventory: a collection pays once per set
 /// of owned items, a mastery reward once, and a pack is opened only while owned and only into as many normal
-/// items of the open sets as it has slots.
+/// items of the open sets as it has slots. A delivery is scheduled one at a time and handed over only once its time
+/// has come by the server's clock; a video earns an ad pack only within the daily and in-a-row caps.
 /// </summary>
 public static class CollectionEndpoints
 {
     public const string ConfigSection = "collections";
     public const string BalancingSection = "collection_balancing";
     public const string FeatureId = "collections";
+    public const string VideoAdsSection = "video_ads_config";
+    public const string AdPack = "ad_pack";
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("collection/claim_reward", ClaimReward)
         .Add("collection/claim_mastery_reward", ClaimMasteryReward)
-        .Add("collection/open_pack", OpenPack);
+        .Add("collection/open_pack", OpenPack)
+        .Add("collection/schedule_delivery", ScheduleDelivery)
+        .Add("collection/deliver", Deliver)
+        .Add("collection/watch_ad", WatchAd);
 
     private static (CollectionsModel Model, CollectionInventory Inventory) Model(GameContext c)
     {
@@ -113,6 +119,83 @@ public static class CollectionEndpoints
             model.AddNewItem(id!, true);
         }
 
+        return EndpointResult.True;
+    }
+
+    /// <summary>Any item of an open set that the player still misses, while no other delivery runs.</summary>
+    private static EndpointResult ScheduleDelivery(GameContext c)
+    {
+        var itemId = c.DataObject()["item_id"]?.Value<string>();
+        var (model, inventory) = Model(c);
+        var item = model.UnlockedSets.SelectMany(s => s.collections).SelectMany(k => k.collection_items).FirstOrDefault(i => i.id == itemId);
+        if (item is null)
+        {
+            return EndpointResult.Refuse("no such item in an open set");
+        }
+
+        if (inventory.pending_delivery is not null)
+        {
+            return EndpointResult.Refuse("a delivery is already on its way");
+        }
+
+        if (model.GetItemAmount(item.id!) >= item.quantity)
+        {
+            return EndpointResult.Refuse("item not missing");
+        }
+
+        inventory.pending_delivery = new CollectionPendingDelivery { item_id = item.id, delivery_at = (int)(c.Now + model.ItemDeliveryTimeInSeconds()) };
+        return EndpointResult.True;
+    }
+
+    private static EndpointResult Deliver(GameContext c)
+    {
+        var (model, inventory) = Model(c);
+        if (inventory.pending_delivery is not { item_id: not null } delivery)
+        {
+            return EndpointResult.Refuse("no delivery on its way");
+        }
+
+        if (delivery.delivery_at > c.Now)
+        {
+            return EndpointResult.Refuse("delivery not due yet");
+        }
+
+        model.AddNewItem(delivery.item_id, true);
+        inventory.pending_delivery = null;
+        return EndpointResult.True;
+    }
+
+    /// <summary>
+    /// One ad pack per earned video: today's videos (the server's UTC day) stay below the daily cap and those of
+    /// the cooldown window below the in-a-row cap; without the collections' video entry no video pays.
+    /// </summary>
+    private static EndpointResult WatchAd(GameContext c)
+    {
+        if (c.DataObject()["pack_id"]?.Value<string>() != AdPack)
+        {
+            return EndpointResult.Refuse("only the ad pack comes from a video");
+        }
+
+        var caps = c.Config.Section(VideoAdsSection)?["collection_videos"]?["collection_videos_1"];
+        var dailyCap = caps?["dailyCap"]?.Value<int>() ?? 0;
+        var inARow = caps?["maxVideosInARow"]?.Value<int>() ?? 0;
+        var cooldown = caps?["cooldownSec"]?.Value<long>() ?? 0;
+        var watched = c.State.collection_ad_transactions ??= [];
+        var dayStart = c.Now - (c.Now % 86_400);
+        var today = watched.Where(stamp => stamp >= dayStart && stamp <= c.Now).ToList();
+        if (today.Count >= dailyCap)
+        {
+            return EndpointResult.Refuse("daily video cap reached");
+        }
+
+        if (today.Count(stamp => stamp >= c.Now - cooldown) >= inARow)
+        {
+            return EndpointResult.Refuse("too many videos in a row");
+        }
+
+        var (model, _) = Model(c);
+        model.AddPack(AdPack, false);
+        watched.Add((int)c.Now);
         return EndpointResult.True;
     }
 }

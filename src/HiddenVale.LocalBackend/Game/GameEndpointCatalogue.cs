@@ -74,6 +74,7 @@ public sealed class GameEndpointCatalogue
         PlanEndpoints.Register(catalogue);
         DaziEndpoints.Register(catalogue);
         LifecycleOfferEndpoints.Register(catalogue);
+        LeaderboardEndpoints.Register(catalogue);
         return catalogue;
     }
 }

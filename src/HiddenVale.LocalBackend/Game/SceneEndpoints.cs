@@ -23,9 +23,7 @@ public static class SceneEndpoints
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue
         .Add("scene/start", Start)
-        .Add("scene/finish", Finish)
-        // No social network is served, so there are no friends' scores to list.
-        .Add("scene/highscores", _ => EndpointResult.Of(new HOSceneStartResponse()));
+        .Add("scene/finish", Finish);
 
     private static EndpointResult Start(GameContext c)
     {

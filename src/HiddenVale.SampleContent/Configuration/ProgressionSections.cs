@@ -67,6 +67,11 @@ public static class ProgressionSections
               "rarity": {"common": {"weight": 60, "min_weight": 10}, "uncommon": {"weight": 30, "min_weight": 5}, "rare": {"weight": 10, "min_weight": 2}}
             }
             """);
+        // The packs screen lists the packs in this order; the ad pack is the one a video earns.
+        sections.Add("collection_pack_graphics", """
+            {"packs": {"pack1": {"sprite_closed": "pack1_closed", "sprite_open": "pack1_open"},
+                       "ad_pack": {"sprite_closed": "ad_pack_closed", "sprite_open": "ad_pack_open"}}}
+            """);
     }
 
     private static void AddAchievements(SectionSet sections) =>

@@ -26,6 +26,11 @@ public static class VideoAdsSections
             {
                 [Segment] = new JObject { ["probability"] = "daily_gift", ["maxVideos"] = DailyVideos, ["fallbackCoins"] = 50 },
             },
+            // A video on the collections' packs screen earns an ad pack: five a day, two within an hour.
+            ["collection_videos"] = new JObject
+            {
+                ["collection_videos_1"] = new JObject { ["dailyCap"] = 5, ["maxVideosInARow"] = 2, ["cooldownSec"] = 3600 },
+            },
             ["video_ads_reward_probabilities"] = new JObject
             {
                 ["daily_gift"] = new JArray(

@@ -202,6 +202,8 @@ public static class GameContext
         context.RegisterClass<CollectionItemPackRewarding>();
         context.RegisterClass<CollectionItemPackOpener>();
         context.RegisterClass<CollectionsBundleLoader>();
+        context.RegisterClass<CollectionsItemController>();
+        context.RegisterClass<ICollectionsVideoAdsService, CollectionsVideoAdsService>();
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
         context.RegisterClass<SwitchToIsland>();

@@ -34,19 +34,28 @@ public class HOLeaderboardService : ILeaderboardService
     [Inject] public IGeneralBackendService backendService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IFacebookService? facebookService;
+    [Inject] public FriendsService? friendsService;
 
     public Bronroutine<List<LeaderboardEntry>> LoadEntries(string sceneId, HOSceneHighscoreEntry[]? highscores) =>
         routines.StartBronroutine<List<LeaderboardEntry>>(facebookService?.HasUserData == true ? LoadEntriesRoutine(sceneId, highscores) : LoadNpcEntriesRoutine(sceneId));
 
+    /// <summary>The friends come first: the scores are asked for their ids, and each row shows its friend's name.</summary>
     private IEnumerator LoadEntriesRoutine(string sceneId, HOSceneHighscoreEntry[]? highscores)
     {
+        var friends = new List<FBUser>();
+        if (friendsService is not null)
+        {
+            var known = friendsService.GetFacebookFriends(true);
+            yield return known;
+            friends = known.HasError ? [] : known.ReturnValue ?? [];
+        }
         if (highscores is null || highscores.Length == 0)
         {
-            var load = backendService.HOSceneHighscores(sceneId, []);
+            var load = backendService.HOSceneHighscores(sceneId, [.. friends.Select(f => f.id).OfType<string>()]);
             yield return load;
             highscores = load.HasError ? [] : load.ReturnValue.highscores;
         }
-        yield return FriendsEntries(sceneId, highscores);
+        yield return FriendsEntries(sceneId, highscores, friends);
     }
 
     private IEnumerator LoadNpcEntriesRoutine(string sceneId)
@@ -55,13 +64,17 @@ public class HOLeaderboardService : ILeaderboardService
     }
 
     /// <summary>Friends with a score above 0 and the player, best first.</summary>
-    public List<LeaderboardEntry> FriendsEntries(string sceneId, HOSceneHighscoreEntry[] highscores)
+    public List<LeaderboardEntry> FriendsEntries(string sceneId, HOSceneHighscoreEntry[] highscores, List<FBUser>? friends = null)
     {
-        var entries = highscores.Where(h => h.hscore >= 1).Select(h => new LeaderboardEntry
+        var entries = highscores.Where(h => h.hscore >= 1).Select(h =>
         {
-            type = LeaderboardEntry.Type.Friend,
-            user = new FBUser { id = h.uid.ToString(CultureInfo.InvariantCulture) },
-            highscore = h.hscore,
+            var id = h.uid.ToString(CultureInfo.InvariantCulture);
+            return new LeaderboardEntry
+            {
+                type = LeaderboardEntry.Type.Friend,
+                user = friends?.FirstOrDefault(f => f.id == id) ?? new FBUser { id = id },
+                highscore = h.hscore,
+            };
         }).ToList();
         entries.Add(CreateUserEntry(UserHighscoreForScene(sceneId)));
         return ApplyHighscorePosition(entries);

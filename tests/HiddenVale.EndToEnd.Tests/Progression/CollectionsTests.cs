@@ -53,4 +53,18 @@ public class CollectionsTests
         var shot = await ProgressionWindow.CaptureAsync("collections", run => Open(run));
         Assert.True(File.Exists(shot));
     }
+
+    [Fact]
+    public async Task The_mastery_reward_popup_in_a_window()
+    {
+        var shot = await ProgressionWindow.CaptureAsync("mastery-reward", run =>
+        {
+            // Two completions reach the first mastery reward, which the screen offers as it opens.
+            Service<ICollectionsModel>().AddCompletedCollection("garden_blooms");
+            Service<ICollectionsModel>().AddCompletedCollection("garden_tools");
+            var screen = Open(run);
+            Assert.True(screen.masteryRewardPopup!.SceneObject.ActiveSelf);
+        });
+        Assert.True(File.Exists(shot));
+    }
 }

@@ -44,6 +44,10 @@ public class PlannerTests
         play.FindAll();
         run.RunUntil(() => Service<ISceneManager>().Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
         Assert.True(plan.Completed());
+        // The island loaded the progress banner, which announced the plan over the scene.
+        var banner = Service<ISceneManager>().Get<TavisasPlannerProgressUIRoot>();
+        Assert.NotNull(banner);
+        run.RunUntil(() => banner!.planNameText!.Text == "First steps in the vale", 10, "the progress banner");
         run.RunUntil(() => (int?)StoredPlan(data, "first_steps")?["progression_data"]?["play_scenes"] == 1, 20, "the progress on the server");
         run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(data), "01-01-02")["hscore"]?.Value<int>() > 0, 20, "the settled scene");
         var coinsBefore = (int)BackendStates.OnlyPlayer(data)["coins"]!;
@@ -96,5 +100,17 @@ public class PlannerTests
             run.RunUntil(() => ++frames > 2, 5, "the capture");
             Assert.True(File.Exists(shot));
         }
+    }
+
+    [Fact]
+    public async Task The_progress_banner_in_a_window()
+    {
+        var shot = await ProgressionWindow.CaptureAsync("planner-progress", run =>
+        {
+            run.RunUntil(() => Service<IIsoLoaderService>().IsReady && Service<ISceneManager>().Get<TavisasPlannerProgressUIRoot>() is not null, 30, "the island with its banner");
+            var plan = Service<ITavisasPlannerService>().ActivePlans[0];
+            Service<ITavisasPlannerService>().OnPlanDidProgress.Dispatch(plan, new HiddenVale.Progression.Planner.PlanProgression(0.5f, 0.5f, true));
+        }, PlannerOn);
+        Assert.True(File.Exists(shot));
     }
 }

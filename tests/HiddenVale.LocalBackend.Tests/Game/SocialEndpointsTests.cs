@@ -23,14 +23,9 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
 
     private async Task<Player> SignInAsync(string user)
     {
-        var client = new BackendTestClient(Server.BaseUrl);
+        var (client, facebookId, token) = await BackendTestClient.SignInSocialAsync(Server.BaseUrl, user);
         players.Add(client);
-        using var issued = await client.Http.PostAsJsonAsync("idp/v1/token", new { provider = "facebook", user });
-        var token = JObject.Parse(await issued.Content.ReadAsStringAsync());
-        await client.LoginAsync("facebook", token.Value<string>("user_id"), token.Value<string>("token"));
-        await client.CreateSessionAsync();
-        await client.StartAsync();
-        return new Player(client, token.Value<string>("user_id")!, token.Value<string>("token")!);
+        return new Player(client, facebookId, token);
     }
 
     private async Task MakeFriendsAsync(string a, string b)

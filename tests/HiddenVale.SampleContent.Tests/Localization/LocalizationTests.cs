@@ -164,6 +164,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["notification.local.tournament_start"] = ["scene_name"],
         ["notification.local.1day_event"] = ["number_day", "event_name"],
         ["notification.local.3day_event.a"] = ["event_name"],
+        ["popup.collections.getitem.delivery.body"] = ["time"],
+        ["popup.collections.getitem.ask_item_limit_reached"] = ["limit"],
+        ["popup.collections.getitem.social_limit_reached"] = ["count_items_left"],
     };
 
     [Fact]

@@ -43,8 +43,10 @@ public sealed class HOLeaderboardServiceTests
         var board = service.FriendsEntries("01-01-02", [
             new HOSceneHighscoreEntry { uid = 7, hscore = 0 },
             new HOSceneHighscoreEntry { uid = 8, hscore = 400000 },
-            new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }]);
+            new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }], [new HiddenVale.Social.FBUser { id = "9", first_name = "mira" }]);
 
         Assert.Equal([("9", 1u), ("8", 2u), (null, 3u)], board.Select(e => (e.type == LeaderboardEntry.Type.User ? null : e.user.id, e.index)));
+        // A row shows its friend's name; a score that matches no known friend keeps only the id.
+        Assert.Equal(["mira", null], board.Take(2).Select(e => e.user.first_name));
     }
 }

@@ -29,7 +29,7 @@ public sealed class Config
 
     public Dictionary<string, Progression.CollectionBalancingConfig>? collection_balancing;
 
-    public Dictionary<string, JSONNode>? collection_pack_graphics;
+    public Dictionary<string, Progression.CollectionItemsPackGraphics>? collection_pack_graphics;
 
     public Dictionary<string, Island.World.Model.MonumentRewardConfig>? monument_reward;
 

@@ -34,6 +34,7 @@ public class IslandUIRoot : ABaseSceneRoot
         islandUIView?.BlockInteraction(false);
         islandUIView?.InitButtons();
         islandUIView?.Init();
+        Progression.Planner.Screens.TavisasPlannerProgressUIRoot.LoadOnce(sceneManager, Game.ContextBehaviour.Context);
         yield break;
     }
 

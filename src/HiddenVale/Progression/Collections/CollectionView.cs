@@ -21,16 +21,19 @@ public sealed class CollectionView : Behaviour
     public TextLabel? rewardText;
     public Image[] stars = [];
     public Button? claimButton;
+    public CollectionsClaimAnimationController? animationController;
 
     public Collection? Collection { get; private set; }
 
     private CollectionsController? controller;
+    private ICollectionsModel? model;
     private HVSignal? claimedSignal;
 
     public void Init(Collection collection, ICollectionsModel model, CollectionsController collectionsController, ILocalizationService texts, HVSignal claimed)
     {
         Collection = collection;
         controller = collectionsController;
+        this.model = model;
         claimedSignal = claimed;
         if (titleText is not null)
             titleText.Text = texts.GetText(NAME_KEY_PREFIX + collection.id);
@@ -38,7 +41,7 @@ public sealed class CollectionView : Behaviour
         {
             itemViews[i].SceneObject.SetActive(i < collection.collection_items.Count);
             if (i < collection.collection_items.Count)
-                itemViews[i].Setup(collection.collection_items[i], model);
+                itemViews[i].Setup(collection.collection_items[i], collection.id!, model);
         }
         if (rewardText is not null && collection.rewards.Count > 0)
         {
@@ -62,10 +65,18 @@ public sealed class CollectionView : Behaviour
         if (Collection is null || controller is null)
             return;
         controller.ClaimCollectionReward(Collection);
-        claimedSignal?.Dispatch();
+        if (animationController is null)
+        {
+            claimedSignal?.Dispatch();
+            return;
+        }
+        // The screen refills once the items have folded; from the fourth completion on no new star fills.
+        var completions = model?.GetCompletions(Collection.id!) ?? 1;
+        animationController.flippedToNeutral.AddListenerOnce(() => claimedSignal?.Dispatch());
+        StartRoutine(animationController.StartClaimAnimation(Math.Min(Math.Max(completions, 1), 3) - 1, completions < 4));
     }
 
-    private static string RewardNameKey(string name) => name switch
+    internal static string RewardNameKey(string name) => name switch
     {
         "coins" => "specs.keys.coins",
         "cash" => "specs.keys.cash",

@@ -33,19 +33,98 @@ public static class CollectionsScenes
         _ => new Color(0.5f, 0.62f, 0.55f),
     };
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(CollectionsUIRoot.NAME, _ => Build());
+    /// <summary>A special item is blue; a normal one by its rarity.</summary>
+    public static Color ItemColor(CollectionItem item) => item.isSpecial ? Special : RarityColor(item.rarity);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(CollectionsUIRoot.NAME, _ => Build());
+        catalog.Register(Packs.CollectionsPacksUIRoot.NAME, _ => Packs.CollectionsPacksScenes.Build());
+        catalog.Register(CollectionsRequestItemPopupRoot.NAME, _ => BuildRequestItemPopup());
+    }
 
     public static CollectionsUIRoot Build()
     {
         return ProgressionScreen.Build<CollectionsUIRoot>(CollectionsUIRoot.NAME, new Vector2(1700, 880), -40, 90, (screen, close) => screen.backToIslandButton = close, (screen, panel) =>
         {
-            screen.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
+            screen.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(800, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
             var tabs = Enumerable.Range(0, SET_TABS).Select(i => SetTab(panel, i)).ToArray();
             screen.setTabs = [.. tabs.Select(t => t.Button)];
             screen.setTabLabels = [.. tabs.Select(t => t.Label)];
             screen.setTabProgress = [.. tabs.Select(t => t.Bar)];
             screen.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
+            screen.masteryRewardView = MasteryView(panel);
+            foreach (var view in screen.collectionViews)
+            {
+                view.animationController!.mainRewardStar = screen.masteryRewardView.starIcon!.Transform;
+                view.animationController.flyingLayer = panel.Rect;
+            }
+            screen.packsFrameView = PacksFrame(panel);
+            screen.masteryRewardPopup = MasteryPopup(panel);
         });
+    }
+
+    private static CollectionsMasteryRewardView MasteryView(UiNode panel)
+    {
+        CollectionsMasteryRewardView? view = null;
+        panel.Child("Mastery", mastery =>
+        {
+            mastery.AnchorAt(1f, 1f, new Vector2(-150, -35)).Size(300, 80).Image(White, Row, raycastTarget: false);
+            view = mastery.Object.AddComponent<CollectionsMasteryRewardView>();
+            view.starIcon = mastery.Child("Star").AnchorAt(0f, 0.5f, new Vector2(12, 0)).Size(50, 50).Image(White, Gold, raycastTarget: false).Object;
+            view.rewardAmountText = Label(mastery, "Amount", new Vector2(72, 0), new Vector2(120, 60), 36, Ink, 0f, TextAnchor.MiddleLeft);
+            view.isoItemIcon = mastery.Child("Reward").AnchorAt(1f, 0.5f, new Vector2(-10, 0)).Size(70, 70).Image(White, Tab, raycastTarget: false).Get<Image>();
+        });
+        return view!;
+    }
+
+    private static PacksFrameView PacksFrame(UiNode panel)
+    {
+        PacksFrameView? view = null;
+        panel.Child("PacksFrame", frame =>
+        {
+            frame.AnchorAt(1f, 1f, new Vector2(-50, -130)).Size(560, 90).Image(White, Row, raycastTarget: false);
+            view = frame.Object.AddComponent<PacksFrameView>();
+            frame.Child("Pack", pack =>
+            {
+                pack.AnchorAt(0f, 0.5f, new Vector2(10, 0)).Size(70, 76).Image(White, Packs.CollectionsPacksScenes.PackColor, raycastTarget: false);
+                view.amountLabel = Label(pack, "Amount", new Vector2(0, 0), new Vector2(64, 60), 36, Color.White, 0.5f);
+            });
+            view.titleText = Label(frame, "Title", new Vector2(92, 14), new Vector2(260, 42), 28, Ink, 0f, TextAnchor.MiddleLeft);
+            view.subtitleText = Label(frame, "Subtitle", new Vector2(92, -22), new Vector2(260, 34), 22, Ink, 0f, TextAnchor.MiddleLeft);
+            frame.Child("Open", open =>
+            {
+                open.AnchorAt(1f, 0.5f, new Vector2(-10, 0)).Size(180, 70).Image(White, Green).Button();
+                view.goToPacksText = Label(open, "Label", new Vector2(0, 0), new Vector2(170, 60), 30, Color.White, 0.5f);
+                view.openButton = open.Get<Button>();
+            });
+        });
+        return view!;
+    }
+
+    private static CollectionsMasteryRewardPopup MasteryPopup(UiNode panel)
+    {
+        CollectionsMasteryRewardPopup? popup = null;
+        panel.Child("MasteryPopup", cover =>
+        {
+            cover.Stretch().Image(White, Dim);
+            popup = cover.Object.AddComponent<CollectionsMasteryRewardPopup>();
+            cover.Child("Box", box =>
+            {
+                box.AnchorAt(0.5f, 0.5f).Size(820, 560).Image(White, Panel, raycastTarget: false);
+                box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(760, 80).Text(string.Empty, 48, Ink).Localized("popup.collections.mastery.title");
+                box.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(760, 60).Text(string.Empty, 30, Ink).Localized("popup.collections.mastery.body");
+                popup.rewardIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(180, 180).Image(White, Tab, raycastTarget: false).Get<Image>();
+                popup.prestigeText = Label(box, "Prestige", new Vector2(0, -115), new Vector2(400, 50), 34, Ink, 0.5f);
+                box.Child("Claim", claim =>
+                {
+                    claim.AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(320, 100).Image(White, Green).Button();
+                    claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
+                    popup.claimButton = claim.Get<Button>();
+                });
+            });
+        });
+        return popup!;
     }
 
     private static (Button Button, TextLabel Label, Image Bar) SetTab(UiNode panel, int index)
@@ -94,6 +173,10 @@ public static class CollectionsScenes
                 claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
                 view.claimButton = claim.Get<Button>();
             });
+            view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
+            view.animationController.claimButton = view.claimButton;
+            view.animationController.stars = view.stars;
+            view.animationController.itemViews = view.itemViews;
         });
         return view!;
     }
@@ -103,17 +186,71 @@ public static class CollectionsScenes
         CollectionItemView? item = null;
         row.Child("Item" + (index + 1), slot =>
         {
-            slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150);
+            slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150).Image(White, Color.White with { A = 0f }).Button();
             item = slot.Object.AddComponent<CollectionItemView>();
+            item.requestButton = slot.Get<Button>();
             item.icon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
             item.nameText = Label(slot, "Number", new Vector2(0, 20), new Vector2(140, 70), 52, Color.White, 0.5f);
             item.amountText = Label(slot, "Amount", new Vector2(0, -45), new Vector2(140, 44), 32, Ink, 0.5f);
             item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(40, 40).Image(White, Green, raycastTarget: false).Object;
             item.newBadge = slot.Child("New").AnchorAt(0f, 1f, new Vector2(6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false).Object;
+            slot.Child("Badge", badge =>
+            {
+                badge.AnchorAt(1f, 0f, new Vector2(-6, 6)).Size(40, 40).Image(White, Ink, raycastTarget: false);
+                item.cornerBadgeBackground = badge.Object;
+                item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(White, Gold, raycastTarget: false).Object;
+                item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(White, Special, raycastTarget: false).Object;
+            });
         });
         return item!;
     }
 
     private static TextLabel Label(UiNode parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, float anchorX, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         ProgressionScreen.Label(parent, name, offset, size, fontSize, alignment, color, anchorX: anchorX, shrink: 0.55f);
+
+    /// <summary>The request-item popup: the item on top, delivery on the left, playing or asking friends on the right.</summary>
+    public static CollectionsRequestItemPopupRoot BuildRequestItemPopup() =>
+        ProgressionScreen.Build<CollectionsRequestItemPopupRoot>(CollectionsRequestItemPopupRoot.NAME, new Vector2(1200, 720), 0, 80, (popup, close) => popup.closeButton = close, (popup, panel) =>
+        {
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 80).Text(string.Empty, 50, Ink).Localized("popup.collections.getitem.title");
+            panel.Child("Item", slot =>
+            {
+                slot.AnchorAt(0.5f, 1f, new Vector2(0, -125)).Size(180, 180);
+                popup.itemIcon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+                popup.itemNumber = Label(slot, "Number", new Vector2(0, 0), new Vector2(170, 120), 80, Color.White, 0.5f);
+            });
+            popup.leftDescriptionLabel = Option(panel, "Delivery", -290, "popup.collections.getitem.delivery.button", Tab, out var deliver);
+            popup.deliveryButton = deliver;
+            popup.rightDescriptionLabel = Option(panel, "Play", 290, "popup.collections.getitem.play.button", Green, out var play);
+            popup.playButton = play;
+            Option(panel, "Social", 290, "popup.collections.getitem.social.button", Special, out var social);
+            popup.socialButton = social;
+            panel.Child("DeliveryTimer", timer =>
+            {
+                timer.AnchorAt(0.5f, 0f, new Vector2(-290, 175)).Size(440, 44).Image(White, BarBack, raycastTarget: false);
+                var countdown = timer.Object.AddComponent<CollectionsDeliveryTimer>();
+                countdown.progressBarFill = timer.Child("Fill").Stretch(3, 3, 3, 3).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                countdown.progressBarFill.FillMethod = FillMethod.Horizontal;
+                countdown.progressBarLabel = Label(timer, "Time", new Vector2(0, 0), new Vector2(420, 40), 30, Color.White, 0.5f);
+                popup.deliveryTimerObject = timer.Object;
+            });
+        });
+
+    /// <summary>One way to the item: its explanation above its button, in the left or right half.</summary>
+    private static TextLabel Option(UiNode panel, string name, float x, string buttonKey, Color color, out Button button)
+    {
+        Button? made = null;
+        panel.Child(name + "Button", b =>
+        {
+            b.AnchorAt(0.5f, 0f, new Vector2(x, 50)).Size(400, 100).Image(White, color).Button();
+            b.Child("Label").Stretch(10, 10, 6, 6).Text(string.Empty, 40, Color.White).Localized(buttonKey);
+            made = b.Get<Button>();
+        });
+        button = made!;
+        var label = panel.Child(name + "Text").AnchorAt(0.5f, 0.5f, new Vector2(x, -70)).Size(500, 150).Text(string.Empty, 34, Ink).Get<TextLabel>();
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = 22;
+        label.FontSizeMax = 34;
+        return label;
+    }
 }

@@ -24,15 +24,24 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
     public Image[] setTabProgress = [];
     public CollectionView[] collectionViews = [];
     public Button? backToIslandButton;
+    public PacksFrameView? packsFrameView;
+    public CollectionsMasteryRewardView? masteryRewardView;
+    public CollectionsMasteryRewardPopup? masteryRewardPopup;
+
+    /// <summary>True while a tutorial runs on the screen: reached mastery rewards wait until it has ended.</summary>
+    public bool showingTutorial;
 
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public CollectionsController collectionsController = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public CollectionsItemController collectionsItemController = null!;
 
     public readonly HVSignal collectionClaimedSignal = new();
 
     protected override void Start()
     {
+        // Items from friends and a delivery whose time has come arrive before the screen picks where to open.
+        collectionsItemController.InitializeItems();
         var start = CalculateInitPosition();
         for (var i = 0; i < setTabs.Length; i++)
         {
@@ -40,6 +49,10 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
             setTabs[i].OnClick.AddListener(() => ShowSet(index));
         }
         backToIslandButton?.OnClick.AddListener(ReturnToIsland);
+        // Packs are opened only by the players whose scenes drop them.
+        packsFrameView?.SceneObject.SetActive(collectionsController.ShouldSpawnCollectionPacks);
+        masteryRewardPopup?.SceneObject.SetActive(false);
+        masteryRewardPopup?.closeSignal.AddListener(UpdateView);
         collectionClaimedSignal.AddListener(UpdateView);
         collectionsController.refreshSignal.AddListener(UpdateView);
         ShowSet(start.setIndex);
@@ -60,6 +73,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
     protected override void OnDestroy()
     {
         collectionsController?.refreshSignal.RemoveListener(UpdateView);
+        masteryRewardPopup?.closeSignal.RemoveListener(UpdateView);
         base.OnDestroy();
     }
 
@@ -101,6 +115,11 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
             if (i < set.collections.Count)
                 collectionViews[i].Init(set.collections[i], collectionsModel, collectionsController, localizationService, collectionClaimedSignal);
         }
+        packsFrameView?.Refresh();
+        // One reached mastery reward at a time: closing the popup updates the screen, which offers the next.
+        if (!showingTutorial && collectionsModel.GetNextMasteryReward(true) is not null)
+            masteryRewardPopup?.Show();
+        masteryRewardView?.UpdateMasteryReward();
     }
 
     public void ReturnToIsland() => CloseView();

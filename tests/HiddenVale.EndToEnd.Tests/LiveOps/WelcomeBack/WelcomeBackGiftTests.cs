@@ -26,7 +26,7 @@ public class WelcomeBackGiftTests
         return trigger;
     }
 
-    private static void Restart(HiddenVale.EndToEnd.Tests.Game.GameRun run)
+    internal static void Restart(HiddenVale.EndToEnd.Tests.Game.GameRun run)
     {
         static int IslandsReady(HiddenVale.EndToEnd.Tests.Game.GameRun run) => run.Log.Count(l => l.Contains("HVTriggerManager Getting selected triggers", StringComparison.Ordinal));
         var before = IslandsReady(run);

@@ -28,7 +28,40 @@ public static class TavisasPlannerScenes
     private static readonly Color Check = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Box = new(0.72f, 0.64f, 0.50f);
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(TavisasPlannerUIRoot.NAME, _ => Build());
+    /// <summary>Above every scene's canvas, below the test ad's.</summary>
+    public const int PROGRESS_SORTING_ORDER = 900;
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(TavisasPlannerUIRoot.NAME, _ => Build());
+        catalog.Register(TavisasPlannerProgressUIRoot.NAME, _ => BuildProgress());
+    }
+
+    /// <summary>The progress banner: hidden above the top edge, it slides down below the HUD's top bar.</summary>
+    public static TavisasPlannerProgressUIRoot BuildProgress()
+    {
+        var root = new SceneObject(TavisasPlannerProgressUIRoot.NAME);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", PROGRESS_SORTING_ORDER, parent: root.Transform);
+        var screen = root.AddComponent<TavisasPlannerProgressUIRoot>();
+        screen.shownPosition = new Vector2(0, -130);
+        screen.hiddenPosition = new Vector2(0, 220);
+        canvas.Child("Banner", banner =>
+        {
+            banner.AnchorAt(0.5f, 1f, screen.hiddenPosition).Size(900, 170).Image(White, Card, raycastTarget: false);
+            screen.banner = banner.Rect;
+            screen.planNameText = ProgressionScreen.Label(banner, "PlanName", new Vector2(0, 35), new Vector2(840, 60), 40, TextAnchor.MiddleCenter);
+            banner.Child("Bar", bar =>
+            {
+                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(800, 54).Image(White, Box, raycastTarget: false);
+                screen.progressBarImage = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Check, ImageType.Filled, raycastTarget: false).Get<Image>();
+                screen.progressBarImage.FillMethod = FillMethod.Horizontal;
+                screen.progressText = ProgressionScreen.Label(bar, "Progress", new Vector2(0, 0), new Vector2(780, 50), 34, TextAnchor.MiddleCenter, Color.White);
+            });
+        });
+        root.SetActive(true);
+        return screen;
+    }
 
     public static TavisasPlannerUIRoot Build()
     {

@@ -1,0 +1,68 @@
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+
+namespace HiddenVale.Progression.Collections.Packs;
+
+/// <summary>The opened pack with the items it held; its continue button leads once to the claiming stage.</summary>
+public sealed class CollectionsPacksOpeningView : ContextBehaviour
+{
+    [Inject] public IConfigService configService = null!;
+    [Inject] public ICollectionsModel collectionsModel = null!;
+    [Inject] public CollectionsBundleLoader collectionsBundleLoader = null!;
+
+    public Button? continueButton;
+    public Image? packClosed;
+    public Image? packOpen;
+    public CollectionPacksClaimingItemView[] itemViews = [];
+
+    public readonly HVSignal<List<CollectionItem>> claimItems = new();
+
+    public List<CollectionItem> ReceivedItems { get; private set; } = [];
+
+    public bool IsReadyToContinue { get; private set; }
+
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        continueButton?.OnClick.AddListener(Continue);
+    }
+
+    public void SetUp(string packName, List<CollectionItem> items)
+    {
+        ReceivedItems = items;
+        if (CollectionsPacksChoiceView.PackGraphics(configService).TryGetValue(packName, out var art))
+        {
+            SetSprite(packClosed, art.closedSpriteName);
+            SetSprite(packOpen, art.openSpriteName);
+        }
+        for (var i = 0; i < itemViews.Length; i++)
+        {
+            itemViews[i].SceneObject.SetActive(i < items.Count);
+            if (i < items.Count)
+                itemViews[i].SetVisuals(items[i], collectionsModel.IsNewItem(items[i].id!), collectionsModel.GetItemAmount(items[i].id!), items[i].quantity);
+        }
+        CollectionsPacksScenes.Centre(itemViews, CollectionsPacksScenes.OPENED_SPACING);
+        IsReadyToContinue = true;
+    }
+
+    public void Continue()
+    {
+        if (!IsReadyToContinue)
+            return;
+        IsReadyToContinue = false;
+        claimItems.Dispatch(ReceivedItems);
+    }
+
+    private void SetSprite(Image? image, string? name)
+    {
+        if (image is not null && name is not null && collectionsBundleLoader.PacksBundle?.Item(name) is { } sprite)
+        {
+            image.Sprite = sprite;
+            image.Color = Engine.Rendering.Color.White;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Progression.Collections;
+
+namespace HiddenVale.Tests.Progression.Collections;
+
+/// <summary>The claim animation folds the items one after another before the screen refills, and flies a star only when one filled.</summary>
+public sealed class CollectionsClaimAnimationControllerTests : IDisposable
+{
+    private readonly EngineTestHost host = new(frameSeconds: 0.1);
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(2, false, false)]
+    public void The_screen_refills_after_the_last_item_folded_and_the_button_comes_back_at_the_end(int starIndex, bool fly, bool flies)
+    {
+        var layer = UiBuilder.Canvas("Canvas");
+        var row = layer.Child("Row");
+        var animation = row.Object.AddComponent<CollectionsClaimAnimationController>();
+        animation.claimButton = row.Child("Claim").Image().Button().Get<Button>();
+        animation.itemViews = [.. Enumerable.Range(0, 3).Select(i => row.Child("Item" + i).Object.AddComponent<CollectionItemView>())];
+        animation.stars = [.. Enumerable.Range(0, 3).Select(i => row.Child("Star" + i).Image().Get<Image>())];
+        animation.mainRewardStar = layer.Child("Mastery").Object.Transform;
+        animation.flyingLayer = layer.Rect;
+        var refilled = -1;
+        var frame = 0;
+        animation.flippedToNeutral.AddListener(() => refilled = frame);
+
+        animation.StartRoutine(animation.StartClaimAnimation(starIndex, fly));
+        var flew = false;
+        for (; frame < 40; frame++)
+        {
+            host.RunFrames(1);
+            flew |= SceneObject.Find("FlyingStar") is not null;
+            if (refilled < 0)
+                Assert.False(animation.claimButton.Interactable);
+        }
+
+        // Three items of 0.3 seconds each at 0.1 seconds a frame.
+        Assert.InRange(refilled, 8, 10);
+        Assert.Equal(flies, flew);
+        Assert.True(animation.claimButton.Interactable);
+        Assert.All(animation.itemViews, v => Assert.Equal(1f, v.SceneObject.Transform.LocalScale.X));
+    }
+}
