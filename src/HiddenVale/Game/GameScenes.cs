@@ -79,6 +79,7 @@ public static class GameScenes
         Social.Screens.GiftPopupScenes.Register(catalog);
         Events.Tournaments.TournamentScenes.Register(catalog);
         LiveOps.LiveOpsScenes.Register(catalog);
+        Island.Interface.Friends.FriendIslandScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

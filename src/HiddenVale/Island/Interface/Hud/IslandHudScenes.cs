@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Config;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -54,6 +55,8 @@ public static class IslandHudScenes
         view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
         view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
+        FeatureButtons(box, view);
+        view.socialContainer = Friends.FriendsPanelScenes.Build(canvas);
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;
         view.blockingPanelSpinner = blocking.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
@@ -67,7 +70,7 @@ public static class IslandHudScenes
         return root;
     }
 
-    private static PanelResources ResourceBar(UiNode box)
+    internal static PanelResources ResourceBar(UiNode box)
     {
         var bar = box.Child("ResourcePanel").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 120f).At(0f, 0f);
         bar.Object.SetActive(false);
@@ -110,12 +113,55 @@ public static class IslandHudScenes
         return fill;
     }
 
-    private static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key, bool left = false)
+    internal static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key, bool left = false)
     {
         var node = box.Child(name).AnchorAt(left ? 0f : 1f, 0f, offset).Size(size, size).Image(White, color).Button();
         node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(size * 0.5f, size * 0.5f).Image(icon, raycastTarget: false);
         // Inset from the edges: a long caption shrinks to fit rather than touching them.
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size - 28, 50).Text(english, 36, Color.White).Localized(key);
+        return node.Get<Button>();
+    }
+
+    /// <summary>
+    /// The feature buttons stand in two columns under the bar: the player's records on the left, the social ones
+    /// on the right. Those of switchable features carry a gate that hides them while their feature is off.
+    /// </summary>
+    private static void FeatureButtons(UiNode box, IslandUIView view)
+    {
+        view.achievementsBtn = ColumnButton(box, "AchievementsButton", left: true, 0, HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
+        var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
+        achievements.notification = Badge(view.achievementsBtn);
+        view.achievementButton = achievements;
+        view.collectionsBtn = Gated(ColumnButton(box, "CollectionsButton", left: true, 1, HOSceneHudBuilder.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
+        var planner = ColumnButton(box, "PlannerButton", left: true, 2, HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
+        var plannerButton = planner.SceneObject.AddComponent<Progression.Planner.Buttons.TavisasPlannerUIButton>();
+        var plannerBadge = Badge(planner);
+        plannerButton.notification = plannerBadge.notificationPanel;
+        view.tavisasPlannerButton = plannerButton;
+        view.notificationInboxBtn = ColumnButton(box, "InboxButton", left: true, 3, HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
+        view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
+        view.friendsBtn = ColumnButton(box, "FriendsButton", left: false, 0, Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
+        view.clubsBtn = Gated(ColumnButton(box, "ClubsButton", left: false, 1, Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
+        view.tournamentBtn = Gated(ColumnButton(box, "TournamentButton", left: false, 2, Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
+    }
+
+    private static Button Gated(Button button, FeatureType feature, IslandUIView view)
+    {
+        var gate = button.SceneObject.AddComponent<HudFeatureGate>();
+        gate.feature = feature;
+        view.featureGates.Add(gate);
+        return button;
+    }
+
+    /// <summary>A small button of a column; the right column starts lower, below the energy bar.</summary>
+    private static Button ColumnButton(UiNode box, string name, bool left, int row, Color color, Sprite icon, string english, string key)
+    {
+        const float size = 136f, gap = 14f;
+        var top = left ? -140f : -225f;
+        var offset = new Vector2(left ? 24f : -24f, top - row * (size + gap));
+        var node = box.Child(name).AnchorAt(left ? 0f : 1f, 1f, offset).Size(size, size).Image(White, color).Button();
+        node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -12)).Size(72, 72).Image(icon, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 8)).Size(size - 16, 40).Text(english, 26, Color.White).Localized(key);
         return node.Get<Button>();
     }
 
