@@ -43,10 +43,10 @@ public static class FriendIslandScenes
         var box = canvas.Child("ContentBox").Stretch();
         var view = box.Object.AddComponent<FriendIslandUIView>();
         view.panelResources = IslandHudScenes.ResourceBar(box);
-        var banner = box.Child("FriendBanner").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(700, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var banner = box.Child("FriendBanner").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(640, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         view.friendNameLabel = banner.Child("Name").Stretch(20, 20, 0, 0).Text(string.Empty, 46, HOSceneHudBuilder.Gold).Get<TextLabel>();
         view.returnHomeBtn = IslandHudScenes.RoundButton(box, "ReturnHomeButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.House.Value, "Home", "hud.button.home");
-        view.friendsBtn = IslandHudScenes.RoundButton(box, "FriendsButton", new Vector2(150, 150), 180, Blue, ScoreScreenArt.Badge.Value, "Friends", "hud.button.friends", left: true);
+        view.friendsBtn = IslandHudScenes.RoundButton(box, "FriendsButton", new Vector2(150, 150), 180, Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends", left: true);
         view.socialContainer = FriendsPanelScenes.Build(canvas);
         var root = canvas.Object.AddComponent<FriendIslandUIRoot>();
         root.view = view;

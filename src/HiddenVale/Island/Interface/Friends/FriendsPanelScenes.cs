@@ -21,7 +21,7 @@ namespace HiddenVale.Island.Interface.Friends;
 public static class FriendsPanelScenes
 {
     public const float CELL_WIDTH = 260f;
-    public const float CELL_HEIGHT = 330f;
+    public const float CELL_HEIGHT = 280f;
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
@@ -45,10 +45,11 @@ public static class FriendsPanelScenes
         var panel = panelNode.Object.AddComponent<PanelFriends>();
         panel.closeButton = panelNode.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
-        var login = panelNode.Child("LoginPanel").Stretch(40, 40, 120, 40);
+        panelNode.Child("Title").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(600, 70).Text("Friends", 50, HOSceneHudBuilder.Ink).Localized("hud.button.friends");
+        var login = panelNode.Child("LoginPanel").Stretch(40, 40, 110, 30);
         login.Child("Text").Stretch().Text("Sign in to see your friends.", 44, HOSceneHudBuilder.Ink).Localized("popup.friends.login");
         panel.loginPanel = login.Object;
-        var items = panelNode.Child("ItemsLayout").Stretch(20, 20, 120, 20);
+        var items = panelNode.Child("ItemsLayout").Stretch(20, 20, 110, 20);
         panel.itemsLayoutPanel = items.Object;
         var (_, table, _) = SidewaysTable.Add(items);
         panel.tableView = table;
@@ -72,11 +73,11 @@ public static class FriendsPanelScenes
         cell.goldenBackgroundColor = Golden;
         (cell.greenBtnColor, cell.blueBtnColor, cell.grayBtnColor) = (Green, Blue, Gray);
         cell.userName = node.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Size(240, 50).Text(string.Empty, 34, Color.White).Get<TextLabel>();
-        var picture = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(-40, -74)).Size(130, 130).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
+        var picture = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(-45, -66)).Size(110, 110).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
         cell.fbUserPic = picture.Object.AddComponent<FacebookUserPicture>();
         cell.fbUserPic.image = picture.Get<Image>();
         cell.fbUserPic.silhouette = ScoreScreenArt.Badge.Value;
-        var mastery = node.Child("MasteryBar").AnchorAt(0.5f, 1f, new Vector2(70, -100)).Size(100, 70).Image(White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
+        var mastery = node.Child("MasteryBar").AnchorAt(0.5f, 1f, new Vector2(70, -86)).Size(100, 70).Image(White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
         cell.masteryBar = mastery.Object;
         cell.masteryCount = mastery.Child("Count").Stretch().Text(string.Empty, 38, HOSceneHudBuilder.Gold).Get<TextLabel>();
         var action = node.Child("ActionButton").AnchorAt(0f, 0f, new Vector2(14, 14)).Size(150, 80).Button();

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Triggers;
@@ -128,21 +129,24 @@ public static class IslandHudScenes
     /// </summary>
     private static void FeatureButtons(UiNode box, IslandUIView view)
     {
-        view.achievementsBtn = ColumnButton(box, "AchievementsButton", left: true, 0, HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
+        // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
+        var left = Column(box, "LeftColumn", left: true, rows: 4);
+        var right = Column(box, "RightColumn", left: false, rows: 3);
+        view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
         view.achievementButton = achievements;
-        view.collectionsBtn = Gated(ColumnButton(box, "CollectionsButton", left: true, 1, HOSceneHudBuilder.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
-        var planner = ColumnButton(box, "PlannerButton", left: true, 2, HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
+        view.collectionsBtn = Gated(ColumnButton(left, "CollectionsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
+        var planner = ColumnButton(left, "PlannerButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
         var plannerButton = planner.SceneObject.AddComponent<Progression.Planner.Buttons.TavisasPlannerUIButton>();
         var plannerBadge = Badge(planner);
         plannerButton.notification = plannerBadge.notificationPanel;
         view.tavisasPlannerButton = plannerButton;
-        view.notificationInboxBtn = ColumnButton(box, "InboxButton", left: true, 3, HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
+        view.notificationInboxBtn = ColumnButton(left, "InboxButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
         view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
-        view.friendsBtn = ColumnButton(box, "FriendsButton", left: false, 0, Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
-        view.clubsBtn = Gated(ColumnButton(box, "ClubsButton", left: false, 1, Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
-        view.tournamentBtn = Gated(ColumnButton(box, "TournamentButton", left: false, 2, Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
+        view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
+        view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
+        view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
     }
 
     private static Button Gated(Button button, FeatureType feature, IslandUIView view)
@@ -153,15 +157,21 @@ public static class IslandHudScenes
         return button;
     }
 
-    /// <summary>A small button of a column; the right column starts lower, below the energy bar.</summary>
-    private static Button ColumnButton(UiNode box, string name, bool left, int row, Color color, Sprite icon, string english, string key)
+    private const float COLUMN_BUTTON = 136f;
+    private const float COLUMN_GAP = 14f;
+
+    /// <summary>A column of small buttons from its top; the right one starts lower, below the energy bar.</summary>
+    private static UiNode Column(UiNode box, string name, bool left, int rows) =>
+        box.Child(name).AnchorAt(left ? 0f : 1f, 1f, new Vector2(left ? 24f : -24f, left ? -140f : -225f))
+            .Size(COLUMN_BUTTON, rows * (COLUMN_BUTTON + COLUMN_GAP)).Vertical(COLUMN_GAP, alignment: TextAnchor.UpperCenter);
+
+    private static Button ColumnButton(UiNode column, string name, Color color, Sprite icon, string english, string key)
     {
-        const float size = 136f, gap = 14f;
-        var top = left ? -140f : -225f;
-        var offset = new Vector2(left ? 24f : -24f, top - row * (size + gap));
-        var node = box.Child(name).AnchorAt(left ? 0f : 1f, 1f, offset).Size(size, size).Image(White, color).Button();
+        var node = column.Child(name).Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(White, color).Button();
+        var place = node.Object.AddComponent<LayoutElement>();
+        (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
         node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -12)).Size(72, 72).Image(icon, raycastTarget: false);
-        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 8)).Size(size - 16, 40).Text(english, 26, Color.White).Localized(key);
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 8)).Size(COLUMN_BUTTON - 16, 40).Text(english, 26, Color.White).Localized(key);
         return node.Get<Button>();
     }
 
