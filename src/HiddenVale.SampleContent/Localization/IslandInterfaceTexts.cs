@@ -18,5 +18,6 @@ public static class IslandInterfaceTexts
         ("popup.friends_visiting.title", "A busy island!", "Eine belebte Insel!"),
         ("popup.friends_visiting.text", "Many friends have visited this island today. Its rewards are all taken; come back tomorrow!", "Heute waren schon viele Freunde auf dieser Insel. Alle Belohnungen sind vergeben – komm morgen wieder!"),
         ("popup.friends_visiting.ok", "OK", "OK"),
+        ("popup.anniversary_offer.sale", "Sale!", "Angebot!"),
     ];
 }

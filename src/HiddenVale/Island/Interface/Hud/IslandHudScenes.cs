@@ -78,6 +78,8 @@ public static class IslandHudScenes
         var panel = bar.Object.AddComponent<PanelResources>();
         (panel.iconCoins, panel.labelCoins, panel.buttonCoins) = Counter(bar, "Coins", 40, ScoreScreenArt.Coin.Value);
         (panel.iconCash, panel.labelCash, panel.buttonCash) = Counter(bar, "Cash", 380, ScoreScreenArt.Cash.Value);
+        DealMarker(panel.buttonCoins, DailyDealCurrencyButtonMarker.DEFAULT_SUBTYPE);
+        DealMarker(panel.buttonCash, PanelResources.CASH);
         (panel.iconPrestige, panel.labelPrestige, panel.buttonPrestige) = Counter(bar, "Prestige", 720, ScoreScreenArt.House.Value);
         panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
         (_, panel.labelBadges, panel.buttonBadges) = Counter(bar, "Badges", 1060, ScoreScreenArt.Badge.Value);
@@ -131,7 +133,7 @@ public static class IslandHudScenes
     {
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true, rows: 4);
-        var right = Column(box, "RightColumn", left: false, rows: 3);
+        var right = Column(box, "RightColumn", left: false, rows: 4);
         view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
@@ -147,6 +149,24 @@ public static class IslandHudScenes
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
         view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
         view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
+        var sale = ColumnButton(right, "SaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY);
+        var saleButton = sale.SceneObject.AddComponent<LegacyTloButton>();
+        saleButton.saleButton = sale;
+        saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
+        saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>();
+        view.legacyTloButton = saleButton;
+    }
+
+    /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>
+    private static void DealMarker(Button? counter, string currency)
+    {
+        if (counter is null)
+            return;
+        var mark = UiBuilder.Node("DailyDealMarker", counter.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false);
+        mark.Object.SetActive(false);
+        var marker = counter.SceneObject.AddComponent<DailyDealCurrencyButtonMarker>();
+        marker.marker = mark.Get<Image>();
+        marker.productType = currency;
     }
 
     private static Button Gated(Button button, FeatureType feature, IslandUIView view)

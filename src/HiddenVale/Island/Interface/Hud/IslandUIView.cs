@@ -115,6 +115,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         foreach (var gate in featureGates)
             gate.Refresh();
         tavisasPlannerButton?.Init();
+        legacyTloButton?.Init();
     }
 
     public void Init()
@@ -294,6 +295,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Button? tournamentBtn;
     public Progression.Planner.Buttons.TavisasPlannerUIButton? tavisasPlannerButton;
     public List<HudFeatureGate> featureGates = [];
+    public LegacyTloButton? legacyTloButton;
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;
     [Inject] public Social.FacebookService? facebookService;

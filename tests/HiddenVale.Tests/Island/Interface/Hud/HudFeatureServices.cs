@@ -1,13 +1,16 @@
+using System.Collections;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Achievements;
+using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Tests.Game.Fakes;
 
 namespace HiddenVale.Tests.Island.Interface.Hud;
 
-/// <summary>The services the HUD's feature buttons read, standing still: no planner, no achievements reached, an empty inbox.</summary>
+/// <summary>The services the HUD's feature and offer buttons read, standing still: no planner, no achievements reached, an empty inbox, no sale, no deal.</summary>
 internal static class HudFeatureServices
 {
     public static void Register(IContext context)
@@ -17,6 +20,12 @@ internal static class HudFeatureServices
         context.RegisterInstance<IAchievementService>(new Achievements(), AsIs);
         context.RegisterInstance(new FacebookRequestService(), AsIs);
         context.RegisterInstance(new FacebookService(), AsIs);
+        context.RegisterInstance<IDailyDealController>(new Updates(), AsIs);
+        context.RegisterInstance<IIAPModel>(new IAPModel(), AsIs);
+        context.RegisterInstance<IIAPController>(new IAPController(), AsIs);
+        context.RegisterInstance<IDailyDealModel>(new DailyDealModel(), AsIs);
+        context.RegisterInstance(new SalesManager(), AsIs);
+        context.RegisterInstance(new HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService(), AsIs);
     }
 
     public sealed class Achievements : IAchievementService
@@ -46,5 +55,25 @@ internal static class HudFeatureServices
         public bool HasCompletedPreviousAchievement(int groupId, string achievementId) => throw new NotSupportedException();
 
         public void ClaimAchievement(HVAchievement achievement) => throw new NotSupportedException();
+    }
+
+    /// <summary>A deal controller that only tells of updates.</summary>
+    public sealed class Updates : IDailyDealController
+    {
+        public HVSignal OnUpdate { get; } = new();
+
+        public HVSignal OnTick { get; } = new();
+
+        public bool IsEnabled => true;
+
+        public void UpdateModelAndDispatch() => throw new NotSupportedException();
+
+        public DailyDealData RecreateDailyDeal(ConfiguredProduct product, string bonusType, string bonusSubtype, int bonusAmount) => throw new NotSupportedException();
+
+        public IEnumerator StartPurchase(TrackingSource trackingSource) => throw new NotSupportedException();
+
+        public void SetTimeOfPurchase() => throw new NotSupportedException();
+
+        public string GetDailyDealCharacterName() => throw new NotSupportedException();
     }
 }
