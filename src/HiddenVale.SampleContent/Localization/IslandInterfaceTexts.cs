@@ -19,5 +19,7 @@ public static class IslandInterfaceTexts
         ("popup.friends_visiting.text", "Many friends have visited this island today. Its rewards are all taken; come back tomorrow!", "Heute waren schon viele Freunde auf dieser Insel. Alle Belohnungen sind vergeben – komm morgen wieder!"),
         ("popup.friends_visiting.ok", "OK", "OK"),
         ("popup.anniversary_offer.sale", "Sale!", "Angebot!"),
+        ("popup.storage.buildings.tutorial.step1", "Tap store to put this building away. It keeps its level and can come back any time.", "Tippe auf Lagern, um dieses Gebäude wegzuräumen. Es behält seine Stufe und kann jederzeit zurückkommen."),
+        ("popup.storage.buildings.tutorial.step3", "Here it waits in your storage. Place it again whenever you like!", "Hier wartet es in deinem Lager. Stell es wieder auf, wann immer du willst!"),
     ];
 }
