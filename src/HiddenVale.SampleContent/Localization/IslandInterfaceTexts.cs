@@ -13,6 +13,8 @@ public static class IslandInterfaceTexts
         ("hud.button.clubs", "Clubs", "Clubs"),
         ("hud.button.tournament", "Tourney", "Turnier"),
         ("hud.button.home", "Home", "Heim"),
+        ("hud.button.raffle", "Raffle", "Tombola"),
+        ("hud.button.reset", "Restart", "Neustart"),
         ("button.iso.visit_friend", "Visit", "Besuchen"),
         ("ios.friendsbar.invite_button", "Invite", "Einladen"),
         ("popup.friends_visiting.title", "A busy island!", "Eine belebte Insel!"),

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -132,7 +133,7 @@ public static class IslandHudScenes
     private static void FeatureButtons(UiNode box, IslandUIView view)
     {
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
-        var left = Column(box, "LeftColumn", left: true, rows: 4);
+        var left = Column(box, "LeftColumn", left: true, rows: 6);
         var right = Column(box, "RightColumn", left: false, rows: 4);
         view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
@@ -146,6 +147,9 @@ public static class IslandHudScenes
         view.tavisasPlannerButton = plannerButton;
         view.notificationInboxBtn = ColumnButton(left, "InboxButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
         view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
+        view.raffleButton = RaffleButton(left);
+        var reset = ColumnButton(left, "ResetProgressionButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
+        view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
         view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
         view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
@@ -169,6 +173,22 @@ public static class IslandHudScenes
         marker.productType = currency;
     }
 
+    /// <summary>The raffle's button, with the time left in the raffle's phase over its icon.</summary>
+    private static RaffleButton RaffleButton(UiNode column)
+    {
+        var button = ColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
+        var holder = button.SceneObject;
+        holder.AddComponent<Ui.Popups.BlockableButton>();
+        // The countdown hides itself with its own object, never the button's.
+        var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -4)).Size(COLUMN_BUTTON - 8, 30)
+            .Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
+        var timer = timeLeft.Object.AddComponent<ButtonTimer>();
+        timer.timeLeftLabel = timeLeft.Object.GetComponentInChildren<TextLabel>();
+        var raffle = holder.AddComponent<RaffleButton>();
+        raffle.raffleEventTimer = timer;
+        return raffle;
+    }
+
     private static Button Gated(Button button, FeatureType feature, IslandUIView view)
     {
         var gate = button.SceneObject.AddComponent<HudFeatureGate>();
@@ -177,8 +197,8 @@ public static class IslandHudScenes
         return button;
     }
 
-    private const float COLUMN_BUTTON = 136f;
-    private const float COLUMN_GAP = 14f;
+    private const float COLUMN_BUTTON = 124f;
+    private const float COLUMN_GAP = 12f;
 
     /// <summary>A column of small buttons from its top; the right one starts lower, below the energy bar.</summary>
     private static UiNode Column(UiNode box, string name, bool left, int rows) =>
@@ -190,8 +210,8 @@ public static class IslandHudScenes
         var node = column.Child(name).Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(White, color).Button();
         var place = node.Object.AddComponent<LayoutElement>();
         (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
-        node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -12)).Size(72, 72).Image(icon, raycastTarget: false);
-        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 8)).Size(COLUMN_BUTTON - 16, 40).Text(english, 26, Color.White).Localized(key);
+        node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(64, 64).Image(icon, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 6)).Size(COLUMN_BUTTON - 14, 38).Text(english, 24, Color.White).Localized(key);
         return node.Get<Button>();
     }
 

@@ -112,10 +112,13 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     /// <summary>The feature buttons show by their features' state, asked again on every refresh of the HUD.</summary>
     public void InitButtons()
     {
+        resetProgressionButton?.Init();
         foreach (var gate in featureGates)
             gate.Refresh();
         tavisasPlannerButton?.Init();
         legacyTloButton?.Init();
+        if (raffleButton is not null)
+            StartRoutine(raffleButton.Init());
     }
 
     public void Init()
@@ -296,6 +299,8 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Progression.Planner.Buttons.TavisasPlannerUIButton? tavisasPlannerButton;
     public List<HudFeatureGate> featureGates = [];
     public LegacyTloButton? legacyTloButton;
+    public RaffleButton? raffleButton;
+    public ResetProgressionButton? resetProgressionButton;
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;
     [Inject] public Social.FacebookService? facebookService;

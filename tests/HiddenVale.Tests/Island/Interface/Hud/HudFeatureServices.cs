@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
@@ -25,6 +26,9 @@ internal static class HudFeatureServices
         context.RegisterInstance<IIAPController>(new IAPController(), AsIs);
         context.RegisterInstance<IDailyDealModel>(new DailyDealModel(), AsIs);
         context.RegisterInstance(new SalesManager(), AsIs);
+        var raffle = new Raffle();
+        context.RegisterInstance<IRaffleService>(raffle, AsIs);
+        context.RegisterInstance<IRafflesTracking>(raffle, AsIs);
         context.RegisterInstance(new HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService(), AsIs);
     }
 
@@ -75,5 +79,24 @@ internal static class HudFeatureServices
         public void SetTimeOfPurchase() => throw new NotSupportedException();
 
         public string GetDailyDealCharacterName() => throw new NotSupportedException();
+    }
+
+    /// <summary>A raffle in the status a test gives, with the time left in its phase; its taps are recorded.</summary>
+    public sealed class Raffle : IRaffleService, IRafflesTracking
+    {
+        public RaffleStatus RaffleStatus { get; set; } = RaffleStatus.Inactive;
+
+        public TimeSpan TimeLeft { get; set; }
+
+        public List<string> Tracked { get; } = [];
+
+        public IEnumerator Init()
+        {
+            yield break;
+        }
+
+        public TimeSpan GetTimeLeftFromRaffle() => TimeLeft;
+
+        public void TrackRaffle(string raffleId, string trackingPath, IDictionary<string, object?>? parameters) => Tracked.Add(trackingPath);
     }
 }
