@@ -53,7 +53,11 @@ public class LegacyTloButton : ContextBehaviour
     {
         listeners.Dispose();
         if (saleButton is null || saleTimeLeftLabel is null || salesManager is null || hvTime is null)
+        {
+            SceneObject.SetActive(false);
             return;
+        }
+
         var offer = salesManager.TimeLimitedOffer;
         if (offer is null || !salesManager.HasSeenTLO(offer) || iapModel?.IsSetup != true)
         {
