@@ -157,7 +157,7 @@ public static class IslandHudScenes
         var saleButton = sale.SceneObject.AddComponent<LegacyTloButton>();
         saleButton.saleButton = sale;
         saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
-        saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>();
+        saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>(true);
         view.legacyTloButton = saleButton;
     }
 
@@ -183,7 +183,7 @@ public static class IslandHudScenes
         var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -4)).Size(COLUMN_BUTTON - 8, 30)
             .Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
         var timer = timeLeft.Object.AddComponent<ButtonTimer>();
-        timer.timeLeftLabel = timeLeft.Object.GetComponentInChildren<TextLabel>();
+        timer.timeLeftLabel = timeLeft.Object.GetComponentInChildren<TextLabel>(true);
         var raffle = holder.AddComponent<RaffleButton>();
         raffle.raffleEventTimer = timer;
         return raffle;

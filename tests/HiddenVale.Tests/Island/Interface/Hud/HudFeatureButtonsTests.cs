@@ -74,6 +74,8 @@ public sealed class HudFeatureButtonsTests : IDisposable
 
         var button = view.raffleButton!;
         Assert.Equal(shown, button.SceneObject.ActiveSelf);
+        Assert.NotNull(((HiddenVale.Game.Clock.ButtonTimer)button.raffleEventTimer!).timeLeftLabel);
+        Assert.NotNull(view.legacyTloButton!.saleTimeLeftLabel);
         Assert.Equal(countdown, !button.raffleEventTimer!.IsHidden && button.raffleEventTimer.Timer.IsRunning);
         if (shown)
         {

@@ -22,10 +22,14 @@ internal static class HudFeatureServices
         context.RegisterInstance(new FacebookRequestService(), AsIs);
         context.RegisterInstance(new FacebookService(), AsIs);
         context.RegisterInstance<IDailyDealController>(new Updates(), AsIs);
-        context.RegisterInstance<IIAPModel>(new IAPModel(), AsIs);
+        var store = new IAPModel();
+        context.RegisterInstance<IIAPModel>(store, AsIs);
         context.RegisterInstance<IIAPController>(new IAPController(), AsIs);
         context.RegisterInstance<IDailyDealModel>(new DailyDealModel(), AsIs);
-        context.RegisterInstance(new SalesManager(), AsIs);
+        context.RegisterInstance(new SalesManager
+        {
+            iapModel = store, hvTime = context.Get<HiddenVale.Game.Clock.IHVTime>()!, sessionService = new HiddenVale.Game.Shell.SessionService(),
+        }, AsIs);
         var raffle = new Raffle();
         context.RegisterInstance<IRaffleService>(raffle, AsIs);
         context.RegisterInstance<IRafflesTracking>(raffle, AsIs);
