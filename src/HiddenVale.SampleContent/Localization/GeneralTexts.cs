@@ -439,6 +439,8 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in SocialTexts.All)
             Add(key, en, de);
+        foreach (var (key, en, de) in IslandInterfaceTexts.Entries)
+            Add(key, en, de);
         return texts;
     }
 }

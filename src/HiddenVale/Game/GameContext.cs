@@ -350,6 +350,8 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();
         context.RegisterClass<Island.Interface.Explore.IslandExploreOpenUiCommand>();
         context.RegisterClass<Island.Interface.Explore.IslandExploreFirstTimeTutorial>();
+        // The trip to a friend's island and back.
+        context.RegisterClass<Island.Interface.Friends.FriendIslandVisit>();
 
         RegisterIAP(context);
         RegisterDailyDeals(context);

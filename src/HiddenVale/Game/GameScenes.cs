@@ -81,6 +81,7 @@ public static class GameScenes
         LiveOps.LiveOpsScenes.Register(catalog);
         Social.Screens.FbLoginUIScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroScenes.Register(catalog);
+        Island.Interface.Friends.FriendIslandScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

@@ -2,7 +2,14 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.Island.Interface.Panels;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Cameras;
+using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 
@@ -51,11 +58,46 @@ public class BuildingInventoryPopupTrigger : ATrigger
         return maxedBuilding is not null;
     }
 
+    /// <summary>
+    /// Shows the building, explains the storage and unlocks it, selects the building and lets the player store it
+    /// from its panel, then opens the storage on its buildings with a last word from the guide.
+    /// </summary>
     private IEnumerator Run()
     {
+        if (maxedBuilding is { } building)
+            context.Get<CenterCamera>()?.Execute(building, 0f);
         yield return StorageTutorial.Explain<BuildingInventoryTutorialUIRoot>(sceneManager!);
         isoItemManager.UnlockBuildingInventory();
+        if (maxedBuilding is { } selected && gridMapService.HasItem(selected))
+        {
+            context.Get<SelectIsoItem>()?.Execute(selected);
+            var store = sceneManager!.Get<IslandIsoUIRoot>()?.IslandIsoUiController?.PanelSelectionBuildings?.GetComponent<PanelStoreButtonRenderer>()?.ButtonStore;
+            yield return StorageTutorial.Highlight(sceneManager, store?.SceneObject,
+                Bubble("popup.storage.buildings.tutorial.step1", new Vector2(500, 350), false));
+        }
+
         yield return StorageTutorial.Open(context, InventoryTabType.Buildings);
+        yield return Speech(Bubble("popup.storage.buildings.tutorial.step3", new Vector2(600, 250), true));
         CompletedSignal.Dispatch();
+    }
+
+    private TutorialDialogueInstruction Bubble(string key, Vector2 position, bool flipped) =>
+        new(context.Get<ILocalizationService>()?.GetText(key) ?? key, position, new Vector2(0, 120), flipped, 1200);
+
+    /// <summary>The guide speaks over the storage until the player taps anywhere.</summary>
+    private IEnumerator Speech(TutorialDialogueInstruction dialogue)
+    {
+        var load = sceneManager!.LoadScene<TutorialOverlayRoot>(true, null, true, true);
+        yield return load;
+        if (load.HasError || (sceneManager.Get<TutorialOverlayRoot>() ?? load.ReturnValue) is not { } overlay)
+            yield break;
+        overlay.IsBlocking = true;
+        overlay.ShowDialogue(dialogue);
+        // Checked from the frame the bubble appeared: the release that ends the speech is a new one.
+        while (!Engine.Input.EngineInput.State.GetButtonUp("Fire1"))
+            yield return null;
+        overlay.HideDialogue();
+        overlay.IsBlocking = false;
+        sceneManager.Unload<TutorialOverlayRoot>();
     }
 }

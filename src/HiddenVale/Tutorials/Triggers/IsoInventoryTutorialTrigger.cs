@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Actions;
 
@@ -30,12 +31,22 @@ public class IsoInventoryTutorialTrigger : ATrigger
 
     public override void Trigger() => StartRoutine(Run());
 
+    /// <summary>The player taps the HUD's storage button themselves; the storage opens on their tap and then shows its decorations.</summary>
     private IEnumerator Run()
     {
         yield return StorageTutorial.Explain<InventoryTutorialUIRoot>(sceneManager!);
+        var button = sceneManager!.Get<IslandUIRoot>()?.IslandUIView?.InventoryButton?.SceneObject;
+        yield return StorageTutorial.Highlight(sceneManager, button, null);
         if (isoItemManager.IsoItemInventory is not { unlocked: true })
             isoItemManager.UnlockIsoItemInventory();
-        yield return StorageTutorial.Open(context, InventoryTabType.IsoItems);
+        if (button is null)
+            yield return StorageTutorial.Open(context, InventoryTabType.IsoItems);
+        else
+        {
+            yield return StorageTutorial.WaitForInventory(sceneManager);
+            sceneManager.Get<IslandInventoryRoot>()?.FocusOn(InventoryTabType.IsoItems);
+        }
+
         gameStateService.GameData.MarkInventoryTutorialAsSeen();
         CompletedSignal.Dispatch();
     }

@@ -5,9 +5,12 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -54,6 +57,8 @@ public static class IslandHudScenes
         view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
         view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
+        FeatureButtons(box, view);
+        view.socialContainer = Friends.FriendsPanelScenes.Build(canvas);
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;
         view.blockingPanelSpinner = blocking.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
@@ -67,13 +72,15 @@ public static class IslandHudScenes
         return root;
     }
 
-    private static PanelResources ResourceBar(UiNode box)
+    internal static PanelResources ResourceBar(UiNode box)
     {
         var bar = box.Child("ResourcePanel").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 120f).At(0f, 0f);
         bar.Object.SetActive(false);
         var panel = bar.Object.AddComponent<PanelResources>();
         (panel.iconCoins, panel.labelCoins, panel.buttonCoins) = Counter(bar, "Coins", 40, ScoreScreenArt.Coin.Value);
         (panel.iconCash, panel.labelCash, panel.buttonCash) = Counter(bar, "Cash", 380, ScoreScreenArt.Cash.Value);
+        DealMarker(panel.buttonCoins, DailyDealCurrencyButtonMarker.DEFAULT_SUBTYPE);
+        DealMarker(panel.buttonCash, PanelResources.CASH);
         (panel.iconPrestige, panel.labelPrestige, panel.buttonPrestige) = Counter(bar, "Prestige", 720, ScoreScreenArt.House.Value);
         panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
         (_, panel.labelBadges, panel.buttonBadges) = Counter(bar, "Badges", 1060, ScoreScreenArt.Badge.Value);
@@ -110,12 +117,101 @@ public static class IslandHudScenes
         return fill;
     }
 
-    private static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key, bool left = false)
+    internal static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key, bool left = false)
     {
         var node = box.Child(name).AnchorAt(left ? 0f : 1f, 0f, offset).Size(size, size).Image(White, color).Button();
         node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(size * 0.5f, size * 0.5f).Image(icon, raycastTarget: false);
         // Inset from the edges: a long caption shrinks to fit rather than touching them.
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size - 28, 50).Text(english, 36, Color.White).Localized(key);
+        return node.Get<Button>();
+    }
+
+    /// <summary>
+    /// The feature buttons stand in two columns under the bar: the player's records on the left, the social ones
+    /// on the right. Those of switchable features carry a gate that hides them while their feature is off.
+    /// </summary>
+    private static void FeatureButtons(UiNode box, IslandUIView view)
+    {
+        // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
+        var left = Column(box, "LeftColumn", left: true, rows: 6);
+        var right = Column(box, "RightColumn", left: false, rows: 4);
+        view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
+        var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
+        achievements.notification = Badge(view.achievementsBtn);
+        view.achievementButton = achievements;
+        view.collectionsBtn = Gated(ColumnButton(left, "CollectionsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
+        var planner = ColumnButton(left, "PlannerButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
+        var plannerButton = planner.SceneObject.AddComponent<Progression.Planner.Buttons.TavisasPlannerUIButton>();
+        var plannerBadge = Badge(planner);
+        plannerButton.notification = plannerBadge.notificationPanel;
+        view.tavisasPlannerButton = plannerButton;
+        view.notificationInboxBtn = ColumnButton(left, "InboxButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
+        view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
+        view.raffleButton = RaffleButton(left);
+        var reset = ColumnButton(left, "ResetProgressionButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
+        view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
+        view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
+        view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
+        view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
+        var sale = ColumnButton(right, "SaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY);
+        var saleButton = sale.SceneObject.AddComponent<LegacyTloButton>();
+        saleButton.saleButton = sale;
+        saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
+        saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>(true);
+        view.legacyTloButton = saleButton;
+    }
+
+    /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>
+    private static void DealMarker(Button? counter, string currency)
+    {
+        if (counter is null)
+            return;
+        var mark = UiBuilder.Node("DailyDealMarker", counter.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false);
+        mark.Object.SetActive(false);
+        var marker = counter.SceneObject.AddComponent<DailyDealCurrencyButtonMarker>();
+        marker.marker = mark.Get<Image>();
+        marker.productType = currency;
+    }
+
+    /// <summary>The raffle's button, with the time left in the raffle's phase over its icon.</summary>
+    private static RaffleButton RaffleButton(UiNode column)
+    {
+        var button = ColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
+        var holder = button.SceneObject;
+        holder.AddComponent<Ui.Popups.BlockableButton>();
+        // The countdown hides itself with its own object, never the button's.
+        var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -4)).Size(COLUMN_BUTTON - 8, 30)
+            .Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
+        var timer = timeLeft.Object.AddComponent<ButtonTimer>();
+        timer.timeLeftLabel = timeLeft.Object.GetComponentInChildren<TextLabel>(true);
+        var raffle = holder.AddComponent<RaffleButton>();
+        raffle.raffleEventTimer = timer;
+        return raffle;
+    }
+
+    private static Button Gated(Button button, FeatureType feature, IslandUIView view)
+    {
+        var gate = button.SceneObject.AddComponent<HudFeatureGate>();
+        gate.feature = feature;
+        view.featureGates.Add(gate);
+        return button;
+    }
+
+    private const float COLUMN_BUTTON = 124f;
+    private const float COLUMN_GAP = 12f;
+
+    /// <summary>A column of small buttons from its top; the right one starts lower, below the energy bar.</summary>
+    private static UiNode Column(UiNode box, string name, bool left, int rows) =>
+        box.Child(name).AnchorAt(left ? 0f : 1f, 1f, new Vector2(left ? 24f : -24f, left ? -140f : -225f))
+            .Size(COLUMN_BUTTON, rows * (COLUMN_BUTTON + COLUMN_GAP)).Vertical(COLUMN_GAP, alignment: TextAnchor.UpperCenter);
+
+    private static Button ColumnButton(UiNode column, string name, Color color, Sprite icon, string english, string key)
+    {
+        var node = column.Child(name).Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(White, color).Button();
+        var place = node.Object.AddComponent<LayoutElement>();
+        (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
+        node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(64, 64).Image(icon, raycastTarget: false);
+        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 6)).Size(COLUMN_BUTTON - 14, 38).Text(english, 24, Color.White).Localized(key);
         return node.Get<Button>();
     }
 

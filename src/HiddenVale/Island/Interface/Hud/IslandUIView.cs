@@ -77,6 +77,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         dailyPuzzleBtn?.OnClick.AddListener(HandleDailyPuzzleButton);
         settingsButton?.OnClick.AddListener(HandleSettingsButton);
         SetupJournalNotification();
+        StartFeatureButtons();
     }
 
     public Button? settingsButton;
@@ -90,7 +91,11 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
             true, HiddenVale.Settings.SettingsUIRoot.Parameters.Default, true, true);
     }
 
-    protected override void OnDestroy() => UnregisterFromShops();
+    protected override void OnDestroy()
+    {
+        UnregisterFromShops();
+        RemoveFeatureListeners();
+    }
 
     public void BlockInteraction(bool displaySpinner)
     {
@@ -104,13 +109,21 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         blockingPanelSpinner?.SetActive(false);
     }
 
-    /// <summary>The feature buttons of the HUD come with their features; none stands yet.</summary>
+    /// <summary>The feature buttons show by their features' state, asked again on every refresh of the HUD.</summary>
     public void InitButtons()
     {
+        resetProgressionButton?.Init();
+        foreach (var gate in featureGates)
+            gate.Refresh();
+        tavisasPlannerButton?.Init();
+        legacyTloButton?.Init();
+        if (raffleButton is not null)
+            StartRoutine(raffleButton.Init());
     }
 
     public void Init()
     {
+        SetupNotificationInboxIndicator();
         SetUpResourceParticleTargets();
         PlayMusic();
     }
@@ -178,10 +191,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     {
         if (sceneManager.Get<IslandIsoRoot>()?.isoItemEffectsController is not { } effects || panelResources is null)
             return;
-        effects.cashParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.CASH);
-        effects.coinsParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.COINS);
-        effects.energyParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.ENERGY);
-        effects.prestigeParticleTarget = panelResources.GetCurrencyTargetTransform(PanelResources.PRESTIGE);
+        panelResources.SetAsParticleTargets(effects);
     }
 
     /// <summary>The HUD's content fades in whenever the island is handed to the player.</summary>
@@ -273,5 +283,99 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
             if (!load.HasError)
                 load.ReturnValue.Show(null);
         };
+    }
+
+    // The feature buttons: achievements with their badge, the friends list, the inbox, and the screens that come
+    // with switchable features (collections, clubs, tournament), each hidden while its feature is off.
+    public Button? achievementsBtn;
+    public AchievementButton? achievementButton;
+    public Button? notificationInboxBtn;
+    public NotificationWithExcitement? notificationInboxIndicator;
+    public Button? friendsBtn;
+    public Friends.SocialContainer? socialContainer;
+    public Button? collectionsBtn;
+    public Button? clubsBtn;
+    public Button? tournamentBtn;
+    public Progression.Planner.Buttons.TavisasPlannerUIButton? tavisasPlannerButton;
+    public List<HudFeatureGate> featureGates = [];
+    public LegacyTloButton? legacyTloButton;
+    public RaffleButton? raffleButton;
+    public ResetProgressionButton? resetProgressionButton;
+
+    [Inject] public Social.FacebookRequestService? facebookRequestService;
+    [Inject] public Social.FacebookService? facebookService;
+
+    private void StartFeatureButtons()
+    {
+        friendsBtn?.SceneObject.SetActive(islandService.IsRedudovIsland);
+        friendsBtn?.OnClick.AddListener(HandleFriendsButton);
+        achievementsBtn?.OnClick.AddListener(HandleAchievementsButton);
+        notificationInboxBtn?.OnClick.AddListener(HandleInboxButton);
+        collectionsBtn?.OnClick.AddListener(() => sceneManager.LoadScene<Progression.Collections.CollectionsUIRoot>(true));
+        clubsBtn?.OnClick.AddListener(HandleClubsButton);
+        tournamentBtn?.OnClick.AddListener(HandleTournamentButton);
+        qorConnectNotifier.OnConnectEndSignal.AddListener(OnQorConnectEnded);
+    }
+
+    private void OnQorConnectEnded()
+    {
+        SetupNotificationInboxIndicator();
+        socialContainer?.Reload();
+    }
+
+    /// <summary>The inbox badge: requests waiting in the social network's inbox; listened to once however often it is set up.</summary>
+    public void SetupNotificationInboxIndicator()
+    {
+        if (facebookRequestService is null)
+            return;
+        facebookRequestService.updatedInbox.RemoveListener(OnInboxUpdated);
+        if (facebookService?.HasUserData == true)
+        {
+            facebookRequestService.updatedInbox.AddListener(OnInboxUpdated);
+            facebookRequestService.FbAppRequests(true);
+        }
+
+        OnInboxUpdated(facebookRequestService.RequestCount);
+    }
+
+    private void OnInboxUpdated(int count) => notificationInboxIndicator?.Show(count > 0);
+
+    private void HandleFriendsButton()
+    {
+        socialContainer?.Show();
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_friendsbar);
+    }
+
+    private void HandleAchievementsButton()
+    {
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_achievement);
+        sceneManager.LoadScene<Progression.Achievements.AchievementsUIRoot>(true, _ => achievementButton?.Refresh());
+    }
+
+    private void HandleInboxButton()
+    {
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_mfs);
+        tavisaSceneManager.LoadUiSceneAndShow<Social.Screens.NotificationsInboxPopupRoot, Social.Screens.NotificationsInboxPopupRoot.Parameters>(
+            true, new Social.Screens.NotificationsInboxPopupRoot.Parameters(), true, true);
+    }
+
+    private void HandleClubsButton()
+    {
+        EndSelection();
+        sceneManager.LoadScene<Clubs.Screens.AdventureClubsUIRoot>(true);
+    }
+
+    /// <summary>The tournament takes the whole screen, as its own scene does when it comes back from a round.</summary>
+    private void HandleTournamentButton()
+    {
+        BlockInteraction(false);
+        EndSelection();
+        sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(false);
+    }
+
+    private void RemoveFeatureListeners()
+    {
+        facebookRequestService?.updatedInbox.RemoveListener(OnInboxUpdated);
+        qorConnectNotifier?.OnConnectEndSignal.RemoveListener(OnQorConnectEnded);
     }
 }

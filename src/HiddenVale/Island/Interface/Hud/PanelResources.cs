@@ -142,6 +142,15 @@ public class PanelResources : ContextBehaviour
     }
 
     /// <summary>Opens the currency shop on a currency.</summary>
+    /// <summary>Reward particles on the island fly to this bar's currency icons.</summary>
+    public void SetAsParticleTargets(World.Views.Effects.IsoItemEffectsController effects)
+    {
+        effects.cashParticleTarget = GetCurrencyTargetTransform(CASH);
+        effects.coinsParticleTarget = GetCurrencyTargetTransform(COINS);
+        effects.energyParticleTarget = GetCurrencyTargetTransform(ENERGY);
+        effects.prestigeParticleTarget = GetCurrencyTargetTransform(PRESTIGE);
+    }
+
     public void ShowMoneyPopUp(string category, TrackingSource source) => ContextBehaviour.Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.Show(category, source);
 
     public void ShowHowToPlayPopup() => tavisaSceneManager.LoadUiSceneAndShow<HowToPlayPopupRoot, EmptyParam>(true, EmptyParam.Empty);

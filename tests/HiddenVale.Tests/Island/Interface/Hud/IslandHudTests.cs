@@ -41,6 +41,7 @@ public sealed class IslandHudTests : IDisposable
         context.RegisterInstance(new QorConnectNotifier(), AsIs);
         context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking([]), AsIs);
         context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
+        HudFeatureServices.Register(context);
         // As the scene manager does for a loaded scene.
         scenes.Register(world.Shop);
         world.Shop.onInitialisedSignal.Dispatch();

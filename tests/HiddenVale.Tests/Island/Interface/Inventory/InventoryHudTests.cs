@@ -78,6 +78,31 @@ public sealed class InventoryHudTests : IDisposable
     }
 
     [Fact]
+    public void The_decoration_storage_tutorial_points_at_the_storage_button_and_the_players_tap_opens_the_decorations()
+    {
+        HiddenVale.Tutorials.Overlay.TutorialOverlayScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
+        world.Data.badges = 150;
+        world.Data.iso_item_inventory = null;
+        var trigger = world.Trigger<HiddenVale.Tutorials.Triggers.IsoInventoryTutorialTrigger>();
+        trigger.Trigger();
+        world.RunUntil(() => world.Scenes.Get<InventoryTutorialUIRoot>() is not null, "the explanation");
+        world.Scenes.Get<InventoryTutorialUIRoot>()!.closeButton!.OnClick.Invoke();
+        world.RunUntil(() => world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>() is { ShownElements.Count: 1 }, "the storage button let through the overlay");
+        Assert.Same(View.InventoryButton, world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>()!.ShownElements[0]);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
+
+        View.InventoryButton!.OnClick.Invoke();
+        world.RunUntil(() => trigger.CompletedSignal.WasDispatched, "the tutorial's end");
+
+        Assert.Equal(InventoryTabType.IsoItems, world.Navigation.activeTabType);
+        Assert.True(world.Data.iso_item_inventory!.unlocked);
+        Assert.True(world.Data.HasSeenInventoryTutorial);
+        world.RunFrames(3);
+        Assert.Null(world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>());
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void Closing_the_inventory_after_the_hud_is_gone_fails_nowhere()
     {
         var root = world.Open(InventoryTabType.Materials);

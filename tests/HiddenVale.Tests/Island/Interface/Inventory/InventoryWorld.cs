@@ -41,6 +41,7 @@ internal sealed class InventoryWorld : IDisposable
         context.RegisterInstance(HiddenVale.Foundation.HVAdapters.SceneManager, Replace);
         context.RegisterInstance(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, Replace);
         context.RegisterClass<OpenInventory>();
+        HiddenVale.Tests.Island.Interface.Hud.HudFeatureServices.Register(context);
         context.RegisterClass<IRecentlyAddedRewardables, RecentlyAddedRewardables>();
         context.RegisterClass<IRewardablesInventory, RewardablesInventory>();
         ContextBehaviour.Context = context;

@@ -7,6 +7,7 @@ internal static class IslandTouchHandlers
 {
     public static IEnumerable<IIsoItemOnTouchHandler> Create(IContext context)
     {
+        yield return context.Create<CollectFriendRewardOnTouch>();
         yield return context.Create<CollectContractRewardsOnTouch>();
         yield return context.Create<UpgradeIsoItemOnTouch>();
         yield return context.Create<DeselectCurrentSelectedOnTouch>();

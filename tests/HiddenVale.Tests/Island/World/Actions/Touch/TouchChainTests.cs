@@ -32,7 +32,7 @@ public sealed class TouchChainTests : IDisposable
     public void The_chain_asks_its_handlers_in_order_and_only_the_first_that_wants_the_item_acts()
     {
         Assert.Equal(
-            [typeof(CollectContractRewardsOnTouch), typeof(UpgradeIsoItemOnTouch), typeof(DeselectCurrentSelectedOnTouch), typeof(ChangeCurrentSelectedOnTouch), typeof(SelectOnTouch)],
+            [typeof(CollectFriendRewardOnTouch), typeof(CollectContractRewardsOnTouch), typeof(UpgradeIsoItemOnTouch), typeof(DeselectCurrentSelectedOnTouch), typeof(ChangeCurrentSelectedOnTouch), typeof(SelectOnTouch)],
             taps.responsibilityChain!.touchHandlers.Select(h => h.GetType()));
         var chain = new IslandTouchInputChain();
         var asked = new List<string>();

@@ -1,0 +1,27 @@
+namespace HiddenVale.SampleContent.Localization;
+
+/// <summary>The island HUD's feature buttons, the friends list and a friend's island, in English and German.</summary>
+public static class IslandInterfaceTexts
+{
+    public static readonly (string Key, string English, string German)[] Entries =
+    [
+        ("hud.button.achievements", "Trophies", "Trophäen"),
+        ("hud.button.collections", "Collections", "Sammlungen"),
+        ("hud.button.planner", "Planner", "Planer"),
+        ("hud.button.inbox", "Inbox", "Post"),
+        ("hud.button.friends", "Friends", "Freunde"),
+        ("hud.button.clubs", "Clubs", "Clubs"),
+        ("hud.button.tournament", "Tourney", "Turnier"),
+        ("hud.button.home", "Home", "Heim"),
+        ("hud.button.raffle", "Raffle", "Tombola"),
+        ("hud.button.reset", "Restart", "Neustart"),
+        ("button.iso.visit_friend", "Visit", "Besuchen"),
+        ("ios.friendsbar.invite_button", "Invite", "Einladen"),
+        ("popup.friends_visiting.title", "A busy island!", "Eine belebte Insel!"),
+        ("popup.friends_visiting.text", "Many friends have visited this island today. Its rewards are all taken; come back tomorrow!", "Heute waren schon viele Freunde auf dieser Insel. Alle Belohnungen sind vergeben – komm morgen wieder!"),
+        ("popup.friends_visiting.ok", "OK", "OK"),
+        ("popup.anniversary_offer.sale", "Sale!", "Angebot!"),
+        ("popup.storage.buildings.tutorial.step1", "Tap store to put this building away. It keeps its level and can come back any time.", "Tippe auf Lagern, um dieses Gebäude wegzuräumen. Es behält seine Stufe und kann jederzeit zurückkommen."),
+        ("popup.storage.buildings.tutorial.step3", "Here it waits in your storage. Place it again whenever you like!", "Hier wartet es in deinem Lager. Stell es wieder auf, wann immer du willst!"),
+    ];
+}

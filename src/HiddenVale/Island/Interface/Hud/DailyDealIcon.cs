@@ -1,0 +1,20 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Game;
+
+namespace HiddenVale.Island.Interface.Hud;
+
+/// <summary>The deal's icon, shown in its red form whenever it is shown.</summary>
+public class DailyDealIcon : ContextBehaviour
+{
+    public Image? icon;
+    public Sprite? icon_red;
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void OnEnable()
+    {
+        if (icon is not null)
+            icon.Sprite = icon_red;
+    }
+}

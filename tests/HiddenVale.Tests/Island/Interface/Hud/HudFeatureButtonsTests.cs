@@ -1,0 +1,113 @@
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Progression.Achievements;
+using HiddenVale.Tests.Island.Interface.Shop;
+
+namespace HiddenVale.Tests.Island.Interface.Hud;
+
+/// <summary>The HUD's feature buttons as the game builds them: the achievements badge and the buttons of switchable features.</summary>
+public sealed class HudFeatureButtonsTests : IDisposable
+{
+    private readonly ShopWorld world = new();
+
+    public HudFeatureButtonsTests() => HudFeatureServices.Register(HiddenVale.Game.ContextBehaviour.Context!);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_achievements_badge_counts_the_achievements_waiting_to_be_claimed_and_follows_claims()
+    {
+        var hud = IslandHudScenes.Build();
+        var achievements = new HudFeatureServices.Achievements { completed = 2 };
+        var button = hud.IslandUIView!.achievementButton!;
+        button.achievementService = achievements;
+        world.RunFrames(2);
+
+        var badge = button.notification!;
+        Assert.True(badge.notificationPanel!.ActiveSelf);
+        Assert.Equal("2", badge.notificationLabel!.Text);
+
+        achievements.completed = 0;
+        achievements.Claimed.Dispatch(null!);
+        Assert.False(badge.notificationPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_feature_s_button_shows_only_while_its_feature_is_on()
+    {
+        var hud = IslandHudScenes.Build();
+        var view = hud.IslandUIView!;
+        var on = new HashSet<string> { FeatureType.TOURNAMENT.FeatureId };
+        foreach (var gate in view.featureGates)
+            gate.featuresService = new Switches(on);
+
+        view.InitButtons();
+
+        Assert.True(view.tournamentBtn!.SceneObject.ActiveSelf);
+        Assert.False(view.clubsBtn!.SceneObject.ActiveSelf);
+        Assert.False(view.collectionsBtn!.SceneObject.ActiveSelf);
+        on.Add(FeatureType.COLLECTIONS.FeatureId);
+        view.InitButtons();
+        Assert.True(view.collectionsBtn.SceneObject.ActiveSelf);
+        // Without the features service no switchable button shows.
+        view.featureGates[0].featuresService = null;
+        view.InitButtons();
+        Assert.False(view.featureGates[0].SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RaffleStatus.Qualify, 0, true, false)]
+    [InlineData(RaffleStatus.Qualified, 90, true, true)]
+    [InlineData(RaffleStatus.DidNotQualify, 90, false, false)]
+    public void The_raffle_button_shows_while_the_raffle_can_be_entered_with_a_countdown_only_while_its_phase_has_time_left(
+        RaffleStatus status, int secondsLeft, bool shown, bool countdown)
+    {
+        var raffle = (HudFeatureServices.Raffle)HiddenVale.Game.ContextBehaviour.Context!.Get<IRaffleService>()!;
+        (raffle.RaffleStatus, raffle.TimeLeft) = (status, TimeSpan.FromSeconds(secondsLeft));
+        var view = IslandHudScenes.Build().IslandUIView!;
+
+        view.InitButtons();
+        world.RunFrames(3);
+
+        var button = view.raffleButton!;
+        Assert.Equal(shown, button.SceneObject.ActiveSelf);
+        Assert.NotNull(((HiddenVale.Game.Clock.ButtonTimer)button.raffleEventTimer!).timeLeftLabel);
+        Assert.NotNull(view.legacyTloButton!.saleTimeLeftLabel);
+        Assert.Equal(countdown, !button.raffleEventTimer!.IsHidden && button.raffleEventTimer.Timer.IsRunning);
+        if (shown)
+        {
+            button.raffleButton!.OnClick.Invoke();
+            Assert.Equal([HiddenVale.Analytics.GameTracking.TrackingCallKeys.raffle__raffle_flyin_click], raffle.Tracked);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_restart_button_waits_for_the_last_chapter_and_the_restart_offer_to_have_been_seen(bool offerSeen, bool lastChapterDone, bool shown)
+    {
+        var view = IslandHudScenes.Build().IslandUIView!;
+        var reset = view.resetProgressionButton!;
+        reset.playerPrefsService = world.Economy.Prefs;
+        world.Economy.Prefs.Data.playerData = new HiddenVale.Game.Prefs.PlayerData { resetPopupSeen = offerSeen };
+        reset.sceneService = new LastChapter(lastChapterDone);
+
+        reset.Init();
+
+        Assert.Equal(shown, reset.SceneObject.ActiveSelf);
+    }
+
+    private sealed class LastChapter(bool done) : HiddenVale.Tests.Support.UnusedSceneService
+    {
+        public override bool HasFinishedLastChapter => done;
+    }
+
+    private sealed class Switches(HashSet<string> on) : IFeaturesService
+    {
+        public bool IsFeatureEnabled(FeatureType feature) => on.Contains(feature.FeatureId);
+    }
+}
