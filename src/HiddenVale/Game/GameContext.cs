@@ -525,6 +525,8 @@ public static class GameContext
         context.RegisterClass<LiveOps.VideoAds.IAdsSdk, LiveOps.VideoAds.TestAdSdk>();
         context.RegisterClass<LiveOps.VideoAds.IDailyVideoAdsService, LiveOps.VideoAds.DailyVideoAdsService>();
         context.RegisterClass<LiveOps.WelcomeBack.IWelcomeBackGiftService, LiveOps.WelcomeBack.WelcomeBackGiftService>();
+        context.RegisterClass<LiveOps.Consent.TailoredAdsConsentService>();
+        context.RegisterClass<LiveOps.Consent.ShowTailoredAdsConsentPopup>();
     }
 
     public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();

@@ -158,7 +158,7 @@ public static class SettingsScenes
             navigation.contentList =
             [
                 Tab(tabs.Rect, body, group, "Settings", "menu.settings.tab.settings", SettingsTab),
-                Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", HelpTab),
+                Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", content => HelpTab(content, navigation, tween)),
                 Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", content => AdvancedTab(content, navigation, tween)),
             ];
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
@@ -216,7 +216,7 @@ public static class SettingsScenes
         languages.languageOptionTemplate = LanguageOption;
     }
 
-    private static void HelpTab(UiNode content)
+    private static void HelpTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
     {
         var version = content.Object.AddComponent<SettingsVersionAndIdView>();
         var id = content.Child("UserIdRow").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 70);
@@ -239,6 +239,64 @@ public static class SettingsScenes
         var terms = content.Child("Terms").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 130);
         terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
             terms.Text("", 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1300, 100).Horizontal(40, alignment: TextAnchor.MiddleCenter);
+        SettingsBasePopupView? gift = null, personalize = null;
+        ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true));
+        ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
+        // Last, so that they draw over the whole tab.
+        gift = GiftCodePopup(content, navigation, tween);
+        personalize = PersonalizePopup(content, navigation, tween);
+    }
+
+    private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
+        UiBuilder.Node(name, row.Rect).Size(400, 100).LayoutSize(400, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key));
+
+    /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
+    private static UiNode SubPopup(UiNode content, string name, string key, string english)
+    {
+        var node = content.Child(name).AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, HOSceneHudBuilder.Wood).Group();
+        node.Object.SetActive(false);
+        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text(english, 48, Color.White).Localized(key);
+        return node;
+    }
+
+    private static Button SubPopupClose(UiNode node) =>
+        node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+
+    private static SettingsMobileGiftView GiftCodePopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "GiftCodePopup", "menu.settings.gift_code", "Gift code");
+        var close = SubPopupClose(node);
+        node.Child("Hint").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1000, 70).Text("Type your gift code:", 38, Color.White)
+            .Localized("menu.settings.gift_code.hint");
+        var highlight = node.Child("ErrorHighlight").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(836, 136).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false);
+        var field = node.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(820, 120).Image(White, Color.White);
+        var input = field.Object.AddComponent<InputField>();
+        input.TextComponent = field.Child("Text").Stretch(24, 24, 0, 0).Text("", 48, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        input.TargetGraphic = field.Get<Image>();
+        var error = node.Child("ErrorMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, -95)).Size(1100, 80).Text("", 36, new Color(1f, 0.85f, 0.80f)).Get<TextLabel>();
+        var redeem = node.Child("RedeemButton").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(440, 110).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Redeem", 44, Color.White).Localized("menu.settings.gift_code.redeem")).Get<Button>();
+        var preloader = node.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(600, 60).Text("…", 48, Color.White).Object;
+        var view = node.Object.AddComponent<SettingsMobileGiftView>();
+        (view.giftCodeInputField, view.redeemGiftCodeButton, view.errorHighlight, view.errorMessage, view.preloader) = (input, redeem, highlight.Object, error, preloader);
+        (view.closeButton, view.toggleNavigation, view.settingsMenuTweenConfig) = (close, navigation, tween);
+        return view;
+    }
+
+    private static SettingsPersonalizeView PersonalizePopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "PersonalizePopup", "menu.settings.personalize.ads", "Personalised ads");
+        var close = SubPopupClose(node);
+        var view = node.Object.AddComponent<SettingsPersonalizeView>();
+        view.personalizedAdsDescriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1080, 260)
+            .Text("", 36, Color.White).Get<TextLabel>();
+        var row = node.Child("ConsentRow").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(900, 80);
+        view.adsConsentToggle = SwitchLine(row, Color.White, "menu.settings.personalize.ads", "Personalised ads");
+        (view.closeButton, view.toggleNavigation, view.settingsMenuTweenConfig) = (close, navigation, tween);
+        return view;
     }
 
     private static void AdvancedTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
@@ -308,7 +366,12 @@ public static class SettingsScenes
     private static Toggle Switch(UiNode content, string name, int row, string key, string english)
     {
         var line = content.Child(name).AnchorAt(0.5f, 1f, new Vector2(0, -30 - row * 100)).Size(900, 80);
-        line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+        return SwitchLine(line, HOSceneHudBuilder.Ink, key, english);
+    }
+
+    private static Toggle SwitchLine(UiNode line, Color titleColor, string key, string english)
+    {
+        line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, titleColor, TextAnchor.MiddleLeft).Localized(key);
         var box = line.Child("Switch").AnchorAt(1f, 0.5f).Size(150, 70).Image(White, Off);
         var on = box.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
         box.Child("Knob").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White);

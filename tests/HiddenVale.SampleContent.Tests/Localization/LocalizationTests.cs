@@ -155,6 +155,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],
         ["popup.ios.tlo.nagpopup.body"] = ["time"],
+        ["popup.personalized_ads.body"] = ["privacy_url"],
     };
 
     [Fact]
