@@ -11,4 +11,7 @@ public sealed class GameBackendServices(RemoteConfiguration config, TimeProvider
 
     /// <summary>The test store whose receipts the purchase booking accepts.</summary>
     public HiddenVale.LocalBackend.Store.TestStore Store { get; init; } = new(HiddenVale.LocalBackend.Store.TestStore.KeyOf(null), clock);
+
+    /// <summary>Whether developers' A/B test picks are taken (see <see cref="LocalBackendOptions.DevelopmentMode"/>).</summary>
+    public bool DevelopmentMode { get; init; }
 }
