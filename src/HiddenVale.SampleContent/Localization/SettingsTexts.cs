@@ -49,5 +49,10 @@ public static class SettingsTexts
         ("menu.settings.gift_code.hint", "Type your gift code:", "Gib deinen Geschenkcode ein:"),
         ("menu.settings.gift_code.redeem", "Redeem", "Einlösen"),
         ("popup.mobilegifting.code.invalid", "This gift code does not exist.", "Diesen Geschenkcode gibt es nicht."),
+        ("menu.settings.support", "Support", "Hilfe & Kontakt"),
+        ("menu.settings.support.faq", "FAQ", "FAQ"),
+        ("menu.settings.support.help", "Help", "Hilfe"),
+        ("menu.settings.support.contact", "Contact us", "Kontakt"),
+        ("menu.settings.support.inbox", "Messages from our team", "Nachrichten von unserem Team"),
     ];
 }

@@ -240,12 +240,64 @@ public static class SettingsScenes
         terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
             terms.Text("", 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
         var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1300, 100).Horizontal(40, alignment: TextAnchor.MiddleCenter);
-        SettingsBasePopupView? gift = null, personalize = null;
+        SettingsBasePopupView? gift = null, personalize = null, support = null;
+        ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));
         ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true));
         ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
         // Last, so that they draw over the whole tab.
         gift = GiftCodePopup(content, navigation, tween);
         personalize = PersonalizePopup(content, navigation, tween);
+        support = SupportPopup(content, navigation, tween);
+    }
+
+    private static SettingsSupportPopupView SupportPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "SupportPopup", "menu.settings.support", "Support");
+        var close = SubPopupClose(node);
+        var buttons = node.Child("Buttons").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1100, 90).Horizontal(30, alignment: TextAnchor.MiddleCenter);
+        Button SupportButton(string name, string key, string english) =>
+            UiBuilder.Node(name, buttons.Rect).Size(320, 90).LayoutSize(320, 90).Image(White, Green).Button()
+                .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 36, Color.White).Localized(key)).Get<Button>();
+        var view = node.Object.AddComponent<SettingsSupportView>();
+        view.faqButton = SupportButton("FaqButton", "menu.settings.support.faq", "FAQ");
+        view.helpButton = SupportButton("HelpButton", "menu.settings.support.help", "Help");
+        view.contactUsButton = SupportButton("ContactUsButton", "menu.settings.support.contact", "Contact us");
+        node.Child("InboxTitle").AnchorAt(0.5f, 1f, new Vector2(0, -225)).Size(1100, 50).Text("Messages from our team", 32, Color.White, TextAnchor.MiddleLeft)
+            .Localized("menu.settings.support.inbox");
+        var list = node.Child("Inbox").Stretch(40, 40, 260, 36).Image(White, new Color(1f, 1f, 1f, 0.25f));
+        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: 10f, padding: new RectOffset(12, 12, 12, 12)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
+        var inbox = list.Object.AddComponent<LiveOps.Support.HelpshiftInboxView>();
+        (inbox.scrollRect, inbox.messageTemplate) = (scroll, SupportMessageRow);
+        view.inboxView = inbox;
+        var popup = node.Object.AddComponent<SettingsSupportPopupView>();
+        (popup.closeButton, popup.toggleNavigation, popup.settingsMenuTweenConfig) = (close, navigation, tween);
+        return popup;
+    }
+
+    /// <summary>One support message: unread mark, title, the body (short or whole), the expand arrow and its action.</summary>
+    private static LiveOps.Support.HelpshiftInboxMessageListView SupportMessageRow()
+    {
+        var node = UiBuilder.Node("Message", null).Size(1096, 150).LayoutSize(1096, 150).Image(White, HOSceneHudBuilder.Parchment);
+        node.Object.SetActive(false);
+        var row = node.Object.AddComponent<LiveOps.Support.HelpshiftInboxMessageListView>();
+        row.unreadIcon = node.Child("Unread").AnchorAt(0f, 1f, new Vector2(20, -24)).Size(22, 22).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false).Get<Image>();
+        row.messageIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
+        row.title = node.Child("Title").AnchorAt(0f, 1f, new Vector2(166, -10)).Size(700, 46).Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        row.bodyShort = node.Child("BodyShort").AnchorAt(0f, 1f, new Vector2(166, -58)).Size(720, 84).Text("", 26, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        var expanded = node.Child("BodyExpanded").AnchorAt(0f, 1f, new Vector2(166, -56)).Size(720, 90);
+        row.bodyExpandedContainer = expanded.Object;
+        row.bodyExpanded = expanded.Child("Text").Stretch().Text("", 20, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        var toggle = node.Child("Expand").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(64, 64).Image(White, HOSceneHudBuilder.Wood).Button();
+        row.toggleExpandButton = toggle.Get<Button>();
+        row.toggleExpandArrow = toggle.Child("Arrow").Stretch(8, 8, 8, 8).Image(White, Color.White, raycastTarget: false).Get<Image>();
+        toggle.Child("ArrowLabel").Stretch().Text("v", 34, HOSceneHudBuilder.Ink);
+        var action = node.Child("Action").AnchorAt(1f, 0f, new Vector2(-130, 38)).Size(220, 60).Image(White, Green).Button();
+        row.helpshiftActionButton = action.Object.AddComponent<LiveOps.Support.HelpshiftActionButton>();
+        row.helpshiftActionButton.label = action.Child("Label").Stretch(6, 6, 0, 0).Text("", 28, Color.White).Get<TextLabel>();
+        return row;
     }
 
     private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
