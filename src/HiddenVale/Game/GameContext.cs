@@ -534,6 +534,8 @@ public static class GameContext
     /// <summary>Customer support exists only on phones; elsewhere its calls do nothing.</summary>
     public static void RegisterHelpshiftService(IContext context)
     {
+        // Support tells VIP players apart by their spending segment.
+        context.RegisterClass<IBuyerSegmentationService, BuyerSegmentationService>();
         if (EnvironmentConfig.IsRunningAndroid() || EnvironmentConfig.IsRunningIOS())
         {
             context.RegisterClass<IHelpshiftService, MobileHelpshiftService>();

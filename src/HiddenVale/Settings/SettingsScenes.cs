@@ -267,6 +267,7 @@ public static class SettingsScenes
         var list = node.Child("Inbox").Stretch(40, 40, 260, 36).Image(White, new Color(1f, 1f, 1f, 0.25f));
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
             .Vertical(spacing: 10f, padding: new RectOffset(12, 12, 12, 12)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        list.Object.AddComponent<RectMask2D>();
         var scroll = list.Object.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
         var inbox = list.Object.AddComponent<LiveOps.Support.HelpshiftInboxView>();
@@ -285,9 +286,9 @@ public static class SettingsScenes
         var row = node.Object.AddComponent<LiveOps.Support.HelpshiftInboxMessageListView>();
         row.unreadIcon = node.Child("Unread").AnchorAt(0f, 1f, new Vector2(20, -24)).Size(22, 22).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false).Get<Image>();
         row.messageIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
-        row.title = node.Child("Title").AnchorAt(0f, 1f, new Vector2(166, -10)).Size(700, 46).Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        row.bodyShort = node.Child("BodyShort").AnchorAt(0f, 1f, new Vector2(166, -58)).Size(720, 84).Text("", 26, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
-        var expanded = node.Child("BodyExpanded").AnchorAt(0f, 1f, new Vector2(166, -56)).Size(720, 90);
+        row.title = node.Child("Title").AnchorAt(0f, 1f, new Vector2(166, -10)).Size(640, 46).Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        row.bodyShort = node.Child("BodyShort").AnchorAt(0f, 1f, new Vector2(166, -58)).Size(640, 84).Text("", 26, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        var expanded = node.Child("BodyExpanded").AnchorAt(0f, 1f, new Vector2(166, -56)).Size(640, 90);
         row.bodyExpandedContainer = expanded.Object;
         row.bodyExpanded = expanded.Child("Text").Stretch().Text("", 20, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
         var toggle = node.Child("Expand").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(64, 64).Image(White, HOSceneHudBuilder.Wood).Button();
@@ -307,7 +308,8 @@ public static class SettingsScenes
     /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
     private static UiNode SubPopup(UiNode content, string name, string key, string english)
     {
-        var node = content.Child(name).AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, HOSceneHudBuilder.Wood).Group();
+        // Opaque, so the tab under it does not show through.
+        var node = content.Child(name).AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, new Color(0.20f, 0.13f, 0.08f)).Group();
         node.Object.SetActive(false);
         node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text(english, 48, Color.White).Localized(key);
         return node;

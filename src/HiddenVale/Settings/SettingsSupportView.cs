@@ -31,10 +31,23 @@ public sealed class SettingsSupportView : ContextBehaviour
 
     protected override void OnEnable()
     {
-        var vip = buyerSegmentationService.IsVip();
+        var vip = IsVip();
         contactUsButton?.SceneObject.SetActive(vip);
         faqButton?.SceneObject.SetActive(vip);
         helpButton?.SceneObject.SetActive(!vip);
         inboxView?.ShowInbox(helpshiftService.GetInboxMessages());
+    }
+
+    // Without a configured VIP segment nobody is a VIP; support stays reachable through the help button.
+    private bool IsVip()
+    {
+        try
+        {
+            return buyerSegmentationService.IsVip();
+        }
+        catch (KeyNotFoundException)
+        {
+            return false;
+        }
     }
 }
