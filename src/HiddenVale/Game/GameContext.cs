@@ -529,7 +529,12 @@ public static class GameContext
         context.RegisterClass<LiveOps.Consent.ShowTailoredAdsConsentPopup>();
     }
 
-    public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();
+    /// <summary>Push messaging over the push SDK; the desktop's SDK is its own stand-in.</summary>
+    public static void RegisterFirebase(IContext context)
+    {
+        context.RegisterClass<LiveOps.Push.IPushSdk, LiveOps.Push.DesktopPushSdk>();
+        context.RegisterClass<IFirebaseService, FirebaseService>();
+    }
 
     /// <summary>Customer support exists only on phones; elsewhere its calls do nothing.</summary>
     public static void RegisterHelpshiftService(IContext context)
