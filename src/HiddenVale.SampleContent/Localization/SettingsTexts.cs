@@ -54,5 +54,14 @@ public static class SettingsTexts
         ("menu.settings.support.help", "Help", "Hilfe"),
         ("menu.settings.support.contact", "Contact us", "Kontakt"),
         ("menu.settings.support.inbox", "Messages from our team", "Nachrichten von unserem Team"),
+        ("menu.settings.notifications", "Notifications", "Benachrichtigungen"),
+        ("menu.settings.notifications.all", "All", "Alle"),
+        ("menu.settings.notifications.daily_puzzle", "Daily puzzle", "Tagesrätsel"),
+        ("menu.settings.notifications.buildings", "Buildings ready", "Gebäude fertig"),
+        ("menu.settings.notifications.energy", "Energy full", "Energie voll"),
+        ("menu.settings.notifications.tournament", "Tournaments", "Turniere"),
+        ("menu.settings.notifications.collections", "Collections", "Sammlungen"),
+        ("menu.settings.notifications.events", "Events", "Events"),
+        ("menu.settings.notifications.reminders", "Reminders", "Erinnerungen"),
     ];
 }

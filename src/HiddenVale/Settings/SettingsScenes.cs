@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
+using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -302,7 +303,7 @@ public static class SettingsScenes
     }
 
     private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
-        UiBuilder.Node(name, row.Rect).Size(400, 100).LayoutSize(400, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
+        UiBuilder.Node(name, row.Rect).Size(360, 100).LayoutSize(360, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key));
 
     /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
@@ -366,11 +367,49 @@ public static class SettingsScenes
         graphicsNode.Object.AddComponent<SettingsGraphicsTabView>();
 
         SettingsColorBlindView? popup = null;
-        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(560, 110)
+        SettingsNotificationView? notifications = null;
+        content.Child("NotificationsButton").AnchorAt(0.5f, 0f, new Vector2(310, 60)).Size(560, 110)
+            .Image(White, HOSceneHudBuilder.Wood).Button(() => notifications!.SceneObject.SetActive(true))
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Notifications", 42, Color.White).Localized("menu.settings.notifications"));
+        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(-310, 60)).Size(560, 110)
             .Image(White, HOSceneHudBuilder.Wood).Button(() => popup!.SceneObject.SetActive(true))
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Colour filter", 42, Color.White).Localized("menu.settings.colour_settings")).Object;
-        // Last, so that it draws over the whole tab.
+        // Last, so that they draw over the whole tab.
         popup = ColorBlindPopup(content, navigation, tween);
+        notifications = NotificationsPopup(content, navigation, tween);
+    }
+
+    private static readonly (NotificationOption Option, string Key, string English)[] NotificationChoices =
+    [
+        (NotificationOption.All, "menu.settings.notifications.all", "All"),
+        (NotificationOption.DailyPuzzle, "menu.settings.notifications.daily_puzzle", "Daily puzzle"),
+        (NotificationOption.Buildings, "menu.settings.notifications.buildings", "Buildings ready"),
+        (NotificationOption.EnergyRefill, "menu.settings.notifications.energy", "Energy full"),
+        (NotificationOption.Tournament, "menu.settings.notifications.tournament", "Tournaments"),
+        (NotificationOption.Collections, "menu.settings.notifications.collections", "Collections"),
+        (NotificationOption.Events, "menu.settings.notifications.events", "Events"),
+        (NotificationOption.Retention, "menu.settings.notifications.reminders", "Reminders"),
+    ];
+
+    /// <summary>The kinds of local notifications, two columns of buttons with a checkmark each.</summary>
+    private static SettingsNotificationView NotificationsPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "NotificationsPopup", "menu.settings.notifications", "Notifications");
+        var close = SubPopupClose(node);
+        var grid = node.Child("Options").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1080, 440).Grid(new Vector2(520, 90), new Vector2(40, 26), columns: 2);
+        var view = node.Object.AddComponent<SettingsNotificationView>();
+        view.notificationOptionToggles = [.. NotificationChoices.Select(choice =>
+        {
+            var option = UiBuilder.Node(choice.Option.ToString(), grid.Rect).Size(520, 90).Image(White, HOSceneHudBuilder.Parchment).Button();
+            var box = option.Child("Box").AnchorAt(0f, 0.5f, new Vector2(24, 0)).Size(56, 56).Image(White, Off, raycastTarget: false);
+            var check = box.Child("Check").Stretch(8, 8, 8, 8).Image(White, Green, raycastTarget: false).Object;
+            option.Child("Label").AnchorAt(0f, 0.5f, new Vector2(104, 0)).Size(400, 80).Text(choice.English, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(choice.Key);
+            var toggle = option.Object.AddComponent<NotificationOptionToggleButton>();
+            (toggle.option, toggle.checkmark) = (choice.Option, check);
+            return toggle;
+        })];
+        (view.closeButton, view.toggleNavigation, view.settingsMenuTweenConfig) = (close, navigation, tween);
+        return view;
     }
 
     private static SettingsColorBlindView ColorBlindPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)

@@ -47,6 +47,14 @@ public class SettingsWindowTests
                 Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
                 if (tab == SettingsUIRoot.Tab.Help)
                     HelpSubPopups(root, $"{width}x{height}");
+                if (tab == SettingsUIRoot.Tab.Advanced)
+                {
+                    var advanced = root.toggleNavigation!.CurrentContentView!;
+                    advanced.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "NotificationsButton").OnClick.Invoke();
+                    Frames(30);
+                    Shot($"settings-notifications-{width}x{height}");
+                    advanced.GetComponentInChildren<SettingsNotificationView>()!.HideView();
+                }
             }
 
             scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!.CloseUi();
