@@ -117,14 +117,14 @@ public sealed class GiftCodeViewTests : IDisposable
         var node = new SceneObject("GiftCodePopup");
         node.SetActive(false);
         var view = node.AddComponent<SettingsMobileGiftView>();
-        var field = new SceneObject("Code", node.Transform);
+        var field = TestObjects.ChildOf(node, "Code");
         view.giftCodeInputField = field.AddComponent<InputField>();
-        view.giftCodeInputField.TextComponent = new SceneObject("Text", field.Transform).AddComponent<TextLabel>();
-        view.redeemGiftCodeButton = new SceneObject("Redeem", node.Transform).AddComponent<Button>();
-        view.closeButton = new SceneObject("Close", node.Transform).AddComponent<Button>();
-        view.errorHighlight = new SceneObject("ErrorHighlight", node.Transform);
-        view.errorMessage = new SceneObject("ErrorMessage", node.Transform).AddComponent<TextLabel>();
-        view.preloader = new SceneObject("Preloader", node.Transform);
+        view.giftCodeInputField.TextComponent = TestObjects.ChildOf(field, "Text").AddComponent<TextLabel>();
+        view.redeemGiftCodeButton = TestObjects.ChildOf(node, "Redeem").AddComponent<Button>();
+        view.closeButton = TestObjects.ChildOf(node, "Close").AddComponent<Button>();
+        view.errorHighlight = TestObjects.ChildOf(node, "ErrorHighlight");
+        view.errorMessage = TestObjects.ChildOf(node, "ErrorMessage").AddComponent<TextLabel>();
+        view.preloader = TestObjects.ChildOf(node, "Preloader");
         node.SetActive(true);
         return view;
     }

@@ -59,10 +59,10 @@ public sealed class NotificationSettingsTests : IDisposable
         var view = node.AddComponent<SettingsNotificationView>();
         view.notificationOptionToggles = [.. Shown.Select(option =>
         {
-            var item = new SceneObject(option.ToString(), node.Transform);
+            var item = TestObjects.ChildOf(node, option.ToString());
             item.AddComponent<Button>();
             var toggle = item.AddComponent<NotificationOptionToggleButton>();
-            (toggle.option, toggle.checkmark) = (option, new SceneObject("Check", item.Transform));
+            (toggle.option, toggle.checkmark) = (option, TestObjects.ChildOf(item, "Check"));
             return toggle;
         })];
         node.SetActive(true);

@@ -192,8 +192,8 @@ public sealed class TailoredAdsConsentTests : IDisposable
         var node = new SceneObject("PersonalizePopup");
         node.SetActive(false);
         var view = node.AddComponent<SettingsPersonalizeView>();
-        view.adsConsentToggle = new SceneObject("Toggle", node.Transform).AddComponent<Toggle>();
-        view.personalizedAdsDescriptionLabel = new SceneObject("Description", node.Transform).AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>();
+        view.adsConsentToggle = TestObjects.ChildOf(node, "Toggle").AddComponent<Toggle>();
+        view.personalizedAdsDescriptionLabel = TestObjects.ChildOf(node, "Description").AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>();
         node.SetActive(true);
         return view;
     }

@@ -100,12 +100,12 @@ public sealed class SupportInboxTests : IDisposable
         var row = node.AddComponent<HelpshiftInboxMessageListView>();
         row.title = Label(node, "Title");
         row.bodyShort = Label(node, "BodyShort");
-        var expanded = new SceneObject("BodyExpanded", node.Transform);
+        var expanded = TestObjects.ChildOf(node, "BodyExpanded");
         row.bodyExpandedContainer = expanded;
         row.bodyExpanded = Label(expanded, "Text");
-        row.unreadIcon = new SceneObject("Unread", node.Transform).AddComponent<HiddenVale.Engine.Ui.Graphics.Image>();
-        row.toggleExpandButton = new SceneObject("Expand", node.Transform).AddComponent<Button>();
-        var action = new SceneObject("Action", node.Transform);
+        row.unreadIcon = TestObjects.ChildOf(node, "Unread").AddComponent<HiddenVale.Engine.Ui.Graphics.Image>();
+        row.toggleExpandButton = TestObjects.ChildOf(node, "Expand").AddComponent<Button>();
+        var action = TestObjects.ChildOf(node, "Action");
         action.AddComponent<Button>();
         row.helpshiftActionButton = action.AddComponent<HelpshiftActionButton>();
         row.helpshiftActionButton.label = Label(action, "Label");
@@ -113,5 +113,5 @@ public sealed class SupportInboxTests : IDisposable
         return row;
     }
 
-    private static TextLabel Label(SceneObject parent, string name) => new SceneObject(name, parent.Transform).AddComponent<TextLabel>();
+    private static TextLabel Label(SceneObject parent, string name) => TestObjects.ChildOf(parent, name).AddComponent<TextLabel>();
 }
