@@ -59,9 +59,11 @@ public static class DebugScenes
             TabToggle(tabs.Rect, group, "ItemScenes", "Scenes", on: true);
             TabToggle(tabs.Rect, group, "ItemMisc", "Misc", on: false);
             TabToggle(tabs.Rect, group, "ABTests", "A/B tests", on: false);
+            TabToggle(tabs.Rect, group, "Features", "Features", on: false);
             root.debugScenesView = ScenesPanel(body);
             root.debugMiscView = MiscPanel(body);
             root.debugAbTestsView = AbTestsPanel(body);
+            root.debugFeaturesViewRoot = FeaturesPanel(body);
             panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
         });
@@ -110,6 +112,27 @@ public static class DebugScenes
         view.DevOverlayToggle = Check(node, "DevOverlay", "Developer overlay", 4);
         view.ShowGdprBrickwallButton = Action(node, "ShowGdprBrickwall", "Consent wall", 0, 6);
         view.ThrowExceptionButton = Action(node, "ThrowException", "Test error", 1, 6);
+        return node.Object;
+    }
+
+    /// <summary>The feature panels under their own row of tabs; the sign-on panel shows first.</summary>
+    private static SceneObject FeaturesPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugFeaturesViewRoot", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var features = node.Object.AddComponent<DebugFeaturesViewRoot>();
+        var tabs = node.Child("FeatureTabs").AnchorAt(0f, 1f, new Vector2(150, -20)).Size(1400, 80).Horizontal(16, alignment: TextAnchor.MiddleLeft);
+        features.navigationGroup = tabs.Object.AddComponent<ToggleGroup>();
+        TabToggle(tabs.Rect, features.navigationGroup, DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", on: true);
+        var sso = node.Child("DebugSingleSignOnView").Stretch(0, 0, 110, 0);
+        var view = sso.Object.AddComponent<DebugSingleSignOnView>();
+        view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(150, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+        view.connectFacebookButton = Action(sso, "ConnectFacebook", "Connect FB", 0, 3);
+        view.disconnectFacebookButton = Action(sso, "DisconnectFacebook", "Unlink FB", 1, 3);
+        view.connectAppleButton = Action(sso, "ConnectApple", "Connect Apple", 2, 3);
+        view.disconnectAppleButton = Action(sso, "DisconnectApple", "Unlink Apple", 3, 3);
+        view.switchUserButton = Action(sso, "SwitchUser", "Switch user", 0, 4);
+        features.debugSingleSignOnView = sso.Object;
         return node.Object;
     }
 
