@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
-using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
@@ -41,48 +40,18 @@ public sealed class DebugSingleSignOnTests : IDisposable
         Assert.DoesNotContain("secret", status, StringComparison.OrdinalIgnoreCase);
     }
 
-    private sealed class TwoLinkedSignIns : ILoginService
+    private sealed class TwoLinkedSignIns : UnusedLoginService
     {
-        public bool HasQorUserID => true;
+        public override bool HasQorUserID => true;
 
-        public List<LinkedCredentials>? LinkedCredentialsInfo =>
+        public override List<LinkedCredentials>? LinkedCredentialsInfo =>
         [
             new() { ID = "fb-7", Provider = "facebook", LastLoginTimeStamp = 1700000000 },
             new() { ID = "apple-9", Provider = "apple_id" },
         ];
 
-        public string? QorId => "qor-42";
+        public override string? QorId => "qor-42";
 
-        public QorAuthentication Authentication => null!;
-
-        public bool IsInitialized => throw Refused();
-
-        public bool HasCachedCredentials => throw Refused();
-
-        public IQorNetworking Networking => throw Refused();
-
-        public QorAccountService AccountService => throw Refused();
-
-        public string? AppleId => throw Refused();
-
-        public bool IsAppleSignOnSupported => throw Refused();
-
-        public UserContext GetUserContext() => throw Refused();
-
-        public System.Collections.IEnumerator Login(QorLoginCredentials credentials) => throw Refused();
-
-        public IEnumerator<ConnectResult> Connect(QorLoginCredentials credentials, string trackingKey) => throw Refused();
-
-        public void Logout() => throw Refused();
-
-        public QorLoginCredentials GetDeviceLoginCredentials() => throw Refused();
-
-        public bool IsConnectedWith(QorLoginProvider provider) => throw Refused();
-
-        public IEnumerator<QorLoginCredentials> GetAppleCredentials() => throw Refused();
-
-        public IEnumerator<QorLoginCredentials> GetFacebookCredentials(string fromLocation) => throw Refused();
-
-        private static NotSupportedException Refused() => new("the sign-on panel's status reads only the session, the id and the linked sign-ins");
+        public override QorAuthentication Authentication => null!;
     }
 }
