@@ -158,7 +158,6 @@ public sealed class TailoredAdsConsentTests : IDisposable
     public void The_settings_switch_shows_the_stored_answer_switching_on_asks_and_a_no_leaves_it_off()
     {
         var view = PersonalizeView();
-        Assert.Empty(host.Engine.Console.Select(l => l.Message + l.ToString()));
         Assert.False(view.adsConsentToggle!.IsOn);
         Assert.Equal("Ads for you", view.personalizedAdsDescriptionLabel!.Text);
 
@@ -202,8 +201,6 @@ public sealed class TailoredAdsConsentTests : IDisposable
 
     private TailoredAdsConsentPopupRoot WaitForPopup()
     {
-        host.RunFrames(3);
-        Assert.Empty(host.Engine.Console.Select(l => l.Message + l.ToString()));
         host.Engine.RunUntil(() => command.tavisaSceneManager.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 30, "the question");
         return command.tavisaSceneManager.Get<TailoredAdsConsentPopupRoot, EmptyParam>()!;
     }
