@@ -41,6 +41,12 @@ public sealed record LocalBackendOptions
     /// </summary>
     public bool NewPlayersPastIntro { get; init; }
 
+    /// <summary>
+    /// A developers' server: it takes the A/B test groups a developer build picks ("abtest" on each call). Any
+    /// other server keeps the groups it assigned, whatever a client sends.
+    /// </summary>
+    public bool DevelopmentMode { get; init; }
+
     /// <summary>Name of the configuration document inside the content folder.</summary>
     public const string DefaultConfigFileName = "config/remote_config.json";
 }

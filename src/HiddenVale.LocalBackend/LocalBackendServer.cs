@@ -58,7 +58,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
         var config = RemoteConfiguration.Load(configFile);
         var testStore = new Store.TestStore(Store.TestStore.KeyOf(options.TestStoreKey), clock);
-        var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro };
+        var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro, DevelopmentMode = options.DevelopmentMode };
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
         var identityProvider = new IdentityProvider(IdentityProviderKeyOf(options), clock);

@@ -28,9 +28,12 @@ for (var i = 0; i < args.Length; i++)
         case "--maintenance":
             options = options with { Maintenance = true };
             break;
+        case "--development":
+            options = options with { DevelopmentMode = true };
+            break;
         default:
             Console.Error.WriteLine($"error: unknown or incomplete flag \"{args[i]}\"");
-            Console.Error.WriteLine("usage: HiddenVale.LocalBackend [--port N] [--data-dir DIR] [--content-dir DIR] [--config FILE] [--maintenance]");
+            Console.Error.WriteLine("usage: HiddenVale.LocalBackend [--port N] [--data-dir DIR] [--content-dir DIR] [--config FILE] [--maintenance] [--development]");
             return 2;
     }
 }

@@ -73,8 +73,8 @@ public sealed class BackendFixture : IAsyncDisposable
         }
         """);
 
-    public Task<LocalBackendServer> StartAsync(bool durable = false, bool maintenance = false, TimeProvider? clock = null) =>
-        LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = durable ? DataDir : null, ContentDir = ContentDir, Maintenance = maintenance }, clock ?? TimeProvider.System);
+    public Task<LocalBackendServer> StartAsync(bool durable = false, bool maintenance = false, TimeProvider? clock = null, bool development = false) =>
+        LocalBackendServer.StartAsync(new LocalBackendOptions { DataDir = durable ? DataDir : null, ContentDir = ContentDir, Maintenance = maintenance, DevelopmentMode = development }, clock ?? TimeProvider.System);
 
     public ValueTask DisposeAsync()
     {

@@ -16,4 +16,7 @@ public sealed class GameBackendServices(RemoteConfiguration config, TimeProvider
     public bool NewPlayersPastIntro { get; init; }
 
     public HiddenVale.Game.State.GameStateData NewPlayerState() => StartingState.Create(Config, NewPlayersPastIntro);
+
+    /// <summary>Whether developers' A/B test picks are taken (see <see cref="LocalBackendOptions.DevelopmentMode"/>).</summary>
+    public bool DevelopmentMode { get; init; }
 }

@@ -17,9 +17,12 @@ public static partial class GiftEndpoints
     public const string Expired = "expired";
     public const string AlreadyRedeemed = "already redeemed";
 
+    /// <summary>The longest code the settings' gift code input takes; a longer one could never be redeemed.</summary>
+    public const int MaxCodeLength = 25;
+
     private static readonly string[] Currencies = ["coins", "cash", "energy", "badges"];
 
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
+    [GeneratedRegex("^[A-Za-z0-9_-]{1,25}$")]
     private static partial Regex CodePattern();
 
     public static void Register(GameEndpointCatalogue catalogue) => catalogue.Add("gifts/claim", Claim);
@@ -63,7 +66,7 @@ public static partial class GiftEndpoints
         if (RaffleEndpoints.TryRedeemPrize(c, code) is { } prize)
             return prize;
         var store = new SocialStore(c.Db);
-        if (store.FindGiftCode(code) is not { } gift)
+        if (code.Length > MaxCodeLength || store.FindGiftCode(code) is not { } gift)
             return Refused(InvalidCode);
         if (c.Now >= gift.ExpiresAt)
             return Refused(Expired);

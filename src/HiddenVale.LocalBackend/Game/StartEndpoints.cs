@@ -27,6 +27,7 @@ public static class StartEndpoints
         state.server_time = (int)c.Now;
         state.days_since_install = (int)((c.Now - createdAt) / SecondsPerDay);
         state.ab_tests ??= [];
+        AbTestOverrides.Apply(c);
         ClubEndpoints.FillStart(c, state);
         RaffleEndpoints.Draw(c);
         return EndpointResult.Of(new StartResponseData

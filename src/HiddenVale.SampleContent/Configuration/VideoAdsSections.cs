@@ -4,7 +4,7 @@ namespace HiddenVale.SampleContent.Configuration;
 
 /// <summary>
 /// Rewarded videos: every player is in one segment whose daily free videos pay energy, coins or diamonds,
-/// three a day; a video that does not load within 15 seconds ends the request.
+/// three a day; a video that does not load within 15 seconds ends the request. An answer to consent text 1 stands.
 /// </summary>
 public static class VideoAdsSections
 {
@@ -20,6 +20,8 @@ public static class VideoAdsSections
         sections.Add("video_ads_config", new JObject
         {
             ["tailored_ads_latest_consent_version"] = 1,
+            ["tailored_ads_min_consent_version"] = new JObject { ["all"] = 1, ["opted_in"] = 1, ["opted_out"] = 1 },
+            ["tailored_ads_privacy_policy_url"] = "https://privacy.hiddenvale.invalid/ads",
             ["seconds_until_timeout"] = 15,
             ["timeout_wait_for_play"] = 10,
             ["daily_videos"] = new JObject

@@ -546,13 +546,22 @@ public static class GameContext
         context.RegisterClass<LiveOps.VideoAds.IAdsSdk, LiveOps.VideoAds.TestAdSdk>();
         context.RegisterClass<LiveOps.VideoAds.IDailyVideoAdsService, LiveOps.VideoAds.DailyVideoAdsService>();
         context.RegisterClass<LiveOps.WelcomeBack.IWelcomeBackGiftService, LiveOps.WelcomeBack.WelcomeBackGiftService>();
+        context.RegisterClass<LiveOps.Consent.TailoredAdsConsentService>();
+        context.RegisterClass<LiveOps.Consent.ShowTailoredAdsConsentPopup>();
     }
 
-    public static void RegisterFirebase(IContext context) => context.RegisterClass<IFirebaseService, FirebaseService>();
+    /// <summary>Push messaging over the push SDK; the desktop's SDK is its own stand-in.</summary>
+    public static void RegisterFirebase(IContext context)
+    {
+        context.RegisterClass<LiveOps.Push.IPushSdk, LiveOps.Push.DesktopPushSdk>();
+        context.RegisterClass<IFirebaseService, FirebaseService>();
+    }
 
     /// <summary>Customer support exists only on phones; elsewhere its calls do nothing.</summary>
     public static void RegisterHelpshiftService(IContext context)
     {
+        // Support tells VIP players apart by their spending segment.
+        context.RegisterClass<IBuyerSegmentationService, BuyerSegmentationService>();
         if (EnvironmentConfig.IsRunningAndroid() || EnvironmentConfig.IsRunningIOS())
         {
             context.RegisterClass<IHelpshiftService, MobileHelpshiftService>();

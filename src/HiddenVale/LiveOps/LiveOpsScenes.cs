@@ -30,7 +30,41 @@ public static class LiveOpsScenes
     {
         catalog.Register(WELCOME_BACK_GIFT_SCENE, _ => BuildWelcomeBackGift());
         catalog.Register(VIDEO_ADS_SCENE, _ => BuildVideoAds());
+        catalog.Register(CONSENT_SCENE, _ => BuildConsent());
     }
+
+    public const string CONSENT_SCENE = "TailoredAdsConsentPopup";
+
+    /// <summary>The personalised-ads question: its text with the privacy link, a disclaimer, yes and no.</summary>
+    public static Consent.TailoredAdsConsentPopupRoot BuildConsent()
+    {
+        var root = new SceneObject(CONSENT_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        var popup = root.AddComponent<Consent.TailoredAdsConsentPopupRoot>();
+        canvas.Child("Panel", panel =>
+        {
+            popup.questionPanel = panel.Object;
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(White, HOSceneHudBuilder.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1200, 100)
+                .Text("Personalised ads", 60, HOSceneHudBuilder.Ink).Localized("popup.personalized_ads.title");
+            popup.bodyTextWithLink = panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1160, 300)
+                .Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            popup.disclaimerLabel = panel.Child("Disclaimer").AnchorAt(0.5f, 0f, new Vector2(0, 230)).Size(1160, 110)
+                .Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            popup.buttonConfirm = ConsentButton(panel, "Confirm", 250, Green, "popup.personalized_ads.button_accept", "Yes, personalise");
+            popup.buttonDecline = ConsentButton(panel, "Decline", -250, HOSceneHudBuilder.Wood, "popup.personalized_ads.button_decline", "No, thanks");
+        });
+        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
+        root.SetActive(true);
+        return popup;
+    }
+
+    private static Button ConsentButton(UiNode panel, string name, float x, Color color, string key, string english) =>
+        panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, 100)).Size(440, 110).Image(White, color).Button()
+            .Child("Label", l => l.Stretch(12, 12, 6, 6).Text(english, 40, Color.White).Localized(key)).Get<Button>();
 
     /// <summary>The daily video pop-up: a title, the three panels' texts and one watch button under them.</summary>
     public static VideoAdsUIRoot BuildVideoAds()

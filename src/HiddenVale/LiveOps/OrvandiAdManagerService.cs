@@ -36,6 +36,8 @@ public class OrvandiAdManagerService : IAdsSdkListener
 
     public virtual void ShowRewardedVideo(string placement) => sdk.ShowRewardedVideo(placement);
 
+    public virtual void SetPrivacyConsent(Consent.PrivacyConsent consent) => sdk.SetPrivacyConsent(consent);
+
     /// <summary>Readies the video machine, then starts the SDK; a second call changes nothing.</summary>
     public virtual void Init()
     {

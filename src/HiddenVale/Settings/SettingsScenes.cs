@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
+using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -158,7 +159,7 @@ public static class SettingsScenes
             navigation.contentList =
             [
                 Tab(tabs.Rect, body, group, "Settings", "menu.settings.tab.settings", SettingsTab),
-                Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", HelpTab),
+                Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", content => HelpTab(content, navigation, tween)),
                 Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", content => AdvancedTab(content, navigation, tween)),
             ];
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
@@ -216,7 +217,7 @@ public static class SettingsScenes
         languages.languageOptionTemplate = LanguageOption;
     }
 
-    private static void HelpTab(UiNode content)
+    private static void HelpTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
     {
         var version = content.Object.AddComponent<SettingsVersionAndIdView>();
         var id = content.Child("UserIdRow").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 70);
@@ -239,6 +240,118 @@ public static class SettingsScenes
         var terms = content.Child("Terms").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 130);
         terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
             terms.Text("", 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1300, 100).Horizontal(40, alignment: TextAnchor.MiddleCenter);
+        SettingsBasePopupView? gift = null, personalize = null, support = null;
+        ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));
+        ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true));
+        ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
+        // Last, so that they draw over the whole tab.
+        gift = GiftCodePopup(content, navigation, tween);
+        personalize = PersonalizePopup(content, navigation, tween);
+        support = SupportPopup(content, navigation, tween);
+    }
+
+    private static SettingsSupportPopupView SupportPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "SupportPopup", "menu.settings.support", "Support");
+        var close = SubPopupClose(node);
+        var buttons = node.Child("Buttons").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1100, 90).Horizontal(30, alignment: TextAnchor.MiddleCenter);
+        Button SupportButton(string name, string key, string english) =>
+            UiBuilder.Node(name, buttons.Rect).Size(320, 90).LayoutSize(320, 90).Image(White, Green).Button()
+                .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 36, Color.White).Localized(key)).Get<Button>();
+        var view = node.Object.AddComponent<SettingsSupportView>();
+        view.faqButton = SupportButton("FaqButton", "menu.settings.support.faq", "FAQ");
+        view.helpButton = SupportButton("HelpButton", "menu.settings.support.help", "Help");
+        view.contactUsButton = SupportButton("ContactUsButton", "menu.settings.support.contact", "Contact us");
+        node.Child("InboxTitle").AnchorAt(0.5f, 1f, new Vector2(0, -225)).Size(1100, 50).Text("Messages from our team", 32, Color.White, TextAnchor.MiddleLeft)
+            .Localized("menu.settings.support.inbox");
+        var list = node.Child("Inbox").Stretch(40, 40, 260, 36).Image(White, new Color(1f, 1f, 1f, 0.25f));
+        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: 10f, padding: new RectOffset(12, 12, 12, 12)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        list.Object.AddComponent<RectMask2D>();
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
+        var inbox = list.Object.AddComponent<LiveOps.Support.HelpshiftInboxView>();
+        (inbox.scrollRect, inbox.messageTemplate) = (scroll, SupportMessageRow);
+        view.inboxView = inbox;
+        var popup = node.Object.AddComponent<SettingsSupportPopupView>();
+        (popup.closeButton, popup.toggleNavigation, popup.settingsMenuTweenConfig) = (close, navigation, tween);
+        return popup;
+    }
+
+    /// <summary>One support message: unread mark, title, the body (short or whole), the expand arrow and its action.</summary>
+    private static LiveOps.Support.HelpshiftInboxMessageListView SupportMessageRow()
+    {
+        var node = UiBuilder.Node("Message", null).Size(1096, 150).LayoutSize(1096, 150).Image(White, HOSceneHudBuilder.Parchment);
+        node.Object.SetActive(false);
+        var row = node.Object.AddComponent<LiveOps.Support.HelpshiftInboxMessageListView>();
+        row.unreadIcon = node.Child("Unread").AnchorAt(0f, 1f, new Vector2(20, -24)).Size(22, 22).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false).Get<Image>();
+        row.messageIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
+        row.title = node.Child("Title").AnchorAt(0f, 1f, new Vector2(166, -10)).Size(640, 46).Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        row.bodyShort = node.Child("BodyShort").AnchorAt(0f, 1f, new Vector2(166, -58)).Size(640, 84).Text("", 26, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        var expanded = node.Child("BodyExpanded").AnchorAt(0f, 1f, new Vector2(166, -56)).Size(640, 90);
+        row.bodyExpandedContainer = expanded.Object;
+        row.bodyExpanded = expanded.Child("Text").Stretch().Text("", 20, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        var toggle = node.Child("Expand").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(64, 64).Image(White, HOSceneHudBuilder.Wood).Button();
+        row.toggleExpandButton = toggle.Get<Button>();
+        row.toggleExpandArrow = toggle.Child("Arrow").Stretch(8, 8, 8, 8).Image(White, Color.White, raycastTarget: false).Get<Image>();
+        toggle.Child("ArrowLabel").Stretch().Text("v", 34, HOSceneHudBuilder.Ink);
+        var action = node.Child("Action").AnchorAt(1f, 0f, new Vector2(-130, 38)).Size(220, 60).Image(White, Green).Button();
+        row.helpshiftActionButton = action.Object.AddComponent<LiveOps.Support.HelpshiftActionButton>();
+        row.helpshiftActionButton.label = action.Child("Label").Stretch(6, 6, 0, 0).Text("", 28, Color.White).Get<TextLabel>();
+        return row;
+    }
+
+    private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
+        UiBuilder.Node(name, row.Rect).Size(360, 100).LayoutSize(360, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key));
+
+    /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
+    private static UiNode SubPopup(UiNode content, string name, string key, string english)
+    {
+        // Opaque, so the tab under it does not show through.
+        var node = content.Child(name).AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, new Color(0.20f, 0.13f, 0.08f)).Group();
+        node.Object.SetActive(false);
+        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text(english, 48, Color.White).Localized(key);
+        return node;
+    }
+
+    private static Button SubPopupClose(UiNode node) =>
+        node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+
+    private static SettingsMobileGiftView GiftCodePopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "GiftCodePopup", "menu.settings.gift_code", "Gift code");
+        var close = SubPopupClose(node);
+        node.Child("Hint").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1000, 70).Text("Type your gift code:", 38, Color.White)
+            .Localized("menu.settings.gift_code.hint");
+        var highlight = node.Child("ErrorHighlight").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(836, 136).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false);
+        var field = node.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(820, 120).Image(White, Color.White);
+        var input = field.Object.AddComponent<InputField>();
+        input.TextComponent = field.Child("Text").Stretch(24, 24, 0, 0).Text("", 48, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        input.TargetGraphic = field.Get<Image>();
+        var error = node.Child("ErrorMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, -95)).Size(1100, 80).Text("", 36, new Color(1f, 0.85f, 0.80f)).Get<TextLabel>();
+        var redeem = node.Child("RedeemButton").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(440, 110).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Redeem", 44, Color.White).Localized("menu.settings.gift_code.redeem")).Get<Button>();
+        var preloader = node.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(600, 60).Text("…", 48, Color.White).Object;
+        var view = node.Object.AddComponent<SettingsMobileGiftView>();
+        (view.giftCodeInputField, view.redeemGiftCodeButton, view.errorHighlight, view.errorMessage, view.preloader) = (input, redeem, highlight.Object, error, preloader);
+        (view.closeButton, view.toggleNavigation, view.settingsMenuTweenConfig) = (close, navigation, tween);
+        return view;
+    }
+
+    private static SettingsPersonalizeView PersonalizePopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "PersonalizePopup", "menu.settings.personalize.ads", "Personalised ads");
+        var close = SubPopupClose(node);
+        var view = node.Object.AddComponent<SettingsPersonalizeView>();
+        view.personalizedAdsDescriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1080, 260)
+            .Text("", 36, Color.White).Get<TextLabel>();
+        var row = node.Child("ConsentRow").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(900, 80);
+        view.adsConsentToggle = SwitchLine(row, Color.White, "menu.settings.personalize.ads", "Personalised ads");
+        (view.closeButton, view.toggleNavigation, view.settingsMenuTweenConfig) = (close, navigation, tween);
+        return view;
     }
 
     private static void AdvancedTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
@@ -254,11 +367,49 @@ public static class SettingsScenes
         graphicsNode.Object.AddComponent<SettingsGraphicsTabView>();
 
         SettingsColorBlindView? popup = null;
-        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(560, 110)
+        SettingsNotificationView? notifications = null;
+        content.Child("NotificationsButton").AnchorAt(0.5f, 0f, new Vector2(310, 60)).Size(560, 110)
+            .Image(White, HOSceneHudBuilder.Wood).Button(() => notifications!.SceneObject.SetActive(true))
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Notifications", 42, Color.White).Localized("menu.settings.notifications"));
+        advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(-310, 60)).Size(560, 110)
             .Image(White, HOSceneHudBuilder.Wood).Button(() => popup!.SceneObject.SetActive(true))
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Colour filter", 42, Color.White).Localized("menu.settings.colour_settings")).Object;
-        // Last, so that it draws over the whole tab.
+        // Last, so that they draw over the whole tab.
         popup = ColorBlindPopup(content, navigation, tween);
+        notifications = NotificationsPopup(content, navigation, tween);
+    }
+
+    private static readonly (NotificationOption Option, string Key, string English)[] NotificationChoices =
+    [
+        (NotificationOption.All, "menu.settings.notifications.all", "All"),
+        (NotificationOption.DailyPuzzle, "menu.settings.notifications.daily_puzzle", "Daily puzzle"),
+        (NotificationOption.Buildings, "menu.settings.notifications.buildings", "Buildings ready"),
+        (NotificationOption.EnergyRefill, "menu.settings.notifications.energy", "Energy full"),
+        (NotificationOption.Tournament, "menu.settings.notifications.tournament", "Tournaments"),
+        (NotificationOption.Collections, "menu.settings.notifications.collections", "Collections"),
+        (NotificationOption.Events, "menu.settings.notifications.events", "Events"),
+        (NotificationOption.Retention, "menu.settings.notifications.reminders", "Reminders"),
+    ];
+
+    /// <summary>The kinds of local notifications, two columns of buttons with a checkmark each.</summary>
+    private static SettingsNotificationView NotificationsPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
+    {
+        var node = SubPopup(content, "NotificationsPopup", "menu.settings.notifications", "Notifications");
+        var close = SubPopupClose(node);
+        var grid = node.Child("Options").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1080, 440).Grid(new Vector2(520, 90), new Vector2(40, 26), columns: 2);
+        var view = node.Object.AddComponent<SettingsNotificationView>();
+        view.notificationOptionToggles = [.. NotificationChoices.Select(choice =>
+        {
+            var option = UiBuilder.Node(choice.Option.ToString(), grid.Rect).Size(520, 90).Image(White, HOSceneHudBuilder.Parchment).Button();
+            var box = option.Child("Box").AnchorAt(0f, 0.5f, new Vector2(24, 0)).Size(56, 56).Image(White, Off, raycastTarget: false);
+            var check = box.Child("Check").Stretch(8, 8, 8, 8).Image(White, Green, raycastTarget: false).Object;
+            option.Child("Label").AnchorAt(0f, 0.5f, new Vector2(104, 0)).Size(400, 80).Text(choice.English, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(choice.Key);
+            var toggle = option.Object.AddComponent<NotificationOptionToggleButton>();
+            (toggle.option, toggle.checkmark) = (choice.Option, check);
+            return toggle;
+        })];
+        (view.closeButton, view.toggleNavigation, view.settingsMenuTweenConfig) = (close, navigation, tween);
+        return view;
     }
 
     private static SettingsColorBlindView ColorBlindPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
@@ -308,7 +459,12 @@ public static class SettingsScenes
     private static Toggle Switch(UiNode content, string name, int row, string key, string english)
     {
         var line = content.Child(name).AnchorAt(0.5f, 1f, new Vector2(0, -30 - row * 100)).Size(900, 80);
-        line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+        return SwitchLine(line, HOSceneHudBuilder.Ink, key, english);
+    }
+
+    private static Toggle SwitchLine(UiNode line, Color titleColor, string key, string english)
+    {
+        line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, titleColor, TextAnchor.MiddleLeft).Localized(key);
         var box = line.Child("Switch").AnchorAt(1f, 0.5f).Size(150, 70).Image(White, Off);
         var on = box.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
         box.Child("Knob").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White);

@@ -21,4 +21,7 @@ public interface IMobileGiftingService
 
     /// <summary>Asks the player, then redeems and grants; declining drops the code. Answers whether it was redeemed.</summary>
     Bronroutine<bool> RedeemActiveGiftLinkRoutine();
+
+    /// <summary>Takes a redeemed gift's changes into the local state and shows them; waits for the pop-up to close when asked.</summary>
+    System.Collections.IEnumerator ShowSuccessPopup(IDictionary<string, int> changes, bool waitForClose);
 }

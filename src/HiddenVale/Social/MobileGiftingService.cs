@@ -99,9 +99,15 @@ public class MobileGiftingService : IMobileGiftingService
             yield break;
         }
 
+        yield return ShowSuccessPopup(redeem.ReturnValue.changes ?? [], false);
+        yield return true;
+    }
+
+    public IEnumerator ShowSuccessPopup(IDictionary<string, int> changes, bool waitForClose)
+    {
         // The backend has granted the gift already; the local state follows it.
         var rewards = new List<Resource>();
-        foreach (var (name, amount) in redeem.ReturnValue.changes ?? [])
+        foreach (var (name, amount) in changes)
         {
             if (Currency(name, amount) is not { } resource)
                 continue;
@@ -110,7 +116,8 @@ public class MobileGiftingService : IMobileGiftingService
         }
 
         yield return ShowSuccessPopup(rewards);
-        yield return true;
+        if (waitForClose && HVAdapters.TavisaSceneManager.Get<Social.Screens.MobileGiftingPopupRoot, Social.Screens.MobileGiftingPopupRoot.Parameters>() is { } popup)
+            yield return popup.OnCloseUiSignal.Await();
     }
 
     /// <summary>Shows the gift received; ends once the pop-up is shown.</summary>

@@ -21,14 +21,14 @@ internal sealed class GameRun : IDisposable
     /// A window run (not <paramref name="headless"/>) reads the window's own input and needs a display. A run given
     /// <paramref name="dataDir"/> plays on the device whose data folder that is and leaves the folder to the test.
     /// </summary>
-    public GameRun(Uri backendUrl, bool headless = true, string? dataDir = null, string? link = null)
+    public GameRun(Uri backendUrl, bool headless = true, string? dataDir = null, string? link = null, bool developer = false)
     {
         keepDataDir = dataDir is not null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
         Headless = headless;
         BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
         BootstrapRoot.Reached += point => Reached.Add(point);
-        Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = this.dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot, Link = link }, Input);
+        Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = this.dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot, Link = link, Developer = developer }, Input);
         Host.Runtime.Console.LogReceived += (message, stack, type) =>
         {
             Log.Add(type + ": " + message + (type == LogType.Log ? "" : " " + stack));

@@ -19,7 +19,7 @@ public class SettingsWindowTests
         DesktopProgram.RequireDisplay();
         var shots = HiddenObjectWindowTests.ShotsDir;
         Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["colorblind_mode", "high_quality_graphics"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["colorblind_mode", "high_quality_graphics", "mobile_gifting"]);
         var run = game.Run;
         var context = ContextBehaviour.Context!;
         run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
@@ -45,6 +45,16 @@ public class SettingsWindowTests
                 }
 
                 Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
+                if (tab == SettingsUIRoot.Tab.Help)
+                    HelpSubPopups(root, $"{width}x{height}");
+                if (tab == SettingsUIRoot.Tab.Advanced)
+                {
+                    var advanced = root.toggleNavigation!.CurrentContentView!;
+                    advanced.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "NotificationsButton").OnClick.Invoke();
+                    Frames(30);
+                    Shot($"settings-notifications-{width}x{height}");
+                    advanced.GetComponentInChildren<SettingsNotificationView>()!.HideView();
+                }
             }
 
             scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!.CloseUi();
@@ -79,6 +89,49 @@ public class SettingsWindowTests
         Frames(10);
         Shot("debug-menu-misc-1920x1080");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        // The support view with its inbox (one message opened), a refused gift code, and the personalised-ads switch with its question.
+        void HelpSubPopups(SettingsUIRoot root, string size)
+        {
+            var tab = root.toggleNavigation!.CurrentContentView!;
+            void Press(string button) => tab.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == button).OnClick.Invoke();
+
+            Press("SupportButton");
+            Frames(30);
+            var inbox = tab.GetComponentInChildren<HiddenVale.LiveOps.Support.HelpshiftInboxView>()!;
+            Assert.Equal(5, inbox.Rows.Count);
+            Shot($"settings-support-{size}");
+            inbox.Rows[1].toggleExpandButton!.OnClick.Invoke();
+            Frames(20);
+            Shot($"settings-support-expanded-{size}");
+            tab.GetComponentInChildren<SettingsSupportPopupView>()!.HideView();
+
+            Press("GiftCodeButton");
+            var gift = tab.GetComponentInChildren<SettingsMobileGiftView>()!;
+            gift.giftCodeInputField!.Text = "NOT-A-CODE";
+            gift.redeemGiftCodeButton!.OnClick.Invoke();
+            run.RunUntil(() => gift.errorMessage!.SceneObject.ActiveSelf, 10, "the gift code's answer");
+            Frames(20);
+            Shot($"settings-gift-code-{size}");
+            gift.HideView();
+
+            Press("PersonalizeButton");
+            Frames(30);
+            Shot($"settings-personalize-{size}");
+            var personalize = tab.GetComponentInChildren<SettingsPersonalizeView>()!;
+            personalize.adsConsentToggle!.IsOn = true;
+            run.RunUntil(() => scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 10, "the consent question");
+            Frames(30);
+            Shot($"consent-question-{size}");
+            scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()!.buttonDecline!.OnClick.Invoke();
+            run.RunUntil(() => scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the decline confirmation");
+            Frames(30);
+            Shot($"consent-decline-{size}");
+            scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Left);
+            Frames(30);
+            Assert.False(personalize.adsConsentToggle.IsOn);
+            personalize.HideView();
+        }
 
         void Frames(int count)
         {

@@ -146,7 +146,7 @@ public sealed class GameCallPipelineTests : RunningBackendTests
         var after = await Client.StartAsync();
         Assert.Equal(Cash(before) - (3 * BackendFixture.WoodCash), Cash(after));
         Assert.Equal(3, Wood(after));
-        Assert.Equal(0, after["user"]!.Value<int>("tailored_ads_consent"));
+        Assert.Equal((int)HiddenVale.Game.State.AdsConsent.Unknown, after["user"]!.Value<int>("tailored_ads_consent"));
     }
 
     [Fact]

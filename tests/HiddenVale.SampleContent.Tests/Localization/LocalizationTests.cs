@@ -167,6 +167,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.collections.getitem.delivery.body"] = ["time"],
         ["popup.collections.getitem.ask_item_limit_reached"] = ["limit"],
         ["popup.collections.getitem.social_limit_reached"] = ["count_items_left"],
+        ["popup.personalized_ads.body"] = ["privacy_url"],
     };
 
     [Fact]

@@ -93,8 +93,9 @@ public sealed class GameStateData
     [JsonProperty("accepted_tailored_ads_consent_version")]
     public int acceptedTailoredAdsConsentVersion;
 
+    // A player who never answered is asked, not taken as having said no.
     [JsonProperty("tailored_ads_consent")]
-    private int tailoredAdsConsent;
+    private int tailoredAdsConsent = (int)AdsConsent.Unknown;
 
     [JsonProperty("islands")]
     public Dictionary<string, IsoGameData> islandsIsoData = new();

@@ -125,17 +125,7 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
             true, new VideoAdsUIRoot.Parameters { panelType = panel, reward = reward?.Item, watchAction = ShowDailyAd }, true, true);
     }
 
-    private VideoAdsConfig ReadConfig()
-    {
-        try
-        {
-            return configService.Get<VideoAdsConfig>() ?? new VideoAdsConfig();
-        }
-        catch (KeyNotFoundException)
-        {
-            return new VideoAdsConfig();
-        }
-    }
+    private VideoAdsConfig ReadConfig() => VideoAdsConfig.ReadFrom(configService);
 
     private SegmentsConfig? ReadSegments()
     {

@@ -14,4 +14,7 @@ public interface IAdsSdk
     bool IsRewardedVideoReady(string placement);
 
     void ShowRewardedVideo(string placement);
+
+    /// <summary>Whether ads may be personalised for this player; may come before or after the start.</summary>
+    void SetPrivacyConsent(HiddenVale.LiveOps.Consent.PrivacyConsent consent);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.LiveOps.Consent;
 
 namespace HiddenVale.LiveOps.VideoAds;
 
@@ -37,6 +38,11 @@ public sealed class TestAdSdk : IAdsSdk
     }
 
     public void Start(IAdsSdkListener adsListener) => listener = adsListener;
+
+    /// <summary>A test ad is the same for everyone; the consent is only kept, so it can be seen what the game passed.</summary>
+    public PrivacyConsent LastConsent { get; private set; } = PrivacyConsent.UNKNOWN;
+
+    public void SetPrivacyConsent(PrivacyConsent consent) => LastConsent = consent;
 
     public void ShowRewardedVideo(string placement)
     {

@@ -61,6 +61,19 @@ public sealed class VideoAdsConfig
     [JsonIgnore]
     public readonly Events.Tournaments.TournamentVideoAdsConfig emptyTournamentAdsConfig = new();
 
+    /// <summary>The section as configured; a configuration without it reads as the defaults.</summary>
+    public static VideoAdsConfig ReadFrom(Game.Config.IConfigService configService)
+    {
+        try
+        {
+            return configService.Get<VideoAdsConfig>() ?? new VideoAdsConfig();
+        }
+        catch (KeyNotFoundException)
+        {
+            return new VideoAdsConfig();
+        }
+    }
+
     public DailyVideoAdsConfig GetDailyVideoAdsConfigForSegment(string segment) =>
         daily_videos is not null && daily_videos.TryGetValue(segment, out var entry) ? entry : emptyDailyVideoAdsConfig;
 

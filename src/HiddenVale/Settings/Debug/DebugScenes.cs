@@ -58,8 +58,12 @@ public static class DebugScenes
             var body = panel.Child("Body").Stretch(40, 40, 130, 40).Object;
             TabToggle(tabs.Rect, group, "ItemScenes", "Scenes", on: true);
             TabToggle(tabs.Rect, group, "ItemMisc", "Misc", on: false);
+            TabToggle(tabs.Rect, group, "ABTests", "A/B tests", on: false);
+            TabToggle(tabs.Rect, group, "Features", "Features", on: false);
             root.debugScenesView = ScenesPanel(body);
             root.debugMiscView = MiscPanel(body);
+            root.debugAbTestsView = AbTestsPanel(body);
+            root.debugFeaturesViewRoot = FeaturesPanel(body);
             panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
         });
@@ -108,6 +112,61 @@ public static class DebugScenes
         view.DevOverlayToggle = Check(node, "DevOverlay", "Developer overlay", 4);
         view.ShowGdprBrickwallButton = Action(node, "ShowGdprBrickwall", "Consent wall", 0, 6);
         view.ThrowExceptionButton = Action(node, "ThrowException", "Test error", 1, 6);
+        return node.Object;
+    }
+
+    /// <summary>The feature panels under their own row of tabs; the sign-on panel shows first.</summary>
+    private static SceneObject FeaturesPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugFeaturesViewRoot", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var features = node.Object.AddComponent<DebugFeaturesViewRoot>();
+        var tabs = node.Child("FeatureTabs").AnchorAt(0f, 1f, new Vector2(150, -20)).Size(1400, 80).Horizontal(16, alignment: TextAnchor.MiddleLeft);
+        features.navigationGroup = tabs.Object.AddComponent<ToggleGroup>();
+        TabToggle(tabs.Rect, features.navigationGroup, DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", on: true);
+        var sso = node.Child("DebugSingleSignOnView").Stretch(0, 0, 110, 0);
+        var view = sso.Object.AddComponent<DebugSingleSignOnView>();
+        view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(150, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+        view.connectFacebookButton = Action(sso, "ConnectFacebook", "Connect FB", 0, 3);
+        view.disconnectFacebookButton = Action(sso, "DisconnectFacebook", "Unlink FB", 1, 3);
+        view.connectAppleButton = Action(sso, "ConnectApple", "Connect Apple", 2, 3);
+        view.disconnectAppleButton = Action(sso, "DisconnectApple", "Unlink Apple", 3, 3);
+        view.switchUserButton = Action(sso, "SwitchUser", "Switch user", 0, 4);
+        features.debugSingleSignOnView = sso.Object;
+        return node.Object;
+    }
+
+    /// <summary>Every test's groups as check boxes, two columns that scroll, and the button that stores the picks.</summary>
+    private static SceneObject AbTestsPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugABTestsView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var list = node.Child("List").Stretch(150, 150, 30, 30);
+        list.Object.AddComponent<RectMask2D>();
+        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Grid(new Vector2(700, 80), new Vector2(20, 16), columns: 2).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
+        var view = node.Object.AddComponent<DebugABTestsView>();
+        view.content = rows.Rect;
+        view.checkBoxTemplate = () =>
+        {
+            var line = UiBuilder.Node("CheckBox", null).Size(700, 80);
+            line.Object.SetActive(false);
+            var box = line.Child("Box").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 70).Image(White, Tab);
+            var check = box.Child("On").Stretch(12, 12, 12, 12).Image(White, On, raycastTarget: false).Get<Image>();
+            line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(600, 80).Text("", 32, Color.White, TextAnchor.MiddleLeft);
+            var toggle = line.Object.AddComponent<Toggle>();
+            (toggle.TargetGraphic, toggle.Graphic) = (box.Get<Image>(), check);
+            return toggle;
+        };
+        view.buttonTemplate = () =>
+        {
+            var button = UiBuilder.Node("UpdateButton", null).Size(700, 80).Image(White, On).Button()
+                .Child("Label", l => l.Stretch().Text("", 34, Color.White)).Get<Button>();
+            button.SceneObject.SetActive(false);
+            return button;
+        };
         return node.Object;
     }
 

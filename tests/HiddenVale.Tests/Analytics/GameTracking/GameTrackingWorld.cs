@@ -132,45 +132,13 @@ internal sealed class GameTrackingWorld : IDisposable
     }
 
     /// <summary>Answers what analytics reads of the login; anything else is refused.</summary>
-    private sealed class FakeLogin : ILoginService
+    private sealed class FakeLogin : HiddenVale.Tests.Support.UnusedLoginService
     {
-        public bool HasQorUserID => true;
+        public override bool HasQorUserID => true;
 
-        public UserContext GetUserContext() => new("u-7");
+        public override UserContext GetUserContext() => new("u-7");
 
-        public string? AppleId => null;
-
-        public bool IsInitialized => throw Refused();
-
-        public bool HasCachedCredentials => throw Refused();
-
-        public List<LinkedCredentials>? LinkedCredentialsInfo => throw Refused();
-
-        public IQorNetworking Networking => throw Refused();
-
-        public QorAuthentication Authentication => throw Refused();
-
-        public QorAccountService AccountService => throw Refused();
-
-        public string? QorId => throw Refused();
-
-        public bool IsAppleSignOnSupported => throw Refused();
-
-        public System.Collections.IEnumerator Login(QorLoginCredentials credentials) => throw Refused();
-
-        public IEnumerator<ConnectResult> Connect(QorLoginCredentials credentials, string trackingKey) => throw Refused();
-
-        public void Logout() => throw Refused();
-
-        public QorLoginCredentials GetDeviceLoginCredentials() => throw Refused();
-
-        public bool IsConnectedWith(QorLoginProvider provider) => throw Refused();
-
-        public IEnumerator<QorLoginCredentials> GetAppleCredentials() => throw Refused();
-
-        public IEnumerator<QorLoginCredentials> GetFacebookCredentials(string fromLocation) => throw Refused();
-
-        private static NotSupportedException Refused() => new("the analytics fake login answers only what analytics reads");
+        public override string? AppleId => null;
     }
 
     private sealed class Facebook : IFacebookService

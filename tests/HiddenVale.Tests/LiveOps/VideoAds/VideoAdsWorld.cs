@@ -75,6 +75,10 @@ internal sealed class VideoAdsWorld : IDisposable
         public bool IsRewardedVideoReady(string placement) => Ready;
 
         public void ShowRewardedVideo(string placement) => Shown++;
+
+        public List<HiddenVale.LiveOps.Consent.PrivacyConsent> Consents { get; } = [];
+
+        public void SetPrivacyConsent(HiddenVale.LiveOps.Consent.PrivacyConsent consent) => Consents.Add(consent);
     }
 
     internal sealed class RecordingAdsTracking : IAdsTrackingService

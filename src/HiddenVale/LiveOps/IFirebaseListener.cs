@@ -1,0 +1,6 @@
+namespace HiddenVale.LiveOps;
+
+public interface IFirebaseListener
+{
+    void OnTokenReceived(string pushTokenValue);
+}

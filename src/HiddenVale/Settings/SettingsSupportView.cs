@@ -1,0 +1,53 @@
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps;
+using HiddenVale.LiveOps.Support;
+
+namespace HiddenVale.Settings;
+
+/// <summary>
+/// Customer support from the settings: VIP players get the FAQ and a direct contact, everyone else one help
+/// button that opens the FAQ; below them the messages the support team sent.
+/// </summary>
+public sealed class SettingsSupportView : ContextBehaviour
+{
+    public Button? faqButton;
+    public Button? helpButton;
+    public Button? contactUsButton;
+    public HelpshiftInboxView? inboxView;
+
+    [Inject] public IHelpshiftService helpshiftService = null!;
+    [Inject] public IBuyerSegmentationService buyerSegmentationService = null!;
+
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        faqButton?.OnClick.AddListener(helpshiftService.ShowFaqs);
+        helpButton?.OnClick.AddListener(helpshiftService.ShowFaqs);
+        contactUsButton?.OnClick.AddListener(helpshiftService.ShowConversation);
+    }
+
+    protected override void OnEnable()
+    {
+        var vip = IsVip();
+        contactUsButton?.SceneObject.SetActive(vip);
+        faqButton?.SceneObject.SetActive(vip);
+        helpButton?.SceneObject.SetActive(!vip);
+        inboxView?.ShowInbox(helpshiftService.GetInboxMessages());
+    }
+
+    // Without a configured VIP segment nobody is a VIP; support stays reachable through the help button.
+    private bool IsVip()
+    {
+        try
+        {
+            return buyerSegmentationService.IsVip();
+        }
+        catch (KeyNotFoundException)
+        {
+            return false;
+        }
+    }
+}

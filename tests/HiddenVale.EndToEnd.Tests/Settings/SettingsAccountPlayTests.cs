@@ -1,0 +1,153 @@
+using System.Net.Http.Json;
+using HiddenVale.Content.Localization;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps.Consent;
+using HiddenVale.Settings;
+using HiddenVale.Settings.Debug;
+using HiddenVale.Social.Screens;
+
+namespace HiddenVale.EndToEnd.Tests.Settings;
+
+/// <summary>The settings' account views against the real local backend: a gift code, the personalised-ads answer, and the developers' clock.</summary>
+public class SettingsAccountPlayTests
+{
+    private const string Code = "VALE-2026";
+
+    [Fact]
+    public async Task A_gift_code_typed_in_the_settings_is_granted_once_and_the_second_try_says_it_was_redeemed()
+    {
+        await using var backend = await GameRun.StartBackend(featuresOn: ["mobile_gifting"]);
+        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 75 } })).IsSuccessStatusCode);
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+
+        var coins = Coins();
+        var view = Redeem(run, Code);
+        run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { messageLabel.Text: var text } && text.Contains("+75", StringComparison.Ordinal), 30, "the gift shown");
+        Assert.Equal(coins + 75, Coins());
+        run.RunUntil(() => !EngineObject.IsAlive(view) || !view.SceneObject.ActiveInHierarchy, 10, "the settings to close");
+        SceneObject.FindFirstOfType<MobileGiftingPopupRoot>()!.CloseUi();
+
+        view = Redeem(run, Code);
+        var redeemed = Service<ILocalizationService>().GetText("popup.mobilegifting.code.redeemed");
+        run.RunUntil(() => view.errorMessage!.SceneObject.ActiveSelf, 30, "the second answer");
+        Assert.Equal(redeemed, view.errorMessage!.Text);
+        Assert.True(view.errorHighlight!.ActiveSelf);
+        Assert.Equal(coins + 75, Coins());
+        Assert.DoesNotContain(run.Log, line => line.Contains(Code, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_personalised_ads_answer_given_in_the_settings_is_shown_again_after_a_restart()
+    {
+        await using var backend = await GameRun.StartBackend();
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-consent-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.PlayAsNewPlayer();
+                run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+                var view = OpenSubPopup<SettingsPersonalizeView>(run, "PersonalizeButton");
+                Assert.False(view.adsConsentToggle!.IsOn);
+
+                view.adsConsentToggle.IsOn = true;
+                var scenes = Service<ITavisaSceneManager>();
+                run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 10, "the consent question");
+                scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()!.buttonConfirm!.OnClick.Invoke();
+                run.RunUntil(() => view.adsConsentToggle.IsOn, 10, "the switch to show the answer");
+                Assert.Equal(AdsConsent.OptedIn, Service<IGameStateService>().GameData.TailoredAdsConsent);
+                // The answer travels in the request queue; give it time to reach the server before the game quits.
+                var sent = DateTime.UtcNow.AddSeconds(3);
+                run.RunUntil(() => DateTime.UtcNow > sent, 10, "the answer to be sent");
+            }
+
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.RunUntil(() =>
+                {
+                    if (SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                        login.startBtn.OnClick.Invoke();
+                    return run.Reached.Count > 0;
+                }, 90, "the restart to reach the game");
+                Assert.Equal(AdsConsent.OptedIn, Service<IGameStateService>().GameData.TailoredAdsConsent);
+                Assert.True(OpenSubPopup<SettingsPersonalizeView>(run, "PersonalizeButton").adsConsentToggle!.IsOn);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task In_a_developer_build_the_debug_menu_opened_from_the_settings_moves_the_clock_an_hour_on()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl, developer: true);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+
+        var settings = Open(run, SettingsUIRoot.Tab.Settings);
+        Assert.True(settings.debugButton!.SceneObject.ActiveInHierarchy);
+        settings.debugButton.OnClick.Invoke();
+        var menus = Service<ISceneManager>();
+        run.RunUntil(() => menus.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
+        menus.Get<DebugMenuRoot>()!.ActivateContent("ItemMisc");
+        var misc = menus.Get<DebugMenuRoot>()!.debugMiscView!.GetComponentInChildren<DebugMiscView>()!;
+        var clock = Service<IHVTime>();
+
+        var before = clock.UtcNowEpoch;
+        misc.FwdOneHourButton!.OnClick.Invoke();
+        var after = clock.UtcNowEpoch;
+
+        // The game's clock runs on while the button is pressed, by well under a minute.
+        Assert.InRange(after - before, 3600, 3660);
+        Assert.Contains(clock.UtcNow.ToString("T", System.Globalization.CultureInfo.CurrentCulture), misc.ServerTimeLabel!.Text, StringComparison.Ordinal);
+    }
+
+    private static SettingsMobileGiftView Redeem(GameRun run, string code)
+    {
+        var view = OpenSubPopup<SettingsMobileGiftView>(run, "GiftCodeButton");
+        view.giftCodeInputField!.Text = code;
+        Assert.True(view.redeemGiftCodeButton!.Interactable);
+        view.redeemGiftCodeButton.OnClick.Invoke();
+        return view;
+    }
+
+    // The player opens the settings on the help tab and taps the view's button there.
+    private static T OpenSubPopup<T>(GameRun run, string button)
+        where T : SettingsBasePopupView
+    {
+        var settings = Open(run, SettingsUIRoot.Tab.Help);
+        settings.toggleNavigation!.SetActiveToggle((int)SettingsUIRoot.Tab.Help);
+        var tab = settings.toggleNavigation.CurrentContentView!;
+        tab.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == button).OnClick.Invoke();
+        var view = tab.GetComponentInChildren<T>(includeInactive: true)!;
+        run.RunUntil(() => view.SceneObject.ActiveInHierarchy, 5, "the " + typeof(T).Name);
+        return view;
+    }
+
+    private static SettingsUIRoot Open(GameRun run, SettingsUIRoot.Tab tab)
+    {
+        var scenes = Service<ITavisaSceneManager>();
+        scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
+        return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
+    }
+
+    private static int Coins() => Service<IGameStateService>().GameData.coins;
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+}
