@@ -76,7 +76,6 @@ public static class FriendsPanelScenes
         var picture = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(-45, -66)).Size(110, 110).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
         cell.fbUserPic = picture.Object.AddComponent<FacebookUserPicture>();
         cell.fbUserPic.image = picture.Get<Image>();
-        cell.fbUserPic.silhouette = ScoreScreenArt.Badge.Value;
         var mastery = node.Child("MasteryBar").AnchorAt(0.5f, 1f, new Vector2(70, -86)).Size(100, 70).Image(White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
         cell.masteryBar = mastery.Object;
         cell.masteryCount = mastery.Child("Count").Stretch().Text(string.Empty, 38, HOSceneHudBuilder.Gold).Get<TextLabel>();
