@@ -433,6 +433,8 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in ProgressionTexts.Entries)
             Add(key, en, de);
+        foreach (var (key, en, de) in ClubTexts.Entries)
+            Add(key, en, de);
         return texts;
     }
 }

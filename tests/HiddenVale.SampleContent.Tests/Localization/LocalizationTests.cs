@@ -155,6 +155,11 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],
         ["popup.ios.tlo.nagpopup.body"] = ["time"],
+        ["popup.families.ask_to_join.success_auto_open2"] = ["family_name"],
+        ["popup.families.ask_to_join.success_open2"] = ["family_name"],
+        ["popup.families.ask_to_join.failure"] = ["family_name"],
+        ["popup.families.start.cost"] = ["coins_amount"],
+        ["popup.families.unlock3"] = ["badge_count"],
     };
 
     [Fact]
