@@ -160,6 +160,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.ask_to_join.failure"] = ["family_name"],
         ["popup.families.start.cost"] = ["coins_amount"],
         ["popup.families.unlock3"] = ["badge_count"],
+        ["popup.families.quest.tooltip_final"] = ["amount"],
+        ["popup.families.quest.tooltip_progression"] = ["amount"],
     };
 
     [Fact]

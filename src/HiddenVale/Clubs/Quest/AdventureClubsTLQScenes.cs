@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Clubs.Quest;
 
@@ -31,18 +32,42 @@ public static class AdventureClubsTLQScenes
     {
         var panel = area.Child("Quest").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsTLQView>();
-        var bar = panel.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
+        var running = panel.Child("Running").Stretch().Active(false);
+        view.runningSection = running.Object;
+        var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
         view.barLabel = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
-        view.timeLabel = panel.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
-        view.membersLabel = panel.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+        view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+        view.membersLabel = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
             .Get<TextLabel>();
-        view.cards = panel.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
-        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button()
+        view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
+        view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
+            .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();
+        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
-        view.collectButton = panel.Child("Collect").AnchorAt(1f, 1f, new Vector2(0, -82)).Size(150, 80).Image(White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Collect", 32, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
+        view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(White, Green).Button().Active(false)
+            .Child("Label", l => l.Stretch().Text("Collect", 44, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
+        var next = panel.Child("NextQuest").AnchorAt(0.5f, 0.5f).Size(1000, 260).Image(White, Card).Active(false);
+        next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(960, 70).Text("Quest complete! The next quest starts in:", 40, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.quest.next_quest");
+        view.nextQuestLabel = next.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 90).Text(string.Empty, 64, Blue).Get<TextLabel>();
+        view.nextQuestPanel = next.Object;
+        view.preloader = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        var (noteBack, note) = Overlay(panel, "Note");
+        view.notePanel = noteBack.Object;
+        view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
+        var (rewardBack, reward) = Overlay(panel, "Reward");
+        view.rewardPanel = rewardBack.Object;
+        reward.Child("Title").Stretch(50, 50, 40, 160).Text("Your club reached unlimited energy! Start it now or keep it for later.", 40, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.quest.reward_reached");
+        view.activateButton = reward.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-200, 40)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
+        view.storeButton = reward.Child("Store").AnchorAt(0.5f, 0f, new Vector2(200, 40)).Size(360, 100).Image(White, Blue).Button()
+            .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
+        view.blocker = panel.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
         view.marker = (parent, at, score, reached) =>
         {
             var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
@@ -66,6 +91,13 @@ public static class AdventureClubsTLQScenes
             return node.Object;
         };
         return panel.Object;
+    }
+
+    /// <summary>A box over the quest with a dimmed back, hidden until a state shows it.</summary>
+    private static (UiNode Back, UiNode Box) Overlay(UiNode panel, string name)
+    {
+        var back = panel.Child(name).Stretch().Image(White, new Color(0f, 0f, 0f, 0.45f)).Active(false);
+        return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(White, Card));
     }
 
     /// <summary>A card's button, shown only when its action is offered.</summary>

@@ -12,17 +12,19 @@ using HiddenVale.Game.State;
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>
-/// The quest tab: the club's progress bar with its reward markers, the members' points, the time left and the
-/// player's task cards (claim a reached task, skip one, speed up a waiting one for cash), or the start button
-/// when a new quest waits. Buttons are off while a call runs; every answer redraws the tab.
+/// The quest tab. Its state machine decides what shows: the spinner while the quest loads, the club's progress bar
+/// with its reward markers, the members' points, the time left and the player's task cards while a quest runs,
+/// the start button of a new quest, the help and tooltip notes, the choice for a reached reward, and the final
+/// reward or the time to the next quest once the quest is done. Each section shows while a state holds it.
 /// </summary>
-public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubsTLQCoroutineRunner
+public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubsTLQCoroutineRunner, States.IAdventureClubsTLQScreen
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
     [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IHVTime clock = null!;
+    [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
 
     public Engine.Ui.RectTransform? barFill;
     public Engine.Ui.RectTransform? markers;
@@ -32,11 +34,32 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
     public Button? collectButton;
+    public Button? helpButton;
+    public SceneObject? preloader;
+    public SceneObject? runningSection;
+    public SceneObject? blocker;
+    public SceneObject? nextQuestPanel;
+    public TextLabel? nextQuestLabel;
+    public SceneObject? notePanel;
+    public TextLabel? noteLabel;
+    public Button? noteButton;
+    public SceneObject? rewardPanel;
+    public Button? activateButton;
+    public Button? storeButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
     public Func<Engine.Ui.RectTransform, TaskCard, SceneObject>? card;
 
+    private readonly Dictionary<SceneObject, HashSet<States.TLQ.State>> holders = [];
+    private Action? startAction;
+    private Action? collectAction;
+    private Action? noteAction;
+    private Action<bool>? chooseAction;
+
     /// <summary>What one task card shows and offers; absent actions are not offered.</summary>
     public sealed record TaskCard(string Description, int Current, int Goal, int Score, string? Wait, Action? Claim, Action? Skip, Action? Speedup, int SpeedupCash);
+
+    /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
+    public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
 
     /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
     public static float Fill(AdventureClubsTlqChallenge challenge) =>
@@ -46,17 +69,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     protected override void Start()
     {
-        startButton?.OnClick.AddListener(() => Run(tlqService.StartQuest()));
-        collectButton?.OnClick.AddListener(() => Run(Collect()));
-    }
-
-    /// <summary>A reached progression reward is kept with the booster tokens; at the goal the island item follows.</summary>
-    private IEnumerator Collect()
-    {
-        if (tlqService.IsProgressionRewardAvailableForCollection() && tlqService.GetAvailableProgressionReward() is { } reward)
-            yield return tlqService.StoreProgressionReward(reward);
-        else if (tlqService.IsIsoRewardCollectable())
-            yield return tlqService.ClaimFinalReward();
+        startButton?.OnClick.AddListener(() => startAction?.Invoke());
+        collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
+        noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
+        activateButton?.OnClick.AddListener(() => chooseAction?.Invoke(true));
+        storeButton?.OnClick.AddListener(() => chooseAction?.Invoke(false));
+        helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
     }
 
     protected override void OnEnable()
@@ -64,21 +82,106 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         base.OnEnable();
         tlqService.SetCoroutineRunner(this);
         tlqService.NewQuestAvailableSignal.AddListener(OnNewQuest);
-        Run(tlqService.Show());
+        foreach (var section in Sections)
+            section?.SetActive(false);
+        holders.Clear();
+        BlockInput(false);
+        Machine = new States.AdventureClubsTLQStateMachine(this, Context!);
+        Context!.Inject(Machine);
     }
 
     protected override void OnDisable()
     {
         tlqService.NewQuestAvailableSignal.RemoveListener(OnNewQuest);
+        Machine?.Dispose();
+        Machine = null;
         busy = false;
         base.OnDisable();
     }
 
+    private IEnumerable<SceneObject?> Sections =>
+        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, rewardPanel];
+
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
+
+    public new void StartRoutine(IEnumerator routine) => base.StartRoutine(routine);
 
     public void StopAllCoroutines() => StopAllRoutines();
 
-    private void OnNewQuest() => Run(tlqService.Show());
+    private void OnNewQuest() => Machine?.Fire(States.Trigger.NewQuestAvailable);
+
+    /// <summary>Shows a section for a state; it stays while any state holds it.</summary>
+    private void Reserve(SceneObject? section, States.ATLQBaseState state)
+    {
+        if (section is null)
+            return;
+        if (!holders.TryGetValue(section, out var states))
+            holders[section] = states = [];
+        states.Add(state.CurrentState);
+        section.SetActive(true);
+    }
+
+    public void HideAllViewsUsedByState(States.TLQ.State state)
+    {
+        foreach (var (section, states) in holders)
+        {
+            if (states.Remove(state) && states.Count == 0 && EngineObject.IsAlive(section))
+                section.SetActive(false);
+        }
+    }
+
+    public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
+
+    public void Init()
+    {
+    }
+
+    public void ShowRunningQuest(States.ATLQBaseState state)
+    {
+        Reserve(runningSection, state);
+        Render();
+    }
+
+    public void ShowStartButton(States.ATLQBaseState state, Action start)
+    {
+        startAction = start;
+        Reserve(startButton?.SceneObject, state);
+    }
+
+    public void ShowCollectButton(States.ATLQBaseState state, Action collect)
+    {
+        collectAction = collect;
+        Reserve(collectButton?.SceneObject, state);
+    }
+
+    public void ShowNextQuestTimer(States.ATLQBaseState state)
+    {
+        Reserve(nextQuestPanel, state);
+        if (nextQuestLabel is not null && tlqService.Data?.challenge is { } challenge)
+            nextQuestLabel.Text = TimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+    }
+
+    public void ShowNote(States.ATLQBaseState state, string text, Action onContinue)
+    {
+        noteAction = onContinue;
+        if (noteLabel is not null)
+            noteLabel.Text = text;
+        Reserve(notePanel, state);
+    }
+
+    public void ShowProgressionRewardChoice(States.ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
+    {
+        chooseAction = choose;
+        Reserve(rewardPanel, state);
+    }
+
+    public void BlockInput(bool shouldBlock)
+    {
+        busy = shouldBlock;
+        blocker?.SetActive(shouldBlock);
+    }
+
+    public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();
 
     /// <summary>Pays the speed-up here as the server does from its own record of the task; a price the player cannot pay sends nothing.</summary>
     private IEnumerator Speedup(AdventureClubsTlqTask task)
@@ -89,23 +192,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public override void Render()
     {
-        var data = tlqService.Data;
-        var challenge = data?.challenge;
-        var fresh = data is not null && challenge is not null && data.tasks is not null && tlqService.IsNewQuestAvailable();
-        if (startButton is not null)
-        {
-            startButton.SceneObject.SetActive(fresh);
-            startButton.Interactable = !busy;
-        }
-
+        var challenge = tlqService.Data?.challenge;
         if (challenge is null)
             return;
-        if (collectButton is not null)
-        {
-            collectButton.SceneObject.SetActive(!fresh && (tlqService.IsProgressionRewardAvailableForCollection() || tlqService.IsIsoRewardCollectable()));
-            collectButton.Interactable = !busy;
-        }
-
         if (barFill is not null)
             barFill.AnchorMax = new System.Numerics.Vector2(Fill(challenge), 1f);
         if (barLabel is not null)
@@ -116,7 +205,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
             membersLabel.Text = string.Join("    ", (challenge.members ?? []).Values.OrderByDescending(m => m.Contribution)
                 .Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
         RenderMarkers(challenge);
-        RenderCards(fresh ? [] : tlqService.GetTasks());
+        RenderCards(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks());
     }
 
     private void RenderMarkers(AdventureClubsTlqChallenge challenge)
@@ -138,18 +227,37 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         var now = clock.UtcNowEpoch;
         foreach (var task in tasks)
         {
-            var waiting = task.active_at >= now;
-            var reached = !waiting && task.current >= task.goal;
-            card(cards, new TaskCard(
-                localization.GetText("popup.families.challenge." + task.action),
-                Math.Min(task.current, task.goal), task.goal, task.score,
-                waiting ? TimeLeft(task.active_at - now) : null,
-                reached && !busy ? () => Run(tlqService.ClaimTaskReward(task)) : null,
-                !waiting && !reached && task.isSkippable && !busy ? () => Run(tlqService.SkipTask(task)) : null,
-                waiting && !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount
-                    ? () => Run(Speedup(task)) : null,
-                task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0));
+            var made = card(cards, Card(task, now));
+            made.AddComponent<AdventureClubsTLQTaskView>().Task = task;
         }
+    }
+
+    private AdventureClubsTLQTaskView? CardView(AdventureClubsTlqTask task)
+    {
+        if (cards is null)
+            return null;
+        for (var i = 0; i < cards.ChildCount; i++)
+        {
+            if (cards.GetChild(i).SceneObject.GetComponent<AdventureClubsTLQTaskView>() is { } view && view.Task == task)
+                return view;
+        }
+
+        return null;
+    }
+
+    private TaskCard Card(AdventureClubsTlqTask task, long now)
+    {
+        var waiting = task.active_at >= now;
+        var reached = !waiting && task.current >= task.goal;
+        return new TaskCard(
+            localization.GetText("popup.families.challenge." + task.action),
+            Math.Min(task.current, task.goal), task.goal, task.score,
+            waiting ? TimeLeft(task.active_at - now) : null,
+            reached && !busy ? () => Machine?.Fire(Machine.ClaimTaskTrigger, task, CardView(task)) : null,
+            !waiting && !reached && task.isSkippable && !busy ? () => Run(tlqService.SkipTask(task)) : null,
+            waiting && !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount
+                ? () => Run(Speedup(task)) : null,
+            task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0);
     }
 
     /// <summary>Hours and minutes left, or minutes and seconds in the last hour.</summary>
