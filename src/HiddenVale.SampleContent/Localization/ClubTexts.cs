@@ -39,5 +39,9 @@ public static class ClubTexts
         ("popup.families.create.facebook", "Connect to Facebook to found a club.", "Verbinde dich mit Facebook, um einen Club zu gründen."),
         ("popup.families.unlock3", "Earn [[badge_count]] badges to found a club.", "Verdiene [[badge_count]] Abzeichen, um einen Club zu gründen."),
         ("popup.families.create.passport", "Make your passport first to found a club.", "Erstell zuerst deinen Pass, um einen Club zu gründen."),
+        ("popup.families.settings.title", "Club settings", "Clubeinstellungen"),
+        ("popup.families.settings.save", "Save", "Speichern"),
+        ("popup.families.settings.refused_title", "Not saved", "Nicht gespeichert"),
+        ("popup.families.settings.refused", "The club could not be changed and stays as it was.", "Der Club konnte nicht geändert werden und bleibt, wie er war."),
     ];
 }

@@ -46,10 +46,13 @@ public sealed class AdventureClubsClubCreationView : ContextBehaviour
     public Button? createClubButton;
     public TextLabel? createClubButtonLabel;
     public SceneObject? createClubPreloader;
+    public SceneObject? fixedClubNameContainer;
+    public TextLabel? fixedClubNameTextField;
 
     private int currentMembershipTypeIndex;
     private int currentCrestIndex;
     private bool creating;
+    private bool editing;
 
     public MembershipType CurrentMembershipType => MembershipTypes[currentMembershipTypeIndex].Type;
 
@@ -77,6 +80,8 @@ public sealed class AdventureClubsClubCreationView : ContextBehaviour
             field.OnValidateInput = InputUtils.ValidateInput;
         }
 
+        if (editing)
+            return;
         SelectMembership(0);
         SelectCrest(0);
     }
@@ -85,8 +90,39 @@ public sealed class AdventureClubsClubCreationView : ContextBehaviour
     {
         base.OnEnable();
         creating = false;
-        createClubButton?.SceneObject.SetActive(true);
+        createClubButton?.SceneObject.SetActive(!editing);
         createClubPreloader?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The head's edit of a club: the name stands fixed, the description, mode and crest are the club's; a crest no
+    /// longer allowed gives way to the first allowed one, and a mode neither entry names keeps the form's.
+    /// </summary>
+    public void ShowForClubEditing(AdventureClub club)
+    {
+        editing = true;
+        clubNameInputField?.SceneObject.SetActive(false);
+        fixedClubNameContainer?.SetActive(true);
+        if (fixedClubNameTextField is not null)
+            fixedClubNameTextField.Text = RichTextParser.Escape(club.Name ?? string.Empty);
+        if (clubDescriptionInputField is not null)
+            clubDescriptionInputField.Text = club.Description ?? string.Empty;
+        createClubButton?.SceneObject.SetActive(false);
+        var mode = Array.FindIndex(MembershipTypes, m => m.Type == club.MembershipMode);
+        SelectMembership(mode >= 0 ? mode : currentMembershipTypeIndex);
+        SelectCrest(Math.Max(Crests.IndexOf(club.CrestId ?? string.Empty), 0));
+    }
+
+    /// <summary>What an edit sends: the description, the mode and the crest.</summary>
+    public (string Description, MembershipType Type, string CrestId) GetCurrentClubData() =>
+        (clubDescriptionInputField?.Text ?? string.Empty, CurrentMembershipType, CurrentCrestId);
+
+    /// <summary>The description is checked alone, showing its marks while empty.</summary>
+    public bool ValidateClubDescription()
+    {
+        var valid = !string.IsNullOrEmpty(clubDescriptionInputField?.Text);
+        clubDescriptionErrorObjects.ForEach(o => o.SetActive(!valid));
+        return valid;
     }
 
     public void SelectMembership(int index)

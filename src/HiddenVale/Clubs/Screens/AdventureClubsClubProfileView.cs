@@ -39,6 +39,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     public Button? joinButton;
     public Button? joinInfoButton;
     public Button? leaveClubButton;
+    public Button? settingsButton;
     public Engine.Ui.RectTransform? memberRows;
     public Action<string?>? setCrest;
 
@@ -71,6 +72,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         joinButton?.OnClick.AddListener(() => StartRoutine(Join()));
         joinInfoButton?.OnClick.AddListener(ShowJoinInfo);
         leaveClubButton?.OnClick.AddListener(ConfirmLeave);
+        settingsButton?.OnClick.AddListener(() => StartRoutine(OpenSettings()));
         StartRoutine(SetUp());
     }
 
@@ -100,6 +102,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
 
         joinInfoButton?.SceneObject.SetActive(clubsService.HasClub && !own);
         leaveClubButton?.SceneObject.SetActive(own);
+        settingsButton?.SceneObject.SetActive(clubsService.IsLocalUserHeadOfClub(club.ClubId));
         RenderMembers(club);
         preloader?.SetActive(false);
         content?.SetActive(true);
@@ -126,6 +129,22 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
             var member = i < club.Members.Count ? club.Members[i] : null;
             memberRow(memberRows, member, member is not null && clubsService.IsMemberLocalUser(member.UID));
         }
+    }
+
+    /// <summary>The head's settings; a saved edit shows its description and crest here, a refused one changes nothing shown.</summary>
+    private IEnumerator OpenSettings()
+    {
+        if (Club is not { } club)
+            yield break;
+        var load = sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsClubSettingsPopupUIRoot>(true);
+        yield return load;
+        var settings = load.ReturnValue;
+        settings.Init(club);
+        settings.onSavedChanges.AddListener(data =>
+        {
+            SetText(clubDescriptionLabel, RichTextParser.Escape(data.Description));
+            setCrest?.Invoke(data.CrestId);
+        });
     }
 
     public IEnumerator Join()

@@ -27,7 +27,13 @@ public static class AdventureClubsDiscoveryScenes
 
     private static readonly Color Locked = new(0.55f, 0.35f, 0.20f);
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(PROFILE_SCENE, _ => BuildProfilePopup());
+    public const string SETTINGS_SCENE = "AdventureClubsClubSettingsPopupUI";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(PROFILE_SCENE, _ => BuildProfilePopup());
+        catalog.Register(SETTINGS_SCENE, _ => BuildSettingsPopup());
+    }
 
     /// <summary>What a player without a club reads first; its button opens the tabs.</summary>
     public static void LandingPage(UiNode canvas, AdventureClubsUIRoot root)
@@ -97,9 +103,18 @@ public static class AdventureClubsDiscoveryScenes
     public static SceneObject CreationContent(UiNode area)
     {
         var panel = area.Child("NewClub").Stretch().Active(false);
+        CreationForm(panel);
+        return panel.Object;
+    }
+
+    private static AdventureClubsClubCreationView CreationForm(UiNode panel)
+    {
         var view = panel.Object.AddComponent<AdventureClubsClubCreationView>();
         var form = panel.Child("Form").Stretch().Image(White, new Color(1f, 1f, 1f, 0.35f));
         view.clubNameInputField = Field(form, "Name", "popup.families.start.name", "Club name", 300, view.clubNameErrorObjects);
+        var fixedName = form.Child("FixedName").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1100, 100).Active(false);
+        view.fixedClubNameContainer = fixedName.Object;
+        view.fixedClubNameTextField = fixedName.Child("Text").Stretch().Text(string.Empty, 54, HOSceneHudBuilder.Ink).Get<TextLabel>();
         view.clubDescriptionInputField = Field(form, "Description", "popup.families.start.description", "Describe your club", 180, view.clubDescriptionErrorObjects);
         var mode = form.Child("Membership").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1200, 160);
         view.membershipTypeButtonLeft = Arrow(mode, "Left", "<", 0f, 60);
@@ -117,7 +132,28 @@ public static class AdventureClubsDiscoveryScenes
         view.createClubButtonLabel = create.Child("Label").Stretch().Text("Create club", 42, Color.White).Get<TextLabel>();
         view.createClubPreloader = form.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        return panel.Object;
+        return view;
+    }
+
+    public static AdventureClubsClubSettingsPopupUIRoot BuildSettingsPopup()
+    {
+        var canvas = UiBuilder.Canvas(SETTINGS_SCENE + "Root", SORTING_ORDER + 20);
+        canvas.Object.SetActive(false);
+        var root = canvas.Object.AddComponent<AdventureClubsClubSettingsPopupUIRoot>();
+        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, 1000).Image(White, HOSceneHudBuilder.Parchment);
+        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
+        header.Child("Title").Stretch(120, 120, 0, 0).Text("Club settings", 48, Color.White).Localized("popup.families.settings.title");
+        root.closeButton = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, Red).Button()
+            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        var formArea = box.Child("FormArea").Stretch(0, 0, 100, 0);
+        root.clubCreationView = CreationForm(formArea);
+        root.saveChangesButton = formArea.Child("Save").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Save", 44, Color.White).Localized("popup.families.settings.save")).Get<Button>();
+        root.editClubPreloaderContainer = formArea.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(120, 120)
+            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        canvas.Object.SetActive(true);
+        return root;
     }
 
     private static InputField Field(UiNode form, string name, string key, string english, float y, List<SceneObject> errors)
@@ -188,6 +224,8 @@ public static class AdventureClubsDiscoveryScenes
         view.clubStatsActivityLabel = Stat(content, "ActivityStat", -40, "popup.families.community_tab.activity", "activity");
         view.joinButton = ProfileButton(content, "Join", "popup.families.join", "Join", Green);
         view.leaveClubButton = ProfileButton(content, "Leave", "popup.families.family.leave", "Leave", Red);
+        view.settingsButton = content.Child("Settings").AnchorAt(1f, 0f, new Vector2(-40, 190)).Size(470, 100).Image(White, HOSceneHudBuilder.Wood).Button()
+            .Child("Label", l => l.Stretch().Text("Club settings", 38, Color.White).Localized("popup.families.settings.title")).Get<Button>();
         view.joinInfoButton = content.Child("JoinInfo").AnchorAt(1f, 0f, new Vector2(-40, 200)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("i", 52, Color.White)).Get<Button>();
         root.profile = view;
