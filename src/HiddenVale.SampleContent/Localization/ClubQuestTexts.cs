@@ -13,5 +13,6 @@ public static class ClubQuestTexts
         ("popup.families.quest.reward_reached", "Your club reached unlimited energy! Start it now or keep it for later.", "Dein Club hat unbegrenzte Energie erreicht! Starte sie jetzt oder heb sie für später auf."),
         ("popup.families.quest.activate", "Start now", "Jetzt starten"),
         ("popup.families.quest.store", "Keep for later", "Für später"),
+        ("popup.families.quest.play", "Play", "Spielen"),
     ];
 }

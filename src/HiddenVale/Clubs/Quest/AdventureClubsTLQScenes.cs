@@ -75,20 +75,21 @@ public static class AdventureClubsTLQScenes
             node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, HOSceneHudBuilder.Ink);
             return node.Object;
         };
-        view.card = (parent, task) =>
+        view.card = parent =>
         {
             var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
-            node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(300, 100).Text(task.Description, 36, HOSceneHudBuilder.Ink);
-            node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(300, 60).Text(task.Current + " / " + task.Goal, 44, Blue);
-            node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(300, 50).Text("+" + task.Score, 36, Green);
-            if (task.Wait is { } wait)
-                node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(300, 50).Text(wait, 34, Dim);
-            Action(node, "Claim", "popup.families.quest.claim", "Claim", task.Claim, Green, 0);
-            Action(node, "Skip", "popup.families.quest.skip", "Skip", task.Skip, Dim, 0);
-            if (task.Wait is not null)
-                Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", task.Speedup, Blue, 90)
-                    .Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(task.SpeedupCash.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, HOSceneHudBuilder.Gold);
-            return node.Object;
+            var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
+            taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
+            taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
+            taskView.waitLabel = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -245)).Size(300, 50).Text(string.Empty, 34, Dim).Active(false).Get<TextLabel>();
+            taskView.claimButton = Action(node, "Claim", "popup.families.quest.claim", "Claim", Green, 0, 30).Get<Button>();
+            taskView.playButton = Action(node, "Play", "popup.families.quest.play", "Play", Blue, 0, 125).Get<Button>();
+            taskView.skipButton = Action(node, "Skip", "popup.families.quest.skip", "Skip", Dim, 0, 30).Get<Button>();
+            var speedup = Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", Blue, 90, 30);
+            taskView.speedupButton = speedup.Get<Button>();
+            taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            return taskView;
         };
         return panel.Object;
     }
@@ -100,10 +101,10 @@ public static class AdventureClubsTLQScenes
         return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(White, Card));
     }
 
-    /// <summary>A card's button, shown only when its action is offered.</summary>
-    private static UiNode Action(UiNode card, string name, string key, string english, Action? onClick, Color color, float priceSpace)
+    /// <summary>A card's button, hidden until its state offers it.</summary>
+    private static UiNode Action(UiNode card, string name, string key, string english, Color color, float priceSpace, float y)
     {
-        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(280, 90).Image(White, color).Button(onClick).Active(onClick is not null);
+        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, y)).Size(280, 90).Image(White, color).Button().Active(false);
         button.Child("Label", l => l.Stretch(0, priceSpace, 0, 0).Text(english, 36, Color.White).Localized(key));
         return button;
     }

@@ -47,16 +47,13 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Button? activateButton;
     public Button? storeButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
-    public Func<Engine.Ui.RectTransform, TaskCard, SceneObject>? card;
+    public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? card;
 
     private readonly Dictionary<SceneObject, HashSet<States.TLQ.State>> holders = [];
     private Action? startAction;
     private Action? collectAction;
     private Action? noteAction;
     private Action<bool>? chooseAction;
-
-    /// <summary>What one task card shows and offers; absent actions are not offered.</summary>
-    public sealed record TaskCard(string Description, int Current, int Goal, int Score, string? Wait, Action? Claim, Action? Skip, Action? Speedup, int SpeedupCash);
 
     /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
     public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
@@ -219,49 +216,50 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         marker(markers, 1f, challenge.goal.ToString(System.Globalization.CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
     }
 
+    /// <summary>One card per task; each card runs its own machine over its task.</summary>
     private void RenderCards(List<AdventureClubsTlqTask> tasks)
     {
         if (cards is null || card is null)
             return;
         ClearChildren(cards);
-        var now = clock.UtcNowEpoch;
         foreach (var task in tasks)
         {
-            var made = card(cards, Card(task, now));
-            made.AddComponent<AdventureClubsTLQTaskView>().Task = task;
+            var made = card(cards);
+            made.host = this;
+            made.SetTask(task);
         }
     }
 
-    private AdventureClubsTLQTaskView? CardView(AdventureClubsTlqTask task)
+    /// <summary>The screen a task's play button opens; none for a task no screen here fulfils.</summary>
+    public static Type? PlayDestination(string? action) => action switch
     {
-        if (cards is null)
-            return null;
-        for (var i = 0; i < cards.ChildCount; i++)
-        {
-            if (cards.GetChild(i).SceneObject.GetComponent<AdventureClubsTLQTaskView>() is { } view && view.Task == task)
-                return view;
-        }
+        "play_scenes" or "master_scenes" or "earn_badges" or "earn_coins" or "reach_score" or "find_building_material" => typeof(Scenes.Adventure.Browser.SceneBrowserRoot),
+        "find_collection_item" => typeof(Progression.Collections.CollectionsUIRoot),
+        "play_tournament_scene" or "reach_tournament_score" => typeof(Events.Tournaments.TournamentUIRoot),
+        _ => null,
+    };
 
-        return null;
+    /// <summary>Leaves the clubs for the screen where the task is done.</summary>
+    public void Play(string? action)
+    {
+        var destination = PlayDestination(action);
+        if (destination == typeof(Scenes.Adventure.Browser.SceneBrowserRoot))
+            sceneManager.LoadScene<Scenes.Adventure.Browser.SceneBrowserRoot>(false);
+        else if (destination == typeof(Progression.Collections.CollectionsUIRoot))
+            sceneManager.LoadScene<Progression.Collections.CollectionsUIRoot>(true);
+        else if (destination == typeof(Events.Tournaments.TournamentUIRoot))
+            sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(true);
     }
 
-    private TaskCard Card(AdventureClubsTlqTask task, long now)
-    {
-        var waiting = task.active_at >= now;
-        var reached = !waiting && task.current >= task.goal;
-        return new TaskCard(
-            localization.GetText("popup.families.challenge." + task.action),
-            Math.Min(task.current, task.goal), task.goal, task.score,
-            waiting ? TimeLeft(task.active_at - now) : null,
-            reached && !busy ? () => Machine?.Fire(Machine.ClaimTaskTrigger, task, CardView(task)) : null,
-            !waiting && !reached && task.isSkippable && !busy ? () => Run(tlqService.SkipTask(task)) : null,
-            waiting && !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount
-                ? () => Run(Speedup(task)) : null,
-            task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0);
-    }
+    public void SkipTask(AdventureClubsTlqTask task) => Run(tlqService.SkipTask(task));
+
+    public void SpeedupTask(AdventureClubsTlqTask task) => Run(Speedup(task));
+
+    public bool CanPaySpeedup(AdventureClubsTlqTask task) =>
+        !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount;
 
     /// <summary>Hours and minutes left, or minutes and seconds in the last hour.</summary>
-    private static string TimeLeft(long seconds)
+    public static string TimeLeft(long seconds)
     {
         var left = TimeSpan.FromSeconds(Math.Max(seconds, 0));
         return left.TotalHours >= 1

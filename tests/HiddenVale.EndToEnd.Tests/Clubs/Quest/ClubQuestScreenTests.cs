@@ -13,7 +13,7 @@ namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
 
 /// <summary>
 /// The head of a new club runs the quest from its tab as a player would: starts the week's quest, reads the help,
-/// claims a reached task from its card, and keeps the unlimited energy the club's points reached.
+/// claims a reached task from its card, keeps the unlimited energy the club's points reached, and goes to play for the next task.
 /// </summary>
 public sealed class ClubQuestScreenTests
 {
@@ -66,7 +66,11 @@ public sealed class ClubQuestScreenTests
         Offered(view, "Store")!.OnClick.Invoke();
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the quest again");
         Assert.False(quest.IsProgressionRewardAvailableForCollection());
-        Assert.Null(Offered(view, "Claim"));
+
+        // The task of two scenes offers play, which leaves the clubs for the scene browser.
+        Offered(view, "Play")!.OnClick.Invoke();
+        run.RunUntil(() => ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!.IsLoaded<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>(), 20,
+            "the scene browser");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

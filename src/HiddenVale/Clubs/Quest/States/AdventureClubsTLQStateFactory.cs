@@ -5,18 +5,9 @@ namespace HiddenVale.Clubs.Quest.States;
 /// <summary>Makes one state object per state on first use and keeps it for the life of the screen, so a state keeps its fields between visits.</summary>
 public sealed class AdventureClubsTLQStateFactory(IAdventureClubsTLQScreen view, AdventureClubsTLQStateMachine machine, IContext context) : IDisposable
 {
-    private readonly Dictionary<TLQ.State, ATLQBaseState> stateInstances = [];
+    private readonly StateInstances<TLQ.State, ATLQBaseState> stateInstances = new(CreateImplementationForState, (made, state) => made.Init(machine, view, state), context);
 
-    public ATLQBaseState GetImplementationForState(TLQ.State state)
-    {
-        if (stateInstances.TryGetValue(state, out var made))
-            return made;
-        made = CreateImplementationForState(state);
-        stateInstances[state] = made;
-        made.Init(machine, view, state);
-        context.Inject(made);
-        return made;
-    }
+    public ATLQBaseState GetImplementationForState(TLQ.State state) => stateInstances.Get(state);
 
     public static ATLQBaseState CreateImplementationForState(TLQ.State state) => state switch
     {
