@@ -14,5 +14,6 @@ public static class ClubQuestTexts
         ("popup.families.quest.activate", "Start now", "Jetzt starten"),
         ("popup.families.quest.store", "Keep for later", "Für später"),
         ("popup.families.quest.play", "Play", "Spielen"),
+        ("popup.families.quest.unlimited_energy", "Unlimited energy", "Unbegrenzte Energie"),
     ];
 }

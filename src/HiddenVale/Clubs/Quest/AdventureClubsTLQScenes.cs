@@ -67,6 +67,13 @@ public static class AdventureClubsTLQScenes
             .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
         view.storeButton = reward.Child("Store").AnchorAt(0.5f, 0f, new Vector2(200, 40)).Size(360, 100).Image(White, Blue).Button()
             .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
+        var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
+        view.unlimitedEnergyTimer = energy.Object;
+        energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+            .Localized("popup.families.quest.unlimited_energy");
+        view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
         view.blocker = panel.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
         view.marker = (parent, at, score, reached) =>
         {

@@ -25,6 +25,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
+    [Inject] public Shop.IBoosterTokenService boosterTokens = null!;
 
     public Engine.Ui.RectTransform? barFill;
     public Engine.Ui.RectTransform? markers;
@@ -44,6 +45,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public TextLabel? noteLabel;
     public Button? noteButton;
     public SceneObject? rewardPanel;
+    public SceneObject? unlimitedEnergyTimer;
+    public TextLabel? unlimitedEnergyLabel;
+    public Button? unlimitedEnergyPlayButton;
     public Button? activateButton;
     public Button? storeButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
@@ -54,6 +58,8 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     private Action? collectAction;
     private Action? noteAction;
     private Action<bool>? chooseAction;
+    private IReadOnlyList<IDisposable> energyListeners = [];
+    private long shownSecond = -1;
 
     /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
     public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
@@ -72,6 +78,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         activateButton?.OnClick.AddListener(() => chooseAction?.Invoke(true));
         storeButton?.OnClick.AddListener(() => chooseAction?.Invoke(false));
         helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
+        unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
 
     protected override void OnEnable()
@@ -90,6 +97,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     protected override void OnDisable()
     {
         tlqService.NewQuestAvailableSignal.RemoveListener(OnNewQuest);
+        DropEnergyListeners();
         Machine?.Dispose();
         Machine = null;
         busy = false;
@@ -97,7 +105,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     private IEnumerable<SceneObject?> Sections =>
-        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, rewardPanel];
+        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, rewardPanel, unlimitedEnergyTimer];
 
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
@@ -155,7 +163,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     {
         Reserve(nextQuestPanel, state);
         if (nextQuestLabel is not null && tlqService.Data?.challenge is { } challenge)
-            nextQuestLabel.Text = TimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+            nextQuestLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
     }
 
     public void ShowNote(States.ATLQBaseState state, string text, Action onContinue)
@@ -170,6 +178,46 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     {
         chooseAction = choose;
         Reserve(rewardPanel, state);
+    }
+
+    public void ShowUnlimitedEnergyTimer(States.ATLQBaseState state)
+    {
+        Reserve(unlimitedEnergyTimer, state);
+        DropEnergyListeners();
+        energyListeners = boosterTokens.AddTimerListeners(left =>
+        {
+            if (boosterTokens.HasUnlimitedEnergyRunning && unlimitedEnergyLabel is not null)
+                unlimitedEnergyLabel.Text = left.ToHourAndMinuteAndSecondsString(true);
+        }, () => unlimitedEnergyTimer?.SetActive(false));
+        boosterTokens.ForceTokenTimerUpdate();
+    }
+
+    private void DropEnergyListeners()
+    {
+        foreach (var listener in energyListeners)
+            listener.Dispose();
+        energyListeners = [];
+    }
+
+    /// <summary>The quest's time left and the time to the next quest count down each second.</summary>
+    protected override void Update()
+    {
+        var now = clock.UtcNowEpoch;
+        if (now == shownSecond || tlqService.Data?.challenge is not { } challenge)
+            return;
+        shownSecond = now;
+        var left = QuestTimeLeft(challenge.ends_at - now);
+        if (timeLabel is not null && runningSection?.ActiveSelf == true)
+            timeLabel.Text = left;
+        if (nextQuestLabel is not null && nextQuestPanel?.ActiveSelf == true)
+            nextQuestLabel.Text = left;
+    }
+
+    /// <summary>Days, hours and minutes left; a part-minute counts as a whole one.</summary>
+    public static string QuestTimeLeft(long seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(seconds, 0) + 59);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}d {1:00}h {2:00}m", (int)left.TotalDays, left.Hours, left.Minutes);
     }
 
     public void BlockInput(bool shouldBlock)
@@ -197,7 +245,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         if (barLabel is not null)
             barLabel.Text = challenge.overall_contribution + " / " + challenge.goal;
         if (timeLabel is not null)
-            timeLabel.Text = TimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+            timeLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
         if (membersLabel is not null)
             membersLabel.Text = string.Join("    ", (challenge.members ?? []).Values.OrderByDescending(m => m.Contribution)
                 .Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));

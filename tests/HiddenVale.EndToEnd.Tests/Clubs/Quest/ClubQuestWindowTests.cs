@@ -92,6 +92,9 @@ public sealed class ClubQuestWindowTests
         }
 
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the running quest");
+        // The reward started at once runs beside the quest with its countdown.
+        Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
+        Assert.True(view.unlimitedEnergyTimer!.ActiveInHierarchy);
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);

@@ -13,6 +13,8 @@ public sealed class AdventureClubsTLQCollectProgressionRewardState : ATLQBaseSta
     {
         view.BlockInput(true);
         yield return activate ? tlqService.ClaimProgressionReward(reward) : tlqService.StoreProgressionReward(reward);
+        if (activate)
+            view.ShowUnlimitedEnergyTimer(this);
         view.BlockInput(false);
         fsm.Fire(Trigger.RequestStateUpdate);
     }

@@ -34,6 +34,9 @@ public interface IAdventureClubsTLQScreen
     /// <summary>A reached unlimited-energy reward, to start now (true) or keep for later (false).</summary>
     void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose);
 
+    /// <summary>The running unlimited energy's countdown, with its button to go and play.</summary>
+    void ShowUnlimitedEnergyTimer(ATLQBaseState state);
+
     void BlockInput(bool shouldBlock);
 
     /// <summary>Leaves the clubs screen for the home island.</summary>

@@ -14,6 +14,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     private readonly FakeQuest quest = new();
     private readonly RecordingScreen screen;
     private readonly Context context = new();
+    private readonly HiddenVale.Tests.Game.Fakes.FakeBoosterTokens tokens = new();
 
     public AdventureClubsTLQStateMachineTests()
     {
@@ -24,6 +25,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         context.RegisterInstance<IBronroutineRunner>(world.Runner, RegisterFlags.PreventInjections);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<ILog>(world.Harness.Log, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Shop.IBoosterTokenService>(tokens, RegisterFlags.PreventInjections);
     }
 
     public void Dispose() => world.Dispose();
@@ -159,6 +161,12 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(call, quest.Calls[^1]);
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+        // A started reward shows its countdown; a kept one does not.
+        Assert.Equal(activate, screen.Events.Contains("energy timer"));
+        tokens.HasUnlimitedEnergyRunning = activate;
+        machine.Fire(Trigger.HelpRequested);
+        Press();
+        Assert.Equal(activate ? 2 : 0, screen.Events.Count(e => e == "energy timer"));
     }
 
     [Fact]

@@ -50,6 +50,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
         Choose = choose;
     }
 
+    public void ShowUnlimitedEnergyTimer(ATLQBaseState state) => Events.Add("energy timer");
+
     public void BlockInput(bool shouldBlock)
     {
     }

@@ -1,0 +1,28 @@
+using HiddenVale.Clubs.Quest;
+
+namespace HiddenVale.Tests.Clubs.Quest;
+
+public sealed class AdventureClubsTLQViewTests
+{
+    [Theory]
+    // A part-minute counts as a whole minute; seconds are not shown; an ended quest shows nothing left.
+    [InlineData(0L, "00d 00h 00m")]
+    [InlineData(1L, "00d 00h 01m")]
+    [InlineData(60L, "00d 00h 01m")]
+    [InlineData(61L, "00d 00h 02m")]
+    [InlineData(90061L, "01d 01h 02m")]
+    [InlineData(-30L, "00d 00h 00m")]
+    [InlineData(10_000_000L, "115d 17h 47m")]
+    public void The_quest_counts_down_in_days_hours_and_whole_minutes(long seconds, string shown) =>
+        Assert.Equal(shown, AdventureClubsTLQView.QuestTimeLeft(seconds));
+
+    [Theory]
+    [InlineData("play_scenes", "SceneBrowserRoot")]
+    [InlineData("earn_badges", "SceneBrowserRoot")]
+    [InlineData("find_collection_item", "CollectionsUIRoot")]
+    [InlineData("reach_tournament_score", "TournamentUIRoot")]
+    [InlineData("earn_prestige", null)]
+    [InlineData(null, null)]
+    public void A_tasks_play_button_leads_to_the_screen_that_fulfils_it(string? action, string? screen) =>
+        Assert.Equal(screen, AdventureClubsTLQView.PlayDestination(action)?.Name);
+}
