@@ -135,17 +135,25 @@ public static class AdventureClubsDiscoveryScenes
         return view;
     }
 
+    /// <summary>A pop-up over the clubs screen: a dimmed back, a box with its title bar and close button; the canvas stays off until built.</summary>
+    private static (UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title)
+    {
+        var canvas = UiBuilder.Canvas(scene + "Root", order);
+        canvas.Object.SetActive(false);
+        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(White, HOSceneHudBuilder.Parchment);
+        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
+        header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key);
+        var close = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, Red).Button()
+            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        return (canvas, box, close);
+    }
+
     public static AdventureClubsClubSettingsPopupUIRoot BuildSettingsPopup()
     {
-        var canvas = UiBuilder.Canvas(SETTINGS_SCENE + "Root", SORTING_ORDER + 20);
-        canvas.Object.SetActive(false);
+        var (canvas, box, close) = PopupFrame(SETTINGS_SCENE, SORTING_ORDER + 20, 1000, "popup.families.settings.title", "Club settings");
         var root = canvas.Object.AddComponent<AdventureClubsClubSettingsPopupUIRoot>();
-        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, 1000).Image(White, HOSceneHudBuilder.Parchment);
-        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
-        header.Child("Title").Stretch(120, 120, 0, 0).Text("Club settings", 48, Color.White).Localized("popup.families.settings.title");
-        root.closeButton = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, Red).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        root.closeButton = close;
         var formArea = box.Child("FormArea").Stretch(0, 0, 100, 0);
         root.clubCreationView = CreationForm(formArea);
         root.saveChangesButton = formArea.Child("Save").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(White, Green).Button()
@@ -186,15 +194,9 @@ public static class AdventureClubsDiscoveryScenes
 
     public static AdventureClubsProfilePopupUIRoot BuildProfilePopup()
     {
-        var canvas = UiBuilder.Canvas(PROFILE_SCENE + "Root", SORTING_ORDER + 10);
-        canvas.Object.SetActive(false);
+        var (canvas, box, close) = PopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
         var root = canvas.Object.AddComponent<AdventureClubsProfilePopupUIRoot>();
-        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, 940).Image(White, HOSceneHudBuilder.Parchment);
-        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
-        header.Child("Title").Stretch(120, 120, 0, 0).Text("Club profile", 48, Color.White).Localized("popup.families.club_profile");
-        root.closeButton = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, Red).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        root.closeButton = close;
 
         var profileNode = box.Child("Profile").Stretch(0, 0, 100, 0).Active(false);
         var view = profileNode.Object.AddComponent<AdventureClubsClubProfileView>();
