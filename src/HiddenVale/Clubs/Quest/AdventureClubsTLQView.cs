@@ -60,6 +60,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     private Action<bool>? chooseAction;
     private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
+    private Engine.Routines.Routine? barRoutine;
 
     /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
     public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
@@ -145,6 +146,63 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     {
         Reserve(runningSection, state);
         Render();
+        if (tlqService.Data?.challenge is not { } challenge)
+            return;
+        // A new showing takes the bar over from one still filling.
+        if (barRoutine is not null)
+        {
+            StopRoutine(barRoutine);
+            BlockInput(false);
+        }
+
+        barRoutine = base.StartRoutine(AnimateBar(challenge));
+    }
+
+    /// <summary>Seconds the fill takes over the whole bar, and rests at each reward it reaches.</summary>
+    public const float FillSeconds = 1.2f;
+    public const float RestSeconds = 0.3f;
+
+    /// <summary>
+    /// Where the filling bar rests on its way from the points last seen to the club's points now: at each reward
+    /// passed on the way, then at the points now. Nothing moves when no points came since.
+    /// </summary>
+    public static List<int> BarStops(int lastSeen, int now, IEnumerable<int> rewardScores)
+    {
+        if (now <= lastSeen)
+            return [];
+        var stops = rewardScores.Where(score => score > lastSeen && score < now).Distinct().Order().ToList();
+        stops.Add(now);
+        return stops;
+    }
+
+    /// <summary>The club's new points fill the bar from where the player last saw it, resting at each reward reached; the screen waits meanwhile.</summary>
+    private IEnumerator AnimateBar(AdventureClubsTlqChallenge challenge)
+    {
+        if (barFill is null || challenge.goal <= 0)
+            yield break;
+        var from = Math.Clamp(tlqService.LastSeenContribution, 0, challenge.goal);
+        var stops = BarStops(from, Math.Min(challenge.overall_contribution, challenge.goal), (challenge.progression ?? []).Select(r => r.score));
+        if (stops.Count == 0)
+            yield break;
+        BlockInput(true);
+        float shown = from;
+        barFill.AnchorMax = new System.Numerics.Vector2(shown / challenge.goal, 1f);
+        foreach (var stop in stops)
+        {
+            while (shown < stop)
+            {
+                shown = Math.Min(stop, shown + EngineTime.DeltaTime / FillSeconds * challenge.goal);
+                barFill.AnchorMax = new System.Numerics.Vector2(shown / challenge.goal, 1f);
+                yield return null;
+            }
+
+            for (var rested = 0f; rested < RestSeconds; rested += EngineTime.DeltaTime)
+                yield return null;
+        }
+
+        tlqService.LastSeenContribution = challenge.overall_contribution;
+        BlockInput(false);
+        barRoutine = null;
     }
 
     public void ShowStartButton(States.ATLQBaseState state, Action start)
