@@ -16,7 +16,7 @@ namespace HiddenVale.EndToEnd.Tests.Clubs;
 /// <summary>
 /// A player without a club goes through the clubs screen as a player would: past the landing page, a founding
 /// the server refuses (the name is taken), the list of clubs, a club's profile and its join button, then the chat
-/// with the club's head, who speaks the wire by hand.
+/// with the club's head, who speaks the wire by hand, and leaving it again from the own club's tab.
 /// </summary>
 public sealed class ClubDiscoveryPlayTests
 {
@@ -111,6 +111,22 @@ public sealed class ClubDiscoveryPlayTests
         run.RunUntil(() => chat.Shown.OfType<MemberMessage>().Any(m => m.Message == "Glad to be here"), 20, "the own message");
         var read = JObject.Parse((await head.CallAsync("v2/adventure_clubs_chat/get_messages", new { after = 0 })).Body);
         Assert.Contains("Glad to be here", read.ToString());
+
+        // The own club's tab shows its profile; leaving from there, after the confirmation, brings back the list of clubs.
+        screen.SetActiveTab(AdventureClubTabType.MyClub);
+        var own = screen.GetComponentInChildren<AdventureClubsClubProfileView>()!;
+        run.RunUntil(() => own.IsShown, 20, "the own club's profile");
+        Assert.True(own.leaveClubButton!.SceneObject.ActiveSelf);
+        Assert.False(own.joinButton!.SceneObject.ActiveSelf || own.settingsButton!.SceneObject.ActiveSelf);
+        own.leaveClubButton.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { SceneObject.ActiveInHierarchy: true, extraButton.SceneObject.ActiveSelf: true }, 20,
+            "the leave confirmation");
+        WindowShots.Frames(run, 2);
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!.OnClick.Invoke();
+        run.RunUntil(() => !clubs.HasClub, 20, "the leave");
+        CloseNotice(run, "the farewell note");
+        run.RunUntil(() => screen.ActiveTab == AdventureClubTabType.JoinClub, 20, "the list of clubs again");
+        Assert.Equal(1, JObject.Parse((await head.CallAsync("v2/adventure_clubs/show", new { club_id = clubId })).Body)["club"]!.Value<int>("current_members"));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

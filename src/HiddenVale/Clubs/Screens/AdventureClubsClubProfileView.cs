@@ -47,6 +47,10 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     public Func<Engine.Ui.RectTransform, AdventureClubMember?, bool, SceneObject>? memberRow;
 
     private int clubId;
+    private bool started;
+
+    /// <summary>The clubs screen's own-club tab: it always shows the player's club, loaded again each time it opens.</summary>
+    public bool ownClubTab;
 
     public AdventureClub? Club { get; private set; }
 
@@ -73,7 +77,17 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         joinInfoButton?.OnClick.AddListener(ShowJoinInfo);
         leaveClubButton?.OnClick.AddListener(ConfirmLeave);
         settingsButton?.OnClick.AddListener(() => StartRoutine(OpenSettings()));
+        started = true;
         StartRoutine(SetUp());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (ownClubTab)
+            clubId = 0;
+        if (started)
+            StartRoutine(SetUp());
     }
 
     public IEnumerator SetUp()

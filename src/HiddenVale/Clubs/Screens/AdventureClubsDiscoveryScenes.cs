@@ -199,9 +199,25 @@ public static class AdventureClubsDiscoveryScenes
         root.closeButton = close;
 
         var profileNode = box.Child("Profile").Stretch(0, 0, 100, 0).Active(false);
-        var view = profileNode.Object.AddComponent<AdventureClubsClubProfileView>();
-        view.preloader = profileNode.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
-        var content = profileNode.Child("Content").Stretch();
+        root.profile = ProfileView(profileNode);
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The own club's tab: the club's profile, shown afresh each time the tab opens.</summary>
+    public static SceneObject MyClubContent(UiNode area)
+    {
+        var panel = area.Child("MyClub").Stretch().Active(false);
+        ProfileView(panel).ownClubTab = true;
+        return panel.Object;
+    }
+
+    /// <summary>A club's profile: crest, name, description and figures, the member slots, and the buttons that fit the player.</summary>
+    private static AdventureClubsClubProfileView ProfileView(UiNode node)
+    {
+        var view = node.Object.AddComponent<AdventureClubsClubProfileView>();
+        view.preloader = node.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
+        var content = node.Child("Content").Stretch();
         view.content = content.Object;
         var (crestNode, setCrest) = Crest(content, null, 150);
         crestNode.AnchorAt(0f, 1f, new Vector2(50, -30));
@@ -230,9 +246,7 @@ public static class AdventureClubsDiscoveryScenes
             .Child("Label", l => l.Stretch().Text("Club settings", 38, Color.White).Localized("popup.families.settings.title")).Get<Button>();
         view.joinInfoButton = content.Child("JoinInfo").AnchorAt(1f, 0f, new Vector2(-40, 200)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("i", 52, Color.White)).Get<Button>();
-        root.profile = view;
-        canvas.Object.SetActive(true);
-        return root;
+        return view;
     }
 
     private static TextLabel Stat(UiNode content, string name, float right, string key, string english)

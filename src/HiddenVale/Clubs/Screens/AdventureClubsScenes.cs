@@ -78,7 +78,7 @@ public static class AdventureClubsScenes
                 AdventureClubTabType.JoinClub or AdventureClubTabType.Community => AdventureClubsDiscoveryScenes.CommunityContent(area, type),
                 AdventureClubTabType.NewClub => AdventureClubsDiscoveryScenes.CreationContent(area),
                 AdventureClubTabType.NewClubLocked => AdventureClubsDiscoveryScenes.LockedContent(area),
-                _ => MembersContent(area, root),
+                _ => AdventureClubsDiscoveryScenes.MyClubContent(area),
             };
             root.tabs.Add(Tab(column.Rect, type, key, english, group, content));
         }
@@ -122,23 +122,6 @@ public static class AdventureClubsScenes
         scroll.Horizontal = false;
         scroll.Vertical = true;
         return (list, rows, scroll);
-    }
-
-    private static SceneObject MembersContent(UiNode area, AdventureClubsUIRoot root)
-    {
-        var panel = area.Child("MyClub").Stretch().Active(false);
-        var (_, rows, _) = ScrollingRows(panel, 0, 0, 0, 0);
-        root.memberRows = rows.Rect;
-        root.memberRow = (parent, member, own) =>
-        {
-            var node = UiBuilder.Node("Member", parent).Size(0, 90).LayoutSize(-1, 90, flexibleWidth: 1).Image(White, own ? Own : Row);
-            node.Child("Name").Stretch(30, 300, 0, 0).Text(RichTextParser.Escape(Name(member)), 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
-            if (member.IsHead)
-                node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(260, 60).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false)
-                    .Child("Label", l => l.Stretch().Text("Head", 32, HOSceneHudBuilder.Ink).Localized("popup.families.head"));
-            return node.Object;
-        };
-        return panel.Object;
     }
 
     private static SceneObject ChatContent(UiNode area)

@@ -32,8 +32,6 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     public SceneObject? spinner;
     public TextLabel? clubNameLabel;
     public TextLabel? membersLabel;
-    public Engine.Ui.RectTransform? memberRows;
-    public Func<Engine.Ui.RectTransform, AdventureClubMember, bool, SceneObject>? memberRow;
     public SceneObject? landingPage;
     public Button? landingOkButton;
 
@@ -151,12 +149,6 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
             membersLabel.Text = club is null ? string.Empty : localization.GetText("popup.families.members",
                 new LocaParam("amount", (club?.CurrentMembers ?? 0).ToString(CultureInfo.InvariantCulture)),
                 new LocaParam("max", (club?.MaxMembers ?? 0).ToString(CultureInfo.InvariantCulture)));
-        if (memberRows is null || memberRow is null)
-            return;
-        for (var i = memberRows.ChildCount - 1; i >= 0; i--)
-            EngineObject.Destroy(memberRows.GetChild(i).SceneObject);
-        foreach (var member in club?.Members ?? [])
-            memberRow(memberRows, member, clubsService.IsMemberLocalUser(member.UID));
     }
 
     public void SetActiveTab(AdventureClubTabType tabType)
