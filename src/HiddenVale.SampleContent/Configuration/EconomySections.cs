@@ -67,6 +67,8 @@ public static class EconomySections
         sections.Add("booster_tokens", """
             {
               "unlimited_energy_60": {"duration": 60, "type": "unlimited_energy"},
+              "unlimited_energy_5": {"duration": 5, "type": "unlimited_energy"},
+              "unlimited_energy_10": {"duration": 10, "type": "unlimited_energy"},
               "double_mastery": {"duration": 30, "type": "double_mastery"}
             }
             """);

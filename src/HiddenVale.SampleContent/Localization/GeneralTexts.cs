@@ -441,6 +441,10 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in IslandInterfaceTexts.Entries)
             Add(key, en, de);
+        foreach (var (key, en, de) in ClubTexts.Entries)
+            Add(key, en, de);
+        foreach (var (key, en, de) in ClubQuestTexts.Entries)
+            Add(key, en, de);
         return texts;
     }
 }

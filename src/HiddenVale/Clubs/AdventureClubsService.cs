@@ -211,7 +211,12 @@ public sealed class AdventureClubsService : IAdventureClubsService
         yield return call;
         var answer = call.ReturnValue;
         if (!answer.WasSuccessful)
+        {
+            // The routine's result is the last value it yielded: the answer's call must not stand as the result.
+            yield return null;
             yield break;
+        }
+
         var page = answer.SuccessResponseData!;
         RequireModel().Update(page, ProfilesOf(page.club?.members?.Keys));
         if (pay)

@@ -168,6 +168,13 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.collections.getitem.ask_item_limit_reached"] = ["limit"],
         ["popup.collections.getitem.social_limit_reached"] = ["count_items_left"],
         ["popup.personalized_ads.body"] = ["privacy_url"],
+        ["popup.families.ask_to_join.success_auto_open2"] = ["family_name"],
+        ["popup.families.ask_to_join.success_open2"] = ["family_name"],
+        ["popup.families.ask_to_join.failure"] = ["family_name"],
+        ["popup.families.start.cost"] = ["coins_amount"],
+        ["popup.families.unlock3"] = ["badge_count"],
+        ["popup.families.quest.tooltip_final"] = ["amount"],
+        ["popup.families.quest.tooltip_progression"] = ["amount"],
     };
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class AdventureClubsChatService
         while (true)
         {
             var before = latestTimestamp;
-            var call = clubsBackend.AdventureClubsChatGetMessages(latestTimestamp, "after");
+            var call = clubsBackend.AdventureClubsChatGetMessages(NewerFrom, "after");
             yield return call;
             var answer = call.ReturnValue;
             yield return HandleChatResponse(answer);
@@ -106,9 +106,16 @@ public sealed class AdventureClubsChatService
     /// <summary>False once a page of older messages moved the window no further back; a reset of the cache opens it again.</summary>
     public bool HasOlderMessages { get; private set; } = true;
 
+    /// <summary>
+    /// Where a page of newer messages starts. Times are whole seconds and the server leaves out the second asked
+    /// from, so the ask starts a second before the newest message shown: a message written in that same second
+    /// still arrives, and the ones seen already merge by their ids.
+    /// </summary>
+    private int NewerFrom => latestTimestamp - 1;
+
     public IEnumerator SendMessage(string message)
     {
-        var call = clubsBackend.AdventureClubsChatPostMessage(message, latestTimestamp);
+        var call = clubsBackend.AdventureClubsChatPostMessage(message, NewerFrom);
         yield return call;
         var answer = call.ReturnValue;
         yield return HandleChatResponse(answer);

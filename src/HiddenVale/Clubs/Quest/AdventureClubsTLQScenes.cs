@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Clubs.Quest;
 
@@ -31,18 +32,49 @@ public static class AdventureClubsTLQScenes
     {
         var panel = area.Child("Quest").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsTLQView>();
-        var bar = panel.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
+        var running = panel.Child("Running").Stretch().Active(false);
+        view.runningSection = running.Object;
+        var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
         view.barLabel = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
-        view.timeLabel = panel.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
-        view.membersLabel = panel.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+        view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+        view.membersLabel = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
             .Get<TextLabel>();
-        view.cards = panel.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
-        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button()
+        view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
+        view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
+            .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();
+        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
-        view.collectButton = panel.Child("Collect").AnchorAt(1f, 1f, new Vector2(0, -82)).Size(150, 80).Image(White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Collect", 32, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
+        view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(White, Green).Button().Active(false)
+            .Child("Label", l => l.Stretch().Text("Collect", 44, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
+        var next = panel.Child("NextQuest").AnchorAt(0.5f, 0.5f).Size(1000, 260).Image(White, Card).Active(false);
+        next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(960, 70).Text("Quest complete! The next quest starts in:", 40, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.quest.next_quest");
+        view.nextQuestLabel = next.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 90).Text(string.Empty, 64, Blue).Get<TextLabel>();
+        view.nextQuestPanel = next.Object;
+        view.preloader = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        var (noteBack, note) = Overlay(panel, "Note");
+        view.notePanel = noteBack.Object;
+        view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
+        var (rewardBack, reward) = Overlay(panel, "Reward");
+        view.rewardPanel = rewardBack.Object;
+        reward.Child("Title").Stretch(50, 50, 40, 160).Text("Your club reached unlimited energy! Start it now or keep it for later.", 40, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.quest.reward_reached");
+        view.activateButton = reward.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-200, 40)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
+        view.storeButton = reward.Child("Store").AnchorAt(0.5f, 0f, new Vector2(200, 40)).Size(360, 100).Image(White, Blue).Button()
+            .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
+        var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
+        view.unlimitedEnergyTimer = energy.Object;
+        energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+            .Localized("popup.families.quest.unlimited_energy");
+        view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
+        view.blocker = panel.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
         view.marker = (parent, at, score, reached) =>
         {
             var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
@@ -50,28 +82,36 @@ public static class AdventureClubsTLQScenes
             node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, HOSceneHudBuilder.Ink);
             return node.Object;
         };
-        view.card = (parent, task) =>
+        view.card = parent =>
         {
             var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
-            node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(300, 100).Text(task.Description, 36, HOSceneHudBuilder.Ink);
-            node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(300, 60).Text(task.Current + " / " + task.Goal, 44, Blue);
-            node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(300, 50).Text("+" + task.Score, 36, Green);
-            if (task.Wait is { } wait)
-                node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(300, 50).Text(wait, 34, Dim);
-            Action(node, "Claim", "popup.families.quest.claim", "Claim", task.Claim, Green, 0);
-            Action(node, "Skip", "popup.families.quest.skip", "Skip", task.Skip, Dim, 0);
-            if (task.Wait is not null)
-                Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", task.Speedup, Blue, 90)
-                    .Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(task.SpeedupCash.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, HOSceneHudBuilder.Gold);
-            return node.Object;
+            var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
+            taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
+            taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
+            taskView.waitLabel = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -245)).Size(300, 50).Text(string.Empty, 34, Dim).Active(false).Get<TextLabel>();
+            taskView.claimButton = Action(node, "Claim", "popup.families.quest.claim", "Claim", Green, 0, 30).Get<Button>();
+            taskView.playButton = Action(node, "Play", "popup.families.quest.play", "Play", Blue, 0, 125).Get<Button>();
+            taskView.skipButton = Action(node, "Skip", "popup.families.quest.skip", "Skip", Dim, 0, 30).Get<Button>();
+            var speedup = Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", Blue, 90, 30);
+            taskView.speedupButton = speedup.Get<Button>();
+            taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            return taskView;
         };
         return panel.Object;
     }
 
-    /// <summary>A card's button, shown only when its action is offered.</summary>
-    private static UiNode Action(UiNode card, string name, string key, string english, Action? onClick, Color color, float priceSpace)
+    /// <summary>A box over the quest with a dimmed back, hidden until a state shows it.</summary>
+    private static (UiNode Back, UiNode Box) Overlay(UiNode panel, string name)
     {
-        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(280, 90).Image(White, color).Button(onClick).Active(onClick is not null);
+        var back = panel.Child(name).Stretch().Image(White, new Color(0f, 0f, 0f, 0.45f)).Active(false);
+        return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(White, Card));
+    }
+
+    /// <summary>A card's button, hidden until its state offers it.</summary>
+    private static UiNode Action(UiNode card, string name, string key, string english, Color color, float priceSpace, float y)
+    {
+        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, y)).Size(280, 90).Image(White, color).Button().Active(false);
         button.Child("Label", l => l.Stretch(0, priceSpace, 0, 0).Text(english, 36, Color.White).Localized(key));
         return button;
     }

@@ -33,6 +33,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     [Inject] public IBronroutineRunner runner = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public TrackingService? tracking;
+    [Inject] public Shop.IBoosterTokenService? boosterTokens;
 
     private EngineTimer? timer;
     private IAdventureClubsTLQCoroutineRunner? tlqCoroutineRunner;
@@ -150,6 +151,9 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
         if (token is not null)
         {
             resourceManager.AddResources(token.Item);
+            // Claimed to start now: the token the player just got runs at once.
+            if (boosterTokens is not null)
+                yield return boosterTokens.ActivateTokenRoutine(token.Item);
         }
     }
 

@@ -12,17 +12,20 @@ using HiddenVale.Game.State;
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>
-/// The quest tab: the club's progress bar with its reward markers, the members' points, the time left and the
-/// player's task cards (claim a reached task, skip one, speed up a waiting one for cash), or the start button
-/// when a new quest waits. Buttons are off while a call runs; every answer redraws the tab.
+/// The quest tab. Its state machine decides what shows: the spinner while the quest loads, the club's progress bar
+/// with its reward markers, the members' points, the time left and the player's task cards while a quest runs,
+/// the start button of a new quest, the help and tooltip notes, the choice for a reached reward, and the final
+/// reward or the time to the next quest once the quest is done. Each section shows while a state holds it.
 /// </summary>
-public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubsTLQCoroutineRunner
+public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubsTLQCoroutineRunner, States.IAdventureClubsTLQScreen
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
     [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IHVTime clock = null!;
+    [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
+    [Inject] public Shop.IBoosterTokenService boosterTokens = null!;
 
     public Engine.Ui.RectTransform? barFill;
     public Engine.Ui.RectTransform? markers;
@@ -32,11 +35,35 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
     public Button? collectButton;
+    public Button? helpButton;
+    public SceneObject? preloader;
+    public SceneObject? runningSection;
+    public SceneObject? blocker;
+    public SceneObject? nextQuestPanel;
+    public TextLabel? nextQuestLabel;
+    public SceneObject? notePanel;
+    public TextLabel? noteLabel;
+    public Button? noteButton;
+    public SceneObject? rewardPanel;
+    public SceneObject? unlimitedEnergyTimer;
+    public TextLabel? unlimitedEnergyLabel;
+    public Button? unlimitedEnergyPlayButton;
+    public Button? activateButton;
+    public Button? storeButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
-    public Func<Engine.Ui.RectTransform, TaskCard, SceneObject>? card;
+    public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? card;
 
-    /// <summary>What one task card shows and offers; absent actions are not offered.</summary>
-    public sealed record TaskCard(string Description, int Current, int Goal, int Score, string? Wait, Action? Claim, Action? Skip, Action? Speedup, int SpeedupCash);
+    private readonly Dictionary<SceneObject, HashSet<States.TLQ.State>> holders = [];
+    private Action? startAction;
+    private Action? collectAction;
+    private Action? noteAction;
+    private Action<bool>? chooseAction;
+    private IReadOnlyList<IDisposable> energyListeners = [];
+    private long shownSecond = -1;
+    private Engine.Routines.Routine? barRoutine;
+
+    /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
+    public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
 
     /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
     public static float Fill(AdventureClubsTlqChallenge challenge) =>
@@ -46,17 +73,13 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     protected override void Start()
     {
-        startButton?.OnClick.AddListener(() => Run(tlqService.StartQuest()));
-        collectButton?.OnClick.AddListener(() => Run(Collect()));
-    }
-
-    /// <summary>A reached progression reward is kept with the booster tokens; at the goal the island item follows.</summary>
-    private IEnumerator Collect()
-    {
-        if (tlqService.IsProgressionRewardAvailableForCollection() && tlqService.GetAvailableProgressionReward() is { } reward)
-            yield return tlqService.StoreProgressionReward(reward);
-        else if (tlqService.IsIsoRewardCollectable())
-            yield return tlqService.ClaimFinalReward();
+        startButton?.OnClick.AddListener(() => startAction?.Invoke());
+        collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
+        noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
+        activateButton?.OnClick.AddListener(() => chooseAction?.Invoke(true));
+        storeButton?.OnClick.AddListener(() => chooseAction?.Invoke(false));
+        helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
+        unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
 
     protected override void OnEnable()
@@ -64,21 +87,204 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         base.OnEnable();
         tlqService.SetCoroutineRunner(this);
         tlqService.NewQuestAvailableSignal.AddListener(OnNewQuest);
-        Run(tlqService.Show());
+        foreach (var section in Sections)
+            section?.SetActive(false);
+        holders.Clear();
+        BlockInput(false);
+        Machine = new States.AdventureClubsTLQStateMachine(this, Context!);
+        Context!.Inject(Machine);
     }
 
     protected override void OnDisable()
     {
         tlqService.NewQuestAvailableSignal.RemoveListener(OnNewQuest);
+        DropEnergyListeners();
+        Machine?.Dispose();
+        Machine = null;
         busy = false;
         base.OnDisable();
     }
 
+    private IEnumerable<SceneObject?> Sections =>
+        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, rewardPanel, unlimitedEnergyTimer];
+
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
+
+    public new void StartRoutine(IEnumerator routine) => base.StartRoutine(routine);
 
     public void StopAllCoroutines() => StopAllRoutines();
 
-    private void OnNewQuest() => Run(tlqService.Show());
+    private void OnNewQuest() => Machine?.Fire(States.Trigger.NewQuestAvailable);
+
+    /// <summary>Shows a section for a state; it stays while any state holds it.</summary>
+    private void Reserve(SceneObject? section, States.ATLQBaseState state)
+    {
+        if (section is null)
+            return;
+        if (!holders.TryGetValue(section, out var states))
+            holders[section] = states = [];
+        states.Add(state.CurrentState);
+        section.SetActive(true);
+    }
+
+    public void HideAllViewsUsedByState(States.TLQ.State state)
+    {
+        foreach (var (section, states) in holders)
+        {
+            if (states.Remove(state) && states.Count == 0 && EngineObject.IsAlive(section))
+                section.SetActive(false);
+        }
+    }
+
+    public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
+
+    public void Init()
+    {
+    }
+
+    public void ShowRunningQuest(States.ATLQBaseState state)
+    {
+        Reserve(runningSection, state);
+        Render();
+        if (tlqService.Data?.challenge is not { } challenge)
+            return;
+        // A new showing takes the bar over from one still filling.
+        if (barRoutine is not null)
+        {
+            StopRoutine(barRoutine);
+            BlockInput(false);
+        }
+
+        barRoutine = base.StartRoutine(AnimateBar(challenge));
+    }
+
+    /// <summary>Seconds the fill takes over the whole bar, and rests at each reward it reaches.</summary>
+    public const float FillSeconds = 1.2f;
+    public const float RestSeconds = 0.3f;
+
+    /// <summary>
+    /// Where the filling bar rests on its way from the points last seen to the club's points now: at each reward
+    /// passed on the way, then at the points now. Nothing moves when no points came since.
+    /// </summary>
+    public static List<int> BarStops(int lastSeen, int now, IEnumerable<int> rewardScores)
+    {
+        if (now <= lastSeen)
+            return [];
+        var stops = rewardScores.Where(score => score > lastSeen && score < now).Distinct().Order().ToList();
+        stops.Add(now);
+        return stops;
+    }
+
+    /// <summary>The club's new points fill the bar from where the player last saw it, resting at each reward reached; the screen waits meanwhile.</summary>
+    private IEnumerator AnimateBar(AdventureClubsTlqChallenge challenge)
+    {
+        if (barFill is null || challenge.goal <= 0)
+            yield break;
+        var from = Math.Clamp(tlqService.LastSeenContribution, 0, challenge.goal);
+        var stops = BarStops(from, Math.Min(challenge.overall_contribution, challenge.goal), (challenge.progression ?? []).Select(r => r.score));
+        if (stops.Count == 0)
+            yield break;
+        BlockInput(true);
+        float shown = from;
+        barFill.AnchorMax = new System.Numerics.Vector2(shown / challenge.goal, 1f);
+        foreach (var stop in stops)
+        {
+            while (shown < stop)
+            {
+                shown = Math.Min(stop, shown + EngineTime.DeltaTime / FillSeconds * challenge.goal);
+                barFill.AnchorMax = new System.Numerics.Vector2(shown / challenge.goal, 1f);
+                yield return null;
+            }
+
+            for (var rested = 0f; rested < RestSeconds; rested += EngineTime.DeltaTime)
+                yield return null;
+        }
+
+        tlqService.LastSeenContribution = challenge.overall_contribution;
+        BlockInput(false);
+        barRoutine = null;
+    }
+
+    public void ShowStartButton(States.ATLQBaseState state, Action start)
+    {
+        startAction = start;
+        Reserve(startButton?.SceneObject, state);
+    }
+
+    public void ShowCollectButton(States.ATLQBaseState state, Action collect)
+    {
+        collectAction = collect;
+        Reserve(collectButton?.SceneObject, state);
+    }
+
+    public void ShowNextQuestTimer(States.ATLQBaseState state)
+    {
+        Reserve(nextQuestPanel, state);
+        if (nextQuestLabel is not null && tlqService.Data?.challenge is { } challenge)
+            nextQuestLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+    }
+
+    public void ShowNote(States.ATLQBaseState state, string text, Action onContinue)
+    {
+        noteAction = onContinue;
+        if (noteLabel is not null)
+            noteLabel.Text = text;
+        Reserve(notePanel, state);
+    }
+
+    public void ShowProgressionRewardChoice(States.ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
+    {
+        chooseAction = choose;
+        Reserve(rewardPanel, state);
+    }
+
+    public void ShowUnlimitedEnergyTimer(States.ATLQBaseState state)
+    {
+        Reserve(unlimitedEnergyTimer, state);
+        DropEnergyListeners();
+        energyListeners = boosterTokens.AddTimerListeners(left =>
+        {
+            if (boosterTokens.HasUnlimitedEnergyRunning && unlimitedEnergyLabel is not null)
+                unlimitedEnergyLabel.Text = left.ToHourAndMinuteAndSecondsString(true);
+        }, () => unlimitedEnergyTimer?.SetActive(false));
+        boosterTokens.ForceTokenTimerUpdate();
+    }
+
+    private void DropEnergyListeners()
+    {
+        foreach (var listener in energyListeners)
+            listener.Dispose();
+        energyListeners = [];
+    }
+
+    /// <summary>The quest's time left and the time to the next quest count down each second.</summary>
+    protected override void Update()
+    {
+        var now = clock.UtcNowEpoch;
+        if (now == shownSecond || tlqService.Data?.challenge is not { } challenge)
+            return;
+        shownSecond = now;
+        var left = QuestTimeLeft(challenge.ends_at - now);
+        if (timeLabel is not null && runningSection?.ActiveSelf == true)
+            timeLabel.Text = left;
+        if (nextQuestLabel is not null && nextQuestPanel?.ActiveSelf == true)
+            nextQuestLabel.Text = left;
+    }
+
+    /// <summary>Days, hours and minutes left; a part-minute counts as a whole one.</summary>
+    public static string QuestTimeLeft(long seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(seconds, 0) + 59);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}d {1:00}h {2:00}m", (int)left.TotalDays, left.Hours, left.Minutes);
+    }
+
+    public void BlockInput(bool shouldBlock)
+    {
+        busy = shouldBlock;
+        blocker?.SetActive(shouldBlock);
+    }
+
+    public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();
 
     /// <summary>Pays the speed-up here as the server does from its own record of the task; a price the player cannot pay sends nothing.</summary>
     private IEnumerator Speedup(AdventureClubsTlqTask task)
@@ -89,34 +295,20 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public override void Render()
     {
-        var data = tlqService.Data;
-        var challenge = data?.challenge;
-        var fresh = data is not null && challenge is not null && data.tasks is not null && tlqService.IsNewQuestAvailable();
-        if (startButton is not null)
-        {
-            startButton.SceneObject.SetActive(fresh);
-            startButton.Interactable = !busy;
-        }
-
+        var challenge = tlqService.Data?.challenge;
         if (challenge is null)
             return;
-        if (collectButton is not null)
-        {
-            collectButton.SceneObject.SetActive(!fresh && (tlqService.IsProgressionRewardAvailableForCollection() || tlqService.IsIsoRewardCollectable()));
-            collectButton.Interactable = !busy;
-        }
-
         if (barFill is not null)
             barFill.AnchorMax = new System.Numerics.Vector2(Fill(challenge), 1f);
         if (barLabel is not null)
             barLabel.Text = challenge.overall_contribution + " / " + challenge.goal;
         if (timeLabel is not null)
-            timeLabel.Text = TimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+            timeLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
         if (membersLabel is not null)
             membersLabel.Text = string.Join("    ", (challenge.members ?? []).Values.OrderByDescending(m => m.Contribution)
                 .Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
         RenderMarkers(challenge);
-        RenderCards(fresh ? [] : tlqService.GetTasks());
+        RenderCards(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks());
     }
 
     private void RenderMarkers(AdventureClubsTlqChallenge challenge)
@@ -130,30 +322,50 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         marker(markers, 1f, challenge.goal.ToString(System.Globalization.CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
     }
 
+    /// <summary>One card per task; each card runs its own machine over its task.</summary>
     private void RenderCards(List<AdventureClubsTlqTask> tasks)
     {
         if (cards is null || card is null)
             return;
         ClearChildren(cards);
-        var now = clock.UtcNowEpoch;
         foreach (var task in tasks)
         {
-            var waiting = task.active_at >= now;
-            var reached = !waiting && task.current >= task.goal;
-            card(cards, new TaskCard(
-                localization.GetText("popup.families.challenge." + task.action),
-                Math.Min(task.current, task.goal), task.goal, task.score,
-                waiting ? TimeLeft(task.active_at - now) : null,
-                reached && !busy ? () => Run(tlqService.ClaimTaskReward(task)) : null,
-                !waiting && !reached && task.isSkippable && !busy ? () => Run(tlqService.SkipTask(task)) : null,
-                waiting && !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount
-                    ? () => Run(Speedup(task)) : null,
-                task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0));
+            var made = card(cards);
+            made.host = this;
+            made.SetTask(task);
         }
     }
 
+    /// <summary>The screen a task's play button opens; none for a task no screen here fulfils.</summary>
+    public static Type? PlayDestination(string? action) => action switch
+    {
+        "play_scenes" or "master_scenes" or "earn_badges" or "earn_coins" or "reach_score" or "find_building_material" => typeof(Scenes.Adventure.Browser.SceneBrowserRoot),
+        "find_collection_item" => typeof(Progression.Collections.CollectionsUIRoot),
+        "play_tournament_scene" or "reach_tournament_score" => typeof(Events.Tournaments.TournamentUIRoot),
+        _ => null,
+    };
+
+    /// <summary>Leaves the clubs for the screen where the task is done.</summary>
+    public void Play(string? action)
+    {
+        var destination = PlayDestination(action);
+        if (destination == typeof(Scenes.Adventure.Browser.SceneBrowserRoot))
+            sceneManager.LoadScene<Scenes.Adventure.Browser.SceneBrowserRoot>(false);
+        else if (destination == typeof(Progression.Collections.CollectionsUIRoot))
+            sceneManager.LoadScene<Progression.Collections.CollectionsUIRoot>(true);
+        else if (destination == typeof(Events.Tournaments.TournamentUIRoot))
+            sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(true);
+    }
+
+    public void SkipTask(AdventureClubsTlqTask task) => Run(tlqService.SkipTask(task));
+
+    public void SpeedupTask(AdventureClubsTlqTask task) => Run(Speedup(task));
+
+    public bool CanPaySpeedup(AdventureClubsTlqTask task) =>
+        !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount;
+
     /// <summary>Hours and minutes left, or minutes and seconds in the last hour.</summary>
-    private static string TimeLeft(long seconds)
+    public static string TimeLeft(long seconds)
     {
         var left = TimeSpan.FromSeconds(Math.Max(seconds, 0));
         return left.TotalHours >= 1

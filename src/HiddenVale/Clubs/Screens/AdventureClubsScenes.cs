@@ -25,21 +25,29 @@ public static class AdventureClubsScenes
     public const string SCENE = "AdventureClubsUI";
     public const int SORTING_ORDER = 40;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
-    private static readonly Color Own = new(0.93f, 0.86f, 0.62f);
-    private static readonly Color Row = new(0.98f, 0.95f, 0.86f);
-    private static readonly Color Dim = new(0.45f, 0.40f, 0.34f);
+    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    internal static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    internal static readonly Color Own = new(0.93f, 0.86f, 0.62f);
+    internal static readonly Color Row = new(0.98f, 0.95f, 0.86f);
+    internal static readonly Color Dim = new(0.45f, 0.40f, 0.34f);
 
     private static readonly (AdventureClubTabType Type, string Key, string English)[] Tabs =
     [
+        (AdventureClubTabType.JoinClub, "popup.families.tab.join_club", "Find a club"),
+        (AdventureClubTabType.NewClub, "popup.families.tab.new_club", "New club"),
+        (AdventureClubTabType.NewClubLocked, "popup.families.tab.new_club", "New club"),
+        (AdventureClubTabType.Community, "popup.families.tab.community", "Clubs"),
         (AdventureClubTabType.MyClub, "popup.families.tab.my_club", "My club"),
+        (AdventureClubTabType.Quest, "popup.families.tab.quest", "Quest"),
         (AdventureClubTabType.Chat, "popup.families.tab.chat", "Chat"),
         (AdventureClubTabType.EnergyBoard, "popup.families.tab.energy_board", "Energy board"),
-        (AdventureClubTabType.Quest, "popup.families.tab.quest", "Quest"),
     ];
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(SCENE, _ => Build());
+        AdventureClubsDiscoveryScenes.Register(catalog);
+    }
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
@@ -57,7 +65,7 @@ public static class AdventureClubsScenes
             root.backToIslandButton = header.Child("BackButton").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(110, 110).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("<", 64, Color.White)).Get<Button>();
         });
-        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 560).Vertical(spacing: 20f).With<ToggleGroup>();
+        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 720).Vertical(spacing: 20f).With<ToggleGroup>();
         var group = column.Get<ToggleGroup>();
         var area = canvas.Child("Content").Stretch(460, 40, 190, 40);
         foreach (var (type, key, english) in Tabs)
@@ -67,12 +75,16 @@ public static class AdventureClubsScenes
                 AdventureClubTabType.Chat => ChatContent(area),
                 AdventureClubTabType.EnergyBoard => EnergyContent(area),
                 AdventureClubTabType.Quest => Quest.AdventureClubsTLQScenes.Content(area),
-                _ => MembersContent(area, root),
+                AdventureClubTabType.JoinClub or AdventureClubTabType.Community => AdventureClubsDiscoveryScenes.CommunityContent(area, type),
+                AdventureClubTabType.NewClub => AdventureClubsDiscoveryScenes.CreationContent(area),
+                AdventureClubTabType.NewClubLocked => AdventureClubsDiscoveryScenes.LockedContent(area),
+                _ => AdventureClubsDiscoveryScenes.MyClubContent(area),
             };
             root.tabs.Add(Tab(column.Rect, type, key, english, group, content));
         }
 
         root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
+        AdventureClubsDiscoveryScenes.LandingPage(canvas, root);
         root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         canvas.Object.SetActive(true);
         return root;
@@ -98,34 +110,18 @@ public static class AdventureClubsScenes
     }
 
     /// <summary>A vertical list that scrolls, its rows laid out top down.</summary>
-    private static (UiNode List, UiNode Rows, ScrollRect Scroll) ScrollingRows(UiNode parent, float left, float right, float top, float bottom)
+    internal static (UiNode List, UiNode Rows, ScrollRect Scroll) ScrollingRows(UiNode parent, float left, float right, float top, float bottom)
     {
         var list = parent.Child("List").Stretch(left, right, top, bottom).Image(White, new Color(1f, 1f, 1f, 0.35f));
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
             .Vertical(spacing: 12f, padding: new RectOffset(16, 16, 16, 16)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        list.Object.AddComponent<RectMask2D>();
         var scroll = list.Object.AddComponent<ScrollRect>();
         scroll.Content = rows.Rect;
         scroll.Viewport = list.Rect;
         scroll.Horizontal = false;
         scroll.Vertical = true;
         return (list, rows, scroll);
-    }
-
-    private static SceneObject MembersContent(UiNode area, AdventureClubsUIRoot root)
-    {
-        var panel = area.Child("MyClub").Stretch().Active(false);
-        var (_, rows, _) = ScrollingRows(panel, 0, 0, 0, 0);
-        root.memberRows = rows.Rect;
-        root.memberRow = (parent, member, own) =>
-        {
-            var node = UiBuilder.Node("Member", parent).Size(0, 90).LayoutSize(-1, 90, flexibleWidth: 1).Image(White, own ? Own : Row);
-            node.Child("Name").Stretch(30, 300, 0, 0).Text(RichTextParser.Escape(Name(member)), 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
-            if (member.IsHead)
-                node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-150, 0)).Size(260, 60).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false)
-                    .Child("Label", l => l.Stretch().Text("Head", 32, HOSceneHudBuilder.Ink).Localized("popup.families.head"));
-            return node.Object;
-        };
-        return panel.Object;
     }
 
     private static SceneObject ChatContent(UiNode area)
@@ -207,5 +203,5 @@ public static class AdventureClubsScenes
     }
 
     /// <summary>The member's name from their profile; a member whose profile has no name yet shows as a player.</summary>
-    private static string Name(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
+    internal static string Name(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
 }

@@ -7,6 +7,8 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.Clubs.Screens;
 
@@ -21,6 +23,8 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public AdventureClubsRequestService requestService = null!;
     [Inject] public IAdventureClubsEnergyRequestService energyRequests = null!;
     [Inject] public ILocalizationService localization = null!;
+    [Inject] public IFeaturesService features = null!;
+    [Inject] public IGameStateService gameState = null!;
 
     public List<AdventureClubsTab> tabs = [];
     public Button? backToIslandButton;
@@ -28,8 +32,8 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     public SceneObject? spinner;
     public TextLabel? clubNameLabel;
     public TextLabel? membersLabel;
-    public Engine.Ui.RectTransform? memberRows;
-    public Func<Engine.Ui.RectTransform, AdventureClubMember, bool, SceneObject>? memberRow;
+    public SceneObject? landingPage;
+    public Button? landingOkButton;
 
     private AdventureClubTabType activeTab = AdventureClubTabType.None;
 
@@ -73,30 +77,78 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
             yield return clubsService.GetClubDetail(clubsService.MyClubId);
         spinner?.SetActive(false);
         BlockInteraction(false);
-        ShowClub();
-        foreach (var tab in tabs)
-            tab.IsVisible = tab.TabType != AdventureClubTabType.EnergyBoard || energyRequests.IsEnergyRequestFeatureAvailable;
-        SetActiveTab(requestService.AdventureClubNotifications.Any(n => n.notificationType == AdventureClubNotificationType.UNREAD_CHAT_MESSAGE)
-            ? AdventureClubTabType.Chat
-            : AdventureClubTabType.MyClub);
+        if (!clubsService.HasClub && landingPage is not null)
+        {
+            var ok = false;
+            void OnOk() => ok = true;
+            landingPage.SetActive(true);
+            landingOkButton?.OnClick.AddListener(OnOk);
+            while (!ok)
+                yield return null;
+            landingOkButton?.OnClick.RemoveListener(OnOk);
+            landingPage.SetActive(false);
+        }
+
+        StartNavigation();
         IsReady = true;
+    }
+
+    /// <summary>Shows the tabs that fit the player's club state and opens the first one.</summary>
+    public void StartNavigation()
+    {
+        UpdateVisibleTabs();
+        SetActiveTab(FirstTab(clubsService.HasClub, requestService.AdventureClubNotifications.Select(n => n.notificationType)));
+    }
+
+    /// <summary>Without a club the list of clubs; with one the quest when it has news, else the chat with unread messages, else the quest.</summary>
+    public static AdventureClubTabType FirstTab(bool hasClub, IEnumerable<AdventureClubNotificationType?> notifications)
+    {
+        if (!hasClub)
+            return AdventureClubTabType.JoinClub;
+        var kinds = notifications.ToList();
+        return kinds.Any(IsQuestNews) || !kinds.Contains(AdventureClubNotificationType.UNREAD_CHAT_MESSAGE) ? AdventureClubTabType.Quest : AdventureClubTabType.Chat;
+    }
+
+    private static bool IsQuestNews(AdventureClubNotificationType? kind) =>
+        kind == AdventureClubNotificationType.REWARD_AVAILABLE || kind == AdventureClubNotificationType.PROGRESSION_REWARD_AVAILABLE
+        || kind == AdventureClubNotificationType.TASK_COMPLETED || kind == AdventureClubNotificationType.NEW_CHALLENGE;
+
+    /// <summary>The tabs a player sees: the club's own with a club; else finding a club and founding one (locked until allowed).</summary>
+    public static List<AdventureClubTabType> VisibleTabs(bool hasClub, bool energyBoard, bool passportMissing, bool mayCreate)
+    {
+        if (hasClub)
+        {
+            List<AdventureClubTabType> own = [AdventureClubTabType.Community, AdventureClubTabType.MyClub, AdventureClubTabType.Quest, AdventureClubTabType.Chat];
+            if (energyBoard)
+                own.Add(AdventureClubTabType.EnergyBoard);
+            return own;
+        }
+
+        return [AdventureClubTabType.JoinClub, !passportMissing && mayCreate ? AdventureClubTabType.NewClub : AdventureClubTabType.NewClubLocked];
+    }
+
+    public void UpdateVisibleTabs()
+    {
+        var passportMissing = features.IsFeatureEnabled(FeatureType.PASSPORT) && !gameState.GameData.IsSocialProfileTutorialDone;
+        var visible = VisibleTabs(clubsService.HasClub, energyRequests.IsEnergyRequestFeatureAvailable, passportMissing, clubsService.HasMetRequirementsToCreateClub);
+        foreach (var tab in tabs)
+        {
+            tab.IsVisible = visible.Contains(tab.TabType);
+            tab.IsSelected = false;
+        }
+
+        ShowClub();
     }
 
     private void ShowClub()
     {
-        var club = clubsService.GetMyClub();
+        var club = clubsService.HasClub ? clubsService.GetMyClub() : null;
         if (clubNameLabel is not null)
-            clubNameLabel.Text = RichTextParser.Escape(club?.Name ?? string.Empty);
+            clubNameLabel.Text = club is null ? localization.GetText("popup.families.title") : RichTextParser.Escape(club.Name ?? string.Empty);
         if (membersLabel is not null)
-            membersLabel.Text = localization.GetText("popup.families.members",
+            membersLabel.Text = club is null ? string.Empty : localization.GetText("popup.families.members",
                 new LocaParam("amount", (club?.CurrentMembers ?? 0).ToString(CultureInfo.InvariantCulture)),
                 new LocaParam("max", (club?.MaxMembers ?? 0).ToString(CultureInfo.InvariantCulture)));
-        if (memberRows is null || memberRow is null)
-            return;
-        for (var i = memberRows.ChildCount - 1; i >= 0; i--)
-            EngineObject.Destroy(memberRows.GetChild(i).SceneObject);
-        foreach (var member in club?.Members ?? [])
-            memberRow(memberRows, member, clubsService.IsMemberLocalUser(member.UID));
     }
 
     public void SetActiveTab(AdventureClubTabType tabType)
@@ -116,6 +168,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
                 _ when !tab.IsVisible || tab.TabType == activeTab => false,
                 AdventureClubTabType.Chat => requestService.AdventureClubNotifications.Any(n => n.notificationType == AdventureClubNotificationType.UNREAD_CHAT_MESSAGE),
                 AdventureClubTabType.EnergyBoard => energyRequests.ShouldShowNotification(),
+                AdventureClubTabType.Quest => requestService.AdventureClubNotifications.Any(n => IsQuestNews(n.notificationType)),
                 _ => false,
             });
         }

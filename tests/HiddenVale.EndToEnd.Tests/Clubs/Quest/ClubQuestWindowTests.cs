@@ -1,5 +1,6 @@
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
@@ -20,7 +21,7 @@ public sealed class ClubQuestWindowTests
     public async Task The_quest_tab_with_task_cards_and_the_club_bar_mid_fill_in_a_window()
     {
         DesktopProgram.RequireDisplay();
-        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "quest");
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
         Directory.CreateDirectory(shots);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId],
             editConfig: config =>
@@ -74,10 +75,29 @@ public sealed class ClubQuestWindowTests
         var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
         run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
         var screen = load.ReturnValue;
+        screen.SetActiveTab(AdventureClubTabType.Quest);
+        var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+        // The club's points passed both rewards: each is offered over the quest in turn, then the first visit's help.
+        var step = 0;
+        foreach (var (state, button) in new[]
+        {
+            (TLQ.State.CollectProgressionReward, "Store"), (TLQ.State.CollectProgressionReward, "Activate"), (TLQ.State.QuestRunningHelp, "Ok"),
+        })
+        {
+            run.RunUntil(() => view.Machine?.State == state && ClubQuestScreenTests.Offered(view, button) is not null, 20, "the state " + state);
+            var settled = DateTime.UtcNow.AddSeconds(0.5);
+            run.RunUntil(() => DateTime.UtcNow > settled, 5, "the state to settle");
+            WindowShots.Shot(run, shots, "quest-" + (++step) + "-" + state.ToString().ToLowerInvariant());
+            ClubQuestScreenTests.Offered(view, button)!.OnClick.Invoke();
+        }
+
+        run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the running quest");
+        // The reward started at once runs beside the quest with its countdown.
+        Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
+        Assert.True(view.unlimitedEnergyTimer!.ActiveInHierarchy);
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
-            screen.SetActiveTab(AdventureClubTabType.Quest);
             var settled = DateTime.UtcNow.AddSeconds(1.5);
             run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
             WindowShots.Shot(run, shots, "quest-" + width + "x" + height);

@@ -39,10 +39,23 @@ public sealed class AdventureClubsChatServiceTests : IDisposable
 
         world.Run(world.Chat.LoadNewMessages());
 
-        Assert.Equal([$"{world.Now - AdventureClubsChatService.MAX_CHAT_HISTORY_TIME}", $"{t + 1}"], world.Script.Made(GetMessages, "after"));
+        Assert.Equal([$"{world.Now - AdventureClubsChatService.MAX_CHAT_HISTORY_TIME - 1}", $"{t}"], world.Script.Made(GetMessages, "after"));
         Assert.Equal([1, 2, 3], Shown.Select(m => m.Id));
         Assert.Equal("{\"action\":\"acknowledge\",\"request_ids\":[\"n1\"]}", Assert.Single(world.Connector.Sent));
         Assert.Empty(world.Requests.AdventureClubNotifications);
+    }
+
+    [Fact]
+    public void A_message_written_in_the_same_second_as_the_newest_one_shown_still_arrives_once()
+    {
+        var t = world.Now - 100;
+        world.Script.Answer(GetMessages, Page(5, Msg(1, t)), Page(5, Msg(1, t), Msg(2, t)));
+
+        world.Run(world.Chat.LoadNewMessages());
+        world.Run(world.Chat.LoadNewMessages());
+
+        Assert.Equal($"{t - 1}", world.Script.Made(GetMessages, "after").Last());
+        Assert.Equal([1, 2], Shown.Select(m => m.Id));
     }
 
     [Fact]

@@ -1,0 +1,44 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+
+namespace HiddenVale.Clubs.Quest.States;
+
+/// <summary>
+/// What the quest screen's states need of the screen. Each Show reserves a section for the calling state; the
+/// machine releases a state's sections when it leaves it, and a section no state holds any more is hidden.
+/// </summary>
+public interface IAdventureClubsTLQScreen
+{
+    void StartRoutine(IEnumerator routine);
+
+    void HideAllViewsUsedByState(TLQ.State state);
+
+    void ShowPreloader(ATLQBaseState state);
+
+    /// <summary>Wires the task cards, the help button and the bar to the machine; once the quest data is there.</summary>
+    void Init();
+
+    /// <summary>The running quest: club bar, members, time left and the task cards.</summary>
+    void ShowRunningQuest(ATLQBaseState state);
+
+    void ShowStartButton(ATLQBaseState state, Action start);
+
+    void ShowCollectButton(ATLQBaseState state, Action collect);
+
+    /// <summary>The time until the next quest.</summary>
+    void ShowNextQuestTimer(ATLQBaseState state);
+
+    /// <summary>A note over the quest with one button to go on: the help, or a reward's tooltip.</summary>
+    void ShowNote(ATLQBaseState state, string text, Action onContinue);
+
+    /// <summary>A reached unlimited-energy reward, to start now (true) or keep for later (false).</summary>
+    void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose);
+
+    /// <summary>The running unlimited energy's countdown, with its button to go and play.</summary>
+    void ShowUnlimitedEnergyTimer(ATLQBaseState state);
+
+    void BlockInput(bool shouldBlock);
+
+    /// <summary>Leaves the clubs screen for the home island.</summary>
+    void GoHome();
+}

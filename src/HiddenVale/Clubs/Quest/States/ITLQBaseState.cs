@@ -1,0 +1,6 @@
+namespace HiddenVale.Clubs.Quest.States;
+
+public interface ITLQBaseState
+{
+    void OnExit(bool isReentry);
+}

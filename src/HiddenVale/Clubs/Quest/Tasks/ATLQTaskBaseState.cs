@@ -1,0 +1,12 @@
+using HiddenVale.Clubs.Quest.States;
+using HiddenVale.Content.Localization;
+using HiddenVale.Frameworks.Injection;
+
+namespace HiddenVale.Clubs.Quest.Tasks;
+
+/// <summary>The base of a task card's states: the card, its machine and the state it stands for.</summary>
+public abstract class ATLQTaskBaseState : AStateObject<AdventureClubsTLQTaskStateMachine, IAdventureClubsTLQTaskCard, Tasks.State>
+{
+    [Inject] public ILocalizationService localization = null!;
+    [Inject] public Game.Clock.IHVTime hvTime = null!;
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Social;
+
+namespace HiddenVale.Clubs.Screens;
+
+/// <summary>
+/// The list of clubs to look at and join: fetched afresh each time the tab shows, the player's own club first,
+/// then the server's suggestions (open clubs before approval clubs for a player without social data). A row opens
+/// the club's profile, or for the own club the member tabs.
+/// </summary>
+public sealed class AdventureClubsCommunityView : ClubTabView
+{
+    [Inject] public IAdventureClubsService clubsService = null!;
+    [Inject] public IFacebookService facebook = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public ILocalizationService localization = null!;
+
+    public Engine.Ui.RectTransform? rows;
+    public SceneObject? joinDescriptionPanel;
+    public Func<Engine.Ui.RectTransform, CommunityRow, SceneObject>? row;
+
+    private List<AdventureClub> clubs = [];
+
+    /// <summary>What one club's row shows and does.</summary>
+    public sealed record CommunityRow(AdventureClub Club, bool Own, bool NeedsApproval, string Activity, Action Open);
+
+    /// <summary>The clubs in the order the list shows them.</summary>
+    public IReadOnlyList<AdventureClub> Clubs => clubs;
+
+    /// <summary>Set once the fetched list is shown.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The own club first; then the server's order, or without social data open clubs before approval ones. The sort is stable.</summary>
+    public static List<AdventureClub> Order(IEnumerable<AdventureClub> clubs, int myClubId, bool hasSocialData) =>
+        clubs.OrderBy(c => c.ClubId == myClubId ? 0 : 1)
+            .ThenBy(c => hasSocialData || c.MembershipMode != MembershipType.ApprovalNeeded ? 0 : 1)
+            .ThenBy(c => c.SortingOrder)
+            .ToList();
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        IsLoaded = false;
+        Run(Load());
+    }
+
+    protected override void OnDisable()
+    {
+        busy = false;
+        base.OnDisable();
+    }
+
+    private IEnumerator Load()
+    {
+        joinDescriptionPanel?.SetActive(!clubsService.HasClub);
+        var list = clubsService.GetAdventureClubs(true);
+        yield return list;
+        // The model keeps an entry under 0 for a player in no club; it is no club to list.
+        clubs = Order((list.ReturnValue ?? []).Values.Where(c => c.ClubId != 0), clubsService.MyClubId, facebook.HasUserData);
+        IsLoaded = true;
+    }
+
+    public override void Render()
+    {
+        if (rows is null || row is null)
+            return;
+        ClearChildren(rows);
+        foreach (var club in clubs)
+        {
+            var own = clubsService.IsMyClub(club.ClubId);
+            var activity = club.Activity.ToString(CultureInfo.InvariantCulture) + "/" + localization.GetText("popup.ios.dailypuzzle.day");
+            row(rows, new CommunityRow(club, own, club.MembershipMode == MembershipType.ApprovalNeeded, activity, () => Open(club, own)));
+        }
+    }
+
+    /// <summary>The own club's row shows the member tabs; another club opens its profile.</summary>
+    public void Open(AdventureClub club, bool own)
+    {
+        if (own)
+        {
+            GetComponentInParent<AdventureClubsUIRoot>()?.SetActiveTab(AdventureClubTabType.MyClub);
+            return;
+        }
+
+        StartRoutine(ShowProfile(club.ClubId));
+    }
+
+    private IEnumerator ShowProfile(int clubId)
+    {
+        var screen = GetComponentInParent<AdventureClubsUIRoot>();
+        screen?.BlockInteraction(true);
+        var load = sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsProfilePopupUIRoot>(true);
+        yield return load;
+        var popup = load.ReturnValue;
+        popup.Initialize(clubId);
+        screen?.BlockInteraction(false);
+        var closed = false;
+        void OnClosed() => closed = true;
+        popup.onDisabledSignal.AddListener(OnClosed);
+        while (!closed && EngineObject.IsAlive(popup))
+            yield return null;
+        popup.onDisabledSignal.RemoveListener(OnClosed);
+        // The profile may have changed the club (a join, its member count): the list shows it anew.
+        if (SceneObject.ActiveInHierarchy)
+            Run(Load());
+    }
+}

@@ -1,0 +1,132 @@
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Chat;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.LocalBackend.Tests;
+using HiddenVale.Ui;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs;
+
+/// <summary>
+/// A player without a club goes through the clubs screen as a player would: past the landing page, a founding
+/// the server refuses (the name is taken), the list of clubs, a club's profile and its join button, then the chat
+/// with the club's head, who speaks the wire by hand, and leaving it again from the own club's tab.
+/// </summary>
+public sealed class ClubDiscoveryPlayTests
+{
+    internal static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId];
+
+    internal static void ClubRules(JObject config) => ((JObject)config["families"]!["standard"]!)["family_creation_badges_needed"] = 0;
+
+    internal static async Task<int> FoundAsync(BackendTestClient head, string name, string mode)
+    {
+        await head.BootAsync();
+        var (status, body) = await head.CallAsync("v2/adventure_clubs/create", new
+        {
+            club = new { name, description = "We find lost lanterns", language = "en", membership_mode = mode, crest_id = "3" },
+        });
+        Assert.True(status == 200, body);
+        return JObject.Parse(body)["club"]!.Value<int>("club_id");
+    }
+
+    internal static T Open<T>(GameRun run, string what)
+        where T : ASceneRoot
+    {
+        var load = ContextBehaviour.Context!.Get<ISceneManager>()!.LoadScene<T>(true);
+        run.RunUntil(() => load.Completed, 20, what);
+        return load.ReturnValue;
+    }
+
+    internal static void CloseNotice(GameRun run, string what)
+    {
+        // The popup takes its texts and button listeners a frame after it shows.
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { SceneObject.ActiveInHierarchy: true, labelMessage.Text.Length: > 0 }, 20, what);
+        WindowShots.Frames(run, 2);
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.mainButton!.OnClick.Invoke();
+    }
+
+    [Fact]
+    public async Task A_player_finds_a_club_in_the_list_joins_it_from_its_profile_and_chats()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: Features, editConfig: ClubRules);
+        var run = game.Run;
+        using var head = new BackendTestClient(game.Backend.BaseUrl);
+        var clubId = await FoundAsync(head, "Lantern Seekers", "auto_open");
+        var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
+
+        // Without a club the landing page comes first; its button opens the list of clubs.
+        var screen = Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        screen.landingOkButton!.OnClick.Invoke();
+        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        Assert.Equal(AdventureClubTabType.JoinClub, screen.ActiveTab);
+        Assert.Equal([AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked], screen.tabs.Where(t => t.IsVisible).Select(t => t.TabType));
+
+        // Founding a club under a name already taken is refused: nothing is paid and the form is the player's again.
+        var coins = ContextBehaviour.Context!.Get<HiddenVale.Game.State.IResourceManager>()!.Coins;
+        screen.SetActiveTab(AdventureClubTabType.NewClub);
+        var form = screen.GetComponentInChildren<AdventureClubsClubCreationView>()!;
+        run.RunUntil(() => form.createClubButtonLabel!.Text.Length > 0, 5, "the creation form");
+        form.clubNameInputField!.Text = "Lantern Seekers";
+        form.clubDescriptionInputField!.Text = "Us too";
+        form.createClubButton!.OnClick.Invoke();
+        run.RunUntil(() => !form.createClubPreloader!.ActiveSelf, 20, "the refused creation");
+        Assert.True(form.createClubButton.SceneObject.ActiveSelf);
+        Assert.False(clubs.HasClub);
+        Assert.Equal(coins, ContextBehaviour.Context!.Get<HiddenVale.Game.State.IResourceManager>()!.Coins);
+
+        // The list holds the head's club; its row opens the profile, whose join button makes the player a member.
+        screen.SetActiveTab(AdventureClubTabType.JoinClub);
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        run.RunUntil(() => list.IsLoaded, 20, "the list of clubs");
+        var club = list.Clubs.Single(c => c.ClubId == clubId);
+        list.Open(club, own: false);
+        var popup = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => popup.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+        var profile = popup.Get<AdventureClubsProfilePopupUIRoot>()!.profile!;
+        Assert.Contains("Lantern Seekers", profile.clubNameLabel!.Text, StringComparison.Ordinal);
+        Assert.True(profile.joinButton!.SceneObject.ActiveSelf && profile.joinButton.Interactable);
+        Assert.False(profile.leaveClubButton!.SceneObject.ActiveSelf);
+        profile.joinButton.OnClick.Invoke();
+        CloseNotice(run, "the welcome note");
+        run.RunUntil(() => clubs.HasClub, 20, "the membership");
+        run.RunUntil(() => screen.ActiveTab == AdventureClubTabType.Quest, 20, "the quest tab of the new club");
+        run.RunUntil(() => popup.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+        Assert.Equal(clubId, clubs.MyClubId);
+        Assert.Contains(AdventureClubTabType.Chat, screen.tabs.Where(t => t.IsVisible).Select(t => t.TabType));
+
+        // They chat: the head writes, the new member reads it in the chat tab and answers from its input line.
+        Assert.Equal(200, (await head.CallAsync("v2/adventure_clubs_chat/post_message", new { body = "Welcome aboard!", after = 0 })).Status);
+        screen.SetActiveTab(AdventureClubTabType.Chat);
+        var chat = screen.GetComponentInChildren<AdventureClubsChatView>()!;
+        run.RunUntil(() => chat.Shown.OfType<MemberMessage>().Any(m => m.Message == "Welcome aboard!"), 20, "the head's message");
+        chat.input!.Text = "Glad to be here";
+        chat.sendButton!.OnClick.Invoke();
+        run.RunUntil(() => chat.Shown.OfType<MemberMessage>().Any(m => m.Message == "Glad to be here"), 20, "the own message");
+        var read = JObject.Parse((await head.CallAsync("v2/adventure_clubs_chat/get_messages", new { after = 0 })).Body);
+        Assert.Contains("Glad to be here", read.ToString());
+
+        // The own club's tab shows its profile; leaving from there, after the confirmation, brings back the list of clubs.
+        screen.SetActiveTab(AdventureClubTabType.MyClub);
+        var own = screen.GetComponentInChildren<AdventureClubsClubProfileView>()!;
+        run.RunUntil(() => own.IsShown, 20, "the own club's profile");
+        Assert.True(own.leaveClubButton!.SceneObject.ActiveSelf);
+        Assert.False(own.joinButton!.SceneObject.ActiveSelf || own.settingsButton!.SceneObject.ActiveSelf);
+        own.leaveClubButton.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { SceneObject.ActiveInHierarchy: true, extraButton.SceneObject.ActiveSelf: true }, 20,
+            "the leave confirmation");
+        WindowShots.Frames(run, 2);
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!.OnClick.Invoke();
+        run.RunUntil(() => !clubs.HasClub, 20, "the leave");
+        CloseNotice(run, "the farewell note");
+        run.RunUntil(() => screen.ActiveTab == AdventureClubTabType.JoinClub, 20, "the list of clubs again");
+        Assert.Equal(1, JObject.Parse((await head.CallAsync("v2/adventure_clubs/show", new { club_id = clubId })).Body)["club"]!.Value<int>("current_members"));
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}

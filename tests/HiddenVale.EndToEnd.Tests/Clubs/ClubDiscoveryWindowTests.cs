@@ -1,0 +1,73 @@
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.LocalBackend.Tests;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs;
+
+/// <summary>The pages of a player without a club in a window at two sizes: the landing page, the list of clubs, a club's profile and the founding form.</summary>
+public sealed class ClubDiscoveryWindowTests
+{
+    [Fact]
+    public async Task The_landing_page_the_club_list_a_profile_and_the_founding_form_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ClubDiscoveryPlayTests.Features, editConfig: ClubDiscoveryPlayTests.ClubRules);
+        var run = game.Run;
+        using var first = new BackendTestClient(game.Backend.BaseUrl);
+        using var second = new BackendTestClient(game.Backend.BaseUrl);
+        // The other players found their clubs while the window keeps drawing: a window left without frames for seconds shows nothing.
+        var founding = Task.Run(async () =>
+        {
+            var clubId = await ClubDiscoveryPlayTests.FoundAsync(first, "Lantern Seekers", "auto_open");
+            await ClubDiscoveryPlayTests.FoundAsync(second, "Night Owls", "open");
+            Assert.Equal(200, (await second.CallAsync("v2/adventure_clubs/join", new { club_id = clubId, force = false })).Status);
+        });
+        run.RunUntil(() => founding.IsCompleted, 30, "the other players' clubs");
+        await founding;
+
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            var size = width + "x" + height;
+            WindowShots.Frames(run, 5);
+            if (screen.landingPage!.ActiveSelf)
+            {
+                WindowShots.Shot(run, shots, "clubs-landing-" + size);
+                screen.landingOkButton!.OnClick.Invoke();
+                run.RunUntil(() => screen.IsReady, 10, "the tabs");
+            }
+
+            screen.SetActiveTab(AdventureClubTabType.JoinClub);
+            var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+            run.RunUntil(() => list.IsLoaded, 20, "the list of clubs");
+            WindowShots.Frames(run, 5);
+            WindowShots.Shot(run, shots, "clubs-community-" + size);
+
+            list.Open(list.Clubs.First(), own: false);
+            run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+            WindowShots.Frames(run, 5);
+            WindowShots.Shot(run, shots, "clubs-profile-" + size);
+            scenes.Get<AdventureClubsProfilePopupUIRoot>()!.closeButton!.OnClick.Invoke();
+            run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+
+            screen.SetActiveTab(AdventureClubTabType.NewClub);
+            var form = screen.GetComponentInChildren<AdventureClubsClubCreationView>()!;
+            form.clubNameInputField!.Text = string.Empty;
+            form.clubDescriptionInputField!.Text = "Puzzles every evening";
+            form.OnCreatePressed();
+            WindowShots.Frames(run, 5);
+            WindowShots.Shot(run, shots, "clubs-newclub-" + size);
+        }
+
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,211 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Quest.States;
+using HiddenVale.Content.Localization;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+
+namespace HiddenVale.Tests.Clubs.Quest.States;
+
+public sealed class AdventureClubsTLQStateMachineTests : IDisposable
+{
+    private readonly ClubsWorld world = new();
+    private readonly FakeQuest quest = new();
+    private readonly RecordingScreen screen;
+    private readonly Context context = new();
+    private readonly HiddenVale.Tests.Game.Fakes.FakeBoosterTokens tokens = new();
+
+    public AdventureClubsTLQStateMachineTests()
+    {
+        screen = new RecordingScreen(world.Runner);
+        var texts = new LocalizationService();
+        texts.Init(new Dictionary<string, string> { ["popup.families.quest.help"] = "help", ["popup.families.quest.prequest_help"] = "prequest help" }, false);
+        context.RegisterInstance<IAdventureClubsTLQService>(quest, RegisterFlags.PreventInjections);
+        context.RegisterInstance<IBronroutineRunner>(world.Runner, RegisterFlags.PreventInjections);
+        context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
+        context.RegisterInstance<ILog>(world.Harness.Log, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Shop.IBoosterTokenService>(tokens, RegisterFlags.PreventInjections);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private static AdventureClubsTlqTask Task(string level) => new() { level = level };
+
+    /// <summary>Opens the screen: the machine loads the quest and lets the update choose.</summary>
+    private AdventureClubsTLQStateMachine Open()
+    {
+        var machine = new AdventureClubsTLQStateMachine(screen, context);
+        context.Inject(machine);
+        world.Frames(10);
+        return machine;
+    }
+
+    private void Press()
+    {
+        screen.Continue!.Invoke();
+        world.Frames(10);
+    }
+
+    [Theory]
+    // A pending pre-quest wins over everything, an uncollected final reward over a finished or new quest, a finished quest over a new one.
+    [InlineData(true, true, true, true, true, TLQ.State.Prequest)]
+    [InlineData(false, true, true, true, true, TLQ.State.QuestFinishedCollectReward)]
+    [InlineData(false, false, true, true, true, TLQ.State.QuestFinishedShowingTimer)]
+    [InlineData(false, false, false, true, true, TLQ.State.NewQuestAvailable)]
+    [InlineData(false, false, false, false, true, TLQ.State.CollectProgressionReward)]
+    [InlineData(false, false, false, false, false, TLQ.State.QuestRunningIdle)]
+    public void The_update_picks_the_state_from_the_quest(bool prequest, bool iso, bool finished, bool fresh, bool reward, TLQ.State expected)
+    {
+        (quest.Prequest, quest.IsoCollectable, quest.Finished, quest.NewQuest) = (prequest, iso, finished, fresh);
+        quest.Reward = reward ? new AdventureClubsTlqProgressionReward { score = 50 } : null;
+
+        var machine = Open();
+
+        Assert.Equal(expected, machine.State);
+        Assert.Equal(["preloader", "init"], screen.Events.Take(2));
+    }
+
+    [Fact]
+    public void A_progression_reward_offered_without_an_entry_leaves_the_quest_running_instead_of_looping()
+    {
+        quest.RewardOffered = true;
+
+        Assert.Equal(TLQ.State.QuestRunningIdle, Open().State);
+    }
+
+    [Fact]
+    public void A_first_pre_quest_shows_its_help_over_it_and_closing_the_help_keeps_the_pre_quest_as_it_was()
+    {
+        (quest.Prequest, quest.PrequestFirstTime) = (true, true);
+
+        var machine = Open();
+        Assert.Equal(TLQ.State.PrequestHelp, machine.State);
+        Assert.True(machine.IsInState(TLQ.State.Prequest));
+        Press();
+
+        Assert.Equal(TLQ.State.Prequest, machine.State);
+        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "note prequest help", "hide PrequestHelp"], screen.Events);
+        Assert.False(quest.PrequestFirstTime);
+    }
+
+    [Fact]
+    public void Asking_for_help_in_the_help_enters_it_again()
+    {
+        (quest.Prequest, quest.PrequestFirstTime) = (true, true);
+        var machine = Open();
+
+        machine.Fire(Trigger.HelpRequested);
+
+        Assert.Equal(TLQ.State.PrequestHelp, machine.State);
+        Assert.Equal(["note prequest help", "hide PrequestHelp", "note prequest help"], screen.Events.TakeLast(3));
+        Assert.Contains("TRACE Exiting state PrequestHelp (isReentry: True)", world.Harness.Log.Lines);
+    }
+
+    [Fact]
+    public void A_claimed_task_leaves_the_claim_and_the_running_quest_innermost_first_and_the_update_shows_the_quest_again()
+    {
+        var machine = Open();
+        screen.Events.Clear();
+
+        machine.Fire(machine.ClaimTaskTrigger, Task("2"), null);
+        Assert.Equal(TLQ.State.QuestRunningClaimTask, machine.State);
+        world.Frames(10);
+
+        Assert.Equal(["claim 2"], quest.Calls.Skip(1));
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+        Assert.Equal(["hide QuestRunningIdle", "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "running by QuestRunning"], screen.Events);
+        Assert.Contains("TRACE Ignoring unhandled trigger RequestStateUpdate while in state QuestRunningClaimTask", world.Harness.Log.Lines);
+    }
+
+    [Fact]
+    public void A_claim_that_brings_a_new_quest_goes_to_the_update_at_once_and_on_to_the_new_quest()
+    {
+        var machine = Open();
+        quest.OnClaim = () => quest.NewQuest = true;
+
+        machine.Fire(machine.ClaimTaskTrigger, Task("1"), null);
+        world.Frames(10);
+
+        Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
+        Assert.Equal("start button", screen.Events[^1]);
+        Press();
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+        Assert.Equal("start", quest.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_player_who_never_finished_the_help_gets_it_in_the_running_quest_and_then_not_again()
+    {
+        quest.HasSeenTLQTutorial = false;
+
+        var machine = Open();
+        Assert.Equal(TLQ.State.QuestRunningHelp, machine.State);
+        Press();
+
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+        Assert.Single(screen.Events, e => e == "note help");
+    }
+
+    [Theory]
+    [InlineData(true, "activate")]
+    [InlineData(false, "store")]
+    public void A_reached_reward_is_shown_over_the_running_quest_and_started_or_kept(bool activate, string call)
+    {
+        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50 };
+
+        var machine = Open();
+        Assert.Equal(["running by QuestRunning", "reward choice"], screen.Events.Skip(4));
+        screen.Choose!(activate);
+        world.Frames(10);
+
+        Assert.Equal(call, quest.Calls[^1]);
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+        // A started reward shows its countdown; a kept one does not.
+        Assert.Equal(activate, screen.Events.Contains("energy timer"));
+        tokens.HasUnlimitedEnergyRunning = activate;
+        machine.Fire(Trigger.HelpRequested);
+        Press();
+        Assert.Equal(activate ? 2 : 0, screen.Events.Count(e => e == "energy timer"));
+    }
+
+    [Fact]
+    public void A_finished_quest_with_its_island_item_ignores_help_and_collects_it_on_the_way_home()
+    {
+        quest.IsoCollectable = true;
+        var machine = Open();
+        var lines = world.Harness.Log.Lines.Count;
+
+        machine.Fire(Trigger.HelpRequested);
+        Assert.Equal(lines, world.Harness.Log.Lines.Count);
+        Press();
+
+        Assert.Equal(["final"], quest.Calls.Skip(1));
+        Assert.Equal("home", screen.Events[^1]);
+    }
+
+    [Fact]
+    public void The_next_quest_moves_the_timer_on_through_the_screen_and_a_disposed_machine_changes_nothing()
+    {
+        quest.Finished = true;
+        var machine = Open();
+        Assert.Equal(TLQ.State.QuestFinishedShowingTimer, machine.State);
+
+        quest.NewQuestAvailableSignal.Dispatch();
+        Assert.Equal(TLQ.State.QuestFinishedShowingTimer, machine.State);
+        machine.Fire(Trigger.NewQuestAvailable);
+        Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
+
+        machine.Dispose();
+        machine.Fire(Trigger.FlowFinished);
+        Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
+    }
+
+    [Fact]
+    public void A_state_without_an_object_cannot_be_made()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => AdventureClubsTLQStateFactory.CreateImplementationForState(TLQ.State.QuestRewardPopup));
+
+        Assert.Equal("No implementation known for TLQ state QuestRewardPopup", error.Message);
+    }
+}

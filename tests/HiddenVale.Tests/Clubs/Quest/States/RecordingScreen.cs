@@ -1,0 +1,60 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest.States;
+using HiddenVale.Frameworks.Routines;
+
+namespace HiddenVale.Tests.Clubs.Quest.States;
+
+/// <summary>A quest screen that records what the states show and hide, and keeps the last offered button to press.</summary>
+internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClubsTLQScreen
+{
+    public List<string> Events { get; } = [];
+
+    public Action? Continue { get; private set; }
+
+    public Action<bool>? Choose { get; private set; }
+
+    public void StartRoutine(IEnumerator routine) => runner.StartCoroutine(routine);
+
+    public void HideAllViewsUsedByState(TLQ.State state) => Events.Add("hide " + state);
+
+    public void ShowPreloader(ATLQBaseState state) => Events.Add("preloader");
+
+    public void Init() => Events.Add("init");
+
+    public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
+
+    public void ShowStartButton(ATLQBaseState state, Action start)
+    {
+        Events.Add("start button");
+        Continue = start;
+    }
+
+    public void ShowCollectButton(ATLQBaseState state, Action collect)
+    {
+        Events.Add("collect button");
+        Continue = collect;
+    }
+
+    public void ShowNextQuestTimer(ATLQBaseState state) => Events.Add("timer");
+
+    public void ShowNote(ATLQBaseState state, string text, Action onContinue)
+    {
+        Events.Add("note " + text);
+        Continue = onContinue;
+    }
+
+    public void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
+    {
+        Events.Add("reward choice");
+        Choose = choose;
+    }
+
+    public void ShowUnlimitedEnergyTimer(ATLQBaseState state) => Events.Add("energy timer");
+
+    public void BlockInput(bool shouldBlock)
+    {
+    }
+
+    public void GoHome() => Events.Add("home");
+}

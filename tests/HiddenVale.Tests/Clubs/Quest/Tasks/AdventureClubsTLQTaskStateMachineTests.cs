@@ -1,0 +1,133 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest.Tasks;
+using HiddenVale.Content.Localization;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
+using CardState = HiddenVale.Clubs.Quest.Tasks.Tasks.State;
+
+namespace HiddenVale.Tests.Clubs.Quest.Tasks;
+
+public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
+{
+    private readonly ClubsWorld world = new();
+    private readonly Card card = new();
+    private readonly Context context = new();
+
+    public AdventureClubsTLQTaskStateMachineTests()
+    {
+        var texts = new LocalizationService();
+        texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
+        context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
+        context.RegisterInstance<IHVTime>(world.Harness.Clock, RegisterFlags.PreventInjections);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private AdventureClubsTlqTask Task(int current, int goal, int startsIn = -60, bool prequest = false, bool skippable = false, string action = "play_scenes") =>
+        new() { level = "1", action = action, current = current, goal = goal, active_at = world.Now + startsIn, isPrequestTask = prequest, isSkippable = skippable, score = 40 };
+
+    public static TheoryData<int, int, int, bool, bool, CardState, string> Cards => new()
+    {
+        // A reached task is claimed; an active one is played and, when allowed, skipped; one not started waits.
+        { 3, 3, -60, false, false, CardState.TaskClaim, "claim" },
+        { 1, 3, -60, false, true, CardState.TaskNormal, "play skip" },
+        { 1, 3, -60, false, false, CardState.TaskNormal, "play" },
+        { 1, 3, 0, false, true, CardState.TaskWait, "wait" },
+        { 0, 3, 600, false, false, CardState.TaskWait, "wait" },
+        // The pre-quest's task is claimed only once reached.
+        { 3, 3, -60, true, false, CardState.TaskPrequest, "claim" },
+        { 1, 3, -60, true, true, CardState.TaskPrequest, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cards))]
+    public void A_card_offers_what_its_task_allows_now(int current, int goal, int startsIn, bool prequest, bool skippable, CardState expected, string offers)
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        Assert.Equal(CardState.TaskInit, machine.State);
+
+        machine.Fire(machine.ShowTaskTrigger, Task(current, goal, startsIn, prequest, skippable));
+
+        Assert.Equal(expected, machine.State);
+        Assert.Equal(offers, card.Offers);
+        Assert.Equal(("Play scenes", $"{current}/{goal}"), (card.Description, card.Progress));
+    }
+
+    [Fact]
+    public void A_new_task_starts_the_card_over_and_takes_back_what_the_old_state_offered()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3));
+        Assert.Equal("claim", card.Offers);
+
+        machine.Fire(machine.ShowTaskTrigger, Task(0, 3, startsIn: 600));
+
+        Assert.Equal(CardState.TaskWait, machine.State);
+        Assert.Equal("wait", card.Offers);
+    }
+
+    [Fact]
+    public void Play_is_pressed_once_and_a_task_no_screen_fulfils_offers_no_play()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3));
+        card.PlayAction!();
+
+        Assert.Equal(["play_scenes"], card.Played);
+        Assert.Equal("", card.Offers);
+
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, action: "earn_prestige"));
+        Assert.Equal("", card.Offers);
+    }
+
+    [Fact]
+    public void A_state_outside_the_card_states_cannot_be_made() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => AdventureClubsTLQTaskStateFactory.CreateImplementationForState((CardState)9));
+
+    private sealed class Card : IAdventureClubsTLQTaskCard
+    {
+        private readonly SortedDictionary<string, bool> offered = new(StringComparer.Ordinal);
+
+        public string Description { get; private set; } = string.Empty;
+
+        public string Progress { get; private set; } = string.Empty;
+
+        public Action? PlayAction { get; private set; }
+
+        public List<string?> Played { get; } = [];
+
+        public string Offers => string.Join(" ", new[] { "claim", "play", "skip", "wait" }.Where(k => offered.GetValueOrDefault(k)));
+
+        public void ShowDetails(string description, int current, int goal, int score) => (Description, Progress) = (description, $"{Math.Min(current, goal)}/{goal}");
+
+        public void OfferPlay(Action? play)
+        {
+            PlayAction = play;
+            offered["play"] = play is not null;
+        }
+
+        public void OfferSkip(Action? skip) => offered["skip"] = skip is not null;
+
+        public void OfferClaim(Action? claim) => offered["claim"] = claim is not null;
+
+        public void ShowWait(AdventureClubsTlqTask? task, Action? speedup) => offered["wait"] = task is not null;
+
+        public void Claim(AdventureClubsTlqTask task)
+        {
+        }
+
+        public void Skip(AdventureClubsTlqTask task)
+        {
+        }
+
+        public void Speedup(AdventureClubsTlqTask task)
+        {
+        }
+
+        public bool CanPaySpeedup(AdventureClubsTlqTask task) => false;
+
+        public bool CanPlay(string? action) => action == "play_scenes";
+
+        public void Play(string? action) => Played.Add(action);
+    }
+}
