@@ -92,7 +92,8 @@ public class CollectionDeliveryTests
         var screen = OpenCollections(run);
         var birds = screen.collectionViews[2];
         Assert.Equal("garden_birds", birds.Collection!.id);
-        Assert.True(birds.claimButton!.SceneObject.ActiveSelf);
+        // The screen asks for the arrived delivery as it opens; the claim shows once it is in.
+        run.RunUntil(() => birds.claimButton!.SceneObject.ActiveSelf, 20, "the completed collection's claim");
         birds.claimButton.OnClick.Invoke();
         birds.claimButton.OnClick.Invoke();
         run.RunUntil(() => (Inventory()?["completions"] as JObject)?.Value<int?>("garden_birds") == 1, 10, "the server's claim");
