@@ -137,7 +137,9 @@ public static class IslandSections
             ["name"] = type.Item.Name,
             ["category"] = type.Item.Category,
             ["framerate"] = type.Framerate,
-            ["shop_category"] = type.ShopCategory,
+            // The shop's regular tabs list only items without a shop category; a category names a featured or
+            // seasonal list, or "none" for items that are never announced.
+            ["shop_category"] = type.ShopCategory == type.Item.Category ? null : type.ShopCategory,
             ["width"] = type.Item.Cells,
             ["height"] = type.Item.Cells,
             ["iso_height"] = type.Item.Cells,

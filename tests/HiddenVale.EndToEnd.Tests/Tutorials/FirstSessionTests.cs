@@ -8,6 +8,9 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State;
 using HiddenVale.LocalBackend;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Game;
@@ -25,7 +28,7 @@ public class FirstSessionTests
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
     [Fact]
-    public async Task A_new_player_goes_from_the_movies_through_chapter_zero_and_the_first_two_scenes_to_the_island_onboarding()
+    public async Task A_new_player_goes_from_the_movies_through_chapter_zero_and_the_first_two_scenes_to_the_island_and_builds_the_first_building()
     {
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, firstSession: true);
         var (run, play, backend) = (game.Run, game.Play, game.Backend);
@@ -57,6 +60,11 @@ public class FirstSessionTests
         var trigger = Scenes.Get<IslandUIRoot>()!.SceneObject.GetComponent<IslandTutorialTrigger>();
         Assert.NotNull(trigger);
         StartTheOnboarding(run, play, trigger!);
+        BuildTheFirstBuilding(run, play, trigger!);
+        Assert.True(IslandTutorialRun.Service<IGameStateService>().GameData.CompletedFunnel);
+        var building = OnboardingTutorial.FindTutorialBuilding(IslandTutorialRun.Service<IGridMapService>());
+        Assert.NotNull(building);
+        Assert.True(building!.State is not (IsoItemState.UnderConstruction or IsoItemState.Upgrading), $"the tutorial building is still {building.State}");
 
         var stored = BackendStates.OnlyPlayer(game.BackendData!);
         Assert.True(BackendStates.Scene(stored, IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0);
@@ -128,6 +136,31 @@ public class FirstSessionTests
         Assert.False(EngineObject.IsAlive(howToPlay) && howToPlay.ContinueButton!.IsActiveAndEnabled, "how to play is still open after the tap on its continue button");
         run.RunUntil(() => trigger.overlay is { ShownElements.Count: 1 }, 30, "the shop button shown through the overlay");
         Assert.Same(Scenes.Get<IslandUIRoot>()!.IslandUIView!.ShopButton, trigger.overlay!.ShownElements[0]);
+        play.Frames(30);
+        play.Tap(trigger.overlay.ShownElements[0]);
+        run.RunUntil(() => Scenes.Get<IslandShopRoot>() is { SceneObject.ActiveSelf: true }, 30, "the shop opened by the tap on the HUD's shop button");
+    }
+
+    /// <summary>
+    /// Taps each element the overlay lets through, and the screen while only the bubble of the cash gift asks for a
+    /// tap, until the onboarding has bought, placed and finished its building.
+    /// </summary>
+    private static void BuildTheFirstBuilding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
+    {
+        var overlay = trigger.overlay!;
+        var frames = 0;
+        run.RunUntil(() =>
+        {
+            if (trigger.CompletedSignal.WasDispatched)
+                return true;
+            if (++frames % 30 != 0)
+                return false;
+            if (overlay.ShownElements is [{ Interactable: true, SceneObject.ActiveInHierarchy: true } element, ..])
+                play.Tap(element);
+            else if (overlay.ShownElements.Count == 0 && overlay.IsDialogueShown)
+                play.TapAt(new Vector2(640, 200));
+            return false;
+        }, 120, "the onboarding to buy, place and finish its building");
     }
 
     /// <summary>Chapter zero, the call and the first scene, up to the second scene's loading.</summary>

@@ -81,6 +81,9 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
         Assert.Equal((1001, 5, 25), ((int)castle["id"]!, (int)castle["grid_pos"]!["x"]!, (int)castle["grid_pos"]!["y"]!));
         var ids = Record("definitions_iso_items").Select(i => (string)i["id"]!).ToList();
         Assert.Equal(ids.Distinct(), ids);
+        // The shop's regular tabs list the items of their category that name no featured or seasonal list.
+        foreach (var tab in new[] { "plants", "decorations", "buildings" })
+            Assert.Contains(Record("definitions_iso_items"), i => (string?)i["category"] == tab && i["shop_category"] is null or { Type: JTokenType.Null });
     }
 
     [Fact]

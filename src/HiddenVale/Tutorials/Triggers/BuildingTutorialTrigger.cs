@@ -74,6 +74,7 @@ public class BuildingTutorialTrigger : ATrigger
         Track("funnel__funnel_tavisa_dazi_dialog_end");
         yield return StartRoutine(overlay.Init(cameraResolver.Camera));
         yield return StartRoutine(talkingHeads.Init());
+        OnboardingTutorial.HandHudToOverlay(context);
         yield return StartRoutine(ShowOpenShopTutorial());
         yield return StartRoutine(ShowBuyBuildingTutorial());
         yield return StartRoutine(ShowPlaceBuildingTutorial());

@@ -93,6 +93,7 @@ public class IslandTutorialTrigger : ATrigger
         yield return howToPlay;
         yield return howToPlay.ReturnValue.WaitForCloseSignal();
         overlay.SceneObject.SetActive(true);
+        OnboardingTutorial.HandHudToOverlay(context);
         yield return StartRoutine(OpenShop());
         yield return StartRoutine(ShowBuildingButton());
         yield return StartRoutine(ShowPlacement());
@@ -157,7 +158,10 @@ public class IslandTutorialTrigger : ATrigger
         Track("funnel__open_building_materials");
         while (BuildingUpgrade?.ShownItem is null)
             yield return null;
-        yield return Highlight(BuildingUpgrade?.buttonBuyAll, null, new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.RightToLeft, false), false);
+        // The panel offers to buy what is missing, or, when the player already holds every material, to build.
+        var panel = BuildingUpgrade;
+        var build = panel?.buttonBuyAll is { SceneObject.ActiveSelf: true } buyAll ? buyAll : panel?.buttonUpgrade;
+        yield return Highlight(build, null, new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.RightToLeft, false), false);
     }
 
     private IEnumerator DoSpeedUp()

@@ -1,6 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Model;
@@ -35,6 +36,13 @@ public static class OnboardingTutorial
 
     public static IsoItem? FindTutorialBuilding(IGridMapService grid) =>
         grid.GetAllItems(item => item.Config.id == TUTORIAL_BUILDING).FirstOrDefault();
+
+    /// <summary>
+    /// Lets the HUD take touches again. The HUD holds them back until the island's pop-ups have all run, and an
+    /// onboarding is one of those pop-ups: its own overlay keeps everything but the taught element out of reach,
+    /// so the HUD's block would only hide that element's taps.
+    /// </summary>
+    public static void HandHudToOverlay(IContext context) => context.Get<BlockIslandInteraction>()?.Execute(false);
 
     /// <summary>Selects the tutorial building as a touch would, which opens its panel.</summary>
     public static void SelectTutorialBuilding(IContext context, IGridMapService grid) =>

@@ -91,6 +91,9 @@ public static class IslandShopScenes
             contentView.tableView = table;
             contentView.snapper = snapper;
             contentView.shopItemView = () => Cell(icons);
+            var list = view.Object.Transform.GetChild(0).SceneObject;
+            contentView.cellLayout = list.GetComponent<LayoutElement>() ?? list.AddComponent<LayoutElement>();
+            (contentView.cellLayout.MinWidth, contentView.cellLayout.MinHeight) = (CELL_WIDTH, CELL_HEIGHT);
             contentView.spinnerTemplate = Spinner;
         });
         var root = canvas.Object.AddComponent<IslandShopRoot>();

@@ -73,7 +73,10 @@ public class ShopContentView : ContextBehaviour, ITableViewDataSource
 
     public int GetNumberOfCellsForTableView() => itemsToShow.Length;
 
-    public LayoutElement? GetLayoutElementForIndex(int index) => null;
+    /// <summary>The size each card takes in the sideways row; without it the row lays its cards out at no size.</summary>
+    public LayoutElement? cellLayout;
+
+    public LayoutElement? GetLayoutElementForIndex(int index) => cellLayout;
 
     public ATableViewDataCell GetCellForIndex(int index)
     {

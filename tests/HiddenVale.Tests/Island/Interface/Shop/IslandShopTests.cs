@@ -23,6 +23,18 @@ public sealed class IslandShopTests : IDisposable
         Assert.Empty(Shop.contentView.GetItemsToShow("seasonal"));
     }
 
+    [Fact]
+    public void The_cards_of_a_tab_stand_side_by_side_at_their_own_size()
+    {
+        world.Open("decorations");
+        world.RunFrames(3);
+
+        var cards = world.Cells.Select(c => Engine.Ui.UiSpace.ScreenBounds((Engine.Ui.RectTransform)c.Transform)).ToList();
+        Assert.Equal(3, cards.Count);
+        Assert.All(cards, card => Assert.True(card.Width > 0 && card.Height > 0, $"a card is laid out at {card}"));
+        Assert.All(cards.Zip(cards.Skip(1)), pair => Assert.True(pair.Second.X >= pair.First.X + pair.First.Width, $"{pair.Second} overlaps {pair.First}"));
+    }
+
     [Theory]
     [InlineData(new int[0], 0, "Button - Decorations")]
     [InlineData(new int[0], 1, "Button - Buildings")]
