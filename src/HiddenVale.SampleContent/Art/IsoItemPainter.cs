@@ -247,6 +247,29 @@ public static class IsoItemPainter
         iso.Circle(new SKColor(20, 20, 40), eye, 4);
     });
 
+    /// <summary>The tournament's arena: a round stand in the house colours with pennants and a golden cup on top.</summary>
+    public static (byte[] Png, float Height) TournamentBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.1f);
+        var c = iso.Centre;
+        var red = new SKColor(185, 55, 60);
+        iso.Cylinder(Stone, c, 88, 30);
+        iso.Cylinder(red, c, 76, 80, 30, IsoCanvas.Shade(red, 1.15f));
+        foreach (var dx in new[] { -60f, -20f, 20f, 60f })
+            iso.Rect(Window, c.X + dx - 7, c.Y - 82, 14, 22);
+        foreach (var dx in new[] { -70f, 70f })
+        {
+            var foot = c + new SKPoint(dx, -100);
+            iso.Line(Wood, 4, foot, IsoCanvas.Up(foot, 80));
+            iso.Poly(dx < 0 ? Gold : new SKColor(60, 120, 200), IsoCanvas.Up(foot, 80), IsoCanvas.Up(foot, 60), IsoCanvas.Up(foot, 70) + new SKPoint(34, 0));
+        }
+        var cup = IsoCanvas.Up(c, 110);
+        iso.Box(IsoCanvas.Shade(Gold, 0.8f), 0.85f, 0.85f, 1.15f, 1.15f, 14, 110);
+        iso.Line(Gold, 8, cup + new SKPoint(0, -14), cup + new SKPoint(0, -44));
+        iso.Poly(Gold, cup + new SKPoint(-30, -44), cup + new SKPoint(30, -44), cup + new SKPoint(16, -86), cup + new SKPoint(-16, -86));
+        iso.Oval(IsoCanvas.Shade(Gold, 1.15f), cup + new SKPoint(0, -86), 30, 9);
+    });
+
     private static void Statue(IsoCanvas iso)
     {
         iso.Shadow(0.15f);

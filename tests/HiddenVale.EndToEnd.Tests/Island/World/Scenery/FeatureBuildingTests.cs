@@ -1,0 +1,66 @@
+using System.Numerics;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.World;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.EndToEnd.Tests.Island.World.Scenery;
+
+/// <summary>The real game against the real local backend: the features' buildings on the home island open their screens on a tap.</summary>
+public class FeatureBuildingTests
+{
+    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "bld");
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    private static ISceneManager Scenes => Service<ISceneManager>();
+
+    private static FeatureIsoButton Building(string name) => Scenes.Get<IslandIsoRoot>()!.featureIsoButtons[name];
+
+    [Fact]
+    public async Task The_tournament_building_stays_hidden_until_its_tutorial_shows_it_and_then_opens_the_tournament_screen_on_a_tap()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["tournament"]);
+        var building = Building(TournamentIsoButton.ELEMENT_NAME);
+        Assert.False(building.SceneObject.ActiveSelf);
+
+        // The tutorial grants the tickets and introduces the building.
+        Assert.True(Service<TournamentService>().GrantTutorialTickets());
+        building.GetComponent<TournamentIsoButton>()!.ActivateButton(true);
+        TapOn(game, building);
+
+        game.Run.RunUntil(() => Scenes.Get<TournamentUIRoot>() is { SceneObject.ActiveSelf: true }, 60, "the tournament screen from its building");
+    }
+
+    [Fact]
+    public async Task The_home_island_in_a_window_shows_the_features_buildings_beside_the_houses()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "dazi_intuition"]);
+        var root = Scenes.Get<IslandIsoRoot>()!;
+        foreach (var building in root.featureIsoButtons.Values)
+            building.SceneObject.SetActive(true);
+        var tournament = Building(TournamentIsoButton.ELEMENT_NAME);
+        var camera = Service<ICameraResolver>().Camera!;
+        camera.Transform.Position = tournament.Transform.Position with { Z = camera.Transform.Position.Z };
+        game.Play.Frames(10);
+        var shot = Path.Combine(ShotsDir, "island-buildings.png");
+        game.Run.Host.CaptureNextFrame(shot);
+        game.Play.Frames(2);
+        Assert.True(File.Exists(shot));
+    }
+
+    /// <summary>Centres the camera over the building and taps a little above its foot, where its picture stands.</summary>
+    private static void TapOn(NewPlayerGame game, FeatureIsoButton building)
+    {
+        var camera = Service<ICameraResolver>().Camera!;
+        var at = building.Transform.Position;
+        camera.Transform.Position = new Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
+        game.Play.Frames(2);
+        game.Play.TapAt(camera.WorldToPixel(at + new Vector3(0, 60, 0)));
+    }
+}
