@@ -270,6 +270,24 @@ public static class IsoItemPainter
         iso.Oval(IsoCanvas.Shade(Gold, 1.15f), cup + new SKPoint(0, -86), 30, 9);
     });
 
+    /// <summary>The collections' museum: a pale hall with a row of columns under a blue roof and a gem over the door.</summary>
+    public static (byte[] Png, float Height) CollectionsBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.05f);
+        var marble = new SKColor(230, 225, 210);
+        iso.Box(Stone, 0.1f, 0.1f, 1.9f, 1.9f, 16);
+        iso.Box(marble, 0.35f, 0.3f, 1.65f, 1.7f, 96, 16);
+        foreach (var u in new[] { 0.45f, 0.8f, 1.15f, 1.5f })
+        {
+            var foot = IsoCanvas.Up(iso.Ground(u, 1.82f), 16);
+            iso.Cylinder(IsoCanvas.Shade(marble, 1.05f), foot, 8, 96);
+        }
+        iso.LeftWallOpening(Door, 0.85f, 1.7f, 0.3f, 16, 56);
+        iso.GableRoof(new SKColor(70, 110, 170), 0.25f, 0.2f, 1.75f, 1.9f, 112, 54, 0.04f);
+        var gem = IsoCanvas.Up(iso.Ground(1f, 1.9f), 136);
+        iso.Poly(new SKColor(120, 200, 230), gem + new SKPoint(0, -16), gem + new SKPoint(12, 0), gem + new SKPoint(0, 16), gem + new SKPoint(-12, 0));
+    });
+
     private static void Statue(IsoCanvas iso)
     {
         iso.Shadow(0.15f);

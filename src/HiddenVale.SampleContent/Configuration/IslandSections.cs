@@ -63,14 +63,18 @@ public static class IslandSections
     /// <summary>The island building of the intuition mode, on the home island beside the new player's houses.</summary>
     public const string DaziMonument = "dazi_eyes_monument";
 
-    /// <summary>The tournament's arena, to the right of the new player's houses.</summary>
+    /// <summary>The tournament's arena, on the open ground beyond the new player's houses.</summary>
     public const string TournamentBuilding = "tournament_building";
+
+    /// <summary>The collections' museum, beside the arena.</summary>
+    public const string CollectionsBuilding = "collections_building";
 
     /// <summary>Each element by its grid place; the features' buildings stand on free cells around the houses.</summary>
     private static readonly (string Name, int X, int Y)[] HomeElements =
     [
         (DaziMonument, 21, 22),
-        (TournamentBuilding, 22, 16),
+        (TournamentBuilding, 7, 16),
+        (CollectionsBuilding, 7, 12),
     ];
 
     private static JObject Elements(IslandLayout layout)

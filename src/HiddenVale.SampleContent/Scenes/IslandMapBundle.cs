@@ -91,6 +91,7 @@ public static class IslandMapBundle
     private static readonly (string Name, Func<ArtContext, (byte[] Png, float Height)> Paint)[] FeatureBuildings =
     [
         (IslandSections.TournamentBuilding, IsoItemPainter.TournamentBuilding),
+        (IslandSections.CollectionsBuilding, IsoItemPainter.CollectionsBuilding),
     ];
 
     /// <summary>The home island's meadow beautification: tile <see cref="IslandSections.GardenTile"/> strewn with flowers.</summary>

@@ -4,7 +4,9 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.State;
 using HiddenVale.Island.World;
+using HiddenVale.Progression.Collections;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.EndToEnd.Tests.Island.World.Scenery;
@@ -36,17 +38,33 @@ public class FeatureBuildingTests
     }
 
     [Fact]
+    public async Task The_collections_building_takes_no_tap_before_the_feature_is_unlocked_and_then_opens_the_collections_on_a_tap()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["collections"]);
+        var building = Building(CollectionsIsoButton.ELEMENT_NAME);
+        Assert.True(building.SceneObject.ActiveSelf);
+        TapOn(game, building);
+        game.Play.Frames(30);
+        Assert.Null(Scenes.Get<CollectionsUIRoot>());
+
+        // A player who reset their progression has the collections unlocked.
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        TapOn(game, building);
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true }, 60, "the collections from their building");
+    }
+
+    [Fact]
     public async Task The_home_island_in_a_window_shows_the_features_buildings_beside_the_houses()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "dazi_intuition"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "dazi_intuition"]);
         var root = Scenes.Get<IslandIsoRoot>()!;
         foreach (var building in root.featureIsoButtons.Values)
             building.SceneObject.SetActive(true);
-        var tournament = Building(TournamentIsoButton.ELEMENT_NAME);
         var camera = Service<ICameraResolver>().Camera!;
-        camera.Transform.Position = tournament.Transform.Position with { Z = camera.Transform.Position.Z };
+        var middle = root.featureIsoButtons.Values.Aggregate(Vector3.Zero, (sum, b) => sum + b.Transform.Position) / root.featureIsoButtons.Count;
+        camera.Transform.Position = middle with { Z = camera.Transform.Position.Z };
         game.Play.Frames(10);
         var shot = Path.Combine(ShotsDir, "island-buildings.png");
         game.Run.Host.CaptureNextFrame(shot);
