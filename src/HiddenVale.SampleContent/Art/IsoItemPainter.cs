@@ -288,6 +288,23 @@ public static class IsoItemPainter
         iso.Poly(new SKColor(120, 200, 230), gem + new SKPoint(0, -16), gem + new SKPoint(12, 0), gem + new SKPoint(0, 16), gem + new SKPoint(-12, 0));
     });
 
+    /// <summary>The clubs' lodge: a long timber hall with a green roof, lit windows and the club's banner on a pole.</summary>
+    public static (byte[] Png, float Height) ClubsBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.05f);
+        iso.Box(Stone, 0.15f, 0.25f, 1.85f, 1.75f, 14);
+        iso.Box(Wood, 0.25f, 0.35f, 1.75f, 1.65f, 76, 14);
+        foreach (var u in new[] { 0.4f, 1.3f })
+            iso.LeftWallOpening(Window, u, 1.65f, 0.25f, 40, 26);
+        iso.LeftWallOpening(Door, 0.85f, 1.65f, 0.3f, 14, 52);
+        iso.RightWallOpening(Window, 1.75f, 0.8f, 0.3f, 40, 26);
+        iso.GableRoof(new SKColor(70, 140, 80), 0.25f, 0.35f, 1.75f, 1.65f, 90, 60);
+        var pole = iso.Ground(1.9f, 0.3f);
+        iso.Line(new SKColor(90, 90, 90), 4, pole, IsoCanvas.Up(pole, 210));
+        iso.Poly(new SKColor(150, 60, 170), IsoCanvas.Up(pole, 208), IsoCanvas.Up(pole, 208) + new SKPoint(44, 8), IsoCanvas.Up(pole, 170) + new SKPoint(44, 8), IsoCanvas.Up(pole, 170));
+        iso.Circle(Gold, IsoCanvas.Up(pole, 189) + new SKPoint(22, 4), 8);
+    });
+
     private static void Statue(IsoCanvas iso)
     {
         iso.Shadow(0.15f);

@@ -69,12 +69,16 @@ public static class IslandSections
     /// <summary>The collections' museum, beside the arena.</summary>
     public const string CollectionsBuilding = "collections_building";
 
+    /// <summary>The clubs' lodge, left of the houses.</summary>
+    public const string ClubsBuilding = "adventure_clubs_building";
+
     /// <summary>Each element by its grid place; the features' buildings stand on free cells around the houses.</summary>
     private static readonly (string Name, int X, int Y)[] HomeElements =
     [
         (DaziMonument, 21, 22),
         (TournamentBuilding, 7, 16),
         (CollectionsBuilding, 7, 12),
+        (ClubsBuilding, 10, 20),
     ];
 
     private static JObject Elements(IslandLayout layout)

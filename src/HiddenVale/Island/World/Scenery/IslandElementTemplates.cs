@@ -20,6 +20,7 @@ public static class IslandElementTemplates
         [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = o => o.AddComponent<RuzeZovuvivorEvaDezido>(),
         [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = With<Events.Tournaments.TournamentIsoButton>,
         [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = With<Progression.Collections.CollectionsIsoButton>,
+        [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = With<Clubs.AdventureClubsIsoButton>,
     };
 
     /// <summary>A plain building whose feature behaviour listens to its taps.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.Tournaments;
@@ -38,27 +40,19 @@ public class FeatureBuildingTests
     }
 
     [Fact]
-    public async Task The_collections_building_takes_no_tap_before_the_feature_is_unlocked_and_then_opens_the_collections_on_a_tap()
-    {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["collections"]);
-        var building = Building(CollectionsIsoButton.ELEMENT_NAME);
-        Assert.True(building.SceneObject.ActiveSelf);
-        TapOn(game, building);
-        game.Play.Frames(30);
-        Assert.Null(Scenes.Get<CollectionsUIRoot>());
+    public Task The_collections_building_takes_no_tap_before_the_feature_is_unlocked_and_then_opens_the_collections_on_a_tap() =>
+        LockedUntilUnlockedThenOpens<CollectionsUIRoot>("collections", CollectionsIsoButton.ELEMENT_NAME);
 
-        // A player who reset their progression has the collections unlocked.
-        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
-        TapOn(game, building);
-        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true }, 60, "the collections from their building");
-    }
+    [Fact]
+    public Task The_clubs_building_takes_no_tap_before_the_clubs_are_unlocked_and_then_opens_the_clubs_screen_on_a_tap() =>
+        LockedUntilUnlockedThenOpens<AdventureClubsUIRoot>("adventure_clubs", AdventureClubsIsoButton.ELEMENT_NAME);
 
     [Fact]
     public async Task The_home_island_in_a_window_shows_the_features_buildings_beside_the_houses()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "dazi_intuition"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "dazi_intuition"]);
         var root = Scenes.Get<IslandIsoRoot>()!;
         foreach (var building in root.featureIsoButtons.Values)
             building.SceneObject.SetActive(true);
@@ -70,6 +64,23 @@ public class FeatureBuildingTests
         game.Run.Host.CaptureNextFrame(shot);
         game.Play.Frames(2);
         Assert.True(File.Exists(shot));
+    }
+
+    /// <summary>The building stands while its feature is switched on, takes no tap while it is locked and opens its screen once unlocked.</summary>
+    private static async Task LockedUntilUnlockedThenOpens<TScreen>(string feature, string element)
+        where TScreen : ASceneRoot
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: [feature]);
+        var building = Building(element);
+        Assert.True(building.SceneObject.ActiveSelf);
+        TapOn(game, building);
+        game.Play.Frames(30);
+        Assert.Null(Scenes.Get<TScreen>());
+
+        // A player who reset their progression has every feature unlocked.
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        TapOn(game, building);
+        game.Run.RunUntil(() => Scenes.Get<TScreen>() is { IsActiveAndEnabled: true }, 60, "the screen from the building " + element);
     }
 
     /// <summary>Centres the camera over the building and taps a little above its foot, where its picture stands.</summary>
