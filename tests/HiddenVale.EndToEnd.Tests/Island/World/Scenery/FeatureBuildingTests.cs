@@ -52,7 +52,7 @@ public class FeatureBuildingTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "dazi_intuition"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition"]);
         var root = Scenes.Get<IslandIsoRoot>()!;
         foreach (var building in root.featureIsoButtons.Values)
             building.SceneObject.SetActive(true);
