@@ -38,10 +38,14 @@ internal static class HudFeatureServices
         context.RegisterInstance(new HiddenVale.Events.LostLevels.LoadLostLevelsCommand(), AsIs);
     }
 
-    /// <summary>No lost-levels event runs.</summary>
+    /// <summary>No lost-levels event runs unless a test says one does.</summary>
     public sealed class NoLostLevels : HiddenVale.Events.LostLevels.ILostLevelsService
     {
-        public bool EventActiveAndNotCompleted => false;
+        public bool running;
+
+        public bool EventActiveAndNotCompleted => running;
+
+        public bool ShouldShowIslandButton => running;
 
         public IEnumerator InitAssetBundles()
         {
