@@ -247,6 +247,64 @@ public static class IsoItemPainter
         iso.Circle(new SKColor(20, 20, 40), eye, 4);
     });
 
+    /// <summary>The tournament's arena: a round stand in the house colours with pennants and a golden cup on top.</summary>
+    public static (byte[] Png, float Height) TournamentBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.1f);
+        var c = iso.Centre;
+        var red = new SKColor(185, 55, 60);
+        iso.Cylinder(Stone, c, 88, 30);
+        iso.Cylinder(red, c, 76, 80, 30, IsoCanvas.Shade(red, 1.15f));
+        foreach (var dx in new[] { -60f, -20f, 20f, 60f })
+            iso.Rect(Window, c.X + dx - 7, c.Y - 82, 14, 22);
+        foreach (var dx in new[] { -70f, 70f })
+        {
+            var foot = c + new SKPoint(dx, -100);
+            iso.Line(Wood, 4, foot, IsoCanvas.Up(foot, 80));
+            iso.Poly(dx < 0 ? Gold : new SKColor(60, 120, 200), IsoCanvas.Up(foot, 80), IsoCanvas.Up(foot, 60), IsoCanvas.Up(foot, 70) + new SKPoint(34, 0));
+        }
+        var cup = IsoCanvas.Up(c, 110);
+        iso.Box(IsoCanvas.Shade(Gold, 0.8f), 0.85f, 0.85f, 1.15f, 1.15f, 14, 110);
+        iso.Line(Gold, 8, cup + new SKPoint(0, -14), cup + new SKPoint(0, -44));
+        iso.Poly(Gold, cup + new SKPoint(-30, -44), cup + new SKPoint(30, -44), cup + new SKPoint(16, -86), cup + new SKPoint(-16, -86));
+        iso.Oval(IsoCanvas.Shade(Gold, 1.15f), cup + new SKPoint(0, -86), 30, 9);
+    });
+
+    /// <summary>The collections' museum: a pale hall with a row of columns under a blue roof and a gem over the door.</summary>
+    public static (byte[] Png, float Height) CollectionsBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.05f);
+        var marble = new SKColor(230, 225, 210);
+        iso.Box(Stone, 0.1f, 0.1f, 1.9f, 1.9f, 16);
+        iso.Box(marble, 0.35f, 0.3f, 1.65f, 1.7f, 96, 16);
+        foreach (var u in new[] { 0.45f, 0.8f, 1.15f, 1.5f })
+        {
+            var foot = IsoCanvas.Up(iso.Ground(u, 1.82f), 16);
+            iso.Cylinder(IsoCanvas.Shade(marble, 1.05f), foot, 8, 96);
+        }
+        iso.LeftWallOpening(Door, 0.85f, 1.7f, 0.3f, 16, 56);
+        iso.GableRoof(new SKColor(70, 110, 170), 0.25f, 0.2f, 1.75f, 1.9f, 112, 54, 0.04f);
+        var gem = IsoCanvas.Up(iso.Ground(1f, 1.9f), 136);
+        iso.Poly(new SKColor(120, 200, 230), gem + new SKPoint(0, -16), gem + new SKPoint(12, 0), gem + new SKPoint(0, 16), gem + new SKPoint(-12, 0));
+    });
+
+    /// <summary>The clubs' lodge: a long timber hall with a green roof, lit windows and the club's banner on a pole.</summary>
+    public static (byte[] Png, float Height) ClubsBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.05f);
+        iso.Box(Stone, 0.15f, 0.25f, 1.85f, 1.75f, 14);
+        iso.Box(Wood, 0.25f, 0.35f, 1.75f, 1.65f, 76, 14);
+        foreach (var u in new[] { 0.4f, 1.3f })
+            iso.LeftWallOpening(Window, u, 1.65f, 0.25f, 40, 26);
+        iso.LeftWallOpening(Door, 0.85f, 1.65f, 0.3f, 14, 52);
+        iso.RightWallOpening(Window, 1.75f, 0.8f, 0.3f, 40, 26);
+        iso.GableRoof(new SKColor(70, 140, 80), 0.25f, 0.35f, 1.75f, 1.65f, 90, 60);
+        var pole = iso.Ground(1.9f, 0.3f);
+        iso.Line(new SKColor(90, 90, 90), 4, pole, IsoCanvas.Up(pole, 210));
+        iso.Poly(new SKColor(150, 60, 170), IsoCanvas.Up(pole, 208), IsoCanvas.Up(pole, 208) + new SKPoint(44, 8), IsoCanvas.Up(pole, 170) + new SKPoint(44, 8), IsoCanvas.Up(pole, 170));
+        iso.Circle(Gold, IsoCanvas.Up(pole, 189) + new SKPoint(22, 4), 8);
+    });
+
     private static void Statue(IsoCanvas iso)
     {
         iso.Shadow(0.15f);

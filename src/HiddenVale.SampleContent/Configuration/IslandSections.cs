@@ -63,12 +63,35 @@ public static class IslandSections
     /// <summary>The island building of the intuition mode, on the home island beside the new player's houses.</summary>
     public const string DaziMonument = "dazi_eyes_monument";
 
+    /// <summary>The tournament's arena, on the open ground beyond the new player's houses.</summary>
+    public const string TournamentBuilding = "tournament_building";
+
+    /// <summary>The collections' museum, beside the arena.</summary>
+    public const string CollectionsBuilding = "collections_building";
+
+    /// <summary>The clubs' lodge, left of the houses.</summary>
+    public const string ClubsBuilding = "adventure_clubs_building";
+
+    /// <summary>Each element by its grid place; the features' buildings stand on free cells around the houses.</summary>
+    private static readonly (string Name, int X, int Y)[] HomeElements =
+    [
+        (DaziMonument, 21, 22),
+        (TournamentBuilding, 7, 16),
+        (CollectionsBuilding, 7, 12),
+        (ClubsBuilding, 10, 20),
+    ];
+
     private static JObject Elements(IslandLayout layout)
     {
+        var elements = new JObject();
         if (layout != IslandLayout.Redudov)
-            return new JObject();
-        var (x, y) = IslandLayout.GridToWorld(21, 22);
-        return new JObject { [DaziMonument] = new JObject { ["template"] = DaziMonument, ["pos"] = new JObject { ["x"] = x, ["y"] = y, ["z"] = 0 } } };
+            return elements;
+        foreach (var (name, gx, gy) in HomeElements)
+        {
+            var (x, y) = IslandLayout.GridToWorld(gx, gy);
+            elements[name] = new JObject { ["template"] = name, ["pos"] = new JObject { ["x"] = x, ["y"] = y, ["z"] = 0 } };
+        }
+        return elements;
     }
 
     /// <summary>World centre of a map tile by index (row-major from the top-left, as the tiles are laid out).</summary>

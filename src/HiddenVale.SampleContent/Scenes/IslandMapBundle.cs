@@ -57,6 +57,12 @@ public static class IslandMapBundle
             var (png, height) = IsoItemPainter.DaziMonument(art);
             IsoSprite.Add(bundle, IslandSections.DaziMonument, png, 2, height);
             elements.Add(new JObject { ["name"] = IslandSections.DaziMonument, ["sprite"] = IslandSections.DaziMonument });
+            foreach (var (name, paint) in FeatureBuildings)
+            {
+                var (picture, pictureHeight) = paint(art);
+                IsoSprite.Add(bundle, name, picture, 2, pictureHeight);
+                elements.Add(new JObject { ["name"] = name, ["sprite"] = name });
+            }
         }
 
         var (reefX, reefY) = ReefCentre(layout);
@@ -80,6 +86,14 @@ public static class IslandMapBundle
         bundle.Add(new DataAsset(IslandArtNames.BundleConfiguration(layout.BundleName), Encoding.UTF8.GetBytes(Json.Write(config))));
         content.AddBundle(bundle);
     }
+
+    /// <summary>The features' buildings on the home island, each two cells wide.</summary>
+    private static readonly (string Name, Func<ArtContext, (byte[] Png, float Height)> Paint)[] FeatureBuildings =
+    [
+        (IslandSections.TournamentBuilding, IsoItemPainter.TournamentBuilding),
+        (IslandSections.CollectionsBuilding, IsoItemPainter.CollectionsBuilding),
+        (IslandSections.ClubsBuilding, IsoItemPainter.ClubsBuilding),
+    ];
 
     /// <summary>The home island's meadow beautification: tile <see cref="IslandSections.GardenTile"/> strewn with flowers.</summary>
     public static void WriteGarden(CdnContent content, ArtContext art)

@@ -148,6 +148,7 @@ public static class IslandHudScenes
         view.notificationInboxBtn = ColumnButton(left, "InboxButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
         view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
         view.raffleButton = RaffleButton(left);
+        view.lostLevelsButton = LostLevelsButton(left);
         var reset = ColumnButton(left, "ResetProgressionButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
         view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
@@ -179,14 +180,35 @@ public static class IslandHudScenes
         var button = ColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
         var holder = button.SceneObject;
         holder.AddComponent<Ui.Popups.BlockableButton>();
-        // The countdown hides itself with its own object, never the button's.
-        var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -4)).Size(COLUMN_BUTTON - 8, 30)
+        var raffle = holder.AddComponent<RaffleButton>();
+        raffle.raffleEventTimer = TimeLeft(holder, 1f, -4);
+        return raffle;
+    }
+
+    /// <summary>The countdown over a button; it hides itself with its own object, never the button's.</summary>
+    private static ButtonTimer TimeLeft(SceneObject holder, float anchorY, float offsetY)
+    {
+        var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, anchorY, new Vector2(0, offsetY)).Size(COLUMN_BUTTON - 8, 30)
             .Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
         var timer = timeLeft.Object.AddComponent<ButtonTimer>();
-        timer.timeLeftLabel = timeLeft.Object.GetComponentInChildren<TextLabel>(true);
-        var raffle = holder.AddComponent<RaffleButton>();
-        raffle.raffleEventTimer = timer;
-        return raffle;
+        var label = timeLeft.Object.GetComponentInChildren<TextLabel>(true)!;
+        // A long event counts many hours: the line shrinks rather than wrap out of its strip.
+        (label.EnableWordWrapping, label.EnableAutoSizing, label.FontSizeMin, label.FontSizeMax) = (false, true, 11, 22);
+        timer.timeLeftLabel = label;
+        return timer;
+    }
+
+    /// <summary>The lost-levels event's button: its picture with the event's time left along the bottom.</summary>
+    private static Events.LostLevels.LostLevelsButton LostLevelsButton(UiNode column)
+    {
+        var node = column.Child("LostLevelsButton").Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(White, new Color(0.35f, 0.6f, 0.3f, 1f)).Button();
+        var place = node.Object.AddComponent<LayoutElement>();
+        (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
+        var icon = UiBuilder.Node("Icon", node.Object.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(72, 72).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
+        var lostLevels = node.Object.AddComponent<Events.LostLevels.LostLevelsButton>();
+        lostLevels.icon = icon.Get<Image>();
+        lostLevels.timeLeftTimer = TimeLeft(node.Object, 0f, 6);
+        return lostLevels;
     }
 
     private static Button Gated(Button button, FeatureType feature, IslandUIView view)

@@ -18,7 +18,18 @@ public static class IslandElementTemplates
     private static readonly Dictionary<string, Func<SceneObject, FeatureIsoButton>> FeatureButtons = new(StringComparer.Ordinal)
     {
         [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = o => o.AddComponent<RuzeZovuvivorEvaDezido>(),
+        [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = With<Events.Tournaments.TournamentIsoButton>,
+        [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = With<Progression.Collections.CollectionsIsoButton>,
+        [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = With<Clubs.AdventureClubsIsoButton>,
     };
+
+    /// <summary>A plain building whose feature behaviour listens to its taps.</summary>
+    private static FeatureIsoButton With<T>(SceneObject element) where T : Behaviour, new()
+    {
+        var button = element.AddComponent<FeatureIsoButton>();
+        element.AddComponent<T>();
+        return button;
+    }
 
     /// <summary>A template for the element; its object is built afresh each time, with its collider on the sprite's own object.</summary>
     public static Func<SceneObject> For(string name, Sprite sprite) => () =>

@@ -85,6 +85,24 @@ public sealed class HudFeatureButtonsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lost_levels_button_shows_only_while_an_event_runs_that_the_player_has_not_completed(bool running)
+    {
+        var lostLevels = (HudFeatureServices.NoLostLevels)HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Events.LostLevels.ILostLevelsService>()!;
+        lostLevels.running = running;
+        var view = IslandHudScenes.Build().IslandUIView!;
+
+        view.InitButtons();
+        world.RunFrames(2);
+
+        var button = view.lostLevelsButton!;
+        Assert.Equal(running, button.SceneObject.ActiveSelf);
+        Assert.NotNull(button.icon!.Sprite);
+        Assert.NotNull(((HiddenVale.Game.Clock.ButtonTimer)button.timeLeftTimer!).timeLeftLabel);
+    }
+
+    [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
     [InlineData(true, true, true)]

@@ -34,6 +34,23 @@ internal static class HudFeatureServices
         context.RegisterInstance<IRaffleService>(raffle, AsIs);
         context.RegisterInstance<IRafflesTracking>(raffle, AsIs);
         context.RegisterInstance(new HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService(), AsIs);
+        context.RegisterInstance<HiddenVale.Events.LostLevels.ILostLevelsService>(new NoLostLevels(), AsIs);
+        context.RegisterInstance(new HiddenVale.Events.LostLevels.LoadLostLevelsCommand(), AsIs);
+    }
+
+    /// <summary>No lost-levels event runs unless a test says one does.</summary>
+    public sealed class NoLostLevels : HiddenVale.Events.LostLevels.ILostLevelsService
+    {
+        public bool running;
+
+        public bool EventActiveAndNotCompleted => running;
+
+        public bool ShouldShowIslandButton => running;
+
+        public IEnumerator InitAssetBundles()
+        {
+            yield break;
+        }
     }
 
     public sealed class Achievements : IAchievementService

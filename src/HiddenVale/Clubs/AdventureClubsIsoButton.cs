@@ -1,0 +1,80 @@
+using System.Collections;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Social;
+using HiddenVale.Social.Screens;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.Clubs;
+
+/// <summary>
+/// The clubs' building on the island: there while the clubs are switched on; once they are unlocked a tap opens
+/// the clubs screen, after the passport tutorial for a member who has not made a passport yet.
+/// </summary>
+public sealed class AdventureClubsIsoButton : ContextBehaviour
+{
+    /// <summary>The island element that is the clubs' building.</summary>
+    public const string ELEMENT_NAME = "adventure_clubs_building";
+
+    public FeatureIsoButton? featureIsoButton;
+
+    [Inject] public IAdventureClubsService? adventureClubsService;
+    [Inject] public IGameStateService? gameDataService;
+    [Inject] public IBronroutineRunner? bronroutineRunner;
+    [Inject] public ISceneManager? sceneManager;
+    [Inject] public IContext? context;
+    [Inject] public AvatarBundle? avatarBundle;
+    [Inject] public ShowPassportTutorialIfNeeded? showPassportTutorialIfNeeded;
+    [Inject] public IFeaturesService? featuresService;
+
+    public bool IsVisible => adventureClubsService?.IsFeatureAvailable == true;
+
+    /// <summary>Read from the club record the game started with; joins and leaves during play do not change it.</summary>
+    public bool HasClub => gameDataService?.GameData.adventure_clubs?.club_id is { } id && id != 0;
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void Start()
+    {
+        featureIsoButton ??= GetComponent<FeatureIsoButton>();
+        if (featureIsoButton is null)
+            return;
+        featureIsoButton.onButtonClick.AddListener(HandleButtonClick);
+        featureIsoButton.SceneObject.SetActive(IsVisible);
+    }
+
+    public void HandleButtonClick()
+    {
+        context?.Get<DeselectCurrentSelectedIsoItem>()?.Execute();
+        if (adventureClubsService is { IsFeatureUnlocked: true, IsFeatureAvailable: true })
+            bronroutineRunner?.StartCoroutine(ClickRoutine());
+    }
+
+    // The building takes no second tap: the clubs screen that follows covers it.
+    private IEnumerator ClickRoutine()
+    {
+        featureIsoButton?.onButtonClick.RemoveListener(HandleButtonClick);
+        if (HasClub && featuresService?.IsFeatureEnabled(FeatureType.PASSPORT) == true && showPassportTutorialIfNeeded is not null)
+            yield return showPassportTutorialIfNeeded.Execute();
+        yield return OpenClubs();
+    }
+
+    private IEnumerator OpenClubs()
+    {
+        if (avatarBundle is not null)
+            yield return avatarBundle.LoadBundle();
+        if (sceneManager is not null)
+            yield return sceneManager.LoadScene<Screens.AdventureClubsUIRoot>(true, null, true, true);
+    }
+
+    protected override void OnDestroy()
+    {
+        featureIsoButton?.onButtonClick.RemoveListener(HandleButtonClick);
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+
+namespace HiddenVale.Events.LostLevels;
+
+/// <summary>
+/// The island HUD's button of the lost-levels event: shown while an event runs that the player has not completed,
+/// with the event's time left; a press opens the event's hub.
+/// </summary>
+public class LostLevelsButton : ContextBehaviour
+{
+    [Inject] public ILostLevelsService? lostLevelsService;
+    [Inject] public LoadLostLevelsCommand? loadLostLevelsCommand;
+
+    /// <summary>The picture of the active event's theme bundle the button shows.</summary>
+    public const string ISLAND_ICON = "UI_Hub_island_icon.png";
+
+    public AUiTimer? timeLeftTimer;
+    public Button? button;
+    public Image? icon;
+
+    private bool pressed;
+
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        button ??= GetComponent<Button>();
+        button?.OnClick.AddListener(HandleClick);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Asks the event again: the button shows while it should, counting down to the event's end.</summary>
+    public void Init()
+    {
+        var show = lostLevelsService?.ShouldShowIslandButton == true;
+        SceneObject.SetActive(show);
+        if (!show)
+            return;
+        if (icon is not null && lostLevelsService!.ActiveLostLevelsEventBundle?.Item(ISLAND_ICON) is { } themed)
+            icon.Sprite = themed;
+        if (lostLevelsService!.CurrentEvent is { } current && timeLeftTimer is not null)
+            timeLeftTimer.InitCountdown(current.RemainingTime);
+    }
+
+    /// <summary>Ends with the next press of the button.</summary>
+    public IEnumerator WaitForButtonPress()
+    {
+        pressed = false;
+        while (!pressed)
+            yield return null;
+    }
+
+    public void HandleClick()
+    {
+        pressed = true;
+        loadLostLevelsCommand?.Load(LoadLostLevelsCommand.From.Island);
+    }
+
+    protected override void OnDestroy()
+    {
+        button?.OnClick.RemoveListener(HandleClick);
+        base.OnDestroy();
+    }
+}

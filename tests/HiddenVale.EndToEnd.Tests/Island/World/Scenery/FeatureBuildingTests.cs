@@ -1,0 +1,95 @@
+using System.Numerics;
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression.Collections;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.EndToEnd.Tests.Island.World.Scenery;
+
+/// <summary>The real game against the real local backend: the features' buildings on the home island open their screens on a tap.</summary>
+public class FeatureBuildingTests
+{
+    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "bld");
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    private static ISceneManager Scenes => Service<ISceneManager>();
+
+    private static FeatureIsoButton Building(string name) => Scenes.Get<IslandIsoRoot>()!.featureIsoButtons[name];
+
+    [Fact]
+    public async Task The_tournament_building_stays_hidden_until_its_tutorial_shows_it_and_then_opens_the_tournament_screen_on_a_tap()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["tournament"]);
+        var building = Building(TournamentIsoButton.ELEMENT_NAME);
+        Assert.False(building.SceneObject.ActiveSelf);
+
+        // The tutorial grants the tickets and introduces the building.
+        Assert.True(Service<TournamentService>().GrantTutorialTickets());
+        building.GetComponent<TournamentIsoButton>()!.ActivateButton(true);
+        TapOn(game, building);
+
+        game.Run.RunUntil(() => Scenes.Get<TournamentUIRoot>() is { SceneObject.ActiveSelf: true }, 60, "the tournament screen from its building");
+    }
+
+    [Fact]
+    public Task The_collections_building_takes_no_tap_before_the_feature_is_unlocked_and_then_opens_the_collections_on_a_tap() =>
+        LockedUntilUnlockedThenOpens<CollectionsUIRoot>("collections", CollectionsIsoButton.ELEMENT_NAME);
+
+    [Fact]
+    public Task The_clubs_building_takes_no_tap_before_the_clubs_are_unlocked_and_then_opens_the_clubs_screen_on_a_tap() =>
+        LockedUntilUnlockedThenOpens<AdventureClubsUIRoot>("adventure_clubs", AdventureClubsIsoButton.ELEMENT_NAME);
+
+    [Fact]
+    public async Task The_home_island_in_a_window_shows_the_features_buildings_beside_the_houses()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition"]);
+        var root = Scenes.Get<IslandIsoRoot>()!;
+        foreach (var building in root.featureIsoButtons.Values)
+            building.SceneObject.SetActive(true);
+        var camera = Service<ICameraResolver>().Camera!;
+        var middle = root.featureIsoButtons.Values.Aggregate(Vector3.Zero, (sum, b) => sum + b.Transform.Position) / root.featureIsoButtons.Count;
+        camera.Transform.Position = middle with { Z = camera.Transform.Position.Z };
+        game.Play.Frames(10);
+        var shot = Path.Combine(ShotsDir, "island-buildings.png");
+        game.Run.Host.CaptureNextFrame(shot);
+        game.Play.Frames(2);
+        Assert.True(File.Exists(shot));
+    }
+
+    /// <summary>The building stands while its feature is switched on, takes no tap while it is locked and opens its screen once unlocked.</summary>
+    private static async Task LockedUntilUnlockedThenOpens<TScreen>(string feature, string element)
+        where TScreen : ASceneRoot
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: [feature]);
+        var building = Building(element);
+        Assert.True(building.SceneObject.ActiveSelf);
+        TapOn(game, building);
+        game.Play.Frames(30);
+        Assert.Null(Scenes.Get<TScreen>());
+
+        // A player who reset their progression has every feature unlocked.
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        TapOn(game, building);
+        game.Run.RunUntil(() => Scenes.Get<TScreen>() is { IsActiveAndEnabled: true }, 60, "the screen from the building " + element);
+    }
+
+    /// <summary>Centres the camera over the building and taps a little above its foot, where its picture stands.</summary>
+    private static void TapOn(NewPlayerGame game, FeatureIsoButton building)
+    {
+        var camera = Service<ICameraResolver>().Camera!;
+        var at = building.Transform.Position;
+        camera.Transform.Position = new Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
+        game.Play.Frames(2);
+        game.Play.TapAt(camera.WorldToPixel(at + new Vector3(0, 60, 0)));
+    }
+}
