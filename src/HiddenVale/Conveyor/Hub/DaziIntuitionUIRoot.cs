@@ -83,6 +83,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
 
     private IEnumerator StartUp()
     {
+        // Hidden until its entry: the act's dialogue of the first visit plays where the hub will be.
+        if (canvasGroup is not null)
+            canvasGroup.Alpha = 0f;
         blockingLayer?.SetActive(false);
         backToIslandButton?.OnClick.AddListener(HandleBackToIslandClick);
         resourceManager.DaziTicketsChanged += HandleDaziTicketsChanged;
@@ -242,7 +245,6 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     {
         if (canvasGroup is null)
             yield break;
-        canvasGroup.Alpha = 0f;
         yield return TweenWaits.Until(canvasGroup.DOFade(1f, EntryFadeSeconds));
     }
 
