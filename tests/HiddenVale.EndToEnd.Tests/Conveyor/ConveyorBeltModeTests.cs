@@ -14,20 +14,15 @@ public class ConveyorBeltModeTests
         var play = new ConveyorBeltPlay(run);
         JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);
 
-        // The hub unlocks the mode on its first visit; coming back pays nothing more.
+        // The hub unlocks the mode on its first visit and introduces it; its play button starts the first scene.
         Assert.True(play.Service.IsFeatureAvailable);
-        var hub = play.OpenHub();
-        hub.backToIslandButton!.OnClick.Invoke();
-        run.RunUntil(() => play.Service.DaziIntuitionData is not null && play.Resources.DaziTickets == 3, 30, "the unlock tickets");
-        play.Frames(120);
-        play.OpenHub();
-        Assert.Equal(3, play.Resources.DaziTickets);
-        run.RunUntil(() => Stored().Value<int>("dazi_tickets") == 3, 20, "the unlock tickets");
+        var reward = play.Service.CurrentSceneMilestoneConfigEntries[1].reward!;
+        play.EnterThroughTutorial();
+        Assert.True(play.Service.IsTutorialCompleted);
+        Assert.Equal(2, play.Resources.DaziTickets);
+        run.RunUntil(() => Stored().Value<int>("dazi_tickets") == 2, 20, "the unlock tickets less the one spent");
 
         // The win fills the first badge: back in the hub its prestige is claimed once and shown.
-        var reward = play.Service.CurrentSceneMilestoneConfigEntries[1].reward!;
-        play.Enter();
-        Assert.Equal(2, play.Resources.DaziTickets);
         play.FindAsTheyCome();
         Assert.NotNull(play.Root.Result);
         Assert.True(play.Root.Result!.won);
@@ -70,7 +65,7 @@ public class ConveyorBeltModeTests
         play.Frames(1);
         run.Input.Release();
 
-        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the monument");
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
 }

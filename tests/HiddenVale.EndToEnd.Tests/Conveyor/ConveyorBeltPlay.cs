@@ -3,6 +3,9 @@ using HiddenVale.Conveyor.Hub;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Tutorials;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
@@ -43,6 +46,44 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         var hub = Scenes.Get<DaziIntuitionUIRoot>() ?? OpenHub();
         run.RunUntil(() => hub.IsIdle, 30, "the hub's buttons");
         hub.generalView!.playButton!.OnClick.Invoke();
+        return WaitForTheBelt();
+    }
+
+    /// <summary>
+    /// The first visit, as its island building opens it: taps through the act's dialogue, presses the screen at
+    /// each of the guide's steps and taps the play button, which starts the first scene.
+    /// </summary>
+    public CBSceneGameRoot EnterThroughTutorial()
+    {
+        Scenes.LoadScene<DaziIntuitionUIRoot>(false, null, true, true);
+        run.RunUntil(() => Scenes.Get<DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
+        var hub = Scenes.Get<DaziIntuitionUIRoot>()!;
+        var hands = new DialogueHands(run);
+        var calls = 0;
+        run.RunUntil(hands.While(() =>
+        {
+            if (hub.IsTutorialWaitingForPlay)
+                return true;
+            // Outside the dialogue the guide moves on at a press anywhere; one every half second.
+            if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueRoot>() is null && ++calls % 30 == 0)
+                run.Input.Press();
+            else if (calls % 30 == 1)
+                run.Input.Release();
+            return false;
+        }), 90, "the introduction's play step");
+        run.Input.Release();
+        Frames(2);
+
+        run.Input.MoveTo(TestTouch.CenterOf(hub.generalView!.playButton!));
+        Frames(1);
+        run.Input.Press();
+        Frames(1);
+        run.Input.Release();
+        return WaitForTheBelt();
+    }
+
+    private CBSceneGameRoot WaitForTheBelt()
+    {
         run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is { Controller.isRunning: true }, 60, "the belt scene to run");
         Root = Scenes.Get<CBSceneGameRoot>()!;
         return Root;

@@ -1,11 +1,15 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Tutorials;
+using HiddenVale.Engine;
+using HiddenVale.Tutorials;
+using HiddenVale.Tutorials.Heads;
 
 namespace HiddenVale.EndToEnd.Tests.Conveyor;
 
 public class ConveyorBeltWindowTests
 {
-    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "conv");
+    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "conv2");
 
     [Fact]
     public async Task The_hub_and_a_belt_scene_in_a_window_show_the_tickets_and_the_belt_with_its_plates_mid_play()
@@ -23,6 +27,9 @@ public class ConveyorBeltWindowTests
         play.Frames(2);
         Assert.True(File.Exists(islandShot));
 
+        // A player who went through the introduction on an earlier visit.
+        play.Service.UnlockFeature();
+        play.Service.SetTutorialCompleted();
         var hub = play.OpenHub();
         play.Frames(10);
         var hubShot = Path.Combine(ShotsDir, "hub.png");
@@ -51,5 +58,33 @@ public class ConveyorBeltWindowTests
 
         Assert.True(File.Exists(shot));
         Assert.True(root.cbSceneModel.CurrentFindableItems.Count >= 2);
+    }
+
+    [Fact]
+    public async Task The_first_visit_in_a_window_shows_the_act_dialogue_and_then_the_guide_over_the_darkened_hub_with_the_tickets_cut_out()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        HiddenVale.Foundation.HVAdapters.SceneManager.LoadScene<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>(false, null, true, true);
+        run.RunUntil(() => SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton.SceneObject.ActiveInHierarchy: true }, 60, "the act's dialogue");
+        play.Frames(30);
+        var dialogueShot = Path.Combine(ShotsDir, "tutorial-dialogue.png");
+        run.Host.CaptureNextFrame(dialogueShot);
+        play.Frames(2);
+
+        var hands = new DialogueHands(run);
+        run.RunUntil(hands.While(() => SceneObject.FindFirstOfType<PrologueRoot>() is null
+            && SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true }), 60, "the guide at the tickets");
+        play.Frames(30);
+        var guideShot = Path.Combine(ShotsDir, "tutorial-tickets.png");
+        run.Host.CaptureNextFrame(guideShot);
+        play.Frames(2);
+
+        Assert.True(File.Exists(dialogueShot) && File.Exists(guideShot));
+        Assert.Equal(3, play.Resources.DaziTickets);
+        Assert.False(play.Service.IsTutorialCompleted);
     }
 }

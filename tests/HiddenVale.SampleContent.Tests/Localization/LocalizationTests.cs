@@ -154,6 +154,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["irisintuition.badge.popup.prestige"] = ["missing_mastery", "reward_amount"],
         ["irisintuition.badge.popup.booster"] = ["missing_mastery", "mastery_amount", "mastery_icon"],
         ["irisintuition.badge.popup.beautification"] = ["missing_mastery"],
+        ["irisintuition.tutorial.1_currency"] = ["currency_icon", "currency"],
         ["tournament.round_reward.rounds"] = ["rounds"],
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],

@@ -16,6 +16,10 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Engine.Input;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Conveyor.Hub;
 
@@ -30,6 +34,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public const string FUNNEL_DIALOG_TRACKING_KEY = "funnel__Dazi_dialogue";
     public const string HOW_TO_TEXT_KEY = "irisintuition.how_to.text";
     public const string CURRENCY_KEY = "irisintuition.currency";
+    public const string TUTORIAL_CURRENCY_KEY = "irisintuition.tutorial.1_currency";
+    public const string TUTORIAL_BADGES_KEY = "irisintuition.tutorial.2_badges";
+    public const string TUTORIAL_BEAUTIFICATION_KEY = "irisintuition.tutorial.3_beautification";
     private const float EntryFadeSeconds = 0.3f;
 
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
@@ -42,6 +49,8 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public ILog log = null!;
     [Inject] public SwitchToIsland switchToIsland = null!;
+    [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
+    [Inject] public TalkingHeadService talkingHeadService = null!;
 
     public Button? backToIslandButton;
     public DaziIntuitionGeneralView? generalView;
@@ -61,6 +70,12 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     /// <summary>Whether the entry has played and the buttons are free; tests and the tutorial wait for it.</summary>
     public bool IsIdle { get; private set; }
 
+    /// <summary>The first visit's introduction runs: from the unlock until the player taps the play button.</summary>
+    public bool IsTutorialRunning { get; private set; }
+
+    /// <summary>The introduction's last step: everything but the play button is darkened and takes no tap.</summary>
+    public bool IsTutorialWaitingForPlay { get; private set; }
+
     /// <summary>The result of the scene just played; it must arrive before the views are set up.</summary>
     public void OnSceneFinished(DaziIntuitionSceneResult result) => sceneResult = result;
 
@@ -68,6 +83,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
 
     private IEnumerator StartUp()
     {
+        // Hidden until its entry: the act's dialogue of the first visit plays where the hub will be.
+        if (canvasGroup is not null)
+            canvasGroup.Alpha = 0f;
         blockingLayer?.SetActive(false);
         backToIslandButton?.OnClick.AddListener(HandleBackToIslandClick);
         resourceManager.DaziTicketsChanged += HandleDaziTicketsChanged;
@@ -108,14 +126,118 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         SetupBadges();
 
         if (!daziIntuitionService.IsTutorialCompleted)
-            daziIntuitionService.UnlockFeature();
-        else if (sceneResult is null && daziIntuitionService.HasRewardsToClaim)
+        {
+            // The introduction closes the loading screen and starts the entry itself.
+            yield return RunTutorial();
+            yield break;
+        }
+
+        if (sceneResult is null && daziIntuitionService.HasRewardsToClaim)
             yield return ClaimRewards();
 
         HideLoadingScreen();
+        yield return EntryAnimation();
+    }
+
+    private IEnumerator EntryAnimation()
+    {
         yield return PlayEntryAnimation();
         OnEntryAnimationCompleted();
     }
+
+    /// <summary>
+    /// The first visit: the mode unlocks, the act's opening dialogue plays, then the guide points at the tickets,
+    /// the badges and the act's reward in turn, each until the screen is pressed, and finally at the play button,
+    /// whose tap starts the first scene and ends the introduction.
+    /// </summary>
+    private IEnumerator RunTutorial()
+    {
+        IsTutorialRunning = true;
+        daziIntuitionService.UnlockFeature();
+        daziIntuitionService.PrologueStarted += HideLoadingScreenOnce;
+        yield return maskedTutorialOverlayService.Init();
+        yield return talkingHeadService.Init();
+
+        daziIntuitionService.ContinuePrologueTapped += TrackDialogueStep;
+        var act = daziIntuitionService.CurrentActConfigEntry?.id ?? 1;
+        var dialogue = new RoutineResult<object>(daziIntuitionService.ShowPrologue(act, ActDialogueType.Prologue));
+        yield return dialogue;
+        daziIntuitionService.ContinuePrologueTapped -= TrackDialogueStep;
+        // Without its dialogue the introduction still leads on: the loading screen must not stay up over it.
+        if (dialogue.Faulted)
+        {
+            log.Warn("The conveyor-belt introduction goes on without the act's dialogue: " + dialogue.Error?.Message);
+            HideLoadingScreenOnce();
+        }
+
+        StartRoutine(EntryAnimation());
+        var text = localizationService.GetText(TUTORIAL_CURRENCY_KEY, new LocaParam("currency_icon", localizationService.FormatText("[[dazi_ticket_icon]]")),
+            new LocaParam("currency", localizationService.GetText(CURRENCY_KEY)));
+        yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Dazi, text);
+
+        yield return HighlightUntilPressed(generalView?.daziTicketContainer, true, TrackingCallKeys.funnel__dazi_tutorial1, 2060);
+        yield return SwitchTutorialText(TUTORIAL_BADGES_KEY);
+        yield return HighlightUntilPressed(scenePreviewView?.badgeContainer, true, TrackingCallKeys.funnel__dazi_tutorial2, 2070);
+        yield return SwitchTutorialText(TUTORIAL_BEAUTIFICATION_KEY);
+        yield return HighlightUntilPressed(actRewardView?.rewardPreviewTutorialMask, false, TrackingCallKeys.funnel__dazi_tutorial3, 2080);
+        yield return talkingHeadService.Hide();
+
+        maskedTutorialOverlayService.ClearMasks();
+        if (generalView?.playButton is { } play)
+        {
+            maskedTutorialOverlayService.AddUIMask(play.SceneObject, true);
+            // Added after the play handler, so the first scene is on its way when the introduction ends.
+            play.OnClick.AddListener(CompleteTutorial);
+        }
+
+        RenderTutorialMask();
+        trackingService.TrackDaziFunnel(TrackingCallKeys.funnel__dazi_tutorial4, 2090);
+        IsTutorialWaitingForPlay = true;
+    }
+
+    private IEnumerator HighlightUntilPressed(SceneObject? target, bool includeChildren, string funnel, int step)
+    {
+        maskedTutorialOverlayService.ClearMasks();
+        if (target is not null)
+            maskedTutorialOverlayService.AddUIMask(target, includeChildren);
+        RenderTutorialMask();
+        trackingService.TrackDaziFunnel(funnel, step);
+        // The press that brought this step up must not count as the one that moves on.
+        yield return null;
+        while (!EngineInput.State.GetButtonDown("Fire1"))
+            yield return null;
+    }
+
+    private IEnumerator SwitchTutorialText(string key)
+    {
+        maskedTutorialOverlayService.ClearMasks();
+        RenderTutorialMask();
+        yield return talkingHeadService.SwitchText(localizationService.GetText(key));
+    }
+
+    private void RenderTutorialMask() => maskedTutorialOverlayService.RenderMask(false, 1f, true);
+
+    private void CompleteTutorial()
+    {
+        generalView?.playButton?.OnClick.RemoveListener(CompleteTutorial);
+        // The overlay goes with the introduction: whatever the tap opened must take taps.
+        maskedTutorialOverlayService.ClearMasks();
+        IsTutorialWaitingForPlay = false;
+        IsTutorialRunning = false;
+        if (daziIntuitionService.IsTutorialCompleted)
+            return;
+        daziIntuitionService.SetTutorialCompleted();
+        trackingService.TrackDaziFunnel(TrackingCallKeys.funnel__dazi_dialogue6, 2100);
+    }
+
+    private void HideLoadingScreenOnce()
+    {
+        daziIntuitionService.PrologueStarted -= HideLoadingScreenOnce;
+        HideLoadingScreen();
+    }
+
+    private void TrackDialogueStep(int step) =>
+        trackingService.TrackDaziFunnel(FUNNEL_DIALOG_TRACKING_KEY + (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), (step * 10) + 2010);
 
     private void HideLoadingScreen() => tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
 
@@ -123,7 +245,6 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     {
         if (canvasGroup is null)
             yield break;
-        canvasGroup.Alpha = 0f;
         yield return TweenWaits.Until(canvasGroup.DOFade(1f, EntryFadeSeconds));
     }
 
@@ -187,13 +308,6 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         {
             generalView?.HowToPlayButton?.OnClick.Invoke();
             return;
-        }
-
-        // The first scene ends the mode's introduction.
-        if (!daziIntuitionService.IsTutorialCompleted)
-        {
-            daziIntuitionService.SetTutorialCompleted();
-            trackingService.TrackDaziFunnel(TrackingCallKeys.funnel__dazi_dialogue6, 2100);
         }
 
         ToggleButtonState(false);
@@ -351,6 +465,8 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     {
         if (following)
             resourceManager.DaziTicketsChanged -= HandleDaziTicketsChanged;
+        daziIntuitionService.PrologueStarted -= HideLoadingScreenOnce;
+        daziIntuitionService.ContinuePrologueTapped -= TrackDialogueStep;
         sceneBrowserLoader?.Unload();
         base.OnDestroy();
     }

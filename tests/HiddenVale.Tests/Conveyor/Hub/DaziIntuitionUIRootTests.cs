@@ -21,22 +21,48 @@ using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Engine.Testing;
+using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Cdn;
+using HiddenVale.SampleContent.Scenes;
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Tests.Conveyor.Hub;
 
-/// <summary>The hub over the real mode service and resource manager; the scene's picture never arrives, as on a device without it.</summary>
+/// <summary>
+/// The hub over the real mode service and resource manager, with the sample acts' dialogues and characters in
+/// memory; the scene's picture never arrives, as on a device without it.
+/// </summary>
 public sealed class DaziIntuitionUIRootTests : IDisposable
 {
+    private static readonly Lazy<Dictionary<string, byte[]>> ActBundles = new(() =>
+    {
+        using var painter = new ItemPainter();
+        var content = new CdnContent();
+        var art = new ArtContext(painter, 0.1f);
+        DaziActBundles.Write(content, art);
+        foreach (var character in PrologueBundles.Characters(art))
+            content.AddBundle(character);
+        return content.Files.ToDictionary(f => f.Name, f => f.Bytes);
+    });
+
     private readonly FrameworkHost host = new();
     private readonly RecordingDaziBackend backend = new();
     private readonly EconomyFixture economy;
     private readonly Recording tracking = new();
+    private readonly HOSceneFixture.InMemoryBundles bundles = new();
 
     public DaziIntuitionUIRootTests()
     {
         HiddenVale.Game.GameScenes.Register(Engine.Scenes.EngineScenes.Catalog);
+        host.Engine.Render.ScreenWidth = 1920;
+        host.Engine.Render.ScreenHeight = 1080;
         var data = new GameStateData { dazi_intuitions = new DaziIntuitionGameState { scene = new DaziIntuitionSceneData { id = "01-01" } } };
-        data.MarkDaziIntuitionTutorialCompleted();
+        foreach (var (name, bytes) in ActBundles.Value)
+            bundles.With(name, bytes);
         economy = new EconomyFixture(data, configuration: DaziIntuitionServiceTests.Document());
         var context = economy.Game.Context;
         const RegisterFlags AsIs = RegisterFlags.PreventInjections;
@@ -45,7 +71,7 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
             gameStateService = economy.Game.State, resourceManager = economy.Resources, configService = economy.Game.Config, backendService = backend,
             sceneMastery = new SceneMastery(), featuresService = new DaziIntuitionServiceTests.On(), time = economy.Game.Time,
             islandService = new DaziIntuitionServiceTests.Island(), localizationService = new LocalizationService(),
-            assetBundleService = DispatchProxy.Create<IAssetBundleService, NoBundles>(), log = new RecordingLog(),
+            assetBundleService = bundles, log = new RecordingLog(), sceneManager = HVAdapters.SceneManager,
         };
         context.RegisterInstance<IDaziIntuitionService>(Service, AsIs);
         context.RegisterInstance<ILocalizationService>(new LocalizationService(), AsIs);
@@ -58,6 +84,10 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
         context.RegisterInstance(new SceneBrowserLoader { assetBundleService = DispatchProxy.Create<IAssetBundleService, NoBundles>(), bronroutineRunner = HVAdapters.Routines }, AsIs);
         context.RegisterInstance(new SceneObject("audio").AddComponent<AudioController>(), AsIs);
         context.RegisterClass<SwitchToIsland>();
+        context.RegisterInstance<IAssetBundleService>(bundles, AsIs);
+        context.RegisterInstance<HiddenVale.Game.Shell.IScreenEventDispatcher>(new StillScreen(), AsIs);
+        context.RegisterClass<MaskedTutorialOverlayService>();
+        context.RegisterClass<TalkingHeadService>();
         ContextBehaviour.Context = context;
     }
 
@@ -65,19 +95,25 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
 
     private DaziIntuitionService Service { get; }
 
-    private DaziIntuitionUIRoot Open()
+    private DaziIntuitionUIRoot Open(bool tutorialDone = true)
     {
+        if (tutorialDone)
+            economy.Game.Data.MarkDaziIntuitionTutorialCompleted();
         HVAdapters.SceneManager.LoadScene<DaziIntuitionUIRoot>(false, null, true, true);
+        return WaitFor(() => HVAdapters.SceneManager.Get<DaziIntuitionUIRoot>() is { IsIdle: true } hub ? hub : null, "the hub's buttons");
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; a time-out tells what the engine logged.</summary>
+    private void RunUntil(Func<bool> condition, string what)
+    {
         try
         {
-            host.Engine.RunUntil(() => HVAdapters.SceneManager.Get<DaziIntuitionUIRoot>() is { IsIdle: true }, 600, "the hub's buttons");
+            host.Engine.RunUntil(condition, 600, what);
         }
-        catch (TimeoutException)
+        catch (TimeoutException e)
         {
-            throw new TimeoutException(string.Join("\n", host.Engine.Console.Select(e => e.Message)));
+            throw new TimeoutException(e.Message + "\n" + string.Join("\n", host.Engine.Console.Select(m => m.Message)));
         }
-
-        return HVAdapters.SceneManager.Get<DaziIntuitionUIRoot>()!;
     }
 
     [Fact]
@@ -148,6 +184,7 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     [Fact]
     public void Back_from_a_scene_that_changed_no_badge_the_end_is_tracked_and_the_buttons_free()
     {
+        economy.Game.Data.MarkDaziIntuitionTutorialCompleted();
         HVAdapters.SceneManager.LoadScene<DaziIntuitionUIRoot>(false, hub => hub.OnSceneFinished(new DaziIntuitionSceneResult
         {
             id = "01-01", badges = [0, 0, 0, 0, 0], newBadges = [0, 0, 0, 0, 0],
@@ -156,6 +193,97 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
 
         Assert.Contains(TrackingCallKeys.dazi_scene_end__, tracking.Paths);
         Assert.Empty(backend.calls.Where(c => c.StartsWith("claim", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_first_visit_unlocks_plays_the_dialogue_and_points_at_tickets_badges_and_reward_until_play_starts_the_first_scene()
+    {
+        var hub = OpenFromTheBuilding();
+        WaitFor(() => SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton.SceneObject.ActiveInHierarchy: true } ui ? ui : null, "the act's dialogue");
+        RunUntil(() => Loader is null, "the loading screen to close");
+        Assert.Equal(3, economy.Resources.DaziTickets);
+        Assert.Contains("unlock 3", backend.calls);
+
+        var heads = SceneObject.FindFirstOfType<TalkingHeadRoot>();
+        for (var taps = 0; taps < 20 && (heads?.currentHead?.textLabel?.Text is not { Length: > 0 }); taps++)
+        {
+            if (SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton: { SceneObject.ActiveInHierarchy: true } button })
+                host.Engine.Tap(button);
+            host.RunFrames(20);
+            heads = SceneObject.FindFirstOfType<TalkingHeadRoot>();
+        }
+
+        // Each spoken part of the dialogue is one funnel step: part n is "dialogue{n+1}" with step 2010 + 10n.
+        var spoken = tracking.Steps.Where(s => s.Key.StartsWith(DaziIntuitionUIRoot.FUNNEL_DIALOG_TRACKING_KEY, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(spoken);
+        Assert.All(spoken, s => Assert.Equal(2000 + (10 * int.Parse(s.Key[DaziIntuitionUIRoot.FUNNEL_DIALOG_TRACKING_KEY.Length..], System.Globalization.CultureInfo.InvariantCulture)), s.Value));
+        Assert.Null(SceneObject.FindFirstOfType<PrologueRoot>());
+        foreach (var (funnel, step, key) in new[]
+                 {
+                     (TrackingCallKeys.funnel__dazi_tutorial1, 2060, DaziIntuitionUIRoot.TUTORIAL_CURRENCY_KEY),
+                     (TrackingCallKeys.funnel__dazi_tutorial2, 2070, DaziIntuitionUIRoot.TUTORIAL_BADGES_KEY),
+                     (TrackingCallKeys.funnel__dazi_tutorial3, 2080, DaziIntuitionUIRoot.TUTORIAL_BEAUTIFICATION_KEY),
+                 })
+        {
+            RunUntil(() => tracking.Steps.ContainsKey(funnel), funnel);
+            host.RunFrames(60);
+            Assert.Equal(step, tracking.Steps[funnel]);
+            Assert.Equal(key, heads!.currentHead!.textLabel!.Text);
+            // Until the press, the guide stays at this step.
+            Assert.False(hub.IsTutorialWaitingForPlay);
+            host.Engine.TapAt(new System.Numerics.Vector2(960, 540));
+        }
+
+        RunUntil(() => hub.IsTutorialWaitingForPlay, "the play step");
+        Assert.Equal(2090, tracking.Steps[TrackingCallKeys.funnel__dazi_tutorial4]);
+        Assert.False(Service.IsTutorialCompleted);
+        Assert.Equal(3, economy.Resources.DaziTickets);
+
+        host.Engine.Tap(hub.generalView!.playButton!);
+        host.RunFrames(5);
+
+        Assert.True(Service.IsTutorialCompleted);
+        Assert.Equal(2100, tracking.Steps[TrackingCallKeys.funnel__dazi_dialogue6]);
+        Assert.Equal(2, economy.Resources.DaziTickets);
+        Assert.False(hub.IsTutorialRunning);
+    }
+
+    [Fact]
+    public void A_first_visit_whose_dialogue_cannot_load_still_closes_the_loading_screen_and_leads_to_the_play_button()
+    {
+        Service.assetBundleService = new HOSceneFixture.InMemoryBundles();
+        var hub = OpenFromTheBuilding();
+
+        for (var press = 0; press < 3; press++)
+        {
+            host.RunFrames(120);
+            host.Engine.TapAt(new System.Numerics.Vector2(960, 540));
+        }
+
+        RunUntil(() => hub.IsTutorialWaitingForPlay, "the play step");
+        Assert.Null(Loader);
+        Assert.Null(SceneObject.FindFirstOfType<PrologueRoot>());
+        Assert.DoesNotContain(TrackingCallKeys.funnel__dazi_dialogue1, tracking.Paths);
+        Assert.Equal(3, economy.Resources.DaziTickets);
+    }
+
+    private static LoaderSceneUIRoot? Loader => HVAdapters.TavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>();
+
+    /// <summary>As the mode's building opens it: the loading screen first, the hub over it.</summary>
+    private DaziIntuitionUIRoot OpenFromTheBuilding()
+    {
+        HVAdapters.TavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, new LoaderSceneUIRoot.SceneLoadingParams(), true, true);
+        WaitFor(() => Loader, "the loading screen");
+        HVAdapters.SceneManager.LoadScene<DaziIntuitionUIRoot>(true, null, true, true);
+        return WaitFor(() => HVAdapters.SceneManager.Get<DaziIntuitionUIRoot>(), "the hub");
+    }
+
+    private T WaitFor<T>(Func<T?> find, string what)
+        where T : class
+    {
+        T? found = null;
+        RunUntil(() => (found = find()) is not null, what);
+        return found!;
     }
 
     private static Engine.Rendering.Color Color(PlayButtonColor color, DaziIntuitionUIRoot hub) =>
@@ -171,10 +299,24 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => throw new InvalidOperationException("no bundles here");
     }
 
+    private sealed class StillScreen : HiddenVale.Game.Shell.IScreenEventDispatcher
+    {
+        public HiddenVale.Frameworks.Signals.HVSignal<int, int> OnResize { get; } = new();
+
+        public HiddenVale.Frameworks.Signals.HVSignal<bool> OnFullscreen { get; } = new();
+    }
+
     private sealed class Recording : TrackingService
     {
         public List<string> Paths { get; } = new();
 
-        public override void Track(string path, IDictionary<string, object?>? parameters) => Paths.Add(path);
+        public Dictionary<string, int> Steps { get; } = new();
+
+        public override void Track(string path, IDictionary<string, object?>? parameters)
+        {
+            Paths.Add(path);
+            if (parameters?.Values.OfType<int>().FirstOrDefault() is int step and > 0)
+                Steps[path] = step;
+        }
     }
 }
