@@ -52,6 +52,9 @@ public class CollectionsController
 
     public bool ShouldSpawnCollectionPacks => gameStateService.GameData.ab_tests?.HasTest(IMPROVEMENTS_TEST) ?? false;
 
+    /// <summary>A player who saw the introduction before entering the packs test gets the packs tutorial on the next visit.</summary>
+    public bool ShouldShowPacksTutorialToOldPlayer => IsFeatureActive && IsFeatureAvailable && ShouldSpawnCollectionPacks && HasSeenTutorial && !HasSeenPacksTutorial;
+
     public bool HasPlayedCollections => collectionsModel.HasAnyItem();
 
     /// <summary>
