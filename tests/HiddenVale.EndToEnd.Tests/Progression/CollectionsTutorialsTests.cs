@@ -9,15 +9,32 @@ using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
 using HiddenVale.Progression.Collections.Packs;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Tutorials.Dialogues;
 using HiddenVale.Tutorials.Heads;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.EndToEnd.Tests.Progression;
 
-/// <summary>The packs tutorial gives its pack, leads to the packs screen and lets only that pack be opened; the server grants and opens the same pack.</summary>
-public class CollectionPacksTutorialTests
+/// <summary>
+/// The introduction plays its dialogue over the hidden collections screen and records itself on both sides; the
+/// packs tutorial gives its pack, leads to the packs screen and lets only that pack be opened; the server grants
+/// and opens the same pack.
+/// </summary>
+public class CollectionsTutorialsTests
 {
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    /// <summary>The collections screen over the home island, the player's state first changed by <paramref name="before"/>.</summary>
+    private static CollectionsUIRoot OpenCollections(GameRun run, Action? before = null)
+    {
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        before?.Invoke();
+        Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
+        CollectionsUIRoot? collections = null;
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionViews[0].Collection is not null, 10, "the collections screen");
+        return collections!;
+    }
 
     [Fact]
     public async Task The_packs_tutorial_leads_to_its_pack_which_opens_here_and_on_the_server()
@@ -25,13 +42,9 @@ public class CollectionPacksTutorialTests
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.COLLECTIONS.FeatureId]);
         var run = game.Run;
         var model = Service<ICollectionsModel>();
-        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
-        Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" };
-        Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
-        CollectionsUIRoot? collections = null;
-        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionViews[0].Collection is not null, 10, "the collections screen");
+        var collections = OpenCollections(run, () => Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" });
 
-        collections!.ShowCollectionPacksTutorial();
+        collections.ShowCollectionPacksTutorial();
         Assert.True(collections.showingTutorial);
         run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }, 15, "the guide's head on the collections screen");
         Assert.Equal(1, model.GetPacksAmount(CollectionsController.TUTORIAL_PACK_TYPE));
@@ -60,5 +73,29 @@ public class CollectionPacksTutorialTests
         Assert.Equal(drawn.GroupBy(id => id).ToDictionary(g => g.Key, g => g.Count()), ((JObject)inventory["items"]!).Properties().ToDictionary(p => p.Name, p => p.Value.Value<int>()));
         Assert.Equal(0, inventory["item_packs"]!.Value<int>(CollectionsController.TUTORIAL_PACK_TYPE));
         Assert.True(new GameStateData { flags = server.Value<int>("flags") }.HasSeenCollectionsPacksTutorial);
+    }
+
+    [Fact]
+    public async Task The_introduction_plays_over_the_hidden_screen_and_outside_the_packs_test_gives_no_pack()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.COLLECTIONS.FeatureId]);
+        var run = game.Run;
+        var collections = OpenCollections(run);
+
+        collections.ShowIntroduction();
+        TutorialDialogueRoot? dialogue = null;
+        run.RunUntil(() => (dialogue = SceneObject.FindFirstOfType<TutorialDialogueRoot>()) is { currentPartIndex: 0, prologueCharacters.Count: 2 }, 20, "the introduction's dialogue");
+        Assert.Equal(0f, collections.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        run.RunUntil(() =>
+        {
+            if (EngineObject.IsAlive(dialogue))
+                dialogue!.uiRoot?.DisplayNextPart();
+            return !collections.showingTutorial;
+        }, 30, "the introduction to be tapped through");
+
+        Assert.Equal(1f, collections.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(Service<IGameStateService>().GameData.HasSeenCollectionsTutorial);
+        Assert.Equal(0, Service<ICollectionsModel>().GetPacksAmount(CollectionsController.TUTORIAL_PACK_TYPE));
+        run.RunUntil(() => new GameStateData { flags = BackendStates.OnlyPlayer(game.BackendData!).Value<int>("flags") }.HasSeenCollectionsTutorial, 10, "the server to record the introduction");
     }
 }
