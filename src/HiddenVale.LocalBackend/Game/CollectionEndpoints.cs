@@ -25,7 +25,9 @@ public static class CollectionEndpoints
         .Add("collection/open_pack", OpenPack)
         .Add("collection/schedule_delivery", ScheduleDelivery)
         .Add("collection/deliver", Deliver)
-        .Add("collection/watch_ad", WatchAd);
+        .Add("collection/watch_ad", WatchAd)
+        .Add("collection/tutorial_done", TutorialDone)
+        .Add("collection/pack_tutorial_done", PackTutorialDone);
 
     private static (CollectionsModel Model, CollectionInventory Inventory) Model(GameContext c)
     {
@@ -52,6 +54,28 @@ public static class CollectionEndpoints
 
         model.AddNewItems(itemId, 1, true);
         return true;
+    }
+
+    private static EndpointResult TutorialDone(GameContext c)
+    {
+        c.State.SetFlag(FlagPosition.collections_tutorial);
+        return EndpointResult.True;
+    }
+
+    /// <summary>
+    /// The packs tutorial has the player open the pack it gives, so the server grants that pack here, once: the
+    /// tutorial's end again or a replay earns no second one.
+    /// </summary>
+    private static EndpointResult PackTutorialDone(GameContext c)
+    {
+        if (c.State.HasSeenCollectionsPacksTutorial)
+        {
+            return EndpointResult.True;
+        }
+
+        c.State.SetFlag(FlagPosition.collections_packs_tutorial);
+        Model(c).Model.AddPack(CollectionsController.TUTORIAL_PACK_TYPE, false);
+        return EndpointResult.True;
     }
 
     private static EndpointResult ClaimReward(GameContext c)

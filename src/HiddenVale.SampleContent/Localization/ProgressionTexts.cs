@@ -76,6 +76,8 @@ public static class ProgressionTexts
         ("popup.collections.packs.claim_all", "Claim all", "Alle abholen"),
         ("popup.collections.packs.complete", "Complete!", "Komplett!"),
         ("popup.collections.packs.no_video", "No video is available right now. Please try again later.", "Gerade ist kein Video verfügbar. Bitte versuche es später noch einmal."),
+        ("popup.collections.tutorial.packs.newplayer", "Look, you got a pack! Tap here to open your packs.", "Sieh mal, du hast ein Paket bekommen! Tippe hier, um deine Pakete zu öffnen."),
+        ("popup.collections.tutorial.packs.open", "Tap the pack to open it.", "Tippe auf das Paket, um es zu öffnen."),
         ("popup.collections.packsframe.title.nopacks", "No packs", "Keine Pakete"),
         ("popup.collections.packsframe.subtitle.nopacks", "Find them in scenes", "Finde sie in Szenen"),
         ("popup.collections.packsframe.button.nopacks", "Look", "Ansehen"),

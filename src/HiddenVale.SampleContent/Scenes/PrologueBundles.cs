@@ -71,11 +71,13 @@ public static class PrologueBundles
         return dialogue;
     }
 
-    /// <summary>The story characters' bundles: the storyteller in blue, her friend in green.</summary>
+    /// <summary>The story characters' bundles: the storyteller in blue, her friend in green, the collector in red.</summary>
     public static IEnumerable<AssetBundleWriter> Characters(ArtContext art) =>
     [
         Character(art, SampleCatalog.Character, new SKColor(60, 120, 190), new SKColor(120, 70, 30)),
         Character(art, Friend, new SKColor(70, 150, 90), new SKColor(40, 30, 25)),
+        // The collector who guides the collections tutorials.
+        Character(art, "edwin", new SKColor(140, 70, 60), new SKColor(110, 110, 110)),
     ];
 
     private static AssetBundleWriter Character(ArtContext art, string name, SKColor dress, SKColor hair)

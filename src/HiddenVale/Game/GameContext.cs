@@ -432,6 +432,7 @@ public static class GameContext
         context.RegisterClass<Progression.Planner.ITavisasPlannerPlanBuilder, Progression.Planner.TavisasPlannerPlanBuilder>();
         context.RegisterClass<Progression.Planner.ITavisasPlannerTaskFactory, Progression.Planner.TavisasPlannerTaskFactory>();
         context.RegisterClass<Progression.Planner.ITavisasPlannerRewardsConverter, Progression.Planner.TavisasPlannerRewardsConverter>();
+        context.RegisterClass<Progression.Planner.Intro.ShowTavisasPlannerDialogue>();
     }
 
     public static void RegisterDaziIntuition(IContext context) => context.RegisterClass<IDaziIntuitionService, DaziIntuitionService>();

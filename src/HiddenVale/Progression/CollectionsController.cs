@@ -24,6 +24,9 @@ public class CollectionsController
     public const int MIN_CHAPTER = 3;
     public const string IMPROVEMENTS_TEST = "collection_improvements";
 
+    /// <summary>The pack the packs tutorial gives and has the player open.</summary>
+    public const string TUTORIAL_PACK_TYPE = "pack1";
+
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public ICollectionsBackendService backend = null!;
     [Inject] public ISceneService sceneService = null!;
@@ -48,6 +51,9 @@ public class CollectionsController
     public bool HasSeenPacksTutorial => gameStateService.GameData.HasSeenCollectionsPacksTutorial;
 
     public bool ShouldSpawnCollectionPacks => gameStateService.GameData.ab_tests?.HasTest(IMPROVEMENTS_TEST) ?? false;
+
+    /// <summary>A player who saw the introduction before entering the packs test gets the packs tutorial on the next visit.</summary>
+    public bool ShouldShowPacksTutorialToOldPlayer => IsFeatureActive && IsFeatureAvailable && ShouldSpawnCollectionPacks && HasSeenTutorial && !HasSeenPacksTutorial;
 
     public bool HasPlayedCollections => collectionsModel.HasAnyItem();
 

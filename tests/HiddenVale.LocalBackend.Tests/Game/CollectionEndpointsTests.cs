@@ -64,6 +64,25 @@ public sealed class CollectionEndpointsTests() : RunningBackendTests(JObject.Par
     }
 
     [Fact]
+    public async Task The_packs_tutorial_grants_its_pack_once_so_the_tutorial_can_open_it()
+    {
+        await Client.BootAsync();
+        Assert.Equal((200, "true"), await Client.CallAsync("collection/open_pack", new { time = 1, pack_id = "pack1", items = new[] { "item_1" } }));
+        Assert.Equal(400, (await Client.CallAsync("collection/open_pack", new { time = 1, pack_id = "pack1", items = new[] { "item_1" } })).Status);
+
+        Assert.Equal((200, "true"), await Client.CallAsync("collection/pack_tutorial_done", new { time = 1 }));
+        Assert.Equal((200, "true"), await Client.CallAsync("collection/open_pack", new { time = 1, pack_id = "pack1", items = new[] { "item_1" } }));
+        // Told again, it grants nothing more.
+        Assert.Equal((200, "true"), await Client.CallAsync("collection/pack_tutorial_done", new { time = 1 }));
+        Assert.Equal(400, (await Client.CallAsync("collection/open_pack", new { time = 1, pack_id = "pack1", items = new[] { "item_1" } })).Status);
+        Assert.Equal((200, "true"), await Client.CallAsync("collection/tutorial_done", new { time = 1 }));
+
+        var user = new HiddenVale.Game.State.GameStateData { flags = (await Client.StartAsync())["user"]!.Value<int>("flags") };
+        Assert.Equal((true, true), (user.HasSeenCollectionsPacksTutorial, user.HasSeenCollectionsTutorial));
+        Assert.Equal(0, (await Inventory())["item_packs"]!.Value<int>("pack1"));
+    }
+
+    [Fact]
     public async Task A_missing_item_is_delivered_once_and_only_when_the_servers_clock_says_it_is_due()
     {
         await Client.BootAsync();

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
@@ -9,15 +11,22 @@ using HiddenVale.Frameworks.Signals;
 namespace HiddenVale.Progression.Collections;
 
 /// <summary>
-/// A claimed collection's items fold away one after another; once all are folded the screen refills the view, a
-/// star flies from the collection to the mastery star, and the items unfold again. The claim button rests meanwhile.
+/// A claimed collection's reward panel swells and fades while its items fold away one after another; once all are
+/// folded the screen refills the view, a star flies from the collection to the mastery star, the panel springs back
+/// and the items unfold again. The claim button rests meanwhile.
 /// </summary>
 public sealed class CollectionsClaimAnimationController : Behaviour
 {
     public const float FLIP_WAIT_TIME = 0.3f;
     public const float FLY_SECONDS = 1f;
 
+    public static readonly Vector3 scaleUpVector = new(1.3f, 1.3f, 1.3f);
+
     public readonly HVSignal flippedToNeutral = new();
+
+    /// <summary>The reward panel that swells, fades and springs back; its group carries the fade.</summary>
+    public Transform? rewardPanel;
+    public CanvasGroup? rewardPanelGroup;
 
     public Button? claimButton;
     public Image[] stars = [];
@@ -32,11 +41,19 @@ public sealed class CollectionsClaimAnimationController : Behaviour
         var items = itemViews.Where(v => v.SceneObject.ActiveSelf).ToList();
         if (claimButton is not null)
             claimButton.Interactable = false;
+        rewardPanel?.DOScale(scaleUpVector, 0.5f);
+        rewardPanelGroup?.DOFade(0f, 1f);
         foreach (var item in items)
             yield return Fold(item.SceneObject.Transform, 1f, 0f);
         flippedToNeutral.Dispatch();
         if (animateFlyingStar)
             StartRoutine(AnimateFlyingStarIcon(claimedStarIndex));
+        if (rewardPanel is not null)
+        {
+            rewardPanel.LocalScale = Vector3.One;
+            rewardPanel.DOPunchScale(scaleUpVector, 1f, 10);
+        }
+        rewardPanelGroup?.DOFade(1f, 0.5f);
         foreach (var item in items)
             yield return Fold(item.SceneObject.Transform, 0f, 1f);
         if (claimButton is not null)

@@ -3,6 +3,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
@@ -19,6 +20,8 @@ public static class CollectionsScenes
     public const int SET_TABS = 3;
     public const int ROWS = 3;
     public const int ITEMS = 4;
+
+    private const float RewardPanelWidth = 540;
 
     internal static readonly Color Special = new(0.36f, 0.56f, 0.9f);
     private static readonly Color Row = new(0.86f, 0.80f, 0.64f);
@@ -155,19 +158,23 @@ public static class CollectionsScenes
             view = row.Object.AddComponent<CollectionView>();
             view.titleText = Label(row, "Title", new Vector2(30, 0), new Vector2(360, 120), 40, Ink, 0f, TextAnchor.MiddleLeft);
             view.itemViews = [.. Enumerable.Range(0, ITEMS).Select(i => ItemSlot(row, i))];
-            view.rewardText = Label(row, "Reward", new Vector2(1100, 30), new Vector2(230, 60), 32, Ink, 0f);
+            // The reward, its stars and the claim button make one panel on the row's right, which the claim animation swells and fades.
+            var reward = row.Child("RewardPanel").AnchorAt(1f, 0.5f, new Vector2(-RewardPanelWidth / 2, 0)).Pivot(0.5f, 0.5f).Size(RewardPanelWidth, 190);
+            var rewardGroup = reward.Object.AddComponent<CanvasGroup>();
+            const float left = 1600 - RewardPanelWidth;
+            view.rewardText = Label(reward, "Reward", new Vector2(1100 - left, 30), new Vector2(230, 60), 32, Ink, 0f);
             view.stars = [.. Enumerable.Range(0, 3).Select(i =>
             {
                 Image? fill = null;
-                row.Child("Star" + (i + 1), star =>
+                reward.Child("Star" + (i + 1), star =>
                 {
-                    star.AnchorAt(0f, 0.5f, new Vector2(1130 + i * 60, -40)).Size(44, 44).Image(White, BarBack, raycastTarget: false);
+                    star.AnchorAt(0f, 0.5f, new Vector2(1130 - left + i * 60, -40)).Size(44, 44).Image(White, BarBack, raycastTarget: false);
                     fill = star.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
                     fill.FillMethod = FillMethod.Horizontal;
                 });
                 return fill!;
             })];
-            row.Child("Claim", claim =>
+            reward.Child("Claim", claim =>
             {
                 claim.AnchorAt(1f, 0.5f, new Vector2(-30, 0)).Size(220, 110).Image(White, Green).Button();
                 claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
@@ -177,6 +184,7 @@ public static class CollectionsScenes
             view.animationController.claimButton = view.claimButton;
             view.animationController.stars = view.stars;
             view.animationController.itemViews = view.itemViews;
+            (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (reward.Object.Transform, rewardGroup);
         });
         return view!;
     }

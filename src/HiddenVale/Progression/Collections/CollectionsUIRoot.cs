@@ -1,10 +1,20 @@
+using System.Collections;
+using System.Numerics;
+using HiddenVale.Backend;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression.Collections.Packs;
+using HiddenVale.Tutorials.Dialogues;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Progression.Collections;
 
@@ -13,10 +23,14 @@ namespace HiddenVale.Progression.Collections;
 /// rewards, stars and claim buttons. It opens on the first claimable collection's set, else the first set with
 /// new items, else the first set; a set's new-item marks are cleared once it has been shown.
 /// </summary>
-public sealed class CollectionsUIRoot : ABaseSceneRoot
+public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRoot
 {
     public const string NAME = "CollectionsUI";
     public const string SET_TITLE_KEY = "popup.collections.{0}.title";
+    public const string INTRO_TUTORIAL = "collections";
+    public const string INTRO_DIALOGUE = "01";
+    public const string PACKS_HEAD_KEY = "popup.collections.tutorial.packs.newplayer";
+    public static readonly Vector2 ArrowOffset = new(0, 100);
 
     public TextLabel? headline;
     public Button[] setTabs = [];
@@ -35,6 +49,12 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
     [Inject] public CollectionsController collectionsController = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public CollectionsItemController collectionsItemController = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public ICollectionsBackendService collectionsBackendService = null!;
+    [Inject] public TutorialDialogues tutorialDialogues = null!;
+    [Inject] public TalkingHeadService talkingHeadService = null!;
+    [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
+    [Inject] public ICameraResolver? cameraResolver;
 
     public readonly HVSignal collectionClaimedSignal = new();
 
@@ -56,6 +76,8 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
         collectionClaimedSignal.AddListener(UpdateView);
         collectionsController.refreshSignal.AddListener(UpdateView);
         ShowSet(start.setIndex);
+        if (!showingTutorial && collectionsController.ShouldShowPacksTutorialToOldPlayer)
+            ShowCollectionPacksTutorial();
     }
 
     protected override void OnEnable()
@@ -123,4 +145,70 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot
     }
 
     public void ReturnToIsland() => CloseView();
+
+    public void ShowIntroduction()
+    {
+        showingTutorial = true;
+        StartRoutine(IntroductionRoutine());
+    }
+
+    public void ShowCollectionPacksTutorial()
+    {
+        showingTutorial = true;
+        StartRoutine(PacksTutorialRoutine());
+    }
+
+    /// <summary>Records a tutorial as seen here and on the server.</summary>
+    public void SaveTutorialSeen(bool isPackTutorial)
+    {
+        if (isPackTutorial)
+            gameStateService.GameData.MarkCollectionsPacksTutorialCompleted();
+        else
+            gameStateService.GameData.MarkCollectionsTutorialCompleted();
+        collectionsBackendService.MarkCollectionsTutorialCompleted(isPackTutorial);
+    }
+
+    // The screen stays hidden under the introduction's dialogue and shows once it has been tapped through.
+    private IEnumerator IntroductionRoutine()
+    {
+        SetUiHidden(true);
+        yield return StartRoutine(tutorialDialogues.ShowDialogue(INTRO_TUTORIAL, INTRO_DIALOGUE));
+        SetUiHidden(false);
+        SaveTutorialSeen(false);
+        if (collectionsController.ShouldSpawnCollectionPacks)
+            yield return StartRoutine(PacksTutorialRoutine());
+        else
+            showingTutorial = false;
+    }
+
+    private IEnumerator PacksTutorialRoutine()
+    {
+        collectionsModel.AddPack(CollectionsController.TUTORIAL_PACK_TYPE, false);
+        // The server grants the same pack when told the tutorial is done; told now, before the player opens it,
+        // the opening is of a pack the server knows the player holds.
+        SaveTutorialSeen(true);
+        packsFrameView?.Refresh();
+        yield return StartRoutine(talkingHeadService.Init());
+        yield return StartRoutine(maskedTutorialOverlayService.Init(cameraResolver?.Camera));
+        yield return StartRoutine(talkingHeadService.Show(TalkingHeadPosition.MiddleLeft, TalkingHeadCharacter.Edwin, PACKS_HEAD_KEY));
+        var button = packsFrameView?.openButton;
+        if (button is not null)
+        {
+            maskedTutorialOverlayService.AddUIMask(button.SceneObject, true);
+            maskedTutorialOverlayService.RenderMask(true, 1f, true);
+            maskedTutorialOverlayService.ShowArrow((RectTransform)button.Transform, ArrowOffset, ArrowManager.ArrowOrientation.TopToBottom);
+        }
+        var packs = sceneManager!.Await<CollectionsPacksUIRoot>();
+        yield return packs;
+        maskedTutorialOverlayService.HideArrow();
+        maskedTutorialOverlayService.ClearMasks();
+        yield return StartRoutine(packs.ReturnValue.ContinueTutorialRoutine(talkingHeadService, maskedTutorialOverlayService));
+        showingTutorial = false;
+    }
+
+    private void SetUiHidden(bool hidden)
+    {
+        var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = hidden ? 0f : 1f;
+    }
 }

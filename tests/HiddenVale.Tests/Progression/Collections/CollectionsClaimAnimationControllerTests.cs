@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
@@ -7,7 +8,10 @@ using HiddenVale.Progression.Collections;
 
 namespace HiddenVale.Tests.Progression.Collections;
 
-/// <summary>The claim animation folds the items one after another before the screen refills, and flies a star only when one filled.</summary>
+/// <summary>
+/// The claim animation swells and fades the reward panel and folds the items one after another before the screen
+/// refills; the panel comes back to its resting size, and a star flies only when one filled.
+/// </summary>
 public sealed class CollectionsClaimAnimationControllerTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.1);
@@ -27,9 +31,17 @@ public sealed class CollectionsClaimAnimationControllerTests : IDisposable
         animation.stars = [.. Enumerable.Range(0, 3).Select(i => row.Child("Star" + i).Image().Get<Image>())];
         animation.mainRewardStar = layer.Child("Mastery").Object.Transform;
         animation.flyingLayer = layer.Rect;
+        var panel = row.Child("RewardPanel");
+        (animation.rewardPanel, animation.rewardPanelGroup) = (panel.Object.Transform, panel.Object.AddComponent<CanvasGroup>());
         var refilled = -1;
+        var atRefill = (Scale: 0f, Alpha: 0f);
+
         var frame = 0;
-        animation.flippedToNeutral.AddListener(() => refilled = frame);
+        animation.flippedToNeutral.AddListener(() =>
+        {
+            refilled = frame;
+            atRefill = (panel.Object.Transform.LocalScale.X, animation.rewardPanelGroup.Alpha);
+        });
 
         animation.StartRoutine(animation.StartClaimAnimation(starIndex, fly));
         var flew = false;
@@ -43,6 +55,10 @@ public sealed class CollectionsClaimAnimationControllerTests : IDisposable
 
         // Three items of 0.3 seconds each at 0.1 seconds a frame.
         Assert.InRange(refilled, 8, 10);
+        // Swollen to its full size after half a second, and nearly faded out by then.
+        Assert.Equal(1.3f, atRefill.Scale, 3);
+        Assert.InRange(atRefill.Alpha, 0f, 0.2f);
+        Assert.Equal((1f, 1f), (panel.Object.Transform.LocalScale.X, animation.rewardPanelGroup.Alpha));
         Assert.Equal(flies, flew);
         Assert.True(animation.claimButton.Interactable);
         Assert.All(animation.itemViews, v => Assert.Equal(1f, v.SceneObject.Transform.LocalScale.X));

@@ -73,11 +73,11 @@ public sealed class TutorialDialoguesTests : IDisposable
     [Fact]
     public void A_tutorial_without_its_bundle_goes_on_without_the_dialogue()
     {
-        var show = HVAdapters.Routines.StartBronroutine<object>(dialogues.ShowDialogue("planner", "01"));
+        var show = HVAdapters.Routines.StartBronroutine<object>(dialogues.ShowDialogue("lighthouse", "01"));
         host.Engine.RunUntil(() => show.Completed, 60, "the dialogue's end");
 
         Assert.False(show.HasError);
         Assert.Null(SceneObject.FindFirstOfType<TutorialDialogueRoot>());
-        Assert.Contains(log.Lines, l => l.StartsWith("ERROR The tutorial dialogue 01 of planner cannot be read", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("ERROR The tutorial dialogue 01 of lighthouse cannot be read", StringComparison.Ordinal));
     }
 }

@@ -77,6 +77,9 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
 
     public void SetReadyToChoose(bool ready) => IsReadyToChoose = ready;
 
+    /// <summary>The button of the packs tutorial's pack, the one the tutorial points at.</summary>
+    public CollectionsPacksOpenButton? GetTutorialPackHighlight() => buttons.FirstOrDefault(b => b.PackName == CollectionsController.TUTORIAL_PACK_TYPE);
+
     public void ToggleArrowsVisible(bool visible)
     {
         foreach (var button in buttons)

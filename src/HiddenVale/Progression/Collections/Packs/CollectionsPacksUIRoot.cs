@@ -1,7 +1,12 @@
+using System.Collections;
+using System.Numerics;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Progression.Collections.Packs;
@@ -11,9 +16,13 @@ namespace HiddenVale.Progression.Collections.Packs;
 /// ad pack), the opened pack with its items, and the claim of the collections those items completed. The back
 /// key rests while a pack is being opened and claimed.
 /// </summary>
-public sealed class CollectionsPacksUIRoot : ABaseSceneRoot
+public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollectionsPacksUIRoot
 {
     public const string NAME = "CollectionsPacksUI";
+    public const string UI_SHOWN = "ui_shown";
+    public const string OPENING_PACK = "opening_pack";
+    public const string OPEN_HEAD_KEY = "popup.collections.tutorial.packs.open";
+    public static readonly Vector2 ArrowOffset = new(100, 100);
 
     public enum PacksStage
     {
@@ -54,6 +63,46 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot
         choiceView!.Refresh();
         ShowStage(PacksStage.Choice);
         adErrorPopup?.SceneObject.SetActive(false);
+        uiShown = true;
+    }
+
+    private bool uiShown;
+
+    /// <summary>Ends once the screen reaches the state: "ui_shown" when its choice stands, "opening_pack" once a pack is being opened.</summary>
+    public IEnumerator WaitForAnimationEvent(string state)
+    {
+        while (!(state == UI_SHOWN ? uiShown : state == OPENING_PACK && CurrentStage == PacksStage.Opening))
+            yield return null;
+    }
+
+    /// <summary>Only the tutorial's pack can be picked, and only once the arrow points at it; ends as its opening begins.</summary>
+    public IEnumerator ContinueTutorialRoutine(TalkingHeadService talkingHeadService, MaskedTutorialOverlayService maskedTutorialOverlayService)
+    {
+        choiceView!.SetReadyToChoose(false);
+        yield return StartRoutine(WaitForAnimationEvent(UI_SHOWN));
+        // The choice's first refresh arms it; the tutorial keeps it disarmed until the arrow points.
+        choiceView.SetReadyToChoose(false);
+        choiceView.ToggleArrowsVisible(false);
+        yield return StartRoutine(talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Edwin, OPEN_HEAD_KEY));
+        // The button's highlight, lit while the overlay takes its outline; a button without one is outlined itself.
+        var pack = choiceView.GetTutorialPackHighlight();
+        var highlight = pack?.tutorialHighlight ?? pack?.SceneObject;
+        if (highlight is not null)
+        {
+            var wasLit = highlight.ActiveSelf;
+            highlight.SetActive(true);
+            maskedTutorialOverlayService.AddUIMask(highlight, true);
+            maskedTutorialOverlayService.RenderMask(true, 1f, true);
+            maskedTutorialOverlayService.ShowArrow((RectTransform)highlight.Transform, ArrowOffset, ArrowManager.ArrowOrientation.RightToLeft);
+            highlight.SetActive(wasLit || highlight == pack!.SceneObject);
+        }
+        choiceView.SetReadyToChoose(true);
+        yield return StartRoutine(WaitForAnimationEvent(OPENING_PACK));
+        maskedTutorialOverlayService.HideArrow();
+        maskedTutorialOverlayService.ClearMasks();
+        yield return StartRoutine(talkingHeadService.Hide());
+        talkingHeadService.Unload();
+        choiceView.ToggleArrowsVisible(true);
     }
 
     protected override void OnDestroy()

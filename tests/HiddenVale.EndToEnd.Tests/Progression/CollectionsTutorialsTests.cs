@@ -1,0 +1,101 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Progression.Collections;
+using HiddenVale.Progression.Collections.Packs;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Tutorials.Dialogues;
+using HiddenVale.Tutorials.Heads;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Progression;
+
+/// <summary>
+/// The introduction plays its dialogue over the hidden collections screen and records itself on both sides; the
+/// packs tutorial gives its pack, leads to the packs screen and lets only that pack be opened; the server grants
+/// and opens the same pack.
+/// </summary>
+public class CollectionsTutorialsTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    /// <summary>The collections screen over the home island, the player's state first changed by <paramref name="before"/>.</summary>
+    private static CollectionsUIRoot OpenCollections(GameRun run, Action? before = null)
+    {
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        before?.Invoke();
+        Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
+        CollectionsUIRoot? collections = null;
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionViews[0].Collection is not null, 10, "the collections screen");
+        return collections!;
+    }
+
+    [Fact]
+    public async Task The_packs_tutorial_leads_to_its_pack_which_opens_here_and_on_the_server()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.COLLECTIONS.FeatureId]);
+        var run = game.Run;
+        var model = Service<ICollectionsModel>();
+        var collections = OpenCollections(run, () => Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" });
+
+        collections.ShowCollectionPacksTutorial();
+        Assert.True(collections.showingTutorial);
+        run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }, 15, "the guide's head on the collections screen");
+        Assert.Equal(1, model.GetPacksAmount(CollectionsController.TUTORIAL_PACK_TYPE));
+        Assert.Equal("1", collections.packsFrameView!.amountLabel!.Text);
+
+        collections.packsFrameView.openButton!.OnClick.Invoke();
+        CollectionsPacksUIRoot? packs = null;
+        run.RunUntil(() => (packs = Service<ISceneManager>().Get<CollectionsPacksUIRoot>()) is { IsActiveAndEnabled: true }, 20, "the packs screen");
+        // The guide's second line, and only then may the tutorial's pack be picked.
+        run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>()?.currentHead?.textLabel?.Text == "Tap the pack to open it." && packs!.choiceView!.IsReadyToChoose, 20, "the tutorial to point at its pack");
+        var shown = packs!.choiceView!.buttons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.PackName).ToList();
+        Assert.Equal([CollectionsController.TUTORIAL_PACK_TYPE], shown);
+        Assert.True(collections.showingTutorial);
+
+        packs.choiceView.GetTutorialPackHighlight()!.button!.OnClick.Invoke();
+        run.RunUntil(() => !collections.showingTutorial, 20, "the packs tutorial to end");
+        Assert.Equal(CollectionsPacksUIRoot.PacksStage.Opening, packs.CurrentStage);
+        Assert.True(Service<IGameStateService>().GameData.HasSeenCollectionsPacksTutorial);
+        var drawn = packs.openingView!.ReceivedItems.Select(i => i.id!).ToList();
+        Assert.NotEmpty(drawn);
+
+        // The server granted the tutorial's pack before the opening came, so it accepted the opening.
+        JObject? server = null;
+        run.RunUntil(() => (server = BackendStates.OnlyPlayer(game.BackendData!))["collection_inventory"]?["items"] is JObject { Count: > 0 }, 15, "the server to open the pack");
+        var inventory = server!["collection_inventory"]!;
+        Assert.Equal(drawn.GroupBy(id => id).ToDictionary(g => g.Key, g => g.Count()), ((JObject)inventory["items"]!).Properties().ToDictionary(p => p.Name, p => p.Value.Value<int>()));
+        Assert.Equal(0, inventory["item_packs"]!.Value<int>(CollectionsController.TUTORIAL_PACK_TYPE));
+        Assert.True(new GameStateData { flags = server.Value<int>("flags") }.HasSeenCollectionsPacksTutorial);
+    }
+
+    [Fact]
+    public async Task The_introduction_plays_over_the_hidden_screen_and_outside_the_packs_test_gives_no_pack()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.COLLECTIONS.FeatureId]);
+        var run = game.Run;
+        var collections = OpenCollections(run);
+
+        collections.ShowIntroduction();
+        TutorialDialogueRoot? dialogue = null;
+        run.RunUntil(() => (dialogue = SceneObject.FindFirstOfType<TutorialDialogueRoot>()) is { currentPartIndex: 0, prologueCharacters.Count: 2 }, 20, "the introduction's dialogue");
+        Assert.Equal(0f, collections.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        run.RunUntil(() =>
+        {
+            if (EngineObject.IsAlive(dialogue))
+                dialogue!.uiRoot?.DisplayNextPart();
+            return !collections.showingTutorial;
+        }, 30, "the introduction to be tapped through");
+
+        Assert.Equal(1f, collections.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(Service<IGameStateService>().GameData.HasSeenCollectionsTutorial);
+        Assert.Equal(0, Service<ICollectionsModel>().GetPacksAmount(CollectionsController.TUTORIAL_PACK_TYPE));
+        run.RunUntil(() => new GameStateData { flags = BackendStates.OnlyPlayer(game.BackendData!).Value<int>("flags") }.HasSeenCollectionsTutorial, 10, "the server to record the introduction");
+    }
+}
