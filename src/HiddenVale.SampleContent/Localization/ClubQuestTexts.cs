@@ -32,5 +32,9 @@ public static class ClubQuestTexts
         ("popup.families.weekly_quests_unlocked.title", "Weekly quests unlocked!", "Wöchentliche Quests freigeschaltet!"),
         ("popup.families.weekly_quests_unlocked.description", "Your club finished its first task. From now on a new quest starts every week.", "Dein Club hat seine erste Aufgabe erledigt. Ab jetzt beginnt jede Woche eine neue Quest."),
         ("popup.families.weekly_reward.title", "This week's reward", "Die Belohnung dieser Woche"),
+        ("popup.families.mystery_gift.title", "Mystery gift", "Überraschungsgeschenk"),
+        ("popup.families.mystery_gift.tap", "Tap to continue", "Tippe, um fortzufahren"),
+        ("popup.unlimitedenergy.alert.minutes", "[[duration]] minutes of unlimited energy", "[[duration]] Minuten unbegrenzte Energie"),
+        ("popup.families.task.reward.amount", "[[amount]] [[material]]", "[[amount]] [[material]]"),
     ];
 }

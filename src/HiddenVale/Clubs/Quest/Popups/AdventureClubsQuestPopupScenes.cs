@@ -7,8 +7,10 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Clubs.Quest.Popups;
 
@@ -18,6 +20,7 @@ public static class AdventureClubsQuestPopupScenes
     public const string NEW_QUEST_SCENE = "AdventureClubsNewQuestAvailablePopup";
     public const string UNLOCKED_SCENE = "AdventureClubsWeeklyQuestUnlockedPopup";
     public const string WEEKLY_REWARD_SCENE = "AdventureClubsWeeklyRewardPopup";
+    public const string MYSTERY_GIFT_SCENE = "AdventureClubsMysteryGiftUI";
     public const int SORTING_ORDER = 70;
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
@@ -29,6 +32,7 @@ public static class AdventureClubsQuestPopupScenes
         catalog.Register(NEW_QUEST_SCENE, _ => BuildNewQuest());
         catalog.Register(UNLOCKED_SCENE, _ => BuildUnlocked());
         catalog.Register(WEEKLY_REWARD_SCENE, _ => BuildWeeklyReward());
+        catalog.Register(MYSTERY_GIFT_SCENE, _ => BuildMysteryGift());
     }
 
     public static AdventureClubsNewQuestAvailablePopupRoot BuildNewQuest()
@@ -75,6 +79,56 @@ public static class AdventureClubsQuestPopupScenes
         root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(1000, 140).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
         canvas.Object.SetActive(true);
         return root;
+    }
+
+    public static AdventureClubsMysteryGiftUIRoot BuildMysteryGift()
+    {
+        var (canvas, box) = Frame(MYSTERY_GIFT_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsMysteryGiftUIRoot>();
+        root.bgButton = canvas.Child("Tap").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Mystery gift", 52, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.title");
+        root.mysteryGiftRewardView1 = GiftCard(box, "Gift1", -260);
+        root.mysteryGiftRewardView2 = GiftCard(box, "Gift2", 260);
+        root.resourceRewardView = GiftCard(box, "Resource", 260);
+        box.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(1000, 60).Text("Tap to continue", 34, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.tap");
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The reward pictures by resource type and id, such as "Currency_1"; a token's background follows its icon.</summary>
+    public static readonly Lazy<NamedScriptableSpriteLibrary> RewardSprites = new(() =>
+    {
+        var sprites = new List<Sprite>();
+        for (var id = CurrencyId.COINS; id <= CurrencyId.LOST_LEVELS; id++)
+            sprites.Add(ScoreScreenArt.GemSprite("Currency_" + id, id == CurrencyId.COINS ? HOSceneHudBuilder.Gold : new Color(0.35f, 0.78f, 0.95f)));
+        for (var id = 1; id <= 40; id++)
+            sprites.Add(ScoreScreenArt.GemSprite("Material_" + id, new Color(0.55f, 0.75f, 0.40f)));
+        for (var id = BoosterTokenId.UNLIMITED_ENERGY_60; id <= BoosterTokenId.UNLIMITED_ENERGY_15; id++)
+        {
+            sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id, new Color(0.95f, 0.80f, 0.20f)));
+            sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id + "_background", new Color(0.20f, 0.42f, 0.70f)));
+        }
+
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList(sprites);
+        return library;
+    });
+
+    private static AdventureClubTLQMysteryGiftRewardView GiftCard(UiNode box, string name, float x)
+    {
+        var card = box.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 10)).Size(420, 380).Image(White, new Color(1f, 1f, 1f, 0.6f), raycastTarget: false).Active(false);
+        var view = card.Object.AddComponent<AdventureClubTLQMysteryGiftRewardView>();
+        view.rewardsSpriteLibrary = RewardSprites.Value;
+        var energy = card.Child("UnlimitedEnergy").Stretch().Active(false);
+        view.unlimitedEnergyContainer = energy.Object;
+        view.unlimitedEnergyBackgroundImage = energy.Child("Back").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(200, 200).Image(White, raycastTarget: false).Get<Image>();
+        view.unlimitedEnergyForegroundImage = energy.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(140, 140).Image(White, raycastTarget: false).Get<Image>();
+        view.unlimitedEnergyDurationText = energy.Child("Minutes").AnchorAt(0.5f, 1f, new Vector2(0, -95)).Size(140, 70).Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        var general = card.Child("General").Stretch().Active(false);
+        view.currencyAndMaterialContainer = general.Object;
+        view.currencyAndMaterialImage = general.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(180, 180).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
+        view.descriptionField = card.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(400, 120).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        return view;
     }
 
     private static (UiNode Canvas, UiNode Box) Frame(string scene, bool dimmed)
