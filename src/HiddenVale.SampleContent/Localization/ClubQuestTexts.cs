@@ -36,5 +36,7 @@ public static class ClubQuestTexts
         ("popup.families.mystery_gift.tap", "Tap to continue", "Tippe, um fortzufahren"),
         ("popup.unlimitedenergy.alert.minutes", "[[duration]] minutes of unlimited energy", "[[duration]] Minuten unbegrenzte Energie"),
         ("popup.families.task.reward.amount", "[[amount]] [[material]]", "[[amount]] [[material]]"),
+        ("popup.families.quest_complete", "Quest complete!", "Quest geschafft!"),
+        ("popup.families.challenge.reward_claim", "Claim", "Abholen"),
     ];
 }

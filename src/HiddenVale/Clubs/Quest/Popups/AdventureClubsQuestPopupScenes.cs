@@ -21,6 +21,7 @@ public static class AdventureClubsQuestPopupScenes
     public const string UNLOCKED_SCENE = "AdventureClubsWeeklyQuestUnlockedPopup";
     public const string WEEKLY_REWARD_SCENE = "AdventureClubsWeeklyRewardPopup";
     public const string MYSTERY_GIFT_SCENE = "AdventureClubsMysteryGiftUI";
+    public const string ISO_REWARD_SCENE = "AdventureClubsISORewardUI";
     public const int SORTING_ORDER = 70;
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
@@ -33,6 +34,7 @@ public static class AdventureClubsQuestPopupScenes
         catalog.Register(UNLOCKED_SCENE, _ => BuildUnlocked());
         catalog.Register(WEEKLY_REWARD_SCENE, _ => BuildWeeklyReward());
         catalog.Register(MYSTERY_GIFT_SCENE, _ => BuildMysteryGift());
+        catalog.Register(ISO_REWARD_SCENE, _ => BuildIsoReward());
     }
 
     public static AdventureClubsNewQuestAvailablePopupRoot BuildNewQuest()
@@ -91,6 +93,21 @@ public static class AdventureClubsQuestPopupScenes
         root.mysteryGiftRewardView2 = GiftCard(box, "Gift2", 260);
         root.resourceRewardView = GiftCard(box, "Resource", 260);
         box.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(1000, 60).Text("Tap to continue", 34, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.tap");
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static AdventureClubsISORewardUIRoot BuildIsoReward()
+    {
+        var (canvas, box) = Frame(ISO_REWARD_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsISORewardUIRoot>();
+        root.headlineField = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var item = box.Child("Item").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(240, 240).Image(ScoreScreenArt.House.Value, raycastTarget: false);
+        root.isoRewardItem = item.Object.AddComponent<AdventureClubsIsoItemRewardView>();
+        root.itemNameField = box.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 80).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var claim = box.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 100).Image(White, Green).Button();
+        root.claimButton = claim.Get<Button>();
+        root.claimButtonField = claim.Child("Label").Stretch().Text(string.Empty, 40, Color.White).Get<TextLabel>();
         canvas.Object.SetActive(true);
         return root;
     }

@@ -90,6 +90,32 @@ public sealed class AdventureClubsQuestPopupsTests : IDisposable
         Assert.Equal(slot.LocalScale, weekly.flyingIcon.LocalScale);
     }
 
+    [Fact]
+    public void The_final_reward_names_the_quest_s_island_item_on_every_show_and_reports_every_claim()
+    {
+        var popup = AdventureClubsQuestPopupScenes.BuildIsoReward();
+        popup.localizationService = new LocalizationService();
+        var quest = new States.FakeQuest
+        {
+            Data = new() { challenge = new HiddenVale.Backend.Records.AdventureClubsTlqChallenge { rewards = new() { ["iso_item"] = 417, ["coins"] = 50 } } },
+        };
+        popup.isoRewardItem!.tlqService = quest;
+        host.RunFrames(1);
+        popup.Show();
+        Assert.Equal(("popup.families.quest_complete", "popup.families.challenge.reward_claim"), (popup.headlineField!.Text, popup.claimButtonField!.Text));
+        Assert.Equal(new LocalizationService().GetIsoItemName("417"), popup.itemNameField!.Text);
+
+        popup.headlineField.Text = string.Empty;
+        popup.Show();
+        Assert.Equal("popup.families.quest_complete", popup.headlineField.Text);
+
+        var claims = 0;
+        popup.onClaimClicked.AddListener(() => claims++);
+        popup.claimButton!.OnClick.Invoke();
+        popup.claimButton.OnClick.Invoke();
+        Assert.Equal(2, claims);
+    }
+
     private static AdventureClubsWeeklyRewardPopupRoot Weekly()
     {
         var weekly = AdventureClubsQuestPopupScenes.BuildWeeklyReward();
