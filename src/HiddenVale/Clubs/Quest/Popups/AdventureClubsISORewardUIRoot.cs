@@ -32,7 +32,8 @@ public sealed class AdventureClubsISORewardUIRoot : ABaseSceneRoot
         audioController?.PlaySFX(SHOW_SOUND, true, 1f, 1f);
         Set(headlineField, localizationService.GetText("popup.families.quest_complete"));
         isoRewardItem?.Refresh();
-        Set(itemNameField, localizationService.GetIsoItemName(isoRewardItem?.ItemId ?? string.Empty));
+        // A quest that names no item leaves the name empty rather than showing a bare text key.
+        Set(itemNameField, isoRewardItem?.ItemId is { Length: > 0 } id ? localizationService.GetIsoItemName(id) : string.Empty);
         Set(claimButtonField, localizationService.GetText("popup.families.challenge.reward_claim"));
     }
 

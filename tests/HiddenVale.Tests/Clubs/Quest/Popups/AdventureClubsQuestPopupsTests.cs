@@ -105,9 +105,11 @@ public sealed class AdventureClubsQuestPopupsTests : IDisposable
         Assert.Equal(("popup.families.quest_complete", "popup.families.challenge.reward_claim"), (popup.headlineField!.Text, popup.claimButtonField!.Text));
         Assert.Equal(new LocalizationService().GetIsoItemName("417"), popup.itemNameField!.Text);
 
+        // Texts are set on every show; a quest naming no item shows no bare text key.
         popup.headlineField.Text = string.Empty;
+        quest.Data.challenge.rewards.Remove("iso_item");
         popup.Show();
-        Assert.Equal("popup.families.quest_complete", popup.headlineField.Text);
+        Assert.Equal(("popup.families.quest_complete", string.Empty), (popup.headlineField.Text, popup.itemNameField.Text));
 
         var claims = 0;
         popup.onClaimClicked.AddListener(() => claims++);
