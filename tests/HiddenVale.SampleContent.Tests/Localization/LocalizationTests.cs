@@ -176,6 +176,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.unlock3"] = ["badge_count"],
         ["popup.families.quest.tooltip_final"] = ["amount"],
         ["popup.families.quest.tooltip_progression"] = ["amount"],
+        ["popup.unlimitedenergy.alert.minutes"] = ["duration"],
+        ["popup.families.task.reward.amount"] = ["amount", "material"],
     };
 
     [Fact]

@@ -1,0 +1,182 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Clubs.Quest.Popups;
+
+/// <summary>Builds the weekly quest's announcement pop-ups over the clubs screen at the reference layout.</summary>
+public static class AdventureClubsQuestPopupScenes
+{
+    public const string NEW_QUEST_SCENE = "AdventureClubsNewQuestAvailablePopup";
+    public const string UNLOCKED_SCENE = "AdventureClubsWeeklyQuestUnlockedPopup";
+    public const string WEEKLY_REWARD_SCENE = "AdventureClubsWeeklyRewardPopup";
+    public const string MYSTERY_GIFT_SCENE = "AdventureClubsMysteryGiftUI";
+    public const string ISO_REWARD_SCENE = "AdventureClubsISORewardUI";
+    public const int SORTING_ORDER = 70;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(NEW_QUEST_SCENE, _ => BuildNewQuest());
+        catalog.Register(UNLOCKED_SCENE, _ => BuildUnlocked());
+        catalog.Register(WEEKLY_REWARD_SCENE, _ => BuildWeeklyReward());
+        catalog.Register(MYSTERY_GIFT_SCENE, _ => BuildMysteryGift());
+        catalog.Register(ISO_REWARD_SCENE, _ => BuildIsoReward());
+    }
+
+    public static AdventureClubsNewQuestAvailablePopupRoot BuildNewQuest()
+    {
+        var (canvas, box) = Frame(NEW_QUEST_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsNewQuestAvailablePopupRoot>();
+        root.TitleLabel = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var looks = Looks(box, new Vector2(0, 70));
+        (root.DefaultTheme, root.CoinsTheme, root.CashTheme, root.DoubleMisteryGiftTheme, root.EnergyTheme) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
+        root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 120).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        root.closeButton = OkButton(box);
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static AdventureClubsWeeklyQuestUnlockedPopupRoot BuildUnlocked()
+    {
+        var (canvas, box) = Frame(UNLOCKED_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Weekly quests unlocked!", 52, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.weekly_quests_unlocked.title");
+        box.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1000, 200)
+            .Text("Your club finished its first task. From now on a new quest starts every week.", 40, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.weekly_quests_unlocked.description");
+        root.closeButton = OkButton(box);
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static AdventureClubsWeeklyRewardPopupRoot BuildWeeklyReward()
+    {
+        var (canvas, box) = Frame(WEEKLY_REWARD_SCENE, dimmed: false);
+        var root = canvas.Object.AddComponent<AdventureClubsWeeklyRewardPopupRoot>();
+        var dim = canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f)).Button();
+        dim.Object.Transform.SetSiblingIndex(0);
+        root.background = dim.Get<Image>();
+        root.backgroundButton = dim.Get<Button>();
+        root.mainPannelButton = box.Button().Get<Button>();
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("This week's reward", 52, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.weekly_reward.title");
+        var looks = Looks(box, new Vector2(0, 70));
+        (root.DefaultTheme, root.CoinsTheme, root.CashTheme, root.DoubleMysteryGiftTheme, root.EnergyTheme) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
+        root.flyingIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(150, 150).Image(ScoreScreenArt.House.Value, raycastTarget: false).Object.Transform;
+        root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(1000, 140).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static AdventureClubsMysteryGiftUIRoot BuildMysteryGift()
+    {
+        var (canvas, box) = Frame(MYSTERY_GIFT_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsMysteryGiftUIRoot>();
+        root.bgButton = canvas.Child("Tap").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Mystery gift", 52, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.title");
+        root.mysteryGiftRewardView1 = GiftCard(box, "Gift1", -260);
+        root.mysteryGiftRewardView2 = GiftCard(box, "Gift2", 260);
+        root.resourceRewardView = GiftCard(box, "Resource", 260);
+        box.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(1000, 60).Text("Tap to continue", 34, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.tap");
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static AdventureClubsISORewardUIRoot BuildIsoReward()
+    {
+        var (canvas, box) = Frame(ISO_REWARD_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsISORewardUIRoot>();
+        root.headlineField = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var item = box.Child("Item").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(240, 240).Image(ScoreScreenArt.House.Value, raycastTarget: false);
+        root.isoRewardItem = item.Object.AddComponent<AdventureClubsIsoItemRewardView>();
+        root.itemNameField = box.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 80).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        var claim = box.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 100).Image(White, Green).Button();
+        root.claimButton = claim.Get<Button>();
+        root.claimButtonField = claim.Child("Label").Stretch().Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    /// <summary>The reward pictures by resource type and id, such as "Currency_1"; a token's background follows its icon.</summary>
+    public static readonly Lazy<NamedScriptableSpriteLibrary> RewardSprites = new(() =>
+    {
+        var sprites = new List<Sprite>();
+        for (var id = CurrencyId.COINS; id <= CurrencyId.LOST_LEVELS; id++)
+            sprites.Add(ScoreScreenArt.GemSprite("Currency_" + id, id == CurrencyId.COINS ? HOSceneHudBuilder.Gold : new Color(0.35f, 0.78f, 0.95f)));
+        for (var id = 1; id <= 40; id++)
+            sprites.Add(ScoreScreenArt.GemSprite("Material_" + id, new Color(0.55f, 0.75f, 0.40f)));
+        for (var id = BoosterTokenId.UNLIMITED_ENERGY_60; id <= BoosterTokenId.UNLIMITED_ENERGY_15; id++)
+        {
+            sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id, new Color(0.95f, 0.80f, 0.20f)));
+            sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id + "_background", new Color(0.20f, 0.42f, 0.70f)));
+        }
+
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList(sprites);
+        return library;
+    });
+
+    private static AdventureClubTLQMysteryGiftRewardView GiftCard(UiNode box, string name, float x)
+    {
+        var card = box.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 10)).Size(420, 380).Image(White, new Color(1f, 1f, 1f, 0.6f), raycastTarget: false).Active(false);
+        var view = card.Object.AddComponent<AdventureClubTLQMysteryGiftRewardView>();
+        view.rewardsSpriteLibrary = RewardSprites.Value;
+        var energy = card.Child("UnlimitedEnergy").Stretch().Active(false);
+        view.unlimitedEnergyContainer = energy.Object;
+        view.unlimitedEnergyBackgroundImage = energy.Child("Back").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(200, 200).Image(White, raycastTarget: false).Get<Image>();
+        view.unlimitedEnergyForegroundImage = energy.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(140, 140).Image(White, raycastTarget: false).Get<Image>();
+        view.unlimitedEnergyDurationText = energy.Child("Minutes").AnchorAt(0.5f, 1f, new Vector2(0, -95)).Size(140, 70).Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        var general = card.Child("General").Stretch().Active(false);
+        view.currencyAndMaterialContainer = general.Object;
+        view.currencyAndMaterialImage = general.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(180, 180).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
+        view.descriptionField = card.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(400, 120).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        return view;
+    }
+
+    private static (UiNode Canvas, UiNode Box) Frame(string scene, bool dimmed)
+    {
+        var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        if (dimmed)
+            canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(White, HOSceneHudBuilder.Parchment);
+        return (canvas, box);
+    }
+
+    /// <summary>The five looks in theme order, each its pictures side by side behind the reward.</summary>
+    private static SceneObject?[][] Looks(UiNode box, Vector2 at)
+    {
+        Sprite[][] pictures =
+        [
+            [ScoreScreenArt.Coin.Value],
+            [ScoreScreenArt.Coin.Value, ScoreScreenArt.Coin.Value],
+            [ScoreScreenArt.Cash.Value, ScoreScreenArt.Cash.Value],
+            [ScoreScreenArt.Badge.Value, ScoreScreenArt.Badge.Value],
+            [ScoreScreenArt.Energy.Value, ScoreScreenArt.Energy.Value],
+        ];
+        return pictures.Select((row, look) => row.Select((sprite, i) =>
+        {
+            var x = at.X + (i - (row.Length - 1) / 2f) * 340f;
+            return (SceneObject?)box.Child("Look" + look + "_" + i).AnchorAt(0.5f, 0.5f, new Vector2(x, at.Y)).Size(130, 130).Image(sprite, raycastTarget: false).Active(false).Object;
+        }).ToArray()).ToArray();
+    }
+
+    private static Button OkButton(UiNode box) =>
+        box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
+}

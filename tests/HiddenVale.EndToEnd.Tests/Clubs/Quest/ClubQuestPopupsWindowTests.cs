@@ -1,0 +1,55 @@
+using HiddenVale.Clubs.Quest.Popups;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
+
+/// <summary>The weekly quest's pop-ups over the island in a window at two sizes: the announcements, the mystery gift and the final reward.</summary>
+public sealed class ClubQuestPopupsWindowTests
+{
+    [Fact]
+    public async Task The_quest_pop_ups_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId]);
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            var size = width + "x" + height;
+            Shot<AdventureClubsNewQuestAvailablePopupRoot>(p => p.ShowTheme("double"), "quest-new-double-" + size);
+            Shot<AdventureClubsWeeklyQuestUnlockedPopupRoot>(_ => { }, "quest-weekly-unlocked-" + size);
+            Shot<AdventureClubsWeeklyRewardPopupRoot>(p => p.Show("energy", null), "quest-weekly-reward-" + size);
+            Shot<AdventureClubsMysteryGiftUIRoot>(p =>
+            {
+                p.Show("coins", [new Reward<Resource>(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_10, 1)), new Reward<Resource>(Resource.Coins(250))]);
+                p.OnTapped();
+                WindowShots.Frames(run, 30);
+            }, "quest-mystery-gift-" + size);
+            Shot<AdventureClubsISORewardUIRoot>(p => p.Show(), "quest-final-reward-" + size);
+        }
+
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Shot<T>(Action<T> show, string name)
+            where T : ASceneRoot
+        {
+            var load = scenes.LoadScene<T>(true);
+            run.RunUntil(() => load.Completed, 20, name);
+            show(load.ReturnValue);
+            WindowShots.Frames(run, 10);
+            WindowShots.Shot(run, shots, name);
+            scenes.Unload<T>();
+            WindowShots.Frames(run, 5);
+        }
+    }
+}
