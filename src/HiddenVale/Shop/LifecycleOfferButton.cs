@@ -16,13 +16,21 @@ namespace HiddenVale.Shop;
 /// </summary>
 public class LifecycleOfferButton : ASaleButton
 {
-    [Inject] public LifecycleOfferService? lifecycleOfferModels;
+    /// <summary>Looked up rather than injected: a HUD built without the offers (a visit, a test) simply shows no offer.</summary>
+    public LifecycleOfferService? lifecycleOfferModels;
 
     private LifecycleOfferPlacementId? placementId;
 
     public LifecycleOfferModel? LifecycleOfferModel => lifecycleOfferModels?.OfferModelFor(placementId);
 
     /// <summary>Makes a HUD button the sale button of a lifecycle offer slot; its picture and label are the button's own.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Context?.Has<LifecycleOfferService>() == true)
+            lifecycleOfferModels = Context.Get<LifecycleOfferService>();
+    }
+
     public static LifecycleOfferButton Attach(Button button)
     {
         var sale = button.SceneObject.AddComponent<LifecycleOfferButton>();
