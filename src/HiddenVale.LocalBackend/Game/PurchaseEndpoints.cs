@@ -33,10 +33,22 @@ public static class PurchaseEndpoints
             return EndpointResult.Refuse("unknown energy product");
         }
 
+        // The free refill is the player's once, whatever the client believes.
+        var free = card == "free";
+        if (free && !c.State.IsTeoFreeRefillAvailable)
+        {
+            return EndpointResult.Refuse("free refill already received");
+        }
+
         var cost = paid ? ConfigPrice.Of(product["cost"], Cash) : [];
         if (!PayAndGrant(c, cost, ConfigPrice.Of(product["reward"], Energy)))
         {
             return EndpointResult.Refuse("not enough currency");
+        }
+
+        if (free)
+        {
+            c.State.MarkTeoFreeRefillAsReceived();
         }
 
         return EndpointResult.Of(new EnergyPurchaseResponse { status = 200, success = true });

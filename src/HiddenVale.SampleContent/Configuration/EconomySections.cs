@@ -47,10 +47,10 @@ public static class EconomySections
         sections.Add("energy_products", new JObject
         {
             ["regular"] = regular,
-            ["two_for_one"] = new JArray(),
-            ["free"] = new JArray(),
-            ["unlimited"] = new JArray(),
-            ["video"] = new JArray(),
+            ["two_for_one"] = JToken.Parse("""[{"id": 1, "cost": {"currency": "cash", "amount": 25}, "reward": {"currency": "energy", "amount": 60}}]"""),
+            ["free"] = JToken.Parse("""[{"id": 1, "reward": {"currency": "energy", "amount": 15}}]"""),
+            ["unlimited"] = JToken.Parse("""[{"id": 1, "cost": {"currency": "cash", "amount": 20}, "duration": 60}]"""),
+            ["video"] = JToken.Parse("""[{"id": 1, "reward": {"currency": "energy", "amount": 5}}]"""),
         });
         sections.Add("packs", """
             {
@@ -72,7 +72,15 @@ public static class EconomySections
               "double_mastery": {"duration": 30, "type": "double_mastery"}
             }
             """);
-        sections.Add("shops", """{"energy": {"offers": {"none": []}}}""");
+        // Players without a targeted offer see the packs and unlimited energy; the targeted offer leads with two for one,
+        // the one free refill and energy for a video.
+        sections.Add("shops", """
+            {"energy": {"offers": {
+              "none": [{"id": 2, "product": "regular"}, {"id": 3, "product": "regular"}, {"id": 4, "product": "regular"}, {"id": 1, "product": "unlimited"}],
+              "teo_2for1": [{"id": 1, "product": "two_for_one", "targetedOffer": true}, {"id": 1, "product": "free"}, {"id": 1, "product": "video"},
+                {"id": 3, "product": "regular"}, {"id": 4, "product": "regular"}, {"id": 1, "product": "unlimited"}]
+            }}}
+            """);
         sections.Add("seasonal_iso_sets", """{"sets": []}""");
         // Three chests per game: the first nearly always holds something, the third rarely. Rewards name their
         // material, so what a play finds is exactly an entry of this table.

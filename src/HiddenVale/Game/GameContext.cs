@@ -403,6 +403,7 @@ public static class GameContext
         context.RegisterClass<IDailyDealPromoPopupController, DailyDealPromoPopupController>();
         context.RegisterClass<ISalesBundleItemViewModelFactory, SalesBundleItemViewModelFactory>();
         context.RegisterClass<ShowTimeLimitedOfferPurchaseAnimation>();
+        context.RegisterClass<ShowDailyDealPurchaseAnimation>();
     }
 
     /// <summary>Friends and the app requests between them, made on first use and kept.</summary>

@@ -25,6 +25,7 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     [Inject] public IDailyDealController dailyDealController = null!;
     [Inject] public IDailyDealModel dailyDealModel = null!;
     [Inject] public IPurchaseDialogues purchaseDialogues = null!;
+    [Inject] public ShowDailyDealPurchaseAnimation showDailyDealPurchaseAnimation = null!;
     [Inject] public IDailyDealTracking trackingService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IHVTime hvTime = null!;
@@ -203,7 +204,7 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     {
         var deal = dailyDealModel.DailyDeal;
         dailyDealController.SetTimeOfPurchase();
-        yield return purchaseDialogues.ShowDailyDealPurchaseSuccessDialogue(deal);
+        yield return showDailyDealPurchaseAnimation.Execute(deal);
         dailyDealController.UpdateModelAndDispatch();
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -13,14 +15,18 @@ using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Shop;
 
-/// <summary>Builds the energy shop at the 1920×1080 reference layout: a row of energy packs and the unlimited-energy card.</summary>
+/// <summary>
+/// Builds the energy shop at the 1920×1080 reference layout: a row of cards, one look per card type (energy packs,
+/// two for one, the free refill, energy for a video and unlimited energy), made as the shop needs them.
+/// </summary>
 public static class EnergyShopScenes
 {
     public const int SORTING_ORDER = 50;
-    public const int REGULAR_CARDS = 4;
 
     private static readonly Color Card = new(0.99f, 0.96f, 0.88f);
     private static readonly Color Gold = new(0.99f, 0.86f, 0.50f);
+    private static readonly Color Offer = new(0.86f, 0.93f, 0.99f);
+    private static readonly Color Faded = new(0.45f, 0.40f, 0.36f);
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
@@ -30,41 +36,69 @@ public static class EnergyShopScenes
     {
         var canvas = CurrencyShopScenes.ScreenCanvas(EnergyShopUIRoot.SCENE, SORTING_ORDER);
         var icons = CurrencyShopScenes.Icons();
-        var cards = new List<EnergyCardView>();
-        EnergyCardView? unlimited = null;
-        TextLabel? timer = null;
+        RectTransform? row = null;
         Button? close = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1720, 780).Image(White, HOSceneHudBuilder.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Energy", 56, HOSceneHudBuilder.Ink).Localized("energy");
             close = CurrencyShopScenes.CloseButton(panel);
-            var row = panel.Child("Cards").Stretch(40, 40, 160, 50)
-                .Horizontal(spacing: 30f, padding: new RectOffset(10, 10, 10, 10), alignment: TextAnchor.MiddleCenter);
-            for (var i = 0; i < REGULAR_CARDS; i++)
-                cards.Add(CardView(row, "EnergyCard" + i, 280, Card, icons, null));
-            unlimited = CardView(row, "UnlimitedCard", 380, Gold, icons, "boosttoken.card.name.energy");
-            timer = UiBuilder.Node("Timer", unlimited.Transform).AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(340, 64)
-                .Text(string.Empty, 46, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
+            row = panel.Child("Cards").Stretch(30, 30, 160, 50)
+                .Horizontal(spacing: 20f, padding: new RectOffset(0, 0, 10, 10), alignment: TextAnchor.MiddleCenter).Rect;
         });
         var root = canvas.Object.AddComponent<EnergyShopUIRoot>();
         root.closeButton = close;
-        root.regularCards = cards;
-        root.unlimitedCard = unlimited;
-        root.unlimitedTimer = timer;
+        root.cardRow = row;
+        root.cardBuilder = (type, parent) => CardView(type, parent, icons);
         return root;
     }
 
-    private static EnergyCardView CardView(UiNode row, string name, float width, Color color, SpriteAsset icons, string? titleKey)
+    /// <summary>A new card of the type; a type the shop has no look for gets none.</summary>
+    public static EnergyCardView? CardView(EnergyProductCardType type, Transform parent, SpriteAsset icons)
     {
-        var node = UiBuilder.Node(name, row.Rect).Size(width, 500).LayoutSize(width, 500).Image(White, color);
+        var (width, color) = type switch
+        {
+            EnergyProductCardType.regular => (240f, Card),
+            EnergyProductCardType.unlimited => (300f, Gold),
+            EnergyProductCardType.two_for_one or EnergyProductCardType.free or EnergyProductCardType.video => (260f, Offer),
+            _ => (0f, Card),
+        };
+        if (width == 0f)
+            return null;
+        var node = UiBuilder.Node(type + "Card", parent).Size(width, 500).LayoutSize(width, 500).Image(White, color);
         var view = node.Object.AddComponent<EnergyCardView>();
-        if (titleKey is not null)
-            node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(width - 30, 60).Text("Unlimited energy", 34, HOSceneHudBuilder.Ink).Localized(titleKey);
-        node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
-        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(width - 30, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        (view.button, view.buttonLabel) = CurrencyShopScenes.BuyButton(node, 240, 60);
+        view.productCardType = type;
+        view.defaultSprite = ScoreScreenArt.Energy.Value;
+        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(view.defaultSprite, raycastTarget: false).Get<Image>();
+        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.amount.SpriteAsset = icons;
+        (view.button, view.buttonLabel) = CurrencyShopScenes.BuyButton(node, width - 40, 50);
         view.buttonLabel.SpriteAsset = icons;
+        switch (type)
+        {
+            case EnergyProductCardType.unlimited:
+                view.title.Localized("boosttoken.card.name.energy");
+                view.timer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
+                break;
+            case EnergyProductCardType.two_for_one:
+                // What the energy would be without the offer, above the doubled amount.
+                view.image.RectTransform.AnchoredPosition = new Vector2(0, 90);
+                view.image.RectTransform.SizeDelta = new Vector2(120, 120);
+                view.oldAmount = node.Child("OldAmount").AnchorAt(0.5f, 0.5f, new Vector2(0, -8)).Size(width - 24, 40).Text(string.Empty, 30, Faded).Get<TextLabel>();
+                view.oldAmount.SpriteAsset = icons;
+                node.Child("Badge").AnchorAt(1f, 1f, new Vector2(-12, -12)).Pivot(1f, 1f).Size(90, 56).Image(White, CurrencyShopScenes.Ribbon, raycastTarget: false)
+                    .Child("Label", l => l.Stretch().Text("×2", 34, Color.White));
+                break;
+            case EnergyProductCardType.free:
+                view.buttonLabel.Localized("popup.shop.free");
+                break;
+            case EnergyProductCardType.video:
+                view.buttonLabel.FontSize = 30;
+                view.buttonLabel.Localized("popup.collections.packs.watch");
+                break;
+        }
+
         return view;
     }
 }

@@ -1,56 +1,62 @@
 using System.Globalization;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
-using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
+using HiddenVale.LiveOps;
 
 namespace HiddenVale.Shop;
 
 /// <summary>
-/// The energy shop: energy packs for cash and the hour of unlimited energy. A purchase pays, grants at once and
-/// leaves the shop open; while unlimited energy runs its card counts the boost down instead of selling it.
+/// The energy shop: the cards the player's offer lists and can buy now, built anew each time the shop opens.
+/// Every purchase closes the shop first (a shortage reopens it after the out-of-currency flow); while unlimited
+/// energy runs its card counts the boost down instead of selling it.
 /// </summary>
 public class EnergyShopUIRoot : AShopPanel
 {
     public const string SCENE = "EnergyShopUI";
 
-    [Inject] public IConfigService configService = null!;
+    [Inject] public EnergyShopCardModelFactory cardModelFactory = null!;
     [Inject] public EnergyPurchaseExecutioner executioner = null!;
     [Inject] public IBoosterTokenService boosterTokenService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public IVideoAdsService videoAdsService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public TrackingService trackingService = null!;
 
     public Button? closeButton;
-    public List<EnergyCardView> regularCards = [];
-    public EnergyCardView? unlimitedCard;
-    public TextLabel? unlimitedTimer;
+    public Transform? cardRow;
+    public Func<EnergyProductCardType, Transform, EnergyCardView?>? cardBuilder;
+
+    /// <summary>Every card made so far by type; a card is reused when the shop opens again.</summary>
+    public readonly Dictionary<EnergyProductCardType, List<EnergyCardView>> cardPools = [];
+    public readonly List<EnergyCardView> shownCards = [];
 
     private readonly DisposableList subscribers = new();
-    private List<RegularEnergyConfigEntry> regular = [];
-    private UnlimitedEnergyPackConfigEntry? unlimited;
+    private readonly DisposableList cardListeners = new();
+    private readonly DisposableList timerListeners = new();
+
+    public EnergyCardView? UnlimitedCard => shownCards.FirstOrDefault(c => c.productCardType == EnergyProductCardType.unlimited);
 
     public void Show()
     {
         SceneObject.SetActive(true);
-        regular = [.. (configService.Get<EnergyProductConfigs>().regular ?? []).Where(e => e.cost is not null && e.reward is not null).Take(regularCards.Count)];
-        unlimited = configService.Get<PacksConfig>().packs?.unlimited_energy?.FirstOrDefault(p => p.duration == 60);
-        for (var i = 0; i < regularCards.Count; i++)
+        HideCards();
+        foreach (var model in cardModelFactory.BuildCardModels())
         {
-            regularCards[i].SceneObject.SetActive(i < regular.Count);
-            if (i < regular.Count)
-                regularCards[i].Show("+" + localizationService.FormatNumber(regular[i].reward!.amount), CashText(regular[i].cost!.amount));
+            if (TakeCard(model.ProductCardType) is not { } card)
+                continue;
+            card.SetModel(model);
+            if (model is EnergyUnlimitedCardModel unlimited && card.amount is not null)
+                card.amount.Text = MinutesText(unlimited.Config.duration);
+            cardListeners.Add(card.clickedSignal.AddDisposableListener(BuyProduct));
         }
 
-        unlimitedCard?.SceneObject.SetActive(unlimited is not null);
-        if (unlimited is not null)
-            unlimitedCard!.Show(MinutesText(unlimited.duration), CashText(unlimited.costs));
         RefreshUnlimited();
         trackingService.TrackPaymentDetails(TrackingCallKeys.payment_details__open_energy_popup, TrackingSource.FROM_ISLAND, null);
     }
@@ -61,33 +67,55 @@ public class EnergyShopUIRoot : AShopPanel
         closeButton?.OnClick.AddListener(Deactivate);
         subscribers.Add(onBackButtonSignal.AddDisposableListener(Deactivate));
         subscribers.Add(boosterTokenService.OnUnlimitedEnergyActivatedSignal.AddDisposableListener(RefreshUnlimited));
-        for (var i = 0; i < regularCards.Count; i++)
-        {
-            var index = i;
-            subscribers.Add(regularCards[i].clickedSignal.AddDisposableListener(() => BuyRegular(index)));
-        }
-
-        if (unlimitedCard is not null)
-            subscribers.Add(unlimitedCard.clickedSignal.AddDisposableListener(BuyUnlimited));
     }
 
     protected override void OnDisable()
     {
         closeButton?.OnClick.RemoveListener(Deactivate);
         subscribers.Dispose();
+        timerListeners.Dispose();
         base.OnDisable();
     }
 
-    public void BuyRegular(int index)
+    /// <summary>
+    /// A tapped card: the free refill is marked taken before it is granted, so it is offered once; energy for a video
+    /// is granted only for a video watched to its end; unlimited energy is paid in its configured currency before
+    /// its token is bought. Every other card is paid and granted by the executioner.
+    /// </summary>
+    public void BuyProduct(IEnergyCardModel model)
     {
-        if (index < regular.Count)
-            executioner.TryPurchase(new EnergyPackCardModel(regular[index]), null);
+        switch (model.ProductCardType)
+        {
+            case EnergyProductCardType.free:
+                gameStateService.GameData.MarkTeoFreeRefillAsReceived();
+                Purchase(model);
+                break;
+            case EnergyProductCardType.video:
+                trackingService.TrackWatchVideoButtonClicked(TrackingSource.ADS_FROM_ENERGY_TEO);
+                videoAdsService.ShowVideoAd(TrackingSource.ADS_FROM_ENERGY_TEO, result =>
+                {
+                    if (result.EligibleForReward)
+                        Purchase(model);
+                });
+                break;
+            case EnergyProductCardType.unlimited:
+                if (boosterTokenService.HasUnlimitedEnergyRunning)
+                    return;
+                SceneObject.SetActive(false);
+                if (executioner.PurchaseUnlimitedEnergy(model.UniqueProductIdentifier, model.Cost, SceneObject))
+                    executioner.TrackPurchase(model);
+                break;
+            default:
+                Purchase(model);
+                break;
+        }
     }
 
+    /// <summary>Buys the shown unlimited-energy card, as a tap on it does.</summary>
     public void BuyUnlimited()
     {
-        if (unlimited is not null && !boosterTokenService.HasUnlimitedEnergyRunning)
-            executioner.PurchaseUnlimitedEnergy(BoosterTokenId.UNLIMITED_ENERGY_60, new Valuta { currency = CurrencyId.CASH_NAME, amount = unlimited.costs }, null);
+        if (UnlimitedCard?.currentModel is { } model)
+            BuyProduct(model);
     }
 
     public void Deactivate()
@@ -96,24 +124,61 @@ public class EnergyShopUIRoot : AShopPanel
         SceneObject.SetActive(false);
     }
 
+    private void Purchase(IEnergyCardModel model)
+    {
+        SceneObject.SetActive(false);
+        executioner.TryPurchase(model, SceneObject);
+    }
+
+    /// <summary>A card of the type from its pool, or a new one; cards stand in the row in the order they are taken.</summary>
+    private EnergyCardView? TakeCard(EnergyProductCardType type)
+    {
+        var pool = cardPools.TryGetValue(type, out var made) ? made : cardPools[type] = [];
+        var card = pool.FirstOrDefault(c => !shownCards.Contains(c));
+        if (card is null && cardRow is not null && cardBuilder?.Invoke(type, cardRow) is { } built)
+        {
+            card = built;
+            pool.Add(card);
+        }
+
+        if (card is null)
+        {
+            ErrorAnalytics.Log.Warning("Failed to find a view for card type :" + type + " - " + SceneObject.Name, null, null);
+            return null;
+        }
+
+        card.Transform.SetAsLastSibling();
+        card.SceneObject.SetActive(true);
+        shownCards.Add(card);
+        return card;
+    }
+
+    private void HideCards()
+    {
+        cardListeners.Dispose();
+        foreach (var card in shownCards)
+            card.SceneObject.SetActive(false);
+        shownCards.Clear();
+    }
+
     /// <summary>The running boost's card shows its time left and sells nothing until the boost ends.</summary>
     private void RefreshUnlimited()
     {
-        var running = boosterTokenService.HasUnlimitedEnergyRunning;
-        unlimitedCard?.SetInteractable(!running);
-        unlimitedTimer?.SceneObject.SetActive(running);
-        unlimitedCard?.amount?.SceneObject.SetActive(!running);
-        if (!running || unlimitedTimer is null)
+        timerListeners.Dispose();
+        if (UnlimitedCard is not { } card)
             return;
-        foreach (var listener in boosterTokenService.AddTimerListeners(left => unlimitedTimer.Text = Clock(left), RefreshUnlimited))
-            subscribers.Add(listener);
-        unlimitedTimer.Text = Clock(boosterTokenService.TokenTimeLeft);
+        var running = boosterTokenService.HasUnlimitedEnergyRunning;
+        card.SetInteractable(!running && card.currentModel?.IsPurchaseable == true);
+        card.timer?.SceneObject.SetActive(running);
+        card.amount?.SceneObject.SetActive(!running);
+        if (!running || card.timer is not { } timer)
+            return;
+        foreach (var listener in boosterTokenService.AddTimerListeners(left => timer.Text = Clock(left), RefreshUnlimited))
+            timerListeners.Add(listener);
+        timer.Text = Clock(boosterTokenService.TokenTimeLeft);
     }
 
     private static string Clock(TimeSpan left) => left.ToString(left.TotalHours >= 1 ? @"h\:mm\:ss" : @"mm\:ss", CultureInfo.InvariantCulture);
-
-    private string CashText(int amount) =>
-        "<sprite=" + ((int)IconName.cash).ToString(CultureInfo.InvariantCulture) + "> " + localizationService.FormatNumber(amount);
 
     private string MinutesText(int minutes) => localizationService.GetText("shop.timer_countdown.unit",
         new LocaParam("amount", minutes.ToString(CultureInfo.InvariantCulture)), new LocaParam("time_unit", localizationService.GetText("time_unit_minute")));

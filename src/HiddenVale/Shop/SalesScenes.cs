@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.Interface.Shop;
@@ -33,6 +34,7 @@ public static class SalesScenes
         Button? close = null, buy = null, again = null, leave = null;
         TextLabel? title = null, discount = null, original = null, price = null, nag = null;
         SceneObject? popup = null, confirmation = null, spinner = null, login = null;
+        Image? character = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 840).Image(White, HOSceneHudBuilder.Parchment);
@@ -41,7 +43,7 @@ public static class SalesScenes
                 offer.Stretch();
                 popup = offer.Object;
                 title = offer.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 80).Text(string.Empty, 54, HOSceneHudBuilder.Ink).Get<TextLabel>();
-                offer.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-400, 30)).Size(360, 360).Image(DailyDealScenes.Tavisa.Value, raycastTarget: false);
+                character = offer.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-400, 30)).Size(360, 360).Image(DailyDealScenes.Tavisa.Value, raycastTarget: false).Get<Image>();
                 var list = offer.Child("Lines").AnchorAt(0.5f, 0.5f, new Vector2(150, 30)).Size(620, (CONTENT_LINES * 100) + ((CONTENT_LINES - 1) * 14))
                     .Vertical(spacing: 14f);
                 for (var i = 0; i < CONTENT_LINES; i++)
@@ -64,6 +66,7 @@ public static class SalesScenes
             (root.titleLabel, root.discountLabel, root.originalPriceLabel, root.actualPriceLabel) = (title, discount, original, price);
             root.closeButtons = [close!];
             root.purchaseButton = buy;
+            root.character = character;
             (root.confirmationPanel, root.confirmationLabel) = (confirmation, nag);
             (root.confirmationButtonOpenAgain, root.confirmationButtonCloseCompletely) = (again, leave);
             (root.popupPanel, root.loadingSpinner, root.googleLoginPanel) = (popup, spinner, login);

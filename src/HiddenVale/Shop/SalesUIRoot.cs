@@ -35,6 +35,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
     [Inject] public IPurchaseDialogues purchaseDialogues = null!;
     [Inject] public ISalesBundleItemViewModelFactory salesBundleItemViewModelFactory = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
+    [Inject] public HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService saleAssetsLoaderService = null!;
 
     public SalesBundleItemView[] saleItems = [];
     public TextLabel? discountLabel, originalPriceLabel, actualPriceLabel, titleLabel;
@@ -95,6 +96,9 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
             : standardViewConfig;
         if (titleLabel is not null && salesViewConfig?.localization?.title is { Length: > 0 } title)
             titleLabel.Text = localizationService.GetText(title);
+        // A theme not loaded (yet) leaves the screen's own character.
+        if (character is not null && saleAssetsLoaderService.Get(salesViewConfig?.id)?.GetSprite(SaleThemeAssets.CHARACTER) is { } themed)
+            character.Sprite = themed;
     }
 
     public void Show()

@@ -17,7 +17,7 @@ public class CurrencyShopWindowTests
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "shop");
         Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["targeted_energy_offers", "video_ads"]);
         var run = game.Run;
         var Frames = game.Play.Frames;
         var context = ContextBehaviour.Context!;
@@ -72,9 +72,25 @@ public class CurrencyShopWindowTests
             Shot("energy-shop-" + width + "x" + height);
         }
 
+        // The targeted offer's cards: two for one, the free refill and energy for a video lead the row.
+        (context.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.targeted_energy_offers ??= new()).offer = "teo_2for1";
+        context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
+        Frames(20);
+        Shot("energy-shop-offer-1280x720");
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
+        Frames(20);
+        Shot("energy-shop-offer-1920x1080");
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1280, 720, false);
+        Frames(10);
+
+        // Buying unlimited energy closes the shop; opened again while the boost runs, the shop sells no more of it.
         var energyShop = SceneObject.FindFirstOfType<EnergyShopUIRoot>()!;
         energyShop.BuyUnlimited();
-        run.RunUntil(() => energyShop.unlimitedTimer!.SceneObject.ActiveInHierarchy, 10, "the unlimited energy countdown");
+        Assert.False(energyShop.SceneObject.ActiveInHierarchy);
+        run.RunUntil(() => context.Get<IBoosterTokenService>()!.HasUnlimitedEnergyRunning, 10, "the unlimited energy to run");
+        context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
+        run.RunUntil(() => energyShop.SceneObject.ActiveInHierarchy, 10, "the energy shop");
+        Assert.Null(energyShop.UnlimitedCard);
         Frames(70);
         Shot("energy-shop-unlimited-running-1280x720");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));

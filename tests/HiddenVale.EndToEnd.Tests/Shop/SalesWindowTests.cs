@@ -29,12 +29,19 @@ public class SalesWindowTests
         Assert.Null(sales.TimeLimitedOffer);
         sale.min_chapter = 0;
         Assert.Equal(sale.sale_id, SalesManager.GetTLOId(sales.TimeLimitedOffer!));
+        // The sale's theme brings its own character to the screen.
+        var themes = context.Get<HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService>()!;
+        var theme = themes.Load(sale.theme);
+        run.RunUntil(() => theme.Completed, 10, "the sale's theme");
+        var themedCharacter = themes.Get(sale.theme)!.GetSprite(SaleThemeAssets.CHARACTER);
+        Assert.NotNull(themedCharacter);
 
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(10);
             var root = Open();
+            Assert.Same(themedCharacter, root.character!.Sprite);
             Frames(30);
             Shot("sale-" + width + "x" + height);
             root.closeButtons[0].OnClick.Invoke();

@@ -9,6 +9,7 @@ public sealed class PurchaseEndpointsTests() : RunningBackendTests(JObject.Parse
         "regular": [{"id": 2, "cost": 10, "reward": {"currency": "energy", "amount": 10}, "isPurposePack": false},
                     {"id": 7, "cost": 15, "reward": {"currency": "energy", "amount": 40}, "isPurposePack": true}],
         "video": [{"id": 5, "reward": {"currency": "energy", "amount": 3}}],
+        "free": [{"id": 1, "reward": {"currency": "energy", "amount": 15}}],
         "unlimited": []
       },
       "packs": {"packs": {"unlimited_energy": [{"id": "1", "duration": 60, "costs": 20, "wday": 0}], "ticket": [{"id": 3, "amount": 5, "costs": 8, "discount": 0}, {"id": 4, "amount": 2, "costs": 90, "discount": 0}]}},
@@ -53,6 +54,18 @@ public sealed class PurchaseEndpointsTests() : RunningBackendTests(JObject.Parse
         var user = (await Client.StartAsync())["user"]!;
         Assert.Equal(0, user.Value<int>("cash"));
         Assert.Equal(50, user["energy"]!.Value<int>("amount"));
+    }
+
+    [Fact]
+    public async Task The_free_refill_is_granted_once_even_to_a_client_that_asks_again()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal(200, (await Client.CallAsync("purchase/energy/free/1", null)).Status);
+        Assert.Equal(400, (await Client.CallAsync("purchase/energy/free/1", null)).Status);
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(15, user["energy"]!.Value<int>("amount"));
+        Assert.Equal(50, user.Value<int>("cash"));
     }
 
     [Fact]

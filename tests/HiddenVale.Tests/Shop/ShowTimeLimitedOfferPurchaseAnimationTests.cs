@@ -4,7 +4,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface;
-using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Support;
 
@@ -18,7 +17,7 @@ public sealed class ShowTimeLimitedOfferPurchaseAnimationTests
     {
         using var host = new FrameworkHost();
         var scenes = new BronSceneManager();
-        var rewardables = new Rewardables();
+        var rewardables = new RecordingRewardables();
         var command = new ShowTimeLimitedOfferPurchaseAnimation
         {
             purchaseDialogues = new Dialogues(), recentlyAddedRewardables = rewardables, sceneManager = scenes, bronroutineRunner = new BronroutineRunner(),
@@ -55,20 +54,5 @@ public sealed class ShowTimeLimitedOfferPurchaseAnimationTests
         {
             yield return null;
         }
-    }
-
-    private sealed class Rewardables : IRecentlyAddedRewardables
-    {
-        public List<string> Added { get; } = [];
-
-        public void AddRewardableId(string isoItemId) => Added.Add(isoItemId);
-
-        public bool RemoveRewardableId(string isoItemId) => Added.Remove(isoItemId);
-
-        public bool HasRewardableId(string isoItemId) => Added.Contains(isoItemId);
-
-        public bool NewRewarablesAvailable => Added.Count > 0;
-
-        public string Last => Added.LastOrDefault() ?? string.Empty;
     }
 }

@@ -160,6 +160,8 @@ public static class IslandHudScenes
         saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
         saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>(true);
         view.legacyTloButton = saleButton;
+        view.welcomeLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(ColumnButton(right, "WelcomeOfferButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY));
+        view.saleLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(ColumnButton(right, "LifecycleSaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY));
     }
 
     /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>

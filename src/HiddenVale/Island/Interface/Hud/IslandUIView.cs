@@ -116,7 +116,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         foreach (var gate in featureGates)
             gate.Refresh();
         tavisasPlannerButton?.Init();
-        legacyTloButton?.Init();
+        HiddenVale.Shop.LifecycleOfferButton.InitSaleButtons(legacyTloButton, welcomeLifecycleOfferButton, saleLifecycleOfferButton);
         if (raffleButton is not null)
             StartRoutine(raffleButton.Init());
         lostLevelsButton?.Init();
@@ -300,6 +300,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Progression.Planner.Buttons.TavisasPlannerUIButton? tavisasPlannerButton;
     public List<HudFeatureGate> featureGates = [];
     public LegacyTloButton? legacyTloButton;
+    public HiddenVale.Shop.LifecycleOfferButton? welcomeLifecycleOfferButton, saleLifecycleOfferButton;
     public RaffleButton? raffleButton;
     public Events.LostLevels.LostLevelsButton? lostLevelsButton;
     public ResetProgressionButton? resetProgressionButton;

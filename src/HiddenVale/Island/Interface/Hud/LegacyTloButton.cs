@@ -20,34 +20,14 @@ namespace HiddenVale.Island.Interface.Hud;
 /// store is set up, with the sale's theme icon and, in its last day, a countdown to one second before its end.
 /// It hides itself on the tick after the offer ends.
 /// </summary>
-public class LegacyTloButton : ContextBehaviour
+public class LegacyTloButton : ASaleButton
 {
     public const string ICON_ASSET = SaleThemeAssets.ICON;
     public const string HIGHLIGHT_ASSET = SaleThemeAssets.HIGHLIGHT;
-    public const string SALE_TEXT_KEY = "popup.anniversary_offer.sale";
 
-    public Button? saleButton;
-    public TextLabel? saleTimeLeftLabel;
-    public Image? saleImage;
-
-    [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public IIAPModel? iapModel;
-    [Inject] public IIAPController? iapController;
-    [Inject] public ILocalizationService? localizationService;
     [Inject] public SalesManager? salesManager;
-    [Inject] public IHVTime? hvTime;
     [Inject] public SaleAssetsLoaderService? saleAssetsLoaderService;
-
-    private readonly DisposableList listeners = new();
-    private EngineTimer? tloTimer;
-
-    protected override void Awake() => Context?.Inject(this);
-
-    protected override void OnDestroy()
-    {
-        listeners.Dispose();
-        tloTimer?.Cancel(true);
-    }
 
     public void Init()
     {
@@ -74,47 +54,18 @@ public class LegacyTloButton : ContextBehaviour
 
         SceneObject.SetActive(true);
         listeners.Add(saleButton.OnClick.AddDisposableListener(OnTloBtnClicked));
-        if (ShowsCountdown(salesManager.GetEndDateForTLO(offer), hvTime.UtcNow, out var remaining))
-        {
-            tloTimer ??= MakeTimer();
-            tloTimer.Cancel(false);
-            tloTimer.Start(remaining, () => hvTime.UtcNow);
-            tloTimer.ForceUpdate();
-        }
-        else
-        {
-            tloTimer?.Cancel(false);
-            saleTimeLeftLabel.Text = localizationService?.GetText(SALE_TEXT_KEY) ?? SALE_TEXT_KEY;
-        }
+        ShowTimeLeftUntil(salesManager.GetEndDateForTLO(offer));
 
         if ((offer.salesConfig as SalesConfigEntry)?.theme is { Length: > 0 } theme && saleAssetsLoaderService?.Get(theme) is { } assets)
             ApplyTheme(assets);
     }
 
-    /// <summary>In its last day the offer counts down to one second before its end; before that it just says it is on.</summary>
-    public static bool ShowsCountdown(DateTime end, DateTime now, out TimeSpan remaining)
-    {
-        remaining = end.AddSeconds(-1) - now;
-        return remaining.TotalDays <= 1;
-    }
-
-    private EngineTimer MakeTimer()
-    {
-        var timer = new EngineTimer(SceneObject, 1f);
-        timer.OnTick.AddListener(UpdateLabel);
-        return timer;
-    }
-
-    public void UpdateLabel(TimeSpan timeLeft)
+    public override void UpdateLabel(TimeSpan timeLeft)
     {
         if (salesManager?.TimeLimitedOffer is null || timeLeft <= TimeSpan.Zero)
-        {
             Init();
-            return;
-        }
-
-        if (saleTimeLeftLabel is not null)
-            saleTimeLeftLabel.Text = timeLeft.ToString(3, null, false, TimeSpanField.Second, TimeSpanField.Day);
+        else
+            ShowTimeLeft(timeLeft);
     }
 
     /// <summary>The theme's icon replaces the button's picture; its highlight, or the icon again, shows while pressed over.</summary>
