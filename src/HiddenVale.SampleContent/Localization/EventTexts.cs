@@ -40,5 +40,6 @@ public static class EventTexts
         ("tournament.tutorial.step2", "Your best score puts you on the board. Be at the top when the tournament ends to win the big prizes!", "Deine beste Punktzahl bringt dich auf die Bestenliste. Sei am Ende des Turniers ganz oben, um die großen Preise zu gewinnen!"),
         ("tournament.tutorial.step3", "A round costs one ticket. Tap play to start your first round!", "Eine Runde kostet ein Ticket. Tippe auf Spielen, um deine erste Runde zu starten!"),
         ("tournament.tutorial.tap", "Tap to continue", "Tippen, um fortzufahren"),
+        ("hud.button.events", "Event", "Event"),
     ];
 }

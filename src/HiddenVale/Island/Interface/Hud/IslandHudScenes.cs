@@ -134,7 +134,7 @@ public static class IslandHudScenes
     {
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true, rows: 6);
-        var right = Column(box, "RightColumn", left: false, rows: 4);
+        var right = Column(box, "RightColumn", left: false, rows: 5);
         view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
@@ -159,6 +159,10 @@ public static class IslandHudScenes
         saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
         saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>(true);
         view.legacyTloButton = saleButton;
+        var (events, eventsTimer) = TimedColumnButton(right, "EventsButton", Red, ScoreScreenArt.Flower.Value, "Event", "hud.button.events");
+        view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
+        // The column button's first child is its icon, which shows the event's own.
+        (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
     }
 
     /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>
@@ -176,17 +180,23 @@ public static class IslandHudScenes
     /// <summary>The raffle's button, with the time left in the raffle's phase over its icon.</summary>
     private static RaffleButton RaffleButton(UiNode column)
     {
-        var button = ColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
-        var holder = button.SceneObject;
+        var (holder, timer) = TimedColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
+        var raffle = holder.AddComponent<RaffleButton>();
+        raffle.raffleEventTimer = timer;
+        return raffle;
+    }
+
+    /// <summary>A column button that a feature blocks while busy, with a countdown over its icon.</summary>
+    private static (SceneObject Holder, ButtonTimer Timer) TimedColumnButton(UiNode column, string name, Color color, Sprite icon, string english, string key)
+    {
+        var holder = ColumnButton(column, name, color, icon, english, key).SceneObject;
         holder.AddComponent<Ui.Popups.BlockableButton>();
         // The countdown hides itself with its own object, never the button's.
         var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -4)).Size(COLUMN_BUTTON - 8, 30)
             .Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
         var timer = timeLeft.Object.AddComponent<ButtonTimer>();
         timer.timeLeftLabel = timeLeft.Object.GetComponentInChildren<TextLabel>(true);
-        var raffle = holder.AddComponent<RaffleButton>();
-        raffle.raffleEventTimer = timer;
-        return raffle;
+        return (holder, timer);
     }
 
     private static Button Gated(Button button, FeatureType feature, IslandUIView view)

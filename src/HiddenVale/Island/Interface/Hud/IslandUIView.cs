@@ -119,6 +119,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         legacyTloButton?.Init();
         if (raffleButton is not null)
             StartRoutine(raffleButton.Init());
+        eventsButton?.Init();
     }
 
     public void Init()
@@ -300,6 +301,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public List<HudFeatureGate> featureGates = [];
     public LegacyTloButton? legacyTloButton;
     public RaffleButton? raffleButton;
+    public Events.LiveEvents.EventsButton? eventsButton;
     public ResetProgressionButton? resetProgressionButton;
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;
