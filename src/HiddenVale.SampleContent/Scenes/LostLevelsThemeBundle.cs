@@ -8,8 +8,8 @@ namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// The sample lost-levels event's theme bundle "lost_levels/themes/lost_levels_{theme}.hd": the currency icon,
-/// the island button's picture, the hub's decorations and the event-over pop-up's postcard, each under its full
-/// content key.
+/// the island button's picture, the hub's decorations, the event-over pop-up's postcard and the prologue and
+/// epilogue dialogues, each under its full content key.
 /// </summary>
 public static class LostLevelsThemeBundle
 {
@@ -33,6 +33,17 @@ public static class LostLevelsThemeBundle
                      ("LostLevelOver_decoration.png", 300, 200, new SKColor(220, 150, 170)),
                  })
             Add(bundle, name, ButtonPainter.Paint(art.Px(width), art.Px(height), color, ButtonState.Normal));
+        TutorialDialogueBundles.AddDialogue(bundle, art, Key, "prologue-beginning", "lost_levels_spring_beginning_", 430,
+        [
+            (SampleCatalog.Character, "happy", "Look, an old garden gate! Behind it lie scenes nobody has seen for years.",
+                "Schau, ein altes Gartentor! Dahinter liegen Szenen, die seit Jahren niemand gesehen hat."),
+            (PrologueBundles.Friend, "normal", "Let's find what the spring has hidden there.", "Lass uns finden, was der Frühling dort versteckt hat."),
+        ]);
+        TutorialDialogueBundles.AddDialogue(bundle, art, Key, "prologue-ending", "lost_levels_spring_ending_", 431,
+        [
+            (SampleCatalog.Character, "happy", "The garden is in full bloom again. Thank you for your help!",
+                "Der Garten blüht wieder in voller Pracht. Danke für deine Hilfe!"),
+        ]);
         content.AddBundle(bundle);
     }
 

@@ -15,5 +15,12 @@ public class LostLevelsThemeBundleTests(GeneratedFolder folder) : IClassFixture<
                 "decoration-postcard.png", "lostlevelover_decoration.png", "particle_fx.png"],
             asset => Assert.True(bundle.Contains("assets/content/lost_levels/themes/hd/" + asset, BundleAssetKind.Sprite), asset));
         Assert.Equal("lost_levels/themes/lost_levels_spring.hd", LostLevelsThemeBundle.BundleName);
+        foreach (var file in new[] { "prologue-beginning", "prologue-ending" })
+        {
+            Assert.True(bundle.Contains(LostLevelsThemeBundle.Key(file + ".png"), BundleAssetKind.Sprite), file);
+            var script = Newtonsoft.Json.Linq.JObject.Parse(bundle.LoadAsset<TextAsset>(LostLevelsThemeBundle.Key(file + ".json"))!.Text);
+            var texts = Newtonsoft.Json.Linq.JObject.Parse(bundle.LoadAsset<TextAsset>(LostLevelsThemeBundle.Key($"locale/en/{file}.json"))!.Text);
+            Assert.All(script.SelectTokens("$.parts[*][*].speech").Select(t => (string)t!).Where(t => t.Length > 0), key => Assert.NotNull(texts["prologue"]![key]));
+        }
     }
 }
