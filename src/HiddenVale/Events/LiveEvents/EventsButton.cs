@@ -2,7 +2,6 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
@@ -20,10 +19,10 @@ public class EventsButton : ContextBehaviour
 {
     public const string ISLAND_ICON = "ev-main-island-icon.png";
 
-    [Inject] public TrackingService trackingService = null!;
-    [Inject] public EventService? eventService;
-    [Inject] public ISceneManager sceneManager = null!;
-    [Inject] public IHVTime time = null!;
+    public TrackingService? trackingService;
+    public EventService? eventService;
+    public ISceneManager? sceneManager;
+    public IHVTime? time;
 
     public Image? eventsButtonIcon;
     public AUiTimer? eventTimer;
@@ -33,15 +32,22 @@ public class EventsButton : ContextBehaviour
 
     protected override void Awake()
     {
-        Context?.Inject(this);
+        // Worlds without live events (the island's tests) have no such services: the button then stays hidden.
+        trackingService = Service<TrackingService>();
+        eventService = Service<EventService>();
+        sceneManager = Service<ISceneManager>();
+        time = Service<IHVTime>();
         button = GetComponent<BlockableButton>();
     }
 
     protected override void OnDestroy() => clicks.Dispose();
 
+    private static T? Service<T>()
+        where T : class => Context?.Has<T>() == true ? Context.Get<T>() : null;
+
     public void Init()
     {
-        var active = eventService is { HasActiveEvent: true };
+        var active = eventService is { HasActiveEvent: true } && time is not null;
         SceneObject.SetActive(active);
         if (!active)
             return;
@@ -49,13 +55,13 @@ public class EventsButton : ContextBehaviour
         clicks.Dispose();
         if (button is not null)
             clicks.Add(button.OnClick.AddDisposableListener(HandleClick));
-        eventTimer?.InitCountdown(eventService!.ActiveEventConfig!.end - time.UtcNow);
+        eventTimer?.InitCountdown(eventService!.ActiveEventConfig!.end - time!.UtcNow);
     }
 
     // The events pop-up opens the scene browser; until it stands, the tap goes to the scene browser itself.
     public void HandleClick()
     {
-        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__events_open_iso);
-        sceneManager.LoadScene<SceneBrowserRoot>(false);
+        trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__events_open_iso);
+        sceneManager?.LoadScene<SceneBrowserRoot>(false);
     }
 }
