@@ -169,7 +169,8 @@ public static class TournamentScenes
     {
         var node = canvas.Child("Tutorial").Stretch().Active(false);
         var tutorial = node.Object.AddComponent<TournamentTutorial>();
-        tutorial.darkLayer = node.Child("DarkLayer").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Button().Object;
+        // A fully clear picture takes no taps: the layer is all but clear.
+        tutorial.darkLayer = node.Child("DarkLayer").Stretch().Image(White, new Color(0f, 0f, 0f, 0.01f)).Button().Object;
         // The round rewards stand at x 80..840 and the board at x 980..1840, both from y 280 to 840.
         tutorial.maskStep1 = DarkWindow(node, "MaskStep1", new RectF(70, 270, 780, 580));
         tutorial.maskStep2 = DarkWindow(node, "MaskStep2", new RectF(970, 270, 880, 580));
@@ -215,7 +216,7 @@ public static class TournamentScenes
     /// <summary>A speech panel centred at the reference point; it lets taps through to the layer below.</summary>
     private static SceneObject Speech(UiNode parent, string name, Vector2 centre, string key, string english)
     {
-        var node = parent.Child(name).AnchorAt(0f, 0f, centre).Size(760, 300).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
+        var node = parent.Child(name).AnchorAt(0f, 0f, centre).Pivot(0.5f, 0.5f).Size(760, 300).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
         node.Child("Text").Stretch(30, 30, 24, 70).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
         node.Child("TapToContinue").AnchorAt(0.5f, 0f, new Vector2(0, 16)).Pivot(0.5f, 0f).Size(700, 50)
             .Text("Tap to continue", 30, HOSceneHudBuilder.Wood).Localized("tournament.tutorial.tap");
