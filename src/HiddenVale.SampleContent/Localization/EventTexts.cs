@@ -34,5 +34,12 @@ public static class EventTexts
         ("raffle.sample.popup_ticket.qualified", "Ticket [[ticket]]", "Los [[ticket]]"),
         ("raffle.sample.task_progress", "[[acquired]] / [[required]] scenes", "[[acquired]] / [[required]] Szenen"),
         ("raffle.sample.task_progress.complete", "Ticket earned!", "Los verdient!"),
+        ("tournament.introduction.arrival_ios", "The tournament has come to the island! Tap the arena to take a look.", "Das Turnier ist auf der Insel angekommen! Tippe auf die Arena, um es dir anzusehen."),
+        ("tournament.unlock.text", "The tournament is open! Play rounds of a scene against the clock, climb the board and win prizes.", "Das Turnier ist eröffnet! Spiele Runden einer Szene gegen die Uhr, klettere auf der Bestenliste nach oben und gewinne Preise."),
+        ("tournament.tutorial.step1", "Each round you play earns a reward. The more rounds, the better the rewards!", "Jede gespielte Runde bringt eine Belohnung. Je mehr Runden, desto besser die Belohnungen!"),
+        ("tournament.tutorial.step2", "Your best score puts you on the board. Be at the top when the tournament ends to win the big prizes!", "Deine beste Punktzahl bringt dich auf die Bestenliste. Sei am Ende des Turniers ganz oben, um die großen Preise zu gewinnen!"),
+        ("tournament.tutorial.step3", "A round costs one ticket. Tap play to start your first round!", "Eine Runde kostet ein Ticket. Tippe auf Spielen, um deine erste Runde zu starten!"),
+        ("tournament.tutorial.tap", "Tap to continue", "Tippen, um fortzufahren"),
+        ("hud.button.events", "Event", "Event"),
     ];
 }

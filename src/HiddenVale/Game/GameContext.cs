@@ -473,6 +473,8 @@ public static class GameContext
         context.RegisterClass<LoadLostLevelsCommand>();
         context.RegisterClass<LostLevelsConclusionPopup>();
         context.RegisterClass<Events.LostLevels.Scene.LostLevelsSceneModel>(RegisterFlags.NoCache);
+        context.RegisterClass<LostLevelsBundleLoader>();
+        context.RegisterClass<LostLevelsDialogues>();
     }
 
     public static void RegisterTournaments(IContext context)

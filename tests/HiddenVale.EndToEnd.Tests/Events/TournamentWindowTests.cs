@@ -15,6 +15,37 @@ public class TournamentWindowTests
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
     [Fact]
+    public async Task The_tournament_unlock_pop_up_and_the_tutorial_s_steps_show_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(LiveEventWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+
+        Scenes.LoadScene<TournamentUnlockUIRoot>(true);
+        run.RunUntil(() => Scenes.Get<TournamentUnlockUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the unlock pop-up");
+        play.Frames(10);
+        Shot(run, play, "tournament-unlock.png");
+        Scenes.Get<TournamentUnlockUIRoot>()!.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => !Scenes.IsLoaded<TournamentUnlockUIRoot>(), 10, "the unlock pop-up to close");
+
+        Scenes.LoadScene<TournamentUIRoot>(false);
+        TournamentUIRoot? screen = null;
+        run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
+        var tutorial = screen!.tutorial!;
+        tutorial.SceneObject.SetActive(true);
+        foreach (var step in new[] { 1, 2, 3 })
+        {
+            tutorial.ShowTutorialStep(step);
+            play.Frames(10);
+            Shot(run, play, $"tournament-tutorial-{step}.png");
+            tutorial.darkLayer!.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
+            run.RunUntil(() => tutorial.ClickSignal.WasDispatched, 10, "the tap on the dark layer");
+        }
+        Assert.Same(tutorial.Transform, screen.playSceneButton!.Transform.Parent);
+    }
+
+    [Fact]
     public async Task The_tournament_screen_and_a_round_in_play_show_in_a_window()
     {
         DesktopProgram.RequireDisplay();

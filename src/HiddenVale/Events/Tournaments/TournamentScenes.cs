@@ -24,6 +24,7 @@ public static class TournamentScenes
     public const string ROUND_HUD_SCENE = "TournamentHOSceneUI";
     public const string SCREEN_SCENE = "TournamentUI";
     public const string REWARDS_SCENE = "TournamentRewardsUI";
+    public const string UNLOCK_SCENE = "TournamentUnlockUI";
     public const int ROUND_REWARD_ROWS = 4;
     public const int LEADERBOARD_ROWS = 6;
 
@@ -41,6 +42,7 @@ public static class TournamentScenes
         catalog.Register(SCREEN_SCENE, _ => BuildScreen());
         Tickets.TicketShopScenes.Register(catalog);
         catalog.Register(REWARDS_SCENE, _ => BuildRewards());
+        catalog.Register(UNLOCK_SCENE, _ => BuildUnlock());
     }
 
     public static TournamentHOSceneGameRoot BuildRound() =>
@@ -154,19 +156,93 @@ public static class TournamentScenes
             screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), HOSceneHudBuilder.Wood, "tournament.play_video", "Play for a video");
         });
         screen.blockingPanel = canvas.Child("Blocking").Stretch().Image(color: new Color(0f, 0f, 0f, 0.01f)).Active(false).Object;
+        screen.tutorial = BuildTutorial(canvas, screen.playSceneButton);
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>
+    /// The screen's walk-through, hidden until the tutorial shows it: a layer that takes the taps, a darkening
+    /// with a window over the round rewards and then over the board, and a speech panel per step.
+    /// </summary>
+    private static TournamentTutorial BuildTutorial(UiNode canvas, Button? playButton)
+    {
+        var node = canvas.Child("Tutorial").Stretch().Active(false);
+        var tutorial = node.Object.AddComponent<TournamentTutorial>();
+        // A fully clear picture takes no taps: the layer is all but clear.
+        tutorial.darkLayer = node.Child("DarkLayer").Stretch().Image(White, new Color(0f, 0f, 0f, 0.01f)).Button().Object;
+        // The round rewards stand at x 80..840 and the board at x 980..1840, both from y 280 to 840.
+        tutorial.maskStep1 = DarkWindow(node, "MaskStep1", new RectF(70, 270, 780, 580));
+        tutorial.maskStep2 = DarkWindow(node, "MaskStep2", new RectF(970, 270, 880, 580));
+        tutorial.characterStep1 = Speech(node, "CharacterStep1", new Vector2(1410, 540), "tournament.tutorial.step1",
+            "Each round you play earns a reward. The more rounds, the better the rewards!");
+        tutorial.characterStep2 = Speech(node, "CharacterStep2", new Vector2(500, 540), "tournament.tutorial.step2",
+            "Your best score puts you on the board. Be at the top when the tournament ends to win the big prizes!");
+        var step3 = node.Child("CharacterStep3").Stretch().Active(false);
+        step3.Child("Dark").Stretch().Image(White, TutorialDark, raycastTarget: false);
+        Speech(step3, "Speech", new Vector2(960, 520), "tournament.tutorial.step3",
+            "A round costs one ticket. Tap play to start your first round!").SetActive(true);
+        tutorial.characterStep3 = step3.Object;
+        tutorial.playButton = playButton;
+        // Only the layer takes taps: a tap on a panel or its text goes on as well.
+        foreach (var graphic in node.Object.GetComponentsInChildren<Graphic>(true))
+            graphic.RaycastTarget = graphic.SceneObject == tutorial.darkLayer;
+        return tutorial;
+    }
+
+    private static readonly Color TutorialDark = new(0f, 0f, 0f, 0.7f);
+
+    /// <summary>The screen darkened all round a window left clear, and a gold frame round the window (reference pixels from the lower left).</summary>
+    private static SceneObject DarkWindow(UiNode parent, string name, RectF window)
+    {
+        var node = parent.Child(name).Stretch().Active(false);
+        void Dark(string part, float x, float y, float width, float height) =>
+            node.Child(part).AnchorAt(0f, 0f, new Vector2(x, y)).Pivot(0f, 0f).Size(width, height).Image(White, TutorialDark, raycastTarget: false);
+        var right = window.X + window.Width;
+        var top = window.Y + window.Height;
+        Dark("Below", 0, 0, 1920, window.Y);
+        Dark("Above", 0, top, 1920, 1080 - top);
+        Dark("Left", 0, window.Y, window.X, window.Height);
+        Dark("Right", right, window.Y, 1920 - right, window.Height);
+        foreach (var (part, x, y, width, height) in new[]
+                 {
+                     ("FrameBottom", window.X, window.Y, window.Width, 6f), ("FrameTop", window.X, top - 6, window.Width, 6f),
+                     ("FrameLeft", window.X, window.Y, 6f, window.Height), ("FrameRight", right - 6, window.Y, 6f, window.Height),
+                 })
+            node.Child(part).AnchorAt(0f, 0f, new Vector2(x, y)).Pivot(0f, 0f).Size(width, height).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false);
+        return node.Object;
+    }
+
+    /// <summary>A speech panel centred at the reference point; it lets taps through to the layer below.</summary>
+    private static SceneObject Speech(UiNode parent, string name, Vector2 centre, string key, string english)
+    {
+        var node = parent.Child(name).AnchorAt(0f, 0f, centre).Pivot(0.5f, 0.5f).Size(760, 300).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
+        node.Child("Text").Stretch(30, 30, 24, 70).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
+        node.Child("TapToContinue").AnchorAt(0.5f, 0f, new Vector2(0, 16)).Pivot(0.5f, 0f).Size(700, 50)
+            .Text("Tap to continue", 30, HOSceneHudBuilder.Wood).Localized("tournament.tutorial.tap");
+        return node.Object;
+    }
+
+    /// <summary>The pop-up that the tournament is open: its name, what it is about and a button that closes it.</summary>
+    public static TournamentUnlockUIRoot BuildUnlock()
+    {
+        var (root, popup, panel) = TitledPopup<TournamentUnlockUIRoot>(UNLOCK_SCENE, new Vector2(1100, 640));
+        panel.Child("Ticket").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Pivot(0.5f, 1f).Size(140, 140)
+            .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
+        panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(960, 200)
+            .Text("The tournament is open! Play rounds of a scene against the clock, climb the board and win prizes.", 42, HOSceneHudBuilder.Ink)
+            .Localized("tournament.unlock.text");
+        var close = panel.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(440, 120).Image(White, Green).Button();
+        close.Child("Label").Stretch(12, 12, 8, 8).Text("Continue", 48, Color.White).Localized("button.continue");
+        popup.closeButton = close.Get<Button>();
+        root.SetActive(true);
+        return popup;
     }
 
     /// <summary>The final result over the screen: the position on the left with the reward under it, the final board on the right.</summary>
     public static TournamentRewardsUIRoot BuildRewards()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(REWARDS_SCENE);
-        root.SetActive(false);
-        var screen = root.AddComponent<TournamentRewardsUIRoot>();
-        canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.7f));
-        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1500, 800).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(1300, 90).Text("Tournament", 64, HOSceneHudBuilder.Ink).Localized("tournament.title");
+        var (root, screen, panel) = TitledPopup<TournamentRewardsUIRoot>(REWARDS_SCENE, new Vector2(1500, 800));
         var left = panel.Child("Result").AnchorAt(0f, 0.5f, new Vector2(40, -30)).Pivot(0f, 0.5f).Size(560, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false);
         screen.positionNumberLabel = left.Child("Position").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200)
@@ -184,6 +260,19 @@ public static class TournamentScenes
         screen.claimButton = claim.Get<Button>();
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>A pop-up's scene, still inactive: the darkened screen, a parchment panel of that size and the tournament's name at its top.</summary>
+    private static (SceneObject Root, T Popup, UiNode Panel) TitledPopup<T>(string scene, Vector2 size)
+        where T : Component, new()
+    {
+        var (root, canvas) = HOSceneUIScenes.Root(scene);
+        root.SetActive(false);
+        var popup = root.AddComponent<T>();
+        canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.7f));
+        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(size.X - 200, 90).Text("Tournament", 64, HOSceneHudBuilder.Ink).Localized("tournament.title");
+        return (root, popup, panel);
     }
 
     /// <summary>One reward under the position: its icon and amount side by side, in a row of three.</summary>

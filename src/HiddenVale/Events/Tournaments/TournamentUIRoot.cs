@@ -45,6 +45,7 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel[] leaderboardLabels = [];
     public Tickets.SendTicketsButton[] sendTicketsButtons = [];
     public SceneObject? blockingPanel;
+    public TournamentTutorial? tutorial;
 
     public double secondsLeft = -1;
     public HOSceneHighscoreEntry[]? highscores;

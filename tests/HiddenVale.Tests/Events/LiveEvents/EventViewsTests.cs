@@ -1,5 +1,11 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game.Clock;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Tests.Events.Tournaments;
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Tests.Support;
 
@@ -56,5 +62,44 @@ public sealed class EventViewsTests : IDisposable
 
         Assert.Equal(kept, view.Progress);
         Assert.Equal((chestShown, !chestShown), (view.chest.ActiveSelf, view.checkmark.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_island_button_shows_only_with_a_running_event_with_its_icon_and_time_left_and_leads_to_its_scenes(bool running)
+    {
+        var clock = new TournamentWorld.SteppedEpoch { epoch = 1000 };
+        var icon = Sprite.Create(Texture.FromRgba(1, 1, new byte[4]));
+        var bundle = new EventBundle { sprites = { [EventsButton.ISLAND_ICON] = icon } };
+        var events = new EventService
+        {
+            time = clock,
+            sceneService = new Chapters { LastUnlockedChapterNumber = 3 },
+            ActiveEventBalancing = new EventBalancing(),
+            ActiveEventConfig = running ? new EventConfigEntry { id = "e", end = clock.UtcNow.AddHours(5) } : null,
+            ActiveEventState = new EventState { id = "e" },
+            ActiveEventBundle = bundle,
+        };
+        var holder = new SceneObject("EventsButton");
+        holder.AddComponent<BlockableButton>();
+        var button = holder.AddComponent<EventsButton>();
+        var tracking = new TournamentWorld.SilentTracking();
+        var scenes = new GameOverWorld.JournalScenes();
+        (button.eventService, button.time, button.trackingService, button.sceneManager) = (events, clock, tracking, scenes);
+        button.eventsButtonIcon = new SceneObject("Icon").AddComponent<Image>();
+        button.eventTimer = new SceneObject("TimeLeft").AddComponent<ButtonTimer>();
+
+        button.Init();
+
+        Assert.Equal(running, holder.ActiveSelf);
+        Assert.Equal(running ? icon : null, button.eventsButtonIcon.Sprite);
+        Assert.Equal(running, button.eventTimer.Timer.IsRunning);
+        if (!running)
+            return;
+        button.Init();
+        button.button!.OnClick.Invoke();
+        Assert.Equal(["ui_usage__events_open_iso"], tracking.Paths);
+        Assert.Equal(["SceneBrowserRoot"], scenes.Loaded);
     }
 }

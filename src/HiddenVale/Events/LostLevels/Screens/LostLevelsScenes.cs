@@ -32,6 +32,7 @@ public static class LostLevelsScenes
         catalog.Register(LostLevelsSceneHubRoot.NAME, _ => Build());
         catalog.Register(ROUND_SCENE, _ => BuildRound());
         catalog.Register(LostLevelsOverPopupRoot.NAME, _ => BuildOverPopup());
+        catalog.Register(LostLevelsDialogueRoot.SCENE, _ => Tutorials.PrologueScenes.BuildStage<LostLevelsDialogueRoot>(LostLevelsDialogueRoot.SCENE));
     }
 
     /// <summary>The event's round: the hidden-object game's controller with the event's hints, on a root of its own.</summary>

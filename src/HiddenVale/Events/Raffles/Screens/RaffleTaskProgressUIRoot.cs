@@ -47,6 +47,14 @@ public class RaffleTaskProgressUIRoot : AParamSceneRoot<EmptyParam>
     public static string ProgressText(float fill, int goal) =>
         string.Format(CultureInfo.InvariantCulture, "{0} / {1}", (int)Math.Ceiling(goal / 100.0 * Math.Floor(fill * 100.0 + 1e-4)), goal);
 
+    /// <summary>Loads the banner beside the island while the raffle's task may progress, unless it is there or on its way.</summary>
+    public static void LoadOnce(ITavisaSceneManager? sceneManager, IRaffleService raffleService)
+    {
+        if (sceneManager is null || !raffleService.CanShowRaffleFlyIn || sceneManager.IsLoadedOrCurrentlyLoading<RaffleTaskProgressUIRoot, EmptyParam>())
+            return;
+        sceneManager.LoadScene<RaffleTaskProgressUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+    }
+
     protected override void Awake()
     {
         base.Awake();

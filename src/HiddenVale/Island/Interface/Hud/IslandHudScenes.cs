@@ -134,7 +134,7 @@ public static class IslandHudScenes
     {
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true, rows: 6);
-        var right = Column(box, "RightColumn", left: false, rows: 4);
+        var right = Column(box, "RightColumn", left: false, rows: 5);
         view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
@@ -162,6 +162,10 @@ public static class IslandHudScenes
         view.legacyTloButton = saleButton;
         view.welcomeLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(ColumnButton(right, "WelcomeOfferButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY));
         view.saleLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(ColumnButton(right, "LifecycleSaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY));
+        var (events, eventsTimer) = TimedColumnButton(right, "EventsButton", Red, ScoreScreenArt.Flower.Value, "Event", "hud.button.events");
+        view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
+        // The column button's first child is its icon, which shows the event's own.
+        (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
     }
 
     /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>
@@ -179,12 +183,18 @@ public static class IslandHudScenes
     /// <summary>The raffle's button, with the time left in the raffle's phase over its icon.</summary>
     private static RaffleButton RaffleButton(UiNode column)
     {
-        var button = ColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
-        var holder = button.SceneObject;
-        holder.AddComponent<Ui.Popups.BlockableButton>();
+        var (holder, timer) = TimedColumnButton(column, "RaffleButton", Red, ScoreScreenArt.Ticket.Value, "Raffle", "hud.button.raffle");
         var raffle = holder.AddComponent<RaffleButton>();
-        raffle.raffleEventTimer = TimeLeft(holder, 1f, -4);
+        raffle.raffleEventTimer = timer;
         return raffle;
+    }
+
+    /// <summary>A column button that a feature blocks while busy, with a countdown over its icon.</summary>
+    private static (SceneObject Holder, ButtonTimer Timer) TimedColumnButton(UiNode column, string name, Color color, Sprite icon, string english, string key)
+    {
+        var holder = ColumnButton(column, name, color, icon, english, key).SceneObject;
+        holder.AddComponent<Ui.Popups.BlockableButton>();
+        return (holder, TimeLeft(holder, 1f, -4));
     }
 
     /// <summary>The countdown over a button; it hides itself with its own object, never the button's.</summary>

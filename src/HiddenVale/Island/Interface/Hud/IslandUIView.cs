@@ -120,6 +120,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         if (raffleButton is not null)
             StartRoutine(raffleButton.Init());
         lostLevelsButton?.Init();
+        eventsButton?.Init();
     }
 
     public void Init()
@@ -303,6 +304,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public HiddenVale.Shop.LifecycleOfferButton? welcomeLifecycleOfferButton, saleLifecycleOfferButton;
     public RaffleButton? raffleButton;
     public Events.LostLevels.LostLevelsButton? lostLevelsButton;
+    public Events.LiveEvents.EventsButton? eventsButton;
     public ResetProgressionButton? resetProgressionButton;
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;

@@ -20,6 +20,7 @@ public class RaffleButton : ContextBehaviour
     [Inject] public IRaffleService? raffleService;
     [Inject] public IRafflesTracking? rafflesTrackingService;
     [Inject] public IBronroutineRunner? bronroutineRunner;
+    [Inject] public Frameworks.Scenes.ITavisaSceneManager? tavisaSceneManager;
 
     public AUiTimer? raffleEventTimer;
     public BlockableButton? raffleButton;
@@ -42,6 +43,8 @@ public class RaffleButton : ContextBehaviour
         if (raffleService is null)
             yield break;
         yield return raffleService.Init();
+        // The task's progress banner comes with the raffle's start, even while the button stays hidden.
+        Events.Raffles.Screens.RaffleTaskProgressUIRoot.LoadOnce(tavisaSceneManager, raffleService);
         if (!raffleService.CanShowRaffleButton || !Engine.EngineObject.IsAlive(this))
             yield break;
         SceneObject.SetActive(true);

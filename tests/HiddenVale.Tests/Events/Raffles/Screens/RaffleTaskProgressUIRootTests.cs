@@ -1,6 +1,10 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Events.Raffles.Screens;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Tests.Island.Interface.Hud;
+using HiddenVale.Tests.Island.Interface.Shop;
 
 namespace HiddenVale.Tests.Events.Raffles.Screens;
 
@@ -57,5 +61,27 @@ public sealed class RaffleTaskProgressUIRootTests
         // It leaves after a longer look at the completed task.
         Watch(200);
         Assert.Null(flyIn.Task);
+    }
+
+    [Theory]
+    [InlineData(RaffleStatus.Qualify, true)]
+    [InlineData(RaffleStatus.TaskCompleted, true)]
+    [InlineData(RaffleStatus.Qualified, false)]
+    [InlineData(RaffleStatus.Inactive, false)]
+    public void The_banner_is_loaded_once_while_the_task_may_progress(RaffleStatus status, bool loaded)
+    {
+        using var world = new ShopWorld();
+        HudFeatureServices.Register(HiddenVale.Game.ContextBehaviour.Context!);
+        var raffle = (HudFeatureServices.Raffle)HiddenVale.Game.ContextBehaviour.Context!.Get<IRaffleService>()!;
+        raffle.RaffleStatus = status;
+        Engine.Scenes.EngineScenes.Catalog.Register(RaffleTaskProgressUIRoot.NAME, _ => RaffleScenes.BuildFlyIn());
+        var scenes = HVAdapters.TavisaSceneManager;
+
+        RaffleTaskProgressUIRoot.LoadOnce(scenes, raffle);
+        RaffleTaskProgressUIRoot.LoadOnce(scenes, raffle);
+        world.RunFrames(5);
+
+        Assert.Equal(loaded, scenes.IsLoaded<RaffleTaskProgressUIRoot, EmptyParam>());
+        Assert.Equal(loaded, Engine.SceneObject.FindFirstOfType<RaffleTaskProgressUIRoot>(true) is not null);
     }
 }

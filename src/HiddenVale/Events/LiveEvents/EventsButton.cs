@@ -1,0 +1,67 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.Events.LiveEvents;
+
+/// <summary>
+/// The island's button of the running live event, with the event's icon and the time left. A tap leads to the
+/// scenes where the event's items are found.
+/// </summary>
+public class EventsButton : ContextBehaviour
+{
+    public const string ISLAND_ICON = "ev-main-island-icon.png";
+
+    public TrackingService? trackingService;
+    public EventService? eventService;
+    public ISceneManager? sceneManager;
+    public IHVTime? time;
+
+    public Image? eventsButtonIcon;
+    public AUiTimer? eventTimer;
+    public BlockableButton? button;
+
+    private readonly DisposableList clicks = new();
+
+    protected override void Awake()
+    {
+        // Worlds without live events (the island's tests) have no such services: the button then stays hidden.
+        trackingService = Service<TrackingService>();
+        eventService = Service<EventService>();
+        sceneManager = Service<ISceneManager>();
+        time = Service<IHVTime>();
+        button = GetComponent<BlockableButton>();
+    }
+
+    protected override void OnDestroy() => clicks.Dispose();
+
+    private static T? Service<T>()
+        where T : class => Context?.Has<T>() == true ? Context.Get<T>() : null;
+
+    public void Init()
+    {
+        var active = eventService is { HasActiveEvent: true } && time is not null;
+        SceneObject.SetActive(active);
+        if (!active)
+            return;
+        eventsButtonIcon?.SetSpriteOrDisable(eventService!.ActiveEventBundle!.GetSprite(ISLAND_ICON));
+        clicks.Dispose();
+        if (button is not null)
+            clicks.Add(button.OnClick.AddDisposableListener(HandleClick));
+        eventTimer?.InitCountdown(eventService!.ActiveEventConfig!.end - time!.UtcNow);
+    }
+
+    // The events pop-up opens the scene browser; until it stands, the tap goes to the scene browser itself.
+    public void HandleClick()
+    {
+        trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__events_open_iso);
+        sceneManager?.LoadScene<SceneBrowserRoot>(false);
+    }
+}
