@@ -134,7 +134,7 @@ public static class IslandHudScenes
     {
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true, rows: 6);
-        var right = Column(box, "RightColumn", left: false, rows: 4);
+        var right = Column(box, "RightColumn", left: false, rows: 5);
         view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
@@ -159,6 +159,8 @@ public static class IslandHudScenes
         saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
         saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>(true);
         view.legacyTloButton = saleButton;
+        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScoreScreenArt.Gear.Value, "Free gift", "popup.video_ad.title");
+        view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
     }
 
     /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>

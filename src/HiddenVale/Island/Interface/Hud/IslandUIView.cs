@@ -119,6 +119,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         legacyTloButton?.Init();
         if (raffleButton is not null)
             StartRoutine(raffleButton.Init());
+        videoAdsButton?.Init();
     }
 
     public void Init()
@@ -301,6 +302,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public LegacyTloButton? legacyTloButton;
     public RaffleButton? raffleButton;
     public ResetProgressionButton? resetProgressionButton;
+    public LiveOps.VideoAds.VideoAdsButton? videoAdsButton;
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;
     [Inject] public Social.FacebookService? facebookService;
