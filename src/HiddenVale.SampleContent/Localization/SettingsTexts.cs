@@ -63,6 +63,8 @@ public static class SettingsTexts
         ("menu.settings.notifications.collections", "Collections", "Sammlungen"),
         ("menu.settings.notifications.events", "Events", "Events"),
         ("menu.settings.notifications.reminders", "Reminders", "Erinnerungen"),
+        ("menu.settings.switch.on", "ON", "AN"),
+        ("menu.settings.switch.off", "OFF", "AUS"),
         ("irisintuition.reward.beautification", "The island grows more beautiful", "Die Insel wird schöner"),
     ];
 }
