@@ -1,7 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 
@@ -13,8 +12,8 @@ namespace HiddenVale.LiveOps.VideoAds;
 /// </summary>
 public class VideoAdsButton : ContextBehaviour
 {
-    [Inject] public IDailyVideoAdsService? dailyVideoAdsService;
-    [Inject] public TrackingService? trackingService;
+    public IDailyVideoAdsService? dailyVideoAdsService;
+    public TrackingService? trackingService;
 
     public Button? videoAdsButton;
 
@@ -24,11 +23,15 @@ public class VideoAdsButton : ContextBehaviour
     // Hidden until the HUD sets it up; a button first woken by being shown keeps what its set-up decided.
     protected override void Awake()
     {
-        Context?.Inject(this);
+        // Looked up rather than injected: a HUD set up where no video service is registered keeps its other buttons working.
+        dailyVideoAdsService ??= Lookup<IDailyVideoAdsService>();
+        trackingService ??= Lookup<TrackingService>();
         videoAdsButton ??= GetComponent<Button>();
         if (!initialised)
             SceneObject.SetActive(false);
     }
+
+    private static T? Lookup<T>() where T : class => Context is { } context && context.Has<T>() ? context.Get<T>() : null;
 
     protected override void OnDestroy() => listeners.Dispose();
 
