@@ -1,6 +1,6 @@
 namespace HiddenVale.SampleContent.Localization;
 
-/// <summary>The settings pop-up's texts in English and German (the other languages: Texts/{code}.json).</summary>
+/// <summary>The settings pop-up's and the rewards screen's texts in English and German (the other languages: Texts/{code}.json).</summary>
 public static class SettingsTexts
 {
     public static readonly (string Key, string English, string German)[] All =
@@ -63,5 +63,8 @@ public static class SettingsTexts
         ("menu.settings.notifications.collections", "Collections", "Sammlungen"),
         ("menu.settings.notifications.events", "Events", "Events"),
         ("menu.settings.notifications.reminders", "Reminders", "Erinnerungen"),
+        ("menu.settings.switch.on", "ON", "AN"),
+        ("menu.settings.switch.off", "OFF", "AUS"),
+        ("irisintuition.reward.beautification", "The island grows more beautiful", "Die Insel wird schöner"),
     ];
 }

@@ -31,6 +31,7 @@ public static class LiveOpsScenes
         catalog.Register(WELCOME_BACK_GIFT_SCENE, _ => BuildWelcomeBackGift());
         catalog.Register(VIDEO_ADS_SCENE, _ => BuildVideoAds());
         catalog.Register(CONSENT_SCENE, _ => BuildConsent());
+        RewardsAnimation.RewardsAnimationScenes.Register(catalog);
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";

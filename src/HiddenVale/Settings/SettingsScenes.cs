@@ -455,6 +455,9 @@ public static class SettingsScenes
         return view;
     }
 
+    public const string SWITCH_ON_KEY = "menu.settings.switch.on";
+    public const string SWITCH_OFF_KEY = "menu.settings.switch.off";
+
     // The whole row is the toggle, so hiding it hides its title too and a tap on the title switches it.
     private static Toggle Switch(UiNode content, string name, int row, string key, string english)
     {
@@ -467,10 +470,14 @@ public static class SettingsScenes
         line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, titleColor, TextAnchor.MiddleLeft).Localized(key);
         var box = line.Child("Switch").AnchorAt(1f, 0.5f).Size(150, 70).Image(White, Off);
         var on = box.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
-        box.Child("Knob").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White);
+        var onLabel = box.Child("OnLabel").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White).Localized(SWITCH_ON_KEY).Object;
+        var offLabel = box.Child("OffLabel").Stretch(8, 8, 8, 8).Text("OFF", 30, Color.White).Localized(SWITCH_OFF_KEY).Object;
         var toggle = line.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = box.Get<Image>();
         toggle.Graphic = on;
+        var caption = line.Object.AddComponent<SwitchStateLabel>();
+        (caption.toggle, caption.onLabel, caption.offLabel) = (toggle, onLabel, offLabel);
+        caption.Show(toggle.IsOn);
         return toggle;
     }
 

@@ -121,7 +121,16 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         var ui = Root.cbSceneUIRoot!;
         run.RunUntil(() => ui.IsEndShown, 10, "the end panel");
         ui.continueButton!.OnClick.Invoke();
-        run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is null && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsIdle: true }, 60,
-            "the way back to the hub and its buttons");
+        run.RunUntil(() => TapThroughRewards() && Scenes.Get<CBSceneGameRoot>() is null
+                && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsIdle: true }, 60,
+            "the way back to the hub, through a claimed reward's screen, and its buttons");
+    }
+
+    /// <summary>A claimed reward shows on its own screen, which waits for a tap once it has shown the reward.</summary>
+    private static bool TapThroughRewards()
+    {
+        if (HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>() is { IsIdle: true } rewards)
+            rewards.background!.OnClick.Invoke();
+        return true;
     }
 }

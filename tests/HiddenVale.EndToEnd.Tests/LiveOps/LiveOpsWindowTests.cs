@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
 
@@ -51,6 +52,18 @@ public class LiveOpsWindowTests
             Shot("welcome-back-" + size);
             SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>()!.CloseUi();
             run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is null, 10, "the pop-up to close");
+
+            // The rewards screen in its idle state, out of a golden chest and plainly.
+            foreach (var (chest, name) in new[] { (RewardsAnimationParam.ChestType.GoldenChest, "chest"), (RewardsAnimationParam.ChestType.None, "plain") })
+            {
+                scenes.LoadScene<RewardsAnimationUIRoot, RewardsAnimationParam>(true,
+                    RewardsAnimationParam.For(new HiddenVale.Backend.Records.ResourceEntry { type = "currency", subtype = "cash", amount = 100 }, chest));
+                run.RunUntil(() => SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true }, 10, "the rewards screen's idle state");
+                Frames(20);
+                Shot("rewards-" + name + "-" + size);
+                SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()!.OnBackgroundClicked();
+                run.RunUntil(() => SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is null, 10, "the rewards screen to close");
+            }
         }
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));

@@ -131,6 +131,14 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(audio.IsOn(AudioGroup.Voice));
         Assert.False(audio.IsOn(AudioGroup.Music));
         Assert.False(view.sfxToggle.IsOn);
+
+        // Each switch says the state it is in: off reads "off", and on again reads "on".
+        host.RunFrames(1);
+        var caption = view.sfxToggle.SceneObject.GetComponent<SwitchStateLabel>()!;
+        Assert.Equal((false, true), (caption.onLabel!.ActiveSelf, caption.offLabel!.ActiveSelf));
+        view.sfxToggle.SetIsOnWithoutNotify(true);
+        host.RunFrames(1);
+        Assert.Equal((true, false), (caption.onLabel.ActiveSelf, caption.offLabel.ActiveSelf));
     }
 
     [Fact]

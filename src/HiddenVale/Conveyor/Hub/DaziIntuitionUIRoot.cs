@@ -412,7 +412,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         trackingService.TrackDaziIntuitionIncome(reward);
         yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
         result.reward = reward;
-        yield return RenderRewards();
+        yield return RenderRewards(reward);
         daziIntuitionService.IncrementMonumentPrestige(reward.amount);
         yield return PerformPrestigeRewardAnimation(badgeIndex);
     }
@@ -424,7 +424,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         result.reward = reward;
         daziIntuitionService.IncrementMasteryBooster(reward.amount);
         trackingService.TrackDaziIntuitionIncome(reward);
-        yield return RenderRewards();
+        yield return RenderRewards(reward);
         sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
     }
 
@@ -438,16 +438,12 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
 
         yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
         result.reward = reward;
-        yield return RenderRewards();
+        yield return RenderRewards(reward);
         switchToIsland.Redudov(true);
     }
 
-    // The rewards screen belongs to the game's shared reward animations; until it stands the claimed reward
-    // shows on the hub's own counters.
-    private static IEnumerator RenderRewards()
-    {
-        yield break;
-    }
+    private IEnumerator RenderRewards(Backend.Records.ResourceEntry reward) =>
+        LiveOps.RewardsAnimation.RewardsAnimationUIRoot.Show(tavisaSceneManager, reward);
 
     /// <summary>The badge's reward icon fades out and the prestige counter takes the new total.</summary>
     private IEnumerator PerformPrestigeRewardAnimation(int badgeIndex)

@@ -37,6 +37,12 @@ public class WelcomeBackGiftService : IWelcomeBackGiftService
     public List<WelcomeBackGiftConfig.WelcomeBackReward> Rewards =>
         Config.gifts.OrderBy(g => g.priority).FirstOrDefault(g => g.conditions.Count == 0 || matcher.Match(g.conditions))?.rewards ?? [];
 
+    /// <summary>The order the rewards are shown in: island items last, the others by subtype as the player's language sorts them.</summary>
+    public static List<ResourceEntry> AnimationOrder(IEnumerable<ResourceEntry> rewards) =>
+        [.. rewards.OrderBy(r => r.type == ISO_ITEM).ThenBy(r => r.type == ISO_ITEM ? string.Empty : r.subtype ?? string.Empty, StringComparer.CurrentCulture)];
+
+    private const string ISO_ITEM = "iso_item";
+
     public IEnumerator ClaimReward(List<ResourceEntry> rewards)
     {
         // A refused claim grants nothing and leaves the gift waiting; the backend's error path takes it from there.

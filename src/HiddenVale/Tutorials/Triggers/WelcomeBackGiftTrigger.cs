@@ -7,7 +7,7 @@ namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// The welcome-back gift on the island: its pop-up shows the chosen gift, and closing it (by the claim button or
-/// the back key) claims the gift at the backend before the rewards are granted.
+/// the back key) claims the gift at the backend before the rewards are granted; each reward then shows on the rewards screen.
 /// </summary>
 public class WelcomeBackGiftTrigger : ATrigger
 {
@@ -28,6 +28,8 @@ public class WelcomeBackGiftTrigger : ATrigger
         var entries = rewards.Select(r => r.reward).ToList();
         trackingService?.TrackClaimWelcomeBackGiftReward(entries);
         yield return welcomeBackGiftService.ClaimReward(entries);
+        foreach (var entry in WelcomeBackGiftService.AnimationOrder(entries))
+            yield return LiveOps.RewardsAnimation.RewardsAnimationUIRoot.Show(tavisaSceneManager!, entry);
         CompletedSignal.Dispatch();
     }
 }

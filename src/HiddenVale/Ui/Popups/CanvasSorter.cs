@@ -116,6 +116,7 @@ public class CanvasSorter : Behaviour
         { "LostLevelsOverPopup->Canvas", 80 },
         { "WelcomeBackGiftPopup->Canvas", 80 },
         { "TailoredAdsConsentPopup->Canvas", 80 },
+        { "RewardsAnimationUI->Canvas", 81 },
         { "LoaderSceneUI->Canvas", 85 },
         { "FriendsVisitingAnimation->Canvas", 90 },
         { "Login->Canvas", 90 },

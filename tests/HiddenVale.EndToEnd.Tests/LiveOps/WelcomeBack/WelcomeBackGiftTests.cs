@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Config;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.WelcomeBack;
 using HiddenVale.Tutorials.Triggers;
 
@@ -57,7 +58,19 @@ public class WelcomeBackGiftTests
         run.RunUntil(() => Popup is { ItemLabels.Count: 3 }, 20, "the welcome-back pop-up");
         Assert.StartsWith("+20", Popup!.ItemLabels[0].Text, StringComparison.Ordinal);
         Popup.claimButton!.OnClick.Invoke();
-        run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 20, "the claim");
+        // Each reward then shows on its own screen, which waits for a tap; island items come last.
+        var shown = new List<string>();
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true } screen)
+            {
+                shown.Add(screen.Reward.type + "/" + screen.Reward.subtype);
+                screen.background!.OnClick.Invoke();
+            }
+
+            return trigger.CompletedSignal.WasDispatched;
+        }, 40, "the claim and the rewards' screens");
+        Assert.Equal(["currency/cash", "currency/coins", "currency/energy"], shown);
 
         var after = BackendStates.OnlyPlayer(game.BackendData!);
         Assert.Equal(before.Value<int>("cash") + 20, after.Value<int>("cash"));

@@ -109,15 +109,15 @@ public sealed class LoaderSceneUIRootTests : IDisposable
     }
 
     [Fact]
-    public void Tips_start_at_a_random_one_and_follow_in_list_order_every_eight_point_eight_seconds()
+    public void Tips_start_at_a_random_one_and_follow_in_the_shuffled_order_every_eight_point_eight_seconds()
     {
         var screen = Open(LoadingTipsContextName.ISLAND);
         var label = screen.view!.messageLabel!;
         host.RunFrame();
-        Assert.Equal("Tip B", label.Text);
 
-        var seen = new List<string>();
-        for (var i = 0; i < 3; i++)
+        // The island's tips and the generic one, each shown once before any comes again.
+        var seen = new List<string> { label.Text };
+        for (var i = 0; i < 4; i++)
         {
             host.Engine.AdvanceSeconds(4.0);
             Assert.Equal(1f, label.Color.A, 3);
@@ -125,7 +125,8 @@ public sealed class LoaderSceneUIRootTests : IDisposable
             seen.Add(label.Text);
         }
 
-        Assert.Equal(["Tip C", "Tip A", "Tip B"], seen);
+        Assert.Equal(["Only tip", "Tip A", "Tip B", "Tip C"], seen.Take(4).Order());
+        Assert.Equal(seen[0], seen[4]);
     }
 
     [Fact]

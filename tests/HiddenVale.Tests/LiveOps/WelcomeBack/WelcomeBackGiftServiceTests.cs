@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
@@ -35,6 +36,17 @@ public sealed class WelcomeBackGiftServiceTests
 
         Assert.Equal(gift, Assert.Single(service.Rewards).reward.subtype);
         Assert.Equal(marked && switchOn, service.IsEligible);
+    }
+
+    [Fact]
+    public void The_rewards_show_with_island_items_last_and_the_others_by_subtype()
+    {
+        static ResourceEntry Entry(string type, string subtype) => new() { type = type, subtype = subtype, amount = 1 };
+        var order = WelcomeBackGiftService.AnimationOrder(
+            [Entry("iso_item", "well"), Entry("currency", "energy"), Entry("iso_item", "bench"), Entry("currency", "cash"), Entry("material", "wood")]);
+
+        // Two island items keep their order between them.
+        Assert.Equal(["cash", "energy", "wood", "well", "bench"], order.Select(r => r.subtype));
     }
 
     private sealed class Named(string criterion) : IMatcher

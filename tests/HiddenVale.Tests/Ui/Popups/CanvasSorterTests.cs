@@ -63,8 +63,8 @@ public sealed class CanvasSorterTests : IDisposable
     [Fact]
     public void The_table_holds_every_screen_once_with_the_error_screen_above_every_dialog()
     {
-        Assert.Equal(131, CanvasSorter.sortingOrders.Count);
-        Assert.Equal(33, CanvasSorter.sortingOrders.Values.Distinct().Count());
+        Assert.Equal(132, CanvasSorter.sortingOrders.Count);
+        Assert.Equal(34, CanvasSorter.sortingOrders.Values.Distinct().Count());
         Assert.Equal(2001, CanvasSorter.sortingOrders.Values.Max());
         Assert.Equal("ErrorUI->Canvas", CanvasSorter.sortingOrders.Single(e => e.Value == 2001).Key);
         Assert.Equal(2000, CanvasSorter.sortingOrders["GenericNotificationPopup->Canvas"]);

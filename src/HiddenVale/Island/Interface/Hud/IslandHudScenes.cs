@@ -166,6 +166,8 @@ public static class IslandHudScenes
         view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
         // The column button's first child is its icon, which shows the event's own.
         (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
+        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScoreScreenArt.Gear.Value, "Free gift", "popup.video_ad.title");
+        view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
     }
 
     /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>

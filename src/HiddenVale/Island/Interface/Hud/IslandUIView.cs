@@ -121,6 +121,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
             StartRoutine(raffleButton.Init());
         lostLevelsButton?.Init();
         eventsButton?.Init();
+        videoAdsButton?.Init();
     }
 
     public void Init()
@@ -306,6 +307,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Events.LostLevels.LostLevelsButton? lostLevelsButton;
     public Events.LiveEvents.EventsButton? eventsButton;
     public ResetProgressionButton? resetProgressionButton;
+    public LiveOps.VideoAds.VideoAdsButton? videoAdsButton;
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;
     [Inject] public Social.FacebookService? facebookService;

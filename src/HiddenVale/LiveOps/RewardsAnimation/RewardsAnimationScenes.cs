@@ -1,0 +1,159 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
+
+namespace HiddenVale.LiveOps.RewardsAnimation;
+
+/// <summary>
+/// The rewards screen by code: rays and a glow behind the reward, the plain presentation (icon and label) and the
+/// chest or bonus one (chest, icon rising out of it, label), and an animator whose clips move them and call the sounds.
+/// </summary>
+public static class RewardsAnimationScenes
+{
+    public const string SCENE = "RewardsAnimationUI";
+
+    public const string ENTRY = "Entry";
+    public const string OUTRO = "Outro";
+    public const float INTRO_SECONDS = 0.8f;
+    public const float CHEST_SECONDS = 1.6f;
+    public const float OUTRO_SECONDS = 0.4f;
+
+    private static Sprite White => HOSceneHudBuilder.White.Value;
+
+    public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
+
+    public static RewardsAnimationUIRoot Build()
+    {
+        var root = new SceneObject(SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Stretch().Group(0f);
+        var screen = root.AddComponent<RewardsAnimationUIRoot>();
+        screen.canvasGroup = canvas.Get<CanvasGroup>();
+        screen.background = canvas.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Dim).Button().Get<Button>();
+        var content = canvas.Child("Content").AnchorAt(0.5f, 0.5f).Size(900, 900).Rect;
+        screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.35f));
+        screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.55f));
+        var product = UiBuilder.Node("Product", content).Stretch();
+        screen.rewardImage = Picture(product.Rect, "RewardImage", 0, 60, 320);
+        screen.productLabel = Label(product, "ProductLabel");
+        var bonus = UiBuilder.Node("Bonus", content).Stretch();
+        screen.chestClosedImage = Picture(bonus.Rect, "ChestClosed", 0, -60, 420);
+        screen.chestOpenImage = Picture(bonus.Rect, "ChestOpen", 0, -60, 420);
+        screen.chestContentImage = Picture(bonus.Rect, "ChestContent", 0, 60, 320);
+        screen.bonusLabel = Label(bonus, "BonusLabel");
+        screen.rewardSpriteLibrary = Library.Value;
+        screen.listener = root.AddComponent<AnimationStateEventListener>();
+        screen.animator = root.AddComponent<Animator>();
+        screen.animator.Controller = Controller(new Parts(content, product.Object, bonus.Object, screen.chestClosedImage.SceneObject,
+            screen.chestOpenImage.SceneObject, screen.chestContentImage.RectTransform, screen.raysEffect.RectTransform));
+        root.SetActive(true);
+        return screen;
+    }
+
+    private sealed record Parts(RectTransform Content, SceneObject Product, SceneObject Bonus, SceneObject ChestClosed, SceneObject ChestOpen,
+        RectTransform ChestContent, RectTransform Rays);
+
+    /// <summary>Entry waits for a start trigger; each intro ends in the looping idle, which a continue leaves for the outro and its end.</summary>
+    private static AnimatorController Controller(Parts parts)
+    {
+        var controller = new AnimatorController { DefaultState = ENTRY };
+        var entry = controller.AddState(ENTRY);
+        foreach (var type in Enum.GetValues<RewardsAnimationParam.RewardAnimationType>())
+        {
+            var trigger = RewardsAnimationUIRoot.START_ + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            entry.AddTransition(type.ToString()).When(trigger);
+            controller.AddState(type.ToString(), Intro(type, parts)).AddTransition(RewardsAnimationUIRoot.IDLE).AfterExitTime();
+        }
+
+        controller.AddParameter(RewardsAnimationUIRoot.CONTINUE, AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState(RewardsAnimationUIRoot.IDLE, new AnimationClip(RewardsAnimationUIRoot.IDLE, 4f, loop: true)
+            .AddTrack((_, t) => parts.Rays.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * MathF.Tau / 4f)));
+        idle.AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = RewardsAnimationUIRoot.IDLE;
+        idle.AddTransition(OUTRO).When(RewardsAnimationUIRoot.CONTINUE);
+        controller.AddState(OUTRO, new AnimationClip(OUTRO, OUTRO_SECONDS)
+            .AddTrack((_, t) => parts.Content.LocalScale = Vector3.One * (1f - t / OUTRO_SECONDS)))
+            .AddTransition(RewardsAnimationUIRoot.FINISHED).AfterExitTime();
+        controller.AddState(RewardsAnimationUIRoot.FINISHED).AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = RewardsAnimationUIRoot.FINISHED;
+        return controller;
+    }
+
+    private static AnimationClip Intro(RewardsAnimationParam.RewardAnimationType type, Parts parts)
+    {
+        var chest = type == RewardsAnimationParam.RewardAnimationType.Chest;
+        var length = chest ? CHEST_SECONDS : INTRO_SECONDS;
+        var clip = new AnimationClip(type.ToString(), length).AddTrack((_, t) =>
+        {
+            parts.Content.LocalScale = Vector3.One;
+            parts.Product.SetActive(type == RewardsAnimationParam.RewardAnimationType.Normal);
+            parts.Bonus.SetActive(!parts.Product.ActiveSelf);
+            parts.ChestClosed.SetActive(chest && t < CHEST_SECONDS / 2f);
+            parts.ChestOpen.SetActive(chest && t >= CHEST_SECONDS / 2f);
+            // Out of a chest the reward rises from the open lid; otherwise it grows in place.
+            var rise = chest ? Math.Clamp((t - CHEST_SECONDS / 2f) / (CHEST_SECONDS / 2f), 0f, 1f) : Math.Clamp(t / INTRO_SECONDS, 0f, 1f);
+            parts.ChestContent.SceneObject.SetActive(!chest || rise > 0f);
+            parts.ChestContent.AnchoredPosition = new Vector2(0f, chest ? -60f + 120f * rise : 60f);
+            var scale = Vector3.One * (0.2f + 0.8f * rise);
+            parts.ChestContent.LocalScale = scale;
+            parts.Product.Transform.LocalScale = Vector3.One * (0.2f + 0.8f * Math.Clamp(t / INTRO_SECONDS, 0f, 1f));
+        });
+        if (chest)
+            clip.AddEvent(CHEST_SECONDS / 2f, nameof(RewardsAnimationUIRoot.TriggerChestOpenSound));
+        return clip.AddEvent(chest ? CHEST_SECONDS * 0.75f : INTRO_SECONDS * 0.4f, nameof(RewardsAnimationUIRoot.TriggerRewardSound));
+    }
+
+    /// <summary>A picture that the screen fills; an effect is tinted white until then.</summary>
+    private static Image Picture(RectTransform parent, string name, float x, float y, float size, Color? effect = null) =>
+        UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size)
+            .Image(effect is null ? null : White, effect ?? Color.White, raycastTarget: false).Get<Image>();
+
+    private static TextLabel Label(UiNode parent, string name) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1100, 110).Text(string.Empty, 64, Color.White).Get<TextLabel>();
+
+    /// <summary>Icons by reward type or subtype, and each chest closed and opened.</summary>
+    private static readonly Lazy<NamedScriptableSpriteLibrary> Library = new(() =>
+    {
+        var library = new NamedScriptableSpriteLibrary();
+        var entries = new List<SpriteWithName?>
+        {
+            Entry("coins", ScoreScreenArt.Coin.Value),
+            Entry("cash", ScoreScreenArt.Cash.Value),
+            Entry("energy", ScoreScreenArt.Energy.Value),
+            Entry("prestige", ScoreScreenArt.GemSprite("rewards_prestige", HOSceneHudBuilder.Gold)),
+            Entry("island_beautification", ScoreScreenArt.Flower.Value),
+            Entry("double_mastery", ScoreScreenArt.GemSprite("rewards_double_mastery", new Color(0.18f, 0.55f, 0.30f))),
+        };
+        foreach (var (chest, wood) in new[]
+        {
+            (RewardsAnimationParam.ChestType.WoodenChest, new Color(0.55f, 0.36f, 0.18f)),
+            (RewardsAnimationParam.ChestType.DiamondChest, new Color(0.35f, 0.70f, 0.90f)),
+            (RewardsAnimationParam.ChestType.MysteryChest, new Color(0.45f, 0.25f, 0.60f)),
+            (RewardsAnimationParam.ChestType.GoldenChest, new Color(0.85f, 0.65f, 0.15f)),
+        })
+        {
+            var name = chest.Name();
+            entries.Add(Entry(name + "_closed", ScoreScreenArt.Chest("rewards_" + name + "_closed", wood, false)));
+            entries.Add(Entry(name + "_opened", ScoreScreenArt.Chest("rewards_" + name + "_opened", wood, true)));
+        }
+
+        library.listSpriteVOs = entries;
+        return library;
+    });
+
+    private static SpriteWithName Entry(string name, Sprite sprite) => new() { overrideName = name, sprite = sprite };
+}
