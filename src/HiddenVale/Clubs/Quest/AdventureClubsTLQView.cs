@@ -29,6 +29,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public Engine.Ui.RectTransform? barFill;
     public Engine.Ui.RectTransform? markers;
+    public Engine.Ui.RectTransform? isoRewardIconContainer;
     public TextLabel? barLabel;
     public TextLabel? timeLabel;
     public TextLabel? membersLabel;
@@ -282,6 +283,19 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     {
         busy = shouldBlock;
         blocker?.SetActive(shouldBlock);
+    }
+
+    public Engine.Ui.RectTransform? IsoRewardIconContainer => isoRewardIconContainer;
+
+    public System.Collections.IEnumerator ShowPopup<T>(Action<T>? setUp = null)
+        where T : Frameworks.Scenes.ASceneRoot
+    {
+        var load = sceneManager.LoadSceneAndAwaitInitialization<T>(true, true, true);
+        yield return load;
+        var popup = load.ReturnValue;
+        setUp?.Invoke(popup);
+        while (!popup.onDestroyedSignal.WasDispatched)
+            yield return null;
     }
 
     public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();

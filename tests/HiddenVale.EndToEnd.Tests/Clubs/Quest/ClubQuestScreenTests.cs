@@ -1,5 +1,6 @@
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Game;
@@ -49,8 +50,12 @@ public sealed class ClubQuestScreenTests
         run.RunUntil(() => screen.IsReady, 20, "the clubs screen's tabs");
         Assert.Equal(AdventureClubTabType.Quest, screen.ActiveTab);
         var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+        // The player has not seen the weekly quests open yet: that is said first, and closing it joins the quest.
         run.RunUntil(() => view.Machine?.State == TLQ.State.NewQuestAvailable, 20, "the new quest");
-        Offered(view, "Start")!.OnClick.Invoke();
+        var sceneManager = ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        run.RunUntil(() => sceneManager.IsLoaded<AdventureClubsWeeklyQuestUnlockedPopupRoot>(), 20, "the weekly quests' opening");
+        Assert.False(quest.Data!.is_in_active_challenge);
+        sceneManager.Get<AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!.OnClick.Invoke();
 
         // The first running quest shows its help; after it, the task of no goal can be claimed from its card.
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningHelp, 20, "the quest help");

@@ -1,8 +1,22 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest.Popups;
+
 namespace HiddenVale.Clubs.Quest.States;
 
-/// <summary>Claims the pre-quest's task, then lets the update choose what follows (the first quest).</summary>
-public sealed class AdventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITLQState<Backend.Records.AdventureClubsTlqTask, AdventureClubsTLQTaskView?>
+/// <summary>Claims the pre-quest's task, tells the player the weekly quests are open, starts the first one, then lets the update show it.</summary>
+public sealed class AdventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITLQState<AdventureClubsTlqTask, AdventureClubsTLQTaskView?>
 {
-    public void OnEntry(Backend.Records.AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card) =>
-        view.StartRoutine(TaskClaim.Run(view, tlqService, task, () => fsm.Fire(Trigger.RequestStateUpdate)));
+    public void OnEntry(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card) => view.StartRoutine(ClaimAndFinishPrequest(task));
+
+    private IEnumerator ClaimAndFinishPrequest(AdventureClubsTlqTask task)
+    {
+        yield return TaskClaim.Run(view, tlqService, task, () => { });
+        yield return view.ShowPopup<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
+        view.ShowPreloader(this);
+        view.BlockInput(true);
+        yield return tlqService.StartQuest();
+        view.BlockInput(false);
+        fsm.Fire(Trigger.RequestStateUpdate);
+    }
 }

@@ -1,17 +1,43 @@
 using System.Collections;
+using HiddenVale.Clubs.Quest.Popups;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Clubs.Quest.States;
 
-/// <summary>A new weekly quest waits: its start button starts and joins it, then the running quest shows.</summary>
+/// <summary>
+/// A new weekly quest waits: it is announced in its theme (or, to a player who has not seen it yet, the opening
+/// of the weekly quests is), the player joins it, and the running quest shows.
+/// </summary>
 public sealed class AdventureClubsTLQQuestAvailableState : ATLQBaseState, ITLQState
 {
-    public void OnEntry() => view.ShowStartButton(this, () => view.StartRoutine(Start()));
+    [Inject] public Shop.IBoosterTokenService boosterTokenService = null!;
 
-    private IEnumerator Start()
+    public void OnEntry() => view.StartRoutine(Execute());
+
+    /// <summary>A quest still running is announced by its own theme; one whose time is up by the theme of the next.</summary>
+    public static string? ThemeOf(Backend.Records.AdventureClubsTlqChallenge? challenge, TimeSpan timeLeft) =>
+        timeLeft.TotalSeconds > 0 ? challenge?.theme : challenge?.next_theme;
+
+    private IEnumerator Execute()
     {
-        view.BlockInput(true);
-        yield return tlqService.StartQuest();
-        view.BlockInput(false);
+        var challenge = tlqService.Data?.challenge;
+        var theme = ThemeOf(challenge, challenge?.TimeLeft ?? TimeSpan.Zero);
+        if (tlqService.HasUserSeenTlqUnlockedPopup())
+        {
+            yield return view.ShowPopup<AdventureClubsNewQuestAvailablePopupRoot>(popup => popup.ShowTheme(theme));
+            view.ShowPreloader(this);
+            yield return tlqService.StartQuest();
+            view.ShowRunningQuest(this);
+            yield return view.ShowPopup<AdventureClubsWeeklyRewardPopupRoot>(popup => popup.Show(theme, view.IsoRewardIconContainer));
+            if (boosterTokenService.HasUnlimitedEnergyRunning)
+                view.ShowUnlimitedEnergyTimer(this);
+        }
+        else
+        {
+            yield return view.ShowPopup<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
+            yield return tlqService.StartQuest();
+        }
+
         fsm.Fire(Trigger.FlowFinished);
     }
 }

@@ -37,6 +37,13 @@ public interface IAdventureClubsTLQScreen
     /// <summary>The running unlimited energy's countdown, with its button to go and play.</summary>
     void ShowUnlimitedEnergyTimer(ATLQBaseState state);
 
+    /// <summary>The club bar's final-reward slot, where the weekly reward's icon lands.</summary>
+    HiddenVale.Engine.Ui.RectTransform? IsoRewardIconContainer { get; }
+
+    /// <summary>Opens a quest pop-up over the clubs screen (the one already open, if any), sets it up, and ends once the player has closed it.</summary>
+    IEnumerator ShowPopup<T>(Action<T>? setUp = null)
+        where T : HiddenVale.Frameworks.Scenes.ASceneRoot;
+
     void BlockInput(bool shouldBlock);
 
     /// <summary>Leaves the clubs screen for the home island.</summary>

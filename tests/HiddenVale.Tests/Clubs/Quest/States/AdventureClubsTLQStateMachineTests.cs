@@ -128,10 +128,67 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         world.Frames(10);
 
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
-        Assert.Equal("start button", screen.Events[^1]);
+        Assert.Equal("popup AdventureClubsNewQuestAvailablePopupRoot", screen.Events[^1]);
+        Press();
         Press();
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
         Assert.Equal("start", quest.Calls[^1]);
+    }
+
+    [Theory]
+    // A player who has seen the weekly quests open is told of the new quest, joins it and sees its reward for the week
+    // (with the running unlimited energy's countdown); one who has not is told the weekly quests are open and just joins.
+    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer" })]
+    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot" })]
+    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot" })]
+    public void A_new_quest_is_announced_by_its_pop_ups_and_joined_only_after_the_first_is_closed(bool seenUnlocked, bool energyRunning, string[] expected)
+    {
+        (quest.NewQuest, quest.SeenUnlockedPopup, tokens.HasUnlimitedEnergyRunning) = (true, seenUnlocked, energyRunning);
+        var machine = Open();
+        Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
+        Assert.DoesNotContain("start", quest.Calls);
+        var shownBefore = screen.Events.Count - 1;
+        quest.Calls.Clear();
+        Press();
+        Assert.Equal(["start"], quest.Calls);
+
+        while (machine.State == TLQ.State.NewQuestAvailable)
+        {
+            Assert.StartsWith("popup ", screen.Events[^1], StringComparison.Ordinal);
+            Press();
+        }
+
+        Assert.Equal(expected, screen.Events.Skip(shownBefore).TakeWhile(e => !e.StartsWith("hide ", StringComparison.Ordinal)));
+        Assert.Equal(["start"], quest.Calls);
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+    }
+
+    [Theory]
+    [InlineData(3600, "coins")]
+    [InlineData(0, "energy")]
+    [InlineData(-60, "energy")]
+    public void A_running_quest_is_announced_by_its_theme_and_one_whose_time_is_up_by_the_next(int secondsLeft, string expected)
+    {
+        var challenge = new AdventureClubsTlqChallenge { theme = "coins", next_theme = "energy" };
+
+        Assert.Equal(expected, AdventureClubsTLQQuestAvailableState.ThemeOf(challenge, TimeSpan.FromSeconds(secondsLeft)));
+    }
+
+    [Fact]
+    public void A_claimed_pre_quest_task_tells_of_the_weekly_quests_and_starts_the_first_only_once_that_is_closed()
+    {
+        quest.Prequest = true;
+        var machine = Open();
+        quest.OnClaim = () => quest.Prequest = false;
+
+        machine.Fire(machine.ClaimTaskTrigger, Task("0"), null);
+        world.Frames(10);
+        Assert.Equal("popup AdventureClubsWeeklyQuestUnlockedPopupRoot", screen.Events[^1]);
+        Assert.Equal(["claim 0"], quest.Calls.Skip(1));
+        Press();
+
+        Assert.Equal(["claim 0", "start"], quest.Calls.Skip(1).Take(2));
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
     }
 
     [Fact]

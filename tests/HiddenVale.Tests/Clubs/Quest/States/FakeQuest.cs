@@ -29,6 +29,8 @@ internal sealed class FakeQuest : IAdventureClubsTLQService
 
     public bool HasSeenTLQTutorial { get; set; } = true;
 
+    public bool SeenUnlockedPopup { get; set; } = true;
+
     public int LastSeenContribution { get; set; }
 
     public List<string> Calls { get; } = [];
@@ -77,7 +79,7 @@ internal sealed class FakeQuest : IAdventureClubsTLQService
 
     public bool IsQuestRunningAndTLQOpenedFirstTimeToday() => false;
 
-    public bool HasUserSeenTlqUnlockedPopup() => true;
+    public bool HasUserSeenTlqUnlockedPopup() => SeenUnlockedPopup;
 
     public void MarkAdventureClubsTLQTutorialCompleted() => HasSeenTLQTutorial = true;
 

@@ -52,6 +52,19 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowUnlimitedEnergyTimer(ATLQBaseState state) => Events.Add("energy timer");
 
+    public HiddenVale.Engine.Ui.RectTransform? IsoRewardIconContainer => null;
+
+    /// <summary>Records the pop-up and keeps it open until the test closes it through <see cref="Continue"/>.</summary>
+    public IEnumerator ShowPopup<T>(Action<T>? setUp = null)
+        where T : HiddenVale.Frameworks.Scenes.ASceneRoot
+    {
+        Events.Add("popup " + typeof(T).Name);
+        var closed = false;
+        Continue = () => closed = true;
+        while (!closed)
+            yield return null;
+    }
+
     public void BlockInput(bool shouldBlock)
     {
     }
