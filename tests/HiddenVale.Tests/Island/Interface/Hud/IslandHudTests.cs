@@ -42,6 +42,7 @@ public sealed class IslandHudTests : IDisposable
         context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking([]), AsIs);
         context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
         HudFeatureServices.Register(context);
+        context.RegisterClass<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables, HiddenVale.Island.Interface.Inventory.RecentlyAddedRewardables>();
         // As the scene manager does for a loaded scene.
         scenes.Register(world.Shop);
         world.Shop.onInitialisedSignal.Dispatch();
@@ -231,6 +232,34 @@ public sealed class IslandHudTests : IDisposable
 
         Assert.True(clamper.Enabled);
         Assert.True(plane.Enabled);
+    }
+
+    [Fact]
+    public void The_inbox_badge_adds_the_unread_support_messages_to_the_waiting_requests_and_follows_their_count()
+    {
+        var support = (HudFeatureServices.Support)ContextBehaviour.Context!.Get<HiddenVale.LiveOps.IHelpshiftService>()!;
+        var badge = View.notificationInboxIndicator!;
+        Assert.False(badge.notificationPanel!.ActiveSelf);
+
+        support.unread = 2;
+        support.OnMessageCountChanged.Dispatch(2);
+        Assert.True(badge.notificationPanel.ActiveSelf);
+        Assert.Equal("!", badge.notificationLabel!.Text);
+
+        // Set up again, as after an account connect, it still follows the support count, and reads it at once.
+        support.unread = 0;
+        View.SetupNotificationInboxIndicator();
+        Assert.False(badge.notificationPanel.ActiveSelf);
+        support.unread = 1;
+        support.OnMessageCountChanged.Dispatch(1);
+        Assert.True(badge.notificationPanel.ActiveSelf);
+
+        // Once the HUD is gone the support count no longer reaches it.
+        EngineObject.Destroy(hud.SceneObject);
+        world.RunFrames(1);
+        support.unread = 0;
+        support.OnMessageCountChanged.Dispatch(0);
+        Assert.True(badge.notificationPanel.ActiveSelf);
     }
 
     [Theory]
