@@ -1,9 +1,13 @@
 using System.Collections;
+using HiddenVale.Events.Raffles;
+using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Progression;
+using HiddenVale.Progression.Planner.Screens;
 
 namespace HiddenVale.Island.Interface;
 
@@ -34,9 +38,30 @@ public class IslandUIRoot : ABaseSceneRoot
         islandUIView?.BlockInteraction(false);
         islandUIView?.InitButtons();
         islandUIView?.Init();
-        Progression.Planner.Screens.TavisasPlannerProgressUIRoot.LoadOnce(sceneManager, Game.ContextBehaviour.Context);
-        yield break;
+        yield return LoadTavisasPlannerFlyIn();
+        yield return LoadRaffleFlyIn();
     }
+
+    /// <summary>The planner's progress banner, loaded beside the island once while the planner runs; waits for the load.</summary>
+    public IEnumerator LoadTavisasPlannerFlyIn()
+    {
+        if (sceneManager is null || Optional<ITavisasPlannerService>() is not { IsEnabled: true } || sceneManager.IsLoadedOrCurrentlyLoading<TavisasPlannerProgressUIRoot>())
+            yield break;
+        yield return sceneManager.LoadScene<TavisasPlannerProgressUIRoot>(true, null, true, true);
+    }
+
+    /// <summary>The raffle task's progress banner, loaded once while the raffle's task may progress; waits for the load.</summary>
+    public IEnumerator LoadRaffleFlyIn()
+    {
+        if (tavisaSceneManager is null || Optional<IRaffleService>() is not { CanShowRaffleFlyIn: true }
+            || tavisaSceneManager.IsLoadedOrCurrentlyLoading<RaffleTaskProgressUIRoot, EmptyParam>())
+            yield break;
+        yield return tavisaSceneManager.LoadScene<RaffleTaskProgressUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+    }
+
+    // Worlds without the planner or the raffle (the island alone) load no banner of theirs.
+    private static T? Optional<T>()
+        where T : class => Game.ContextBehaviour.Context is { } context && context.Has<T>() ? context.Get<T>() : null;
 
     private void HandlePopupTriggerSignals() => islandUIView?.UnblockInteraction();
 

@@ -40,7 +40,7 @@ internal sealed class FakePlanner : ITavisasPlannerService
 
     public bool IsDebugSkipEnable => false;
 
-    public bool IsEnabled => false;
+    public bool IsEnabled { get; set; }
 
     public bool IsPlannerHudButtonEnabled => false;
 

@@ -311,6 +311,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
 
     [Inject] public Social.FacebookRequestService? facebookRequestService;
     [Inject] public Social.FacebookService? facebookService;
+    [Inject] public LiveOps.IHelpshiftService? helpshiftService;
 
     private void StartFeatureButtons()
     {
@@ -330,22 +331,29 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         socialContainer?.Reload();
     }
 
-    /// <summary>The inbox badge: requests waiting in the social network's inbox; listened to once however often it is set up.</summary>
+    /// <summary>
+    /// The inbox badge: requests waiting in the social network's inbox plus unread messages from support; listened to
+    /// once however often it is set up.
+    /// </summary>
     public void SetupNotificationInboxIndicator()
     {
-        if (facebookRequestService is null)
-            return;
-        facebookRequestService.updatedInbox.RemoveListener(OnInboxUpdated);
-        if (facebookService?.HasUserData == true)
+        facebookRequestService?.updatedInbox.RemoveListener(OnInboxUpdated);
+        helpshiftService?.OnMessageCountChanged.RemoveListener(OnInboxUpdated);
+        if (facebookRequestService is not null && facebookService?.HasUserData == true)
         {
             facebookRequestService.updatedInbox.AddListener(OnInboxUpdated);
             facebookRequestService.FbAppRequests(true);
         }
 
-        OnInboxUpdated(facebookRequestService.RequestCount);
+        helpshiftService?.OnMessageCountChanged.AddListener(OnInboxUpdated);
+        RefreshInboxIndicator();
     }
 
-    private void OnInboxUpdated(int count) => notificationInboxIndicator?.Show(count > 0);
+    // Either signal carries only its own count; the badge always adds both.
+    private void OnInboxUpdated(int _) => RefreshInboxIndicator();
+
+    private void RefreshInboxIndicator() =>
+        notificationInboxIndicator?.Show((facebookRequestService?.RequestCount ?? 0) + (helpshiftService?.GetInboxMessageCount() ?? 0) > 0);
 
     private void HandleFriendsButton()
     {
@@ -383,6 +391,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     private void RemoveFeatureListeners()
     {
         facebookRequestService?.updatedInbox.RemoveListener(OnInboxUpdated);
+        helpshiftService?.OnMessageCountChanged.RemoveListener(OnInboxUpdated);
         qorConnectNotifier?.OnConnectEndSignal.RemoveListener(OnQorConnectEnded);
     }
 }

@@ -11,7 +11,7 @@ using HiddenVale.Tests.Game.Fakes;
 
 namespace HiddenVale.Tests.Island.Interface.Hud;
 
-/// <summary>The services the HUD's feature and offer buttons read, standing still: no planner, no achievements reached, an empty inbox, no sale, no deal.</summary>
+/// <summary>The services the HUD's feature and offer buttons read, standing still: no planner, no achievements reached, an empty inbox, no unread support messages, no sale, no deal.</summary>
 internal static class HudFeatureServices
 {
     public static void Register(IContext context)
@@ -36,6 +36,31 @@ internal static class HudFeatureServices
         context.RegisterInstance(new HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService(), AsIs);
         context.RegisterInstance<HiddenVale.Events.LostLevels.ILostLevelsService>(new NoLostLevels(), AsIs);
         context.RegisterInstance(new HiddenVale.Events.LostLevels.LoadLostLevelsCommand(), AsIs);
+        context.RegisterInstance<HiddenVale.LiveOps.IHelpshiftService>(new Support(), AsIs);
+    }
+
+    /// <summary>Support with as many unread messages as a test says; only the count is read.</summary>
+    public sealed class Support : HiddenVale.LiveOps.IHelpshiftService
+    {
+        public int unread;
+
+        public HVSignal<int> OnMessageCountChanged { get; } = new();
+
+        public int GetInboxMessageCount() => unread;
+
+        public void Init(HiddenVale.Game.State.StartResponseData startResponseData) => throw new NotSupportedException();
+
+        public void ShowFaqs() => throw new NotSupportedException();
+
+        public void ShowConversation() => throw new NotSupportedException();
+
+        public List<HiddenVale.LiveOps.Support.IHelpshiftInboxMessage> GetInboxMessages() => throw new NotSupportedException();
+
+        public void MarkMessageAsSeenAndRead(HiddenVale.LiveOps.Support.IHelpshiftInboxMessage message) => throw new NotSupportedException();
+
+        public void ShowSingleFaq(string questionPublishId) => throw new NotSupportedException();
+
+        public void ShowFaqLink(string faqUrl) => throw new NotSupportedException();
     }
 
     /// <summary>No lost-levels event runs unless a test says one does.</summary>

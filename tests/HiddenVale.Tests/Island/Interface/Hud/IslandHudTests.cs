@@ -2,7 +2,10 @@ using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.World;
+using HiddenVale.Events.Raffles;
+using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Matcher;
@@ -11,6 +14,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
+using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.Tests.Island.Interface.Shop;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
@@ -42,6 +46,7 @@ public sealed class IslandHudTests : IDisposable
         context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking([]), AsIs);
         context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
         HudFeatureServices.Register(context);
+        context.RegisterClass<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables, HiddenVale.Island.Interface.Inventory.RecentlyAddedRewardables>();
         // As the scene manager does for a loaded scene.
         scenes.Register(world.Shop);
         world.Shop.onInitialisedSignal.Dispatch();
@@ -231,6 +236,58 @@ public sealed class IslandHudTests : IDisposable
 
         Assert.True(clamper.Enabled);
         Assert.True(plane.Enabled);
+    }
+
+    [Fact]
+    public void The_inbox_badge_adds_the_unread_support_messages_to_the_waiting_requests_and_follows_their_count()
+    {
+        var support = (HudFeatureServices.Support)ContextBehaviour.Context!.Get<HiddenVale.LiveOps.IHelpshiftService>()!;
+        var badge = View.notificationInboxIndicator!;
+        Assert.False(badge.notificationPanel!.ActiveSelf);
+
+        support.unread = 2;
+        support.OnMessageCountChanged.Dispatch(2);
+        Assert.True(badge.notificationPanel.ActiveSelf);
+        Assert.Equal("!", badge.notificationLabel!.Text);
+
+        // Set up again, as after an account connect, it still follows the support count, and reads it at once.
+        support.unread = 0;
+        View.SetupNotificationInboxIndicator();
+        Assert.False(badge.notificationPanel.ActiveSelf);
+        support.unread = 1;
+        support.OnMessageCountChanged.Dispatch(1);
+        Assert.True(badge.notificationPanel.ActiveSelf);
+
+        // Once the HUD is gone the support count no longer reaches it.
+        EngineObject.Destroy(hud.SceneObject);
+        world.RunFrames(1);
+        support.unread = 0;
+        support.OnMessageCountChanged.Dispatch(0);
+        Assert.True(badge.notificationPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, RaffleStatus.Inactive, false, false)]
+    [InlineData(true, RaffleStatus.Qualified, true, false)]
+    [InlineData(false, RaffleStatus.Qualify, false, true)]
+    [InlineData(true, RaffleStatus.TaskCompleted, true, true)]
+    public void The_HUD_brings_the_planner_s_and_the_raffle_s_banners_once_while_each_may_show_progress(
+        bool plannerOn, RaffleStatus status, bool plannerBanner, bool raffleBanner)
+    {
+        var context = ContextBehaviour.Context!;
+        ((HiddenVale.Tests.Game.Fakes.FakePlanner)context.Get<HiddenVale.Progression.ITavisasPlannerService>()!).IsEnabled = plannerOn;
+        ((HudFeatureServices.Raffle)context.Get<IRaffleService>()!).RaffleStatus = status;
+        EngineScenes.Catalog.Register(TavisasPlannerProgressUIRoot.NAME, _ => TavisasPlannerScenes.BuildProgress());
+        EngineScenes.Catalog.Register(RaffleTaskProgressUIRoot.NAME, _ => RaffleScenes.BuildFlyIn());
+
+        // The next island's HUD finds the banners there and loads neither again.
+        IslandHudScenes.Build();
+        world.RunFrames(10);
+        IslandHudScenes.Build();
+        world.RunFrames(10);
+
+        Assert.Equal(plannerBanner ? 1 : 0, SceneObject.FindAllOfType<TavisasPlannerProgressUIRoot>(true).Length);
+        Assert.Equal(raffleBanner ? 1 : 0, SceneObject.FindAllOfType<RaffleTaskProgressUIRoot>(true).Length);
     }
 
     [Theory]
