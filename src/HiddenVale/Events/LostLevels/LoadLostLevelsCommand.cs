@@ -11,7 +11,7 @@ namespace HiddenVale.Events.LostLevels;
 
 /// <summary>
 /// Opens the event's hub behind the loading screen: from the island, after quitting the event's round and after
-/// finishing it. A first visit grants the event's starting currency and starts the participation.
+/// finishing it. A first visit plays the event's prologue, grants its starting currency and starts the participation.
 /// </summary>
 public class LoadLostLevelsCommand
 {
@@ -29,6 +29,7 @@ public class LoadLostLevelsCommand
     [Inject] public IBronroutineRunner routineRunner = null!;
     [Inject] public ILostLevelsService lostLevelsService = null!;
     [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public LostLevelsDialogues lostLevelsDialogues = null!;
 
     public void Load(From location) => routineRunner.StartCoroutine(LoadAndPlay(location));
 
@@ -46,7 +47,12 @@ public class LoadLostLevelsCommand
         yield return StartPreloader();
         var firstVisit = !current.IsParticipating;
         if (firstVisit)
+        {
+            // The dialogue closes the loading screen as it starts, so the hub gets a fresh one.
+            yield return lostLevelsDialogues.ShowPrologue(current.Theme);
             resourceManager.AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
+            yield return StartPreloader();
+        }
         yield return LoadLostLevelsHubScene(new LostLevelsSceneHubRoot.LoadingParams { location = location });
         // The hub's tutorial, which ends by starting the participation, is not shown yet: the visit starts it at once.
         if (firstVisit)

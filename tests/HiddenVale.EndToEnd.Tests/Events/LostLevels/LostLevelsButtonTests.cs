@@ -1,4 +1,5 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Scenes;
@@ -21,7 +22,7 @@ public class LostLevelsButtonTests
         Assert.False(button.timeLeftTimer!.IsHidden);
 
         game.Play.Tap(button.button!);
-        run.RunUntil(() => SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>() is { SceneObject.ActiveInHierarchy: true }
-            && !scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)), 60, "the event hub from the island's button");
+        run.RunUntil(new DialogueHands(run).While(() => SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>() is { SceneObject.ActiveInHierarchy: true }
+            && !scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot))), 60, "the event hub from the island's button");
     }
 }

@@ -25,6 +25,8 @@ public class LostLevelsRoundTests
         var general = HVAdapters.Json.ToObject<ScenesGeneralConfig>(HOSceneGeneralConfigAsset.Text)!;
 
         rounds.OpenFromIsland();
+        var prologueTaps = rounds.DialogueTaps;
+        Assert.True(prologueTaps > 0, "the first visit plays the prologue");
         Assert.True(current.IsParticipating);
         Assert.Equal(current.InitialStartCurrency, resources.LostLevelsCurrency);
 
@@ -46,6 +48,7 @@ public class LostLevelsRoundTests
             rounds.FinishToHub();
         }
 
+        Assert.Equal(prologueTaps, rounds.DialogueTaps);
         // Each round's mastery adds to the event; the chests reached are claimed once, when the hub opens after a round.
         Assert.Equal(current.InitialStartCurrency - 2 * current.PlayCost, resources.LostLevelsCurrency);
         Assert.Equal(masteries.Sum(), current.Progress);

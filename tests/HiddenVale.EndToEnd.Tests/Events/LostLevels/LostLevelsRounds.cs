@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.LostLevels.Scene;
@@ -15,6 +16,11 @@ namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
 internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    private readonly DialogueHands hands = new(run);
+
+    /// <summary>Taps through the event's prologue and epilogue.</summary>
+    public int DialogueTaps => hands.Taps;
 
     public LostLevelsSceneHubRoot Hub { get; private set; } = null!;
 
@@ -74,8 +80,8 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     private LostLevelsSceneHubRoot WaitForHub(LostLevelsSceneHubRoot? previous)
     {
         LostLevelsSceneHubRoot? hub = null;
-        run.RunUntil(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true } && hub != previous
-            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot)), 60, "the event hub");
+        run.RunUntil(hands.While(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true } && hub != previous
+            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot))), 60, "the event hub");
         play.Frames(5);
         return Hub = hub!;
     }
