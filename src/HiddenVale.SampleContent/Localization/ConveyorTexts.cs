@@ -26,5 +26,6 @@ public static class ConveyorTexts
         ("irisintuition.tutorial.1_currency", "Every scene on the belt costs one of your [[currency_icon]] [[currency]]. Here you see how many you have.", "Jede Szene auf dem Band kostet eines deiner [[currency_icon]] [[currency]]. Hier siehst du, wie viele du hast."),
         ("irisintuition.tutorial.2_badges", "Win scenes to fill these badges. Each full badge brings its reward.", "Gewinne Szenen, um diese Abzeichen zu füllen. Jedes volle Abzeichen bringt seine Belohnung."),
         ("irisintuition.tutorial.3_beautification", "Master the act's scenes and your island gets this beautification.", "Meistere die Szenen des Akts, und deine Insel bekommt diese Verschönerung."),
+        ("irisintuition.beautification.redudov_garden_level2", "Look! The garden on your island now blooms in full splendour.", "Sieh nur! Der Garten deiner Insel blüht jetzt in voller Pracht."),
     ];
 }

@@ -12,7 +12,7 @@ namespace HiddenVale.Conveyor;
 /// <summary>
 /// The conveyor-belt mode's monument on the island: a feature building whose foreground and background art the
 /// island's beautifications can replace and shift. While the mode is on the island a tap opens the mode's hub;
-/// before its act is released the building takes no taps into the hub.
+/// before its act is released a tap shows the countdown to the release instead.
 /// </summary>
 public class RuzeZovuvivorEvaDezido : FeatureIsoButton
 {
@@ -40,6 +40,8 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     {
         if (daziIntuitionService?.IsActAvailable == true)
             sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
+        else if (daziIntuitionService is not null)
+            DaziIntuitionCountdownPanel.Show();
         onButtonClicked.Dispatch();
     }
 

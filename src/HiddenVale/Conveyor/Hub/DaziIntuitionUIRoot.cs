@@ -439,7 +439,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
         result.reward = reward;
         yield return RenderRewards(reward);
-        switchToIsland.Redudov(true);
+        var reveal = new RevealIslandBeautification();
+        Context?.Inject(reveal);
+        reveal.Runner.StartCoroutine(reveal.Execute(act, reward));
     }
 
     private IEnumerator RenderRewards(Backend.Records.ResourceEntry reward) =>
