@@ -53,6 +53,9 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     /// <summary>Checks or clears every friend in the selector; hidden on the other tabs.</summary>
     public Toggle? selectAllToggle;
     public TextLabel? selectAllLabel;
+    /// <summary>The request kind's icons on the selector's tab and on the action button.</summary>
+    public Image? sendTabIcon;
+    public Image? buttonIcon;
     /// <summary>Makes one row under the list; set by the scene's builder.</summary>
     public Func<SceneObject>? rowTemplate;
     public Sprite? checkedSprite;
@@ -145,6 +148,12 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         titleLabel!.SceneObject.SetActive(tab == Tab.MultiFriendSelector);
         selectAllToggle!.SceneObject.SetActive(tab == Tab.MultiFriendSelector && facebookService.HasUserData);
         titleLabel.Text = SublineLabel(setup.requestType);
+        if (tab == Tab.MultiFriendSelector)
+        {
+            ShowIcon(sendTabIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.SEND_TAB_ICON));
+            ShowIcon(buttonIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.BUTTON_ICON));
+        }
+
         if (tab != Tab.HelpshiftInbox && facebookService.HasUserData)
             loading = StartRoutine(tab == Tab.MultiFriendSelector ? LoadSelector() : LoadInbox());
         TrackShowingTab(tab);
@@ -160,6 +169,13 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         panelHelpshiftInbox!.SetActive(!social);
         foreach (var (button, shows) in new[] { (selectorTabButton, Tab.MultiFriendSelector), (inboxTabButton, Tab.FacebookInbox), (supportTabButton, Tab.HelpshiftInbox) })
             button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;
+    }
+
+    /// <summary>A kind without an icon hides the image rather than showing an empty box.</summary>
+    private static void ShowIcon(Image image, Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.SceneObject.SetActive(sprite is not null);
     }
 
     private void TrackShowingTab(Tab tab)
