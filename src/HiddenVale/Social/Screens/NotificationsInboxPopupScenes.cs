@@ -143,14 +143,14 @@ public static class NotificationsInboxPopupScenes
         UiBuilder.Node("Icon", button.GetComponent<Engine.Ui.RectTransform>()!).AnchorAt(0f, 0.5f, new Vector2(inset, 0)).Size(size, size)
             .Image(color: Color.White, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
 
-    /// <summary>The check box left of the action button, level with it, that checks every friend at once.</summary>
+    /// <summary>The check box left of the action button, level with it and in line with the list's left edge, that checks every friend at once.</summary>
     private static (Toggle Toggle, TextLabel Label) SelectAllToggle(UiNode grid)
     {
         Toggle? toggle = null;
         TextLabel? label = null;
         grid.Child("SelectAll", node =>
         {
-            node.AnchorAt(0f, 0f, new Vector2(60, 123)).Size(380, 64);
+            node.AnchorAt(0f, 0f, new Vector2(80, 123)).Size(380, 64);
             var box = node.Child("Box").AnchorAt(0f, 0.5f).Size(64, 64).Image(color: Color.White);
             var mark = box.Child("Check").Stretch(10, 10, 10, 10).Image(color: Green, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
             label = node.Child("Label").AnchorAt(0f, 0.5f, new Vector2(84, 0)).Size(296, 64).Text(string.Empty, 36, Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
