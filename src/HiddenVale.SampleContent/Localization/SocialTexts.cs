@@ -9,6 +9,7 @@ public static class SocialTexts
         ("popup.fb_login.connect", "Connect", "Verbinden"),
         ("popup.friends.tab.news", "News", "Neuigkeiten"),
         ("popup.friends.news.empty", "No news right now.", "Gerade keine Neuigkeiten."),
+        ("popup.friends.select_all", "Select all", "Alle auswählen"),
         ("popup.ios.inbox.expired_requests.singular", "[[amount]] request has expired.", "[[amount]] Anfrage ist abgelaufen."),
         ("popup.ios.mfs.request_energy.subheadline", "Ask your friends for energy", "Bitte deine Freunde um Energie"),
         ("popup.send_ticket.subtitle", "Send tickets to your friends", "Schicke deinen Freunden Tickets"),

@@ -48,6 +48,7 @@ public partial class FacebookRequestService
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IHVTime time = null!;
     [Inject] public IFacebookTrackingService facebookTracking = null!;
+    [Inject] public TrackingService trackingService = null!;
 
     public readonly HVSignal<int> updatedInbox = new();
     public readonly HVSignal sentEnergy = new();
@@ -207,7 +208,9 @@ public partial class FacebookRequestService
         yield return accept;
         var changes = accept.ReturnValue.changes ?? new AcceptAllRequestsResponseChanges();
         facebookTracking.TrackInboxRequests(changes.coins, changes.energy, changes.ticket);
-        resourceManager.AddResources(Resource.Coins(changes.coins), Resource.Energy(changes.energy), Resource.Material(TICKET_MATERIAL_ID, changes.ticket));
+        Resource[] received = [Resource.Coins(changes.coins), Resource.Energy(changes.energy), Resource.Material(TICKET_MATERIAL_ID, changes.ticket)];
+        resourceManager.AddResources(received);
+        trackingService.TrackFriendRequestIncome(received.Select(IncomeEntry));
         foreach (var accepted in requests.requests)
             facebookTracking.TrackRequestAccepted(accepted);
         foreach (var rejected in requests.expiredRequests.Concat(requests.invalidRequests))
@@ -231,4 +234,12 @@ public partial class FacebookRequestService
         updatedInbox.Dispatch(0);
         yield return changes;
     }
+
+    // The ticket is named from the fixed material table, so tracking never depends on the materials configuration being loaded.
+    private static ResourceEntry IncomeEntry(Resource resource) => new()
+    {
+        type = resource.Type.ToName(),
+        subtype = resource.Type == ResourceType.Material ? MaterialId.IdToName(resource.Id) : resource.Name,
+        amount = resource.Amount,
+    };
 }

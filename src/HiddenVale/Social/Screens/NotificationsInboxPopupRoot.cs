@@ -50,6 +50,12 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public TextLabel? titleLabel;
     public TextLabel? emptyLabel;
     public Button? closeButton;
+    /// <summary>Checks or clears every friend in the selector; hidden on the other tabs.</summary>
+    public Toggle? selectAllToggle;
+    public TextLabel? selectAllLabel;
+    /// <summary>The request kind's icons on the selector's tab and on the action button.</summary>
+    public Image? sendTabIcon;
+    public Image? buttonIcon;
     /// <summary>Makes one row under the list; set by the scene's builder.</summary>
     public Func<SceneObject>? rowTemplate;
     public Sprite? checkedSprite;
@@ -58,19 +64,20 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public Color activeTabColor;
     public Color tabColor;
 
-    private readonly List<(FBUser Friend, bool Selected)> entries = [];
+    private readonly FriendSelection selection = new();
     private readonly List<SceneObject> rows = [];
     private Engine.Routines.Routine? loading;
     private InboxRequests inbox = new();
     private Parameters setup = new();
     private bool listening;
+    private bool selectorListed;
 
     public Tab ActiveTab { get; private set; }
 
     /// <summary>True while a send or an acceptance runs.</summary>
     public bool Busy { get; private set; }
 
-    public IReadOnlyList<(FBUser Friend, bool Selected)> Entries => entries;
+    public IReadOnlyList<(FBUser Friend, bool Selected)> Entries => selection.Entries;
 
     public InboxRequests Inbox => inbox;
 
@@ -85,6 +92,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         helpshiftEmptyLabel!.Text = localizationService.GetText("popup.friends.news.empty");
         loginMessageLabel!.Text = localizationService.GetText("popup.friends.login");
         loginButtonLabel!.Text = localizationService.GetText("popup.fb_login.connect");
+        selectAllLabel!.Text = localizationService.GetText("popup.friends.select_all");
         if (!listening)
         {
             listening = true;
@@ -93,6 +101,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             supportTabButton!.OnClick.AddListener(() => ChangeContent(Tab.HelpshiftInbox));
             actionButton!.OnClick.AddListener(Execute);
             closeButton!.OnClick.AddListener(ClosePanel);
+            selectAllToggle!.OnValueChanged.AddListener(SelectAllChanged);
             facebookRequestService.updatedInbox.AddListener(OnFacebookInboxUpdated);
         }
 
@@ -108,6 +117,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     protected override void OnDestroy()
     {
         facebookRequestService?.updatedInbox.RemoveListener(OnFacebookInboxUpdated);
+        selectAllToggle?.OnValueChanged.RemoveAllListeners();
         base.OnDestroy();
     }
 
@@ -136,7 +146,14 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             StopRoutine(loading);
         loading = null;
         titleLabel!.SceneObject.SetActive(tab == Tab.MultiFriendSelector);
+        selectAllToggle!.SceneObject.SetActive(tab == Tab.MultiFriendSelector && facebookService.HasUserData);
         titleLabel.Text = SublineLabel(setup.requestType);
+        if (tab == Tab.MultiFriendSelector)
+        {
+            ShowIcon(sendTabIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.SEND_TAB_ICON));
+            ShowIcon(buttonIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.BUTTON_ICON));
+        }
+
         if (tab != Tab.HelpshiftInbox && facebookService.HasUserData)
             loading = StartRoutine(tab == Tab.MultiFriendSelector ? LoadSelector() : LoadInbox());
         TrackShowingTab(tab);
@@ -154,6 +171,13 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;
     }
 
+    /// <summary>A kind without an icon hides the image rather than showing an empty box.</summary>
+    private static void ShowIcon(Image image, Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.SceneObject.SetActive(sprite is not null);
+    }
+
     private void TrackShowingTab(Tab tab)
     {
         var key = tab switch
@@ -169,16 +193,28 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
 
     private IEnumerator LoadSelector()
     {
+        selectorListed = false;
         Show([], "login.loading");
         var friends = mfsService.FriendsByRequestTypeRoutine(setup.requestType, setup.forcedPlayerId);
         yield return friends;
-        entries.Clear();
-        entries.AddRange(friends.ReturnValue.Select(f => (f, false)));
+        selection.Fill(friends.ReturnValue, selectAllToggle!.IsOn);
         ShowSelector();
     }
 
-    private void ShowSelector() =>
-        Show(entries.Select((e, i) => (e.Friend.id, e.Friend.first_name ?? e.Friend.name ?? string.Empty, (string?)null, (int?)i)).ToList(), GetTextKey(setup.requestType));
+    /// <summary>Every row follows the toggle; the send button is then pressable exactly when the toggle is on and a friend is listed.</summary>
+    public void SelectAllChanged(bool selected)
+    {
+        selection.SelectAll(selected);
+        // While the friends still load, the rows come later and start as the toggle then stands.
+        if (ActiveTab == Tab.MultiFriendSelector && selectorListed)
+            ShowSelector();
+    }
+
+    private void ShowSelector()
+    {
+        selectorListed = true;
+        Show(selection.Entries.Select((e, i) => (e.Friend.id, e.Friend.first_name ?? e.Friend.name ?? string.Empty, (string?)null, (int?)i)).ToList(), GetTextKey(setup.requestType));
+    }
 
     private IEnumerator LoadInbox()
     {
@@ -210,11 +246,10 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             check.SceneObject.SetActive(entry is not null);
             if (entry is { } index)
             {
-                Check(check, entries[index].Selected);
+                Check(check, selection.Entries[index].Selected);
                 check.OnClick.AddListener(() =>
                 {
-                    entries[index] = (entries[index].Friend, !entries[index].Selected);
-                    Check(check, entries[index].Selected);
+                    Check(check, selection.Flip(index));
                     UpdateAction();
                 });
             }
@@ -233,15 +268,15 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     {
         var selector = ActiveTab == Tab.MultiFriendSelector;
         actionLabel!.Text = selector ? SendLabel(setup.requestType) : localizationService.GetText("popup.friends.inbox.accept_all");
-        actionButton!.Interactable = !Busy && (selector ? entries.Any(e => e.Selected) : inbox.HasRequests());
+        actionButton!.Interactable = !Busy && (selector ? selection.AnySelected : inbox.HasRequests());
     }
 
     public void Execute()
     {
         if (Busy)
             return;
-        if (ActiveTab == Tab.MultiFriendSelector && entries.Any(e => e.Selected))
-            StartRoutine(Send(entries.Where(e => e.Selected).Select(e => e.Friend.id!).ToArray()));
+        if (ActiveTab == Tab.MultiFriendSelector && selection.AnySelected)
+            StartRoutine(Send(selection.SelectedIds));
         else if (ActiveTab == Tab.FacebookInbox && inbox.HasRequests())
             StartRoutine(AcceptAll());
     }
@@ -251,7 +286,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     {
         Busy = true;
         UpdateAction();
-        var send = facebookRequestService.SendRequests(ids, setup.requestType, RequestTrackingSource(setup.requestType), false, setup.spec);
+        var send = facebookRequestService.SendRequests(ids, setup.requestType, RequestTrackingSource(setup.requestType), selectAllToggle!.IsOn, setup.spec);
         yield return send;
         Busy = false;
         if (!send.ReturnValue)

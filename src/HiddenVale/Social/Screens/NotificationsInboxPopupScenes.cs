@@ -39,7 +39,9 @@ public static class NotificationsInboxPopupScenes
         canvas.Child("Background").Stretch().Image(color: Backdrop);
         Button? selectorTab = null, inboxTab = null, supportTab = null, action = null, close = null;
         SceneObject? tabBar = null, inboxMarker = null, supportMarker = null, login = null, grid = null, support = null;
-        TextLabel? title = null, actionLabel = null, empty = null, supportEmpty = null, loginMessage = null, connectLabel = null;
+        TextLabel? title = null, actionLabel = null, empty = null, supportEmpty = null, loginMessage = null, connectLabel = null, selectAllLabel = null;
+        Toggle? selectAll = null;
+        Engine.Ui.Graphics.Image? tabIcon = null, buttonIcon = null;
         UiNode? list = null;
         canvas.Child("Panel", panel =>
         {
@@ -50,6 +52,7 @@ public static class NotificationsInboxPopupScenes
                 bar.AnchorAt(0.5f, 1f, new Vector2(0, -175)).Size(1260, 80);
                 tabBar = bar.Object;
                 selectorTab = TabButton(bar, "SelectorTab", -420, marked: false, out _);
+                tabIcon = Icon(selectorTab.SceneObject, 56, 16);
                 inboxTab = TabButton(bar, "InboxTab", 0, marked: true, out inboxMarker);
                 supportTab = TabButton(bar, "SupportTab", 420, marked: true, out supportMarker);
             });
@@ -64,6 +67,8 @@ public static class NotificationsInboxPopupScenes
                 });
                 empty = g.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
                 (action, actionLabel) = PopupParts.LabelledButton(g, "Action", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(460, 120), Green, 44);
+                (selectAll, selectAllLabel) = SelectAllToggle(g);
+                buttonIcon = Icon(action!.SceneObject, 72, 24);
             });
             panel.Child("Login", l =>
             {
@@ -105,6 +110,10 @@ public static class NotificationsInboxPopupScenes
             root.actionLabel = actionLabel;
             root.emptyLabel = empty;
             root.closeButton = close;
+            root.selectAllToggle = selectAll;
+            root.selectAllLabel = selectAllLabel;
+            root.sendTabIcon = tabIcon;
+            root.buttonIcon = buttonIcon;
             root.checkedSprite = checkedSprite;
             root.uncheckedSprite = uncheckedSprite;
             root.activeTabColor = ActiveTab;
@@ -127,6 +136,29 @@ public static class NotificationsInboxPopupScenes
             made = row.Object;
         });
         return made!;
+    }
+
+    /// <summary>An icon at the left end of a button, clear of its centred label; it lets taps through to the button.</summary>
+    private static Engine.Ui.Graphics.Image Icon(SceneObject button, float size, float inset) =>
+        UiBuilder.Node("Icon", button.GetComponent<Engine.Ui.RectTransform>()!).AnchorAt(0f, 0.5f, new Vector2(inset, 0)).Size(size, size)
+            .Image(color: Color.White, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
+
+    /// <summary>The check box left of the action button, level with it and in line with the list's left edge, that checks every friend at once.</summary>
+    private static (Toggle Toggle, TextLabel Label) SelectAllToggle(UiNode grid)
+    {
+        Toggle? toggle = null;
+        TextLabel? label = null;
+        grid.Child("SelectAll", node =>
+        {
+            node.AnchorAt(0f, 0f, new Vector2(80, 123)).Size(380, 64);
+            var box = node.Child("Box").AnchorAt(0f, 0.5f).Size(64, 64).Image(color: Color.White);
+            var mark = box.Child("Check").Stretch(10, 10, 10, 10).Image(color: Green, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
+            label = node.Child("Label").AnchorAt(0f, 0.5f, new Vector2(84, 0)).Size(296, 64).Text(string.Empty, 36, Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+            toggle = node.Object.AddComponent<Toggle>();
+            toggle.TargetGraphic = box.Get<Engine.Ui.Graphics.Image>();
+            toggle.Graphic = mark;
+        });
+        return (toggle!, label!);
     }
 
     /// <summary>A tab with its label and, for the inboxes, the red mark that shows unread entries.</summary>
