@@ -56,6 +56,18 @@ public static class CollectionEndpoints
         return true;
     }
 
+    /// <summary>Packs found in a scene: only with the collections on and for a player of the packs variant.</summary>
+    public static bool TryDropPacks(GameContext c, string subtype, int amount)
+    {
+        if (!c.Config.IsFeatureOn(FeatureId) || c.State.ab_tests?.HasTest(CollectionsController.IMPROVEMENTS_TEST) != true)
+        {
+            return false;
+        }
+
+        Model(c).Model.AddNewPacks(subtype, amount);
+        return true;
+    }
+
     private static EndpointResult TutorialDone(GameContext c)
     {
         c.State.SetFlag(FlagPosition.collections_tutorial);

@@ -86,7 +86,6 @@ public static class SceneEndpoints
             return EndpointResult.Refuse(refusal);
         }
 
-        // Collection packs belong to the collections, which this server does not drop in scenes.
         if (!outcome.ChestRewards.All(r => Resources.TryGrant(state, r)) || !Resources.TryGrantCurrency(state, "coins", outcome.Coins))
         {
             return EndpointResult.Refuse("a reward of a kind this server does not grant");
@@ -95,6 +94,11 @@ public static class SceneEndpoints
         if (outcome.CollectionItem is { } item && !CollectionEndpoints.TryDrop(c, item))
         {
             return EndpointResult.Refuse("a collection item that is no normal item of an open set");
+        }
+
+        if (outcome.CollectionPack is { } pack && !CollectionEndpoints.TryDropPacks(c, pack.subtype!, pack.amount))
+        {
+            return EndpointResult.Refuse("collection packs outside the packs variant");
         }
 
         if (outcome.SpendsMasteryToken)

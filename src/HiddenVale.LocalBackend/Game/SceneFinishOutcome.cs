@@ -25,6 +25,9 @@ public sealed class SceneFinishOutcome
     /// <summary>The collection item found in the play, to be checked against the player's open sets; null when none.</summary>
     public string? CollectionItem { get; set; }
 
+    /// <summary>The collection packs dropped in the play, one row of the drop table; null when none.</summary>
+    public ResourceEntry? CollectionPack { get; set; }
+
     /// <summary>The doubled mastery used one of the player's double-mastery tokens.</summary>
     public bool SpendsMasteryToken { get; init; }
 

@@ -37,6 +37,7 @@ public sealed class SceneFinishRules
     private readonly ExtraRewardsConfig chests;
     private readonly MaterialsConfig materials;
     private readonly ScenesGeneralConfig general;
+    private readonly List<CollectionPackDropChanceConfig> packDrops;
 
     public SceneFinishRules(RemoteConfiguration config, ScenesGeneralConfig general)
     {
@@ -48,6 +49,7 @@ public sealed class SceneFinishRules
         chapters = Read<ChaptersConfig>(sections);
         chests = Read<ExtraRewardsConfig>(sections);
         materials = Read<MaterialsConfig>(sections);
+        packDrops = sections.HasConfig<CollectionBalancingConfig>() ? sections.Get<CollectionBalancingConfig>().drop_chance : [];
         this.general = general;
     }
 
@@ -112,7 +114,14 @@ public sealed class SceneFinishRules
             return SceneFinishOutcome.Refused("at most one collection item per play");
         }
 
-        var chestRewards = found.Except(collectionDrops).ToList();
+        // In the packs variant the collections' drop is a pack instead, one row of the drop table at most.
+        var packDrop = found.Where(r => r.type == HiddenVale.Progression.RewardService.COLLECTION_PACK).ToList();
+        if (packDrop.Count + collectionDrops.Count > 1 || packDrop.Any(r => !IsDroppable(r)))
+        {
+            return SceneFinishOutcome.Refused("at most one collection drop per play, as the drop table has it");
+        }
+
+        var chestRewards = found.Except(collectionDrops).Except(packDrop).ToList();
         var chestsAllowed = sceneCount >= ScenesBeforeChestRewards ? counts.Sum() : 0;
         if (chestRewards.Count > chestsAllowed || !CanDraw(chestRewards, chapterId, FallbackCoins(chapterId, badgesBefore)))
         {
@@ -122,8 +131,12 @@ public sealed class SceneFinishRules
         var clues = ChoosesClue(record, config) ? record.clues + 1 : record.clues;
         var outcome = Settled(record, config, claim.score, claim.mastery, clues, badgesBefore, coins, chestRewards, spendsToken);
         outcome.CollectionItem = collectionDrops.FirstOrDefault()?.subtype;
+        outcome.CollectionPack = packDrop.FirstOrDefault();
         return outcome;
     }
+
+    private bool IsDroppable(ResourceEntry pack) =>
+        packDrops.Any(row => ((RandomItem)row).isValidReward && row.subtype == pack.subtype && row.amount == pack.amount);
 
     /// <summary>
     /// Whether a configured scene is open to play, as the game unlocks scenes: a hidden-object scene by the

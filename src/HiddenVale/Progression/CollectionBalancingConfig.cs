@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Progression;
@@ -10,13 +11,26 @@ public sealed class CollectionBalancingConfig
     public Dictionary<string, CollectionRarityConfig> rarity = [];
 }
 
-/// <summary>One row of the scene pack drop.</summary>
-public sealed class CollectionPackDropChanceConfig
+/// <summary>One row of the scene pack drop; a "none_type" row, or one of no amount, carries the weight of dropping nothing.</summary>
+public sealed class CollectionPackDropChanceConfig : RandomItem
 {
     [JsonProperty("type")] public string? Type;
     public string? subtype;
     public int weight;
     public int amount;
+
+    // The draw picks a pack subtype, so the row's draw type is its subtype; the resource kind stays as configured.
+    string RandomItem.type
+    {
+        get => subtype ?? string.Empty;
+        set => throw new InvalidOperationException("Can't set Type!");
+    }
+
+    int RandomItem.weight { get => weight; set => weight = value; }
+
+    int RandomItem.amount { get => amount; set => amount = value; }
+
+    public ResourceEntry ToResourceEntry() => new() { type = Type, subtype = subtype, amount = amount };
 }
 
 /// <summary>What one pack subtype holds: its slots, the rarities they draw, and per-rarity multipliers.</summary>

@@ -36,6 +36,7 @@ public class CollectionsController
     [Inject] public IRewardService rewardService = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public CollectionItemPackOpener packOpener = null!;
+    [Inject] public CollectionItemPackRewarding packRewarding = null!;
 
     /// <summary>Raised when the island's collections tooltip must be rebuilt.</summary>
     public readonly HVSignal refreshSignal = new();
@@ -63,9 +64,11 @@ public class CollectionsController
     /// </summary>
     public OptionalResult<ResourceEntry> GetCollectionItemReward()
     {
-        // Scenes drop packs instead of items only once packs can be drawn; until then the test's players get none.
-        if (!IsFeatureActive || ShouldSpawnCollectionPacks)
+        if (!IsFeatureActive)
             return OptionalResult<ResourceEntry>.None;
+        // In the packs test a scene drops a pack or nothing, never a single item.
+        if (ShouldSpawnCollectionPacks)
+            return packRewarding.GetReward();
         if (collectionsModel.GetProbability() < HVAdapters.Random.Value)
             return OptionalResult<ResourceEntry>.None;
         var candidates = collectionsModel.GetNeededNormalItems();

@@ -57,12 +57,14 @@ public sealed class CollectionsControllerTests : IDisposable
     {
         using var clock = new HiddenVale.Tests.Game.Clock.SharedGameClock(() => 1_000);
         controller.Needing("item_12", 1f);
+        controller.packRewarding = new DrawnPack();
         controller.Active = false;
         Assert.False(controller.GetCollectionItemReward().HasValue);
 
+        // In the packs test the play drops the pack draw's result instead of an item.
         controller.Active = true;
         controller.gameStateService.GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" };
-        Assert.False(controller.GetCollectionItemReward().HasValue);
+        Assert.Equal((RewardService.COLLECTION_PACK, "pack1"), (controller.GetCollectionItemReward().Value.type, controller.GetCollectionItemReward().Value.subtype));
 
         controller.gameStateService.GameData.ab_tests = null;
         controller.Model.SetPendingDelivery("item_12");
@@ -122,5 +124,10 @@ public sealed class CollectionsControllerTests : IDisposable
     {
         public override List<CollectionItem> OpenPack(string packName) =>
             model.HasPacks(packName) ? [model.GetCollectionSetAt(0).collections[0].collection_items[0]] : [];
+    }
+
+    private sealed class DrawnPack : CollectionItemPackRewarding
+    {
+        public override HiddenVale.Frameworks.Routines.OptionalResult<ResourceEntry> GetReward() => new RewardService().GetCollectionItemPackReward("pack1", 1);
     }
 }

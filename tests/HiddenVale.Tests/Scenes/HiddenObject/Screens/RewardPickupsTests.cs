@@ -87,7 +87,8 @@ public sealed class RewardPickupsTests : IDisposable
         config.Init("""
             {"definitions_materials": {"default": [
               {"id": 1, "name": "compass", "rarity": "common"}, {"id": 4, "name": "wood", "rarity": "common"},
-              {"id": 21, "name": "gold", "rarity": "rare"}, {"id": 25, "name": "ticket", "rarity": "rare"}]}}
+              {"id": 21, "name": "gold", "rarity": "rare"}, {"id": 25, "name": "ticket", "rarity": "rare"}]},
+             "collection_pack_graphics": {"default": {"packs": {"gold_pack": {"sprite_closed": "pack-closed-gold_pack", "sprite_open": "pack-open-gold_pack"}}}}}
             """);
         var panelObject = new SceneObject("ExtraRewardsPanel", new RectTransform());
         var slotsObject = new SceneObject("Slots", new RectTransform());
@@ -95,7 +96,7 @@ public sealed class RewardPickupsTests : IDisposable
         var panel = panelObject.AddComponent<ExtraRewardsPanel>();
         panel.configService = config;
         panel.collectionsService = new CollectionsService { loadedItemSprites = Library("item_12") };
-        panel.collectionItemPackRewarding = new CollectionItemPackRewarding();
+        panel.collectionItemPackRewarding = new CollectionItemPackRewarding { configService = config };
         panel.collectionsBundleLoader = new CollectionsBundleLoader { PacksBundle = Library("pack-closed-gold_pack") };
         panel.localizationService = Texts(("material.21", "Gold"), ("boosttoken.rewardname.booster", "Booster"), ("coins", "Coins"));
         panel.lostLevelsService = new NoLostLevels();
