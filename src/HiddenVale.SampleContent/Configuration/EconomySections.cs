@@ -72,11 +72,13 @@ public static class EconomySections
               "double_mastery": {"duration": 30, "type": "double_mastery"}
             }
             """);
-        // Players without a targeted offer see the packs and unlimited energy; the targeted offer leads with two for one,
+        // Players without a targeted offer see the packs and unlimited energy (or their owned token) and the wait for the
+        // next energy; the targeted offer leads with two for one,
         // the one free refill and energy for a video.
         sections.Add("shops", """
             {"energy": {"offers": {
-              "none": [{"id": 2, "product": "regular"}, {"id": 3, "product": "regular"}, {"id": 4, "product": "regular"}, {"id": 1, "product": "unlimited"}],
+              "none": [{"id": 2, "product": "regular"}, {"id": 3, "product": "regular"}, {"id": 4, "product": "regular"}, {"id": 1, "product": "unlimited"},
+                {"product": "unlimited_token"}, {"product": "wait_for_recharge"}],
               "teo_2for1": [{"id": 1, "product": "two_for_one", "targetedOffer": true}, {"id": 1, "product": "free"}, {"id": 1, "product": "video"},
                 {"id": 3, "product": "regular"}, {"id": 4, "product": "regular"}, {"id": 1, "product": "unlimited"}]
             }}}

@@ -52,6 +52,12 @@ public static class ShopTexts
         ("lco.explorer_chests.subtitle", "Three chests for your journey, each one yours to open", "Drei Truhen für deine Reise, jede zum Öffnen bereit"),
         ("lco.explorer_welcome.title", "Welcome, explorer!", "Willkommen, Entdecker!"),
         ("lco.explorer_welcome.subtitle", "A bundle to start your adventure", "Ein Paket für den Start deines Abenteuers"),
+        ("shop.energy.token.use", "Start", "Starten"),
+        ("shop.energy.token.owned", "Owned", "Im Besitz"),
+        ("shop.energy.recharge.title", "Wait for energy", "Auf Energie warten"),
+        ("shop.energy.recharge.free", "Next free energy in", "Nächste Gratis-Energie in"),
+        ("shop.energy.recharge.or", "or", "oder"),
+        ("shop.energy.recharge.ask", "Ask friends", "Freunde fragen"),
     ];
 
     public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());

@@ -51,6 +51,12 @@ public class EnergyCardView : Behaviour
         // A picture the library does not hold is its white stand-in: the card keeps its own.
         if (image is not null)
             image.Sprite = model.ProductCardSprite is { } sprite && sprite != DummySpriteLibrary.dummySprite ? sprite : defaultSprite;
+        ApplyModel(model);
+    }
+
+    /// <summary>What a card of its own kind shows beyond the model's texts; cards that are not bought bind their own button here.</summary>
+    protected virtual void ApplyModel(IEnergyCardModel model)
+    {
     }
 
     public void SetInteractable(bool interactable)

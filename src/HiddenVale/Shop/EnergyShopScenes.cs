@@ -17,7 +17,8 @@ namespace HiddenVale.Shop;
 
 /// <summary>
 /// Builds the energy shop at the 1920×1080 reference layout: a row of cards, one look per card type (energy packs,
-/// two for one, the free refill, energy for a video and unlimited energy), made as the shop needs them.
+/// two for one, the free refill, energy for a video, unlimited energy, an owned
+/// unlimited-energy token and waiting for the next energy), made as the shop needs them.
 /// </summary>
 public static class EnergyShopScenes
 {
@@ -59,14 +60,20 @@ public static class EnergyShopScenes
         var (width, color) = type switch
         {
             EnergyProductCardType.regular => (240f, Card),
-            EnergyProductCardType.unlimited => (300f, Gold),
+            EnergyProductCardType.unlimited or EnergyProductCardType.unlimited_token => (300f, Gold),
+            EnergyProductCardType.wait_for_recharge => (260f, Card),
             EnergyProductCardType.two_for_one or EnergyProductCardType.free or EnergyProductCardType.video => (260f, Offer),
             _ => (0f, Card),
         };
         if (width == 0f)
             return null;
         var node = UiBuilder.Node(type + "Card", parent).Size(width, 500).LayoutSize(width, 500).Image(White, color);
-        var view = node.Object.AddComponent<EnergyCardView>();
+        EnergyCardView view = type switch
+        {
+            EnergyProductCardType.unlimited_token => node.Object.AddComponent<EnergyUnlimitedTokenCardView>(),
+            EnergyProductCardType.wait_for_recharge => node.Object.AddComponent<EnergyWaitForRechargeCardView>(),
+            _ => node.Object.AddComponent<EnergyCardView>(),
+        };
         view.productCardType = type;
         view.defaultSprite = ScoreScreenArt.Energy.Value;
         view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
@@ -80,6 +87,12 @@ public static class EnergyShopScenes
             case EnergyProductCardType.unlimited:
                 view.title.Localized("boosttoken.card.name.energy");
                 view.timer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
+                break;
+            case EnergyProductCardType.unlimited_token:
+                TokenCard((EnergyUnlimitedTokenCardView)view, node, width);
+                break;
+            case EnergyProductCardType.wait_for_recharge:
+                RechargeCard((EnergyWaitForRechargeCardView)view, node, width);
                 break;
             case EnergyProductCardType.two_for_one:
                 // What the energy would be without the offer, above the doubled amount.
@@ -100,5 +113,35 @@ public static class EnergyShopScenes
         }
 
         return view;
+    }
+
+    // The owned tokens and a button that starts one; while a token runs, its time left in their place.
+    private static void TokenCard(EnergyUnlimitedTokenCardView view, UiNode node, float width)
+    {
+        view.title!.Localized("boosttoken.card.name.energy");
+        view.buttonLabel!.Localized("shop.energy.token.use");
+        view.amount!.SceneObject.SetActive(false);
+        var redeem = node.Child("Owned").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64);
+        redeem.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, HOSceneHudBuilder.Ink).Localized("shop.energy.token.owned");
+        view.unlimitedEnergyAmountLabel = redeem.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.unlimitedEnergyRedeemTokenPanel = redeem.Object;
+        view.unlimitedEnergyActivePanel = node.Child("Active").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Active(false).Object;
+        view.unlimitedEnergyActiveTimerLabel = UiBuilder.Node("Timer", view.unlimitedEnergyActivePanel.Transform).Stretch().Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
+    }
+
+    // One energy, the time until it refills (while the energy is below its maximum), then "or" above the ask button.
+    private static void RechargeCard(EnergyWaitForRechargeCardView view, UiNode node, float width)
+    {
+        view.title!.Localized("shop.energy.recharge.title");
+        view.buttonLabel!.FontSize = 30;
+        view.buttonLabel.Localized("shop.energy.recharge.ask");
+        view.image!.RectTransform.AnchoredPosition = new Vector2(0, 112);
+        view.image.RectTransform.SizeDelta = new Vector2(80, 80);
+        view.amount!.RectTransform.AnchoredPosition = new Vector2(0, 45);
+        var free = node.Child("FreeRecharge").AnchorAt(0.5f, 0.5f, new Vector2(0, -34)).Size(width - 24, 80);
+        free.Child("Caption").AnchorAt(0.5f, 1f, new Vector2(0, -4)).Pivot(0.5f, 1f).Size(width - 24, 36).Text("Next free energy in", 24, Faded).Localized("shop.energy.recharge.free");
+        view.timeTillRefill = free.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 2)).Pivot(0.5f, 0f).Size(width - 24, 40).Text("00:00", 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.freeRecharge = free.Object;
+        view.orLabel = node.Child("Or").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(width - 24, 36).Text("or", 26, Faded).Localized("shop.energy.recharge.or").Get<TextLabel>();
     }
 }

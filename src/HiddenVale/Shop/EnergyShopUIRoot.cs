@@ -6,6 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.LiveOps;
@@ -148,6 +149,7 @@ public class EnergyShopUIRoot : AShopPanel
         }
 
         card.Transform.SetAsLastSibling();
+        Context?.Inject(card);
         card.SceneObject.SetActive(true);
         shownCards.Add(card);
         return card;
@@ -178,7 +180,7 @@ public class EnergyShopUIRoot : AShopPanel
         timer.Text = Clock(boosterTokenService.TokenTimeLeft);
     }
 
-    private static string Clock(TimeSpan left) => left.ToString(left.TotalHours >= 1 ? @"h\:mm\:ss" : @"mm\:ss", CultureInfo.InvariantCulture);
+    private static string Clock(TimeSpan left) => left.ToHourAndMinuteAndSecondsString(true);
 
     private string MinutesText(int minutes) => localizationService.GetText("shop.timer_countdown.unit",
         new LocaParam("amount", minutes.ToString(CultureInfo.InvariantCulture)), new LocaParam("time_unit", localizationService.GetText("time_unit_minute")));

@@ -62,6 +62,8 @@ public class CurrencyShopWindowTests
         Shot("out-of-currency-1280x720");
         SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.Deactivate();
 
+        // Below its maximum the energy refills, and the recharge card counts down to the next point.
+        context.Get<HiddenVale.Game.State.IEnergyManager>()!.ModifyEnergyBy(-3);
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);

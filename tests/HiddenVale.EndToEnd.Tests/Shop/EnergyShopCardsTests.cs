@@ -53,7 +53,8 @@ public class EnergyShopCardsTests
         Assert.Equal((cash - 25, energy + 60), (Client.cash, Energy));
         run.RunUntil(() => play.Server().cash == cash - 25 && play.Server().energy!.amount >= energy + 60, 10, "the server's two-for-one purchase");
         // The day's targeted purchase is made: the shop falls back to the cards of players without an offer.
-        Assert.Equal([EnergyProductCardType.regular, EnergyProductCardType.regular, EnergyProductCardType.regular, EnergyProductCardType.unlimited], Open());
+        Assert.Equal([EnergyProductCardType.regular, EnergyProductCardType.regular, EnergyProductCardType.regular, EnergyProductCardType.unlimited,
+            EnergyProductCardType.wait_for_recharge], Open());
 
         EnergyProductCardType[] Open()
         {
