@@ -146,6 +146,26 @@ public sealed class BackendTestClient : IDisposable
     }
 
     /// <summary>A game call with the next transaction id; <paramref name="data"/> null sends no "data".</summary>
+    /// <summary>A receipt of the local test store for the product, as the store's purchase sheet hands it out.</summary>
+    public async Task<JObject> TestStoreReceiptAsync(string productId)
+    {
+        using var response = await http.PostAsync("teststore/v1/receipt", new StringContent(JsonConvert.SerializeObject(new { product_id = productId }), Encoding.UTF8, "application/json"));
+        Assert.Equal(200, (int)response.StatusCode);
+        return JObject.Parse(await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>Books the receipt's store purchase, under another product id when given.</summary>
+    public async Task<(int Status, JObject? Body)> BookAsync(JObject receipt, string? productId = null)
+    {
+        var (status, body) = await CallAsync("purchase/book", new
+        {
+            product_id = productId ?? receipt.Value<string>("product_id"),
+            transaction_id = receipt.Value<string>("transaction_id"),
+            receipt = receipt.Value<string>("receipt"),
+        });
+        return (status, status == 200 ? JObject.Parse(body) : null);
+    }
+
     public Task<(int Status, string Body)> CallAsync(string action, object? data) => CallAsync(action, data, NextTransaction++);
 
     public async Task<(int Status, string Body)> CallAsync(string action, object? data, long transaction, string? sigOverride = null, IEnumerable<KeyValuePair<string, string>>? fields = null)

@@ -1,4 +1,5 @@
 using HiddenVale.Game.State;
+using HiddenVale.LocalBackend.Storage;
 using HiddenVale.Shop;
 using Newtonsoft.Json.Linq;
 
@@ -33,9 +34,32 @@ public static class LifecycleOfferEndpoints
             return EndpointResult.Refuse("unknown offer");
         if (productId is null || !ProductsOf(c, offer).Contains(productId))
             return EndpointResult.Refuse("product not in offer");
-        (RecordOf(c.State, offerId!, c.Now).products ??= [])[productId] = checked((int)c.Now);
+        var record = RecordOf(c.State, offerId!, c.Now);
+        if (record.products?.ContainsKey(productId) == true)
+            return EndpointResult.Success;
+        if (!IsPaidFor(c, productId))
+            return EndpointResult.Refuse("no booked store purchase of the product");
+        (record.products ??= [])[productId] = checked((int)c.Now);
         return EndpointResult.Success;
     }
+
+    /// <summary>
+    /// An offer counts as bought only for a store purchase of its product that the player booked and that no other
+    /// offer's report has counted yet: a report alone would otherwise end the offer without a payment.
+    /// </summary>
+    private static bool IsPaidFor(GameContext c, string productId)
+    {
+        var names = SameProduct(productId);
+        var booked = new StorePurchaseStore(c.Db).BookedProducts(c.UserId).Count(p => names.Contains(StorePurchaseEndpoints.IdSuffix(p)));
+        var counted = c.State.lifecycle_offers.Sum(o => o.products?.Keys.Count(names.Contains) ?? 0);
+        return booked > counted;
+    }
+
+    /// <summary>The two starter ids name one product; every other id names only itself.</summary>
+    private static HashSet<string> SameProduct(string productId) =>
+        productId is LifecycleOfferModel.WELCOME_OFFER_ID_MOBILE or LifecycleOfferModel.WELCOME_OFFER_ID_WEBGL
+            ? [LifecycleOfferModel.WELCOME_OFFER_ID_MOBILE, LifecycleOfferModel.WELCOME_OFFER_ID_WEBGL]
+            : [productId];
 
     private static LifecycleOfferConfigEntry? Offer(GameContext c, string? offerId) =>
         offerId is null ? null : (c.Config.Section(LifecycleOfferModel.OFFERS_SECTION)?.ToObject<LifecycleOffersConfig>() ?? []).FirstOrDefault(o => o.offerId == offerId);
@@ -50,10 +74,7 @@ public static class LifecycleOfferEndpoints
             LifecycleOfferProductType.comfort_zone_sale => ComfortZoneProducts(c),
             _ => [offer.productId],
         };
-        var set = products.OfType<string>().ToHashSet(StringComparer.Ordinal);
-        if (set.Contains(LifecycleOfferModel.WELCOME_OFFER_ID_MOBILE) || set.Contains(LifecycleOfferModel.WELCOME_OFFER_ID_WEBGL))
-            set.UnionWith([LifecycleOfferModel.WELCOME_OFFER_ID_MOBILE, LifecycleOfferModel.WELCOME_OFFER_ID_WEBGL]);
-        return set;
+        return products.OfType<string>().SelectMany(SameProduct).ToHashSet(StringComparer.Ordinal);
     }
 
     private static IEnumerable<string?> ComfortZoneProducts(GameContext c)

@@ -17,6 +17,16 @@ public sealed class StorePurchaseStore(DbSession db)
         db.Run("INSERT INTO store_purchases (transaction_id, user_id, product_id, booked_at) VALUES ($t, $u, $p, $n)",
             ("$t", transactionId), ("$u", userId), ("$p", productId), ("$n", now));
 
+    /// <summary>The product ids of the player's booked store purchases, one per purchase.</summary>
+    public List<string> BookedProducts(string userId)
+    {
+        using var reader = db.Command("SELECT product_id FROM store_purchases WHERE user_id = $u", ("$u", userId)).ExecuteReader();
+        var products = new List<string>();
+        while (reader.Read())
+            products.Add(reader.GetString(0));
+        return products;
+    }
+
     /// <summary>A newer reservation for the same product replaces the older one.</summary>
     public void Reserve(string userId, string productId, List<ResourceEntry> reservations, long now) =>
         db.Run("INSERT OR REPLACE INTO order_reservations (user_id, product_id, reservations, created_at) VALUES ($u, $p, $r, $n)",

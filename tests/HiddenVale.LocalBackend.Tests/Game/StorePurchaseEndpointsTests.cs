@@ -20,23 +20,9 @@ public sealed class StorePurchaseEndpointsTests() : RunningBackendTests(JObject.
     }
     """))
 {
-    private async Task<JObject> ReceiptAsync(string productId)
-    {
-        using var response = await Client.Http.PostAsync("teststore/v1/receipt", new StringContent(JsonConvert.SerializeObject(new { product_id = productId }), Encoding.UTF8, "application/json"));
-        Assert.Equal(200, (int)response.StatusCode);
-        return JObject.Parse(await response.Content.ReadAsStringAsync());
-    }
+    private Task<JObject> ReceiptAsync(string productId) => Client.TestStoreReceiptAsync(productId);
 
-    private async Task<(int Status, JObject? Body)> BookAsync(JObject receipt, string? productId = null)
-    {
-        var (status, body) = await Client.CallAsync("purchase/book", new
-        {
-            product_id = productId ?? receipt.Value<string>("product_id"),
-            transaction_id = receipt.Value<string>("transaction_id"),
-            receipt = receipt.Value<string>("receipt"),
-        });
-        return (status, status == 200 ? JObject.Parse(body) : null);
-    }
+    private Task<(int Status, JObject? Body)> BookAsync(JObject receipt, string? productId = null) => Client.BookAsync(receipt, productId);
 
     [Fact]
     public async Task A_store_transaction_credits_its_bundle_once_however_often_it_is_booked()
