@@ -305,6 +305,33 @@ public static class IsoItemPainter
         iso.Circle(Gold, IsoCanvas.Up(pole, 189) + new SKPoint(22, 4), 8);
     });
 
+    /// <summary>The planner's notice board: a roofed timber frame with the day's notes pinned on it and a lantern.</summary>
+    public static (byte[] Png, float Height) PlannerBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.1f);
+        iso.Box(Stone, 0.3f, 0.3f, 1.7f, 1.7f, 12);
+        foreach (var u in new[] { 0.5f, 1.5f })
+        {
+            var foot = IsoCanvas.Up(iso.Ground(u, 1f), 12);
+            iso.Line(Wood, 8, foot, IsoCanvas.Up(foot, 150));
+        }
+        var left = IsoCanvas.Up(iso.Ground(0.5f, 1f), 52);
+        var right = IsoCanvas.Up(iso.Ground(1.5f, 1f), 52);
+        var board = new SKColor(150, 105, 60);
+        iso.Poly(board, left, right, IsoCanvas.Up(right, 96), IsoCanvas.Up(left, 96));
+        var notes = new[] { new SKColor(250, 245, 225), new SKColor(250, 225, 150), new SKColor(205, 230, 245), new SKColor(250, 245, 225) };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var t = 0.14f + 0.2f * i;
+            var at = new SKPoint(left.X + (right.X - left.X) * t, left.Y + (right.Y - left.Y) * t - 30 - 26 * (i % 2));
+            iso.Poly(notes[i], at, at + new SKPoint(24, 6), at + new SKPoint(24, -22), at + new SKPoint(0, -28));
+            iso.Circle(new SKColor(190, 50, 50), at + new SKPoint(12, -20), 3);
+        }
+        iso.GableRoof(new SKColor(170, 60, 50), 0.35f, 0.75f, 1.65f, 1.25f, 150, 34, 0.06f);
+        var lantern = IsoCanvas.Up(iso.Ground(1.5f, 1f), 128) + new SKPoint(12, 0);
+        iso.Circle(Gold, lantern, 8);
+    });
+
     private static void Statue(IsoCanvas iso)
     {
         iso.Shadow(0.15f);

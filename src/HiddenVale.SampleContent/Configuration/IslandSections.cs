@@ -72,6 +72,9 @@ public static class IslandSections
     /// <summary>The clubs' lodge, left of the houses.</summary>
     public const string ClubsBuilding = "adventure_clubs_building";
 
+    /// <summary>The planner's notice board, on the open ground right of the cottage's trees.</summary>
+    public const string PlannerBuilding = "planner_building";
+
     /// <summary>Each element by its grid place; the features' buildings stand on free cells around the houses.</summary>
     private static readonly (string Name, int X, int Y)[] HomeElements =
     [
@@ -79,6 +82,7 @@ public static class IslandSections
         (TournamentBuilding, 7, 16),
         (CollectionsBuilding, 7, 12),
         (ClubsBuilding, 10, 20),
+        (PlannerBuilding, 17, 10),
     ];
 
     private static JObject Elements(IslandLayout layout)

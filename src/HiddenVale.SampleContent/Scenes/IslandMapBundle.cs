@@ -93,6 +93,7 @@ public static class IslandMapBundle
         (IslandSections.TournamentBuilding, IsoItemPainter.TournamentBuilding),
         (IslandSections.CollectionsBuilding, IsoItemPainter.CollectionsBuilding),
         (IslandSections.ClubsBuilding, IsoItemPainter.ClubsBuilding),
+        (IslandSections.PlannerBuilding, IsoItemPainter.PlannerBuilding),
     ];
 
     /// <summary>The home island's meadow beautification: tile <see cref="IslandSections.GardenTile"/> strewn with flowers.</summary>

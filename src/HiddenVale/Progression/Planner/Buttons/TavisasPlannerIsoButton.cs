@@ -10,6 +10,9 @@ namespace HiddenVale.Progression.Planner.Buttons;
 /// <summary>The planner's building on the island, live for the players without the HUD button: a tap opens the planner.</summary>
 public sealed class TavisasPlannerIsoButton : ContextBehaviour
 {
+    /// <summary>The island element that is the planner's building.</summary>
+    public const string ELEMENT_NAME = "planner_building";
+
     public FeatureIsoButton? featureIsoButton;
 
     [Inject] public ITavisasPlannerService plannerService = null!;
@@ -17,7 +20,11 @@ public sealed class TavisasPlannerIsoButton : ContextBehaviour
     [Inject] public IContext context = null!;
     [Inject] public TrackingService trackingService = null!;
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        featureIsoButton ??= GetComponent<FeatureIsoButton>();
+    }
 
     protected override void Start()
     {

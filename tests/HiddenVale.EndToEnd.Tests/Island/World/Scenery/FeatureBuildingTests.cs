@@ -9,6 +9,8 @@ using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Progression.Collections;
+using HiddenVale.Progression.Planner.Buttons;
+using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.EndToEnd.Tests.Island.World.Scenery;
@@ -52,7 +54,7 @@ public class FeatureBuildingTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition", "tavisas_planner"]);
         var root = Scenes.Get<IslandIsoRoot>()!;
         foreach (var building in root.featureIsoButtons.Values)
             building.SceneObject.SetActive(true);
@@ -64,6 +66,19 @@ public class FeatureBuildingTests
         game.Run.Host.CaptureNextFrame(shot);
         game.Play.Frames(2);
         Assert.True(File.Exists(shot));
+    }
+
+    [Fact]
+    public async Task The_planners_building_stands_for_players_without_the_planners_hud_button_and_opens_the_planner_on_a_tap()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["tavisas_planner"]);
+        var building = Building(TavisasPlannerIsoButton.ELEMENT_NAME);
+        game.Play.Frames(2);
+        Assert.True(building.SceneObject.ActiveSelf);
+
+        TapOn(game, building);
+
+        game.Run.RunUntil(() => Scenes.Get<TavisasPlannerUIRoot>() is { IsActiveAndEnabled: true }, 60, "the planner from its building");
     }
 
     /// <summary>The building stands while its feature is switched on, takes no tap while it is locked and opens its screen once unlocked.</summary>
