@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Shop;
 
@@ -42,6 +43,16 @@ public static class PurchaseSuccessAnimationScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
+    /// <summary>The glow and the sparks of each kind of good.</summary>
+    private static readonly Dictionary<string, Color> GoodColors = new()
+    {
+        ["cash"] = new(0.45f, 0.80f, 1f),
+        ["coins"] = new(1f, 0.82f, 0.30f),
+        ["energy"] = new(1f, 0.95f, 0.45f),
+        ["iso_item"] = new(0.55f, 0.95f, 0.55f),
+        [PurchaseSuccessAnimationUIRoot.FALLBACK_MATERIAL_NAME] = new(1f, 0.90f, 0.75f),
+    };
+
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
     public static PurchaseSuccessAnimationUIRoot Build()
@@ -52,6 +63,8 @@ public static class PurchaseSuccessAnimationScenes
             .Localized("popup.purchase_success.title");
         var rays = canvas.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(900, 900).Image(Rays.Value, raycastTarget: false).Get<Image>();
         var glow = canvas.Child("Glow").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(520, 520).Image(Glow.Value, raycastTarget: false).Get<Image>();
+        var productParticles = UiSparkles.Build(canvas, "ProductParticles", 220f);
+        var bonusParticles = UiSparkles.Build(canvas, "BonusParticles", 220f);
         var product = canvas.Child("Product").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(300, 300).Image(raycastTarget: false).Get<Image>();
         product.PreserveAspect = true;
         var label = canvas.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1200, 90).Text(string.Empty, 60, Color.White).Get<TextLabel>();
@@ -67,14 +80,9 @@ public static class PurchaseSuccessAnimationScenes
             (root.raysEffect, root.glowEffect, root.productImage, root.productLabel) = (rays, glow, product, label);
             (root.bonusImage, root.bonusLabel) = (bonus, bonusLabel);
             root.canvasGroup = canvas.Get<CanvasGroup>();
-            root.materials = new Dictionary<string, Color>
-            {
-                ["cash"] = new(0.45f, 0.80f, 1f),
-                ["coins"] = new(1f, 0.82f, 0.30f),
-                ["energy"] = new(1f, 0.95f, 0.45f),
-                ["iso_item"] = new(0.55f, 0.95f, 0.55f),
-                [PurchaseSuccessAnimationUIRoot.FALLBACK_MATERIAL_NAME] = new(1f, 0.90f, 0.75f),
-            };
+            (root.productParticles, root.bonusParticles) = (productParticles, bonusParticles);
+            root.glowColors = new Dictionary<string, Color>(GoodColors);
+            root.materials = UiSparkles.Materials(root.SceneObject, [.. GoodColors.Select(c => (c.Key, c.Value))]);
         });
     }
 }

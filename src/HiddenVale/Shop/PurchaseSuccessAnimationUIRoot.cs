@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Shop;
 
@@ -51,10 +52,14 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     public Button? background;
     public Image? productImage, bonusImage, raysEffect, glowEffect;
     public TextLabel? productLabel, bonusLabel;
+    public UIParticles? productParticles, bonusParticles;
     public CanvasGroup? canvasGroup;
 
-    /// <summary>The glow colour per material name; an unknown name glows in the fallback colour.</summary>
-    public Dictionary<string, Color> materials = [];
+    /// <summary>The particles' material per good's kind; an unknown kind takes the fallback material.</summary>
+    public IMaterialLibrary? materials;
+
+    /// <summary>The glow colour per good's kind; an unknown kind glows in the fallback colour.</summary>
+    public Dictionary<string, Color> glowColors = [];
 
     public bool isIdle;
     public string state = string.Empty;
@@ -112,9 +117,9 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         var hasBonus = data.Bonus is not null;
         SetupPair(hasBonus);
         if (data.Product is { } product)
-            SetupAnimation(DealConfig(product), productLabel, productImage);
+            SetupAnimation(DealConfig(product), productLabel, productImage, productParticles);
         if (data.Bonus is { } bonus)
-            SetupAnimation(DealConfig(bonus), bonusLabel, bonusImage);
+            SetupAnimation(DealConfig(bonus), bonusLabel, bonusImage, bonusParticles);
         SetupOnFinishedStateEnteredAction(() => StartRoutine(CloseRoutine()));
         StartRoutine(StartAnimation(!hasBonus ? SingleDailyDealItemAnimationTrigger
             : data.Mystery is not null ? DoubleDailyDealItemWithRevealAnimationTrigger : DoubleDailyDealItemAnimationTrigger));
@@ -131,7 +136,9 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     {
         bonusImage?.SceneObject.SetActive(pair);
         bonusLabel?.SceneObject.SetActive(pair);
-        foreach (var (item, side) in new (Component? Item, float Side)[] { (productImage, -1f), (productLabel, -1f), (bonusImage, 1f), (bonusLabel, 1f) })
+        bonusParticles?.SceneObject.SetActive(pair);
+        foreach (var (item, side) in new (Component? Item, float Side)[]
+                 { (productImage, -1f), (productLabel, -1f), (productParticles, -1f), (bonusImage, 1f), (bonusLabel, 1f), (bonusParticles, 1f) })
         {
             if (item?.Transform is not RectTransform rect)
                 continue;
@@ -162,9 +169,9 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         audioController?.PlaySFX(REVEAL_SOUND, false, 1f, 1f);
     }
 
-    public void SetupAnimation(AnimationConfig config) => SetupAnimation(config, productLabel, productImage);
+    public void SetupAnimation(AnimationConfig config) => SetupAnimation(config, productLabel, productImage, productParticles);
 
-    public void SetupAnimation(AnimationConfig config, TextLabel? label, Image? image)
+    public void SetupAnimation(AnimationConfig config, TextLabel? label, Image? image, UIParticles? particles)
     {
         if (image is not null)
         {
@@ -175,7 +182,20 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         if (label is not null)
             label.Text = config.name;
         if (glowEffect is not null && image == productImage)
-            glowEffect.Color = materials.TryGetValue(config.particlesMaterialName, out var glow) ? glow : materials.GetValueOrDefault(FALLBACK_MATERIAL_NAME, Color.White);
+            glowEffect.Color = glowColors.TryGetValue(config.particlesMaterialName, out var glow) ? glow : glowColors.GetValueOrDefault(FALLBACK_MATERIAL_NAME, Color.White);
+        if (particles is not null)
+        {
+            if ((materials?.Get(config.particlesMaterialName) ?? materials?.Get(FALLBACK_MATERIAL_NAME)) is { } material)
+                particles.Material = material;
+            particles.SetAllDirty();
+        }
+        ResetParticles();
+    }
+
+    private void ResetParticles()
+    {
+        productParticles?.Restart();
+        bonusParticles?.Restart();
     }
 
     /// <summary>Fades in, then on the next frame starts the reveal at normal speed.</summary>
@@ -288,6 +308,7 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         if (isIdle)
         {
             isIdle = false;
+            ResetParticles();
             SetTrigger(ContinueAnimationTrigger);
         }
         else

@@ -17,22 +17,29 @@ public sealed class PurchaseSuccessAnimationUIRootTests
         var product = new ConfiguredProduct
         {
             Id = "hv.lco.chest",
-            bundle = [new() { type = "cash", amount = 80 }, new() { type = "coins", amount = 3000 }, new() { type = "iso_item", amount = 26 }],
+            bundle = [new() { type = "cash", amount = 80 }, new() { type = "coins", amount = 3000 }, new() { type = "iso_item", amount = 26 }, new() { type = "wood", amount = 5 }],
         };
 
         root.ShowAnimatedTimeLimitedOffer(product);
         var revealed = new List<string>();
-        for (var frame = 0; frame < 2000 && !(revealed.Count == 3 && root.state == PurchaseSuccessAnimationUIRoot.FINISHED); frame++)
+        var sparks = new List<string>();
+        for (var frame = 0; frame < 3000 && !(revealed.Count == 4 && root.state == PurchaseSuccessAnimationUIRoot.FINISHED); frame++)
         {
             host.RunFrame();
             if (!root.isIdle)
                 continue;
             revealed.Add(root.productLabel!.Text);
+            sparks.Add(root.productParticles!.Material!.Name);
+            Assert.True(root.productParticles.ParticleSystem!.IsPlaying);
+            Assert.NotNull(root.productParticles.MainTexture);
+            Assert.False(root.productParticles.ParticleSystemRenderer!.Enabled);
+            Assert.True(root.productParticles.ParticleSystem.ParticleCount > 0);
             root.OnBackgroundTap();
         }
 
-        // The island item changes places with the first good.
-        Assert.Equal(["Mill", "Coins x 3,000", "Diamonds x 80"], revealed);
+        // The island item changes places with the first good; a kind without sparks of its own takes the fallback ones.
+        Assert.Equal(["Mill", "Coins x 3,000", "Diamonds x 80", "Coins x 3,000"], revealed);
+        Assert.Equal(["sparks_iso_item", "sparks_coins", "sparks_cash", "sparks_fallback"], sparks);
         Assert.Equal(1f, root.canvasGroup!.Alpha);
         host.RunFrames(60);
         Assert.Equal(0f, root.canvasGroup!.Alpha);

@@ -51,6 +51,15 @@ public sealed class UIParticles : Graphic
     /// <summary>The main texture of the material; none draws the particles in plain colour, as a white texture would.</summary>
     public override Texture? MainTexture => Material?.MainTexture as Texture;
 
+    /// <summary>Clears the live particles and plays the system from its start.</summary>
+    public void Restart()
+    {
+        if (particleSystem is null)
+            return;
+        particleSystem.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        particleSystem.Play();
+    }
+
     public bool UseTextureAnimationStartFrame
     {
         get
