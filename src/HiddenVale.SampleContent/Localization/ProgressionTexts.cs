@@ -96,5 +96,7 @@ public static class ProgressionTexts
         ("popup.collections.getitem.delivery.button", "Deliver", "Liefern"),
         ("popup.collections.getitem.play.button", "Play", "Spielen"),
         ("popup.collections.getitem.social.button", "Ask friends", "Freunde fragen"),
+        ("popup.collections.title", "Collections", "Sammlungen"),
+        ("popup.collections.iso_unlock", "Opens in chapter [[chapter_unlock]]: collect items in scenes and complete collections for rewards.", "Öffnet in Kapitel [[chapter_unlock]]: Sammle Gegenstände in Szenen und vervollständige Sammlungen für Belohnungen."),
     ];
 }

@@ -8,6 +8,12 @@ public class IslandAssetsConfiguration
     /// <summary>The prefab name of the shared call-out template.</summary>
     public string? isoTooltipPrefab;
 
+    /// <summary>The prefab name of the call-out with a countdown under its icon.</summary>
+    public string? isoTooltipWithTimerPrefab;
+
+    /// <summary>The prefab name of the panel that describes a locked feature.</summary>
+    public string? isoDescriptionPanelPrefab;
+
     public NamedScriptableSpriteLibrary? spriteLibrary;
 
     /// <summary>The material of the ground tiles; none draws them plainly.</summary>

@@ -1,16 +1,19 @@
+using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Collections;
 
 /// <summary>
-/// The collections building on the island: there while the feature is switched on; once it is unlocked a tap opens
-/// the collections over the island.
+/// The collections building on the island: there while the feature is switched on. Before the feature is unlocked a
+/// tap tells why it is closed; afterwards it opens the collections over the island. It checks for items from friends
+/// and deliveries when the island opens, and lets the packs won in scenes drop once the island's pop-ups are done.
 /// </summary>
 public sealed class CollectionsIsoButton : ContextBehaviour
 {
@@ -18,8 +21,10 @@ public sealed class CollectionsIsoButton : ContextBehaviour
     public const string ELEMENT_NAME = "collections_building";
 
     public FeatureIsoButton? featureIsoButton;
+    public CollectionsIsoTooltip? tooltip;
 
     [Inject] public CollectionsController? collectionsController;
+    [Inject] public CollectionsItemController? collectionsItemController;
     [Inject] public ISceneManager? sceneManager;
     [Inject] public IPlayerPrefsService? playerPrefsService;
     [Inject] public TrackingService? trackingService;
@@ -29,22 +34,53 @@ public sealed class CollectionsIsoButton : ContextBehaviour
     {
         Context?.Inject(this);
         featureIsoButton ??= GetComponent<FeatureIsoButton>();
-        var available = collectionsController?.IsFeatureAvailable == true;
-        SceneObject.SetActive(available);
-        if (available)
-            featureIsoButton?.onButtonClick.AddListener(HandleButtonClick);
+        tooltip ??= GetComponent<CollectionsIsoTooltip>();
+        SceneObject.SetActive(collectionsController?.IsFeatureAvailable == true);
+    }
+
+    protected override void Start() => StartRoutine(StartRoutine());
+
+    private IEnumerator StartRoutine()
+    {
+        if (sceneManager is null)
+            yield break;
+        var isoUi = sceneManager.Await<IslandIsoUIRoot>();
+        yield return isoUi;
+        if (collectionsController is not { IsFeatureAvailable: true })
+            yield break;
+        collectionsItemController?.CheckForNewItemsFromFriends();
+        collectionsItemController?.CheckForNewItemByDelivery();
+        tooltip?.Init(isoUi.ReturnValue?.IslandIsoUiController?.TooltipCanvasGroup?.Transform);
+        featureIsoButton?.onButtonClick.AddListener(HandleButtonClick);
+        var hud = sceneManager.Await<IslandUIRoot>();
+        yield return hud;
+        // The drop shows after the island's start and return pop-ups.
+        if (tooltip is not null)
+            hud.ReturnValue?.triggerManager?.triggersFinished.AddListenerOnce(tooltip.PlayParticles);
     }
 
     public void HandleButtonClick()
     {
         context?.Get<DeselectCurrentSelectedIsoItem>()?.Execute();
-        if (collectionsController is not { IsFeatureAvailable: true, IsFeatureUnlocked: true })
+        if (collectionsController is not { IsFeatureAvailable: true })
             return;
+        if (!collectionsController.IsFeatureUnlocked)
+        {
+            tooltip?.ShowLockedDescriptionTooltip();
+            return;
+        }
         // A player who already owns items knows the feature: the introduction counts as seen.
         if (collectionsController.HasPlayedCollections)
             playerPrefsService?.Save(data => (data.collectionsInfo ??= new CollectionsInfo()).hasSeenCollectionsIntro = true);
+        OpenCollections();
+    }
+
+    private void OpenCollections()
+    {
         sceneManager?.LoadScene<CollectionsUIRoot>(true);
-        trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__collections_open_normal);
+        trackingService?.TrackUiUsage(tooltip?.State == CalloutState.HasNewItem
+            ? TrackingCallKeys.ui_usage__collections_open_delivery
+            : TrackingCallKeys.ui_usage__collections_open_normal);
     }
 
     protected override void OnDestroy()

@@ -61,7 +61,12 @@ public class FeatureIsoTooltip : ContextBehaviour
         var group = await.ReturnValue.IslandIsoUiController?.TooltipCanvasGroup;
         if (tooltipContent is null || group is null)
             yield break;
+        var anchor = tooltipContent.Transform.Position;
         tooltipContent.Transform.SetParent(group.Transform, true);
+        // Call-outs are drawn at the UI's own size, whatever the world's scale.
+        tooltipContent.Transform.LocalScale = System.Numerics.Vector3.One;
         tooltipContent.SetLayerRecursively(LayerMask.NameToLayer(UI_LAYER));
+        // The island's UI is drawn over the screen: the call-out follows its point of the world from there.
+        (tooltipContent.GetComponent<FeatureIsoTooltipFollower>() ?? tooltipContent.AddComponent<FeatureIsoTooltipFollower>()).worldAnchor = anchor;
     }
 }

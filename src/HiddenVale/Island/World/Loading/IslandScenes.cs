@@ -78,6 +78,7 @@ public static class IslandScenes
         initGrid.placeholder2x2 = Placeholders[1].Value;
         initGrid.placeholder3x3 = Placeholders[2].Value;
         root.initGridBehaviour = initGrid;
+        root.islandAssetsConfiguration = Scenery.IslandTooltipTemplates.Assets();
         rootObject.SetActive(true);
     }
 

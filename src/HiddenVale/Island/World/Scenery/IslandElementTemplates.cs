@@ -19,9 +19,14 @@ public static class IslandElementTemplates
     {
         [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = o => o.AddComponent<RuzeZovuvivorEvaDezido>(),
         [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = With<Events.Tournaments.TournamentIsoButton>,
-        [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = With<Progression.Collections.CollectionsIsoButton>,
+        [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = o =>
+        {
+            // The collections keep their own call-outs, so the tooltip comes before the button that starts it.
+            o.AddComponent<Progression.Collections.CollectionsIsoTooltip>().offsetY = TOOLTIP_OFFSET_Y;
+            return With<Progression.Collections.CollectionsIsoButton>(o);
+        },
         [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = With<Clubs.AdventureClubsIsoButton>,
-        [Progression.Planner.Buttons.TavisasPlannerIsoButton.ELEMENT_NAME] = With<Progression.Planner.Buttons.TavisasPlannerIsoButton>,
+        [Progression.Planner.Buttons.TavisasPlannerIsoButton.ELEMENT_NAME] = o => WithTooltip<Progression.Planner.Buttons.TavisasPlannerIsoButton, Progression.Planner.Buttons.TavisasPlannerIsoTooltipConfig>(o),
     };
 
     /// <summary>A plain building whose feature behaviour listens to its taps.</summary>
@@ -29,6 +34,20 @@ public static class IslandElementTemplates
     {
         var button = element.AddComponent<FeatureIsoButton>();
         element.AddComponent<T>();
+        return button;
+    }
+
+    /// <summary>Call-outs stand this far above a building's foot, clear of its roof.</summary>
+    public const int TOOLTIP_OFFSET_Y = 150;
+
+    /// <summary>A building with the shared call-out, which its feature's configuration fills in.</summary>
+    private static FeatureIsoButton WithTooltip<TButton, TConfig>(SceneObject element)
+        where TButton : Behaviour, new()
+        where TConfig : FeatureIsoTooltipConfig, new()
+    {
+        var button = With<TButton>(element);
+        element.AddComponent<FeatureIsoTooltip>();
+        element.AddComponent<TConfig>().offsetY = TOOLTIP_OFFSET_Y;
         return button;
     }
 

@@ -38,6 +38,8 @@ public class TavisasPlannerIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void Setup()
     {
         Context?.Inject(this);
+        featureIsoTooltip ??= GetComponent<FeatureIsoTooltip>();
+        featureIsoButton ??= GetComponent<FeatureIsoButton>();
         featureIsoTooltipIcon = featureIsoTooltip?.GetCurrentContent()?.GetComponentInChildren<FeatureIsoTooltipIcon>();
         if (featureIsoTooltipIcon?.TooltipButton is { } button)
             subscribers.Add(button.OnClick.AddDisposableListener(() => featureIsoButton?.onButtonClick.Dispatch()));

@@ -58,6 +58,11 @@ public class FeatureBuildingTests
         var root = Scenes.Get<IslandIsoRoot>()!;
         foreach (var building in root.featureIsoButtons.Values)
             building.SceneObject.SetActive(true);
+        // Open collections with an item on its way: the museum's call-out counts the delivery down.
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        var collections = Service<HiddenVale.Progression.ICollectionsModel>();
+        collections.SetPendingDelivery(collections.GetNeededNormalItems()[0].id!);
+        Service<HiddenVale.Progression.CollectionsController>().refreshSignal.Dispatch();
         var camera = Service<ICameraResolver>().Camera!;
         var middle = root.featureIsoButtons.Values.Aggregate(Vector3.Zero, (sum, b) => sum + b.Transform.Position) / root.featureIsoButtons.Count;
         camera.Transform.Position = middle with { Z = camera.Transform.Position.Z };

@@ -1,0 +1,66 @@
+using System.Numerics;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.Island.World.Scenery;
+
+/// <summary>The icons that the island's feature call-outs name, drawn by code.</summary>
+public static class IslandFeatureIcons
+{
+    private static readonly Color Green = new(0.25f, 0.65f, 0.3f);
+    private static readonly Color Orange = new(0.95f, 0.5f, 0.15f);
+    private static readonly Color Blue = new(0.3f, 0.5f, 0.8f);
+    private static readonly Color Paper = new(0.98f, 0.95f, 0.85f);
+    private static readonly Color Ink = new(0.35f, 0.25f, 0.15f);
+    private static readonly Color Ribbon = new(0.85f, 0.2f, 0.25f);
+
+    public static readonly Lazy<IReadOnlyList<Sprite>> All = new(() =>
+    [
+        ScoreScreenArt.Paint("collections_claim_item", p => Tick(p) ? Green : Color.Clear),
+        ScoreScreenArt.Paint("collections_new_item", Exclamation),
+        ScoreScreenArt.Paint("collections_pending_delivery", Clock),
+        ScoreScreenArt.Paint("collections_unopened_packs", p => Pack(p, Blue)),
+        ScoreScreenArt.Paint("collections_pack_drop", p => Pack(p, new Color(0.45f, 0.7f, 0.95f))),
+        ScoreScreenArt.Paint("tavisas_planner_reminder", p => Note(p, tick: false)),
+        ScoreScreenArt.Paint("tavisas_planner_completed", p => Note(p, tick: true)),
+    ]);
+
+    private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float width)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + (t * ab)) <= width;
+    }
+
+    private static bool Tick(Vector2 p) =>
+        Segment(p, new Vector2(-0.6f, 0f), new Vector2(-0.15f, -0.5f), 0.16f) || Segment(p, new Vector2(-0.15f, -0.5f), new Vector2(0.65f, 0.55f), 0.16f);
+
+    private static Color Exclamation(Vector2 p) =>
+        Segment(p, new Vector2(0f, 0.7f), new Vector2(0f, -0.2f), 0.17f) || ScoreScreenArt.Circle(p - new Vector2(0f, -0.62f), 0.17f) ? Orange : Color.Clear;
+
+    private static Color Clock(Vector2 p)
+    {
+        if (!ScoreScreenArt.Circle(p, 0.85f))
+            return Color.Clear;
+        if (!ScoreScreenArt.Circle(p, 0.7f))
+            return Blue;
+        return Segment(p, Vector2.Zero, new Vector2(0f, 0.5f), 0.08f) || Segment(p, Vector2.Zero, new Vector2(0.38f, 0f), 0.08f) ? Ink : Paper;
+    }
+
+    private static Color Pack(Vector2 p, Color wrap)
+    {
+        if (MathF.Abs(p.X) > 0.7f || p.Y < -0.7f || p.Y > 0.45f)
+            return Segment(p, new Vector2(0f, 0.45f), new Vector2(-0.3f, 0.75f), 0.09f) || Segment(p, new Vector2(0f, 0.45f), new Vector2(0.3f, 0.75f), 0.09f) ? Ribbon : Color.Clear;
+        return MathF.Abs(p.X) < 0.1f || MathF.Abs(p.Y + 0.12f) < 0.1f ? Ribbon : wrap;
+    }
+
+    private static Color Note(Vector2 p, bool tick)
+    {
+        if (MathF.Abs(p.X) > 0.62f || MathF.Abs(p.Y) > 0.8f)
+            return Color.Clear;
+        if (tick && Tick(p * 1.2f))
+            return Green;
+        var line = !tick && MathF.Abs(p.X) < 0.42f && new[] { 0.4f, 0.1f, -0.2f, -0.5f }.Any(y => MathF.Abs(p.Y - y) < 0.05f);
+        return line ? Ink : Paper;
+    }
+}
