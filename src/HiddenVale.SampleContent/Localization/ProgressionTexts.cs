@@ -97,6 +97,8 @@ public static class ProgressionTexts
         ("popup.collections.getitem.play.button", "Play", "Spielen"),
         ("popup.collections.getitem.social.button", "Ask friends", "Freunde fragen"),
         ("popup.collections.title", "Collections", "Sammlungen"),
+        ("popup.collections.unlockedpopup.body", "Find items in the scenes and complete collections for rewards!", "Finde Gegenstände in den Szenen und vervollständige Sammlungen für Belohnungen!"),
+        ("popup.collections.tutorial.unlockedpopup.building", "The museum is open! Tap it to see the collections.", "Das Museum hat geöffnet! Tippe darauf, um die Sammlungen zu sehen."),
         ("popup.collections.iso_unlock", "Opens in chapter [[chapter_unlock]]: collect items in scenes and complete collections for rewards.", "Öffnet in Kapitel [[chapter_unlock]]: Sammle Gegenstände in Szenen und vervollständige Sammlungen für Belohnungen."),
     ];
 }

@@ -200,6 +200,7 @@ public static class GameContext
         context.RegisterClass<DaziIntuitionRewarding>();
         context.RegisterClass<CollectionsService>();
         context.RegisterClass<CollectionItemPackRewarding>();
+        context.RegisterClass<Progression.Collections.CollectionsTutorialFlow>(RegisterFlags.NoCache);
         context.RegisterClass<CollectionItemPackOpener>();
         context.RegisterClass<CollectionsBundleLoader>();
         context.RegisterClass<CollectionsItemController>();

@@ -29,6 +29,7 @@ public sealed class CollectionsIsoButton : ContextBehaviour
     [Inject] public IPlayerPrefsService? playerPrefsService;
     [Inject] public TrackingService? trackingService;
     [Inject] public IContext? context;
+    [Inject] public HiddenVale.Frameworks.Routines.IBronroutineRunner? routines;
 
     protected override void Awake()
     {
@@ -72,6 +73,12 @@ public sealed class CollectionsIsoButton : ContextBehaviour
         // A player who already owns items knows the feature: the introduction counts as seen.
         if (collectionsController.HasPlayedCollections)
             playerPrefsService?.Save(data => (data.collectionsInfo ??= new CollectionsInfo()).hasSeenCollectionsIntro = true);
+        else if (!collectionsController.HasSeenTutorial && context?.Get<CollectionsTutorialFlow>() is { } flow && routines is not null)
+        {
+            // The first-time flow opens the collections itself, after their introduction.
+            routines.StartCoroutine(flow.Execute());
+            return;
+        }
         OpenCollections();
     }
 

@@ -44,6 +44,7 @@ public static class CollectionsScenes
         catalog.Register(CollectionsUIRoot.NAME, _ => Build());
         catalog.Register(Packs.CollectionsPacksUIRoot.NAME, _ => Packs.CollectionsPacksScenes.Build());
         catalog.Register(CollectionsRequestItemPopupRoot.NAME, _ => BuildRequestItemPopup());
+        catalog.Register(CollectionsUnlockUIRoot.NAME, _ => BuildUnlockPopup());
     }
 
     public static CollectionsUIRoot Build()
@@ -242,6 +243,21 @@ public static class CollectionsScenes
                 countdown.progressBarLabel = Label(timer, "Time", new Vector2(0, 0), new Vector2(420, 40), 30, Color.White, 0.5f);
                 popup.deliveryTimerObject = timer.Object;
             });
+        });
+
+    /// <summary>The collections are open: their name, what they are about and a button that goes on.</summary>
+    public static CollectionsUnlockUIRoot BuildUnlockPopup() =>
+        ProgressionScreen.Build<CollectionsUnlockUIRoot>(CollectionsUnlockUIRoot.NAME, new Vector2(1100, 620), 0, 80, (popup, close) => popup.closeButton = close, (popup, panel) =>
+        {
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text("Collections", 56, Ink).Localized("popup.collections.title");
+            var items = panel.Child("Items").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Pivot(0.5f, 1f).Size(420, 110).Horizontal(spacing: 20f, alignment: TextAnchor.MiddleCenter);
+            foreach (var rarity in new[] { "common", "uncommon", "rare" })
+                items.Child(rarity).Size(110, 110).LayoutSize(110, 110).Image(White, RarityColor(rarity), raycastTarget: false);
+            panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(960, 170)
+                .Text("Find items in the scenes and complete collections for rewards!", 40, Ink).Localized("popup.collections.unlockedpopup.body");
+            var close = panel.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(440, 110).Image(White, Green).Button();
+            close.Child("Label").Stretch(12, 12, 8, 8).Text("Continue", 46, Color.White).Localized("button.continue");
+            popup.continueButton = close.Get<Button>();
         });
 
     /// <summary>One way to the item: its explanation above its button, in the left or right half.</summary>

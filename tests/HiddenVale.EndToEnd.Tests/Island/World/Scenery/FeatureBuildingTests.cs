@@ -42,8 +42,27 @@ public class FeatureBuildingTests
     }
 
     [Fact]
-    public Task The_collections_building_takes_no_tap_before_the_feature_is_unlocked_and_then_opens_the_collections_on_a_tap() =>
-        LockedUntilUnlockedThenOpens<CollectionsUIRoot>("collections", CollectionsIsoButton.ELEMENT_NAME);
+    public async Task The_locked_museum_tells_why_on_a_tap_and_once_open_its_first_tap_runs_the_introduction_to_the_collections()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["collections"]);
+        var building = Building(CollectionsIsoButton.ELEMENT_NAME);
+        TapOn(game, building);
+        game.Run.RunUntil(() => building.GetComponent<CollectionsIsoTooltip>()!.GetCurrentContent()?.GetComponent<CollectionsDescriptionTooltipContent>() is not null,
+            10, "the locked museum's description");
+        Assert.Null(Scenes.Get<CollectionsUIRoot>());
+
+        // A player who reset their progression has every feature unlocked.
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        game.Play.Frames(40);
+        TapOn(game, building);
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the collections' unlock pop-up");
+        Scenes.Get<CollectionsUnlockUIRoot>()!.continueButton!.OnClick.Invoke();
+        game.Run.RunUntil(() => Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true }, 30,
+            "the guide pointing at the museum");
+        Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()!.FeatureButton!.OnClick.Invoke();
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true } && Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>() is null,
+            60, "the collections with their introduction");
+    }
 
     [Fact]
     public Task The_clubs_building_takes_no_tap_before_the_clubs_are_unlocked_and_then_opens_the_clubs_screen_on_a_tap() =>

@@ -1,0 +1,47 @@
+using System.Collections;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.Tutorials.Overlay;
+
+/// <summary>
+/// A feature building introduced over the island: the guide's words, the overlay's button laid over the building
+/// and the arrow on it; a tap on that button goes on. Without the building on the island a tap anywhere goes on.
+/// </summary>
+public static class BuildingIntroduction
+{
+    public static IEnumerator Show(ISceneManager sceneManager, string text, FeatureIsoButton? building, Camera? camera, Sprite? character = null)
+    {
+        var load = sceneManager.LoadScene<SimpleTutorialOverlayRoot>(true, null, true, true);
+        yield return load;
+        if (load.ReturnValue is not { } overlay)
+            yield break;
+        overlay.IsBlocking = true;
+        if (character is not null)
+            overlay.SetCharacterSprite(character);
+        overlay.ShowMessage(text, TutorialCharacterController.BubblePosition.UPPER);
+        if (building is not null && EngineObject.IsAlive(building) && overlay.FeatureButton is { } button)
+        {
+            building.SceneObject.SetActive(true);
+            overlay.DisablePanelBlockerClick();
+            overlay.ActivateFeatureOverlayButton(building.SceneObject, button.SceneObject, 0f);
+            overlay.ShowArrow(building.Transform.Position, ArrowManager.ArrowOrientation.TopToBottom, camera);
+            var tapped = false;
+            void Tapped() => tapped = true;
+            button.OnClick.AddListener(Tapped);
+            while (!tapped && EngineObject.IsAlive(overlay))
+                yield return null;
+            button.OnClick.RemoveListener(Tapped);
+        }
+        else
+        {
+            while (!overlay.AnyClickSignal.WasDispatched && EngineObject.IsAlive(overlay))
+                yield return null;
+        }
+
+        yield return sceneManager.Unload<SimpleTutorialOverlayRoot>();
+    }
+}
