@@ -68,4 +68,37 @@ public class ConveyorBeltModeTests
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
+
+    [Fact]
+    public async Task The_island_introduction_darkens_all_but_the_monument_and_its_tap_opens_the_hub_introduction()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var context = HiddenVale.Game.ContextBehaviour.Context!;
+        // On the island's trigger manager, as its run adds it.
+        var trigger = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Frameworks.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
+        context.Inject(trigger);
+        Assert.True(trigger.IsPending);
+
+        trigger.Trigger();
+        var flow = context.Get<HiddenVale.Conveyor.DaziIntuitionTutorialFlow>()!;
+        run.RunUntil(() => HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 30, "the guide's words");
+        Assert.True(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true });
+        var monument = flow.Building!;
+        var camera = context.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        Assert.Equal(HiddenVale.Conveyor.DaziIntuitionTutorialFlow.CAMERA_SIZE, camera.OrthographicSize);
+
+        // Beside the monument the dark layer takes the tap; on it the tap goes through.
+        play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(-400, 60, 0)));
+        play.Frames(30);
+        Assert.False(monument.onButtonClicked.WasDispatched);
+        play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(0, 60, 0)));
+
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
+        Assert.True(monument.onButtonClicked.WasDispatched);
+        Assert.Null(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>());
+        // Until the hub's part is finished the island shows the introduction again on the next visit.
+        Assert.False(play.Service.IsTutorialCompleted);
+    }
 }

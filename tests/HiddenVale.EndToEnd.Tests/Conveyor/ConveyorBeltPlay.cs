@@ -30,6 +30,17 @@ internal sealed class ConveyorBeltPlay(GameRun run)
             run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
     }
 
+    /// <summary>A finger on the screen at a point in drawing pixels (y down): moved there, pressed and lifted, a frame each.</summary>
+    public void TapAt(System.Numerics.Vector2 pixel)
+    {
+        run.Input.MoveTo(pixel);
+        Frames(1);
+        run.Input.Press();
+        Frames(1);
+        run.Input.Release();
+        Frames(1);
+    }
+
     /// <summary>Opens the mode's hub, as its island building does, and waits for it.</summary>
     public DaziIntuitionUIRoot OpenHub()
     {
