@@ -65,6 +65,9 @@ public class ConveyorBeltModeTests
         play.Frames(1);
         run.Input.Release();
 
+        // The loading screen stands first, and the hub comes over it.
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.TavisaSceneManager.Get<HiddenVale.Island.Interface.LoaderSceneUIRoot, HiddenVale.Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>() is not null, 30, "the loading screen");
+        Assert.Null(HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>());
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }

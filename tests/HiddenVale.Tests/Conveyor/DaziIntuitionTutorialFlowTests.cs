@@ -11,6 +11,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
@@ -48,6 +49,9 @@ public sealed class DaziIntuitionTutorialFlowTests : IDisposable
         context.RegisterInstance<ILocalizationService>(new LocalizationService(), RegisterFlags.PreventInjections);
         context.RegisterInstance<TrackingService>(tracking, RegisterFlags.PreventInjections);
         context.RegisterInstance<IScreenEventDispatcher>(new StillScreen(), RegisterFlags.PreventInjections);
+        var gameState = new GameStateService();
+        gameState.Init(new StartResponseData { user = new GameStateData { dazi_monument_prestige = 1250 } });
+        context.RegisterInstance<IGameStateService>(gameState, RegisterFlags.PreventInjections);
 
         camera = new SceneObject("IslandCamera").AddComponent<Camera>();
         camera.OrthographicSize = 540;
@@ -119,7 +123,10 @@ public sealed class DaziIntuitionTutorialFlowTests : IDisposable
         Assert.Null(Overlay);
         Assert.Null(Head);
         Assert.True(touchPlane.Enabled);
-        Assert.NotNull(SceneObject.Find(DaziIntuitionCountdownPanel.NAME));
+        // Before the act's release the tap shows the countdown instead of the hub.
+        Assert.Equal("1250", SceneObject.Find(DaziIntuitionCountdownPanel.NAME)?.GetComponent<DaziIntuitionCountdownPanel>()?.prestigeLabel?.Text);
+        Assert.Contains(TrackingCallKeys.ui_usage__dazi_teaser, tracking.Paths);
+        Assert.DoesNotContain(TrackingCallKeys.ui_usage__dazi_open, tracking.Paths);
     }
 
     [Fact]
