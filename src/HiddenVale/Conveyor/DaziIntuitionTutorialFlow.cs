@@ -15,9 +15,9 @@ using HiddenVale.Tutorials.Overlay;
 namespace HiddenVale.Conveyor;
 
 /// <summary>
-/// The mode's introduction on the island: the camera jumps to the monument, the screen darkens around it and the
-/// guide speaks until the player taps the monument. The tap opens the hub (or, before the act's release, the
-/// countdown), which carries the introduction on.
+/// The mode's introduction on the island: the camera jumps to the monument, the screen darkens around it and its
+/// call-out, and the guide speaks until the player taps the monument. The tap opens the hub (or, before the act's
+/// release, the countdown), which carries the introduction on.
 /// </summary>
 public class DaziIntuitionTutorialFlow
 {
@@ -48,9 +48,12 @@ public class DaziIntuitionTutorialFlow
         var at = Building.GetComponent<Collider2D>()?.Bounds.Center ?? Building.Transform.Position;
         camera.Transform.Position = new Vector3(at.X, at.Y, camera.Transform.Position.Z);
         camera.OrthographicSize = CAMERA_SIZE;
+        Building.ToggleTooltipBounce(false);
         yield return maskedTutorialOverlayService.Init(camera);
 
         maskedTutorialOverlayService.AddWorldMask(Building.SceneObject, true);
+        if (Building.TooltipObject is { } tooltip)
+            maskedTutorialOverlayService.AddUIMask(tooltip, true);
         maskedTutorialOverlayService.RenderMask(true, 1f, true);
         context.Get<BlockIslandInteraction>()?.Execute(false);
         context.Get<BlockIslandRaycasts>()?.Execute(true);

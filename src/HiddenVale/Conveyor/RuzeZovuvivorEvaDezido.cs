@@ -32,6 +32,16 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public TrackingService? trackingService;
     private Vector3 defaultSpritePosition;
+    private DaziIntuitionIsoTooltipConfig? tooltipConfig;
+
+    /// <summary>Makes an island element the monument: its tap behaviour and its call-out.</summary>
+    public static RuzeZovuvivorEvaDezido AddTo(SceneObject element)
+    {
+        var monument = element.AddComponent<RuzeZovuvivorEvaDezido>();
+        element.AddComponent<FeatureIsoTooltip>();
+        element.AddComponent<DaziIntuitionIsoTooltipConfig>();
+        return monument;
+    }
 
     protected override void Awake()
     {
@@ -67,6 +77,19 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
         if (tavisaSceneManager is not null)
             yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, HubLoading, true, true);
         sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(true, null, true, true);
+    }
+
+    /// <summary>The call-out's content, for a tutorial to cut out; none without a call-out.</summary>
+    public SceneObject? TooltipObject => TooltipConfig?.TooltipContent;
+
+    private DaziIntuitionIsoTooltipConfig? TooltipConfig => tooltipConfig ??= GetComponent<DaziIntuitionIsoTooltipConfig>();
+
+    public void ToggleTooltipBounce(bool bounce)
+    {
+        if (bounce)
+            TooltipConfig?.StartBounceAnimation();
+        else
+            TooltipConfig?.StopBounceAnimation();
     }
 
     /// <summary>Moves the foreground to its default place plus <paramref name="offset"/>.</summary>

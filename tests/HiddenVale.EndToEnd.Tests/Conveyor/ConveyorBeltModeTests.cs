@@ -104,4 +104,21 @@ public class ConveyorBeltModeTests
         // Until the hub's part is finished the island shows the introduction again on the next visit.
         Assert.False(play.Service.IsTutorialCompleted);
     }
+
+    [Fact]
+    public async Task With_tickets_the_monument_shows_its_bouncing_eye_and_a_tap_on_the_eye_opens_the_hub()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var monument = play.MonumentWithTickets();
+        var eye = monument.TooltipObject!.GetComponentInChildren<HiddenVale.Ui.Widgets.FeatureIsoTooltipIcon>()!;
+        Assert.True(monument.TooltipObject.ActiveInHierarchy);
+        Assert.True(eye.TweenSequence is { IsActive: true });
+
+        play.TapAt(HiddenVale.Engine.Testing.TestTouch.CenterOf(eye.TooltipButton!));
+
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the eye");
+        Assert.True(monument.onButtonClicked.WasDispatched);
+    }
 }

@@ -41,6 +41,25 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         Frames(1);
     }
 
+    /// <summary>
+    /// A player past the introduction, with the initial tickets: the home island built again for them, its camera on
+    /// the monument; the monument.
+    /// </summary>
+    public RuzeZovuvivorEvaDezido MonumentWithTickets()
+    {
+        Service.UnlockFeature();
+        Service.SetTutorialCompleted();
+        var before = Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>();
+        ContextBehaviour.Context!.Get<HiddenVale.Island.Interface.SwitchToIsland>()!.Current();
+        run.RunUntil(() => Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>() is { onFinishedLoading.WasDispatched: true } root && root != before
+            && SceneObject.FindFirstOfType<HiddenVale.Island.Interface.LoaderSceneUIRoot>() is null, 60, "the island built again");
+        var monument = (RuzeZovuvivorEvaDezido)Scenes.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
+        var camera = ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        camera.Transform.Position = monument.Transform.Position with { Y = monument.Transform.Position.Y + 120, Z = camera.Transform.Position.Z };
+        Frames(10);
+        return monument;
+    }
+
     /// <summary>Opens the mode's hub, as its island building does, and waits for it.</summary>
     public DaziIntuitionUIRoot OpenHub()
     {

@@ -120,6 +120,23 @@ public class ConveyorBeltWindowTests
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
 
+    [Fact]
+    public async Task The_monument_with_tickets_in_a_window_shows_its_eye_above_it()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
+        var play = new ConveyorBeltPlay(game.Run);
+        var monument = play.MonumentWithTickets();
+        play.Frames(20);
+        var shot = Path.Combine(ShotsDir, "monument-eye.png");
+        game.Run.Host.CaptureNextFrame(shot);
+        play.Frames(2);
+
+        Assert.True(File.Exists(shot));
+        Assert.True(monument.TooltipObject!.ActiveInHierarchy);
+    }
+
     // Drawing pixels (y down) to the event system's screen points (y up).
     private static SceneObject? TopmostAt(System.Numerics.Vector2 pixel)
     {
