@@ -75,7 +75,7 @@ public sealed class RevealIslandBeautification
             return configured ?? Vector3.Zero;
         if (AnimalsMiddle(target) is { } animals)
             return configured ?? animals;
-        if (target.GetComponentInChildren<RevealBeautificationFollowTarget>() is { } marker)
+        if (target.GetComponentInChildren<RevealBeautificationFollowTarget>(true) is { } marker)
             return marker.Transform.Position;
         return configured ?? target.Transform.Position;
     }
@@ -83,13 +83,14 @@ public sealed class RevealIslandBeautification
     /// <summary>The point a following camera keeps in view: the animals' middle, else the marker, else the object.</summary>
     public static Vector3 FollowedPoint(SceneObject target) =>
         AnimalsMiddle(target)
-        ?? target.GetComponentInChildren<RevealBeautificationFollowTarget>()?.Transform.Position
+        ?? target.GetComponentInChildren<RevealBeautificationFollowTarget>(true)?.Transform.Position
         ?? target.Transform.Position;
 
-    // None without a fauna controller or without live animals on it.
+    // The object is still hidden when the reveal frames it, so hidden children count. None without a fauna
+    // controller or without live animals on it.
     private static Vector3? AnimalsMiddle(SceneObject target)
     {
-        if (target.GetComponentInChildren<FaunaBlendshapeAnimationController>() is not { } fauna)
+        if (target.GetComponentInChildren<FaunaBlendshapeAnimationController>(true) is not { } fauna)
             return null;
         var animals = fauna.objects.Where(EngineObject.IsAlive).ToList();
         if (animals.Count == 0)

@@ -1,5 +1,17 @@
 using System.Numerics;
+using System.Reflection;
+using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.World.Model.Beautification;
+using HiddenVale.Tests.Game;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.World;
@@ -115,6 +127,110 @@ public sealed class RevealIslandBeautificationTests : IDisposable
         var clamped = RevealIslandBeautification.ClampCamera(new Vector3(10, 10, -10f), Aspect, RevealIslandBeautification.START_ZOOM, new Vector2(1000, 500));
 
         Assert.Equal(new Vector3(500, 250, -10f), clamped);
+    }
+
+    [Fact]
+    public void The_reveal_hides_the_hud_after_the_dialogue_and_the_call_outs_at_once_frames_the_animals_and_gives_both_back_after_the_tap()
+    {
+        var context = GameSceneContext.Start();
+        context.ContextFlags = ContextFlags.None;
+        context.RegisterInstance<HiddenVale.Content.Localization.ILocalizationService>(new HiddenVale.Content.Localization.LocalizationService(), RegisterFlags.PreventInjections);
+        var target = Beautification(animals: true, marker: false);
+        target.SetActive(false);
+        var camera = new SceneObject("IslandCamera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -1000);
+        camera.OrthographicSize = 540;
+        var hud = new SceneObject("Hud", new RectTransform()).AddComponent<CanvasGroup>();
+        var callOuts = new SceneObject("CallOuts", new RectTransform()).AddComponent<CanvasGroup>();
+        var mode = DispatchProxy.Create<IDaziIntuitionService, Dialogues>();
+        var beautifications = DispatchProxy.Create<IIslandBeautificationService, Beautifications>();
+        ((Beautifications)(object)beautifications).Target = target;
+        var reveal = new RevealIslandBeautification
+        {
+            cameraResolver = new OneCamera(camera), daziIntuitionService = mode, beautificationService = beautifications,
+            configService = DispatchProxy.Create<IConfigService, Defaults>(), sessionService = DispatchProxy.Create<ISessionService, Defaults>(),
+            switchToIsland = new StayOnIsland(), tavisaSceneManager = HVAdapters.TavisaSceneManager, talkingHeadService = context.Create<TalkingHeadService>(),
+            toggleIslandUiVisibility = new GroupToggle(hud), toggleIslandTooltips = new CallOutToggle(callOuts),
+        };
+
+        var run = HVAdapters.Routines.StartBronroutine<object>(reveal.Execute(1, new ResourceEntry { type = "island_beautification", subtype = "garden" }));
+        host.Engine.RunUntil(() => target.ActiveSelf, 300, "the beautification shown");
+
+        Assert.True(((Dialogues)(object)mode).Played);
+        Assert.Equal((0f, false), (hud.Alpha, hud.Interactable));
+        Assert.Equal((0f, false), (callOuts.Alpha, callOuts.Interactable));
+        Assert.Equal(RevealIslandBeautification.START_ZOOM, camera.OrthographicSize);
+        Assert.Equal(new Vector3(20, 20, -1000), camera.Transform.Position);
+
+        host.Engine.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 300, "the talking head");
+        host.Engine.AdvanceSeconds(RevealIslandBeautification.INPUT_GRACE_TIME + 0.1);
+        host.Engine.TapAt(new Vector2(10, 10));
+        host.Engine.RunUntil(() => run.Completed, 300, "the island given back");
+
+        Assert.Equal((1f, true), (hud.Alpha, hud.Interactable));
+        Assert.Equal((1f, true), (callOuts.Alpha, callOuts.Interactable));
+        Assert.Equal(540, camera.OrthographicSize);
+    }
+
+    /// <summary>The act's dialogue, played at once: it starts and finishes as it is asked for.</summary>
+    public class Dialogues : DispatchProxy
+    {
+        private readonly Dictionary<string, Action?> events = [];
+
+        public bool Played { get; private set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            var name = targetMethod!.Name;
+            if (name.StartsWith("add_", StringComparison.Ordinal))
+                events[name[4..]] = (Action?)Delegate.Combine(events.GetValueOrDefault(name[4..]), (Action)args![0]!);
+            else if (name.StartsWith("remove_", StringComparison.Ordinal))
+                events[name[7..]] = (Action?)Delegate.Remove(events.GetValueOrDefault(name[7..]), (Action)args![0]!);
+            else if (name == nameof(IDaziIntuitionService.ShowPrologue))
+                return Play();
+            return targetMethod.ReturnType is { IsValueType: true } type && type != typeof(void) ? Activator.CreateInstance(type) : null;
+        }
+
+        private System.Collections.IEnumerator Play()
+        {
+            events.GetValueOrDefault(nameof(IDaziIntuitionService.PrologueStarted))?.Invoke();
+            yield return null;
+            Played = true;
+            events.GetValueOrDefault(nameof(IDaziIntuitionService.PrologueFinished))?.Invoke();
+        }
+    }
+
+    public class Beautifications : DispatchProxy
+    {
+        public SceneObject? Target { get; set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => targetMethod!.Name switch
+        {
+            nameof(IIslandBeautificationService.GetSceneObject) => Target,
+            nameof(IIslandBeautificationService.ShowIslandRewardRevealEffect) => Enumerable.Empty<object>().GetEnumerator(),
+            _ => null,
+        };
+    }
+
+    public class Defaults : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod?.ReturnType is { IsValueType: true } type && type != typeof(void) ? Activator.CreateInstance(type) : null;
+    }
+
+    private sealed class StayOnIsland : SwitchToIsland
+    {
+        public override Routine? Redudov(bool shouldCloseLoader) => null;
+    }
+
+    private sealed class GroupToggle(CanvasGroup group) : ToggleIslandUiVisibility
+    {
+        public override CanvasGroup? GetCanvasGroupFrom() => group;
+    }
+
+    private sealed class CallOutToggle(CanvasGroup group) : ToggleIslandTooltips
+    {
+        public override CanvasGroup? GetCanvasGroupFrom() => group;
     }
 
     private sealed class OneCamera(Camera camera) : ICameraResolver
