@@ -133,8 +133,16 @@ public class ConveyorBeltWindowTests
         game.Run.Host.CaptureNextFrame(shot);
         play.Frames(2);
 
-        Assert.True(File.Exists(shot));
+        // The teaser's countdown as it opens before a release (here the act is out, so it counts nothing).
+        var panel = HiddenVale.Conveyor.DaziIntuitionCountdownPanel.Show();
+        play.Frames(5);
+        var countdownShot = Path.Combine(ShotsDir, "countdown.png");
+        game.Run.Host.CaptureNextFrame(countdownShot);
+        play.Frames(2);
+
+        Assert.True(File.Exists(shot) && File.Exists(countdownShot));
         Assert.True(monument.TooltipObject!.ActiveInHierarchy);
+        Assert.Equal("0", panel.prestigeLabel!.Text);
     }
 
     // Drawing pixels (y down) to the event system's screen points (y up).
