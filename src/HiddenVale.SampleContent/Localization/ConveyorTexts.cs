@@ -23,9 +23,15 @@ public static class ConveyorTexts
         ("irisintuition.hub.how_to_title", "How to play", "So wird gespielt"),
         ("irisintuition.hub.act_reward", "Act reward", "Belohnung des Akts"),
         ("irisintuition.hub.offer_title", "Out of tickets", "Keine Tickets mehr"),
+        ("irisintuition.tutorial.0_island_intro", "My old monument has woken up! Tap it and I will show you what its eye can see.", "Mein altes Monument ist erwacht! Tippe es an, und ich zeige dir, was sein Auge sieht."),
         ("irisintuition.tutorial.1_currency", "Every scene on the belt costs one of your [[currency_icon]] [[currency]]. Here you see how many you have.", "Jede Szene auf dem Band kostet eines deiner [[currency_icon]] [[currency]]. Hier siehst du, wie viele du hast."),
         ("irisintuition.tutorial.2_badges", "Win scenes to fill these badges. Each full badge brings its reward.", "Gewinne Szenen, um diese Abzeichen zu füllen. Jedes volle Abzeichen bringt seine Belohnung."),
         ("irisintuition.tutorial.3_beautification", "Master the act's scenes and your island gets this beautification.", "Meistere die Szenen des Akts, und deine Insel bekommt diese Verschönerung."),
         ("irisintuition.beautification.redudov_garden_level2", "Look! The garden on your island now blooms in full splendour.", "Sieh nur! Der Garten deiner Insel blüht jetzt in voller Pracht."),
+        // The acts' dialogues: each one line, read from the act's bundle under these keys.
+        ("dazi_act1_beginning_1", "Dazi's old monument has woken up. Its eye sees what others miss.", "Dazis altes Monument ist erwacht. Sein Auge sieht, was anderen entgeht."),
+        ("dazi_act1_ending_1", "The monument is pleased: the garden will bloom again.", "Das Monument ist zufrieden: Der Garten wird wieder blühen."),
+        ("dazi_act2_beginning_1", "A new belt, new treasures. Keep your eyes open!", "Ein neues Band, neue Schätze. Halte die Augen offen!"),
+        ("dazi_act2_ending_1", "Well spotted! The monument shines brighter than ever.", "Gut aufgepasst! Das Monument strahlt heller denn je."),
     ];
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -6,12 +7,14 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.Conveyor;
 
 /// <summary>
 /// The monument's teaser: before the act is released a tap on the building shows how long is left. More than a
-/// day away it shows the days alone; from one day down it counts hours, minutes and seconds. A tap closes it.
+/// day away it shows the days alone; from one day down it counts hours, minutes and seconds. Below it stands the
+/// monument's prestige. A tap closes it.
 /// </summary>
 public sealed class DaziIntuitionCountdownPanel : ContextBehaviour
 {
@@ -21,8 +24,10 @@ public sealed class DaziIntuitionCountdownPanel : ContextBehaviour
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IHVTime time = null!;
+    [Inject] public IGameStateService gameStateService = null!;
 
     public TextLabel? timerLabel;
+    public TextLabel? prestigeLabel;
 
     /// <summary>Opens the panel, or refreshes the one already open.</summary>
     public static DaziIntuitionCountdownPanel Show()
@@ -36,10 +41,14 @@ public sealed class DaziIntuitionCountdownPanel : ContextBehaviour
         var canvas = UiBuilder.Canvas(NAME, SORTING_ORDER, new System.Numerics.Vector2(1920, 1080), 0.5f);
         DaziIntuitionCountdownPanel? panel = null;
         canvas.Child("Blocker", b => b.Stretch().Image(color: new Color(0f, 0f, 0f, 0.35f)).Button(() => panel?.Close()));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(560, 160).Image(color: new Color(0.17f, 0.20f, 0.34f));
-        var timer = box.Child("Timer").Stretch(20, 20, 20, 20).Text(string.Empty, 56f, Color.White);
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(560, 250).Image(color: new Color(0.17f, 0.20f, 0.34f));
+        var timer = box.Child("Timer").AnchorAt(0.5f, 1f, new System.Numerics.Vector2(0, -20)).Size(520, 110).Text(string.Empty, 56f, Color.White);
+        var prestige = box.Child("Prestige").AnchorAt(0.5f, 0f, new System.Numerics.Vector2(0, 25)).Size(300, 90).Image(color: new Color(0.10f, 0.12f, 0.22f));
+        prestige.Child("Icon").AnchorAt(0f, 0.5f, new System.Numerics.Vector2(20, 0)).Size(60, 60).Image(Hub.DaziIntuitionScenes.PrestigeIcon, raycastTarget: false);
+        var prestigeText = prestige.Child("Label").Stretch(90, 10, 20, 10).Text(string.Empty, 48f, new Color(0.96f, 0.78f, 0.26f));
         panel = canvas.With<DaziIntuitionCountdownPanel>().Get<DaziIntuitionCountdownPanel>();
         panel.timerLabel = timer.Get<TextLabel>();
+        panel.prestigeLabel = prestigeText.Get<TextLabel>();
         panel.Refresh();
         return panel;
     }
@@ -63,6 +72,8 @@ public sealed class DaziIntuitionCountdownPanel : ContextBehaviour
 
     public void Refresh()
     {
+        if (prestigeLabel is not null && gameStateService?.GameData is { } data)
+            prestigeLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.dazi_monument_prestige);
         if (timerLabel is null || daziIntuitionService?.CurrentActConfigEntry is not { } act)
             return;
         timerLabel.Text = CountdownText(localizationService, DateTimeOffset.FromUnixTimeSeconds(act.releaseDate).UtcDateTime - time.UtcNow);

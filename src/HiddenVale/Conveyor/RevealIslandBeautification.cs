@@ -19,6 +19,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;
+using HiddenVale.Island.World.Scenery.IslandFauna;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Ui.Audio;
 
@@ -26,8 +27,8 @@ namespace HiddenVale.Conveyor;
 
 /// <summary>
 /// After an act's reward is claimed: back on the home island the act's closing dialogue plays, the camera flies to
-/// the new beautification, which appears with a sound and a talking head, and a tap once the moment has had time
-/// to land gives the island back. It runs on the routine runner because the hub that starts it is unloaded.
+/// the new beautification, which appears with a sound and a talking head (the camera following it when its
+/// configuration asks), and a tap once the moment has had time to land gives the island back. It runs on the routine runner because the hub that starts it is unloaded.
 /// </summary>
 public sealed class RevealIslandBeautification
 {
@@ -49,6 +50,8 @@ public sealed class RevealIslandBeautification
     [Inject] public BlockIslandInteraction? blockIslandInteraction;
     [Inject] public BlockIslandRaycasts? blockIslandRaycasts;
     [Inject] public ToggleZoomBehaviour? toggleZoomBehaviour;
+    [Inject] public ToggleIslandUiVisibility? toggleIslandUiVisibility;
+    [Inject] public ToggleIslandTooltips? toggleIslandTooltips;
 
     /// <summary>
     /// Where the camera may stand so that a view <paramref name="h"/> high stays inside an island of
@@ -62,6 +65,42 @@ public sealed class RevealIslandBeautification
 
     public IBronroutineRunner Runner => bronroutineRunner ?? HVAdapters.Routines;
 
+    /// <summary>
+    /// Where the reveal looks: animals are framed at their middle unless a place is configured; a follow-target
+    /// marker wins even over a configured place; otherwise the configured place, else the object itself.
+    /// </summary>
+    public static Vector3 FramingPoint(SceneObject? target, Vector3? configured)
+    {
+        if (target is null)
+            return configured ?? Vector3.Zero;
+        if (AnimalsMiddle(target) is { } animals)
+            return configured ?? animals;
+        if (target.GetComponentInChildren<RevealBeautificationFollowTarget>(true) is { } marker)
+            return marker.Transform.Position;
+        return configured ?? target.Transform.Position;
+    }
+
+    /// <summary>The point a following camera keeps in view: the animals' middle, else the marker, else the object.</summary>
+    public static Vector3 FollowedPoint(SceneObject target) =>
+        AnimalsMiddle(target)
+        ?? target.GetComponentInChildren<RevealBeautificationFollowTarget>(true)?.Transform.Position
+        ?? target.Transform.Position;
+
+    // The object is still hidden when the reveal frames it, so hidden children count. None without a fauna
+    // controller or without live animals on it.
+    private static Vector3? AnimalsMiddle(SceneObject target)
+    {
+        if (target.GetComponentInChildren<FaunaBlendshapeAnimationController>(true) is not { } fauna)
+            return null;
+        var animals = fauna.objects.Where(EngineObject.IsAlive).ToList();
+        if (animals.Count == 0)
+            return null;
+        var sum = Vector3.Zero;
+        foreach (var animal in animals)
+            sum += animal.Transform.Position;
+        return sum / animals.Count;
+    }
+
     public IEnumerator Execute(int actId, ResourceEntry reward)
     {
         sessionService.DisableTriggersOnNextIslandVisit = true;
@@ -70,21 +109,24 @@ public sealed class RevealIslandBeautification
         yield return switchToIsland.Redudov(false);
 
         daziIntuitionService.PrologueStarted += CloseLoadingScreenOnce;
+        daziIntuitionService.PrologueFinished += HideHudOnce;
         yield return daziIntuitionService.ShowPrologue(actId, ActDialogueType.Epilogue);
         daziIntuitionService.PrologueStarted -= CloseLoadingScreenOnce;
+        daziIntuitionService.PrologueFinished -= HideHudOnce;
         // Without a dialogue for the act nothing closed the loading screen yet.
         CloseLoadingScreenOnce();
 
         blockIslandInteraction?.Execute(true);
         blockIslandRaycasts?.Execute(true);
         toggleZoomBehaviour?.Execute(false);
+        toggleIslandTooltips?.Execute(false, 0f);
         var entry = configService.HasConfig<IslandBeautificationConfig>() ? configService.Get<IslandBeautificationConfig>()?.GetValueOrDefault(code) : null;
         var camera = cameraResolver.Camera;
         var endZoom = camera?.OrthographicSize ?? START_ZOOM;
         yield return talkingHeadService.Init();
 
         var target = beautificationService.GetSceneObject(code);
-        var position = entry?.revealCameraPosition?.ToVector3() ?? target?.Transform.Position ?? Vector3.Zero;
+        var position = FramingPoint(target, entry?.revealCameraPosition?.ToVector3());
         if (camera is not null)
         {
             position = Clamp(new Vector3(position.X, position.Y, camera.Transform.Position.Z), camera, START_ZOOM);
@@ -98,20 +140,57 @@ public sealed class RevealIslandBeautification
         target?.SetActive(true);
         yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Dazi, TALKING_HEAD_KEY_PREFIX + code);
 
-        yield return new WaitForSeconds(INPUT_GRACE_TIME);
-        while (!EngineInput.State.GetButtonDown(PointerButton.Left))
-            yield return null;
+        // Following needs the object on the island; without it the moment simply waits for the tap.
+        if (entry?.followOnReveal == true && target is not null && camera is not null)
+        {
+            yield return FollowUntilTapped(camera, () => FollowedPoint(target));
+        }
+        else
+        {
+            yield return new WaitForSeconds(INPUT_GRACE_TIME);
+            while (!EngineInput.State.GetButtonDown(PointerButton.Left))
+                yield return null;
+        }
 
         if (camera is not null && EngineObject.IsAlive(camera))
         {
             blockIslandInteraction?.Execute(false);
-            yield return PanAndZoom(camera, endZoom, camera.Transform.Position);
+            yield return ZoomOutAndShowInterface(camera, endZoom);
             yield return talkingHeadService.Hide();
         }
 
         talkingHeadService.Unload();
         blockIslandRaycasts?.Execute(false);
         toggleZoomBehaviour?.Execute(true);
+    }
+
+    /// <summary>
+    /// Keeps the camera on the followed point every frame, inside the island at its current size, until the first
+    /// tap after the grace time; it ends at once when the camera is gone.
+    /// </summary>
+    public IEnumerator FollowUntilTapped(Camera camera, Func<Vector3> followed)
+    {
+        for (var elapsed = 0f; EngineObject.IsAlive(camera); elapsed += EngineTime.DeltaTime)
+        {
+            var point = followed();
+            camera.Transform.Position = Clamp(new Vector3(point.X, point.Y, camera.Transform.Position.Z), camera, camera.OrthographicSize);
+            if (elapsed > INPUT_GRACE_TIME && EngineInput.State.GetButtonDown(PointerButton.Left))
+                yield break;
+            yield return null;
+        }
+    }
+
+    // The zoom goes back with the camera kept inside the island at each size; the HUD and the building call-outs fade back in alongside.
+    private IEnumerator ZoomOutAndShowInterface(Camera camera, float zoom)
+    {
+        var zoomTween = Tweens.To(() => camera.OrthographicSize, z =>
+        {
+            camera.OrthographicSize = z;
+            camera.Transform.Position = Clamp(camera.Transform.Position, camera, z);
+        }, zoom, CAMERA_TWEEN_DURATION);
+        toggleIslandUiVisibility?.Execute(true, CAMERA_TWEEN_DURATION);
+        toggleIslandTooltips?.Execute(true, CAMERA_TWEEN_DURATION);
+        yield return TweenWaits.Until(zoomTween);
     }
 
     private Vector3 Clamp(Vector3 position, Camera camera, float h) =>
@@ -125,6 +204,13 @@ public sealed class RevealIslandBeautification
         var moveTween = Tweens.To(() => camera.Transform.Position, p => camera.Transform.Position = p, position, CAMERA_TWEEN_DURATION);
         yield return TweenWaits.Until(moveTween);
         yield return TweenWaits.Until(zoomTween);
+    }
+
+    // The dialogue's end leaves the island without its HUD until the reveal gives it back.
+    private void HideHudOnce()
+    {
+        daziIntuitionService.PrologueFinished -= HideHudOnce;
+        toggleIslandUiVisibility?.Execute(false, 0f);
     }
 
     private void CloseLoadingScreenOnce()

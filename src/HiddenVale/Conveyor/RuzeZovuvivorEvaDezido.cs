@@ -1,28 +1,47 @@
+using System.Collections;
 using System.Numerics;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.Interface;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Conveyor;
 
 /// <summary>
 /// The conveyor-belt mode's monument on the island: a feature building whose foreground and background art the
-/// island's beautifications can replace and shift. While the mode is on the island a tap opens the mode's hub;
-/// before its act is released a tap shows the countdown to the release instead.
+/// island's beautifications can replace and shift. While the mode is on the island a tap opens the mode's hub
+/// behind a loading screen; before its act is released a tap shows the countdown to the release instead.
 /// </summary>
 public class RuzeZovuvivorEvaDezido : FeatureIsoButton
 {
     public const string BACKGROUND_NAME = "Background";
 
+    /// <summary>The loading screen's tips on the way to the hub.</summary>
+    public static readonly LoaderSceneUIRoot.SceneLoadingParams HubLoading = new() { contextName = new LoadingTipsContextName("dazi_eyes_hub") };
+
     public readonly AwaitSignal onButtonClicked = new();
     public SpriteRenderer? backgroundRenderer;
     [Inject] public IDaziIntuitionService? daziIntuitionService;
     [Inject] public ISceneManager? sceneManager;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
+    [Inject] public TrackingService? trackingService;
     private Vector3 defaultSpritePosition;
+    private DaziIntuitionIsoTooltipConfig? tooltipConfig;
+
+    /// <summary>Makes an island element the monument: its tap behaviour and its call-out.</summary>
+    public static RuzeZovuvivorEvaDezido AddTo(SceneObject element)
+    {
+        var monument = element.AddComponent<RuzeZovuvivorEvaDezido>();
+        element.AddComponent<FeatureIsoTooltip>();
+        element.AddComponent<DaziIntuitionIsoTooltipConfig>();
+        return monument;
+    }
 
     protected override void Awake()
     {
@@ -39,10 +58,38 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     public void HandleButtonClick()
     {
         if (daziIntuitionService?.IsActAvailable == true)
-            sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
+        {
+            // On the shared runner: the loading screen replaces the island, and this building with it.
+            HVAdapters.Routines.StartCoroutine(OpenHub());
+            trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__dazi_open);
+        }
         else if (daziIntuitionService is not null)
+        {
             DaziIntuitionCountdownPanel.Show();
+            trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__dazi_teaser);
+        }
         onButtonClicked.Dispatch();
+    }
+
+    // The hub comes over the loading screen once that stands, and closes it when it is ready.
+    private IEnumerator OpenHub()
+    {
+        if (tavisaSceneManager is not null)
+            yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, HubLoading, true, true);
+        sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(true, null, true, true);
+    }
+
+    /// <summary>The call-out's content, for a tutorial to cut out; none without a call-out.</summary>
+    public SceneObject? TooltipObject => TooltipConfig?.TooltipContent;
+
+    private DaziIntuitionIsoTooltipConfig? TooltipConfig => tooltipConfig ??= GetComponent<DaziIntuitionIsoTooltipConfig>();
+
+    public void ToggleTooltipBounce(bool bounce)
+    {
+        if (bounce)
+            TooltipConfig?.StartBounceAnimation();
+        else
+            TooltipConfig?.StopBounceAnimation();
     }
 
     /// <summary>Moves the foreground to its default place plus <paramref name="offset"/>.</summary>

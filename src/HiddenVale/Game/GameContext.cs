@@ -437,7 +437,11 @@ public static class GameContext
         context.RegisterClass<Progression.Planner.Intro.ShowTavisasPlannerDialogue>();
     }
 
-    public static void RegisterDaziIntuition(IContext context) => context.RegisterClass<IDaziIntuitionService, DaziIntuitionService>();
+    public static void RegisterDaziIntuition(IContext context)
+    {
+        context.RegisterClass<IDaziIntuitionService, DaziIntuitionService>();
+        context.RegisterClass<DaziIntuitionTutorialFlow>();
+    }
 
     public static void RegisterAdventureClubs(IContext context)
     {

@@ -65,7 +65,60 @@ public class ConveyorBeltModeTests
         play.Frames(1);
         run.Input.Release();
 
+        // The loading screen stands first, and the hub comes over it.
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.TavisaSceneManager.Get<HiddenVale.Island.Interface.LoaderSceneUIRoot, HiddenVale.Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>() is not null, 30, "the loading screen");
+        Assert.Null(HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>());
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
+        Assert.True(monument.onButtonClicked.WasDispatched);
+    }
+
+    [Fact]
+    public async Task The_island_introduction_darkens_all_but_the_monument_and_its_tap_opens_the_hub_introduction()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var context = HiddenVale.Game.ContextBehaviour.Context!;
+        // On the island's trigger manager, as its run adds it.
+        var trigger = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Frameworks.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
+        context.Inject(trigger);
+        Assert.True(trigger.IsPending);
+
+        trigger.Trigger();
+        var flow = context.Get<HiddenVale.Conveyor.DaziIntuitionTutorialFlow>()!;
+        run.RunUntil(() => HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 30, "the guide's words");
+        Assert.True(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true });
+        var monument = flow.Building!;
+        var camera = context.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        Assert.Equal(HiddenVale.Conveyor.DaziIntuitionTutorialFlow.CAMERA_SIZE, camera.OrthographicSize);
+
+        // Beside the monument the dark layer takes the tap; on it the tap goes through.
+        play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(-400, 60, 0)));
+        play.Frames(30);
+        Assert.False(monument.onButtonClicked.WasDispatched);
+        play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(0, 60, 0)));
+
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
+        Assert.True(monument.onButtonClicked.WasDispatched);
+        Assert.Null(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>());
+        // Until the hub's part is finished the island shows the introduction again on the next visit.
+        Assert.False(play.Service.IsTutorialCompleted);
+    }
+
+    [Fact]
+    public async Task With_tickets_the_monument_shows_its_bouncing_eye_and_a_tap_on_the_eye_opens_the_hub()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var monument = play.MonumentWithTickets();
+        var eye = monument.TooltipObject!.GetComponentInChildren<HiddenVale.Ui.Widgets.FeatureIsoTooltipIcon>()!;
+        Assert.True(monument.TooltipObject.ActiveInHierarchy);
+        Assert.True(eye.TweenSequence is { IsActive: true });
+
+        play.TapAt(HiddenVale.Engine.Testing.TestTouch.CenterOf(eye.TooltipButton!));
+
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the eye");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
 }

@@ -30,6 +30,36 @@ internal sealed class ConveyorBeltPlay(GameRun run)
             run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
     }
 
+    /// <summary>A finger on the screen at a point in drawing pixels (y down): moved there, pressed and lifted, a frame each.</summary>
+    public void TapAt(System.Numerics.Vector2 pixel)
+    {
+        run.Input.MoveTo(pixel);
+        Frames(1);
+        run.Input.Press();
+        Frames(1);
+        run.Input.Release();
+        Frames(1);
+    }
+
+    /// <summary>
+    /// A player past the introduction, with the initial tickets: the home island built again for them, its camera on
+    /// the monument; the monument.
+    /// </summary>
+    public RuzeZovuvivorEvaDezido MonumentWithTickets()
+    {
+        Service.UnlockFeature();
+        Service.SetTutorialCompleted();
+        var before = Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>();
+        ContextBehaviour.Context!.Get<HiddenVale.Island.Interface.SwitchToIsland>()!.Current();
+        run.RunUntil(() => Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>() is { onFinishedLoading.WasDispatched: true } root && root != before
+            && SceneObject.FindFirstOfType<HiddenVale.Island.Interface.LoaderSceneUIRoot>() is null, 60, "the island built again");
+        var monument = (RuzeZovuvivorEvaDezido)Scenes.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
+        var camera = ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        camera.Transform.Position = monument.Transform.Position with { Y = monument.Transform.Position.Y + 120, Z = camera.Transform.Position.Z };
+        Frames(10);
+        return monument;
+    }
+
     /// <summary>Opens the mode's hub, as its island building does, and waits for it.</summary>
     public DaziIntuitionUIRoot OpenHub()
     {

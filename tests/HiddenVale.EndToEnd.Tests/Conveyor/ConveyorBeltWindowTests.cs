@@ -9,7 +9,7 @@ namespace HiddenVale.EndToEnd.Tests.Conveyor;
 
 public class ConveyorBeltWindowTests
 {
-    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "conv2");
+    public static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "conv");
 
     [Fact]
     public async Task The_hub_and_a_belt_scene_in_a_window_show_the_tickets_and_the_belt_with_its_plates_mid_play()
@@ -86,5 +86,70 @@ public class ConveyorBeltWindowTests
         Assert.True(File.Exists(dialogueShot) && File.Exists(guideShot));
         Assert.Equal(3, play.Resources.DaziTickets);
         Assert.False(play.Service.IsTutorialCompleted);
+    }
+
+    [Fact]
+    public async Task The_island_introduction_in_a_window_darkens_all_but_the_monument_and_a_tap_on_it_opens_the_hub()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var context = HiddenVale.Game.ContextBehaviour.Context!;
+        var trigger = SceneObject.FindFirstOfType<HiddenVale.Frameworks.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
+        context.Inject(trigger);
+        trigger.Trigger();
+        run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 60, "the guide's words");
+        play.Frames(70);
+        var shot = Path.Combine(ShotsDir, "island-introduction.png");
+        run.Host.CaptureNextFrame(shot);
+        play.Frames(2);
+
+        var monument = context.Get<HiddenVale.Conveyor.DaziIntuitionTutorialFlow>()!.Building!;
+        var camera = context.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        // A window reads its own mouse, so the tap goes to whatever the event system finds first at the monument's point.
+        Assert.Equal("Overlay", TopmostAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(-400, 60, 0)))?.Name);
+        var hit = TopmostAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(0, 60, 0)));
+        Assert.Same(monument.SceneObject, hit);
+        HiddenVale.Engine.Ui.Events.ExecuteEvents.ExecuteHierarchy<HiddenVale.Engine.Ui.Events.IPointerClickHandler>(hit,
+            h => h.OnPointerClick(new HiddenVale.Engine.Ui.Events.PointerEventData(HiddenVale.Engine.Ui.Events.EventSystem.Current)));
+        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
+
+        Assert.True(File.Exists(shot));
+        Assert.True(monument.onButtonClicked.WasDispatched);
+    }
+
+    [Fact]
+    public async Task The_monument_with_tickets_in_a_window_shows_its_eye_above_it()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
+        var play = new ConveyorBeltPlay(game.Run);
+        var monument = play.MonumentWithTickets();
+        play.Frames(20);
+        var shot = Path.Combine(ShotsDir, "monument-eye.png");
+        game.Run.Host.CaptureNextFrame(shot);
+        play.Frames(2);
+
+        // The teaser's countdown as it opens before a release (here the act is out, so it counts nothing).
+        var panel = HiddenVale.Conveyor.DaziIntuitionCountdownPanel.Show();
+        play.Frames(5);
+        var countdownShot = Path.Combine(ShotsDir, "countdown.png");
+        game.Run.Host.CaptureNextFrame(countdownShot);
+        play.Frames(2);
+
+        Assert.True(File.Exists(shot) && File.Exists(countdownShot));
+        Assert.True(monument.TooltipObject!.ActiveInHierarchy);
+        Assert.Equal("0", panel.prestigeLabel!.Text);
+    }
+
+    // Drawing pixels (y down) to the event system's screen points (y up).
+    private static SceneObject? TopmostAt(System.Numerics.Vector2 pixel)
+    {
+        var hits = new List<HiddenVale.Engine.Ui.Events.RaycastResult>();
+        HiddenVale.Engine.Ui.Events.EventSystem.Current.RaycastAll(new System.Numerics.Vector2(pixel.X, HiddenVale.Engine.Ui.Screen.Height - pixel.Y), hits);
+        return hits.Count > 0 ? hits[0].GameObject : null;
     }
 }

@@ -184,6 +184,9 @@ public static class DaziIntuitionScenes
         return library;
     });
 
+    /// <summary>The prestige's coin, as the hub's rewards show it.</summary>
+    public static Sprite? PrestigeIcon => RewardIcons.Value.FindSprite(DaziRewardType.PRESTIGE);
+
     private static SpriteWithName Icon(string name, Color color) =>
         new() { overrideName = name, sprite = Painted(name, 64, (dx, dy) => dx * dx + dy * dy <= 1f, color) };
 

@@ -1,5 +1,27 @@
+using System.Collections;
+using HiddenVale.Conveyor;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Content.Bundles;
+
 namespace HiddenVale.Tutorials.Triggers;
 
-public class DaziIntuitionTutorialTrigger : AFeatureTrigger
+/// <summary>
+/// Points the player at the conveyor-belt monument on every island visit while the mode is on and its
+/// introduction, which ends in the hub, is not finished.
+/// </summary>
+public class DaziIntuitionTutorialTrigger : ATrigger
 {
+    [Inject] public IDaziIntuitionService daziIntuitionService = null!;
+    [Inject] public IContext context = null!;
+
+    public override bool IsPending => daziIntuitionService.IsFeatureAvailable && !daziIntuitionService.IsTutorialCompleted;
+
+    public override void Trigger() => StartRoutine(Run());
+
+    // The pop-up queue goes on even when the flow failed.
+    private IEnumerator Run()
+    {
+        yield return new RoutineResult<object>(context.Get<DaziIntuitionTutorialFlow>()!.Execute());
+        CompletedSignal.Dispatch();
+    }
 }

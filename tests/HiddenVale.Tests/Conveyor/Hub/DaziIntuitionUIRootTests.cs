@@ -52,7 +52,7 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     private readonly FrameworkHost host = new();
     private readonly RecordingDaziBackend backend = new();
     private readonly EconomyFixture economy;
-    private readonly Recording tracking = new();
+    private readonly RecordingDaziTracking tracking = new();
     private readonly HOSceneFixture.InMemoryBundles bundles = new();
 
     public DaziIntuitionUIRootTests()
@@ -297,26 +297,5 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     public class NoBundles : DispatchProxy
     {
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => throw new InvalidOperationException("no bundles here");
-    }
-
-    private sealed class StillScreen : HiddenVale.Game.Shell.IScreenEventDispatcher
-    {
-        public HiddenVale.Frameworks.Signals.HVSignal<int, int> OnResize { get; } = new();
-
-        public HiddenVale.Frameworks.Signals.HVSignal<bool> OnFullscreen { get; } = new();
-    }
-
-    private sealed class Recording : TrackingService
-    {
-        public List<string> Paths { get; } = new();
-
-        public Dictionary<string, int> Steps { get; } = new();
-
-        public override void Track(string path, IDictionary<string, object?>? parameters)
-        {
-            Paths.Add(path);
-            if (parameters?.Values.OfType<int>().FirstOrDefault() is int step and > 0)
-                Steps[path] = step;
-        }
     }
 }

@@ -17,7 +17,7 @@ public static class IslandElementTemplates
 {
     private static readonly Dictionary<string, Func<SceneObject, FeatureIsoButton>> FeatureButtons = new(StringComparer.Ordinal)
     {
-        [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = o => o.AddComponent<RuzeZovuvivorEvaDezido>(),
+        [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = RuzeZovuvivorEvaDezido.AddTo,
         [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = With<Events.Tournaments.TournamentIsoButton>,
         [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = o =>
         {
