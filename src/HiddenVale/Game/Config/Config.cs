@@ -165,7 +165,7 @@ public sealed class Config
 
     public Dictionary<string, Events.Tournaments.TournamentScoringConfig>? tournament_scoring;
 
-    public Dictionary<string, JSONNode>? themes;
+    public Dictionary<string, LiveOps.Themes.ThemesConfig>? themes;
 
     public Dictionary<string, ABTestsConfig>? abtests;
 
