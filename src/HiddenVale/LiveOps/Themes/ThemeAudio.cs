@@ -1,4 +1,3 @@
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Ui.Audio;
@@ -8,9 +7,9 @@ namespace HiddenVale.LiveOps.Themes;
 /// <summary>Plays the island music a theme names, or the island's own when theme effects are off; without a theme it stays silent.</summary>
 public class ThemeAudio : ContextBehaviour
 {
-    [Inject] public ThemeService? themeService;
-    [Inject] public IPlayerPrefsService? playerPrefsService;
-    [Inject] public AudioController? audioController;
+    public ThemeService? themeService;
+    public IPlayerPrefsService? playerPrefsService;
+    public AudioController? audioController;
 
     private bool listening;
 
@@ -29,7 +28,12 @@ public class ThemeAudio : ContextBehaviour
 
     public void ThemeChanged() => ApplyTheme(StoredSetting);
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        themeService ??= ThemeServices.Get<ThemeService>();
+        playerPrefsService ??= ThemeServices.Get<IPlayerPrefsService>();
+        audioController ??= ThemeServices.Get<AudioController>();
+    }
 
     protected override void Start()
     {

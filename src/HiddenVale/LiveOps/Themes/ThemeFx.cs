@@ -1,4 +1,3 @@
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 
@@ -9,8 +8,8 @@ public class ThemeFx : ContextBehaviour
 {
     public ThemeObject? themeObject;
 
-    [Inject] public IPlayerPrefsService? playerPrefsService;
-    [Inject] public ThemeService? themeService;
+    public IPlayerPrefsService? playerPrefsService;
+    public ThemeService? themeService;
 
     private bool listening;
 
@@ -21,7 +20,11 @@ public class ThemeFx : ContextBehaviour
             themeObject.Enabled = isThemeFxOn;
     }
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        playerPrefsService ??= ThemeServices.Get<IPlayerPrefsService>();
+        themeService ??= ThemeServices.Get<ThemeService>();
+    }
 
     protected override void Start()
     {

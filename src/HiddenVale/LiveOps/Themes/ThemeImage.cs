@@ -1,5 +1,4 @@
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 
 namespace HiddenVale.LiveOps.Themes;
@@ -9,7 +8,7 @@ public class ThemeImage : ContextBehaviour
 {
     public Image? image;
 
-    [Inject] public ThemeService? themeService;
+    public ThemeService? themeService;
 
     public void ApplyTheme()
     {
@@ -21,7 +20,7 @@ public class ThemeImage : ContextBehaviour
 
     protected override void Awake()
     {
-        Context?.Inject(this);
+        themeService ??= ThemeServices.Get<ThemeService>();
         themeService?.themeChanged.AddListener(ApplyTheme);
     }
 

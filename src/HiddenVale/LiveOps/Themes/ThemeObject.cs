@@ -1,5 +1,4 @@
 using HiddenVale.Engine;
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 
 namespace HiddenVale.LiveOps.Themes;
@@ -10,7 +9,7 @@ public class ThemeObject : ContextBehaviour
     /// <summary>The placed effects object, or none.</summary>
     public SceneObject? templateInstance;
 
-    [Inject] public ThemeService? themeService;
+    public ThemeService? themeService;
 
     private bool listening;
 
@@ -31,7 +30,10 @@ public class ThemeObject : ContextBehaviour
         templateInstance = null;
     }
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        themeService ??= ThemeServices.Get<ThemeService>();
+    }
 
     protected override void Start()
     {

@@ -1,5 +1,4 @@
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 
 namespace HiddenVale.LiveOps.Themes;
@@ -12,7 +11,7 @@ public class ThemeUi : ContextBehaviour
 {
     public List<ThemeItem> themeItems = [];
 
-    [Inject] public ThemeService? themeService;
+    public ThemeService? themeService;
 
     public static string GetImageName(ThemeItem.Position position) => position.ToString().ToLowerInvariant();
 
@@ -37,7 +36,7 @@ public class ThemeUi : ContextBehaviour
 
     protected override void Awake()
     {
-        Context?.Inject(this);
+        themeService ??= ThemeServices.Get<ThemeService>();
         themeService?.themeChanged.AddListener(ApplyTheme);
     }
 
