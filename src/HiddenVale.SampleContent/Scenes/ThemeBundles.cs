@@ -1,0 +1,129 @@
+using System.Text;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Cdn;
+using HiddenVale.SampleContent.Configuration;
+using Newtonsoft.Json.Linq;
+using SkiaSharp;
+
+namespace HiddenVale.SampleContent.Scenes;
+
+/// <summary>
+/// The winter theme's bundle "themes/winter.hd": icicles along the HUD's top edge, snowy corners, the feature
+/// buildings with snow on every roof, and the snowflakes of the island's snowfall with its description.
+/// </summary>
+public static class ThemeBundles
+{
+    public const int Flakes = 90;
+
+    private static readonly SKColor Snow = new(250, 252, 255);
+    private static readonly SKColor Ice = new(180, 215, 240);
+
+    public static string Key(string asset) => $"assets/content/themes/{ContentLayout.Resolution}/{asset}".ToLowerInvariant();
+
+    public static void Write(CdnContent content, ArtContext art)
+    {
+        var bundle = new AssetBundleWriter($"themes/{ThemeSections.WinterTheme}.{ContentLayout.Resolution}");
+        HiddenObjectSceneBundle.AddPicture(bundle, Key("theme-ui-top.png"), Icicles(art.Px(1920), art.Px(90)), 100);
+        foreach (var (corner, flipX, flipY) in new[] { ("topleft", false, false), ("topright", true, false), ("bottomleft", false, true), ("bottomright", true, true) })
+        {
+            var (w, h) = flipY ? (art.Px(300), art.Px(200)) : (art.Px(260), art.Px(260));
+            HiddenObjectSceneBundle.AddPicture(bundle, Key($"theme-ui-{corner}.png"), Drift(w, h, flipX, flipY), 100);
+        }
+        foreach (var (name, paint) in new (string, Func<ArtContext, (byte[] Png, float Height)>)[]
+                 {
+                     ("tournament", IsoItemPainter.TournamentBuilding), ("collections", IsoItemPainter.CollectionsBuilding),
+                     ("adventureclubs", IsoItemPainter.ClubsBuilding), ("dazifeature", IsoItemPainter.DaziMonument),
+                 })
+        {
+            var (png, height) = paint(art);
+            IsoSprite.Add(bundle, Key($"theme-iso-{name}.png"), SnowCapped(png), 2, height);
+        }
+        var flake = art.Px(28);
+        HiddenObjectSceneBundle.AddPicture(bundle, Key("theme-fx-flake.png"), Flake(flake), flake / 28f);
+        bundle.Add(new TextAsset($"assets/bundleables/themes/{ThemeSections.WinterTheme}/{ThemeSections.Snowfall}", SnowfallPrefab()));
+        content.AddBundle(bundle);
+    }
+
+    /// <summary>Flakes strewn over a band wider and taller than the farthest zoom shows, so the fall never runs dry.</summary>
+    public static string SnowfallPrefab()
+    {
+        var random = new Random(35);
+        var pieces = new JArray(Enumerable.Range(0, Flakes).Select(_ => new JObject
+        {
+            ["sprite"] = "theme-fx-flake.png",
+            ["x"] = MathF.Round(random.NextSingle() * 5600f - 2800f),
+            ["y"] = MathF.Round(random.NextSingle() * 3200f - 1600f),
+            ["scale"] = MathF.Round(0.6f + random.NextSingle() * 1.4f, 2),
+        }));
+        return Json.Write(new JObject
+        {
+            ["name"] = "Snowfall", ["sorting_layer"] = "SelectedObject", ["sorting_order"] = 32000,
+            ["fall_speed"] = 60, ["sway"] = 30, ["band_height"] = 3200, ["pieces"] = pieces,
+        });
+    }
+
+    private static byte[] Icicles(int width, int height) => Png.Draw(width, height, canvas =>
+    {
+        using var ice = new SKPaint { Color = Ice, IsAntialias = true };
+        using var snow = new SKPaint { Color = Snow, IsAntialias = true };
+        var random = new Random(12);
+        var band = height * 0.3f;
+        for (var x = 0f; x < width; x += height * 0.35f)
+        {
+            var length = band + random.NextSingle() * (height - band);
+            using var path = new SKPath();
+            path.MoveTo(x, 0);
+            path.LineTo(x + height * 0.3f, 0);
+            path.LineTo(x + height * 0.15f, length);
+            path.Close();
+            canvas.DrawPath(path, ice);
+        }
+        canvas.DrawRoundRect(new SKRect(-band, -band, width + band, band), band, band, snow);
+    });
+
+    /// <summary>A drift of snow heaped into one corner of its picture.</summary>
+    private static byte[] Drift(int width, int height, bool flipX, bool flipY) => Png.Draw(width, height, canvas =>
+    {
+        canvas.Scale(flipX ? -1 : 1, flipY ? -1 : 1, width / 2f, height / 2f);
+        using var snow = new SKPaint { Color = Snow, IsAntialias = true };
+        using var shade = new SKPaint { Color = Ice, IsAntialias = true };
+        canvas.DrawOval(new SKRect(-width * 0.6f, -height * 0.6f, width * 0.75f, height * 0.55f), shade);
+        canvas.DrawOval(new SKRect(-width * 0.6f, -height * 0.6f, width * 0.7f, height * 0.48f), snow);
+        canvas.DrawCircle(width * 0.72f, height * 0.18f, width * 0.1f, snow);
+        canvas.DrawCircle(width * 0.2f, height * 0.62f, width * 0.08f, snow);
+    });
+
+    private static byte[] Flake(int size) => Png.Draw(size, size, canvas =>
+    {
+        var c = size / 2f;
+        using var glow = new SKPaint { Color = Snow.WithAlpha(90), IsAntialias = true };
+        using var core = new SKPaint { Color = Snow, IsAntialias = true, StrokeWidth = Math.Max(1.5f, size / 12f), StrokeCap = SKStrokeCap.Round };
+        canvas.DrawCircle(c, c, c, glow);
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            var (dx, dy) = (MathF.Cos(angle) * c * 0.8f, MathF.Sin(angle) * c * 0.8f);
+            canvas.DrawLine(c - dx, c - dy, c + dx, c + dy, core);
+        }
+    });
+
+    /// <summary>The picture with a cap of snow on the topmost edge of every column: roofs, cups and pennants alike.</summary>
+    private static byte[] SnowCapped(byte[] png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        var cap = Math.Max(4, bitmap.Height / 40);
+        return Png.Draw(bitmap.Width, bitmap.Height, canvas =>
+        {
+            canvas.DrawBitmap(bitmap, 0, 0);
+            using var snow = new SKPaint { Color = Snow, IsAntialias = true };
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var top = Enumerable.Range(0, bitmap.Height).FirstOrDefault(y => bitmap.GetPixel(x, y).Alpha > 200, -1);
+                // The ground shadow is no roof: only columns whose top lies in the upper part carry snow.
+                if (top >= 0 && top < bitmap.Height * 0.7f)
+                    canvas.DrawRect(x, top - cap * 0.4f, 1, cap, snow);
+            }
+        });
+    }
+}
