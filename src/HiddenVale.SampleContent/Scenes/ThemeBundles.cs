@@ -82,16 +82,31 @@ public static class ThemeBundles
         canvas.DrawRoundRect(new SKRect(-band, -band, width + band, band), band, band, snow);
     });
 
-    /// <summary>A drift of snow heaped into one corner of its picture.</summary>
+    /// <summary>A drift of snow heaped into one corner of its picture, its rim in soft lumps, shaded blue beneath.</summary>
     private static byte[] Drift(int width, int height, bool flipX, bool flipY) => Png.Draw(width, height, canvas =>
     {
         canvas.Scale(flipX ? -1 : 1, flipY ? -1 : 1, width / 2f, height / 2f);
         using var snow = new SKPaint { Color = Snow, IsAntialias = true };
         using var shade = new SKPaint { Color = Ice, IsAntialias = true };
-        canvas.DrawOval(new SKRect(-width * 0.6f, -height * 0.6f, width * 0.75f, height * 0.55f), shade);
-        canvas.DrawOval(new SKRect(-width * 0.6f, -height * 0.6f, width * 0.7f, height * 0.48f), snow);
-        canvas.DrawCircle(width * 0.72f, height * 0.18f, width * 0.1f, snow);
-        canvas.DrawCircle(width * 0.2f, height * 0.62f, width * 0.08f, snow);
+        // The rim runs from the top edge near the far side down to the near side's edge.
+        SKPoint Rim(float t) => new(width * 0.92f * (1 - t) * (1 - t), height * 0.85f * t * (2 - t));
+        foreach (var (paint, grow) in new[] { (shade, 1.12f), (snow, 1f) })
+        {
+            using var path = new SKPath();
+            path.MoveTo(0, 0);
+            for (var i = 0; i <= 16; i++)
+            {
+                var p = Rim(i / 16f);
+                path.LineTo(p.X * grow, p.Y * grow);
+            }
+            path.Close();
+            canvas.DrawPath(path, paint);
+            for (var i = 1; i < 6; i++)
+            {
+                var p = Rim(i / 6f);
+                canvas.DrawCircle(p.X * grow * 0.96f, p.Y * grow * 0.96f, Math.Min(width, height) * 0.09f, paint);
+            }
+        }
     });
 
     private static byte[] Flake(int size) => Png.Draw(size, size, canvas =>
@@ -112,7 +127,7 @@ public static class ThemeBundles
     private static byte[] SnowCapped(byte[] png)
     {
         using var bitmap = SKBitmap.Decode(png);
-        var cap = Math.Max(4, bitmap.Height / 40);
+        var cap = Math.Max(5, bitmap.Height / 24);
         return Png.Draw(bitmap.Width, bitmap.Height, canvas =>
         {
             canvas.DrawBitmap(bitmap, 0, 0);
@@ -122,7 +137,7 @@ public static class ThemeBundles
                 var top = Enumerable.Range(0, bitmap.Height).FirstOrDefault(y => bitmap.GetPixel(x, y).Alpha > 200, -1);
                 // The ground shadow is no roof: only columns whose top lies in the upper part carry snow.
                 if (top >= 0 && top < bitmap.Height * 0.7f)
-                    canvas.DrawRect(x, top - cap * 0.4f, 1, cap, snow);
+                    canvas.DrawRoundRect(x - 1, top - cap * 0.5f, 3, cap, 1.5f, 1.5f, snow);
             }
         });
     }

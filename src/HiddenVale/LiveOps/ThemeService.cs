@@ -84,6 +84,10 @@ public class ThemeService
         themeConfig = config.GetActiveThemeConfig();
         if (ShouldApplyTheme)
             yield return ApplyTheme();
+        // The island music is process-wide while this service is made afresh at each restart of the game: without
+        // a theme in force, a theme that ended before the restart must not keep its music.
+        else if (!HasTheme)
+            MusicKeys.island = fallbackIslandMusic;
     }
 
     public IEnumerator ApplyTheme()

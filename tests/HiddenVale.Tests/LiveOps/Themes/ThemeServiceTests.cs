@@ -112,6 +112,19 @@ public sealed class ThemeServiceTests
         Assert.Empty(plain.Cdn.Loads);
     }
 
+    [Fact]
+    public void A_service_made_afresh_after_a_theme_ended_names_the_fallback_music_again()
+    {
+        using var world = WinterWorld();
+        MusicKeys.island = "calm2.mp3";
+
+        world.InitAt(new DateTime(2031, 6, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        Assert.False(world.Service.HasTheme);
+        Assert.Empty(world.Cdn.Loads);
+        Assert.Equal("island1.mp3", MusicKeys.island);
+    }
+
     [Theory]
     [InlineData(true, "winter_2030", "calm2.mp3")]
     [InlineData(false, "winter_2030", "island1.mp3")]
