@@ -185,7 +185,7 @@ public sealed class Config
 
     public Dictionary<string, BuyerSegmentationConfig>? buyer_segmentation;
 
-    public Dictionary<string, JSONNode>? seasonal_iso_sets;
+    public Dictionary<string, LiveOps.Themes.SeasonalIsoSetsConfig>? seasonal_iso_sets;
 
     public Dictionary<string, RecommendedVersionPopupConfig>? recommended_version_popup;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
@@ -12,7 +11,7 @@ namespace HiddenVale.LiveOps.Themes;
 /// One theme's assets kept after its bundle is closed: the themed pictures under the content folder, and the
 /// effects objects (".prefab" descriptions) under the theme's own folder.
 /// </summary>
-public class ThemeBundle : ACachedAssets
+public class ThemeBundle : ACachedPictures
 {
     public const string BUNDLE_NAME_FORMAT = "themes/{0}.{1}";
     public const string PREFAB = ".prefab";
@@ -23,22 +22,11 @@ public class ThemeBundle : ACachedAssets
     /// <summary>{0} the theme, {1} the asset name as written.</summary>
     public string AssetTemplateKeyFormat => "assets/bundleables/themes/{0}/{1}";
 
-    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
-
     /// <summary>An effects object's name is used as written (the cache keys are lower case, so configurations write it so).</summary>
     public override string GetAssetKey(string assetName) =>
         assetName.Contains(PREFAB, StringComparison.Ordinal)
             ? string.Format(CultureInfo.InvariantCulture, AssetTemplateKeyFormat, BundleTheme, assetName)
             : base.GetAssetKey(assetName);
-
-    /// <summary>The themed picture of that file name; none (with the cache's warning) when the theme has none.</summary>
-    public Sprite? GetSprite(string assetName)
-    {
-        if (sprites.TryGetValue(GetAssetKey(assetName), out var sprite))
-            return sprite;
-        GetAsset<BundleAsset>(assetName);
-        return null;
-    }
 
     /// <summary>
     /// A builder of the named effects object; none when the theme lacks it or its description does not read
@@ -59,22 +47,5 @@ public class ThemeBundle : ACachedAssets
             return null;
         }
         return prefab is null ? null : () => prefab.Build(this);
-    }
-
-    /// <summary>Sets the theme, then caches every asset and decodes every picture while the bundle is still open.</summary>
-    public IEnumerator Init(string configId, AssetBundle? assetBundle)
-    {
-        BundleTheme = configId;
-        yield return CacheAssetsFromAssetBundle(assetBundle);
-        if (assetBundle is null)
-            yield break;
-        foreach (var (key, sprite) in PicturesOf(assetBundle))
-            sprites[key] = sprite;
-    }
-
-    public override void Dispose()
-    {
-        sprites.Clear();
-        base.Dispose();
     }
 }

@@ -29,10 +29,13 @@ public class ThemeCdn : DispatchProxy
     public void AddTheme(string theme, IEnumerable<string> pictures, IReadOnlyDictionary<string, string>? prefabs = null)
     {
         var name = "themes/" + theme + ".hd";
-        var writer = new AssetBundleWriter(name).Add(new TextureAsset("sheet", PngHeader.Of(8, 8)));
-        foreach (var picture in pictures)
-            writer.Add(new SpriteAsset("assets/content/themes/hd/" + picture, "sheet", 0, 0, 8, 8));
-        foreach (var (prefab, json) in prefabs ?? new Dictionary<string, string>())
+        AddPictures(name, pictures.Select(picture => "assets/content/themes/hd/" + picture));
+        if (prefabs is not { Count: > 0 })
+            return;
+        var writer = new AssetBundleWriter(name);
+        foreach (var asset in Bundles[name].LoadAllAssets())
+            writer.Add(asset);
+        foreach (var (prefab, json) in prefabs)
             writer.Add(new TextAsset("assets/bundleables/themes/" + theme + "/" + prefab, json));
         Bundles[name] = AssetBundle.Load(writer.ToBytes());
     }
@@ -45,6 +48,10 @@ public class ThemeCdn : DispatchProxy
                 var name = (string)args![0]!;
                 Loads.Add(name);
                 return Serve(name);
+            case nameof(IAssetBundleService.LoadAssetBundleIfAvailable):
+                var wanted = (string)args![0]!;
+                Loads.Add(wanted);
+                return IfAvailable(wanted, (Action<AssetBundle>)args[1]!);
             case nameof(IAssetBundleManager.UnloadAssetBundle):
                 Unloads.Add((string)args![0]!);
                 return null;
@@ -62,6 +69,22 @@ public class ThemeCdn : DispatchProxy
         if (!Bundles.TryGetValue(name, out var bundle))
             throw new InvalidOperationException("no bundle " + name + " on this test's CDN");
         yield return bundle;
+    }
+
+    /// <summary>A bundle's pictures at the given paths, each 8×8 from one sheet.</summary>
+    public void AddPictures(string bundleName, IEnumerable<string> keys)
+    {
+        var writer = new AssetBundleWriter(bundleName).Add(new TextureAsset("sheet", PngHeader.Of(8, 8)));
+        foreach (var key in keys)
+            writer.Add(new SpriteAsset(key, "sheet", 0, 0, 8, 8));
+        Bundles[bundleName] = AssetBundle.Load(writer.ToBytes());
+    }
+
+    private IEnumerator IfAvailable(string name, Action<AssetBundle> onAvailable)
+    {
+        yield return null;
+        if (Bundles.TryGetValue(name, out var bundle))
+            onAvailable(bundle);
     }
 
     private static IEnumerator<OptionalResult<string>> Address(OptionalResult<string> address)
