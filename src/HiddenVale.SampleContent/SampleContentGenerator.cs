@@ -56,6 +56,7 @@ public static class SampleContentGenerator
             c => c.AddBundle(SceneTexts.Empty("00-00-06")),
             c => LostLevelsThemeBundle.Write(c, art),
             c => ThemeBundles.Write(c, art),
+            c => ThemeBundles.WriteSeasonalSet(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

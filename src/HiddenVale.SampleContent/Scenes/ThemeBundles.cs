@@ -45,6 +45,51 @@ public static class ThemeBundles
         content.AddBundle(bundle);
     }
 
+    public const int TeaserFrames = 8;
+
+    /// <summary>
+    /// The winter decoration set's bundle "seasonal_iso_sets/winter.hd": the shop's seasonal icon, the teaser's
+    /// winter picture and its falling-snow frames, and the snowy corners of the set's shop cards.
+    /// </summary>
+    public static void WriteSeasonalSet(CdnContent content, ArtContext art)
+    {
+        var bundle = new AssetBundleWriter($"seasonal_iso_sets/{ThemeSections.WinterSetTheme}.{ContentLayout.Resolution}");
+        string SetKey(string asset) => $"assets/content/seasonal_iso_sets/{ContentLayout.Resolution}/{asset}".ToLowerInvariant();
+        var snowman = art.Items.Paint(new ItemLook("Snowman", "\u2603", FallbackShape.Circle, 0xFFF0F6FF), art.Px(128));
+        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-icon.png"), Flake(art.Px(96)), 100);
+        var (w, h) = (art.Px(760), art.Px(380));
+        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-teaser.png"), Teaser(w, h, snowman, -1), 100);
+        for (var frame = 1; frame <= TeaserFrames; frame++)
+            HiddenObjectSceneBundle.AddPicture(bundle, SetKey($"shop-seasonal-teaser_{frame}.png"), Teaser(w, h, snowman, frame - 1), 100);
+        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-topleft.png"), Drift(art.Px(90), art.Px(90), false, false), 100);
+        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-topright.png"), Drift(art.Px(90), art.Px(90), true, false), 100);
+        content.AddBundle(bundle);
+    }
+
+    /// <summary>A winter evening over snowy hills with a snowman; a frame number lets the snow fall on by an eighth of a flake's loop.</summary>
+    private static byte[] Teaser(int width, int height, byte[] snowman, int frame) => Png.Draw(width, height, canvas =>
+    {
+        using var sky = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), [new SKColor(40, 70, 130), new SKColor(120, 160, 210)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, width, height, sky);
+        using var snow = new SKPaint { Color = Snow, IsAntialias = true };
+        using var shade = new SKPaint { Color = Ice, IsAntialias = true };
+        canvas.DrawOval(new SKRect(-width * 0.2f, height * 0.62f, width * 0.7f, height * 1.4f), shade);
+        canvas.DrawOval(new SKRect(width * 0.3f, height * 0.7f, width * 1.3f, height * 1.5f), snow);
+        using var figure = SKBitmap.Decode(snowman);
+        var size = height * 0.55f;
+        canvas.DrawBitmap(figure, new SKRect(width * 0.62f, height * 0.38f, width * 0.62f + size, height * 0.38f + size));
+        var random = new Random(7);
+        var step = frame < 0 ? 0f : frame / (float)TeaserFrames;
+        for (var i = 0; i < 40; i++)
+        {
+            var (x, y, r) = (random.NextSingle() * width, random.NextSingle(), 2f + random.NextSingle() * 4f);
+            canvas.DrawCircle(x, (y + step * 0.25f) % 1f * height, r, snow);
+        }
+    });
+
     /// <summary>Flakes strewn over a band wider and taller than the farthest zoom shows, so the fall never runs dry.</summary>
     public static string SnowfallPrefab()
     {

@@ -5,6 +5,7 @@ using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;
+using HiddenVale.SampleContent.Scenes;
 
 namespace HiddenVale.SampleContent.Tests.Scenes;
 
@@ -31,5 +32,24 @@ public class ThemeBundlesTests(GeneratedFolder folder) : IClassFixture<Generated
         Assert.True(prefab.fallSpeed > 0);
         Assert.All(prefab.pieces, piece => Assert.True(bundle.Contains(keys.GetAssetKey(piece.sprite), BundleAssetKind.Sprite), piece.sprite));
         Assert.True(File.Exists(Path.Combine(folder.BaseFolder, "audio/music", winter.islandMusic)));
+    }
+
+    [Fact]
+    public void The_winter_decoration_set_sells_catalogue_items_in_the_winter_and_its_bundle_holds_the_shop_s_and_teaser_s_pictures()
+    {
+        var config = new ConfigService();
+        config.Init(File.ReadAllText(Path.Combine(folder.Root, ContentLayout.ConfigurationFile), Encoding.ASCII));
+        var sets = config.Get<SeasonalIsoSetsConfig>();
+        var set = sets.ActiveAt(ThemeSections.WinterStart.AddDays(1))!;
+        Assert.Null(sets.ActiveAt(ThemeSections.WinterEnd));
+        var catalogue = config.Get<HiddenVale.Island.World.Model.IsoItemConfigDict>();
+        Assert.All(set.featured, id => Assert.True(catalogue.ContainsKey(id), id));
+        Assert.Equal(ThemeSections.WinterStart.AddHours(ThemeSections.BenchUnlockHours), set.UnlockDate("203"));
+
+        var bundle = folder.Bundle(SeasonalIsoSetBundle.BundleName(set.theme));
+        var keys = new SeasonalIsoSetBundle();
+        var frames = Enumerable.Range(1, ThemeBundles.TeaserFrames).Select(i => $"shop-seasonal-teaser_{i}.png");
+        Assert.All(new[] { SeasonalIsoSetBundle.ICON, SeasonalIsoSetBundle.TEASER, SeasonalIsoSetBundle.DECO_TOP_LEFT, SeasonalIsoSetBundle.DECO_TOP_RIGHT }.Concat(frames),
+            file => Assert.True(bundle.Contains(keys.GetAssetKey(file), BundleAssetKind.Sprite), file));
     }
 }
