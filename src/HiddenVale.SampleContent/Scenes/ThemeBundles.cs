@@ -49,7 +49,7 @@ public static class ThemeBundles
 
     /// <summary>
     /// The winter decoration set's bundle "seasonal_iso_sets/winter.hd": the shop's seasonal icon, the teaser's
-    /// winter picture and its falling-snow frames, and the snowy corners of the set's shop cards.
+    /// winter picture and its falling-snow frames, and the snowflakes in the corners of the set's shop cards.
     /// </summary>
     public static void WriteSeasonalSet(CdnContent content, ArtContext art)
     {
@@ -61,8 +61,9 @@ public static class ThemeBundles
         HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-teaser.png"), Teaser(w, h, snowman, -1), 100);
         for (var frame = 1; frame <= TeaserFrames; frame++)
             HiddenObjectSceneBundle.AddPicture(bundle, SetKey($"shop-seasonal-teaser_{frame}.png"), Teaser(w, h, snowman, frame - 1), 100);
-        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-topleft.png"), Drift(art.Px(90), art.Px(90), false, false), 100);
-        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-topright.png"), Drift(art.Px(90), art.Px(90), true, false), 100);
+        // A card's corners carry a snowflake each: a heap of snow there would cover the card's title.
+        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-topleft.png"), Flake(art.Px(90)), 100);
+        HiddenObjectSceneBundle.AddPicture(bundle, SetKey("shop-seasonal-topright.png"), Flake(art.Px(90)), 100);
         content.AddBundle(bundle);
     }
 

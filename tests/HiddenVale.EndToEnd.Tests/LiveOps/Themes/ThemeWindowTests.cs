@@ -7,7 +7,10 @@ using HiddenVale.LiveOps.Themes;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps.Themes;
 
-/// <summary>The island under the sample's winter theme in a window, at the window's first size and at 1920×1080.</summary>
+/// <summary>
+/// The island under the sample's winter theme in a window, with the shop open on the winter set and the set's
+/// teaser, at the window's first size and at 1920×1080.
+/// </summary>
 public class ThemeWindowTests
 {
     [Fact]
@@ -26,12 +29,31 @@ public class ThemeWindowTests
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(90);
-            var path = Path.Combine(shots, $"winter-island-{width}x{height}.png");
+            Shot($"winter-island-{width}x{height}");
+
+            SeasonalSetTests.OpenShop(run);
+            Frames(30);
+            Shot($"winter-shop-{width}x{height}");
+            SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Shop.IslandShopRoot>()!.Deactivate();
+            Frames(10);
+
+            var trigger = SeasonalSetTests.NewTrigger();
+            trigger.Trigger();
+            run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>() is { labelSeasonName.Text.Length: > 0 }, 30, "the teaser");
+            Frames(30);
+            Shot($"winter-teaser-{width}x{height}");
+            SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>()!.CloseView();
+            run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the teaser's close");
+        }
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Shot(string name)
+        {
+            var path = Path.Combine(shots, name + ".png");
             run.Host.CaptureNextFrame(path);
             Frames(1);
             Assert.True(File.Exists(path), path);
         }
-        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
         void Frames(int count)
         {
