@@ -61,5 +61,13 @@ public sealed class ThemeIslandWiringTests : IDisposable
         var shown = frame.themeItems.Where(i => i.uiImage!.SceneObject.ActiveSelf).Select(i => i.position);
         Assert.Equal([ThemeUi.ThemeItem.Position.Top, ThemeUi.ThemeItem.Position.TopLeft], shown);
         Assert.All(frame.GetComponentsInChildren<Image>(true), image => Assert.False(image.RaycastTarget));
+
+        // The loading screen writes along its lower edge: its frame has no bottom corners, and plays no music.
+        var loader = ThemeHudFrame.BuildFrame(UiBuilder.Canvas("Loader", 20), withBottom: false);
+        Assert.Equal(
+            [ThemeUi.ThemeItem.Position.Top, ThemeUi.ThemeItem.Position.TopLeft, ThemeUi.ThemeItem.Position.TopRight],
+            loader.Get<ThemeUi>().themeItems.Select(i => i.position));
+        Assert.Null(loader.Object.GetComponent<ThemeAudio>());
+        Assert.NotNull(frame.GetComponent<ThemeAudio>());
     }
 }
