@@ -179,6 +179,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.unlimitedenergy.alert.minutes"] = ["duration"],
         ["popup.families.task.reward.amount"] = ["amount", "material"],
         ["popup.collections.iso_unlock"] = ["chapter_unlock"],
+        ["popup.iso.season.daysleft"] = ["days"],
+        ["popup.iso.season.limited_offer"] = ["days"],
     };
 
     [Fact]
