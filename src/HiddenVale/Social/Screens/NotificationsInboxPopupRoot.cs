@@ -327,23 +327,9 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public string SendLabel(RequestType type) =>
         localizationService.GetText(type is RequestType.ask_ticket or RequestType.chapter_unlock ? "popup.ios.inbox.tab" : "popup.ios.mfs.submit");
 
-    /// <summary>The text shown when no friend is left to send to; kinds without one show nothing.</summary>
-    public static string GetTextKey(RequestType type) => type switch
-    {
-        RequestType.send_energy => "popup.families.mfs.no_request_available.energy",
-        RequestType.ask_energy or RequestType.ask_ticket or RequestType.chapter_unlock or RequestType.ask_collection_item => "popup.families.mfs.no_request_available.ask",
-        _ => string.Empty,
-    };
+    public static string GetTextKey(RequestType type) => Grids.MFSFacebookSendGrid.GetTextKey(type);
 
-    public static TrackingSource RequestTrackingSource(RequestType type) => type switch
-    {
-        RequestType.send_energy => TrackingSource.REQUEST_SEND_ENERGY_FROM_MFS,
-        RequestType.ask_energy => TrackingSource.REQUEST_ASK_ENERGY_FROM_MFS,
-        RequestType.ask_ticket => TrackingSource.REQUEST_ASK_TICKET_FROM_MFS,
-        RequestType.chapter_unlock => TrackingSource.REQUEST_ASK_CHAPTER_UNLOCK_FROM_MFS,
-        RequestType.ask_collection_item => TrackingSource.REQUEST_ASK_COLLECTION_ITEM_FROM_MFS,
-        _ => TrackingSource.FROM_UNKOWN,
-    };
+    public static TrackingSource RequestTrackingSource(RequestType type) => Grids.MFSFacebookSendGrid.RequestTrackingSourceOf(type);
 
     public sealed class Parameters : AParam
     {
