@@ -60,7 +60,7 @@ public class FacebookService : IFacebookService
 
     public virtual bool HasUserData => !string.IsNullOrEmpty(FacebookUser?.id);
 
-    public string? UserId => HasUserData ? FacebookUser!.id : null;
+    public string? UserId => HasUserData ? FacebookUser?.id : null;
 
     public bool FacebookAvailable => true;
 

@@ -2,7 +2,9 @@ using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Social;
@@ -50,6 +52,18 @@ internal sealed class SocialGraph
     public MFSService Mfs { get; }
 
     public RecordingRequests Requests { get; }
+
+    /// <summary>A context holding these services and texts shown by their keys, for the screens under test.</summary>
+    public Context Context()
+    {
+        var context = new Context();
+        context.RegisterInstance<FacebookService>(Facebook, RegisterFlags.PreventInjections);
+        context.RegisterInstance(Friends, RegisterFlags.PreventInjections);
+        context.RegisterInstance(Mfs, RegisterFlags.PreventInjections);
+        context.RegisterInstance<FacebookRequestService>(Requests, RegisterFlags.PreventInjections);
+        context.RegisterInstance<ILocalizationService>(new LocalizationService(), RegisterFlags.PreventInjections);
+        return context;
+    }
 
     /// <summary>An app friend who plays; <paramref name="daysAway"/> since last played (7 or more is inactive); no record for the backend when <paramref name="playing"/> is false.</summary>
     public FBUser Add(string id, string firstName, int daysAway = 0, bool playing = true)

@@ -19,9 +19,6 @@ public class MFSFacebookSendGrid : MFSSendGrid
     public string? additionalData;
     public string? forcedPlayerId;
 
-    /// <summary>True while a send runs.</summary>
-    public bool Sending { get; private set; }
-
     public void Init(RequestType requestType, string? forcedPlayerId, string? additionalData)
     {
         RequestType = requestType;
@@ -42,7 +39,6 @@ public class MFSFacebookSendGrid : MFSSendGrid
 
     protected override IEnumerator SendRequestsRoutine(string[] ids)
     {
-        Sending = true;
         SetHardReload(false);
         var send = facebookRequestService.SendRequests(ids, RequestType, RequestTrackingSource(), SelectAllUsed, additionalData);
         yield return send;
@@ -51,7 +47,6 @@ public class MFSFacebookSendGrid : MFSSendGrid
         else
             SetSendInteractable(true);
         SetHardReload(true);
-        Sending = false;
     }
 
     public virtual TrackingSource RequestTrackingSource() => RequestTrackingSourceOf(RequestType);

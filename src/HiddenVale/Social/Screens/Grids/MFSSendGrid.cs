@@ -20,6 +20,9 @@ public abstract class MFSSendGrid : MFSGrid
     public List<SendRequest> wrappedEntries = [];
     public readonly List<MFSSendGridCell> cells = [];
 
+    /// <summary>True while a send runs.</summary>
+    public bool Sending { get; private set; }
+
     /// <summary>True once <see cref="SetGrid"/> filled the rows at least once.</summary>
     public bool Filled { get; private set; }
 
@@ -108,6 +111,13 @@ public abstract class MFSSendGrid : MFSGrid
         if (ids.Length == 0)
             return;
         SetSendInteractable(false);
-        StartRoutine(SendRequestsRoutine(ids));
+        StartRoutine(Send(ids));
+    }
+
+    private IEnumerator Send(string[] ids)
+    {
+        Sending = true;
+        yield return StartRoutine(SendRequestsRoutine(ids));
+        Sending = false;
     }
 }

@@ -1,5 +1,4 @@
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
@@ -24,12 +23,7 @@ public sealed class MFSFacebookSendGridTests : IDisposable
 
     public MFSFacebookSendGridTests()
     {
-        var context = new Context();
-        context.RegisterInstance<FacebookService>(graph.Facebook, RegisterFlags.PreventInjections);
-        context.RegisterInstance(graph.Friends, RegisterFlags.PreventInjections);
-        context.RegisterInstance(graph.Mfs, RegisterFlags.PreventInjections);
-        context.RegisterInstance<FacebookRequestService>(graph.Requests, RegisterFlags.PreventInjections);
-        context.RegisterInstance<ILocalizationService>(new LocalizationService(), RegisterFlags.PreventInjections);
+        var context = graph.Context();
         context.RegisterInstance(ScriptedFake.Create<ISessionService>(new() { ["set_HardReloadEnabled"] = a => { hardReload.Add((bool)a[0]!); return null; } }), RegisterFlags.PreventInjections);
         ContextBehaviour.SetContext(context);
         var panel = UiBuilder.Canvas("Grid").Child("Panel").AnchorAt(0.5f, 0.5f).Size(1240, 800);
