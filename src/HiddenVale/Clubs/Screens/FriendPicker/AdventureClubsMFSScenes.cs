@@ -45,7 +45,7 @@ public static class AdventureClubsMFSScenes
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Engine.Ui.Widgets.Button>();
 
         var area = box.Child("Friends").Stretch(60, 60, 140, 30);
-        var (send, sendLabel) = PopupParts.LabelledButton(area, "Send", new Vector2(1f, 0f), new Vector2(-230, 50), new Vector2(460, 100), AdventureClubsScenes.Green, 40);
+        var (send, sendLabel) = PopupParts.LabelledButton(area, "Send", new Vector2(1f, 0f), new Vector2(0, 5), new Vector2(460, 100), AdventureClubsScenes.Green, 40);
         (root.sendButton, root.sendButtonLabel) = (send, sendLabel);
         root.sendGrid = SendGridParts.Add<AdventureClubsMFSSendGrid>(area, "EnergyGrid", LIST_WIDTH, send);
         root.inviteSendGrid = SendGridParts.Add<AdventureClubsMFSInviteSendGrid>(area, "InviteGrid", LIST_WIDTH, send);

@@ -66,7 +66,7 @@ public static class SendGridParts
         var cell = row.Object.AddComponent<MFSSendGridCell>();
         var picture = row.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(70, 0)).Size(80, 80).Image(color: Color.White);
         cell.friendPicture = picture.Object.AddComponent<FacebookUserPicture>();
-        cell.nameLabel = row.Child("Name").AnchorAt(0f, 0.5f, new Vector2(140, 0)).Pivot(0f, 0.5f).Size(width - 300, 80)
+        cell.nameLabel = row.Child("Name").AnchorAt(0f, 0.5f, new Vector2(180, 0)).Size(width - 340, 80)
             .Text(string.Empty, 40, GenericDialogScenes.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.toggle = CheckBox(row.Child("Check").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(64, 64));
         return cell;
