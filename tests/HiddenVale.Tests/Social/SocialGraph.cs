@@ -62,6 +62,8 @@ internal sealed class SocialGraph
         context.RegisterInstance(Mfs, RegisterFlags.PreventInjections);
         context.RegisterInstance<FacebookRequestService>(Requests, RegisterFlags.PreventInjections);
         context.RegisterInstance<ILocalizationService>(new LocalizationService(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<IBronroutineRunner>(HVAdapters.Routines, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(HVAdapters.SceneManager, RegisterFlags.PreventInjections);
         return context;
     }
 

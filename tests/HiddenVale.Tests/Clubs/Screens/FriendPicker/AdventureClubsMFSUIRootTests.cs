@@ -37,8 +37,6 @@ public sealed class AdventureClubsMFSUIRootTests : IDisposable
     {
         var context = graph.Context();
         context.RegisterInstance<TrackingService>(tracking, RegisterFlags.PreventInjections);
-        context.RegisterInstance<IBronroutineRunner>(HVAdapters.Routines, RegisterFlags.PreventInjections);
-        context.RegisterInstance<ISceneManager>(HVAdapters.SceneManager, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(HVAdapters.Time, RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<ISessionService>(new() { ["set_HardReloadEnabled"] = _ => null }), RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<IPlayerPrefsService>(new() { ["get_FacebookAuth"] = _ => new FacebookAuthData { userId = "me" } }), RegisterFlags.PreventInjections);
