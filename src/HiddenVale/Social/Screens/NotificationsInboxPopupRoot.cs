@@ -33,6 +33,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IUiTrackingService trackingService = null!;
     [Inject] public LiveOps.IHelpshiftService helpshiftService = null!;
+    [Inject] public Game.Shell.ISessionService sessionService = null!;
 
     public SceneObject? tabBar;
     public Button? selectorTabButton;
@@ -82,8 +83,18 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
 
     public Tab ActiveTab { get; private set; }
 
-    /// <summary>True while a send or an acceptance runs.</summary>
-    public bool Busy { get; private set; }
+    private bool busy;
+
+    /// <summary>True while a send or an acceptance runs; meanwhile a long stay in the background does not restart the game under it.</summary>
+    public bool Busy
+    {
+        get => busy;
+        private set
+        {
+            busy = value;
+            sessionService.HardReloadEnabled = !value;
+        }
+    }
 
     public IReadOnlyList<(FBUser Friend, bool Selected)> Entries => selection.Entries;
 

@@ -22,6 +22,7 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
     private readonly SocialGraph graph = new();
     private readonly List<string> tracked = [];
     private readonly NullHelpshiftService support = new();
+    private readonly List<bool> hardReload = [];
     private readonly NotificationsInboxPopupRoot popup;
 
     public NotificationsInboxPopupRootTests()
@@ -30,6 +31,7 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         context.RegisterInstance(ScriptedFake.Create<IUiTrackingService>(new() { [nameof(IUiTrackingService.TrackUiUsage)] = a => { tracked.Add((string)a[0]!); return null; } }), RegisterFlags.PreventInjections);
         context.RegisterInstance(HVAdapters.TavisaSceneManager, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHelpshiftService>(support, RegisterFlags.PreventInjections);
+        context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.Shell.ISessionService>(new() { ["set_HardReloadEnabled"] = a => { hardReload.Add((bool)a[0]!); return null; } }), RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<IPlayerPrefsService>(new() { ["get_Auth"] = _ => new DeviceAuthData() }), RegisterFlags.PreventInjections);
         ContextBehaviour.SetContext(context);
         popup = NotificationsInboxPopupScenes.Build();
@@ -87,6 +89,22 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         Assert.False(popup.emptyLabel!.SceneObject.ActiveSelf);
         host.Engine.RunUntil(() => popup.Entries.Count == 1, 60, "the friend");
         Assert.False(popup.preloader.ActiveSelf);
+    }
+
+    [Fact]
+    public void No_forced_restart_cuts_into_a_send()
+    {
+        graph.Add("z", "Zoe");
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters { enableInboxes = false });
+        popup.selectAllToggle!.IsOn = true;
+        host.Engine.RunUntil(() => popup.Entries.Count == 1, 60, "the friend");
+
+        popup.Execute();
+        Assert.Equal([false], hardReload);
+        host.Engine.RunUntil(() => !popup.Busy, 30, "the send");
+
+        Assert.Equal([false, true], hardReload);
+        Assert.Equal(["z"], Assert.Single(graph.Requests.Sent).Ids);
     }
 
     [Fact]
