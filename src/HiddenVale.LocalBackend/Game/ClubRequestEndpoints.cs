@@ -86,6 +86,8 @@ public static class ClubRequestEndpoints
         var invited = (c.DataObject()["invited_user_ids"] as JArray ?? [])
             .Where(t => t.Type == JTokenType.String)
             .Select(t => t.Value<string>()!)
+            // The friend picker names friends by their social-network ids.
+            .Select(id => c.Db.FindIdentity(Account.IdentityProvider.FacebookProvider, id)?.UserId ?? id)
             .Distinct(StringComparer.Ordinal)
             .Take(MaxInvites);
         foreach (var userId in invited)

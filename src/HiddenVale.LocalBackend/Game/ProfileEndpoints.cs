@@ -88,6 +88,15 @@ public static class ProfileEndpoints
         return EndpointResult.True;
     }
 
+    /// <summary>A player's social-network id goes only to themselves and to their social-network friends, who know it already.</summary>
+    private static string? VisibleFacebookId(GameContext c, string id)
+    {
+        var theirs = SocialEndpoints.FacebookIdOf(c, id);
+        if (id == c.UserId || theirs is null)
+            return theirs;
+        return SocialEndpoints.FacebookIdOf(c, c.UserId) is { } mine && new SocialStore(c.Db).AreFriends(mine, theirs) ? theirs : null;
+    }
+
     private static EndpointResult Get(GameContext c)
     {
         var ids = (c.DataObject()["user_ids"] as JArray)?.Select(i => i.Type == JTokenType.String ? i.Value<string>() : null).OfType<string>().Distinct().Take(MaxProfilesPerCall) ?? [];
@@ -101,8 +110,7 @@ public static class ProfileEndpoints
             {
                 profile = ProfileOf(state),
                 badges = state.badges,
-                // Another player's social-network id stays theirs.
-                facebook_id = id == c.UserId ? SocialEndpoints.FacebookIdOf(c, id) : null,
+                facebook_id = VisibleFacebookId(c, id),
             };
         }
 

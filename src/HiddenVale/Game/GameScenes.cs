@@ -82,6 +82,7 @@ public static class GameScenes
         Social.Screens.FbLoginUIScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroScenes.Register(catalog);
         Island.Interface.Friends.FriendIslandScenes.Register(catalog);
+        Clubs.Screens.FriendPicker.AdventureClubsMFSScenes.Register(catalog);
     }
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>

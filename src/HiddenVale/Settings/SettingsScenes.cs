@@ -280,7 +280,7 @@ public static class SettingsScenes
     }
 
     /// <summary>One support message: unread mark, title, the body (short or whole), the expand arrow and its action.</summary>
-    private static LiveOps.Support.HelpshiftInboxMessageListView SupportMessageRow()
+    internal static LiveOps.Support.HelpshiftInboxMessageListView SupportMessageRow()
     {
         var node = UiBuilder.Node("Message", null).Size(1096, 150).LayoutSize(1096, 150).Image(White, HOSceneHudBuilder.Parchment);
         node.Object.SetActive(false);

@@ -65,7 +65,7 @@ public partial class FacebookRequestService
     public Bronroutine<bool> SendTicketsRequests(string[] receivers, TrackingSource? trackingSource) => SendRequests(receivers, RequestType.send_ticket, trackingSource, false, null);
 
     /// <summary>True when every batch was sent; a cancelled or refused batch ends the send, earlier ones stay sent.</summary>
-    public Bronroutine<bool> SendRequests(string[] receivers, RequestType type, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec) =>
+    public virtual Bronroutine<bool> SendRequests(string[] receivers, RequestType type, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec) =>
         HVAdapters.Routines.StartBronroutine<bool>(SendRequestsRoutine(type, receivers, trackingSource, isSelectAllUsed, spec));
 
     private IEnumerator SendRequestsRoutine(RequestType type, string[] receivers, TrackingSource? trackingSource, bool isSelectAllUsed, string? spec)

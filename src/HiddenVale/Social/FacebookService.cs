@@ -58,9 +58,9 @@ public class FacebookService : IFacebookService
 
     public string? FacebookAccessToken { get; private set; }
 
-    public bool HasUserData => !string.IsNullOrEmpty(FacebookUser?.id);
+    public virtual bool HasUserData => !string.IsNullOrEmpty(FacebookUser?.id);
 
-    public string? UserId => HasUserData ? FacebookUser!.id : null;
+    public string? UserId => HasUserData ? FacebookUser?.id : null;
 
     public bool FacebookAvailable => true;
 
@@ -132,7 +132,7 @@ public class FacebookService : IFacebookService
     }
 
     /// <summary>The friends who also play, at most two pages; a failed page is skipped with a warning.</summary>
-    public Bronroutine<List<FBUser>> GetFriendsList() => HVAdapters.Routines.StartBronroutine<List<FBUser>>(GetFriendsListRoutine());
+    public virtual Bronroutine<List<FBUser>> GetFriendsList() => HVAdapters.Routines.StartBronroutine<List<FBUser>>(GetFriendsListRoutine());
 
     private IEnumerator GetFriendsListRoutine()
     {

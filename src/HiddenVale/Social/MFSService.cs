@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -30,10 +31,7 @@ public class MFSService
         yield return app;
         var backend = friendsService.GetBackendFriends(true);
         yield return backend;
-        var records = backend.ReturnValue.ToList();
-        var available = records.Where(r => r.uid is not null && friendsService.NextRequestAvailable(r.uid, requestType)).ToList();
-        var active = available.Where(r => r.IsActivePlayer).Select(r => r.uid).ToHashSet();
-        var inactive = available.Where(r => !r.IsActivePlayer).Select(r => r.uid).ToHashSet();
+        var (active, inactive) = Pools(backend.ReturnValue.ToList(), uid => friendsService.NextRequestAvailable(uid, requestType));
         var split = new MFSQuantitiesCalculator().SetQuantities(active.Count, inactive.Count).SetRatios(RatiosOf(requestType)).Calculate(MAX_ENTRIES);
         var result = new List<FBUser>();
         AddSortedFriendsByFirstName(app.ReturnValue.Where(f => active.Contains(f.id)).Take(split.ActivePlayers), result);
@@ -45,6 +43,43 @@ public class MFSService
         }
 
         yield return result;
+    }
+
+    /// <summary>The club members a request of the type may go to now, by first name, without the excluded ones.</summary>
+    public Bronroutine<List<FBUser>> AdventureClubsFriendsByRequestTypeRoutine(List<FBUser> members, RequestType requestType, List<FBUser> excludableMembers) =>
+        HVAdapters.Routines.StartBronroutine<List<FBUser>>(AdventureClubsFriendsByRequestType(members, requestType, excludableMembers));
+
+    private IEnumerator AdventureClubsFriendsByRequestType(List<FBUser> members, RequestType requestType, List<FBUser> excludableMembers)
+    {
+        var result = new List<FBUser>();
+        AddSortedFriendsByFirstName(members.Where(m => m.id is not null && friendsService.NextRequestAvailable(m.id, requestType) && !excludableMembers.Contains(m)), result);
+        yield return result;
+    }
+
+    /// <summary>The app friends who may be invited to the club now (active players first), without the club's members.</summary>
+    public Bronroutine<List<FBUser>> AdventureClubsInvitableFriendsRoutine(List<FBUser> excludableMembers) =>
+        HVAdapters.Routines.StartBronroutine<List<FBUser>>(AdventureClubsInvitableFriends(excludableMembers));
+
+    private IEnumerator AdventureClubsInvitableFriends(List<FBUser> excludableMembers)
+    {
+        // The app friends first, as for the request lists: the backend's records are asked for the app friends.
+        var app = friendsService.GetFacebookFriends(true);
+        yield return app;
+        var backend = friendsService.GetBackendFriends(true);
+        yield return backend;
+        var (active, inactive) = Pools(backend.ReturnValue, friendsService.AdventureClubsInvitableNextRequestAvailable);
+        var invitable = app.ReturnValue.Where(f => !excludableMembers.Contains(f)).ToList();
+        var result = new List<FBUser>();
+        AddSortedFriendsByFirstName(invitable.Where(f => active.Contains(f.id)), result);
+        AddSortedFriendsByFirstName(invitable.Where(f => inactive.Contains(f.id)), result);
+        yield return result;
+    }
+
+    /// <summary>The ids of the backend's records that <paramref name="available"/> lets through, split into active and inactive players.</summary>
+    private static (HashSet<string?> Active, HashSet<string?> Inactive) Pools(List<FBBackendUser> records, Func<string, bool> available)
+    {
+        var open = records.Where(r => r.uid is not null && available(r.uid)).ToList();
+        return (open.Where(r => r.IsActivePlayer).Select(r => r.uid).ToHashSet(), open.Where(r => !r.IsActivePlayer).Select(r => r.uid).ToHashSet());
     }
 
     /// <summary>Appends in ascending first-name order; equal names keep their order.</summary>

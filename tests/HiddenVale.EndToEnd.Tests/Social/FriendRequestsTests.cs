@@ -43,7 +43,8 @@ public class FriendRequestsTests
             {
                 aliceAccount = ChooseProfile(run, "Alicia", 3);
                 var friend = Run(run, Service<ISocialProfilesService>().GetSocialProfileForId(bobAccount), "the friend's profile")!;
-                Assert.Equal(("Bobbin", 5, null), (friend.GetAlias(), friend.Avatar, friend.FbUser));
+                // A friend's profile names their social-network user, whom the player knows already.
+                Assert.Equal(("Bobbin", 5, bob), (friend.GetAlias(), friend.Avatar, friend.FbUser?.id));
                 var friends = Service<FriendsService>();
                 Assert.Equal([bob], Run(run, friends.GetFacebookFriends(false), "the friends who play").Select(f => f.id));
                 Assert.Equal([bob], Run(run, friends.GetBackendFriends(false), "the friends' records").Select(f => f.uid));

@@ -34,6 +34,7 @@ public class PassportTutorialTests
             TapUntil(run, () => Passport() is { NeedsTutorial: true } p && p.editPictureButton!.Interactable, "the picture step");
             var passport = Passport()!;
             Assert.False(passport.editNameButton!.Interactable);
+            Assert.False(passport.card!.SignatureShown);   // signed only once filled in
 
             TapAt(run, Centre(passport.editPictureButton!));
             run.RunUntil(() => passport.avatarSelector.IsOpen, 10, "the avatar selector");
@@ -51,6 +52,7 @@ public class PassportTutorialTests
 
             run.RunUntil(() => HeadShown(), 20, "the completion");
             Assert.False(state.GameData.IsSocialProfileTutorialDone);
+            run.RunUntil(() => passport.card.SignatureShown, 10, "the signature with the completion");
             TapUntil(run, () => gateDone, "the gate to end after the completion");
             Assert.True(state.GameData.IsSocialProfileTutorialDone);
             Assert.True(passport.nameForm.closeButton.SceneObject.ActiveSelf);

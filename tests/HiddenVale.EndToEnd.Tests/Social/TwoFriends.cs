@@ -25,9 +25,9 @@ internal sealed class TwoFriends : IAsyncDisposable
 
     public string BobDevice { get; } = Path.Combine(Path.GetTempPath(), "hv-e2e-bob-" + Guid.NewGuid().ToString("N"));
 
-    public static async Task<TwoFriends> StartAsync(TimeProvider? clock = null, string[]? featuresOn = null)
+    public static async Task<TwoFriends> StartAsync(TimeProvider? clock = null, string[]? featuresOn = null, Action<JObject>? editConfig = null)
     {
-        var backend = await GameRun.StartBackend(clock: clock, featuresOn: featuresOn);
+        var backend = await GameRun.StartBackend(clock: clock, featuresOn: featuresOn, editConfig: editConfig);
         using var http = new HttpClient { BaseAddress = backend.BaseUrl };
         var answer = await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" });
         Assert.True(answer.IsSuccessStatusCode);

@@ -276,6 +276,20 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
     }
 
     [Fact]
+    public async Task A_friend_picked_by_their_social_network_id_gets_the_invitation()
+    {
+        await Client.BootAsync();
+        await CreateAsync(Client, "Pickers", MembershipType.Open.BackendCallValue);
+        var (friend, facebookId, _) = await BackendTestClient.SignInSocialAsync(Server.BaseUrl, "zoe");
+        others.Add(friend);
+
+        var sent = Parse<AdventureClubsInviteRequestResponseData>(await Client.CallAsync("v2/adventure_clubs_requests/send_invites", S(("invited_user_ids", new[] { facebookId }))));
+
+        Assert.True(sent.success);
+        Assert.Equal("club_invite", Assert.Single(await InboxAsync(friend)).Value<string>("type"));
+    }
+
+    [Fact]
     public async Task A_leaving_head_passes_the_club_to_the_longest_member_and_the_last_one_closes_it()
     {
         await Client.BootAsync();

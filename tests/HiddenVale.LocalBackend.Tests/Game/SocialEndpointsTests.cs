@@ -158,6 +158,23 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     }
 
     [Fact]
+    public async Task A_profile_names_its_social_network_id_only_to_the_player_and_their_friends()
+    {
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+        var carol = await SignInAsync("carol");
+        await MakeFriendsAsync("alice", "bob");
+
+        string? IdOf(string body, Player p) => JObject.Parse(body)["profiles"]![p.Client.UserId!]!.Value<string>("facebook_id");
+        var (_, seenByAlice) = await alice.Client.CallAsync("user_profile/get", new { user_ids = new[] { bob.Client.UserId, carol.Client.UserId } });
+        var (_, seenByCarol) = await carol.Client.CallAsync("user_profile/get", new { user_ids = new[] { alice.Client.UserId } });
+
+        Assert.Equal(bob.FacebookId, IdOf(seenByAlice, bob));
+        Assert.Null(IdOf(seenByAlice, carol));   // no friend of alice
+        Assert.Null(IdOf(seenByCarol, alice));
+    }
+
+    [Fact]
     public async Task A_gift_code_is_redeemed_once_per_player_until_it_expires()
     {
         using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "SPRING", changes = new { coins = 40 }, expires_at = Clock.GetUtcNow().ToUnixTimeSeconds() + 60 }))

@@ -118,6 +118,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         leaveClubButton?.SceneObject.SetActive(own);
         settingsButton?.SceneObject.SetActive(clubsService.IsLocalUserHeadOfClub(club.ClubId));
         RenderMembers(club);
+        ShowFriendPickerButtons(club, own);
         preloader?.SetActive(false);
         content?.SetActive(true);
         IsShown = true;
@@ -213,5 +214,30 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         }
 
         sceneManager.Get<AdventureClubsUIRoot>()?.StartNavigation();
+    }
+
+    // The friend picker's two buttons: invite friends into the own club while it has room, and send energy to
+    // members who are friends while the energy board is not there to do it.
+    public Button? inviteButton;
+    public Button? sendEnergyButton;
+
+    private void ShowFriendPickerButtons(AdventureClub club, bool own)
+    {
+        var signedIn = Context?.Has<Social.IFacebookService>() == true && Context.Get<Social.IFacebookService>()!.HasUserData;
+        var board = Context?.Has<Energy.IAdventureClubsEnergyRequestService>() == true && Context.Get<Energy.IAdventureClubsEnergyRequestService>()!.IsEnergyRequestFeatureAvailable;
+        inviteButton?.SceneObject.SetActive(own && signedIn && club.CurrentMembers < club.MaxMembers);
+        sendEnergyButton?.SceneObject.SetActive(own && signedIn && !board);
+        inviteButton?.OnClick.RemoveAllListeners();
+        inviteButton?.OnClick.AddListener(() => runner.StartCoroutine(OpenFriendPicker(picker => picker.Init(club))));
+        sendEnergyButton?.OnClick.RemoveAllListeners();
+        sendEnergyButton?.OnClick.AddListener(() => runner.StartCoroutine(OpenFriendPicker(picker => picker.Init(club, Social.FacebookRequestService.RequestType.send_energy))));
+    }
+
+    private IEnumerator OpenFriendPicker(Action<FriendPicker.AdventureClubsMFSUIRoot> init)
+    {
+        var load = sceneManager.LoadSceneAndAwaitInitialization<FriendPicker.AdventureClubsMFSUIRoot>(true);
+        yield return load;
+        if (load.ReturnValue is { } picker)
+            init(picker);
     }
 }

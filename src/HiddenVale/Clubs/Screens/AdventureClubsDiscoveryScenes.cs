@@ -246,6 +246,10 @@ public static class AdventureClubsDiscoveryScenes
             .Child("Label", l => l.Stretch().Text("Club settings", 38, Color.White).Localized("popup.families.settings.title")).Get<Button>();
         view.joinInfoButton = content.Child("JoinInfo").AnchorAt(1f, 0f, new Vector2(-40, 200)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("i", 52, Color.White)).Get<Button>();
+        view.inviteButton = content.Child("Invite").AnchorAt(1f, 0f, new Vector2(-40, 310)).Size(225, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch(8, 8).Text("Invite", 34, Color.White).Localized("popup.families.start.quest.invite")).Get<Button>();
+        view.sendEnergyButton = content.Child("SendEnergy").AnchorAt(1f, 0f, new Vector2(-285, 310)).Size(225, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch(8, 8).Text("Send energy", 34, Color.White).Localized("button.send_energy")).Get<Button>();
         return view;
     }
 

@@ -45,12 +45,16 @@ public static class MFSSpriteLibrary
             foreach (var suffix in new[] { SEND_TAB_ICON, BUTTON_ICON })
             {
                 var name = prefix + suffix;
-                sprites[name] = Sprite.Create(Texture.FromRgba(SIZE, SIZE, Pixels(color, inside), name), name: name);
+                sprites[name] = Shape(name, color, inside);
             }
         }
 
         return sprites;
     }
+
+    /// <summary>An icon of one shape in one colour on a clear ground.</summary>
+    public static Sprite Shape(string name, (byte R, byte G, byte B) color, Func<float, float, bool> inside) =>
+        Sprite.Create(Texture.FromRgba(SIZE, SIZE, Pixels(color, inside), name), name: name);
 
     /// <summary>The shape in its colour on a clear ground; x and y run from -1 to 1 across the icon.</summary>
     private static byte[] Pixels((byte R, byte G, byte B) color, Func<float, float, bool> inside)

@@ -32,6 +32,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     [Inject] public FacebookRequestService facebookRequestService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IUiTrackingService trackingService = null!;
+    [Inject] public LiveOps.IHelpshiftService helpshiftService = null!;
+    [Inject] public Game.Shell.ISessionService sessionService = null!;
 
     public SceneObject? tabBar;
     public Button? selectorTabButton;
@@ -43,6 +45,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public SceneObject? panelGrid;
     public SceneObject? panelHelpshiftInbox;
     public TextLabel? helpshiftEmptyLabel;
+    /// <summary>The messages from support, on the news tab.</summary>
+    public LiveOps.Support.HelpshiftInboxView? helpshiftInboxView;
     public TextLabel? loginMessageLabel;
     public TextLabel? loginButtonLabel;
     public Button? actionButton;
@@ -60,6 +64,10 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public Func<SceneObject>? rowTemplate;
     public Sprite? checkedSprite;
     public Sprite? uncheckedSprite;
+    /// <summary>Each tab's label and which tab it shows; set by the scene's builder.</summary>
+    public List<NotificationsInboxToggle> tabToggles = [];
+    /// <summary>Shown while the friends or the requests load.</summary>
+    public SceneObject? preloader;
     /// <summary>The tab colours: the shown tab stands out from the others.</summary>
     public Color activeTabColor;
     public Color tabColor;
@@ -71,11 +79,22 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     private Parameters setup = new();
     private bool listening;
     private bool selectorListed;
+    private Sprite? overrideSendTabIcon;
 
     public Tab ActiveTab { get; private set; }
 
-    /// <summary>True while a send or an acceptance runs.</summary>
-    public bool Busy { get; private set; }
+    private bool busy;
+
+    /// <summary>True while a send or an acceptance runs; meanwhile a long stay in the background does not restart the game under it.</summary>
+    public bool Busy
+    {
+        get => busy;
+        private set
+        {
+            busy = value;
+            sessionService.HardReloadEnabled = !value;
+        }
+    }
 
     public IReadOnlyList<(FBUser Friend, bool Selected)> Entries => selection.Entries;
 
@@ -103,10 +122,11 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             closeButton!.OnClick.AddListener(ClosePanel);
             selectAllToggle!.OnValueChanged.AddListener(SelectAllChanged);
             facebookRequestService.updatedInbox.AddListener(OnFacebookInboxUpdated);
+            helpshiftService.OnMessageCountChanged.AddListener(OnHelpshiftInboxUpdated);
         }
 
         OnFacebookInboxUpdated(facebookRequestService.RequestCount);
-        OnHelpshiftInboxUpdated(0);
+        OnHelpshiftInboxUpdated(helpshiftService.GetInboxMessageCount());
         ActiveTab = Tab.None;
         ChangeContent(Tab.MultiFriendSelector);
         // Only the marker waits for this load; the inbox tab loads again when it is shown.
@@ -117,6 +137,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     protected override void OnDestroy()
     {
         facebookRequestService?.updatedInbox.RemoveListener(OnFacebookInboxUpdated);
+        helpshiftService?.OnMessageCountChanged.RemoveListener(OnHelpshiftInboxUpdated);
         selectAllToggle?.OnValueChanged.RemoveAllListeners();
         base.OnDestroy();
     }
@@ -134,7 +155,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
 
     public void OnHelpshiftInboxUpdated(int messageCount) => helpshiftInboxMessagesIndicator?.SetActive(messageCount > 0);
 
-    private void Label(Button tab, string key) => tab.GetComponentInChildren<TextLabel>()!.Text = localizationService.GetText(key);
+    private void Label(Button tab, string key) => tab.GetComponentInChildren<TextLabel>(true)!.Text = localizationService.GetText(key);
 
     public void ChangeContent(Tab tab)
     {
@@ -154,6 +175,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             ShowIcon(buttonIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.BUTTON_ICON));
         }
 
+        if (overrideSendTabIcon is not null)
+            ShowIcon(sendTabIcon!, overrideSendTabIcon);
         if (tab != Tab.HelpshiftInbox && facebookService.HasUserData)
             loading = StartRoutine(tab == Tab.MultiFriendSelector ? LoadSelector() : LoadInbox());
         TrackShowingTab(tab);
@@ -167,8 +190,30 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         panelFacebookLogin!.SetActive(social && !facebookService.HasUserData);
         panelGrid!.SetActive(social && facebookService.HasUserData);
         panelHelpshiftInbox!.SetActive(!social);
+        if (!social)
+            ShowInbox();
         foreach (var (button, shows) in new[] { (selectorTabButton, Tab.MultiFriendSelector), (inboxTabButton, Tab.FacebookInbox), (supportTabButton, Tab.HelpshiftInbox) })
             button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;
+        foreach (var toggle in tabToggles)
+            toggle.Selected = toggle.tab == tab;
+        preloader?.SetActive(false);
+    }
+
+    /// <summary>The support messages, each read or unread as support keeps it; the empty text when there are none.</summary>
+    public void ShowInbox()
+    {
+        var messages = helpshiftService.GetInboxMessages() ?? [];
+        helpshiftInboxView?.ShowInbox(messages);
+        helpshiftEmptyLabel!.SceneObject.SetActive(messages.Count == 0);
+    }
+
+    public Button? GetToggleForTab(Tab tab) => tabToggles.FirstOrDefault(t => t.tab == tab)?.toggle;
+
+    /// <summary>Shows the sprite as the friends tab's icon at once and again after every tab change; none hides the icon now.</summary>
+    public void SetOverrideSendTabIcon(Sprite? itemSprite)
+    {
+        overrideSendTabIcon = itemSprite;
+        ShowIcon(sendTabIcon!, itemSprite);
     }
 
     /// <summary>A kind without an icon hides the image rather than showing an empty box.</summary>
@@ -194,9 +239,10 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     private IEnumerator LoadSelector()
     {
         selectorListed = false;
-        Show([], "login.loading");
+        ShowLoading();
         var friends = mfsService.FriendsByRequestTypeRoutine(setup.requestType, setup.forcedPlayerId);
         yield return friends;
+        preloader?.SetActive(false);
         selection.Fill(friends.ReturnValue, selectAllToggle!.IsOn);
         ShowSelector();
     }
@@ -218,15 +264,23 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
 
     private IEnumerator LoadInbox()
     {
-        Show([], "login.loading");
+        ShowLoading();
         var load = facebookRequestService.FbAppRequests(true);
         yield return load;
+        preloader?.SetActive(false);
         inbox = load.ReturnValue;
-        ShowInbox();
+        ShowRequests();
+    }
+
+    /// <summary>An empty list under the loading indicator; a load that fails leaves the indicator up.</summary>
+    private void ShowLoading()
+    {
+        Show([], string.Empty);
+        preloader?.SetActive(true);
     }
 
     /// <summary>Valid requests first, then the expired ones; invalid ones are not shown.</summary>
-    private void ShowInbox() =>
+    private void ShowRequests() =>
         Show(inbox.requests.Concat(inbox.expiredRequests).Select(r => (r.friend?.id, r.friend?.first_name ?? r.friend?.name ?? string.Empty, r.message, (int?)null)).ToList(), "inbox.category.empty");
 
     /// <summary>Fills the rows: the friend's picture, a name (escaped, it is another player's), the request's text, and a check box on selector rows.</summary>
@@ -304,7 +358,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         Busy = true;
         var accepting = inbox;
         inbox = new InboxRequests();
-        ShowInbox();
+        ShowRequests();
         var accept = facebookRequestService.AcceptAndDeleteAllRequests(accepting);
         yield return accept;
         Busy = false;
@@ -327,23 +381,9 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public string SendLabel(RequestType type) =>
         localizationService.GetText(type is RequestType.ask_ticket or RequestType.chapter_unlock ? "popup.ios.inbox.tab" : "popup.ios.mfs.submit");
 
-    /// <summary>The text shown when no friend is left to send to; kinds without one show nothing.</summary>
-    public static string GetTextKey(RequestType type) => type switch
-    {
-        RequestType.send_energy => "popup.families.mfs.no_request_available.energy",
-        RequestType.ask_energy or RequestType.ask_ticket or RequestType.chapter_unlock or RequestType.ask_collection_item => "popup.families.mfs.no_request_available.ask",
-        _ => string.Empty,
-    };
+    public static string GetTextKey(RequestType type) => Grids.MFSFacebookSendGrid.GetTextKey(type);
 
-    public static TrackingSource RequestTrackingSource(RequestType type) => type switch
-    {
-        RequestType.send_energy => TrackingSource.REQUEST_SEND_ENERGY_FROM_MFS,
-        RequestType.ask_energy => TrackingSource.REQUEST_ASK_ENERGY_FROM_MFS,
-        RequestType.ask_ticket => TrackingSource.REQUEST_ASK_TICKET_FROM_MFS,
-        RequestType.chapter_unlock => TrackingSource.REQUEST_ASK_CHAPTER_UNLOCK_FROM_MFS,
-        RequestType.ask_collection_item => TrackingSource.REQUEST_ASK_COLLECTION_ITEM_FROM_MFS,
-        _ => TrackingSource.FROM_UNKOWN,
-    };
+    public static TrackingSource RequestTrackingSource(RequestType type) => Grids.MFSFacebookSendGrid.RequestTrackingSourceOf(type);
 
     public sealed class Parameters : AParam
     {

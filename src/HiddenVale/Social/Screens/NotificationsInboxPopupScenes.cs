@@ -43,6 +43,9 @@ public static class NotificationsInboxPopupScenes
         Toggle? selectAll = null;
         Engine.Ui.Graphics.Image? tabIcon = null, buttonIcon = null;
         UiNode? list = null;
+        SceneObject? preloader = null;
+        LiveOps.Support.HelpshiftInboxView? supportList = null;
+        var toggles = new List<NotificationsInboxToggle>();
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1400, 900).Image(color: Panel);
@@ -51,10 +54,9 @@ public static class NotificationsInboxPopupScenes
             {
                 bar.AnchorAt(0.5f, 1f, new Vector2(0, -175)).Size(1260, 80);
                 tabBar = bar.Object;
-                selectorTab = TabButton(bar, "SelectorTab", -420, marked: false, out _);
-                tabIcon = Icon(selectorTab.SceneObject, 56, 16);
-                inboxTab = TabButton(bar, "InboxTab", 0, marked: true, out inboxMarker);
-                supportTab = TabButton(bar, "SupportTab", 420, marked: true, out supportMarker);
+                (selectorTab, tabIcon) = TabButton(bar, "SelectorTab", -420, NotificationsInboxPopupRoot.Tab.MultiFriendSelector, null, toggles, out _);
+                (inboxTab, _) = TabButton(bar, "InboxTab", 0, NotificationsInboxPopupRoot.Tab.FacebookInbox, InboxIcon.Value, toggles, out inboxMarker);
+                (supportTab, _) = TabButton(bar, "SupportTab", 420, NotificationsInboxPopupRoot.Tab.HelpshiftInbox, NewsIcon.Value, toggles, out supportMarker);
             });
             panel.Child("Grid", g =>
             {
@@ -66,6 +68,8 @@ public static class NotificationsInboxPopupScenes
                     list = l;
                 });
                 empty = g.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
+                preloader = g.Child("Preloader").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(160, 160)
+                    .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
                 (action, actionLabel) = PopupParts.LabelledButton(g, "Action", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(460, 120), Green, 44);
                 (selectAll, selectAllLabel) = SelectAllToggle(g);
                 buttonIcon = Icon(action!.SceneObject, 72, 24);
@@ -86,6 +90,7 @@ public static class NotificationsInboxPopupScenes
                 s.Stretch();
                 support = s.Object;
                 supportEmpty = s.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
+                supportList = SupportList(s);
             });
             close = PopupParts.CloseButton(panel, 55);
         });
@@ -104,6 +109,7 @@ public static class NotificationsInboxPopupScenes
             root.panelGrid = grid;
             root.panelHelpshiftInbox = support;
             root.helpshiftEmptyLabel = supportEmpty;
+            root.helpshiftInboxView = supportList;
             root.loginMessageLabel = loginMessage;
             root.loginButtonLabel = connectLabel;
             root.actionButton = action;
@@ -119,6 +125,8 @@ public static class NotificationsInboxPopupScenes
             root.activeTabColor = ActiveTab;
             root.tabColor = Tab;
             root.rowTemplate = () => BuildRow(list!, uncheckedSprite);
+            root.tabToggles = toggles;
+            root.preloader = preloader;
         });
         return canvas.Object.GetComponent<NotificationsInboxPopupRoot>()!;
     }
@@ -161,17 +169,49 @@ public static class NotificationsInboxPopupScenes
         return (toggle!, label!);
     }
 
-    /// <summary>A tab with its label and, for the inboxes, the red mark that shows unread entries.</summary>
-    private static Button TabButton(UiNode bar, string name, float x, bool marked, out SceneObject? marker)
+    /// <summary>The support messages scrolled up and down under the tabs, one row each as the settings' support page shows them.</summary>
+    private static LiveOps.Support.HelpshiftInboxView SupportList(UiNode panel)
+    {
+        var list = panel.Child("Messages").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(1240, 600);
+        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: 12f, padding: new RectOffset(72, 72, 0, 12)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        list.Object.AddComponent<Engine.Ui.Graphics.RectMask2D>();
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
+        var view = list.Object.AddComponent<LiveOps.Support.HelpshiftInboxView>();
+        (view.scrollRect, view.messageTemplate) = (scroll, HiddenVale.Settings.SettingsScenes.SupportMessageRow);
+        return view;
+    }
+
+    /// <summary>The inbox tab's icon: a white envelope.</summary>
+    private static readonly Lazy<Sprite> InboxIcon = new(() => MFSSpriteLibrary.Shape("inbox-tab-icon", (255, 255, 255),
+        (x, y) => MathF.Abs(x) < 0.85f && MathF.Abs(y) < 0.6f && MathF.Abs((MathF.Abs(x) * 0.6f) - ((0.6f - y) * 0.85f) + 0.5f) > 0.08f));
+
+    /// <summary>The news tab's icon: a white speech bubble with its tail down; y grows downwards.</summary>
+    private static readonly Lazy<Sprite> NewsIcon = new(() => MFSSpriteLibrary.Shape("news-tab-icon", (255, 255, 255),
+        (x, y) => ((x * x / 0.7f) + ((y + 0.15f) * (y + 0.15f) / 0.4f) < 1f) || (x < -0.2f && x > -0.6f && y > 0.2f && y < 0.9f - ((x + 0.6f) * 1.5f))));
+
+    /// <summary>
+    /// A tab: its icon and label side by side in its middle, the label only while the tab is selected, and, for the
+    /// inboxes, the red mark that shows unread entries.
+    /// </summary>
+    private static (Button Button, Engine.Ui.Graphics.Image Icon) TabButton(UiNode bar, string name, float x, NotificationsInboxPopupRoot.Tab tab, Sprite? icon,
+        List<NotificationsInboxToggle> toggles, out SceneObject? marker)
     {
         Button? button = null;
+        Engine.Ui.Graphics.Image? image = null;
         SceneObject? mark = null;
         bar.Child(name, b =>
         {
             b.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(400, 80).Image(color: Tab).Button();
             button = b.Get<Button>();
-            b.Child("Label").Stretch(12, 12).Text(string.Empty, 38, Color.White);
-            if (!marked)
+            var content = b.Child("Content").Stretch(12, 12).Horizontal(spacing: 14f, alignment: TextAnchor.MiddleCenter);
+            image = content.Child("Icon").LayoutSize(56, 56).Image(icon, Color.White, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
+            var label = content.Child("Label").Text(string.Empty, 38, Color.White);
+            var toggle = b.Object.AddComponent<NotificationsInboxToggle>();
+            (toggle.tab, toggle.toggle, toggle.toggleLabel) = (tab, button, label.Object);
+            toggles.Add(toggle);
+            if (tab == NotificationsInboxPopupRoot.Tab.MultiFriendSelector)
                 return;
             b.Child("Marker", m =>
             {
@@ -181,6 +221,6 @@ public static class NotificationsInboxPopupScenes
             });
         });
         marker = mark;
-        return button!;
+        return (button!, image!);
     }
 }

@@ -5,7 +5,10 @@ using HiddenVale.Engine.Ui.Text;
 
 namespace HiddenVale.Social.Screens;
 
-/// <summary>The card both passports show: the chosen name, the name with its number, the social network's name and the picture.</summary>
+/// <summary>
+/// The card both passports show: the chosen name, the name with its number, the social network's name and the
+/// picture; the player's own card carries a signature too.
+/// </summary>
 public sealed class PassportCardView
 {
     public SceneObject? panel;
@@ -16,6 +19,11 @@ public sealed class PassportCardView
     public TextLabel? longNameLabel;
     public SceneObject? pictureContainer;
     public Image? pictureImage;
+    public SceneObject? signature;
+
+    public bool SignatureShown => signature?.ActiveSelf == true;
+
+    public void ToggleSignature(bool show) => signature?.SetActive(show);
 
     public void UpdateView(ISocialProfile profile, Sprite? picture)
     {

@@ -28,6 +28,39 @@ public static class PassportScenes
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Warning = new(0.70f, 0.12f, 0.10f);
 
+    /// <summary>The own passport's signature, drawn by code: a looping flourish of pen strokes above a short underline.</summary>
+    private static readonly Lazy<Sprite> Signature = new(() =>
+    {
+        const int width = 360, height = 120;
+        var pixels = new byte[width * height * 4];
+        void Dot(float x, float y)
+        {
+            for (var dy = -2; dy <= 2; dy++)
+            {
+                for (var dx = -2; dx <= 2; dx++)
+                {
+                    var (px, py) = ((int)x + dx, (int)y + dy);
+                    if (px < 0 || py < 0 || px >= width || py >= height || (dx * dx) + (dy * dy) > 5)
+                        continue;
+                    var at = ((py * width) + px) * 4;
+                    (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (255, 255, 255, 255);
+                }
+            }
+        }
+
+        for (var t = 0f; t < 1f; t += 0.0005f)
+        {
+            // Loops that run left to right and shrink towards the end, as a hand signs.
+            var x = 20 + (t * 300) + (MathF.Sin(t * 40f) * 18f * (1.2f - t));
+            var y = 55 + (MathF.Cos(t * 40f) * 28f * (1.2f - t)) + (MathF.Sin(t * 7f) * 8f);
+            Dot(x, y);
+        }
+
+        for (var x = 40f; x < 330f; x += 0.5f)
+            Dot(x, 100 + (MathF.Sin(x / 40f) * 3f));
+        return Sprite.Create(Texture.FromRgba(width, height, pixels, "passport-signature"), name: "passport-signature");
+    });
+
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(SCENE, _ => BuildOwn());
@@ -45,6 +78,8 @@ public static class PassportScenes
         canvas.Child("Card", panel =>
         {
             card = BuildCard(panel, texts);
+            card.signature = panel.Child("Signature").AnchorAt(1f, 1f, new Vector2(-60, -490)).Size(360, 110)
+                .Image(Signature.Value, GenericDialogScenes.Ink, raycastTarget: false).Object;
             editPicture = PopupParts.LabelledButton(panel, "EditPicture", new Vector2(0f, 1f), new Vector2(100, -620), new Vector2(360, 100), Stamp, 36);
             texts.Add((editPicture.Label, "social_profile.passport.edit_avatar"));
             editName = PopupParts.LabelledButton(panel, "EditName", new Vector2(0f, 1f), new Vector2(540, -620), new Vector2(420, 100), Stamp, 36);

@@ -76,6 +76,8 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     public IEnumerator StartTutorial()
     {
         SetEditable(false);
+        // The passport is signed only once it is filled in.
+        card!.ToggleSignature(false);
         yield return maskedTutorialOverlayService.Init();
         yield return talkingHeadService.Init();
         yield return GuideThroughAvatarSelection();
@@ -119,6 +121,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     {
         maskedTutorialOverlayService.RenderMask(false, 1f, true);
         yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "social_profile.tutorial.completed");
+        card!.ToggleSignature(true);
         yield return PassportTutorialFlow.WaitForTap();
         yield return talkingHeadService.Hide();
         maskedTutorialOverlayService.ClearMasks();

@@ -1,0 +1,92 @@
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Clubs.Screens.FriendPicker;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Social;
+using HiddenVale.Engine;
+using HiddenVale.Game;
+using HiddenVale.Social.Screens.Grids;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs;
+
+/// <summary>
+/// Two friends in a window: the one who founds a club invites the other from the club's profile, and the invited
+/// friend leaves the list; the other accepts, and the founder opens the profile's send-energy picker.
+/// </summary>
+public sealed class ClubFriendPickerWindowTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    [Fact]
+    public async Task A_friend_is_invited_from_the_club_profile_and_once_a_member_the_energy_picker_opens()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
+        await using var friends = await TwoFriends.StartAsync(featuresOn: ClubDiscoveryPlayTests.Features, editConfig: ClubDiscoveryPlayTests.ClubRules);
+        using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob"))
+            FriendRequestsTests.ChooseProfile(run, "Bobbin", 5);
+
+        int clubId;
+        using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice", headless: false))
+        {
+            var founding = Service<IAdventureClubsService>().CreateClub("Lantern Seekers", "We find lost lanterns", MembershipType.ApprovalNeeded, "3");
+            run.RunUntil(() => founding.Completed, 20, "the club's founding");
+            clubId = Service<IAdventureClubsService>().MyClubId;
+            Assert.NotEqual(0, clubId);
+
+            var picker = OpenFromProfile(run, p => p.inviteButton!);
+            var grid = picker.inviteSendGrid!;
+            run.RunUntil(() => grid.Filled, 30, "the friends to invite");
+            Assert.Equal([friends.Bob], grid.wrappedEntries.Select(e => e.friend.id));
+            Pick(run, grid);
+            FriendsPopupWindowTests.Capture(run, "club-invite-picker.png");
+            picker.sendButton!.OnClick.Invoke();
+            run.RunUntil(() => grid.Filled && !grid.Sending && grid.wrappedEntries.Count == 0, 30, "the invited friend to leave the list");
+            FriendsPopupWindowTests.Capture(run, "club-invite-sent.png");
+        }
+
+        using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob", returning: true))
+        {
+            var requests = Service<AdventureClubsRequestService>();
+            run.RunUntil(() => requests.AdventureClubRequests.Any(r => r.club_id == clubId), 30, "the invitation in bob's club inbox");
+            var join = requests.AcceptAdventureClubRequest(requests.AdventureClubRequests.First(r => r.club_id == clubId));
+            run.RunUntil(() => join.Completed, 20, "bob's acceptance");
+            Assert.Equal(clubId, Service<IAdventureClubsService>().MyClubId);
+        }
+
+        using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice", returning: true, headless: false))
+        {
+            var picker = OpenFromProfile(run, p => p.sendEnergyButton!);
+            var grid = picker.sendGrid!;
+            run.RunUntil(() => grid.Filled, 30, "the members to send energy to");
+            Assert.Equal("Send energy", picker.sendButtonLabel!.Text);
+            Assert.False(picker.inviteSendGrid!.SceneObject.ActiveSelf);
+            Assert.DoesNotContain(friends.Alice, grid.wrappedEntries.Select(e => e.friend.id));   // never the player herself
+            FriendsPopupWindowTests.Capture(run, "club-energy-picker.png");
+        }
+    }
+
+    /// <summary>The own club's tab of the clubs screen, then one of its profile's buttons, which opens the picker.</summary>
+    private static AdventureClubsMFSUIRoot OpenFromProfile(GameRun run, Func<AdventureClubsClubProfileView, HiddenVale.Engine.Ui.Widgets.Button> button)
+    {
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.IsReady, 20, "the clubs screen's tabs");
+        screen.SetActiveTab(AdventureClubTabType.MyClub);
+        AdventureClubsClubProfileView? profile = null;
+        run.RunUntil(() => (profile = screen.GetComponentsInChildren<AdventureClubsClubProfileView>().FirstOrDefault(v => v.ownClubTab && v.IsShown)) is not null, 30, "the own club's profile");
+        Assert.True(button(profile!).SceneObject.ActiveInHierarchy);
+        FriendsPopupWindowTests.Capture(run, "club-profile-" + button(profile!).SceneObject.Name + ".png");
+        button(profile!).OnClick.Invoke();
+        AdventureClubsMFSUIRoot? picker = null;
+        run.RunUntil(() => (picker = SceneObject.FindFirstOfType<AdventureClubsMFSUIRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the friend picker");
+        return picker!;
+    }
+
+    private static void Pick(GameRun run, MFSSendGrid grid)
+    {
+        MFSSendGridCell? cell = null;
+        run.RunUntil(() => (cell = grid.cells.FirstOrDefault(c => EngineObject.IsAlive(c) && c.Data == grid.wrappedEntries[0])) is not null, 10, "the friend's row");
+        cell!.toggle!.IsOn = true;
+        Assert.True(grid.sendRequests!.Interactable);
+    }
+}

@@ -1,0 +1,128 @@
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Foundation;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Social.Screens;
+using HiddenVale.Tests.Support;
+using Tab = HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Tab;
+
+namespace HiddenVale.Tests.Social.Screens;
+
+/// <summary>
+/// The friends pop-up's tabs: the label only on the selected tab, an item's icon kept on the friends tab, the
+/// loading indicator, and the news from support with its unread mark.
+/// </summary>
+public sealed class NotificationsInboxPopupRootTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly SocialGraph graph = new();
+    private readonly List<string> tracked = [];
+    private readonly NullHelpshiftService support = new();
+    private readonly List<bool> hardReload = [];
+    private readonly NotificationsInboxPopupRoot popup;
+
+    public NotificationsInboxPopupRootTests()
+    {
+        var context = graph.Context();
+        context.RegisterInstance(ScriptedFake.Create<IUiTrackingService>(new() { [nameof(IUiTrackingService.TrackUiUsage)] = a => { tracked.Add((string)a[0]!); return null; } }), RegisterFlags.PreventInjections);
+        context.RegisterInstance(HVAdapters.TavisaSceneManager, RegisterFlags.PreventInjections);
+        context.RegisterInstance<IHelpshiftService>(support, RegisterFlags.PreventInjections);
+        context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.Shell.ISessionService>(new() { ["set_HardReloadEnabled"] = a => { hardReload.Add((bool)a[0]!); return null; } }), RegisterFlags.PreventInjections);
+        context.RegisterInstance(ScriptedFake.Create<IPlayerPrefsService>(new() { ["get_Auth"] = _ => new DeviceAuthData() }), RegisterFlags.PreventInjections);
+        ContextBehaviour.SetContext(context);
+        popup = NotificationsInboxPopupScenes.Build();
+        host.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        ContextBehaviour.SetContext(null);
+        host.Dispose();
+    }
+
+    private bool Labelled(Tab tab) => popup.tabToggles.Single(t => t.tab == tab).toggleLabel!.ActiveSelf;
+
+    [Fact]
+    public void Only_the_selected_tab_shows_its_label()
+    {
+        graph.Facebook.SignedIn = false;
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters());
+
+        Assert.Equal((true, false, false), (Labelled(Tab.MultiFriendSelector), Labelled(Tab.FacebookInbox), Labelled(Tab.HelpshiftInbox)));
+        popup.GetToggleForTab(Tab.HelpshiftInbox)!.OnClick.Invoke();
+        Assert.Equal((false, false, true), (Labelled(Tab.MultiFriendSelector), Labelled(Tab.FacebookInbox), Labelled(Tab.HelpshiftInbox)));
+        Assert.Equal(Tab.HelpshiftInbox, popup.ActiveTab);
+        Assert.Equal([TrackingCallKeys.ui_usage__show_inbox_mfs, TrackingCallKeys.ui_usage__show_news], tracked);
+    }
+
+    [Fact]
+    public void An_items_icon_stays_on_the_friends_tab_through_tab_changes_and_none_hides_it()
+    {
+        graph.Facebook.SignedIn = false;
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters { requestType = HiddenVale.Social.FacebookRequestService.RequestType.ask_collection_item, enableInboxes = true });
+        var item = Sprite.Create(Texture.FromRgba(1, 1, [9, 9, 9, 255], "lantern"), name: "lantern");
+
+        popup.SetOverrideSendTabIcon(item);
+        popup.ChangeContent(Tab.HelpshiftInbox);
+        popup.ChangeContent(Tab.MultiFriendSelector);
+
+        Assert.Same(item, popup.sendTabIcon!.Sprite);
+        Assert.True(popup.sendTabIcon.SceneObject.ActiveSelf);
+        popup.SetOverrideSendTabIcon(null);
+        Assert.False(popup.sendTabIcon.SceneObject.ActiveSelf);
+        popup.ChangeContent(Tab.HelpshiftInbox);
+        popup.ChangeContent(Tab.MultiFriendSelector);
+        Assert.Equal("collections-send-tab-icon", popup.sendTabIcon.Sprite!.Name);   // the kind's own icon again
+    }
+
+    [Fact]
+    public void The_loading_indicator_shows_until_the_friends_arrive()
+    {
+        graph.Add("z", "Zoe");
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters { enableInboxes = false });
+
+        Assert.True(popup.preloader!.ActiveSelf);
+        Assert.False(popup.emptyLabel!.SceneObject.ActiveSelf);
+        host.Engine.RunUntil(() => popup.Entries.Count == 1, 60, "the friend");
+        Assert.False(popup.preloader.ActiveSelf);
+    }
+
+    [Fact]
+    public void No_forced_restart_cuts_into_a_send()
+    {
+        graph.Add("z", "Zoe");
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters { enableInboxes = false });
+        popup.selectAllToggle!.IsOn = true;
+        host.Engine.RunUntil(() => popup.Entries.Count == 1, 60, "the friend");
+
+        popup.Execute();
+        Assert.Equal([false], hardReload);
+        host.Engine.RunUntil(() => !popup.Busy, 30, "the send");
+
+        Assert.Equal([false, true], hardReload);
+        Assert.Equal(["z"], Assert.Single(graph.Requests.Sent).Ids);
+    }
+
+    [Fact]
+    public void The_news_tab_lists_the_messages_from_support_and_its_mark_follows_the_unread_ones()
+    {
+        graph.Facebook.SignedIn = false;
+        support.Init(new StartResponseData());
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters());
+        popup.ChangeContent(Tab.HelpshiftInbox);
+
+        Assert.Equal(support.GetInboxMessages(), popup.helpshiftInboxView!.Rows.Select(r => r.message));
+        Assert.False(popup.helpshiftEmptyLabel!.SceneObject.ActiveSelf);
+        foreach (var message in support.GetInboxMessages().Where(m => !m.ReadStatus).ToList())
+        {
+            Assert.True(popup.helpshiftInboxMessagesIndicator!.ActiveSelf);
+            support.MarkMessageAsSeenAndRead(message);
+        }
+
+        Assert.False(popup.helpshiftInboxMessagesIndicator!.ActiveSelf);   // all read
+    }
+}
