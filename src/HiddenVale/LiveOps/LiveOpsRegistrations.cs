@@ -1,0 +1,12 @@
+using HiddenVale.Frameworks.Injection;
+
+namespace HiddenVale.LiveOps;
+
+/// <summary>The island's live-ops prompts and pop-ups, made on first use and kept.</summary>
+public static class LiveOpsRegistrations
+{
+    public static void Register(IContext context)
+    {
+        context.RegisterClass<Rating.IRatingFilterService, Rating.RatingFilterService>();
+    }
+}
