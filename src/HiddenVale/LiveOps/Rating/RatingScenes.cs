@@ -63,7 +63,7 @@ public static class RatingScenes
     private static UiNode Panel(UiNode frame, string name, string titleKey, string title, string bodyKey, string body, out Button? close)
     {
         var panel = frame.Child(name).Stretch();
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 100).Text(title, 58, HOSceneHudBuilder.Ink).Localized(titleKey);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(880, 100).Text(title, 56, HOSceneHudBuilder.Ink).Localized(titleKey);
         panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -200)).Size(1000, 220).Text(body, 40, HOSceneHudBuilder.Ink).Localized(bodyKey);
         var closeNode = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button();
         closeNode.Child("Label").Stretch().Text("×", 56, Color.White);

@@ -1,0 +1,57 @@
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.LiveOps.Rating;
+
+namespace HiddenVale.EndToEnd.Tests.LiveOps;
+
+/// <summary>The island's live-ops prompts in a window, at the window's first size and at 1920×1080.</summary>
+public class LiveOpsPopupWindowTests
+{
+    [Fact]
+    public async Task The_rating_question_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "live");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(10);
+            var size = width + "x" + height;
+            foreach (var state in Enum.GetValues<RatingUIRoot.State>())
+            {
+                scenes.LoadUiSceneAndShow<RatingUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+                run.RunUntil(() => SceneObject.FindFirstOfType<RatingUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the rating question");
+                var popup = SceneObject.FindFirstOfType<RatingUIRoot>()!;
+                popup.SetState(state);
+                Frames(20);
+                Shot("rating-" + state.ToString().ToLowerInvariant() + "-" + size);
+                popup.CloseUi();
+                run.RunUntil(() => SceneObject.FindFirstOfType<RatingUIRoot>() is null, 10, "the question to close");
+            }
+        }
+
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        }
+
+        void Shot(string name)
+        {
+            var path = Path.Combine(shots, name + ".png");
+            run.Host.CaptureNextFrame(path);
+            Frames(1);
+            Assert.True(File.Exists(path), "no picture at " + path);
+        }
+    }
+}
