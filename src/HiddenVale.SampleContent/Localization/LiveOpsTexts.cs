@@ -20,5 +20,7 @@ public static class LiveOpsTexts
         ("rating.rate.body", "Would you rate Hidden Vale in the store? It helps us a lot.", "Bewertest du Hidden Vale im Store? Das hilft uns sehr."),
         ("rating.rate.button", "Rate now", "Jetzt bewerten"),
         ("rating.continue.body", "We are glad you enjoy the game.", "Schön, dass dir das Spiel gefällt."),
+        ("xpromo.popup.title", "A new adventure awaits", "Ein neues Abenteuer wartet"),
+        ("xpromo.popup.play", "Play now", "Jetzt spielen"),
     ];
 }

@@ -33,6 +33,7 @@ public static class LiveOpsScenes
         catalog.Register(CONSENT_SCENE, _ => BuildConsent());
         RewardsAnimation.RewardsAnimationScenes.Register(catalog);
         Rating.RatingScenes.Register(catalog);
+        XPromo.XPromoScenes.Register(catalog);
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";

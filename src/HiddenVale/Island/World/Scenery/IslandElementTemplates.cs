@@ -21,6 +21,7 @@ public static class IslandElementTemplates
         [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = With<Events.Tournaments.TournamentIsoButton>,
         [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = With<Progression.Collections.CollectionsIsoButton>,
         [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = With<Clubs.AdventureClubsIsoButton>,
+        [LiveOps.XPromo.XPromoIsoButton.ELEMENT_NAME] = With<LiveOps.XPromo.XPromoIsoButton>,
     };
 
     /// <summary>A plain building whose feature behaviour listens to its taps.</summary>
