@@ -12,5 +12,7 @@ public static class LiveOpsRegistrations
         // The promotion's picture comes from the web, kept for the run.
         context.RegisterClass<Content.Downloads.ITextureDownloadService, Content.Downloads.TextureDownloadService>();
         context.RegisterClass<Content.Downloads.DownloadSprite>();
+        context.RegisterClass<WhatsNewPopupConfigValidator>();
+        context.RegisterClass<WhatsNew.IWhatsNewService, WhatsNew.WhatsNewService>();
     }
 }
