@@ -55,6 +55,7 @@ public static class SampleContentGenerator
             c => AdventureSceneBundle.Write(c, art, AdventureDesigns.ChapterZero, withTexts: false),
             c => c.AddBundle(SceneTexts.Empty("00-00-06")),
             c => LostLevelsThemeBundle.Write(c, art),
+            c => WhatsNewSampleBundle.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

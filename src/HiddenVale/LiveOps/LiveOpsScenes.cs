@@ -34,6 +34,7 @@ public static class LiveOpsScenes
         RewardsAnimation.RewardsAnimationScenes.Register(catalog);
         Rating.RatingScenes.Register(catalog);
         XPromo.XPromoScenes.Register(catalog);
+        WhatsNew.WhatsNewScenes.Register(catalog);
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";

@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.LiveOps.Rating;
+using HiddenVale.LiveOps.WhatsNew;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps;
 
@@ -11,7 +12,7 @@ namespace HiddenVale.EndToEnd.Tests.LiveOps;
 public class LiveOpsPopupWindowTests
 {
     [Fact]
-    public async Task The_rating_question_in_a_window()
+    public async Task The_rating_question_and_the_news_pages_in_a_window()
     {
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "live");
@@ -36,6 +37,22 @@ public class LiveOpsPopupWindowTests
                 popup.CloseUi();
                 run.RunUntil(() => SceneObject.FindFirstOfType<RatingUIRoot>() is null, 10, "the question to close");
             }
+
+            // The sample announcement, page by page, from its own bundle.
+            scenes.LoadUiSceneAndShow<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>(true,
+                new WhatsNewPopupRoot.Parameters { whatsNewTheme = "welcome_news" }, true, true);
+            run.RunUntil(() => SceneObject.FindFirstOfType<WhatsNewPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the news");
+            var news = SceneObject.FindFirstOfType<WhatsNewPopupRoot>()!;
+            Assert.Equal(3, news.PageCount);
+            for (var page = 0; page < news.PageCount; page++)
+            {
+                news.LoadPage(page);
+                Frames(30);
+                Shot("whats-new-" + (page + 1) + "-" + size);
+            }
+
+            news.CloseUi();
+            run.RunUntil(() => SceneObject.FindFirstOfType<WhatsNewPopupRoot>() is null, 10, "the news to close");
         }
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));

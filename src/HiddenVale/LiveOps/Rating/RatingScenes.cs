@@ -6,7 +6,6 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.LiveOps.Rating;
 
@@ -23,11 +22,7 @@ public static class RatingScenes
 
     public static RatingUIRoot Build()
     {
-        var root = new SceneObject(RATING_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        var popup = root.AddComponent<RatingUIRoot>();
+        var (root, canvas, popup) = LiveOpsPopupShell.Begin<RatingUIRoot>(RATING_SCENE);
         popup.mainBackgroundButton = canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim).Button().Get<Button>();
         canvas.Child("Frame", frame =>
         {
@@ -54,10 +49,7 @@ public static class RatingScenes
             popup.buttonContinue = PanelButton(done, "Continue", 0, 100, Green, "button.continue", "Continue");
             popup.panels = [filter.Object, feedback.Object, rate.Object, done.Object];
         });
-        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
-        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
-        root.SetActive(true);
-        return popup;
+        return LiveOpsPopupShell.End(root, popup);
     }
 
     private static UiNode Panel(UiNode frame, string name, string titleKey, string title, string bodyKey, string body, out Button? close)

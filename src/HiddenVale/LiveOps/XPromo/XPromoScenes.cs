@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.LiveOps.XPromo;
 
@@ -24,11 +23,7 @@ public static class XPromoScenes
 
     public static XPromoPopupRoot Build()
     {
-        var root = new SceneObject(XPROMO_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        var popup = root.AddComponent<XPromoPopupRoot>();
+        var (root, canvas, popup) = LiveOpsPopupShell.Begin<XPromoPopupRoot>(XPROMO_SCENE);
         canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim).Button(() => popup.CloseUi());
         canvas.Child("Frame", frame =>
         {
@@ -43,9 +38,6 @@ public static class XPromoScenes
             popup.okButton = frame.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 85)).Size(480, 110).Image(White, Green).Button()
                 .Child("Label", l => l.Stretch(12, 12, 6, 6).Text("Play now", 44, Color.White).Localized("xpromo.popup.play")).Get<Button>();
         });
-        root.AddComponent<Frameworks.Ui.UiTransitionManager>();
-        root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
-        root.SetActive(true);
-        return popup;
+        return LiveOpsPopupShell.End(root, popup);
     }
 }
