@@ -22,5 +22,7 @@ public static class LiveOpsTexts
         ("rating.continue.body", "We are glad you enjoy the game.", "Schön, dass dir das Spiel gefällt."),
         ("xpromo.popup.title", "A new adventure awaits", "Ein neues Abenteuer wartet"),
         ("xpromo.popup.play", "Play now", "Jetzt spielen"),
+        ("events.popup.yourpoints", "Your points", "Deine Punkte"),
+        ("events.popup.play", "Play scenes", "Szenen spielen"),
     ];
 }

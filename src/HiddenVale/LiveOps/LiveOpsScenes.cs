@@ -35,6 +35,7 @@ public static class LiveOpsScenes
         Rating.RatingScenes.Register(catalog);
         XPromo.XPromoScenes.Register(catalog);
         WhatsNew.WhatsNewScenes.Register(catalog);
+        LiveEventPopups.LiveEventPopupScenes.Register(catalog);
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";

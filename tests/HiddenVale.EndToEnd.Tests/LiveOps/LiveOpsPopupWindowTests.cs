@@ -2,7 +2,10 @@ using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.LiveOps.Rating;
 using HiddenVale.LiveOps.WhatsNew;
 
@@ -69,6 +72,46 @@ public class LiveOpsPopupWindowTests
             run.Host.CaptureNextFrame(path);
             Frames(1);
             Assert.True(File.Exists(path), "no picture at " + path);
+        }
+    }
+
+    [Fact]
+    public async Task The_live_event_popup_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "live");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["events"]);
+        var run = game.Run;
+        ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.badges_at_progression_reset = 1;
+        var events = ContextBehaviour.Context!.Get<EventService>()!;
+        Assert.True(events.HasActiveEvent);
+        events.ActiveEventState!.AddItems("item1", 6);
+        events.ActiveEventState.AddItems("item3", 5);
+        var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Step(10);
+            scenes.LoadUiSceneAndShow<EventsMainPopupRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+            run.RunUntil(() => SceneObject.FindFirstOfType<EventsMainPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the event pop-up");
+            // The bars fill one after the other over two seconds.
+            Step(180);
+            var path = Path.Combine(shots, "live-event-" + width + "x" + height + ".png");
+            run.Host.CaptureNextFrame(path);
+            Step(1);
+            Assert.True(File.Exists(path), "no picture at " + path);
+            SceneObject.FindFirstOfType<EventsMainPopupRoot>()!.CloseUi();
+            run.RunUntil(() => SceneObject.FindFirstOfType<EventsMainPopupRoot>() is null, 10, "the pop-up to close");
+        }
+
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        void Step(int count)
+        {
+            for (var i = 0; i < count; i++)
+                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
         }
     }
 }
