@@ -24,5 +24,6 @@ public static class LiveOpsTexts
         ("xpromo.popup.play", "Play now", "Jetzt spielen"),
         ("events.popup.yourpoints", "Your points", "Deine Punkte"),
         ("events.popup.play", "Play scenes", "Szenen spielen"),
+        ("deals.promo.popup.showme", "Show me", "Zeig es mir"),
     ];
 }

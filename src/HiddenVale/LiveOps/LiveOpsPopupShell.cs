@@ -1,4 +1,5 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Ui.Popups;
 
@@ -10,6 +11,10 @@ namespace HiddenVale.LiveOps;
 /// </summary>
 public static class LiveOpsPopupShell
 {
+    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+
+    public static Sprite White => Scenes.HiddenObject.Game.HOSceneHudBuilder.White.Value;
+
     public static (SceneObject Root, UiNode Canvas, T Popup) Begin<T>(string sceneName)
         where T : Component, new()
     {

@@ -36,6 +36,7 @@ public static class LiveOpsScenes
         XPromo.XPromoScenes.Register(catalog);
         WhatsNew.WhatsNewScenes.Register(catalog);
         LiveEventPopups.LiveEventPopupScenes.Register(catalog);
+        DailyDealPromo.DailyDealPromoScenes.Register(catalog);
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";

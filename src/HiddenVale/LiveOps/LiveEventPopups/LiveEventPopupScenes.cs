@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Scenes.HiddenObject.Game;
+using static HiddenVale.LiveOps.LiveOpsPopupShell;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
 
@@ -23,8 +24,6 @@ public static class LiveEventPopupScenes
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Amber = new(0.95f, 0.65f, 0.15f);
-
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {

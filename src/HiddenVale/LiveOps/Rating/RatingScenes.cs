@@ -6,6 +6,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using static HiddenVale.LiveOps.LiveOpsPopupShell;
 
 namespace HiddenVale.LiveOps.Rating;
 
@@ -13,10 +14,6 @@ namespace HiddenVale.LiveOps.Rating;
 public static class RatingScenes
 {
     public const string RATING_SCENE = "RatingUI";
-
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(RATING_SCENE, _ => Build());
 

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using static HiddenVale.LiveOps.LiveOpsPopupShell;
 
 namespace HiddenVale.LiveOps.WhatsNew;
 
@@ -18,10 +19,6 @@ public static class WhatsNewScenes
     public const string WHATS_NEW_SCENE = "WhatsNewPopup";
 
     private const float FrameWidth = 1400f;
-
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(WHATS_NEW_SCENE, _ => Build());
 

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using static HiddenVale.LiveOps.LiveOpsPopupShell;
 
 namespace HiddenVale.LiveOps.XPromo;
 
@@ -14,10 +15,6 @@ namespace HiddenVale.LiveOps.XPromo;
 public static class XPromoScenes
 {
     public const string XPROMO_SCENE = "XPromoPopup";
-
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(XPROMO_SCENE, _ => Build());
 
