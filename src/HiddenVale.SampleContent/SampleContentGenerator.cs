@@ -57,6 +57,7 @@ public static class SampleContentGenerator
             c => LostLevelsThemeBundle.Write(c, art),
             c => ThemeBundles.Write(c, art),
             c => ThemeBundles.WriteSeasonalSet(c, art),
+            c => WhatsNewSampleBundle.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

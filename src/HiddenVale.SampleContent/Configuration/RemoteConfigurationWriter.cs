@@ -37,6 +37,7 @@ public static class RemoteConfigurationWriter
         VideoAdsSections.Add(sections);
         WelcomeBackSections.Add(sections);
         ThemeSections.Add(sections);
+        LiveOpsPopupSections.Add(sections);
         return sections.Document;
     }
 

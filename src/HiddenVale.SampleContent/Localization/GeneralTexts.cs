@@ -447,6 +447,8 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in ThemeTexts.All)
             Add(key, en, de);
+        foreach (var (key, en, de) in LiveOpsTexts.Entries)
+            Add(key, en, de);
         return texts;
     }
 }

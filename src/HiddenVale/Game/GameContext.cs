@@ -364,6 +364,7 @@ public static class GameContext
         RegisterLostLevels(context);
         RegisterTournaments(context);
         RegisterSocial(context);
+        LiveOps.LiveOpsRegistrations.Register(context);
         // The tutorials' highlighting tool and talking heads, one of each for the whole run.
         context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
         context.RegisterClass<Tutorials.Heads.TalkingHeadService>();

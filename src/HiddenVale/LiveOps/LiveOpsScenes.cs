@@ -32,6 +32,11 @@ public static class LiveOpsScenes
         catalog.Register(VIDEO_ADS_SCENE, _ => BuildVideoAds());
         catalog.Register(CONSENT_SCENE, _ => BuildConsent());
         RewardsAnimation.RewardsAnimationScenes.Register(catalog);
+        Rating.RatingScenes.Register(catalog);
+        XPromo.XPromoScenes.Register(catalog);
+        WhatsNew.WhatsNewScenes.Register(catalog);
+        LiveEventPopups.LiveEventPopupScenes.Register(catalog);
+        DailyDealPromo.DailyDealPromoScenes.Register(catalog);
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";

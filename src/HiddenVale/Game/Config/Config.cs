@@ -173,7 +173,7 @@ public sealed class Config
 
     public Dictionary<string, Shop.ShopsConfig>? shops;
 
-    public Dictionary<string, JSONNode>? xpromos;
+    public Dictionary<string, LiveOps.XPromo.XPromoConfig>? xpromos;
 
     public Dictionary<string, List<Shop.DailyDealsConfigEntry>>? daily_deal_offers;
 

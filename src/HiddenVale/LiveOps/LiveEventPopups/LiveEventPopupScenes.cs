@@ -1,0 +1,113 @@
+using System.Numerics;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Events.LiveEvents;
+using HiddenVale.Scenes.HiddenObject.Game;
+using static HiddenVale.LiveOps.LiveOpsPopupShell;
+
+namespace HiddenVale.LiveOps.LiveEventPopups;
+
+/// <summary>The live event's island pop-ups, built by code at the reference layout.</summary>
+public static class LiveEventPopupScenes
+{
+    public const string MAIN_SCENE = "EventsMainPopup";
+    public const string OVER_SCENE = "EventOverPopup";
+    public const int MILESTONE_VIEWS = 3;
+
+    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Amber = new(0.95f, 0.65f, 0.15f);
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(MAIN_SCENE, _ => BuildMain());
+        catalog.Register(OVER_SCENE, _ => BuildOver());
+    }
+
+    public static EventsMainPopupRoot BuildMain()
+    {
+        var (root, canvas, popup) = LiveOpsPopupShell.Begin<EventsMainPopupRoot>(MAIN_SCENE);
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Frame", frame =>
+        {
+            frame.AnchorAt(0.5f, 0.5f).Size(1500, 960).Image(White, HOSceneHudBuilder.Parchment);
+            popup.frame = frame.Child("Decoration").AnchorAt(0.5f, 1f).Size(1500, 40).Image(raycastTarget: false).Get<Image>();
+            popup.icon = frame.Child("Icon").AnchorAt(0f, 1f, new Vector2(50, -40)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
+            popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 58, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button(() => popup.CloseUi());
+            close.Child("Label").Stretch().Text("×", 56, Color.White);
+            popup.pointsLabel = frame.Child("Points").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            frame.Child("Countdown", row =>
+            {
+                row.AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(760, 60).Horizontal(spacing: 8f, alignment: TextAnchor.MiddleCenter);
+                popup.daysLabel = CountdownPart(row, "Days", "time_unit_day", "d");
+                popup.hoursLabel = CountdownPart(row, "Hours", "time_unit_hour", "h");
+                popup.minutesLabel = CountdownPart(row, "Minutes", "time_unit_minute", "m");
+                popup.secondsLabel = CountdownPart(row, "Seconds", "time_unit_second", "s");
+            });
+            popup.milestoneViews = [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => MilestoneBar(frame, i))];
+            var next = frame.Child("NextReward").AnchorAt(0.5f, 1f, new Vector2(0, -370)).Size(900, 70).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Group();
+            popup.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
+            popup.nextRewardPanel.rewardsLabel = next.Child("Rewards").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>();
+            popup.itemCards = [.. Enumerable.Range(0, EventsMainPopupRoot.ITEM_KINDS).Select(i => ItemCard(frame, i))];
+            var play = frame.Child("SceneBrowser").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(480, 100).Image(White, Green).Button();
+            play.Child("Label").Stretch(12, 12, 6, 6).Text("Play scenes", 40, Color.White).Localized("events.popup.play");
+            popup.sceneBrowserButton = play.Get<Button>();
+        });
+        return LiveOpsPopupShell.End(root, popup);
+    }
+
+    public static EventOverPopupRoot BuildOver()
+    {
+        var (root, canvas, popup) = LiveOpsPopupShell.Begin<EventOverPopupRoot>(OVER_SCENE);
+        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim).Button(() => popup.CloseUi());
+        canvas.Child("Frame", frame =>
+        {
+            frame.AnchorAt(0.5f, 0.5f).Size(1200, 560).Image(White, HOSceneHudBuilder.Parchment);
+            popup.character = frame.Child("Character").AnchorAt(0f, 0.5f, new Vector2(60, 30)).Size(300, 300).Image(raycastTarget: false).Get<Image>();
+            var speech = frame.Child("Speech").AnchorAt(1f, 0.5f, new Vector2(-60, 40)).Size(720, 300).Image(White, Color.White, raycastTarget: false);
+            popup.speechLabel = speech.Child("Text").Stretch(24, 24, 16, 16).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var ok = frame.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(440, 100).Image(White, Green).Button(() => popup.CloseUi());
+            ok.Child("Label").Stretch(12, 12, 6, 6).Text("Continue", 40, Color.White).Localized("button.continue");
+        });
+        return LiveOpsPopupShell.End(root, popup);
+    }
+
+    private static TextLabel CountdownPart(UiNode row, string name, string unitKey, string unit)
+    {
+        // Days may run to four digits for a long event.
+        var width = name == "Days" ? 130f : 80f;
+        var label = UiBuilder.Node(name, row.Rect).Size(width, 60).LayoutSize(width, 60).Text("00", 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        UiBuilder.Node(name + "Unit", row.Rect).Size(60, 60).LayoutSize(60, 60).Text(unit, 34, HOSceneHudBuilder.Ink).Localized(unitKey);
+        return label;
+    }
+
+    private static EventMilestoneView MilestoneBar(UiNode frame, int i)
+    {
+        var bar = frame.Child("Milestone" + i).AnchorAt(0.5f, 1f, new Vector2(-440 + i * 440, -300)).Size(400, 44).Image(White, HOSceneHudBuilder.Wood).Button();
+        var fill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        var view = bar.Object.AddComponent<EventMilestoneView>();
+        view.fill = fill;
+        return view;
+    }
+
+    private static EventItemCard ItemCard(UiNode frame, int i)
+    {
+        var node = frame.Child("ItemCard" + i).AnchorAt(0.5f, 0f, new Vector2(-510 + i * 340, 170)).Size(300, 330).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var card = node.Object.AddComponent<EventItemCard>();
+        card.image = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
+        card.nameLabel = node.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 120)).Size(280, 50).Text(string.Empty, 32, Color.White).Get<TextLabel>();
+        card.amountLabel = node.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(280, 50).Text(string.Empty, 40, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        card.pointsLabel = node.Child("Points").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(280, 50).Text(string.Empty, 30, Color.White).Get<TextLabel>();
+        card.divider = node.Child("Divider").AnchorAt(1f, 0.5f, new Vector2(20, 0)).Size(6, 280).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Object;
+        return card;
+    }
+}
