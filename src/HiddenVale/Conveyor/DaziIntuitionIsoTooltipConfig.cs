@@ -3,6 +3,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.World.Scenery;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Conveyor;
@@ -31,12 +32,12 @@ public class DaziIntuitionIsoTooltipConfig : FeatureIsoTooltipConfig
     /// <summary>The call-out's content on the island's UI, once it is made.</summary>
     public SceneObject? TooltipContent => featureIsoTooltip?.GetCurrentContent();
 
-    /// <summary>The island's own call-out and eye when its assets name them; the mode's drawn ones otherwise.</summary>
+    /// <summary>The island's shared call-out and the mode's eye from its icons.</summary>
     public override void SetupAssets()
     {
-        var assets = IslandIsoRoot?.islandAssetsConfiguration;
-        tooltipPrefab = assets?.isoTooltipPrefab ?? DaziIntuitionTooltipTemplate.Register();
-        tooltipIcon = assets?.spriteLibrary?.FindSprite(TOOLTIP_ICON) ?? DaziIntuitionTooltipTemplate.EyeIcon;
+        var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
+        tooltipPrefab = assets.isoTooltipPrefab;
+        tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
         if (offsetY == 0)
             offsetY = DEFAULT_OFFSET_Y;
     }
@@ -60,8 +61,6 @@ public class DaziIntuitionIsoTooltipConfig : FeatureIsoTooltipConfig
             subscribers.Add(button.OnClick.AddDisposableListener(() => featureIsoButton?.onButtonClick.Dispatch()));
         if (featureIsoTooltipIcon is not null)
             subscribers.Add(featureIsoTooltipIcon.Hovered.AddDisposableListener(hovered => featureIsoButton?.ToggleOutline(hovered)));
-        if (content?.GetComponent<DaziIntuitionTooltipPlacement>() is { } placement)
-            (placement.building, placement.offsetY) = (Transform, OffsetY);
         StartBounceAnimation();
     }
 

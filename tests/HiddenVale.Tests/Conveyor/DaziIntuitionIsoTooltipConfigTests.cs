@@ -52,7 +52,7 @@ public sealed class DaziIntuitionIsoTooltipConfigTests : IDisposable
         if (!available)
             return;
         var eye = content.GetComponentInChildren<FeatureIsoTooltipIcon>(true)!;
-        Assert.Same(DaziIntuitionTooltipTemplate.EyeIcon, eye.tooltipIcon!.Sprite);
+        Assert.Equal(DaziIntuitionIsoTooltipConfig.TOOLTIP_ICON, eye.tooltipIcon!.Sprite!.Name);
         Assert.True(eye.TweenSequence is { IsActive: true });
         monument.ToggleTooltipBounce(false);
         Assert.False(eye.TweenSequence!.IsActive);

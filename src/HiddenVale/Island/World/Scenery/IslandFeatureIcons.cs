@@ -23,6 +23,7 @@ public static class IslandFeatureIcons
         ScoreScreenArt.Paint("collections_pack_drop", p => Pack(p, new Color(0.45f, 0.7f, 0.95f))),
         ScoreScreenArt.Paint("tavisas_planner_reminder", p => Note(p, tick: false)),
         ScoreScreenArt.Paint("tavisas_planner_completed", p => Note(p, tick: true)),
+        ScoreScreenArt.Paint("dazi_eyes_icon", Eye),
     ]);
 
     private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float width)
@@ -52,6 +53,17 @@ public static class IslandFeatureIcons
         if (MathF.Abs(p.X) > 0.7f || p.Y < -0.7f || p.Y > 0.45f)
             return Segment(p, new Vector2(0f, 0.45f), new Vector2(-0.3f, 0.75f), 0.09f) || Segment(p, new Vector2(0f, 0.45f), new Vector2(0.3f, 0.75f), 0.09f) ? Ribbon : Color.Clear;
         return MathF.Abs(p.X) < 0.1f || MathF.Abs(p.Y + 0.12f) < 0.1f ? Ribbon : wrap;
+    }
+
+    // A white eye with a blue iris on a golden disc: the conveyor-belt mode's mark.
+    private static Color Eye(Vector2 p)
+    {
+        var r = p.Length();
+        if (r > 1f)
+            return Color.Clear;
+        if (r <= 0.28f)
+            return new Color(0.16f, 0.43f, 0.78f);
+        return p.X * p.X / 0.8f + p.Y * p.Y / 0.3f <= 1f ? Color.White : new Color(0.94f, 0.78f, 0.27f);
     }
 
     private static Color Note(Vector2 p, bool tick)
