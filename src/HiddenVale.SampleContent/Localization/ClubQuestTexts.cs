@@ -38,5 +38,6 @@ public static class ClubQuestTexts
         ("popup.families.task.reward.amount", "[[amount]] [[material]]", "[[amount]] [[material]]"),
         ("popup.families.quest_complete", "Quest complete!", "Quest geschafft!"),
         ("popup.families.challenge.reward_claim", "Claim", "Abholen"),
+        ("popup.families.challenges.milestone.reward_amount", "[[duration]] minutes of unlimited energy for you!", "[[duration]] Minuten unbegrenzte Energie für dich!"),
     ];
 }

@@ -178,6 +178,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.quest.tooltip_progression"] = ["amount"],
         ["popup.unlimitedenergy.alert.minutes"] = ["duration"],
         ["popup.families.task.reward.amount"] = ["amount", "material"],
+        ["popup.families.challenges.milestone.reward_amount"] = ["duration"],
     };
 
     [Fact]

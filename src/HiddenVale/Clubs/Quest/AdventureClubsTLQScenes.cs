@@ -60,14 +60,6 @@ public static class AdventureClubsTLQScenes
         view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
         view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
-        var (rewardBack, reward) = Overlay(panel, "Reward");
-        view.rewardPanel = rewardBack.Object;
-        reward.Child("Title").Stretch(50, 50, 40, 160).Text("Your club reached unlimited energy! Start it now or keep it for later.", 40, HOSceneHudBuilder.Ink)
-            .Localized("popup.families.quest.reward_reached");
-        view.activateButton = reward.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-200, 40)).Size(360, 100).Image(White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
-        view.storeButton = reward.Child("Store").AnchorAt(0.5f, 0f, new Vector2(200, 40)).Size(360, 100).Image(White, Blue).Button()
-            .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
         var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
         view.unlimitedEnergyTimer = energy.Object;
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)

@@ -45,12 +45,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public SceneObject? notePanel;
     public TextLabel? noteLabel;
     public Button? noteButton;
-    public SceneObject? rewardPanel;
     public SceneObject? unlimitedEnergyTimer;
     public TextLabel? unlimitedEnergyLabel;
     public Button? unlimitedEnergyPlayButton;
-    public Button? activateButton;
-    public Button? storeButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
     public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? card;
 
@@ -58,7 +55,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     private Action? startAction;
     private Action? collectAction;
     private Action? noteAction;
-    private Action<bool>? chooseAction;
     private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
     private Engine.Routines.Routine? barRoutine;
@@ -77,8 +73,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         startButton?.OnClick.AddListener(() => startAction?.Invoke());
         collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
         noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
-        activateButton?.OnClick.AddListener(() => chooseAction?.Invoke(true));
-        storeButton?.OnClick.AddListener(() => chooseAction?.Invoke(false));
         helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
         unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
@@ -107,7 +101,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     private IEnumerable<SceneObject?> Sections =>
-        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, rewardPanel, unlimitedEnergyTimer];
+        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer];
 
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
@@ -233,12 +227,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         Reserve(notePanel, state);
     }
 
-    public void ShowProgressionRewardChoice(States.ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
-    {
-        chooseAction = choose;
-        Reserve(rewardPanel, state);
-    }
-
     public void ShowUnlimitedEnergyTimer(States.ATLQBaseState state)
     {
         Reserve(unlimitedEnergyTimer, state);
@@ -290,13 +278,22 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public System.Collections.IEnumerator ShowPopup<T>(Action<T>? setUp = null)
         where T : Frameworks.Scenes.ASceneRoot
     {
-        var load = sceneManager.LoadSceneAndAwaitInitialization<T>(true, true, true);
-        yield return load;
-        var popup = load.ReturnValue;
+        T popup = null!;
+        yield return LoadPopup<T>(loaded => popup = loaded);
         setUp?.Invoke(popup);
         while (!popup.onDestroyedSignal.WasDispatched)
             yield return null;
     }
+
+    public System.Collections.IEnumerator LoadPopup<T>(Action<T> loaded)
+        where T : Frameworks.Scenes.ASceneRoot
+    {
+        var load = sceneManager.LoadSceneAndAwaitInitialization<T>(true, true, true);
+        yield return load;
+        loaded(load.ReturnValue);
+    }
+
+    public Transform? UnlimitedEnergyTarget => unlimitedEnergyTimer?.Transform;
 
     public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();
 

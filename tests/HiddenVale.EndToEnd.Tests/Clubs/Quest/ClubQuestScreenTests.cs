@@ -32,8 +32,11 @@ public sealed class ClubQuestScreenTests
             """) };
     }
 
+    /// <summary>A button the player can press by that name, on the quest tab or on the reached reward's pop-up over it.</summary>
     internal static Button? Offered(AdventureClubsTLQView view, string name) =>
-        view.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy);
+        view.GetComponentsInChildren<Button>()
+            .Concat(ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!.Get<AdventureClubsProgressionRewardUIRoot>()?.GetComponentsInChildren<Button>() ?? [])
+            .FirstOrDefault(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy && b.Interactable);
 
     [Fact]
     public async Task The_head_starts_the_quest_claims_a_task_from_its_card_and_keeps_the_reached_reward()
@@ -64,13 +67,14 @@ public sealed class ClubQuestScreenTests
         Assert.True(quest.HasSeenTLQTutorial);
         Offered(view, "Claim")!.OnClick.Invoke();
 
-        // The claim's points pass the first reward: the screen offers it, and the player keeps it for later.
-        run.RunUntil(() => view.Machine?.State == TLQ.State.CollectProgressionReward, 20, "the reached reward");
+        // The claim's points pass the first reward: its pop-up offers it, and the player keeps it for later.
+        run.RunUntil(() => view.Machine?.State == TLQ.State.CollectProgressionReward && Offered(view, "Store") is not null, 20, "the reached reward");
         Assert.Equal(80, quest.Data!.challenge!.overall_contribution);
         Assert.Contains("80 / 400", view.barLabel!.Text, StringComparison.Ordinal);
         Offered(view, "Store")!.OnClick.Invoke();
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the quest again");
         Assert.False(quest.IsProgressionRewardAvailableForCollection());
+        Assert.False(sceneManager.IsLoaded<AdventureClubsProgressionRewardUIRoot>());
 
         // The task of two scenes offers play, which leaves the clubs for the scene browser.
         Offered(view, "Play")!.OnClick.Invoke();

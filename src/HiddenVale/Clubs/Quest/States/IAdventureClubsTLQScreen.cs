@@ -31,8 +31,8 @@ public interface IAdventureClubsTLQScreen
     /// <summary>A note over the quest with one button to go on: the help, or a reward's tooltip.</summary>
     void ShowNote(ATLQBaseState state, string text, Action onContinue);
 
-    /// <summary>A reached unlimited-energy reward, to start now (true) or keep for later (false).</summary>
-    void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose);
+    /// <summary>Where a started unlimited energy's icon flies: the countdown's place on the running quest.</summary>
+    HiddenVale.Engine.Transform? UnlimitedEnergyTarget { get; }
 
     /// <summary>The running unlimited energy's countdown, with its button to go and play.</summary>
     void ShowUnlimitedEnergyTimer(ATLQBaseState state);
@@ -42,6 +42,10 @@ public interface IAdventureClubsTLQScreen
 
     /// <summary>Opens a quest pop-up over the clubs screen (the one already open, if any), sets it up, and ends once the player has closed it.</summary>
     IEnumerator ShowPopup<T>(Action<T>? setUp = null)
+        where T : HiddenVale.Frameworks.Scenes.ASceneRoot;
+
+    /// <summary>Opens a quest pop-up over the clubs screen and hands it over once loaded; the caller closes it.</summary>
+    IEnumerator LoadPopup<T>(Action<T> loaded)
         where T : HiddenVale.Frameworks.Scenes.ASceneRoot;
 
     void BlockInput(bool shouldBlock);

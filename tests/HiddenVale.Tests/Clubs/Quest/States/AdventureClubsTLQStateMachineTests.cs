@@ -207,16 +207,22 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     [Theory]
     [InlineData(true, "activate")]
     [InlineData(false, "store")]
-    public void A_reached_reward_is_shown_over_the_running_quest_and_started_or_kept(bool activate, string call)
+    public void A_reached_reward_opens_its_pop_up_over_the_running_quest_and_is_started_or_kept_by_the_first_press(bool activate, string call)
     {
-        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50 };
+        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50, rewards = new() { ["unlimited_energy_5"] = 1 } };
+        var popup = HiddenVale.Clubs.Quest.Popups.AdventureClubsQuestPopupScenes.BuildProgressionReward();
+        (popup.rewardService, popup.localizationService, popup.boosterTokenService) = (new HiddenVale.Progression.RewardService(), context.Get<ILocalizationService>()!, tokens);
+        screen.Popups[popup.GetType()] = popup;
 
         var machine = Open();
-        Assert.Equal(["running by QuestRunning", "reward choice"], screen.Events.Skip(4));
-        screen.Choose!(activate);
-        world.Frames(10);
+        Assert.Equal(["running by QuestRunning", "popup AdventureClubsProgressionRewardUIRoot"], screen.Events.Skip(4));
+        Assert.Equal(TLQ.State.CollectProgressionReward, machine.State);
+        (activate ? popup.activateButton : popup.storeButton)!.OnClick.Invoke();
+        // A second press, of either button, while the animation plays changes nothing.
+        (activate ? popup.storeButton : popup.activateButton)!.OnClick.Invoke();
+        world.Frames(200);
 
-        Assert.Equal(call, quest.Calls[^1]);
+        Assert.Equal(call, Assert.Single(quest.Calls, c => c is "activate" or "store"));
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
         // A started reward shows its countdown; a kept one does not.
         Assert.Equal(activate, screen.Events.Contains("energy timer"));

@@ -12,8 +12,6 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public Action? Continue { get; private set; }
 
-    public Action<bool>? Choose { get; private set; }
-
     public void StartRoutine(IEnumerator routine) => runner.StartCoroutine(routine);
 
     public void HideAllViewsUsedByState(TLQ.State state) => Events.Add("hide " + state);
@@ -44,11 +42,19 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
         Continue = onContinue;
     }
 
-    public void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
+    public HiddenVale.Engine.Transform? UnlimitedEnergyTarget => null;
+
+    /// <summary>Records the pop-up and hands over the one the test made for its type, if any.</summary>
+    public IEnumerator LoadPopup<T>(Action<T> loaded)
+        where T : HiddenVale.Frameworks.Scenes.ASceneRoot
     {
-        Events.Add("reward choice");
-        Choose = choose;
+        Events.Add("popup " + typeof(T).Name);
+        yield return null;
+        loaded((T)Popups[typeof(T)]);
     }
+
+    /// <summary>The pop-ups <see cref="LoadPopup{T}"/> hands over, by type.</summary>
+    public Dictionary<Type, HiddenVale.Frameworks.Scenes.ASceneRoot> Popups { get; } = [];
 
     public void ShowUnlimitedEnergyTimer(ATLQBaseState state) => Events.Add("energy timer");
 
