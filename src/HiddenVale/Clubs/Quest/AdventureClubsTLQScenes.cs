@@ -79,6 +79,8 @@ public static class AdventureClubsTLQScenes
         {
             var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
             var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
+            taskView.taskAnimator = node.Object.AddComponent<Engine.Animation.Animator>();
+            taskView.taskAnimator.Controller = CardAnimations();
             taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, HOSceneHudBuilder.Ink).Get<TextLabel>();
             taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
             taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
@@ -92,6 +94,36 @@ public static class AdventureClubsTLQScenes
             return taskView;
         };
         return panel.Object;
+    }
+
+    public const float CARD_CLIP_SECONDS = 0.25f;
+    public const float CARD_CLAIMED_SECONDS = 0.4f;
+
+    /// <summary>
+    /// The card's clips, each played by its trigger from whatever the card shows: a card coming in grows to its
+    /// size, one going out shrinks a little, and a claimed one swells and settles.
+    /// </summary>
+    public static Engine.Animation.AnimatorController CardAnimations()
+    {
+        var controller = new Engine.Animation.AnimatorController { DefaultState = "Idle" };
+        controller.AddState("Idle");
+        foreach (var (clip, trigger) in Tasks.AdventureClubsTaskAnimations.Pairs)
+        {
+            Action<SceneObject, float> track = clip switch
+            {
+                Tasks.AdventureClubsTaskAnimations.ACTIVE_OUT or Tasks.AdventureClubsTaskAnimations.WAIT_OUT =>
+                    (card, t) => card.Transform.LocalScale = new Vector3(1f - 0.06f * t / CARD_CLIP_SECONDS),
+                Tasks.AdventureClubsTaskAnimations.CLAIMED or Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED =>
+                    (card, t) => card.Transform.LocalScale = new Vector3(1f + 0.08f * MathF.Sin(MathF.PI * t / CARD_CLAIMED_SECONDS)),
+                _ => (card, t) => card.Transform.LocalScale = new Vector3(0.94f + 0.06f * t / CARD_CLIP_SECONDS),
+            };
+            var length = clip is Tasks.AdventureClubsTaskAnimations.CLAIMED or Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED ? CARD_CLAIMED_SECONDS : CARD_CLIP_SECONDS;
+            controller.AddParameter(trigger, Engine.Animation.AnimatorControllerParameterType.Trigger);
+            controller.AddAnyStateTransition(clip).When(trigger);
+            controller.AddState(clip, new Engine.Animation.AnimationClip(clip, length).AddTrack(track));
+        }
+
+        return controller;
     }
 
     /// <summary>A box over the quest with a dimmed back, hidden until a state shows it.</summary>
