@@ -38,10 +38,15 @@ public static class AdventureClubsTLQScenes
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
         view.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
-        view.barLabel = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
+        var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
+        view.barLabel = score.Get<TextLabel>();
+        view.contributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
+        view.contributionView.label = view.barLabel;
+        view.contributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
         view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
-        view.membersLabel = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
-            .Get<TextLabel>();
+        var members = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+        view.membersView = members.Object.AddComponent<AdventureClubsTLQMemberListView>();
+        view.membersView.label = members.Get<TextLabel>();
         view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
         view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
             .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();

@@ -31,8 +31,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Engine.Ui.RectTransform? markers;
     public Engine.Ui.RectTransform? isoRewardIconContainer;
     public TextLabel? barLabel;
+    public AdventureClubsTLQOverallContributionView? contributionView;
     public TextLabel? timeLabel;
-    public TextLabel? membersLabel;
+    public AdventureClubsTLQMemberListView? membersView;
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
     public Button? collectButton;
@@ -132,6 +133,8 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
+
+    public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
 
     public void Init()
     {
@@ -275,6 +278,14 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public Engine.Ui.RectTransform? IsoRewardIconContainer => isoRewardIconContainer;
 
+    public IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
+    {
+        if (card?.scoreLabel is not { } from || contributionView is null || !EngineObject.IsAlive(card) || tlqService.Data?.challenge is not { } challenge)
+            yield break;
+        yield return new Flows.AdventureClubsTLQAnimateTaskContributionTowardsBarFlow(contributionView, from.SceneObject.Transform.Position,
+            contributionView.SceneObject.Transform.Position, task, challenge.overall_contribution, challenge.goal).Execute();
+    }
+
     public System.Collections.IEnumerator ShowPopup<T>(Action<T>? setUp = null)
         where T : Frameworks.Scenes.ASceneRoot
     {
@@ -312,12 +323,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         if (barFill is not null)
             barFill.AnchorMax = new System.Numerics.Vector2(Fill(challenge), 1f);
         if (barLabel is not null)
-            barLabel.Text = challenge.overall_contribution + " / " + challenge.goal;
+            barLabel.Text = AdventureClubsTLQOverallContributionView.Text(challenge.overall_contribution, challenge.goal);
         if (timeLabel is not null)
             timeLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
-        if (membersLabel is not null)
-            membersLabel.Text = string.Join("    ", (challenge.members ?? []).Values.OrderByDescending(m => m.Contribution)
-                .Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
+        ShowMembersBar(tlqService.Data, false);
+        // The player's own points follow each claim; the other members' wait for the rows to be rebuilt.
+        membersView?.UpdatePlayerContribution(tlqService.GetLocalMember());
         RenderMarkers(challenge);
         RenderCards(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks());
     }
@@ -383,6 +394,4 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
             ? ((int)left.TotalHours).ToString(System.Globalization.CultureInfo.InvariantCulture) + "h " + left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "m"
             : left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + left.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    private static string MemberName(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
 }

@@ -21,6 +21,9 @@ public interface IAdventureClubsTLQScreen
     /// <summary>The running quest: club bar, members, time left and the task cards.</summary>
     void ShowRunningQuest(ATLQBaseState state);
 
+    /// <summary>The members by their points; without force, rows of the same members and crest stay as they were.</summary>
+    void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force);
+
     void ShowStartButton(ATLQBaseState state, Action start);
 
     void ShowCollectButton(ATLQBaseState state, Action collect);
@@ -49,6 +52,9 @@ public interface IAdventureClubsTLQScreen
         where T : HiddenVale.Frameworks.Scenes.ASceneRoot;
 
     void BlockInput(bool shouldBlock);
+
+    /// <summary>A claimed task's points fly from its card into the club's points on the bar; ends once they have landed.</summary>
+    IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task);
 
     /// <summary>Leaves the clubs screen for the home island.</summary>
     void GoHome();

@@ -15,6 +15,7 @@ internal static class TaskClaim
         yield return quest.ClaimTaskReward(task);
         if (card is not null && Tasks.AdventureClubsTaskAnimations.TriggerOf(claimed) is { } trigger)
             yield return card.TriggerAndWaitForTaskAnimation(claimed, trigger);
+        yield return view.FlyContribution(card, task);
         view.BlockInput(false);
         then();
     }

@@ -114,7 +114,8 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(["claim 2"], quest.Calls.Skip(1));
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
-        Assert.Equal(["hide QuestRunningIdle", "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "running by QuestRunning"], screen.Events);
+        // The claimed points fly to the bar before the claim is left.
+        Assert.Equal(["hide QuestRunningIdle", "points 0", "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "running by QuestRunning"], screen.Events);
         Assert.Contains("TRACE Ignoring unhandled trigger RequestStateUpdate while in state QuestRunningClaimTask", world.Harness.Log.Lines);
     }
 
@@ -138,9 +139,10 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     [Theory]
     // A player who has seen the weekly quests open is told of the new quest, joins it and sees its reward for the week
     // (with the running unlimited energy's countdown); one who has not is told the weekly quests are open and just joins.
-    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer" })]
-    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot" })]
-    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot" })]
+    // Either way the members show as they were and are drawn anew once the quest has started.
+    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer", "members anew" })]
+    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "members anew" })]
+    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot", "members anew" })]
     public void A_new_quest_is_announced_by_its_pop_ups_and_joined_only_after_the_first_is_closed(bool seenUnlocked, bool energyRunning, string[] expected)
     {
         (quest.NewQuest, quest.SeenUnlockedPopup, tokens.HasUnlimitedEnergyRunning) = (true, seenUnlocked, energyRunning);
@@ -148,6 +150,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
         Assert.DoesNotContain("start", quest.Calls);
         var shownBefore = screen.Events.Count - 1;
+        Assert.Equal("members", screen.Events[shownBefore - 1]);
         quest.Calls.Clear();
         Press();
         Assert.Equal(["start"], quest.Calls);

@@ -22,6 +22,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
 
+    public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => Events.Add(force ? "members anew" : "members");
+
     public void ShowStartButton(ATLQBaseState state, Action start)
     {
         Events.Add("start button");
@@ -76,4 +78,10 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
     }
 
     public void GoHome() => Events.Add("home");
+
+    public IEnumerator FlyContribution(HiddenVale.Clubs.Quest.AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
+    {
+        Events.Add("points " + task.score);
+        yield break;
+    }
 }
