@@ -278,6 +278,15 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public Engine.Ui.RectTransform? IsoRewardIconContainer => isoRewardIconContainer;
 
+    public Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay()
+    {
+        var host = sceneManager.Get<Screens.AdventureClubsUIRoot>()?.TutorialOverlayPanel ?? SceneObject.Transform;
+        var overlay = Screens.AdventureClubsTutorialOverlayScenes.Build(host);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskAdventureClubPoints, barFill?.Parent as Engine.Ui.RectTransform);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, isoRewardIconContainer);
+        return overlay;
+    }
+
     public IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
     {
         if (card?.scoreLabel is not { } from || contributionView is null || !EngineObject.IsAlive(card) || tlqService.Data?.challenge is not { } challenge)

@@ -85,6 +85,7 @@ public static class AdventureClubsScenes
         }
 
         root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
+        root.TutorialOverlayPanel = canvas.Child("TutorialOverlayPanel").Stretch().Object.Transform;
         AdventureClubsDiscoveryScenes.LandingPage(canvas, root);
         root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         canvas.Object.SetActive(true);

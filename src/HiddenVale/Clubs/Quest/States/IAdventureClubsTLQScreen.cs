@@ -53,6 +53,9 @@ public interface IAdventureClubsTLQScreen
 
     void BlockInput(bool shouldBlock);
 
+    /// <summary>A clubs tutorial overlay over the screen, its frames on the club bar and its final reward; its user destroys it.</summary>
+    HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay();
+
     /// <summary>A claimed task's points fly from its card into the club's points on the bar; ends once they have landed.</summary>
     IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task);
 

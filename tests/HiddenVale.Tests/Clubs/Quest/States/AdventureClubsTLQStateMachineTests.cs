@@ -82,11 +82,15 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         var machine = Open();
         Assert.Equal(TLQ.State.PrequestHelp, machine.State);
         Assert.True(machine.IsInState(TLQ.State.Prequest));
+        // The head task's panel shows without the dark layer.
+        Assert.Equal((screen.Overlay!.tutorialHeadTask, false), (screen.Overlay.Shown, screen.Overlay.darkLayer!.ActiveSelf));
         Press();
 
         Assert.Equal(TLQ.State.Prequest, machine.State);
-        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "note prequest help", "hide PrequestHelp"], screen.Events);
+        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
         Assert.False(quest.PrequestFirstTime);
+        // The overlay goes with the help.
+        Assert.False(HiddenVale.Engine.EngineObject.IsAlive(screen.Overlay.SceneObject));
     }
 
     [Fact]
@@ -98,7 +102,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         machine.Fire(Trigger.HelpRequested);
 
         Assert.Equal(TLQ.State.PrequestHelp, machine.State);
-        Assert.Equal(["note prequest help", "hide PrequestHelp", "note prequest help"], screen.Events.TakeLast(3));
+        Assert.Equal(["overlay", "hide PrequestHelp", "overlay"], screen.Events.TakeLast(3));
         Assert.Contains("TRACE Exiting state PrequestHelp (isReentry: True)", world.Harness.Log.Lines);
     }
 
@@ -201,10 +205,18 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         var machine = Open();
         Assert.Equal(TLQ.State.QuestRunningHelp, machine.State);
+        var overlay = screen.Overlay!;
+        Assert.Equal((overlay.tutorialClubPoints, true, true), (overlay.Shown, overlay.darkLayer!.ActiveSelf, overlay.maskAdventureClubPoints!.SceneObject.ActiveSelf));
+        Press();
+        // The club's points, then the final reward, each over the dimmed screen with its part framed.
+        Assert.Equal(TLQ.State.QuestRunningHelp, machine.State);
+        Assert.Equal((overlay.tutorialFinalReward, true, false), (overlay.Shown, overlay.maskTrophy!.SceneObject.ActiveSelf, overlay.maskAdventureClubPoints.SceneObject.ActiveSelf));
+        Assert.False(quest.HasSeenTLQTutorial);
         Press();
 
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
-        Assert.Single(screen.Events, e => e == "note help");
+        Assert.True(quest.HasSeenTLQTutorial);
+        Assert.Single(screen.Events, e => e == "overlay");
     }
 
     [Theory]
@@ -231,6 +243,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Equal(activate, screen.Events.Contains("energy timer"));
         tokens.HasUnlimitedEnergyRunning = activate;
         machine.Fire(Trigger.HelpRequested);
+        Press();
         Press();
         Assert.Equal(activate ? 2 : 0, screen.Events.Count(e => e == "energy timer"));
     }

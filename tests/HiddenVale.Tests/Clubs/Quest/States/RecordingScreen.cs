@@ -79,6 +79,18 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void GoHome() => Events.Add("home");
 
+    /// <summary>The last overlay made; the test's press continues its panel.</summary>
+    public HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay? Overlay { get; private set; }
+
+    public HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay()
+    {
+        Events.Add("overlay");
+        var overlay = HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlayScenes.Build(HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Overlay host", 0).Object.Transform);
+        Overlay = overlay;
+        Continue = () => overlay.continueButton!.OnClick.Invoke();
+        return overlay;
+    }
+
     public IEnumerator FlyContribution(HiddenVale.Clubs.Quest.AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
     {
         Events.Add("points " + task.score);
