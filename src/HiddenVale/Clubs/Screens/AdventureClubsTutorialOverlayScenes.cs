@@ -3,6 +3,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
 
@@ -28,9 +29,34 @@ public static class AdventureClubsTutorialOverlayScenes
         overlay.tutorialClubPoints = Panel(node, "ClubPoints",
             "Finish your tasks to earn points for your club. Together you fill the bar and win the rewards on it!", "popup.families.quest.help");
         overlay.tutorialFinalReward = Panel(node, "FinalReward", "Fill the whole bar and your club wins this week's island prize!", "popup.families.quest.tutorial_final_reward");
+        overlay.tutorialEnergyRequest = EnergyRequestPanel(node);
         overlay.continueButton = node.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 150)).Size(360, 100).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
         return overlay;
+    }
+
+    /// <summary>The board's pages, turned by the arrows, with the close button on the last page.</summary>
+    private static AdventureClubsEnergyRequestTutorialView EnergyRequestPanel(UiNode node)
+    {
+        var panel = node.Child("EnergyRequest").AnchorAt(0.5f, 0.5f).Size(1200, 620).Image(White, HOSceneHudBuilder.Parchment).Active(false);
+        var view = panel.Object.AddComponent<AdventureClubsEnergyRequestTutorialView>();
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1100, 80).Text("The energy board", 50, HOSceneHudBuilder.Ink).Localized("popup.families.energy.tutorial.title");
+        (string English, string Key)[] pages =
+        [
+            ("Out of energy? Ask your club for some: each member can send you energy once.", "popup.families.energy.tutorial.page1"),
+            ("Give energy to the members who ask, and earn coins for every gift.", "popup.families.energy.tutorial.page2"),
+            ("Energy sent to you waits in your bank until you claim it.", "popup.families.energy.tutorial.page3"),
+        ];
+        foreach (var (english, key) in pages)
+            view.steps.Add(panel.Child("Page").Stretch(120, 120, 130, 190).Text(english, 42, HOSceneHudBuilder.Ink).Localized(key).Active(false).Object);
+        view.leftButton = panel.Child("Left").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(90, 120).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text(RichTextParser.Escape("<"), 56, Color.White)).Get<Button>();
+        view.rightButton = panel.Child("Right").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(90, 120).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text(RichTextParser.Escape(">"), 56, Color.White)).Get<Button>();
+        view.pageIndicator = panel.Child("Pages").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(300, 50).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<Engine.Ui.Text.TextLabel>();
+        view.closeButton = panel.Child("Close").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(360, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Got it", 40, Color.White).Localized("popup.families.energy.tutorial.close")).Get<Button>();
+        return view;
     }
 
     /// <summary>A frame around the part a panel explains, placed over it when the panel shows.</summary>
