@@ -134,6 +134,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
 
+    public void HidePrequestTask()
+    {
+        cards?.SceneObject.SetActive(false);
+        helpButton?.SceneObject.SetActive(false);
+    }
+
     public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
 
     public void Init()
@@ -143,6 +149,8 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public void ShowRunningQuest(States.ATLQBaseState state)
     {
         Reserve(runningSection, state);
+        cards?.SceneObject.SetActive(true);
+        helpButton?.SceneObject.SetActive(true);
         Render();
         if (tlqService.Data?.challenge is not { } challenge)
             return;

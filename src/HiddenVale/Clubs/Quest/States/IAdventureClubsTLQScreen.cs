@@ -21,6 +21,9 @@ public interface IAdventureClubsTLQScreen
     /// <summary>The running quest: club bar, members, time left and the task cards.</summary>
     void ShowRunningQuest(ATLQBaseState state);
 
+    /// <summary>The claimed pre-quest leaves: its task card and the help button go, until the running quest shows them again.</summary>
+    void HidePrequestTask();
+
     /// <summary>The members by their points; without force, rows of the same members and crest stay as they were.</summary>
     void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force);
 

@@ -188,9 +188,11 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         var machine = Open();
         quest.OnClaim = () => quest.Prequest = false;
 
+        screen.Events.Clear();
         machine.Fire(machine.ClaimTaskTrigger, Task("0"), null);
         world.Frames(10);
-        Assert.Equal("popup AdventureClubsWeeklyQuestUnlockedPopupRoot", screen.Events[^1]);
+        // The claimed points fly and the pre-quest's card goes before the weekly quests are told of.
+        Assert.Equal(["points 0", "prequest cleared", "popup AdventureClubsWeeklyQuestUnlockedPopupRoot"], screen.Events);
         Assert.Equal(["claim 0"], quest.Calls.Skip(1));
         Press();
 

@@ -22,6 +22,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
 
+    public void HidePrequestTask() => Events.Add("prequest cleared");
+
     public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => Events.Add(force ? "members anew" : "members");
 
     public void ShowStartButton(ATLQBaseState state, Action start)
