@@ -11,7 +11,7 @@ public sealed class AdventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITL
 
     private IEnumerator ClaimAndFinishPrequest(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card)
     {
-        yield return TaskClaim.Run(view, tlqService, task, card, Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED, () => { });
+        yield return TaskClaim.Run(view, tlqService, task, card, Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED, Popups.AdventureClubsQuestTheme.Default.Theme, () => { });
         view.HidePrequestTask();
         yield return view.ShowPopup<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
         view.ShowPreloader(this);

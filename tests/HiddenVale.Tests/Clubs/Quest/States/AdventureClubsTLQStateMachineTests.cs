@@ -123,6 +123,31 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Contains("TRACE Ignoring unhandled trigger RequestStateUpdate while in state QuestRunningClaimTask", world.Harness.Log.Lines);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_task_s_mystery_gift_is_revealed_before_the_claim_and_a_task_without_one_is_claimed_at_once(bool gift)
+    {
+        var machine = Open();
+        screen.Events.Clear();
+        var task = Task("2");
+        task.mystery_gift = gift ? new() { ["coins"] = 50 } : null;
+
+        machine.Fire(machine.ClaimTaskTrigger, task, null);
+        world.Frames(10);
+
+        if (gift)
+        {
+            // Nothing is claimed while the gift shows.
+            Assert.Equal("popup AdventureClubsMysteryGiftUIRoot", screen.Events[^1]);
+            Assert.DoesNotContain("claim 2", quest.Calls);
+            Press();
+        }
+
+        Assert.Equal(["claim 2"], quest.Calls.Skip(1));
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+    }
+
     [Fact]
     public void A_claim_that_brings_a_new_quest_goes_to_the_update_at_once_and_on_to_the_new_quest()
     {
