@@ -38,5 +38,7 @@ public static class ClubQuestTexts
         ("popup.families.task.reward.amount", "[[amount]] [[material]]", "[[amount]] [[material]]"),
         ("popup.families.quest_complete", "Quest complete!", "Quest geschafft!"),
         ("popup.families.challenge.reward_claim", "Claim", "Abholen"),
+        ("popup.families.challenges.milestone.reward_amount", "[[duration]] minutes of unlimited energy for you!", "[[duration]] Minuten unbegrenzte Energie für dich!"),
+        ("popup.families.quest.tutorial_final_reward", "Fill the whole bar and your club wins this week's island prize!", "Füllt den ganzen Balken, und dein Club gewinnt den Inselpreis der Woche!"),
     ];
 }

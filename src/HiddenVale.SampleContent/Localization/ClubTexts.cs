@@ -43,5 +43,10 @@ public static class ClubTexts
         ("popup.families.settings.save", "Save", "Speichern"),
         ("popup.families.settings.refused_title", "Not saved", "Nicht gespeichert"),
         ("popup.families.settings.refused", "The club could not be changed and stays as it was.", "Der Club konnte nicht geändert werden und bleibt, wie er war."),
+        ("popup.families.energy.tutorial.title", "The energy board", "Das Energie-Brett"),
+        ("popup.families.energy.tutorial.page1", "Out of energy? Ask your club for some: each member can send you energy once.", "Keine Energie mehr? Bitte deinen Club darum: Jedes Mitglied kann dir einmal Energie schicken."),
+        ("popup.families.energy.tutorial.page2", "Give energy to the members who ask, and earn coins for every gift.", "Schenke Mitgliedern, die fragen, Energie und verdiene für jedes Geschenk Münzen."),
+        ("popup.families.energy.tutorial.page3", "Energy sent to you waits in your bank until you claim it.", "Dir geschickte Energie wartet in deinem Speicher, bis du sie abholst."),
+        ("popup.families.energy.tutorial.close", "Got it", "Verstanden"),
     ];
 }

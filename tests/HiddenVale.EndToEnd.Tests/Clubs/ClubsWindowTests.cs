@@ -69,6 +69,8 @@ public sealed class ClubsWindowTests
                 run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
                 if (tab == AdventureClubTabType.Chat)
                     run.RunUntil(() => screen.GetComponentInChildren<AdventureClubsChatView>()!.Shown.Count > 0, 10, "the chat messages");
+                if (tab == AdventureClubTabType.EnergyBoard)
+                    ShootAndCloseEnergyTutorial(run, screen, shots, size);
                 WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
             }
         }
@@ -77,5 +79,25 @@ public sealed class ClubsWindowTests
         var chat = screen.GetComponentInChildren<AdventureClubsChatView>(includeInactive: true)!;
         Assert.Contains(chat.Shown, m => m is HiddenVale.Clubs.Chat.MemberMessage { Message: "Not yet <b>but</b> soon!" });
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The board explains itself the first time it opens, and again from its help button: each showing is shot
+    /// on its first page, and the first is paged to its end before it can be closed.
+    /// </summary>
+    private static void ShootAndCloseEnergyTutorial(GameRun run, AdventureClubsUIRoot screen, string shots, string size)
+    {
+        AdventureClubsTutorialOverlay? Overlay() => screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>();
+        if (Overlay() is null)
+            screen.GetComponentInChildren<AdventureClubsEnergyRequestTutorial>()!.tutorialButton!.OnClick.Invoke();
+        run.RunUntil(() => Overlay()?.tutorialEnergyRequest?.SceneObject.ActiveInHierarchy == true, 10, "the energy board's tutorial");
+        var settled = DateTime.UtcNow.AddSeconds(0.5);
+        run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tutorial to settle");
+        WindowShots.Shot(run, shots, "clubs-energy-tutorial-" + size);
+        var pages = Overlay()!.tutorialEnergyRequest!;
+        while (!pages.closeButton!.SceneObject.ActiveSelf)
+            pages.rightButton!.OnClick.Invoke();
+        pages.closeButton.OnClick.Invoke();
+        run.RunUntil(() => Overlay() is null, 10, "the tutorial to close");
     }
 }

@@ -181,6 +181,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.collections.iso_unlock"] = ["chapter_unlock"],
         ["popup.iso.season.daysleft"] = ["days"],
         ["popup.iso.season.limited_offer"] = ["days"],
+        ["popup.families.challenges.milestone.reward_amount"] = ["duration"],
     };
 
     [Fact]

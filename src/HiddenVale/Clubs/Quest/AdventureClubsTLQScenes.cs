@@ -38,10 +38,15 @@ public static class AdventureClubsTLQScenes
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
         view.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
-        view.barLabel = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
+        var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
+        view.barLabel = score.Get<TextLabel>();
+        view.contributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
+        view.contributionView.label = view.barLabel;
+        view.contributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
         view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
-        view.membersLabel = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
-            .Get<TextLabel>();
+        var members = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+        view.membersView = members.Object.AddComponent<AdventureClubsTLQMemberListView>();
+        view.membersView.label = members.Get<TextLabel>();
         view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
         view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
             .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();
@@ -60,14 +65,6 @@ public static class AdventureClubsTLQScenes
         view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
         view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
-        var (rewardBack, reward) = Overlay(panel, "Reward");
-        view.rewardPanel = rewardBack.Object;
-        reward.Child("Title").Stretch(50, 50, 40, 160).Text("Your club reached unlimited energy! Start it now or keep it for later.", 40, HOSceneHudBuilder.Ink)
-            .Localized("popup.families.quest.reward_reached");
-        view.activateButton = reward.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-200, 40)).Size(360, 100).Image(White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
-        view.storeButton = reward.Child("Store").AnchorAt(0.5f, 0f, new Vector2(200, 40)).Size(360, 100).Image(White, Blue).Button()
-            .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
         var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
         view.unlimitedEnergyTimer = energy.Object;
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
@@ -87,6 +84,8 @@ public static class AdventureClubsTLQScenes
         {
             var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
             var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
+            taskView.taskAnimator = node.Object.AddComponent<Engine.Animation.Animator>();
+            taskView.taskAnimator.Controller = CardAnimations();
             taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, HOSceneHudBuilder.Ink).Get<TextLabel>();
             taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
             taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
@@ -100,6 +99,36 @@ public static class AdventureClubsTLQScenes
             return taskView;
         };
         return panel.Object;
+    }
+
+    public const float CARD_CLIP_SECONDS = 0.25f;
+    public const float CARD_CLAIMED_SECONDS = 0.4f;
+
+    /// <summary>
+    /// The card's clips, each played by its trigger from whatever the card shows: a card coming in grows to its
+    /// size, one going out shrinks a little, and a claimed one swells and settles.
+    /// </summary>
+    public static Engine.Animation.AnimatorController CardAnimations()
+    {
+        var controller = new Engine.Animation.AnimatorController { DefaultState = "Idle" };
+        controller.AddState("Idle");
+        foreach (var (clip, trigger) in Tasks.AdventureClubsTaskAnimations.Pairs)
+        {
+            Action<SceneObject, float> track = clip switch
+            {
+                Tasks.AdventureClubsTaskAnimations.ACTIVE_OUT or Tasks.AdventureClubsTaskAnimations.WAIT_OUT =>
+                    (card, t) => card.Transform.LocalScale = new Vector3(1f - 0.06f * t / CARD_CLIP_SECONDS),
+                Tasks.AdventureClubsTaskAnimations.CLAIMED or Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED =>
+                    (card, t) => card.Transform.LocalScale = new Vector3(1f + 0.08f * MathF.Sin(MathF.PI * t / CARD_CLAIMED_SECONDS)),
+                _ => (card, t) => card.Transform.LocalScale = new Vector3(0.94f + 0.06f * t / CARD_CLIP_SECONDS),
+            };
+            var length = clip is Tasks.AdventureClubsTaskAnimations.CLAIMED or Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED ? CARD_CLAIMED_SECONDS : CARD_CLIP_SECONDS;
+            controller.AddParameter(trigger, Engine.Animation.AnimatorControllerParameterType.Trigger);
+            controller.AddAnyStateTransition(clip).When(trigger);
+            controller.AddState(clip, new Engine.Animation.AnimationClip(clip, length).AddTrack(track));
+        }
+
+        return controller;
     }
 
     /// <summary>A box over the quest with a dimmed back, hidden until a state shows it.</summary>

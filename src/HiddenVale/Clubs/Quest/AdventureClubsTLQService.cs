@@ -87,7 +87,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     public IEnumerator ClaimTaskReward(AdventureClubsTlqTask task)
     {
         // A gift's unlimited-energy token is kept with the player's booster tokens, to be activated from there.
-        var rewards = RewardsOf(task.mystery_gift);
+        var rewards = GetMysteryGiftRewards(task);
         foreach (var reward in rewards)
         {
             rewardService.GiveRewardLocally(reward);
@@ -233,6 +233,8 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     public int GetRemainingContributionNeededForIsoReward() => Challenge.goal - Challenge.overall_contribution;
 
     public int GetRemainingContributionNeededForProgressionReward(AdventureClubsTlqProgressionReward reward) => reward.score - Challenge.overall_contribution;
+
+    public List<Reward<Resource>> GetMysteryGiftRewards(AdventureClubsTlqTask task) => RewardsOf(task.mystery_gift);
 
     /// <summary>Quest rewards map a reward key to an amount, except the island item, whose amount is the item's id.</summary>
     public List<Reward<Resource>> RewardsOf(Dictionary<string, int>? rewards)

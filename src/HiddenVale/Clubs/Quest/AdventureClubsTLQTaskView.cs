@@ -1,8 +1,12 @@
+using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.Tasks;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Quest;
@@ -22,6 +26,12 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     public Button? skipButton;
     public Button? speedupButton;
     public TextLabel? speedupPriceLabel;
+    public Animator? taskAnimator;
+
+    /// <summary>The function name of the end event the card puts on its clips.</summary>
+    public const string ANIMATION_EVENT = nameof(OnAnimationEvent);
+
+    public readonly HVSignal OnAnimationCompleteSignal = new();
 
     /// <summary>The quest screen behind the card; its calls run there.</summary>
     public AdventureClubsTLQView? host;
@@ -34,10 +44,19 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
 
     public Tasks.Tasks.State? State => machine?.State;
 
-    /// <summary>Shows a task; a task other than the one shown starts the card over.</summary>
+    /// <summary>
+    /// Whether a task asks for the card to be drawn again: none, or one that differs from the shown one in its
+    /// creation, level, skip or progress. A change of anything else keeps the card's state and its countdown.
+    /// </summary>
+    public bool DidTaskChange(AdventureClubsTlqTask? task) => DidTaskChange(Task, task);
+
+    public static bool DidTaskChange(AdventureClubsTlqTask? shown, AdventureClubsTlqTask? task) =>
+        task is null || shown is null || task.created_at != shown.created_at || task.level != shown.level || task.isSkippable != shown.isSkippable || task.current != shown.current;
+
+    /// <summary>Shows a task; a changed task starts the card over.</summary>
     public void SetTask(AdventureClubsTlqTask task)
     {
-        if (ReferenceEquals(task, Task))
+        if (!DidTaskChange(task))
             return;
         Task = task;
         machine ??= new AdventureClubsTLQTaskStateMachine(this, Context!);
@@ -113,6 +132,48 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     public bool CanPlay(string? action) => AdventureClubsTLQView.PlayDestination(action) is not null;
 
     public void Play(string? action) => host?.Play(action);
+
+    /// <summary>Called by the end event of the card's clips: the animator sits on the card's own object.</summary>
+    public void OnAnimationEvent() => OnAnimationCompleteSignal.Dispatch();
+
+    /// <summary>The card's clip of that name; none when the card has no animator or no such clip.</summary>
+    public AnimationClip? GetAnimationClip(string name) =>
+        taskAnimator?.Controller?.States.Select(s => s.Clip).FirstOrDefault(c => c?.Name == name);
+
+    /// <summary>
+    /// Puts the end event on the clip, once: a clip that has it already keeps the one, so each play ends the wait
+    /// once rather than once for every earlier play.
+    /// </summary>
+    public void CreateAndSetAnimationCompleteEvent(string animation)
+    {
+        if (GetAnimationClip(animation) is { } clip && !clip.Events.Any(e => e.FunctionName == ANIMATION_EVENT && e.Time == clip.Length))
+            clip.AddEvent(clip.Length, ANIMATION_EVENT);
+    }
+
+    /// <summary>
+    /// Plays a clip and ends once it has played, a frame later. A clip the card lacks ends at once, and so does
+    /// the wait when the card goes away meanwhile, so the quest screen never waits on a card no longer shown.
+    /// </summary>
+    public IEnumerator TriggerAndWaitForTaskAnimation(string animation, string animationTrigger)
+    {
+        if (taskAnimator is null || GetAnimationClip(animation) is null)
+            yield break;
+        CreateAndSetAnimationCompleteEvent(animation);
+        var ended = false;
+        void End() => ended = true;
+        OnAnimationCompleteSignal.AddListenerOnce(End);
+        taskAnimator.SetTrigger(animationTrigger);
+        while (!ended && EngineObject.IsAlive(SceneObject) && SceneObject.ActiveInHierarchy)
+            yield return null;
+        OnAnimationCompleteSignal.RemoveListener(End);
+        yield return null;
+    }
+
+    public void PlayTaskAnimation(string animation)
+    {
+        if (AdventureClubsTaskAnimations.TriggerOf(animation) is { } trigger && SceneObject.ActiveInHierarchy)
+            StartRoutine(TriggerAndWaitForTaskAnimation(animation, trigger));
+    }
 
     public override string ToString() => "task card " + Task?.level;
 }

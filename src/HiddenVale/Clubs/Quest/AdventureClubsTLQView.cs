@@ -31,8 +31,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Engine.Ui.RectTransform? markers;
     public Engine.Ui.RectTransform? isoRewardIconContainer;
     public TextLabel? barLabel;
+    public AdventureClubsTLQOverallContributionView? contributionView;
     public TextLabel? timeLabel;
-    public TextLabel? membersLabel;
+    public AdventureClubsTLQMemberListView? membersView;
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
     public Button? collectButton;
@@ -45,12 +46,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public SceneObject? notePanel;
     public TextLabel? noteLabel;
     public Button? noteButton;
-    public SceneObject? rewardPanel;
     public SceneObject? unlimitedEnergyTimer;
     public TextLabel? unlimitedEnergyLabel;
     public Button? unlimitedEnergyPlayButton;
-    public Button? activateButton;
-    public Button? storeButton;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
     public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? card;
 
@@ -58,7 +56,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     private Action? startAction;
     private Action? collectAction;
     private Action? noteAction;
-    private Action<bool>? chooseAction;
     private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
     private Engine.Routines.Routine? barRoutine;
@@ -77,8 +74,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         startButton?.OnClick.AddListener(() => startAction?.Invoke());
         collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
         noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
-        activateButton?.OnClick.AddListener(() => chooseAction?.Invoke(true));
-        storeButton?.OnClick.AddListener(() => chooseAction?.Invoke(false));
         helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
         unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
@@ -107,7 +102,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     private IEnumerable<SceneObject?> Sections =>
-        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, rewardPanel, unlimitedEnergyTimer];
+        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer];
 
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
@@ -139,6 +134,14 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
 
+    public void HidePrequestTask()
+    {
+        cards?.SceneObject.SetActive(false);
+        helpButton?.SceneObject.SetActive(false);
+    }
+
+    public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
+
     public void Init()
     {
     }
@@ -146,6 +149,8 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public void ShowRunningQuest(States.ATLQBaseState state)
     {
         Reserve(runningSection, state);
+        cards?.SceneObject.SetActive(true);
+        helpButton?.SceneObject.SetActive(true);
         Render();
         if (tlqService.Data?.challenge is not { } challenge)
             return;
@@ -233,12 +238,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         Reserve(notePanel, state);
     }
 
-    public void ShowProgressionRewardChoice(States.ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
-    {
-        chooseAction = choose;
-        Reserve(rewardPanel, state);
-    }
-
     public void ShowUnlimitedEnergyTimer(States.ATLQBaseState state)
     {
         Reserve(unlimitedEnergyTimer, state);
@@ -287,16 +286,42 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public Engine.Ui.RectTransform? IsoRewardIconContainer => isoRewardIconContainer;
 
+    public Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay()
+    {
+        var host = sceneManager.Get<Screens.AdventureClubsUIRoot>()?.TutorialOverlayPanel ?? SceneObject.Transform;
+        var overlay = Screens.AdventureClubsTutorialOverlayScenes.Build(host);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskAdventureClubPoints, barFill?.Parent as Engine.Ui.RectTransform);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, isoRewardIconContainer);
+        return overlay;
+    }
+
+    public IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
+    {
+        if (card?.scoreLabel is not { } from || contributionView is null || !EngineObject.IsAlive(card) || tlqService.Data?.challenge is not { } challenge)
+            yield break;
+        yield return new Flows.AdventureClubsTLQAnimateTaskContributionTowardsBarFlow(contributionView, from.SceneObject.Transform.Position,
+            contributionView.SceneObject.Transform.Position, task, challenge.overall_contribution, challenge.goal).Execute();
+    }
+
     public System.Collections.IEnumerator ShowPopup<T>(Action<T>? setUp = null)
         where T : Frameworks.Scenes.ASceneRoot
     {
-        var load = sceneManager.LoadSceneAndAwaitInitialization<T>(true, true, true);
-        yield return load;
-        var popup = load.ReturnValue;
+        T popup = null!;
+        yield return LoadPopup<T>(loaded => popup = loaded);
         setUp?.Invoke(popup);
         while (!popup.onDestroyedSignal.WasDispatched)
             yield return null;
     }
+
+    public System.Collections.IEnumerator LoadPopup<T>(Action<T> loaded)
+        where T : Frameworks.Scenes.ASceneRoot
+    {
+        var load = sceneManager.LoadSceneAndAwaitInitialization<T>(true, true, true);
+        yield return load;
+        loaded(load.ReturnValue);
+    }
+
+    public Transform? UnlimitedEnergyTarget => unlimitedEnergyTimer?.Transform;
 
     public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();
 
@@ -315,12 +340,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         if (barFill is not null)
             barFill.AnchorMax = new System.Numerics.Vector2(Fill(challenge), 1f);
         if (barLabel is not null)
-            barLabel.Text = challenge.overall_contribution + " / " + challenge.goal;
+            barLabel.Text = AdventureClubsTLQOverallContributionView.Text(challenge.overall_contribution, challenge.goal);
         if (timeLabel is not null)
             timeLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
-        if (membersLabel is not null)
-            membersLabel.Text = string.Join("    ", (challenge.members ?? []).Values.OrderByDescending(m => m.Contribution)
-                .Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
+        ShowMembersBar(tlqService.Data, false);
+        // The player's own points follow each claim; the other members' wait for the rows to be rebuilt.
+        membersView?.UpdatePlayerContribution(tlqService.GetLocalMember());
         RenderMarkers(challenge);
         RenderCards(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks());
     }
@@ -386,6 +411,4 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
             ? ((int)left.TotalHours).ToString(System.Globalization.CultureInfo.InvariantCulture) + "h " + left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "m"
             : left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + left.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    private static string MemberName(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
 }

@@ -68,4 +68,7 @@ public interface IAdventureClubsTLQService
     int GetRemainingContributionNeededForIsoReward();
 
     int GetRemainingContributionNeededForProgressionReward(AdventureClubsTlqProgressionReward reward);
+
+    /// <summary>The rewards a task's mystery gift holds, as the claim grants them; none for a task without a gift.</summary>
+    List<Progression.Reward<Game.State.Resource>> GetMysteryGiftRewards(AdventureClubsTlqTask task);
 }

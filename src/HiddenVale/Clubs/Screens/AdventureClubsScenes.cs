@@ -85,6 +85,7 @@ public static class AdventureClubsScenes
         }
 
         root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
+        root.TutorialOverlayPanel = canvas.Child("TutorialOverlayPanel").Stretch().Object.Transform;
         AdventureClubsDiscoveryScenes.LandingPage(canvas, root);
         root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         canvas.Object.SetActive(true);
@@ -189,6 +190,9 @@ public static class AdventureClubsScenes
             .Child("Label", l => l.Stretch().Text("Claim", 40, Color.White).Localized("popup.families.energy.claim")).Get<Button>();
         view.askButton = side.Child("Ask").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 110).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Ask for energy", 40, Color.White).Localized("popup.families.energy.ask")).Get<Button>();
+        var tutorial = panel.Object.AddComponent<AdventureClubsEnergyRequestTutorial>();
+        tutorial.tutorialButton = side.Child("Help").AnchorAt(0f, 1f, new Vector2(16, -16)).Size(64, 64).Image(White, Dim).Button()
+            .Child("Label", l => l.Stretch().Text("?", 40, Color.White)).Get<Button>();
         view.row = (parent, member, row) =>
         {
             var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100, flexibleWidth: 1).Image(White, row.Own ? Own : Row);

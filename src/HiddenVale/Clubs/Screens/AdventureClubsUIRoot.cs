@@ -29,6 +29,9 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     public List<AdventureClubsTab> tabs = [];
     public Button? backToIslandButton;
     public SceneObject? blockingPanel;
+
+    /// <summary>Where the clubs tutorial overlays are made, over the tabs and their content.</summary>
+    public Transform? TutorialOverlayPanel;
     public SceneObject? spinner;
     public TextLabel? clubNameLabel;
     public TextLabel? membersLabel;

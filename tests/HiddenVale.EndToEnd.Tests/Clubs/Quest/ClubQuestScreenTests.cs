@@ -32,8 +32,15 @@ public sealed class ClubQuestScreenTests
             """) };
     }
 
-    internal static Button? Offered(AdventureClubsTLQView view, string name) =>
-        view.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy);
+    /// <summary>A button the player can press by that name: on the quest tab, on the tutorial over it, or on the reached reward's pop-up.</summary>
+    internal static Button? Offered(AdventureClubsTLQView view, string name)
+    {
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        return view.GetComponentsInChildren<Button>()
+            .Concat(scenes.Get<AdventureClubsUIRoot>()?.TutorialOverlayPanel?.SceneObject.GetComponentsInChildren<Button>() ?? [])
+            .Concat(scenes.Get<AdventureClubsProgressionRewardUIRoot>()?.GetComponentsInChildren<Button>() ?? [])
+            .FirstOrDefault(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy && b.Interactable);
+    }
 
     [Fact]
     public async Task The_head_starts_the_quest_claims_a_task_from_its_card_and_keeps_the_reached_reward()
@@ -57,20 +64,26 @@ public sealed class ClubQuestScreenTests
         Assert.False(quest.Data!.is_in_active_challenge);
         sceneManager.Get<AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!.OnClick.Invoke();
 
-        // The first running quest shows its help; after it, the task of no goal can be claimed from its card.
-        run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningHelp, 20, "the quest help");
-        Offered(view, "Ok")!.OnClick.Invoke();
+        // The first running quest shows its help, the club's points and then the final reward; after it, the task of no
+        // goal can be claimed from its card.
+        run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningHelp && Offered(view, "Continue") is not null, 20, "the quest help");
+        Offered(view, "Continue")!.OnClick.Invoke();
+        var overlay = sceneManager.Get<AdventureClubsUIRoot>()!.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>()!;
+        run.RunUntil(() => overlay.Shown == overlay.tutorialFinalReward, 20, "the final reward's help");
+        Assert.False(quest.HasSeenTLQTutorial);
+        Offered(view, "Continue")!.OnClick.Invoke();
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle && Offered(view, "Claim") is not null, 20, "a claimable card");
         Assert.True(quest.HasSeenTLQTutorial);
         Offered(view, "Claim")!.OnClick.Invoke();
 
-        // The claim's points pass the first reward: the screen offers it, and the player keeps it for later.
-        run.RunUntil(() => view.Machine?.State == TLQ.State.CollectProgressionReward, 20, "the reached reward");
+        // The claim's points pass the first reward: its pop-up offers it, and the player keeps it for later.
+        run.RunUntil(() => view.Machine?.State == TLQ.State.CollectProgressionReward && Offered(view, "Store") is not null, 20, "the reached reward");
         Assert.Equal(80, quest.Data!.challenge!.overall_contribution);
         Assert.Contains("80 / 400", view.barLabel!.Text, StringComparison.Ordinal);
         Offered(view, "Store")!.OnClick.Invoke();
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the quest again");
         Assert.False(quest.IsProgressionRewardAvailableForCollection());
+        Assert.False(sceneManager.IsLoaded<AdventureClubsProgressionRewardUIRoot>());
 
         // The task of two scenes offers play, which leaves the clubs for the scene browser.
         Offered(view, "Play")!.OnClick.Invoke();

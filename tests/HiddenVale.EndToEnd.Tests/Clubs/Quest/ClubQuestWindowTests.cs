@@ -81,7 +81,7 @@ public sealed class ClubQuestWindowTests
         var step = 0;
         foreach (var (state, button) in new[]
         {
-            (TLQ.State.CollectProgressionReward, "Store"), (TLQ.State.CollectProgressionReward, "Activate"), (TLQ.State.QuestRunningHelp, "Ok"),
+            (TLQ.State.CollectProgressionReward, "Store"), (TLQ.State.CollectProgressionReward, "Activate"), (TLQ.State.QuestRunningHelp, "Continue"), (TLQ.State.QuestRunningHelp, "Continue"),
         })
         {
             run.RunUntil(() => view.Machine?.State == state && ClubQuestScreenTests.Offered(view, button) is not null, 20, "the state " + state);

@@ -15,6 +15,8 @@ internal sealed class FakeBoosterTokens : IBoosterTokenService
 {
     public bool HasUnlimitedEnergyRunning { get; set; }
 
+    public IReadOnlyDictionary<string, BoosterTokenConfigEntry> Config { get; set; } = new Dictionary<string, BoosterTokenConfigEntry>();
+
     public bool HasActiveToken => HasUnlimitedEnergyRunning;
 
     public int MasteryTokens { get; set; }

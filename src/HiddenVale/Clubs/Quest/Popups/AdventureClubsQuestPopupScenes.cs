@@ -22,6 +22,7 @@ public static class AdventureClubsQuestPopupScenes
     public const string WEEKLY_REWARD_SCENE = "AdventureClubsWeeklyRewardPopup";
     public const string MYSTERY_GIFT_SCENE = "AdventureClubsMysteryGiftUI";
     public const string ISO_REWARD_SCENE = "AdventureClubsISORewardUI";
+    public const string PROGRESSION_REWARD_SCENE = "AdventureClubsProgressionRewardUI";
     public const int SORTING_ORDER = 70;
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
@@ -35,6 +36,7 @@ public static class AdventureClubsQuestPopupScenes
         catalog.Register(WEEKLY_REWARD_SCENE, _ => BuildWeeklyReward());
         catalog.Register(MYSTERY_GIFT_SCENE, _ => BuildMysteryGift());
         catalog.Register(ISO_REWARD_SCENE, _ => BuildIsoReward());
+        catalog.Register(PROGRESSION_REWARD_SCENE, _ => BuildProgressionReward());
     }
 
     public static AdventureClubsNewQuestAvailablePopupRoot BuildNewQuest()
@@ -108,6 +110,28 @@ public static class AdventureClubsQuestPopupScenes
         var claim = box.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 100).Image(White, Green).Button();
         root.claimButton = claim.Get<Button>();
         root.claimButtonField = claim.Child("Label").Stretch().Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    public static AdventureClubsProgressionRewardUIRoot BuildProgressionReward()
+    {
+        var (canvas, box) = Frame(PROGRESSION_REWARD_SCENE, dimmed: true);
+        var root = canvas.Object.AddComponent<AdventureClubsProgressionRewardUIRoot>();
+        root.canvasFadeAnimation = canvas.Object.AddComponent<Engine.Ui.CanvasGroup>();
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1100, 130).Text("Your club reached unlimited energy! Start it now or keep it for later.", 44, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.quest.reward_reached");
+        var card = box.Child("Card").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(White, new Color(0.20f, 0.42f, 0.70f), raycastTarget: false);
+        root.rewardCard = card.Object.Transform;
+        root.unlimitedEnergyIcon = card.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(170, 170).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Object.Transform;
+        root.minutesField = card.Child("Minutes").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(240, 60).Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        root.storeUnlimitedEnergyAnimation = box.Child("Stored").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(200, 200).Image(ScoreScreenArt.Energy.Value, raycastTarget: false)
+            .Active(false).Object;
+        root.descriptionField = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(1100, 70).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        root.activateButton = box.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-220, 40)).Size(400, 100).Image(White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
+        root.storeButton = box.Child("Store").AnchorAt(0.5f, 0f, new Vector2(220, 40)).Size(400, 100).Image(White, new Color(0.20f, 0.42f, 0.70f)).Button()
+            .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
         canvas.Object.SetActive(true);
         return root;
     }

@@ -1,21 +1,20 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest.Flows;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Clubs.Quest.States;
 
-/// <summary>A reached unlimited-energy reward: the player starts it now or keeps it with the booster tokens; then the update.</summary>
+/// <summary>A reached unlimited-energy reward: its pop-up lets the player start it now or keep it with the booster tokens; then the update.</summary>
 public sealed class AdventureClubsTLQCollectProgressionRewardState : ATLQBaseState, ITLQState<AdventureClubsTlqProgressionReward>
 {
-    public void OnEntry(AdventureClubsTlqProgressionReward reward) =>
-        view.ShowProgressionRewardChoice(this, reward, activate => view.StartRoutine(Collect(reward, activate)));
+    [Inject] public IContext context = null!;
 
-    private IEnumerator Collect(AdventureClubsTlqProgressionReward reward, bool activate)
+    public void OnEntry(AdventureClubsTlqProgressionReward reward) => view.StartRoutine(StartFlow(reward));
+
+    private IEnumerator StartFlow(AdventureClubsTlqProgressionReward reward)
     {
-        view.BlockInput(true);
-        yield return activate ? tlqService.ClaimProgressionReward(reward) : tlqService.StoreProgressionReward(reward);
-        if (activate)
-            view.ShowUnlimitedEnergyTimer(this);
-        view.BlockInput(false);
+        yield return context.Create<AdventureClubsTLQClaimProgressionRewardFlow>().Init(reward, view, () => view.ShowUnlimitedEnergyTimer(this)).Execute();
         fsm.Fire(Trigger.RequestStateUpdate);
     }
 }

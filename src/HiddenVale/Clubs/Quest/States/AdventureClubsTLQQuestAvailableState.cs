@@ -12,7 +12,11 @@ public sealed class AdventureClubsTLQQuestAvailableState : ATLQBaseState, ITLQSt
 {
     [Inject] public Shop.IBoosterTokenService boosterTokenService = null!;
 
-    public void OnEntry() => view.StartRoutine(Execute());
+    public void OnEntry()
+    {
+        view.ShowMembersBar(tlqService.Data, false);
+        view.StartRoutine(Execute());
+    }
 
     /// <summary>A quest still running is announced by its own theme; one whose time is up by the theme of the next.</summary>
     public static string? ThemeOf(Backend.Records.AdventureClubsTlqChallenge? challenge, TimeSpan timeLeft) =>
@@ -38,6 +42,8 @@ public sealed class AdventureClubsTLQQuestAvailableState : ATLQBaseState, ITLQSt
             yield return tlqService.StartQuest();
         }
 
+        // The started quest's members replace the old quest's, whatever they were.
+        view.ShowMembersBar(tlqService.Data, true);
         fsm.Fire(Trigger.FlowFinished);
     }
 }

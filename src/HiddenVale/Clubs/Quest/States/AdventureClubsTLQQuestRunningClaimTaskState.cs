@@ -13,7 +13,7 @@ public sealed class AdventureClubsTLQQuestRunningClaimTaskState : ATLQBaseState,
     public void OnEntry(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card)
     {
         didExit = false;
-        view.StartRoutine(TaskClaim.Run(view, tlqService, task, () =>
+        view.StartRoutine(TaskClaim.Run(view, tlqService, task, card, Tasks.AdventureClubsTaskAnimations.CLAIMED, tlqService.Data?.challenge?.theme, () =>
         {
             fsm.Fire(Trigger.RequestStateUpdate);
             if (!didExit)

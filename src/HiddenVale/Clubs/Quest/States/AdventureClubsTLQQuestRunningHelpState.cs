@@ -1,16 +1,32 @@
-using HiddenVale.Content.Localization;
-using HiddenVale.Frameworks.Injection;
+using System.Collections;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Engine;
 
 namespace HiddenVale.Clubs.Quest.States;
 
-/// <summary>The quest help; closing it marks the help completed and goes back to the update.</summary>
+/// <summary>The quest help over the running quest: the club's points, then the final reward; continuing past both marks it completed.</summary>
 public sealed class AdventureClubsTLQQuestRunningHelpState : ATLQBaseState, ITLQState
 {
-    [Inject] public ILocalizationService localization = null!;
+    private AdventureClubsTutorialOverlay? tutorialOverlay;
 
-    public void OnEntry() => view.ShowNote(this, localization.GetText("popup.families.quest.help"), () =>
+    public void OnEntry()
     {
+        tutorialOverlay = view.CreateTutorialOverlay();
+        view.StartRoutine(ShowTutorial(tutorialOverlay));
+    }
+
+    private IEnumerator ShowTutorial(AdventureClubsTutorialOverlay overlay)
+    {
+        yield return overlay.ShowClubPointsTutorial();
+        yield return overlay.ShowFinalRewardTutorial();
         tlqService.MarkAdventureClubsTLQTutorialCompleted();
         fsm.Fire(Trigger.UserActionContinue);
-    });
+    }
+
+    public override void OnExit(bool isReentry)
+    {
+        if (tutorialOverlay is not null)
+            EngineObject.Destroy(tutorialOverlay.SceneObject);
+        tutorialOverlay = null;
+    }
 }

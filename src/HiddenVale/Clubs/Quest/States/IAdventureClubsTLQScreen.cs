@@ -21,6 +21,12 @@ public interface IAdventureClubsTLQScreen
     /// <summary>The running quest: club bar, members, time left and the task cards.</summary>
     void ShowRunningQuest(ATLQBaseState state);
 
+    /// <summary>The claimed pre-quest leaves: its task card and the help button go, until the running quest shows them again.</summary>
+    void HidePrequestTask();
+
+    /// <summary>The members by their points; without force, rows of the same members and crest stay as they were.</summary>
+    void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force);
+
     void ShowStartButton(ATLQBaseState state, Action start);
 
     void ShowCollectButton(ATLQBaseState state, Action collect);
@@ -31,8 +37,8 @@ public interface IAdventureClubsTLQScreen
     /// <summary>A note over the quest with one button to go on: the help, or a reward's tooltip.</summary>
     void ShowNote(ATLQBaseState state, string text, Action onContinue);
 
-    /// <summary>A reached unlimited-energy reward, to start now (true) or keep for later (false).</summary>
-    void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose);
+    /// <summary>Where a started unlimited energy's icon flies: the countdown's place on the running quest.</summary>
+    HiddenVale.Engine.Transform? UnlimitedEnergyTarget { get; }
 
     /// <summary>The running unlimited energy's countdown, with its button to go and play.</summary>
     void ShowUnlimitedEnergyTimer(ATLQBaseState state);
@@ -44,7 +50,17 @@ public interface IAdventureClubsTLQScreen
     IEnumerator ShowPopup<T>(Action<T>? setUp = null)
         where T : HiddenVale.Frameworks.Scenes.ASceneRoot;
 
+    /// <summary>Opens a quest pop-up over the clubs screen and hands it over once loaded; the caller closes it.</summary>
+    IEnumerator LoadPopup<T>(Action<T> loaded)
+        where T : HiddenVale.Frameworks.Scenes.ASceneRoot;
+
     void BlockInput(bool shouldBlock);
+
+    /// <summary>A clubs tutorial overlay over the screen, its frames on the club bar and its final reward; its user destroys it.</summary>
+    HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay();
+
+    /// <summary>A claimed task's points fly from its card into the club's points on the bar; ends once they have landed.</summary>
+    IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task);
 
     /// <summary>Leaves the clubs screen for the home island.</summary>
     void GoHome();

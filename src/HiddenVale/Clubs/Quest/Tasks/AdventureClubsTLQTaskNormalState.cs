@@ -19,6 +19,7 @@ public sealed class AdventureClubsTLQTaskNormalState : ATLQTaskBaseState, ITLQSt
             fsm.Fire(fsm.ShowClaimTaskTrigger, task);
         else if (IsTaskActive(task, hvTime.UtcNowEpoch))
         {
+            view.PlayTaskAnimation(AdventureClubsTaskAnimations.ACTIVE);
             view.OfferPlay(view.CanPlay(task.action) ? () => HandleOnClickPlay(task.action) : null);
             view.OfferSkip(task.isSkippable ? () => view.Skip(task) : null);
         }

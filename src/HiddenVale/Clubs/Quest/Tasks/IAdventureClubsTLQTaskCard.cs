@@ -30,4 +30,7 @@ public interface IAdventureClubsTLQTaskCard
     bool CanPlay(string? action);
 
     void Play(string? action);
+
+    /// <summary>Plays one of the card's clips (<see cref="AdventureClubsTaskAnimations"/>) without waiting for it.</summary>
+    void PlayTaskAnimation(string animation);
 }

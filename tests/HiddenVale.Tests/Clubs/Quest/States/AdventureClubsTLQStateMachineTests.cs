@@ -82,11 +82,15 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         var machine = Open();
         Assert.Equal(TLQ.State.PrequestHelp, machine.State);
         Assert.True(machine.IsInState(TLQ.State.Prequest));
+        // The head task's panel shows without the dark layer.
+        Assert.Equal((screen.Overlay!.tutorialHeadTask, false), (screen.Overlay.Shown, screen.Overlay.darkLayer!.ActiveSelf));
         Press();
 
         Assert.Equal(TLQ.State.Prequest, machine.State);
-        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "note prequest help", "hide PrequestHelp"], screen.Events);
+        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
         Assert.False(quest.PrequestFirstTime);
+        // The overlay goes with the help.
+        Assert.False(HiddenVale.Engine.EngineObject.IsAlive(screen.Overlay.SceneObject));
     }
 
     [Fact]
@@ -98,7 +102,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         machine.Fire(Trigger.HelpRequested);
 
         Assert.Equal(TLQ.State.PrequestHelp, machine.State);
-        Assert.Equal(["note prequest help", "hide PrequestHelp", "note prequest help"], screen.Events.TakeLast(3));
+        Assert.Equal(["overlay", "hide PrequestHelp", "overlay"], screen.Events.TakeLast(3));
         Assert.Contains("TRACE Exiting state PrequestHelp (isReentry: True)", world.Harness.Log.Lines);
     }
 
@@ -114,8 +118,34 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(["claim 2"], quest.Calls.Skip(1));
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
-        Assert.Equal(["hide QuestRunningIdle", "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "running by QuestRunning"], screen.Events);
+        // The claimed points fly to the bar before the claim is left.
+        Assert.Equal(["hide QuestRunningIdle", "points 0", "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "running by QuestRunning"], screen.Events);
         Assert.Contains("TRACE Ignoring unhandled trigger RequestStateUpdate while in state QuestRunningClaimTask", world.Harness.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_task_s_mystery_gift_is_revealed_before_the_claim_and_a_task_without_one_is_claimed_at_once(bool gift)
+    {
+        var machine = Open();
+        screen.Events.Clear();
+        var task = Task("2");
+        task.mystery_gift = gift ? new() { ["coins"] = 50 } : null;
+
+        machine.Fire(machine.ClaimTaskTrigger, task, null);
+        world.Frames(10);
+
+        if (gift)
+        {
+            // Nothing is claimed while the gift shows.
+            Assert.Equal("popup AdventureClubsMysteryGiftUIRoot", screen.Events[^1]);
+            Assert.DoesNotContain("claim 2", quest.Calls);
+            Press();
+        }
+
+        Assert.Equal(["claim 2"], quest.Calls.Skip(1));
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
     }
 
     [Fact]
@@ -138,9 +168,10 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     [Theory]
     // A player who has seen the weekly quests open is told of the new quest, joins it and sees its reward for the week
     // (with the running unlimited energy's countdown); one who has not is told the weekly quests are open and just joins.
-    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer" })]
-    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot" })]
-    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot" })]
+    // Either way the members show as they were and are drawn anew once the quest has started.
+    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer", "members anew" })]
+    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "members anew" })]
+    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot", "members anew" })]
     public void A_new_quest_is_announced_by_its_pop_ups_and_joined_only_after_the_first_is_closed(bool seenUnlocked, bool energyRunning, string[] expected)
     {
         (quest.NewQuest, quest.SeenUnlockedPopup, tokens.HasUnlimitedEnergyRunning) = (true, seenUnlocked, energyRunning);
@@ -148,6 +179,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
         Assert.DoesNotContain("start", quest.Calls);
         var shownBefore = screen.Events.Count - 1;
+        Assert.Equal("members", screen.Events[shownBefore - 1]);
         quest.Calls.Clear();
         Press();
         Assert.Equal(["start"], quest.Calls);
@@ -181,9 +213,11 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         var machine = Open();
         quest.OnClaim = () => quest.Prequest = false;
 
+        screen.Events.Clear();
         machine.Fire(machine.ClaimTaskTrigger, Task("0"), null);
         world.Frames(10);
-        Assert.Equal("popup AdventureClubsWeeklyQuestUnlockedPopupRoot", screen.Events[^1]);
+        // The claimed points fly and the pre-quest's card goes before the weekly quests are told of.
+        Assert.Equal(["points 0", "prequest cleared", "popup AdventureClubsWeeklyQuestUnlockedPopupRoot"], screen.Events);
         Assert.Equal(["claim 0"], quest.Calls.Skip(1));
         Press();
 
@@ -198,30 +232,45 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         var machine = Open();
         Assert.Equal(TLQ.State.QuestRunningHelp, machine.State);
+        var overlay = screen.Overlay!;
+        Assert.Equal((overlay.tutorialClubPoints, true, true), (overlay.Shown, overlay.darkLayer!.ActiveSelf, overlay.maskAdventureClubPoints!.SceneObject.ActiveSelf));
+        Press();
+        // The club's points, then the final reward, each over the dimmed screen with its part framed.
+        Assert.Equal(TLQ.State.QuestRunningHelp, machine.State);
+        Assert.Equal((overlay.tutorialFinalReward, true, false), (overlay.Shown, overlay.maskTrophy!.SceneObject.ActiveSelf, overlay.maskAdventureClubPoints.SceneObject.ActiveSelf));
+        Assert.False(quest.HasSeenTLQTutorial);
         Press();
 
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
-        Assert.Single(screen.Events, e => e == "note help");
+        Assert.True(quest.HasSeenTLQTutorial);
+        Assert.Single(screen.Events, e => e == "overlay");
     }
 
     [Theory]
     [InlineData(true, "activate")]
     [InlineData(false, "store")]
-    public void A_reached_reward_is_shown_over_the_running_quest_and_started_or_kept(bool activate, string call)
+    public void A_reached_reward_opens_its_pop_up_over_the_running_quest_and_is_started_or_kept_by_the_first_press(bool activate, string call)
     {
-        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50 };
+        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50, rewards = new() { ["unlimited_energy_5"] = 1 } };
+        var popup = HiddenVale.Clubs.Quest.Popups.AdventureClubsQuestPopupScenes.BuildProgressionReward();
+        (popup.rewardService, popup.localizationService, popup.boosterTokenService) = (new HiddenVale.Progression.RewardService(), context.Get<ILocalizationService>()!, tokens);
+        screen.Popups[popup.GetType()] = popup;
 
         var machine = Open();
-        Assert.Equal(["running by QuestRunning", "reward choice"], screen.Events.Skip(4));
-        screen.Choose!(activate);
-        world.Frames(10);
+        Assert.Equal(["running by QuestRunning", "popup AdventureClubsProgressionRewardUIRoot"], screen.Events.Skip(4));
+        Assert.Equal(TLQ.State.CollectProgressionReward, machine.State);
+        (activate ? popup.activateButton : popup.storeButton)!.OnClick.Invoke();
+        // A second press, of either button, while the animation plays changes nothing.
+        (activate ? popup.storeButton : popup.activateButton)!.OnClick.Invoke();
+        world.Frames(200);
 
-        Assert.Equal(call, quest.Calls[^1]);
+        Assert.Equal(call, Assert.Single(quest.Calls, c => c is "activate" or "store"));
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
         // A started reward shows its countdown; a kept one does not.
         Assert.Equal(activate, screen.Events.Contains("energy timer"));
         tokens.HasUnlimitedEnergyRunning = activate;
         machine.Fire(Trigger.HelpRequested);
+        Press();
         Press();
         Assert.Equal(activate ? 2 : 0, screen.Events.Count(e => e == "energy timer"));
     }

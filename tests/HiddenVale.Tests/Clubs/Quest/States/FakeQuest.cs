@@ -96,4 +96,7 @@ internal sealed class FakeQuest : IAdventureClubsTLQService
     public int GetRemainingContributionNeededForIsoReward() => 120;
 
     public int GetRemainingContributionNeededForProgressionReward(AdventureClubsTlqProgressionReward reward) => 30;
+
+    public List<HiddenVale.Progression.Reward<HiddenVale.Game.State.Resource>> GetMysteryGiftRewards(AdventureClubsTlqTask task) =>
+        [.. (task.mystery_gift ?? []).Select(g => new HiddenVale.Progression.Reward<HiddenVale.Game.State.Resource>(HiddenVale.Game.State.Resource.Coins(g.Value)))];
 }

@@ -12,8 +12,6 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public Action? Continue { get; private set; }
 
-    public Action<bool>? Choose { get; private set; }
-
     public void StartRoutine(IEnumerator routine) => runner.StartCoroutine(routine);
 
     public void HideAllViewsUsedByState(TLQ.State state) => Events.Add("hide " + state);
@@ -23,6 +21,10 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
     public void Init() => Events.Add("init");
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
+
+    public void HidePrequestTask() => Events.Add("prequest cleared");
+
+    public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => Events.Add(force ? "members anew" : "members");
 
     public void ShowStartButton(ATLQBaseState state, Action start)
     {
@@ -44,11 +46,19 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
         Continue = onContinue;
     }
 
-    public void ShowProgressionRewardChoice(ATLQBaseState state, AdventureClubsTlqProgressionReward reward, Action<bool> choose)
+    public HiddenVale.Engine.Transform? UnlimitedEnergyTarget => null;
+
+    /// <summary>Records the pop-up and hands over the one the test made for its type, if any.</summary>
+    public IEnumerator LoadPopup<T>(Action<T> loaded)
+        where T : HiddenVale.Frameworks.Scenes.ASceneRoot
     {
-        Events.Add("reward choice");
-        Choose = choose;
+        Events.Add("popup " + typeof(T).Name);
+        yield return null;
+        loaded((T)Popups[typeof(T)]);
     }
+
+    /// <summary>The pop-ups <see cref="LoadPopup{T}"/> hands over, by type.</summary>
+    public Dictionary<Type, HiddenVale.Frameworks.Scenes.ASceneRoot> Popups { get; } = [];
 
     public void ShowUnlimitedEnergyTimer(ATLQBaseState state) => Events.Add("energy timer");
 
@@ -70,4 +80,22 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
     }
 
     public void GoHome() => Events.Add("home");
+
+    /// <summary>The last overlay made; the test's press continues its panel.</summary>
+    public HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay? Overlay { get; private set; }
+
+    public HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay()
+    {
+        Events.Add("overlay");
+        var overlay = HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlayScenes.Build(HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Overlay host", 0).Object.Transform);
+        Overlay = overlay;
+        Continue = () => overlay.continueButton!.OnClick.Invoke();
+        return overlay;
+    }
+
+    public IEnumerator FlyContribution(HiddenVale.Clubs.Quest.AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
+    {
+        Events.Add("points " + task.score);
+        yield break;
+    }
 }

@@ -26,22 +26,23 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
     private AdventureClubsTlqTask Task(int current, int goal, int startsIn = -60, bool prequest = false, bool skippable = false, string action = "play_scenes") =>
         new() { level = "1", action = action, current = current, goal = goal, active_at = world.Now + startsIn, isPrequestTask = prequest, isSkippable = skippable, score = 40 };
 
-    public static TheoryData<int, int, int, bool, bool, CardState, string> Cards => new()
+    public static TheoryData<int, int, int, bool, bool, CardState, string, string> Cards => new()
     {
-        // A reached task is claimed; an active one is played and, when allowed, skipped; one not started waits.
-        { 3, 3, -60, false, false, CardState.TaskClaim, "claim" },
-        { 1, 3, -60, false, true, CardState.TaskNormal, "play skip" },
-        { 1, 3, -60, false, false, CardState.TaskNormal, "play" },
-        { 1, 3, 0, false, true, CardState.TaskWait, "wait" },
-        { 0, 3, 600, false, false, CardState.TaskWait, "wait" },
+        // A reached task is claimed; an active one is played and, when allowed, skipped; one not started waits. Each plays its clip.
+        { 3, 3, -60, false, false, CardState.TaskClaim, "claim", AdventureClubsTaskAnimations.CLAIM },
+        { 1, 3, -60, false, true, CardState.TaskNormal, "play skip", AdventureClubsTaskAnimations.ACTIVE },
+        { 1, 3, -60, false, false, CardState.TaskNormal, "play", AdventureClubsTaskAnimations.ACTIVE },
+        { 1, 3, 0, false, true, CardState.TaskWait, "wait", AdventureClubsTaskAnimations.WAIT },
+        { 0, 3, 600, false, false, CardState.TaskWait, "wait", AdventureClubsTaskAnimations.WAIT },
         // The pre-quest's task is claimed only once reached.
-        { 3, 3, -60, true, false, CardState.TaskPrequest, "claim" },
-        { 1, 3, -60, true, true, CardState.TaskPrequest, "" },
+        { 3, 3, -60, true, false, CardState.TaskPrequest, "claim", AdventureClubsTaskAnimations.PREQUEST_CLAIM },
+        { 1, 3, -60, true, true, CardState.TaskPrequest, "", AdventureClubsTaskAnimations.PREQUEST_ACTIVE },
     };
 
     [Theory]
     [MemberData(nameof(Cards))]
-    public void A_card_offers_what_its_task_allows_now(int current, int goal, int startsIn, bool prequest, bool skippable, CardState expected, string offers)
+    public void A_card_offers_what_its_task_allows_now_and_plays_that_state_s_clip(int current, int goal, int startsIn, bool prequest, bool skippable, CardState expected, string offers,
+        string clip)
     {
         var machine = new AdventureClubsTLQTaskStateMachine(card, context);
         Assert.Equal(CardState.TaskInit, machine.State);
@@ -51,6 +52,7 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         Assert.Equal(expected, machine.State);
         Assert.Equal(offers, card.Offers);
         Assert.Equal(("Play scenes", $"{current}/{goal}"), (card.Description, card.Progress));
+        Assert.Equal([clip], card.Animations);
     }
 
     [Fact]
@@ -129,5 +131,9 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         public bool CanPlay(string? action) => action == "play_scenes";
 
         public void Play(string? action) => Played.Add(action);
+
+        public List<string> Animations { get; } = [];
+
+        public void PlayTaskAnimation(string animation) => Animations.Add(animation);
     }
 }

@@ -1,0 +1,87 @@
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Clubs.Quest;
+
+/// <summary>The quest's member bar: its order, when it is drawn anew, and the player's own claims.</summary>
+public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static AdventureClubsTLQMemberListView Bar()
+    {
+        var node = UiBuilder.Node("Members").Text(string.Empty, 30, Engine.Rendering.Color.White);
+        var bar = node.Object.AddComponent<AdventureClubsTLQMemberListView>();
+        bar.label = node.Get<TextLabel>();
+        return bar;
+    }
+
+    private static Dictionary<string, AdventureClubMember> Members(params (string Id, int Points)[] members) =>
+        members.ToDictionary(m => m.Id, m => new AdventureClubMember { UID = m.Id, Contribution = m.Points });
+
+    private static string Order(AdventureClubsTLQMemberListView bar) => string.Join(" ", bar.Rows!.Select(m => m.UID + "=" + m.Contribution));
+
+    [Fact]
+    public void Members_are_ordered_by_points_and_equal_points_keep_their_order()
+    {
+        var bar = Bar();
+        bar.Show(Members(("a", 10), ("b", 30), ("c", 10), ("d", 50)), "1", false);
+
+        Assert.Equal("d=50 b=30 a=10 c=10", Order(bar));
+        Assert.Equal("<noparse>Player</noparse>: 50    <noparse>Player</noparse>: 30    <noparse>Player</noparse>: 10    <noparse>Player</noparse>: 10", bar.label!.Text);
+    }
+
+    public static TheoryData<Dictionary<string, AdventureClubMember>, string, bool> Showings => new()
+    {
+        // The same members and crest keep the rows, even with other points.
+        { Members(("a", 99), ("b", 0)), "1", false },
+        { Members(("a", 10), ("b", 20), ("c", 0)), "1", true },
+        { Members(("a", 10)), "1", true },
+        { Members(("a", 10), ("c", 20)), "1", true },
+        { Members(("a", 10), ("b", 20)), "2", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Showings))]
+    public void A_second_showing_rebuilds_the_rows_only_for_other_members_or_another_crest(Dictionary<string, AdventureClubMember> members, string crest, bool rebuilds)
+    {
+        var bar = Bar();
+        bar.Show(Members(("a", 10), ("b", 20)), "1", false);
+
+        bar.Show(members, crest, false);
+
+        Assert.Equal(rebuilds ? 2 : 1, bar.Reloads);
+    }
+
+    [Fact]
+    public void A_forced_showing_always_rebuilds_and_takes_the_new_points()
+    {
+        var bar = Bar();
+        bar.Show(Members(("a", 10), ("b", 20)), "1", false);
+
+        bar.Show(Members(("a", 99), ("b", 20)), "1", true);
+
+        Assert.Equal("a=99 b=20", Order(bar));
+    }
+
+    [Fact]
+    public void The_player_s_claim_moves_their_row_and_an_expelled_member_goes_without_reordering()
+    {
+        var bar = Bar();
+        bar.Show(Members(("a", 10), ("b", 20), ("c", 30)), "1", false);
+
+        bar.UpdatePlayerContribution(new AdventureClubMember { UID = "a", Contribution = 40 });
+        Assert.Equal("a=40 c=30 b=20", Order(bar));
+        // A player not in the rows still has them ordered and drawn again.
+        bar.UpdatePlayerContribution(new AdventureClubMember { UID = "z", Contribution = 5 });
+        Assert.Equal(3, bar.Reloads);
+
+        bar.OnMemberExpelled("c");
+        Assert.Equal("a=40 b=20", Order(bar));
+    }
+}
