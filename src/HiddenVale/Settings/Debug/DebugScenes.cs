@@ -28,6 +28,8 @@ public static class DebugScenes
     {
         catalog.Register(DebugMenuRoot.NAME, _ => BuildMenu());
         catalog.Register(DevOverlayRoot.NAME, _ => BuildOverlay());
+        catalog.Register(AnimatedCharacterTestRoot.NAME, _ =>
+            Tutorials.PrologueScenes.BuildStage<AnimatedCharacterTestRoot>(AnimatedCharacterTestRoot.NAME).sceneIdToLoad = AnimatedCharacterTestRoot.TEST_DIALOGUE_SCENE);
     }
 
     public static DevOverlayRoot BuildOverlay()
@@ -112,6 +114,11 @@ public static class DebugScenes
         view.DevOverlayToggle = Check(node, "DevOverlay", "Developer overlay", 4);
         view.ShowGdprBrickwallButton = Action(node, "ShowGdprBrickwall", "Consent wall", 0, 6);
         view.ThrowExceptionButton = Action(node, "ThrowException", "Test error", 1, 6);
+        view.TriggerJSExceptionButton = Action(node, "TriggerJSException", "Script error", 2, 6);
+        view.ClearPlayerPrefsButton = Action(node, "ClearPlayerPrefs", "Forget FB", 3, 6);
+        view.SkippablePlanners = Action(node, "SkippablePlanners", "Skip planners", 0, 7);
+        view.PlayVideosButton = Action(node, "PlayVideos", "All videos", 1, 7);
+        view.TavisaCharacterTestButton = Action(node, "TavisaCharacterTest", "Character test", 2, 7);
         return node.Object;
     }
 
