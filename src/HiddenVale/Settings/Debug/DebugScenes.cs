@@ -18,6 +18,10 @@ public static class DebugScenes
     public const int MENU_SORTING_ORDER = 150;
     public const int OVERLAY_SORTING_ORDER = 200;
 
+    private const float TAB_WIDTH = 270;
+    private const float FEATURE_TAB_WIDTH = 210;
+    private const float AB_CELL_WIDTH = 660;
+
     private static readonly Color Panel = new(0.08f, 0.09f, 0.12f);
     private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
     private static readonly Color On = new(0.18f, 0.55f, 0.30f);
@@ -54,17 +58,20 @@ public static class DebugScenes
         canvas.Child("Panel", panel =>
         {
             panel.Stretch(80, 80, 60, 60).Image(White, Panel);
-            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(-50, -60)).Size(1500, 90).Horizontal(16, alignment: TextAnchor.MiddleLeft);
+            // The tabs stand in a column on the left, so all twelve fit beside the panel they choose.
+            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(30, -30)).Size(TAB_WIDTH, 900).Vertical(8, alignment: TextAnchor.UpperCenter);
             var group = tabs.Object.AddComponent<ToggleGroup>();
             root.navigationGroup = group;
-            var body = panel.Child("Body").Stretch(40, 40, 130, 40).Object;
+            var body = panel.Child("Body").Stretch(TAB_WIDTH + 60, 40, 40, 40).Object;
             TabToggle(tabs.Rect, group, "ItemScenes", "Scenes", on: true);
             TabToggle(tabs.Rect, group, "ItemMisc", "Misc", on: false);
             TabToggle(tabs.Rect, group, "ABTests", "A/B tests", on: false);
+            TabToggle(tabs.Rect, group, "Personalization", "Personalization", on: false);
             TabToggle(tabs.Rect, group, "Features", "Features", on: false);
             root.debugScenesView = ScenesPanel(body);
             root.debugMiscView = MiscPanel(body);
             root.debugAbTestsView = AbTestsPanel(body);
+            root.debugPersonalizationView = PersonalizationPanel(body);
             root.debugFeaturesViewRoot = FeaturesPanel(body);
             panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
@@ -73,11 +80,11 @@ public static class DebugScenes
         return root;
     }
 
-    private static void TabToggle(RectTransform row, ToggleGroup group, string name, string label, bool on)
+    private static void TabToggle(RectTransform row, ToggleGroup group, string name, string label, bool on, float width = TAB_WIDTH, float height = 66)
     {
-        var node = UiBuilder.Node(name, row).Size(260, 80).LayoutSize(260, 80).Image(White, Tab);
+        var node = UiBuilder.Node(name, row).Size(width, height).LayoutSize(width, height).Image(White, Tab);
         var check = node.Child("On").Stretch().Image(White, On, raycastTarget: false).Get<Image>();
-        node.Child("Label").Stretch().Text(label, 34, Color.White);
+        node.Child("Label").Stretch(8, 8, 0, 0).Text(label, 30, Color.White);
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
         toggle.Graphic = check;
@@ -104,7 +111,7 @@ public static class DebugScenes
         var node = UiBuilder.Node("DebugMiscView", body.Transform).Stretch();
         node.Object.SetActive(false);
         var view = node.Object.AddComponent<DebugMiscView>();
-        view.ServerTimeLabel = node.Child("ServerTime").AnchorAt(0f, 1f, new Vector2(150, -40)).Size(1100, 70).Text("", 36, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.ServerTimeLabel = node.Child("ServerTime").AnchorAt(0f, 1f, new Vector2(40, -40)).Size(1100, 70).Text("", 36, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.BackOneHourButton = Action(node, "BackOneHour", "-1 h", 0, 1);
         view.BackOneMinButton = Action(node, "BackOneMin", "-1 min", 1, 1);
         view.FwdOneMinButton = Action(node, "FwdOneMin", "+1 min", 2, 1);
@@ -112,14 +119,37 @@ public static class DebugScenes
         view.OverrideToggle = Check(node, "Override", "Keep the moved time", 2);
         view.FullscreenToggle = Check(node, "Fullscreen", "Full screen", 3);
         view.DevOverlayToggle = Check(node, "DevOverlay", "Developer overlay", 4);
-        view.ShowGdprBrickwallButton = Action(node, "ShowGdprBrickwall", "Consent wall", 0, 6);
-        view.ThrowExceptionButton = Action(node, "ThrowException", "Test error", 1, 6);
-        view.TriggerJSExceptionButton = Action(node, "TriggerJSException", "Script error", 2, 6);
-        view.ClearPlayerPrefsButton = Action(node, "ClearPlayerPrefs", "Forget FB", 3, 6);
-        view.SkippablePlanners = Action(node, "SkippablePlanners", "Skip planners", 0, 7);
-        view.PlayVideosButton = Action(node, "PlayVideos", "All videos", 1, 7);
-        view.TavisaCharacterTestButton = Action(node, "TavisaCharacterTest", "Character test", 2, 7);
+        view.ShowGdprBrickwallButton = Action(node, "ShowGdprBrickwall", "Consent wall", 0, 5);
+        view.ThrowExceptionButton = Action(node, "ThrowException", "Test error", 1, 5);
+        view.TriggerJSExceptionButton = Action(node, "TriggerJSException", "Script error", 2, 5);
+        view.ClearPlayerPrefsButton = Action(node, "ClearPlayerPrefs", "Forget FB", 3, 5);
+        view.SkippablePlanners = Action(node, "SkippablePlanners", "Skip planners", 0, 6);
+        view.PlayVideosButton = Action(node, "PlayVideos", "All videos", 1, 6);
+        view.TavisaCharacterTestButton = Action(node, "TavisaCharacterTest", "Character test", 2, 6);
         return node.Object;
+    }
+
+    private static SceneObject PersonalizationPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugPersonalizationView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugPersonalizationView>();
+        view.personalizationAttributesLabel = node.Child("Attributes").AnchorAt(0f, 1f, new Vector2(40, -30)).Size(1300, 400).Text("", 28, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+        node.Child("ComfortZoneTitle").AnchorAt(0f, 1f, new Vector2(40, -470)).Size(500, 60).Text("Comfort zone", 32, Color.White, TextAnchor.MiddleLeft);
+        view.comfortZoneInputField = Input(node, "ComfortZone", 40, -550, 500);
+        view.saleProductLabel = node.Child("SaleProduct").AnchorAt(0f, 1f, new Vector2(40, -660)).Size(1300, 60).Text("", 32, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.updateComfortZoneButton = Action(node, "UpdateComfortZone", "Set comfort", 2, 5);
+        view.showSaleButton = Action(node, "ShowSale", "Show sale", 3, 5);
+        return node.Object;
+    }
+
+    private static InputField Input(UiNode panel, string name, float x, float y, float width)
+    {
+        var field = panel.Child(name).AnchorAt(0f, 1f, new Vector2(x, y)).Size(width, 80).Image(White, Color.White);
+        var input = field.Object.AddComponent<InputField>();
+        input.TextComponent = field.Child("Text").Stretch(16, 16, 0, 0).Text("", 34, Panel, TextAnchor.MiddleLeft).Get<TextLabel>();
+        input.TargetGraphic = field.Get<Image>();
+        return input;
     }
 
     /// <summary>The feature panels under their own row of tabs; the sign-on panel shows first.</summary>
@@ -128,12 +158,12 @@ public static class DebugScenes
         var node = UiBuilder.Node("DebugFeaturesViewRoot", body.Transform).Stretch();
         node.Object.SetActive(false);
         var features = node.Object.AddComponent<DebugFeaturesViewRoot>();
-        var tabs = node.Child("FeatureTabs").AnchorAt(0f, 1f, new Vector2(150, -20)).Size(1400, 80).Horizontal(16, alignment: TextAnchor.MiddleLeft);
+        var tabs = node.Child("FeatureTabs").AnchorAt(0f, 1f, new Vector2(20, -10)).Size(1400, 70).Horizontal(12, alignment: TextAnchor.MiddleLeft);
         features.navigationGroup = tabs.Object.AddComponent<ToggleGroup>();
-        TabToggle(tabs.Rect, features.navigationGroup, DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", on: true);
+        TabToggle(tabs.Rect, features.navigationGroup, DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", on: true, FEATURE_TAB_WIDTH, 64);
         var sso = node.Child("DebugSingleSignOnView").Stretch(0, 0, 110, 0);
         var view = sso.Object.AddComponent<DebugSingleSignOnView>();
-        view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(150, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+        view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
         view.connectFacebookButton = Action(sso, "ConnectFacebook", "Connect FB", 0, 3);
         view.disconnectFacebookButton = Action(sso, "DisconnectFacebook", "Unlink FB", 1, 3);
         view.connectAppleButton = Action(sso, "ConnectApple", "Connect Apple", 2, 3);
@@ -148,10 +178,10 @@ public static class DebugScenes
     {
         var node = UiBuilder.Node("DebugABTestsView", body.Transform).Stretch();
         node.Object.SetActive(false);
-        var list = node.Child("List").Stretch(150, 150, 30, 30);
+        var list = node.Child("List").Stretch(20, 20, 30, 30);
         list.Object.AddComponent<RectMask2D>();
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
-            .Grid(new Vector2(700, 80), new Vector2(20, 16), columns: 2).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+            .Grid(new Vector2(AB_CELL_WIDTH, 80), new Vector2(20, 16), columns: 2).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         var scroll = list.Object.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
         var view = node.Object.AddComponent<DebugABTestsView>();
@@ -179,7 +209,7 @@ public static class DebugScenes
 
     private static Toggle Check(UiNode panel, string name, string label, int row)
     {
-        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(150, -40 - row * 100)).Size(800, 80);
+        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(40, -40 - row * 100)).Size(800, 80);
         var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(70, 70).Image(White, Tab);
         var check = box.Child("On").Stretch(12, 12, 12, 12).Image(White, On, raycastTarget: false).Get<Image>();
         line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(700, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
@@ -191,7 +221,7 @@ public static class DebugScenes
 
     private static (Slider Slider, TextLabel Label) SliderRow(UiNode panel, string name, string label, int row)
     {
-        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(150, -40 - row * 100)).Size(1300, 80);
+        var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(40, -40 - row * 100)).Size(1300, 80);
         line.Child("Title").AnchorAt(0f, 0.5f).Size(420, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
         var track = line.Child("Track").AnchorAt(0f, 0.5f, new Vector2(450, 0)).Size(600, 24).Image(White, Tab);
         var fill = track.Child("Fill").Stretch().Image(White, On, raycastTarget: false);
@@ -203,6 +233,6 @@ public static class DebugScenes
     }
 
     private static Button Action(UiNode panel, string name, string label, int column, int row) =>
-        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(150 + column * 280, -50 - row * 100)).Size(250, 80).Image(White, Tab).Button()
+        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(40 + column * 280, -50 - row * 100)).Size(250, 80).Image(White, Tab).Button()
             .Child("Label", l => l.Stretch().Text(label, 34, Color.White)).Get<Button>();
 }
