@@ -10,7 +10,9 @@ namespace HiddenVale.EndToEnd.Tests.Settings;
 /// <summary>Each panel of the developers' menu in a developer build's window, over the running game, at both sizes.</summary>
 public class DebugMenuWindowTests
 {
-    private static readonly string[] Tabs = ["ItemMisc", "Personalization"];
+    private static readonly string[] Tabs = ["ItemMisc", "Personalization", "Features"];
+
+    private static readonly string[] FeatureTabs = [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES];
 
     [Fact]
     public async Task Each_debug_panel_in_a_window()
@@ -32,14 +34,21 @@ public class DebugMenuWindowTests
             Frames(10);
             foreach (var tab in Tabs)
             {
-                // The player taps the tab: its toggle turns on and shows the panel.
                 var menu = menus.Get<DebugMenuRoot>()!;
-                menu.navigationGroup!.SceneObject.GetComponentsInChildren<Engine.Ui.Widgets.Toggle>().Single(t => t.SceneObject.Name == tab).IsOn = true;
+                Tap(menu.navigationGroup!, tab);
                 Assert.NotSame(menu.debugScenesView, menu.CurrentContent);
                 Frames(5);
                 Use(menu.CurrentContent!);
                 Frames(20);
                 Shot($"debug-{tab}-{width}x{height}");
+            }
+
+            var features = menus.Get<DebugMenuRoot>()!.debugFeaturesViewRoot!.GetComponent<DebugFeaturesViewRoot>()!;
+            foreach (var tab in FeatureTabs)
+            {
+                Tap(features.navigationGroup!, tab);
+                Frames(20);
+                Shot($"debug-feature-{tab}-{width}x{height}");
             }
         }
 
@@ -55,6 +64,10 @@ public class DebugMenuWindowTests
                 Assert.Contains("Attribute: ComfortZone Value: 12 Updated At: ", personalization.personalizationAttributesLabel!.Text, StringComparison.Ordinal);
             }
         }
+
+        // The player taps the tab: its toggle turns on and shows the panel.
+        static void Tap(Engine.Ui.Widgets.ToggleGroup tabs, string name) =>
+            tabs.SceneObject.GetComponentsInChildren<Engine.Ui.Widgets.Toggle>().Single(t => t.SceneObject.Name == name).IsOn = true;
 
         void Frames(int count) => WindowShots.Frames(run, count);
 

@@ -152,7 +152,7 @@ public static class DebugScenes
         return input;
     }
 
-    /// <summary>The feature panels under their own row of tabs; the sign-on panel shows first.</summary>
+    /// <summary>The feature panels under their own row of tabs; the Lost Levels panel shows first.</summary>
     private static SceneObject FeaturesPanel(SceneObject body)
     {
         var node = UiBuilder.Node("DebugFeaturesViewRoot", body.Transform).Stretch();
@@ -160,8 +160,14 @@ public static class DebugScenes
         var features = node.Object.AddComponent<DebugFeaturesViewRoot>();
         var tabs = node.Child("FeatureTabs").AnchorAt(0f, 1f, new Vector2(20, -10)).Size(1400, 70).Horizontal(12, alignment: TextAnchor.MiddleLeft);
         features.navigationGroup = tabs.Object.AddComponent<ToggleGroup>();
-        TabToggle(tabs.Rect, features.navigationGroup, DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", on: true, FEATURE_TAB_WIDTH, 64);
-        var sso = node.Child("DebugSingleSignOnView").Stretch(0, 0, 110, 0);
+        FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, "Conveyor", false);
+        FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, "Lost Levels", true);
+        FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES, "Raffles", false);
+        FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", false);
+        features.debugDaziIntuitionView = DaziIntuitionPanel(FeaturePanel(node, "DebugDaziIntuitionView"));
+        features.debugLostLevelsView = LostLevelsPanel(FeaturePanel(node, "DebugLostLevelsView"));
+        features.debugRafflesView = RafflesPanel(FeaturePanel(node, "DebugRafflesView"));
+        var sso = FeaturePanel(node, "DebugSingleSignOnView");
         var view = sso.Object.AddComponent<DebugSingleSignOnView>();
         view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
         view.connectFacebookButton = Action(sso, "ConnectFacebook", "Connect FB", 0, 3);
@@ -171,7 +177,61 @@ public static class DebugScenes
         view.switchUserButton = Action(sso, "SwitchUser", "Switch user", 0, 4);
         features.debugSingleSignOnView = sso.Object;
         return node.Object;
+
+        void FeatureTab(string name, string label, bool on) => TabToggle(tabs.Rect, features.navigationGroup, name, label, on, FEATURE_TAB_WIDTH, 64);
     }
+
+    // Below the feature tabs, hidden until its tab shows it.
+    private static UiNode FeaturePanel(UiNode features, string name)
+    {
+        var panel = features.Child(name).Stretch(0, 0, 110, 0);
+        panel.Object.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject DaziIntuitionPanel(UiNode panel)
+    {
+        var view = panel.Object.AddComponent<DebugDaziIntuitionView>();
+        view.contentContainer = ButtonList(panel, "Acts", 600, 1, 20).Rect;
+        view.buttonTemplate = ListButton(600);
+        return panel.Object;
+    }
+
+    private static SceneObject LostLevelsPanel(UiNode panel)
+    {
+        var view = panel.Object.AddComponent<DebugLostLevelsView>();
+        panel.Child("CountdownTitle").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(400, 80).Text("Current event ends in", 32, Color.White, TextAnchor.MiddleLeft);
+        view.countdownLabel = panel.Child("Countdown").AnchorAt(0f, 1f, new Vector2(460, -20)).Size(400, 80).Text("", 40, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.inputField = Input(panel, "Seconds", 40, -150, 510);
+        view.updateButton = Action(panel, "UpdateEnd", "End in (s)", 2, 1);
+        view.loadingInfo = panel.Child("LoadingInfo").AnchorAt(0f, 1f, new Vector2(880, -150)).Size(400, 80).Text("", 32, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        panel.Child("OverTitle").AnchorAt(0f, 1f, new Vector2(40, -260)).Size(800, 60).Text("Event-over pop-ups", 32, Color.White, TextAnchor.MiddleLeft);
+        view.buttonContainer = ButtonList(panel, "Events", 400, 3, 340).Rect;
+        view.buttonTemplate = ListButton(400);
+        return panel.Object;
+    }
+
+    private static SceneObject RafflesPanel(UiNode panel)
+    {
+        var view = panel.Object.AddComponent<DebugRafflesView>();
+        view.infoLabel = panel.Child("Info").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(1300, 80).Text("", 34, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.generateTicketButton = Action(panel, "GenerateTicket", "Get ticket", 0, 1);
+        view.clearRaffleFinishedButton = Action(panel, "ClearRaffleFinished", "Not finished", 1, 1);
+        view.clearTriggeredPopupsButton = Action(panel, "ClearTriggeredPopups", "Reset pop-ups", 2, 1);
+        return panel.Object;
+    }
+
+    /// <summary>A grid of listed buttons from <paramref name="top"/> down, in as many columns as the width takes.</summary>
+    private static UiNode ButtonList(UiNode panel, string name, float buttonWidth, int columns, float top) =>
+        panel.Child(name).AnchorAt(0f, 1f, new Vector2(40, -top)).Size(1320, 500).Grid(new Vector2(buttonWidth, 70), new Vector2(20, 14), columns);
+
+    private static Func<Button> ListButton(float width) => () =>
+    {
+        var button = UiBuilder.Node("ListButton", null).Size(width, 70).Image(White, Tab).Button()
+            .Child("Label", l => l.Stretch(8, 8, 0, 0).Text("", 30, Color.White)).Get<Button>();
+        button.SceneObject.SetActive(false);
+        return button;
+    };
 
     /// <summary>Every test's groups as check boxes, two columns that scroll, and the button that stores the picks.</summary>
     private static SceneObject AbTestsPanel(SceneObject body)
