@@ -10,7 +10,7 @@ namespace HiddenVale.EndToEnd.Tests.Settings;
 /// <summary>Each panel of the developers' menu in a developer build's window, over the running game, at both sizes.</summary>
 public class DebugMenuWindowTests
 {
-    private static readonly string[] Tabs = ["ItemMisc", "Personalization", "Features"];
+    private static readonly string[] Tabs = ["ItemMisc", "Personalization", "Features", "ItemNotifications", "Logging", "Audio", "QuillonAds"];
 
     private static readonly string[] FeatureTabs = [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES];
 
@@ -43,6 +43,7 @@ public class DebugMenuWindowTests
                 Shot($"debug-{tab}-{width}x{height}");
             }
 
+            Tap(menus.Get<DebugMenuRoot>()!.navigationGroup!, "Features");
             var features = menus.Get<DebugMenuRoot>()!.debugFeaturesViewRoot!.GetComponent<DebugFeaturesViewRoot>()!;
             foreach (var tab in FeatureTabs)
             {
@@ -62,6 +63,11 @@ public class DebugMenuWindowTests
                 personalization.comfortZoneInputField!.Text = "12";
                 personalization.updateComfortZoneButton!.OnClick.Invoke();
                 Assert.Contains("Attribute: ComfortZone Value: 12 Updated At: ", personalization.personalizationAttributesLabel!.Text, StringComparison.Ordinal);
+            }
+            if (panel.GetComponent<DebugNotificationsView>() is { } notifications)
+            {
+                notifications.scheduleTestNotificationButton!.OnClick.Invoke();
+                Assert.Contains("Test fires at ", notifications.outputLabel!.Text, StringComparison.Ordinal);
             }
         }
 

@@ -21,6 +21,7 @@ public static class DebugScenes
     private const float TAB_WIDTH = 270;
     private const float FEATURE_TAB_WIDTH = 210;
     private const float AB_CELL_WIDTH = 660;
+    private const float LOG_COLUMN_WIDTH = 400;
 
     private static readonly Color Panel = new(0.08f, 0.09f, 0.12f);
     private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
@@ -68,11 +69,19 @@ public static class DebugScenes
             TabToggle(tabs.Rect, group, "ABTests", "A/B tests", on: false);
             TabToggle(tabs.Rect, group, "Personalization", "Personalization", on: false);
             TabToggle(tabs.Rect, group, "Features", "Features", on: false);
+            TabToggle(tabs.Rect, group, "ItemNotifications", "Notifications", on: false);
+            TabToggle(tabs.Rect, group, "Logging", "Logging", on: false);
+            TabToggle(tabs.Rect, group, "Audio", "Audio", on: false);
+            TabToggle(tabs.Rect, group, "QuillonAds", "Ads SDK", on: false);
             root.debugScenesView = ScenesPanel(body);
             root.debugMiscView = MiscPanel(body);
             root.debugAbTestsView = AbTestsPanel(body);
             root.debugPersonalizationView = PersonalizationPanel(body);
             root.debugFeaturesViewRoot = FeaturesPanel(body);
+            root.debugNotificationsView = NotificationsPanel(body);
+            root.debugLoggingView = LoggingPanel(body);
+            root.debugAudioView = AudioPanel(body);
+            root.debugQuillonAdsView = AdsPanel(body);
             panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
         });
@@ -238,12 +247,7 @@ public static class DebugScenes
     {
         var node = UiBuilder.Node("DebugABTestsView", body.Transform).Stretch();
         node.Object.SetActive(false);
-        var list = node.Child("List").Stretch(20, 20, 30, 30);
-        list.Object.AddComponent<RectMask2D>();
-        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
-            .Grid(new Vector2(AB_CELL_WIDTH, 80), new Vector2(20, 16), columns: 2).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
-        var scroll = list.Object.AddComponent<ScrollRect>();
-        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
+        var rows = ScrollGrid(node.Child("List").Stretch(20, 20, 30, 30), new Vector2(AB_CELL_WIDTH, 80), 2);
         var view = node.Object.AddComponent<DebugABTestsView>();
         view.content = rows.Rect;
         view.checkBoxTemplate = () =>
@@ -264,6 +268,85 @@ public static class DebugScenes
             button.SceneObject.SetActive(false);
             return button;
         };
+        return node.Object;
+    }
+
+    /// <summary>A grid of cells inside <paramref name="list"/> that scrolls up and down once it outgrows it.</summary>
+    private static UiNode ScrollGrid(UiNode list, Vector2 cell, int columns)
+    {
+        list.Object.AddComponent<RectMask2D>();
+        var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Grid(cell, new Vector2(20, 14), columns).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical) = (rows.Rect, list.Rect, false, true);
+        return rows;
+    }
+
+    private static SceneObject LoggingPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugLoggingView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugLoggingView>();
+        view.toggleContainer = Column(node, "Levels", "Level", 0).Rect;
+        view.appenderContainer = Column(node, "Appenders", "Appenders", 1).Rect;
+        view.othersContainer = Column(node, "Others", "Others", 2).Rect;
+        view.toggleTemplate = () =>
+        {
+            var line = UiBuilder.Node("Toggle", null).Size(LOG_COLUMN_WIDTH, 70).LayoutSize(LOG_COLUMN_WIDTH, 70);
+            line.Object.SetActive(false);
+            var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(60, 60).Image(White, Tab);
+            var check = box.Child("On").Stretch(10, 10, 10, 10).Image(White, On, raycastTarget: false).Get<Image>();
+            line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(LOG_COLUMN_WIDTH - 80, 70).Text("", 30, Color.White, TextAnchor.MiddleLeft);
+            var toggle = line.Object.AddComponent<Toggle>();
+            (toggle.TargetGraphic, toggle.Graphic) = (box.Get<Image>(), check);
+            return toggle;
+        };
+        return node.Object;
+
+        static UiNode Column(UiNode panel, string name, string title, int index)
+        {
+            var x = 40 + index * (LOG_COLUMN_WIDTH + 40);
+            panel.Child(name + "Title").AnchorAt(0f, 1f, new Vector2(x, -20)).Size(LOG_COLUMN_WIDTH, 60).Text(title, 34, Color.White, TextAnchor.MiddleLeft);
+            return panel.Child(name).AnchorAt(0f, 1f, new Vector2(x, -100)).Size(LOG_COLUMN_WIDTH, 700).Vertical(8);
+        }
+    }
+
+    private static SceneObject AudioPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugAudioView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugAudioView>();
+        node.Child("SfxTitle").AnchorAt(0f, 1f, new Vector2(20, -10)).Size(900, 60).Text("Sound effects", 34, Color.White, TextAnchor.MiddleLeft);
+        // Narrow, so the menu's close button in the corner stays clear.
+        node.Child("MusicTitle").AnchorAt(0f, 1f, new Vector2(990, -10)).Size(250, 60).Text("Music", 34, Color.White, TextAnchor.MiddleLeft);
+        view.contentSfx = ScrollGrid(node.Child("Sfx").Stretch(20, 450, 80, 20), new Vector2(300, 60), 3).Rect;
+        view.contentMusic = ScrollGrid(node.Child("Music").Stretch(990, 20, 80, 20), new Vector2(380, 60), 1).Rect;
+        view.buttonTemplate = () =>
+        {
+            var button = UiBuilder.Node("AudioButton", null).Size(300, 60).Image(White, Tab).Button()
+                .Child("Label", l => l.Stretch(6, 6, 0, 0).Text("", 22, Color.White)).Get<Button>();
+            button.SceneObject.SetActive(false);
+            return button;
+        };
+        return node.Object;
+    }
+
+    private static SceneObject NotificationsPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugNotificationsView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugNotificationsView>();
+        view.scheduleTestNotificationButton = Action(node, "ScheduleTest", "Test in 60 s", 0, 0);
+        view.outputLabel = node.Child("Output").AnchorAt(0f, 1f, new Vector2(40, -150)).Size(1320, 700).Text("", 26, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+        return node.Object;
+    }
+
+    private static SceneObject AdsPanel(SceneObject body)
+    {
+        var node = UiBuilder.Node("DebugQuillonAdsView", body.Transform).Stretch();
+        node.Object.SetActive(false);
+        var view = node.Object.AddComponent<DebugQuillonAdsView>();
+        view.TestIntegrationBtn = Action(node, "TestIntegration", "Ads SDK test", 0, 0);
         return node.Object;
     }
 
