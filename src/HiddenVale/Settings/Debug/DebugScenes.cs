@@ -103,9 +103,7 @@ public static class DebugScenes
 
     private static SceneObject ScenesPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugScenesView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugScenesView>();
+        var (node, view) = HiddenPanel<DebugScenesView>(body);
         view.showHitAreas = Check(node, "ShowHitAreas", "Show hit areas", 0);
         view.showActiveSceneArea = Check(node, "ShowActiveArea", "Show the active area", 1);
         view.useHintAsFind = Check(node, "UseHintAsFind", "Hint finds an item", 2);
@@ -117,9 +115,7 @@ public static class DebugScenes
 
     private static SceneObject MiscPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugMiscView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugMiscView>();
+        var (node, view) = HiddenPanel<DebugMiscView>(body);
         view.ServerTimeLabel = node.Child("ServerTime").AnchorAt(0f, 1f, new Vector2(40, -40)).Size(1100, 70).Text("", 36, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.BackOneHourButton = Action(node, "BackOneHour", "-1 h", 0, 1);
         view.BackOneMinButton = Action(node, "BackOneMin", "-1 min", 1, 1);
@@ -140,9 +136,7 @@ public static class DebugScenes
 
     private static SceneObject PersonalizationPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugPersonalizationView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugPersonalizationView>();
+        var (node, view) = HiddenPanel<DebugPersonalizationView>(body);
         view.personalizationAttributesLabel = node.Child("Attributes").AnchorAt(0f, 1f, new Vector2(40, -30)).Size(1300, 400).Text("", 28, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
         node.Child("ComfortZoneTitle").AnchorAt(0f, 1f, new Vector2(40, -470)).Size(500, 60).Text("Comfort zone", 32, Color.White, TextAnchor.MiddleLeft);
         view.comfortZoneInputField = Input(node, "ComfortZone", 40, -550, 500);
@@ -164,9 +158,7 @@ public static class DebugScenes
     /// <summary>The feature panels under their own row of tabs; the Lost Levels panel shows first.</summary>
     private static SceneObject FeaturesPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugFeaturesViewRoot", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var features = node.Object.AddComponent<DebugFeaturesViewRoot>();
+        var (node, features) = HiddenPanel<DebugFeaturesViewRoot>(body);
         var tabs = node.Child("FeatureTabs").AnchorAt(0f, 1f, new Vector2(20, -10)).Size(1400, 70).Horizontal(12, alignment: TextAnchor.MiddleLeft);
         features.navigationGroup = tabs.Object.AddComponent<ToggleGroup>();
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, "Conveyor", false);
@@ -284,9 +276,7 @@ public static class DebugScenes
 
     private static SceneObject LoggingPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugLoggingView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugLoggingView>();
+        var (node, view) = HiddenPanel<DebugLoggingView>(body);
         view.toggleContainer = Column(node, "Levels", "Level", 0).Rect;
         view.appenderContainer = Column(node, "Appenders", "Appenders", 1).Rect;
         view.othersContainer = Column(node, "Others", "Others", 2).Rect;
@@ -313,9 +303,7 @@ public static class DebugScenes
 
     private static SceneObject AudioPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugAudioView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugAudioView>();
+        var (node, view) = HiddenPanel<DebugAudioView>(body);
         node.Child("SfxTitle").AnchorAt(0f, 1f, new Vector2(20, -10)).Size(900, 60).Text("Sound effects", 34, Color.White, TextAnchor.MiddleLeft);
         // Narrow, so the menu's close button in the corner stays clear.
         node.Child("MusicTitle").AnchorAt(0f, 1f, new Vector2(990, -10)).Size(250, 60).Text("Music", 34, Color.White, TextAnchor.MiddleLeft);
@@ -333,9 +321,7 @@ public static class DebugScenes
 
     private static SceneObject NotificationsPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugNotificationsView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugNotificationsView>();
+        var (node, view) = HiddenPanel<DebugNotificationsView>(body);
         view.scheduleTestNotificationButton = Action(node, "ScheduleTest", "Test in 60 s", 0, 0);
         view.outputLabel = node.Child("Output").AnchorAt(0f, 1f, new Vector2(40, -150)).Size(1320, 700).Text("", 26, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
         return node.Object;
@@ -343,11 +329,18 @@ public static class DebugScenes
 
     private static SceneObject AdsPanel(SceneObject body)
     {
-        var node = UiBuilder.Node("DebugQuillonAdsView", body.Transform).Stretch();
-        node.Object.SetActive(false);
-        var view = node.Object.AddComponent<DebugQuillonAdsView>();
+        var (node, view) = HiddenPanel<DebugQuillonAdsView>(body);
         view.TestIntegrationBtn = Action(node, "TestIntegration", "Ads SDK test", 0, 0);
         return node.Object;
+    }
+
+    /// <summary>A panel filling the menu's body, hidden until its tab shows it, named after its behaviour.</summary>
+    private static (UiNode Node, T View) HiddenPanel<T>(SceneObject body)
+        where T : Behaviour, new()
+    {
+        var node = UiBuilder.Node(typeof(T).Name, body.Transform).Stretch();
+        node.Object.SetActive(false);
+        return (node, node.Object.AddComponent<T>());
     }
 
     private static Toggle Check(UiNode panel, string name, string label, int row)
