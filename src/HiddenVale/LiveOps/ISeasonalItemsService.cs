@@ -63,4 +63,7 @@ public interface ISeasonalItemsService
 
     /// <summary>The frames of the set's animated teaser, in order; empty when it has none.</summary>
     IReadOnlyList<Sprite> ActiveTeaserAnimationFrames => [];
+
+    /// <summary>Whether the set's teaser is due again; never, until the seasonal service decides it.</summary>
+    bool IsTeaserPending => false;
 }

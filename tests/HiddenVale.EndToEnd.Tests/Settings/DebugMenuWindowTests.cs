@@ -10,7 +10,7 @@ namespace HiddenVale.EndToEnd.Tests.Settings;
 /// <summary>Each panel of the developers' menu in a developer build's window, over the running game, at both sizes.</summary>
 public class DebugMenuWindowTests
 {
-    private static readonly string[] Tabs = ["ItemMisc", "Personalization", "Features", "ItemNotifications", "Logging", "Audio", "QuillonAds"];
+    private static readonly string[] Tabs = ["ItemMisc", "Personalization", "Features", "ItemNotifications", "Logging", "Audio", "QuillonAds", "DailyDeal", "Teo", "ItemLocalData"];
 
     private static readonly string[] FeatureTabs = [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES];
 

@@ -157,18 +157,10 @@ public sealed class DebugMiscView : ContextBehaviour
         TriggerJSExceptionButton?.OnClick.AddListener(TriggerJSException);
         SkippablePlanners?.OnClick.AddListener(SkipPlanners);
         TavisaCharacterTestButton?.OnClick.AddListener(TavisaCharacterTestClicked);
-        Bind(OverrideToggle, HVPrefs.HasKey(OVERRIDE_TIME) && HVPrefs.GetValue<int>(OVERRIDE_TIME) > 0, ToggleSaveOverrideTime);
-        Bind(FullscreenToggle, screen.IsFullscreen, ToggleFullscreen);
-        Bind(DevOverlayToggle, devOverlayHelper.ShowDevOverlay, ToggleDevOverlay);
+        DebugPanelButtons.Bind(OverrideToggle, HVPrefs.HasKey(OVERRIDE_TIME) && HVPrefs.GetValue<int>(OVERRIDE_TIME) > 0, ToggleSaveOverrideTime);
+        DebugPanelButtons.Bind(FullscreenToggle, screen.IsFullscreen, ToggleFullscreen);
+        DebugPanelButtons.Bind(DevOverlayToggle, devOverlayHelper.ShowDevOverlay, ToggleDevOverlay);
         UpdateTime();
-    }
-
-    private static void Bind(Toggle? toggle, bool value, Action<bool> changed)
-    {
-        if (toggle is null)
-            return;
-        toggle.SetIsOnWithoutNotify(value);
-        toggle.OnValueChanged.AddListener(changed);
     }
 
     // The clock re-bases on the moved epoch and counts on from there until it is next synchronised.

@@ -13,6 +13,15 @@ public static class DebugPanelButtons
     public static T SectionOrEmpty<T>(IConfigService configService)
         where T : new() => configService.HasConfig<T>() ? configService.Get<T>() : new T();
 
+    /// <summary>The shown state is set before the handler listens, so building a panel changes nothing.</summary>
+    public static void Bind(Toggle? toggle, bool value, Action<bool> changed)
+    {
+        if (toggle is null)
+            return;
+        toggle.SetIsOnWithoutNotify(value);
+        toggle.OnValueChanged.AddListener(changed);
+    }
+
     /// <summary>Pop-ups opened from the menu draw above it.</summary>
     public static void RaiseAboveMenu(SceneObject popup)
     {

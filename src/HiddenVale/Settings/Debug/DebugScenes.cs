@@ -73,6 +73,9 @@ public static class DebugScenes
             TabToggle(tabs.Rect, group, "Logging", "Logging", on: false);
             TabToggle(tabs.Rect, group, "Audio", "Audio", on: false);
             TabToggle(tabs.Rect, group, "QuillonAds", "Ads SDK", on: false);
+            TabToggle(tabs.Rect, group, "DailyDeal", "Daily deal", on: false);
+            TabToggle(tabs.Rect, group, "Teo", "Energy offer", on: false);
+            TabToggle(tabs.Rect, group, "ItemLocalData", "Local data", on: false);
             root.debugScenesView = ScenesPanel(body);
             root.debugMiscView = MiscPanel(body);
             root.debugAbTestsView = AbTestsPanel(body);
@@ -82,6 +85,9 @@ public static class DebugScenes
             root.debugLoggingView = LoggingPanel(body);
             root.debugAudioView = AudioPanel(body);
             root.debugQuillonAdsView = AdsPanel(body);
+            root.debugDailyDealView = DailyDealPanel(body);
+            root.debugTargetedEnergyOffersView = TargetedEnergyOffersPanel(body);
+            root.debugLocalDataView = LocalDataPanel(body);
             panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
         });
@@ -333,6 +339,49 @@ public static class DebugScenes
         view.TestIntegrationBtn = Action(node, "TestIntegration", "Ads SDK test", 0, 0);
         return node.Object;
     }
+
+    private static SceneObject DailyDealPanel(SceneObject body)
+    {
+        var (node, view) = HiddenPanel<DebugDailyDealView>(body);
+        view.dailyDealId = Input(node, "OfferId", 40, -50, 510);
+        view.updateDailyOfferId = Action(node, "UpdateOfferId", "Set offer id", 2, 0);
+        view.calendarDayField = Input(node, "Seconds", 40, -150, 510);
+        view.calendarDayButton = Action(node, "SecondsLeft", "Seconds left", 2, 1);
+        view.resetLastPurchaseButton = Action(node, "ResetLastPurchase", "Never bought", 0, 2);
+        view.resetWhatsNewButton = Action(node, "ResetWhatsNew", "Reset news", 1, 2);
+        view.updateStatusLabel = Status(node, 3);
+        return node.Object;
+    }
+
+    private static SceneObject TargetedEnergyOffersPanel(SceneObject body)
+    {
+        var (node, view) = HiddenPanel<DebugTargetedEnergyOffersView>(body);
+        view.targetedOfferInputField = Input(node, "Offer", 40, -50, 510);
+        view.updateTargetedOfferButton = Action(node, "UpdateOffer", "Set offer", 2, 0);
+        view.resetLastPurchaseButton = Action(node, "ResetLastPurchase", "Never bought", 0, 1);
+        view.statusLabel = Status(node, 2);
+        return node.Object;
+    }
+
+    private static SceneObject LocalDataPanel(SceneObject body)
+    {
+        var (node, view) = HiddenPanel<DebugLocalDataView>(body);
+        view.disableSales = Check(node, "DisableSales", "Sales switched off", 0);
+        view.welcomeOfferSeen = Check(node, "WelcomeOfferSeen", "Welcome offer seen", 1);
+        view.seasonalItemsPopupSeen = Check(node, "SeasonalItemsPopupSeen", "Seasonal teaser due", 2);
+        view.resetPopupSeen = Check(node, "ResetPopupSeen", "Story reset pop-up seen", 3);
+        view.fbLoginPopupSeen = Check(node, "FbLoginPopupSeen", "Social login pop-up seen", 4);
+        view.resetNextEnergyPurposePackButton = WideAction(node, "ResetNextEnergyPurposePack", "", 5);
+        view.resetDDPromoData = WideAction(node, "ResetDDPromoData", "Daily deal promotion unseen", 6);
+        return node.Object;
+    }
+
+    private static TextLabel Status(UiNode panel, int row) =>
+        panel.Child("Status").AnchorAt(0f, 1f, new Vector2(40, -50 - row * 100)).Size(1320, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
+
+    private static Button WideAction(UiNode panel, string name, string label, int row) =>
+        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(40, -50 - row * 100)).Size(1200, 80).Image(White, Tab).Button()
+            .Child("Label", l => l.Stretch(12, 12, 0, 0).Text(label, 30, Color.White)).Get<Button>();
 
     /// <summary>A panel filling the menu's body, hidden until its tab shows it, named after its behaviour.</summary>
     private static (UiNode Node, T View) HiddenPanel<T>(SceneObject body)
