@@ -55,6 +55,8 @@ public static class SampleContentGenerator
             c => AdventureSceneBundle.Write(c, art, AdventureDesigns.ChapterZero, withTexts: false),
             c => c.AddBundle(SceneTexts.Empty("00-00-06")),
             c => LostLevelsThemeBundle.Write(c, art),
+            c => ThemeBundles.Write(c, art),
+            c => ThemeBundles.WriteSeasonalSet(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>

@@ -81,7 +81,6 @@ public static class EconomySections
                 {"id": 3, "product": "regular"}, {"id": 4, "product": "regular"}, {"id": 1, "product": "unlimited"}]
             }}}
             """);
-        sections.Add("seasonal_iso_sets", """{"sets": []}""");
         // Three chests per game: the first nearly always holds something, the third rarely. Rewards name their
         // material, so what a play finds is exactly an entry of this table.
         sections.Add("extra_rewards_android", """

@@ -36,6 +36,7 @@ public static class RemoteConfigurationWriter
         ClubQuestSections.Add(sections);
         VideoAdsSections.Add(sections);
         WelcomeBackSections.Add(sections);
+        ThemeSections.Add(sections);
         return sections.Document;
     }
 

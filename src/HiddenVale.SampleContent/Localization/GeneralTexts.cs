@@ -445,6 +445,8 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in ClubQuestTexts.Entries)
             Add(key, en, de);
+        foreach (var (key, en, de) in ThemeTexts.All)
+            Add(key, en, de);
         return texts;
     }
 }

@@ -64,6 +64,9 @@ public interface ISeasonalItemsService
     /// <summary>The frames of the set's animated teaser, in order; empty when it has none.</summary>
     IReadOnlyList<Sprite> ActiveTeaserAnimationFrames => [];
 
-    /// <summary>Whether the set's teaser is due again; never, until the seasonal service decides it.</summary>
+    /// <summary>A set's bundle is held and has its pictures.</summary>
+    bool HasLoadedAssets => false;
+
+    /// <summary>A set is active and its teaser interval has passed since the teaser was last shown.</summary>
     bool IsTeaserPending => false;
 }

@@ -178,6 +178,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.quest.tooltip_progression"] = ["amount"],
         ["popup.unlimitedenergy.alert.minutes"] = ["duration"],
         ["popup.families.task.reward.amount"] = ["amount", "material"],
+        ["popup.iso.season.daysleft"] = ["days"],
+        ["popup.iso.season.limited_offer"] = ["days"],
     };
 
     [Fact]

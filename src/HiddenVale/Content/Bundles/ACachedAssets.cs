@@ -70,5 +70,16 @@ public abstract class ACachedAssets : IDisposable
         HasAssets = true;
     }
 
+    /// <summary>Every picture (".png" sprite) of an open bundle by its lower-case asset name, each texture decoded once.</summary>
+    protected static IEnumerable<(string Key, Engine.Rendering.Sprite Sprite)> PicturesOf(AssetBundle assetBundle)
+    {
+        var source = new BundleSceneBuilder.SpriteSource(assetBundle);
+        foreach (var name in assetBundle.AllAssetNames().Where(n => n.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
+        {
+            if (source.Get(name) is { } sprite)
+                yield return (name.ToLowerInvariant(), sprite);
+        }
+    }
+
     public virtual void Dispose() => cachedAssets = null;
 }

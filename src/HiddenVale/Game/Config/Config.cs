@@ -165,7 +165,7 @@ public sealed class Config
 
     public Dictionary<string, Events.Tournaments.TournamentScoringConfig>? tournament_scoring;
 
-    public Dictionary<string, JSONNode>? themes;
+    public Dictionary<string, LiveOps.Themes.ThemesConfig>? themes;
 
     public Dictionary<string, ABTestsConfig>? abtests;
 
@@ -185,7 +185,7 @@ public sealed class Config
 
     public Dictionary<string, BuyerSegmentationConfig>? buyer_segmentation;
 
-    public Dictionary<string, JSONNode>? seasonal_iso_sets;
+    public Dictionary<string, LiveOps.Themes.SeasonalIsoSetsConfig>? seasonal_iso_sets;
 
     public Dictionary<string, RecommendedVersionPopupConfig>? recommended_version_popup;
 

@@ -40,6 +40,7 @@ public static class IslandHudScenes
         var picture = blocker.Object.AddComponent<RawImage>();
         picture.RaycastTarget = true;
         var box = canvas.Child("ContentBox").Stretch().Group();
+        LiveOps.Themes.ThemeHudFrame.Build(box);
         var view = box.Object.AddComponent<IslandUIView>();
         view.mainCanvas = canvas.Get<Canvas>();
         view.mainCanvasGroup = box.Get<CanvasGroup>();

@@ -131,7 +131,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         PlayMusic();
     }
 
-    public void PlayMusic() => audioController?.PlayMusic(MusicKeys.island1, 1f, 1f, false);
+    public void PlayMusic() => audioController?.PlayMusic(MusicKeys.island, 1f, 1f, false);
 
     // The inventory button and its badge, lit while won items wait unseen.
     public Button? buttonInventory;

@@ -53,6 +53,7 @@ public static class TravelScenes
         canvas.Stretch();
         // The background takes every touch, so nothing behind the loading screen can be reached while it shows.
         canvas.Child("Background").Stretch().Image(White, Backdrop);
+        LiveOps.Themes.ThemeHudFrame.BuildFrame(canvas, withBottom: false);
         var message = canvas.Child("Message").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(White, BarBack, raycastTarget: false);
         var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(White, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();

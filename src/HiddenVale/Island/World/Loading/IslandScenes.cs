@@ -57,6 +57,7 @@ public static class IslandScenes
         camera.FarClipPlane = 10000f;
         camera.OrthographicSize = CAMERA_SIZE;
         root.isoCamera = camera;
+        LiveOps.Themes.ThemeIslandSpots.Build(rootObject, cameraObject);
         root.touchInteractionReceiver = Cameras.IslandCameraRig.Build(camera, rootObject.Transform);
         var clouds = Child("CloudCamera", rootObject);
         root.cloudCameraController = clouds.AddComponent<CloudCameraController>();

@@ -45,6 +45,7 @@ public static class IslandElementTemplates
         collider.Offset = new Vector2(bounds.Center.X, bounds.Center.Y);
         if (FeatureButtons.TryGetValue(name, out var add))
             add(element).spriteRenderer = renderer;
+        LiveOps.Themes.ThemeFeatureIso.Dress(element, name, renderer);
         element.AddComponent<SortByPosition>();
         element.SetActive(true);
         return element;

@@ -1,0 +1,54 @@
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
+using HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.World;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.LiveOps;
+using HiddenVale.LiveOps.Themes;
+using HiddenVale.SampleContent.Configuration;
+using HiddenVale.Ui.Audio;
+
+namespace HiddenVale.EndToEnd.Tests.LiveOps.Themes;
+
+/// <summary>The sample's winter theme on the island of a player whose server clock the test sets, at the real local backend.</summary>
+public class ThemeTests
+{
+    /// <summary>The offset that puts the server's clock this many days into the winter period.</summary>
+    internal static TimeSpan IntoWinter(double days) => ThemeSections.WinterStart.AddDays(days) - DateTime.UtcNow;
+
+    internal static void AssertWinterIsland(bool winter)
+    {
+        var themes = ContextBehaviour.Context!.Get<ThemeService>()!;
+        Assert.Equal(winter, themes.HasTheme);
+        Assert.Equal(winter ? ThemeSections.WinterId : ThemesConfig.FALLBACK, themes.CurrentThemeId);
+        Assert.Equal(winter ? ThemeSections.WinterMusic : MusicKeys.island1, MusicKeys.island);
+        var frame = SceneObject.FindFirstOfType<ThemeUi>()!;
+        Assert.Equal(winter, frame.themeItems.All(item => item.uiImage!.SceneObject.ActiveSelf));
+        var snowfall = SceneObject.FindFirstOfType<ThemeObject>()!.templateInstance;
+        Assert.Equal(winter, snowfall is not null && EngineObject.IsAlive(snowfall));
+    }
+
+    [Fact]
+    public async Task The_island_wears_the_winter_theme_in_its_period_and_its_own_look_after_it()
+    {
+        var clock = new SteppedServerClock { Offset = IntoWinter(10) };
+        await using var game = await NewPlayerGame.StartAsync(serverClock: clock, featuresOn: [FeatureType.THEME.FeatureId]);
+        var run = game.Run;
+        run.RunUntil(() => SceneObject.FindFirstOfType<ThemeObject>() is { templateInstance: not null }, 30, "the snowfall on the island");
+
+        AssertWinterIsland(winter: true);
+        var buildings = SceneObject.FindAllOfType<ThemeFeatureIso>();
+        Assert.NotEmpty(buildings);
+        Assert.All(buildings, b => Assert.StartsWith("assets/content/themes/hd/theme-iso-", b.spriteRenderer!.Sprite!.Name, StringComparison.Ordinal));
+
+        // The winter has ended by the next start: the island is itself again.
+        clock.Offset = IntoWinter(60);
+        WelcomeBackGiftTests.Restart(run);
+        run.RunUntil(() => SceneObject.FindFirstOfType<ThemeUi>() is not null, 30, "the island's HUD");
+        AssertWinterIsland(winter: false);
+        Assert.All(SceneObject.FindAllOfType<ThemeFeatureIso>(), b => Assert.DoesNotContain("theme-iso-", b.spriteRenderer!.Sprite!.Name, StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
