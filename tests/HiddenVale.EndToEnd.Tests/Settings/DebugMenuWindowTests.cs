@@ -12,7 +12,7 @@ public class DebugMenuWindowTests
 {
     private static readonly string[] Tabs = ["ItemMisc", "Personalization", "Features", "ItemNotifications", "Logging", "Audio", "QuillonAds", "DailyDeal", "Teo", "ItemLocalData"];
 
-    private static readonly string[] FeatureTabs = [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES];
+    private static readonly string[] FeatureTabs = [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES, DebugFeaturesViewRoot.DEBUG_VIEW_SEASONAL_ITEMS];
 
     [Fact]
     public async Task Each_debug_panel_in_a_window()

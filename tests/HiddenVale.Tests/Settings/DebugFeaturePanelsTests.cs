@@ -144,6 +144,37 @@ public sealed class DebugFeaturePanelsTests
         Assert.Equal(2, runner.Started);
     }
 
+    [Fact]
+    public void The_seasonal_panel_shows_the_active_set_lists_every_set_and_its_teaser_waits_for_a_fresh_bundle()
+    {
+        using var host = new FrameworkHost();
+        var game = new HiddenVale.Tests.Game.GameContextFixture(configJson: """
+            {"seasonal_iso_sets": {"standard": {"sets": [{"id": "winter", "start": "2026-12-01T00:00:00Z", "end": "2027-01-31T00:00:00Z"}, {"id": "spring"}]}}}
+            """);
+        var seasonal = new SeasonalSet { ActiveSet = new HiddenVale.LiveOps.SeasonalIsoSet { id = "winter", start = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) } };
+        var node = new SceneObject("DebugSeasonalItemsView");
+        node.SetActive(false);
+        var view = node.AddComponent<DebugSeasonalItemsView>();
+        (view.configService, view.seasonalItemsService, view.sceneManager) = (game.Config, seasonal, HiddenVale.Foundation.HVAdapters.SceneManager);
+        view.activeSeasonalSetLabel = TestObjects.ChildOf(node, "ActiveSet").AddComponent<TextLabel>();
+        view.startDateInput = TestObjects.ChildOf(node, "Start").AddComponent<InputField>();
+        view.contentContainer = TestObjects.ChildOf(node, "Sets").Transform;
+        view.buttonTemplate = ButtonTemplate;
+        node.SetActive(true);
+        host.RunFrames(1);
+
+        Assert.Equal("ActiveSet: winter", view.activeSeasonalSetLabel.Text);
+        Assert.Equal(seasonal.ActiveSet.start.ToString(System.Globalization.CultureInfo.CurrentCulture), view.startDateInput.Text);
+        var buttons = view.contentContainer.SceneObject.GetComponentsInChildren<Button>();
+        Assert.Equal(["Open Teaser Popup", "Activate winter", "Activate spring"], buttons.Select(b => b.SceneObject.GetComponentInChildren<TextLabel>()!.Text));
+
+        buttons[0].OnClick.Invoke();
+        host.RunFrames(5);
+
+        Assert.Equal((1, 1), (seasonal.Clears, seasonal.Loads));
+        Assert.False(HiddenVale.Foundation.HVAdapters.SceneManager.IsLoadedOrCurrentlyLoading<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>());
+    }
+
     private static Button ButtonTemplate()
     {
         var button = new SceneObject("Button");
@@ -228,5 +259,55 @@ public sealed class DebugFeaturePanelsTests
         {
             yield break;
         }
+    }
+
+    /// <summary>An active set whose bundle never arrives, counting the panel's calls.</summary>
+    private sealed class SeasonalSet : HiddenVale.LiveOps.ISeasonalItemsService
+    {
+        public HiddenVale.LiveOps.SeasonalIsoSet? ActiveSet { get; set; }
+
+        public int Clears { get; private set; }
+
+        public int Loads { get; private set; }
+
+        public string? ActiveSetId => ActiveSet?.id;
+
+        public bool HasActiveSet => ActiveSet is not null;
+
+        public IReadOnlyList<HiddenVale.Island.Interface.Shop.ShopIsoItem> ActiveSetItems => [];
+
+        public IReadOnlyList<HiddenVale.Island.Interface.Shop.ShopIsoItem> LockedActiveSetItems => [];
+
+        public HiddenVale.Engine.Rendering.Sprite? ActiveShopIconSprite => null;
+
+        public string ActiveSetLocalisedName => "Winter";
+
+        public void Init()
+        {
+        }
+
+        public void ClearLoadedAssets() => Clears++;
+
+        public System.Collections.IEnumerator LoadAssets()
+        {
+            Loads++;
+            yield break;
+        }
+
+        public bool ActiveSetHasItem(string isoItemId) => false;
+
+        public HiddenVale.Island.Interface.Shop.ShopIsoItem? GetLastTimeUnlockedItem() => null;
+
+        public bool IsItemTimeLocked(string isoItemId) => false;
+
+        public TimeSpan GetRemainingLockedTime(string isoItemId) => TimeSpan.Zero;
+
+        public HiddenVale.Engine.Rendering.Sprite? GetDecorationSprite(string name) => null;
+
+        public bool IsItemFeatured(string isoItemId) => false;
+
+        public bool UnlocksOnActiveSetStart(string isoItemId) => false;
+
+        public DateTime GetItemUnlockDate(string isoItemId) => default;
     }
 }

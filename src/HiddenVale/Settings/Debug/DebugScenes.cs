@@ -170,10 +170,12 @@ public static class DebugScenes
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, "Conveyor", false);
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, "Lost Levels", true);
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES, "Raffles", false);
+        FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_SEASONAL_ITEMS, "Seasonal", false);
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", false);
         features.debugDaziIntuitionView = DaziIntuitionPanel(FeaturePanel(node, "DebugDaziIntuitionView"));
         features.debugLostLevelsView = LostLevelsPanel(FeaturePanel(node, "DebugLostLevelsView"));
         features.debugRafflesView = RafflesPanel(FeaturePanel(node, "DebugRafflesView"));
+        features.debugSeasonalItems = SeasonalItemsPanel(FeaturePanel(node, "DebugSeasonalItemsView"));
         var sso = FeaturePanel(node, "DebugSingleSignOnView");
         var view = sso.Object.AddComponent<DebugSingleSignOnView>();
         view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
@@ -225,6 +227,17 @@ public static class DebugScenes
         view.generateTicketButton = Action(panel, "GenerateTicket", "Get ticket", 0, 1);
         view.clearRaffleFinishedButton = Action(panel, "ClearRaffleFinished", "Not finished", 1, 1);
         view.clearTriggeredPopupsButton = Action(panel, "ClearTriggeredPopups", "Reset pop-ups", 2, 1);
+        return panel.Object;
+    }
+
+    private static SceneObject SeasonalItemsPanel(UiNode panel)
+    {
+        var view = panel.Object.AddComponent<DebugSeasonalItemsView>();
+        view.activeSeasonalSetLabel = panel.Child("ActiveSet").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(1300, 80).Text("", 34, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.startDateInput = Input(panel, "StartDate", 40, -150, 510);
+        view.updateStartDateButton = Action(panel, "UpdateStartDate", "Set start", 2, 1);
+        view.contentContainer = ButtonList(panel, "Sets", 400, 3, 260).Rect;
+        view.buttonTemplate = ListButton(400);
         return panel.Object;
     }
 
