@@ -43,4 +43,33 @@ public class DebugMenuPlayTests
         Assert.False(scenes.IsLoadedOrCurrentlyLoading<AnimatedCharacterTestRoot>());
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task The_audio_panel_keeps_only_the_last_track_it_played_and_unloads_it_with_the_menu()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl, developer: true);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        var audio = ContextBehaviour.Context!.Get<HiddenVale.Ui.Audio.AudioController>()!;
+        scenes.LoadScene<DebugMenuRoot>(true);
+        run.RunUntil(() => scenes.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
+        scenes.Get<DebugMenuRoot>()!.ActivateContent("Audio");
+        var panel = scenes.Get<DebugMenuRoot>()!.debugAudioView!.GetComponent<DebugAudioView>()!;
+        WindowShots.Frames(run, 2);
+        void Press(string name) => panel.contentMusic!.SceneObject.GetComponentsInChildren<Engine.Ui.Widgets.Button>()
+            .Single(b => b.SceneObject.GetComponentInChildren<Engine.Ui.Text.TextLabel>()!.Text == name).OnClick.Invoke();
+
+        Press("calm3");
+        run.RunUntil(() => audio.HasAudioClipRegistered("calm3.mp3"), 20, "the first track");
+        Press("mysterious1");
+        run.RunUntil(() => audio.HasAudioClipRegistered("mysterious1.mp3"), 20, "the second track");
+
+        Assert.False(audio.HasAudioClipRegistered("calm3.mp3"));
+        Assert.Equal("mysterious1.mp3", panel.MusicFileName);
+        scenes.Get<DebugMenuRoot>()!.ClosePopup();
+        run.RunUntil(() => !audio.HasAudioClipRegistered("mysterious1.mp3"), 10, "the menu to close and take its track along");
+        Assert.Null(scenes.Get<DebugMenuRoot>());
+    }
 }
