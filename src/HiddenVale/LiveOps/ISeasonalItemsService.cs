@@ -69,4 +69,9 @@ public interface ISeasonalItemsService
 
     /// <summary>A set is active and its teaser interval has passed since the teaser was last shown.</summary>
     bool IsTeaserPending => false;
+
+    /// <summary>Forgets the loaded set bundle, so that the developers' menu can load it afresh; nothing where none is kept.</summary>
+    void ClearLoadedAssets()
+    {
+    }
 }

@@ -25,6 +25,9 @@ public static class SettingsScenes
     public const string SETTINGS_SCENE = "SettingsUI";
     public const int SORTING_ORDER = 60;
 
+    // The help tab's four action buttons share its width.
+    private const float ACTION_WIDTH = 330;
+
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Off = new(0.45f, 0.40f, 0.36f);
 
@@ -240,11 +243,14 @@ public static class SettingsScenes
         var terms = content.Child("Terms").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 130);
         terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
             terms.Text("", 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1300, 100).Horizontal(40, alignment: TextAnchor.MiddleCenter);
+        var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1380, 100).Horizontal(20, alignment: TextAnchor.MiddleCenter);
         SettingsBasePopupView? gift = null, personalize = null, support = null;
         ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));
         ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true));
         ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
+        UiBuilder.Node("PassportButton", actions.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button()
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Passport", 34, Color.White).Localized("social_profile.passport.title"))
+            .Object.AddComponent<PassportSettingsButton>();
         // Last, so that they draw over the whole tab.
         gift = GiftCodePopup(content, navigation, tween);
         personalize = PersonalizePopup(content, navigation, tween);
@@ -303,8 +309,8 @@ public static class SettingsScenes
     }
 
     private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
-        UiBuilder.Node(name, row.Rect).Size(360, 100).LayoutSize(360, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
-            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key));
+        UiBuilder.Node(name, row.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
+            .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 34, Color.White).Localized(key));
 
     /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
     private static UiNode SubPopup(UiNode content, string name, string key, string english)

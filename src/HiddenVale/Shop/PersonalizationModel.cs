@@ -12,6 +12,13 @@ public sealed class PersonalizationModel : IPersonalizationModel
     public void Update(PersonalizationAttributes newAttributes) =>
         attributes = newAttributes.Select(a => new PersonalizationAttribute { id = a.id, value = a.value, updated_at = a.updated_at }).ToList();
 
+    /// <summary>Replaces every attribute with the same id by this one, kept last; in memory only, until the next fetch.</summary>
+    public void SetAttribute(PersonalizationAttribute attribute)
+    {
+        attributes.RemoveAll(a => a.id == attribute.id);
+        attributes.Add(attribute);
+    }
+
     public PersonalizationAttribute? GetAttribute(string id) => attributes.FirstOrDefault(a => a.id == id);
 
     /// <summary>Looked up by the attribute's number in decimal, never by its name.</summary>

@@ -57,4 +57,7 @@ public interface INotificationService
     void AddUpcomingEventNotifications(EventConfigEntry upcomingEventConfig) { }
 
     void AddTestNotification() { }
+
+    /// <summary>The pending notifications ordered by fire time, for the developers' menu.</summary>
+    string DebugOutput() => string.Empty;
 }

@@ -16,12 +16,16 @@ public sealed class DebugMenuTests : IDisposable
     private readonly FrameworkHost host = new();
     private readonly FakePrefs prefs = new();
     private readonly IContext context;
+    private readonly FakePlanner planner = new();
+    private readonly LoggedInSocialNetwork socialNetwork = new();
 
     public DebugMenuTests()
     {
         context = HiddenVale.Tests.Game.GameSceneContext.Start();
         context.RegisterInstance<IPlayerPrefsService>(prefs, RegisterFlags.PreventInjections);
         context.RegisterClass<IDevOverlayHelper, DevOverlayHelper>();
+        context.RegisterInstance<HiddenVale.Progression.ITavisasPlannerService>(planner, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Social.IFacebookService>(socialNetwork, RegisterFlags.PreventInjections);
         context.RegisterClass<HiddenVale.Game.Shell.IEnvironment, HiddenVale.Game.Shell.EnvironmentModel>();
         context.Get<HiddenVale.Game.Shell.IEnvironment>()!.Init(new HiddenVale.Game.Shell.EnvironmentConfig());
     }
@@ -85,6 +89,44 @@ public sealed class DebugMenuTests : IDisposable
     }
 
     [Fact]
+    public void Forgetting_the_social_login_logs_out_first_and_deletes_only_its_record_at_once()
+    {
+        HVPrefs.SetValue(HiddenVale.Game.Prefs.FacebookAuthData.SAVE_NAME, "{}");
+        HVPrefs.SetValue(DebugMiscView.OVERRIDE_TIME, 5);
+        var misc = OpenMisc();
+
+        misc.ClearPlayerPrefsButton!.OnClick.Invoke();
+        Assert.True(SettingsStore.HasKey(HiddenVale.Game.Prefs.FacebookAuthData.SAVE_NAME));
+        host.Engine.RunUntil(() => !SettingsStore.HasKey(HiddenVale.Game.Prefs.FacebookAuthData.SAVE_NAME), 10, "the login record to go");
+
+        Assert.Equal(1, socialNetwork.Logouts);
+        Assert.True(SettingsStore.HasKey(DebugMiscView.OVERRIDE_TIME));
+    }
+
+    [Fact]
+    public void The_planner_switch_flips_each_press_and_the_script_error_button_does_nothing()
+    {
+        var misc = OpenMisc();
+
+        misc.SkippablePlanners!.OnClick.Invoke();
+        Assert.True(planner.IsDebugSkipEnable);
+        misc.TriggerJSExceptionButton!.OnClick.Invoke();
+        misc.SkippablePlanners.OnClick.Invoke();
+        Assert.False(planner.IsDebugSkipEnable);
+    }
+
+    [Fact]
+    public void The_video_run_plays_both_intro_movies_then_ninety_episodes_ending_at_the_last()
+    {
+        var ids = DebugMiscView.VideoSceneIds().ToList();
+
+        Assert.Equal(92, ids.Count);
+        Assert.Equal(["00-00-00", "00-00-06", "01-01-06", "01-02-06"], ids.Take(4));
+        Assert.Equal("01-90-06", ids[^1]);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
+    [Fact]
     public void The_overlay_follows_its_preference_loading_once_and_leaving_when_switched_off()
     {
         var helper = context.Get<IDevOverlayHelper>()!;
@@ -102,6 +144,13 @@ public sealed class DebugMenuTests : IDisposable
         Assert.False(scenes.IsLoaded<DevOverlayRoot>());
     }
 
+    private DebugMiscView OpenMisc()
+    {
+        var menu = OpenMenu();
+        menu.ActivateContent("ItemMisc");
+        return menu.debugMiscView!.GetComponent<DebugMiscView>()!;
+    }
+
     private DebugMenuRoot OpenMenu()
     {
         var scenes = context.Get<ISceneManager>()!;
@@ -109,5 +158,25 @@ public sealed class DebugMenuTests : IDisposable
         host.Engine.RunUntil(() => scenes.Get<DebugMenuRoot>() is not null, 30, "the debug menu");
         host.RunFrames(2);
         return scenes.Get<DebugMenuRoot>()!;
+    }
+
+    /// <summary>A social network session that takes a frame to log out.</summary>
+    private sealed class LoggedInSocialNetwork : HiddenVale.Social.IFacebookService
+    {
+        public int Logouts { get; private set; }
+
+        public bool HasUserData => true;
+
+        public HiddenVale.Social.FBUser? FacebookUser => null;
+
+        public string? FacebookAccessToken => null;
+
+        public IEnumerator<HiddenVale.Social.FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the panel never logs in");
+
+        public System.Collections.IEnumerator Logout()
+        {
+            yield return null;
+            Logouts++;
+        }
     }
 }

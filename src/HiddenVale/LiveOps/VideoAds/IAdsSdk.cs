@@ -17,4 +17,9 @@ public interface IAdsSdk
 
     /// <summary>Whether ads may be personalised for this player; may come before or after the start.</summary>
     void SetPrivacyConsent(HiddenVale.LiveOps.Consent.PrivacyConsent consent);
+
+    /// <summary>Opens the SDK's own integration test screen, where the SDK has one.</summary>
+    void TestIntegration()
+    {
+    }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -7,10 +9,18 @@ using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Social;
 
 namespace HiddenVale.Settings.Debug;
 
-/// <summary>Moves the game clock, switches the overlay and full screen, raises a test backend error, shows the consent wall.</summary>
+/// <summary>
+/// Moves the game clock, switches the overlay and full screen, raises a test backend error, logs the social network
+/// out, makes planner tasks skippable, shows the consent wall, plays every cliffhanger and runs the character test.
+/// </summary>
 public sealed class DebugMiscView : ContextBehaviour
 {
     public const string OVERRIDE_TIME = "DEBUG_OVERRIDE_TIME";
@@ -22,6 +32,11 @@ public sealed class DebugMiscView : ContextBehaviour
     public Button? FwdOneHourButton;
     public Button? ThrowExceptionButton;
     public Button? ShowGdprBrickwallButton;
+    public Button? ClearPlayerPrefsButton;
+    public Button? PlayVideosButton;
+    public Button? TriggerJSExceptionButton;
+    public Button? SkippablePlanners;
+    public Button? TavisaCharacterTestButton;
     public Toggle? OverrideToggle;
     public Toggle? FullscreenToggle;
     public Toggle? DevOverlayToggle;
@@ -32,6 +47,10 @@ public sealed class DebugMiscView : ContextBehaviour
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public IDevOverlayHelper devOverlayHelper = null!;
     [Inject] public IEnvironment environment = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public IBronroutineRunner routineRunner = null!;
+    [Inject] public ITavisasPlannerService plannerService = null!;
+    [Inject] public IFacebookService facebookService = null!;
 
     public void BackOneMin() => Shift(-60);
 
@@ -46,6 +65,68 @@ public sealed class DebugMiscView : ContextBehaviour
         throw new Backend.Errors.WWWErrorException((environment.Config.backendUrl ?? "http://127.0.0.1") + "/game/iso/instant_finish", TEST_ERROR_MESSAGE, null);
 
     public void ShowGdprBrickwall() => tavisaSceneManager.LoadUiSceneAndShow<GdprBrickwallRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+
+    /// <summary>Logs the social network out, then forgets its stored login; nothing else is cleared.</summary>
+    public void ClearPlayerPrefs() =>
+        routineRunner.StartCoroutine(facebookService.Logout(), () => HVPrefs.DeleteKey(FacebookAuthData.SAVE_NAME, true));
+
+    /// <summary>Only the browser build has a script side to fail; here it does nothing.</summary>
+    public void TriggerJSException()
+    {
+    }
+
+    public void SkipPlanners() => plannerService.ToggleDebugMode();
+
+    /// <summary>Runs on the shared runner, so it goes on after the menu's scene is replaced by the first video.</summary>
+    public void PlayVideos() => routineRunner.StartCoroutine(PlayVideosRoutine());
+
+    public void TavisaCharacterTestClicked() => StartRoutine(ShowTavisaCharacterTest());
+
+    /// <summary>The two intro movies, then the chapter-one adventure scene of every episode.</summary>
+    public static IEnumerable<string> VideoSceneIds()
+    {
+        yield return AdvSceneCliffhangerRoot.INTRO_MOVIE_SCENE;
+        yield return AdvSceneCliffhangerRoot.CHAPTER_ZERO_MOVIE_SCENE;
+        for (var i = 1; i <= 90; i++)
+            yield return string.Format(CultureInfo.InvariantCulture, "01-{0:D2}-06", i);
+    }
+
+    public IEnumerator PlayVideosRoutine()
+    {
+        foreach (var sceneId in VideoSceneIds())
+            yield return PlayVideo(sceneId);
+    }
+
+    /// <summary>Replaces the loaded scenes by the cliffhanger of <paramref name="sceneId"/> and ends when its playback does.</summary>
+    public IEnumerator PlayVideo(string sceneId)
+    {
+        var latch = new AwaitSignal();
+        var versionText = SceneObject.FindAllOfType<PanelVersionNumber>().FirstOrDefault()?.label;
+        sceneManager.LoadScene<AdvSceneCliffhangerRoot>(false, root =>
+        {
+            root.playbackCompleteSignal.AddListenerOnce(latch.Dispatch);
+            root.LoadCliffhangerAndPlay(sceneId);
+            if (versionText is not null && EngineObject.IsAlive(versionText))
+                versionText.Text = sceneId;
+        }, false, true);
+        yield return latch.Await();
+    }
+
+    /// <summary>The test dialogue closes the menu and the settings when it starts, and its own scene when it ends.</summary>
+    public IEnumerator ShowTavisaCharacterTest()
+    {
+        var load = sceneManager.LoadScene<AnimatedCharacterTestRoot>(true, null, true, true);
+        yield return load;
+        var test = sceneManager.Get<AnimatedCharacterTestRoot>();
+        if (test is null)
+            yield break;
+        test.PrologueStarted += () =>
+        {
+            sceneManager.Get<DebugMenuRoot>()?.CloseView();
+            tavisaSceneManager.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.CloseUi();
+        };
+        test.PrologueFinished += () => sceneManager.Unload<AnimatedCharacterTestRoot>();
+    }
 
     public void ToggleSaveOverrideTime(bool value) => UpdateTime();
 
@@ -71,18 +152,15 @@ public sealed class DebugMiscView : ContextBehaviour
         FwdOneHourButton?.OnClick.AddListener(FwdOneHour);
         ThrowExceptionButton?.OnClick.AddListener(ThrowException);
         ShowGdprBrickwallButton?.OnClick.AddListener(ShowGdprBrickwall);
-        Bind(OverrideToggle, HVPrefs.HasKey(OVERRIDE_TIME) && HVPrefs.GetValue<int>(OVERRIDE_TIME) > 0, ToggleSaveOverrideTime);
-        Bind(FullscreenToggle, screen.IsFullscreen, ToggleFullscreen);
-        Bind(DevOverlayToggle, devOverlayHelper.ShowDevOverlay, ToggleDevOverlay);
+        ClearPlayerPrefsButton?.OnClick.AddListener(ClearPlayerPrefs);
+        PlayVideosButton?.OnClick.AddListener(PlayVideos);
+        TriggerJSExceptionButton?.OnClick.AddListener(TriggerJSException);
+        SkippablePlanners?.OnClick.AddListener(SkipPlanners);
+        TavisaCharacterTestButton?.OnClick.AddListener(TavisaCharacterTestClicked);
+        DebugPanelButtons.Bind(OverrideToggle, HVPrefs.HasKey(OVERRIDE_TIME) && HVPrefs.GetValue<int>(OVERRIDE_TIME) > 0, ToggleSaveOverrideTime);
+        DebugPanelButtons.Bind(FullscreenToggle, screen.IsFullscreen, ToggleFullscreen);
+        DebugPanelButtons.Bind(DevOverlayToggle, devOverlayHelper.ShowDevOverlay, ToggleDevOverlay);
         UpdateTime();
-    }
-
-    private static void Bind(Toggle? toggle, bool value, Action<bool> changed)
-    {
-        if (toggle is null)
-            return;
-        toggle.SetIsOnWithoutNotify(value);
-        toggle.OnValueChanged.AddListener(changed);
     }
 
     // The clock re-bases on the moved epoch and counts on from there until it is next synchronised.

@@ -38,7 +38,7 @@ internal sealed class FakePlanner : ITavisasPlannerService
 
     public ITavisasPlan[] ActivePlans => [];
 
-    public bool IsDebugSkipEnable => false;
+    public bool IsDebugSkipEnable { get; private set; }
 
     public bool IsEnabled { get; set; }
 
@@ -50,5 +50,5 @@ internal sealed class FakePlanner : ITavisasPlannerService
 
     public ResourceEntry? Finish(ITavisasPlan plan) => null;
 
-    public void ToggleDebugMode() => throw new NotSupportedException("not part of this fake");
+    public void ToggleDebugMode() => IsDebugSkipEnable = !IsDebugSkipEnable;
 }

@@ -6,6 +6,8 @@ internal sealed class FakePrefs : IPlayerPrefsService
 {
     public int Saves { get; private set; }
 
+    public int ForcedSaves { get; private set; }
+
     public DeviceAuthData DeviceAuth { get; } = new();
 
     public FacebookAuthData FacebookAuth { get; } = new();
@@ -48,6 +50,8 @@ internal sealed class FakePrefs : IPlayerPrefsService
     {
         handler(Data);
         Saves++;
+        if (forceFlush)
+            ForcedSaves++;
     }
 
     public void ImportData(string json)
