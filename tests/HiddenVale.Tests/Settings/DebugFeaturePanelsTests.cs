@@ -182,6 +182,33 @@ public sealed class DebugFeaturePanelsTests
         return button.AddComponent<Button>();
     }
 
+    [Fact]
+    public void Each_configured_whats_new_entry_gets_a_button_that_shows_its_themes_pop_up()
+    {
+        using var host = new FrameworkHost();
+        var config = new HiddenVale.Game.Config.ConfigService();
+        config.Init("""{"whats_new_popup": {"default": {"winter_news": {"theme": "winter"}, "spring_news": {"theme": "spring"}}}}""");
+        var shown = new List<string>();
+        var node = new SceneObject("DebugWhatsNewView");
+        node.SetActive(false);
+        var view = node.AddComponent<DebugWhatsNewView>();
+        view.configService = config;
+        view.tavisaSceneManager = ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(new()
+        {
+            ["LoadUiSceneAndShow"] = a => { shown.Add(((HiddenVale.LiveOps.WhatsNew.WhatsNewPopupRoot.Parameters)a[1]!).whatsNewTheme); return null; },
+        });
+        view.contentContainer = TestObjects.ChildOf(node, "Entries").Transform;
+        view.buttonTemplate = ButtonTemplate;
+        node.SetActive(true);
+        host.RunFrames(1);
+
+        var buttons = view.contentContainer.SceneObject.GetComponentsInChildren<Button>();
+        Assert.Equal(["winter_news", "spring_news"], buttons.Select(b => b.SceneObject.GetComponentInChildren<TextLabel>()!.Text));
+        buttons[1].OnClick.Invoke();
+        host.RunFrames(1);
+        Assert.Equal(["spring"], shown);
+    }
+
     private static DebugLostLevelsView LostLevelsPanel(ILostLevelsService service, LostLevelsWorld world, FrameworkHost host)
     {
         var node = new SceneObject("DebugLostLevelsView");

@@ -171,11 +171,13 @@ public static class DebugScenes
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, "Lost Levels", true);
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES, "Raffles", false);
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_SEASONAL_ITEMS, "Seasonal", false);
+        FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_WHATS_NEW, "What's New", false);
         FeatureTab(DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON, "Sign-on", false);
         features.debugDaziIntuitionView = DaziIntuitionPanel(FeaturePanel(node, "DebugDaziIntuitionView"));
         features.debugLostLevelsView = LostLevelsPanel(FeaturePanel(node, "DebugLostLevelsView"));
         features.debugRafflesView = RafflesPanel(FeaturePanel(node, "DebugRafflesView"));
         features.debugSeasonalItems = SeasonalItemsPanel(FeaturePanel(node, "DebugSeasonalItemsView"));
+        features.debugWhatsNewView = WhatsNewPanel(FeaturePanel(node, "DebugWhatsNewView"));
         var sso = FeaturePanel(node, "DebugSingleSignOnView");
         var view = sso.Object.AddComponent<DebugSingleSignOnView>();
         view.statusLabel = sso.Child("Status").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(1300, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
@@ -237,6 +239,14 @@ public static class DebugScenes
         view.startDateInput = Input(panel, "StartDate", 40, -150, 510);
         view.updateStartDateButton = Action(panel, "UpdateStartDate", "Set start", 2, 1);
         view.contentContainer = ButtonList(panel, "Sets", 400, 3, 260).Rect;
+        view.buttonTemplate = ListButton(400);
+        return panel.Object;
+    }
+
+    private static SceneObject WhatsNewPanel(UiNode panel)
+    {
+        var view = panel.Object.AddComponent<DebugWhatsNewView>();
+        view.contentContainer = ButtonList(panel, "Entries", 400, 3, 20).Rect;
         view.buttonTemplate = ListButton(400);
         return panel.Object;
     }
