@@ -81,6 +81,7 @@ public static class GameScenes
         LiveOps.LiveOpsScenes.Register(catalog);
         Social.Screens.FbLoginUIScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroScenes.Register(catalog);
+        Tutorials.Intro.ChapterZeroHiddenObjectScenes.Register(catalog);
         Island.Interface.Friends.FriendIslandScenes.Register(catalog);
     }
 
