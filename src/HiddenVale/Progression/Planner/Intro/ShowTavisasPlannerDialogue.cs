@@ -18,11 +18,16 @@ public class ShowTavisasPlannerDialogue
 
     [Inject] public TutorialDialogues tutorialDialogues = null!;
     [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public ITavisasPlannerService? tavisasPlannerService;
+    [Inject] public IContext? context;
 
     public virtual IEnumerator Execute(bool isEndOfContent)
     {
         if (!isEndOfContent)
         {
+            // A player of the HUD-button test is first shown where the planner's button is.
+            if (tavisasPlannerService?.IsPlannerHudButtonEnabled == true && context is not null)
+                yield return context.Create<Tutorials.Planner.ShowTavisasPlannerTutorial>().Execute();
             yield return tutorialDialogues.ShowDialogue(TUTORIAL_ID, BEGIN_DIALOGUE);
             yield break;
         }
