@@ -27,7 +27,18 @@ public class ChapterZeroHiddenObjectWindowTests
             run.RunUntil(() => ++frames > n, 10, n + " frames");
         }
         ChapterZeroHiddenObjectSceneRoot? root = null;
-        void Await(string step) => run.RunUntil(() => (root = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<ChapterZeroHiddenObjectSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
+        void Await(string step)
+        {
+            try
+            {
+                run.RunUntil(() => (root = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<ChapterZeroHiddenObjectSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
+            }
+            catch (TimeoutException e)
+            {
+                // Say where the script stood, so a stall can be told from a slow step.
+                throw new TimeoutException($"{e.Message}; the script stood at {root?.CurrentStep ?? "(none)"}, clue to find {root?.sceneModel?.hasToFindClue}, looking for it {root?.sceneController?.isLookingForClue}, paused {root?.sceneController?.isPaused}", e);
+            }
+        }
         // A window reads its own mouse: the steps go on through the scene's own handlers, as a tap would.
         void Find(AssetBundleHOItem item)
         {

@@ -148,15 +148,7 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
 
     private IEnumerator LoadContent()
     {
-        var path = GameSceneLoader.SceneBundle(SCENE_ID);
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: false);
-        yield return bundle;
-        if (bundle.Error is null)
-        {
-            var scene = new RoutineResult<BundledScene>(assetBundleService.LoadScene(path, SCENE_ID, true, null), rethrow: false);
-            yield return scene;
-            assetBundleService.UnloadAssetBundle(path, false);
-        }
+        yield return ChapterZeroBundle.LoadScene(assetBundleService, SCENE_ID);
         hiddenObjectScene = SceneObject.Find(AssetBundleHOScene.HO_SCENE_ROOT_NAME)?.GetComponent<AssetBundleHOScene>();
         telephoneItem = hiddenObjectScene is null ? null : FindChild(hiddenObjectScene.SceneObject, TELEPHONE);
     }

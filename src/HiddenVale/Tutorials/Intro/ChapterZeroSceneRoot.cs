@@ -133,19 +133,11 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
 
     private IEnumerator LoadContent()
     {
-        var path = GameSceneLoader.SceneBundle(SCENE_ID);
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: false);
-        yield return bundle;
-        if (bundle.Error is null)
-        {
-            var scene = new RoutineResult<BundledScene>(assetBundleService.LoadScene(path, SCENE_ID, true, null), rethrow: false);
-            yield return scene;
-            assetBundleService.UnloadAssetBundle(path, false);
-        }
+        yield return ChapterZeroBundle.LoadScene(assetBundleService, SCENE_ID);
         if (SceneObject.Find(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME)?.GetComponent<AssetBundleAdvScene>() is { } content)
             Model = new AdvSceneHelper(content);
         else
-            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + path + " could not be loaded");
+            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + GameSceneLoader.SceneBundle(SCENE_ID) + " could not be loaded");
     }
 
     /// <summary>The scene's camera, collider and mini scenes, the slots and the zoomed area, wired as in any adventure scene.</summary>
