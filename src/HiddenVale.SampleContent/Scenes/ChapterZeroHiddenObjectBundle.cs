@@ -18,6 +18,9 @@ public static class ChapterZeroHiddenObjectBundle
     public const string Telephone = "telephone";
     public const float TelephoneSize = 150;
 
+    /// <summary>Picture units kept free above the telephone for the arrow that points at it.</summary>
+    public const float ArrowRoom = 160;
+
     public static readonly HiddenObjectScene Scene = new(SceneId, Place.Attic, 3, ["top_hat", "umbrella", "glasses"], ["envelope"], [], FirstDifficulty: 1);
 
     /// <summary>The item kinds whose names the first-session texts carry.</summary>
@@ -33,11 +36,12 @@ public static class ChapterZeroHiddenObjectBundle
             root.Add(new SceneNode(Telephone).At(x, -y).WithSprite(Telephone, 60));
         }));
 
-    /// <summary>The first place on a coarse grid, right to left and top down, where the telephone covers no item or decoy.</summary>
+    /// <summary>The first place on a coarse grid, right to left and top down below the arrow's room, where the telephone covers no item or decoy.</summary>
     public static (float X, float Y) FreeSpot(SceneLayout layout)
     {
         var half = TelephoneSize / 2 + SceneLayout.Gap;
-        var top = PlacePainter.SkyLine(Place.Attic) + half;
+        // Low enough that the arrow pointing down at it stays on the screen.
+        var top = Math.Max(PlacePainter.SkyLine(Place.Attic), ArrowRoom) + half;
         var bottom = PlacePainter.Height - SceneLayout.PanelBand - half;
         for (var y = top; y <= bottom; y += 40)
         {
