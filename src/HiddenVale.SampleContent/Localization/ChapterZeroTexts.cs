@@ -2,7 +2,8 @@ namespace HiddenVale.SampleContent.Localization;
 
 /// <summary>
 /// The first-session texts of every offered language ("{lang2}.zero.json"): what the heroine says in chapter zero
-/// and the telephone call after it. The game reads them under the chapter-zero prefix.
+/// and the telephone call after it, and the names of the items of chapter zero's hidden-object scene ("item_" and
+/// the item). The game reads them under the chapter-zero prefix.
 /// </summary>
 public static class ChapterZeroTexts
 {
@@ -10,6 +11,7 @@ public static class ChapterZeroTexts
     [
         "adventure.tavisa1", "adventure.tavisa12", "adventure.tavisa2", "adventure.tavisa5b", "adventure.telegram1",
         "adventure.tavisa6", "adventure.tavisa7", "adventure.tavisa11", "adventure.dazi1", "adventure.tavisa8", "adventure.dazi2a",
+        "chapter_zero.message_step.1",
     ];
 
     private static readonly Dictionary<string, string[]> Texts = new(StringComparer.Ordinal)
@@ -21,6 +23,7 @@ public static class ChapterZeroTexts
             "Grandfather is missing? I have to go at once!", "The telephone is ringing. Answer it!",
             "Hello? Who is this?", "It's Dazi, your grandfather's friend. Did you get the telegram?",
             "Yes! What happened to him?", "Come to the vale and I'll tell you everything. Hurry!",
+            "Careful! Tapping at random holds you up for a moment. The list below says what to look for.",
         ],
         ["de"] =
         [
@@ -29,6 +32,7 @@ public static class ChapterZeroTexts
             "Großvater ist verschwunden? Ich muss sofort los!", "Das Telefon klingelt. Geh ran!",
             "Hallo? Wer ist da?", "Hier ist Dazi, der Freund deines Großvaters. Hast du das Telegramm bekommen?",
             "Ja! Was ist mit ihm passiert?", "Komm ins Tal, dann erzähle ich dir alles. Beeil dich!",
+            "Vorsicht! Wer wahllos tippt, muss kurz warten. Die Liste unten sagt, wonach du suchst.",
         ],
         ["da"] =
         [
@@ -37,6 +41,7 @@ public static class ChapterZeroTexts
             "Er bedstefar forsvundet? Jeg må af sted med det samme!", "Telefonen ringer. Tag den!",
             "Hallo? Hvem er det?", "Det er Dazi, din bedstefars ven. Fik du telegrammet?",
             "Ja! Hvad er der sket med ham?", "Kom til dalen, så fortæller jeg dig alt. Skynd dig!",
+            "Forsigtig! Tilfældige tryk holder dig tilbage et øjeblik. Listen nedenfor viser, hvad du skal finde.",
         ],
         ["es"] =
         [
@@ -45,6 +50,7 @@ public static class ChapterZeroTexts
             "¿El abuelo ha desaparecido? ¡Tengo que irme ya!", "Suena el teléfono. ¡Contesta!",
             "¿Diga? ¿Quién es?", "Soy Dazi, el amigo de tu abuelo. ¿Recibiste el telegrama?",
             "¡Sí! ¿Qué le ha pasado?", "Ven al valle y te lo contaré todo. ¡Date prisa!",
+            "¡Cuidado! Tocar al azar te detiene un momento. La lista de abajo dice qué buscar.",
         ],
         ["fr"] =
         [
@@ -53,6 +59,7 @@ public static class ChapterZeroTexts
             "Grand-père a disparu ? Je dois partir tout de suite !", "Le téléphone sonne. Réponds !",
             "Allô ? Qui est à l'appareil ?", "C'est Dazi, l'ami de ton grand-père. As-tu reçu le télégramme ?",
             "Oui ! Que lui est-il arrivé ?", "Viens dans la vallée et je te raconterai tout. Dépêche-toi !",
+            "Attention ! Toucher au hasard te bloque un instant. La liste en bas dit quoi chercher.",
         ],
         ["it"] =
         [
@@ -61,6 +68,7 @@ public static class ChapterZeroTexts
             "Il nonno è scomparso? Devo partire subito!", "Il telefono squilla. Rispondi!",
             "Pronto? Chi parla?", "Sono Dazi, l'amico di tuo nonno. Hai ricevuto il telegramma?",
             "Sì! Che cosa gli è successo?", "Vieni nella valle e ti racconterò tutto. Sbrigati!",
+            "Attenzione! Toccare a caso ti blocca per un momento. L'elenco qui sotto dice cosa cercare.",
         ],
         ["jp"] =
         [
@@ -69,6 +77,7 @@ public static class ChapterZeroTexts
             "おじいちゃんが行方不明？すぐに行かなきゃ！", "電話が鳴っているわ。出て！",
             "もしもし？どなたですか？", "ダジだよ、君のおじいさんの友人だ。電報は届いたかい？",
             "ええ！おじいちゃんに何があったの？", "谷に来てくれ、すべて話そう。急いで！",
+            "気をつけて！やみくもにタップすると少しの間止まってしまうわ。下のリストに探す物が書いてあるの。",
         ],
         ["ko"] =
         [
@@ -77,6 +86,7 @@ public static class ChapterZeroTexts
             "할아버지가 실종됐다고? 당장 가야겠어!", "전화가 울리고 있어. 받아 봐!",
             "여보세요? 누구세요?", "나는 다지, 네 할아버지의 친구란다. 전보는 받았니?",
             "네! 할아버지께 무슨 일이 있었나요?", "계곡으로 오면 전부 말해 주마. 서두르렴!",
+            "조심해! 아무 데나 누르면 잠시 멈추게 돼. 아래 목록에 찾을 물건이 있어.",
         ],
         ["nl"] =
         [
@@ -85,6 +95,7 @@ public static class ChapterZeroTexts
             "Is grootvader vermist? Ik moet meteen gaan!", "De telefoon gaat. Neem op!",
             "Hallo? Met wie spreek ik?", "Met Dazi, de vriend van je grootvader. Heb je het telegram gekregen?",
             "Ja! Wat is er met hem gebeurd?", "Kom naar het dal, dan vertel ik je alles. Schiet op!",
+            "Voorzichtig! Lukraak tikken houdt je even op. De lijst onderaan zegt wat je zoekt.",
         ],
         ["no"] =
         [
@@ -93,6 +104,7 @@ public static class ChapterZeroTexts
             "Er bestefar savnet? Jeg må dra med en gang!", "Telefonen ringer. Ta den!",
             "Hallo? Hvem er det?", "Det er Dazi, bestefarens venn. Fikk du telegrammet?",
             "Ja! Hva har skjedd med ham?", "Kom til dalen, så forteller jeg deg alt. Skynd deg!",
+            "Forsiktig! Tilfeldige trykk holder deg igjen en liten stund. Listen nedenfor viser hva du skal finne.",
         ],
         ["pl"] =
         [
@@ -101,6 +113,7 @@ public static class ChapterZeroTexts
             "Dziadek zaginął? Muszę natychmiast jechać!", "Dzwoni telefon. Odbierz!",
             "Halo? Kto mówi?", "Tu Dazi, przyjaciel twojego dziadka. Dostałaś telegram?",
             "Tak! Co mu się stało?", "Przyjedź do doliny, a wszystko ci opowiem. Pośpiesz się!",
+            "Ostrożnie! Stukanie na oślep na chwilę cię zatrzymuje. Lista poniżej mówi, czego szukać.",
         ],
         ["pt"] =
         [
@@ -109,6 +122,7 @@ public static class ChapterZeroTexts
             "O avô desapareceu? Tenho de ir já!", "O telefone está a tocar. Atende!",
             "Estou? Quem fala?", "Fala o Dazi, o amigo do teu avô. Recebeste o telegrama?",
             "Sim! O que lhe aconteceu?", "Vem ao vale e eu conto-te tudo. Depressa!",
+            "Cuidado! Tocar ao acaso faz-te parar por um momento. A lista em baixo diz o que procurar.",
         ],
         ["ru"] =
         [
@@ -117,6 +131,7 @@ public static class ChapterZeroTexts
             "Дедушка пропал? Мне нужно ехать немедленно!", "Звонит телефон. Ответь!",
             "Алло? Кто это?", "Это Дази, друг твоего дедушки. Ты получила телеграмму?",
             "Да! Что с ним случилось?", "Приезжай в долину, и я всё расскажу. Поторопись!",
+            "Осторожно! Если нажимать наугад, придётся немного подождать. Список внизу подскажет, что искать.",
         ],
         ["sv"] =
         [
@@ -125,6 +140,7 @@ public static class ChapterZeroTexts
             "Är farfar försvunnen? Jag måste åka genast!", "Telefonen ringer. Svara!",
             "Hallå? Vem är det?", "Det är Dazi, din farfars vän. Fick du telegrammet?",
             "Ja! Vad har hänt honom?", "Kom till dalen så berättar jag allt. Skynda dig!",
+            "Försiktigt! Slumpmässiga tryck håller dig kvar en stund. Listan nedan visar vad du ska leta efter.",
         ],
         ["tr"] =
         [
@@ -133,11 +149,14 @@ public static class ChapterZeroTexts
             "Dedem kayıp mı? Hemen gitmeliyim!", "Telefon çalıyor. Aç!",
             "Alo? Kimsiniz?", "Ben Dazi, dedenin arkadaşı. Telgrafı aldın mı?",
             "Evet! Ona ne oldu?", "Vadiye gel, sana her şeyi anlatayım. Acele et!",
+            "Dikkat! Rastgele dokunmak seni bir an durdurur. Aşağıdaki liste ne arayacağını söyler.",
         ],
     };
 
     /// <summary>The languages written here.</summary>
     public static IEnumerable<string> Languages => Texts.Keys;
+
+    public const string ItemPrefix = "item_";
 
     /// <summary>The texts of a language by key; a language without its own texts gets the English ones.</summary>
     public static IReadOnlyDictionary<string, string> For(string code)
@@ -145,6 +164,11 @@ public static class ChapterZeroTexts
         var texts = Texts.GetValueOrDefault(code) ?? Texts["en"];
         if (texts.Length != Keys.Length)
             throw new InvalidOperationException($"the chapter-zero texts of '{code}' have {texts.Length} lines for {Keys.Length} keys");
-        return Keys.Select((key, i) => (key, text: texts[i])).ToDictionary(t => t.key, t => t.text, StringComparer.Ordinal);
+        var table = Keys.Select((key, i) => (key, text: texts[i])).ToDictionary(t => t.key, t => t.text, StringComparer.Ordinal);
+        // The items keep the names the drawn objects have in every other scene.
+        var objects = Translations.Complete(code).Objects;
+        foreach (var kind in Scenes.ChapterZeroHiddenObjectBundle.ItemKinds)
+            table[ItemPrefix + kind] = objects[kind];
+        return table;
     }
 }

@@ -1,6 +1,6 @@
 namespace HiddenVale.SampleContent.Localization;
 
-/// <summary>The island HUD's feature buttons, the friends list and a friend's island, in English and German.</summary>
+/// <summary>The island HUD's feature buttons and their tutorials, the friends list and a friend's island, in English and German.</summary>
 public static class IslandInterfaceTexts
 {
     public static readonly (string Key, string English, string German)[] Entries =
@@ -23,5 +23,6 @@ public static class IslandInterfaceTexts
         ("popup.anniversary_offer.sale", "Sale!", "Angebot!"),
         ("popup.storage.buildings.tutorial.step1", "Tap store to put this building away. It keeps its level and can come back any time.", "Tippe auf Lagern, um dieses Gebäude wegzuräumen. Es behält seine Stufe und kann jederzeit zurückkommen."),
         ("popup.storage.buildings.tutorial.step3", "Here it waits in your storage. Place it again whenever you like!", "Hier wartet es in deinem Lager. Stell es wieder auf, wann immer du willst!"),
+        ("tavisasplanner.introduction.tutorial.step1", "Your plans are waiting here. Tap the planner!", "Deine Pläne warten hier. Tippe auf den Planer!"),
     ];
 }

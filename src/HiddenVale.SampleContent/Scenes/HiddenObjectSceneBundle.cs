@@ -31,6 +31,23 @@ public static class HiddenObjectSceneBundle
     /// <summary>The scene bundle, its texts bundle and its prologue bundle; safe to call for several scenes at once.</summary>
     public static IReadOnlyList<AssetBundleWriter> Build(ArtContext art, HiddenObjectScene scene)
     {
+        var scale = art.Scale;
+        var bundle = BuildScene(art, scene);
+        var texts = SceneTexts.Bundle(scene.Id);
+
+        // The prologue shows the place behind the storyteller, at half the picture's resolution.
+        var prologueScale = scale / 2;
+        var prologue = PrologueBundles.Dialogue(scene.Id, scene.PrologueLines.Select(l => l.Key),
+            PlacePainter.Paint(scene.Place, scene.Seed, prologueScale), prologueScale);
+        return [bundle, texts, prologue];
+    }
+
+    /// <summary>
+    /// The scene bundle alone. <paramref name="props"/> may add objects that are no items to the scene's root,
+    /// knowing where the items lie.
+    /// </summary>
+    public static AssetBundleWriter BuildScene(ArtContext art, HiddenObjectScene scene, Action<AssetBundleWriter, SceneNode, SceneLayout>? props = null)
+    {
         var layout = SceneLayout.For(scene);
         var scale = art.Scale;
         var bundle = new AssetBundleWriter(BundleName(scene.Id));
@@ -72,15 +89,9 @@ public static class HiddenObjectSceneBundle
             ["height"] = Height,
             ["items"] = new JArray(layout.Items.Select(i => i.Kind)),
         });
+        props?.Invoke(bundle, root, layout);
         bundle.AddScene(scene.Id, SceneNode.Scene(scene.Id, root));
-
-        var texts = SceneTexts.Bundle(scene.Id);
-
-        // The prologue shows the place behind the storyteller, at half the picture's resolution.
-        var prologueScale = scale / 2;
-        var prologue = PrologueBundles.Dialogue(scene.Id, scene.PrologueLines.Select(l => l.Key),
-            PlacePainter.Paint(scene.Place, scene.Seed, prologueScale), prologueScale);
-        return [bundle, texts, prologue];
+        return bundle;
     }
 
     /// <summary>The place with the decoys painted in: objects that look findable but are not on the list.</summary>

@@ -372,6 +372,7 @@ public static class GameContext
         // The first-session intro: the bootstrap makes the one that runs; chapter zero's launcher is kept.
         context.RegisterClass<Tutorials.Intro.IntroTutorial>(RegisterFlags.NoCache);
         context.RegisterClass<Tutorials.Intro.ChapterZeroAdventureScene>();
+        context.RegisterClass<Tutorials.Intro.ChapterZeroHiddenObjectScene>();
     }
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>

@@ -81,6 +81,8 @@ public static class GameScenes
         LiveOps.LiveOpsScenes.Register(catalog);
         Social.Screens.FbLoginUIScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroScenes.Register(catalog);
+        Tutorials.Intro.ChapterZeroHiddenObjectScenes.Register(catalog);
+        Tutorials.Planner.TavisasPlannerIntroTutorialScenes.Register(catalog);
         Island.Interface.Friends.FriendIslandScenes.Register(catalog);
         Clubs.Screens.FriendPicker.AdventureClubsMFSScenes.Register(catalog);
     }

@@ -7,7 +7,7 @@ using HiddenVale.Tutorials.Intro;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
-/// <summary>Chapter zero in a window: the envelope with the heroine's line, then the telegram in the opened envelope.</summary>
+/// <summary>Chapter zero in a window: the envelope with the heroine's line, the hand showing the drag, then the telegram in the opened envelope.</summary>
 public class ChapterZeroWindowTests
 {
     [Fact]
@@ -50,6 +50,11 @@ public class ChapterZeroWindowTests
         Trigger(ChapterZeroSceneRoot.ENVELOPE);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_1);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_2);
+        // The hand carries the letter opener from its slot onto the envelope, over and over.
+        Await(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
+        run.RunUntil(() => root!.dragHandSequence is { } s && s.Elapsed % s.Duration is > 5f and < 5.5f, 30, "the hand halfway with the letter opener");
+        Shoot("drag-hand");
+        Assert.True(root!.dragHand!.SceneObject.ActiveInHierarchy);
         Trigger(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
         Await("telegram");
         run.RunUntil(() => root.UiRoot.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram opened");

@@ -14,6 +14,7 @@ using HiddenVale.Game.State;
 using HiddenVale.LocalBackend;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Game;
+using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Tutorials.Intro;
 using HiddenVale.Tutorials.Overlay;
@@ -124,6 +125,65 @@ public class FirstSessionTests
             if (Directory.Exists(device))
                 Directory.Delete(device, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task A_player_in_the_funnel_test_plays_chapter_zero_as_a_hidden_object_scene_step_by_step_before_the_call()
+    {
+        await using var game = await NewPlayerGame.StartAsync(firstSession: true);
+        var (run, play, backend) = (game.Run, game.Play, game.Backend);
+        // The variant is read once the intro movie has ended.
+        IslandTutorialRun.Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [IntroTutorial.NEW_FUNNEL_TEST] = "a" };
+
+        ChapterZeroHiddenObjectSceneRoot? root = null;
+        void Await(string step) =>
+            run.RunUntil(() => (root = Scenes.Get<ChapterZeroHiddenObjectSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
+        Vector2 PixelOf(AssetBundleHOItem item) => root!.sceneController!.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center);
+
+        Await("gloves");
+        Assert.Null(Scenes.Get<ChapterZeroSceneRoot>());
+        var items = root!.sceneModel!.allFindableItems.ToList();
+        Assert.Equal(3, items.Count);
+        play.Frames(30);
+        // The goggles lie under their blocker until their step: a tap there misses and finds nothing.
+        play.TapAt(PixelOf(items[2]));
+        play.Frames(5);
+        Assert.Equal(3, root.sceneModel.allFindableItems.Count);
+        foreach (var (step, item) in new[] { ("gloves", items[0]), ("scarf", items[1]), ("goggles", items[2]) })
+        {
+            Await(step);
+            // The miss blocks taps for its penalty; the step waits until they count again.
+            run.RunUntil(() => root.penaltyScreenController is not { HasRemainingPenalty: true }, 30, "the penalty to run out");
+            play.Frames(10);
+            play.TapAt(PixelOf(item));
+            run.RunUntil(() => !root.sceneModel.allFindableItems.Contains(item), 15, "the " + step + " found");
+        }
+
+        Await("clue");
+        var view = Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneUIRoot>()!.uiView!;
+        run.RunUntil(() => view.findClueMessageButton is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 30, "the find-the-clue message");
+        play.Frames(20);
+        play.Tap(view.findClueMessageButton!);
+        play.Frames(10);
+        play.TapAt(PixelOf(root.sceneModel.clueItem!));
+
+        Await("telegram_open");
+        Assert.True(root.telegram!.SceneObject.ActiveInHierarchy);
+        play.Tap(root.telegramCloseButton!);
+        Await("telephone");
+        run.RunUntil(() => root.telephoneButton!.SceneObject.ActiveInHierarchy, 15, "the telephone to ring");
+        play.Frames(30);
+        play.Tap(root.telephoneButton!);
+        TalkOnThePhone(run, play);
+
+        string[] funnel =
+        [
+            "chapter_zero_intro_end", "nf_ho_scene_0_start", "nf_ho_scene_0_item_found_1", "nf_ho_scene_0_item_found_2", "nf_ho_scene_0_item_found_3",
+            "nf_ho_scene_0_clue_found", "nf_click_continue_clue_0", "nf_click_on_the_phone", "phone_call_dialog_1", "Start_Vuduruzud_Dialog",
+        ];
+        run.RunUntil(() => Funnel(backend).Contains("Start_Vuduruzud_Dialog"), 60, "chapter zero's funnel at the analytics sink");
+        Assert.Equal(funnel, Funnel(backend).Where(funnel.Contains).Distinct().ToList());
+        Assert.DoesNotContain("click_on_the_telegram", Funnel(backend));
     }
 
     /// <summary>The island onboarding on the older overlay: how to play closes by a tap on its button, then the shop button is shown through the dark layer.</summary>

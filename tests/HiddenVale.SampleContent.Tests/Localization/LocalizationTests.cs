@@ -286,7 +286,9 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         foreach (var code in Translations.Codes)
         {
             var zero = JObject.Parse(folder.Bundle(LocalizationWriter.BundleName(code)).LoadAsset<TextAsset>(code + ".zero.json")!.Text);
-            Assert.Equal(ChapterZeroTexts.Keys.Order(), zero.Properties().Select(p => p.Name).Order());
+            // The lines, and the names of the chapter-zero scene's items.
+            var keys = ChapterZeroTexts.Keys.Concat(HiddenVale.SampleContent.Scenes.ChapterZeroHiddenObjectBundle.ItemKinds.Select(k => ChapterZeroTexts.ItemPrefix + k));
+            Assert.Equal(keys.Order(), zero.Properties().Select(p => p.Name).Order());
             Assert.All(zero.Properties(), p => Assert.False(string.IsNullOrWhiteSpace((string?)p.Value), code + ": " + p.Name));
             if (code != "en")
                 Assert.NotEqual(english["adventure.telegram1"], (string)zero["adventure.telegram1"]!);

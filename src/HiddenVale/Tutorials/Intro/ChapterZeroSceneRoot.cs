@@ -8,7 +8,10 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
@@ -44,12 +47,19 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     /// <summary>Before the arrow points at the telegram's close button or at the telephone, the player may find it alone.</summary>
     public const float LATE_ARROW_SECONDS = 3f;
 
+    /// <summary>The telephone is marked a moment after it starts ringing.</summary>
+    public const float PHONE_HINT_DELAY = 0.5f;
+
+    /// <summary>Where the demonstrating hand comes from, as a share of the screen's width and height from the lower left.</summary>
+    public static readonly Vector2 DragHandSpawnShare = new(0.75f, 0.25f);
+
     public readonly HVSignal onCompletedSignal = new();
 
     public AdvSceneController? sceneController;
     public AdvMiniSceneController? miniSceneController;
     public AdvSceneHintController? hintController;
     public ArrowManager? arrowManager;
+    public RectTransform? dragHand;
     public RectTransform? telegramm;
     public TextLabel? telegramText;
 
@@ -60,6 +70,10 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     [Inject] public ILog? log;
 
     public readonly List<AssetBundleAdvObject> found = [];
+
+    /// <summary>The copy of the complete item that the hand demonstration drags; made on the first demonstration.</summary>
+    public Image? draggedItem;
+    public Sequence? dragHandSequence;
 
     public AdvSceneHelper? Model { get; private set; }
 
@@ -79,6 +93,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     {
         base.Awake();
         arrowManager?.HideArrow();
+        dragHand?.SceneObject.SetActive(false);
         telegramm?.SceneObject.SetActive(false);
     }
 
@@ -118,19 +133,11 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
 
     private IEnumerator LoadContent()
     {
-        var path = GameSceneLoader.SceneBundle(SCENE_ID);
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: false);
-        yield return bundle;
-        if (bundle.Error is null)
-        {
-            var scene = new RoutineResult<BundledScene>(assetBundleService.LoadScene(path, SCENE_ID, true, null), rethrow: false);
-            yield return scene;
-            assetBundleService.UnloadAssetBundle(path, false);
-        }
+        yield return ChapterZeroBundle.LoadScene(assetBundleService, SCENE_ID);
         if (SceneObject.Find(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME)?.GetComponent<AssetBundleAdvScene>() is { } content)
             Model = new AdvSceneHelper(content);
         else
-            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + path + " could not be loaded");
+            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + GameSceneLoader.SceneBundle(SCENE_ID) + " could not be loaded");
     }
 
     /// <summary>The scene's camera, collider and mini scenes, the slots and the zoomed area, wired as in any adventure scene.</summary>
@@ -208,16 +215,18 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         UiRoot!.ShowSlotPanel(false);
         UiRoot.SceneObject.SetActive(true);
         // Tapping the envelope opens its mini scene by the scene's own rules.
-        yield return TapStep(ENVELOPE, "tavisa1", -50, 0f, new Vector2(0, 20));
+        yield return TapStep(ENVELOPE, "tavisa1", -50, 0f, new Vector2(0, 20), 0f, false);
     }
 
-    private IEnumerator FindItem(string itemName, string textKey) => TapStep(itemName, textKey, 0, -1f, null);
+    /// <summary>A piece to pick up: the hint marks it again and again until it is tapped.</summary>
+    private IEnumerator FindItem(string itemName, string textKey) => TapStep(itemName, textKey, 0, -1f, null, 0f, true);
 
     /// <summary>
-    /// One object the player must tap: only it takes taps, the heroine says why, the hint effect marks it and the
-    /// arrow points at it after <paramref name="arrowDelay"/> seconds (never when below 0).
+    /// One object the player must tap: only it takes taps, the heroine says why, the hint effect marks it after
+    /// <paramref name="hintDelay"/> seconds (once, or again each time it has faded while <paramref name="hintLoops"/>)
+    /// and the arrow points at it after <paramref name="arrowDelay"/> seconds (never when below 0).
     /// </summary>
-    private IEnumerator TapStep(string itemName, string textKey, float bubbleOffset, float arrowDelay, Vector2? arrowOffset)
+    private IEnumerator TapStep(string itemName, string textKey, float bubbleOffset, float arrowDelay, Vector2? arrowOffset, float hintDelay, bool hintLoops)
     {
         CurrentStep = itemName;
         var target = Model!.GetObjectWithName(itemName);
@@ -230,11 +239,120 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         ctrl.ObjectIdToClick = itemName;
         UiRoot!.UpdateDialogue(GetText(textKey), false, null, bubbleOffset);
         var tapped = new AwaitSignal(ctrl.objectTriggeredSignal);
-        hintController?.SpawnHintEffect(target);
+        StartRoutine(SpawnHintRoutine(target, tapped, hintDelay, hintLoops));
         if (arrowDelay >= 0)
             StartRoutine(ArrowAtObjectRoutine(target, tapped, arrowDelay, arrowOffset ?? Vector2.Zero));
         yield return tapped.Await();
         arrowManager?.HideArrow();
+    }
+
+    /// <summary>
+    /// Marks the object with the hint's ring after <paramref name="delay"/> seconds; while looping, a new ring comes
+    /// each time the last one has faded, until the object is tapped (which also takes the ring away).
+    /// </summary>
+    public IEnumerator SpawnHintRoutine(AssetBundleAdvObject target, AwaitSignal latch, float delay, bool loop)
+    {
+        if (delay > 0)
+            yield return new WaitForSeconds(delay);
+        do
+        {
+            if (latch.WasDispatched || hintController is null || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
+                yield break;
+            var effect = hintController.SpawnHintEffectAtTransform(anchor, null);
+            if (effect is null)
+                yield break;
+            latch.AddListener(() => EngineObject.Destroy(effect));
+            while (EngineObject.IsAlive(effect))
+                yield return null;
+        }
+        while (loop);
+    }
+
+    /// <summary>
+    /// The hand shows the drag, over and over: it comes in, picks the complete item from its slot, carries it onto
+    /// the blocker and lets go. The player's own drag of the item ends it; a drop beside the blocker starts it again.
+    /// </summary>
+    public void ShowDragHand(AdvItemSlot slot, AssetBundleAdvObject blocker, Vector3 startPoint)
+    {
+        if (dragHand is null || slot.completeItem is not { } source || ActiveCamera() is not { } camera)
+            return;
+        var handImage = dragHand.SceneObject.GetComponent<Image>();
+        // The player drags the slot's draggable item; the demonstration starts where that one stands.
+        var shown = (RectTransform)(slot.draggableCompleteItem?.Transform ?? source.Transform);
+        var from = shown.Position;
+        var blockerPoint = camera.WorldToScreenPoint(blocker.hitCollider?.Transform.Position ?? blocker.Transform.Position);
+        var to = new Vector3(blockerPoint.X, blockerPoint.Y, from.Z);
+        if (draggedItem is null || !EngineObject.IsAlive(draggedItem))
+        {
+            var copy = new SceneObject("DraggedItem", new RectTransform());
+            copy.Transform.SetParent(dragHand.Parent, false);
+            copy.Transform.SetSiblingIndex(Math.Max(0, dragHand.GetSiblingIndex()));
+            draggedItem = copy.AddComponent<Image>();
+            draggedItem.RaycastTarget = false;
+            ((RectTransform)copy.Transform).SizeDelta = shown.SizeDelta;
+        }
+        draggedItem.Sprite = slot.CurrentItem?.completeSprite ?? source.Sprite;
+        draggedItem.PreserveAspect = true;
+        var item = draggedItem.Transform;
+        dragHandSequence?.Kill();
+        dragHand.SceneObject.SetActive(true);
+        dragHand.Position = startPoint;
+        SetAlpha(handImage, 0f);
+        SetAlpha(draggedItem, 0f);
+        var scale = item.LocalScale;
+        var pressed = scale - new Vector3(0.1f);
+        var sequence = Tweens.Sequence();
+        sequence.AppendCallback(() =>
+        {
+            dragHand.Position = startPoint;
+            item.Position = from;
+        });
+        sequence.AppendInterval(0.25f);
+        sequence.Append(Fade(handImage, 1f, 1f));
+        sequence.AppendCallback(() => SetSprite(handImage, DragHandArt.Idle.Value));
+        sequence.Append(dragHand.DOMove(from, 2f));
+        sequence.AppendCallback(() => SetSprite(handImage, DragHandArt.Pick.Value));
+        sequence.AppendCallback(() => SetAlpha(draggedItem, 1f));
+        sequence.Append(item.DOScale(pressed, 0.25f));
+        sequence.Append(item.DOScale(scale, 0.25f));
+        sequence.AppendInterval(0.25f);
+        sequence.Append(item.DOMove(to, 2f));
+        sequence.Insert(4f, dragHand.DOMove(to, 2f));
+        sequence.Append(item.DOScale(pressed, 0.25f));
+        sequence.Append(item.DOScale(scale, 0.25f));
+        sequence.AppendCallback(() => SetAlpha(draggedItem, 0f));
+        sequence.Append(Fade(handImage, 0f, 1f));
+        sequence.SetLoops(-1).SetTarget(dragHand);
+        dragHandSequence = sequence;
+        slot.CompleteItemWasDraggedSignal.AddListenerOnce((_, _) => StopDragHand());
+    }
+
+    public void StopDragHand()
+    {
+        dragHandSequence?.Kill(true);
+        dragHandSequence = null;
+        if (dragHand?.SceneObject.GetComponent<Image>() is { } hand)
+            SetAlpha(hand, 0f);
+        SetAlpha(draggedItem, 0f);
+    }
+
+    private static Tween Fade(Image? image, float alpha, float seconds) =>
+        Tweens.ToAlpha(() => image?.Color ?? default, c =>
+        {
+            if (image is not null)
+                image.Color = c;
+        }, alpha, seconds);
+
+    private static void SetAlpha(Image? image, float alpha)
+    {
+        if (image is not null && EngineObject.IsAlive(image))
+            image.Color = image.Color with { A = alpha };
+    }
+
+    private static void SetSprite(Image? image, Sprite sprite)
+    {
+        if (image is not null)
+            image.Sprite = sprite;
     }
 
     private IEnumerator ArrowAtObjectRoutine(AssetBundleAdvObject target, AwaitSignal latch, float delay, Vector2 offset)
@@ -257,6 +375,26 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         ctrl.ObjectIdToClick = blockerName;
         UiRoot!.UpdateDialogue(GetText("tavisa5b"), false, null, 0);
         var removed = new AwaitSignal(ctrl.objectTriggeredSignal);
+        var opener = Model!.scene.completeItems.FirstOrDefault();
+        if (UiRoot.SlotDisplayingItem(opener) is { } slot && Model.GetObjectWithName(blockerName) is { } blocker)
+        {
+            var start = new Vector3(Screen.Width * DragHandSpawnShare.X, Screen.Height * DragHandSpawnShare.Y, 0f);
+            // The slot fills in as the second piece flies in; the hand starts once the item stands in it.
+            yield return new WaitForSeconds(AdvItemSlot.TWEEN_DURATION);
+            if (!removed.WasDispatched)
+                ShowDragHand(slot, blocker, start);
+            void Again()
+            {
+                if (!removed.WasDispatched)
+                    ShowDragHand(slot, blocker, start);
+            }
+            slot.CompleteItemMovedBackSignal.AddListener(Again);
+            yield return removed.Await();
+            slot.CompleteItemMovedBackSignal.RemoveListener(Again);
+            StopDragHand();
+            dragHand?.SceneObject.SetActive(false);
+            yield break;
+        }
         yield return removed.Await();
     }
 
@@ -316,7 +454,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         Tweener<Vector3>? shake = null;
         if (phone is not null)
             shake = phone.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetLoops(-1).SetTarget(phone.Transform);
-        yield return TapStep(PHONE, "tavisa7", -50, LATE_ARROW_SECONDS, new Vector2(0, 35));
+        yield return TapStep(PHONE, "tavisa7", -50, LATE_ARROW_SECONDS, new Vector2(0, 35), PHONE_HINT_DELAY, false);
         shake?.Kill(true);
         Track(TrackingCallKeys.funnel__click_on_the_phone);
         UiRoot!.UpdateDialogue(null, false, null, 0);

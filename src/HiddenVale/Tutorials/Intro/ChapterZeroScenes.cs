@@ -29,6 +29,8 @@ public static class ChapterZeroScenes
         var (sceneController, mini, hints) = AdventureScenes.BuildControllers(root);
         var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
         var arrowLayer = canvas.Child("ArrowLayer").Stretch();
+        var hand = canvas.Child("DragHand").AnchorAt(0f, 0f).Pivot(0.5f, 1f).Size(DragHandArt.Width, DragHandArt.Height)
+            .Image(DragHandArt.Idle.Value, raycastTarget: false);
         var telegram = canvas.Child("Telegramm").AnchorAt(0.5f, 0.5f).Size(1000, 560).Image(color: new Color(0.93f, 0.88f, 0.74f), raycastTarget: false);
         telegram.Child("Header").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(900, 80).Text("TELEGRAM", 48, new Color(0.35f, 0.22f, 0.12f));
         var text = telegram.Child("Text").Stretch(60, 60, 140, 50).Text(string.Empty, 40, new Color(0.2f, 0.15f, 0.1f));
@@ -37,6 +39,7 @@ public static class ChapterZeroScenes
         chapterZero.miniSceneController = mini;
         chapterZero.hintController = hints;
         chapterZero.arrowManager = MaskedTutorialOverlayScenes.Arrow(arrowLayer);
+        chapterZero.dragHand = hand.Rect;
         chapterZero.telegramm = telegram.Rect;
         chapterZero.telegramText = text.Get<TextLabel>();
         root.SetActive(true);

@@ -37,6 +37,9 @@ public class IntroTutorial
     public const string ISLAND_BUTTON_HEAD_CHARACTER = "tavisa_normal";
     public const string RETURN_TO_ISLAND_KEY = "tutorial.return_to_island2.ios";
 
+    /// <summary>The test whose players (other than its "default" variant) play chapter zero as a hidden-object scene.</summary>
+    public const string NEW_FUNNEL_TEST = "new_funnel_part_1";
+
     /// <summary>Item events are numbered up to this count in each scene, then the scene sends no more.</summary>
     public const int MAX_ITEM_EVENTS = 8;
 
@@ -49,6 +52,7 @@ public class IntroTutorial
     [Inject] public IBronroutineRunner routineRunner = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public ChapterZeroHiddenObjectScene chapterZeroHiddenObjectScene = null!;
     [Inject] public ChapterZeroAdventureScene chapterZeroAdventureScene = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public TalkingHeadService talkingHeadService = null!;
@@ -77,11 +81,12 @@ public class IntroTutorial
         PlaySecondHoScene();
     }
 
-    /// <summary>
-    /// Chapter zero; it ends when its script has ended. The hidden-object variant of the funnel test is not in the
-    /// game, so its players play the adventure as well.
-    /// </summary>
-    public IEnumerator PlayChapterZero() => chapterZeroAdventureScene.Play();
+    /// <summary>Whether chapter zero is the hidden-object scene, else the adventure.</summary>
+    public bool PlaysHiddenObjectChapterZero => gameStateService.GameData.ab_tests?.HasTest(NEW_FUNNEL_TEST) == true;
+
+    /// <summary>Chapter zero in the player's variant; it ends when its script has ended.</summary>
+    public IEnumerator PlayChapterZero() =>
+        PlaysHiddenObjectChapterZero ? chapterZeroHiddenObjectScene.Play() : chapterZeroAdventureScene.Play();
 
     public AwaitSignal PlayIntroMovie() => PlayMovie(INTRO_SCENE, () => Track(TrackingCallKeys.funnel__chapter_zero_intro_start));
 

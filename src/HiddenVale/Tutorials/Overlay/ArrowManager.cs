@@ -66,7 +66,7 @@ public partial class ArrowManager : Behaviour
         arrow.SceneObject.SetActive(state);
         if (!state)
             return;
-        var scale = SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.ScaleFactor is > 0f and var s ? s : 1f;
+        var scale = CanvasScale.Of(SceneObject);
         arrow.AnchorMin = Vector2.Zero;
         arrow.AnchorMax = Vector2.Zero;
         arrow.AnchoredPosition = screenPos / scale;

@@ -47,7 +47,7 @@ public abstract class BaseTutorialOverlayRoot : ABaseSceneRoot
     {
         var rect = (RectTransform)overlayButton.Transform;
         var camera = Camera.Main;
-        var scale = CanvasScale(overlayButton);
+        var scale = ScaleOf(overlayButton);
         if (featureButton.GetComponentInChildren<SpriteRenderer>() is { } sprite && camera is not null)
         {
             var bounds = sprite.Bounds;
@@ -74,7 +74,8 @@ public abstract class BaseTutorialOverlayRoot : ABaseSceneRoot
         var rect = (RectTransform)maskImage.Transform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = ScreenPoint(worldPosition, Camera.Main) / CanvasScale(maskImage.SceneObject);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = ScreenPoint(worldPosition, Camera.Main) / ScaleOf(maskImage.SceneObject);
         rect.SizeDelta = size;
     }
 
@@ -84,8 +85,7 @@ public abstract class BaseTutorialOverlayRoot : ABaseSceneRoot
         return new Vector2(screen.X, screen.Y);
     }
 
-    private static float CanvasScale(SceneObject onCanvas) =>
-        onCanvas.GetComponentInParent<Canvas>()?.RootCanvas.ScaleFactor is > 0f and var s ? s : 1f;
+    private static float ScaleOf(SceneObject onCanvas) => CanvasScale.Of(onCanvas);
 
     /// <summary>The arrow at the screen point where the camera (the main one when none is given) sees a world position.</summary>
     public void ShowArrow(Vector3 worldPos, ArrowManager.ArrowOrientation orientation, Camera? cam = null)

@@ -76,7 +76,7 @@ public class MaskedTutorialOverlayService
     /// </summary>
     public void ShowArrow(RectTransform target, Vector2 offset, ArrowManager.ArrowOrientation orientation)
     {
-        var scale = target.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas.ScaleFactor is > 0f and var s ? s : 1f;
+        var scale = CanvasScale.Of(target.SceneObject);
         var point = new Vector2(target.Position.X, target.Position.Y) + offset * scale;
         Scene.arrowManager?.ShowArrowAt(true, point, orientation);
     }

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
@@ -26,6 +27,23 @@ public sealed class IntroTutorialTests
         intro.TakeEnergy();
 
         Assert.Equal(changes, energy.Changes);
+    }
+
+    /// <summary>Only a group other than "default" puts a player in the test; everyone else plays the adventure.</summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("default", false)]
+    [InlineData("a", true)]
+    public void Chapter_zero_is_the_hidden_object_scene_only_for_players_in_the_funnel_test(string? group, bool hiddenObject)
+    {
+        var tests = new ABTestsState { ["building_tutorial"] = "a" };
+        if (group is not null)
+            tests[IntroTutorial.NEW_FUNNEL_TEST] = group;
+        var gameState = new GameStateService();
+        gameState.Init(new StartResponseData { user = new GameStateData(), ab_tests = tests });
+        intro.gameStateService = gameState;
+
+        Assert.Equal(hiddenObject, intro.PlaysHiddenObjectChapterZero);
     }
 
     [Fact]

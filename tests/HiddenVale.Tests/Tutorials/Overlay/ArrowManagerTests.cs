@@ -56,4 +56,25 @@ public sealed class ArrowManagerTests : IDisposable
         Assert.Equal(new Vector3(5, 6, 0), manager.arrow.Position);
         Assert.Equal(-90f, Degrees, 0.01f);
     }
+
+    /// <summary>
+    /// A tutorial places its arrow before its overlay shows: the hidden canvas has not been drawn on this screen
+    /// yet, and the arrow must still land where it points once the canvas shows at the screen's scale.
+    /// </summary>
+    [Fact]
+    public void An_arrow_placed_on_a_hidden_canvas_lands_at_its_screen_point_at_the_screen_s_scale()
+    {
+        var canvas = HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Overlay");
+        var layer = canvas.Child("Arrows").Stretch();
+        var hidden = layer.Object.AddComponent<ArrowManager>();
+        hidden.arrow = layer.Child("Arrow").Size(72, 110).Rect;
+        canvas.Object.SetActive(false);
+        var scale = Screen.Height / 1080f;
+
+        hidden.ShowArrowAt(true, new Vector2(640, 360) * scale, ArrowManager.ArrowOrientation.TopToBottom);
+
+        Assert.Equal(640, hidden.arrow.AnchoredPosition.X, 0.01f);
+        Assert.Equal(360, hidden.arrow.AnchoredPosition.Y, 0.01f);
+        Assert.NotEqual(1f, scale);
+    }
 }

@@ -18,11 +18,26 @@ public class ShowTavisasPlannerDialogue
 
     [Inject] public TutorialDialogues tutorialDialogues = null!;
     [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public ITavisasPlannerService? tavisasPlannerService;
+    [Inject] public IContext? context;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     public virtual IEnumerator Execute(bool isEndOfContent)
     {
         if (!isEndOfContent)
         {
+            // The player is first shown where the planner is: the HUD's button in its test, the building otherwise.
+            if (tavisasPlannerService?.IsPlannerHudButtonEnabled == true && context is not null)
+            {
+                yield return context.Create<Tutorials.Planner.ShowTavisasPlannerTutorial>().Execute();
+            }
+            else if (tavisasPlannerService is not null && tavisaSceneManager is not null)
+            {
+                var pointer = tavisaSceneManager.LoadScene<Tutorials.Planner.TavisasPlannerIntroTutorialRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+                yield return pointer;
+                if (!pointer.HasError && pointer.ReturnValue is { } root)
+                    yield return root.ShowPlannerIntroOverlay();
+            }
             yield return tutorialDialogues.ShowDialogue(TUTORIAL_ID, BEGIN_DIALOGUE);
             yield break;
         }
