@@ -50,7 +50,8 @@ public class SeasonalSetTests
         Assert.True(seasonal.HasLoadedAssets);
 
         // The next day's start: the bench is on sale, and the teaser shows the set's name and days left.
-        clock.Offset = ThemeTests.IntoWinter(3);
+        // Half a day in, so the whole days left do not hang on the clock's sub-second drift.
+        clock.Offset = ThemeTests.IntoWinter(3.5);
         WelcomeBackGiftTests.Restart(run);
         seasonal = ContextBehaviour.Context!.Get<ISeasonalItemsService>()!;
         run.RunUntil(() => seasonal.HasLoadedAssets, 30, "the set's pictures");
