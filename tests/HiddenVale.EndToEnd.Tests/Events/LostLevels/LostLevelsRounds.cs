@@ -26,6 +26,9 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
 
     public LostLevelsSceneGameRoot Round { get; private set; } = null!;
 
+    /// <summary>Runs the game, tapping through any dialogue, until <paramref name="condition"/> holds.</summary>
+    public void TapDialoguesUntil(Func<bool> condition, string what) => run.RunUntil(hands.While(condition), 60, what);
+
     public LostLevelsSceneHubRoot OpenFromIsland()
     {
         ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
@@ -67,6 +70,13 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     /// <summary>Continues from the end-score screen and waits for the hub that opens after the round.</summary>
     public LostLevelsSceneHubRoot FinishToHub()
     {
+        ContinueFromEndScore();
+        return WaitForHub(Hub);
+    }
+
+    /// <summary>Presses continue on the round's end-score screen until it goes.</summary>
+    public void ContinueFromEndScore()
+    {
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 20, "the end-score screen's continue");
         for (var taps = 0; taps < 3 && EngineObject.IsAlive(endScore) && endScore.SceneObject.ActiveSelf; taps++)
@@ -74,7 +84,6 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
             endScore.continueButton!.OnClick.Invoke();
             play.Frames(30);
         }
-        return WaitForHub(Hub);
     }
 
     private LostLevelsSceneHubRoot WaitForHub(LostLevelsSceneHubRoot? previous)

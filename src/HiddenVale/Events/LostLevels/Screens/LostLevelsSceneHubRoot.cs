@@ -5,6 +5,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
@@ -27,6 +28,8 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public LostLevelsConclusionPopup conclusionPopup = null!;
+    [Inject] public LostLevelsDialogues lostLevelsDialogues = null!;
+    [Inject] public IBronroutineRunner routineRunner = null!;
 
     public TextLabel? eventNameLabel, sceneNameLabel, countdownLabel, currencyLabel, playButtonLabel;
     public Button? playButton, howToPlayButton, backButton;
@@ -114,8 +117,14 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         lostLevelsService.ClaimMilestoneReward(k, rewards);
         foreach (var entry in rewards)
             rewardService.GiveRewardLocally(entry);
-        if (current.CompletedAllMilestones && !current.ContinuousPlay)
+        // One round can pass several milestones: the story ends with the claim of the last one, not with the
+        // first claim made once the progress is past the last threshold.
+        if (!current.IsLastReward(k) || !current.CompletedAllMilestones)
+            return;
+        if (!current.ContinuousPlay)
             lostLevelsService.EndParticipating();
+        // The story's end takes the player back to the island; it outlives this screen, so it runs on the game's runner.
+        routineRunner.StartCoroutine(lostLevelsDialogues.ShowEpilogue(current));
     }
 
     private void Play()
