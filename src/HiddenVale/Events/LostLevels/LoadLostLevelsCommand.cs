@@ -67,8 +67,11 @@ public class LoadLostLevelsCommand
 
     public IEnumerator LoadLostLevelsHubScene(LostLevelsSceneHubRoot.LoadingParams parameters)
     {
-        yield return tavisaSceneManager.LoadUiSceneAndShow<LostLevelsSceneHubRoot, LostLevelsSceneHubRoot.LoadingParams>(true, parameters, true, true);
+        var load = tavisaSceneManager.LoadUiSceneAndShow<LostLevelsSceneHubRoot, LostLevelsSceneHubRoot.LoadingParams>(true, parameters, true, true);
+        yield return load;
         CloseLoader();
+        if (!load.HasError && load.ReturnValue is { } hub)
+            hub.StartRoutine(hub.PlayEnterHubAnimations());
     }
 
     public Bronroutine<LoaderSceneUIRoot> StartPreloader() =>

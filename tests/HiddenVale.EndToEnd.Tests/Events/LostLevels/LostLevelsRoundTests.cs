@@ -99,6 +99,8 @@ public class LostLevelsRoundTests
             "the epilogue, the island after it and its event-over pop-up due");
 
         Assert.True(current.EndedParticipation);
+        // A chest screen per reward: one each for the first two chests, two for the golden one.
+        Assert.Equal(4, rounds.ChestTaps);
         Assert.Equal((coins + 1200, cash + 25), (resources.Coins, resources.Cash));
         Assert.Equal(0, resources.LostLevelsCurrency);
         JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);

@@ -7,6 +7,7 @@ using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -26,8 +27,20 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
 
     public LostLevelsSceneGameRoot Round { get; private set; } = null!;
 
-    /// <summary>Runs the game, tapping through any dialogue, until <paramref name="condition"/> holds.</summary>
-    public void TapDialoguesUntil(Func<bool> condition, string what) => run.RunUntil(hands.While(condition), 60, what);
+    /// <summary>Chest screens tapped away once they waited for the tap.</summary>
+    public int ChestTaps { get; private set; }
+
+    /// <summary>Runs the game, tapping through any dialogue and chest screen, until <paramref name="condition"/> holds.</summary>
+    public void TapDialoguesUntil(Func<bool> condition, string what) => run.RunUntil(hands.While(() =>
+    {
+        // The chest screen reads its own background button; in a window that takes the button's handler.
+        if (SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true, background: { } background })
+        {
+            background.OnClick.Invoke();
+            ChestTaps++;
+        }
+        return condition();
+    }), 60, what);
 
     public LostLevelsSceneHubRoot OpenFromIsland()
     {
@@ -89,8 +102,8 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     private LostLevelsSceneHubRoot WaitForHub(LostLevelsSceneHubRoot? previous)
     {
         LostLevelsSceneHubRoot? hub = null;
-        run.RunUntil(hands.While(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true } && hub != previous
-            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot))), 60, "the event hub");
+        TapDialoguesUntil(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true, IsReady: true } && hub != previous
+            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot)), "the event hub with its claims done");
         play.Frames(5);
         return Hub = hub!;
     }

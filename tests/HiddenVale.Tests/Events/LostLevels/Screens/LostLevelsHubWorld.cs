@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Progression;
 using HiddenVale.Tests.Events.Tournaments;
 using HiddenVale.Tests.Support;
@@ -38,6 +39,7 @@ internal sealed class LostLevelsHubWorld : IDisposable
         context.RegisterInstance<ISceneManager>(HiddenVale.Foundation.HVAdapters.SceneManager, AsIs);
         context.RegisterInstance<ITavisaSceneManager>(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, AsIs);
         ContextBehaviour.Context = context;
+        HiddenVale.Game.GameScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
     }
 
     public LostLevelsWorld Events { get; }
@@ -64,14 +66,35 @@ internal sealed class LostLevelsHubWorld : IDisposable
         return current;
     }
 
-    /// <summary>Builds the hub and hands it its parameters as the scene loader does.</summary>
+    /// <summary>Every reward shown, in order, as its type, subtype and amount.</summary>
+    public List<string> RewardsShown { get; } = [];
+
+    /// <summary>Builds the hub, hands it its parameters as the scene loader does and starts its enter animations as the entry flow does.</summary>
     public LostLevelsSceneHubRoot Open(LostLevelsSceneHubRoot.LoadingParams? parameters = null)
     {
         var hub = LostLevelsScenes.Build();
         hub.SetupData(parameters ?? new LostLevelsSceneHubRoot.LoadingParams { location = LoadLostLevelsCommand.From.Island });
+        hub.StartRoutine(hub.PlayEnterHubAnimations());
         host.RunFrame();
         return hub;
     }
+
+    /// <summary>Runs the game, tapping each reward screen once it waits for the tap, until the hub answers its buttons.</summary>
+    public void UntilReady(LostLevelsSceneHubRoot hub) => RunUntil(() =>
+    {
+        if (HiddenVale.Engine.SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true } screen)
+        {
+            RewardsShown.Add($"{screen.Reward.type}/{screen.Reward.subtype} {screen.Reward.amount}");
+            screen.OnBackgroundClicked();
+        }
+        return hub.IsReady;
+    }, 3000, "the hub's bars and claims");
+
+    public static LostLevelsSceneHubRoot.LoadingParams AfterRound(int masteryBefore) => new()
+    {
+        location = LoadLostLevelsCommand.From.ScenePlayed,
+        playResults = new HiddenVale.Scenes.HiddenObject.Game.HOSceneResult("01-02-03", 1000, 100, masteryBefore, 0, [], 0, false, null, int.MaxValue, null, null),
+    };
 
     public void RunFrames(int frames) => host.RunFrames(frames);
 
