@@ -24,7 +24,10 @@ public class LostLevelsHubWindowTests
         var current = Service<ILostLevelsService>().CurrentEvent!;
         var coins = Service<IResourceManager>().Coins;
         var rounds = new LostLevelsRounds(run, game.Play);
+        // The hub tutorial: the guide on the currency, then on the chests, then the play button alone lit.
+        rounds.BeforeTutorialTap = taps => Shot(run, $"lost-levels-hub-tutorial-{taps + 1}.png", SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()!);
         Shot(run, "lost-levels-hub-first-visit.png", rounds.OpenFromIsland());
+        Assert.Equal(2, rounds.TutorialTaps);
 
         var popup = rounds.Enter(byTap: false);
         popup.tapToStartPanel!.TapButton.OnClick.Invoke();

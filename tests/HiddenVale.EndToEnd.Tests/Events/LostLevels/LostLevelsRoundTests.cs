@@ -31,6 +31,8 @@ public class LostLevelsRoundTests
         rounds.OpenFromIsland();
         var prologueTaps = rounds.DialogueTaps;
         Assert.True(prologueTaps > 0, "the first visit plays the prologue");
+        // The hub tutorial waits for a tap on the currency and one on the chests, then lights only the play button.
+        Assert.Equal(2, rounds.TutorialTaps);
         Assert.True(current.IsParticipating);
         Assert.Equal(current.InitialStartCurrency, resources.LostLevelsCurrency);
 

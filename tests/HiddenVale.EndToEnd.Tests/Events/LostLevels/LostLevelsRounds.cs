@@ -7,6 +7,7 @@ using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.EndToEnd.Tests.Events;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -39,14 +40,70 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
             background.OnClick.Invoke();
             ChestTaps++;
         }
+        TapForTutorial();
         return condition();
     }), 60, what);
 
+    /// <summary>Taps the hub tutorial's screen has waited for.</summary>
+    public int TutorialTaps { get; private set; }
+
+    private static ShowLostLevelsHubTutorialCommand Tutorial => ContextBehaviour.Context!.Get<ShowLostLevelsHubTutorialCommand>()!;
+
+    private bool tutorialPressed;
+    private bool tapAnswered = true;
+
+    /// <summary>Called with the number of taps so far whenever the hub tutorial waits for the next one.</summary>
+    public Action<int>? BeforeTutorialTap { get; set; }
+
+    // A finger down on one frame and up on the next, in an empty corner: the overlay takes it, the tutorial reads it.
+    private void TapForTutorial()
+    {
+        if (tutorialPressed)
+        {
+            if (run.Headless)
+                run.Input.Release();
+            else
+                WindowPointer.Release();
+            tutorialPressed = false;
+            TutorialTaps++;
+            return;
+        }
+        // One tap per wait: the next only once the tutorial has moved on from the one just tapped.
+        if (Tutorial.WaitingFor != "tap")
+        {
+            tapAnswered = true;
+            return;
+        }
+        if (!tapAnswered)
+            return;
+        tapAnswered = false;
+        BeforeTutorialTap?.Invoke(TutorialTaps);
+        var corner = new System.Numerics.Vector2(20, 700);
+        if (run.Headless)
+        {
+            run.Input.MoveTo(corner);
+            run.Input.Press();
+        }
+        else
+        {
+            WindowPointer.MoveTo(corner);
+            WindowPointer.Press();
+        }
+        tutorialPressed = true;
+    }
+
+    /// <summary>Opens the hub from the island; on a first visit through the prologue and the hub tutorial up to its press on play.</summary>
     public LostLevelsSceneHubRoot OpenFromIsland()
     {
+        var firstVisit = !Service.CurrentEvent!.IsParticipating;
         ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
-        return WaitForHub(null);
+        var hub = WaitForHub(null);
+        if (firstVisit)
+            TapDialoguesUntil(() => Tutorial.WaitingFor == "play", "the hub tutorial's press on play");
+        return hub;
     }
+
+    private static ILostLevelsService Service => ContextBehaviour.Context!.Get<ILostLevelsService>()!;
 
     /// <summary>Presses play on the hub (a window reads its own mouse, so there through the button) and waits for the round's tap-to-start.</summary>
     public TapToStartPopupRoot Enter(bool byTap = true)
