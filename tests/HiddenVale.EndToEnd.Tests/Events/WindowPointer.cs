@@ -11,6 +11,24 @@ internal static class WindowPointer
 {
     private static IntPtr display;
 
+    /// <summary>
+    /// A whole tap: the pointer goes there, then down and up, each waited for until the game has read it, since
+    /// the X server hands the window its events in its own time while the test runs frames as fast as it can.
+    /// </summary>
+    public static void Tap(Game.GameRun run, Vector2 windowPixel)
+    {
+        var state = HiddenVale.Engine.Input.EngineInput.State;
+        MoveTo(windowPixel);
+        run.RunUntil(() => Vector2.Distance(state.PointerPosition, windowPixel) < 1f, 5, "the pointer at " + windowPixel);
+        Press();
+        run.RunUntil(() => state.GetButton(HiddenVale.Engine.Input.PointerButton.Left), 5, "the pointer down");
+        Release();
+        run.RunUntil(() => !state.GetButton(HiddenVale.Engine.Input.PointerButton.Left), 5, "the pointer up");
+    }
+
+    /// <summary>Whether the game has read the pointer's button as down.</summary>
+    public static bool SeenDown => HiddenVale.Engine.Input.EngineInput.State.GetButton(HiddenVale.Engine.Input.PointerButton.Left);
+
     public static void MoveTo(Vector2 windowPixel)
     {
         var origin = Raylib_cs.Raylib.GetWindowPosition();

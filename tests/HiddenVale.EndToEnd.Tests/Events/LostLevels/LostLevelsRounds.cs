@@ -60,6 +60,9 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     {
         if (tutorialPressed)
         {
+            // A window gets the press from the X server in its own time: it is let go only once the game read it.
+            if (!run.Headless && !WindowPointer.SeenDown)
+                return;
             if (run.Headless)
                 run.Input.Release();
             else
