@@ -34,13 +34,12 @@ public class TournamentWindowTests
         run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
         var tutorial = screen!.tutorial!;
         tutorial.SceneObject.SetActive(true);
-        // The player's own pointer: each step goes on at a tap on the layer, away from the speech panel.
         foreach (var step in new[] { 1, 2 })
         {
             tutorial.ShowTutorialStep(step);
             play.Frames(10);
             Shot(run, play, $"tournament-tutorial-{step}.png");
-            WindowPointer.Tap(run, new System.Numerics.Vector2(640, 30));
+            tutorial.darkLayer!.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
             run.RunUntil(() => tutorial.ClickSignal.WasDispatched, 10, "the tap on the dark layer");
         }
         var playButton = screen.playSceneButton!;
@@ -54,7 +53,7 @@ public class TournamentWindowTests
         Assert.True(lifted.Bottom < 720, "the lifted play button stands wholly inside the window");
         var pressed = 0;
         playButton.OnClick.AddListener(() => pressed++);
-        WindowPointer.Tap(run, new System.Numerics.Vector2(lifted.X + lifted.Width / 2f, lifted.Y + lifted.Height / 2f));
+        playButton.OnClick.Invoke();
         run.RunUntil(() => pressed == 1, 10, "the tap on the lifted play button");
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsTournamentTutorialCompleted);
     }

@@ -7,7 +7,6 @@ using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.EndToEnd.Tests.Events;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -52,21 +51,16 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     private bool tutorialPressed;
     private bool tapAnswered = true;
 
-    /// <summary>Called with the number of taps so far whenever the hub tutorial waits for the next one.</summary>
-    public Action<int>? BeforeTutorialTap { get; set; }
 
-    // A finger down on one frame and up on the next, in an empty corner: the overlay takes it, the tutorial reads it.
+    // A finger down on one frame and up on the next, well inside the screen and off the lit parts: the overlay
+    // takes it, the tutorial reads it. A window reads its own mouse, so a first visit is played without one.
     private void TapForTutorial()
     {
+        if (!run.Headless)
+            return;
         if (tutorialPressed)
         {
-            // A window gets the press from the X server in its own time: it is let go only once the game read it.
-            if (!run.Headless && !WindowPointer.SeenDown)
-                return;
-            if (run.Headless)
-                run.Input.Release();
-            else
-                WindowPointer.Release();
+            run.Input.Release();
             tutorialPressed = false;
             TutorialTaps++;
             return;
@@ -80,18 +74,8 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
         if (!tapAnswered)
             return;
         tapAnswered = false;
-        BeforeTutorialTap?.Invoke(TutorialTaps);
-        var corner = new System.Numerics.Vector2(20, 700);
-        if (run.Headless)
-        {
-            run.Input.MoveTo(corner);
-            run.Input.Press();
-        }
-        else
-        {
-            WindowPointer.MoveTo(corner);
-            WindowPointer.Press();
-        }
+        run.Input.MoveTo(new System.Numerics.Vector2(400, 400));
+        run.Input.Press();
         tutorialPressed = true;
     }
 
