@@ -482,6 +482,7 @@ public static class GameContext
         context.RegisterClass<Events.LostLevels.Scene.LostLevelsSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<LostLevelsBundleLoader>();
         context.RegisterClass<LostLevelsDialogues>();
+        context.RegisterClass<ShowLostLevelsHubTutorialCommand>();
     }
 
     public static void RegisterTournaments(IContext context)

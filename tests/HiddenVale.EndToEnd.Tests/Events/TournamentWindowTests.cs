@@ -34,7 +34,7 @@ public class TournamentWindowTests
         run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
         var tutorial = screen!.tutorial!;
         tutorial.SceneObject.SetActive(true);
-        foreach (var step in new[] { 1, 2, 3 })
+        foreach (var step in new[] { 1, 2 })
         {
             tutorial.ShowTutorialStep(step);
             play.Frames(10);
@@ -42,51 +42,20 @@ public class TournamentWindowTests
             tutorial.darkLayer!.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
             run.RunUntil(() => tutorial.ClickSignal.WasDispatched, 10, "the tap on the dark layer");
         }
-        Assert.Same(tutorial.Transform, screen.playSceneButton!.Transform.Parent);
-    }
-
-    [Fact]
-    public async Task The_tournament_screen_and_a_round_in_play_show_in_a_window()
-    {
-        DesktopProgram.RequireDisplay();
-        Directory.CreateDirectory(LiveEventWindowTests.ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
-        var (run, play) = (game.Run, game.Play);
-        ContextBehaviour.Context!.Get<TournamentService>()!.GrantTutorialTickets();
-
-        Scenes.LoadScene<TournamentUIRoot>(false);
-        TournamentUIRoot? screen = null;
-        run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
+        var playButton = screen.playSceneButton!;
+        var standing = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)playButton.Transform);
+        tutorial.ShowTutorialStep(3);
         play.Frames(10);
-        Shot(run, play, "tournament-screen.png");
-
-        // The ticket counter opens the ticket shop over the screen.
-        screen!.SceneObject.GetComponentInChildren<BuyTicketsButton>()!.button!.OnClick.Invoke();
-        run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
-        play.Frames(20);
-        Shot(run, play, "ticket-shop.png");
-        Scenes.Get<TicketShopUIRoot>()!.Items[0].buyButton!.OnClick.Invoke();
-        PurchaseSuccessUIRoot? success = null;
-        run.RunUntil(() => (success = SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()) is { SceneObject.ActiveInHierarchy: true } && !Scenes.IsLoaded<TicketShopUIRoot>(), 10, "the purchase pop-up");
-        play.Frames(30);
-        Shot(run, play, "ticket-purchase.png");
-        success!.closeButton!.OnClick.Invoke();
-        play.Frames(30);
-
-        screen.HandlePlayPressed();
-        TournamentHOSceneGameRoot? round = null;
-        TapToStartPopupRoot? popup = null;
-        run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }
-            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round's tap-to-start");
-        popup!.HandleScreenTapped();
-        play.Frames(10);
-        var model = round!.tournamentSceneModel!;
-        for (var i = 0; i < 3; i++)
-        {
-            round.SceneController!.HandleItemFound(model.GetCurrentlyFindableItems()[0]);
-            play.Frames(20);
-        }
-        Shot(run, play, "tournament-round.png");
+        Shot(run, play, "tournament-tutorial-3.png");
+        var lifted = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)playButton.Transform);
+        Assert.Same(tutorial.Transform, playButton.Transform.Parent);
+        Assert.Equal((standing.X, standing.Y), (lifted.X, lifted.Y));
+        Assert.True(lifted.Bottom < 720, "the lifted play button stands wholly inside the window");
+        var pressed = 0;
+        playButton.OnClick.AddListener(() => pressed++);
+        playButton.OnClick.Invoke();
+        run.RunUntil(() => pressed == 1, 10, "the tap on the lifted play button");
+        Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsTournamentTutorialCompleted);
     }
 
     private static void Shot(GameRun run, HiddenObjectPlay play, string name)

@@ -137,6 +137,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.members"] = ["amount", "max"],
         ["lost_levels.how_to.text"] = ["currency_name"],
         ["lost_levels.event.end.body.spring"] = ["event_name"],
+        ["lost_levels.tutorial.1_island_intro"] = ["currency_name"],
         ["raffle.sample.popup_body.starting_soon"] = ["amount"],
         ["raffle.sample.popup_body.active"] = ["amount", "winners", "prize"],
         ["raffle.sample.popup_ticket.qualified"] = ["ticket"],

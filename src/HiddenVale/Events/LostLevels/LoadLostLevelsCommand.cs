@@ -11,7 +11,7 @@ namespace HiddenVale.Events.LostLevels;
 
 /// <summary>
 /// Opens the event's hub behind the loading screen: from the island, after quitting the event's round and after
-/// finishing it. A first visit plays the event's prologue, grants its starting currency and starts the participation.
+/// finishing it. A first visit plays the event's prologue, grants its starting currency and runs the hub tutorial, which starts the participation.
 /// </summary>
 public class LoadLostLevelsCommand
 {
@@ -30,6 +30,7 @@ public class LoadLostLevelsCommand
     [Inject] public ILostLevelsService lostLevelsService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public LostLevelsDialogues lostLevelsDialogues = null!;
+    [Inject] public ShowLostLevelsHubTutorialCommand showLostLevelsHubTutorialCommand = null!;
 
     public void Load(From location) => routineRunner.StartCoroutine(LoadAndPlay(location));
 
@@ -54,9 +55,8 @@ public class LoadLostLevelsCommand
             yield return StartPreloader();
         }
         yield return LoadLostLevelsHubScene(new LostLevelsSceneHubRoot.LoadingParams { location = location });
-        // The hub's tutorial, which ends by starting the participation, is not shown yet: the visit starts it at once.
         if (firstVisit)
-            lostLevelsService.StartParticipating();
+            yield return showLostLevelsHubTutorialCommand.Execute(() => lostLevelsService.StartParticipating());
     }
 
     public IEnumerator LoadAfterPlayASync(LostLevelsSceneHubRoot.LoadingParams parameters)
@@ -67,8 +67,11 @@ public class LoadLostLevelsCommand
 
     public IEnumerator LoadLostLevelsHubScene(LostLevelsSceneHubRoot.LoadingParams parameters)
     {
-        yield return tavisaSceneManager.LoadUiSceneAndShow<LostLevelsSceneHubRoot, LostLevelsSceneHubRoot.LoadingParams>(true, parameters, true, true);
+        var load = tavisaSceneManager.LoadUiSceneAndShow<LostLevelsSceneHubRoot, LostLevelsSceneHubRoot.LoadingParams>(true, parameters, true, true);
+        yield return load;
         CloseLoader();
+        if (!load.HasError && load.ReturnValue is { } hub)
+            hub.StartRoutine(hub.PlayEnterHubAnimations());
     }
 
     public Bronroutine<LoaderSceneUIRoot> StartPreloader() =>

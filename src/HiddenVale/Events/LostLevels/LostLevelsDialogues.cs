@@ -31,7 +31,7 @@ public class LostLevelsDialogues
         yield return ShowDialogue(themeId, LostLevelsDialogueType.Prologue);
     }
 
-    public IEnumerator ShowEpilogue(LostLevelsEvent lostLevelsEvent)
+    public virtual IEnumerator ShowEpilogue(LostLevelsEvent lostLevelsEvent)
     {
         yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, SwitchToIsland.SceneLoadingParams, true, true);
         yield return ShowDialogue(lostLevelsEvent.Theme, LostLevelsDialogueType.Epilogue);

@@ -94,9 +94,38 @@ public class TournamentTutorial : ContextBehaviour
         var index = playButton.Transform.GetSiblingIndex();
         placeholder.Transform.SetParent(parent, false);
         placeholder.Transform.SetSiblingIndex(index);
-        playButton.Transform.SetParent(Transform, true);
+        KeepOnScreen(playButton.Transform, () => playButton.Transform.SetParent(Transform, false));
         playButton.Transform.SetAsLastSibling();
         playButton.OnClick.AddListener(tournamentService.MarkTournamentTutorialCompleted);
+    }
+
+    /// <summary>
+    /// Moves a rect transform to another parent without moving it on the screen. Its anchors and pivot meant
+    /// the old parent's rectangle, so it is placed anew in the new parent from the screen rectangle it had.
+    /// </summary>
+    private static void KeepOnScreen(Transform moved, Action reparent)
+    {
+        if (moved is not RectTransform rect)
+        {
+            reparent();
+            return;
+        }
+        UiSystem.Current.UpdateLayout();
+        var before = UiSpace.ScreenBounds(rect);
+        reparent();
+        if (rect.Parent is not RectTransform parent)
+            return;
+        UiSystem.Current.UpdateLayout();
+        var frame = UiSpace.ScreenBounds(parent);
+        var scale = parent.Rect.Width > 0f ? frame.Width / parent.Rect.Width : 1f;
+        if (scale <= 0f)
+            return;
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.Zero;
+        rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new System.Numerics.Vector2(before.Width / scale, before.Height / scale);
+        // Screen rectangles count y down from the top; anchored positions count up from the parent's bottom.
+        rect.AnchoredPosition = new System.Numerics.Vector2((before.X + before.Width / 2f - frame.X) / scale, (frame.Bottom - (before.Y + before.Height / 2f)) / scale);
     }
 
     private IEnumerator WaitForDarkLayerTap()

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using HiddenVale.Analytics;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Injection;
@@ -34,6 +36,11 @@ public class TournamentTutorialTrigger : ATrigger
     [Inject] public IHVTime time = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ICameraResolver cameraResolver = null!;
+
+    /// <summary>The character who brings the news of the tournament, in the normal mood of its bundle.</summary>
+    public const string CHARACTER = "edwin";
+
+    [Inject] public IAssetBundleService? assetBundleService;
 
     public Sprite? characterSprite;
 
@@ -102,6 +109,8 @@ public class TournamentTutorialTrigger : ATrigger
         if (overlay is null)
             yield break;
         overlay.IsBlocking = true;
+        if (characterSprite is null && assetBundleService is not null)
+            yield return LoadCharacterSprite(assetBundleService, CHARACTER, sprite => characterSprite = sprite);
         if (characterSprite is not null)
             overlay.SetCharacterSprite(characterSprite);
         overlay.ShowMessage(localizationService.GetText(INTRODUCTION_KEY), TutorialCharacterController.BubblePosition.UPPER);
@@ -125,6 +134,21 @@ public class TournamentTutorialTrigger : ATrigger
                 yield return null;
         }
         yield return sceneManager.Unload<SimpleTutorialOverlayRoot>();
+    }
+
+    /// <summary>
+    /// The character's standing figure from its bundle; a bundle or figure that cannot be loaded leaves the
+    /// overlay with its speech bubble alone.
+    /// </summary>
+    public static IEnumerator LoadCharacterSprite(IAssetBundleService bundles, string character, Action<Sprite?> found)
+    {
+        var path = PrologueRoot.GetCharacterBundlePath(character);
+        var bundle = new RoutineResult<AssetBundle>(bundles.LoadAssetBundle(path, null));
+        yield return bundle;
+        if (bundle.Faulted || bundle.Result is null)
+            yield break;
+        found(new BundleSceneBuilder.SpriteSource(bundle.Result).Get(character + "_" + PrologueCharacter.DEFAULT_MOOD));
+        bundles.UnloadAssetBundle(path, false);
     }
 
     private FeatureIsoButton? FindTournamentBuilding()

@@ -24,7 +24,11 @@ public class LostLevelsHubWindowTests
         var current = Service<ILostLevelsService>().CurrentEvent!;
         var coins = Service<IResourceManager>().Coins;
         var rounds = new LostLevelsRounds(run, game.Play);
-        Shot(run, "lost-levels-hub-first-visit.png", rounds.OpenFromIsland());
+        // A returning player: the first visit's prologue and tutorial wait for real taps, which the end-to-end
+        // tests without a window make.
+        Service<ILostLevelsService>().StartParticipating();
+        Service<IResourceManager>().AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
+        Shot(run, "lost-levels-hub-returning.png", rounds.OpenFromIsland());
 
         var popup = rounds.Enter(byTap: false);
         popup.tapToStartPanel!.TapButton.OnClick.Invoke();

@@ -1,9 +1,13 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels.Scene;
+using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
 using Newtonsoft.Json.Linq;
 
@@ -27,6 +31,8 @@ public class LostLevelsRoundTests
         rounds.OpenFromIsland();
         var prologueTaps = rounds.DialogueTaps;
         Assert.True(prologueTaps > 0, "the first visit plays the prologue");
+        // The hub tutorial waits for a tap on the currency and one on the chests, then lights only the play button.
+        Assert.Equal(2, rounds.TutorialTaps);
         Assert.True(current.IsParticipating);
         Assert.Equal(current.InitialStartCurrency, resources.LostLevelsCurrency);
 
@@ -64,5 +70,45 @@ public class LostLevelsRoundTests
         Assert.Equal(coins + 200, (int)Stored()["coins"]!);
         Assert.DoesNotContain(run.Log, line => line.Contains("lost_levels/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_round_past_the_last_milestone_claims_every_chest_once_then_the_epilogue_brings_the_player_back_to_the_island()
+    {
+        // Thresholds one round passes, so the hub after it claims all three chests.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"], editConfig: config =>
+        {
+            var milestones = (JObject)config["lost_levels_milestone_config"]!["standard"]!["spring_milestones"]!;
+            foreach (var (index, mastery) in new[] { ("1", 1000), ("2", 2000), ("3", 3000) })
+                milestones[index]!["mastery"] = mastery;
+        });
+        var run = game.Run;
+        var (service, resources) = (Service<ILostLevelsService>(), Service<IResourceManager>());
+        var current = service.CurrentEvent!;
+        var rounds = new LostLevelsRounds(run, game.Play);
+        rounds.OpenFromIsland();
+        var (coins, cash, prologueTaps) = (resources.Coins, resources.Cash, rounds.DialogueTaps);
+
+        var popup = rounds.Enter();
+        game.Play.Tap(popup.tapToStartPanel!.TapButton);
+        rounds.FindAll(byTaps: true);
+        Assert.True(rounds.Round.lostLevelsSceneModel!.MasteryScore >= 3000, "one round passes the last threshold");
+        rounds.ContinueFromEndScore();
+        var scenes = Service<ISceneManager>();
+        rounds.TapDialoguesUntil(() => rounds.DialogueTaps > prologueTaps && scenes.Get<IslandUIRoot>() is not null
+            && SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>(true) is null && scenes.Get<LostLevelsDialogueRoot>() is null
+            && !scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)) && service.ShouldShowLostLevelsConclusionPopupForEvent.HasValue,
+            "the epilogue, the island after it and its event-over pop-up due");
+
+        Assert.True(current.EndedParticipation);
+        // A chest screen per reward: one each for the first two chests, two for the golden one.
+        Assert.Equal(4, rounds.ChestTaps);
+        Assert.Equal((coins + 1200, cash + 25), (resources.Coins, resources.Cash));
+        Assert.Equal(0, resources.LostLevelsCurrency);
+        JObject Stored() => BackendStates.OnlyPlayer(game.BackendData!);
+        run.RunUntil(() => Stored()["lost_level_scenes"] is JArray { Count: 1 } stored && (int)stored[0]!["last_reward"]! == 3
+            && Stored()["lost_levels"] is JArray { Count: 1 } events && events[0]!["ended_at"]?.Type is JTokenType.Integer, 20, "the three claims and the end on the server");
+        Assert.Equal((coins + 1200, cash + 25), ((int)Stored()["coins"]!, (int)Stored()["cash"]!));
+        Assert.DoesNotContain(run.Log, line => line.Contains("EXCEPTION", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

@@ -7,6 +7,7 @@ using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -26,11 +27,70 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
 
     public LostLevelsSceneGameRoot Round { get; private set; } = null!;
 
+    /// <summary>Chest screens tapped away once they waited for the tap.</summary>
+    public int ChestTaps { get; private set; }
+
+    /// <summary>Runs the game, tapping through any dialogue and chest screen, until <paramref name="condition"/> holds.</summary>
+    public void TapDialoguesUntil(Func<bool> condition, string what) => run.RunUntil(hands.While(() =>
+    {
+        // The chest screen reads its own background button; in a window that takes the button's handler.
+        if (SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true, background: { } background })
+        {
+            background.OnClick.Invoke();
+            ChestTaps++;
+        }
+        TapForTutorial();
+        return condition();
+    }), 60, what);
+
+    /// <summary>Taps the hub tutorial's screen has waited for.</summary>
+    public int TutorialTaps { get; private set; }
+
+    private static ShowLostLevelsHubTutorialCommand Tutorial => ContextBehaviour.Context!.Get<ShowLostLevelsHubTutorialCommand>()!;
+
+    private bool tutorialPressed;
+    private bool tapAnswered = true;
+
+
+    // A finger down on one frame and up on the next, well inside the screen and off the lit parts: the overlay
+    // takes it, the tutorial reads it. A window reads its own mouse, so a first visit is played without one.
+    private void TapForTutorial()
+    {
+        if (!run.Headless)
+            return;
+        if (tutorialPressed)
+        {
+            run.Input.Release();
+            tutorialPressed = false;
+            TutorialTaps++;
+            return;
+        }
+        // One tap per wait: the next only once the tutorial has moved on from the one just tapped.
+        if (Tutorial.WaitingFor != "tap")
+        {
+            tapAnswered = true;
+            return;
+        }
+        if (!tapAnswered)
+            return;
+        tapAnswered = false;
+        run.Input.MoveTo(new System.Numerics.Vector2(400, 400));
+        run.Input.Press();
+        tutorialPressed = true;
+    }
+
+    /// <summary>Opens the hub from the island; on a first visit through the prologue and the hub tutorial up to its press on play.</summary>
     public LostLevelsSceneHubRoot OpenFromIsland()
     {
+        var firstVisit = !Service.CurrentEvent!.IsParticipating;
         ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
-        return WaitForHub(null);
+        var hub = WaitForHub(null);
+        if (firstVisit)
+            TapDialoguesUntil(() => Tutorial.WaitingFor == "play", "the hub tutorial's press on play");
+        return hub;
     }
+
+    private static ILostLevelsService Service => ContextBehaviour.Context!.Get<ILostLevelsService>()!;
 
     /// <summary>Presses play on the hub (a window reads its own mouse, so there through the button) and waits for the round's tap-to-start.</summary>
     public TapToStartPopupRoot Enter(bool byTap = true)
@@ -67,6 +127,13 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     /// <summary>Continues from the end-score screen and waits for the hub that opens after the round.</summary>
     public LostLevelsSceneHubRoot FinishToHub()
     {
+        ContinueFromEndScore();
+        return WaitForHub(Hub);
+    }
+
+    /// <summary>Presses continue on the round's end-score screen until it goes.</summary>
+    public void ContinueFromEndScore()
+    {
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 20, "the end-score screen's continue");
         for (var taps = 0; taps < 3 && EngineObject.IsAlive(endScore) && endScore.SceneObject.ActiveSelf; taps++)
@@ -74,14 +141,13 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
             endScore.continueButton!.OnClick.Invoke();
             play.Frames(30);
         }
-        return WaitForHub(Hub);
     }
 
     private LostLevelsSceneHubRoot WaitForHub(LostLevelsSceneHubRoot? previous)
     {
         LostLevelsSceneHubRoot? hub = null;
-        run.RunUntil(hands.While(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true } && hub != previous
-            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot))), 60, "the event hub");
+        TapDialoguesUntil(() => (hub = SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>()) is { SceneObject.ActiveInHierarchy: true, IsReady: true } && hub != previous
+            && !Scenes.IsLoadedOrCurrentlyLoading(typeof(HiddenVale.Island.Interface.LoaderSceneUIRoot)), "the event hub with its claims done");
         play.Frames(5);
         return Hub = hub!;
     }

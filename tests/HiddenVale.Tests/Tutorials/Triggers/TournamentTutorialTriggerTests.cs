@@ -109,4 +109,29 @@ public sealed class TournamentTutorialTriggerTests : IDisposable
         tutorial.playButton = play;
         return (tutorial, row.Object, play);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_introduction_s_character_is_the_figure_from_its_bundle_and_none_without_the_bundle(bool withBundle)
+    {
+        var bundles = new Scenes.HiddenObject.Game.HOSceneFixture.InMemoryBundles();
+        var path = HiddenVale.Tutorials.PrologueRoot.GetCharacterBundlePath(TournamentTutorialTrigger.CHARACTER);
+        if (withBundle)
+            bundles.With(path, TutorialWorld.CharacterBundle(path));
+        Engine.Rendering.Sprite? found = null;
+        var loaded = false;
+        var runner = new SceneObject("Triggers").AddComponent<TournamentTutorialTrigger>();
+        runner.StartRoutine(Loaded(TournamentTutorialTrigger.LoadCharacterSprite(bundles, TournamentTutorialTrigger.CHARACTER, s => found = s), () => loaded = true));
+        world.Host.RunUntil(() => loaded, 60, "the character's figure");
+
+        Assert.Equal(withBundle, found is not null);
+        Assert.Equal([path], bundles.Loads);
+    }
+
+    private static System.Collections.IEnumerator Loaded(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
+    }
 }

@@ -1,22 +1,29 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 
 /// <summary>
 /// The lost-levels event's own screen: its scene, the player's event currency, the time left and the milestone
-/// chests. Opening it claims every full milestone not yet claimed.
+/// chests. Its enter animations fill the bars and claim every full milestone not yet claimed.
 /// </summary>
 public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.LoadingParams>
 {
@@ -27,37 +34,130 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public LostLevelsConclusionPopup conclusionPopup = null!;
+    [Inject] public LostLevelsDialogues lostLevelsDialogues = null!;
+    [Inject] public IBronroutineRunner routineRunner = null!;
+    [Inject] public TrackingService? trackingService;
 
-    public TextLabel? eventNameLabel, sceneNameLabel, countdownLabel, currencyLabel, playButtonLabel;
-    public Button? playButton, howToPlayButton, backButton;
+    /// <summary>How long the milestone bars take to fill after a round, shared by the bars that fill up.</summary>
+    public const float DEFAULT_BAR_ANIMATION_TIME = 2f;
+
+    public const float ENTER_FADE_TIME = 0.5f;
+    public const float CONSUMPTION_TIME = 1f;
+    public const float CONSUMPTION_RISE = 200f;
+
+    public TextLabel? eventNameLabel, sceneNameLabel, countdownLabel, currencyLabel, playButtonLabel, consumptionLabel;
+    public Button? playButton, howToPlayButton, backButton, currencyButton;
     public List<LostLevelsMilestoneView> milestoneViews = [];
+    public float rewardProgressBarAnimationTime = DEFAULT_BAR_ANIMATION_TIME;
+
+    /// <summary>The currency panel, the milestone panel and the layer that stops input while a play or the event's end is under way.</summary>
+    public SceneObject? resourcePanel, progressPanel, blockingLayer, flyingIcon;
+
+    /// <summary>Faded in when the hub is entered from the island.</summary>
+    public CanvasGroup? enterGroup;
 
     /// <summary>Takes the player back to the island; set by the builder.</summary>
     public Action? returnToIsland;
 
     private EngineTimer? timer;
+    private LoadingParams? loadingParams;
+    private bool enterAnimationsDone;
+
+    public SceneObject? ResourcePanel => resourcePanel;
+
+    public SceneObject? ProgressPanel => progressPanel;
+
+    public Button? PlayButton => playButton;
 
     public LostLevelsEvent? CurrentEvent => lostLevelsService.CurrentEvent;
 
     public override void SetupData(LoadingParams parameters)
     {
         base.SetupData(parameters);
+        loadingParams = parameters;
+        consumptionLabel?.SceneObject.SetActive(false);
+        flyingIcon?.SetActive(false);
+        blockingLayer?.SetActive(false);
+        ShowPlayState(false);
         if (CurrentEvent is not { } current)
             return;
         SetText(eventNameLabel, localizationService.GetText("lost_levels.event_name." + current.Theme));
         SetText(sceneNameLabel, localizationService.GetText("scene." + current.SceneId));
+        var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
-            localizationService.GetText("lost_levels.mainui.play_button"), current.PlayCost, localizationService.GetText("lost_levels.currency.name")));
+            localizationService.GetText("lost_levels.mainui.play_button"), current.PlayCost, currencyName));
+        SetText(consumptionLabel, string.Format(CultureInfo.InvariantCulture, "{0} - {1}", currencyName, current.PlayCost));
         resourceManager.LostLevelsCurrencyChanged += ShowCurrency;
-        ShowCurrency(resourceManager.LostLevelsCurrency, 0);
-        ClaimReachedMilestones(current);
-        playButton?.OnClick.AddListener(Play);
-        howToPlayButton?.OnClick.AddListener(ShowHowToPlay);
-        backButton?.OnClick.AddListener(Close);
-        if (current.IsActive)
-            timer = EngineTimer.StartNewTimer(current.RemainingTime, () => { SetText(countdownLabel, "00:00:00"); ShowPlayState(); }, ShowTime, SceneObject);
+        SetText(currencyLabel, localizationService.FormatNumber(resourceManager.LostLevelsCurrency));
         ShowTime(current.RemainingTime);
-        ShowPlayState();
+    }
+
+    public bool HasPlayResult => loadingParams?.playResults is not null;
+
+    /// <summary>Entered from the island: no parameters, or the island as the place it was opened from.</summary>
+    public bool EnteredFromIsland => loadingParams is null || loadingParams.location == LoadLostLevelsCommand.From.Island;
+
+    /// <summary>
+    /// Brings the hub in, fills the milestone bars and claims every full chest not yet claimed; only then do the
+    /// buttons answer and the countdown run, so nothing is paid or left while a claim is under way.
+    /// </summary>
+    public IEnumerator PlayEnterHubAnimations()
+    {
+        if (EnteredFromIsland && enterGroup is not null)
+        {
+            enterGroup.Alpha = 0f;
+            yield return TweenWaits.Until(enterGroup.DOFade(1f, ENTER_FADE_TIME).SetTarget(enterGroup));
+        }
+        yield return SetupMilestoneBars();
+        WireButtons();
+        ShowPlayState(CanPlay);
+        if (CurrentEvent is { IsActive: true } current)
+            timer = EngineTimer.StartNewTimer(current.RemainingTime, () => { SetText(countdownLabel, "00:00:00"); ShowPlayState(CanPlay); }, ShowTime, SceneObject);
+        enterAnimationsDone = true;
+    }
+
+    /// <summary>True once the enter animations, the bars and every claim are done and the buttons answer.</summary>
+    public bool IsReady => enterAnimationsDone;
+
+    private IEnumerator SetupMilestoneBars()
+    {
+        if (CurrentEvent is not { } current)
+            yield break;
+        var milestones = current.MilestoneEntries;
+        var before = loadingParams?.playResults?.masteryBefore ?? 0;
+        var pairs = new List<(float New, float Old)>();
+        for (var k = 1; k <= milestoneViews.Count && k <= milestones.Count; k++)
+        {
+            var pair = (New: Normalized(current.Progress, milestones, k), Old: Normalized(before, milestones, k));
+            pairs.Add(pair);
+            var view = milestoneViews[k - 1];
+            view.Progress = pair.Old;
+            if (current.IsParticipating && !current.EndedParticipation && pair.New < 1f)
+                view.OnClick = view.ToggleTooltip;
+            if (k == milestones.Count)
+                view.SetupFinalRewardTooltip(current.RewardsForMilestone(k));
+        }
+        yield return AnimateBars(current, pairs);
+    }
+
+    /// <summary>How long each bar fills: nothing to watch without a round just played, else the fill time shared by the bars that fill up.</summary>
+    public static float BarFillTime(bool hasPlayResult, IEnumerable<float> newValues, float animationTime) =>
+        hasPlayResult ? animationTime / Math.Clamp(newValues.Count(v => v >= 1f) + 1, 1, 5) : 0f;
+
+    private IEnumerator AnimateBars(LostLevelsEvent current, List<(float New, float Old)> pairs)
+    {
+        var fillTime = BarFillTime(HasPlayResult, pairs.Select(p => p.New), rewardProgressBarAnimationTime);
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var (target, view, k) = (pairs[i].New, milestoneViews[i], i + 1);
+            if (target <= 0f)
+                continue;
+            if (fillTime > 0f)
+                yield return TweenWaits.Until(Tweens.To(() => Math.Max(view.Progress, 0f), v => view.Progress = v, target, fillTime).SetTarget(view));
+            view.Progress = target;
+            if (target >= 1f && current.CanClaimReward(k) && current.IsParticipating && !current.EndedParticipation)
+                yield return Claim(current, k);
+        }
     }
 
     private static void SetText(TextLabel? label, string text)
@@ -69,7 +169,8 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     private void ShowCurrency(int balance, int delta)
     {
         SetText(currencyLabel, localizationService.FormatNumber(balance));
-        ShowPlayState();
+        if (enterAnimationsDone)
+            ShowPlayState(CanPlay);
     }
 
     private void ShowTime(TimeSpan left)
@@ -80,23 +181,25 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
 
     public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 
-    private void ShowPlayState()
+    /// <summary>Green and sounding when a round can be paid, else grey and muted; the button answers in both looks.</summary>
+    private void ShowPlayState(bool playable)
     {
         if (playButton?.SceneObject.GetComponent<Engine.Ui.Graphics.Image>() is { } look)
-            look.Color = CanPlay ? LostLevelsScenes.Green : LostLevelsScenes.Grey;
+            look.Color = playable ? LostLevelsScenes.Green : LostLevelsScenes.Grey;
+        if (playButton?.SceneObject.GetComponent<AudioButton>() is { } sound)
+            sound.MuteAudioButton(!playable);
     }
 
-    /// <summary>Each bar shows its share of the progress; each full one not yet claimed is claimed now, in order.</summary>
-    private void ClaimReachedMilestones(LostLevelsEvent current)
+    private void WireButtons()
     {
-        var milestones = current.MilestoneEntries;
-        for (var k = 1; k <= milestoneViews.Count && k <= milestones.Count; k++)
+        playButton?.OnClick.AddListener(Play);
+        howToPlayButton?.OnClick.AddListener(ShowHowToPlay);
+        currencyButton?.OnClick.AddListener(() =>
         {
-            var fill = Normalized(current.Progress, milestones, k);
-            milestoneViews[k - 1].Progress = fill;
-            if (fill >= 1f && current.CanClaimReward(k) && current.IsParticipating && !current.EndedParticipation)
-                Claim(current, k);
-        }
+            ShowHowToPlay();
+            trackingService?.TrackLostLevelsCurrencyOpen();
+        });
+        backButton?.OnClick.AddListener(Close);
     }
 
     public static float Normalized(int progress, Dictionary<int, LostLevelsMilestoneConfigEntry> milestones, int k)
@@ -108,14 +211,31 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         return high <= low ? 0f : Math.Clamp((progress - low) / (float)(high - low), 0f, 1f);
     }
 
-    private void Claim(LostLevelsEvent current, int k)
+    private IEnumerator Claim(LostLevelsEvent current, int k)
     {
+        var isLast = current.IsLastReward(k);
         var rewards = current.RewardsForMilestone(k);
         lostLevelsService.ClaimMilestoneReward(k, rewards);
+        trackingService?.TrackLostLevelsClaimReward(isLast, rewards);
         foreach (var entry in rewards)
+        {
             rewardService.GiveRewardLocally(entry);
-        if (current.CompletedAllMilestones && !current.ContinuousPlay)
+            trackingService?.TrackLostLevelRewardIncome(entry);
+        }
+        // One round can pass several milestones: the story ends with the claim of the last one, not with the
+        // first claim made once the progress is past the last threshold.
+        var storyEnds = isLast && current.CompletedAllMilestones;
+        if (storyEnds && !current.ContinuousPlay)
             lostLevelsService.EndParticipating();
+        var chest = isLast ? RewardsAnimationParam.ChestType.GoldenChest : RewardsAnimationParam.ChestType.WoodenChest;
+        foreach (var entry in rewards)
+        {
+            if (tavisaSceneManager is not null)
+                yield return RewardsAnimationUIRoot.Show(tavisaSceneManager, entry, chest);
+        }
+        // The story's end takes the player back to the island; it outlives this screen, so it runs on the game's runner.
+        if (storyEnds)
+            routineRunner.StartCoroutine(lostLevelsDialogues.ShowEpilogue(current));
     }
 
     private void Play()
@@ -124,19 +244,42 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             return;
         if (!current.IsActive)
         {
+            blockingLayer?.SetActive(true);
             StartRoutine(EndWithConclusion(current));
             return;
         }
 
         if (!CanPlay)
         {
+            trackingService?.TrackLostLevelsNoCurrencyOpen();
             ShowHowToPlay();
             return;
         }
 
         HVErrorAnalytics.AddBreadcrumb("[LostLevelsHub] play " + current.SceneId);
+        blockingLayer?.SetActive(true);
         lostLevelsService.PayToPlay();
-        lostLevelsService.PlayScene();
+        StartRoutine(AnimateConsumption(lostLevelsService.PlayScene));
+    }
+
+    /// <summary>The cost rises from the currency and the event's coin flies to the play button; then the round starts.</summary>
+    private IEnumerator AnimateConsumption(Action completed)
+    {
+        if (consumptionLabel?.Transform is RectTransform rise)
+        {
+            consumptionLabel.SceneObject.SetActive(true);
+            var from = rise.AnchoredPosition;
+            Tweens.To(() => rise.AnchoredPosition, v => rise.AnchoredPosition = v, from + new System.Numerics.Vector2(0f, CONSUMPTION_RISE), CONSUMPTION_TIME)
+                .SetTarget(rise).OnComplete(() => consumptionLabel.SceneObject.SetActive(false));
+        }
+        if (flyingIcon is not null && playButton is not null)
+        {
+            flyingIcon.SetActive(true);
+            var path = new[] { Transform.Position, playButton.Transform.Position };
+            yield return TweenWaits.Until(flyingIcon.Transform.DOPath(path, CONSUMPTION_TIME).SetEase(Ease.InOutSine).SetTarget(flyingIcon));
+            flyingIcon.SetActive(false);
+        }
+        completed();
     }
 
     /// <summary>The window has closed: the participation ends, the event-over pop-up is shown and closed, then the hub closes.</summary>

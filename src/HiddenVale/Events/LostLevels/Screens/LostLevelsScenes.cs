@@ -3,6 +3,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -57,7 +58,10 @@ public static class LostLevelsScenes
         var timer = canvas.Child("Countdown").AnchorAt(0.5f, 0.5f, new Vector2(0, 310)).Size(760, 80).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         timer.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(-220, 0)).Size(300, 70).Text(string.Empty, 38, Color.White).Localized("lost_levels.hub.time_left");
         hub.countdownLabel = Label(timer, "Time", 150, 0, 440, 70, 44, HOSceneHudBuilder.Gold);
-        var currency = canvas.Child("ResourcePanel").AnchorAt(1f, 1f, new Vector2(-220, -70)).Size(360, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        // The whole currency panel is a button: a tap explains where the currency comes from and what it pays.
+        var currency = canvas.Child("ResourcePanel").AnchorAt(1f, 1f, new Vector2(-220, -70)).Size(360, 90).Image(White, HOSceneHudBuilder.Wood).Button();
+        hub.currencyButton = currency.Get<Button>();
+        hub.resourcePanel = currency.Object;
         currency.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(-60, 0)).Size(220, 70).Text(string.Empty, 32, Color.White).Localized("lost_levels.currency.name");
         hub.currencyLabel = Label(currency, "Amount", 110, 0, 120, 70, 44, HOSceneHudBuilder.Gold);
 
@@ -66,13 +70,21 @@ public static class LostLevelsScenes
         hub.sceneNameLabel = Label(card, "SceneName", 0, -200, 760, 80, 44, HOSceneHudBuilder.Ink);
 
         var progress = canvas.Child("ProgressPanel").AnchorAt(0.5f, 0.5f, new Vector2(470, -40)).Size(760, 600).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        hub.progressPanel = progress.Object;
         hub.milestoneViews = [.. Enumerable.Range(0, 3).Select(i => Milestone(progress, i))];
 
         hub.playButton = Button(canvas, "PlayButton", 0, -430, 560, Green, out hub.playButtonLabel);
+        hub.playButton.SceneObject.AddComponent<Ui.Audio.AudioButton>();
+        // The cost rises from under the currency panel as it is paid.
+        hub.consumptionLabel = Label(canvas, "Consumption", 740, 330, 400, 70, 40, HOSceneHudBuilder.Gold);
+        hub.flyingIcon = canvas.Child("FlyingIcon").AnchorAt(0.5f, 0.5f, new Vector2(740, 470)).Size(70, 70).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Object;
         hub.howToPlayButton = Button(canvas, "HowToPlayButton", 520, -430, 360, HOSceneHudBuilder.Wood, out var howTo);
         howTo.Localized("lost_levels.how_to.title");
         hub.backButton = Button(canvas, "BackButton", -720, 440, 220, HOSceneHudBuilder.Wood, out var back);
         back.Text = "\u2190";
+        // Over everything else: while a round is being paid or the event is ending, no tap goes through.
+        hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(White, Color.Clear).Object;
+        hub.enterGroup = canvas.Object.AddComponent<CanvasGroup>();
         hub.returnToIsland = () => ContextBehaviour.Context?.Get<SwitchToIsland>()?.Current();
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
@@ -106,13 +118,19 @@ public static class LostLevelsScenes
 
     private static LostLevelsMilestoneView Milestone(UiNode panel, int i)
     {
-        var row = panel.Child("Milestone" + (i + 1)).AnchorAt(0.5f, 0.5f, new Vector2(0, 180 - i * 180)).Size(700, 140);
+        var row = panel.Child("Milestone" + (i + 1)).AnchorAt(0.5f, 0.5f, new Vector2(0, 180 - i * 180)).Size(700, 140).Image(White, Color.Clear).Button();
         var view = row.Object.AddComponent<LostLevelsMilestoneView>();
+        row.Get<Button>().OnClick.AddListener(view.Click);
         var bar = row.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 60).Image(White, HOSceneHudBuilder.Dim, raycastTarget: false);
         view.progressFill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, HOSceneHudBuilder.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
         view.progressFill.FillMethod = FillMethod.Horizontal;
         view.closedChest = row.Child("ClosedChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(100, 76).Image(White, Chest, raycastTarget: false).Object;
         view.openChest = row.Child("OpenChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(120, 120).Text("\u2714", 80, HOSceneHudBuilder.Gold).Active(false).Object;
+        // Left of the chest, over the bar: what the chest holds.
+        var tip = row.Child("Tooltip").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 130).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
+        view.tooltip = tip.Object;
+        view.tooltipLabel = tip.Child("Label").Stretch(12, 12, 8, 8).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.tooltipLabel.EnableWordWrapping = true;
         view.Progress = -1f;
         return view;
     }

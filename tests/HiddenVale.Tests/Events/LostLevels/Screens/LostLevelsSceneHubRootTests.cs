@@ -1,0 +1,87 @@
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Events.LostLevels.Screens;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Tests.Events.LostLevels.Screens;
+
+public sealed class LostLevelsSceneHubRootTests
+{
+    [Theory]
+    // Short of the last milestone: the two reached are claimed, the event goes on, no epilogue.
+    [InlineData(300, false, new[] { "claim_reward spring 01-02-03 1 1", "claim_reward spring 01-02-03 2 1" }, false, 0)]
+    // The last one reached: its claim ends the participation and starts the epilogue.
+    [InlineData(520, false, new[] { "claim_reward spring 01-02-03 1 1", "claim_reward spring 01-02-03 2 1", "claim_reward spring 01-02-03 3 1", "finish spring" }, true, 1)]
+    // In continuous play the participation goes on, and the story still ends.
+    [InlineData(520, true, new[] { "claim_reward spring 01-02-03 1 1", "claim_reward spring 01-02-03 2 1", "claim_reward spring 01-02-03 3 1" }, false, 1)]
+    public void The_claim_of_the_last_milestone_ends_the_participation_unless_play_goes_on_and_starts_the_epilogue_once(
+        int progress, bool continuousPlay, string[] calls, bool ended, int epilogues)
+    {
+        using var world = new LostLevelsHubWorld(continuousPlay);
+        var current = world.TakingPart(progress);
+        var (coins, cash) = (world.Resources.Coins, world.Resources.Cash);
+
+        world.UntilReady(world.Open());
+
+        Assert.Equal(calls, world.Events.Backend.Calls);
+        Assert.Equal(ended, current.EndedParticipation);
+        Assert.Equal(Enumerable.Repeat("spring", epilogues), world.Dialogues.Epilogues);
+        Assert.Equal((coins + 50, cash + (progress >= 500 ? 5 : 0)), (world.Resources.Coins, world.Resources.Cash));
+        // One chest screen per reward, in order; the first two chests hold one reward each.
+        Assert.Equal(new[] { "currency/coins 50", "material/wood 2", "currency/cash 5" }.Take(calls.Count(c => c.StartsWith("claim", StringComparison.Ordinal))), world.RewardsShown);
+    }
+
+    [Theory]
+    // Opened from the island the bars jump to their values.
+    [InlineData(false, new[] { 1f, 1f, 0.2f }, 0f)]
+    // After a round three full bars share the fill time with one more: 2 / 4 s each.
+    [InlineData(true, new[] { 1f, 1f, 1f }, 0.5f)]
+    [InlineData(true, new[] { 0.5f, 0f, 0f }, 2f)]
+    // However many fill up, each gets at least a fifth.
+    [InlineData(true, new[] { 1f, 1f, 1f, 1f, 1f, 1f }, 0.4f)]
+    public void Each_bar_fills_in_the_fill_time_shared_by_the_bars_that_fill_up(bool afterRound, float[] newValues, float seconds) =>
+        Assert.Equal(seconds, LostLevelsSceneHubRoot.BarFillTime(afterRound, newValues, LostLevelsSceneHubRoot.DEFAULT_BAR_ANIMATION_TIME), 4);
+
+    [Fact]
+    public void After_a_round_the_bars_fill_from_where_they_stood_a_claimed_chest_stays_claimed_and_play_answers_only_after_the_claims()
+    {
+        using var world = new LostLevelsHubWorld();
+        var current = world.TakingPart(progress: 520, claimed: 1);
+        world.Resources.AddResources(Resource.LostLevelsCurrency(20));
+        var hub = world.Open(LostLevelsHubWorld.AfterRound(masteryBefore: 300));
+        var bars = hub.milestoneViews;
+        Assert.Equal((1f, 0.2f), (bars[0].Progress, bars[2].Progress));
+
+        // Pressed while the bars still fill, play does nothing.
+        hub.playButton!.OnClick.Invoke();
+        world.RunFrames(5);
+        // The bars fill one after another: the last one waits its turn.
+        Assert.Equal(0.2f, bars[2].Progress);
+        world.UntilReady(hub);
+
+        Assert.Equal(["claim_reward spring 01-02-03 2 1", "claim_reward spring 01-02-03 3 1", "finish spring"], world.Events.Backend.Calls);
+        Assert.Equal(["material/wood 2", "currency/cash 5"], world.RewardsShown);
+        Assert.Equal([1f, 1f, 1f], bars.Select(b => b.Progress));
+        Assert.Equal(["spring"], world.Dialogues.Epilogues);
+        Assert.Equal(2, world.Tracking.Paths.Count(p => p == "income__lost_levels"));
+        Assert.True(current.EndedParticipation);
+        Assert.Equal(0, world.Resources.LostLevelsCurrency);
+    }
+
+    [Fact]
+    public void A_tap_on_a_bar_not_yet_full_toggles_its_tooltip_and_the_last_bar_names_its_chest()
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 120, claimed: 1);
+        var hub = world.Open();
+        world.UntilReady(hub);
+        var (full, filling, last) = (hub.milestoneViews[0], hub.milestoneViews[1], hub.milestoneViews[2]);
+
+        full.Click();
+        filling.Click();
+        Assert.Equal((false, true), (full.tooltip!.ActiveSelf, filling.tooltip!.ActiveSelf));
+        filling.Click();
+        Assert.False(filling.tooltip.ActiveSelf);
+        Assert.Contains("5", last.tooltipLabel!.Text, StringComparison.Ordinal);
+        Assert.Empty(world.Events.Backend.Calls);
+    }
+}
