@@ -103,37 +103,9 @@ public class TournamentTutorialTrigger : ATrigger
     /// </summary>
     private IEnumerator ShowIntroduction()
     {
-        var load = sceneManager!.LoadScene<SimpleTutorialOverlayRoot>(true, null, true, true);
-        yield return load;
-        var overlay = load.ReturnValue;
-        if (overlay is null)
-            yield break;
-        overlay.IsBlocking = true;
         if (characterSprite is null && assetBundleService is not null)
             yield return LoadCharacterSprite(assetBundleService, CHARACTER, sprite => characterSprite = sprite);
-        if (characterSprite is not null)
-            overlay.SetCharacterSprite(characterSprite);
-        overlay.ShowMessage(localizationService.GetText(INTRODUCTION_KEY), TutorialCharacterController.BubblePosition.UPPER);
-        var building = FindTournamentBuilding();
-        if (building is not null && overlay.FeatureButton is { } featureButton)
-        {
-            building.SceneObject.SetActive(true);
-            overlay.DisablePanelBlockerClick();
-            overlay.ActivateFeatureOverlayButton(building.SceneObject, featureButton.SceneObject, 0f);
-            overlay.ShowArrow(building.Transform.Position, ArrowManager.ArrowOrientation.TopToBottom, cameraResolver.Camera);
-            var tapped = false;
-            void Tapped() => tapped = true;
-            featureButton.OnClick.AddListener(Tapped);
-            while (!tapped && EngineObject.IsAlive(overlay))
-                yield return null;
-            featureButton.OnClick.RemoveListener(Tapped);
-        }
-        else
-        {
-            while (!overlay.AnyClickSignal.WasDispatched && EngineObject.IsAlive(overlay))
-                yield return null;
-        }
-        yield return sceneManager.Unload<SimpleTutorialOverlayRoot>();
+        yield return BuildingIntroduction.Show(sceneManager!, localizationService.GetText(INTRODUCTION_KEY), FindTournamentBuilding(), cameraResolver.Camera, characterSprite);
     }
 
     /// <summary>
