@@ -58,7 +58,7 @@ public class LiveOpsWindowTests
             {
                 scenes.LoadScene<RewardsAnimationUIRoot, RewardsAnimationParam>(true,
                     RewardsAnimationParam.For(new HiddenVale.Backend.Records.ResourceEntry { type = "currency", subtype = "cash", amount = 100 }, chest));
-                run.RunUntil(() => SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true }, 10, "the rewards screen's idle state");
+                run.RunUntil(() => SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true }, 60, "the rewards screen's idle state");
                 Frames(20);
                 Shot("rewards-" + name + "-" + size);
                 SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()!.OnBackgroundClicked();

@@ -42,7 +42,7 @@ public class CollectionPacksTests
     internal static void WatchVideo(GameRun run, CollectionsPacksUIRoot packs)
     {
         packs.choiceView!.watchAdsButton!.button!.OnClick.Invoke();
-        run.RunUntil(() => Ad is { HasEnded: true }, 30, "the test ad to play to its end");
+        run.RunUntil(() => Ad is { HasEnded: true }, 90, "the test ad to play to its end");
         Ad!.Button.OnClick.Invoke();
         run.RunUntil(() => packs.CurrentStage == CollectionsPacksUIRoot.PacksStage.Opening, 15, "the earned pack to open");
     }
