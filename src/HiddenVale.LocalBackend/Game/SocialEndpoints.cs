@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using HiddenVale.Backend.Records;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
 using HiddenVale.Social;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -120,6 +122,8 @@ public static class SocialEndpoints
             // Only the payload as this server made it, sent to this player, still valid, and once.
             if (row.Type != sent.type || row.CreatedAt != sent.created_at || !row.Receivers.Contains(me) || c.Now > row.CreatedAt + ExpireSeconds || !store.TryAccept(sig, c.UserId))
                 continue;
+            if (row.Type == nameof(FacebookRequestService.RequestType.ask_collection_item))
+                GrantAskedItem(c, row);
             if (!Rewards.TryGetValue(row.Type, out var reward))
                 continue;
             switch (reward.Resource)
@@ -138,6 +142,24 @@ public static class SocialEndpoints
     }
 
     public const int TicketMaterialId = 25;
+
+    /// <summary>
+    /// A friend who answers an ask for a collection item gives the asker that item: one per answer, only a special
+    /// item of a set open to the asker, and never beyond what the collection needs. The asker's game finds it in
+    /// the inventory when it next reads its state.
+    /// </summary>
+    private static void GrantAskedItem(GameContext c, FbRequestPayloadRow row)
+    {
+        if (row.Spec.Length == 0 || c.Db.FindPlayerState(row.SenderUser) is not { } asker)
+            return;
+        var model = new CollectionsModel();
+        model.Init(c.Config.Section(CollectionEndpoints.ConfigSection)?.ToObject<CollectionsConfig>() ?? new CollectionsConfig(), asker.collection_inventory ??= new CollectionInventory());
+        var item = model.UnlockedSets.SelectMany(s => s.collections).SelectMany(k => k.collection_items).FirstOrDefault(i => i.isSpecial && i.id == row.Spec);
+        if (item is null || model.GetItemAmount(item.id!) >= item.quantity)
+            return;
+        model.AddNewItem(item.id!, true);
+        c.Db.StateChanged(row.SenderUser, asker);
+    }
 
     private static FBRequestPrepareDataResponse? Payload(string? text)
     {

@@ -122,7 +122,7 @@ public partial class FacebookRequestService
     }
 
     /// <summary>The inbox, from the cache while it is less than a minute old and <paramref name="useCache"/> is set.</summary>
-    public Bronroutine<InboxRequests> FbAppRequests(bool useCache)
+    public virtual Bronroutine<InboxRequests> FbAppRequests(bool useCache)
     {
         updatedInbox.Dispatch(RequestCount);
         return HVAdapters.Routines.StartBronroutine<InboxRequests>(FbAppRequestsRoutine(useCache));
@@ -199,7 +199,7 @@ public partial class FacebookRequestService
     }
 
     /// <summary>Accepts every valid request at the backend, adds what it granted, deletes the inbox's requests and gifts the senders back.</summary>
-    public Bronroutine<AcceptAllRequestsResponseChanges> AcceptAndDeleteAllRequests(InboxRequests requests) =>
+    public virtual Bronroutine<AcceptAllRequestsResponseChanges> AcceptAndDeleteAllRequests(InboxRequests requests) =>
         HVAdapters.Routines.StartBronroutine<AcceptAllRequestsResponseChanges>(AcceptAndDeleteAllRequestsRoutine(requests));
 
     private IEnumerator AcceptAndDeleteAllRequestsRoutine(InboxRequests requests)

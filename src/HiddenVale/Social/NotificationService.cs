@@ -97,8 +97,11 @@ public sealed class NotificationService : INotificationService
 
     public void AddMasteryBoosterRemainingNotification() => AddFromNow(LocalNotificationVO.Type.MasteryBoosterRemaining, TimeSpan.FromHours(4), "notifications.local.mastery_boost");
 
+    /// <summary>An end that no running token reports (the earliest time) adds nothing: half an hour before it is no time at all.</summary>
     public void AddUnlimitedEnergyExpiresNotification(DateTime unlimitedEnergyEndDate)
     {
+        if (unlimitedEnergyEndDate < DateTime.MinValue.AddMinutes(30))
+            return;
         var fireAt = unlimitedEnergyEndDate.AddMinutes(-30);
         if (Clock is { } time && fireAt - time.UtcNow >= TimeSpan.FromMinutes(2))
             Add(LocalNotificationVO.Type.UnlimitedEnergy, fireAt, "notification.local.unlimitedenergy.purchased", inServerTime: true);

@@ -17,7 +17,7 @@ public class CollectionDeliveryTests
 {
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
-    private static CollectionsUIRoot OpenCollections(GameRun run)
+    internal static CollectionsUIRoot OpenCollections(GameRun run)
     {
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);

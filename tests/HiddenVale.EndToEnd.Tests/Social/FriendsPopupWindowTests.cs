@@ -53,17 +53,17 @@ public class FriendsPopupWindowTests
             var popup = Open(run);
             run.RunUntil(() => popup.facebookInboxMessagesIndicator!.ActiveSelf, 20, "the inbox tab's mark for the energy waiting");
             Click(popup.inboxTabButton!);
-            run.RunUntil(() => popup.Inbox.requests.Count == 1 && popup.actionButton!.Interactable, 20, "the energy in the inbox tab");
+            run.RunUntil(() => popup.Inbox.requests.Count == 1 && popup.facebookInboxSendButton!.Interactable, 20, "the energy in the inbox tab");
             Assert.Equal(Tab.FacebookInbox, popup.ActiveTab);
             PassportWindowTests.Shots(run, "inbox");
 
             var energy = Energy();
-            Click(popup.actionButton!);
+            Click(popup.facebookInboxSendButton!);
             run.RunUntil(() => popup.Busy, 5, "the acceptance to start");
             run.RunUntil(() => !popup.Busy && popup.ActiveTab == Tab.FacebookInbox && !popup.Inbox.HasRequests(), 30, "the accepted inbox to empty");
             Assert.Equal(energy + 1, Energy());
             Assert.False(popup.facebookInboxMessagesIndicator!.ActiveSelf);
-            Assert.False(popup.actionButton!.Interactable);   // nothing left to accept a second time
+            Assert.False(popup.facebookInboxSendButton!.Interactable);   // nothing left to accept a second time
             Capture(run, "inbox-accepted.png");
 
             Click(popup.supportTabButton!);

@@ -13,7 +13,12 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
       "social_profiles": {
         "name_change_cost": 50, "name_character_min_limit": 3, "name_character_max_limit": 12, "free_name_changes": 1,
         "blacklist": ["Admin"], "avatars": [{"label": "a", "id": 1}, {"label": "b", "id": 2}]
-      }
+      },
+      "collections": {"sets": [
+        {"id": "garden", "min_mastery": 0, "collections": [
+          {"id": "roses", "collection_items": [{"id": "item_9", "type": "special", "quantity": 2}, {"id": "item_1", "quantity": 1, "rarity": "common"}]}]},
+        {"id": "harbour", "min_mastery": 3, "collections": [
+          {"id": "ships", "collection_items": [{"id": "item_8", "type": "special", "quantity": 1}]}]}]}
     }
     """))
 {
@@ -121,6 +126,58 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
         Assert.Equal(SocialEndpoints.Blocked, await Status());
         Clock.Advance(TimeSpan.FromSeconds(SocialEndpoints.BlockSeconds + 1));
         Assert.Equal("ok", await Status());
+    }
+
+    /// <summary>An ask for an item, prepared and recorded for the receivers; the payload each of them gets.</summary>
+    private static async Task<JObject> AskAsync(Player asker, string itemId, params Player[] receivers)
+    {
+        var (status, body) = await asker.Client.CallWithFieldsAsync("fb_request/prepare", ("type", "ask_collection_item"), ("spec", itemId));
+        Assert.True(status == 200, body);
+        var (created, answer) = await asker.Client.CallWithFieldsAsync("fb_request/create", ("type", "ask_collection_item"), ("receivers", string.Join(",", receivers.Select(r => r.FacebookId))), ("spec", itemId));
+        Assert.Equal((200, "ok"), (created, JObject.Parse(answer).Value<string>("status")));
+        return (JObject)JObject.Parse(body)["data"]!;
+    }
+
+    private static async Task<int> ItemsAsync(Player p, string itemId) =>
+        (((await p.Client.StartAsync())["user"]!["collection_inventory"] as JObject)?["items"] as JObject)?.Value<int?>(itemId) ?? 0;   // none before the first item
+
+    [Fact]
+    public async Task Each_friend_who_answers_an_ask_for_a_special_item_gives_the_asker_one_until_the_collection_needs_no_more()
+    {
+        var alice = await SignInAsync("alice");
+        var friends = new List<Player>();
+        foreach (var name in new[] { "bob", "carol", "erin" })
+        {
+            friends.Add(await SignInAsync(name));
+            await MakeFriendsAsync("alice", name);
+        }
+
+        var ask = await AskAsync(alice, "item_9", [.. friends]);
+        Assert.Equal("item_9", ask.Value<string>("spec"));
+
+        await AcceptAsync(friends[0], ask, ask);
+        Assert.Equal(1, await ItemsAsync(alice, "item_9"));
+        await AcceptAsync(friends[0], ask);   // the same answer twice gives nothing more
+        Assert.Equal(1, await ItemsAsync(alice, "item_9"));
+        var changes = await AcceptAsync(friends[1], ask);
+        Assert.Equal((0, 0, 0), (changes.Value<int>("coins"), changes.Value<int>("energy"), changes.Value<int>("ticket")));   // the one who answers gets nothing for it
+        await AcceptAsync(friends[2], ask);
+        Assert.Equal(2, await ItemsAsync(alice, "item_9"));   // the collection needs two
+    }
+
+    [Theory]
+    [InlineData("item_1")]   // a normal item is never asked of friends
+    [InlineData("item_8")]   // its set is not open to the asker
+    [InlineData("item_404")]
+    public async Task An_answer_to_an_ask_for_an_item_that_cannot_be_asked_for_gives_nothing(string itemId)
+    {
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+        await MakeFriendsAsync("alice", "bob");
+
+        await AcceptAsync(bob, await AskAsync(alice, itemId, bob));
+
+        Assert.Equal(0, await ItemsAsync(alice, itemId));
     }
 
     [Theory]

@@ -86,6 +86,16 @@ public class NotificationServiceTests
         Assert.Equal(firesInMinutes is { } m ? DeviceNow.AddMinutes(m) : null, service.Pending.GetValueOrDefault(Kind.UnlimitedEnergy)?.fireAt);
     }
 
+    [Fact]
+    public void A_token_end_that_was_never_set_adds_no_reminder_and_does_not_throw()
+    {
+        var service = Service();
+
+        service.AddUnlimitedEnergyExpiresNotification(DateTime.MinValue);
+
+        Assert.False(service.Pending.ContainsKey(Kind.UnlimitedEnergy));
+    }
+
     [Theory]
     [InlineData(36, null)]       // a day and a half: no whole day is left after the first
     [InlineData(72, "2 days left in Spring fair")]

@@ -118,6 +118,30 @@ internal sealed class SocialGraph
             return HVAdapters.Routines.StartBronroutine<bool>(Answer(receivers, type));
         }
 
+        /// <summary>The inbox the next read returns; an acceptance empties it.</summary>
+        public InboxRequests Inbox { get; set; } = new();
+
+        public List<InboxRequests> Accepted { get; } = [];
+
+        /// <summary>An acceptance answers only once this is set, so a test can look at the list while it runs.</summary>
+        public bool AcceptAnswers { get; set; } = true;
+
+        public override Bronroutine<InboxRequests> FbAppRequests(bool useCache) => HVAdapters.Routines.StartBronroutine<InboxRequests>(Later(Inbox));
+
+        public override Bronroutine<AcceptAllRequestsResponseChanges> AcceptAndDeleteAllRequests(InboxRequests requests)
+        {
+            Accepted.Add(requests);
+            return HVAdapters.Routines.StartBronroutine<AcceptAllRequestsResponseChanges>(Accept());
+        }
+
+        private IEnumerator Accept()
+        {
+            while (!AcceptAnswers)
+                yield return null;
+            Inbox = new InboxRequests();
+            yield return new AcceptAllRequestsResponseChanges();
+        }
+
         private IEnumerator Answer(string[] receivers, RequestType type)
         {
             yield return null;

@@ -169,15 +169,27 @@ public sealed class CollectionsRequestItemPopupRoot : ABaseSceneRoot
         sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
     }
 
-    /// <summary>The friend selector opens on its send tab for this kind of request; its send records the ask here.</summary>
+    /// <summary>
+    /// The friend selector opens on its send tab for this kind of request, carrying the item's id so a friend's
+    /// answer grants this item, with the item's own colour as the tab's icon; its send records the ask here.
+    /// </summary>
     public void HandleAskFriendsForCollectionItem()
     {
-        var itemId = CollectionItem!.id!;
+        var item = CollectionItem!;
+        var itemId = item.id!;
         var load = tavisaSceneManager?.LoadUiSceneAndShow<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>(
-            true, new NotificationsInboxPopupRoot.Parameters { requestType = FacebookRequestService.RequestType.ask_collection_item, enableInboxes = false }, true, true);
+            true, new NotificationsInboxPopupRoot.Parameters { requestType = FacebookRequestService.RequestType.ask_collection_item, enableInboxes = false, spec = itemId }, true, true);
         trackingService.TrackCollectionsUiUsage("ui_usage__collections_ask_friends", itemId);
         if (load is not null)
-            load.OnComplete += done => done.ReturnValue?.actionButton?.OnClick.AddListener(OnSendMfsRequest);
+        {
+            load.OnComplete += done =>
+            {
+                if (done.ReturnValue is not { } friends)
+                    return;
+                friends.SetOverrideSendTabIcon(PopupParts.Solid("collection-item-" + itemId, CollectionsScenes.ItemColor(item)));
+                friends.SendButton?.OnClick.AddListener(OnSendMfsRequest);
+            };
+        }
     }
 
     public void OnSendMfsRequest()

@@ -43,6 +43,13 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public SceneObject? helpshiftInboxMessagesIndicator;
     public SceneObject? panelFacebookLogin;
     public SceneObject? panelGrid;
+    /// <summary>The requests received, with their own accept-all button.</summary>
+    public SceneObject? panelFacebookInbox;
+    public Grids.MFSInboxGrid? facebookInboxGrid;
+    public Button? facebookInboxSendButton;
+    public TextLabel? facebookInboxSendLabel;
+    /// <summary>Dresses the pop-up for the kind of request the selector sends.</summary>
+    public MFSSkinHelper? skinHelper;
     public SceneObject? panelHelpshiftInbox;
     public TextLabel? helpshiftEmptyLabel;
     /// <summary>The messages from support, on the news tab.</summary>
@@ -75,7 +82,6 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     private readonly FriendSelection selection = new();
     private readonly List<SceneObject> rows = [];
     private Engine.Routines.Routine? loading;
-    private InboxRequests inbox = new();
     private Parameters setup = new();
     private bool listening;
     private bool selectorListed;
@@ -83,22 +89,26 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
 
     public Tab ActiveTab { get; private set; }
 
-    private bool busy;
+    private bool sending;
 
     /// <summary>True while a send or an acceptance runs; meanwhile a long stay in the background does not restart the game under it.</summary>
-    public bool Busy
+    public bool Busy => sending || facebookInboxGrid?.Accepting == true;
+
+    private bool Sending
     {
-        get => busy;
-        private set
+        set
         {
-            busy = value;
+            sending = value;
             sessionService.HardReloadEnabled = !value;
         }
     }
 
+    /// <summary>The selector's send button; a caller may add its own listener to its click.</summary>
+    public Button? SendButton => actionButton;
+
     public IReadOnlyList<(FBUser Friend, bool Selected)> Entries => selection.Entries;
 
-    public InboxRequests Inbox => inbox;
+    public InboxRequests Inbox => facebookInboxGrid?.InboxRequests ?? new InboxRequests();
 
     public override void SetupData(Parameters parameters)
     {
@@ -112,6 +122,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         loginMessageLabel!.Text = localizationService.GetText("popup.friends.login");
         loginButtonLabel!.Text = localizationService.GetText("popup.fb_login.connect");
         selectAllLabel!.Text = localizationService.GetText("popup.friends.select_all");
+        if (facebookInboxSendLabel is not null)
+            facebookInboxSendLabel.Text = localizationService.GetText("popup.friends.inbox.accept_all");
         if (!listening)
         {
             listening = true;
@@ -119,6 +131,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             inboxTabButton!.OnClick.AddListener(() => ChangeContent(Tab.FacebookInbox));
             supportTabButton!.OnClick.AddListener(() => ChangeContent(Tab.HelpshiftInbox));
             actionButton!.OnClick.AddListener(Execute);
+            facebookInboxSendButton?.OnClick.AddListener(FacebookInboxButtonClicked);
             closeButton!.OnClick.AddListener(ClosePanel);
             selectAllToggle!.OnValueChanged.AddListener(SelectAllChanged);
             facebookRequestService.updatedInbox.AddListener(OnFacebookInboxUpdated);
@@ -166,19 +179,21 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         if (loading is not null)
             StopRoutine(loading);
         loading = null;
-        titleLabel!.SceneObject.SetActive(tab == Tab.MultiFriendSelector);
         selectAllToggle!.SceneObject.SetActive(tab == Tab.MultiFriendSelector && facebookService.HasUserData);
-        titleLabel.Text = SublineLabel(setup.requestType);
         if (tab == Tab.MultiFriendSelector)
+            skinHelper!.SetType(setup.requestType);
+        else
+            skinHelper!.SetTypeInbox();
+        if (overrideSendTabIcon is not null)
+            skinHelper.ChangeSendTabIcon(overrideSendTabIcon);
+        if (facebookService.HasUserData)
         {
-            ShowIcon(sendTabIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.SEND_TAB_ICON));
-            ShowIcon(buttonIcon!, MFSSpriteLibrary.GetSpriteForRequestType(setup.requestType, MFSSpriteLibrary.BUTTON_ICON));
+            if (tab == Tab.MultiFriendSelector)
+                loading = StartRoutine(LoadSelector());
+            else if (tab == Tab.FacebookInbox)
+                facebookInboxGrid!.Active = true;
         }
 
-        if (overrideSendTabIcon is not null)
-            ShowIcon(sendTabIcon!, overrideSendTabIcon);
-        if (tab != Tab.HelpshiftInbox && facebookService.HasUserData)
-            loading = StartRoutine(tab == Tab.MultiFriendSelector ? LoadSelector() : LoadInbox());
         TrackShowingTab(tab);
     }
 
@@ -188,7 +203,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         ActiveTab = tab;
         var social = tab != Tab.HelpshiftInbox;
         panelFacebookLogin!.SetActive(social && !facebookService.HasUserData);
-        panelGrid!.SetActive(social && facebookService.HasUserData);
+        panelGrid!.SetActive(tab == Tab.MultiFriendSelector && facebookService.HasUserData);
+        panelFacebookInbox?.SetActive(tab == Tab.FacebookInbox && facebookService.HasUserData);
         panelHelpshiftInbox!.SetActive(!social);
         if (!social)
             ShowInbox();
@@ -213,14 +229,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public void SetOverrideSendTabIcon(Sprite? itemSprite)
     {
         overrideSendTabIcon = itemSprite;
-        ShowIcon(sendTabIcon!, itemSprite);
-    }
-
-    /// <summary>A kind without an icon hides the image rather than showing an empty box.</summary>
-    private static void ShowIcon(Image image, Sprite? sprite)
-    {
-        image.Sprite = sprite;
-        image.SceneObject.SetActive(sprite is not null);
+        skinHelper!.ChangeSendTabIcon(itemSprite);
     }
 
     private void TrackShowingTab(Tab tab)
@@ -262,26 +271,12 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         Show(selection.Entries.Select((e, i) => (e.Friend.id, e.Friend.first_name ?? e.Friend.name ?? string.Empty, (string?)null, (int?)i)).ToList(), GetTextKey(setup.requestType));
     }
 
-    private IEnumerator LoadInbox()
-    {
-        ShowLoading();
-        var load = facebookRequestService.FbAppRequests(true);
-        yield return load;
-        preloader?.SetActive(false);
-        inbox = load.ReturnValue;
-        ShowRequests();
-    }
-
     /// <summary>An empty list under the loading indicator; a load that fails leaves the indicator up.</summary>
     private void ShowLoading()
     {
         Show([], string.Empty);
         preloader?.SetActive(true);
     }
-
-    /// <summary>Valid requests first, then the expired ones; invalid ones are not shown.</summary>
-    private void ShowRequests() =>
-        Show(inbox.requests.Concat(inbox.expiredRequests).Select(r => (r.friend?.id, r.friend?.first_name ?? r.friend?.name ?? string.Empty, r.message, (int?)null)).ToList(), "inbox.category.empty");
 
     /// <summary>Fills the rows: the friend's picture, a name (escaped, it is another player's), the request's text, and a check box on selector rows.</summary>
     private void Show(List<(string? Id, string Name, string? Message, int? Entry)> shown, string emptyKey)
@@ -320,9 +315,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
 
     private void UpdateAction()
     {
-        var selector = ActiveTab == Tab.MultiFriendSelector;
-        actionLabel!.Text = selector ? SendLabel(setup.requestType) : localizationService.GetText("popup.friends.inbox.accept_all");
-        actionButton!.Interactable = !Busy && (selector ? selection.AnySelected : inbox.HasRequests());
+        actionButton!.Interactable = !Busy && ActiveTab == Tab.MultiFriendSelector && selection.AnySelected;
     }
 
     public void Execute()
@@ -331,18 +324,25 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             return;
         if (ActiveTab == Tab.MultiFriendSelector && selection.AnySelected)
             StartRoutine(Send(selection.SelectedIds));
-        else if (ActiveTab == Tab.FacebookInbox && inbox.HasRequests())
-            StartRoutine(AcceptAll());
+        else if (ActiveTab == Tab.FacebookInbox)
+            FacebookInboxButtonClicked();
+    }
+
+    /// <summary>Accepts every request in the inbox tab; the grid empties the list while the acceptance runs and reads it again after.</summary>
+    public void FacebookInboxButtonClicked()
+    {
+        if (!Busy)
+            facebookInboxGrid?.Execute();
     }
 
     /// <summary>After a send the friends asked are blocked for a while and leave the list; a failed send leaves it as it was.</summary>
     private IEnumerator Send(string[] ids)
     {
-        Busy = true;
+        Sending = true;
         UpdateAction();
         var send = facebookRequestService.SendRequests(ids, setup.requestType, RequestTrackingSource(setup.requestType), selectAllToggle!.IsOn, setup.spec);
         yield return send;
-        Busy = false;
+        Sending = false;
         if (!send.ReturnValue)
         {
             UpdateAction();
@@ -352,34 +352,6 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         ActiveTab = Tab.None;
         ChangeContent(Tab.MultiFriendSelector);
     }
-
-    private IEnumerator AcceptAll()
-    {
-        Busy = true;
-        var accepting = inbox;
-        inbox = new InboxRequests();
-        ShowRequests();
-        var accept = facebookRequestService.AcceptAndDeleteAllRequests(accepting);
-        yield return accept;
-        Busy = false;
-        ActiveTab = Tab.None;
-        ChangeContent(Tab.FacebookInbox);
-    }
-
-    /// <summary>The line over the selector for the kind of request it sends; a kind without a text shows its name.</summary>
-    public string SublineLabel(RequestType type) => type switch
-    {
-        RequestType.send_energy => localizationService.GetText("popup.ios.mfs.send_energy.subheadline"),
-        RequestType.send_ticket => localizationService.GetText("popup.send_ticket.subtitle"),
-        RequestType.ask_energy => localizationService.GetText("popup.ios.mfs.request_energy.subheadline"),
-        RequestType.ask_ticket => localizationService.GetText("popup.android.tournament.inbox.need_ticket"),
-        RequestType.chapter_unlock => localizationService.GetText("popup.mfsv2_travel.title"),
-        RequestType.ask_collection_item => localizationService.GetText("popup.android.collections.inbox.need_item"),
-        _ => type.ToString(),
-    };
-
-    public string SendLabel(RequestType type) =>
-        localizationService.GetText(type is RequestType.ask_ticket or RequestType.chapter_unlock ? "popup.ios.inbox.tab" : "popup.ios.mfs.submit");
 
     public static string GetTextKey(RequestType type) => Grids.MFSFacebookSendGrid.GetTextKey(type);
 

@@ -38,7 +38,10 @@ public static class NotificationsInboxPopupScenes
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Backdrop);
         Button? selectorTab = null, inboxTab = null, supportTab = null, action = null, close = null;
-        SceneObject? tabBar = null, inboxMarker = null, supportMarker = null, login = null, grid = null, support = null;
+        SceneObject? tabBar = null, inboxMarker = null, supportMarker = null, login = null, grid = null, support = null, inboxPanel = null;
+        Grids.MFSInboxGrid? inboxGrid = null;
+        Button? accept = null;
+        TextLabel? acceptLabel = null;
         TextLabel? title = null, actionLabel = null, empty = null, supportEmpty = null, loginMessage = null, connectLabel = null, selectAllLabel = null;
         Toggle? selectAll = null;
         Engine.Ui.Graphics.Image? tabIcon = null, buttonIcon = null;
@@ -74,6 +77,16 @@ public static class NotificationsInboxPopupScenes
                 (selectAll, selectAllLabel) = SelectAllToggle(g);
                 buttonIcon = Icon(action!.SceneObject, 72, 24);
             });
+            panel.Child("Inbox", i =>
+            {
+                i.Stretch();
+                inboxPanel = i.Object;
+                (accept, acceptLabel) = PopupParts.LabelledButton(i, "AcceptAll", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(460, 120), Green, 44);
+                // The list reaches from the tabs down to the button's row, which the grid keeps clear.
+                var area = i.Child("Area").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(1240, 595);
+                inboxGrid = Grids.InboxGridParts.Add(area, "Requests", 1240, accept);
+                accept.Transform.SetAsLastSibling();
+            });
             panel.Child("Login", l =>
             {
                 l.Stretch();
@@ -107,6 +120,13 @@ public static class NotificationsInboxPopupScenes
             root.helpshiftInboxMessagesIndicator = supportMarker;
             root.panelFacebookLogin = login;
             root.panelGrid = grid;
+            root.panelFacebookInbox = inboxPanel;
+            root.facebookInboxGrid = inboxGrid;
+            root.facebookInboxSendButton = accept;
+            root.facebookInboxSendLabel = acceptLabel;
+            var skin = canvas.Object.AddComponent<MFSSkinHelper>();
+            (skin.sublineLabel, skin.sendLabel, skin.sendTabIcon, skin.buttonIcon) = (title, actionLabel, tabIcon, buttonIcon);
+            root.skinHelper = skin;
             root.panelHelpshiftInbox = support;
             root.helpshiftEmptyLabel = supportEmpty;
             root.helpshiftInboxView = supportList;

@@ -10,7 +10,7 @@ namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// On every arrival on the island, adds the reminders that depend on how the session stands: the daily puzzle,
-/// the retention reminders, the unlimited-energy offer, a full ticket box and an unused mastery booster.
+/// the retention reminders, the unlimited energy's end or its offer, a full ticket box and an unused mastery booster.
 /// </summary>
 public class NotificationsTrigger : APendingTrigger
 {
@@ -36,8 +36,10 @@ public class NotificationsTrigger : APendingTrigger
             notificationService.AddNotConnectedToFacebookNotification();
         notificationService.AddThreeDayRetentionNotification();
         notificationService.AddSevenDayRetentionNotification();
-        // The running token's end is the shop's to tell; until it does, only the offer is added when none runs.
-        if (!boosterTokenService.HasUnlimitedEnergyRunning)
+        // A running token is followed by the reminder before it ends; the offer only while none runs.
+        if (boosterTokenService.HasUnlimitedEnergyRunning)
+            notificationService.AddUnlimitedEnergyExpiresNotification(boosterTokenService.TokenTimerFinishedAt);
+        else
             notificationService.AddUnlimitedEnergyOfferNotification();
         if (daziIntuitionService.ReachedDaziTicketCap)
             notificationService.AddDaziTicketFullNotification();

@@ -108,6 +108,32 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
     }
 
     [Fact]
+    public void The_inbox_tab_shows_its_requests_and_accepts_them_from_its_own_button_without_leaving_the_tab()
+    {
+        var inbox = new HiddenVale.Social.InboxRequests();
+        inbox.requests.Add(new HiddenVale.Social.InboxRequest(new HiddenVale.Social.FBUser { id = "z", first_name = "Zoe" }, new HiddenVale.Backend.Records.FbAppRequest { id = "r1" }) { message = "energy" });
+        graph.Requests.Inbox = inbox;
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters());
+
+        popup.GetToggleForTab(Tab.FacebookInbox)!.OnClick.Invoke();
+        host.Engine.RunUntil(() => popup.Inbox.HasRequests() && popup.facebookInboxSendButton!.Interactable, 30, "the inbox");
+
+        Assert.Equal((false, true, false), (popup.panelGrid!.ActiveSelf, popup.panelFacebookInbox!.ActiveSelf, popup.titleLabel!.SceneObject.ActiveSelf));
+        graph.Requests.AcceptAnswers = false;
+        popup.facebookInboxSendButton!.OnClick.Invoke();
+        host.RunFrames(2);
+        Assert.True(popup.Busy);
+        popup.ChangeContent(Tab.MultiFriendSelector);   // no tab change while the acceptance runs
+        Assert.Equal(Tab.FacebookInbox, popup.ActiveTab);
+
+        graph.Requests.AcceptAnswers = true;
+        host.Engine.RunUntil(() => !popup.Busy, 30, "the acceptance");
+        Assert.Same(inbox, Assert.Single(graph.Requests.Accepted));
+        popup.ChangeContent(Tab.MultiFriendSelector);
+        Assert.Equal((true, "popup.ios.mfs.send_energy.subheadline"), (popup.titleLabel.SceneObject.ActiveSelf, popup.titleLabel.Text));
+    }
+
+    [Fact]
     public void The_news_tab_lists_the_messages_from_support_and_its_mark_follows_the_unread_ones()
     {
         graph.Facebook.SignedIn = false;

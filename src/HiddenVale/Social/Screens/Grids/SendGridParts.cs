@@ -27,6 +27,20 @@ public static class SendGridParts
     public static TGrid Add<TGrid>(UiNode parent, string name, float width, Button sendButton)
         where TGrid : MFSSendGrid, new()
     {
+        var (node, grid, overlay) = Frame<TGrid>(parent, name, width, sendButton, () => Cell(width));
+        grid.noEntriesOverlay = overlay;
+        grid.selectAllToggle = SelectAll(node);
+        node.Object.SetActive(true);
+        return grid;
+    }
+
+    /// <summary>
+    /// The parts every friend selector grid has: the scrolled list with its table and row size, the loading text and
+    /// the empty-list text. The node is left inactive so the caller adds its own parts before the grid wakes.
+    /// </summary>
+    public static (UiNode Node, TGrid Grid, NoEntriesOverlay Overlay) Frame<TGrid>(UiNode parent, string name, float width, Button button, Func<ATableViewDataCell> cell)
+        where TGrid : MFSGrid, new()
+    {
         var node = parent.Child(name).Stretch();
         // Made inactive so the grid wakes with its parts in place.
         node.Object.SetActive(false);
@@ -46,16 +60,14 @@ public static class SendGridParts
         grid.cellLayout = node.Child("CellSize").Size(0, 0).Active(false).Object.AddComponent<LayoutElement>();
         grid.cellLayout.MinWidth = width;
         grid.cellLayout.MinHeight = ROW_HEIGHT;
-        grid.cellPrefab = () => Cell(width);
+        grid.cellPrefab = cell;
         grid.preloader = node.Child("Loading").AnchorAt(0.5f, 0.5f, new Vector2(0, FOOTER_HEIGHT / 2)).Size(900, 120)
             .Text("…", 44, GenericDialogScenes.Ink).Localized("login.loading").Object;
-        var overlay = node.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, FOOTER_HEIGHT / 2)).Size(width - 100, 200).Active(false);
-        grid.noEntriesOverlay = overlay.Object.AddComponent<NoEntriesOverlay>();
-        grid.noEntriesOverlay.label = overlay.Text(string.Empty, 40, GenericDialogScenes.Ink).Get<TextLabel>();
-        grid.selectAllToggle = SelectAll(node);
-        grid.sendRequests = sendButton;
-        node.Object.SetActive(true);
-        return grid;
+        var empty = node.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, FOOTER_HEIGHT / 2)).Size(width - 100, 200).Active(false);
+        var overlay = empty.Object.AddComponent<NoEntriesOverlay>();
+        overlay.label = empty.Text(string.Empty, 40, GenericDialogScenes.Ink).Get<TextLabel>();
+        grid.sendRequests = button;
+        return (node, grid, overlay);
     }
 
     /// <summary>A row as the table places it: it takes the placeholder's size, so it is drawn from its bottom left corner.</summary>
