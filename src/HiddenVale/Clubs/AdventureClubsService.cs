@@ -72,7 +72,8 @@ public sealed class AdventureClubsService : IAdventureClubsService
 
     public bool HasClub => model?.HasClub ?? false;
 
-    public bool HasSeenUnlockTutorial => gameState.GameData.adventure_clubs?.unlock_tutorial_completed_at is not null;
+    /// <summary>The backend never records the welcome, so the device keeps it too: it shows once per device, not once per session.</summary>
+    public bool HasSeenUnlockTutorial => gameState.GameData.adventure_clubs?.unlock_tutorial_completed_at is not null || Info.unlockTutorialCompletedAt != 0;
 
     public bool HasMetRequirementsToCreateClub =>
         gameState.GameData.badges >= adventureClubsConfig.clubCreationBadgesNeeded && facebook.FacebookUser?.id is { Length: > 0 };
@@ -122,8 +123,12 @@ public sealed class AdventureClubsService : IAdventureClubsService
         }
     }
 
-    public void MarkAdventureClubsUnlockTutorialCompleted() =>
-        (gameState.GameData.adventure_clubs ??= new AdventureClubsStartResponseData()).unlock_tutorial_completed_at = clock.UtcNowEpoch;
+    public void MarkAdventureClubsUnlockTutorialCompleted()
+    {
+        var now = clock.UtcNowEpoch;
+        (gameState.GameData.adventure_clubs ??= new AdventureClubsStartResponseData()).unlock_tutorial_completed_at = now;
+        playerPrefs.Save(data => (data.adventureClubsInfo ??= new AdventureClubsInfo()).unlockTutorialCompletedAt = now);
+    }
 
     public void ShowClubRequiredError() =>
         sceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters

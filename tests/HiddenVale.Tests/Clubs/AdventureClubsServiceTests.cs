@@ -41,7 +41,7 @@ public sealed class AdventureClubsServiceTests : IDisposable
         service = new AdventureClubsService
         {
             configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => null }),
-            clubsBackend = harness.Service, gameState = state, runner = runner, socialProfiles = profiles,
+            clubsBackend = harness.Service, gameState = state, runner = runner, socialProfiles = profiles, playerPrefs = harness.Prefs, clock = harness.Clock,
         };
         service.Init();
         script.Answer("adventure_clubs/show", Club);
@@ -87,5 +87,21 @@ public sealed class AdventureClubsServiceTests : IDisposable
 
         Assert.Equal(["me0000000001", "mate00000001", "gone00000001"], club.Members.Select(m => m.UID));
         Assert.All(club.Members, m => Assert.Null(m.Profile!.FbUser));
+    }
+
+    [Fact]
+    public void The_clubs_welcome_is_remembered_on_the_device_when_the_next_start_s_game_state_does_not_have_it()
+    {
+        Assert.False(service.HasSeenUnlockTutorial);
+
+        service.MarkAdventureClubsUnlockTutorialCompleted();
+
+        var nextStart = new GameStateService();
+        nextStart.Init(new StartResponseData { user = new GameStateData() });
+        var next = new AdventureClubsService { gameState = nextStart, playerPrefs = harness.Prefs };
+        Assert.True(next.HasSeenUnlockTutorial);
+        var otherState = new GameStateService();
+        otherState.Init(new StartResponseData { user = new GameStateData() });
+        Assert.False(new AdventureClubsService { gameState = otherState, playerPrefs = new HiddenVale.Game.Prefs.PlayerPrefsService() }.HasSeenUnlockTutorial);
     }
 }
