@@ -21,7 +21,8 @@ public static class FeatureSections
               "energy_request_charges": 3,
               "energy_response_coin_reward": 10,
               "energy_request_cooldown_in_hours": 8,
-              "energy_bank_cap": 50
+              "energy_bank_cap": 50,
+              "max_members": 30
             }
             """);
         sections.Add("families_for_all_migration", """{"show_FB_data_for_missing_profile": false, "are_device_users_allowed": true, "energy_board_rollout_percentage": 0}""");

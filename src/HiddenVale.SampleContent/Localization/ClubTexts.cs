@@ -48,5 +48,13 @@ public static class ClubTexts
         ("popup.families.energy.tutorial.page2", "Give energy to the members who ask, and earn coins for every gift.", "Schenke Mitgliedern, die fragen, Energie und verdiene für jedes Geschenk Münzen."),
         ("popup.families.energy.tutorial.page3", "Energy sent to you waits in your bank until you claim it.", "Dir geschickte Energie wartet in deinem Speicher, bis du sie abholst."),
         ("popup.families.energy.tutorial.close", "Got it", "Verstanden"),
+        ("popup.families.families", "Adventure clubs", "Abenteuerclubs"),
+        ("popup.families.unlock.locked", "Play on through your adventures to open the clubs' lodge.", "Spiel deine Abenteuer weiter, um die Clubhütte zu öffnen."),
+        ("popup.ios.families.teaser", "The clubs' lodge opens soon. Come back to team up with other players!", "Die Clubhütte öffnet bald. Komm wieder und schließ dich mit anderen zusammen!"),
+        ("popup.families.unlock.title", "The clubs are open!", "Die Clubs sind geöffnet!"),
+        ("popup.families.unlock.description", "Team up with other players in the clubs' lodge: chat, share energy and win quests together.", "Schließ dich in der Clubhütte mit anderen zusammen: chatte, teile Energie und gewinnt gemeinsam Quests."),
+        ("popup.families.unlock.building", "Tap the clubs' lodge to meet the clubs.", "Tippe auf die Clubhütte, um die Clubs kennenzulernen."),
+        ("popup.families.welcome.title", "Welcome to the clubs", "Willkommen bei den Clubs"),
+        ("popup.families.welcome.description", "Find a club that suits you and join it, or found your own.", "Finde einen Club, der zu dir passt, und tritt bei – oder gründe deinen eigenen."),
     ];
 }

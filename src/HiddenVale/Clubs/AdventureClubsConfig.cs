@@ -11,6 +11,9 @@ public sealed class AdventureClubsConfig
     [JsonProperty("family_creation_allowed_crests")]
     public List<string>? clubCreationAllowedCrests;
 
+    [JsonProperty("max_members")]
+    public int maxMembers;
+
     [JsonProperty("min_chapter")]
     public int minChapter;
 

@@ -14,7 +14,8 @@ namespace HiddenVale.Clubs;
 
 /// <summary>
 /// The clubs' building on the island: there while the clubs are switched on; once they are unlocked a tap opens
-/// the clubs screen, after the passport tutorial for a member who has not made a passport yet.
+/// the clubs screen, after the clubs' introduction for a player not yet welcomed to them, or after the passport
+/// tutorial for a member who has not made a passport yet.
 /// </summary>
 public sealed class AdventureClubsIsoButton : ContextBehaviour
 {
@@ -59,6 +60,13 @@ public sealed class AdventureClubsIsoButton : ContextBehaviour
     private IEnumerator ClickRoutine()
     {
         featureIsoButton?.onButtonClick.RemoveListener(HandleButtonClick);
+        if (adventureClubsService?.HasSeenUnlockTutorial == false && context?.Get<Unlock.AdventureClubsUnlockTutorialFlow>() is { } introduction)
+        {
+            // The introduction ends on the clubs screen.
+            yield return introduction.Execute();
+            yield break;
+        }
+
         if (HasClub && featuresService?.IsFeatureEnabled(FeatureType.PASSPORT) == true && showPassportTutorialIfNeeded is not null)
             yield return showPassportTutorialIfNeeded.Execute();
         yield return OpenClubs();

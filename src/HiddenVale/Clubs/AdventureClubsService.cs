@@ -41,6 +41,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
     [Inject] public ITavisaSceneManager sceneManager = null!;
     [Inject] public TrackingService? tracking;
     [Inject] public Energy.EnergyRequestMessageBroker? energyBroker;
+    [Inject] public ISocialProfilesService? socialProfiles;
 
     private AdventureClubs? model;
     private AdventureClubsConfig adventureClubsConfig = new();
@@ -71,7 +72,8 @@ public sealed class AdventureClubsService : IAdventureClubsService
 
     public bool HasClub => model?.HasClub ?? false;
 
-    public bool HasSeenUnlockTutorial => gameState.GameData.adventure_clubs?.unlock_tutorial_completed_at is not null;
+    /// <summary>The backend never records the welcome, so the device keeps it too: it shows once per device, not once per session.</summary>
+    public bool HasSeenUnlockTutorial => gameState.GameData.adventure_clubs?.unlock_tutorial_completed_at is not null || Info.unlockTutorialCompletedAt != 0;
 
     public bool HasMetRequirementsToCreateClub =>
         gameState.GameData.badges >= adventureClubsConfig.clubCreationBadgesNeeded && facebook.FacebookUser?.id is { Length: > 0 };
@@ -121,8 +123,12 @@ public sealed class AdventureClubsService : IAdventureClubsService
         }
     }
 
-    public void MarkAdventureClubsUnlockTutorialCompleted() =>
-        (gameState.GameData.adventure_clubs ??= new AdventureClubsStartResponseData()).unlock_tutorial_completed_at = clock.UtcNowEpoch;
+    public void MarkAdventureClubsUnlockTutorialCompleted()
+    {
+        var now = clock.UtcNowEpoch;
+        (gameState.GameData.adventure_clubs ??= new AdventureClubsStartResponseData()).unlock_tutorial_completed_at = now;
+        playerPrefs.Save(data => (data.adventureClubsInfo ??= new AdventureClubsInfo()).unlockTutorialCompletedAt = now);
+    }
 
     public void ShowClubRequiredError() =>
         sceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters
@@ -166,7 +172,9 @@ public sealed class AdventureClubsService : IAdventureClubsService
         var call = clubsBackend.AdventureClubsShow(clubId);
         yield return call;
         var answer = call.ReturnValue;
-        RequireModel().Update(answer, ProfilesOf(answer.club?.members?.Keys));
+        var profiles = ProfilesOf(answer.club?.members?.Keys);
+        yield return profiles;
+        RequireModel().Update(answer, profiles.ReturnValue);
         var mutual = RetrieveClubWithMutualFriends(clubId);
         yield return mutual;
         yield return mutual.ReturnValue;
@@ -218,7 +226,10 @@ public sealed class AdventureClubsService : IAdventureClubsService
         }
 
         var page = answer.SuccessResponseData!;
-        RequireModel().Update(page, ProfilesOf(page.club?.members?.Keys));
+        // Every member's profile, not the player's alone: an edited club keeps the members it had.
+        var profiles = ProfilesOf(page.club?.members?.Keys);
+        yield return profiles;
+        RequireModel().Update(page, profiles.ReturnValue);
         if (pay)
         {
             // The server took the coins with the creation; this keeps the shown balance in step.
@@ -267,7 +278,9 @@ public sealed class AdventureClubsService : IAdventureClubsService
         var call = energyBackend.GetEnergyRequests();
         yield return call;
         var answer = call.ReturnValue;
-        RequireModel().Update(answer, ProfilesOf(answer.members?.Keys));
+        var profiles = ProfilesOf(answer.members?.Keys);
+        yield return profiles;
+        RequireModel().Update(answer, profiles.ReturnValue);
         yield return GetMyClub();
     }
 
@@ -283,9 +296,22 @@ public sealed class AdventureClubsService : IAdventureClubsService
     private AdventureClubs RequireModel() => model ?? throw new InvalidOperationException("The club service is used before its start.");
 
     /// <summary>
-    /// The members' social profiles. Until other players' profiles are served every member shows the blank
-    /// profile, which keeps them all in the model.
+    /// The members' social profiles from the profile service; members it does not know are left out of the club.
+    /// When no answer comes (the call failed), every member keeps a blank profile so that none is lost.
     /// </summary>
-    private static Dictionary<string, ISocialProfile> ProfilesOf(IEnumerable<string>? userIds) =>
-        (userIds ?? []).Distinct(StringComparer.Ordinal).ToDictionary(id => id, ISocialProfile (_) => new SocialProfile(), StringComparer.Ordinal);
+    private Bronroutine<Dictionary<string, ISocialProfile>> ProfilesOf(IEnumerable<string>? userIds) =>
+        runner.StartBronroutine<Dictionary<string, ISocialProfile>>(ProfilesRoutine((userIds ?? []).Distinct(StringComparer.Ordinal).ToList()));
+
+    private IEnumerator ProfilesRoutine(List<string> ids)
+    {
+        Dictionary<string, ISocialProfile>? served = null;
+        if (socialProfiles is not null && ids.Count > 0)
+        {
+            var call = socialProfiles.GetSocialProfilesForIds(ids);
+            yield return call;
+            served = call.ReturnValue;
+        }
+
+        yield return served ?? ids.ToDictionary(id => id, ISocialProfile (_) => new SocialProfile(), StringComparer.Ordinal);
+    }
 }

@@ -38,10 +38,14 @@ public sealed class ClubDiscoveryPlayTests
     internal static T Open<T>(GameRun run, string what)
         where T : ASceneRoot
     {
+        Welcomed();
         var load = ContextBehaviour.Context!.Get<ISceneManager>()!.LoadScene<T>(true);
         run.RunUntil(() => load.Completed, 20, what);
         return load.ReturnValue;
     }
+
+    /// <summary>The player has met the clubs before, so the clubs screen opens without its first-time welcome.</summary>
+    internal static void Welcomed() => ContextBehaviour.Context!.Get<IAdventureClubsService>()!.MarkAdventureClubsUnlockTutorialCompleted();
 
     internal static void CloseNotice(GameRun run, string what)
     {

@@ -62,6 +62,7 @@ public sealed class ClubFriendPickerWindowTests
             Assert.Equal("Send energy", picker.sendButtonLabel!.Text);
             Assert.False(picker.inviteSendGrid!.SceneObject.ActiveSelf);
             Assert.DoesNotContain(friends.Alice, grid.wrappedEntries.Select(e => e.friend.id));   // never the player herself
+            Assert.Equal([friends.Bob], grid.wrappedEntries.Select(e => e.friend.id));             // the member friend, known by his profile
             FriendsPopupWindowTests.Capture(run, "club-energy-picker.png");
         }
     }

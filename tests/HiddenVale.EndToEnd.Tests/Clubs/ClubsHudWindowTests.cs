@@ -27,6 +27,7 @@ public sealed class ClubsHudWindowTests
         WindowShots.Frames(run, 20);
         WindowShots.Shot(run, shots, "clubs-hud-button-1280x720");
 
+        ClubDiscoveryPlayTests.Welcomed();
         view.clubsBtn.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<AdventureClubsUIRoot>() is { landingPage.ActiveSelf: true }, 30, "the clubs screen's landing page");
         var screen = scenes.Get<AdventureClubsUIRoot>()!;

@@ -54,6 +54,7 @@ public sealed class ClubsWindowTests
         run.RunUntil(() => others.IsCompleted, 30, "the other players to join and write");
         await others;
 
+        ClubDiscoveryPlayTests.Welcomed();
         var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
         run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
         var screen = load.ReturnValue;

@@ -1,16 +1,33 @@
-using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Social;
 
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>
 /// The club's members below the bar by the points each brought, highest first. The rows are rebuilt only when the
 /// members or the crest changed (or when asked to be): a claim updates the player's own row, an expelled member
-/// goes at once, and other members' points wait for the next rebuild.
+/// goes at once, and other members' points wait for the next rebuild. The table has a row for every place the club
+/// has: the members, then, while the club has room and the player is signed in to the social network, a row to
+/// invite friends, then empty places.
 /// </summary>
-public sealed class AdventureClubsTLQMemberListView : Behaviour
+public sealed class AdventureClubsTLQMemberListView : ContextBehaviour
 {
     public TextLabel? label;
+
+    [Inject] public IAdventureClubsService? clubsService;
+    [Inject] public IFacebookService? facebookService;
+
+    /// <summary>How many places a club has; the table's row count.</summary>
+    public int MaxMembers => clubsService?.Config.maxMembers ?? 0;
+
+    private bool CanInvite => facebookService?.HasUserData == true;
+
+    /// <summary>The row that invites friends: a member without a user id.</summary>
+    public static bool IsInviteSlot(AdventureClubMember member) => member.UID.Length == 0;
+
+    protected override void Awake() => Context?.Inject(this);
 
     private List<AdventureClubMember>? members;
     private string? crestId;
@@ -29,11 +46,14 @@ public sealed class AdventureClubsTLQMemberListView : Behaviour
         if (!force && !DidContentChange(shown, crest))
             return;
         crestId = crest;
-        members = AdventureClubsTLQMemberSorter.SortOnContribution(shown.Values);
+        var rows = shown.Values.ToList();
+        if (rows.Count < MaxMembers && CanInvite)
+            rows.Add(new AdventureClubMember());
+        members = AdventureClubsTLQMemberSorter.SortOnContribution(rows);
         Reload();
     }
 
-    /// <summary>True for a first showing, another crest, or members other than the rows hold.</summary>
+    /// <summary>True for a first showing, another crest, or members other than the rows hold (the invite row aside).</summary>
     public bool DidContentChange(IReadOnlyDictionary<string, AdventureClubMember> shown, string? crest)
     {
         if (members is null || crest != crestId)
@@ -47,7 +67,19 @@ public sealed class AdventureClubsTLQMemberListView : Behaviour
             unmatched.RemoveAt(row);
         }
 
-        return unmatched.Count > 0;
+        return unmatched.Count > 1 || (unmatched.Count == 1 && !IsInviteSlot(unmatched[0]));
+    }
+
+    /// <summary>One row for each of the club's places, however many members it has.</summary>
+    public int GetNumberOfCellsForTableView() => MaxMembers;
+
+    /// <summary>What a row shows: a member, the invite row (only while the player can invite), or an empty place (none).</summary>
+    public AdventureClubMember? GetRowForIndex(int index)
+    {
+        if (members is null || index < 0 || index >= members.Count)
+            return null;
+        var row = members[index];
+        return IsInviteSlot(row) && !CanInvite ? null : row;
     }
 
     /// <summary>The player's claim: their row takes the new points and the rows are ordered again.</summary>
@@ -73,7 +105,7 @@ public sealed class AdventureClubsTLQMemberListView : Behaviour
     {
         Reloads++;
         if (label is not null)
-            label.Text = string.Join("    ", (members ?? []).Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
+            label.Text = string.Join("    ", (members ?? []).Where(m => !IsInviteSlot(m)).Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
     }
 
     private static string MemberName(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";

@@ -48,6 +48,7 @@ public static class AdventureClubsScenes
         catalog.Register(SCENE, _ => Build());
         AdventureClubsDiscoveryScenes.Register(catalog);
         Quest.Popups.AdventureClubsQuestPopupScenes.Register(catalog);
+        Unlock.AdventureClubsUnlockScenes.Register(catalog);
     }
 
     private static Sprite White => HOSceneHudBuilder.White.Value;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -25,6 +26,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IFeaturesService features = null!;
     [Inject] public IGameStateService gameState = null!;
+    [Inject] public TrackingService? tracking;
 
     public List<AdventureClubsTab> tabs = [];
     public Button? backToIslandButton;
@@ -80,7 +82,11 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
             yield return clubsService.GetClubDetail(clubsService.MyClubId);
         spinner?.SetActive(false);
         BlockInteraction(false);
-        if (!clubsService.HasClub && landingPage is not null)
+        if (!clubsService.HasSeenUnlockTutorial)
+        {
+            yield return WelcomeTutorial();
+        }
+        else if (!clubsService.HasClub && landingPage is not null)
         {
             var ok = false;
             void OnOk() => ok = true;
@@ -94,6 +100,22 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
         StartNavigation();
         IsReady = true;
+    }
+
+    // The first opening greets the player; closing the greeting marks the clubs' introduction seen.
+    private IEnumerator WelcomeTutorial()
+    {
+        var load = sceneManager?.LoadSceneAndAwaitInitialization<Unlock.AdventureClubsWelcomeUIRoot>(true, true, true);
+        if (load is not null)
+            yield return load;
+        if (load?.ReturnValue is { } welcome)
+        {
+            while (IsAlive(welcome) && welcome.SceneObject.ActiveInHierarchy)
+                yield return null;
+        }
+
+        clubsService.MarkAdventureClubsUnlockTutorialCompleted();
+        tracking?.TrackUiUsage(TrackingCallKeys.ui_usage__families_open_unlock);
     }
 
     /// <summary>Shows the tabs that fit the player's club state and opens the first one.</summary>

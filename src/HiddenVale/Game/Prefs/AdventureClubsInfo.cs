@@ -6,4 +6,5 @@ public sealed class AdventureClubsInfo
     public int tlqTutorialCompletedAt;
     public int prequestTutorialCompletedAt;
     public int lastSeenJoinClubPopup;
+    public int unlockTutorialCompletedAt;
 }

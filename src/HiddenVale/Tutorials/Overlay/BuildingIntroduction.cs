@@ -44,4 +44,14 @@ public static class BuildingIntroduction
 
         yield return sceneManager.Unload<SimpleTutorialOverlayRoot>();
     }
+
+    /// <summary>Centres the camera on the island's building of that name, wherever the island's layout places it, at the given size.</summary>
+    public static void Frame(ISceneManager? sceneManager, Camera? camera, string element, float orthographicSize)
+    {
+        if (camera is null || sceneManager?.Get<Island.World.IslandIsoRoot>()?.featureIsoButtons.GetValueOrDefault(element) is not { } building)
+            return;
+        var at = building.Transform.Position;
+        camera.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, camera.Transform.Position.Z);
+        camera.OrthographicSize = orthographicSize;
+    }
 }

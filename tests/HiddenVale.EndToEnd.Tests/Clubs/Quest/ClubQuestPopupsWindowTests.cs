@@ -14,33 +14,44 @@ namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
 public sealed class ClubQuestPopupsWindowTests
 {
     [Fact]
-    public async Task The_quest_pop_ups_in_a_window()
+    public Task The_quest_pop_ups_in_a_window() => AtBothSizes((shooter, size) =>
+    {
+        shooter.Shot<AdventureClubsNewQuestAvailablePopupRoot>(p => p.ShowTheme("double"), "quest-new-double-" + size);
+        shooter.Shot<AdventureClubsWeeklyQuestUnlockedPopupRoot>(_ => { }, "quest-weekly-unlocked-" + size);
+        shooter.Shot<AdventureClubsWeeklyRewardPopupRoot>(p => p.Show("energy", null), "quest-weekly-reward-" + size);
+        shooter.Shot<AdventureClubsMysteryGiftUIRoot>(p =>
+        {
+            p.Show("coins", [new Reward<Resource>(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_10, 1)), new Reward<Resource>(Resource.Coins(250))]);
+            p.OnTapped();
+            WindowShots.Frames(shooter.Run, 30);
+        }, "quest-mystery-gift-" + size);
+        shooter.Shot<AdventureClubsISORewardUIRoot>(p => p.Show(), "quest-final-reward-" + size);
+    });
+
+    /// <summary>A new player's island in a window, first at 1280×720 then at 1920×1080, with the club pop-ups shot over it; no error is logged.</summary>
+    internal static async Task AtBothSizes(Action<PopupShooter, string> shoot)
     {
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
         Directory.CreateDirectory(shots);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId]);
         var run = game.Run;
-        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        var shooter = new PopupShooter(run, ContextBehaviour.Context!.Get<ISceneManager>()!, shots);
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
-            var size = width + "x" + height;
-            Shot<AdventureClubsNewQuestAvailablePopupRoot>(p => p.ShowTheme("double"), "quest-new-double-" + size);
-            Shot<AdventureClubsWeeklyQuestUnlockedPopupRoot>(_ => { }, "quest-weekly-unlocked-" + size);
-            Shot<AdventureClubsWeeklyRewardPopupRoot>(p => p.Show("energy", null), "quest-weekly-reward-" + size);
-            Shot<AdventureClubsMysteryGiftUIRoot>(p =>
-            {
-                p.Show("coins", [new Reward<Resource>(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_10, 1)), new Reward<Resource>(Resource.Coins(250))]);
-                p.OnTapped();
-                WindowShots.Frames(run, 30);
-            }, "quest-mystery-gift-" + size);
-            Shot<AdventureClubsISORewardUIRoot>(p => p.Show(), "quest-final-reward-" + size);
+            shoot(shooter, width + "x" + height);
         }
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
 
-        void Shot<T>(Action<T> show, string name)
+    /// <summary>Loads a pop-up over the island, lets it show, shoots it and unloads it.</summary>
+    internal sealed class PopupShooter(GameRun run, ISceneManager scenes, string shots)
+    {
+        public GameRun Run => run;
+
+        public void Shot<T>(Action<T> show, string name)
             where T : ASceneRoot
         {
             var load = scenes.LoadScene<T>(true);

@@ -72,6 +72,7 @@ public sealed class ClubQuestWindowTests
         run.RunUntil(() => others.IsCompleted, 30, "the other players to join and claim");
         await others;
 
+        ClubDiscoveryPlayTests.Welcomed();
         var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
         run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
         var screen = load.ReturnValue;

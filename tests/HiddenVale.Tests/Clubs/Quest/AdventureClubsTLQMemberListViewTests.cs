@@ -84,4 +84,44 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
         bar.OnMemberExpelled("c");
         Assert.Equal("a=40 b=20", Order(bar));
     }
+
+    private static AdventureClubsTLQMemberListView Places(int maxMembers, bool signedIn)
+    {
+        var bar = Bar();
+        bar.clubsService = ScriptedFake.Create<IAdventureClubsService>(new() { ["get_Config"] = _ => new AdventureClubsConfig { maxMembers = maxMembers } });
+        bar.facebookService = ScriptedFake.Create<HiddenVale.Social.IFacebookService>(new() { ["get_HasUserData"] = _ => signedIn });
+        return bar;
+    }
+
+    private static string Table(AdventureClubsTLQMemberListView bar) => string.Join(" ", Enumerable.Range(0, bar.GetNumberOfCellsForTableView())
+        .Select(bar.GetRowForIndex).Select(m => m is null ? "_" : AdventureClubsTLQMemberListView.IsInviteSlot(m) ? "+" : m.UID));
+
+    [Theory]
+    [InlineData(6, true, "b a +")]       // the invite row after members with points, then empty places
+    [InlineData(6, false, "b a")]        // not signed in to the social network: no invite row
+    [InlineData(2, true, "b a")]         // a full club: no invite row
+    public void The_table_has_a_row_for_every_place_with_the_invite_row_while_the_club_has_room_and_the_player_is_signed_in(int places, bool signedIn, string rows)
+    {
+        var bar = Places(places, signedIn);
+
+        bar.Show(Members(("a", 0), ("b", 20)), "1", false);
+
+        var expected = rows.Split(' ').Concat(Enumerable.Repeat("_", places - rows.Split(' ').Length));
+        Assert.Equal(string.Join(" ", expected), Table(bar));
+        Assert.DoesNotContain("+", bar.label!.Text);
+    }
+
+    [Fact]
+    public void The_invite_row_alone_is_no_change_and_an_expelled_member_leaves_an_empty_place()
+    {
+        var bar = Places(4, true);
+        bar.Show(Members(("a", 10), ("b", 20)), "1", false);
+
+        bar.Show(Members(("a", 30), ("b", 20)), "1", false);
+        Assert.Equal(1, bar.Reloads);
+
+        bar.OnMemberExpelled("a");
+        Assert.Equal("b + _ _", Table(bar));
+        Assert.True(bar.DidContentChange(Members(("b", 20), ("c", 0)), "1"));
+    }
 }

@@ -172,7 +172,7 @@ public static class AdventureClubsQuestPopupScenes
         return view;
     }
 
-    private static (UiNode Canvas, UiNode Box) Frame(string scene, bool dimmed)
+    internal static (UiNode Canvas, UiNode Box) Frame(string scene, bool dimmed)
     {
         var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
@@ -200,7 +200,7 @@ public static class AdventureClubsQuestPopupScenes
         }).ToArray()).ToArray();
     }
 
-    private static Button OkButton(UiNode box) =>
+    internal static Button OkButton(UiNode box) =>
         box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
 }

@@ -25,7 +25,7 @@ public static class IslandElementTemplates
             o.AddComponent<Progression.Collections.CollectionsIsoTooltip>().offsetY = TOOLTIP_OFFSET_Y;
             return With<Progression.Collections.CollectionsIsoButton>(o);
         },
-        [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = With<Clubs.AdventureClubsIsoButton>,
+        [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = o => WithTooltip<Clubs.AdventureClubsIsoButton, Clubs.AdventureClubsIsoTooltipConfig>(o),
         [Progression.Planner.Buttons.TavisasPlannerIsoButton.ELEMENT_NAME] = o => WithTooltip<Progression.Planner.Buttons.TavisasPlannerIsoButton, Progression.Planner.Buttons.TavisasPlannerIsoTooltipConfig>(o),
         [LiveOps.XPromo.XPromoIsoButton.ELEMENT_NAME] = With<LiveOps.XPromo.XPromoIsoButton>,
     };

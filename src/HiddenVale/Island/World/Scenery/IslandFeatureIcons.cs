@@ -24,6 +24,13 @@ public static class IslandFeatureIcons
         ScoreScreenArt.Paint("tavisas_planner_reminder", p => Note(p, tick: false)),
         ScoreScreenArt.Paint("tavisas_planner_completed", p => Note(p, tick: true)),
         ScoreScreenArt.Paint("dazi_eyes_icon", Eye),
+        ScoreScreenArt.Paint("adventure_club_new_challenge", Flag),
+        ScoreScreenArt.Paint("adventure_club_final_reward_available", p => Pack(p, new Color(0.95f, 0.75f, 0.2f))),
+        ScoreScreenArt.Paint("adventure_club_progression_reward_available", p => Pack(p, Green)),
+        ScoreScreenArt.Paint("adventure_club_task_completed", p => Tick(p) ? Green : Color.Clear),
+        ScoreScreenArt.Paint("adventure_club_inbox_notification", Envelope),
+        ScoreScreenArt.Paint("adventure_club_unread_chat_messages", Bubble),
+        ScoreScreenArt.Paint("adventure_club_unlocked", Shield),
     ]);
 
     private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float width)
@@ -74,5 +81,40 @@ public static class IslandFeatureIcons
             return Green;
         var line = !tick && MathF.Abs(p.X) < 0.42f && new[] { 0.4f, 0.1f, -0.2f, -0.5f }.Any(y => MathF.Abs(p.Y - y) < 0.05f);
         return line ? Ink : Paper;
+    }
+
+    // The clubs' marks: a pennant for a new quest, a letter for requests, a speech bubble for chat, a crest for joining.
+    private static Color Flag(Vector2 p)
+    {
+        if (Segment(p, new Vector2(-0.55f, -0.8f), new Vector2(-0.55f, 0.8f), 0.07f))
+            return Ink;
+        var inFlag = p.X > -0.5f && p.X < 0.7f && p.Y < 0.75f && MathF.Abs(p.Y - 0.4f) < 0.35f * (1f - ((p.X + 0.5f) / 1.4f * 0.6f));
+        return inFlag ? Ribbon : Color.Clear;
+    }
+
+    private static Color Envelope(Vector2 p)
+    {
+        if (MathF.Abs(p.X) > 0.75f || MathF.Abs(p.Y) > 0.5f)
+            return Color.Clear;
+        var fold = Segment(p, new Vector2(-0.75f, 0.5f), new Vector2(0f, -0.05f), 0.06f) || Segment(p, new Vector2(0.75f, 0.5f), new Vector2(0f, -0.05f), 0.06f);
+        return fold || MathF.Abs(p.X) > 0.69f || MathF.Abs(p.Y) > 0.44f ? Ink : Paper;
+    }
+
+    private static Color Bubble(Vector2 p)
+    {
+        var body = (p.X * p.X / 0.64f) + ((p.Y - 0.15f) * (p.Y - 0.15f) / 0.36f) <= 1f;
+        var tail = p.Y < -0.3f && p.Y > -0.8f && p.X > -0.5f && p.X < -0.5f + ((p.Y + 0.8f) * 0.8f);
+        if (!body && !tail)
+            return Color.Clear;
+        var dot = new[] { -0.35f, 0f, 0.35f }.Any(x => ScoreScreenArt.Circle(p - new Vector2(x, 0.15f), 0.1f));
+        return dot ? Ink : Blue;
+    }
+
+    private static Color Shield(Vector2 p)
+    {
+        var inside = MathF.Abs(p.X) < 0.65f && p.Y < 0.75f && (p.Y > -0.1f || MathF.Abs(p.X) < 0.65f * ((p.Y + 0.85f) / 0.75f));
+        if (!inside)
+            return Color.Clear;
+        return MathF.Abs(p.X) < 0.1f || MathF.Abs(p.Y - 0.25f) < 0.1f ? Paper : Blue;
     }
 }

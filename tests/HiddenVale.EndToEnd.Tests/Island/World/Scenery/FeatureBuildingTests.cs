@@ -65,8 +65,31 @@ public class FeatureBuildingTests
     }
 
     [Fact]
-    public Task The_clubs_building_takes_no_tap_before_the_clubs_are_unlocked_and_then_opens_the_clubs_screen_on_a_tap() =>
-        LockedUntilUnlockedThenOpens<AdventureClubsUIRoot>("adventure_clubs", AdventureClubsIsoButton.ELEMENT_NAME);
+    public async Task The_locked_lodge_tells_why_and_once_open_its_first_tap_introduces_the_clubs_until_their_welcome_closes()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["adventure_clubs"]);
+        var building = Building(AdventureClubsIsoButton.ELEMENT_NAME);
+        Assert.True(building.SceneObject.ActiveSelf);
+        var callout = building.GetComponent<AdventureClubsIsoTooltipConfig>()!;
+        TapOn(game, building);
+        game.Run.RunUntil(() => callout.TooltipContent is { ActiveSelf: true }, 10, "the locked lodge's description");
+        game.Play.Frames(30);
+        Assert.Null(Scenes.Get<AdventureClubsUIRoot>());
+
+        // A player who reset their progression has every feature unlocked.
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        TapOn(game, building);
+        game.Run.RunUntil(() => Scenes.Get<HiddenVale.Clubs.Unlock.AdventureClubsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the clubs' announcement");
+        Scenes.Get<HiddenVale.Clubs.Unlock.AdventureClubsUnlockUIRoot>()!.ClosePopup();
+        game.Run.RunUntil(() => Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true }, 30,
+            "the guide pointing at the lodge");
+        Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()!.FeatureButton!.OnClick.Invoke();
+        game.Run.RunUntil(() => Scenes.Get<HiddenVale.Clubs.Unlock.AdventureClubsWelcomeUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the clubs' welcome");
+        Assert.False(Service<IAdventureClubsService>().HasSeenUnlockTutorial);
+        Scenes.Get<HiddenVale.Clubs.Unlock.AdventureClubsWelcomeUIRoot>()!.ClosePopup();
+        game.Run.RunUntil(() => Scenes.Get<AdventureClubsUIRoot>() is { IsReady: true }, 30, "the clubs screen after the welcome");
+        Assert.True(Service<IAdventureClubsService>().HasSeenUnlockTutorial);
+    }
 
     [Fact]
     public async Task The_home_island_in_a_window_shows_the_features_buildings_beside_the_houses()
@@ -103,23 +126,6 @@ public class FeatureBuildingTests
         TapOn(game, building);
 
         game.Run.RunUntil(() => Scenes.Get<TavisasPlannerUIRoot>() is { IsActiveAndEnabled: true }, 60, "the planner from its building");
-    }
-
-    /// <summary>The building stands while its feature is switched on, takes no tap while it is locked and opens its screen once unlocked.</summary>
-    private static async Task LockedUntilUnlockedThenOpens<TScreen>(string feature, string element)
-        where TScreen : ASceneRoot
-    {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: [feature]);
-        var building = Building(element);
-        Assert.True(building.SceneObject.ActiveSelf);
-        TapOn(game, building);
-        game.Play.Frames(30);
-        Assert.Null(Scenes.Get<TScreen>());
-
-        // A player who reset their progression has every feature unlocked.
-        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
-        TapOn(game, building);
-        game.Run.RunUntil(() => Scenes.Get<TScreen>() is { IsActiveAndEnabled: true }, 60, "the screen from the building " + element);
     }
 
     /// <summary>Centres the camera over the building and taps a little above its foot, where its picture stands.</summary>

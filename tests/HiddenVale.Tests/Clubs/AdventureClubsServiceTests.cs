@@ -1,0 +1,107 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Social;
+using HiddenVale.Tests.Backend.Support;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Clubs;
+
+/// <summary>The club service's members carry the profiles the profile service serves, so screens can show and pick them.</summary>
+public sealed class AdventureClubsServiceTests : IDisposable
+{
+    private const string Club = """
+        {"success": true, "my_club_id": 5, "club": {"club_id": 5, "name": "Lanterns", "head_id": "me0000000001", "members": {
+          "me0000000001": {"joined_at": 10}, "mate00000001": {"joined_at": 20}, "gone00000001": {"joined_at": 30}}}}
+        """;
+
+    private readonly BackendHarness harness = new("http://127.0.0.1:9");
+    private readonly ClubBackendScript script = new();
+    private readonly BronroutineRunner runner = new();
+    private readonly List<List<string>> asked = [];
+    private readonly AdventureClubsService service;
+    private Func<List<string>, Dictionary<string, ISocialProfile>?> serve = _ => [];
+
+    public AdventureClubsServiceTests()
+    {
+        harness.Service.backendRequestSender = script;
+        var state = new GameStateService();
+        state.Init(new StartResponseData { user = new GameStateData() });
+        var profiles = ScriptedFake.Create<ISocialProfilesService>(new()
+        {
+            ["GetSocialProfilesForIds"] = args =>
+            {
+                var ids = (List<string>)args[0]!;
+                asked.Add(ids);
+                return new Bronroutine<Dictionary<string, ISocialProfile>>(serve(ids)!, null);
+            },
+        });
+        service = new AdventureClubsService
+        {
+            configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => null }),
+            clubsBackend = harness.Service, gameState = state, runner = runner, socialProfiles = profiles, playerPrefs = harness.Prefs, clock = harness.Clock,
+        };
+        service.Init();
+        script.Answer("adventure_clubs/show", Club);
+    }
+
+    public void Dispose() => harness.Dispose();
+
+    private static ISocialProfile Named(string id) => ScriptedFake.Create<ISocialProfile>(new()
+    {
+        ["get_Id"] = _ => id,
+        ["get_Badges"] = _ => 7,
+        ["get_FbUser"] = _ => new FBUser { id = "fb-" + id },
+    });
+
+    private AdventureClub? Detail()
+    {
+        var call = service.GetClubDetail(5);
+        harness.Host.RunFrames(20);
+        Assert.True(call.Completed && !call.HasError, "the club details did not arrive: " + call.Exception);
+        return call.ReturnValue;
+    }
+
+    [Fact]
+    public void The_club_details_ask_every_member_s_profile_once_and_leave_out_players_the_backend_does_not_know()
+    {
+        serve = ids => ids.Where(id => id != "gone00000001").ToDictionary(id => id, Named);
+
+        var club = Detail()!;
+
+        Assert.Equal(["me0000000001", "mate00000001", "gone00000001"], Assert.Single(asked));
+        Assert.Equal(["me0000000001", "mate00000001"], club.Members.Select(m => m.UID));
+        Assert.Equal(2, club.CurrentMembers);
+        Assert.All(club.Members, m => Assert.Equal("fb-" + m.UID, m.Profile!.FbUser!.id));
+        Assert.All(club.Members, m => Assert.Equal(7, m.Badges));
+    }
+
+    [Fact]
+    public void When_the_profiles_do_not_arrive_every_member_stays_with_a_blank_profile()
+    {
+        serve = _ => null;
+
+        var club = Detail()!;
+
+        Assert.Equal(["me0000000001", "mate00000001", "gone00000001"], club.Members.Select(m => m.UID));
+        Assert.All(club.Members, m => Assert.Null(m.Profile!.FbUser));
+    }
+
+    [Fact]
+    public void The_clubs_welcome_is_remembered_on_the_device_when_the_next_start_s_game_state_does_not_have_it()
+    {
+        Assert.False(service.HasSeenUnlockTutorial);
+
+        service.MarkAdventureClubsUnlockTutorialCompleted();
+
+        var nextStart = new GameStateService();
+        nextStart.Init(new StartResponseData { user = new GameStateData() });
+        var next = new AdventureClubsService { gameState = nextStart, playerPrefs = harness.Prefs };
+        Assert.True(next.HasSeenUnlockTutorial);
+        var otherState = new GameStateService();
+        otherState.Init(new StartResponseData { user = new GameStateData() });
+        Assert.False(new AdventureClubsService { gameState = otherState, playerPrefs = new HiddenVale.Game.Prefs.PlayerPrefsService() }.HasSeenUnlockTutorial);
+    }
+}
