@@ -1,8 +1,8 @@
-using System.Numerics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Tutorials.Triggers;
 
@@ -21,12 +21,7 @@ public class CollectionsTutorialTrigger : ATrigger
     public override void Trigger()
     {
         // The camera centres on the museum wherever the island's layout places it.
-        if (cameraResolver.Camera is { } camera && sceneManager?.Get<IslandIsoRoot>()?.featureIsoButtons.GetValueOrDefault(CollectionsIsoButton.ELEMENT_NAME) is { } building)
-        {
-            var at = building.Transform.Position;
-            camera.Transform.Position = new Vector3(at.X, at.Y, camera.Transform.Position.Z);
-            camera.OrthographicSize = CAMERA_SIZE;
-        }
+        BuildingIntroduction.Frame(sceneManager, cameraResolver.Camera, CollectionsIsoButton.ELEMENT_NAME, CAMERA_SIZE);
         StartRoutine(Run());
     }
 
