@@ -95,10 +95,10 @@ public static class LiveEventPopupScenes
         intro.rewardsMask = Highlight(layer, "RewardsMask", new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(1420, 180));
         intro.buttonMask = Highlight(layer, "ButtonMask", new Vector2(0.5f, 0f), new Vector2(0, 25), new Vector2(510, 130));
         intro.actionButton = popup.sceneBrowserButton;
-        var character = layer.Child("Character").AnchorAt(0f, 1f, new Vector2(-170, 30)).Size(300, 330);
+        var character = layer.Child("Character").AnchorAt(0f, 1f, new Vector2(-120, 20)).Size(300, 330);
         popup.character = character.Object.AddComponent<TutorialCharacterController>();
         popup.character.character = character.Child("Image").Stretch().Image(raycastTarget: false).Get<Image>();
-        popup.character.upperBubble = Scenes.Adventure.Game.AdventureScenes.Bubble(character.Child("Upper").AnchorAt(1f, 1f, new Vector2(10, -10)).Size(IntroBubbleWidth, 170), "Bubble", IntroBubbleWidth);
+        popup.character.upperBubble = Scenes.Adventure.Game.AdventureScenes.Bubble(character.Child("Upper").AnchorAt(1f, 1f, new Vector2(IntroBubbleWidth + 20, -20)).Size(IntroBubbleWidth, 170), "Bubble", IntroBubbleWidth);
         popup.tutorialLayer = layer.Object;
         layer.Object.SetActive(false);
     }
