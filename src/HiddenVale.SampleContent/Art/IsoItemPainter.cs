@@ -305,6 +305,26 @@ public static class IsoItemPainter
         iso.Circle(Gold, IsoCanvas.Up(pole, 189) + new SKPoint(22, 4), 8);
     });
 
+    /// <summary>Another game's billboard: a poster of a snowy peak and a winding trail between two posts.</summary>
+    public static (byte[] Png, float Height) XPromoBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
+    {
+        iso.Shadow(0.1f);
+        iso.Box(Stone, 0.3f, 0.8f, 1.7f, 1.2f, 10);
+        foreach (var u in new[] { 0.45f, 1.55f })
+        {
+            var foot = IsoCanvas.Up(iso.Ground(u, 1f), 10);
+            iso.Line(Wood, 8, foot, IsoCanvas.Up(foot, 170));
+        }
+        var left = IsoCanvas.Up(iso.Ground(0.45f, 1f), 60);
+        var right = IsoCanvas.Up(iso.Ground(1.55f, 1f), 60);
+        iso.Poly(new SKColor(120, 190, 235), left, right, IsoCanvas.Up(right, 110), IsoCanvas.Up(left, 110));
+        var mid = new SKPoint((left.X + right.X) / 2, (left.Y + right.Y) / 2);
+        iso.Poly(new SKColor(110, 120, 140), mid + new SKPoint(-50, -4), mid + new SKPoint(0, -96), mid + new SKPoint(50, -4));
+        iso.Poly(SKColors.White, mid + new SKPoint(-17, -64), mid + new SKPoint(0, -96), mid + new SKPoint(17, -64));
+        iso.Poly(new SKColor(70, 150, 70), left, right, IsoCanvas.Up(right, 22), IsoCanvas.Up(left, 22));
+        iso.Line(new SKColor(235, 210, 140), 5, mid + new SKPoint(-30, -6), mid + new SKPoint(6, -40));
+    });
+
     /// <summary>The planner's notice board: a roofed timber frame with the day's notes pinned on it and a lantern.</summary>
     public static (byte[] Png, float Height) PlannerBuilding(ArtContext art) => Draw(art, 2, 300, iso =>
     {

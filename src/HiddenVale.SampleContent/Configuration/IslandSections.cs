@@ -75,6 +75,9 @@ public static class IslandSections
     /// <summary>The planner's notice board, on the open ground right of the cottage's trees.</summary>
     public const string PlannerBuilding = "planner_building";
 
+    /// <summary>Another game's billboard, right of the monument; hidden while its promotion is switched off.</summary>
+    public const string XPromoBuilding = "xpromo_building";
+
     /// <summary>Each element by its grid place; the features' buildings stand on free cells around the houses.</summary>
     private static readonly (string Name, int X, int Y)[] HomeElements =
     [
@@ -83,6 +86,7 @@ public static class IslandSections
         (CollectionsBuilding, 7, 12),
         (ClubsBuilding, 10, 20),
         (PlannerBuilding, 17, 10),
+        (XPromoBuilding, 24, 19),
     ];
 
     private static JObject Elements(IslandLayout layout)

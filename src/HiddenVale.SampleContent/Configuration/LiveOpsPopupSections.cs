@@ -4,7 +4,7 @@ namespace HiddenVale.SampleContent.Configuration;
 
 /// <summary>
 /// The island's live-ops prompts: at which chapters the rating question is asked, and the promotion of another game,
-/// switched off as the slice has no picture or building for it.
+/// whose billboard and picture the slice carries but which stays switched off until a test turns it on.
 /// </summary>
 public static class LiveOpsPopupSections
 {

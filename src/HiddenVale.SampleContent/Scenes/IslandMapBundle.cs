@@ -94,6 +94,7 @@ public static class IslandMapBundle
         (IslandSections.CollectionsBuilding, IsoItemPainter.CollectionsBuilding),
         (IslandSections.ClubsBuilding, IsoItemPainter.ClubsBuilding),
         (IslandSections.PlannerBuilding, IsoItemPainter.PlannerBuilding),
+        (IslandSections.XPromoBuilding, IsoItemPainter.XPromoBuilding),
     ];
 
     /// <summary>The home island's meadow beautification: tile <see cref="IslandSections.GardenTile"/> strewn with flowers.</summary>

@@ -39,6 +39,28 @@ public static class LiveEventBundle
         ["tr"] = ["Yaz Şenliği", "Sahnelerde saklı şenlik hazinelerini bul!", "Fener", "Balon", "Fırıldak", "Taç"],
     };
 
+    /// <summary>The host's hello, the pop-up's two intro lines and the goodbye, by language code.</summary>
+    private static readonly Dictionary<string, string[]> HostTexts = new(StringComparer.Ordinal)
+    {
+        ["en"] = ["Welcome to the Summer Fair! Let me show you around.", "Find these fair items in the scenes. Each one earns you points.", "Points fill the bars and every bar you fill brings rewards. Off to the scenes!", "The fair is over. Thank you for coming, see you next time!"],
+        ["de"] = ["Willkommen beim Sommerfest! Ich zeige dir alles.", "Finde diese Festgegenstände in den Szenen. Jeder bringt dir Punkte.", "Punkte füllen die Balken, und jeder volle Balken bringt Belohnungen. Auf in die Szenen!", "Das Fest ist vorbei. Danke für deinen Besuch, bis zum nächsten Mal!"],
+        ["da"] = ["Velkommen til sommermarkedet! Lad mig vise dig rundt.", "Find disse markedsting i scenerne. Hver giver dig point.", "Point fylder bjælkerne, og hver fyldt bjælke giver belønninger. Af sted til scenerne!", "Markedet er slut. Tak fordi du kom, vi ses næste gang!"],
+        ["es"] = ["¡Bienvenido a la feria de verano! Te lo enseño todo.", "Encuentra estos objetos de la feria en las escenas. Cada uno te da puntos.", "Los puntos llenan las barras y cada barra llena trae premios. ¡A las escenas!", "La feria ha terminado. ¡Gracias por venir, hasta la próxima!"],
+        ["fr"] = ["Bienvenue à la fête d'été ! Je te fais visiter.", "Trouve ces objets de la fête dans les scènes. Chacun te rapporte des points.", "Les points remplissent les barres et chaque barre pleine apporte des récompenses. En route pour les scènes !", "La fête est finie. Merci d'être venu, à la prochaine !"],
+        ["it"] = ["Benvenuto alla fiera d'estate! Ti faccio fare un giro.", "Trova questi oggetti della fiera nelle scene. Ognuno ti dà punti.", "I punti riempiono le barre e ogni barra piena porta premi. Via verso le scene!", "La fiera è finita. Grazie di essere venuto, alla prossima!"],
+        ["jp"] = ["夏祭りへようこそ！案内しましょう。", "シーンでこの祭りのアイテムを見つけよう。見つけるたびにポイントがもらえます。", "ポイントでバーがたまり、たまるたびに報酬がもらえます。さあシーンへ！", "祭りは終わりました。来てくれてありがとう、またね！"],
+        ["ko"] = ["여름 축제에 오신 것을 환영해요! 안내해 드릴게요.", "장면에서 이 축제 아이템을 찾으세요. 찾을 때마다 포인트를 얻어요.", "포인트로 막대를 채우고, 막대를 채울 때마다 보상을 받아요. 장면으로 출발!", "축제가 끝났어요. 와 주셔서 고마워요, 다음에 또 만나요!"],
+        ["nl"] = ["Welkom op de zomerkermis! Ik laat je alles zien.", "Vind deze kermisvoorwerpen in de scènes. Elk levert je punten op.", "Punten vullen de balken en elke volle balk geeft beloningen. Op naar de scènes!", "De kermis is voorbij. Bedankt voor je komst, tot de volgende keer!"],
+        ["no"] = ["Velkommen til sommermarkedet! La meg vise deg rundt.", "Finn disse markedstingene i scenene. Hver gir deg poeng.", "Poeng fyller stolpene, og hver full stolpe gir belønninger. Av gårde til scenene!", "Markedet er over. Takk for at du kom, vi ses neste gang!"],
+        ["pl"] = ["Witaj na letnim festynie! Oprowadzę cię.", "Znajdź te przedmioty festynu w scenach. Każdy daje ci punkty.", "Punkty wypełniają paski, a każdy pełny pasek daje nagrody. Do scen!", "Festyn się skończył. Dziękujemy za przybycie, do zobaczenia!"],
+        ["pt"] = ["Bem-vindo à feira de verão! Vou mostrar-te tudo.", "Encontra estes objetos da feira nas cenas. Cada um dá-te pontos.", "Os pontos enchem as barras e cada barra cheia traz prémios. Às cenas!", "A feira acabou. Obrigado por vires, até à próxima!"],
+        ["ru"] = ["Добро пожаловать на летнюю ярмарку! Я всё покажу.", "Найдите эти предметы ярмарки в сценах. Каждый приносит очки.", "Очки заполняют полоски, и каждая полная полоска приносит награды. Вперёд, к сценам!", "Ярмарка закончилась. Спасибо, что пришли, до новых встреч!"],
+        ["sv"] = ["Välkommen till sommarmarknaden! Jag visar dig runt.", "Hitta de här marknadssakerna i scenerna. Var och en ger dig poäng.", "Poäng fyller staplarna och varje full stapel ger belöningar. Iväg till scenerna!", "Marknaden är slut. Tack för att du kom, vi ses nästa gång!"],
+        ["tr"] = ["Yaz Şenliği'ne hoş geldin! Sana etrafı göstereyim.", "Bu şenlik eşyalarını sahnelerde bul. Her biri sana puan kazandırır.", "Puanlar çubukları doldurur, dolan her çubuk ödül getirir. Haydi sahnelere!", "Şenlik sona erdi. Geldiğin için teşekkürler, bir dahaki sefere görüşürüz!"],
+    };
+
+    private static readonly string[] HostKeys = ["character_intro", "items_intro", "rewards_intro", "end.character"];
+
     public static void Write(CdnContent content, ArtContext art)
     {
         var bundle = new AssetBundleWriter($"events/{Theme}.{ContentLayout.Resolution}");
@@ -70,6 +92,12 @@ public static class LiveEventBundle
             for (var n = 1; n <= Items.Length; n++)
             {
                 table[$"events.{Theme}.items_{n}"] = texts[n + 1];
+            }
+
+            var host = HostTexts.TryGetValue(code, out var ownHost) ? ownHost : HostTexts["en"];
+            for (var i = 0; i < HostKeys.Length; i++)
+            {
+                table[$"events.{Theme}.{HostKeys[i]}"] = host[i];
             }
 
             bundle.Add(new TextAsset($"texts-{code}.json", Newtonsoft.Json.JsonConvert.SerializeObject(table)));

@@ -5,7 +5,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
-using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
@@ -13,7 +12,7 @@ namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>
 /// The island's button of the running live event, with the event's icon and the time left. A tap leads to the
-/// scenes where the event's items are found.
+/// event's pop-up.
 /// </summary>
 public class EventsButton : ContextBehaviour
 {
@@ -22,6 +21,7 @@ public class EventsButton : ContextBehaviour
     public TrackingService? trackingService;
     public EventService? eventService;
     public ISceneManager? sceneManager;
+    public ITavisaSceneManager? tavisaSceneManager;
     public IHVTime? time;
 
     public Image? eventsButtonIcon;
@@ -36,6 +36,7 @@ public class EventsButton : ContextBehaviour
         trackingService = Service<TrackingService>();
         eventService = Service<EventService>();
         sceneManager = Service<ISceneManager>();
+        tavisaSceneManager = Service<ITavisaSceneManager>();
         time = Service<IHVTime>();
         button = GetComponent<BlockableButton>();
     }
@@ -58,10 +59,10 @@ public class EventsButton : ContextBehaviour
         eventTimer?.InitCountdown(eventService!.ActiveEventConfig!.end - time!.UtcNow);
     }
 
-    // The events pop-up opens the scene browser; until it stands, the tap goes to the scene browser itself.
+    /// <summary>The event's pop-up, from which the player goes on to the scenes.</summary>
     public void HandleClick()
     {
         trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__events_open_iso);
-        sceneManager?.LoadScene<SceneBrowserRoot>(false);
+        tavisaSceneManager?.LoadUiSceneAndShow<LiveOps.LiveEventPopups.EventsMainPopupRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
     }
 }

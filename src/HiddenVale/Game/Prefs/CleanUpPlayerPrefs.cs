@@ -7,8 +7,9 @@ using HiddenVale.LiveOps;
 namespace HiddenVale.Game.Prefs;
 
 /// <summary>
-/// Drops the "What's New" showing records of announcements that are gone or ended more than a week ago. Runs
-/// after the configuration is loaded; it only changes the record in memory, the next write stores it.
+/// Drops the "What's New" showing records of announcements that are gone or ended more than a week ago. An
+/// announcement without an end keeps its record, or its show limit would start afresh at every start. Runs after
+/// the configuration is loaded; it only changes the record in memory, the next write stores it.
 /// </summary>
 public sealed class CleanUpPlayerPrefs
 {
@@ -34,7 +35,7 @@ public sealed class CleanUpPlayerPrefs
             var info = playerPrefs.Data.whatsNewPopupInfo ??= new WhatsNewPopupInfo();
             var now = hvTime.UtcNow;
             info.lastShownData = info.lastShownData
-                .Where(shown => config.TryGetValue(shown.Key, out var entry) && entry.endDate is { } end && end.AddDays(KEEP_DAYS_AFTER_END) > now)
+                .Where(shown => config.TryGetValue(shown.Key, out var entry) && (entry.endDate is not { } end || end == default || end.AddDays(KEEP_DAYS_AFTER_END) > now))
                 .ToDictionary(shown => shown.Key, shown => shown.Value);
         }
         catch (Exception e)

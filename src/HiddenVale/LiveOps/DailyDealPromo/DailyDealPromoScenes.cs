@@ -24,8 +24,8 @@ public static class DailyDealPromoScenes
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<DailyDealPromoPopupRoot>(PROMO_SCENE);
         canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
-        popup.charactersSpriteLibrary = new NamedScriptableSpriteLibrary();
-        popup.backgroundsSpriteLibrary = new NamedScriptableSpriteLibrary();
+        popup.charactersSpriteLibrary = DailyDealPromoArt.CharacterLibrary();
+        popup.backgroundsSpriteLibrary = DailyDealPromoArt.BackgroundLibrary();
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);

@@ -14,6 +14,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
@@ -46,6 +47,8 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
     public Button? sceneBrowserButton;
     public Image? frame;
     public Image? icon;
+    public SceneObject? tutorialLayer;
+    public TutorialCharacterController? character;
     public List<EventMilestoneView> milestoneViews = [];
     public EventNextRewardPanel? nextRewardPanel;
     public List<EventItemCard> itemCards = [];
@@ -72,6 +75,7 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
         end = eventService.ActiveEventConfig?.end ?? hvTime.UtcNow;
         frame?.SetSpriteOrDisable(bundle?.GetSprite("ev-popup-frame.png"));
         icon?.SetSpriteOrDisable(bundle?.GetSprite("ev-main-icon.png"));
+        character?.SetCharacterSprite(bundle?.GetSprite("ev-character.png"), false);
         var current = eventService.GetCurrentPoints();
         var progress = Progress(current, milestones.Select(m => m.points).ToList(), milestoneViews.Count);
         if (titleLabel is not null)
@@ -85,8 +89,36 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
         SetUpBars(progress);
         SetUpItemCards(bundle);
         sceneBrowserButton?.OnClick.RemoveAllListeners();
-        sceneBrowserButton?.OnClick.AddListener(() => sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true));
+        sceneBrowserButton?.OnClick.AddListener(OpenSceneBrowser);
         Tick();
+        if (eventService.NeedsToShowTutorial && GetComponent<EventsIntroTutorial>() is { } intro)
+        {
+            tutorialLayer?.SetActive(true);
+            intro.StartPopupTutorial(this, bundle);
+        }
+    }
+
+    /// <summary>The scenes replace the island; a player sent there by the intro has seen it.</summary>
+    public void OpenSceneBrowser()
+    {
+        if (eventService.NeedsToShowTutorial)
+            MarkIntroSeen();
+        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
+    }
+
+    /// <summary>Kept on the player's event record here and with the backend, which the next start reads.</summary>
+    public void MarkIntroSeen()
+    {
+        if (eventService.ActiveEventState is not { } state)
+            return;
+        eventService.eventBackendService?.EventIntroShown(state.id, state.segmentationId);
+        state.SetIntroSeen(hvTime.UtcNowEpoch);
+    }
+
+    public void ShowIntroSpeechBubble(string labelText, TutorialCharacterController.BubblePosition position)
+    {
+        character?.SetCharacterSprite(eventService.ActiveEventBundle?.GetSprite("ev-character.png"), true);
+        character?.ShowSpeechBubble(position, labelText, 0f);
     }
 
     /// <summary>

@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials.Overlay;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
@@ -60,6 +61,7 @@ public static class LiveEventPopupScenes
             var play = frame.Child("SceneBrowser").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(480, 100).Image(White, Green).Button();
             play.Child("Label").Stretch(12, 12, 6, 6).Text("Play scenes", 40, Color.White).Localized("events.popup.play");
             popup.sceneBrowserButton = play.Get<Button>();
+            IntroLayer(frame, popup, root.AddComponent<EventsIntroTutorial>());
         });
         return LiveOpsPopupShell.End(root, popup);
     }
@@ -79,6 +81,32 @@ public static class LiveEventPopupScenes
         });
         return LiveOpsPopupShell.End(root, popup);
     }
+
+    /// <summary>
+    /// Over the pop-up's frame and below nothing but the scene button once it is offered: a dimming blocker that takes
+    /// the taps, highlights over the items, the rewards and the button, and the event's character with its bubble over
+    /// the title, clear of what it points at.
+    /// </summary>
+    private static void IntroLayer(UiNode frame, EventsMainPopupRoot popup, EventsIntroTutorial intro)
+    {
+        var layer = frame.Child("TutorialLayer").Stretch();
+        intro.blockerPanel = layer.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0.45f)).Button().Get<Button>();
+        intro.itemsMask = Highlight(layer, "ItemsMask", new Vector2(0.5f, 0f), new Vector2(0, 155), new Vector2(1420, 360));
+        intro.rewardsMask = Highlight(layer, "RewardsMask", new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(1420, 180));
+        intro.buttonMask = Highlight(layer, "ButtonMask", new Vector2(0.5f, 0f), new Vector2(0, 25), new Vector2(510, 130));
+        intro.actionButton = popup.sceneBrowserButton;
+        var character = layer.Child("Character").AnchorAt(0f, 1f, new Vector2(-120, 20)).Size(300, 330);
+        popup.character = character.Object.AddComponent<TutorialCharacterController>();
+        popup.character.character = character.Child("Image").Stretch().Image(raycastTarget: false).Get<Image>();
+        popup.character.upperBubble = Scenes.Adventure.Game.AdventureScenes.Bubble(character.Child("Upper").AnchorAt(1f, 1f, new Vector2(IntroBubbleWidth + 20, -20)).Size(IntroBubbleWidth, 170), "Bubble", IntroBubbleWidth);
+        popup.tutorialLayer = layer.Object;
+        layer.Object.SetActive(false);
+    }
+
+    private const int IntroBubbleWidth = 900;
+
+    private static Image Highlight(UiNode layer, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
+        layer.Child(name).AnchorAt(anchor.X, anchor.Y, offset).Size(size.X, size.Y).Image(White, new Color(1f, 0.85f, 0.4f, 0.3f), raycastTarget: false).Get<Image>();
 
     private static TextLabel CountdownPart(UiNode row, string name, string unitKey, string unit)
     {

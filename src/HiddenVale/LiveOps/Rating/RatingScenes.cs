@@ -6,6 +6,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Rendering;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
 
 namespace HiddenVale.LiveOps.Rating;
@@ -14,6 +15,8 @@ namespace HiddenVale.LiveOps.Rating;
 public static class RatingScenes
 {
     public const string RATING_SCENE = "RatingUI";
+
+    private const string LIKE_SPARKS = "like";
 
     public static void Register(SceneCatalog catalog) => catalog.Register(RATING_SCENE, _ => Build());
 
@@ -24,6 +27,9 @@ public static class RatingScenes
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(White, HOSceneHudBuilder.Parchment);
+            // Behind the panels, so the thank-you stays readable through the sparks.
+            popup.uiParticleSystem = UiSparkles.Build(frame, "Sparkles", 420f);
+            popup.uiParticleSystem.Material = UiSparkles.Materials(root, (LIKE_SPARKS, HOSceneHudBuilder.Gold)).Get(LIKE_SPARKS);
             var filter = Panel(frame, "Filter", "rating.filter.title", "Are you enjoying Hidden Vale?", "rating.filter.body",
                 "Tell us: do you like playing?", out popup.closeButtonFilter);
             popup.buttonLike = PanelButton(filter, "Like", -270, 130, Green, "rating.filter.like", "Yes, I love it!");

@@ -5,6 +5,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.LiveOps.Rating;
 
@@ -38,6 +39,7 @@ public class RatingUIRoot : AUiSceneRoot<EmptyParam>
     public Button? closeButtonFeedback;
     public Button? closeButtonRate;
     public Button? closeButtonContinue;
+    public UIParticles? uiParticleSystem;
 
     /// <summary>How the store page opens; the system browser unless a test looks on.</summary>
     public Action<string> openUrl = URLUtils.openNewTab;
@@ -75,6 +77,9 @@ public class RatingUIRoot : AUiSceneRoot<EmptyParam>
     public void Answer(bool likes)
     {
         likesGame = likes;
+        // A yes is celebrated, whichever thank-you follows.
+        if (likes)
+            uiParticleSystem?.Restart();
         if (!likes)
         {
             SetState(State.Feedback);

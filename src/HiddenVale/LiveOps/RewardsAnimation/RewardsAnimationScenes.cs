@@ -49,14 +49,17 @@ public static class RewardsAnimationScenes
         screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.35f));
         screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.55f));
         var product = UiBuilder.Node("Product", content).Stretch();
+        screen.productParticles = UiSparkles.Build(product, "ProductParticles", SPARKS_RADIUS);
         screen.rewardImage = Picture(product.Rect, "RewardImage", 0, 60, 320);
         screen.productLabel = Label(product, "ProductLabel");
         var bonus = UiBuilder.Node("Bonus", content).Stretch();
+        screen.bonusParticles = UiSparkles.Build(bonus, "BonusParticles", SPARKS_RADIUS);
         screen.chestClosedImage = Picture(bonus.Rect, "ChestClosed", 0, -60, 420);
         screen.chestOpenImage = Picture(bonus.Rect, "ChestOpen", 0, -60, 420);
         screen.chestContentImage = Picture(bonus.Rect, "ChestContent", 0, 60, 320);
         screen.bonusLabel = Label(bonus, "BonusLabel");
         screen.rewardSpriteLibrary = Library.Value;
+        screen.materials = UiSparkles.Materials(root, [.. SparkTints]);
         screen.listener = root.AddComponent<AnimationStateEventListener>();
         screen.animator = root.AddComponent<Animator>();
         screen.animator.Controller = Controller(new Parts(content, product.Object, bonus.Object, screen.chestClosedImage.SceneObject,
@@ -116,6 +119,17 @@ public static class RewardsAnimationScenes
             clip.AddEvent(CHEST_SECONDS / 2f, nameof(RewardsAnimationUIRoot.TriggerChestOpenSound));
         return clip.AddEvent(chest ? CHEST_SECONDS * 0.75f : INTRO_SECONDS * 0.4f, nameof(RewardsAnimationUIRoot.TriggerRewardSound));
     }
+
+    /// <summary>Sparks fly this far about the reward, from behind it.</summary>
+    private const float SPARKS_RADIUS = 260f;
+
+    /// <summary>The sparks' colour by the reward's type or subtype, as the screen picks its material.</summary>
+    private static readonly (string Name, Color Tint)[] SparkTints =
+    [
+        ("coins", new Color(1f, 0.82f, 0.30f)), ("cash", new Color(0.45f, 0.80f, 1f)), ("energy", new Color(1f, 0.95f, 0.45f)),
+        ("iso_item", new Color(0.55f, 0.95f, 0.55f)), ("prestige", new Color(1f, 0.6f, 0.85f)), ("wood", new Color(0.85f, 0.6f, 0.35f)),
+        ("gold", new Color(1f, 0.85f, 0.3f)), ("glass", new Color(0.6f, 0.9f, 1f)), (RewardsAnimationUIRoot.FALLBACK_MATERIAL_NAME, new Color(1f, 0.90f, 0.75f)),
+    ];
 
     /// <summary>A picture that the screen fills; an effect is tinted white until then.</summary>
     private static Image Picture(RectTransform parent, string name, float x, float y, float size, Color? effect = null) =>

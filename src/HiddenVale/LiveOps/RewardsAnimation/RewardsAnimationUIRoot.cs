@@ -221,13 +221,8 @@ public class RewardsAnimationUIRoot : AAnimatedSceneRoot<RewardsAnimationParam>
 
     private void ResetParticles()
     {
-        foreach (var particles in new[] { productParticles, bonusParticles })
-        {
-            if (particles?.ParticleSystem is not { } system)
-                continue;
-            system.Stop(true, Engine.Particles.ParticleSystemStopBehavior.StopEmittingAndClear);
-            system.Play();
-        }
+        productParticles?.Restart();
+        bonusParticles?.Restart();
     }
 
     private void SetSprite(Image? image, string name)

@@ -17,6 +17,7 @@ public sealed class XPromoIsoButton : ContextBehaviour
     public const string ELEMENT_NAME = "xpromo_building";
 
     public FeatureIsoButton? featureIsoButton;
+    public XPromoIsoTooltipConfig? tooltipConfig;
     public XPromoId xpromoId = XPromoId.VesnaTrail;
 
     [Inject] public IXPromoService? xPromoService;
@@ -30,6 +31,7 @@ public sealed class XPromoIsoButton : ContextBehaviour
     {
         Context?.Inject(this);
         featureIsoButton ??= GetComponent<FeatureIsoButton>();
+        tooltipConfig ??= GetComponent<XPromoIsoTooltipConfig>();
         ConfigData = xPromoService?.GetData(xpromoId) ?? XPromoService.defaultData;
         SceneObject.SetActive(ConfigData.IsActive);
         if (!ConfigData.IsActive || featureIsoButton is null)
@@ -39,8 +41,11 @@ public sealed class XPromoIsoButton : ContextBehaviour
         Transform.Position += new Vector3(ConfigData.Offset.X, ConfigData.Offset.Y, 0);
     }
 
-    public void HandleButtonClick() =>
+    public void HandleButtonClick()
+    {
+        tooltipConfig?.ShowTooltip(false);
         tavisaSceneManager?.LoadUiSceneAndShow<XPromoPopupRoot, XPromoPopupRoot.Parameters>(true, new XPromoPopupRoot.Parameters { xPromoId = xpromoId }, true, true);
+    }
 
     protected override void OnDestroy()
     {

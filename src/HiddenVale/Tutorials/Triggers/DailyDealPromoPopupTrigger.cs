@@ -1,15 +1,17 @@
-using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
+using HiddenVale.LiveOps.DailyDealPromo;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// Offers the day's deal once per deal on the island, while more than half an hour of it is left and the player
-/// matches the configured criteria. It opens the shop's daily deal tab, which records the exposure itself.
+/// matches the configured criteria. It asks for the deal's promotion, which records the exposure itself, and does not
+/// wait for it to close.
 /// </summary>
 public class DailyDealPromoPopupTrigger : ATrigger
 {
@@ -20,7 +22,6 @@ public class DailyDealPromoPopupTrigger : ATrigger
     [Inject] public ISessionService sessionService = null!;
     [Inject] public IConfigService configService = null!;
     [Inject] public IMatcher matcher = null!;
-    [Inject] public CurrencyShopOpener currencyShopOpener = null!;
 
     public override bool IsPending =>
         sessionService.IslandSeen && dailyDealController.IsEnabled && dailyDealPromoPopupController.ShouldShow && EnoughEnergySpentThisSession;
@@ -32,7 +33,7 @@ public class DailyDealPromoPopupTrigger : ATrigger
 
     public override void Trigger()
     {
-        currencyShopOpener.Show(CurrencyShopCategory.DAILY_DEAL, TrackingSource.FROM_DAILY_DEAL_PROMO);
+        tavisaSceneManager?.LoadUiSceneAndShow<DailyDealPromoPopupRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
         CompletedSignal.Dispatch();
     }
 }

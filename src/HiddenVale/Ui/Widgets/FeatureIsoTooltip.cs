@@ -59,14 +59,15 @@ public class FeatureIsoTooltip : ContextBehaviour
         var await = sceneManager.Await<IslandIsoUIRoot>();
         yield return await;
         var group = await.ReturnValue.IslandIsoUiController?.TooltipCanvasGroup;
-        if (tooltipContent is null || group is null)
+        // A call-out made before a scene change is gone with that scene by the time the island's UI is there.
+        if (tooltipContent is not { } content || !EngineObject.IsAlive(content) || group is null)
             yield break;
-        var anchor = tooltipContent.Transform.Position;
-        tooltipContent.Transform.SetParent(group.Transform, true);
+        var anchor = content.Transform.Position;
+        content.Transform.SetParent(group.Transform, true);
         // Call-outs are drawn at the UI's own size, whatever the world's scale.
-        tooltipContent.Transform.LocalScale = System.Numerics.Vector3.One;
-        tooltipContent.SetLayerRecursively(LayerMask.NameToLayer(UI_LAYER));
+        content.Transform.LocalScale = System.Numerics.Vector3.One;
+        content.SetLayerRecursively(LayerMask.NameToLayer(UI_LAYER));
         // The island's UI is drawn over the screen: the call-out follows its point of the world from there.
-        (tooltipContent.GetComponent<FeatureIsoTooltipFollower>() ?? tooltipContent.AddComponent<FeatureIsoTooltipFollower>()).worldAnchor = anchor;
+        (content.GetComponent<FeatureIsoTooltipFollower>() ?? content.AddComponent<FeatureIsoTooltipFollower>()).worldAnchor = anchor;
     }
 }

@@ -67,7 +67,7 @@ public sealed class EventViewsTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_island_button_shows_only_with_a_running_event_with_its_icon_and_time_left_and_leads_to_its_scenes(bool running)
+    public void The_island_button_shows_only_with_a_running_event_with_its_icon_and_time_left_and_leads_to_its_pop_up(bool running)
     {
         var clock = new TournamentWorld.SteppedEpoch { epoch = 1000 };
         var icon = Sprite.Create(Texture.FromRgba(1, 1, new byte[4]));
@@ -100,6 +100,7 @@ public sealed class EventViewsTests : IDisposable
         button.Init();
         button.button!.OnClick.Invoke();
         Assert.Equal(["ui_usage__events_open_iso"], tracking.Paths);
-        Assert.Equal(["SceneBrowserRoot"], scenes.Loaded);
+        // The event's pop-up leads on to the scenes.
+        Assert.Empty(scenes.Loaded);
     }
 }

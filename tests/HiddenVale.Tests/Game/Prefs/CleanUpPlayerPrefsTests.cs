@@ -11,7 +11,7 @@ public sealed class CleanUpPlayerPrefsTests
         {"whats_new_popup": {"standard": {
           "ended_8_days_ago": {"endDate": "2023-11-06T22:13:20Z"},
           "ended_6_days_ago": {"endDate": "2023-11-08T22:13:20Z"},
-          "no_end": {"theme": "t"}
+          "no_end": {"theme": "t", "enabled": true, "maxShownCount": 1}
         }}}
         """;
 
@@ -26,13 +26,26 @@ public sealed class CleanUpPlayerPrefsTests
     }
 
     [Fact]
-    public void Only_records_of_configured_announcements_ended_less_than_a_week_ago_stay()
+    public void Records_of_configured_announcements_stay_unless_they_ended_more_than_a_week_ago()
     {
         var (command, prefs, game) = Make(Config);
         command.Execute();
-        Assert.Equal(["ended_6_days_ago"], prefs.Data.whatsNewPopupInfo!.lastShownData.Keys);
+        Assert.Equal(["ended_6_days_ago", "no_end"], prefs.Data.whatsNewPopupInfo!.lastShownData.Keys);
         Assert.Equal(0, prefs.Saves);
         Assert.Empty(game.Log.Lines);
+    }
+
+    [Fact]
+    public void An_announcement_without_an_end_shown_to_its_limit_stays_there_after_the_next_start()
+    {
+        var (command, prefs, game) = Make(Config);
+        var validator = new HiddenVale.LiveOps.WhatsNewPopupConfigValidator { playerPrefsService = prefs, hvTime = game.Time };
+        var entry = game.Config.Get<HiddenVale.LiveOps.WhatsNewPopupConfig>().Get("no_end");
+        Assert.False(validator.HasValidShowTimeAndInterval(entry));
+
+        command.Execute();
+
+        Assert.False(validator.HasValidShowTimeAndInterval(entry));
     }
 
     [Fact]

@@ -112,9 +112,32 @@ public sealed class DailyDealPromoPopupTests : IDisposable
         Assert.Contains(DailyDealPromoPopupRoot.CLOSE_PROMO, tracked);
     }
 
+    [Theory]
+    [InlineData("material", "wood", "wood")]
+    [InlineData("iso_item", "bench", "prestige")]
+    [InlineData("currency", "coins", "mystery")]
+    public void The_island_s_promo_trigger_opens_the_promotion_with_its_character_and_the_bonus_s_own_background(string type, string subtype, string background)
+    {
+        deals.DailyDeal = Deal(bonus: Item(type, subtype, "10"), mystery: null);
+        var trigger = new HiddenVale.Engine.SceneObject("Triggers").AddComponent<HiddenVale.Tutorials.Triggers.DailyDealPromoPopupTrigger>();
+        trigger.tavisaSceneManager = scenes;
+
+        trigger.Trigger();
+
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+        var popup = Shown();
+        Assert.Equal(background, popup.dynamicBackground!.Sprite!.Name);
+        Assert.Equal("tavisa_normal", popup.characterImage!.Sprite!.Name);
+    }
+
     private DailyDealPromoPopupRoot Open()
     {
         scenes.LoadUiSceneAndShow<DailyDealPromoPopupRoot, EmptyParam>(true, EmptyParam.Empty);
+        return Shown();
+    }
+
+    private DailyDealPromoPopupRoot Shown()
+    {
         host.Engine.RunUntil(() => scenes.Get<DailyDealPromoPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 60, "the promotion");
         return scenes.Get<DailyDealPromoPopupRoot, EmptyParam>()!;
     }

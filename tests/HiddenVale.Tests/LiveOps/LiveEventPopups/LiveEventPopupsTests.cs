@@ -9,6 +9,9 @@ using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.Progression;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Tests.LiveOps.LiveEventPopups;
@@ -21,6 +24,7 @@ public sealed class LiveEventPopupsTests : IDisposable
     private readonly Finishes backend = new();
     private readonly EventService events;
     private readonly ITavisaSceneManager scenes;
+    private readonly ISceneManager sceneManager;
 
     public LiveEventPopupsTests()
     {
@@ -45,10 +49,11 @@ public sealed class LiveEventPopupsTests : IDisposable
             [EventsMainPopupRoot.ITEM_POINTS_KEY] = "[[points]] points",
         }, false);
         context.RegisterInstance<ILocalizationService>(localization, AsIs);
-        events.ActiveEventBundle = new EventBundle { log = game.Log, localizationService = localization };
+        events.ActiveEventBundle = new KeyTextBundle { log = game.Log, localizationService = localization };
         context.RegisterInstance(events, AsIs);
         context.RegisterInstance<IRewardService>(new MilestoneRewards(), AsIs);
         scenes = context.Get<ITavisaSceneManager>()!;
+        sceneManager = context.Get<ISceneManager>()!;
     }
 
     public void Dispose() => host.Dispose();
@@ -126,6 +131,74 @@ public sealed class LiveEventPopupsTests : IDisposable
         Assert.False(trigger.IsPending);
     }
 
+    [Fact]
+    public void A_new_event_is_introduced_by_its_character_then_its_pop_up_walks_through_items_and_rewards_once()
+    {
+        var trigger = new SceneObject("Triggers").AddComponent<EventsPopupTrigger>();
+        (trigger.eventService, trigger.tavisaSceneManager, trigger.sceneManager) = (events, scenes, sceneManager);
+        Assert.False(trigger.IsPending);
+        events.gameStateService = game.State;
+        game.Data.badges_at_progression_reset = 1;
+        Assert.True(trigger.IsPending);
+
+        trigger.Trigger();
+        host.Engine.RunUntil(() => sceneManager.Get<SimpleTutorialOverlayRoot>() is not null, 60, "the character's hello");
+        var overlay = sceneManager.Get<SimpleTutorialOverlayRoot>()!;
+        host.RunFrames(3);
+        Assert.Equal("character_intro", overlay.characterController!.upperBubble!.speechLabel!.Text);
+        overlay.panelBlocker!.GetComponent<Button>()!.OnClick.Invoke();
+
+        var popup = Open<EventsMainPopupRoot, EmptyParam>(null);
+        var intro = popup.GetComponent<EventsIntroTutorial>()!;
+        Assert.True(popup.tutorialLayer!.ActiveSelf);
+        Assert.Null(sceneManager.Get<SimpleTutorialOverlayRoot>());
+        Assert.Equal((true, false, false), (intro.itemsMask!.SceneObject.ActiveSelf, intro.rewardsMask!.SceneObject.ActiveSelf, intro.buttonMask!.SceneObject.ActiveSelf));
+        Assert.Equal("items_intro", popup.character!.upperBubble!.speechLabel!.Text);
+        Assert.False(popup.sceneBrowserButton!.Enabled);
+
+        intro.blockerPanel!.OnClick.Invoke();
+        host.RunFrames(1);
+        Assert.Equal((false, true, true), (intro.itemsMask.SceneObject.ActiveSelf, intro.rewardsMask.SceneObject.ActiveSelf, intro.buttonMask.SceneObject.ActiveSelf));
+        Assert.Equal("rewards_intro", popup.character.upperBubble.speechLabel.Text);
+        Assert.True(popup.sceneBrowserButton.Enabled);
+        Assert.Empty(backend.IntrosShown);
+
+        popup.sceneManager = null;
+        intro.blockerPanel.OnClick.Invoke();
+        host.RunFrames(1);
+        Assert.Equal(["fair"], backend.IntrosShown);
+        Assert.Equal(popup.hvTime.UtcNowEpoch, events.ActiveEventState!.intro_shown_at);
+        Assert.False(trigger.IsPending);
+        Assert.False(intro.buttonMask.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_event_already_introduced_opens_its_pop_up_without_the_intro()
+    {
+        events.gameStateService = game.State;
+        game.Data.badges_at_progression_reset = 1;
+        events.ActiveEventState!.SetIntroSeen(1);
+
+        var popup = Open<EventsMainPopupRoot, EmptyParam>(EmptyParam.Empty);
+
+        Assert.False(popup.tutorialLayer!.ActiveSelf);
+        Assert.True(popup.sceneBrowserButton!.Enabled);
+        Assert.Empty(backend.IntrosShown);
+    }
+
+    [Fact]
+    public void The_island_event_button_opens_the_event_pop_up()
+    {
+        var holder = new SceneObject("EventsButton");
+        holder.AddComponent<BlockableButton>();
+        var button = holder.AddComponent<EventsButton>();
+        button.tavisaSceneManager = scenes;
+
+        button.HandleClick();
+
+        Assert.NotNull(Open<EventsMainPopupRoot, EmptyParam>(null));
+    }
+
     private TRoot Open<TRoot, TParams>(TParams? parameters)
         where TRoot : AUiSceneRoot<TParams>
         where TParams : AParam
@@ -157,8 +230,16 @@ public sealed class LiveEventPopupsTests : IDisposable
     {
         public List<string> Finished { get; } = [];
 
-        public void EventIntroShown(string eventId, string segmentationId) => throw new NotSupportedException("the goodbye shows no intro");
+        public List<string> IntrosShown { get; } = [];
+
+        public void EventIntroShown(string eventId, string segmentationId) => IntrosShown.Add(eventId);
 
         public void EventFinish(string eventId) => Finished.Add(eventId);
+    }
+
+    /// <summary>Every bundle text is its own key, so the tests see which line was chosen.</summary>
+    private sealed class KeyTextBundle : EventBundle
+    {
+        public override string Text(string textKey) => textKey;
     }
 }

@@ -136,6 +136,7 @@ public sealed class RatingPromptTests : IDisposable
         host.Engine.Tap(popup.buttonDislike!);
         host.RunFrames(2);
         Assert.Equal(RatingUIRoot.State.Feedback, popup.CurrentState);
+        Assert.False(popup.uiParticleSystem!.ParticleSystem!.IsPlaying);
 
         host.Engine.Tap(popup.panels[1]!.GetComponent<FeedbackForm>()!.buttonSubmit!);
         WaitClosed(popup);
@@ -154,6 +155,9 @@ public sealed class RatingPromptTests : IDisposable
         host.Engine.Tap(popup.buttonLike!);
         host.RunFrames(2);
         Assert.Equal(RatingUIRoot.State.Rate, popup.CurrentState);
+        // A yes sets off the sparks.
+        Assert.True(popup.uiParticleSystem!.ParticleSystem!.IsPlaying);
+        Assert.True(popup.uiParticleSystem.ParticleSystem.ParticleCount > 0);
 
         host.Engine.Tap(popup.buttonRate!);
         WaitClosed(popup);

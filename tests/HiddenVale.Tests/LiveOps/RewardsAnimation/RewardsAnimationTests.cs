@@ -103,6 +103,23 @@ public sealed class RewardsAnimationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("currency", "coins", "sparks_coins")]
+    [InlineData("material", "wood", "sparks_wood")]
+    [InlineData("booster_token", "unlimited_energy", "sparks_fallback")]
+    public void Both_presentations_spark_in_the_reward_s_colour_from_the_moment_the_screen_opens(string type, string subtype, string material)
+    {
+        var screen = Open(RewardsAnimationParam.For(new ResourceEntry { type = type, subtype = subtype, amount = 5 }));
+        host.RunFrames(10);
+
+        Assert.All(new[] { screen.productParticles!, screen.bonusParticles! }, particles =>
+        {
+            Assert.Equal(material, particles.Material!.Name);
+            Assert.True(particles.ParticleSystem!.IsPlaying);
+        });
+        Assert.True(screen.productParticles!.ParticleSystem!.ParticleCount > 0);
+    }
+
+    [Theory]
     [InlineData(ChestType.None, "")]
     [InlineData(ChestType.WoodenChest, "wooden_chest")]
     [InlineData(ChestType.MysteryChest, "mystery_box")]

@@ -158,6 +158,38 @@ public sealed class XPromoTests : IDisposable
         Assert.Equal(shown, building.ConfigData.IsActive);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)] // energy above the promotion's limit
+    public void The_billboard_s_call_out_bounces_with_the_game_s_icon_only_while_the_callout_is_due(int currentEnergy, bool shown)
+    {
+        energy.CurrentEnergy = currentEnergy;
+        var context = GameSceneContext.Start();
+        context.ContextFlags = ContextFlags.None;
+        context.RegisterInstance<IXPromoService>(service, RegisterFlags.PreventInjections);
+        var element = new SceneObject(XPromoIsoButton.ELEMENT_NAME);
+        element.SetActive(false);
+        var button = element.AddComponent<HiddenVale.Ui.Widgets.FeatureIsoButton>();
+        element.AddComponent<XPromoIsoButton>();
+        element.AddComponent<HiddenVale.Ui.Widgets.FeatureIsoTooltip>();
+        var config = element.AddComponent<XPromoIsoTooltipConfig>();
+        config.SetupAssets();
+        element.SetActive(true);
+        host.RunFrames(2);
+
+        var content = element.GetComponent<HiddenVale.Ui.Widgets.FeatureIsoTooltip>()!.GetCurrentContent()!;
+        Assert.Equal(shown, content.ActiveSelf);
+        if (!shown)
+            return;
+        var icon = content.GetComponentInChildren<HiddenVale.Ui.Widgets.FeatureIsoTooltipIcon>(true)!;
+        Assert.Equal(XPromoIsoTooltipConfig.TOOLTIP_ICON, icon.tooltipIcon!.Sprite!.Name);
+        Assert.True(icon.TweenSequence is { IsActive: true });
+        var taps = 0;
+        button.onButtonClick.AddListener(() => taps++);
+        icon.TooltipButton!.OnClick.Invoke();
+        Assert.Equal(1, taps);
+    }
+
     private sealed class Chapters : UnusedSceneService
     {
         public bool Reset { get; set; }

@@ -147,6 +147,30 @@ public sealed class FeatureIsoTests : IDisposable
     }
 
     [Fact]
+    public void A_call_out_gone_with_its_scene_before_the_island_ui_arrives_is_left_alone()
+    {
+        var building = new SceneObject("collections");
+        building.SetActive(false);
+        building.AddComponent<FeatureIsoTooltip>();
+        var config = building.AddComponent<TestConfig>();
+        (config.tooltipPrefab, config.offsetY) = ("Island/Callout", 5);
+        building.SetActive(true);
+        host.RunFrame();
+        var content = building.GetComponent<FeatureIsoTooltip>()!.GetCurrentContent()!;
+        EngineObject.Destroy(content);
+        host.RunFrame();
+
+        var group = new SceneObject("tooltips", new RectTransform()).AddComponent<CanvasGroup>();
+        var uiRoot = new SceneObject("IslandIsoUI").AddComponent<IslandIsoUIRoot>();
+        uiRoot.islandIsoUiController = uiRoot.SceneObject.AddComponent<IslandIsoUIController>();
+        uiRoot.islandIsoUiController.tooltipCanvasGroup = group;
+        scenes.Register(uiRoot);
+        host.RunFrames(5);
+
+        Assert.Equal(0, group.Transform.ChildCount);
+    }
+
+    [Fact]
     public void A_building_on_a_friends_island_or_without_a_config_makes_no_call_out()
     {
         var bare = new SceneObject("bare").AddComponent<FeatureIsoTooltip>();

@@ -27,7 +27,7 @@ public static class IslandElementTemplates
         },
         [Clubs.AdventureClubsIsoButton.ELEMENT_NAME] = o => WithTooltip<Clubs.AdventureClubsIsoButton, Clubs.AdventureClubsIsoTooltipConfig>(o),
         [Progression.Planner.Buttons.TavisasPlannerIsoButton.ELEMENT_NAME] = o => WithTooltip<Progression.Planner.Buttons.TavisasPlannerIsoButton, Progression.Planner.Buttons.TavisasPlannerIsoTooltipConfig>(o),
-        [LiveOps.XPromo.XPromoIsoButton.ELEMENT_NAME] = With<LiveOps.XPromo.XPromoIsoButton>,
+        [LiveOps.XPromo.XPromoIsoButton.ELEMENT_NAME] = o => WithTooltip<LiveOps.XPromo.XPromoIsoButton, LiveOps.XPromo.XPromoIsoTooltipConfig>(o),
     };
 
     /// <summary>A plain building whose feature behaviour listens to its taps.</summary>

@@ -31,6 +31,7 @@ public static class IslandFeatureIcons
         ScoreScreenArt.Paint("adventure_club_inbox_notification", Envelope),
         ScoreScreenArt.Paint("adventure_club_unread_chat_messages", Bubble),
         ScoreScreenArt.Paint("adventure_club_unlocked", Shield),
+        ScoreScreenArt.Paint("vesna_trail_icon", Trail),
     ]);
 
     private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float width)
@@ -116,5 +117,21 @@ public static class IslandFeatureIcons
         if (!inside)
             return Color.Clear;
         return MathF.Abs(p.X) < 0.1f || MathF.Abs(p.Y - 0.25f) < 0.1f ? Paper : Blue;
+    }
+
+    // Another game's app icon: a rounded green tile with a snowy peak and a winding path up to it.
+    private static Color Trail(Vector2 p)
+    {
+        var corner = Vector2.Max(Vector2.Abs(p) - new Vector2(0.62f), Vector2.Zero);
+        if (corner.Length() > 0.3f)
+            return Color.Clear;
+        var path = Segment(p, new Vector2(-0.5f, -0.85f), new Vector2(0.2f, -0.45f), 0.07f) || Segment(p, new Vector2(0.2f, -0.45f), new Vector2(-0.2f, -0.1f), 0.07f)
+            || Segment(p, new Vector2(-0.2f, -0.1f), new Vector2(0f, 0.35f), 0.06f);
+        if (path)
+            return new Color(0.93f, 0.82f, 0.55f);
+        var peak = p.Y < 0.55f - 1.3f * MathF.Abs(p.X) && p.Y > -0.2f;
+        if (peak)
+            return p.Y > 0.3f ? Color.White : new Color(0.45f, 0.5f, 0.6f);
+        return p.Y > -0.2f ? new Color(0.55f, 0.78f, 0.95f) : Green;
     }
 }

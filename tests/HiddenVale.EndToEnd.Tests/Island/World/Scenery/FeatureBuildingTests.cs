@@ -98,7 +98,8 @@ public class FeatureBuildingTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition", "tavisas_planner"]);
         var root = Scenes.Get<IslandIsoRoot>()!;
-        foreach (var building in root.featureIsoButtons.Values)
+        // The other game's billboard stands only while its promotion runs, which the sample keeps switched off.
+        foreach (var building in root.featureIsoButtons.Values.Where(b => b.GetComponent<HiddenVale.LiveOps.XPromo.XPromoIsoButton>() is null))
             building.SceneObject.SetActive(true);
         // Open collections with an item on its way: the museum's call-out counts the delivery down.
         Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
