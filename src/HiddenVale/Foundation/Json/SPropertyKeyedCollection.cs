@@ -13,7 +13,6 @@ public sealed class SPropertyKeyedCollection : Collection<SToken>
     // an index for each of them would be most of a large document's tree.
     private const int IndexThreshold = 16;
 
-    private readonly int _capacity;
     private Dictionary<string, SToken>? _dictionary;
 
     public SPropertyKeyedCollection()
@@ -21,7 +20,9 @@ public sealed class SPropertyKeyedCollection : Collection<SToken>
     }
 
     internal SPropertyKeyedCollection(int capacity)
-        : base(new List<SToken>(capacity)) => _capacity = capacity;
+        : base(new List<SToken>(capacity))
+    {
+    }
 
     public ICollection<string> Keys => EnsureDictionary().Keys;
 
@@ -111,7 +112,7 @@ public sealed class SPropertyKeyedCollection : Collection<SToken>
     {
         if (_dictionary is not null)
             return _dictionary;
-        var dictionary = new Dictionary<string, SToken>(Math.Max(_capacity, Items.Count), StringComparer.Ordinal);
+        var dictionary = new Dictionary<string, SToken>(Items.Count, StringComparer.Ordinal);
         foreach (var item in Items)
             dictionary[((SProperty)item).Name] = item;
         return _dictionary = dictionary;
