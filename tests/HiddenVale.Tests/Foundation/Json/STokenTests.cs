@@ -80,6 +80,11 @@ public class STokenTests
         Assert.Throws<ArgumentException>(() => obj.Add("renamed", new SValue(1L)));
         Assert.Equal(obj.Properties().Select(p => p.Name), obj.Keys);
         Assert.Equal(size, obj.Count);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var property in obj.Properties())
+                property.Remove();
+        });
     }
 
     [Fact]
