@@ -101,8 +101,7 @@ internal static class PlainJsonReader
                     }
 
                     var array = new SArray(items.Count);
-                    foreach (var item in items)
-                        array.AddLoaded(item);
+                    array.AddLoadedItems(items);
                     items.Clear();
                     return array;
                 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Foundation.Json;
@@ -57,6 +58,21 @@ public sealed class SArray : SContainer, JSONArray
     }
 
     internal override SToken CloneToken() => new SArray(this);
+
+    /// <summary>Appends freshly read, detached values in order, linked in one pass.</summary>
+    internal void AddLoadedItems(List<SToken> items)
+    {
+        var last = _values.Count == 0 ? null : _values[^1];
+        foreach (var item in CollectionsMarshal.AsSpan(items))
+        {
+            item.Parent = this;
+            if (last is not null)
+                last.Next = item;
+            last = item;
+        }
+
+        _values.AddRange(items);
+    }
 
     internal override void ValidateToken(SToken? o, SToken? existing) => ValidateNotProperty(this, o);
 

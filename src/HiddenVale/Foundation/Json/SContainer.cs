@@ -75,12 +75,8 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
         var children = ChildrenTokens;
         CheckIndex(index, children.Count);
         var item = children[index];
-        var previous = item.Previous;
-        var next = item.Next;
-        if (previous is not null)
-            previous.Next = next;
-        if (next is not null)
-            next.Previous = previous;
+        if (index > 0)
+            children[index - 1].Next = item.Next;
         Detach(item);
         children.RemoveAt(index);
     }
@@ -104,7 +100,7 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
 
         var token = EnsureParentToken(item, false);
         ValidateToken(token, existing);
-        Link(token, existing.Previous, existing.Next);
+        Link(token, index == 0 ? null : children[index - 1], existing.Next);
         children[index] = token;
         Detach(existing);
     }
@@ -186,18 +182,14 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
     private void Link(SToken token, SToken? previous, SToken? next)
     {
         token.Parent = this;
-        token.Previous = previous;
         if (previous is not null)
             previous.Next = token;
         token.Next = next;
-        if (next is not null)
-            next.Previous = token;
     }
 
     private static void Detach(SToken token)
     {
         token.Parent = null;
-        token.Previous = null;
         token.Next = null;
     }
 

@@ -114,7 +114,6 @@ public sealed class SObject : SContainer, JSONObject
         }
 
         property.Parent = this;
-        property.Previous = last;
         if (last is not null)
             last.Next = property;
     }

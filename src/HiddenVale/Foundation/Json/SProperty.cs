@@ -6,9 +6,9 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>A named property of an object, with one value slot.</summary>
 public sealed class SProperty : SContainer
 {
-    // The value itself; the list view over it is made only when something asks for the children as a list.
+    // The value itself; a list view over it is made each time something asks for the children as a list,
+    // which is rare next to the number of properties a large document holds.
     private SToken? _token;
-    private JPropertyList? _content;
 
     public SProperty(string name)
     {
@@ -34,9 +34,13 @@ public sealed class SProperty : SContainer
 
     public override STokenType Type => STokenType.Property;
 
-    protected override IList<SToken> ChildrenTokens => _content ??= new JPropertyList(this);
+    protected override IList<SToken> ChildrenTokens => new JPropertyList(this);
 
     public override bool HasValues => _token is not null;
+
+    public override SToken? First => _token;
+
+    public override SToken? Last => _token;
 
     public SToken? Value
     {

@@ -1,78 +1,221 @@
-using System.Collections.ObjectModel;
+using System.Collections;
 
 namespace HiddenVale.Foundation.Json;
 
-/// <summary>The properties of an object in order, with a name index made on the first insertion.</summary>
-public sealed class SPropertyKeyedCollection : Collection<SToken>
+/// <summary>
+/// The properties of an object in order, held in one array. Small objects find a name by looking along it; an
+/// object that grows past <see cref="IndexThreshold"/> properties (or is asked for its keys) gets a name index,
+/// kept from then on. Changing the collection while enumerating it fails the enumeration, as a list does.
+/// </summary>
+public sealed class SPropertyKeyedCollection : IList<SToken>, IReadOnlyList<SToken>
 {
-    private readonly int _capacity;
+    // Comparing a few names costs about what hashing one does, and most objects read from documents are small:
+    // an index for each of them would be most of a large document's tree.
+    private const int IndexThreshold = 16;
+
+    private SToken[] _items;
+    private int _count;
+    private int _version;
     private Dictionary<string, SToken>? _dictionary;
 
-    public SPropertyKeyedCollection()
-    {
-    }
+    public SPropertyKeyedCollection() => _items = [];
 
-    internal SPropertyKeyedCollection(int capacity)
-        : base(new List<SToken>(capacity)) => _capacity = capacity;
+    internal SPropertyKeyedCollection(int capacity) => _items = capacity == 0 ? [] : new SToken[capacity];
+
+    public int Count => _count;
+
+    bool ICollection<SToken>.IsReadOnly => false;
 
     public ICollection<string> Keys => EnsureDictionary().Keys;
+
+    public SToken this[int index]
+    {
+        get
+        {
+            CheckIndex(index, _count);
+            return _items[index];
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            CheckIndex(index, _count);
+            if (_dictionary is { } dictionary)
+            {
+                var newName = ((SProperty)value).Name;
+                var oldName = ((SProperty)_items[index]).Name;
+                if (!string.Equals(newName, oldName, StringComparison.Ordinal))
+                    dictionary.Remove(oldName);
+                dictionary[newName] = value;
+            }
+
+            _items[index] = value;
+            _version++;
+        }
+    }
 
     public bool Contains(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _dictionary is not null && _dictionary.ContainsKey(key);
+        return Find(key) is not null;
     }
 
     public bool TryGetValue(string key, out SToken? value)
     {
-        if (_dictionary is null)
-        {
-            value = null;
-            return false;
-        }
-
-        var found = _dictionary.TryGetValue(key, out var token);
-        value = token;
-        return found;
+        value = Find(key);
+        return value is not null;
     }
 
-    /// <summary>Appends a property under a name not yet held, in one lookup; false, changing nothing, when it is held.</summary>
+    public void Add(SToken item) => Insert(_count, item);
+
+    public void Insert(int index, SToken item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if ((uint)index > (uint)_count)
+            throw new ArgumentOutOfRangeException(nameof(index), "Index must be within the bounds of the List.");
+        if (_dictionary is not null)
+            _dictionary[((SProperty)item).Name] = item;
+        Place(index, item);
+    }
+
+    /// <summary>Appends a property under a name not yet held; false, changing nothing, when it is held.</summary>
     internal bool TryAppend(SProperty property)
     {
-        if (!EnsureDictionary().TryAdd(property.Name, property))
+        if (_dictionary is not null)
+        {
+            if (!_dictionary.TryAdd(property.Name, property))
+                return false;
+        }
+        else if (Find(property.Name) is not null)
             return false;
-        Items.Add(property);
+
+        Place(_count, property);
         return true;
     }
 
-    protected override void InsertItem(int index, SToken item)
+    public void RemoveAt(int index)
     {
-        EnsureDictionary()[((SProperty)item).Name] = item;
-        base.InsertItem(index, item);
+        CheckIndex(index, _count);
+        _dictionary?.Remove(((SProperty)_items[index]).Name);
+        _count--;
+        Array.Copy(_items, index + 1, _items, index, _count - index);
+        _items[_count] = null!;
+        _version++;
     }
 
-    protected override void RemoveItem(int index)
+    public bool Remove(SToken item)
     {
-        _dictionary?.Remove(((SProperty)Items[index]).Name);
-        base.RemoveItem(index);
+        var index = IndexOf(item);
+        if (index < 0)
+            return false;
+        RemoveAt(index);
+        return true;
     }
 
-    protected override void SetItem(int index, SToken item)
+    public void Clear()
     {
-        var newName = ((SProperty)item).Name;
-        var oldName = ((SProperty)Items[index]).Name;
-        var dictionary = EnsureDictionary();
-        if (!string.Equals(newName, oldName, StringComparison.Ordinal))
-            dictionary.Remove(oldName);
-        dictionary[newName] = item;
-        base.SetItem(index, item);
-    }
-
-    protected override void ClearItems()
-    {
-        base.ClearItems();
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+        _version++;
         _dictionary?.Clear();
     }
 
-    private Dictionary<string, SToken> EnsureDictionary() => _dictionary ??= new Dictionary<string, SToken>(_capacity, StringComparer.Ordinal);
+    public int IndexOf(SToken item) => Array.IndexOf(_items, item, 0, _count);
+
+    public bool Contains(SToken item) => IndexOf(item) >= 0;
+
+    public void CopyTo(SToken[] array, int arrayIndex) => Array.Copy(_items, 0, array, arrayIndex, _count);
+
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<SToken> IEnumerable<SToken>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void Place(int index, SToken item)
+    {
+        if (_count == _items.Length)
+            Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
+        if (index < _count)
+            Array.Copy(_items, index, _items, index + 1, _count - index);
+        _items[index] = item;
+        _count++;
+        _version++;
+        if (_dictionary is null && _count > IndexThreshold)
+            EnsureDictionary();
+    }
+
+    private SToken? Find(string name)
+    {
+        if (_dictionary is not null)
+            return _dictionary.GetValueOrDefault(name);
+        foreach (var item in _items.AsSpan(0, _count))
+        {
+            if (string.Equals(((SProperty)item).Name, name, StringComparison.Ordinal))
+                return item;
+        }
+
+        return null;
+    }
+
+    private Dictionary<string, SToken> EnsureDictionary()
+    {
+        if (_dictionary is not null)
+            return _dictionary;
+        var dictionary = new Dictionary<string, SToken>(_count, StringComparer.Ordinal);
+        foreach (var item in _items.AsSpan(0, _count))
+            dictionary[((SProperty)item).Name] = item;
+        return _dictionary = dictionary;
+    }
+
+    private static void CheckIndex(int index, int count)
+    {
+        if ((uint)index >= (uint)count)
+            throw new ArgumentOutOfRangeException(nameof(index), "Index was out of range. Must be non-negative and less than the size of the collection.");
+    }
+
+    /// <summary>Walks the properties in order; fails once the collection has changed under it.</summary>
+    public struct Enumerator : IEnumerator<SToken>
+    {
+        private readonly SPropertyKeyedCollection _owner;
+        private readonly int _version;
+        private int _index;
+
+        internal Enumerator(SPropertyKeyedCollection owner)
+        {
+            _owner = owner;
+            _version = owner._version;
+            _index = -1;
+            Current = null!;
+        }
+
+        public SToken Current { get; private set; }
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (_version != _owner._version)
+                throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
+            if (++_index >= _owner._count)
+            {
+                Current = null!;
+                return false;
+            }
+
+            Current = _owner._items[_index];
+            return true;
+        }
+
+        public void Reset()
+        {
+            if (_version != _owner._version)
+                throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
+            _index = -1;
+            Current = null!;
+        }
+
+        public readonly void Dispose()
+        {
+        }
+    }
 }

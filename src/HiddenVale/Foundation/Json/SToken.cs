@@ -62,9 +62,8 @@ public abstract class SToken : JSONNode, IEnumerable<SToken>, ICloneable, IJsonL
 
     public SContainer? Parent { get; internal set; }
 
+    // Only the forward link is kept: a token's predecessor is its parent's child before it.
     public SToken? Next { get; internal set; }
-
-    internal SToken? Previous { get; set; }
 
     public SToken Root
     {

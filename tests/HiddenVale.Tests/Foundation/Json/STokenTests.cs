@@ -56,6 +56,37 @@ public class STokenTests
             duplicate.Message);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(16)]
+    [InlineData(40)]
+    public void Names_are_found_after_reads_renames_and_removals_at_any_size(int size)
+    {
+        var text = "{" + string.Join(",", Enumerable.Range(0, size).Select(i => $"\"p{i}\":{i}")) + ",\"p0\":-1}";
+        var obj = (SObject)JSON.Deserialize(text)!;
+
+        Assert.Equal(size, obj.Count);
+        Assert.Equal(-1L, ((SValue)obj["p0"]!).Value);
+        Assert.Equal(size - 1L, ((SValue)obj[$"p{size - 1}"]!).Value);
+
+        obj.Property("p1")!.Replace(new SProperty("renamed", 7L));
+        obj.Add("late", new SValue(8L));
+        Assert.True(obj.Remove("p2"));
+
+        Assert.Null(obj["p1"]);
+        Assert.Null(obj["p2"]);
+        Assert.Equal(7L, ((SValue)obj["renamed"]!).Value);
+        Assert.True(obj.ContainsKey("late"));
+        Assert.Throws<ArgumentException>(() => obj.Add("renamed", new SValue(1L)));
+        Assert.Equal(obj.Properties().Select(p => p.Name), obj.Keys);
+        Assert.Equal(size, obj.Count);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var property in obj.Properties())
+                property.Remove();
+        });
+    }
+
     [Fact]
     public void Comments_are_skipped_by_objects_and_properties_but_kept_by_arrays()
     {
