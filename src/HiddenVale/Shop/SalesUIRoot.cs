@@ -172,8 +172,11 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
         paymentController.PurchaseProduct(product!.Id, TrackingSource.FROM_SALE);
     }
 
+    /// <summary>Only the result of this screen's own offer is taken: another product's purchase neither marks the offer bought nor closes it.</summary>
     public void HandleTransactionResult(TransactionResult result)
     {
+        if (product is null || result.productId != product.Id)
+            return;
         switch (result.state)
         {
             case TransactionResult.State.Initiated:

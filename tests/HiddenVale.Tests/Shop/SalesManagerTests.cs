@@ -1,4 +1,6 @@
+using HiddenVale.Engine;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -171,5 +173,22 @@ public sealed class SalesManagerTests
 
         public override bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression) =>
             Played && (chapterNumber, sceneNumber, orDidResetProgression) == (2, 1, false);
+    }
+
+    [Fact]
+    public void The_sales_screen_takes_only_its_own_offers_result_as_its_purchase()
+    {
+        var offer = iapModel.GetConfiguredProduct("hv.offer.bundle1a")!;
+        var screen = new SceneObject("Sales").AddComponent<SalesUIRoot>();
+        (screen.salesManager, screen.iapModel, screen.product) = (sales, iapModel, offer);
+        screen.bronroutineRunner = ScriptedFake.Create<IBronroutineRunner>(new() { ["StartCoroutine"] = _ => null });
+        screen.purchaseDialogues = ScriptedFake.Create<IPurchaseDialogues>(new() { ["ShowTimeLimitedOfferPurchaseSuccessDialogue"] = _ => Enumerable.Empty<object>().GetEnumerator() });
+        sales.MarkTLOAsSeen(offer);
+
+        screen.HandleTransactionResult(new TransactionResult("hv.sale.pack_a", TransactionResult.State.Success, null, null));
+        Assert.True(sales.IsTLOActive(offer));
+
+        screen.HandleTransactionResult(new TransactionResult(offer.Id, TransactionResult.State.Success, null, null));
+        Assert.False(sales.IsTLOActive(offer));
     }
 }
