@@ -89,10 +89,8 @@ public class AdventureClubsIsoTooltipConfig : FeatureIsoTooltipConfig
         if (accessible)
         {
             featureIsoTooltipIcon = tooltipContent?.GetComponentInChildren<FeatureIsoTooltipIcon>(true);
-            if (featureIsoTooltipIcon?.TooltipButton is { } button)
-                subscribers.Add(button.OnClick.AddDisposableListener(() => featureIsoButton?.onButtonClick.Dispatch()));
             if (featureIsoTooltipIcon is not null)
-                subscribers.Add(featureIsoTooltipIcon.Hovered.AddDisposableListener(hovered => featureIsoButton?.ToggleOutline(hovered)));
+                subscribers.AddRange(featureIsoTooltipIcon.ForwardTo(featureIsoButton));
             UpdateIcon(adventureClubsRequestService?.AdventureClubNotifications ?? []);
             return;
         }

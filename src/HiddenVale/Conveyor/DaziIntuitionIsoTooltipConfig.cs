@@ -57,10 +57,8 @@ public class DaziIntuitionIsoTooltipConfig : FeatureIsoTooltipConfig
         featureIsoTooltipIcon = content?.GetComponentInChildren<FeatureIsoTooltipIcon>(true);
         featureIsoTooltip?.SetVisible(IsVisible);
         featureIsoTooltipIcon?.SetIcon(tooltipIcon);
-        if (featureIsoTooltipIcon?.TooltipButton is { } button)
-            subscribers.Add(button.OnClick.AddDisposableListener(() => featureIsoButton?.onButtonClick.Dispatch()));
         if (featureIsoTooltipIcon is not null)
-            subscribers.Add(featureIsoTooltipIcon.Hovered.AddDisposableListener(hovered => featureIsoButton?.ToggleOutline(hovered)));
+            subscribers.AddRange(featureIsoTooltipIcon.ForwardTo(featureIsoButton));
         StartBounceAnimation();
     }
 

@@ -42,10 +42,8 @@ public class XPromoIsoTooltipConfig : FeatureIsoTooltipConfig
         {
             featureIsoTooltipIcon = featureIsoTooltip?.GetCurrentContent()?.GetComponentInChildren<FeatureIsoTooltipIcon>(true);
             featureIsoTooltipIcon?.SetIcon(tooltipIcon);
-            if (featureIsoTooltipIcon?.TooltipButton is { } button)
-                subscribers.Add(button.OnClick.AddDisposableListener(() => featureIsoButton?.onButtonClick.Dispatch()));
             if (featureIsoTooltipIcon is not null)
-                subscribers.Add(featureIsoTooltipIcon.Hovered.AddDisposableListener(hovered => featureIsoButton?.ToggleOutline(hovered)));
+                subscribers.AddRange(featureIsoTooltipIcon.ForwardTo(featureIsoButton));
             featureIsoTooltipIcon?.StartBounceAnimation();
         }
 

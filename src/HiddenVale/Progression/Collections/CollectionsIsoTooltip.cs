@@ -163,8 +163,8 @@ public class CollectionsIsoTooltip : FeatureIsoTooltip
         if (made.GetComponentInChildren<FeatureIsoTooltipIcon>() is { } view)
         {
             view.SetIcon(icon);
-            view.TooltipButton?.OnClick.AddListener(() => featureIsoButton?.onButtonClick.Dispatch());
-            view.Hovered.AddListener(hovered => featureIsoButton?.ToggleOutline(hovered));
+            // The listeners go with the call-out, which is destroyed at each refresh.
+            view.ForwardTo(featureIsoButton);
             view.StartBounceAnimation();
         }
         return made;

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Ui.Widgets;
@@ -34,6 +35,16 @@ public class FeatureIsoTooltipIcon : Behaviour, IPointerEnterHandler, IPointerEx
 
     public virtual void OnPointerExit(PointerEventData eventData)
     {
+    }
+
+    /// <summary>Makes a tap on the icon a tap on its building, and a hover outline the building; dispose the listeners to stop.</summary>
+    public IReadOnlyList<IDisposable> ForwardTo(FeatureIsoButton? building)
+    {
+        var listeners = new List<IDisposable>();
+        if (tooltipButton is not null)
+            listeners.Add(tooltipButton.OnClick.AddDisposableListener(() => building?.onButtonClick.Dispatch()));
+        listeners.Add(Hovered.AddDisposableListener(hovered => building?.ToggleOutline(hovered)));
+        return listeners;
     }
 
     public void SetIcon(Sprite? icon)

@@ -41,10 +41,8 @@ public class TavisasPlannerIsoTooltipConfig : FeatureIsoTooltipConfig
         featureIsoTooltip ??= GetComponent<FeatureIsoTooltip>();
         featureIsoButton ??= GetComponent<FeatureIsoButton>();
         featureIsoTooltipIcon = featureIsoTooltip?.GetCurrentContent()?.GetComponentInChildren<FeatureIsoTooltipIcon>();
-        if (featureIsoTooltipIcon?.TooltipButton is { } button)
-            subscribers.Add(button.OnClick.AddDisposableListener(() => featureIsoButton?.onButtonClick.Dispatch()));
         if (featureIsoTooltipIcon is not null)
-            subscribers.Add(featureIsoTooltipIcon.Hovered.AddDisposableListener(hovered => featureIsoButton?.ToggleOutline(hovered)));
+            subscribers.AddRange(featureIsoTooltipIcon.ForwardTo(featureIsoButton));
         subscribers.Add(tavisasPlannerService.OnPlanDidComplete.AddDisposableListener(_ => UpdateView()));
         subscribers.Add(tavisasPlannerService.OnPlanDidFinish.AddDisposableListener(_ => UpdateView()));
         subscribers.Add(tavisasPlannerService.OnPlanDidStart.AddDisposableListener(_ => UpdateView()));
