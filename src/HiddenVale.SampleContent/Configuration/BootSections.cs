@@ -47,6 +47,7 @@ public static class BootSections
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "energy_purpose_pack": {"priority": 40, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
                 "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false}
             }, "max_popups_start": 3, "max_popups_return": 3}

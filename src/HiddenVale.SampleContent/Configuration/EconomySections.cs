@@ -31,16 +31,18 @@ public static class EconomySections
             JToken.Parse("""{"default_energy_refill": 300, "max_energy": 30, "viral_cap": 0}"""),
             ("b", JToken.Parse("""{"default_energy_refill": 240, "max_energy": 40, "viral_cap": 0}""")));
 
+        // The shop's three packs, then the two purpose packs offered to a player out of energy: the energy of the
+        // medium or large pack at a discount (9 for players who never paid, 10 for buyers).
         var regular = new JArray();
-        foreach (var (id, cost, amount, icon) in new[] { (2, 10, 10, 0), (3, 25, 30, 1), (4, 45, 60, 2), (9, 80, 120, 3), (10, 150, 250, 4) })
+        foreach (var (id, cost, amount, discount, icon) in new[] { (2, 10, 10, 0, 0), (3, 25, 30, 0, 1), (4, 45, 60, 0, 2), (9, 15, 30, 40, 1), (10, 30, 60, 33, 2) })
         {
             regular.Add(new JObject
             {
                 ["id"] = id,
                 ["cost"] = new JObject { ["currency"] = "cash", ["amount"] = cost },
                 ["reward"] = new JObject { ["currency"] = "energy", ["amount"] = amount },
-                ["discount"] = 0,
-                ["isPurposePack"] = false,
+                ["discount"] = discount,
+                ["isPurposePack"] = id is 9 or 10,
                 ["iconIndex"] = icon,
             });
         }

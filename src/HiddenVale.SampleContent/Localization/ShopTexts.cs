@@ -58,6 +58,7 @@ public static class ShopTexts
         ("shop.energy.recharge.free", "Next free energy in", "Nächste Gratis-Energie in"),
         ("shop.energy.recharge.or", "or", "oder"),
         ("shop.energy.recharge.ask", "Ask friends", "Freunde fragen"),
+        ("popup.ios.ppp.energy.title", "Out of energy?", "Keine Energie mehr?"),
     ];
 
     public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());

@@ -63,6 +63,7 @@ public static class CurrencyShopScenes
         SalesScenes.Register(catalog);
         LifecycleOfferScenes.Register(catalog);
         PurchaseSuccessAnimationScenes.Register(catalog);
+        PurposePackScenes.Register(catalog);
     }
 
     /// <summary>The picture of a product of a tab: the tab's currency, drawn larger for the larger sizes.</summary>

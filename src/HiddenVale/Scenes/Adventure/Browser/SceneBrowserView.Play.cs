@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 
@@ -59,15 +60,18 @@ public partial class SceneBrowserView
         TryDeductEnergyThenPlay(card, () => PlayAdventureScene(card.sceneId));
 
     /// <summary>
-    /// One energy, a flight of the energy icon to the card and then the scene; without energy the energy shop
-    /// opens (the purpose pack's offer is sold in the shop's flow) and nothing is spent.
+    /// One energy, a flight of the energy icon to the card and then the scene. Without energy nothing is spent: the
+    /// purpose pack is offered when it is due, and buying it goes straight on into the scene; else the energy shop opens.
     /// </summary>
     private void TryDeductEnergyThenPlay(ASceneItem card, Action action)
     {
         if (!energyManager.HasEnergy)
         {
             audioController.PlaySFX(NO_ENERGY_SOUND, false, 1f, 1f);
-            resourcePanel?.OpenEnergyShop(TrackingSource.FROM_SCENE_BROWSER.ToString());
+            if (energyManager.EnergyPurposePackOffer is null)
+                resourcePanel?.OpenEnergyShop(TrackingSource.FROM_SCENE_BROWSER.ToString());
+            else
+                PurposePackUIRoot.Open(tavisaSceneManager, TrackingSource.FROM_SCENE_BROWSER, () => TryDeductEnergyThenPlay(card, action));
             return;
         }
         audioController.PlaySFX(START_SCENE_SOUND, false, 1f, 1f);

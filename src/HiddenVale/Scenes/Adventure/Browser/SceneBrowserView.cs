@@ -64,6 +64,7 @@ public partial class SceneBrowserView : ContextBehaviour
     [Inject] public AudioController audioController = null!;
     [Inject] public ISceneMastery sceneMastery = null!;
     [Inject] public SwitchToIsland switchToIsland = null!;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
 
     private bool slideFromLeft;
     private int currSelectedChapterNumber;

@@ -160,9 +160,8 @@ public class HOSceneScoreUIRoot : ABaseSceneRoot
     {
         if (energyManager.EnergyPurposePackOffer is not null)
         {
-            // The offer is sold in the energy shop's flow, which the resource bar opens.
             audioController.PlaySFX(CLICK_SOUND, false, 1f, 1f);
-            resourcePanel?.OpenEnergyShop(TRACKING_SOURCE);
+            PurposePackUIRoot.Open(tavisaSceneManager, TrackingSource.FROM_HO_SCENE_SCORE_SCREEN);
         }
         else if (energyManager.HasEnergy)
         {
