@@ -5,6 +5,8 @@ using HiddenVale.Game.State;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Engine;
+using HiddenVale.Shop;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
 
@@ -47,5 +49,35 @@ public class SceneBrowserTests
         Assert.Equal(before - 1, energy.CurrentEnergy);
         Assert.True(view.blockingPanel!.ActiveSelf);
         run.RunUntil(() => Scenes.Get<HOSceneGameRoot>() is { } ho && ho.sceneIdToLoad == card.sceneId, 30, "the hidden-object scene of the card");
+    }
+
+    [Fact]
+    public async Task A_player_out_of_energy_is_offered_the_purpose_pack_and_buying_it_goes_straight_into_the_scene()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        // A progression reset counts as having played scene 6 of chapter 2, after which the pack is offered.
+        var data = ContextBehaviour.Context!.Get<IGameStateService>()!.GameData;
+        data.badges_at_progression_reset = Math.Max(1, data.badges);
+        var energy = ContextBehaviour.Context!.Get<IEnergyManager>()!;
+        energy.ModifyEnergyBy(-energy.CurrentEnergy);
+
+        var view = SceneBrowserPlay.Open(run).SceneBrowserView!;
+        play.Tap(view.ChapterItems[0].SceneObject.GetComponent<Button>()!);
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 10, "chapter 1 to show");
+        view.SnapToScene("01-01-02");
+        play.Frames(2);
+        var card = view.sceneItems[1];
+        play.Tap(card.playBtn!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurposePackUIRoot>() is { pack: not null } p && p.OnShowUiSignal.WasDispatched, 10, "the purpose pack offer");
+        Assert.Equal(0, energy.CurrentEnergy);
+        Assert.Null(Scenes.Get<HOSceneGameRoot>());
+
+        var cash = data.cash;
+        play.Tap(SceneObject.FindFirstOfType<PurposePackUIRoot>()!.purchaseButton!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the success screen");
+        play.Tap(SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.closeButton!);
+        run.RunUntil(() => Scenes.Get<HOSceneGameRoot>() is { } ho && ho.sceneIdToLoad == card.sceneId, 30, "the card's scene after the purchase");
+        Assert.Equal((cash - 15, 30 - 1), (data.cash, energy.CurrentEnergy));
     }
 }
