@@ -58,7 +58,11 @@ public static class ShopTexts
         ("shop.energy.recharge.free", "Next free energy in", "Nächste Gratis-Energie in"),
         ("shop.energy.recharge.or", "or", "oder"),
         ("shop.energy.recharge.ask", "Ask friends", "Freunde fragen"),
-        ("popup.ios.ppp.energy.title", "Out of energy?", "Keine Energie mehr?"),
+        ("popup.ios.hvp.energy.title", "Out of energy?", "Keine Energie mehr?"),
+        ("popup.ios.hvp.energy.nagpopup.header", "Are you sure?", "Bist du sicher?"),
+        ("popup.ios.hvp.energy.nagpopup.body", "The offer is gone once you close it.", "Das Angebot ist weg, sobald du es schließt."),
+        ("popup.ios.hvp.energy.nagpopup.button1", "Close", "Schließen"),
+        ("popup.ios.hvp.energy.nagpopup.button2", "Back to offer", "Zum Angebot"),
     ];
 
     public static IEnumerable<(string Key, string English, string German)> All() => Fixed.Concat(ShopSections.Texts());

@@ -39,7 +39,7 @@ public static class PurposePackScenes
         {
             panel.AnchorAt(0.5f, 0.5f).Size(900, 760).Image(White, HOSceneHudBuilder.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(700, 90).Text("Out of energy?", 54, HOSceneHudBuilder.Ink)
-                .Localized("popup.ios.ppp.energy.title");
+                .Localized("popup.ios.hvp.energy.title");
             close = CurrencyShopScenes.CloseButton(panel);
             icon = panel.Child("EnergyIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 90)).Size(220, 220).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
             amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(600, 90).Text(string.Empty, 72, HOSceneHudBuilder.Ink).Get<TextLabel>();

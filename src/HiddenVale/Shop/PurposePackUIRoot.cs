@@ -22,10 +22,10 @@ namespace HiddenVale.Shop;
 /// </summary>
 public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
 {
-    public const string NAG_HEADER = "popup.ios.ppp.energy.nagpopup.header";
-    public const string NAG_BODY = "popup.ios.ppp.energy.nagpopup.body";
-    public const string NAG_LEAVE = "popup.ios.ppp.energy.nagpopup.button1";
-    public const string NAG_BACK = "popup.ios.ppp.energy.nagpopup.button2";
+    public const string NAG_HEADER = "popup.ios.hvp.energy.nagpopup.header";
+    public const string NAG_BODY = "popup.ios.hvp.energy.nagpopup.body";
+    public const string NAG_LEAVE = "popup.ios.hvp.energy.nagpopup.button1";
+    public const string NAG_BACK = "popup.ios.hvp.energy.nagpopup.button2";
 
     /// <summary>The energy shop's regular packs, in the order their price is looked up as the original price.</summary>
     public static readonly int[] ShopPackIds = [(int)EnergyManager.PackSize.Small, (int)EnergyManager.PackSize.Medium, (int)EnergyManager.PackSize.Large];
@@ -92,7 +92,7 @@ public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
     public void Show(TrackingSource trackingSource)
     {
         paymentDetailsTrackingSource = trackingSource;
-        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__show_ppp_start, new Dictionary<string, object?> { ["item_id"] = pack?.id ?? 0 });
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__show_hvp_start, new Dictionary<string, object?> { ["item_id"] = pack?.id ?? 0 });
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed class PurposePackUIRootTests : IDisposable
         Assert.Equal(("2,500", "Full price: 1,500<sprite=5>", "- 25%", "Buy for 1200<sprite=5>"),
             (popup.amountLabel!.Text, popup.originalPriceLabel!.Text, popup.discountLabel!.Text, popup.actualPriceLabel!.Text));
         var shown = tracking.Events.Single();
-        Assert.Equal((TrackingCallKeys.ui_usage__show_ppp_start, 10), (shown.Path, (int)shown.Parameters!["item_id"]!));
+        Assert.Equal(("ui_usage__show_hvp_start", 10), (shown.Path, (int)shown.Parameters!["item_id"]!));
 
         popup.purchaseButton!.OnClick.Invoke();
         Assert.Equal((800, 2500), (economy.Game.Data.cash, economy.Energy.CurrentEnergy));
@@ -162,8 +162,8 @@ public sealed class PurposePackUIRootTests : IDisposable
         var popup = PurposePackScenes.Build();
         popup.localizationService = ScreenFixtures.Texts(
             ("popup.special_offer.total", "Full price:"), ("button.buy_for", "Buy for [[amount]]"),
-            (PurposePackUIRoot.NAG_HEADER, "Are you sure?"), (PurposePackUIRoot.NAG_BODY, "The offer is gone once you close it."),
-            (PurposePackUIRoot.NAG_LEAVE, "Close"), (PurposePackUIRoot.NAG_BACK, "Back to offer"));
+            ("popup.ios.hvp.energy.nagpopup.header", "Are you sure?"), ("popup.ios.hvp.energy.nagpopup.body", "The offer is gone once you close it."),
+            ("popup.ios.hvp.energy.nagpopup.button1", "Close"), ("popup.ios.hvp.energy.nagpopup.button2", "Back to offer"));
         popup.energyManager = economy.Energy;
         popup.resourceManager = economy.Resources;
         popup.trackingService = tracking;
