@@ -31,7 +31,12 @@ public static class EnergyShopScenes
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
-    public static void Register(SceneCatalog catalog) => catalog.Register(EnergyShopUIRoot.SCENE, _ => Build());
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(EnergyShopUIRoot.SCENE, _ => Build());
+        catalog.Register(UnlimitedEnergyStartedEndedPopupRoot.SCENE, _ => CurrencyShopScenes.ScreenCanvas(UnlimitedEnergyStartedEndedPopupRoot.SCENE, SORTING_ORDER)
+            .Object.AddComponent<UnlimitedEnergyStartedEndedPopupRoot>());
+    }
 
     public static EnergyShopUIRoot Build()
     {
@@ -50,6 +55,7 @@ public static class EnergyShopScenes
         var root = canvas.Object.AddComponent<EnergyShopUIRoot>();
         root.closeButton = close;
         root.cardRow = row;
+        root.unlimitedEnergyCard = WeeklyCard(row!, icons);
         root.cardBuilder = (type, parent) => CardView(type, parent, icons);
         return root;
     }
@@ -127,6 +133,39 @@ public static class EnergyShopScenes
         view.unlimitedEnergyRedeemTokenPanel = redeem.Object;
         view.unlimitedEnergyActivePanel = node.Child("Active").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Active(false).Object;
         view.unlimitedEnergyActiveTimerLabel = UiBuilder.Node("Timer", view.unlimitedEnergyActivePanel.Transform).Stretch().Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
+    }
+
+    /// <summary>
+    /// The weekly unlimited-energy card: its offer (the boost and its cash price), the owned tokens with a button
+    /// that starts one, and the running boost's time left, one panel at a time. It starts hidden; it shows itself.
+    /// </summary>
+    public static UnlimitedEnergyCard WeeklyCard(Transform parent, SpriteAsset icons)
+    {
+        const float width = 300f;
+        var node = UiBuilder.Node("UnlimitedEnergyCard", parent).Size(width, 500).LayoutSize(width, 500).Image(White, Gold).Active(false);
+        var card = node.Object.AddComponent<UnlimitedEnergyCard>();
+        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text("Unlimited energy", 30, HOSceneHudBuilder.Ink).Localized("boosttoken.card.name.energy");
+        node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
+
+        var offer = node.Child("Offer").Stretch();
+        offer.Child("Info").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 80).Text("Play as much as you like while it lasts.", 24, HOSceneHudBuilder.Ink)
+            .Localized("boosttoken.card.info.energy");
+        (card.buyButton, var price) = CurrencyShopScenes.BuyButton(offer, width - 40, 50);
+        price.SpriteAsset = icons;
+        card.unlimitedEnergyOfferPanel = offer.Object;
+
+        var reward = node.Child("Reward").Stretch().Active(false);
+        var owned = reward.Child("Owned").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64);
+        owned.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, HOSceneHudBuilder.Ink).Localized("shop.energy.token.owned");
+        card.unlimitedEnergyAmountLabel = owned.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        (card.activateButton, var start) = CurrencyShopScenes.BuyButton(reward, width - 40, 50);
+        start.Localized("shop.energy.token.use");
+        card.unlimitedEnergyRewardPanel = reward.Object;
+
+        var active = node.Child("Active").Stretch().Active(false);
+        card.unlimitedEnergyActiveTimerLabel = active.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        card.unlimitedEnergyActivePanel = active.Object;
+        return card;
     }
 
     // One energy, the time until it refills (while the energy is below its maximum), then "or" above the ask button.

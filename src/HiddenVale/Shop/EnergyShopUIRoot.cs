@@ -34,6 +34,9 @@ public class EnergyShopUIRoot : AShopPanel
     public Transform? cardRow;
     public Func<EnergyProductCardType, Transform, EnergyCardView?>? cardBuilder;
 
+    /// <summary>The weekly unlimited-energy card, outside the offer's card list: it shows and hides itself.</summary>
+    public UnlimitedEnergyCard? unlimitedEnergyCard;
+
     /// <summary>Every card made so far by type; a card is reused when the shop opens again.</summary>
     public readonly Dictionary<EnergyProductCardType, List<EnergyCardView>> cardPools = [];
     public readonly List<EnergyCardView> shownCards = [];
@@ -59,6 +62,13 @@ public class EnergyShopUIRoot : AShopPanel
         }
 
         RefreshUnlimited();
+        if (unlimitedEnergyCard is not null)
+        {
+            Context?.Inject(unlimitedEnergyCard);
+            unlimitedEnergyCard.Transform.SetAsLastSibling();
+            unlimitedEnergyCard.SetModel(new GenericEnergyCardModel(EnergyProductCardType.unlimited, false));
+        }
+
         trackingService.TrackPaymentDetails(TrackingCallKeys.payment_details__open_energy_popup, TrackingSource.FROM_ISLAND, null);
     }
 

@@ -116,11 +116,15 @@ public class EnergyManager : IEnergyManager
         && salesManager.TimeLimitedOffer is null
         && hvTime.UtcNow >= (playerPrefsService.Data.playerData?.nextEnergyPurposePackOffer ?? DateTime.MinValue);
 
-    /// <summary>On the configured week day, for buyers or players who saw the welcome offer, at most every 2 days.</summary>
+    /// <summary>
+    /// On the configured week day (local time on the game clock), for buyers or players who saw the welcome offer, at
+    /// most every 2 days; never when the configuration sells no weekly unlimited energy.
+    /// </summary>
     public bool CanBuyUnlimitedEnergy60 =>
-        sceneService.HasPlayedScene(2, 6, true)
+        packsConfig.packs?.unlimited_energy?.FirstOrDefault() is { } config
+        && sceneService.HasPlayedScene(2, 6, true)
         && (gameStateService.GameData.IsBuyer || salesManager.HasSeenWelcomeOffer())
-        && (int)hvTime.Now.DayOfWeek == UnlimitedEnergyConfig.wday
+        && (int)hvTime.Now.DayOfWeek == config.wday
         && (hvTime.UtcNow - DateTimeExtensions.FromUnixTimeStamp(EnergyRecord.last_token_purchased_at)).TotalDays > 2.0;
 
     public static bool EntryIsPurposePack(int packSize) => packSize is (int)PackSize.SmallPurposePack or (int)PackSize.MediumPurposePack;
