@@ -4,7 +4,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Shop;
@@ -68,22 +67,15 @@ public sealed class EnergyUnlimitedTokenCardView : EnergyCardView
     private void SetUp()
     {
         listeners.Dispose();
-        if (boosterTokenService is { HasUnlimitedEnergyRunning: true })
-        {
-            foreach (var listener in boosterTokenService.AddTimerListeners(ShowTimeLeft, Finished))
-                listeners.Add(listener);
-            boosterTokenService.ForceTokenTimerUpdate();
-            return;
-        }
-
-        ShowRedeemPanel();
+        if (!UnlimitedEnergyTimer.Follow(boosterTokenService, listeners, ShowTimeLeft, Finished))
+            ShowRedeemPanel();
     }
 
     private void ShowTimeLeft(TimeSpan left)
     {
         ShowPanel(active: true);
         if (unlimitedEnergyActiveTimerLabel is not null)
-            unlimitedEnergyActiveTimerLabel.Text = left.ToHourAndMinuteAndSecondsString(true);
+            unlimitedEnergyActiveTimerLabel.Text = UnlimitedEnergyTimer.Text(left);
     }
 
     private void Finished()

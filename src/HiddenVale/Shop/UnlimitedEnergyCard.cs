@@ -6,7 +6,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Shop;
@@ -103,15 +102,10 @@ public class UnlimitedEnergyCard : EnergyCardView
     private void SetUp()
     {
         listeners.Dispose();
-        var running = boosterTokenService?.HasUnlimitedEnergyRunning == true;
-        SetButtons(!running);
-        if (running)
-        {
-            foreach (var listener in boosterTokenService!.AddTimerListeners(ShowTimeLeft, Finished))
-                listeners.Add(listener);
-            boosterTokenService.ForceTokenTimerUpdate();
-        }
-        else if (energyManager is { IsFreeUnlimitedEnergy60Available: true })
+        SetButtons(boosterTokenService?.HasUnlimitedEnergyRunning != true);
+        if (UnlimitedEnergyTimer.Follow(boosterTokenService, listeners, ShowTimeLeft, Finished))
+            return;
+        if (energyManager is { IsFreeUnlimitedEnergy60Available: true })
         {
             ShowPanel(REWARD_PANEL);
             if (unlimitedEnergyAmountLabel is not null)
@@ -133,7 +127,7 @@ public class UnlimitedEnergyCard : EnergyCardView
     {
         ShowPanel(ACTIVE_PANEL);
         if (unlimitedEnergyActiveTimerLabel is not null)
-            unlimitedEnergyActiveTimerLabel.Text = TimeSpan.FromSeconds(Math.Ceiling(left.TotalSeconds)).ToTotalHoursMinutesSecondsString();
+            unlimitedEnergyActiveTimerLabel.Text = UnlimitedEnergyTimer.Text(left);
     }
 
     private void Finished()

@@ -63,7 +63,8 @@ public sealed class EnergyShopOwnButtonCardsTests
 
         Assert.True(card.unlimitedEnergyActivePanel!.ActiveSelf);
         Assert.False(card.unlimitedEnergyRedeemTokenPanel!.ActiveSelf);
-        Assert.Equal(TimeSpan.FromSeconds(3599).ToHourAndMinuteAndSecondsString(true), card.unlimitedEnergyActiveTimerLabel!.Text);
+        // 3599.2 seconds left: the seconds round up.
+        Assert.Equal("01:00:00", card.unlimitedEnergyActiveTimerLabel!.Text);
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
