@@ -25,7 +25,7 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     public const string BACKGROUND_NAME = "Background";
 
     /// <summary>The loading screen's tips on the way to the hub.</summary>
-    public static readonly LoaderSceneUIRoot.SceneLoadingParams HubLoading = new() { contextName = new LoadingTipsContextName("dazi_eyes_hub") };
+    public static readonly LoaderSceneUIRoot.SceneLoadingParams HubLoading = new() { contextName = LoadingTipsContextName.DAZI_INTUITION_HUB };
 
     public readonly AwaitSignal onButtonClicked = new();
     public SpriteRenderer? backgroundRenderer;

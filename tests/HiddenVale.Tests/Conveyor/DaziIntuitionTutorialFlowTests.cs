@@ -128,6 +128,7 @@ public sealed class DaziIntuitionTutorialFlowTests : IDisposable
         var countdown = SceneObject.FindFirstOfType<DaziIntuitionIsoSelectionPanel>();
         Assert.Equal("1250", countdown?.prestigeLabel?.Text);
         Assert.Equal(monument.Transform.Position, countdown!.WorldPosition);
+        Assert.Equal([countdown], SceneObject.FindAllOfType<HiddenVale.Island.Interface.Panels.AIsoPopupPanel>());
         Assert.Contains(TrackingCallKeys.ui_usage__dazi_teaser, tracking.Paths);
         Assert.DoesNotContain(TrackingCallKeys.ui_usage__dazi_open, tracking.Paths);
     }
