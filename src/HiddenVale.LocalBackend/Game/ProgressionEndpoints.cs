@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.State;
 
 namespace HiddenVale.LocalBackend.Game;
 
@@ -16,11 +17,20 @@ public static class ProgressionEndpoints
         .Add("scene/reset_progression", ResetProgression)
         .Add("scene/finish_puzzle", FinishJournalPuzzle);
 
-    /// <summary>The mark the client sets before the call, kept so it survives the restart that follows.</summary>
+    /// <summary>
+    /// The story starts over for the calling player: the first chapter's scenes, none played, and no badges, while
+    /// the island and its prestige stay. The mark the client sets before the call is kept, with the badges it
+    /// happened at, so that it survives the restart that follows.
+    /// </summary>
     private static EndpointResult ResetProgression(GameContext c)
     {
-        c.State.HasResetProgression = true;
-        c.State.progression_reset_at = checked((int)c.Now);
+        var state = c.State;
+        state.HasResetProgression = true;
+        state.progression_reset_at = checked((int)c.Now);
+        state.scenes = [.. Enumerable.Range(1, ChapterEndpoints.ScenesPerChapter).Select(scene => new SceneGameData { id = ChapterEndpoints.SceneId(1, scene) })];
+        state.badges = 0;
+        state.unlock_chapter_at = null;
+        state.viral_gate.Clear();
         return EndpointResult.True;
     }
 

@@ -9,6 +9,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Conveyor;
@@ -23,7 +25,7 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     public const string BACKGROUND_NAME = "Background";
 
     /// <summary>The loading screen's tips on the way to the hub.</summary>
-    public static readonly LoaderSceneUIRoot.SceneLoadingParams HubLoading = new() { contextName = new LoadingTipsContextName("dazi_eyes_hub") };
+    public static readonly LoaderSceneUIRoot.SceneLoadingParams HubLoading = new() { contextName = LoadingTipsContextName.DAZI_INTUITION_HUB };
 
     public readonly AwaitSignal onButtonClicked = new();
     public SpriteRenderer? backgroundRenderer;
@@ -31,6 +33,7 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     [Inject] public ISceneManager? sceneManager;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public TrackingService? trackingService;
+    [Inject] public IIslandService? islandService;
     private Vector3 defaultSpritePosition;
     private DaziIntuitionIsoTooltipConfig? tooltipConfig;
 
@@ -65,10 +68,26 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
         }
         else if (daziIntuitionService is not null)
         {
-            DaziIntuitionCountdownPanel.Show();
+            ShowUnlockTimerTooltip();
             trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__dazi_teaser);
         }
         onButtonClicked.Dispatch();
+    }
+
+    /// <summary>
+    /// Selects a stand-in item of the mode's category so that the island's panels for it, the countdown among them,
+    /// show above the building; a tap beside it deselects it as any selection.
+    /// </summary>
+    private void ShowUnlockTimerTooltip()
+    {
+        var offset = TooltipConfig?.OffsetY ?? 0;
+        var item = new IsoItem(new IsoItemConfig { category = IsoCategory.DAZI_INTUITION });
+        if (islandService is not null)
+            islandService.SelectedIsoItem = item;
+        if (sceneManager?.Get<IslandIsoUIRoot>()?.IslandIsoUiController is not { } controller)
+            return;
+        controller.HandleItemSelected(true, item);
+        controller.SetPosition(Transform.Position + new Vector3(0, offset, 0));
     }
 
     // The hub comes over the loading screen once that stands, and closes it when it is ready.

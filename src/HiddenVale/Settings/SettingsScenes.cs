@@ -100,7 +100,10 @@ public static class SettingsScenes
         return label;
     }
 
-    /// <summary>The story reset offer: a question, then the code to type back. Built inactive: its trigger shows it.</summary>
+    /// <summary>
+    /// The story reset offer: a question, then the code to type back. It wakes only once wired, so that it starts
+    /// on the question; loading it shows it, whether its trigger or the HUD's button loads it.
+    /// </summary>
     public static ResetUIRoot BuildReset()
     {
         var canvas = UiBuilder.Canvas(RESET_SCENE + "Root", SORTING_ORDER);
@@ -134,6 +137,7 @@ public static class SettingsScenes
             root.resetConfirmButton = WideButton(confirm, "Confirm", -240, Green, "popup.reset.story.button.reset", "Reset");
             root.resetRefuseButton = WideButton(confirm, "Refuse", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
         });
+        canvas.Object.SetActive(true);
         return root;
     }
 

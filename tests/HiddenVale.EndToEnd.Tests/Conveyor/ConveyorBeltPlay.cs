@@ -24,22 +24,10 @@ internal sealed class ConveyorBeltPlay(GameRun run)
 
     public CBSceneGameRoot Root { get; private set; } = null!;
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-    }
+    public void Frames(int count) => run.Frames(count);
 
     /// <summary>A finger on the screen at a point in drawing pixels (y down): moved there, pressed and lifted, a frame each.</summary>
-    public void TapAt(System.Numerics.Vector2 pixel)
-    {
-        run.Input.MoveTo(pixel);
-        Frames(1);
-        run.Input.Press();
-        Frames(1);
-        run.Input.Release();
-        Frames(1);
-    }
+    public void TapAt(System.Numerics.Vector2 pixel) => run.TapAt(pixel);
 
     /// <summary>
     /// A player past the introduction, with the initial tickets: the home island built again for them, its camera on

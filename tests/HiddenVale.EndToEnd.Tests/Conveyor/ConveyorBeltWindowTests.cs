@@ -133,8 +133,13 @@ public class ConveyorBeltWindowTests
         game.Run.Host.CaptureNextFrame(shot);
         play.Frames(2);
 
-        // The teaser's countdown as it opens before a release (here the act is out, so it counts nothing).
-        var panel = HiddenVale.Conveyor.DaziIntuitionCountdownPanel.Show();
+        // Twenty hours before its act's release, a tap on the monument (through its own handler: a window reads
+        // its own mouse) shows the countdown above it.
+        var act = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Conveyor.IDaziIntuitionService>()!.CurrentActConfigEntry!;
+        act.releaseDate = DateTimeOffset.UtcNow.AddHours(20).ToUnixTimeSeconds();
+        monument.HandleButtonClick();
+        HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel? panel = null;
+        game.Run.RunUntil(() => (panel = SceneObject.FindFirstOfType<HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel>()) is not null, 10, "the countdown over the monument");
         play.Frames(5);
         var countdownShot = Path.Combine(ShotsDir, "countdown.png");
         game.Run.Host.CaptureNextFrame(countdownShot);
@@ -142,7 +147,8 @@ public class ConveyorBeltWindowTests
 
         Assert.True(File.Exists(shot) && File.Exists(countdownShot));
         Assert.True(monument.TooltipObject!.ActiveInHierarchy);
-        Assert.Equal("0", panel.prestigeLabel!.Text);
+        Assert.Equal("0", panel!.prestigeLabel!.Text);
+        Assert.Matches("^(20:00:00|19:59:[0-5][0-9])$", panel.timerLabel!.Text);
     }
 
     // Drawing pixels (y down) to the event system's screen points (y up).

@@ -121,6 +121,27 @@ internal sealed class GameRun : IDisposable
         SceneObject.FindFirstOfType<LoginRoot>()!.startBtn!.OnClick.Invoke();
     }
 
+    /// <summary>Runs frames of the headless frame time, the clock not waiting for the real one.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+    }
+
+    /// <summary>A finger on the screen pixel (y down): it moves there, presses and lifts, a frame each.</summary>
+    public void TapAt(System.Numerics.Vector2 pixel)
+    {
+        Input.MoveTo(pixel);
+        Frames(1);
+        Input.Press();
+        Frames(1);
+        Input.Release();
+        Frames(1);
+    }
+
+    /// <summary>A tap on the middle of the widget's rectangle.</summary>
+    public void Tap(Component widget) => TapAt(Engine.Testing.TestTouch.CenterOf(widget));
+
     private int seen;
     private LoginRoot? lastLogin;
 

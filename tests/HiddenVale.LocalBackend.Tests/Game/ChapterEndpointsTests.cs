@@ -93,6 +93,8 @@ public sealed class ChapterEndpointsTests : RunningBackendTests
         await FinishChapterOneAsync();
 
         Assert.Equal((200, "true"), await Client.CallAsync("scene/reset_progression", null));
+        Assert.Equal(400, (await Client.CallAsync("scene/unlock_chapter", Next)).Status);
+        await FinishChapterOneAsync();
 
         Assert.Equal((200, "true"), await Client.CallAsync("scene/unlock_chapter", Next));
     }

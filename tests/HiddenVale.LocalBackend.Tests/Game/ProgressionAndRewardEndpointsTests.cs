@@ -21,15 +21,21 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
     """))
 {
     [Fact]
-    public async Task A_progression_reset_keeps_the_badges_it_happened_at()
+    public async Task A_progression_reset_starts_the_story_over_and_keeps_the_island_and_the_badges_it_happened_at()
     {
         await Client.BootAsync();
+        var before = (await Client.StartAsync())["user"]!;
 
         Assert.Equal((200, "true"), await Client.CallAsync("scene/reset_progression", null));
 
         var user = (await Client.StartAsync())["user"]!;
         Assert.Equal(4, user.Value<int>("badges_at_progression_reset"));
         Assert.True(user.Value<int>("progression_reset_at") > 0);
+        Assert.Equal(0, user.Value<int>("badges"));
+        Assert.Equal(["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-01-06"], user["scenes"]!.Select(s => s.Value<string>("id")));
+        Assert.All(user["scenes"]!, s => Assert.Equal(0, s.Value<int>("mastery")));
+        Assert.Equal(before["islands"]!.ToString(), user["islands"]!.ToString());
+        Assert.Equal(before.Value<int>("prestige"), user.Value<int>("prestige"));
     }
 
     [Theory]

@@ -80,6 +80,7 @@ public sealed class DaziIntuitionTutorialFlowTests : IDisposable
         var root = island.AddComponent<IslandIsoRoot>();
         root.featureIsoButtons[IslandBeautificationService.DAZI_EYES_MONUMENT] = monument;
         HVAdapters.SceneManager.Register(root);
+        HVAdapters.SceneManager.Register(HiddenVale.Island.Interface.Panels.IslandIsoUIScenes.Build());
         flow = context.Get<DaziIntuitionTutorialFlow>()!;
         host.RunFrame();
     }
@@ -124,7 +125,10 @@ public sealed class DaziIntuitionTutorialFlowTests : IDisposable
         Assert.Null(Head);
         Assert.True(touchPlane.Enabled);
         // Before the act's release the tap shows the countdown instead of the hub.
-        Assert.Equal("1250", SceneObject.Find(DaziIntuitionCountdownPanel.NAME)?.GetComponent<DaziIntuitionCountdownPanel>()?.prestigeLabel?.Text);
+        var countdown = SceneObject.FindFirstOfType<DaziIntuitionIsoSelectionPanel>();
+        Assert.Equal("1250", countdown?.prestigeLabel?.Text);
+        Assert.Equal(monument.Transform.Position, countdown!.WorldPosition);
+        Assert.Equal([countdown], SceneObject.FindAllOfType<HiddenVale.Island.Interface.Panels.AIsoPopupPanel>());
         Assert.Contains(TrackingCallKeys.ui_usage__dazi_teaser, tracking.Paths);
         Assert.DoesNotContain(TrackingCallKeys.ui_usage__dazi_open, tracking.Paths);
     }

@@ -90,10 +90,12 @@ public sealed class StoryResetTests : IDisposable
         Assert.Equal([TrackingCallKeys.ui_usage__reset_main_reset, TrackingCallKeys.ui_usage__reset_conf_reset], tracked.Where(t => t.Contains("reset")));
     }
 
-    [Fact]
-    public void Declining_closes_the_offer_completes_the_trigger_and_the_offer_does_not_come_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]  // at once, in the frame the offer is first drawn, before its load has handed it to the trigger
+    public void Declining_closes_the_offer_completes_the_trigger_and_the_offer_does_not_come_back(bool shown)
     {
-        var root = Show();
+        var root = shown ? Show() : ShowAtOnce();
 
         root.resetNoButton!.OnClick.Invoke();
         host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the trigger to complete");
@@ -107,8 +109,18 @@ public sealed class StoryResetTests : IDisposable
         (scenes.Finished, session.IslandSeen) = (true, true);
         Assert.True(trigger.IsPending);
         trigger.Trigger();
-        host.Engine.RunUntil(() => SceneObject.FindFirstOfType<ResetUIRoot>()?.SceneObject.ActiveInHierarchy == true, 30, "the offer");
-        host.RunFrames(2);
+        // The scene manager has the offer once loaded; its load hands it to the trigger over the next few frames.
+        var manager = HiddenVale.Game.ContextBehaviour.Context!.Get<ISceneManager>()!;
+        host.Engine.RunUntil(() => manager.Get<ResetUIRoot>() is { onInitialisedSignal.WasDispatched: true, SceneObject.ActiveInHierarchy: true }, 30, "the offer");
+        host.RunFrames(10);
+        return manager.Get<ResetUIRoot>()!;
+    }
+
+    private ResetUIRoot ShowAtOnce()
+    {
+        (scenes.Finished, session.IslandSeen) = (true, true);
+        trigger.Trigger();
+        host.Engine.RunUntil(() => SceneObject.FindFirstOfType<ResetUIRoot>() is { resetNoButton.OnClick.ListenerCount: > 0 }, 30, "the offer");
         return SceneObject.FindFirstOfType<ResetUIRoot>()!;
     }
 

@@ -439,8 +439,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         yield return daziIntuitionService.ClaimReward(result.id, rewardIndex, reward);
         result.reward = reward;
         yield return RenderRewards(reward);
-        var reveal = new RevealIslandBeautification();
-        Context?.Inject(reveal);
+        var reveal = Context?.Create<RevealIslandBeautification>() ?? new RevealIslandBeautification();
         reveal.Runner.StartCoroutine(reveal.Execute(act, reward));
     }
 

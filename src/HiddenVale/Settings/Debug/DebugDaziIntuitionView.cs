@@ -35,8 +35,7 @@ public sealed class DebugDaziIntuitionView : ContextBehaviour
             return;
         var data = islandService.IsoItemData;
         (data.island_beautifications ??= []).Add(reward.subtype ?? string.Empty);
-        var reveal = new RevealIslandBeautification();
-        context.Inject(reveal);
+        var reveal = context.Create<RevealIslandBeautification>();
         routineRunner.StartCoroutine(reveal.Execute(actId, reward));
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Prefs;
@@ -25,10 +26,14 @@ public class ResetPopupTrigger : ATrigger
     {
         var load = sceneManager!.LoadSceneAndAwaitInitialization<ResetUIRoot>(true);
         yield return load;
-        if (!load.HasError && load.ReturnValue is { } root)
+        // The offer shows as soon as its scene is built, a few frames before its load hands it over here: one
+        // closed already must not hold the island's pop-ups forever.
+        if (!load.HasError && load.ReturnValue is { } root && EngineObject.IsAlive(root))
         {
+            var closed = root.onDisabledSignal.Await();
             root.SceneObject.SetActive(true);
-            yield return root.onDisabledSignal.Await();
+            if (root.IsActiveAndEnabled)
+                yield return closed;
         }
 
         sceneManager.Get<IslandUIRoot>()?.Refresh();

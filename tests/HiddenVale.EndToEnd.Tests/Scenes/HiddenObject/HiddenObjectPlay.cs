@@ -52,28 +52,11 @@ internal sealed class HiddenObjectPlay(GameRun run)
         return popup!;
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-    }
+    public void Frames(int count) => run.Frames(count);
 
-    public void TapAt(Vector2 pixel)
-    {
-        run.Input.MoveTo(pixel);
-        Frames(1);
-        run.Input.Press();
-        Frames(1);
-        run.Input.Release();
-        Frames(1);
-    }
+    public void TapAt(Vector2 pixel) => run.TapAt(pixel);
 
-    public void Tap(Component widget)
-    {
-        UiSystem.Current.UpdateLayout();
-        var bounds = UiSpace.ScreenBounds((RectTransform)widget.Transform);
-        TapAt(new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
-    }
+    public void Tap(Component widget) => run.Tap(widget);
 
     /// <summary>The screen pixel over the middle of an item's picture.</summary>
     public Vector2 PixelOf(AssetBundleHOItem item) => Controller.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -11,8 +12,10 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Travel;
+using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Social;
 
 namespace HiddenVale.Island.Interface.Friends;
@@ -86,6 +89,7 @@ public class FriendIslandVisit
         yield return load;
         yield return load.ReturnValue.onFinishedLoading.Await();
         IsTravelling = false;
+        MuteMonument();
         if ((data.friend_actions?.Count ?? 0) > MAX_FRIEND_ACTIONS && !manyVisitorsPopupShown)
         {
             manyVisitorsPopupShown = true;
@@ -93,6 +97,14 @@ public class FriendIslandVisit
         }
 
         flight.FinishAnimation();
+    }
+
+    /// <summary>The conveyor-belt mode is the player's own: on a friend's island its monument stands but takes no taps.</summary>
+    private void MuteMonument()
+    {
+        var monument = sceneManager.Get<IslandIsoRoot>()?.featureIsoButtons.GetValueOrDefault(IslandBeautificationService.DAZI_EYES_MONUMENT);
+        if (monument?.GetComponent<BoxCollider2D>() is { } collider)
+            collider.Enabled = false;
     }
 
     /// <summary>Nothing on the friend's island is under construction; the day's reward buildings are marked.</summary>

@@ -39,6 +39,7 @@ public static class IslandIsoUIScenes
         Miscellaneous(panels);
         ExploreRegion(panels);
         Timer(panels);
+        DaziIntuitionCountdown(panels);
         PreviewButtons(panels);
         var root = canvas.Object.AddComponent<IslandIsoUIRoot>();
         root.islandIsoUiController = controller;
@@ -110,6 +111,17 @@ public static class IslandIsoUIScenes
         finish.Child("CashIcon").AnchorAt(0.5f, 0.5f, new Vector2(70, 0)).Size(44, 44).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
         panel.textFinishCost = PanelArt.Label(finish, "Cost", 130, 0, 80, 60, 34, Color.White);
         panel.buttonFinish = finish.Get<Button>();
+    }
+
+    private static void DaziIntuitionCountdown(UiNode parent)
+    {
+        const float height = 190f;
+        var node = Panel(parent, nameof(Conveyor.DaziIntuitionIsoSelectionPanel), height);
+        var panel = node.Object.AddComponent<Conveyor.DaziIntuitionIsoSelectionPanel>();
+        node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(-160, 42)).Size(56, 56).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
+        panel.timerLabel = PanelArt.Label(node, "Timer", 20, 42, 320, 64, 48, Color.White);
+        node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, -46)).Size(48, 48).Image(Conveyor.Hub.DaziIntuitionScenes.PrestigeIcon, raycastTarget: false);
+        panel.prestigeLabel = PanelArt.Label(node, "Prestige", 56, -46, 140, 52, 40, PanelArt.Gold, TextAnchor.MiddleLeft);
     }
 
     private static void PreviewButtons(UiNode parent)

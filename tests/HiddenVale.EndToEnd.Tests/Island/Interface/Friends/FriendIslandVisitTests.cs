@@ -35,7 +35,7 @@ public class FriendIslandVisitTests
     [Fact]
     public async Task A_friend_s_island_is_visited_from_the_friends_list_and_its_reward_building_pays_once()
     {
-        await using var friends = await TwoFriends.StartAsync(featuresOn: ["visit_friends"]);
+        await using var friends = await TwoFriends.StartAsync(featuresOn: ["visit_friends", "dazi_intuition"]);
         await BobPlaysWithBadges(friends, 3);
         using var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice");
         var hud = WaitForHome(run);
@@ -44,8 +44,10 @@ public class FriendIslandVisitTests
         var panel = WaitForFriends(run, hud.socialContainer!);
         Assert.Equal(2, panel.friendsList.Count);
         Tap(run, BobsCell(panel, friends).actionBtn!);
+        Assert.True(MonumentTakesTaps(), "at home the conveyor-belt monument takes taps");
         WaitForFriendsIsland(run);
         Assert.Equal(friends.Bob, Service<HiddenVale.Social.FriendsService>().VisitedFriendsFacebookId);
+        Assert.False(MonumentTakesTaps(), "on a friend's island the monument takes no taps");
 
         var rewards = Grid.GetAllItems(i => i.IsFriendReward);
         Assert.InRange(rewards.Count, 1, FriendIslandVisit.MAX_REWARDS);
@@ -130,6 +132,10 @@ public class FriendIslandVisitTests
             60, "the home island with its HUD");
         return hud!;
     }
+
+    private static bool MonumentTakesTaps() =>
+        Service<ISceneManager>().Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons[HiddenVale.Island.World.Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT]
+            .GetComponent<HiddenVale.Engine.World.BoxCollider2D>()!.Enabled;
 
     private static PanelFriends WaitForFriends(GameRun run, SocialContainer container)
     {

@@ -4,7 +4,7 @@ using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 namespace HiddenVale.Tests.Conveyor;
 
 /// <summary>The monument's teaser countdown: the days alone while more than a day is left, else a clock.</summary>
-public sealed class DaziIntuitionCountdownPanelTests
+public sealed class DaziIntuitionIsoSelectionPanelTests
 {
     [Theory]
     [InlineData(36 * 3600, "1 day")]
@@ -16,6 +16,6 @@ public sealed class DaziIntuitionCountdownPanelTests
     {
         var texts = ScreenFixtures.Texts(("time.day", "day"), ("time.days", "days"));
 
-        Assert.Equal(text, DaziIntuitionCountdownPanel.CountdownText(texts, TimeSpan.FromSeconds(seconds)));
+        Assert.Equal(text, DaziIntuitionIsoSelectionPanel.CountdownText(texts, TimeSpan.FromSeconds(seconds)));
     }
 }
