@@ -106,7 +106,7 @@ public class FriendIslandVisitTests
     }
 
     /// <summary>Bob starts the game once, so that the backend holds his island, and has earned some badges.</summary>
-    private static async Task BobPlaysWithBadges(TwoFriends friends, int badges)
+    internal static async Task BobPlaysWithBadges(TwoFriends friends, int badges)
     {
         string account;
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob"))
@@ -123,7 +123,7 @@ public class FriendIslandVisitTests
         });
     }
 
-    private static IslandUIView WaitForHome(GameRun run)
+    internal static IslandUIView WaitForHome(GameRun run)
     {
         IslandUIView? hud = null;
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady && (hud = Service<ISceneManager>().Get<IslandUIRoot>()?.IslandUIView) is { blockingPanel.ActiveSelf: false },
@@ -131,7 +131,7 @@ public class FriendIslandVisitTests
         return hud!;
     }
 
-    private static PanelFriends WaitForFriends(GameRun run, SocialContainer container)
+    internal static PanelFriends WaitForFriends(GameRun run, SocialContainer container)
     {
         var panel = container.panelFriends!;
         run.RunUntil(() => container.IsOpen && !panel.IsLoading && panel.friendsList.Count == 2
@@ -139,10 +139,10 @@ public class FriendIslandVisitTests
         return panel;
     }
 
-    private static IslandFriendItem BobsCell(PanelFriends panel, TwoFriends friends) =>
+    internal static IslandFriendItem BobsCell(PanelFriends panel, TwoFriends friends) =>
         panel.SceneObject.GetComponentsInChildren<IslandFriendItem>().Single(c => c.user?.id == friends.Bob);
 
-    private static void WaitForFriendsIsland(GameRun run) =>
+    internal static void WaitForFriendsIsland(GameRun run) =>
         run.RunUntil(() => Service<IIslandService>().Owner == IslandOwner.Friend && Service<IIsoLoaderService>().IsReady
             && Service<ISceneManager>().Get<FriendIslandUIRoot>() is not null && Service<ISceneManager>().Get<FriendsVisitingAnimationRoot>() is null, 60, "Bob's island");
 
@@ -177,7 +177,7 @@ public class FriendIslandVisitTests
         Frames(run, 3);
     }
 
-    private static void Tap(GameRun run, Component widget)
+    internal static void Tap(GameRun run, Component widget)
     {
         UiSystem.Current.UpdateLayout();
         TapAt(run, TestTouch.CenterOf(widget));
