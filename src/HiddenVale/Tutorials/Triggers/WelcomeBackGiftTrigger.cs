@@ -35,6 +35,9 @@ public class WelcomeBackGiftTrigger : ATrigger
         var entries = rewards.Select(r => r.reward).ToList();
         trackingService?.TrackClaimWelcomeBackGiftReward(entries);
         yield return welcomeBackGiftService.ClaimReward(entries);
+        // A refused claim granted nothing: no rewards are shown, and the backend's error path restarts the game.
+        if (welcomeBackGiftService.IsEligible)
+            yield break;
         ResourceEntry? wonItem = null;
         foreach (var entry in WelcomeBackGiftService.AnimationOrder(entries))
         {
