@@ -98,6 +98,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.Map(PubSubSocket.Path, (Func<HttpContext, Task>)pubSub.HandleAsync);
         app.MapMethods(SocialNetworkGraph.Prefix + "{**path}", ["GET", "POST", "DELETE"], (HttpContext http, string? path) => graph.HandleAsync(http, path));
         app.MapPost("/local/v1/friends", (Func<HttpContext, Task>)graph.MakeFriendsAsync);
+        app.MapPost("/local/v1/push", (Func<HttpContext, Task>)account.PushAsync);
         app.MapPost("/local/v1/gift_codes", (HttpContext http) => GiftEndpoints.AddCodeAsync(http, db));
         app.Map(ClubPushSocket.PathPrefix + "{session}", (HttpContext http, string session) => clubPush.HandleAsync(http, session));
 

@@ -126,18 +126,72 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
         {
             // The database may run a batch twice; only the run that commits counts.
             delivered.Clear();
-            var (recipients, content) = parse(body);
-            foreach (var user in ClubRules.QueueRecipients(new ClubStore(s), queue, caller.UserId, recipients))
+            // Pushes come from the game's own servers only; no player may send one to another.
+            if (queue == PushQueue)
             {
-                // Timestamps are µs and unique per queue and user; a clash moves on by one.
-                var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
-                s.AddMessage(queue, user, caller.UserId, timestamp, content);
-                delivered.Add((user, new QueuedMessage(caller.UserId, timestamp, content)));
+                return AccountAnswer.Error(403, "messages.forbidden", "the push queue takes no player messages");
             }
 
+            var (recipients, content) = parse(body);
+            Store(s, queue, caller.UserId, ClubRules.QueueRecipients(new ClubStore(s), queue, caller.UserId, recipients), content, delivered);
             return new AccountAnswer(200, "{}");
         }).ConfigureAwait(false);
 
+        Publish(queue, delivered);
+    }
+
+    /// <summary>
+    /// {"user_id", "content"}: a push message from the game's servers into the player's "push" queue, for
+    /// maintainers and tests on the loopback backend; the push SDK's stand-in hands it to a running game.
+    /// </summary>
+    public async Task PushAsync(HttpContext http)
+    {
+        JObject request;
+        try
+        {
+            request = RequestFields.Object(await ReadBodyAsync(http).ConfigureAwait(false));
+        }
+        catch (Exception e) when (e is JsonException or InvalidRequestException)
+        {
+            request = [];
+        }
+
+        if (request.Value<string>("user_id") is not { Length: > 0 } user || request["content"] is not { } content)
+        {
+            http.Response.StatusCode = 400;
+            await http.Response.WriteAsync("a \"user_id\" and a \"content\" are required", http.RequestAborted).ConfigureAwait(false);
+            return;
+        }
+
+        var delivered = new List<(string User, QueuedMessage Message)>();
+        await db.InTransactionAsync(s =>
+        {
+            delivered.Clear();
+            Store(s, PushQueue, PushSender, [user], content.ToString(Formatting.None), delivered);
+            return true;
+        }, http.RequestAborted).ConfigureAwait(false);
+        Publish(PushQueue, delivered);
+        http.Response.StatusCode = 200;
+    }
+
+    public const string PushQueue = "push";
+
+    /// <summary>The sender named in a push message: the game's servers, no player.</summary>
+    public const string PushSender = "hiddenvale";
+
+    private void Store(DbSession s, string queue, string sender, IEnumerable<string> recipients, string content, List<(string User, QueuedMessage Message)> delivered)
+    {
+        foreach (var user in recipients)
+        {
+            // Timestamps are µs and unique per queue and user; a clash moves on by one.
+            var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
+            s.AddMessage(queue, user, sender, timestamp, content);
+            delivered.Add((user, new QueuedMessage(sender, timestamp, content)));
+        }
+    }
+
+    private void Publish(string queue, List<(string User, QueuedMessage Message)> delivered)
+    {
         foreach (var (user, message) in delivered)
         {
             hub.Publish(queue, user, message);

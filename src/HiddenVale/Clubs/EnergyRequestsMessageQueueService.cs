@@ -40,7 +40,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
     /// <summary>Makes the two clients; the clients' own errors reach the log, never the caller.</summary>
     public virtual void Init() => Init(
         new MessageQueueService(loginService.Networking, loginService.Authentication),
-        new PubSubService(null, PubSubUrl(), 30, null),
+        new PubSubService(null, SignedHandshakeUrlHelper.CreateAccountServiceUrl(loginService.Authentication, environment.Config.qorId ?? string.Empty), 30, null),
         loginService.Authentication.GetUserContext().user_id ?? string.Empty);
 
     public void Init(IMessageQueueService queue, IPubSubService topic, string playerUserId)
@@ -49,13 +49,6 @@ public class EnergyRequestsMessageQueueService : IDisposable
         messageQueue = queue;
         pubSub = topic;
         pubSub.Init();
-    }
-
-    /// <summary>The signed socket address, on the account service's own host and without transport security when the service has none.</summary>
-    private string PubSubUrl()
-    {
-        var url = SignedHandshakeUrlHelper.CreateUrlWithSignedQueryParams(QorRequest.REQUEST_HOST_DEFAULT, loginService.Authentication, environment.Config.qorId ?? string.Empty);
-        return QorRequest.REQUEST_PROTOCOL_DEFAULT == "http" && url.StartsWith("wss://", StringComparison.Ordinal) ? "ws://" + url["wss://".Length..] : url;
     }
 
     /// <summary>Connects and joins the player's topic from <paramref name="timeStamp"/> on; the result says whether the join held.</summary>

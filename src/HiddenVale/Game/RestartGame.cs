@@ -25,6 +25,7 @@ public class RestartGame : IRestartGame
 
     [Inject] public ISessionService? sessionService;
     [Inject] public ILifeCycleService? lifeCycleService;
+    [Inject] public LiveOps.IFirebaseService? firebaseService;
 
     public HVSignal onRestartBegan { get; } = new();
 
@@ -54,6 +55,7 @@ public class RestartGame : IRestartGame
             EngineConsole.Log("Restarting...");
             try
             {
+                firebaseService.SafeDispose();
                 (lifeCycleService as IDisposable).SafeDispose();
                 HVAdapters.Routines.PrepareForReset();
                 CoroutineRunner.Shutdown();

@@ -149,9 +149,18 @@ public class ThemeService
         themeBundle = bundle;
     }
 
+    /// <summary>The music this service loaded for the theme in force; released when another theme takes over.</summary>
+    private string? loadedMusic;
+
     private IEnumerator LoadThemeMusic()
     {
         var music = themeConfig.islandMusic;
+        if (loadedMusic is not null && loadedMusic != music)
+        {
+            audioController?.RemoveAudio(loadedMusic, GetHashCode());
+            loadedMusic = null;
+        }
+
         if (string.IsNullOrEmpty(music) || assetBundleService is null)
             yield break;
         var url = new RoutineResult<OptionalResult<string>>(assetBundleService.GetUrlForAsset(AudioController.MUSIC_PATH + music), rethrow: false);
@@ -167,6 +176,8 @@ public class ThemeService
                 log?.Warn("The theme music " + music + " did not load: " + loading.Error!.Message);
                 yield break;
             }
+
+            loadedMusic = music;
         }
         MusicKeys.island = music;
     }

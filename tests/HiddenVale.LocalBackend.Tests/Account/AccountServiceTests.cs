@@ -130,6 +130,31 @@ public sealed class AccountServiceTests : RunningBackendTests
         Assert.Equal(("phoenix", "phx_reply", "2"), (beat[2]!.Value<string>(), beat[3]!.Value<string>(), beat[1]!.Value<string>()));
     }
 
+    [Fact]
+    public async Task Only_the_servers_push_a_message_to_a_players_push_topic()
+    {
+        using var receiver = new BackendTestClient(Server.BaseUrl);
+        await receiver.LoginAsync();
+        using var socket = await ConnectAsync(receiver);
+        await SendAsync(socket, new JArray("1", "1", MessageHub.Topic(AccountService.PushQueue, receiver.UserId!), "phx_join", new JObject { ["since"] = 0 }));
+        Assert.Equal("ok", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
+
+        // Another player may not pose as the game's servers.
+        using (var post = Client.Signed(HttpMethod.Post, "/messages/v1/queue/" + AccountService.PushQueue, JsonConvert.SerializeObject(new { content = "free cash", user_ids = new[] { receiver.UserId } })))
+        using (var posted = await Client.Http.SendAsync(post))
+        {
+            Assert.Equal(403, (int)posted.StatusCode);
+        }
+
+        using (var posted = await Client.Http.PostAsync("/local/v1/push", new StringContent(new JObject { ["user_id"] = receiver.UserId, ["content"] = new JObject { ["title"] = "Back soon" } }.ToString())))
+        {
+            Assert.Equal(200, (int)posted.StatusCode);
+        }
+
+        var push = await ReceiveAsync(socket);
+        Assert.Equal(("message", AccountService.PushSender, "Back soon"), (push[3]!.Value<string>(), push[4]!.Value<string>("sender_id"), push[4]!["content"]!.Value<string>("title")));
+    }
+
     [Theory]
     [InlineData("/messages/v1/queue/energy_requests", "{\"content\": \"x\", \"user_ids\": \"abc\"}", "\"user_ids\" must be a list of texts")]
     [InlineData("/messages/v1/queue/energy_requests", "{\"content\": \"x\", \"user_ids\": [1, {}]}", "\"user_ids\" must be a list of texts")]

@@ -73,6 +73,15 @@ public class EventService : IEventService
 
     public bool NeedsToShowTutorial => HasActiveEvent && ActiveEventState!.intro_shown_at == 0;
 
+    /// <summary>The active event's intro counts as seen, on the player's record and with the backend, which the next start reads.</summary>
+    public void MarkIntroSeen()
+    {
+        if (ActiveEventState is not { } state)
+            return;
+        eventBackendService?.EventIntroShown(state.id, state.segmentationId);
+        state.SetIntroSeen(time?.UtcNowEpoch ?? 0);
+    }
+
     public bool HasExpiredEvent => ExpiredEventConfig is not null && ExpiredEventBundle is not null;
 
     public IReadOnlyList<EventConfigMilestone> ActiveEventMilestones => ActiveEventBalancing?.milestones ?? [];

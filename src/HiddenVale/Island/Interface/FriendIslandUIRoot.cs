@@ -11,7 +11,7 @@ public class FriendIslandUIRoot : ABaseSceneRoot
 
     public Friends.FriendIslandUIView? view;
 
-    protected override void Start() => audioController?.PlayMusic(MusicKeys.island1, 1f, 1f, false);
+    protected override void Start() => audioController?.PlayMusic(MusicKeys.island, 1f, 1f, false);
 
     public void ShowFiveFriendsVisitedPopup() => sceneManager?.LoadScene<FriendsVisitingPopupRoot>(true);
 }

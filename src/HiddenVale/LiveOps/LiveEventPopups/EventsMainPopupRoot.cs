@@ -98,22 +98,8 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
         }
     }
 
-    /// <summary>The scenes replace the island; a player sent there by the intro has seen it.</summary>
-    public void OpenSceneBrowser()
-    {
-        if (eventService.NeedsToShowTutorial)
-            MarkIntroSeen();
-        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
-    }
-
-    /// <summary>Kept on the player's event record here and with the backend, which the next start reads.</summary>
-    public void MarkIntroSeen()
-    {
-        if (eventService.ActiveEventState is not { } state)
-            return;
-        eventService.eventBackendService?.EventIntroShown(state.id, state.segmentationId);
-        state.SetIntroSeen(hvTime.UtcNowEpoch);
-    }
+    /// <summary>The scenes replace the island; the scene browser finishes a new event's intro there and records it.</summary>
+    public void OpenSceneBrowser() => sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
 
     public void ShowIntroSpeechBubble(string labelText, TutorialCharacterController.BubblePosition position)
     {

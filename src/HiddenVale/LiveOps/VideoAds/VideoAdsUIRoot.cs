@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
@@ -7,18 +8,22 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.Consent;
 
 namespace HiddenVale.LiveOps.VideoAds;
 
 /// <summary>
 /// The daily video pop-up: the offer of a free video, or the reward just paid with the offer of the next one
 /// (or, at the day's cap, the word to come back tomorrow). A watch tap starts the video once and closes the pop-up.
+/// After a watched video the personalised-ads question gets its chance: before the next video, and when the
+/// reward panel closes.
 /// </summary>
 public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
 {
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IDailyVideoAdsService dailyVideoAdsService = null!;
     [Inject] public TrackingService? trackingService;
+    [Inject] public ShowTailoredAdsConsentPopup? showTailoredAdsConsentPopup;
 
     public Button? watchButton;
     public SceneObject? watchPanel;
@@ -34,7 +39,12 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
     public override void SetupData(Parameters parameters)
     {
         base.SetupData(parameters);
-        OnCloseUiSignal.AddListener(() => trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_close));
+        OnCloseUiSignal.AddListener(() =>
+        {
+            trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_close);
+            if (parameters.panelType == PanelType.WatchNextAdWithReward)
+                showTailoredAdsConsentPopup?.ShowIfNeeded(false);
+        });
         switch (parameters.panelType)
         {
             case PanelType.WatchNextAdWithReward:
@@ -45,7 +55,7 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
                 watchNextText?.SetActive(can);
                 comebackText?.SetActive(!can);
                 if (can)
-                    SetUpWatchButton("popup.video_ad_another.button", () => ExecuteThenClose(parameters.watchAction));
+                    SetUpWatchButton("popup.video_ad_another.button", () => StartRoutine(AskThenWatch(parameters.watchAction)));
                 Show(watchNextPanel);
                 trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_open);
                 break;
@@ -67,6 +77,14 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
     {
         action?.Invoke();
         CloseUi();
+    }
+
+    /// <summary>The next video starts only once a due consent question has been answered and closed.</summary>
+    private IEnumerator AskThenWatch(Action? action)
+    {
+        if (showTailoredAdsConsentPopup is not null)
+            yield return showTailoredAdsConsentPopup.ShowIfNeeded(false);
+        ExecuteThenClose(action);
     }
 
     /// <summary>One click per set-up: the button turns itself off so a second tap cannot start a second video.</summary>

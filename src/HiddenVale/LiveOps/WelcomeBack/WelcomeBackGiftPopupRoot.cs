@@ -16,6 +16,7 @@ public class WelcomeBackGiftPopupRoot : AUiSceneRoot<WelcomeBackGiftPopupRoot.Lo
 {
     [Inject] public IUiTrackingService? uiTrackingService;
     [Inject] public ILocalizationService localization = null!;
+    [Inject] public Game.Config.IConfigService? configService;
 
     public Transform? rewardContainer;
     public Func<Transform, bool, (Image Background, TextLabel Label)>? itemTemplate;
@@ -44,10 +45,13 @@ public class WelcomeBackGiftPopupRoot : AUiSceneRoot<WelcomeBackGiftPopupRoot.Lo
         CloseUi();
     }
 
+    /// <summary>An island item counts by the prestige it brings, every other reward by its amount.</summary>
     private string AmountText(Backend.Records.ResourceEntry entry)
     {
-        var name = entry.type == "iso_item" ? localization.GetIsoItemName(entry.subtype ?? string.Empty) : localization.GetText(entry.LocalizedNameKey());
-        return string.Format(CultureInfo.InvariantCulture, "+{0}\n{1}", localization.FormatNumber(entry.amount), name);
+        if (entry.type != WelcomeBackGiftService.ISO_ITEM)
+            return string.Format(CultureInfo.InvariantCulture, "+{0}\n{1}", localization.FormatNumber(entry.amount), localization.GetText(entry.LocalizedNameKey()));
+        var prestige = configService?.Get<Island.World.Model.IsoItemConfigDict>()?.GetValueOrDefault(entry.subtype ?? string.Empty)?.prestige ?? 0;
+        return string.Format(CultureInfo.InvariantCulture, "+{0}\n{1}", localization.FormatNumber(prestige), localization.GetIsoItemName(entry.subtype ?? string.Empty));
     }
 
     public sealed class LoadingParams : AParam

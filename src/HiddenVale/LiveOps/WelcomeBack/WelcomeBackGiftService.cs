@@ -41,7 +41,7 @@ public class WelcomeBackGiftService : IWelcomeBackGiftService
     public static List<ResourceEntry> AnimationOrder(IEnumerable<ResourceEntry> rewards) =>
         [.. rewards.OrderBy(r => r.type == ISO_ITEM).ThenBy(r => r.type == ISO_ITEM ? string.Empty : r.subtype ?? string.Empty, StringComparer.CurrentCulture)];
 
-    private const string ISO_ITEM = "iso_item";
+    public const string ISO_ITEM = "iso_item";
 
     public IEnumerator ClaimReward(List<ResourceEntry> rewards)
     {

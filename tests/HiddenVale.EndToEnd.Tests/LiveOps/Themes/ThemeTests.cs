@@ -1,10 +1,14 @@
+using HiddenVale.EndToEnd.Tests.Island.Interface.Friends;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
 using HiddenVale.Game;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Island.Interface;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.SampleContent.Configuration;
@@ -50,5 +54,30 @@ public class ThemeTests
         AssertWinterIsland(winter: false);
         Assert.All(SceneObject.FindAllOfType<ThemeFeatureIso>(), b => Assert.DoesNotContain("theme-iso-", b.spriteRenderer!.Sprite!.Name, StringComparison.Ordinal));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_friend_s_island_wears_the_winter_too_with_its_frame_and_music()
+    {
+        var clock = new SteppedServerClock { Offset = IntoWinter(10) };
+        await using var friends = await TwoFriends.StartAsync(clock, featuresOn: ["visit_friends", FeatureType.THEME.FeatureId]);
+        await FriendIslandVisitTests.BobPlaysWithBadges(friends, 3);
+        using var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice");
+        var hud = FriendIslandVisitTests.WaitForHome(run);
+        // The island's own track is at hand too, as after a run that began outside the winter.
+        var audio = IslandPlay.Service<AudioController>();
+        var loaded = false;
+        IslandPlay.Service<HiddenVale.Frameworks.Routines.IBronroutineRunner>().StartCoroutine(
+            audio.LoadAudio([AudioSystemHelper.GetAudioEntry(MusicKeys.island1)], AudioGroup.Music, 0), () => loaded = true);
+        run.RunUntil(() => loaded, 20, "the island's own track");
+        FriendIslandVisitTests.Tap(run, hud.friendsBtn!);
+        FriendIslandVisitTests.Tap(run, FriendIslandVisitTests.BobsCell(FriendIslandVisitTests.WaitForFriends(run, hud.socialContainer!), friends).actionBtn!);
+        FriendIslandVisitTests.WaitForFriendsIsland(run);
+
+        var winterMusic = audio.FindAudioClip(ThemeSections.WinterMusic);
+        run.RunUntil(() => SceneObject.FindFirstOfType<ThemeObject>() is { templateInstance: not null }
+            && audio.MusicAudioSources.Where(s => s.IsPlaying).Select(s => s.Clip).SequenceEqual([winterMusic]), 20, "the snowfall and the winter music on Bob's island");
+        var frame = IslandPlay.Service<ISceneManager>().Get<FriendIslandUIRoot>()!.SceneObject.GetComponentInChildren<ThemeUi>()!;
+        Assert.All(frame.themeItems, item => Assert.True(item.uiImage!.SceneObject.ActiveSelf));
     }
 }

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Progression;
 using Newtonsoft.Json.Linq;
@@ -61,5 +62,40 @@ public class DailyVideoAdsTests
         run.RunUntil(() => true, 1, "a frame");
         Assert.Null(Screen);
         Assert.Equal(3, BackendStates.OnlyPlayer(game.BackendData!)["ad_transactions"]!.Count());
+    }
+
+    [Fact]
+    public async Task After_a_watched_video_the_consent_question_comes_before_the_next_video_and_is_asked_only_once()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.VIDEO_ADS.FeatureId]);
+        var run = game.Run;
+        static TailoredAdsConsentPopupRoot? Consent() => SceneObject.FindFirstOfType<TailoredAdsConsentPopupRoot>();
+        VideoAdsUIRoot Watch(VideoAdsUIRoot? earlier)
+        {
+            run.RunUntil(() => Screen is { HasEnded: true }, 30, "the test ad to play to its end");
+            Screen!.Button.OnClick.Invoke();
+            VideoAdsUIRoot? shown = null;
+            run.RunUntil(() => (shown = SceneObject.FindFirstOfType<VideoAdsUIRoot>()) is { rewardText.Text.Length: > 0 } && shown != earlier, 15, "the reward panel");
+            return shown!;
+        }
+
+        ((DailyVideoAdsService)Service<IDailyVideoAdsService>()).ShowDailyAd();
+        var first = Watch(null);
+
+        // A new player has never answered: the question comes first, and no video starts until it is answered.
+        first.watchButton!.OnClick.Invoke();
+        run.RunUntil(() => Consent() is { bodyTextWithLink.Text.Length: > 0 }, 10, "the consent question");
+        Assert.Null(Screen);
+        Consent()!.buttonConfirm!.OnClick.Invoke();
+        var second = Watch(first);
+        var stored = BackendStates.OnlyPlayer(game.BackendData!);
+        Assert.Equal((1, 1), (stored.Value<int>("tailored_ads_consent"), stored.Value<int>("accepted_tailored_ads_consent_version")));
+
+        // Answered: closing the reward panel asks nothing more.
+        second.CloseUi();
+        run.RunUntil(() => !EngineObject.IsAlive(second) && Consent() is null, 10, "the closed reward panel");
+        var frames = 0;
+        run.RunUntil(() => ++frames > 10 || Consent() is not null, 5, "ten frames");
+        Assert.Null(SceneObject.FindFirstOfType<TailoredAdsConsentPopupRoot>());
     }
 }

@@ -5,6 +5,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Config;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.WelcomeBack;
 using HiddenVale.Tutorials.Triggers;
@@ -55,8 +57,10 @@ public class WelcomeBackGiftTests
         var trigger = NewTrigger();
         Assert.True(trigger.IsPending);
         trigger.Trigger();
-        run.RunUntil(() => Popup is { ItemLabels.Count: 3 }, 20, "the welcome-back pop-up");
+        run.RunUntil(() => Popup is { ItemLabels.Count: 4 }, 20, "the welcome-back pop-up");
         Assert.StartsWith("+20", Popup!.ItemLabels[0].Text, StringComparison.Ordinal);
+        // The park bench counts by the prestige it brings.
+        Assert.Equal("+4\nPark bench", Popup.ItemLabels[3].Text);
         Popup.claimButton!.OnClick.Invoke();
         // Each reward then shows on its own screen, which waits for a tap; island items come last.
         var shown = new List<string>();
@@ -70,13 +74,18 @@ public class WelcomeBackGiftTests
 
             return trigger.CompletedSignal.WasDispatched;
         }, 40, "the claim and the rewards' screens");
-        Assert.Equal(["currency/cash", "currency/coins", "currency/energy"], shown);
+        Assert.Equal(["currency/cash", "currency/coins", "currency/energy", "iso_item/203"], shown);
+
+        // The bench, shown last, waits on the island as a won item to be put down.
+        var preview = Service<IIslandService>().SelectedIsoItem;
+        Assert.Equal(("203", PreviewType.Rewardable), (preview?.Config.id, preview?.PreviewConfig.PreviewType));
 
         var after = BackendStates.OnlyPlayer(game.BackendData!);
         Assert.Equal(before.Value<int>("cash") + 20, after.Value<int>("cash"));
         Assert.Equal(before.Value<int>("coins") + 500, after.Value<int>("coins"));
         Assert.False(after["welcome_back_gift"]!.Value<bool>("is_eligible"));
         Assert.Equal(1, after["welcome_back_gift"]!.Value<int>("count_claimed"));
+        Assert.Equal(1, after["rewardable_iso_inventory"]!["items"]!.Value<int>("203"));
         Assert.False(NewTrigger().IsPending);
 
         // A start on the next day is no new absence: nothing more to claim.

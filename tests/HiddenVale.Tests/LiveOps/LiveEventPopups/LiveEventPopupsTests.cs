@@ -163,13 +163,17 @@ public sealed class LiveEventPopupsTests : IDisposable
         Assert.True(popup.sceneBrowserButton.Enabled);
         Assert.Empty(backend.IntrosShown);
 
+        // The pop-up sends the player on to the scenes; the scene browser ends the intro there and records it.
         popup.sceneManager = null;
         intro.blockerPanel.OnClick.Invoke();
         host.RunFrames(1);
-        Assert.Equal(["fair"], backend.IntrosShown);
-        Assert.Equal(popup.hvTime.UtcNowEpoch, events.ActiveEventState!.intro_shown_at);
-        Assert.False(trigger.IsPending);
+        Assert.Empty(backend.IntrosShown);
         Assert.False(intro.buttonMask.SceneObject.ActiveSelf);
+
+        events.MarkIntroSeen();
+        Assert.Equal(["fair"], backend.IntrosShown);
+        Assert.Equal(game.Time.UtcNowEpoch, events.ActiveEventState!.intro_shown_at);
+        Assert.False(trigger.IsPending);
     }
 
     [Fact]

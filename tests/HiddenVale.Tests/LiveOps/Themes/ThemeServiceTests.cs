@@ -84,6 +84,25 @@ public sealed class ThemeServiceTests
     }
 
     [Fact]
+    public void The_music_of_a_theme_that_ended_is_released_and_music_the_service_never_loaded_is_left_alone()
+    {
+        using var world = WinterWorld();
+        var audio = new HiddenVale.Engine.SceneObject("Audio").AddComponent<AudioController>();
+        audio.assetBundleService = HiddenVale.Tests.Ui.Audio.ScriptedAudioDownloads.Create().Service;
+        world.Service.audioController = audio;
+        // The island's own track, registered by the island before any theme.
+        audio.AddAudio("island1.mp3", HiddenVale.Engine.Audio.AudioClip.Create("island1", 1f), 0);
+
+        world.InitAt(Winter);
+        Assert.True(audio.HasAudioClipRegistered("calm2.mp3"));
+
+        world.InitAt(new DateTime(2031, 6, 1, 0, 0, 0, DateTimeKind.Utc));
+        Assert.False(audio.HasAudioClipRegistered("calm2.mp3"));
+        Assert.True(audio.HasAudioClipRegistered("island1.mp3"));
+        Assert.Equal("island1.mp3", MusicKeys.island);
+    }
+
+    [Fact]
     public void A_theme_whose_bundle_is_missing_is_still_applied_and_finds_no_pictures()
     {
         using var world = new ThemeWorld();

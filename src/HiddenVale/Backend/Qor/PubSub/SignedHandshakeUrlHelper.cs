@@ -13,6 +13,13 @@ public static class SignedHandshakeUrlHelper
     public static string CreateUrlWithSignedQueryParams(string host, QorAuthentication authentication, string qorId) =>
         string.Format(CultureInfo.InvariantCulture, endPointUrl, host) + "?" + CreateAndSignHandshakeRequest(authentication, qorId).ToSignedQueryParams(authentication, qorId);
 
+    /// <summary>The signed socket address on the account service's own host, without transport security when the service has none.</summary>
+    public static string CreateAccountServiceUrl(QorAuthentication authentication, string qorId)
+    {
+        var url = CreateUrlWithSignedQueryParams(QorRequest.REQUEST_HOST_DEFAULT, authentication, qorId);
+        return QorRequest.REQUEST_PROTOCOL_DEFAULT == "http" && url.StartsWith("wss://", StringComparison.Ordinal) ? "ws://" + url["wss://".Length..] : url;
+    }
+
     public static QorRequest CreateAndSignHandshakeRequest(QorAuthentication authentication, string qorId)
     {
         var request = QorRequestFactory.PubSub.CreateSocketHandshakeRequest(authentication.GetUserContext());

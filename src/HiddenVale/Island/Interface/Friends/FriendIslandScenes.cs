@@ -41,6 +41,8 @@ public static class FriendIslandScenes
         var canvas = UiBuilder.Canvas(nameof(FriendIslandUIRoot), SORTING_ORDER);
         canvas.Object.SetActive(false);
         var box = canvas.Child("ContentBox").Stretch();
+        // A friend's island wears the season's theme as the home island does; its root plays the island music.
+        LiveOps.Themes.ThemeHudFrame.BuildFrame(box);
         var view = box.Object.AddComponent<FriendIslandUIView>();
         view.panelResources = IslandHudScenes.ResourceBar(box);
         var banner = box.Child("FriendBanner").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(640, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);

@@ -1,8 +1,12 @@
 using System.Collections;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
@@ -11,10 +15,14 @@ namespace HiddenVale.Scenes.Adventure.Browser;
 /// The root of the scene browser, where the player picks a chapter and a scene. Each opening builds the chapter
 /// strip, then opens at the scene a caller asked for (or the thank-you page), else the last played or furthest
 /// playable scene. Callers set their wishes in the load's after-load callback. The back key acts as the island button.
+/// A live event the player has not been introduced to ends its intro here, once: its character points to the scenes.
 /// </summary>
 public class SceneBrowserRoot : ABaseSceneRoot
 {
+    public const string EVENT_INTRO_TEXT = "scenebrowser_intro_2";
+
     [Inject] public ISceneService sceneService = null!;
+    [Inject] public EventService? eventService;
 
     public SceneBrowserView? sceneBrowserView;
 
@@ -66,6 +74,22 @@ public class SceneBrowserRoot : ABaseSceneRoot
         {
             StartRoutine(SnapToCurrentScene());
         }
+
+        if (eventService is { NeedsToShowTutorial: true })
+            StartRoutine(ShowEventTutorialRoutine());
+    }
+
+    private IEnumerator ShowEventTutorialRoutine()
+    {
+        eventService!.MarkIntroSeen();
+        if (eventService.ActiveEventBundle is not { } bundle || sceneManager is null)
+            yield break;
+        // The overlay comes over a settled strip: laid over it sooner, the chapter never finished showing.
+        while (!OpeningDone)
+            yield return null;
+        var text = bundle.Text(EVENT_INTRO_TEXT).Replace("<sprite=4>", EventsMainPopupRoot.ICON_TAG, StringComparison.Ordinal)
+            .Replace("[[event_icon]]", EventsMainPopupRoot.ICON_TAG, StringComparison.Ordinal);
+        yield return BuildingIntroduction.Show(sceneManager, text, null, null, bundle.GetSprite(EventsPopupTrigger.CHARACTER_SPRITE));
     }
 
     private IEnumerator SnapToCurrentScene()

@@ -16,6 +16,7 @@ public partial class PuzzleRoot
 {
     [Inject] public IDailyPuzzleModel dailyPuzzleModel = null!;
     [Inject] public IVideoAdsService videoAdsService = null!;
+    [Inject] public LiveOps.Consent.ShowTailoredAdsConsentPopup? showTailoredAdsConsentPopup;
 
     private string? musicFileName;
     private int uid;
@@ -76,6 +77,8 @@ public partial class PuzzleRoot
         sceneManager?.Get<DailyPuzzleUIRoot>()?.DisplayCompletePanel();
         yield return FinishPuzzle(rewards);
         trackingService.TrackPuzzleRewardsClaimed(rewards, day.day, day.sceneId, watchedVideoAd, startTime);
+        if (watchedVideoAd && showTailoredAdsConsentPopup is not null)
+            yield return showTailoredAdsConsentPopup.ShowIfNeeded(false);
     }
 
     /// <summary>The day's reward; a watched video adds the bonus, or on a chest day a second, freshly drawn chest.</summary>

@@ -108,7 +108,7 @@ public class FriendIslandVisitTests
     }
 
     /// <summary>Bob starts the game once, so that the backend holds his island, and has earned some badges.</summary>
-    private static async Task BobPlaysWithBadges(TwoFriends friends, int badges)
+    internal static async Task BobPlaysWithBadges(TwoFriends friends, int badges)
     {
         string account;
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob"))
@@ -125,7 +125,7 @@ public class FriendIslandVisitTests
         });
     }
 
-    private static IslandUIView WaitForHome(GameRun run)
+    internal static IslandUIView WaitForHome(GameRun run)
     {
         IslandUIView? hud = null;
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady && (hud = Service<ISceneManager>().Get<IslandUIRoot>()?.IslandUIView) is { blockingPanel.ActiveSelf: false },
@@ -137,7 +137,7 @@ public class FriendIslandVisitTests
         Service<ISceneManager>().Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons[HiddenVale.Island.World.Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT]
             .GetComponent<HiddenVale.Engine.World.BoxCollider2D>()!.Enabled;
 
-    private static PanelFriends WaitForFriends(GameRun run, SocialContainer container)
+    internal static PanelFriends WaitForFriends(GameRun run, SocialContainer container)
     {
         var panel = container.panelFriends!;
         run.RunUntil(() => container.IsOpen && !panel.IsLoading && panel.friendsList.Count == 2
@@ -145,10 +145,10 @@ public class FriendIslandVisitTests
         return panel;
     }
 
-    private static IslandFriendItem BobsCell(PanelFriends panel, TwoFriends friends) =>
+    internal static IslandFriendItem BobsCell(PanelFriends panel, TwoFriends friends) =>
         panel.SceneObject.GetComponentsInChildren<IslandFriendItem>().Single(c => c.user?.id == friends.Bob);
 
-    private static void WaitForFriendsIsland(GameRun run) =>
+    internal static void WaitForFriendsIsland(GameRun run) =>
         run.RunUntil(() => Service<IIslandService>().Owner == IslandOwner.Friend && Service<IIsoLoaderService>().IsReady
             && Service<ISceneManager>().Get<FriendIslandUIRoot>() is not null && Service<ISceneManager>().Get<FriendsVisitingAnimationRoot>() is null, 60, "Bob's island");
 
@@ -183,7 +183,7 @@ public class FriendIslandVisitTests
         Frames(run, 3);
     }
 
-    private static void Tap(GameRun run, Component widget)
+    internal static void Tap(GameRun run, Component widget)
     {
         UiSystem.Current.UpdateLayout();
         TapAt(run, TestTouch.CenterOf(widget));
