@@ -20,7 +20,8 @@ public class LostLevelsRoundTests
     [Fact]
     public async Task Two_rounds_played_from_the_hub_follow_the_reached_milestone_count_on_the_server_and_claim_the_chest_once()
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"]);
+        // A new player meets the event through the island's introduction at its button.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
         var run = game.Run;
         var (service, resources) = (Service<ILostLevelsService>(), Service<IResourceManager>());
         var current = service.CurrentEvent!;
