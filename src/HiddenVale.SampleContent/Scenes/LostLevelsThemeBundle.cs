@@ -7,8 +7,8 @@ using SkiaSharp;
 namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
-/// The sample lost-levels event's theme bundle "lost_levels/themes/lost_levels_{theme}.hd": the currency icon,
-/// the island button's picture, the hub's decorations, the event-over pop-up's postcard and the prologue and
+/// The sample lost-levels event's theme bundle "lost_levels/themes/lost_levels_{theme}.hd": the currency icon and
+/// its text icon sheet, the island button's picture, the hub's decorations, the event-over pop-up's postcard and the prologue and
 /// epilogue dialogues, each under its full content key.
 /// </summary>
 public static class LostLevelsThemeBundle
@@ -24,6 +24,8 @@ public static class LostLevelsThemeBundle
         Add(bundle, "icon.png", art.Items.Paint(blossom, art.Px(96)));
         Add(bundle, "UI_Hub_island_icon.png", art.Items.Paint(new ItemLook("Garden", "\U0001F33B", FallbackShape.Star, 0xFFE0C030), art.Px(160)));
         Add(bundle, "particle_fx.png", art.Items.Paint(blossom, art.Px(32)));
+        // The text icon sheet of the currency: its one icon, which texts show inline.
+        Add(bundle, "LostLevelsTMPSprite.asset", art.Items.Paint(blossom, art.Px(64)));
         foreach (var (name, width, height, color) in new[]
                  {
                      ("decoration-top.png", 640, 120, new SKColor(70, 150, 90)),

@@ -85,7 +85,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         SetText(sceneNameLabel, localizationService.GetText("scene." + current.SceneId));
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
-            localizationService.GetText("lost_levels.mainui.play_button"), current.PlayCost, currencyName));
+            localizationService.GetText("lost_levels.mainui.play_button"), LostLevelsBundle.FontIconText, current.PlayCost));
         SetText(consumptionLabel, string.Format(CultureInfo.InvariantCulture, "{0} - {1}", currencyName, current.PlayCost));
         resourceManager.LostLevelsCurrencyChanged += ShowCurrency;
         SetText(currencyLabel, localizationService.FormatNumber(resourceManager.LostLevelsCurrency));
@@ -300,7 +300,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         tavisaSceneManager?.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters
         {
             titleText = localizationService.GetText("lost_levels.how_to.title"),
-            bodyText = localizationService.GetText("lost_levels.how_to.text", new LocaParam("currency_name", name), new LocaParam("currency_icon", string.Empty)),
+            bodyText = localizationService.GetText("lost_levels.how_to.text", new LocaParam("currency_name", name), new LocaParam("currency_icon", LostLevelsBundle.FontIconText)),
             leftButtonText = localizationService.GetText("button.ok"),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
         });
