@@ -24,7 +24,7 @@ public static class LostLevelsSections
         {
             [EventId] = new JObject
             {
-                ["play_cost"] = 5, ["initial_currency"] = 20, ["background_music"] = "", ["tutorial_character"] = "",
+                ["play_cost"] = 5, ["initial_currency"] = 20, ["background_music"] = "calm3.mp3", ["tutorial_character"] = "",
                 ["ribbon_color"] = "rgb(46, 139, 87)", ["ribbon_pattern"] = "dots", ["theme"] = Theme,
                 ["scenes"] = new JArray(SampleCatalog.FirstScene),
                 ["start"] = "2020-01-01T00:00:00Z", ["end"] = "2040-01-01T00:00:00Z",

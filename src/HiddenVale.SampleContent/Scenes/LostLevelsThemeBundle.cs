@@ -1,5 +1,6 @@
 using HiddenVale.Engine.Bundles;
 using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Art.Places;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;
 using SkiaSharp;
@@ -46,6 +47,16 @@ public static class LostLevelsThemeBundle
             (SampleCatalog.Character, "happy", "The garden is in full bloom again. Thank you for your help!",
                 "Der Garten blüht wieder in voller Pracht. Danke für deine Hilfe!"),
         ]);
+        content.AddBundle(bundle);
+        WritePreview(content, art);
+    }
+
+    /// <summary>The preview of the event's scene on the hub, in its chapter's bundle "lost_levels/preview/lost_levels_preview_{chapter}.hd".</summary>
+    private static void WritePreview(CdnContent content, ArtContext art)
+    {
+        var scene = SampleCatalog.HiddenObjectScenes.First(s => s.Id == SampleCatalog.FirstScene);
+        var bundle = new AssetBundleWriter($"lost_levels/preview/lost_levels_preview_{scene.Id[3..5]}.{ContentLayout.Resolution}");
+        HiddenObjectSceneBundle.AddPicture(bundle, scene.Id + ".jpg", PlacePainter.Paint(scene.Place, scene.Seed, art.Px(760) / PlacePainter.Width), 100);
         content.AddBundle(bundle);
     }
 

@@ -482,6 +482,7 @@ public static class GameContext
         context.RegisterClass<LostLevelsConclusionPopup>();
         context.RegisterClass<Events.LostLevels.Scene.LostLevelsSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<LostLevelsBundleLoader>();
+        context.RegisterClass<Events.LostLevels.Screens.LostLevelsPreviewLoader>();
         context.RegisterClass<LostLevelsDialogues>();
         context.RegisterClass<ShowLostLevelsHubTutorialCommand>();
     }
