@@ -28,7 +28,15 @@ public class LostLevelsHubWindowTests
         // tests without a window make.
         Service<ILostLevelsService>().StartParticipating();
         Service<IResourceManager>().AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
-        Shot(run, "lost-levels-hub-returning.png", rounds.OpenFromIsland());
+        var returning = rounds.OpenFromIsland();
+        Shot(run, "lost-levels-hub-returning.png", returning);
+        // The hub in the event's theme: its ribbon, its currency icon, its scene's preview and its decorations.
+        Assert.Equal(current.RibbonColor, returning.ribbon!.Material!.TryGetColor("_Color"));
+        Assert.NotNull(returning.ribbon.Material.GetTexture("_Pattern"));
+        Assert.Equal(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsBundle.ICON), returning.resourceIcon!.Sprite);
+        Assert.Equal(current.SceneId + ".jpg", returning.scenePreview!.previewImage!.Sprite!.Name);
+        Assert.All(new[] { returning.decorationTop, returning.decorationBottomLeft, returning.decorationBottomRight, returning.postcardLeft, returning.postcardRight },
+            decoration => Assert.Equal(1f, decoration!.Color.A, 2));
 
         var popup = rounds.Enter(byTap: false);
         popup.tapToStartPanel!.TapButton.OnClick.Invoke();

@@ -69,6 +69,15 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     public float decorationFadeTarget = 1f;
     public float decorationFadeDuration = 0.5f;
 
+    /// <summary>The band under the event's name, in the event's colour and pattern.</summary>
+    public Image? ribbon;
+
+    /// <summary>The patterns a ribbon can carry, by their configured names.</summary>
+    public Dictionary<string, Texture> ribbonPatterns = new(StringComparer.Ordinal);
+
+    /// <summary>How many pattern tiles run along the ribbon.</summary>
+    public float ribbonPatternTiling = 6f;
+
     /// <summary>The play button's looks: green when a round can be paid, grey otherwise.</summary>
     public Sprite? greenPlaySprite, greyPlaySprite;
 
@@ -107,6 +116,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         var sceneName = localizationService.GetText("scene." + current.SceneId);
         scenePreview?.SetSceneName(sceneName);
         ShowTheme(lostLevelsService.ActiveLostLevelsEventBundle);
+        ShowRibbon(current);
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
             localizationService.GetText("lost_levels.mainui.play_button"), LostLevelsBundle.FontIconText, current.PlayCost));
@@ -147,6 +157,19 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
                      (postcardRight, LostLevelsBundle.DECORATION_POSTCARD),
                  })
             LostLevelsScenePreviewView.FadeIn(image, theme.GetSprite(asset), decorationFadeTarget, decorationFadeDuration);
+    }
+
+    private void ShowRibbon(LostLevelsEvent current)
+    {
+        if (ribbon is null || Engine.Effects.Shader.Find(Engine.Effects.Shader.RibbonName) is not { } shader)
+            return;
+        var material = new Engine.Effects.Material(shader);
+        material.SetColor("_Color", current.RibbonColor);
+        material.SetFloat("_PatternTiling", ribbonPatternTiling);
+        // An unknown or missing pattern leaves the ribbon plain in its colour.
+        if (current.RibbonPattern is { } name && ribbonPatterns.TryGetValue(name, out var pattern))
+            material.SetTexture("_Pattern", pattern);
+        ribbon.Material = material;
     }
 
     /// <summary>The event's own music while the hub is open; an event without one keeps what plays.</summary>

@@ -53,7 +53,9 @@ public static class LostLevelsScenes
         canvas.Child("Background").Stretch().Image(White, Leaf);
         var hub = root.AddComponent<LostLevelsSceneHubRoot>();
         Decorations(canvas, hub);
-        hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 1400, 110, 76, HOSceneHudBuilder.Gold);
+        var ribbon = canvas.Child("Ribbon").AnchorAt(0.5f, 0.5f, new Vector2(0, 440)).Size(760, 120).Image(White, Color.White, raycastTarget: false);
+        (hub.ribbon, hub.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsHubArt.RibbonPatterns());
+        hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 700, 110, 70, Color.White);
         // Hours run past a day, so the time has room for six digits of them.
         var timer = canvas.Child("Countdown").AnchorAt(0.5f, 0.5f, new Vector2(0, 310)).Size(760, 80).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         timer.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(-220, 0)).Size(300, 70).Text(string.Empty, 38, Color.White).Localized("lost_levels.hub.time_left");
