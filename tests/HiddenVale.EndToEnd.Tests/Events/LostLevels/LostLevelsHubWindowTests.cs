@@ -19,11 +19,15 @@ public class LostLevelsHubWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
         var run = game.Run;
         var current = Service<ILostLevelsService>().CurrentEvent!;
         var coins = Service<IResourceManager>().Coins;
         var rounds = new LostLevelsRounds(run, game.Play);
+        // The island introduces the new event with its button lit and the arrow over it.
+        var islandButton = rounds.WaitForIntroduction();
+        Assert.Same(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsButton.ISLAND_ICON), islandButton.icon!.Sprite);
+        Shot(run, "lost-levels-island-introduction.png", islandButton);
         // A returning player: the first visit's prologue and tutorial wait for real taps, which the end-to-end
         // tests without a window make.
         Service<ILostLevelsService>().StartParticipating();
