@@ -30,7 +30,7 @@ public class LostLevelsButtonTests
         Assert.Contains(SceneObject.FindAllOfType<TextLabel>(), label => label.SceneObject.ActiveInHierarchy
             && label.Text == ContextBehaviour.Context!.Get<ILocalizationService>()!.GetText("lost_levels.tutorial.0_island_intro.spring"));
 
-        var hub = rounds.OpenFromIsland();
+        var hub = rounds.OpenFromIsland(byIntroduction: true);
         Assert.True(hub.EnteredFromIsland);
         Assert.True(ContextBehaviour.Context!.Get<ILostLevelsService>()!.CurrentEvent!.IsParticipating);
         Assert.False(scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)));

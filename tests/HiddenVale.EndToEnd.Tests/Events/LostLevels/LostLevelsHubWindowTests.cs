@@ -60,9 +60,11 @@ public class LostLevelsHubWindowTests
         var closed = false;
         Service<HiddenVale.Frameworks.Routines.IBronroutineRunner>().StartCoroutine(Service<LostLevelsConclusionPopup>().Show(current.EventId, current.Theme), () => closed = true);
         LostLevelsOverPopupRoot? over = null;
-        run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the event-over pop-up");
+        run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true, decorationPostcard.Sprite.Name: not "hud_white" }, 20,
+            "the event-over pop-up in its theme");
         Shot(run, "lost-levels-over.png", over!);
-        Assert.Equal(current.RibbonColor, over!.ribbon!.Color);
+        Assert.Equal(current.RibbonColor, over!.ribbon!.Material!.TryGetColor("_Color"));
+        Assert.Equal(LostLevelsBundle.OVER_POPUP_DECORATION, Path.GetFileName(over.decorationPostcard!.Sprite!.Name), ignoreCase: true);
         over.closeButton!.OnClick.Invoke();
         run.RunUntil(() => closed, 20, "the event-over pop-up to close");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));

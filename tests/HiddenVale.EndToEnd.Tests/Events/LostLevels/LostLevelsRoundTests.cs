@@ -29,7 +29,7 @@ public class LostLevelsRoundTests
         var rounds = new LostLevelsRounds(run, game.Play);
         var general = HVAdapters.Json.ToObject<ScenesGeneralConfig>(HOSceneGeneralConfigAsset.Text)!;
 
-        rounds.OpenFromIsland();
+        rounds.OpenFromIsland(byIntroduction: true);
         var prologueTaps = rounds.DialogueTaps;
         Assert.True(prologueTaps > 0, "the first visit plays the prologue");
         // The hub tutorial waits for a tap on the currency and one on the chests, then lights only the play button.

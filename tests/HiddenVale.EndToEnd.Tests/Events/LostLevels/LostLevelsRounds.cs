@@ -81,13 +81,13 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     }
 
     /// <summary>
-    /// Opens the hub from the island; on a first visit by a tap on the button the island's introduction lights,
-    /// then through the prologue and the hub tutorial up to its press on play.
+    /// Opens the hub from the island, <paramref name="byIntroduction"/> by a tap on the button the island's
+    /// introduction lights; on a first visit through the prologue and the hub tutorial up to its press on play.
     /// </summary>
-    public LostLevelsSceneHubRoot OpenFromIsland()
+    public LostLevelsSceneHubRoot OpenFromIsland(bool byIntroduction = false)
     {
         var firstVisit = !Service.CurrentEvent!.IsParticipating;
-        if (firstVisit && run.Headless && SceneObject.FindFirstOfType<LostLevelsTrigger>() is not null)
+        if (byIntroduction)
             play.Tap(WaitForIntroduction().button!);
         else
             ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);

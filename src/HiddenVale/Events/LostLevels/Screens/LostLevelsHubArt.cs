@@ -6,7 +6,6 @@ namespace HiddenVale.Events.LostLevels.Screens;
 /// <summary>
 /// The hub's play button looks, drawn by code: a rounded plate with a lighter upper half and a dark rim, in green
 /// for a round that can be paid and grey otherwise, each with a darker pressed face. Sliced, so they stretch.
-/// Also the patterns an event's ribbon can carry, by the names the configuration gives them.
 /// </summary>
 public static class LostLevelsHubArt
 {
@@ -18,28 +17,6 @@ public static class LostLevelsHubArt
     public static readonly Lazy<Sprite> GreenPressed = new(() => Draw("ll_play_green_pressed", (30, 110, 58)));
     public static readonly Lazy<Sprite> Grey = new(() => Draw("ll_play_grey", (130, 130, 130)));
     public static readonly Lazy<Sprite> GreyPressed = new(() => Draw("ll_play_grey_pressed", (100, 100, 100)));
-
-    /// <summary>The ribbon patterns: one tile each, opaque where the pattern shades the ribbon.</summary>
-    public static Dictionary<string, Texture> RibbonPatterns() => new(StringComparer.Ordinal)
-    {
-        ["dots"] = Pattern("ll_ribbon_dots", (x, y) => (x - 16) * (x - 16) + (y - 16) * (y - 16) <= 36),
-        ["stripes"] = Pattern("ll_ribbon_stripes", (x, y) => (x + y) % 16 < 5),
-    };
-
-    private static Texture Pattern(string name, Func<int, int, bool> shaded)
-    {
-        const int tile = 32;
-        var rgba = new byte[tile * tile * 4];
-        for (var y = 0; y < tile; y++)
-        {
-            for (var x = 0; x < tile; x++)
-            {
-                if (shaded(x, y))
-                    rgba[(y * tile + x) * 4 + 3] = 255;
-            }
-        }
-        return Texture.FromRgba(tile, tile, rgba, name);
-    }
 
     private static Sprite Draw(string name, (int R, int G, int B) face)
     {

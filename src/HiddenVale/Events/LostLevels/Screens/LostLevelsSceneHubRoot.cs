@@ -116,7 +116,8 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         var sceneName = localizationService.GetText("scene." + current.SceneId);
         scenePreview?.SetSceneName(sceneName);
         ShowTheme(lostLevelsService.ActiveLostLevelsEventBundle);
-        ShowRibbon(current);
+        if (ribbon is not null)
+            LostLevelsRibbon.Apply(ribbon, current.RibbonColor, current.RibbonPattern, ribbonPatterns, ribbonPatternTiling);
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
             localizationService.GetText("lost_levels.mainui.play_button"), LostLevelsBundle.FontIconText, current.PlayCost));
@@ -157,19 +158,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
                      (postcardRight, LostLevelsBundle.DECORATION_POSTCARD),
                  })
             LostLevelsScenePreviewView.FadeIn(image, theme.GetSprite(asset), decorationFadeTarget, decorationFadeDuration);
-    }
-
-    private void ShowRibbon(LostLevelsEvent current)
-    {
-        if (ribbon is null || Engine.Effects.Shader.Find(Engine.Effects.Shader.RibbonName) is not { } shader)
-            return;
-        var material = new Engine.Effects.Material(shader);
-        material.SetColor("_Color", current.RibbonColor);
-        material.SetFloat("_PatternTiling", ribbonPatternTiling);
-        // An unknown or missing pattern leaves the ribbon plain in its colour.
-        if (current.RibbonPattern is { } name && ribbonPatterns.TryGetValue(name, out var pattern))
-            material.SetTexture("_Pattern", pattern);
-        ribbon.Material = material;
     }
 
     /// <summary>The event's own music while the hub is open; an event without one keeps what plays.</summary>

@@ -54,7 +54,7 @@ public static class LostLevelsScenes
         var hub = root.AddComponent<LostLevelsSceneHubRoot>();
         Decorations(canvas, hub);
         var ribbon = canvas.Child("Ribbon").AnchorAt(0.5f, 0.5f, new Vector2(0, 440)).Size(760, 120).Image(White, Color.White, raycastTarget: false);
-        (hub.ribbon, hub.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsHubArt.RibbonPatterns());
+        (hub.ribbon, hub.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
         hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 700, 110, 70, Color.White);
         // Hours run past a day, so the time has room for six digits of them.
         var timer = canvas.Child("Countdown").AnchorAt(0.5f, 0.5f, new Vector2(0, 310)).Size(760, 80).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
@@ -108,14 +108,12 @@ public static class LostLevelsScenes
     /// </summary>
     private static void Decorations(UiNode canvas, LostLevelsSceneHubRoot hub)
     {
-        Image Piece(string name, float x, float y, float w, float h, float anchorX, float anchorY) =>
-            canvas.Child(name).AnchorAt(anchorX, anchorY, new Vector2(x, y)).Size(w, h).Image(White, Color.Clear, raycastTarget: false).Get<Image>();
         // Anchored at a corner or edge, each piece also turns about it, so the offsets count from there.
-        hub.decorationTop = Piece("DecorationTop", 0, 0, 1280, 180, 0.5f, 1f);
-        hub.decorationBottomLeft = Piece("DecorationBottomLeft", 0, 0, 240, 240, 0f, 0f);
-        hub.decorationBottomRight = Piece("DecorationBottomRight", 0, 0, 240, 240, 1f, 0f);
-        hub.postcardLeft = Piece("PostcardLeft", -820, 330, 220, 150, 0.5f, 0.5f);
-        hub.postcardRight = Piece("PostcardRight", 820, 330, 220, 150, 0.5f, 0.5f);
+        hub.decorationTop = Piece(canvas, "DecorationTop", 0, 0, 1280, 180, 0.5f, 1f);
+        hub.decorationBottomLeft = Piece(canvas, "DecorationBottomLeft", 0, 0, 240, 240, 0f, 0f);
+        hub.decorationBottomRight = Piece(canvas, "DecorationBottomRight", 0, 0, 240, 240, 1f, 0f);
+        hub.postcardLeft = Piece(canvas, "PostcardLeft", -820, 330, 220, 150, 0.5f, 0.5f);
+        hub.postcardRight = Piece(canvas, "PostcardRight", 820, 330, 220, 150, 0.5f, 0.5f);
     }
 
     /// <summary>The event-over announcement: a card over a dimmed screen, its ribbon across the top, the body under it.</summary>
@@ -127,9 +125,14 @@ public static class LostLevelsScenes
         canvas.Object.AddComponent<CanvasSorter>();
         canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.6f));
         var popup = root.AddComponent<LostLevelsOverPopupRoot>();
+        popup.decorationTop = Piece(canvas, "DecorationTop", 0, 0, 1280, 180, 0.5f, 1f);
+        popup.decorationBottomLeft = Piece(canvas, "DecorationBottomLeft", 0, 0, 240, 240, 0f, 0f);
+        popup.decorationBottomRight = Piece(canvas, "DecorationBottomRight", 0, 0, 240, 240, 1f, 0f);
         var card = canvas.Child("Card").AnchorAt(0.5f, 0.5f).Size(1100, 700).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        // The postcard leans out from under the card's lower right corner.
+        popup.decorationPostcard = Piece(card, "Postcard", 120, -60, 300, 200, 1f, 0f);
         var ribbon = card.Child("Ribbon").AnchorAt(0.5f, 1f, new Vector2(0, 40)).Pivot(0.5f, 1f).Size(1240, 150).Image(White, Color.White, raycastTarget: false);
-        popup.ribbon = ribbon.Get<Image>();
+        (popup.ribbon, popup.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
         popup.ribbonLabel = ribbon.Child("Label").Stretch(40, 40, 10, 10).Text(string.Empty, 60, Color.White).Get<TextLabel>();
         popup.titleLabel = Label(card, "Title", 0, 130, 1000, 100, 60, HOSceneHudBuilder.Ink);
         popup.bodyLabel = card.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(960, 240).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
@@ -160,6 +163,10 @@ public static class LostLevelsScenes
         view.Progress = -1f;
         return view;
     }
+
+    /// <summary>A theme picture's place, clear until its picture comes; anchored at an edge or corner, it also turns about it.</summary>
+    private static Image Piece(UiNode parent, string name, float x, float y, float w, float h, float anchorX, float anchorY) =>
+        parent.Child(name).AnchorAt(anchorX, anchorY, new Vector2(x, y)).Size(w, h).Image(White, Color.Clear, raycastTarget: false).Get<Image>();
 
     private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
