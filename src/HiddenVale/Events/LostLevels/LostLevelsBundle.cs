@@ -47,18 +47,16 @@ public class LostLevelsBundle : ACachedAssets
         BundleTheme = themeId;
         yield return CacheAssetsFromAssetBundle(assetBundle);
         var sheetKey = GetAssetKey(string.Format(CultureInfo.InvariantCulture, "{0}.asset", TMP_LOST_LEVELS_SPRITE_ASSET));
+        Sprite? icon = null;
         if (assetBundle is not null)
         {
-            var source = new BundleSceneBuilder.SpriteSource(assetBundle);
-            foreach (var name in assetBundle.AllAssetNames())
-            {
-                var key = name.ToLowerInvariant();
-                if ((key.EndsWith(".png", StringComparison.Ordinal) || key == sheetKey) && source.Get(name) is { } sprite)
-                    sprites[key] = sprite;
-            }
+            foreach (var (key, sprite) in PicturesOf(assetBundle))
+                sprites[key] = sprite;
+            var sheetName = assetBundle.AllAssetNames().FirstOrDefault(n => n.ToLowerInvariant() == sheetKey);
+            icon = sheetName is null ? null : new BundleSceneBuilder.SpriteSource(assetBundle).Get(sheetName);
         }
 
-        FontIconSheet = sprites.TryGetValue(sheetKey, out var icon) ? new Engine.Ui.Text.SpriteAsset([icon], TMP_LOST_LEVELS_SPRITE_ASSET) : null;
+        FontIconSheet = icon is null ? null : new Engine.Ui.Text.SpriteAsset([icon], TMP_LOST_LEVELS_SPRITE_ASSET);
         // Without its sheet the currency's inline icon shows nothing; the theme loads all the same.
         if (FontIconSheet is null)
             ErrorAnalytics.Log.Warning(FONT_ICON_FAILED, "\nAssetBundle was " + (assetBundle is null ? "null" : "loaded"), null);
