@@ -473,6 +473,7 @@ public static class GameContext
         context.RegisterClass<IRaffleService, RaffleService>();
         context.RegisterClass<IRafflePeriod, RafflePeriodFetcher>();
         context.RegisterClass<GenerateRaffleTicket>();
+        context.RegisterClass<RafflesBundleLoader>();
     }
 
     public static void RegisterLostLevels(IContext context)
