@@ -26,6 +26,7 @@ internal sealed class RaylibShaders : IDisposable
         [EngineShader.GradientName] = "gradient.fs",
         [EngineShader.AlphaMaskName] = "alpha_mask.fs",
         [EngineShader.MaskBlockerName] = "mask_blocker.fs",
+        [EngineShader.RibbonName] = "ribbon.fs",
         ["UI/DefaultETC1"] = "default_etc1.fs",
     };
 

@@ -25,7 +25,7 @@ public sealed class Shader
     {
         "Sprites/Default", "Standard", "UI/Default", "UI/DefaultETC1", "UI/Lerp To Solid Color",
         "Brontel/Blur/FastBlur", "Hidden/Brontel/GreenBlur", "Hidden/Halvenor/ColorBlindImageEffect", "Hidden/Grayscale",
-        GradientName, AlphaMaskName, MaskBlockerName,
+        GradientName, AlphaMaskName, MaskBlockerName, RibbonName,
     };
 
     /// <summary>Colours a UI image from a one-row gradient texture ("_GradientTex", "_GradientType", "_GradientRotation").</summary>
@@ -33,6 +33,9 @@ public sealed class Shader
 
     /// <summary>Darkens in "_Color" where the main texture's red is closed, rims the openings in "_GlowColor" (the tutorial overlay).</summary>
     public const string MaskBlockerName = "UI/Mask Blocker";
+
+    /// <summary>Tints a UI image by "_Color" and shades it with a "_Pattern" texture tiled "_PatternTiling" times along it.</summary>
+    public const string RibbonName = "UI/Ribbon";
 
     /// <summary>Draws only where a mask texture ("_MaskTex", placed by "_MaskRect" in screen pixels) is opaque.</summary>
     public const string AlphaMaskName = "UI/Alpha Mask";

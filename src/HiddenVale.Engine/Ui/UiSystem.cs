@@ -39,6 +39,14 @@ public sealed class UiSystem
     /// <summary>The icons that "&lt;sprite=N&gt;" tags index when a label has no sprite asset of its own.</summary>
     public SpriteAsset? DefaultSpriteAsset { get; set; }
 
+    private readonly Dictionary<string, SpriteAsset> spriteAssets = new(StringComparer.Ordinal);
+
+    /// <summary>The sheets that "&lt;sprite="name" index=N&gt;" tags take their icons from, in any label, by their names.</summary>
+    public IReadOnlyDictionary<string, SpriteAsset> SpriteAssets => spriteAssets;
+
+    /// <summary>Makes the sheet's icons available to every label by its name; a sheet of the same name is replaced.</summary>
+    public void AddSpriteAsset(SpriteAsset asset) => spriteAssets[asset.Name] = asset;
+
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal event Action<int, int>? Resized;

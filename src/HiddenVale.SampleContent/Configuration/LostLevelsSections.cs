@@ -12,6 +12,7 @@ public static class LostLevelsSections
     public const string EventId = "spring_garden";
     public const string Theme = "spring";
     public const string RaffleId = "sample_raffle";
+    public const string RaffleTheme = "sample_raffle";
 
     /// <summary>The stems of the raffle's text keys: "raffle.sample.popup_title" and so on.</summary>
     public const string RaffleTextStem = "raffle.sample.";
@@ -24,7 +25,7 @@ public static class LostLevelsSections
         {
             [EventId] = new JObject
             {
-                ["play_cost"] = 5, ["initial_currency"] = 20, ["background_music"] = "", ["tutorial_character"] = "",
+                ["play_cost"] = 5, ["initial_currency"] = 20, ["background_music"] = "calm3.mp3", ["tutorial_character"] = "",
                 ["ribbon_color"] = "rgb(46, 139, 87)", ["ribbon_pattern"] = "dots", ["theme"] = Theme,
                 ["scenes"] = new JArray(SampleCatalog.FirstScene),
                 ["start"] = "2020-01-01T00:00:00Z", ["end"] = "2040-01-01T00:00:00Z",
@@ -50,7 +51,7 @@ public static class LostLevelsSections
                 ["claim_reward_start"] = "2039-01-02T00:00:00Z", ["claim_reward_end"] = "2040-01-01T00:00:00Z",
                 ["rewards_distributed"] = true,
                 ["teaser_max_shown_count"] = 1, ["qualify_max_shown_count"] = 2, ["qualified_max_shown_count"] = 1, ["did_not_qualify_max_shown_count"] = 1,
-                ["time_between_shown_in_hours"] = 24, ["theme"] = "",
+                ["time_between_shown_in_hours"] = 24, ["theme"] = RaffleTheme,
                 ["rewards"] = JObject.Parse("""{"1": {"winners": 10, "reward": {"type": "currency", "subtype": "cash", "amount": 50}}}"""),
                 ["tasks"] = JArray.Parse("""[{"type": "play_scenes", "amount": 3, "param": ""}]"""),
             },

@@ -11,6 +11,8 @@ public static class EventTexts
         ("shop.ticket.large_name", "Treasure chest", "Schatztruhe"),
         ("shop.ticket.free", "Ask friends", "Freunde fragen"),
         ("lost_levels.mainui.play_button", "Play", "Spielen"),
+        ("lost_levels.tutorial.0_island_intro.spring", "Something is stirring in the old garden! Lost spring scenes are waiting for you. Tap here to take a look.",
+            "Im alten Garten regt sich etwas! Verlorene Frühlingsszenen warten auf dich. Tippe hier, um nachzusehen."),
         ("lost_levels.tutorial.1_island_intro", "These are your [[currency_name]][[currency_icon]]. Each round of the event scene costs some of them, and you find more in ordinary scenes.", "Das sind deine [[currency_name]][[currency_icon]]. Jede Runde der Event-Szene kostet einige davon, und in normalen Szenen findest du mehr."),
         ("lost_levels.tutorial.2_island_intro", "Play rounds to fill the bars: each full bar opens a chest[[reward_icon]], and the last one holds the grand prize[[final_reward_icon]].", "Spiele Runden, um die Balken zu füllen: Jeder volle Balken öffnet eine Truhe[[reward_icon]], und die letzte birgt den Hauptpreis[[final_reward_icon]]."),
         ("lost_levels.hub.time_left", "Ends in", "Endet in"),

@@ -473,6 +473,7 @@ public static class GameContext
         context.RegisterClass<IRaffleService, RaffleService>();
         context.RegisterClass<IRafflePeriod, RafflePeriodFetcher>();
         context.RegisterClass<GenerateRaffleTicket>();
+        context.RegisterClass<RafflesBundleLoader>();
     }
 
     public static void RegisterLostLevels(IContext context)
@@ -482,6 +483,7 @@ public static class GameContext
         context.RegisterClass<LostLevelsConclusionPopup>();
         context.RegisterClass<Events.LostLevels.Scene.LostLevelsSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<LostLevelsBundleLoader>();
+        context.RegisterClass<Events.LostLevels.Screens.LostLevelsPreviewLoader>();
         context.RegisterClass<LostLevelsDialogues>();
         context.RegisterClass<ShowLostLevelsHubTutorialCommand>();
     }

@@ -6,7 +6,8 @@ namespace HiddenVale.Engine.Ui.Text;
 
 /// <summary>
 /// Reads the markup labels carry: &lt;color=#RRGGBB[AA]|#RGB|name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size=N|N%|+N|-N&gt;,
-/// &lt;sprite=N&gt; and &lt;sprite name="x"&gt; (with tint=1 to take the text colour), &lt;nobr&gt; (no line break
+/// &lt;sprite=N&gt; and &lt;sprite name="x"&gt; (with tint=1 to take the text colour), &lt;sprite="sheet" index=N&gt; or
+/// &lt;sprite="sheet" name="x"&gt; for an icon of a sheet registered by name, &lt;nobr&gt; (no line break
 /// inside), &lt;link="id"&gt;, &lt;br&gt;, each closed by its &lt;/tag&gt;; inside &lt;noparse&gt;…&lt;/noparse&gt; nothing is markup. Anything else in angle brackets is text.
 /// </summary>
 public static class RichTextParser
@@ -166,8 +167,11 @@ public static class RichTextParser
         {
             var index = -1;
             string? spriteName = null;
+            string? sheet = null;
             if (value.Length > 0 && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var direct))
                 index = direct;
+            else if (value.Length > 0)
+                sheet = value;
             var attributes = Attribute(rest, "index");
             if (attributes is not null && int.TryParse(attributes, NumberStyles.Integer, CultureInfo.InvariantCulture, out var indexed))
                 index = indexed;
@@ -175,7 +179,7 @@ public static class RichTextParser
             if (index < 0 && spriteName is null)
                 return false;
             var tinted = Attribute(rest, "tint") == "1";
-            output.Add(new TextElement(TextElementKind.Sprite, 0xFFFC, color, size, bold > 0, italic > 0, noBreak > 0, Top(links), index, spriteName, tinted));
+            output.Add(new TextElement(TextElementKind.Sprite, 0xFFFC, color, size, bold > 0, italic > 0, noBreak > 0, Top(links), index, spriteName, tinted, sheet));
             return true;
         }
     }

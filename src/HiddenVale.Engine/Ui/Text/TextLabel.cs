@@ -199,7 +199,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
             return Vector2.Zero;
         var parsed = RichTextParser.Parse(value, Color, fontSize, richText);
         var result = new TextLayoutResult();
-        TextLayout.Layout(parsed, f, fontSize, Sprites, width, wordWrapping && !float.IsInfinity(width), lineSpacing, result);
+        TextLayout.Layout(parsed, f, fontSize, Sprites, width, wordWrapping && !float.IsInfinity(width), lineSpacing, result, UiSystem.Current.SpriteAssets);
         return new Vector2(result.Width, result.Height);
     }
 
@@ -397,7 +397,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private void LayoutAt(FontAsset f, float size, float width, TextLayoutResult target)
     {
         EnsureParsed(size);
-        TextLayout.Layout(elements, f, size, Sprites, width, wordWrapping, lineSpacing, target);
+        TextLayout.Layout(elements, f, size, Sprites, width, wordWrapping, lineSpacing, target, UiSystem.Current.SpriteAssets);
     }
 
     private void EnsurePreferred()
@@ -414,7 +414,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
         var size = autoSizing ? fontSizeMax : fontSize;
         EnsureParsed(size);
-        TextLayout.Layout(elements, f, size, Sprites, float.PositiveInfinity, false, lineSpacing, measure);
+        TextLayout.Layout(elements, f, size, Sprites, float.PositiveInfinity, false, lineSpacing, measure, UiSystem.Current.SpriteAssets);
         preferredWidth = measure.Width;
     }
 

@@ -6,11 +6,13 @@ namespace HiddenVale.Engine.Ui.Text;
 /// <summary>
 /// Places parsed rich text in lines by measured glyph advances: lines break at blanks outside &lt;nobr&gt; when the
 /// next element would pass <c>maxWidth</c> (trailing blanks do not count), between Japanese and Chinese characters,
-/// inside a word only when the word alone is wider than a line, and at line breaks. Inline icons are one em high and as wide as their aspect makes them.
+/// inside a word only when the word alone is wider than a line, and at line breaks. Inline icons are one em high and as wide as their aspect makes them;
+/// an icon whose tag names a sheet comes from that sheet in <paramref name="sheets"/> and shows nothing when no such sheet is there.
 /// </summary>
 public static class TextLayout
 {
-    public static void Layout(List<TextElement> elements, FontAsset font, float baseSize, SpriteAsset? sprites, float maxWidth, bool wrap, float lineSpacing, TextLayoutResult result)
+    public static void Layout(List<TextElement> elements, FontAsset font, float baseSize, SpriteAsset? sprites, float maxWidth, bool wrap, float lineSpacing, TextLayoutResult result,
+        IReadOnlyDictionary<string, SpriteAsset>? sheets = null)
     {
         result.Clear();
         result.FontSize = baseSize;
@@ -29,7 +31,7 @@ public static class TextLayout
                     advances[i] = resolved.Advance(e.Codepoint, e.Size);
                     break;
                 case TextElementKind.Sprite:
-                    var sprite = FindSprite(sprites, e);
+                    var sprite = FindSprite(sprites, sheets, e);
                     advances[i] = sprite is null || sprite.Rect.Height <= 0 ? 0f : e.Size * sprite.Rect.Width / sprite.Rect.Height;
                     break;
             }
@@ -120,7 +122,7 @@ public static class TextLayout
                     }
                     run.Append(char.ConvertFromUtf32(e.Codepoint));
                 }
-                else if (e.Kind == TextElementKind.Sprite && FindSprite(sprites, e) is { } sprite)
+                else if (e.Kind == TextElementKind.Sprite && FindSprite(sprites, sheets, e) is { } sprite)
                 {
                     var boxTop = baseline - ascent + (ascent + descent - e.Size) * 0.5f;
                     result.Sprites.Add(new TextSpriteItem(sprite, new RectF(lineX, boxTop, advances[k], e.Size), e.SpriteTinted ? e.Color : Color.White.WithAlpha(e.Color.A), lineCount));
@@ -217,8 +219,10 @@ public static class TextLayout
         return font;
     }
 
-    private static Sprite? FindSprite(SpriteAsset? sprites, in TextElement e)
+    private static Sprite? FindSprite(SpriteAsset? sprites, IReadOnlyDictionary<string, SpriteAsset>? sheets, in TextElement e)
     {
+        if (e.SpriteSheet is { } sheet)
+            sprites = sheets?.GetValueOrDefault(sheet);
         if (sprites is null)
             return null;
         return e.SpriteName is { } name ? sprites.Get(name) : sprites.Get(e.SpriteIndex);

@@ -61,9 +61,9 @@ public interface ILostLevelsService
     bool HasActiveLostLevelsEventAssetBundle() => ActiveLostLevelsEventBundle is not null;
 
     /// <summary>The pictures of the active event's theme bundle (its currency is "icon.png"); none without an event.</summary>
-    Ui.Rendering.ISpriteLibrary? ActiveLostLevelsEventBundle => null;
+    LostLevelsBundle? ActiveLostLevelsEventBundle => null;
 
-    Ui.Rendering.ISpriteLibrary? ExpiredLostLevelsEventBundle => null;
+    LostLevelsBundle? ExpiredLostLevelsEventBundle => null;
 
     /// <summary>The feature is on, the current event is active and the player's participation has not ended.</summary>
     bool EventActiveAndNotCompleted { get; }

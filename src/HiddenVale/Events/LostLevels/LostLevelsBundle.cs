@@ -4,6 +4,7 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 
 namespace HiddenVale.Events.LostLevels;
 
@@ -32,29 +33,34 @@ public class LostLevelsBundle : ACachedAssets
 
     public override string AssetKeyFormat => "assets/content/lost_levels/themes/{0}/{1}";
 
-    /// <summary>The theme's text icon sheet, when the bundle has one.</summary>
-    public BundleAsset? FontIconSheet { get; private set; }
+    /// <summary>The theme's text icon sheet, when the bundle has one: the currency's icon is its first.</summary>
+    public Engine.Ui.Text.SpriteAsset? FontIconSheet { get; private set; }
 
     public Sprite? GetSprite(string assetName) => sprites.GetValueOrDefault(GetAssetKey(assetName));
 
+    /// <summary>
+    /// Copies the theme's assets and makes its text icon sheet known to every label by name, so that
+    /// <see cref="FontIconText"/> shows this theme's currency wherever it is written.
+    /// </summary>
     public IEnumerator Init(string themeId, AssetBundle? assetBundle)
     {
         BundleTheme = themeId;
         yield return CacheAssetsFromAssetBundle(assetBundle);
+        var sheetKey = GetAssetKey(string.Format(CultureInfo.InvariantCulture, "{0}.asset", TMP_LOST_LEVELS_SPRITE_ASSET));
+        Sprite? icon = null;
         if (assetBundle is not null)
         {
-            var source = new BundleSceneBuilder.SpriteSource(assetBundle);
-            foreach (var name in assetBundle.AllAssetNames().Where(n => n.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
-            {
-                if (source.Get(name) is { } sprite)
-                    sprites[name.ToLowerInvariant()] = sprite;
-            }
+            foreach (var (key, sprite) in PicturesOf(assetBundle))
+                sprites[key] = sprite;
+            var sheetName = assetBundle.AllAssetNames().FirstOrDefault(n => n.ToLowerInvariant() == sheetKey);
+            icon = sheetName is null ? null : new BundleSceneBuilder.SpriteSource(assetBundle).Get(sheetName);
         }
 
-        var sheet = string.Format(CultureInfo.InvariantCulture, "{0}.asset", TMP_LOST_LEVELS_SPRITE_ASSET);
-        FontIconSheet = HasAsset(sheet) ? GetAsset<BundleAsset>(sheet) : null;
+        FontIconSheet = icon is null ? null : new Engine.Ui.Text.SpriteAsset([icon], TMP_LOST_LEVELS_SPRITE_ASSET);
         // Without its sheet the currency's inline icon shows nothing; the theme loads all the same.
         if (FontIconSheet is null)
             ErrorAnalytics.Log.Warning(FONT_ICON_FAILED, "\nAssetBundle was " + (assetBundle is null ? "null" : "loaded"), null);
+        else
+            UiSystem.Current.AddSpriteAsset(FontIconSheet);
     }
 }

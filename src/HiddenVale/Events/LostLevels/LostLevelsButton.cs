@@ -40,10 +40,25 @@ public class LostLevelsButton : ContextBehaviour
         SceneObject.SetActive(show);
         if (!show)
             return;
-        if (icon is not null && lostLevelsService!.ActiveLostLevelsEventBundle?.Item(ISLAND_ICON) is { } themed)
-            icon.Sprite = themed;
+        if (lostLevelsService!.HasActiveLostLevelsEventAssetBundle())
+            ShowThemeIcon();
+        else
+            StartRoutine(LoadThemeAndShowIcon());
         if (lostLevelsService!.CurrentEvent is { } current && timeLeftTimer is not null)
             timeLeftTimer.InitCountdown(current.RemainingTime);
+    }
+
+    // A theme that could not be had at start-up is asked for again whenever the button shows.
+    private IEnumerator LoadThemeAndShowIcon()
+    {
+        yield return lostLevelsService!.InitAssetBundles();
+        ShowThemeIcon();
+    }
+
+    private void ShowThemeIcon()
+    {
+        if (icon is not null && lostLevelsService?.ActiveLostLevelsEventBundle?.GetSprite(ISLAND_ICON) is { } themed)
+            icon.Sprite = themed;
     }
 
     /// <summary>Ends with the next press of the button.</summary>

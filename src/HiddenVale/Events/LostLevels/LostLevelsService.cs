@@ -49,9 +49,9 @@ public sealed class LostLevelsService : ILostLevelsService
 
     public OptionalResult<LostLevelsEvent> ShouldShowLostLevelsConclusionPopupForEvent { get; set; }
 
-    public Ui.Rendering.ISpriteLibrary? ActiveLostLevelsEventBundle { get; set; }
+    public LostLevelsBundle? ActiveLostLevelsEventBundle { get; set; }
 
-    public Ui.Rendering.ISpriteLibrary? ExpiredLostLevelsEventBundle { get; set; }
+    public LostLevelsBundle? ExpiredLostLevelsEventBundle { get; set; }
 
     private bool IsFeatureEnabled => featureService.IsFeatureEnabled(FeatureType.LOST_LEVELS);
 
@@ -175,9 +175,17 @@ public sealed class LostLevelsService : ILostLevelsService
         current.SetClaimedReward(rewardIndex);
     }
 
-    /// <summary>The theme pictures come with the hub; until it stands there are none to load.</summary>
+    /// <summary>
+    /// Loads the theme of the active (or else the upcoming) event and that of a stale participation's event. The
+    /// stale one loads first: both name their currency's text icons alike, and the last loaded is the one texts show.
+    /// </summary>
     public IEnumerator InitAssetBundles()
     {
-        yield break;
+        var loader = context.Get<LostLevelsBundleLoader>()!;
+        var config = Config;
+        if (PersistedExpiredEvent is { } expired && config.GetConfig(expired.eventId) is { } stale)
+            yield return loader.LoadLostLevelsBundle(stale.theme, bundle => ExpiredLostLevelsEventBundle = bundle);
+        if ((CurrentActiveEventConfig ?? config.GetConfig(config.GetUpcomingId(hvTime.UtcNow))) is { } entry)
+            yield return loader.LoadLostLevelsBundle(entry.theme, bundle => ActiveLostLevelsEventBundle = bundle);
     }
 }

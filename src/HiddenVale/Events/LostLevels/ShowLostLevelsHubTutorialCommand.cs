@@ -19,6 +19,10 @@ public class ShowLostLevelsHubTutorialCommand
     public const string MILESTONES_KEY = "lost_levels.tutorial.2_island_intro";
     public const float FADE_TIME = 1f;
 
+    /// <summary>The chest icons of the UI's shared inline icons.</summary>
+    public const string REWARD_ICON = "<sprite=21>";
+    public const string FINAL_REWARD_ICON = "<sprite=20>";
+
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public TalkingHeadService talkingHeadService = null!;
@@ -38,10 +42,9 @@ public class ShowLostLevelsHubTutorialCommand
         yield return maskedTutorialOverlayService.Init();
         maskedTutorialOverlayService.RenderMask(true, FADE_TIME, true);
         yield return talkingHeadService.Init();
-        // The event's currency sheet is not among the rich text's icons, so the texts name the currency in words.
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         yield return talkingHeadService.Show(TalkingHeadPosition.MiddleLeft, current.TutorialCharacter,
-            localizationService.GetText(CURRENCY_KEY, new LocaParam("currency_icon", string.Empty), new LocaParam("currency_name", currencyName)));
+            localizationService.GetText(CURRENCY_KEY, new LocaParam("currency_icon", LostLevelsBundle.FontIconText), new LocaParam("currency_name", currencyName)));
 
         if (hub.currencyButton is { } currencyButton)
             currencyButton.Interactable = false;
@@ -49,7 +52,7 @@ public class ShowLostLevelsHubTutorialCommand
         yield return WaitForTap();
 
         yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, current.TutorialCharacter,
-            localizationService.GetText(MILESTONES_KEY, new LocaParam("reward_icon", string.Empty), new LocaParam("final_reward_icon", string.Empty)));
+            localizationService.GetText(MILESTONES_KEY, new LocaParam("reward_icon", REWARD_ICON), new LocaParam("final_reward_icon", FINAL_REWARD_ICON)));
         yield return Highlight(hub.ProgressPanel, false);
         yield return WaitForTap();
         yield return talkingHeadService.Hide();

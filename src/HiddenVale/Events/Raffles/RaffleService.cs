@@ -47,14 +47,23 @@ public sealed class RaffleService : IRaffleService
     [Inject]
     public ITavisaSceneManager tavisaSceneManager = null!;
 
+    [Inject]
+    public RafflesBundleLoader rafflesBundleLoader = null!;
+
     private HVSignal<IRaffleTask, float>? notifyUIOnRaffleProgress;
 
     // The raffle the task counts for: a later raffle gets a task of its own.
     private string? taskRaffleId;
 
+    // The raffle whose theme is held.
+    private string? bundleRaffleId;
+
     public HVSignal<IRaffleTask, float> NotifyUIOnRaffleProgress => notifyUIOnRaffleProgress ??= new();
 
     public RaffleConfigEntry? ActiveRaffle { get; private set; }
+
+    /// <summary>The theme of the raffle whose pictures are held, once loaded.</summary>
+    public RaffleBundle? Bundle { get; private set; }
 
     public IRaffleTask? ActiveTask { get; private set; }
 
@@ -129,16 +138,28 @@ public sealed class RaffleService : IRaffleService
         if (ActiveTask is null || taskRaffleId != ActiveRaffle.id)
             CreateTask(ActiveRaffle);
         if (Period != RafflePeriod.Qualification)
-        {
             ActiveTask!.Stop();
-            yield break;
+        else
+        {
+            ActiveTask!.Start();
+            // A ticket call that failed after the task was done is made again: the player earned the ticket.
+            if (ActiveTask is PlayScenesRaffleTask { IsCompleted: true } && !HasRaffleTicket)
+                RequestTicket();
         }
 
-        ActiveTask!.Start();
-        // A ticket call that failed after the task was done is made again: the player earned the ticket.
-        if (ActiveTask is PlayScenesRaffleTask { IsCompleted: true } && !HasRaffleTicket)
-            RequestTicket();
+        // A held theme stays while its raffle runs; a later raffle shows its own character, as it counts its own task.
+        if (Bundle is null || bundleRaffleId != ActiveRaffle.id)
+        {
+            var raffle = ActiveRaffle;
+            yield return rafflesBundleLoader.LoadRaffleBundle(raffle.theme, loaded =>
+            {
+                Bundle = loaded;
+                bundleRaffleId = raffle.id;
+            });
+        }
     }
+
+    public Engine.Rendering.Sprite? GetCharacterSprite() => Bundle?.GetSprite(RaffleBundle.CHARACTER);
 
     private void CreateTask(RaffleConfigEntry raffle)
     {

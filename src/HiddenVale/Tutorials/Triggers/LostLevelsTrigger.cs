@@ -9,19 +9,25 @@ namespace HiddenVale.Tutorials.Triggers;
 /// <summary>
 /// On arrival at the island, ends a lost-levels participation left over from an expired event (emptying its
 /// currency) and announces that event's end, then shows a due event-over notice, so neither waits for the next
-/// visit. The new-event introduction comes with the event's hub.
+/// visit, and last introduces a new event by pointing at the island's lost-levels button.
 /// </summary>
 public class LostLevelsTrigger : ATrigger
 {
     [Inject] public ILostLevelsService lostLevelsService = null!;
     [Inject] public LostLevelsConclusionPopup conclusionPopup = null!;
     [Inject] public IConfigService configService = null!;
+    [Inject] public IContext context = null!;
+
+    public bool ShouldShowTutorial => lostLevelsService.ShouldShowTutorial;
+
+    /// <summary>The new event's introduction while it runs or once it ran.</summary>
+    public LostLevelsTutorialFlow? tutorialFlow;
 
     public bool ShouldCleanupExpiredEvents => lostLevelsService.HasExpiredPersistedEvents;
 
     public bool ShouldShowConclusionPopup => lostLevelsService.ShouldShowLostLevelsConclusionPopupForEvent.HasValue;
 
-    public override bool IsPending => ShouldCleanupExpiredEvents || ShouldShowConclusionPopup;
+    public override bool IsPending => ShouldShowTutorial || ShouldCleanupExpiredEvents || ShouldShowConclusionPopup;
 
     public override void Trigger() => StartRoutine(Steps());
 
@@ -37,6 +43,8 @@ public class LostLevelsTrigger : ATrigger
             lostLevelsService.ShouldShowLostLevelsConclusionPopupForEvent = default;
             yield return conclusionPopup.Show(due.EventId, due.Theme);
         }
+        if (ShouldShowTutorial)
+            yield return ShowLostLevelsTutorial();
 
         CompletedSignal.Dispatch();
     }
@@ -49,5 +57,12 @@ public class LostLevelsTrigger : ATrigger
             yield break;
         HVErrorAnalytics.AddBreadcrumb("[LostLevelsTrigger] Purged expired stale event with success");
         yield return conclusionPopup.Show(entry.eventId, entry.theme);
+    }
+
+    public virtual IEnumerator ShowLostLevelsTutorial()
+    {
+        HVErrorAnalytics.AddBreadcrumb("[LostLevelsTrigger] Starting tutorial for a new event");
+        tutorialFlow = context.Create<LostLevelsTutorialFlow>();
+        yield return tutorialFlow.Execute();
     }
 }

@@ -5,24 +5,34 @@ using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Events.LostLevels;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
 
-/// <summary>The real game against the real local backend: the island's button of a running event opens its hub.</summary>
+/// <summary>The real game against the real local backend: the island introduces a running event at its button, which opens its hub.</summary>
 public class LostLevelsButtonTests
 {
     [Fact]
-    public async Task The_islands_button_of_a_running_event_shows_its_time_left_and_opens_the_event_hub_on_a_tap()
+    public async Task A_new_event_is_introduced_by_the_guide_over_the_islands_lit_button_whose_tap_opens_the_event_hub()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["lost_levels"]);
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
         var run = game.Run;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
-        var button = scenes.Get<IslandUIRoot>()!.IslandUIView!.lostLevelsButton!;
-        run.RunUntil(() => button.SceneObject.ActiveInHierarchy, 20, "the lost-levels button");
-        Assert.False(button.timeLeftTimer!.IsHidden);
+        var rounds = new LostLevelsRounds(run, game.Play);
 
-        game.Play.Tap(button.button!);
-        run.RunUntil(new DialogueHands(run).While(() => SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>() is { SceneObject.ActiveInHierarchy: true }
-            && !scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot))), 60, "the event hub from the island's button");
+        var button = rounds.WaitForIntroduction();
+        Assert.False(button.timeLeftTimer!.IsHidden);
+        var overlay = SceneObject.FindFirstOfType<MaskedTutorialOverlayRoot>()!;
+        Assert.True(overlay.arrowManager!.IsShown);
+        Assert.Contains(SceneObject.FindAllOfType<TextLabel>(), label => label.SceneObject.ActiveInHierarchy
+            && label.Text == ContextBehaviour.Context!.Get<ILocalizationService>()!.GetText("lost_levels.tutorial.0_island_intro.spring"));
+
+        var hub = rounds.OpenFromIsland(byIntroduction: true);
+        Assert.True(hub.EnteredFromIsland);
+        Assert.True(ContextBehaviour.Context!.Get<ILostLevelsService>()!.CurrentEvent!.IsParticipating);
+        Assert.False(scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)));
     }
 }

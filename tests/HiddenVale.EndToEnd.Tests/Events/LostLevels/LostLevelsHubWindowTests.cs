@@ -19,16 +19,28 @@ public class LostLevelsHubWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"]);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
         var run = game.Run;
         var current = Service<ILostLevelsService>().CurrentEvent!;
         var coins = Service<IResourceManager>().Coins;
         var rounds = new LostLevelsRounds(run, game.Play);
+        // The island introduces the new event with its button lit and the arrow over it.
+        var islandButton = rounds.WaitForIntroduction();
+        Assert.Same(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsButton.ISLAND_ICON), islandButton.icon!.Sprite);
+        Shot(run, "lost-levels-island-introduction.png", islandButton);
         // A returning player: the first visit's prologue and tutorial wait for real taps, which the end-to-end
         // tests without a window make.
         Service<ILostLevelsService>().StartParticipating();
         Service<IResourceManager>().AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
-        Shot(run, "lost-levels-hub-returning.png", rounds.OpenFromIsland());
+        var returning = rounds.OpenFromIsland();
+        Shot(run, "lost-levels-hub-returning.png", returning);
+        // The hub in the event's theme: its ribbon, its currency icon, its scene's preview and its decorations.
+        Assert.Equal(current.RibbonColor, returning.ribbon!.Material!.TryGetColor("_Color"));
+        Assert.NotNull(returning.ribbon.Material.GetTexture("_Pattern"));
+        Assert.Equal(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsBundle.ICON), returning.resourceIcon!.Sprite);
+        Assert.Equal(current.SceneId + ".jpg", returning.scenePreview!.previewImage!.Sprite!.Name);
+        Assert.All(new[] { returning.decorationTop, returning.decorationBottomLeft, returning.decorationBottomRight, returning.postcardLeft, returning.postcardRight },
+            decoration => Assert.Equal(1f, decoration!.Color.A, 2));
 
         var popup = rounds.Enter(byTap: false);
         popup.tapToStartPanel!.TapButton.OnClick.Invoke();
@@ -48,9 +60,11 @@ public class LostLevelsHubWindowTests
         var closed = false;
         Service<HiddenVale.Frameworks.Routines.IBronroutineRunner>().StartCoroutine(Service<LostLevelsConclusionPopup>().Show(current.EventId, current.Theme), () => closed = true);
         LostLevelsOverPopupRoot? over = null;
-        run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the event-over pop-up");
+        run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true, decorationPostcard.Sprite.Name: not "hud_white" }, 20,
+            "the event-over pop-up in its theme");
         Shot(run, "lost-levels-over.png", over!);
-        Assert.Equal(current.RibbonColor, over!.ribbon!.Color);
+        Assert.Equal(current.RibbonColor, over!.ribbon!.Material!.TryGetColor("_Color"));
+        Assert.Equal(LostLevelsBundle.OVER_POPUP_DECORATION, Path.GetFileName(over.decorationPostcard!.Sprite!.Name), ignoreCase: true);
         over.closeButton!.OnClick.Invoke();
         run.RunUntil(() => closed, 20, "the event-over pop-up to close");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));

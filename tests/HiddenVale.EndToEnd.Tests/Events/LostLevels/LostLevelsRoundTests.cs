@@ -20,7 +20,8 @@ public class LostLevelsRoundTests
     [Fact]
     public async Task Two_rounds_played_from_the_hub_follow_the_reached_milestone_count_on_the_server_and_claim_the_chest_once()
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"]);
+        // A new player meets the event through the island's introduction at its button.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
         var run = game.Run;
         var (service, resources) = (Service<ILostLevelsService>(), Service<IResourceManager>());
         var current = service.CurrentEvent!;
@@ -28,7 +29,7 @@ public class LostLevelsRoundTests
         var rounds = new LostLevelsRounds(run, game.Play);
         var general = HVAdapters.Json.ToObject<ScenesGeneralConfig>(HOSceneGeneralConfigAsset.Text)!;
 
-        rounds.OpenFromIsland();
+        rounds.OpenFromIsland(byIntroduction: true);
         var prologueTaps = rounds.DialogueTaps;
         Assert.True(prologueTaps > 0, "the first visit plays the prologue");
         // The hub tutorial waits for a tap on the currency and one on the chests, then lights only the play button.

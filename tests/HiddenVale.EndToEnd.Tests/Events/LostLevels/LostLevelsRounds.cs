@@ -10,6 +10,7 @@ using HiddenVale.Game;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
 
@@ -79,15 +80,33 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
         tutorialPressed = true;
     }
 
-    /// <summary>Opens the hub from the island; on a first visit through the prologue and the hub tutorial up to its press on play.</summary>
-    public LostLevelsSceneHubRoot OpenFromIsland()
+    /// <summary>
+    /// Opens the hub from the island, <paramref name="byIntroduction"/> by a tap on the button the island's
+    /// introduction lights; on a first visit through the prologue and the hub tutorial up to its press on play.
+    /// </summary>
+    public LostLevelsSceneHubRoot OpenFromIsland(bool byIntroduction = false)
     {
         var firstVisit = !Service.CurrentEvent!.IsParticipating;
-        ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
+        if (byIntroduction)
+            play.Tap(WaitForIntroduction().button!);
+        else
+            ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
         var hub = WaitForHub(null);
         if (firstVisit)
             TapDialoguesUntil(() => Tutorial.WaitingFor == "play", "the hub tutorial's press on play");
         return hub;
+    }
+
+    /// <summary>Lets the island's pop-up queue run the event's trigger on arrival, which introduces a new event.</summary>
+    public static void IntroducedOnArrival(Newtonsoft.Json.Linq.JObject config) =>
+        ((Newtonsoft.Json.Linq.JObject)config["triggers_config"]!["standard"]!["triggers"]!)["lost_levels"] = Newtonsoft.Json.Linq.JObject.Parse(
+            """{"priority": 60, "on_app_start": true, "on_return_to_island": true, "increases_count": true}""");
+
+    /// <summary>Waits until the island's introduction of a new event lights the island's button and waits for its press.</summary>
+    public LostLevelsButton WaitForIntroduction()
+    {
+        run.RunUntil(() => SceneObject.FindFirstOfType<LostLevelsTrigger>()?.tutorialFlow is { WaitsForButton: true }, 60, "the island's introduction of the new event");
+        return Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!.lostLevelsButton!;
     }
 
     private static ILostLevelsService Service => ContextBehaviour.Context!.Get<ILostLevelsService>()!;

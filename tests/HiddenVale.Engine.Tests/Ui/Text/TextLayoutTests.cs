@@ -70,6 +70,34 @@ public class TextLayoutTests
         Assert.Equal(1, wrapped.Sprites[0].Line);
     }
 
+    [Theory]
+    [InlineData("<sprite=\"Theme\" index=1>", "theme-second")]
+    [InlineData("<sprite=\"Theme\" name=\"theme-first\">", "theme-first")]
+    [InlineData("<sprite=1>", "label-second")]
+    [InlineData("<sprite=\"Missing\" index=0>", null)]
+    public void AnIconOfANamedSheetComesFromThatSheetAndAnUnknownSheetShowsNothing(string tag, string? shown)
+    {
+        static Sprite Icon(string name) => new(Texture.FromRgba(1, 1, new byte[4]), new RectF(0, 0, 1, 1), name: name);
+        var label = new SpriteAsset([Icon("label-first"), Icon("label-second")]);
+        var sheets = new Dictionary<string, SpriteAsset> { ["Theme"] = new SpriteAsset([Icon("theme-first"), Icon("theme-second")], "Theme") };
+        var result = new TextLayoutResult();
+
+        TextLayout.Layout(RichTextParser.Parse("a" + tag + "b", Color.White, 20f), Font, 20f, label, float.PositiveInfinity, false, 1f, result, sheets);
+
+        Assert.Equal(shown, result.Sprites.Select(s => s.Sprite.Name).SingleOrDefault());
+        Assert.Equal(shown is null ? 0f : 20f, result.Width - Font.Advance('a', 20f) - Font.Advance('b', 20f), 3);
+    }
+
+    [Fact]
+    public void ALabelShowsAnIconOfASheetRegisteredWithTheUiByItsName()
+    {
+        using var screen = new UiTestScreen();
+        var label = screen.Canvas.Child("Label").Size(400, 60).Text("<sprite=\"Theme\" index=0> 5", 20, Color.White).Get<TextLabel>();
+        HiddenVale.Engine.Ui.UiSystem.Current.AddSpriteAsset(new SpriteAsset([new Sprite(Texture.FromRgba(1, 1, new byte[4]), new RectF(0, 0, 1, 1), name: "coin")], "Theme"));
+
+        Assert.Equal("coin", Assert.Single(label.TextInfo.Sprites).Sprite.Name);
+    }
+
     [Fact]
     public void FallbackFontsSupplyCharactersTheTableLacks()
     {

@@ -46,4 +46,22 @@ public sealed class LostLevelsBundleTests : IDisposable
         Assert.Null(first.FontIconSheet);
         Assert.Equal("<sprite=\"LostLevelsTMPSprite\" index=0>", LostLevelsBundle.FontIconText);
     }
+
+    [Fact]
+    public async Task The_themes_text_icon_sheet_is_known_by_name_so_a_label_shows_the_currency_icon_of_the_tag()
+    {
+        using var host = new ContentHost();
+        var sheetKey = new LostLevelsBundle().GetAssetKey(LostLevelsBundle.TMP_LOST_LEVELS_SPRITE_ASSET + ".asset");
+        var engineBundle = AssetBundle.Load(new AssetBundleWriter(LostLevelsBundleLoader.BundleName("spring"))
+            .Add(new TextureAsset("sheet", PngHeader.Of(8, 8)))
+            .Add(new SpriteAsset(sheetKey, "sheet", 0, 0, 8, 8)).ToBytes());
+        var bundle = new LostLevelsBundle { log = new RecordingLog() };
+
+        await host.Run(host.Start(bundle.Init("spring", engineBundle)), "the cache");
+
+        Assert.Same(bundle.FontIconSheet, HiddenVale.Engine.Ui.UiSystem.Current.SpriteAssets[LostLevelsBundle.TMP_LOST_LEVELS_SPRITE_ASSET]);
+        var label = new HiddenVale.Engine.SceneObject("Label", new HiddenVale.Engine.Ui.RectTransform()).AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>();
+        label.Text = "5 " + LostLevelsBundle.FontIconText;
+        Assert.Equal(sheetKey, Assert.Single(label.TextInfo.Sprites).Sprite.Name);
+    }
 }

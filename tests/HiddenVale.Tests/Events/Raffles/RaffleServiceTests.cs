@@ -92,6 +92,52 @@ public sealed class RaffleServiceTests
     }
 
     [Theory]
+    // A raffle without a theme loads nothing and has no character.
+    [InlineData("", false, new string[0], false)]
+    // Its theme's bundle gives the character, and the bundle is closed again once its pictures are kept.
+    [InlineData("gala", true, new[] { "raffles/gala.hd" }, true)]
+    // A theme whose bundle is not on the CDN, or lacks the character, leaves the pop-up without one.
+    [InlineData("gala", false, new[] { "raffles/gala.hd" }, false)]
+    // A theme name that is no plain name is never asked for.
+    [InlineData("../gala", true, new string[0], false)]
+    public void TheCharacterComesFromTheRafflesThemeBundleLoadedOnceAtStart(string theme, bool onCdn, string[] loads, bool hasCharacter)
+    {
+        using var world = new RaffleWorld(raffles: RaffleWorld.Raffle("r1", theme: theme));
+        if (onCdn)
+            world.Cdn.AddPictures("raffles/" + theme + ".hd", ["assets/content/raffles/hd/raffle-character.png", "assets/content/raffles/hd/other.png"]);
+        world.Init();
+        world.RunFrames(10);
+        world.Init();
+        world.RunFrames(10);
+
+        Assert.Equal(loads, world.Cdn.Loads);
+        Assert.Equal(hasCharacter, world.Service.GetCharacterSprite() is not null);
+        Assert.Equal(onCdn && loads.Length > 0 ? loads : [], world.Cdn.Unloads);
+        Assert.Equal(theme.Length > 0, world.Service.Bundle is not null);
+    }
+
+    [Fact]
+    public void ALaterRaffleShowsItsOwnThemesCharacter()
+    {
+        var raffles = RaffleWorld.Raffle("r1", theme: "gala").TrimEnd('}') + "}, " + RaffleWorld.Raffle("r2", offset: 4 * Day, theme: "fair").TrimStart('{');
+        using var world = new RaffleWorld(raffles: raffles);
+        world.Cdn.AddPictures("raffles/gala.hd", ["assets/content/raffles/hd/raffle-character.png"]);
+        world.Cdn.AddPictures("raffles/fair.hd", ["assets/content/raffles/hd/raffle-character.png"]);
+        world.Init();
+        world.RunFrames(10);
+        var first = world.Service.GetCharacterSprite();
+
+        world.Step(4 * Day);
+        world.Init();
+        world.RunFrames(10);
+
+        Assert.Equal(["raffles/gala.hd", "raffles/fair.hd"], world.Cdn.Loads);
+        Assert.Equal("fair", world.Service.Bundle!.BundleTheme);
+        Assert.NotNull(first);
+        Assert.NotSame(first, world.Service.GetCharacterSprite());
+    }
+
+    [Theory]
     [InlineData(false, new string[0], RaffleStatus.Qualified)]
     [InlineData(true, new[] { "r1:secret" }, RaffleStatus.Won)]
     [InlineData(true, new string[0], RaffleStatus.Lost)]

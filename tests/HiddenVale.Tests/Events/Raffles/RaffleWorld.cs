@@ -34,15 +34,16 @@ internal sealed class RaffleWorld : IDisposable
         context.RegisterInstance<IRafflesTracking>(Tracking);
         context.RegisterInstance<IBronroutineRunner>(HVAdapters.Routines);
         context.RegisterInstance<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(HVAdapters.TavisaSceneManager);
+        context.RegisterInstance<HiddenVale.Content.Bundles.IAssetBundleManager>(Cdn.Service);
         HiddenVale.Game.GameContext.RegisterRaffle(context);
         Service = (RaffleService)context.Get<IRaffleService>()!;
     }
 
-    public static string Raffle(string id, long offset = 0, int amount = 3, bool distributed = false, string type = "play_scenes") =>
+    public static string Raffle(string id, long offset = 0, int amount = 3, bool distributed = false, string type = "play_scenes", string theme = "") =>
         "{\"" + id + "\": {" + string.Join(", ",
             Date("tease_start", offset - 3600), Date("qualify_start", offset), Date("qualify_end", offset + 86_400),
             Date("claim_reward_start", offset + 2 * 86_400), Date("claim_reward_end", offset + 3 * 86_400),
-            "\"rewards_distributed\": " + (distributed ? "true" : "false"),
+            "\"rewards_distributed\": " + (distributed ? "true" : "false"), "\"theme\": \"" + theme + "\"",
             "\"rewards\": {\"1\": {\"winners\": 3, \"reward\": {\"type\": \"currency\", \"subtype\": \"cash\", \"amount\": 50}}}",
             "\"tasks\": [{\"type\": \"" + type + "\", \"amount\": " + amount + "}]") + "}}";
 
@@ -58,6 +59,9 @@ internal sealed class RaffleWorld : IDisposable
     public FeatureSwitches Switches { get; } = new("raffle");
 
     public RecordingBackend Backend { get; } = new();
+
+    /// <summary>Serves the raffle themes a test adds; any other bundle is missing.</summary>
+    public HiddenVale.Tests.LiveOps.Themes.ThemeCdn Cdn { get; } = HiddenVale.Tests.LiveOps.Themes.ThemeCdn.Make();
 
     public SceneSignals Scenes { get; } = new();
 

@@ -4,6 +4,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Tests.Events.LostLevels;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
+using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.Tests.Tutorials.Triggers;
 
@@ -15,9 +16,32 @@ public sealed class LostLevelsTriggerTests : IDisposable
 
     private static LostLevelsTrigger Trigger(LostLevelsWorld world, ShownConclusions shown)
     {
-        var trigger = new SceneObject("Triggers").AddComponent<LostLevelsTrigger>();
-        (trigger.lostLevelsService, trigger.configService, trigger.conclusionPopup) = (world.Service, world.Service.configService, shown);
+        var trigger = new SceneObject("Triggers").AddComponent<IntroducingTrigger>();
+        (trigger.lostLevelsService, trigger.configService, trigger.conclusionPopup, trigger.shown) = (world.Service, world.Service.configService, shown, shown.Events);
         return trigger;
+    }
+
+    private static string Iso(long epoch) => DateTimeOffset.FromUnixTimeSeconds(epoch).UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void WithAllThreeDueTheStaleEventEndsWithItsNoticeThenTheDueNoticeShowsThenTheNewEventIsIntroduced()
+    {
+        var sections = JObject.Parse(LostLevelsWorld.Sections());
+        var events = (JObject)sections["lost_levels"]!["standard"]!;
+        var winter = (JObject)events["spring"]!.DeepClone();
+        (winter["theme"], winter["start"], winter["end"]) = ("winter", Iso(LostLevelsWorld.Now - 10 * 86_400), Iso(LostLevelsWorld.Now - 5 * 86_400));
+        events["winter"] = winter;
+        var world = new LostLevelsWorld(new GameStateData { lostLevelStateData = [new LostLevelsState { eventId = "winter", unlockedAt = 3 }] }, sections.ToString());
+        world.Service.ShouldShowLostLevelsConclusionPopupForEvent = HiddenVale.Frameworks.Routines.OptionalResult<LostLevelsEvent>.Some(world.Service.CurrentEvent!);
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
+
+        Assert.True(trigger.IsPending);
+        trigger.Trigger();
+        host.RunFrames(2);
+
+        Assert.Equal(["winter winter", "spring spring", "tutorial"], shown.Events);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]
@@ -47,7 +71,8 @@ public sealed class LostLevelsTriggerTests : IDisposable
     [Fact]
     public void ADueNoticeIsTakenOnce()
     {
-        var world = new LostLevelsWorld();
+        // The player already takes part, so no introduction is due.
+        var world = new LostLevelsWorld(new GameStateData { lostLevelStateData = [new LostLevelsState { eventId = "spring", unlockedAt = 5 }] });
         var shown = new ShownConclusions();
         var trigger = Trigger(world, shown);
         Assert.False(trigger.IsPending);
@@ -76,6 +101,18 @@ public sealed class LostLevelsTriggerTests : IDisposable
         Assert.Equal(["finish spring"], world.Backend.Calls);
         Assert.True(trigger.CompletedSignal.WasDispatched);
         Assert.False(trigger.IsPending);
+    }
+
+    /// <summary>Notes the new event's introduction instead of running it on an island.</summary>
+    private sealed class IntroducingTrigger : LostLevelsTrigger
+    {
+        public List<string> shown = [];
+
+        public override System.Collections.IEnumerator ShowLostLevelsTutorial()
+        {
+            shown.Add("tutorial");
+            yield break;
+        }
     }
 
     /// <summary>Notes each event-over announcement instead of loading its pop-up.</summary>

@@ -1,4 +1,6 @@
+using System.Collections;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -18,9 +20,22 @@ public class LostLevelsOverPopupRoot : AUiSceneRoot<LostLevelsOverPopupRoot.Load
 
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IConfigService configService = null!;
+    [Inject] public LostLevelsBundleLoader? lostLevelsBundleLoader;
 
     public TextLabel? titleLabel, bodyLabel, ribbonLabel;
     public Image? ribbon;
+
+    /// <summary>The patterns a ribbon can carry, by their configured names.</summary>
+    public Dictionary<string, Texture> ribbonPatterns = new(StringComparer.Ordinal);
+
+    public float ribbonPatternTiling = 8f;
+
+    /// <summary>The theme's pictures around the card, faded in to their target once the theme is loaded.</summary>
+    public Image? decorationTop, decorationBottomLeft, decorationBottomRight, decorationPostcard;
+
+    public float decorationFadeEndValue = 1f;
+    public float decorationFadeDuration = 0.5f;
+
     public Button? closeButton;
     public LoadingParams? loadingParams;
 
@@ -33,9 +48,32 @@ public class LostLevelsOverPopupRoot : AUiSceneRoot<LostLevelsOverPopupRoot.Load
         SetText(titleLabel, localizationService.GetText("lost_levels.event.end.title." + theme));
         SetText(bodyLabel, localizationService.GetText("lost_levels.event.end.body." + theme, new LocaParam("event_name", RichTextParser.Escape(eventName))));
         SetText(ribbonLabel, localizationService.GetText("lost_levels.event.end.ribbon." + theme));
-        if (ribbon is not null && configService.Get<LostLevelsConfig>().GetConfig(parameters.eventId) is { } entry)
-            ribbon.Color = entry.RibbonColor;
         closeButton?.OnClick.AddListener(() => CloseUi());
+    }
+
+    /// <summary>The ribbon takes the event's look at once; the pictures of the event's own theme fade in as they come.</summary>
+    public override IEnumerator InitSceneRoutine()
+    {
+        StartRoutine(DressInTheme());
+        yield break;
+    }
+
+    private IEnumerator DressInTheme()
+    {
+        if (loadingParams is null)
+            yield break;
+        if (ribbon is not null && configService.Get<LostLevelsConfig>().GetConfig(loadingParams.eventId) is { } entry)
+            LostLevelsRibbon.Apply(ribbon, entry.RibbonColor, entry.ribbonPattern, ribbonPatterns, ribbonPatternTiling);
+        if (lostLevelsBundleLoader is null)
+            yield break;
+        LostLevelsBundle? theme = null;
+        yield return lostLevelsBundleLoader.LoadLostLevelsBundle(loadingParams.themeId, bundle => theme = bundle);
+        foreach (var (image, asset) in new[]
+                 {
+                     (decorationTop, LostLevelsBundle.DECORATION_TOP), (decorationBottomLeft, LostLevelsBundle.DECORATION_BOTTOM_LEFT),
+                     (decorationBottomRight, LostLevelsBundle.DECORATION_BOTTOM_RIGHT), (decorationPostcard, LostLevelsBundle.OVER_POPUP_DECORATION),
+                 })
+            LostLevelsScenePreviewView.FadeIn(image, theme?.GetSprite(asset), decorationFadeEndValue, decorationFadeDuration);
     }
 
     private static void SetText(TextLabel? label, string text)

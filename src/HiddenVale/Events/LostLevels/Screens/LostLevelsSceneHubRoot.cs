@@ -5,7 +5,9 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -37,6 +39,8 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     [Inject] public LostLevelsDialogues lostLevelsDialogues = null!;
     [Inject] public IBronroutineRunner routineRunner = null!;
     [Inject] public TrackingService? trackingService;
+    [Inject] public LostLevelsPreviewLoader? previewLoader;
+    [Inject] public AudioController? audioController;
 
     /// <summary>How long the milestone bars take to fill after a round, shared by the bars that fill up.</summary>
     public const float DEFAULT_BAR_ANIMATION_TIME = 2f;
@@ -53,6 +57,32 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// <summary>The currency panel, the milestone panel and the layer that stops input while a play or the event's end is under way.</summary>
     public SceneObject? resourcePanel, progressPanel, blockingLayer, flyingIcon;
 
+    /// <summary>The event scene's card: its name and its preview picture.</summary>
+    public LostLevelsScenePreviewView? scenePreview;
+
+    /// <summary>The theme's currency icon on the currency panel and on the icon that flies to the play button.</summary>
+    public Image? resourceIcon, flyingIconImage;
+
+    /// <summary>The theme's pictures around the hub, faded in to their target once the theme is there.</summary>
+    public Image? decorationTop, decorationBottomLeft, decorationBottomRight, postcardLeft, postcardRight;
+
+    public float decorationFadeTarget = 1f;
+    public float decorationFadeDuration = 0.5f;
+
+    /// <summary>The band under the event's name, in the event's colour and pattern.</summary>
+    public Image? ribbon;
+
+    /// <summary>The patterns a ribbon can carry, by their configured names.</summary>
+    public Dictionary<string, Texture> ribbonPatterns = new(StringComparer.Ordinal);
+
+    /// <summary>How many pattern tiles run along the ribbon.</summary>
+    public float ribbonPatternTiling = 6f;
+
+    /// <summary>The play button's looks: green when a round can be paid, grey otherwise.</summary>
+    public Sprite? greenPlaySprite, greyPlaySprite;
+
+    public SpriteState greenPlayState, greyPlayState;
+
     /// <summary>Faded in when the hub is entered from the island.</summary>
     public CanvasGroup? enterGroup;
 
@@ -60,6 +90,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     public Action? returnToIsland;
 
     private EngineTimer? timer;
+    private string? loadedMusic;
     private LoadingParams? loadingParams;
     private bool enterAnimationsDone;
 
@@ -82,14 +113,61 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         if (CurrentEvent is not { } current)
             return;
         SetText(eventNameLabel, localizationService.GetText("lost_levels.event_name." + current.Theme));
-        SetText(sceneNameLabel, localizationService.GetText("scene." + current.SceneId));
+        var sceneName = localizationService.GetText("scene." + current.SceneId);
+        scenePreview?.SetSceneName(sceneName);
+        ShowTheme(lostLevelsService.ActiveLostLevelsEventBundle);
+        if (ribbon is not null)
+            LostLevelsRibbon.Apply(ribbon, current.RibbonColor, current.RibbonPattern, ribbonPatterns, ribbonPatternTiling);
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
-            localizationService.GetText("lost_levels.mainui.play_button"), current.PlayCost, currencyName));
+            localizationService.GetText("lost_levels.mainui.play_button"), LostLevelsBundle.FontIconText, current.PlayCost));
         SetText(consumptionLabel, string.Format(CultureInfo.InvariantCulture, "{0} - {1}", currencyName, current.PlayCost));
         resourceManager.LostLevelsCurrencyChanged += ShowCurrency;
         SetText(currencyLabel, localizationService.FormatNumber(resourceManager.LostLevelsCurrency));
         ShowTime(current.RemainingTime);
+    }
+
+    /// <summary>Waits for the scene's preview and the event's music before the hub shows.</summary>
+    public override IEnumerator InitSceneRoutine()
+    {
+        if (CurrentEvent is not { } current)
+            yield break;
+        Sprite? preview = null;
+        if (previewLoader is not null)
+            yield return previewLoader.LoadSceneThumbnail(current.SceneId, sprite => preview = sprite);
+        yield return PlayMusic(current.BackgroundMusic);
+        scenePreview?.SetScenePreview(preview);
+    }
+
+    private void ShowTheme(LostLevelsBundle? theme)
+    {
+        if (theme is null)
+            return;
+        if (theme.GetSprite(LostLevelsBundle.ICON) is { } icon)
+        {
+            foreach (var image in new[] { resourceIcon, flyingIconImage })
+            {
+                if (image is not null)
+                    (image.Sprite, image.Color) = (icon, Color.White);
+            }
+        }
+        foreach (var (image, asset) in new[]
+                 {
+                     (decorationTop, LostLevelsBundle.DECORATION_TOP), (decorationBottomLeft, LostLevelsBundle.DECORATION_BOTTOM_LEFT),
+                     (decorationBottomRight, LostLevelsBundle.DECORATION_BOTTOM_RIGHT), (postcardLeft, LostLevelsBundle.DECORATION_POSTCARD),
+                     (postcardRight, LostLevelsBundle.DECORATION_POSTCARD),
+                 })
+            LostLevelsScenePreviewView.FadeIn(image, theme.GetSprite(asset), decorationFadeTarget, decorationFadeDuration);
+    }
+
+    /// <summary>The event's own music while the hub is open; an event without one keeps what plays.</summary>
+    private IEnumerator PlayMusic(string? music)
+    {
+        if (string.IsNullOrEmpty(music) || audioController is null)
+            yield break;
+        yield return audioController.LoadAudio([AudioSystemHelper.GetAudioEntry(music)], AudioGroup.Music, AudioSystemHelper.GetUID(this));
+        loadedMusic = music;
+        audioController.PlayMusic(music, 1f, 1f, false);
     }
 
     public bool HasPlayResult => loadingParams?.playResults is not null;
@@ -184,8 +262,15 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// <summary>Green and sounding when a round can be paid, else grey and muted; the button answers in both looks.</summary>
     private void ShowPlayState(bool playable)
     {
-        if (playButton?.SceneObject.GetComponent<Engine.Ui.Graphics.Image>() is { } look)
-            look.Color = playable ? LostLevelsScenes.Green : LostLevelsScenes.Grey;
+        if (playButton is not null)
+        {
+            playButton.SpriteState = playable ? greenPlayState : greyPlayState;
+            if (playButton.SceneObject.GetComponent<Image>() is { } look)
+                look.Sprite = playable ? greenPlaySprite : greyPlaySprite;
+            // Off and on again, so the new look takes the place of the one the button state drew.
+            playButton.SceneObject.SetActive(false);
+            playButton.SceneObject.SetActive(true);
+        }
         if (playButton?.SceneObject.GetComponent<AudioButton>() is { } sound)
             sound.MuteAudioButton(!playable);
     }
@@ -300,7 +385,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         tavisaSceneManager?.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters
         {
             titleText = localizationService.GetText("lost_levels.how_to.title"),
-            bodyText = localizationService.GetText("lost_levels.how_to.text", new LocaParam("currency_name", name), new LocaParam("currency_icon", string.Empty)),
+            bodyText = localizationService.GetText("lost_levels.how_to.text", new LocaParam("currency_name", name), new LocaParam("currency_icon", LostLevelsBundle.FontIconText)),
             leftButtonText = localizationService.GetText("button.ok"),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
         });
@@ -308,6 +393,11 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
 
     private void Close()
     {
+        if (loadedMusic is not null)
+        {
+            audioController?.RemoveAudio(loadedMusic, AudioSystemHelper.GetUID(this));
+            loadedMusic = null;
+        }
         CloseUi();
         returnToIsland?.Invoke();
     }

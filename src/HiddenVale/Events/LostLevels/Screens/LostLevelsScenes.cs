@@ -20,7 +20,6 @@ namespace HiddenVale.Events.LostLevels.Screens;
 public static class LostLevelsScenes
 {
     public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    public static readonly Color Grey = new(0.45f, 0.45f, 0.45f);
     private static readonly Color Leaf = new(0.16f, 0.36f, 0.22f);
     private static readonly Color Chest = new(0.55f, 0.33f, 0.14f);
 
@@ -53,7 +52,10 @@ public static class LostLevelsScenes
         canvas.Object.AddComponent<CanvasSorter>();
         canvas.Child("Background").Stretch().Image(White, Leaf);
         var hub = root.AddComponent<LostLevelsSceneHubRoot>();
-        hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 1400, 110, 76, HOSceneHudBuilder.Gold);
+        Decorations(canvas, hub);
+        var ribbon = canvas.Child("Ribbon").AnchorAt(0.5f, 0.5f, new Vector2(0, 440)).Size(760, 120).Image(White, Color.White, raycastTarget: false);
+        (hub.ribbon, hub.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
+        hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 700, 110, 70, Color.White);
         // Hours run past a day, so the time has room for six digits of them.
         var timer = canvas.Child("Countdown").AnchorAt(0.5f, 0.5f, new Vector2(0, 310)).Size(760, 80).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         timer.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(-220, 0)).Size(300, 70).Text(string.Empty, 38, Color.White).Localized("lost_levels.hub.time_left");
@@ -62,22 +64,30 @@ public static class LostLevelsScenes
         var currency = canvas.Child("ResourcePanel").AnchorAt(1f, 1f, new Vector2(-220, -70)).Size(360, 90).Image(White, HOSceneHudBuilder.Wood).Button();
         hub.currencyButton = currency.Get<Button>();
         hub.resourcePanel = currency.Object;
-        currency.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(-60, 0)).Size(220, 70).Text(string.Empty, 32, Color.White).Localized("lost_levels.currency.name");
+        hub.resourceIcon = currency.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(-140, 0)).Size(64, 64).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Get<Image>();
+        currency.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(-20, 0)).Size(180, 70).Text(string.Empty, 32, Color.White).Localized("lost_levels.currency.name");
         hub.currencyLabel = Label(currency, "Amount", 110, 0, 120, 70, 44, HOSceneHudBuilder.Gold);
 
         var card = canvas.Child("ScenePreview").AnchorAt(0.5f, 0.5f, new Vector2(-430, -40)).Size(820, 600).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(760, 400).Image(White, new Color(0.55f, 0.70f, 0.55f), raycastTarget: false);
+        var picture = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(760, 400).Image(White, new Color(0.55f, 0.70f, 0.55f), raycastTarget: false);
         hub.sceneNameLabel = Label(card, "SceneName", 0, -200, 760, 80, 44, HOSceneHudBuilder.Ink);
+        hub.scenePreview = card.Object.AddComponent<LostLevelsScenePreviewView>();
+        (hub.scenePreview.previewImage, hub.scenePreview.sceneLabel) = (picture.Get<Image>(), hub.sceneNameLabel);
 
         var progress = canvas.Child("ProgressPanel").AnchorAt(0.5f, 0.5f, new Vector2(470, -40)).Size(760, 600).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         hub.progressPanel = progress.Object;
         hub.milestoneViews = [.. Enumerable.Range(0, 3).Select(i => Milestone(progress, i))];
 
-        hub.playButton = Button(canvas, "PlayButton", 0, -430, 560, Green, out hub.playButtonLabel);
+        hub.playButton = Button(canvas, "PlayButton", 0, -430, 560, Color.White, out hub.playButtonLabel);
+        hub.playButton.SceneObject.GetComponent<Image>()!.Type = ImageType.Sliced;
+        (hub.greenPlaySprite, hub.greyPlaySprite) = (LostLevelsHubArt.Green.Value, LostLevelsHubArt.Grey.Value);
+        hub.greenPlayState = new SpriteState(null, LostLevelsHubArt.GreenPressed.Value, null, null);
+        hub.greyPlayState = new SpriteState(null, LostLevelsHubArt.GreyPressed.Value, null, null);
         hub.playButton.SceneObject.AddComponent<Ui.Audio.AudioButton>();
         // The cost rises from under the currency panel as it is paid.
         hub.consumptionLabel = Label(canvas, "Consumption", 740, 330, 400, 70, 40, HOSceneHudBuilder.Gold);
-        hub.flyingIcon = canvas.Child("FlyingIcon").AnchorAt(0.5f, 0.5f, new Vector2(740, 470)).Size(70, 70).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Object;
+        var flying = canvas.Child("FlyingIcon").AnchorAt(0.5f, 0.5f, new Vector2(740, 470)).Size(70, 70).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false);
+        (hub.flyingIcon, hub.flyingIconImage) = (flying.Object, flying.Get<Image>());
         hub.howToPlayButton = Button(canvas, "HowToPlayButton", 520, -430, 360, HOSceneHudBuilder.Wood, out var howTo);
         howTo.Localized("lost_levels.how_to.title");
         hub.backButton = Button(canvas, "BackButton", -720, 440, 220, HOSceneHudBuilder.Wood, out var back);
@@ -92,6 +102,20 @@ public static class LostLevelsScenes
         return hub;
     }
 
+    /// <summary>
+    /// The theme's pictures behind everything else: a garland along the top, a corner piece at each bottom
+    /// corner and two postcards tucked behind the scene card. They stay clear until the theme's pictures come.
+    /// </summary>
+    private static void Decorations(UiNode canvas, LostLevelsSceneHubRoot hub)
+    {
+        // Anchored at a corner or edge, each piece also turns about it, so the offsets count from there.
+        hub.decorationTop = Piece(canvas, "DecorationTop", 0, 0, 1280, 180, 0.5f, 1f);
+        hub.decorationBottomLeft = Piece(canvas, "DecorationBottomLeft", 0, 0, 240, 240, 0f, 0f);
+        hub.decorationBottomRight = Piece(canvas, "DecorationBottomRight", 0, 0, 240, 240, 1f, 0f);
+        hub.postcardLeft = Piece(canvas, "PostcardLeft", -820, 330, 220, 150, 0.5f, 0.5f);
+        hub.postcardRight = Piece(canvas, "PostcardRight", 820, 330, 220, 150, 0.5f, 0.5f);
+    }
+
     /// <summary>The event-over announcement: a card over a dimmed screen, its ribbon across the top, the body under it.</summary>
     public static LostLevelsOverPopupRoot BuildOverPopup()
     {
@@ -101,9 +125,14 @@ public static class LostLevelsScenes
         canvas.Object.AddComponent<CanvasSorter>();
         canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.6f));
         var popup = root.AddComponent<LostLevelsOverPopupRoot>();
+        popup.decorationTop = Piece(canvas, "DecorationTop", 0, 0, 1280, 180, 0.5f, 1f);
+        popup.decorationBottomLeft = Piece(canvas, "DecorationBottomLeft", 0, 0, 240, 240, 0f, 0f);
+        popup.decorationBottomRight = Piece(canvas, "DecorationBottomRight", 0, 0, 240, 240, 1f, 0f);
         var card = canvas.Child("Card").AnchorAt(0.5f, 0.5f).Size(1100, 700).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        // The postcard leans out from under the card's lower right corner.
+        popup.decorationPostcard = Piece(card, "Postcard", 120, -60, 300, 200, 1f, 0f);
         var ribbon = card.Child("Ribbon").AnchorAt(0.5f, 1f, new Vector2(0, 40)).Pivot(0.5f, 1f).Size(1240, 150).Image(White, Color.White, raycastTarget: false);
-        popup.ribbon = ribbon.Get<Image>();
+        (popup.ribbon, popup.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
         popup.ribbonLabel = ribbon.Child("Label").Stretch(40, 40, 10, 10).Text(string.Empty, 60, Color.White).Get<TextLabel>();
         popup.titleLabel = Label(card, "Title", 0, 130, 1000, 100, 60, HOSceneHudBuilder.Ink);
         popup.bodyLabel = card.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(960, 240).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
@@ -134,6 +163,10 @@ public static class LostLevelsScenes
         view.Progress = -1f;
         return view;
     }
+
+    /// <summary>A theme picture's place, clear until its picture comes; anchored at an edge or corner, it also turns about it.</summary>
+    private static Image Piece(UiNode parent, string name, float x, float y, float w, float h, float anchorX, float anchorY) =>
+        parent.Child(name).AnchorAt(anchorX, anchorY, new Vector2(x, y)).Size(w, h).Image(White, Color.Clear, raycastTarget: false).Get<Image>();
 
     private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();

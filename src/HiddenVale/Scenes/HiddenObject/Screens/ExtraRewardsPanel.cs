@@ -153,7 +153,7 @@ public class ExtraRewardsPanel : ContextBehaviour
         CurrencyId.DAZI_TICKET_NAME => daziTicketSprite,
         CurrencyId.CASH_NAME => cashSprite,
         CurrencyId.ENERGY_NAME => energySprite,
-        CurrencyId.LOST_LEVELS_NAME => lostLevelsService.ActiveLostLevelsEventBundle?.Item("icon.png"),
+        CurrencyId.LOST_LEVELS_NAME => lostLevelsService.ActiveLostLevelsEventBundle?.GetSprite(Events.LostLevels.LostLevelsBundle.ICON),
         _ => throw new InvalidOperationException("ExtraRewardsPanel: Unknown currency id: " + subtype),
     };
 
