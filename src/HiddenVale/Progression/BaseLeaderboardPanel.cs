@@ -44,9 +44,9 @@ public class BaseLeaderboardPanel : ContextBehaviour, ITableViewDataSource
 
     protected override void Awake()
     {
-        Context?.Inject(this);
         if (tableView is not null)
             tableView.DataSource = this;
+        Context?.Inject(this);
     }
 
     private IEnumerator Load(string sceneId, HOSceneHighscoreEntry[]? highscores, bool snapToNextContender)
