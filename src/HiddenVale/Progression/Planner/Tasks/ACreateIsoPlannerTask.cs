@@ -46,8 +46,5 @@ public abstract class ACreateIsoPlannerTask : APlannerTask
         isoItemManager.IsoItemFinished.RemoveListener(HandleFinished);
     }
 
-    protected string Describe(params LocaParam[] parameters) =>
-        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type), parameters);
-
     private void HandleFinished(IsoItem isoItem, Reward<Resource>? reward) => OnIsoItemFinished(isoItem);
 }

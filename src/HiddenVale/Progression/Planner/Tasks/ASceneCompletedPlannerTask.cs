@@ -32,9 +32,6 @@ public abstract class ASceneCompletedPlannerTask(TavisasPlannerTaskConfig config
 
     protected override void UnregisterForEventsWhenCompleted() => sceneService.SceneCompletedSignal.RemoveListener(HandleSceneCompleted);
 
-    protected string Describe(params LocaParam[] parameters) =>
-        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type), parameters);
-
     private void HandleSceneCompleted(SceneGameData sceneData)
     {
         OnSceneCompleted(sceneData);

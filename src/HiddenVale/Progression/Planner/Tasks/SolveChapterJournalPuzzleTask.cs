@@ -30,7 +30,5 @@ public sealed class SolveChapterJournalPuzzleTask : APlannerTask
             SetAcquiredAmount(1);
     }
 
-    public override string GetDescription() =>
-        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type),
-            new LocaParam("chapter", ReachSpecificChapterPlannerTask.ChapterText(config.param)));
+    public override string GetDescription() => Describe(new LocaParam("chapter", ReachSpecificChapterPlannerTask.ChapterText(config.param)));
 }
