@@ -7,10 +7,13 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Progression.Collections;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Progression;
@@ -27,6 +30,8 @@ public class CollectionsController
     /// <summary>The pack the packs tutorial gives and has the player open.</summary>
     public const string TUTORIAL_PACK_TYPE = "pack1";
 
+    public static readonly LoaderSceneUIRoot.SceneLoadingParams LoaderParams = new() { contextName = LoadingTipsContextName.COLLECTIONS };
+
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public ICollectionsBackendService backend = null!;
     [Inject] public ISceneService sceneService = null!;
@@ -37,6 +42,8 @@ public class CollectionsController
     [Inject] public TrackingService trackingService = null!;
     [Inject] public CollectionItemPackOpener packOpener = null!;
     [Inject] public CollectionItemPackRewarding packRewarding = null!;
+    [Inject] public ISceneManager? sceneManager;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     /// <summary>Raised when the island's collections tooltip must be rebuilt.</summary>
     public readonly HVSignal refreshSignal = new();
@@ -57,6 +64,19 @@ public class CollectionsController
     public bool ShouldShowPacksTutorialToOldPlayer => IsFeatureActive && IsFeatureAvailable && ShouldSpawnCollectionPacks && HasSeenTutorial && !HasSeenPacksTutorial;
 
     public bool HasPlayedCollections => collectionsModel.HasAnyItem();
+
+    /// <summary>
+    /// The collections over the island, behind the loading screen: the screen closes it once it shows, or its
+    /// introduction does once that plays. <paramref name="onLoaded"/> gets the screen before its first frame.
+    /// </summary>
+    public IEnumerator OpenCollectionsUI(Action<CollectionsUIRoot>? onLoaded = null)
+    {
+        // The screen closes the loading screen as it starts, so the loading screen must stand first.
+        if (tavisaSceneManager is not null)
+            yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(true, LoaderParams, true, true);
+        if (sceneManager is not null)
+            yield return sceneManager.LoadScene(true, onLoaded, true, true);
+    }
 
     /// <summary>
     /// At most one still-needed normal item of the open sets, drawn when the drop chance reaches a uniform draw;

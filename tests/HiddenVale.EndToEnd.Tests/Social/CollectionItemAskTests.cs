@@ -32,11 +32,11 @@ public class CollectionItemAskTests
             Assert.Equal((ItemId, true), (request.CollectionItem!.id, request.socialButton!.SceneObject.ActiveSelf && request.socialButton.Interactable));
             request.socialButton.OnClick.Invoke();
             NotificationsInboxPopupRoot? popup = null;
-            run.RunUntil(() => (popup = HVAdapters.TavisaSceneManager.Get<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()) is { IsActiveAndEnabled: true } && popup.Entries.Count == 1, 20, "the friend in the selector");
+            run.RunUntil(() => (popup = HVAdapters.TavisaSceneManager.Get<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()) is { IsActiveAndEnabled: true } && popup.multifriendSelectorSendGrid!.cells.Count == 1, 20, "the friend's row in the selector");
             // The send tab shows the item itself, not the kind's icon.
             Assert.Equal("collection-item-" + ItemId, popup!.sendTabIcon!.Sprite?.Name);
             Assert.False(popup.tabBar!.ActiveSelf);
-            popup.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().First(b => b.SceneObject.Name == "Check").OnClick.Invoke();
+            popup.multifriendSelectorSendGrid!.cells[0].toggle!.IsOn = true;
             popup.SendButton!.OnClick.Invoke();
             run.RunUntil(() => !popup.Busy && popup.Entries.Count == 0, 30, "the friend to leave the list once asked");
             Assert.True(Service<ICollectionsModel>().IsItemAskedFor(ItemId));

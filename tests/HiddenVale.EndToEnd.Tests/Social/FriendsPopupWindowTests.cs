@@ -105,7 +105,7 @@ public class FriendsPopupWindowTests
     private static void Click(HiddenVale.Engine.Ui.Widgets.Button button) => button.OnClick.Invoke();
 
     private static void ClickCheck(NotificationsInboxPopupRoot popup) =>
-        Click(popup.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().First(b => b.SceneObject.Name == "Check"));
+        popup.multifriendSelectorSendGrid!.cells[0].toggle!.IsOn = true;
 
     private static int Energy() => ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData!.energy!.amount;
 

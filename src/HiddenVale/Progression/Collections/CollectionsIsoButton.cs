@@ -84,7 +84,8 @@ public sealed class CollectionsIsoButton : ContextBehaviour
 
     private void OpenCollections()
     {
-        sceneManager?.LoadScene<CollectionsUIRoot>(true);
+        if (collectionsController is not null && routines is not null)
+            routines.StartCoroutine(collectionsController.OpenCollectionsUI());
         trackingService?.TrackUiUsage(tooltip?.State == CalloutState.HasNewItem
             ? TrackingCallKeys.ui_usage__collections_open_delivery
             : TrackingCallKeys.ui_usage__collections_open_normal);

@@ -11,7 +11,7 @@ namespace HiddenVale.Progression.Collections;
 
 /// <summary>
 /// The collections' first-time flow: the unlock pop-up, the guide pointing at the museum until it is tapped, then
-/// the collections screen with its introduction. Made afresh for each run.
+/// the loading screen and the collections screen with its introduction. Made afresh for each run.
 /// </summary>
 public class CollectionsTutorialFlow
 {
@@ -22,6 +22,7 @@ public class CollectionsTutorialFlow
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public ICameraResolver cameraResolver = null!;
+    [Inject] public CollectionsController collectionsController = null!;
 
     public IEnumerator Execute()
     {
@@ -35,9 +36,8 @@ public class CollectionsTutorialFlow
 
         yield return BuildingTutorial();
         trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__collections_open_unlock);
-        var screen = sceneManager.LoadSceneAndAwaitInitialization<CollectionsUIRoot>(true, true, true);
-        yield return screen;
-        (screen.ReturnValue as ITutorialCollectionsUIRoot)?.ShowIntroduction();
+        // Asked before the screen's first frame, so it stays hidden and leaves the loading screen to the introduction.
+        yield return collectionsController.OpenCollectionsUI(screen => ((ITutorialCollectionsUIRoot)screen).ShowIntroduction());
     }
 
     private IEnumerator BuildingTutorial() => BuildingIntroduction.Show(sceneManager, localizationService.GetText(BUILDING_TEXT_KEY),

@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
 using HiddenVale.Progression.Collections.Packs;
 using HiddenVale.Tutorials.Dialogues;
@@ -55,6 +56,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     [Inject] public TalkingHeadService talkingHeadService = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ICameraResolver? cameraResolver;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     public readonly HVSignal collectionClaimedSignal = new();
 
@@ -76,7 +78,10 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
         collectionClaimedSignal.AddListener(UpdateView);
         collectionsController.refreshSignal.AddListener(UpdateView);
         ShowSet(start.setIndex);
-        if (!showingTutorial && collectionsController.ShouldShowPacksTutorialToOldPlayer)
+        if (showingTutorial)
+            return;
+        CloseLoadingScreen();
+        if (collectionsController.ShouldShowPacksTutorialToOldPlayer)
             ShowCollectionPacksTutorial();
     }
 
@@ -173,6 +178,8 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     {
         SetUiHidden(true);
         yield return StartRoutine(tutorialDialogues.ShowDialogue(INTRO_TUTORIAL, INTRO_DIALOGUE));
+        // The dialogue closes the loading screen as it starts; one that could not be read leaves it standing.
+        CloseLoadingScreen();
         SetUiHidden(false);
         SaveTutorialSeen(false);
         if (collectionsController.ShouldSpawnCollectionPacks)
@@ -205,6 +212,8 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
         yield return StartRoutine(packs.ReturnValue.ContinueTutorialRoutine(talkingHeadService, maskedTutorialOverlayService));
         showingTutorial = false;
     }
+
+    private void CloseLoadingScreen() => tavisaSceneManager?.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
 
     private void SetUiHidden(bool hidden)
     {

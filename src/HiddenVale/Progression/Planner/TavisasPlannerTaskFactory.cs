@@ -4,7 +4,7 @@ using HiddenVale.Progression.Planner.Tasks;
 
 namespace HiddenVale.Progression.Planner;
 
-/// <summary>Makes the task class of each task type; a type this game does not count gives a task that is done at once.</summary>
+/// <summary>Makes the task class of each task type; a type no class counts gives a task that is done at once.</summary>
 public sealed class TavisasPlannerTaskFactory : ITavisasPlannerTaskFactory
 {
     [Inject] public IContext context = null!;
@@ -24,6 +24,19 @@ public sealed class TavisasPlannerTaskFactory : ITavisasPlannerTaskFactory
             TavisasPlannerTaskType.travel_to_next_chapter => new TravelToNextChapterPlannerTask(taskConfig, persistedTaskData),
             TavisasPlannerTaskType.get_collection_items => new GetCollectionItemPlannerTask(taskConfig, persistedTaskData),
             TavisasPlannerTaskType.daily_login_bonus => new DailyLoginBonusTask(taskConfig, persistedTaskData),
+            TavisasPlannerTaskType.master_scenes => new MasterScenesPlannerTask(taskConfig),
+            TavisasPlannerTaskType.play_specific_scene => new PlaySpecificScenePlannerTask(taskConfig),
+            TavisasPlannerTaskType.find_clue_in_scene => new FindCluesInScenePlannerTask(taskConfig),
+            TavisasPlannerTaskType.find_clue_in_chapter => new FindCluesInChapterPlannerTask(taskConfig),
+            TavisasPlannerTaskType.have_badges_in_chapter => new HaveBadgesInChapterPlannerTask(taskConfig),
+            TavisasPlannerTaskType.solve_chapter_journal_puzzle => new SolveChapterJournalPuzzleTask(taskConfig),
+            TavisasPlannerTaskType.collect_building_material => new CollectBuildingMaterialPlannerTask(taskConfig, persistedTaskData),
+            TavisasPlannerTaskType.build_building => new BuildIsoItemPlannerTask(taskConfig),
+            TavisasPlannerTaskType.upgrade_building_to_level => new UpgradeBuildingToLevelPlannerTask(taskConfig),
+            TavisasPlannerTaskType.build_decoration => new BuyDecorationsPlannerTask(taskConfig, persistedTaskData),
+            TavisasPlannerTaskType.buy_plants => new BuyPlantsPlannerTask(taskConfig, persistedTaskData),
+            TavisasPlannerTaskType.buy_specific_isoitem => new BuySpecificIsoPlannerItemTask(taskConfig, persistedTaskData),
+            TavisasPlannerTaskType.have_decorations => new HaveDecorationsPlannerTask(taskConfig),
             _ => new NullPlannerTask(taskConfig),
         };
         context.Inject(task);

@@ -1,4 +1,3 @@
-using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -28,12 +27,10 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     }
 
     [Inject] public FacebookService facebookService = null!;
-    [Inject] public MFSService mfsService = null!;
     [Inject] public FacebookRequestService facebookRequestService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IUiTrackingService trackingService = null!;
     [Inject] public LiveOps.IHelpshiftService helpshiftService = null!;
-    [Inject] public Game.Shell.ISessionService sessionService = null!;
 
     public SceneObject? tabBar;
     public Button? selectorTabButton;
@@ -43,6 +40,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public SceneObject? helpshiftInboxMessagesIndicator;
     public SceneObject? panelFacebookLogin;
     public SceneObject? panelGrid;
+    /// <summary>The friends a request of the pop-up's kind may go to now, each with a check box, and the select-all toggle.</summary>
+    public Grids.MFSFacebookSendGrid? multifriendSelectorSendGrid;
     /// <summary>The requests received, with their own accept-all button.</summary>
     public SceneObject? panelFacebookInbox;
     public Grids.MFSInboxGrid? facebookInboxGrid;
@@ -59,54 +58,30 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public Button? actionButton;
     public TextLabel? actionLabel;
     public TextLabel? titleLabel;
-    public TextLabel? emptyLabel;
     public Button? closeButton;
-    /// <summary>Checks or clears every friend in the selector; hidden on the other tabs.</summary>
-    public Toggle? selectAllToggle;
-    public TextLabel? selectAllLabel;
     /// <summary>The request kind's icons on the selector's tab and on the action button.</summary>
     public Image? sendTabIcon;
     public Image? buttonIcon;
-    /// <summary>Makes one row under the list; set by the scene's builder.</summary>
-    public Func<SceneObject>? rowTemplate;
-    public Sprite? checkedSprite;
-    public Sprite? uncheckedSprite;
     /// <summary>Each tab's label and which tab it shows; set by the scene's builder.</summary>
     public List<NotificationsInboxToggle> tabToggles = [];
-    /// <summary>Shown while the friends or the requests load.</summary>
-    public SceneObject? preloader;
     /// <summary>The tab colours: the shown tab stands out from the others.</summary>
     public Color activeTabColor;
     public Color tabColor;
 
-    private readonly FriendSelection selection = new();
-    private readonly List<SceneObject> rows = [];
-    private Engine.Routines.Routine? loading;
     private Parameters setup = new();
     private bool listening;
-    private bool selectorListed;
     private Sprite? overrideSendTabIcon;
 
     public Tab ActiveTab { get; private set; }
 
-    private bool sending;
-
     /// <summary>True while a send or an acceptance runs; meanwhile a long stay in the background does not restart the game under it.</summary>
-    public bool Busy => sending || facebookInboxGrid?.Accepting == true;
-
-    private bool Sending
-    {
-        set
-        {
-            sending = value;
-            sessionService.HardReloadEnabled = !value;
-        }
-    }
+    public bool Busy => multifriendSelectorSendGrid?.Sending == true || facebookInboxGrid?.Accepting == true;
 
     /// <summary>The selector's send button; a caller may add its own listener to its click.</summary>
     public Button? SendButton => actionButton;
 
-    public IReadOnlyList<(FBUser Friend, bool Selected)> Entries => selection.Entries;
+    /// <summary>The selector's rows: each friend and whether the player checked them.</summary>
+    public IReadOnlyList<Grids.SendRequest> Entries => multifriendSelectorSendGrid?.wrappedEntries ?? [];
 
     public InboxRequests Inbox => facebookInboxGrid?.InboxRequests ?? new InboxRequests();
 
@@ -121,7 +96,6 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         helpshiftEmptyLabel!.Text = localizationService.GetText("popup.friends.news.empty");
         loginMessageLabel!.Text = localizationService.GetText("popup.friends.login");
         loginButtonLabel!.Text = localizationService.GetText("popup.fb_login.connect");
-        selectAllLabel!.Text = localizationService.GetText("popup.friends.select_all");
         if (facebookInboxSendLabel is not null)
             facebookInboxSendLabel.Text = localizationService.GetText("popup.friends.inbox.accept_all");
         if (!listening)
@@ -130,16 +104,18 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             selectorTabButton!.OnClick.AddListener(() => ChangeContent(Tab.MultiFriendSelector));
             inboxTabButton!.OnClick.AddListener(() => ChangeContent(Tab.FacebookInbox));
             supportTabButton!.OnClick.AddListener(() => ChangeContent(Tab.HelpshiftInbox));
-            actionButton!.OnClick.AddListener(Execute);
+            actionButton!.OnClick.AddListener(MultiFriendSelectorSendButtonClicked);
             facebookInboxSendButton?.OnClick.AddListener(FacebookInboxButtonClicked);
             closeButton!.OnClick.AddListener(ClosePanel);
-            selectAllToggle!.OnValueChanged.AddListener(SelectAllChanged);
             facebookRequestService.updatedInbox.AddListener(OnFacebookInboxUpdated);
             helpshiftService.OnMessageCountChanged.AddListener(OnHelpshiftInboxUpdated);
         }
 
         OnFacebookInboxUpdated(facebookRequestService.RequestCount);
         OnHelpshiftInboxUpdated(helpshiftService.GetInboxMessageCount());
+        // The grid lists while its panel stands, whichever tab shows first.
+        panelGrid!.SetActive(true);
+        multifriendSelectorSendGrid!.Init(parameters.requestType, parameters.forcedPlayerId, parameters.spec);
         ActiveTab = Tab.None;
         ChangeContent(Tab.MultiFriendSelector);
         // Only the marker waits for this load; the inbox tab loads again when it is shown.
@@ -151,7 +127,6 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     {
         facebookRequestService?.updatedInbox.RemoveListener(OnFacebookInboxUpdated);
         helpshiftService?.OnMessageCountChanged.RemoveListener(OnHelpshiftInboxUpdated);
-        selectAllToggle?.OnValueChanged.RemoveAllListeners();
         base.OnDestroy();
     }
 
@@ -175,24 +150,14 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         if (tab == ActiveTab || Busy)
             return;
         ActivateTab(tab);
-        // A load of the other tab that is still under way would fill the list with the wrong rows.
-        if (loading is not null)
-            StopRoutine(loading);
-        loading = null;
-        selectAllToggle!.SceneObject.SetActive(tab == Tab.MultiFriendSelector && facebookService.HasUserData);
         if (tab == Tab.MultiFriendSelector)
             skinHelper!.SetType(setup.requestType);
         else
             skinHelper!.SetTypeInbox();
         if (overrideSendTabIcon is not null)
             skinHelper.ChangeSendTabIcon(overrideSendTabIcon);
-        if (facebookService.HasUserData)
-        {
-            if (tab == Tab.MultiFriendSelector)
-                loading = StartRoutine(LoadSelector());
-            else if (tab == Tab.FacebookInbox)
-                facebookInboxGrid!.Active = true;
-        }
+        if (tab == Tab.FacebookInbox && facebookService.HasUserData)
+            facebookInboxGrid!.Active = true;
 
         TrackShowingTab(tab);
     }
@@ -212,7 +177,6 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;
         foreach (var toggle in tabToggles)
             toggle.Selected = toggle.tab == tab;
-        preloader?.SetActive(false);
     }
 
     /// <summary>The support messages, each read or unread as support keeps it; the empty text when there are none.</summary>
@@ -245,87 +209,20 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             trackingService.TrackUiUsage(key);
     }
 
-    private IEnumerator LoadSelector()
-    {
-        selectorListed = false;
-        ShowLoading();
-        var friends = mfsService.FriendsByRequestTypeRoutine(setup.requestType, setup.forcedPlayerId);
-        yield return friends;
-        preloader?.SetActive(false);
-        selection.Fill(friends.ReturnValue, selectAllToggle!.IsOn);
-        ShowSelector();
-    }
-
-    /// <summary>Every row follows the toggle; the send button is then pressable exactly when the toggle is on and a friend is listed.</summary>
-    public void SelectAllChanged(bool selected)
-    {
-        selection.SelectAll(selected);
-        // While the friends still load, the rows come later and start as the toggle then stands.
-        if (ActiveTab == Tab.MultiFriendSelector && selectorListed)
-            ShowSelector();
-    }
-
-    private void ShowSelector()
-    {
-        selectorListed = true;
-        Show(selection.Entries.Select((e, i) => (e.Friend.id, e.Friend.first_name ?? e.Friend.name ?? string.Empty, (string?)null, (int?)i)).ToList(), GetTextKey(setup.requestType));
-    }
-
-    /// <summary>An empty list under the loading indicator; a load that fails leaves the indicator up.</summary>
-    private void ShowLoading()
-    {
-        Show([], string.Empty);
-        preloader?.SetActive(true);
-    }
-
-    /// <summary>Fills the rows: the friend's picture, a name (escaped, it is another player's), the request's text, and a check box on selector rows.</summary>
-    private void Show(List<(string? Id, string Name, string? Message, int? Entry)> shown, string emptyKey)
-    {
-        foreach (var old in rows)
-            EngineObject.Destroy(old);
-        rows.Clear();
-        foreach (var (id, name, message, entry) in shown)
-        {
-            var row = rowTemplate!();
-            rows.Add(row);
-            row.GetComponentInChildren<FacebookUserPicture>()!.LoadUserImage(id ?? string.Empty);
-            row.GetComponentsInChildren<TextLabel>()[0].Text = RichTextParser.Escape(name);
-            row.GetComponentsInChildren<TextLabel>()[1].Text = message is null ? string.Empty : message;
-            var check = row.GetComponentInChildren<Button>()!;
-            check.SceneObject.SetActive(entry is not null);
-            if (entry is { } index)
-            {
-                Check(check, selection.Entries[index].Selected);
-                check.OnClick.AddListener(() =>
-                {
-                    Check(check, selection.Flip(index));
-                    UpdateAction();
-                });
-            }
-        }
-
-        // An empty text key (request kinds without one) shows no overlay.
-        var emptyText = emptyKey.Length == 0 ? string.Empty : localizationService.GetText(emptyKey);
-        emptyLabel!.SceneObject.SetActive(shown.Count == 0 && emptyText.Length > 0);
-        emptyLabel.Text = emptyText;
-        UpdateAction();
-    }
-
-    private void Check(Button check, bool selected) => check.GetComponent<Image>()!.Sprite = selected ? checkedSprite : uncheckedSprite;
-
-    private void UpdateAction()
-    {
-        actionButton!.Interactable = !Busy && ActiveTab == Tab.MultiFriendSelector && selection.AnySelected;
-    }
-
+    /// <summary>The action of the tab shown: the selector sends to the checked friends, the inbox accepts every request.</summary>
     public void Execute()
     {
-        if (Busy)
-            return;
-        if (ActiveTab == Tab.MultiFriendSelector && selection.AnySelected)
-            StartRoutine(Send(selection.SelectedIds));
+        if (ActiveTab == Tab.MultiFriendSelector)
+            MultiFriendSelectorSendButtonClicked();
         else if (ActiveTab == Tab.FacebookInbox)
             FacebookInboxButtonClicked();
+    }
+
+    /// <summary>Sends to the checked friends; once sent they are blocked for a while and leave the list, a failed send leaves it as it was.</summary>
+    public void MultiFriendSelectorSendButtonClicked()
+    {
+        if (!Busy)
+            multifriendSelectorSendGrid?.Execute();
     }
 
     /// <summary>Accepts every request in the inbox tab; the grid empties the list while the acceptance runs and reads it again after.</summary>
@@ -334,28 +231,6 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         if (!Busy)
             facebookInboxGrid?.Execute();
     }
-
-    /// <summary>After a send the friends asked are blocked for a while and leave the list; a failed send leaves it as it was.</summary>
-    private IEnumerator Send(string[] ids)
-    {
-        Sending = true;
-        UpdateAction();
-        var send = facebookRequestService.SendRequests(ids, setup.requestType, RequestTrackingSource(setup.requestType), selectAllToggle!.IsOn, setup.spec);
-        yield return send;
-        Sending = false;
-        if (!send.ReturnValue)
-        {
-            UpdateAction();
-            yield break;
-        }
-
-        ActiveTab = Tab.None;
-        ChangeContent(Tab.MultiFriendSelector);
-    }
-
-    public static string GetTextKey(RequestType type) => Grids.MFSFacebookSendGrid.GetTextKey(type);
-
-    public static TrackingSource RequestTrackingSource(RequestType type) => Grids.MFSFacebookSendGrid.RequestTrackingSourceOf(type);
 
     public sealed class Parameters : AParam
     {

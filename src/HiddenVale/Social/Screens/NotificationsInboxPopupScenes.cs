@@ -20,11 +20,9 @@ public static class NotificationsInboxPopupScenes
 {
     public const string SCENE = "NotificationsInboxPopup";
     public const int SORTING_ORDER = 40;
-    public const float ROW_HEIGHT = 96f;
 
     private static readonly Color Backdrop = GenericDialogScenes.Backdrop;
     private static readonly Color Panel = GenericDialogScenes.Panel;
-    private static readonly Color Row = new(0.90f, 0.85f, 0.75f);
     private static readonly Color Ink = GenericDialogScenes.Ink;
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Tab = new(0.55f, 0.45f, 0.35f);
@@ -40,13 +38,11 @@ public static class NotificationsInboxPopupScenes
         Button? selectorTab = null, inboxTab = null, supportTab = null, action = null, close = null;
         SceneObject? tabBar = null, inboxMarker = null, supportMarker = null, login = null, grid = null, support = null, inboxPanel = null;
         Grids.MFSInboxGrid? inboxGrid = null;
+        Grids.MFSFacebookSendGrid? sendGrid = null;
         Button? accept = null;
         TextLabel? acceptLabel = null;
-        TextLabel? title = null, actionLabel = null, empty = null, supportEmpty = null, loginMessage = null, connectLabel = null, selectAllLabel = null;
-        Toggle? selectAll = null;
+        TextLabel? title = null, actionLabel = null, supportEmpty = null, loginMessage = null, connectLabel = null;
         Engine.Ui.Graphics.Image? tabIcon = null, buttonIcon = null;
-        UiNode? list = null;
-        SceneObject? preloader = null;
         LiveOps.Support.HelpshiftInboxView? supportList = null;
         var toggles = new List<NotificationsInboxToggle>();
         canvas.Child("Panel", panel =>
@@ -65,17 +61,12 @@ public static class NotificationsInboxPopupScenes
             {
                 g.Stretch();
                 grid = g.Object;
-                g.Child("List", l =>
-                {
-                    l.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1240, 480).Vertical(12f, default, TextAnchor.UpperCenter);
-                    list = l;
-                });
-                empty = g.Child("Empty").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(1100, 200).Text(string.Empty, 40, Ink).Get<TextLabel>();
-                preloader = g.Child("Preloader").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(160, 160)
-                    .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
                 (action, actionLabel) = PopupParts.LabelledButton(g, "Action", new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(460, 120), Green, 44);
-                (selectAll, selectAllLabel) = SelectAllToggle(g);
                 buttonIcon = Icon(action!.SceneObject, 72, 24);
+                // The list reaches from the tabs down to the button's row; the grid's footer, with the select-all toggle, is level with the button.
+                var area = g.Child("Area").AnchorAt(0.5f, 0f, new Vector2(0, 100)).Size(1240, 530);
+                sendGrid = Grids.SendGridParts.Add<Grids.MFSFacebookSendGrid>(area, "Friends", 1240, action);
+                action.Transform.SetAsLastSibling();
             });
             panel.Child("Inbox", i =>
             {
@@ -107,8 +98,6 @@ public static class NotificationsInboxPopupScenes
             });
             close = PopupParts.CloseButton(panel, 55);
         });
-        var checkedSprite = PopupParts.Solid("check_on", Green);
-        var uncheckedSprite = PopupParts.Solid("check_off", new Color(1f, 1f, 1f));
         UiSceneObjects.MakeUiScene<NotificationsInboxPopupRoot>(canvas.Object, backKey: true, root =>
         {
             root.titleLabel = title;
@@ -120,6 +109,7 @@ public static class NotificationsInboxPopupScenes
             root.helpshiftInboxMessagesIndicator = supportMarker;
             root.panelFacebookLogin = login;
             root.panelGrid = grid;
+            root.multifriendSelectorSendGrid = sendGrid;
             root.panelFacebookInbox = inboxPanel;
             root.facebookInboxGrid = inboxGrid;
             root.facebookInboxSendButton = accept;
@@ -134,60 +124,20 @@ public static class NotificationsInboxPopupScenes
             root.loginButtonLabel = connectLabel;
             root.actionButton = action;
             root.actionLabel = actionLabel;
-            root.emptyLabel = empty;
             root.closeButton = close;
-            root.selectAllToggle = selectAll;
-            root.selectAllLabel = selectAllLabel;
             root.sendTabIcon = tabIcon;
             root.buttonIcon = buttonIcon;
-            root.checkedSprite = checkedSprite;
-            root.uncheckedSprite = uncheckedSprite;
             root.activeTabColor = ActiveTab;
             root.tabColor = Tab;
-            root.rowTemplate = () => BuildRow(list!, uncheckedSprite);
             root.tabToggles = toggles;
-            root.preloader = preloader;
         });
         return canvas.Object.GetComponent<NotificationsInboxPopupRoot>()!;
-    }
-
-    private static SceneObject BuildRow(UiNode list, Sprite unchecked_)
-    {
-        SceneObject? made = null;
-        list.Child("Row", row =>
-        {
-            row.Size(1240, ROW_HEIGHT).LayoutSize(1240, ROW_HEIGHT).Image(color: Row);
-            row.Child("Picture", p => p.AnchorAt(0f, 0.5f, new Vector2(110, 0)).Size(80, 80).Image(color: Color.White).Get<Engine.Ui.Graphics.Image>().SceneObject.AddComponent<FacebookUserPicture>());
-            row.Child("Name").AnchorAt(0f, 0.5f, new Vector2(230, 0)).Size(400, 80).Text(string.Empty, 40, Ink, TextAnchor.MiddleLeft);
-            row.Child("Message").AnchorAt(0f, 0.5f, new Vector2(760, 0)).Size(640, 80).Text(string.Empty, 30, Ink, TextAnchor.MiddleLeft);
-            row.Child("Check").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(64, 64).Image(unchecked_).Button();
-            made = row.Object;
-        });
-        return made!;
     }
 
     /// <summary>An icon at the left end of a button, clear of its centred label; it lets taps through to the button.</summary>
     private static Engine.Ui.Graphics.Image Icon(SceneObject button, float size, float inset) =>
         UiBuilder.Node("Icon", button.GetComponent<Engine.Ui.RectTransform>()!).AnchorAt(0f, 0.5f, new Vector2(inset, 0)).Size(size, size)
             .Image(color: Color.White, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
-
-    /// <summary>The check box left of the action button, level with it and in line with the list's left edge, that checks every friend at once.</summary>
-    private static (Toggle Toggle, TextLabel Label) SelectAllToggle(UiNode grid)
-    {
-        Toggle? toggle = null;
-        TextLabel? label = null;
-        grid.Child("SelectAll", node =>
-        {
-            node.AnchorAt(0f, 0f, new Vector2(80, 123)).Size(380, 64);
-            var box = node.Child("Box").AnchorAt(0f, 0.5f).Size(64, 64).Image(color: Color.White);
-            var mark = box.Child("Check").Stretch(10, 10, 10, 10).Image(color: Green, raycastTarget: false).Get<Engine.Ui.Graphics.Image>();
-            label = node.Child("Label").AnchorAt(0f, 0.5f, new Vector2(84, 0)).Size(296, 64).Text(string.Empty, 36, Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-            toggle = node.Object.AddComponent<Toggle>();
-            toggle.TargetGraphic = box.Get<Engine.Ui.Graphics.Image>();
-            toggle.Graphic = mark;
-        });
-        return (toggle!, label!);
-    }
 
     /// <summary>The support messages scrolled up and down under the tabs, one row each as the settings' support page shows them.</summary>
     private static LiveOps.Support.HelpshiftInboxView SupportList(UiNode panel)

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Tasks;
@@ -7,7 +8,7 @@ using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Progression.Planner;
 
-/// <summary>Task counting rules that the plans rely on: rises only, clamps at the target, and the timed task's clock.</summary>
+/// <summary>Task counting rules that the plans rely on: rises only, clamps at the target, the timed task's clock, and what each kind counts.</summary>
 public sealed class PlannerTasksTests
 {
     private readonly PlannerWorld world = new();
@@ -62,5 +63,108 @@ public sealed class PlannerTasksTests
         world.Now = world.Now.AddSeconds(1);
         Assert.False(check.MoveNext());
         Assert.True(task.IsCompleted);
+    }
+
+    /// <summary>Saved scenes as "id:clues:mastery", separated by ";".</summary>
+    private static List<SceneGameData> Scenes(string saved) =>
+        saved.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(Scene).ToList();
+
+    private static SceneGameData Scene(string record)
+    {
+        var parts = record.Split(':');
+        return new SceneGameData { id = parts[0], clues = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), mastery = int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) };
+    }
+
+    [Theory]
+    // One scene: played already, or only by this round; another scene's round does nothing.
+    [InlineData(TavisasPlannerTaskType.play_specific_scene, "01-02-03", 1, "01-02-03:0:10", null, 1, 1)]
+    [InlineData(TavisasPlannerTaskType.play_specific_scene, "01-02-03", 1, "", "01-02-04:0:10", 0, 0)]
+    [InlineData(TavisasPlannerTaskType.play_specific_scene, "01-02-03", 1, "", "01-02-03:0:10", 0, 1)]
+    // The clues of one scene, and of a whole chapter whatever the other chapters hold.
+    [InlineData(TavisasPlannerTaskType.find_clue_in_scene, "01-02-03", 3, "01-02-03:1:10", "01-02-03:2:20", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.find_clue_in_scene, "01-02-03", 3, "01-02-03:1:10", "01-02-04:3:20", 1, 1)]
+    [InlineData(TavisasPlannerTaskType.find_clue_in_chapter, "01-02", 5, "01-02-01:1:10;01-02-02:2:10;01-03-01:4:10", "01-02-03:1:10", 3, 4)]
+    [InlineData(TavisasPlannerTaskType.find_clue_in_chapter, "01-02", 5, "01-02-01:1:10", "01-03-02:3:10", 1, 1)]
+    // Mastered scenes: one without a configuration entry never counts; a replay of a mastered scene counts again.
+    [InlineData(TavisasPlannerTaskType.master_scenes, null, 3, "01-02-01:0:100;01-02-02:0:50;01-09-01:0:100", "01-02-02:0:100", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.master_scenes, null, 3, "01-02-01:0:100", "01-02-01:0:120", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.master_scenes, null, 3, "", "01-09-01:0:100", 0, 0)]
+    // Badges of the configured chapter only, whichever scene's round ended.
+    [InlineData(TavisasPlannerTaskType.have_badges_in_chapter, "01-02", 4, "01-02-01:0:100;01-03-01:0:100", "01-03-02:0:100", 2, 2)]
+    [InlineData(TavisasPlannerTaskType.have_badges_in_chapter, "01-02", 4, "01-02-01:0:100", "01-02-02:0:50", 2, 3)]
+    // The journal puzzle is solved only by clue value 2 on the chapter's sixth scene.
+    [InlineData(TavisasPlannerTaskType.solve_chapter_journal_puzzle, "01-02", 1, "01-02-06:1:10", "01-02-06:2:10", 0, 1)]
+    [InlineData(TavisasPlannerTaskType.solve_chapter_journal_puzzle, "01-02", 1, "01-02-06:1:10", "01-02-05:2:10", 0, 0)]
+    public void Scene_tasks_start_from_the_saved_scenes_and_follow_each_round(TavisasPlannerTaskType type, string? param, int amount, string saved, string? played,
+        int atStart, int afterRound)
+    {
+        world.Data.scenes = Scenes(saved);
+        var task = Make(type, amount, param, progress: 9);   // the stored progress is never read: these count from the game state
+        task.Start();
+        Assert.Equal(atStart, task.AcquiredAmount);
+        if (played is not null)
+            world.PlayRound(Scene(played));
+        Assert.Equal(afterRound, task.AcquiredAmount);
+    }
+
+    private static HiddenVale.Island.World.Model.IsoItem Item(string id, string category, int level = 0)
+    {
+        var levels = Enumerable.Range(0, 5).Select(_ => new HiddenVale.Island.World.Model.BuildingLevel()).ToList();
+        return new HiddenVale.Island.World.Model.IsoItem(new HiddenVale.Island.World.Model.IsoItemConfig { id = id, category = category, level = levels }) { Level = level };
+    }
+
+    [Theory]
+    // Counted events start at the stored progress; buying counts on placing, building on finishing.
+    [InlineData(TavisasPlannerTaskType.buy_plants, null, 2, "created plants 7", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.buy_plants, null, 3, "finished plants 7", 1, 1)]
+    [InlineData(TavisasPlannerTaskType.build_decoration, null, 3, "finished decorations 7", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.build_decoration, null, 3, "created decorations 7", 1, 1)]
+    [InlineData(TavisasPlannerTaskType.buy_specific_isoitem, "7", 3, "created decorations 7", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.buy_specific_isoitem, "7", 3, "created decorations 8", 1, 1)]
+    // Read from the island: a building that stands, a level reached, the decorations standing.
+    [InlineData(TavisasPlannerTaskType.build_building, "7", 2, "finished buildings 7", 1, 2)]
+    [InlineData(TavisasPlannerTaskType.build_building, "x", 2, "finished buildings 7", 0, 0)]
+    [InlineData(TavisasPlannerTaskType.upgrade_building_to_level, "7", 3, "finished buildings 7 3", 0, 3)]
+    [InlineData(TavisasPlannerTaskType.upgrade_building_to_level, "7", 3, "finished buildings 7 2", 0, 0)]
+    [InlineData(TavisasPlannerTaskType.have_decorations, null, 3, "finished decorations 8", 0, 1)]
+    public void Island_tasks_follow_the_items_placed_and_finished(TavisasPlannerTaskType type, string? param, int amount, string island, int atStart, int afterEvent)
+    {
+        // The player already has building 7 standing at level 1 before the plan starts.
+        world.Island.Add(Item("7", HiddenVale.Island.World.Model.IsoCategory.BUILDINGS, 1));
+        var task = Make(type, amount, param, progress: 1);
+        task.Start();
+        Assert.Equal(atStart, task.AcquiredAmount);
+
+        var words = island.Split(' ');
+        var item = Item(words[2], words[1], words.Length > 3 ? int.Parse(words[3], System.Globalization.CultureInfo.InvariantCulture) : 0);
+        if (words[0] == "created")
+        {
+            world.Island.Add(item);
+            world.IsoItemCreated.Dispatch(item);
+        }
+        else
+        {
+            world.Island.RemoveAll(i => i.Config.id == item.Config.id);
+            world.Island.Add(item);
+            world.IsoItemFinished.Dispatch(item, null);
+        }
+
+        Assert.Equal(afterEvent, task.AcquiredAmount);
+    }
+
+    [Fact]
+    public void Building_material_counts_every_gain_and_no_spending_and_stops_listening_once_done()
+    {
+        var task = Make(TavisasPlannerTaskType.collect_building_material, 5, progress: 1);
+        task.Start();
+        foreach (var listener in world.MaterialListeners.ToList())
+        {
+            listener(3, 10, -4);
+            listener(2, 10, 3);
+        }
+
+        Assert.Equal(4, task.AcquiredAmount);
+        world.MaterialListeners.ToList().ForEach(l => l(1, 10, 9));
+        Assert.Equal((5, 0), (task.AcquiredAmount, world.MaterialListeners.Count));
     }
 }

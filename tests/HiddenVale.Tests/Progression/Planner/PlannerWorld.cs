@@ -37,6 +37,12 @@ internal sealed class PlannerWorld
     public readonly GameStateData Data = new() { scenes = [] };
     public readonly HVSignal<SceneGameData> SceneCompleted = new();
     public readonly HVSignal<string> ChapterUnlocked = new();
+    public readonly HVSignal<string> ClueValueChanged = new();
+    public readonly HVSignal<HiddenVale.Island.World.Model.IsoItem> IsoItemCreated = new();
+    public readonly HVSignal<HiddenVale.Island.World.Model.IsoItem, Reward<Resource>?> IsoItemFinished = new();
+    /// <summary>The player's items on the island, each at its level.</summary>
+    public readonly List<HiddenVale.Island.World.Model.IsoItem> Island = [];
+    public readonly List<MaterialChangedHandler> MaterialListeners = [];
     public readonly List<ResourceChangedHandler> CoinListeners = [];
     public readonly List<string> BackendCalls = [];
     public readonly List<string> Tracked = [];
@@ -58,12 +64,32 @@ internal sealed class PlannerWorld
             ["get_ChapterUnlocked"] = _ => ChapterUnlocked,
             ["get_LastUnlockedChapterNumber"] = _ => LastUnlockedChapter,
             ["get_FurthestUnlockedScene"] = _ => "01-01-01",
-            ["GetTotalBadgesForChapter"] = _ => 3,
+            ["get_ClueValueChangedInSceneGameData"] = _ => ClueValueChanged,
+            // Half a badge per 50 mastery, for the scenes of the chapter only.
+            ["GetTotalBadgesForChapter"] = a => ScenesOf((int)a[0]!).Sum(s => s.mastery / 50),
+            ["GetSceneGameDataFromSceneId"] = a => Data.scenes!.Find(s => s.id == (string)a[0]!),
+            ["GetSceneGameDatasFromChapterNumber"] = a => ScenesOf((int)a[0]!),
+            ["GetSceneGameDataFromChapterAndSceneNumber"] = a => Data.scenes!.Find(s => s.id == $"01-{(int)a[0]!:00}-{(int)a[1]!:00}"),
+            // Chapter 9's scenes have no configuration entry.
+            ["GetSceneConfigFromSceneId"] = a => ((string)a[0]!).StartsWith("01-09", StringComparison.Ordinal) ? null : new HiddenVale.Scenes.HiddenObject.Progression.SceneConfigEntry { id = (string)a[0]! },
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Scenes.HiddenObject.Progression.ISceneMastery>(new()
+        {
+            ["HasMasteredScene"] = a => a[0] is not null && (int)a[1]! >= 100,
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.Actions.IIsoItemManager>(new()
+        {
+            ["get_IsoItemCreated"] = _ => IsoItemCreated,
+            ["get_IsoItemFinished"] = _ => IsoItemFinished,
+            ["GetPlayerIsoItem"] = a => Island.Find(i => i.Config.id == ((int)a[0]!).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ["GetPlayerIsoItems"] = a => Island.Where(i => i.Config.category == (string)a[0]!).Select(i => new IsoItemSaveData()).ToList(),
         }));
         Context.RegisterInstance(ScriptedFake.Create<IResourceManager>(new()
         {
             ["add_CoinsChanged"] = a => { CoinListeners.Add((ResourceChangedHandler)a[0]!); return null; },
             ["remove_CoinsChanged"] = a => { CoinListeners.Remove((ResourceChangedHandler)a[0]!); return null; },
+            ["add_MaterialsChanged"] = a => { MaterialListeners.Add((MaterialChangedHandler)a[0]!); return null; },
+            ["remove_MaterialsChanged"] = a => { MaterialListeners.Remove((MaterialChangedHandler)a[0]!); return null; },
         }));
         Context.RegisterInstance(ScriptedFake.Create<ITavisasPlannerBackendService>(new()
         {
@@ -99,6 +125,17 @@ internal sealed class PlannerWorld
     }
 
     public void PlayScene() => SceneCompleted.Dispatch(new SceneGameData { id = "01-01-01" });
+
+    /// <summary>A round of a scene ends with its saved data as given: the record is stored, its clues announced, then the round's end.</summary>
+    public void PlayRound(SceneGameData played)
+    {
+        Data.scenes!.RemoveAll(s => s.id == played.id);
+        Data.scenes.Add(played);
+        ClueValueChanged.Dispatch(played.id!);
+        SceneCompleted.Dispatch(played);
+    }
+
+    private List<SceneGameData> ScenesOf(int chapter) => Data.scenes!.Where(s => s.id!.StartsWith($"01-{chapter:00}-", StringComparison.Ordinal)).ToList();
 
     /// <summary>A new session: a fresh context over the same game state.</summary>
     public PlannerWorld NextSession()

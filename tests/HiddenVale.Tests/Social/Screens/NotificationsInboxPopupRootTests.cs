@@ -85,10 +85,11 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         graph.Add("z", "Zoe");
         popup.SetupData(new NotificationsInboxPopupRoot.Parameters { enableInboxes = false });
 
-        Assert.True(popup.preloader!.ActiveSelf);
-        Assert.False(popup.emptyLabel!.SceneObject.ActiveSelf);
+        var grid = popup.multifriendSelectorSendGrid!;
+        Assert.True(grid.preloader!.ActiveSelf);
+        Assert.False(grid.noEntriesOverlay!.SceneObject.ActiveSelf);
         host.Engine.RunUntil(() => popup.Entries.Count == 1, 60, "the friend");
-        Assert.False(popup.preloader.ActiveSelf);
+        Assert.False(grid.preloader.ActiveSelf);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
     {
         graph.Add("z", "Zoe");
         popup.SetupData(new NotificationsInboxPopupRoot.Parameters { enableInboxes = false });
-        popup.selectAllToggle!.IsOn = true;
+        popup.multifriendSelectorSendGrid!.selectAllToggle!.IsOn = true;
         host.Engine.RunUntil(() => popup.Entries.Count == 1, 60, "the friend");
 
         popup.Execute();

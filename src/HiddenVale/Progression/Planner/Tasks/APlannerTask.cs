@@ -57,8 +57,11 @@ public abstract class APlannerTask : IPlannerTask
 
     public virtual string GetIconName() => Type.ToString();
 
-    public virtual string GetDescription() =>
-        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type), GetTaskAmountInfo());
+    public virtual string GetDescription() => Describe(GetTaskAmountInfo());
+
+    /// <summary>The text of the task's type with the parameters.</summary>
+    protected string Describe(params LocaParam[] parameters) =>
+        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type), parameters);
 
     protected virtual LocaParam GetTaskAmountInfo() => new(AMOUNT, AcquiredAmount + "/" + RequiredAmount);
 

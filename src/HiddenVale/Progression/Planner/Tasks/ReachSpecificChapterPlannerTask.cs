@@ -26,6 +26,5 @@ public class ReachSpecificChapterPlannerTask : APlannerTask
 
     private void OnChapterUnlocked(string chapterId) => SetAcquiredAmount(ChapterNumber(chapterId));
 
-    public override string GetDescription() =>
-        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type), new LocaParam("chapter", ChapterText(config.param)));
+    public override string GetDescription() => Describe(new LocaParam("chapter", ChapterText(config.param)));
 }

@@ -38,6 +38,5 @@ public sealed class TravelToNextChapterPlannerTask : APlannerTask
 
     private void OnChapterUnlocked(string chapterId) => SetAcquiredAmount(ReachSpecificChapterPlannerTask.ChapterNumber(chapterId));
 
-    public override string GetDescription() =>
-        localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, TASK_KEY_FORMAT, Type));
+    public override string GetDescription() => Describe();
 }

@@ -226,17 +226,70 @@ public static class HOSceneScreens
         return slot;
     }
 
+    public const float LEADERBOARD_ROW_HEIGHT = 84f;
+
     private static LeaderboardPanel Leaderboard(UiNode panel)
     {
-        LeaderboardPanel? board = null;
-        panel.Child("Leaderboard", node =>
-        {
-            node.AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 520).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-            board = node.Object.AddComponent<LeaderboardPanel>();
-            board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(660, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
-            board.rowsLabel = node.Child("Rows").Stretch(30, 30, 100, 20).Text(string.Empty, 38, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
-        });
-        return board!;
+        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 520).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        // Made inactive so the panel and its table wake with their parts in place.
+        node.Object.SetActive(false);
+        var board = node.Object.AddComponent<LeaderboardPanel>();
+        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(660, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        var list = node.Child("List").Stretch(20, 20, 90, 20);
+        list.Object.AddComponent<RectMask2D>();
+        var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: 4f, alignment: TextAnchor.UpperCenter)
+            .Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (content.Rect, list.Rect, false, true, MovementType.Clamped);
+        board.scrollRect = scroll;
+        board.tableView = list.Object.AddComponent<TableView>();
+        board.tableView.content = content.Rect;
+        board.cellLayout = node.Child("RowSize").Size(0, 0).Active(false).Object.AddComponent<LayoutElement>();
+        board.cellLayout.MinWidth = 660;
+        board.cellLayout.MinHeight = LEADERBOARD_ROW_HEIGHT;
+        var medals = Library([ScoreScreenArt.Medal("gold", new Color(0.98f, 0.78f, 0.28f)), ScoreScreenArt.Medal("silver", new Color(0.80f, 0.82f, 0.86f)),
+            ScoreScreenArt.Medal("bronze", new Color(0.78f, 0.50f, 0.25f))]);
+        // The game's own characters each on a round of their own colour, in the order of the leaderboard's characters.
+        Color[] colours = [new(0.62f, 0.22f, 0.20f), new(0.45f, 0.28f, 0.60f), new(0.20f, 0.50f, 0.35f), new(0.75f, 0.45f, 0.15f), new(0.25f, 0.45f, 0.55f), new(0.50f, 0.40f, 0.30f)];
+        var faces = Library([ScoreScreenArt.Player.Value, .. HOLeaderboardService.npcKeys.Select((key, i) =>
+            ScoreScreenArt.Face("friendsbar-fake-friend-" + HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
+        board.cellPrefab = () => LeaderboardRow(660, medals, faces);
+        node.Object.SetActive(true);
+        return board;
+    }
+
+    /// <summary>A row as the table places it: it takes the placeholder's size, so it is drawn from its bottom left corner.</summary>
+    private static LeaderboardItemCell LeaderboardRow(float width, NamedScriptableSpriteLibrary medals, NamedScriptableSpriteLibrary faces)
+    {
+        var row = UiBuilder.Node("LeaderboardItemCell", null).Size(width, LEADERBOARD_ROW_HEIGHT);
+        row.Object.SetActive(false);
+        var cell = row.Object.AddComponent<LeaderboardItemCell>();
+        cell.background = row.Child("Background").Stretch().Image(White, new Color(0.36f, 0.25f, 0.16f), raycastTarget: false).Get<Image>();
+        var friend = row.Child("Friend").Stretch();
+        cell.friendPanel = friend.Object;
+        cell.medal = friend.Child("Medal").AnchorAt(0f, 0.5f, new Vector2(23, 0)).Size(64, 64).Image(raycastTarget: false).Get<Image>();
+        cell.leaderboardPosition = friend.Child("Position").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(70, 60).Text(string.Empty, 34, Color.White).Get<TextLabel>();
+        var picture = friend.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(110, 0)).Size(70, 70).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
+        cell.picture = picture.Object.AddComponent<Social.FacebookUserPicture>();
+        cell.picture.image = picture.Get<Image>();
+        cell.friendName = friend.Child("Name").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(230, 60).Text(string.Empty, 34, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.friendScore = friend.Child("Score").AnchorAt(1f, 0.5f, new Vector2(-80, 0)).Size(150, 60).Text(string.Empty, 34, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+        var energy = friend.Child("SendEnergy").AnchorAt(1f, 0.5f, new Vector2(-14, 0)).Size(56, 56).Image(White, new Color(0.16f, 0.38f, 0.66f)).Button();
+        energy.Child("Icon").Stretch(8, 8, 8, 8).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
+        cell.sendEnergyBtn = energy.Get<Button>();
+        var send = energy.Object.AddComponent<Social.SendEnergyButton>();
+        (send.button, send.image, send.normalImage, send.checkedImage) = (cell.sendEnergyBtn, energy.Get<Image>(), White, ScoreScreenArt.Medal("energy-sent", new Color(0.45f, 0.45f, 0.45f)));
+        var connect = row.Child("Connect").Stretch();
+        cell.fbPanel = connect.Object;
+        var button = connect.Child("Button").AnchorAt(0.5f, 0.5f).Size(360, 70).Image(White, new Color(0.23f, 0.35f, 0.60f)).Button();
+        button.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Localized("popup.fb_login.connect");
+        var login = button.Object.AddComponent<Social.FacebookLoginButton>();
+        login.loginButton = button.Get<Button>();
+        login.SetTrackingKey(nameof(Social.FacebookService.TRACKING_KEYS.leaderboard));
+        cell.medalsLibrary = medals;
+        cell.fakeFriendsLibrary = faces;
+        return cell;
     }
 
     /// <summary>

@@ -92,13 +92,20 @@ internal static class ScoreScreenArt
     }));
 
     /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
-    public static readonly Lazy<Sprite> Player = new(() => Paint("friendsbar-fake-friend-you", p =>
+    public static readonly Lazy<Sprite> Player = new(() => Face("friendsbar-fake-friend-you", new Color(0.16f, 0.38f, 0.66f)));
+
+    /// <summary>A head and shoulders on a round of the colour: the picture of a player or character without a photo.</summary>
+    public static Sprite Face(string name, Color color) => Paint(name, p =>
     {
         if (!Circle(p, 0.98f))
             return Color.Clear;
         var figure = Circle(p - new Vector2(0f, 0.25f), 0.32f) || (p.Y < -0.15f && Circle(p - new Vector2(0f, -0.85f), 0.65f));
-        return figure ? Cream : new Color(0.16f, 0.38f, 0.66f);
-    }));
+        return figure ? Cream : color;
+    });
+
+    /// <summary>A round medal of the colour with a darker rim.</summary>
+    public static Sprite Medal(string name, Color color) => Paint(name, p =>
+        Ring(p, 0.78f, 0.95f) ? new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f) : Circle(p, 0.78f) ? color : Color.Clear);
 
     /// <summary>A gem in the colour, for currencies and materials that have no picture of their own.</summary>
     public static Sprite GemSprite(string name, Color color) => Paint(name, p =>

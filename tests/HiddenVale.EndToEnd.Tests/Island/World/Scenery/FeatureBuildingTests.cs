@@ -3,6 +3,7 @@ using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -60,9 +61,34 @@ public class FeatureBuildingTests
         game.Run.RunUntil(() => Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true }, 30,
             "the guide pointing at the museum");
         Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()!.FeatureButton!.OnClick.Invoke();
-        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true } && Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>() is null,
-            60, "the collections with their introduction");
+
+        // The loading screen stands over the hidden collections until their introduction starts talking.
+        game.Run.RunUntil(() => LoadingScreen is not null, 60, "the loading screen before the collections");
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true }, 60, "the collections behind the loading screen");
+        var collections = Scenes.Get<CollectionsUIRoot>()!;
+        Assert.True(collections.showingTutorial);
+        Assert.Equal(0f, collections.SceneObject.GetComponent<HiddenVale.Engine.Ui.CanvasGroup>()!.Alpha);
+        game.Run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is { currentPartIndex: 0 }, 60, "the introduction's dialogue");
+        game.Play.Frames(2);
+        Assert.Null(LoadingScreen);
+        game.Run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is { } dialogue)
+                dialogue.uiRoot?.DisplayNextPart();
+            return !collections.showingTutorial;
+        }, 60, "the introduction to be tapped through");
+
+        // Later visits: the loading screen again, closed by the collections as they show.
+        collections.ReturnToIsland();
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is null, 30, "the island again");
+        TapOn(game, building);
+        game.Run.RunUntil(() => LoadingScreen is not null, 30, "the loading screen on a later visit");
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true, showingTutorial: false } && LoadingScreen is null, 60,
+            "the collections shown and the loading screen gone");
     }
+
+    private static HiddenVale.Island.Interface.LoaderSceneUIRoot? LoadingScreen =>
+        Service<ITavisaSceneManager>().Get<HiddenVale.Island.Interface.LoaderSceneUIRoot, HiddenVale.Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>();
 
     [Fact]
     public async Task The_locked_lodge_tells_why_and_once_open_its_first_tap_introduces_the_clubs_until_their_welcome_closes()

@@ -1,0 +1,21 @@
+using HiddenVale.Island.World.Model;
+
+namespace HiddenVale.Progression.Planner.Tasks;
+
+/// <summary>Counts the items of one kind (its configuration id) placed on the island; its icon is that item.</summary>
+public sealed class BuySpecificIsoPlannerItemTask(TavisasPlannerTaskConfig config, TavisasPlannerPersistedTaskData data) : ACreateIsoPlannerTask(config, data.Progress)
+{
+    protected override void OnIsoItemCreated(IsoItem isoItem)
+    {
+        if (IsTheItem(isoItem))
+            SetAcquiredAmount(AcquiredAmount + 1);
+    }
+
+    protected override void OnIsoItemFinished(IsoItem isoItem)
+    {
+    }
+
+    public override string GetIconName() => Param;
+
+    public override string GetDescription() => Describe(GetTaskAmountInfo(), BuildingParam);
+}
