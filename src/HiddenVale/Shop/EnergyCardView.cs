@@ -28,6 +28,8 @@ public class EnergyCardView : Behaviour
 
     public IEnergyCardModel? currentModel;
 
+    private bool bound;
+
     public void SetModel(IEnergyCardModel model)
     {
         // A card that cannot be bought takes no taps.
@@ -56,6 +58,36 @@ public class EnergyCardView : Behaviour
 
     /// <summary>What a card of its own kind shows beyond the model's texts; cards that are not bought bind their own button here.</summary>
     protected virtual void ApplyModel(IEnergyCardModel model)
+    {
+    }
+
+    protected override void OnEnable() => Bind();
+
+    protected override void OnDisable()
+    {
+        if (!bound)
+            return;
+        bound = false;
+        Unbind();
+    }
+
+    /// <summary>Whether the services a card of its own kind listens to are there: the card is made before the shop injects it.</summary>
+    protected virtual bool IsInjected => false;
+
+    /// <summary>Binds the card's own button and listeners once it is injected and enabled, never twice; disabling unbinds them.</summary>
+    protected void Bind()
+    {
+        if (bound || !IsInjected || !SceneObject.ActiveInHierarchy)
+            return;
+        bound = true;
+        OnBind();
+    }
+
+    protected virtual void OnBind()
+    {
+    }
+
+    protected virtual void Unbind()
     {
     }
 

@@ -24,7 +24,6 @@ public sealed class EnergyUnlimitedTokenCardView : EnergyCardView
     [Inject] public IResourceManager? resourceManager;
 
     private readonly DisposableList listeners = new();
-    private bool bound;
 
     protected override void ApplyModel(IEnergyCardModel model)
     {
@@ -42,26 +41,19 @@ public sealed class EnergyUnlimitedTokenCardView : EnergyCardView
             StartRoutine(boosterTokenService.ActivateTokenRoutine(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, 1)));
     }
 
-    protected override void OnEnable() => Bind();
-
-    protected override void OnDisable()
+    protected override void Unbind()
     {
-        if (!bound)
-            return;
-        bound = false;
         button?.OnClick.RemoveListener(Redeem);
         boosterTokenService?.OnUnlimitedEnergyActivatedSignal.RemoveListener(SetUp);
         listeners.Dispose();
     }
 
-    // The card is made before the shop injects it, so it binds once its services are there.
-    private void Bind()
+    protected override bool IsInjected => boosterTokenService is not null;
+
+    protected override void OnBind()
     {
-        if (bound || boosterTokenService is null || !SceneObject.ActiveInHierarchy)
-            return;
-        bound = true;
         button?.OnClick.AddListener(Redeem);
-        boosterTokenService.OnUnlimitedEnergyActivatedSignal.AddListener(SetUp);
+        boosterTokenService!.OnUnlimitedEnergyActivatedSignal.AddListener(SetUp);
     }
 
     private void SetUp()

@@ -24,8 +24,6 @@ public sealed class EnergyWaitForRechargeCardView : EnergyCardView
     [Inject] public ITavisaSceneManager? sceneManager;
     [Inject] public IEnergyManager? energyManager;
 
-    private bool bound;
-
     protected override void ApplyModel(IEnergyCardModel model)
     {
         if (amount is not null)
@@ -40,25 +38,18 @@ public sealed class EnergyWaitForRechargeCardView : EnergyCardView
         sceneManager?.LoadUiSceneAndShow<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>(true,
             new NotificationsInboxPopupRoot.Parameters { requestType = RequestType.ask_energy, enableInboxes = false }, true, true);
 
-    protected override void OnEnable() => Bind();
-
-    protected override void OnDisable()
+    protected override void Unbind()
     {
-        if (!bound)
-            return;
-        bound = false;
         button?.OnClick.RemoveListener(AskFriends);
         energyManager?.RefillTimer.OnTick.RemoveListener(ShowTimeTillRefill);
     }
 
-    // The card is made before the shop injects it, so it binds once its services are there.
-    private void Bind()
+    protected override bool IsInjected => energyManager is not null;
+
+    protected override void OnBind()
     {
-        if (bound || energyManager is null || !SceneObject.ActiveInHierarchy)
-            return;
-        bound = true;
         button?.OnClick.AddListener(AskFriends);
-        energyManager.RefillTimer.OnTick.AddListener(ShowTimeTillRefill);
+        energyManager!.RefillTimer.OnTick.AddListener(ShowTimeTillRefill);
         energyManager.RefillTimer.ForceUpdate();
     }
 

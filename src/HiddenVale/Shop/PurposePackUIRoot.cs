@@ -22,6 +22,9 @@ namespace HiddenVale.Shop;
 /// </summary>
 public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
 {
+    /// <summary>The pack's own showing key, beside the analytics catalogue, which lists only the speed-up offer's.</summary>
+    public const string SHOWN_TRACKING_KEY = "ui_usage__show_hvp_start";
+
     public const string NAG_HEADER = "popup.ios.hvp.energy.nagpopup.header";
     public const string NAG_BODY = "popup.ios.hvp.energy.nagpopup.body";
     public const string NAG_LEAVE = "popup.ios.hvp.energy.nagpopup.button1";
@@ -92,7 +95,7 @@ public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
     public void Show(TrackingSource trackingSource)
     {
         paymentDetailsTrackingSource = trackingSource;
-        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__show_hvp_start, new Dictionary<string, object?> { ["item_id"] = pack?.id ?? 0 });
+        trackingService.TrackUiUsage(SHOWN_TRACKING_KEY, new Dictionary<string, object?> { ["item_id"] = pack?.id ?? 0 });
     }
 
     /// <summary>

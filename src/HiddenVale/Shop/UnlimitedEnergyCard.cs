@@ -38,7 +38,6 @@ public class UnlimitedEnergyCard : EnergyCardView
 
     private readonly DisposableList listeners = new();
     private SceneObject?[]? panels;
-    private bool bound;
 
     private SceneObject?[] Panels => panels ??= [unlimitedEnergyOfferPanel, unlimitedEnergyRewardPanel, unlimitedEnergyActivePanel];
 
@@ -75,28 +74,21 @@ public class UnlimitedEnergyCard : EnergyCardView
         StartRoutine(boosterTokenService.ActivateTokenRoutine(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, 1)));
     }
 
-    protected override void OnEnable() => Bind();
-
-    protected override void OnDisable()
+    protected override void Unbind()
     {
-        if (!bound)
-            return;
-        bound = false;
         buyButton?.OnClick.RemoveListener(Buy);
         activateButton?.OnClick.RemoveListener(Activate);
         boosterTokenService?.OnUnlimitedEnergyActivatedSignal.RemoveListener(SetUp);
         listeners.Dispose();
     }
 
-    // The card is made before the shop injects it, so it binds once its services are there.
-    private void Bind()
+    protected override bool IsInjected => boosterTokenService is not null;
+
+    protected override void OnBind()
     {
-        if (bound || boosterTokenService is null || !SceneObject.ActiveInHierarchy)
-            return;
-        bound = true;
         buyButton?.OnClick.AddListener(Buy);
         activateButton?.OnClick.AddListener(Activate);
-        boosterTokenService.OnUnlimitedEnergyActivatedSignal.AddListener(SetUp);
+        boosterTokenService!.OnUnlimitedEnergyActivatedSignal.AddListener(SetUp);
     }
 
     private void SetUp()

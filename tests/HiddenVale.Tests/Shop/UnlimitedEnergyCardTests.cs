@@ -31,6 +31,7 @@ public sealed class UnlimitedEnergyCardTests : IDisposable
     private Action<TimeSpan>? tick;
     private Action? finished;
     private bool running;
+    private int timerListenersDisposed;
 
     public UnlimitedEnergyCardTests() => tracking = new GameOverWorld.RecordingTracking(tracked);
 
@@ -103,6 +104,22 @@ public sealed class UnlimitedEnergyCardTests : IDisposable
         finished!();
 
         Assert.False(card.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_card_disabled_while_the_boost_runs_stops_following_its_countdown_and_a_later_activation_reaches_it_no_more()
+    {
+        var economy = Economy(moneySpent: 5, 0, daysSincePurchase: 0);
+        running = true;
+        var card = SetUp(economy);
+        Assert.Equal(0, timerListenersDisposed);
+
+        card.SceneObject.SetActive(false);
+        Assert.Equal(1, timerListenersDisposed);
+
+        tick = null;
+        Signal.Dispatch();
+        Assert.Null(tick);
     }
 
     [Fact]
@@ -183,7 +200,11 @@ public sealed class UnlimitedEnergyCardTests : IDisposable
         {
             ["get_HasUnlimitedEnergyRunning"] = _ => running,
             ["get_OnUnlimitedEnergyActivatedSignal"] = _ => Signal,
-            ["AddTimerListeners"] = a => { (tick, finished) = ((Action<TimeSpan>)a[0]!, (Action)a[1]!); return new List<IDisposable>(); },
+            ["AddTimerListeners"] = a =>
+            {
+                (tick, finished) = ((Action<TimeSpan>)a[0]!, (Action)a[1]!);
+                return new List<IDisposable> { new Disposal(() => timerListenersDisposed++) };
+            },
             ["ForceTokenTimerUpdate"] = _ => { tick!(TimeSpan.FromSeconds(3598.4)); return null; },
             ["ActivateTokenRoutine"] = a => { activated.Add(((Resource)a[0]!).ToString()); return Enumerable.Empty<object>().GetEnumerator(); },
         });
@@ -209,4 +230,9 @@ public sealed class UnlimitedEnergyCardTests : IDisposable
     }
 
     private HVSignal Signal { get; } = new();
+
+    private sealed class Disposal(Action disposed) : IDisposable
+    {
+        public void Dispose() => disposed();
+    }
 }

@@ -277,7 +277,6 @@ public static class TrackingCallKeys
     public const string ui_usage__achievements_count = "ui_usage__achievements_count";
     public const string ui_usage__visit_friends_fb = "ui_usage__visit_friends_fb";
     public const string ui_usage__show_ppp_start = "ui_usage__show_ppp_start";
-    public const string ui_usage__show_hvp_start = "ui_usage__show_hvp_start";
     public const string ui_usage__collections_open_normal = "ui_usage__collections_open_normal";
     public const string ui_usage__collections_open_delivery = "ui_usage__collections_open_delivery";
     public const string ui_usage__collections_open_unlock = "ui_usage__collections_open_unlock";
