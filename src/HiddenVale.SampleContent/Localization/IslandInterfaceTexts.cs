@@ -24,5 +24,7 @@ public static class IslandInterfaceTexts
         ("popup.storage.buildings.tutorial.step1", "Tap store to put this building away. It keeps its level and can come back any time.", "Tippe auf Lagern, um dieses Gebäude wegzuräumen. Es behält seine Stufe und kann jederzeit zurückkommen."),
         ("popup.storage.buildings.tutorial.step3", "Here it waits in your storage. Place it again whenever you like!", "Hier wartet es in deinem Lager. Stell es wieder auf, wann immer du willst!"),
         ("tavisasplanner.introduction.tutorial.step1", "Your plans are waiting here. Tap the planner!", "Deine Pläne warten hier. Tippe auf den Planer!"),
+        ("tavisasplanner.introduction.tutorial.step2", "This is my planner. Finish its tasks and every plan brings a reward!", "Das ist mein Planer. Erledige seine Aufgaben, und jeder Plan bringt eine Belohnung!"),
+        ("tavisasplanner.ui.text.content.end", "Every plan is done! New plans will come soon.", "Alle Pläne sind erledigt! Bald kommen neue Pläne."),
     ];
 }

@@ -31,16 +31,6 @@ public static class TutorialDialogueBundles
             (PrologueBundles.Friend, "happy", "Look what I found in the last scene: an old brooch!", "Sieh mal, was ich in der letzten Szene gefunden habe: eine alte Brosche!"),
             (SampleCatalog.Character, "thinking", "It belongs to a set. Find them all and the collection pays you back.", "Sie gehört zu einer Sammlung. Finde alle Teile, und die Sammlung belohnt dich."),
         ]),
-        ("planner", "01", 303,
-        [
-            (SampleCatalog.Character, "thinking", "So much to do in the vale. I've started a planner to keep track.", "So viel zu tun im Tal. Ich habe einen Planer angelegt, um den Überblick zu behalten."),
-            (PrologueBundles.Friend, "happy", "Each plan has a few tasks, and a reward when they're done.", "Jeder Plan hat ein paar Aufgaben und eine Belohnung, wenn sie erledigt sind."),
-        ]),
-        ("planner", "02", 304,
-        [
-            (PrologueBundles.Friend, "happy", "Every plan is done. The vale has never looked better!", "Alle Pläne sind erledigt. Das Tal sah nie schöner aus!"),
-            (SampleCatalog.Character, "happy", "Then we rest, until new plans come along.", "Dann ruhen wir uns aus, bis neue Pläne kommen."),
-        ]),
     ];
 
     public static string BundleName(string tutorialId) => $"tutorials/dialogues/tutorial_dialogue_{tutorialId}.{ContentLayout.Resolution}";

@@ -83,6 +83,7 @@ public static class GameScenes
         Tutorials.Intro.ChapterZeroScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroHiddenObjectScenes.Register(catalog);
         Tutorials.Planner.TavisasPlannerIntroTutorialScenes.Register(catalog);
+        Tutorials.Planner.TavisasPlannerIntroScenes.Register(catalog);
         Island.Interface.Friends.FriendIslandScenes.Register(catalog);
         Clubs.Screens.FriendPicker.AdventureClubsMFSScenes.Register(catalog);
     }

@@ -66,6 +66,7 @@ public class FirstSessionTests
         var building = OnboardingTutorial.FindTutorialBuilding(IslandTutorialRun.Service<IGridMapService>());
         Assert.NotNull(building);
         Assert.True(building!.State is not (IsoItemState.UnderConstruction or IsoItemState.Upgrading), $"the tutorial building is still {building.State}");
+        Assert.True(IslandTutorialRun.Service<HiddenVale.Game.Prefs.IPlayerPrefsService>().Data.playedChapterZero);
 
         var stored = BackendStates.OnlyPlayer(game.BackendData!);
         Assert.True(BackendStates.Scene(stored, IntroTutorial.FIRST_HO_SCENE).Value<int>("mastery") > 0);

@@ -32,7 +32,7 @@ public class PlannerPointerWindowTests
         button.Init();
         var pointer = HVAdapters.Routines.StartBronroutine<object>(ContextBehaviour.Context!.Create<ShowTavisasPlannerTutorial>().Execute());
         run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>()?.arrowManager?.IsShown == true, 30, "the arrow at the planner button");
-        var shots = Shoot(run, "planner-pointer");
+        var shots = Shoot(run, ShotsDir, "planner-pointer");
 
         Assert.False(pointer.Completed);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
@@ -56,7 +56,7 @@ public class PlannerPointerWindowTests
         HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot? overlay = null;
         run.RunUntil(() => (overlay = Service<ISceneManager>().Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()) is { FeatureButton.SceneObject.ActiveInHierarchy: true }, 30, "the planner building left free");
         Assert.Equal(TavisasPlannerIntroTutorialRoot.CAMERA_SIZE, Service<ICameraResolver>().Camera!.OrthographicSize);
-        var shots = Shoot(run, "planner-building-pointer");
+        var shots = Shoot(run, ShotsDir, "planner-building-pointer");
         Assert.False(pointer.Completed);
 
         overlay!.FeatureButton!.OnClick.Invoke();
@@ -65,7 +65,7 @@ public class PlannerPointerWindowTests
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 
-    private static List<string> Shoot(Game.GameRun run, string name)
+    internal static List<string> Shoot(Game.GameRun run, string shotsDir, string name)
     {
         var shots = new List<string>();
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
@@ -73,7 +73,7 @@ public class PlannerPointerWindowTests
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             var frames = 0;
             run.RunUntil(() => ++frames > 40, 10, "40 frames");
-            var shot = Path.Combine(ShotsDir, $"{name}-{width}x{height}.png");
+            var shot = Path.Combine(shotsDir, $"{name}-{width}x{height}.png");
             run.Host.CaptureNextFrame(shot);
             frames = 0;
             run.RunUntil(() => ++frames > 2, 10, "2 frames");

@@ -141,7 +141,8 @@ public class BootstrapRoot : ASceneRoot
     public static void StartTutorial(Frameworks.Injection.IContext context, GameStateData data)
     {
         if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
-            BundledContentUnpacker.Run(bundles, null, data, data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
+            BundledContentUnpacker.Run(bundles, context.Get<Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
+                data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
         context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
     }
 

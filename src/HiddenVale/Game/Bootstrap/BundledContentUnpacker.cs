@@ -10,6 +10,8 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Game.Bootstrap;
 
@@ -40,7 +42,7 @@ public static class BundledContentUnpacker
     /// <summary>The shipped content folder; a resolved address under it is shipped in the package.</summary>
     public static string BundledDirectoryUrl => HVDownloadHelper.StreamingAssetsPath;
 
-    public static void Run(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData) =>
+    public static void Run(IAssetBundleService assetBundleService, IsoItemConfigDict? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData) =>
         HVAdapters.Routines.StartCoroutine(Quietly(UnpackRoutine(assetBundleService, isoItemConfig, gameStateData, isoGameData)));
 
     /// <summary>
@@ -50,7 +52,7 @@ public static class BundledContentUnpacker
     public static IEnumerator Quietly(IEnumerator unpacking) =>
         unpacking.Catch(e => HVErrorAnalytics.AddBreadcrumb("[BundledContentUnpacker] stopped: " + e.Message));
 
-    public static IEnumerator UnpackRoutine(IAssetBundleService assetBundleService, Dictionary<string, JSONNode>? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData)
+    public static IEnumerator UnpackRoutine(IAssetBundleService assetBundleService, IsoItemConfigDict? isoItemConfig, GameStateData gameStateData, IsoGameData? isoGameData)
     {
         var scenes = new List<SceneLoadConfig> { IntroScene };
         var characters = new List<string>();
@@ -108,7 +110,7 @@ public static class BundledContentUnpacker
         assetBundleService.UnloadAssetBundle(path, true);
     }
 
-    public static List<string> GetRelativePaths(IEnumerable<SceneLoadConfig> scenes, IEnumerable<string> characters, GameStateData gameStateData, IsoGameData? isoGameData, Dictionary<string, JSONNode>? isoItemConfig)
+    public static List<string> GetRelativePaths(IEnumerable<SceneLoadConfig> scenes, IEnumerable<string> characters, GameStateData gameStateData, IsoGameData? isoGameData, IsoItemConfigDict? isoItemConfig)
     {
         var paths = new List<string>();
         paths.AddRange(LocalizationService.GetBundleRelativePaths(null));
@@ -142,17 +144,11 @@ public static class BundledContentUnpacker
         return entries;
     }
 
-    /// <summary>
-    /// None yet: the item loader's list of an island's bundles (<c>IsoLoaderService.GetAllBundlesToLoad</c>) reads
-    /// typed item rows, not these raw ones, and the loader fetches the bundles itself when the island opens.
-    /// </summary>
-    public static List<string> GetIsoItemEntries(IsoGameData? isoGameData, GameStateData gameStateData, Dictionary<string, JSONNode>? isoItemConfig)
-    {
-        _ = isoGameData;
-        _ = gameStateData;
-        _ = isoItemConfig;
-        return [];
-    }
+    /// <summary>The island item bundles the home island will load first, as the item loader lists them for this player.</summary>
+    public static List<string> GetIsoItemEntries(IsoGameData? isoGameData, GameStateData gameStateData, IsoItemConfigDict? isoItemConfig) =>
+        isoGameData is null || isoItemConfig is null
+            ? []
+            : IsoLoaderService.GetAllBundlesToLoad(isoGameData, isoItemConfig, gameStateData.building_inventory, !gameStateData.CompletedFunnel);
 
     public static IReadOnlyList<string> GetSoundFiles() => SoundFiles;
 

@@ -23,6 +23,9 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     public readonly HVSignal elementReleasedSignal = new();
+
+    /// <summary>A placeholder button callers place over something of the world and show as the element to tap.</summary>
+    public Button? featureUIButton;
     public RaycastMask? raycastMask;
     public BubbleLayout? bubbleLayout;
     public RectTransform? dialogTransform;
@@ -45,6 +48,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     {
         base.Awake();
         dialogTransform?.SceneObject.SetActive(false);
+        featureUIButton?.SceneObject.SetActive(false);
         darkLayerButton?.OnClick.AddListener(HandleDarkLayerClicked);
         Render();
     }

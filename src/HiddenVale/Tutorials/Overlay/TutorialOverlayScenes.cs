@@ -24,6 +24,9 @@ public static class TutorialOverlayScenes
 
     public const int BUBBLE_WIDTH = 640;
 
+    /// <summary>The feature button's side on the reference layout: about one building seen close up.</summary>
+    public const int FEATURE_BUTTON_SIZE = 260;
+
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
     public static TutorialOverlayRoot Build()
@@ -41,6 +44,8 @@ public static class TutorialOverlayScenes
         var dialog = canvas.Child("Dialog").AnchorAt(0f, 0f).Pivot(0f, 0.5f).Size(BUBBLE_WIDTH, 160);
         var bubble = AdventureScenes.Bubble(dialog, "Bubble", BUBBLE_WIDTH);
         ((RectTransform)bubble.Transform).AnchoredPosition = Vector2.Zero;
+        // Clear: what it stands over shows through its hole and takes the tap through it.
+        var featureButton = canvas.Child("FeatureUIButton").AnchorAt(0f, 0f).Size(FEATURE_BUTTON_SIZE, FEATURE_BUTTON_SIZE).Image(color: Color.Clear).Button();
         var arrowLayer = canvas.Child("Arrows").Stretch();
         var overlay = root.AddComponent<TutorialOverlayRoot>();
         overlay.canvas = canvas.Get<Canvas>();
@@ -50,6 +55,7 @@ public static class TutorialOverlayScenes
         overlay.bubbleLayout = bubble;
         overlay.dialogTransform = dialog.Rect;
         overlay.arrowManager = MaskedTutorialOverlayScenes.Arrow(arrowLayer);
+        overlay.featureUIButton = featureButton.Get<Button>();
         root.AddComponent<UiBackButtonBehaviour>();
         root.SetActive(true);
         return overlay;

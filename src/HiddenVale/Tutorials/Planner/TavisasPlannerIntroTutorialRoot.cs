@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Cameras;
 using HiddenVale.Progression.Planner.Buttons;
 using HiddenVale.Tutorials.Overlay;
 
@@ -20,7 +21,7 @@ namespace HiddenVale.Tutorials.Planner;
 /// </summary>
 public class TavisasPlannerIntroTutorialRoot : AParamSceneRoot<EmptyParam>
 {
-    public const float CAMERA_SIZE = 445f;
+    public const float CAMERA_SIZE = CameraCloseUp.BUILDING_SIZE;
     public const float BUTTON_EXPAND = 225f;
 
     public static readonly Vector3 ButtonOffset = new(0, 75, 0);
@@ -69,11 +70,5 @@ public class TavisasPlannerIntroTutorialRoot : AParamSceneRoot<EmptyParam>
     }
 
     /// <summary>The island camera close over the building, as far as the island's edges let it go.</summary>
-    public void ZoomFeatureIsoButton(Vector3 position)
-    {
-        if (cameraResolver.Camera is not { } camera)
-            return;
-        camera.OrthographicSize = CAMERA_SIZE;
-        camera.Transform.Position = cameraResolver.ClampPosition(new Vector3(position.X, position.Y, camera.Transform.Position.Z));
-    }
+    public void ZoomFeatureIsoButton(Vector3 position) => CameraCloseUp.ZoomTo(cameraResolver, position, CAMERA_SIZE);
 }

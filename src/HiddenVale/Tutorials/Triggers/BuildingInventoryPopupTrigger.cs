@@ -12,6 +12,10 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Views;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
 
 namespace HiddenVale.Tutorials.Triggers;
 
@@ -41,6 +45,12 @@ public class BuildingInventoryPopupTrigger : ATrigger
     [Inject]
     public IResourceManager resourceManager = null!;
 
+    [Inject]
+    public ICameraResolver cameraResolver = null!;
+
+    [Inject]
+    public IIsoItemViewControllerService isoItemViewControllerService = null!;
+
     /// <summary>The building the tutorial works with, found by <see cref="IsPending"/>.</summary>
     public IsoItem? maxedBuilding;
 
@@ -65,12 +75,12 @@ public class BuildingInventoryPopupTrigger : ATrigger
     private IEnumerator Run()
     {
         if (maxedBuilding is { } building)
-            context.Get<CenterCamera>()?.Execute(building, 0f);
+            CameraCloseUp.ZoomTo(cameraResolver, ViewPosition(building));
         yield return StorageTutorial.Explain<BuildingInventoryTutorialUIRoot>(sceneManager!);
         isoItemManager.UnlockBuildingInventory();
         if (maxedBuilding is { } selected && gridMapService.HasItem(selected))
         {
-            context.Get<SelectIsoItem>()?.Execute(selected);
+            yield return SelectTheBuilding(selected);
             var store = sceneManager!.Get<IslandIsoUIRoot>()?.IslandIsoUiController?.PanelSelectionBuildings?.GetComponent<PanelStoreButtonRenderer>()?.ButtonStore;
             yield return StorageTutorial.Highlight(sceneManager, store?.SceneObject,
                 Bubble("popup.storage.buildings.tutorial.step1", new Vector2(500, 350), false));
@@ -80,6 +90,34 @@ public class BuildingInventoryPopupTrigger : ATrigger
         yield return Speech(Bubble("popup.storage.buildings.tutorial.step3", new Vector2(600, 250), true));
         CompletedSignal.Dispatch();
     }
+
+    /// <summary>
+    /// The overlay's feature button lies over the building and is the one thing to tap; the tap selects the building,
+    /// which opens its panel.
+    /// </summary>
+    private IEnumerator SelectTheBuilding(IsoItem building)
+    {
+        var load = sceneManager!.LoadScene<TutorialOverlayRoot>(true, null, true, true);
+        yield return load;
+        if (!load.HasError && (sceneManager.Get<TutorialOverlayRoot>() ?? load.ReturnValue) is { featureUIButton: { } button } overlay)
+        {
+            overlay.IsBlocking = true;
+            button.SceneObject.SetActive(true);
+            WorldPointPlacement.PlaceOver((RectTransform)button.Transform, ViewPosition(building), cameraResolver.Camera);
+            var released = false;
+            overlay.elementReleasedSignal.AddListenerOnce(() => released = true);
+            overlay.ShowElement(button.SceneObject, null, TutorialArrowInstruction.TopToBottom, false);
+            while (!released && EngineObject.IsAlive(overlay))
+                yield return null;
+            button.SceneObject.SetActive(false);
+            overlay.IsBlocking = false;
+            sceneManager.Unload<TutorialOverlayRoot>();
+        }
+        context.Get<SelectIsoItem>()?.Execute(building);
+    }
+
+    private Vector3 ViewPosition(IsoItem building) =>
+        isoItemViewControllerService.GetViewController(building)?.GetViewPosition() ?? Vector3.Zero;
 
     private TutorialDialogueInstruction Bubble(string key, Vector2 position, bool flipped) =>
         new(context.Get<ILocalizationService>()?.GetText(key) ?? key, position, new Vector2(0, 120), flipped, 1200);

@@ -26,11 +26,14 @@ namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// The island onboarding of the building-tutorial test: Tavisa's talking heads and the masked overlay lead the
-/// player through buying, placing, building and finishing the cottage, then how to play. The funnel is marked done
-/// right after the placement.
+/// player through buying, placing, building and finishing the cottage, then how to play, and end on the scene it
+/// opened with the HUD's play button lit. The funnel is marked done right after the placement.
 /// </summary>
 public class BuildingTutorialTrigger : ATrigger
 {
+    /// <summary>The scene the finished tutorial building opens.</summary>
+    public const string SCENE_TO_UNLOCK = "01-01-03";
+
     [Inject] public IContext context = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public IConfigService configService = null!;
@@ -86,6 +89,7 @@ public class BuildingTutorialTrigger : ATrigger
         yield return StartRoutine(PlayFireworks());
         island?.AddSceneUnlockPopupHandler();
         yield return StartRoutine(ShowHowToPlayPopup());
+        yield return StartRoutine(ShowSceneUnlockTutorial());
         CompletedSignal.Dispatch();
     }
 
@@ -191,6 +195,35 @@ public class BuildingTutorialTrigger : ATrigger
         Track("funnel__how_to_play_click_continue");
         overlay.HideArrow();
         overlay.ClearMasks();
+    }
+
+    /// <summary>
+    /// The scene the building opened, announced over the island with the HUD's play button lit beside it: the pop-up
+    /// cannot be closed by its own buttons, and the play button keeps its own action, into the scene browser.
+    /// </summary>
+    public IEnumerator ShowSceneUnlockTutorial()
+    {
+        var parameters = new SceneUnlockUIRoot.Parameters { prestige = gameStateService.UserPrestigeToUnlockScenes, sceneId = SCENE_TO_UNLOCK };
+        var load = tavisaSceneManager!.LoadUiSceneAndShow<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>(true, parameters, true, true);
+        yield return load;
+        var popup = load.ReturnValue;
+        popup.DisableCloseButtonBehaviour();
+        popup.HideButtonOpenChapter();
+        popup.DeactivateBlockingPanel();
+        yield return popup.WaitForShowSignal();
+        var play = sceneManager!.Get<IslandUIRoot>()?.IslandUIView?.PlayButton;
+        if (popup.MaskContainer is { } mask)
+            overlay.AddUIMask(mask, true);
+        if (play is not null)
+            overlay.AddUIMask(play.SceneObject, true);
+        if (play?.Transform is RectTransform target)
+            overlay.ShowArrow(target, new Vector2(0, 110), ArrowManager.ArrowOrientation.TopToBottom);
+        overlay.RenderMask(false, 1f, true);
+        context.Get<BlockIslandInteraction>()?.Execute(false);
+        yield return popup.WaitForCloseSignal();
+        overlay.HideArrow();
+        overlay.ClearMasks();
+        context.Get<BlockIslandRaycasts>()?.Execute(false);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Content.Localization;
@@ -55,6 +56,7 @@ public class IslandTutorialTrigger : ATrigger
     [Inject] public IContext context = null!;
     [Inject] public IConfigService configService = null!;
     [Inject] public IGeneralBackendService backendService = null!;
+    [Inject] public IAdjustService? adjustService;
 
     /// <summary>Whether the free cash was taken at the start; only then is it given back.</summary>
     public bool FreeCashTaken { get; private set; }
@@ -100,7 +102,13 @@ public class IslandTutorialTrigger : ATrigger
         MarkTutorialCompleted();
         yield return StartRoutine(ShowUpgradeTutorial());
         yield return StartRoutine(DoSpeedUp());
-        overlay.IsBlocking = false;
+        yield return StartRoutine(ShowUnlockScene());
+    }
+
+    /// <summary>Remembers that chapter zero was played and reports the end; the trigger goes with it.</summary>
+    private void Finish()
+    {
+        overlay!.IsBlocking = false;
         overlay.HideArrow();
         playerPrefsService.Save(prefs => prefs.playedChapterZero = true);
         CompletedSignal.Dispatch();
@@ -172,6 +180,41 @@ public class IslandTutorialTrigger : ATrigger
         yield return Highlight(finish, Bubble("tutorial.speed_up2", bubblePosLow), null, false);
         overlay!.HideDialogue();
         Track("funnel__speed_up_building");
+    }
+
+    /// <summary>
+    /// The island's own pop-up of the scene the finished building opened: its close buttons held off, its open-chapter
+    /// button is the way on, into the scene browser. The tutorial ends with that tap.
+    /// </summary>
+    private IEnumerator ShowUnlockScene()
+    {
+        overlay!.IsBlocking = true;
+        // When finishing the building opened no scene, no pop-up is coming: the tutorial ends here.
+        if (sceneManager!.Get<IslandRoot>()?.unlockedSceneId is null && !tavisaSceneManager!.IsLoadedOrCurrentlyLoading<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>())
+        {
+            Finish();
+            yield break;
+        }
+        var await = tavisaSceneManager!.Await<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>();
+        yield return await;
+        var popup = await.ReturnValue;
+        yield return popup.WaitForShowSignal();
+        popup.DisableCloseButtonBehaviour();
+        // The tap that releases the button also sends the player into the scene browser, which replaces the island
+        // and this trigger with it: the tutorial ends in that same tap.
+        var finished = false;
+        overlay.elementReleasedSignal.AddListenerOnce(() =>
+        {
+            Track("funnel__open_scenebrowser2");
+            if (adjustService?.AdjustAppConfig?.funnelOpenScenebrowser is { Length: > 0 } token)
+                adjustService.Track(token);
+            Finish();
+            finished = true;
+        });
+        if (popup.buttonOpenChapter is { } openChapter)
+            overlay.ShowElement(openChapter.SceneObject, null, null, false);
+        while (!finished)
+            yield return null;
     }
 
     /// <summary>

@@ -129,4 +129,25 @@ public sealed class BundledContentUnpackerTests : IDisposable
             ["chapters/01/scenes/01-01-02.hd", "chapters/01/scenes/01-01-02_locale.localization", "chapters/01/prologue/01-01-02_prologue.hd"],
             BundledContentUnpacker.GetSceneEntries(BundledContentUnpacker.ChapterOneScenes[1]));
     }
+    [Theory]
+    // A player still in the first session is unpacked the funnel's art: its ground and scenery, the tutorial building
+    // built, and the building's shop look.
+    [InlineData(false, new[] { "iso_items/iso_1_funnel", "iso_items/iso_2_funnel", "iso_items/iso_3_25_level1", "iso_items/iso_3_25_level0" })]
+    // Past it, the ordinary ground and scenery and the shop look of the building not on the island.
+    [InlineData(true, new[] { "iso_items/iso_1", "iso_items/iso_2", "iso_items/iso_3_25_level0" })]
+    public void The_island_items_are_the_bundles_the_home_island_loads_first(bool funnelDone, string[] expected)
+    {
+        var data = new HiddenVale.Game.State.GameStateData();
+        if (funnelDone)
+            data.MarkFtueTutorialCompleted();
+        var config = new HiddenVale.Island.World.Model.IsoItemConfigDict
+        {
+            ["25"] = new() { id = "25", category = HiddenVale.Island.World.Model.IsoCategory.BUILDINGS, level = [new(), new()] },
+        };
+        var island = new HiddenVale.Game.State.IsoGameData { iso_items = [] };
+
+        Assert.Equal(expected, BundledContentUnpacker.GetIsoItemEntries(island, data, config));
+        Assert.Empty(BundledContentUnpacker.GetIsoItemEntries(null, data, config));
+        Assert.Empty(BundledContentUnpacker.GetIsoItemEntries(island, data, null));
+    }
 }

@@ -41,6 +41,8 @@ public static class SceneUnlockScenes
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1200, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            // What a tutorial lights of the pop-up: the whole panel, beside the button it points at.
+            mask = panel.Object;
             name = panel.Child("SceneName").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(1000, 90).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
             var frame = panel.Child("Thumbnail").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(640, 360).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
             picture = frame.Child("Picture").Stretch(8, 8, 8, 8).Image(raycastTarget: false).Get<Image>();
@@ -50,7 +52,6 @@ public static class SceneUnlockScenes
             (message.FontSizeMax, message.FontSizeMin) = (40, 24);
             open = panel.Child("OpenChapterButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(420, 120).Image(White, Green).Button()
                 .Child("Label", l => l.Stretch(20, 0, 20, 0).Text("Play", 46, Color.White).Localized("button.play")).Get<Button>();
-            mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(460, 160).Object;
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         });

@@ -1,5 +1,8 @@
 using System.Collections;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -31,6 +34,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public ISessionService sessionService = null!;
+    [Inject] public Intro.ShowTavisasPlannerDialogue? plannerDialogue;
 
     private bool claiming;
 
@@ -74,6 +78,26 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         }
 
         base.OnDestroy();
+    }
+
+    /// <summary>Hides the screen while a dialogue plays over it, and shows it again.</summary>
+    public void HideUi(bool hide) => SceneObject.SetActive(!hide);
+
+    /// <summary>The plan cards fade out together; ends when they are gone.</summary>
+    public IEnumerator FadeOutOnEndOfContent(float duration)
+    {
+        foreach (var card in planCards)
+        {
+            var group = card.GetComponent<CanvasGroup>() ?? card.SceneObject.AddComponent<CanvasGroup>();
+            group.DOFade(0f, duration).SetTarget(group);
+        }
+        yield return new WaitForSeconds(duration);
+    }
+
+    /// <summary>Closes the screen; ends once its scene is gone.</summary>
+    public IEnumerator CloseUi()
+    {
+        yield return sceneManager?.Unload(GetType());
     }
 
     /// <summary>The running plans in display order: plans with a timed task first, each group in the planner's order.</summary>
@@ -133,6 +157,15 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         claiming = false;
         ShowPlans();
         if (plannerService.RemainingPlansToStart <= 0 && plannerService.ActivePlans.Length == 0)
+            EndOfContent();
+    }
+
+    /// <summary>The heroine says farewell over the planner, which then closes; it runs beside the screen it closes.</summary>
+    private void EndOfContent()
+    {
+        if (plannerDialogue is not null && bronroutineRunner is not null)
+            bronroutineRunner.StartCoroutine(plannerDialogue.Execute(true));
+        else
             CloseView();
     }
 

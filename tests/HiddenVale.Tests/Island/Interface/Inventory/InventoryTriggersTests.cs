@@ -122,6 +122,38 @@ public sealed class InventoryTriggersTests : IDisposable
         Assert.Equal(due ? house : null, trigger.maxedBuilding);
     }
 
+    [Fact]
+    public void The_building_storage_tutorial_shows_the_building_close_up_and_only_a_tap_on_it_through_the_overlay_selects_it()
+    {
+        HiddenVale.Tutorials.Overlay.TutorialOverlayScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
+        world.Data.prestige = 20000;
+        world.Commands.Context.RegisterInstance<IFeaturesService>(new BuildingStorageSwitch(true), HiddenVale.Frameworks.Injection.RegisterFlags.Rebind | HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
+        var camera = new HiddenVale.Engine.SceneObject("IsoCamera").AddComponent<HiddenVale.Engine.World.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 700f;
+        world.IslandCamera.Camera = camera;
+        var house = world.Commands.World.Item("301", 2, 2, 1);
+        var trigger = world.Trigger<BuildingInventoryPopupTrigger>();
+        Assert.True(trigger.IsPending);
+
+        trigger.Trigger();
+        Assert.Equal(HiddenVale.Island.World.Cameras.CameraCloseUp.BUILDING_SIZE, camera.OrthographicSize);
+        world.RunUntil(() => world.Scenes.Get<BuildingInventoryTutorialUIRoot>() is not null, "the explanation");
+        world.Scenes.Get<BuildingInventoryTutorialUIRoot>()!.closeButton!.OnClick.Invoke();
+        HiddenVale.Tutorials.Overlay.TutorialOverlayRoot? overlay = null;
+        world.RunUntil(() => (overlay = world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>()) is { ShownElements.Count: 1 }, "the building let through the overlay");
+        var feature = overlay!.featureUIButton!;
+        Assert.Same(feature, overlay.ShownElements[0]);
+        Assert.True(feature.SceneObject.ActiveInHierarchy);
+        Assert.True(overlay.IsBlocking);
+        Assert.Null(world.Commands.World.Island.SelectedIsoItem);
+
+        feature.OnClick.Invoke();
+        world.RunFrames(3);
+        Assert.Same(house, world.Commands.World.Island.SelectedIsoItem);
+        Assert.Empty(world.Errors);
+    }
+
     private sealed class BuildingStorageSwitch(bool on) : IFeaturesService
     {
         public bool IsFeatureEnabled(FeatureType feature) => on && feature == FeatureType.BUILDING_INVENTORY;

@@ -40,6 +40,7 @@ internal sealed class InventoryWorld : IDisposable
         context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, Replace);
         context.RegisterInstance(HiddenVale.Foundation.HVAdapters.SceneManager, Replace);
         context.RegisterInstance(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, Replace);
+        context.RegisterInstance<HiddenVale.Island.World.ICameraResolver>(IslandCamera, Replace);
         context.RegisterClass<OpenInventory>();
         HiddenVale.Tests.Island.Interface.Hud.HudFeatureServices.Register(context);
         context.RegisterClass<IRecentlyAddedRewardables, RecentlyAddedRewardables>();
@@ -56,6 +57,9 @@ internal sealed class InventoryWorld : IDisposable
     }
 
     public CommandWorld Commands { get; }
+
+    /// <summary>The island camera the tutorials see: none until a test gives it one.</summary>
+    public CameraHolder IslandCamera { get; } = new();
 
     public IslandUIRoot Hud { get; }
 
@@ -117,6 +121,11 @@ internal sealed class InventoryWorld : IDisposable
     {
         Commands.Dispose();
         ContextBehaviour.Context = previous;
+    }
+
+    public sealed class CameraHolder : HiddenVale.Island.World.ICameraResolver
+    {
+        public HiddenVale.Engine.World.Camera? Camera { get; set; }
     }
 
     private sealed class NoScreenEvents : IScreenEventDispatcher
