@@ -136,6 +136,8 @@ public static class AdventureClubsScenes
         view.scroll = scroll;
         view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("Older messages", 32, Color.White).Localized("popup.families.chat.older")).Get<Button>();
+        view.hintButton = panel.Child("Hint").AnchorAt(1f, 1f, new Vector2(-60, -42)).Size(70, 70).Image(White, HOSceneHudBuilder.Wood).Button()
+            .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
         var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0f, 0f).Size(-320, 100).At(0, 10).Image(White, Color.White);
         var text = line.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var placeholder = line.Child("Placeholder").Stretch(20, 20, 0, 0).Text("Write a message", 36, Dim, TextAnchor.MiddleLeft).Localized("popup.families.chat.placeholder").Get<TextLabel>();
