@@ -60,5 +60,6 @@ public static class ClubTexts
             "Chatte mit deinem Club: bitte um Hilfe, teile Tipps und feuert euch gegenseitig an. Alle im Club lesen mit."),
         ("popup.families.community_tab.join_tutorial", "Pick a club from the list to see its members. Open clubs take you in at once; the others ask their head first.",
             "Wähle einen Club aus der Liste, um seine Mitglieder zu sehen. Offene Clubs nehmen dich sofort auf, die anderen fragen erst ihren Leiter."),
+        ("popup.families.default_user", "Player", "Spieler"),
     ];
 }
