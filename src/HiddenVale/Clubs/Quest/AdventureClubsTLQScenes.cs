@@ -33,7 +33,16 @@ public static class AdventureClubsTLQScenes
     {
         var panel = area.Child("Quest").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsTLQView>();
-        var running = panel.Child("Running").Stretch().Active(false);
+        // The running quest scrolls up and down, so the flows can bring the energy countdown into view.
+        var scroll = panel.Child("Scroll").Stretch();
+        scroll.Object.AddComponent<RectMask2D>();
+        var running = scroll.Child("Running").Stretch().Active(false);
+        var scrollRect = scroll.Object.AddComponent<ScrollRect>();
+        scrollRect.Content = running.Rect;
+        scrollRect.Viewport = scroll.Rect;
+        scrollRect.Horizontal = false;
+        scrollRect.Vertical = true;
+        view.snappableScrollRect = scroll.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
         view.runningSection = running.Object;
         var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
