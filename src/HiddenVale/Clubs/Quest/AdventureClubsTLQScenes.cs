@@ -115,19 +115,10 @@ public static class AdventureClubsTLQScenes
     /// <summary>The members' places below the bar, scrolled sideways: each member with their points, the invite place, the empty places.</summary>
     public static AdventureClubsTLQMemberListView MemberBar(UiNode running)
     {
-        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, MemberCellHeight + 12);
-        var list = bar.Child("List").Stretch();
-        list.Object.AddComponent<RectMask2D>();
-        var content = list.Child("Content").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
-            .Horizontal(spacing: 10f, padding: new RectOffset(0, 0, 6, 6), alignment: TextAnchor.MiddleLeft)
-            .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
-        var scroll = list.Object.AddComponent<ScrollRect>();
-        scroll.Content = content.Rect;
-        scroll.Viewport = list.Rect;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        var table = list.Object.AddComponent<Ui.Lists.TableView>();
-        table.content = content.Rect;
+        // The list pads its cells by 20, so the first cell lines up with the bar above.
+        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 140, -215)).Size(BarWidth - 240, MemberCellHeight + 20);
+        var (content, table, _) = Island.Interface.SidewaysTable.Add(bar);
+        content.Rect.Parent!.SceneObject.AddComponent<RectMask2D>();
         var view = bar.Object.AddComponent<AdventureClubsTLQMemberListView>();
         view.tableView = table;
         view.memberItemPrefab = MemberCell;
