@@ -61,5 +61,6 @@ public static class ClubTexts
         ("popup.families.community_tab.join_tutorial", "Pick a club from the list to see its members. Open clubs take you in at once; the others ask their head first.",
             "Wähle einen Club aus der Liste, um seine Mitglieder zu sehen. Offene Clubs nehmen dich sofort auf, die anderen fragen erst ihren Leiter."),
         ("popup.families.default_user", "Player", "Spieler"),
+        ("popup.families.chat.ago", "[[time]] ago", "vor [[time]]"),
     ];
 }

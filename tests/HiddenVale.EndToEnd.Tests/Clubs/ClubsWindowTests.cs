@@ -71,6 +71,8 @@ public sealed class ClubsWindowTests
                 if (tab == AdventureClubTabType.Chat)
                 {
                     run.RunUntil(() => screen.GetComponentInChildren<AdventureClubsChatView>()!.Shown.Count > 0, 10, "the chat messages");
+                    // The messages were just written.
+                    Assert.All(screen.GetComponentInChildren<AdventureClubsChatView>()!.GetComponentsInChildren<EntryTime>(), t => Assert.Equal("just now", t.label!.Text));
                     ShootAndCloseChatHint(run, screen, shots, size);
                 }
 

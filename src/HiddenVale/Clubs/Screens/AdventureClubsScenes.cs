@@ -155,7 +155,6 @@ public static class AdventureClubsScenes
     private static SceneObject ChatRow(Engine.Ui.RectTransform parent, IChatMessage message)
     {
         var node = UiBuilder.Node("Message " + message.Id, parent).Size(0, 110).LayoutSize(-1, 110, flexibleWidth: 1);
-        var time = DateTimeOffset.FromUnixTimeSeconds(message.CreatedAt).UtcDateTime.ToString("HH:mm", CultureInfo.InvariantCulture);
         switch (message)
         {
             case MemberMessage member:
@@ -176,7 +175,10 @@ public static class AdventureClubsScenes
                 break;
         }
 
-        node.Child("Time").AnchorAt(1f, 1f, new Vector2(-160, -26)).Size(140, 36).Text(time, 26, Dim, TextAnchor.MiddleRight);
+        var time = node.Child("Time").AnchorAt(1f, 1f, new Vector2(-200, -26)).Size(220, 36).Text(string.Empty, 26, Dim, TextAnchor.MiddleRight);
+        var entryTime = time.Object.AddComponent<EntryTime>();
+        entryTime.label = time.Get<TextLabel>();
+        entryTime.Init(message.CreatedAt);
         return node.Object;
     }
 
