@@ -1,28 +1,37 @@
-using System.Collections;
 using HiddenVale.Clubs.Screens.FriendPicker;
-using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs;
 
 /// <summary>The free place of a club's member list that invites friends: its button opens the club's friend picker without the members.</summary>
-public sealed class AdventureClubsMemberInvitePanel : Behaviour
+public sealed class AdventureClubsMemberInvitePanel : ContextBehaviour
 {
+    [Inject] public ISceneManager? sceneManager;
+
     public Button? addMemberButton;
 
     private Action? onClick;
 
     public void Setup(string? crestId, IReadOnlyList<AdventureClubMember> members)
     {
+        // A reused list cell may be set up before it first woke.
+        if (sceneManager is null)
+            Context?.Inject(this);
         Unbind();
         var users = members.Select(m => m.Profile?.FbUser).OfType<FBUser>().ToList();
-        onClick = () => StartRoutine(OpenFriendPicker(crestId ?? string.Empty, users));
+        onClick = () => OpenFriendPicker(crestId ?? string.Empty, users);
         addMemberButton?.OnClick.AddListener(onClick);
     }
 
-    protected override void OnDestroy() => Unbind();
+    protected override void OnDestroy()
+    {
+        Unbind();
+        base.OnDestroy();
+    }
 
     private void Unbind()
     {
@@ -31,10 +40,15 @@ public sealed class AdventureClubsMemberInvitePanel : Behaviour
         onClick = null;
     }
 
-    private static IEnumerator OpenFriendPicker(string crestId, List<FBUser> members)
+    /// <summary>The picker opens on the scene manager's own routine, so a list redrawn meanwhile does not stop it.</summary>
+    private void OpenFriendPicker(string crestId, List<FBUser> members)
     {
-        var load = HVAdapters.SceneManager.LoadSceneAndAwaitInitialization<AdventureClubsMFSUIRoot>(true);
-        yield return load;
-        load.ReturnValue?.Init(crestId, members);
+        if (sceneManager is null)
+            return;
+        sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsMFSUIRoot>(true).OnComplete += load =>
+        {
+            if (!load.HasError)
+                load.ReturnValue?.Init(crestId, members);
+        };
     }
 }

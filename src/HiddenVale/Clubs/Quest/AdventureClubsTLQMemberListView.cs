@@ -49,6 +49,9 @@ public sealed class AdventureClubsTLQMemberListView : ContextBehaviour, ITableVi
     /// <summary>Shows the members; without <paramref name="force"/> rows of the same members and crest stay as they were.</summary>
     public void Show(IReadOnlyDictionary<string, AdventureClubMember>? shown, string? crest, bool force)
     {
+        // A state may show the bar while the running quest around it is still hidden, before the bar woke.
+        if (clubsService is null)
+            Context?.Inject(this);
         SceneObject.SetActive(true);
         shown ??= new Dictionary<string, AdventureClubMember>();
         if (!force && !DidContentChange(shown, crest))
