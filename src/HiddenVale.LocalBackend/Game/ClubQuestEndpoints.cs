@@ -73,6 +73,9 @@ public static class ClubQuestEndpoints
 
     private static string? Start(GameContext c, JObject config, ClubQuestRecord quest)
     {
+        // The game announces the weekly quests before its first start; from then on it greets each new quest with
+        // the new-quest pop-up instead.
+        (c.State.adventure_clubs ??= new AdventureClubsStartResponseData()).tlq_unlocked = true;
         if (quest.StartedAt.ContainsKey(c.UserId))
         {
             return null;

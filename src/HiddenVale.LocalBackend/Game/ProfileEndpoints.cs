@@ -111,6 +111,8 @@ public static class ProfileEndpoints
                 profile = ProfileOf(state),
                 badges = state.badges,
                 facebook_id = VisibleFacebookId(c, id),
+                // Only the caller's own requests to this player: nothing about anyone else's.
+                fb_requests_sent = id != c.UserId && SocialEndpoints.FacebookIdOf(c, id) is { } fbId ? SocialEndpoints.RequestTimesSent(c, fbId) : [],
             };
         }
 

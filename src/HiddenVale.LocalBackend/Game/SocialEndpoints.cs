@@ -45,6 +45,21 @@ public static class SocialEndpoints
     public static string? FacebookIdOf(GameContext c, string userId) =>
         c.Db.IdentitiesOf(userId).FirstOrDefault(i => i.Provider == IdentityProvider.FacebookProvider)?.Id;
 
+    /// <summary>
+    /// The caller's last request of each kind to this receiver, under the names the friend record gives them
+    /// ("energy_sent" for sent energy, "energy_ask" for an ask, the type's own name otherwise).
+    /// </summary>
+    public static Dictionary<string, int> RequestTimesSent(GameContext c, string receiverFb) =>
+        new SocialStore(c.Db).RequestTimes(c.UserId, receiverFb).ToDictionary(
+            t => t.Key switch
+            {
+                nameof(FacebookRequestService.RequestType.send_energy) => "energy_sent",
+                nameof(FacebookRequestService.RequestType.ask_energy) => "energy_ask",
+                _ => t.Key,
+            },
+            t => t.Value,
+            StringComparer.Ordinal);
+
     private static EndpointResult Friends(GameContext c)
     {
         var store = new SocialStore(c.Db);

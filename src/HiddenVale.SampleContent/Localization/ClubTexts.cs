@@ -56,5 +56,11 @@ public static class ClubTexts
         ("popup.families.unlock.building", "Tap the clubs' lodge to meet the clubs.", "Tippe auf die Clubhütte, um die Clubs kennenzulernen."),
         ("popup.families.welcome.title", "Welcome to the clubs", "Willkommen bei den Clubs"),
         ("popup.families.welcome.description", "Find a club that suits you and join it, or found your own.", "Finde einen Club, der zu dir passt, und tritt bei – oder gründe deinen eigenen."),
+        ("popup.families.chat.hint", "Chat with your club: ask for help, share tips and cheer each other on. Everyone in the club reads it.",
+            "Chatte mit deinem Club: bitte um Hilfe, teile Tipps und feuert euch gegenseitig an. Alle im Club lesen mit."),
+        ("popup.families.community_tab.join_tutorial", "Pick a club from the list to see its members. Open clubs take you in at once; the others ask their head first.",
+            "Wähle einen Club aus der Liste, um seine Mitglieder zu sehen. Offene Clubs nehmen dich sofort auf, die anderen fragen erst ihren Leiter."),
+        ("popup.families.default_user", "Player", "Spieler"),
+        ("popup.families.chat.ago", "[[time]] ago", "vor [[time]]"),
     ];
 }

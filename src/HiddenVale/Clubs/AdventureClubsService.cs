@@ -26,6 +26,9 @@ public sealed class AdventureClubsService : IAdventureClubsService
     /// <summary>Scenes per chapter; the unlock scene is the last one of the chapter before the configured one.</summary>
     public const int ScenesPerChapter = 6;
 
+    /// <summary>The backend's key for the time energy was last sent to a player.</summary>
+    public const string ENERGY_SENT = "energy_sent";
+
     [Inject] public IConfigService configService = null!;
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IAdventureClubsBackendService clubsBackend = null!;
@@ -42,6 +45,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
     [Inject] public TrackingService? tracking;
     [Inject] public Energy.EnergyRequestMessageBroker? energyBroker;
     [Inject] public ISocialProfilesService? socialProfiles;
+    [Inject] public FriendsService? friendsService;
 
     private AdventureClubs? model;
     private AdventureClubsConfig adventureClubsConfig = new();
@@ -174,10 +178,21 @@ public sealed class AdventureClubsService : IAdventureClubsService
         var answer = call.ReturnValue;
         var profiles = ProfilesOf(answer.club?.members?.Keys);
         yield return profiles;
+        RecordEnergySent(profiles.ReturnValue);
         RequireModel().Update(answer, profiles.ReturnValue);
         var mutual = RetrieveClubWithMutualFriends(clubId);
         yield return mutual;
         yield return mutual.ReturnValue;
+    }
+
+    /// <summary>The backend remembers when energy was last sent to a member, so a member just served stays out of the energy picker after a restart too.</summary>
+    private void RecordEnergySent(Dictionary<string, ISocialProfile>? profiles)
+    {
+        foreach (var profile in profiles?.Values ?? Enumerable.Empty<ISocialProfile>())
+        {
+            if (profile.FbUser?.id is { Length: > 0 } fbId && profile.FbRequestSent?.TryGetValue(ENERGY_SENT, out var sentAt) == true)
+                friendsService?.UpdateLatency(fbId, FacebookRequestService.RequestType.send_energy, sentAt);
+        }
     }
 
     /// <summary>The friends' clubs are not known to this client yet, so no club has mutual friends.</summary>

@@ -34,5 +34,8 @@ public interface ISocialProfile
 
     FBUser? FbUser => null;
 
+    /// <summary>When the player last sent each kind of social-network request to this player (Unix seconds, by the backend's key); null when unknown.</summary>
+    IReadOnlyDictionary<string, int>? FbRequestSent => null;
+
     bool IsMatchedFriend => false;
 }

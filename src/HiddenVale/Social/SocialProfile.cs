@@ -34,6 +34,8 @@ public sealed class SocialProfile : ISocialProfile
 
     public FBUser? FbUser => Data.fbUser;
 
+    public IReadOnlyDictionary<string, int>? FbRequestSent => Data.fbRequestsSent;
+
     public bool IsMatchedFriend => Data.isFbMatched;
 
     public string GetAlias() => names?.Execute(Data) ?? Data.profile.name ?? string.Empty;

@@ -55,6 +55,17 @@ public sealed class ClubDiscoveryPlayTests
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.mainButton!.OnClick.Invoke();
     }
 
+    private static AdventureClubsTutorialOverlay? Overlay(AdventureClubsUIRoot screen) =>
+        screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>();
+
+    /// <summary>The panel shows over the clubs screen; the player's tap on continue takes the overlay away.</summary>
+    private static void Explained(NewPlayerGame game, AdventureClubsUIRoot screen, Func<AdventureClubsTutorialOverlay, SceneObject?> panel, string what)
+    {
+        game.Run.RunUntil(() => Overlay(screen) is { } o && panel(o)?.ActiveInHierarchy == true, 20, what);
+        game.Play.Tap(Overlay(screen)!.continueButton!);
+        game.Run.RunUntil(() => Overlay(screen) is null, 5, what + " to end");
+    }
+
     [Fact]
     public async Task A_player_finds_a_club_in_the_list_joins_it_from_its_profile_and_chats()
     {
@@ -72,6 +83,12 @@ public sealed class ClubDiscoveryPlayTests
         Assert.Equal(AdventureClubTabType.JoinClub, screen.ActiveTab);
         Assert.Equal([AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked], screen.tabs.Where(t => t.IsVisible).Select(t => t.TabType));
 
+        // The first list of clubs explains how joining works until the player continues; its "?" explains it again.
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+        game.Play.Tap(list.tutorialButton!);
+        Explained(game, screen, o => o.tutorialJoinClub, "how joining works, asked for");
+
         // Founding a club under a name already taken is refused: nothing is paid and the form is the player's again.
         var coins = ContextBehaviour.Context!.Get<HiddenVale.Game.State.IResourceManager>()!.Coins;
         screen.SetActiveTab(AdventureClubTabType.NewClub);
@@ -86,9 +103,11 @@ public sealed class ClubDiscoveryPlayTests
         Assert.Equal(coins, ContextBehaviour.Context!.Get<HiddenVale.Game.State.IResourceManager>()!.Coins);
 
         // The list holds the head's club; its row opens the profile, whose join button makes the player a member.
+        // Shown again the same day, the list explains nothing by itself.
         screen.SetActiveTab(AdventureClubTabType.JoinClub);
-        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
         run.RunUntil(() => list.IsLoaded, 20, "the list of clubs");
+        game.Play.Frames(2);
+        Assert.Null(Overlay(screen));
         var club = list.Clubs.Single(c => c.ClubId == clubId);
         list.Open(club, own: false);
         var popup = ContextBehaviour.Context!.Get<ISceneManager>()!;
@@ -110,6 +129,8 @@ public sealed class ClubDiscoveryPlayTests
         screen.SetActiveTab(AdventureClubTabType.Chat);
         var chat = screen.GetComponentInChildren<AdventureClubsChatView>()!;
         run.RunUntil(() => chat.Shown.OfType<MemberMessage>().Any(m => m.Message == "Welcome aboard!"), 20, "the head's message");
+        game.Play.Tap(chat.hintButton!);
+        Explained(game, screen, o => o.tutorialChatHint, "the chat's hint");
         chat.input!.Text = "Glad to be here";
         chat.sendButton!.OnClick.Invoke();
         run.RunUntil(() => chat.Shown.OfType<MemberMessage>().Any(m => m.Message == "Glad to be here"), 20, "the own message");

@@ -50,6 +50,14 @@ public sealed class ClubDiscoveryWindowTests
             var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
             run.RunUntil(() => list.IsLoaded, 20, "the list of clubs");
             WindowShots.Frames(run, 5);
+            // The first list of the day explains how joining works over it.
+            if (screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>() is { } overlay)
+            {
+                WindowShots.Shot(run, shots, "clubs-join-tutorial-" + size);
+                overlay.continueButton!.OnClick.Invoke();
+                WindowShots.Frames(run, 5);
+            }
+
             WindowShots.Shot(run, shots, "clubs-community-" + size);
 
             list.Open(list.Clubs.First(), own: false);

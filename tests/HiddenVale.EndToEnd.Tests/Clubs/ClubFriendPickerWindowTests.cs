@@ -34,6 +34,13 @@ public sealed class ClubFriendPickerWindowTests
             clubId = Service<IAdventureClubsService>().MyClubId;
             Assert.NotEqual(0, clubId);
 
+            // The quest's member bar offers the same invitation from its free place.
+            var fromQuest = OpenFromQuestBar(run);
+            run.RunUntil(() => fromQuest.inviteSendGrid!.Filled, 30, "the friends to invite from the quest");
+            Assert.Equal([friends.Bob], fromQuest.inviteSendGrid!.wrappedEntries.Select(e => e.friend.id));
+            fromQuest.ClosePopup();
+            run.RunUntil(() => SceneObject.FindFirstOfType<AdventureClubsMFSUIRoot>() is null, 20, "the friend picker to close");
+
             var picker = OpenFromProfile(run, p => p.inviteButton!);
             var grid = picker.inviteSendGrid!;
             run.RunUntil(() => grid.Filled, 30, "the friends to invite");
@@ -65,6 +72,32 @@ public sealed class ClubFriendPickerWindowTests
             Assert.Equal([friends.Bob], grid.wrappedEntries.Select(e => e.friend.id));             // the member friend, known by his profile
             FriendsPopupWindowTests.Capture(run, "club-energy-picker.png");
         }
+    }
+
+    /// <summary>The clubs screen's quest, past its opening and its help, then the member bar's invite place, which opens the picker.</summary>
+    private static AdventureClubsMFSUIRoot OpenFromQuestBar(GameRun run)
+    {
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.IsReady, 20, "the clubs screen's tabs");
+        var view = screen.GetComponentInChildren<HiddenVale.Clubs.Quest.AdventureClubsTLQView>()!;
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        run.RunUntil(() => scenes.IsLoaded<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>(), 30, "the weekly quests' opening");
+        scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!.OnClick.Invoke();
+        var overlay = () => screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>();
+        run.RunUntil(() => overlay()?.Shown == overlay()?.tutorialClubPoints && Quest.ClubQuestScreenTests.Offered(view, "Continue") is not null, 30, "the club points' help");
+        Quest.ClubQuestScreenTests.Offered(view, "Continue")!.OnClick.Invoke();
+        run.RunUntil(() => overlay()?.Shown == overlay()?.tutorialFinalReward, 30, "the final reward's help");
+        Quest.ClubQuestScreenTests.Offered(view, "Continue")!.OnClick.Invoke();
+
+        HiddenVale.Clubs.AdventureClubsMemberInvitePanel? Invite() =>
+            view.membersView!.GetComponentsInChildren<HiddenVale.Clubs.AdventureClubsMemberInvitePanel>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
+        run.RunUntil(() => Invite() is not null, 30, "the member bar's invite place");
+        // The captured frame also lets the list settle: it draws its cells anew as the quest shows.
+        FriendsPopupWindowTests.Capture(run, "club-quest-member-bar.png");
+        Invite()!.addMemberButton!.OnClick.Invoke();
+        AdventureClubsMFSUIRoot? picker = null;
+        run.RunUntil(() => (picker = SceneObject.FindFirstOfType<AdventureClubsMFSUIRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the friend picker from the quest");
+        return picker!;
     }
 
     /// <summary>The own club's tab of the clubs screen, then one of its profile's buttons, which opens the picker.</summary>

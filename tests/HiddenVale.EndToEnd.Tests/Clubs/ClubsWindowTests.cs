@@ -69,7 +69,13 @@ public sealed class ClubsWindowTests
                 var settled = DateTime.UtcNow.AddSeconds(1.5);
                 run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
                 if (tab == AdventureClubTabType.Chat)
+                {
                     run.RunUntil(() => screen.GetComponentInChildren<AdventureClubsChatView>()!.Shown.Count > 0, 10, "the chat messages");
+                    // The messages were just written.
+                    Assert.All(screen.GetComponentInChildren<AdventureClubsChatView>()!.GetComponentsInChildren<EntryTime>(), t => Assert.Equal("just now", t.label!.Text));
+                    ShootAndCloseChatHint(run, screen, shots, size);
+                }
+
                 if (tab == AdventureClubTabType.EnergyBoard)
                     ShootAndCloseEnergyTutorial(run, screen, shots, size);
                 WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
@@ -80,6 +86,18 @@ public sealed class ClubsWindowTests
         var chat = screen.GetComponentInChildren<AdventureClubsChatView>(includeInactive: true)!;
         Assert.Contains(chat.Shown, m => m is HiddenVale.Clubs.Chat.MemberMessage { Message: "Not yet <b>but</b> soon!" });
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>The chat's hint button explains the chat over the screen; continuing takes it away.</summary>
+    private static void ShootAndCloseChatHint(GameRun run, AdventureClubsUIRoot screen, string shots, string size)
+    {
+        AdventureClubsTutorialOverlay? Overlay() => screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>();
+        screen.GetComponentInChildren<AdventureClubsChatView>()!.hintButton!.OnClick.Invoke();
+        run.RunUntil(() => Overlay()?.tutorialChatHint?.ActiveInHierarchy == true, 10, "the chat's hint");
+        WindowShots.Frames(run, 5);
+        WindowShots.Shot(run, shots, "clubs-chat-hint-" + size);
+        Overlay()!.continueButton!.OnClick.Invoke();
+        run.RunUntil(() => Overlay() is null, 5, "the hint to go");
     }
 
     /// <summary>

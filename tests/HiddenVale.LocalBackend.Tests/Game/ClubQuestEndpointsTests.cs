@@ -58,6 +58,10 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
     private static Task<(int Status, string Body)> CallAsync(BackendTestClient player, string call, AdventureClubsTlqTask? task = null) =>
         player.CallAsync("v2/adventure_clubs_quest/" + call, task is null ? null : S(("level", task.level), ("created_at", task.created_at)));
 
+    /// <summary>Whether the player's state says the weekly quests were announced to them.</summary>
+    private static async Task<bool> WeeklyQuestsUnlockedAsync(BackendTestClient player) =>
+        (await player.StartAsync())["user"]!["adventure_clubs"]!.Value<bool>("tlq_unlocked");
+
     private async Task<BackendTestClient> PlayerAsync()
     {
         var player = new BackendTestClient(Server.BaseUrl);
@@ -101,8 +105,11 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
         Assert.True(shown.success);
         Assert.False(shown.is_in_active_challenge);
         Assert.Empty(shown.tasks!);
+        Assert.False(await WeeklyQuestsUnlockedAsync(head));
 
         var started = await QuestAsync(head, "start");
+        Assert.True(await WeeklyQuestsUnlockedAsync(head));
+        Assert.False(await WeeklyQuestsUnlockedAsync(member));
         var task = started.tasks!["1"];
         Assert.True(started.is_in_active_challenge);
         Assert.Equal(("play_scenes", 2, 60, 0), (task.action, task.goal, task.score, task.current));

@@ -121,6 +121,14 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
 
         var (_, records) = await alice.Client.CallAsync("game/friends", new { players = new[] { bob.FacebookId } });
         Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), JObject.Parse(records)["friends"]![0]!.Value<long>("energy_sent"));
+
+        // The sender's profile view of bob carries the same time; bob's view of alice carries none of alice's sends.
+        JToken? SentBy(string body, Player p) => JObject.Parse(body)["profiles"]![p.Client.UserId!]!["fb_requests_sent"];
+        var (_, aliceSees) = await alice.Client.CallAsync("user_profile/get", new { user_ids = new[] { bob.Client.UserId, carol.Client.UserId } });
+        var (_, bobSees) = await bob.Client.CallAsync("user_profile/get", new { user_ids = new[] { alice.Client.UserId } });
+        Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds(), SentBy(aliceSees, bob)!.Value<long>("energy_sent"));
+        Assert.Empty(SentBy(aliceSees, carol)!);
+        Assert.Empty(SentBy(bobSees, alice)!);
         await PrepareAsync(alice, "send_energy");
         async Task<string?> Status() => JObject.Parse((await alice.Client.CallWithFieldsAsync("fb_request/create", ("type", "send_energy"), ("receivers", bob.FacebookId))).Body).Value<string>("status");
         Assert.Equal(SocialEndpoints.Blocked, await Status());

@@ -171,6 +171,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.collections.getitem.social_limit_reached"] = ["count_items_left"],
         ["popup.personalized_ads.body"] = ["privacy_url"],
         ["popup.families.ask_to_join.success_auto_open2"] = ["family_name"],
+        ["popup.families.chat.ago"] = ["time"],
         ["popup.families.ask_to_join.success_open2"] = ["family_name"],
         ["popup.families.ask_to_join.failure"] = ["family_name"],
         ["popup.families.start.cost"] = ["coins_amount"],

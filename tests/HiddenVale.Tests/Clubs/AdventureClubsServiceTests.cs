@@ -22,6 +22,7 @@ public sealed class AdventureClubsServiceTests : IDisposable
     private readonly BronroutineRunner runner = new();
     private readonly List<List<string>> asked = [];
     private readonly AdventureClubsService service;
+    private readonly FriendsService friends;
     private Func<List<string>, Dictionary<string, ISocialProfile>?> serve = _ => [];
 
     public AdventureClubsServiceTests()
@@ -38,8 +39,10 @@ public sealed class AdventureClubsServiceTests : IDisposable
                 return new Bronroutine<Dictionary<string, ISocialProfile>>(serve(ids)!, null);
             },
         });
+        friends = new FriendsService { time = harness.Clock };
         service = new AdventureClubsService
         {
+            friendsService = friends,
             configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => null }),
             clubsBackend = harness.Service, gameState = state, runner = runner, socialProfiles = profiles, playerPrefs = harness.Prefs, clock = harness.Clock,
         };
@@ -49,12 +52,28 @@ public sealed class AdventureClubsServiceTests : IDisposable
 
     public void Dispose() => harness.Dispose();
 
-    private static ISocialProfile Named(string id) => ScriptedFake.Create<ISocialProfile>(new()
+    private static ISocialProfile Named(string id) => Named(id, null);
+
+    private static ISocialProfile Named(string id, Dictionary<string, int>? sent) => ScriptedFake.Create<ISocialProfile>(new()
     {
         ["get_Id"] = _ => id,
         ["get_Badges"] = _ => 7,
         ["get_FbUser"] = _ => new FBUser { id = "fb-" + id },
+        ["get_FbRequestSent"] = _ => sent,
     });
+
+    [Fact]
+    public void Energy_sent_to_a_member_earlier_keeps_them_out_of_the_next_send_until_the_block_is_over()
+    {
+        var sentAt = harness.Clock.UtcNowEpoch - 60;
+        serve = ids => ids.ToDictionary(id => id, id => Named(id, id == "mate00000001" ? new() { [AdventureClubsService.ENERGY_SENT] = sentAt, ["send_gift"] = 5 } : []));
+
+        Detail();
+
+        Assert.False(friends.NextRequestAvailable("fb-mate00000001", FacebookRequestService.RequestType.send_energy));
+        Assert.True(friends.NextRequestAvailable("fb-mate00000001", FacebookRequestService.RequestType.send_gift));
+        Assert.True(friends.NextRequestAvailable("fb-me0000000001", FacebookRequestService.RequestType.send_energy));
+    }
 
     private AdventureClub? Detail()
     {

@@ -1,7 +1,9 @@
-using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Social;
+using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Lists.UI;
 
 namespace HiddenVale.Clubs.Quest;
 
@@ -12,9 +14,15 @@ namespace HiddenVale.Clubs.Quest;
 /// has: the members, then, while the club has room and the player is signed in to the social network, a row to
 /// invite friends, then empty places.
 /// </summary>
-public sealed class AdventureClubsTLQMemberListView : ContextBehaviour
+public sealed class AdventureClubsTLQMemberListView : ContextBehaviour, ITableViewDataSource
 {
-    public TextLabel? label;
+    public const string CELL_ID = "AdventureClubsTLQMemberList_item";
+
+    public TableView? tableView;
+    public Func<AdventureClubsMemberItemView>? memberItemPrefab;
+    public LayoutElement? cellLayout;
+
+    private int numInstancesCreated;
 
     [Inject] public IAdventureClubsService? clubsService;
     [Inject] public IFacebookService? facebookService;
@@ -41,6 +49,9 @@ public sealed class AdventureClubsTLQMemberListView : ContextBehaviour
     /// <summary>Shows the members; without <paramref name="force"/> rows of the same members and crest stay as they were.</summary>
     public void Show(IReadOnlyDictionary<string, AdventureClubMember>? shown, string? crest, bool force)
     {
+        // A state may show the bar while the running quest around it is still hidden, before the bar woke.
+        if (clubsService is null)
+            Context?.Inject(this);
         SceneObject.SetActive(true);
         shown ??= new Dictionary<string, AdventureClubMember>();
         if (!force && !DidContentChange(shown, crest))
@@ -104,9 +115,61 @@ public sealed class AdventureClubsTLQMemberListView : ContextBehaviour
     private void Reload()
     {
         Reloads++;
-        if (label is not null)
-            label.Text = string.Join("    ", (members ?? []).Where(m => !IsInviteSlot(m)).Select(m => RichTextParser.Escape(MemberName(m)) + ": " + m.Contribution));
+        RefreshTable();
     }
 
-    private static string MemberName(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
+    /// <summary>Rows changed while the bar was hidden are drawn when it shows again.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (members is not null)
+            RefreshTable();
+    }
+
+    private Engine.Routines.Routine? tableRoutine;
+
+    private void RefreshTable()
+    {
+        if (tableView is null || !tableView.SceneObject.ActiveInHierarchy)
+            return;
+        tableView.DataSource = this;
+        StopRoutine(tableRoutine);
+        tableRoutine = StartRoutine(ReloadTable(tableView));
+    }
+
+    /// <summary>A table just shown wakes at the next frame; several changes in one frame draw it once.</summary>
+    private static System.Collections.IEnumerator ReloadTable(TableView table)
+    {
+        yield return null;
+        yield return table.ReloadRoutine();
+    }
+
+    public ATableViewDataCell GetCellForIndex(int index)
+    {
+        if (tableView?.GetReusableCell(CELL_ID) is not AdventureClubsMemberItemView cell)
+        {
+            cell = (memberItemPrefab ?? throw new InvalidOperationException("the member bar has no cell template"))();
+            numInstancesCreated++;
+            cell.SceneObject.Name = CELL_ID + "_" + numInstancesCreated.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cell.reusableId = CELL_ID;
+        }
+
+        cell.SceneObject.SetActive(true);
+        var row = members is not null && index < members.Count ? members[index] : null;
+        if (row is not null && IsInviteSlot(row))
+        {
+            // Without social data the place keeps what it showed.
+            if (CanInvite)
+                cell.SetupInviteMemberPanel(crestId, members!);
+        }
+        else
+        {
+            cell.UpdatePanelView(row, true);
+        }
+
+        return cell;
+    }
+
+    /// <summary>Every place is one cell wide; the table sizes its placeholders by it.</summary>
+    public LayoutElement? GetLayoutElementForIndex(int index) => cellLayout;
 }

@@ -3,6 +3,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -32,7 +33,16 @@ public static class AdventureClubsTLQScenes
     {
         var panel = area.Child("Quest").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsTLQView>();
-        var running = panel.Child("Running").Stretch().Active(false);
+        // The running quest scrolls up and down, so the flows can bring the energy countdown into view.
+        var scroll = panel.Child("Scroll").Stretch();
+        scroll.Object.AddComponent<RectMask2D>();
+        var running = scroll.Child("Running").Stretch().Active(false);
+        var scrollRect = scroll.Object.AddComponent<ScrollRect>();
+        scrollRect.Content = running.Rect;
+        scrollRect.Viewport = scroll.Rect;
+        scrollRect.Horizontal = false;
+        scrollRect.Vertical = true;
+        view.snappableScrollRect = scroll.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
         view.runningSection = running.Object;
         var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
@@ -44,9 +54,7 @@ public static class AdventureClubsTLQScenes
         view.contributionView.label = view.barLabel;
         view.contributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
         view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
-        var members = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 130, -215)).Size(BarWidth - 260, 50).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
-        view.membersView = members.Object.AddComponent<AdventureClubsTLQMemberListView>();
-        view.membersView.label = members.Get<TextLabel>();
+        view.membersView = MemberBar(running);
         view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
         view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
             .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();
@@ -99,6 +107,44 @@ public static class AdventureClubsTLQScenes
             return taskView;
         };
         return panel.Object;
+    }
+
+    private const float MemberCellWidth = 250f;
+    private const float MemberCellHeight = 64f;
+
+    /// <summary>The members' places below the bar, scrolled sideways: each member with their points, the invite place, the empty places.</summary>
+    public static AdventureClubsTLQMemberListView MemberBar(UiNode running)
+    {
+        // The list pads its cells by 20, so the first cell lines up with the bar above.
+        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 140, -215)).Size(BarWidth - 240, MemberCellHeight + 20);
+        var (content, table, _) = Island.Interface.SidewaysTable.Add(bar);
+        content.Rect.Parent!.SceneObject.AddComponent<RectMask2D>();
+        var view = bar.Object.AddComponent<AdventureClubsTLQMemberListView>();
+        view.tableView = table;
+        view.memberItemPrefab = MemberCell;
+        view.cellLayout = bar.Child("CellSize").Size(0, 0).Active(false).Object.AddComponent<LayoutElement>();
+        view.cellLayout.MinWidth = MemberCellWidth;
+        view.cellLayout.MinHeight = MemberCellHeight;
+        return view;
+    }
+
+    private static AdventureClubsMemberItemView MemberCell()
+    {
+        var node = UiBuilder.Node("MemberCell", null).Size(MemberCellWidth, MemberCellHeight).LayoutSize(MemberCellWidth, MemberCellHeight);
+        var cell = node.Object.AddComponent<AdventureClubsMemberItemView>();
+        SceneObject Back(string name, Color color) => node.Child(name).Stretch().Image(White, color, raycastTarget: false).Active(false).Object;
+        cell.member = Back("Member", Card);
+        cell.president = Back("Head", new Color(0.99f, 0.90f, 0.62f));
+        cell.localUser = Back("LocalUser", new Color(0.80f, 0.92f, 0.80f));
+        cell.localUserPresident = Back("LocalHead", new Color(0.90f, 0.92f, 0.62f));
+        cell.emptyPanel = node.Child("Empty").Stretch().Image(White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
+        var invite = node.Child("Invite").Stretch().Image(White, Green).Button().Active(false);
+        invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
+        cell.inviteMemberPanel = invite.Object.AddComponent<AdventureClubsMemberInvitePanel>();
+        cell.inviteMemberPanel.addMemberButton = invite.Get<Button>();
+        cell.nameLabel = node.Child("Name").Stretch(14, 80, 0, 0).Text(string.Empty, 28, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Active(false).Get<TextLabel>();
+        cell.pointsLabel = node.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 30, Blue, TextAnchor.MiddleRight).Active(false).Get<TextLabel>();
+        return cell;
     }
 
     public const float CARD_CLIP_SECONDS = 0.25f;

@@ -49,6 +49,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public SceneObject? unlimitedEnergyTimer;
     public TextLabel? unlimitedEnergyLabel;
     public Button? unlimitedEnergyPlayButton;
+    public Ui.Lists.SnappableScrollRect? snappableScrollRect;
     public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
     public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? card;
 
@@ -322,6 +323,15 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     public Transform? UnlimitedEnergyTarget => unlimitedEnergyTimer?.Transform;
+
+    public const float SCROLL_TO_TIMER_SECONDS = 0.5f;
+
+    /// <summary>Brings the energy countdown to the middle of the quest while it shows; nothing otherwise.</summary>
+    public void ScrollToUnlimitedEnergyTimerIfVisible()
+    {
+        if (snappableScrollRect is not null && unlimitedEnergyTimer is { ActiveInHierarchy: true } && unlimitedEnergyTimer.Transform is Engine.Ui.RectTransform timer)
+            snappableScrollRect.ScrollToCenterOf(timer, Ui.Lists.SnappableScrollRect.LerpCubicEaseOut, SCROLL_TO_TIMER_SECONDS);
+    }
 
     public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();
 

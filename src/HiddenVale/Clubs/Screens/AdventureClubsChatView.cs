@@ -20,6 +20,7 @@ public sealed class AdventureClubsChatView : ContextBehaviour
     public InputField? input;
     public Button? sendButton;
     public Button? olderButton;
+    public Button? hintButton;
     public Func<Engine.Ui.RectTransform, IChatMessage, SceneObject>? row;
 
     private bool loading;
@@ -33,6 +34,7 @@ public sealed class AdventureClubsChatView : ContextBehaviour
     {
         sendButton?.OnClick.AddListener(Send);
         olderButton?.OnClick.AddListener(() => Load(chatService.LoadOldMessages()));
+        hintButton?.OnClick.AddListener(OnHint);
     }
 
     protected override void OnEnable()
@@ -71,6 +73,10 @@ public sealed class AdventureClubsChatView : ContextBehaviour
         yield return routine;
         loading = false;
     }
+
+    /// <summary>Explains the chat over the clubs screen until the player continues.</summary>
+    public void OnHint() =>
+        StartRoutine(AdventureClubsTutorialOverlayScenes.ShowOnce(GetComponentInParent<AdventureClubsUIRoot>(), SceneObject.Transform, o => o.ShowChatHintTutorial()));
 
     /// <summary>The text is sent trimmed; an empty line sends nothing.</summary>
     private void Send()

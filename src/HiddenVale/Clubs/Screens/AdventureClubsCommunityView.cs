@@ -4,6 +4,9 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs.Screens;
@@ -11,7 +14,8 @@ namespace HiddenVale.Clubs.Screens;
 /// <summary>
 /// The list of clubs to look at and join: fetched afresh each time the tab shows, the player's own club first,
 /// then the server's suggestions (open clubs before approval clubs for a player without social data). A row opens
-/// the club's profile, or for the own club the member tabs.
+/// the club's profile, or for the own club the member tabs. A player without a club is shown how joining works at
+/// most once a day, unless an invitation waits in the inbox, and again whenever they ask.
 /// </summary>
 public sealed class AdventureClubsCommunityView : ClubTabView
 {
@@ -19,9 +23,16 @@ public sealed class AdventureClubsCommunityView : ClubTabView
     [Inject] public IFacebookService facebook = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public ILocalizationService localization = null!;
+    [Inject] public IPlayerPrefsService playerPrefs = null!;
+    [Inject] public IHVTime clock = null!;
+    [Inject] public AdventureClubsRequestService requestService = null!;
+
+    /// <summary>The least time between two offers of the join-club explanation.</summary>
+    public const int DAY_IN_SECONDS = 86400;
 
     public Engine.Ui.RectTransform? rows;
     public SceneObject? joinDescriptionPanel;
+    public Button? tutorialButton;
     public Func<Engine.Ui.RectTransform, CommunityRow, SceneObject>? row;
 
     private List<AdventureClub> clubs = [];
@@ -44,6 +55,12 @@ public sealed class AdventureClubsCommunityView : ClubTabView
 
     protected override void Awake() => Context?.Inject(this);
 
+    protected override void Start() => tutorialButton?.OnClick.AddListener(() => StartRoutine(ShowJoinClubTutorial()));
+
+    /// <summary>The join-club explanation is offered when it was last offered over a day ago and no invitation waits.</summary>
+    public static bool ShouldOfferJoinClubTutorial(int lastSeen, long now, bool invitationWaiting) =>
+        !invitationWaiting && lastSeen < now - DAY_IN_SECONDS;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -65,6 +82,20 @@ public sealed class AdventureClubsCommunityView : ClubTabView
         // The model keeps an entry under 0 for a player in no club; it is no club to list.
         clubs = Order((list.ReturnValue ?? []).Values.Where(c => c.ClubId != 0), clubsService.MyClubId, facebook.HasUserData);
         IsLoaded = true;
+        var now = clock.UtcNowEpoch;
+        if (ShouldOfferJoinClubTutorial(playerPrefs.Data.adventureClubsInfo?.lastSeenJoinClubPopup ?? 0, now, requestService.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST)))
+        {
+            playerPrefs.Save(data => (data.adventureClubsInfo ??= new AdventureClubsInfo()).lastSeenJoinClubPopup = now);
+            StartRoutine(ShowJoinClubTutorial());
+        }
+    }
+
+    /// <summary>How joining works, over the clubs screen until the player continues; a member of a club needs none.</summary>
+    public IEnumerator ShowJoinClubTutorial()
+    {
+        if (clubsService.HasClub)
+            yield break;
+        yield return AdventureClubsTutorialOverlayScenes.ShowOnce(GetComponentInParent<AdventureClubsUIRoot>(), SceneObject.Transform, o => o.ShowJoinClubTutorial());
     }
 
     public override void Render()

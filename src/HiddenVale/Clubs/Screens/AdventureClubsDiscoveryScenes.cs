@@ -54,10 +54,14 @@ public static class AdventureClubsDiscoveryScenes
         var (_, rows, _) = ScrollingRows(panel, 0, 0, type == AdventureClubTabType.JoinClub ? 110 : 0, 0);
         view.rows = rows.Rect;
         if (type == AdventureClubTabType.JoinClub)
-            view.joinDescriptionPanel = panel.Child("JoinDescription").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 90).At(0, 0)
+        {
+            var description = panel.Child("JoinDescription").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 90).At(0, 0)
                 .Image(White, HOSceneHudBuilder.Wood)
-                .Child("Text", t => t.Stretch(30, 30, 0, 0).Text("Pick a club to see its members, then join it.", 36, Color.White).Localized("popup.families.community_tab.join_description"))
-                .Object;
+                .Child("Text", t => t.Stretch(30, 130, 0, 0).Text("Pick a club to see its members, then join it.", 36, Color.White).Localized("popup.families.community_tab.join_description"));
+            view.tutorialButton = description.Child("Tutorial").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Green).Button()
+                .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
+            view.joinDescriptionPanel = description.Object;
+        }
         view.row = CommunityRow;
         return panel.Object;
     }

@@ -136,6 +136,8 @@ public static class AdventureClubsScenes
         view.scroll = scroll;
         view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("Older messages", 32, Color.White).Localized("popup.families.chat.older")).Get<Button>();
+        view.hintButton = panel.Child("Hint").AnchorAt(1f, 1f, new Vector2(-60, -42)).Size(70, 70).Image(White, HOSceneHudBuilder.Wood).Button()
+            .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
         var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0f, 0f).Size(-320, 100).At(0, 10).Image(White, Color.White);
         var text = line.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var placeholder = line.Child("Placeholder").Stretch(20, 20, 0, 0).Text("Write a message", 36, Dim, TextAnchor.MiddleLeft).Localized("popup.families.chat.placeholder").Get<TextLabel>();
@@ -153,7 +155,6 @@ public static class AdventureClubsScenes
     private static SceneObject ChatRow(Engine.Ui.RectTransform parent, IChatMessage message)
     {
         var node = UiBuilder.Node("Message " + message.Id, parent).Size(0, 110).LayoutSize(-1, 110, flexibleWidth: 1);
-        var time = DateTimeOffset.FromUnixTimeSeconds(message.CreatedAt).UtcDateTime.ToString("HH:mm", CultureInfo.InvariantCulture);
         switch (message)
         {
             case MemberMessage member:
@@ -174,7 +175,10 @@ public static class AdventureClubsScenes
                 break;
         }
 
-        node.Child("Time").AnchorAt(1f, 1f, new Vector2(-160, -26)).Size(140, 36).Text(time, 26, Dim, TextAnchor.MiddleRight);
+        var time = node.Child("Time").AnchorAt(1f, 1f, new Vector2(-200, -26)).Size(220, 36).Text(string.Empty, 26, Dim, TextAnchor.MiddleRight);
+        var entryTime = time.Object.AddComponent<EntryTime>();
+        entryTime.label = time.Get<TextLabel>();
+        entryTime.Init(message.CreatedAt);
         return node.Object;
     }
 

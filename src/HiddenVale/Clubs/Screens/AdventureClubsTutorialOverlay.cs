@@ -10,8 +10,8 @@ namespace HiddenVale.Clubs.Screens;
 
 /// <summary>
 /// The explanation panels shown over the clubs screen, one at a time: the pre-quest's head task, the club's points
-/// and the final reward of the quest. Each waits for the continue button; the points and the reward dim the screen
-/// and frame the part they explain. The overlay's user makes it and destroys it; the energy board's paged
+/// and the final reward of the quest, the chat and how to join a club. Each waits for the continue button; all but
+/// the head task dim the screen, and the points and the reward frame the part they explain. The overlay's user makes it and destroys it; the energy board's paged
 /// explanation destroys it itself when closed, recording it completed the first time.
 /// </summary>
 public sealed class AdventureClubsTutorialOverlay : ContextBehaviour
@@ -28,6 +28,8 @@ public sealed class AdventureClubsTutorialOverlay : ContextBehaviour
     public SceneObject? tutorialHeadTask;
     public SceneObject? tutorialClubPoints;
     public SceneObject? tutorialFinalReward;
+    public SceneObject? tutorialChatHint;
+    public SceneObject? tutorialJoinClub;
     public AdventureClubsEnergyRequestTutorialView? tutorialEnergyRequest;
 
     protected override void Awake() => Context?.Inject(this);
@@ -40,6 +42,10 @@ public sealed class AdventureClubsTutorialOverlay : ContextBehaviour
     public IEnumerator ShowClubPointsTutorial() => ShowAndWait(tutorialClubPoints, true, maskAdventureClubPoints);
 
     public IEnumerator ShowFinalRewardTutorial() => ShowAndWait(tutorialFinalReward, true, maskTrophy);
+
+    public IEnumerator ShowChatHintTutorial() => ShowAndWait(tutorialChatHint, true, null);
+
+    public IEnumerator ShowJoinClubTutorial() => ShowAndWait(tutorialJoinClub, true, null);
 
     public void ShowEnergyRequestTutorial()
     {
@@ -85,7 +91,7 @@ public sealed class AdventureClubsTutorialOverlay : ContextBehaviour
 
     public void HideTutorials()
     {
-        foreach (var part in new[] { darkLayer, blockingPanel, continueButton?.SceneObject, maskTrophy?.SceneObject, maskAdventureClubPoints?.SceneObject, tutorialHeadTask, tutorialClubPoints, tutorialFinalReward })
+        foreach (var part in new[] { darkLayer, blockingPanel, continueButton?.SceneObject, maskTrophy?.SceneObject, maskAdventureClubPoints?.SceneObject, tutorialHeadTask, tutorialClubPoints, tutorialFinalReward, tutorialChatHint, tutorialJoinClub })
             part?.SetActive(false);
         Shown = null;
     }

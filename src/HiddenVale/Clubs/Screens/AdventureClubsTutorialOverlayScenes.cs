@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -29,6 +30,15 @@ public static class AdventureClubsTutorialOverlayScenes
         overlay.tutorialClubPoints = Panel(node, "ClubPoints",
             "Finish your tasks to earn points for your club. Together you fill the bar and win the rewards on it!", "popup.families.quest.help");
         overlay.tutorialFinalReward = Panel(node, "FinalReward", "Fill the whole bar and your club wins this week's island prize!", "popup.families.quest.tutorial_final_reward");
+        overlay.tutorialChatHint = Panel(node, "ChatHint",
+            "Chat with your club: ask for help, share tips and cheer each other on. Everyone in the club reads it.", "popup.families.chat.hint");
+        overlay.tutorialChatHint.AddComponent<AdventureClubsChatTutorialHintView>();
+        overlay.tutorialJoinClub = Panel(node, "JoinClub",
+            "Pick a club from the list to see its members. Open clubs take you in at once; the others ask their head first.", "popup.families.community_tab.join_tutorial");
+        overlay.tutorialJoinClub.AddComponent<AdventureClubsCommunityTutorialJoinClub>();
+        overlay.tutorialHeadTask.AddComponent<Quest.AdventureClubsTlqTutorialHeadTaskView>();
+        overlay.tutorialClubPoints.AddComponent<Quest.AdventureClubsTlqTutorialClubPointsView>();
+        overlay.tutorialFinalReward.AddComponent<Quest.AdventureClubsTlqTutorialFinalRewardView>();
         overlay.tutorialEnergyRequest = EnergyRequestPanel(node);
         overlay.continueButton = node.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 150)).Size(360, 100).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
@@ -57,6 +67,23 @@ public static class AdventureClubsTutorialOverlayScenes
         view.closeButton = panel.Child("Close").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(360, 100).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Got it", 40, Color.White).Localized("popup.families.energy.tutorial.close")).Get<Button>();
         return view;
+    }
+
+    /// <summary>
+    /// Makes an overlay over the clubs screen (or under the asking view when the screen is gone), runs one panel
+    /// to its end and takes the overlay away again.
+    /// </summary>
+    public static IEnumerator ShowOnce(AdventureClubsUIRoot? screen, Transform fallback, Func<AdventureClubsTutorialOverlay, IEnumerator> show)
+    {
+        screen?.BlockInteraction(true);
+        var overlay = Build(screen?.TutorialOverlayPanel ?? fallback);
+        screen?.BlockInteraction(false);
+        yield return show(overlay);
+        if (EngineObject.IsAlive(overlay))
+        {
+            overlay.SceneObject.Transform.SetParent(null);
+            EngineObject.Destroy(overlay.SceneObject);
+        }
     }
 
     /// <summary>A frame around the part a panel explains, placed over it when the panel shows.</summary>

@@ -1,7 +1,6 @@
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
-using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Quest;
@@ -13,12 +12,21 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static AdventureClubsTLQMemberListView Bar()
+    private AdventureClubsTLQMemberListView Bar()
     {
-        var node = UiBuilder.Node("Members").Text(string.Empty, 30, Engine.Rendering.Color.White);
-        var bar = node.Object.AddComponent<AdventureClubsTLQMemberListView>();
-        bar.label = node.Get<TextLabel>();
+        var bar = AdventureClubsTLQScenes.MemberBar(UiBuilder.Canvas("Quest", 0));
+        host.RunFrame();
         return bar;
+    }
+
+    /// <summary>What the drawn cells show from the left, as far as the bar's width lets them: "id=points", "+" to invite, "_" empty.</summary>
+    private string Drawn(AdventureClubsTLQMemberListView bar)
+    {
+        host.RunFrames(2);
+        return string.Join(" ", bar.tableView!.VirtualCells.Where(c => c.SceneObject.ActiveSelf)
+            .Select(c => c.GetComponentInChildren<AdventureClubsMemberItemView>())
+            .TakeWhile(cell => cell is not null)
+            .Select(cell => cell!.inviteMemberPanel!.SceneObject.ActiveSelf ? "+" : cell.emptyPanel!.ActiveSelf ? "_" : cell.Shown!.UID + "=" + cell.pointsLabel!.Text));
     }
 
     private static Dictionary<string, AdventureClubMember> Members(params (string Id, int Points)[] members) =>
@@ -33,7 +41,6 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
         bar.Show(Members(("a", 10), ("b", 30), ("c", 10), ("d", 50)), "1", false);
 
         Assert.Equal("d=50 b=30 a=10 c=10", Order(bar));
-        Assert.Equal("<noparse>Player</noparse>: 50    <noparse>Player</noparse>: 30    <noparse>Player</noparse>: 10    <noparse>Player</noparse>: 10", bar.label!.Text);
     }
 
     public static TheoryData<Dictionary<string, AdventureClubMember>, string, bool> Showings => new()
@@ -85,7 +92,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
         Assert.Equal("a=40 b=20", Order(bar));
     }
 
-    private static AdventureClubsTLQMemberListView Places(int maxMembers, bool signedIn)
+    private AdventureClubsTLQMemberListView Places(int maxMembers, bool signedIn)
     {
         var bar = Bar();
         bar.clubsService = ScriptedFake.Create<IAdventureClubsService>(new() { ["get_Config"] = _ => new AdventureClubsConfig { maxMembers = maxMembers } });
@@ -108,7 +115,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
 
         var expected = rows.Split(' ').Concat(Enumerable.Repeat("_", places - rows.Split(' ').Length));
         Assert.Equal(string.Join(" ", expected), Table(bar));
-        Assert.DoesNotContain("+", bar.label!.Text);
+        Assert.StartsWith(string.Join(" ", expected.Take(3)).Replace("b", "b=20", StringComparison.Ordinal).Replace("a", "a=0", StringComparison.Ordinal), Drawn(bar), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -122,6 +129,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
 
         bar.OnMemberExpelled("a");
         Assert.Equal("b + _ _", Table(bar));
+        Assert.Equal("b=20 + _", Drawn(bar)[..8]);
         Assert.True(bar.DidContentChange(Members(("b", 20), ("c", 0)), "1"));
     }
 }

@@ -43,6 +43,7 @@ public sealed class AdventureClubsTLQClaimProgressionRewardFlow
             yield return tlqService.ClaimProgressionReward(reward);
             showUnlimitedEnergyTimer();
             yield return null;
+            screen.ScrollToUnlimitedEnergyTimerIfVisible();
         }
         else
         {

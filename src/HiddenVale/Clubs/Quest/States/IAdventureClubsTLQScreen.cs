@@ -40,6 +40,9 @@ public interface IAdventureClubsTLQScreen
     /// <summary>Where a started unlimited energy's icon flies: the countdown's place on the running quest.</summary>
     HiddenVale.Engine.Transform? UnlimitedEnergyTarget { get; }
 
+    /// <summary>Scrolls the quest so the energy countdown is in the middle, when it shows.</summary>
+    void ScrollToUnlimitedEnergyTimerIfVisible();
+
     /// <summary>The running unlimited energy's countdown, with its button to go and play.</summary>
     void ShowUnlimitedEnergyTimer(ATLQBaseState state);
 

@@ -266,8 +266,9 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(call, Assert.Single(quest.Calls, c => c is "activate" or "store"));
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
-        // A started reward shows its countdown; a kept one does not.
+        // A started reward shows its countdown and scrolls to it a frame later; a kept one does neither.
         Assert.Equal(activate, screen.Events.Contains("energy timer"));
+        Assert.Equal(activate ? ["energy timer", "scroll to timer"] : [], screen.Events.Where(e => e is "energy timer" or "scroll to timer"));
         tokens.HasUnlimitedEnergyRunning = activate;
         machine.Fire(Trigger.HelpRequested);
         Press();

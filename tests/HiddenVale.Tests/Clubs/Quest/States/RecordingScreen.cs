@@ -48,6 +48,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public HiddenVale.Engine.Transform? UnlimitedEnergyTarget => null;
 
+    public void ScrollToUnlimitedEnergyTimerIfVisible() => Events.Add("scroll to timer");
+
     /// <summary>Records the pop-up and hands over the one the test made for its type, if any.</summary>
     public IEnumerator LoadPopup<T>(Action<T> loaded)
         where T : HiddenVale.Frameworks.Scenes.ASceneRoot
