@@ -25,7 +25,6 @@ public static class TournamentScenes
     public const string SCREEN_SCENE = "TournamentUI";
     public const string REWARDS_SCENE = "TournamentRewardsUI";
     public const string UNLOCK_SCENE = "TournamentUnlockUI";
-    public const int ROUND_REWARD_ROWS = 4;
     public const int LEADERBOARD_ROWS = 6;
 
     private static readonly Color Sea = new(0.08f, 0.16f, 0.24f);
@@ -126,10 +125,7 @@ public static class TournamentScenes
         {
             panel.AnchorAt(0f, 0.5f, new Vector2(80, 20)).Pivot(0f, 0.5f).Size(760, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(700, 70).Text("Round rewards", 48, HOSceneHudBuilder.Ink).Localized("tournament.round_rewards");
-            screen.roundRewardLabels = [.. Enumerable.Range(0, ROUND_REWARD_ROWS).Select(i =>
-                panel.Child("Reward" + i).AnchorAt(0.5f, 1f, new Vector2(0, -110 - i * 108)).Pivot(0.5f, 1f).Size(700, 96)
-                    .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false)
-                    .Child("Label").Stretch(20, 20, 6, 6).Text(string.Empty, 38, Color.White).Get<TextLabel>())];
+            TournamentRoundRewardStrip.Build(panel, screen);
         });
         canvas.Child("Leaderboard", panel =>
         {

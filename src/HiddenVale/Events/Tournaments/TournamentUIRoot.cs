@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -13,6 +17,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
 using HiddenVale.Social;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -41,7 +46,13 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalBronzeLabel;
     public TextLabel? timeLeftLabel;
     public TextLabel? sceneNameLabel;
-    public TextLabel[] roundRewardLabels = [];
+    /// <summary>Makes one round reward plaque under the given parent.</summary>
+    public Func<Transform, TournamentRoundRewardUIPlaque>? roundRewardPlaqueTemplate;
+    public RectTransform? milestonesContainer;
+    public HorizontalScrollRectSnap? horizontalScrollSnap;
+    public Image? firstDotIndicator;
+    public Image? secondDotIndicator;
+    public Image? thirdDotIndicator;
     public TextLabel[] leaderboardLabels = [];
     public Tickets.SendTicketsButton[] sendTicketsButtons = [];
     public SceneObject? blockingPanel;
@@ -57,13 +68,44 @@ public class TournamentUIRoot : ABaseSceneRoot
     /// <summary>The ranked leaderboard rows last shown, best first; empty until loaded.</summary>
     public List<LeaderboardEntry> Entries { get; private set; } = [];
 
-    /// <summary>Claims the round reward whose round the finished round reached, once: the next round passes it.</summary>
+    public static readonly Color ActiveDotColor = Color.FromBytes(53, 3, 3, 255);
+    public static readonly Color InactiveDotColor = Color.FromBytes(171, 145, 100, 255);
+
+    /// <summary>
+    /// Opens and claims the round reward whose round the finished round reached, once: the next round passes it.
+    /// The strip shows the plaque, then moves on to the next reward when its chest has opened.
+    /// </summary>
     public void ShowRoundRewardAnimationIfNecessary()
     {
-        tournamentData = tournamentService.TournamentData;
-        foreach (var reward in tournamentService.TournamentRoundReward.Where(r => r.round == tournamentData.rounds))
-            tournamentService.ClaimTournamentRoundReward(reward);
-        ShowRoundRewards();
+        foreach (var plaque in Plaques.Where(p => p.Reward.round == tournamentData.rounds))
+        {
+            horizontalScrollSnap?.Snap(plaque.RewardIndex, true);
+            plaque.SnapToReward.AddListener(index => horizontalScrollSnap?.Snap(Math.Max(index - 1, 0), true));
+            plaque.ShowRewardCompleted();
+            tournamentService.ClaimTournamentRoundReward(plaque.Reward);
+        }
+    }
+
+    public IEnumerable<TournamentRoundRewardUIPlaque> Plaques =>
+        milestonesContainer?.SceneObject.GetComponentsInChildren<TournamentRoundRewardUIPlaque>(true) ?? [];
+
+    /// <summary>Index 0 is the rightmost page, lit by the third dot.</summary>
+    public void UpdateIndicator(int index)
+    {
+        var active = index switch
+        {
+            0 => thirdDotIndicator,
+            1 => secondDotIndicator,
+            2 => firstDotIndicator,
+            _ => null,
+        };
+        if (active is null)
+            return;
+        foreach (var dot in new[] { firstDotIndicator, secondDotIndicator, thirdDotIndicator })
+        {
+            if (dot is not null)
+                dot.Color = dot == active ? ActiveDotColor : InactiveDotColor;
+        }
     }
 
     public void HandlePlayPressed()
@@ -155,21 +197,30 @@ public class TournamentUIRoot : ABaseSceneRoot
         watchAdButton.Interactable = videoAdsEnabled && tournamentVideoAdsService.HasAvailableAd;
     }
 
-    /// <summary>Each round reward with the rounds it needs; a reached one is marked done.</summary>
+    /// <summary>One plaque per round reward; the strip opens on the first reward not yet reached, or on the last.</summary>
     private void ShowRoundRewards()
     {
         var rewards = tournamentService.TournamentRoundReward;
-        for (var i = 0; i < roundRewardLabels.Length; i++)
+        var n = rewards.Count;
+        var snap = n - 1;
+        for (var i = 0; i < n && milestonesContainer is not null && roundRewardPlaqueTemplate is not null; i++)
         {
-            var label = roundRewardLabels[i];
-            label.Transform.Parent!.SceneObject.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            var reward = rewards[i];
-            var amounts = string.Join(", ", reward.rewards.Select(r => r.Value.ToString(CultureInfo.InvariantCulture) + " " + RewardName(r.Key)));
-            var done = tournamentData.rounds >= reward.round ? " ✓" : string.Empty;
-            label.Text = localizationService.GetText("tournament.round_reward.rounds", new LocaParam("rounds", reward.round)) + ": " + amounts + done;
+            var plaque = roundRewardPlaqueTemplate(milestonesContainer);
+            plaque.Transform.LocalScale = Vector3.One;
+            plaque.Initialize(rewards[i], tournamentData.rounds, n - 1 - i);
+            plaque.SceneObject.SetActive(true);
+            if (tournamentData.rounds >= rewards[i].round)
+            {
+                plaque.SetRewardCompletedState();
+                snap = n - 1 - i - 1;
+            }
         }
+
+        if (horizontalScrollSnap is null || n == 0)
+            return;
+        horizontalScrollSnap.Init(true);
+        horizontalScrollSnap.SnapFinishedSignal.AddListener(UpdateIndicator);
+        horizontalScrollSnap.Snap(Math.Clamp(snap, 0, n - 1), true);
     }
 
     private IEnumerator LoadLeaderboard()
@@ -226,9 +277,6 @@ public class TournamentUIRoot : ABaseSceneRoot
         var name = entry.user.first_name ?? string.Empty;
         return entry.type == LeaderboardEntry.Type.Fake && name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] : name;
     }
-
-    private string RewardName(string resource) =>
-        localizationService.GetText(resource == "ticket" ? "tournament.tokenname" : "specs.keys." + resource);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
 
