@@ -25,12 +25,14 @@ public static class TournamentRoundRewardStrip
 
     private static readonly Color BarBack = new(0.20f, 0.12f, 0.06f);
     private static readonly Color BarFill = new(0.35f, 0.75f, 0.40f);
+    // Lighter than the plaque's wood, so the chest stands out on it.
+    private static readonly Color ChestWood = new(0.66f, 0.40f, 0.18f);
     private static readonly Color RaysColour = new(1f, 0.92f, 0.55f, 0.6f);
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
-    private static readonly Lazy<Sprite> ClosedChest = new(() => ScoreScreenArt.Chest("tournament_chest_closed", HOSceneHudBuilder.Wood, false));
-    private static readonly Lazy<Sprite> OpenedChest = new(() => ScoreScreenArt.Chest("tournament_chest_opened", HOSceneHudBuilder.Wood, true));
+    private static readonly Lazy<Sprite> ClosedChest = new(() => ScoreScreenArt.Chest("tournament_chest_closed", ChestWood, false));
+    private static readonly Lazy<Sprite> OpenedChest = new(() => ScoreScreenArt.Chest("tournament_chest_opened", ChestWood, true));
 
     private static readonly Lazy<Sprite> Tick = new(() => ScoreScreenArt.Paint("tournament_round_reward_done", p =>
     {
@@ -67,21 +69,17 @@ public static class TournamentRoundRewardStrip
     /// </summary>
     public static void Build(UiNode panel, TournamentUIRoot screen)
     {
-        UiNode? content = null;
-        var strip = panel.Child("Strip", list =>
-        {
-            list.AnchorAt(0.5f, 1f, new Vector2(0, -100)).Pivot(0.5f, 1f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).Image(White, Color.Clear);
-            list.Object.AddComponent<RectMask2D>();
-            content = list.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(1f, 0.5f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT)
-                .Horizontal(alignment: TextAnchor.MiddleRight).Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
-            var scroll = list.Object.AddComponent<ScrollRect>();
-            scroll.Viewport = list.Rect;
-            scroll.Content = content.Rect;
-            scroll.Vertical = false;
-            scroll.MovementType = MovementType.Unrestricted;
-        });
+        var strip = panel.Child("Strip").AnchorAt(0.5f, 1f, new Vector2(0, -100)).Pivot(0.5f, 1f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).Image(White, Color.Clear);
+        strip.Object.AddComponent<RectMask2D>();
+        var content = strip.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(1f, 0.5f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT)
+            .Horizontal(alignment: TextAnchor.MiddleRight).Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+        var scroll = strip.Object.AddComponent<ScrollRect>();
+        scroll.Viewport = strip.Rect;
+        scroll.Content = content.Rect;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Unrestricted;
         var snap = strip.Object.AddComponent<HorizontalScrollRectSnap>();
-        snap.scrollablePanel = content!.Rect;
+        snap.scrollablePanel = content.Rect;
         screen.horizontalScrollSnap = snap;
         screen.milestonesContainer = content.Rect;
         screen.roundRewardPlaqueTemplate = parent => Plaque(parent);
@@ -94,7 +92,7 @@ public static class TournamentRoundRewardStrip
     /// <summary>One plaque, inactive until the screen has filled it in.</summary>
     public static TournamentRoundRewardUIPlaque Plaque(Transform? parent)
     {
-        var node = UiBuilder.Node("RoundRewardPlaque", parent).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).Active(false);
+        var node = UiBuilder.Node("RoundRewardPlaque", parent).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).LayoutSize(PLAQUE_WIDTH, PLAQUE_HEIGHT).Active(false);
         node.Object.AddComponent<SnapItem>();
         var plaque = node.Object.AddComponent<TournamentRoundRewardUIPlaque>();
         plaque.background = node.Child("Background").Stretch(10, 10, 0, 0).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Get<Image>();
@@ -123,7 +121,7 @@ public static class TournamentRoundRewardStrip
     /// <summary>A reward's picture with its amount under it.</summary>
     private static (Image Icon, TextLabel Amount) RewardItem(Transform parent)
     {
-        var item = UiBuilder.Node("Reward", parent).Size(150, 170).Active(false);
+        var item = UiBuilder.Node("Reward", parent).Size(150, 170).LayoutSize(150, 170).Active(false);
         var icon = item.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(color: Color.White, raycastTarget: false).Get<Image>();
         var amount = item.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(150, 56).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
         return (icon, amount);

@@ -1,3 +1,5 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -54,10 +56,17 @@ public sealed class TournamentRoundRewardUIPlaqueTests : IDisposable
         Assert.Equal([2, 1, 0], plaques.Select(p => p.RewardIndex));
         Assert.Equal(completed, plaques.Select(p => p.checkmark!.SceneObject.ActiveSelf));
         Assert.Equal(page, screen.horizontalScrollSnap!.currentItemIndex);
+        // The page's plaque stands in the strip's window.
+        var window = Bounds(screen.horizontalScrollSnap.Transform);
+        var shown = Bounds(plaques.Single(p => p.RewardIndex == page).Transform);
+        Assert.Equal(window.X, shown.X, 0.5f);
+        Assert.Equal(window.Width, shown.Width, 0.5f);
         var lit = new[] { screen.thirdDotIndicator, screen.secondDotIndicator, screen.firstDotIndicator }[page]!;
         Assert.Equal(TournamentUIRoot.ActiveDotColor, lit.Color);
         Assert.Equal(2, new[] { screen.firstDotIndicator, screen.secondDotIndicator, screen.thirdDotIndicator }.Count(d => d!.Color == TournamentUIRoot.InactiveDotColor));
     }
+
+    private static RectF Bounds(HiddenVale.Engine.Transform transform) => UiSpace.ScreenBounds((RectTransform)transform);
 
     [Theory]
     [InlineData(7, "5/5", 1f)]
