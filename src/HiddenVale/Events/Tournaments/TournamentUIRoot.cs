@@ -53,8 +53,7 @@ public class TournamentUIRoot : ABaseSceneRoot
     public Image? firstDotIndicator;
     public Image? secondDotIndicator;
     public Image? thirdDotIndicator;
-    public TextLabel[] leaderboardLabels = [];
-    public Tickets.SendTicketsButton[] sendTicketsButtons = [];
+    public TournamentLeaderboardPanel? leaderboard;
     public SceneObject? blockingPanel;
     public TournamentTutorial? tutorial;
 
@@ -65,8 +64,8 @@ public class TournamentUIRoot : ABaseSceneRoot
 
     public TournamentDefinition? CurrentTournament { get; set; }
 
-    /// <summary>The ranked leaderboard rows last shown, best first; empty until loaded.</summary>
-    public List<LeaderboardEntry> Entries { get; private set; } = [];
+    /// <summary>The ranked leaderboard rows shown, best first; empty until loaded.</summary>
+    public IReadOnlyList<LeaderboardEntry> Entries => leaderboard?.ShownEntries ?? [];
 
     public static readonly Color ActiveDotColor = Color.FromBytes(53, 3, 3, 255);
     public static readonly Color InactiveDotColor = Color.FromBytes(171, 145, 100, 255);
@@ -238,29 +237,7 @@ public class TournamentUIRoot : ABaseSceneRoot
                     highscores = scores.ReturnValue?.highscores;
             }
         }
-        var load = tournamentLeaderboardService.LoadEntries(tournament.id.ToString(CultureInfo.InvariantCulture), highscores);
-        yield return load;
-        if (load.HasError)
-            yield break;
-        // The invitation row asks for the social network's connect button, which this board does not show.
-        Entries = [.. load.ReturnValue.Where(e => e.type != LeaderboardEntry.Type.FBButton)];
-        for (var i = 0; i < leaderboardLabels.Length; i++)
-        {
-            leaderboardLabels[i].Text = i < Entries.Count
-                ? Entries[i].index.ToString(CultureInfo.InvariantCulture) + ".  " + RichTextParser.Escape(ShownName(Entries[i]))
-                    + "  " + Entries[i].highscore.ToString(CultureInfo.InvariantCulture)
-                : string.Empty;
-        }
-        for (var i = 0; i < sendTicketsButtons.Length; i++)
-            EnableSendButton(sendTicketsButtons[i], i < Entries.Count && Entries[i].type == LeaderboardEntry.Type.Friend ? Entries[i].user.id : null);
-    }
-
-    /// <summary>Only a friend's row sends a ticket, to that friend.</summary>
-    private static void EnableSendButton(Tickets.SendTicketsButton button, string? friendId)
-    {
-        button.SceneObject.SetActive(friendId is not null);
-        if (friendId is not null)
-            button.ReceiverId = friendId;
+        leaderboard?.Init(tournament.id.ToString(CultureInfo.InvariantCulture), highscores, true);
     }
 
     private void ShowTimeLeft()
@@ -269,13 +246,6 @@ public class TournamentUIRoot : ABaseSceneRoot
         SetText(timeLeftLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}{1} {2:00}{3} {4:00}{5} {6:00}{7}",
             (int)span.TotalDays, localizationService.GetText("time_unit_day"), span.Hours, localizationService.GetText("time_unit_hour"),
             span.Minutes, localizationService.GetText("time_unit_minute"), span.Seconds, localizationService.GetText("time_unit_second")));
-    }
-
-    /// <summary>The characters' names are kept in lower case; the board shows them as names.</summary>
-    private static string ShownName(LeaderboardEntry entry)
-    {
-        var name = entry.user.first_name ?? string.Empty;
-        return entry.type == LeaderboardEntry.Type.Fake && name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] : name;
     }
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
