@@ -27,7 +27,7 @@ public class TournamentRoundTests
         var tickets = wallet.Tickets;
 
         var screen = OpenScreen(run);
-        var (model, finds, expectedItems) = PlayRoundByTaps(game, screen);
+        var (model, finds, expectedItems) = PlayRoundByTaps(game.Run, game.Play, screen);
         Assert.Equal(tickets - 1, wallet.Tickets);
         var scoring = tournaments.TournamentScoringConfig;
         Assert.Equal(model.AllItemsToBeFoundAmount, finds);
@@ -39,7 +39,7 @@ public class TournamentRoundTests
         Assert.Equal((total, tournament.id, 1), (tournaments.TournamentData.hscore, tournaments.TournamentData.id, tournaments.TournamentData.rounds));
 
         var coins = wallet.Coins;
-        CloseEndScore(game);
+        CloseEndScore(game.Run, game.Play);
 
         // Back on the screen the first round's reward is granted once, and the round stands on the server and the board.
         screen = WaitForScreen(run);
@@ -67,9 +67,9 @@ public class TournamentRoundTests
         var tournaments = Service<TournamentService>();
         var played = tournaments.CurrentTournament!;
         Assert.True(tournaments.GrantTutorialTickets());
-        PlayRoundByTaps(game, OpenScreen(run));
+        PlayRoundByTaps(game.Run, game.Play, OpenScreen(run));
         var total = tournaments.TournamentData.hscore;
-        CloseEndScore(game);
+        CloseEndScore(game.Run, game.Play);
         WaitForScreen(run);
         run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["tournament"]?["hscore"]?.ToObject<int>() == total, 20, "the server to accept the round");
 
@@ -134,9 +134,8 @@ public class TournamentRoundTests
     }
 
     /// <summary>Pays a ticket on the screen and finds every item of the round by taps, each well inside the chain's shortest time.</summary>
-    private static (TournamentHOSceneModel Model, int Finds, int ExpectedItemScore) PlayRoundByTaps(NewPlayerGame game, TournamentUIRoot screen)
+    internal static (TournamentHOSceneModel Model, int Finds, int ExpectedItemScore) PlayRoundByTaps(GameRun run, HiddenObjectPlay play, TournamentUIRoot screen)
     {
-        var (run, play) = (game.Run, game.Play);
         var scoring = ContextBehaviour.Context!.Get<TournamentService>()!.TournamentScoringConfig;
         play.Tap(screen.playSceneButton!);
         TournamentHOSceneGameRoot? round = null;
@@ -162,9 +161,8 @@ public class TournamentRoundTests
         return (model, finds, expectedItems);
     }
 
-    private static void CloseEndScore(NewPlayerGame game)
+    internal static void CloseEndScore(GameRun run, HiddenObjectPlay play)
     {
-        var (run, play) = (game.Run, game.Play);
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 20, "the end-score screen's continue");
         // Passing one of the game's characters plays the overtake first; the next tap continues.
@@ -176,13 +174,13 @@ public class TournamentRoundTests
         run.RunUntil(() => !endScore.SceneObject.ActiveSelf, 10, "the end-score screen to close");
     }
 
-    private static TournamentUIRoot OpenScreen(GameRun run)
+    internal static TournamentUIRoot OpenScreen(GameRun run)
     {
         Scenes.LoadScene<TournamentUIRoot>(false);
         return WaitForScreen(run);
     }
 
-    private static TournamentUIRoot WaitForScreen(GameRun run)
+    internal static TournamentUIRoot WaitForScreen(GameRun run)
     {
         TournamentUIRoot? screen = null;
         run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen and its leaderboard");

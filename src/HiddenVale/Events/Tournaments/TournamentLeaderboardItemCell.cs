@@ -28,9 +28,10 @@ public class TournamentLeaderboardItemCell : LeaderboardItemCell
     {
         if (sendTicketsButton is null)
             return;
+        // Shown first: the button takes its services when it first wakes, and its receiver asks them.
+        sendTicketsButton.SceneObject.SetActive(enable);
         if (enable && Entry?.user.id is { } friend)
             sendTicketsButton.ReceiverId = friend;
-        sendTicketsButton.SceneObject.SetActive(enable);
     }
 
     protected override void Awake()

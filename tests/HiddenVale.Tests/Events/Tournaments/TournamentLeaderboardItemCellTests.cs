@@ -17,7 +17,11 @@ public sealed class TournamentLeaderboardItemCellTests : IDisposable
 
     private readonly EngineTestHost host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        HiddenVale.Tests.Support.StaticHolders.Reset();
+    }
 
     [Theory]
     [InlineData(LeaderboardEntry.Type.Friend, 1, true, "gold")]
@@ -28,10 +32,12 @@ public sealed class TournamentLeaderboardItemCellTests : IDisposable
     {
         var board = UiBuilder.Node("Board").Size(800, 560).Active(false);
         var row = (TournamentLeaderboardItemCell)TournamentLeaderboardRows.Running(board, 800, Color.Black).cells[0];
-        board.Active(true);
         var time = new HVTime(() => Now);
         time.Init(Now);
-        row.sendTicketsButton!.friendsService = new FriendsService { time = time };
+        var context = new HiddenVale.Frameworks.Injection.Context { ContextFlags = HiddenVale.Frameworks.Injection.ContextFlags.None };
+        context.RegisterInstance(new FriendsService { time = time }, HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
+        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        board.Active(true);
         FriendsService.NonPlayingRequestsCache.Clear();
 
         row.Init(new LeaderboardEntry { type = type, index = (uint)position, highscore = 1200, user = new FBUser { id = "42", first_name = "ada" } }, false);
