@@ -60,11 +60,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Opens the window (or not, headless) and starts the embedded backend unless one was given;
-    /// throws <see cref="InvalidOperationException"/> when no window can open. A headless run reads
-    /// <paramref name="headlessInput"/>, so a test can tap and press keys.
+    /// throws <see cref="InvalidOperationException"/> when no window can open. A test's <paramref name="scriptedInput"/>
+    /// is read in place of the window's own mouse and keyboard, so a test taps a window by its pixels the way it taps
+    /// a headless run: the display's one pointer is shared with whatever else runs on it.
     /// </summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "Before the first frame: the game cannot start without its server's address")]
-    public static DesktopHost Create(DesktopOptions options, IInputSource? headlessInput = null)
+    public static DesktopHost Create(DesktopOptions options, IInputSource? scriptedInput = null)
     {
         // The folders are the player's alone before anything is written into them, the embedded backend's files included.
         var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
@@ -75,8 +76,8 @@ public sealed class DesktopHost : IDisposable
         try
         {
             host = options.Headless
-                ? new DesktopHost(options, new RecordingRenderBackend(), headlessInput)
-                : new DesktopHost(options, new RaylibRenderBackend("Hidden Vale", 1280, 720), new RaylibInputSource());
+                ? new DesktopHost(options, new RecordingRenderBackend(), scriptedInput)
+                : new DesktopHost(options, new RaylibRenderBackend("Hidden Vale", 1280, 720), scriptedInput ?? new RaylibInputSource());
         }
         catch
         {

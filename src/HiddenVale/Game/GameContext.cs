@@ -490,7 +490,7 @@ public static class GameContext
 
     public static void RegisterTournaments(IContext context)
     {
-        context.RegisterClass<ITournamentFriends, NoTournamentFriends>();
+        context.RegisterClass<ITournamentFriends, SocialTournamentFriends>();
         context.RegisterClass<TournamentLeaderboardService>(RegisterFlags.NoCache);
         context.RegisterClass<TournamentHOSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<ITournamentVideoAdsService, TournamentVideoAdsService>();

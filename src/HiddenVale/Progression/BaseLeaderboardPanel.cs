@@ -33,6 +33,9 @@ public class BaseLeaderboardPanel : ContextBehaviour, ITableViewDataSource
 
     private int numInstancesCreated;
 
+    /// <summary>The panel's rows, top first; a panel shows as many entries as it has rows.</summary>
+    public LeaderboardItemCell[] cells = [];
+
     public IReadOnlyList<LeaderboardEntry> Entries { get; private set; } = [];
 
     public void Init(string sceneId, HOSceneHighscoreEntry[]? highscores, bool snapToNextContender)
@@ -53,7 +56,11 @@ public class BaseLeaderboardPanel : ContextBehaviour, ITableViewDataSource
     {
         var load = leaderboardService.LoadEntries(sceneId, highscores);
         yield return load;
+        // A failed load keeps the rows there were.
+        if (load.HasError)
+            yield break;
         Entries = load.ReturnValue;
+        ShowCells();
         if (tableView is null)
             yield break;
         yield return StartRoutine(tableView.ReloadRoutine());
@@ -93,5 +100,21 @@ public class BaseLeaderboardPanel : ContextBehaviour, ITableViewDataSource
         cell.Init(Entries[index], index % 2 == 0);
         cell.NotifyBecameVisible();
         return cell;
+    }
+
+    /// <summary>The entries the rows show, in order.</summary>
+    protected virtual IEnumerable<LeaderboardEntry> CellEntries => Entries;
+
+    private void ShowCells()
+    {
+        var shown = CellEntries.ToList();
+        for (var i = 0; i < cells.Length; i++)
+        {
+            cells[i].SceneObject.SetActive(i < shown.Count);
+            if (i >= shown.Count)
+                continue;
+            cells[i].Init(shown[i], i % 2 == 0);
+            cells[i].NotifyBecameVisible();
+        }
     }
 }

@@ -27,29 +27,9 @@ public class TournamentRoundTests
         var tickets = wallet.Tickets;
 
         var screen = OpenScreen(run);
-        play.Tap(screen.playSceneButton!);
+        var (model, finds, expectedItems) = PlayRoundByTaps(game.Run, game.Play, screen);
         Assert.Equal(tickets - 1, wallet.Tickets);
-        TournamentHOSceneGameRoot? round = null;
-        TapToStartPopupRoot? popup = null;
-        run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }
-            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round's tap-to-start");
-        var model = round!.tournamentSceneModel!;
-        var controller = round.SceneController!;
-        play.Frames(2);
-        play.Tap(popup!.tapToStartPanel!.TapButton);
-
-        // Every find comes well inside the chain's shortest time, so each one raises the multiplier until its top.
         var scoring = tournaments.TournamentScoringConfig;
-        var expectedItems = 0;
-        var finds = 0;
-        while (controller.isRunning && model.GetCurrentlyFindableItems() is { Count: > 0 } batch)
-        {
-            var item = batch[0];
-            expectedItems += scoring.difficulty_item_score[item.difficulty] * Math.Min(finds + 1, scoring.ChainTimes.Count + 1);
-            play.TapAt(controller.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center));
-            run.RunUntil(() => model.foundItems.Contains(item), 5, "the find of " + item.itemName);
-            finds++;
-        }
         Assert.Equal(model.AllItemsToBeFoundAmount, finds);
         Assert.Equal(expectedItems, model.score);
         var secondsLeft = (int)Math.Floor(35 - model.timeSinceSceneStart);
@@ -58,16 +38,8 @@ public class TournamentRoundTests
         Assert.Equal(total, model.TotalScore);
         Assert.Equal((total, tournament.id, 1), (tournaments.TournamentData.hscore, tournaments.TournamentData.id, tournaments.TournamentData.rounds));
 
-        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
-        run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 20, "the end-score screen's continue");
         var coins = wallet.Coins;
-        // Passing one of the game's characters plays the overtake first; the next tap continues.
-        for (var taps = 0; taps < 3 && endScore.SceneObject.ActiveSelf; taps++)
-        {
-            play.Tap(endScore.continueButton!);
-            play.Frames(60);
-        }
-        run.RunUntil(() => !endScore.SceneObject.ActiveSelf, 10, "the end-score screen to close");
+        CloseEndScore(game.Run, game.Play);
 
         // Back on the screen the first round's reward is granted once, and the round stands on the server and the board.
         screen = WaitForScreen(run);
@@ -86,13 +58,129 @@ public class TournamentRoundTests
         Assert.DoesNotContain(run.Log, line => line.Contains("tournament/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
     }
 
-    private static TournamentUIRoot OpenScreen(GameRun run)
+    [Fact]
+    public async Task After_the_tournament_ends_the_arena_opens_its_result_and_the_place_s_reward_is_claimed_once_across_restarts()
+    {
+        var clock = new HiddenVale.EndToEnd.Tests.Island.World.Actions.SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, serverClock: clock, featuresOn: ["tournament"]);
+        var (run, backendData) = (game.Run, game.BackendData!);
+        var tournaments = Service<TournamentService>();
+        var played = tournaments.CurrentTournament!;
+        Assert.True(tournaments.GrantTutorialTickets());
+        PlayRoundByTaps(game.Run, game.Play, OpenScreen(run));
+        var total = tournaments.TournamentData.hscore;
+        CloseEndScore(game.Run, game.Play);
+        WaitForScreen(run);
+        run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["tournament"]?["hscore"]?.ToObject<int>() == total, 20, "the server to accept the round");
+
+        // The tournament ends: the restarted game keeps the ended tournament's record for its result.
+        clock.Offset = played.EndTime - DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
+        tournaments = Service<TournamentService>();
+        Assert.Equal(played.id, tournaments.CurrentTournament!.previousTournament!.id);
+        Assert.True(tournaments.UserHasRewardsToClaim);
+        var wallet = Service<IResourceManager>();
+        var (cash, tickets) = (wallet.Cash, wallet.Tickets);
+
+        var rewards = TapArenaForResult(game);
+        var position = 1 + played.NonPlayingCharacters.Count(n => n.score > total);
+        Assert.Equal(position.ToString(System.Globalization.CultureInfo.InvariantCulture), rewards.positionNumberLabel!.Text);
+        var won = tournaments.GetTournamentRewardForPosition(position);
+        Assert.Contains(rewards.leaderboardPanel!.ShownEntries, e => e.type == LeaderboardEntry.Type.User && e.highscore == total && e.index == position);
+        // The tap on the arena holds further taps for a moment.
+        run.RunUntil(() => TopmostAt(rewards.claimButton!) == rewards.claimButton!.SceneObject, 10, "the claim button to take taps");
+        game.Play.Tap(rewards.claimButton!);
+        run.RunUntil(() => Scenes.Get<TournamentUIRoot>() is { SceneObject.ActiveSelf: true }, 60, "the current tournament after the claim");
+        Assert.False(Scenes.Get<TournamentRewardsUIRoot>() is { SceneObject.ActiveInHierarchy: true });
+        Assert.Equal((cash + won.GetValueOrDefault("cash"), tickets + won.GetValueOrDefault("ticket")), (wallet.Cash, wallet.Tickets));
+        Assert.Equal((null, 0), (tournaments.TournamentData.id, tournaments.TournamentData.rounds));
+        Assert.False(tournaments.UserHasRewardsToClaim);
+
+        // The server granted the same reward once: a restart finds nothing more to claim and the same wallet.
+        HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
+        Assert.False(Service<TournamentService>().UserHasRewardsToClaim);
+        Assert.Equal((cash + won.GetValueOrDefault("cash"), tickets + won.GetValueOrDefault("ticket")), (Service<IResourceManager>().Cash, Service<IResourceManager>().Tickets));
+        Assert.Equal(position <= 3 ? 1 : 0, Service<TournamentService>().TournamentData.medals!.Sum());
+    }
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    /// <summary>What a tap on the middle of the widget would press first.</summary>
+    private static HiddenVale.Engine.SceneObject? TopmostAt(HiddenVale.Engine.Component widget)
+    {
+        HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+        var bounds = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)widget.Transform);
+        var hits = new List<HiddenVale.Engine.Ui.Events.RaycastResult>();
+        // Ray casts take the screen with y up.
+        HiddenVale.Engine.Ui.Events.EventSystem.Current.RaycastAll(
+            new System.Numerics.Vector2(bounds.X + (bounds.Width / 2), HiddenVale.Engine.Ui.Screen.Height - (bounds.Y + (bounds.Height / 2))), hits);
+        return hits.Count > 0 ? hits[0].GameObject : null;
+    }
+
+    /// <summary>Shows the arena (its tutorial is done), centres the camera on it and taps it; the waiting result opens over the island.</summary>
+    private static TournamentRewardsUIRoot TapArenaForResult(NewPlayerGame game)
+    {
+        var building = Scenes.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons[TournamentIsoButton.ELEMENT_NAME];
+        building.GetComponent<TournamentIsoButton>()!.ActivateButton(true);
+        var camera = Service<HiddenVale.Island.World.ICameraResolver>().Camera!;
+        var at = building.Transform.Position;
+        camera.Transform.Position = new System.Numerics.Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
+        game.Play.Frames(2);
+        game.Play.TapAt(camera.WorldToPixel(at + new System.Numerics.Vector3(0, 60, 0)));
+        TournamentRewardsUIRoot? rewards = null;
+        game.Run.RunUntil(() => (rewards = Scenes.Get<TournamentRewardsUIRoot>()) is { SceneObject.ActiveSelf: true } && rewards.claimButton!.Interactable
+            && rewards.leaderboardPanel!.ShownEntries.Count > 0, 60, "the ended tournament's result");
+        return rewards!;
+    }
+
+    /// <summary>Pays a ticket on the screen and finds every item of the round by taps, each well inside the chain's shortest time.</summary>
+    internal static (TournamentHOSceneModel Model, int Finds, int ExpectedItemScore) PlayRoundByTaps(GameRun run, HiddenObjectPlay play, TournamentUIRoot screen)
+    {
+        var scoring = ContextBehaviour.Context!.Get<TournamentService>()!.TournamentScoringConfig;
+        play.Tap(screen.playSceneButton!);
+        TournamentHOSceneGameRoot? round = null;
+        TapToStartPopupRoot? popup = null;
+        run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }
+            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round's tap-to-start");
+        var model = round!.tournamentSceneModel!;
+        var controller = round.SceneController!;
+        play.Frames(2);
+        play.Tap(popup!.tapToStartPanel!.TapButton);
+
+        // Each find raises the multiplier until its top.
+        var expectedItems = 0;
+        var finds = 0;
+        while (controller.isRunning && model.GetCurrentlyFindableItems() is { Count: > 0 } batch)
+        {
+            var item = batch[0];
+            expectedItems += scoring.difficulty_item_score[item.difficulty] * Math.Min(finds + 1, scoring.ChainTimes.Count + 1);
+            play.TapAt(controller.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center));
+            run.RunUntil(() => model.foundItems.Contains(item), 5, "the find of " + item.itemName);
+            finds++;
+        }
+        return (model, finds, expectedItems);
+    }
+
+    internal static void CloseEndScore(GameRun run, HiddenObjectPlay play)
+    {
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 20, "the end-score screen's continue");
+        // Passing one of the game's characters plays the overtake first; the next tap continues.
+        for (var taps = 0; taps < 3 && endScore.SceneObject.ActiveSelf; taps++)
+        {
+            play.Tap(endScore.continueButton!);
+            play.Frames(60);
+        }
+        run.RunUntil(() => !endScore.SceneObject.ActiveSelf, 10, "the end-score screen to close");
+    }
+
+    internal static TournamentUIRoot OpenScreen(GameRun run)
     {
         Scenes.LoadScene<TournamentUIRoot>(false);
         return WaitForScreen(run);
     }
 
-    private static TournamentUIRoot WaitForScreen(GameRun run)
+    internal static TournamentUIRoot WaitForScreen(GameRun run)
     {
         TournamentUIRoot? screen = null;
         run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen and its leaderboard");

@@ -39,7 +39,8 @@ public class TournamentWindowTests
             tutorial.ShowTutorialStep(step);
             play.Frames(10);
             Shot(run, play, $"tournament-tutorial-{step}.png");
-            tutorial.darkLayer!.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
+            // A tap on the layer, at the window's top edge, away from the speech panel.
+            play.TapAt(new System.Numerics.Vector2(640, 30));
             run.RunUntil(() => tutorial.ClickSignal.WasDispatched, 10, "the tap on the dark layer");
         }
         var playButton = screen.playSceneButton!;
@@ -53,9 +54,11 @@ public class TournamentWindowTests
         Assert.True(lifted.Bottom < 720, "the lifted play button stands wholly inside the window");
         var pressed = 0;
         playButton.OnClick.AddListener(() => pressed++);
-        playButton.OnClick.Invoke();
+        // The player's tap on the window's pixels where the lifted button stands: it marks the tutorial done and, without a ticket, opens the ticket shop.
+        play.TapAt(new System.Numerics.Vector2(lifted.X + (lifted.Width / 2), lifted.Y + (lifted.Height / 2)));
         run.RunUntil(() => pressed == 1, 10, "the tap on the lifted play button");
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsTournamentTutorialCompleted);
+        run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop for a player without tickets");
     }
 
     private static void Shot(GameRun run, HiddenObjectPlay play, string name)

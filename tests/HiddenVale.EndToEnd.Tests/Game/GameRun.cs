@@ -35,7 +35,7 @@ internal sealed class GameRun : IDisposable
         };
     }
 
-    /// <summary>Whether the game reads the scripted <see cref="Input"/>; a window reads its own mouse.</summary>
+    /// <summary>Whether the game runs without a window; either way it reads the scripted <see cref="Input"/>.</summary>
     public bool Headless { get; }
 
     /// <summary>The game's data folder, fresh for this run.</summary>

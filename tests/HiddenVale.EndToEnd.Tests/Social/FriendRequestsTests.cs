@@ -131,7 +131,7 @@ public class FriendRequestsTests
 
     private static int Energy() => Service<HiddenVale.Game.State.IGameStateService>().GameData!.energy!.amount;
 
-    private static T Run<T>(GameRun run, Bronroutine<T> routine, string what)
+    internal static T Run<T>(GameRun run, Bronroutine<T> routine, string what)
     {
         run.RunUntil(() => routine.Completed, 30, what);
         return routine.ReturnValue;

@@ -17,13 +17,12 @@ public class TournamentRewardsUIRoot : ABaseSceneRoot
 {
     [Inject] public TournamentService tournamentService = null!;
     [Inject] public TrackingService trackingService = null!;
-    [Inject] public TournamentLeaderboardService tournamentLeaderboardService = null!;
 
     public TextLabel? positionNumberLabel;
     public TournamentRewardUiComponent cashReward = new();
     public TournamentRewardUiComponent energyReward = new();
     public TournamentRewardUiComponent ticketReward = new();
-    public TextLabel[] leaderboardLabels = [];
+    public TournamentLeaderboardPanel? leaderboardPanel;
     public Button? claimButton;
 
     public TournamentResults? tournamentResults;
@@ -58,24 +57,13 @@ public class TournamentRewardsUIRoot : ABaseSceneRoot
         var results = tournamentResults = load.ReturnValue;
         if (positionNumberLabel is not null)
             positionNumberLabel.Text = results.position.ToString(CultureInfo.InvariantCulture);
+        leaderboardPanel?.Init((tournamentService.TournamentData.id ?? results.tournamentId).ToString(CultureInfo.InvariantCulture), [.. results.highscores], false);
         var rewards = TournamentService.GetTournamentRewards(results.tournamentReward);
         foreach (var entry in rewards)
             ComponentFor(entry.subtype)?.Show(entry.amount);
         Track(results, rewards.Select(r => r.subtype ?? string.Empty).ToList());
         if (claimButton is not null)
             claimButton.Interactable = true;
-        var board = tournamentLeaderboardService.LoadEntries(results.tournamentId.ToString(CultureInfo.InvariantCulture), [.. results.highscores]);
-        yield return board;
-        if (board.HasError)
-            yield break;
-        var entries = board.ReturnValue.Where(e => e.type != Progression.LeaderboardEntry.Type.FBButton).ToList();
-        for (var i = 0; i < leaderboardLabels.Length; i++)
-        {
-            leaderboardLabels[i].Text = i < entries.Count
-                ? entries[i].index.ToString(CultureInfo.InvariantCulture) + ".  " + RichTextParser.Escape(entries[i].user.first_name ?? string.Empty)
-                    + "  " + entries[i].highscore.ToString(CultureInfo.InvariantCulture)
-                : string.Empty;
-        }
     }
 
     public void Claim()

@@ -25,8 +25,6 @@ public static class TournamentScenes
     public const string SCREEN_SCENE = "TournamentUI";
     public const string REWARDS_SCENE = "TournamentRewardsUI";
     public const string UNLOCK_SCENE = "TournamentUnlockUI";
-    public const int ROUND_REWARD_ROWS = 4;
-    public const int LEADERBOARD_ROWS = 6;
 
     private static readonly Color Sea = new(0.08f, 0.16f, 0.24f);
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
@@ -126,19 +124,13 @@ public static class TournamentScenes
         {
             panel.AnchorAt(0f, 0.5f, new Vector2(80, 20)).Pivot(0f, 0.5f).Size(760, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(700, 70).Text("Round rewards", 48, HOSceneHudBuilder.Ink).Localized("tournament.round_rewards");
-            screen.roundRewardLabels = [.. Enumerable.Range(0, ROUND_REWARD_ROWS).Select(i =>
-                panel.Child("Reward" + i).AnchorAt(0.5f, 1f, new Vector2(0, -110 - i * 108)).Pivot(0.5f, 1f).Size(700, 96)
-                    .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false)
-                    .Child("Label").Stretch(20, 20, 6, 6).Text(string.Empty, 38, Color.White).Get<TextLabel>())];
+            TournamentRoundRewardStrip.Build(panel, screen);
         });
         canvas.Child("Leaderboard", panel =>
         {
             panel.AnchorAt(1f, 0.5f, new Vector2(-80, 20)).Pivot(1f, 0.5f).Size(860, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(800, 70).Text("Leaderboard", 48, HOSceneHudBuilder.Ink).Localized("tournament.leaderboard");
-            screen.leaderboardLabels = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i =>
-                panel.Child("Row" + i).AnchorAt(0.5f, 1f, new Vector2(0, -104 - i * 74)).Pivot(0.5f, 1f).Size(800, 66)
-                    .Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>())];
-            screen.sendTicketsButtons = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i => SendTicketButton(panel, i))];
+            screen.leaderboard = TournamentLeaderboardRows.Running(panel, 800, HOSceneHudBuilder.Ink);
         });
         canvas.Child("Bottom", bottom =>
         {
@@ -252,9 +244,7 @@ public static class TournamentScenes
         screen.ticketReward = RewardSlot(left, "Ticket", 2, Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value);
         var board = panel.Child("Leaderboard").AnchorAt(1f, 0.5f, new Vector2(-40, -30)).Pivot(1f, 0.5f).Size(820, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         board.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(760, 70).Text("Leaderboard", 44, HOSceneHudBuilder.Gold).Localized("tournament.leaderboard");
-        screen.leaderboardLabels = [.. Enumerable.Range(0, LEADERBOARD_ROWS).Select(i =>
-            board.Child("Row" + i).AnchorAt(0.5f, 1f, new Vector2(0, -100 - i * 74)).Pivot(0.5f, 1f).Size(760, 66)
-                .Text(string.Empty, 38, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>())];
+        screen.leaderboardPanel = TournamentLeaderboardRows.Results(board, 760, Color.White);
         var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, -60)).Pivot(0.5f, 0f).Size(440, 120).Image(White, Green).Button();
         claim.Child("Label").Stretch(12, 12, 8, 8).Text("Collect", 48, Color.White).Localized("button.collect");
         screen.claimButton = claim.Get<Button>();
@@ -282,19 +272,6 @@ public static class TournamentScenes
         node.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(icon, Color.White, raycastTarget: false);
         var amount = node.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
         return new TournamentRewardUiComponent { reward = node.Object, amount = amount };
-    }
-
-    /// <summary>A row's button that sends the friend a ticket: a ticket when it can, a tick once sent; shown on friends' rows only.</summary>
-    private static Tickets.SendTicketsButton SendTicketButton(UiNode panel, int row)
-    {
-        var node = panel.Child("SendTicket" + row).AnchorAt(1f, 1f, new Vector2(-40, -104 - row * 74)).Pivot(1f, 1f).Size(66, 66)
-            .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, Color.White).Button().Active(false);
-        var button = node.Object.AddComponent<Tickets.SendTicketsButton>();
-        button.image = node.Get<Image>();
-        button.normalImage = Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value;
-        button.checkedImage = Scenes.HiddenObject.Screens.ScoreScreenArt.Badge.Value;
-        button.RequestTrackingSource = Analytics.GameTracking.TrackingSource.REQUEST_SEND_TICKET_FROM_HIGHSCORE;
-        return button;
     }
 
     private static TextLabel MedalRow(UiNode medals, int row, Color color)

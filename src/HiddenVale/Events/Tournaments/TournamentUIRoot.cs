@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -13,6 +17,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
 using HiddenVale.Social;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -41,9 +46,14 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalBronzeLabel;
     public TextLabel? timeLeftLabel;
     public TextLabel? sceneNameLabel;
-    public TextLabel[] roundRewardLabels = [];
-    public TextLabel[] leaderboardLabels = [];
-    public Tickets.SendTicketsButton[] sendTicketsButtons = [];
+    /// <summary>Makes one round reward plaque under the given parent.</summary>
+    public Func<Transform, TournamentRoundRewardUIPlaque>? roundRewardPlaqueTemplate;
+    public RectTransform? milestonesContainer;
+    public HorizontalScrollRectSnap? horizontalScrollSnap;
+    public Image? firstDotIndicator;
+    public Image? secondDotIndicator;
+    public Image? thirdDotIndicator;
+    public TournamentLeaderboardPanel? leaderboard;
     public SceneObject? blockingPanel;
     public TournamentTutorial? tutorial;
 
@@ -54,16 +64,47 @@ public class TournamentUIRoot : ABaseSceneRoot
 
     public TournamentDefinition? CurrentTournament { get; set; }
 
-    /// <summary>The ranked leaderboard rows last shown, best first; empty until loaded.</summary>
-    public List<LeaderboardEntry> Entries { get; private set; } = [];
+    /// <summary>The ranked leaderboard rows shown, best first; empty until loaded.</summary>
+    public IReadOnlyList<LeaderboardEntry> Entries => leaderboard?.ShownEntries ?? [];
 
-    /// <summary>Claims the round reward whose round the finished round reached, once: the next round passes it.</summary>
+    public static readonly Color ActiveDotColor = Color.FromBytes(53, 3, 3, 255);
+    public static readonly Color InactiveDotColor = Color.FromBytes(171, 145, 100, 255);
+
+    /// <summary>
+    /// Opens and claims the round reward whose round the finished round reached, once: the next round passes it.
+    /// The strip shows the plaque, then moves on to the next reward when its chest has opened.
+    /// </summary>
     public void ShowRoundRewardAnimationIfNecessary()
     {
-        tournamentData = tournamentService.TournamentData;
-        foreach (var reward in tournamentService.TournamentRoundReward.Where(r => r.round == tournamentData.rounds))
-            tournamentService.ClaimTournamentRoundReward(reward);
-        ShowRoundRewards();
+        foreach (var plaque in Plaques.Where(p => p.Reward.round == tournamentData.rounds))
+        {
+            horizontalScrollSnap?.Snap(plaque.RewardIndex, true);
+            plaque.SnapToReward.AddListener(index => horizontalScrollSnap?.Snap(Math.Max(index - 1, 0), true));
+            plaque.ShowRewardCompleted();
+            tournamentService.ClaimTournamentRoundReward(plaque.Reward);
+        }
+    }
+
+    public IEnumerable<TournamentRoundRewardUIPlaque> Plaques =>
+        milestonesContainer?.SceneObject.GetComponentsInChildren<TournamentRoundRewardUIPlaque>(true) ?? [];
+
+    /// <summary>Index 0 is the rightmost page, lit by the third dot.</summary>
+    public void UpdateIndicator(int index)
+    {
+        var active = index switch
+        {
+            0 => thirdDotIndicator,
+            1 => secondDotIndicator,
+            2 => firstDotIndicator,
+            _ => null,
+        };
+        if (active is null)
+            return;
+        foreach (var dot in new[] { firstDotIndicator, secondDotIndicator, thirdDotIndicator })
+        {
+            if (dot is not null)
+                dot.Color = dot == active ? ActiveDotColor : InactiveDotColor;
+        }
     }
 
     public void HandlePlayPressed()
@@ -155,21 +196,30 @@ public class TournamentUIRoot : ABaseSceneRoot
         watchAdButton.Interactable = videoAdsEnabled && tournamentVideoAdsService.HasAvailableAd;
     }
 
-    /// <summary>Each round reward with the rounds it needs; a reached one is marked done.</summary>
+    /// <summary>One plaque per round reward; the strip opens on the first reward not yet reached, or on the last.</summary>
     private void ShowRoundRewards()
     {
         var rewards = tournamentService.TournamentRoundReward;
-        for (var i = 0; i < roundRewardLabels.Length; i++)
+        var n = rewards.Count;
+        var snap = n - 1;
+        for (var i = 0; i < n && milestonesContainer is not null && roundRewardPlaqueTemplate is not null; i++)
         {
-            var label = roundRewardLabels[i];
-            label.Transform.Parent!.SceneObject.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            var reward = rewards[i];
-            var amounts = string.Join(", ", reward.rewards.Select(r => r.Value.ToString(CultureInfo.InvariantCulture) + " " + RewardName(r.Key)));
-            var done = tournamentData.rounds >= reward.round ? " ✓" : string.Empty;
-            label.Text = localizationService.GetText("tournament.round_reward.rounds", new LocaParam("rounds", reward.round)) + ": " + amounts + done;
+            var plaque = roundRewardPlaqueTemplate(milestonesContainer);
+            plaque.Transform.LocalScale = Vector3.One;
+            plaque.Initialize(rewards[i], tournamentData.rounds, n - 1 - i);
+            plaque.SceneObject.SetActive(true);
+            if (tournamentData.rounds >= rewards[i].round)
+            {
+                plaque.SetRewardCompletedState();
+                snap = n - 1 - i - 1;
+            }
         }
+
+        if (horizontalScrollSnap is null || n == 0)
+            return;
+        horizontalScrollSnap.Init(true);
+        horizontalScrollSnap.SnapFinishedSignal.AddListener(UpdateIndicator);
+        horizontalScrollSnap.Snap(Math.Clamp(snap, 0, n - 1), true);
     }
 
     private IEnumerator LoadLeaderboard()
@@ -187,29 +237,7 @@ public class TournamentUIRoot : ABaseSceneRoot
                     highscores = scores.ReturnValue?.highscores;
             }
         }
-        var load = tournamentLeaderboardService.LoadEntries(tournament.id.ToString(CultureInfo.InvariantCulture), highscores);
-        yield return load;
-        if (load.HasError)
-            yield break;
-        // The invitation row asks for the social network's connect button, which this board does not show.
-        Entries = [.. load.ReturnValue.Where(e => e.type != LeaderboardEntry.Type.FBButton)];
-        for (var i = 0; i < leaderboardLabels.Length; i++)
-        {
-            leaderboardLabels[i].Text = i < Entries.Count
-                ? Entries[i].index.ToString(CultureInfo.InvariantCulture) + ".  " + RichTextParser.Escape(ShownName(Entries[i]))
-                    + "  " + Entries[i].highscore.ToString(CultureInfo.InvariantCulture)
-                : string.Empty;
-        }
-        for (var i = 0; i < sendTicketsButtons.Length; i++)
-            EnableSendButton(sendTicketsButtons[i], i < Entries.Count && Entries[i].type == LeaderboardEntry.Type.Friend ? Entries[i].user.id : null);
-    }
-
-    /// <summary>Only a friend's row sends a ticket, to that friend.</summary>
-    private static void EnableSendButton(Tickets.SendTicketsButton button, string? friendId)
-    {
-        button.SceneObject.SetActive(friendId is not null);
-        if (friendId is not null)
-            button.ReceiverId = friendId;
+        leaderboard?.Init(tournament.id.ToString(CultureInfo.InvariantCulture), highscores, true);
     }
 
     private void ShowTimeLeft()
@@ -219,16 +247,6 @@ public class TournamentUIRoot : ABaseSceneRoot
             (int)span.TotalDays, localizationService.GetText("time_unit_day"), span.Hours, localizationService.GetText("time_unit_hour"),
             span.Minutes, localizationService.GetText("time_unit_minute"), span.Seconds, localizationService.GetText("time_unit_second")));
     }
-
-    /// <summary>The characters' names are kept in lower case; the board shows them as names.</summary>
-    private static string ShownName(LeaderboardEntry entry)
-    {
-        var name = entry.user.first_name ?? string.Empty;
-        return entry.type == LeaderboardEntry.Type.Fake && name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] : name;
-    }
-
-    private string RewardName(string resource) =>
-        localizationService.GetText(resource == "ticket" ? "tournament.tokenname" : "specs.keys." + resource);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
 

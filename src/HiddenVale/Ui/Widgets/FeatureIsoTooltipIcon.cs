@@ -29,13 +29,9 @@ public class FeatureIsoTooltipIcon : Behaviour, IPointerEnterHandler, IPointerEx
 
     public Sequence? TweenSequence => tweenSequence;
 
-    public virtual void OnPointerEnter(PointerEventData eventData)
-    {
-    }
+    public virtual void OnPointerEnter(PointerEventData eventData) => Hovered.Dispatch(true);
 
-    public virtual void OnPointerExit(PointerEventData eventData)
-    {
-    }
+    public virtual void OnPointerExit(PointerEventData eventData) => Hovered.Dispatch(false);
 
     /// <summary>Makes a tap on the icon a tap on its building, and a hover outline the building; dispose the listeners to stop.</summary>
     public IReadOnlyList<IDisposable> ForwardTo(FeatureIsoButton? building)

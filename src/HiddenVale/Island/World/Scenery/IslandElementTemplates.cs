@@ -18,7 +18,7 @@ public static class IslandElementTemplates
     private static readonly Dictionary<string, Func<SceneObject, FeatureIsoButton>> FeatureButtons = new(StringComparer.Ordinal)
     {
         [Model.Beautification.IslandBeautificationService.DAZI_EYES_MONUMENT] = RuzeZovuvivorEvaDezido.AddTo,
-        [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = With<Events.Tournaments.TournamentIsoButton>,
+        [Events.Tournaments.TournamentIsoButton.ELEMENT_NAME] = o => WithTooltip<Events.Tournaments.TournamentIsoButton, Events.Tournaments.TournamentIsoTooltipConfig>(o),
         [Progression.Collections.CollectionsIsoButton.ELEMENT_NAME] = o =>
         {
             // The collections keep their own call-outs, so the tooltip comes before the button that starts it.

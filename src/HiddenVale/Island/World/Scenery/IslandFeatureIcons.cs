@@ -32,6 +32,7 @@ public static class IslandFeatureIcons
         ScoreScreenArt.Paint("adventure_club_unread_chat_messages", Bubble),
         ScoreScreenArt.Paint("adventure_club_unlocked", Shield),
         ScoreScreenArt.Paint("vesna_trail_icon", Trail),
+        ScoreScreenArt.Paint("tournament_icon", Trophy),
     ]);
 
     private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float width)
@@ -133,5 +134,19 @@ public static class IslandFeatureIcons
         if (peak)
             return p.Y > 0.3f ? Color.White : new Color(0.45f, 0.5f, 0.6f);
         return p.Y > -0.2f ? new Color(0.55f, 0.78f, 0.95f) : Green;
+    }
+
+    // A golden cup with two handles on a foot: the tournament's mark.
+    private static Color Trophy(Vector2 p)
+    {
+        var gold = new Color(0.95f, 0.75f, 0.2f);
+        var cup = p.Y > -0.15f && p.Y < 0.7f && MathF.Abs(p.X) < 0.2f + (0.35f * (p.Y + 0.15f) / 0.85f);
+        var handles = Segment(p, new Vector2(-0.5f, 0.55f), new Vector2(-0.72f, 0.25f), 0.07f) || Segment(p, new Vector2(-0.72f, 0.25f), new Vector2(-0.3f, 0.05f), 0.07f)
+            || Segment(p, new Vector2(0.5f, 0.55f), new Vector2(0.72f, 0.25f), 0.07f) || Segment(p, new Vector2(0.72f, 0.25f), new Vector2(0.3f, 0.05f), 0.07f);
+        var stem = MathF.Abs(p.X) < 0.08f && p.Y <= -0.15f && p.Y > -0.55f;
+        var foot = MathF.Abs(p.X) < 0.4f && p.Y <= -0.55f && p.Y > -0.75f;
+        if (foot)
+            return Ink;
+        return cup || handles || stem ? gold : Color.Clear;
     }
 }

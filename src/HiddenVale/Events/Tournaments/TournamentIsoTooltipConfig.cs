@@ -1,0 +1,66 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Scenery;
+using HiddenVale.Ui.Widgets;
+
+namespace HiddenVale.Events.Tournaments;
+
+/// <summary>
+/// The call-out above the tournament's arena: the tournament's mark until the player's first round of the stored
+/// tournament, bouncing while they have never played or a result waits. A tap on it is a tap on the arena; hovering
+/// it outlines the arena. It follows the service's answers of the island's load.
+/// </summary>
+public class TournamentIsoTooltipConfig : FeatureIsoTooltipConfig
+{
+    public const string TOOLTIP_ICON = "tournament_icon";
+
+    [Inject] public TournamentService? tournamentService;
+
+    public FeatureIsoTooltip? featureIsoTooltip;
+    public FeatureIsoButton? featureIsoButton;
+    public Sprite? tooltipIcon;
+
+    private FeatureIsoTooltipIcon? featureIsoTooltipIcon;
+    private readonly DisposableList subscribers = new();
+
+    public override bool IsVisible => tournamentService?.TournamentData.rounds == 0;
+
+    public FeatureIsoTooltipIcon? FeatureIsoTooltipIcon => featureIsoTooltipIcon;
+
+    public override void SetupAssets()
+    {
+        var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
+        tooltipPrefab = assets.isoTooltipPrefab;
+        tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
+    }
+
+    public override void Setup()
+    {
+        Context?.Inject(this);
+        featureIsoTooltip ??= GetComponent<FeatureIsoTooltip>();
+        featureIsoButton ??= GetComponent<FeatureIsoButton>();
+        // The arena stands hidden until then, and its call-out must not float where it would be.
+        if (tournamentService is not { IsFeatureAvailable: true, IsTournamentTutorialCompleted: true } service)
+        {
+            featureIsoTooltip?.SetVisible(false);
+            return;
+        }
+
+        featureIsoTooltipIcon = featureIsoTooltip?.GetCurrentContent()?.GetComponentInChildren<FeatureIsoTooltipIcon>(true);
+        if (featureIsoTooltipIcon is null)
+            return;
+        featureIsoTooltip!.SetVisible(IsVisible);
+        featureIsoTooltipIcon.SetIcon(tooltipIcon);
+        subscribers.AddRange(featureIsoTooltipIcon.ForwardTo(featureIsoButton));
+        if (service.UserHasNeverPlayedBefore || service.UserHasRewardsToClaim)
+            featureIsoTooltipIcon.StartBounceAnimation();
+    }
+
+    protected override void OnDestroy()
+    {
+        subscribers.Dispose();
+        base.OnDestroy();
+    }
+}
