@@ -4,6 +4,7 @@ using HiddenVale.Engine.Particles;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Conveyor.Scene;
 
@@ -34,6 +35,7 @@ public sealed class FlyUIParticlesToTarget : Behaviour
     private Vector3 targetPosition;
     private float maxLifetime;
     private bool isCompleted;
+    private bool played;
 
     protected override void Awake()
     {
@@ -54,6 +56,7 @@ public sealed class FlyUIParticlesToTarget : Behaviour
         particles = new Particle[maxParticles];
         targetPosition = target?.Position ?? Transform.Position;
         isCompleted = false;
+        played = true;
         elapsedTime = 0;
         if (system is null)
             return;
@@ -78,8 +81,15 @@ public sealed class FlyUIParticlesToTarget : Behaviour
     /// <summary>One frame of the flight; the engine calls it each frame while the system plays.</summary>
     public void Step(float deltaTime)
     {
-        if (system is not { IsPlaying: true } || isCompleted)
+        if (isCompleted || !played)
             return;
+        // A system that has run its course has nothing left to fly; waiting on it would never end.
+        if (system is not { IsPlaying: true })
+        {
+            isCompleted = true;
+            return;
+        }
+
         if (elapsedTime >= maxLifetime)
         {
             isCompleted = true;
@@ -88,26 +98,19 @@ public sealed class FlyUIParticlesToTarget : Behaviour
 
         elapsedTime += deltaTime;
         var count = system.GetParticles(particles);
-        var startLifetime = system.Main.StartLifetime.Constant;
+        var approach = Math.Min(deltaTime * upSpeed, 1f);
         var arrived = 0;
         for (var i = 0; i < count; i++)
         {
             ref var particle = ref particles[i];
-            if (particle.RemainingLifetime > 0 && particle.RemainingLifetime < startLifetime - timeToTriggerMoveUp)
+            if (!UiParticleFlight.Advance(ref particle, targetPosition, approach, timeToTriggerMoveUp, floorHeight, bounceVelocity))
+                continue;
+            // Its own speed and gravity would hold it off the target at a distance the approach never closes.
+            particle.Velocity = Vector3.Zero;
+            if (MathF.Abs(particle.Position.X - targetPosition.X) <= ARRIVAL_DISTANCE && MathF.Abs(particle.Position.Y - targetPosition.Y) <= ARRIVAL_DISTANCE)
             {
-                particle.Position = Vector3.Lerp(particle.Position, targetPosition, deltaTime * upSpeed);
-                if (MathF.Abs(particle.Position.X - targetPosition.X) <= ARRIVAL_DISTANCE && MathF.Abs(particle.Position.Y - targetPosition.Y) <= ARRIVAL_DISTANCE)
-                {
-                    arrived++;
-                    OnParticleReachedTarget.Dispatch((float)arrived / particles.Length);
-                }
-            }
-            else if (particle.Position.Y < floorHeight)
-            {
-                if (particle.Velocity.Y < 0)
-                    particle.Velocity = particle.Velocity with { Y = bounceVelocity };
-                else
-                    particle.Position = particle.Position with { Y = floorHeight };
+                arrived++;
+                OnParticleReachedTarget.Dispatch((float)arrived / particles.Length);
             }
         }
 

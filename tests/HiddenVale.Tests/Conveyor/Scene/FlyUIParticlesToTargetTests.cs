@@ -78,4 +78,19 @@ public sealed class FlyUIParticlesToTargetTests : IDisposable
         Assert.InRange(seconds, Lifetime + 1 - 0.05f, Lifetime + 1 + 0.05f);
         Assert.Equal(4, system.Main.MaxParticles);
     }
+
+    [Fact]
+    public void A_system_that_stops_on_its_own_ends_the_flight_so_nobody_waits_for_it_forever()
+    {
+        system.Main.Loop = false;
+        system.Main.Duration = 0.2f;
+        system.Main.StartLifetime = 0.5f;
+        flight.upSpeed = 0.01f;
+        flight.Play();
+
+        var seconds = RunUntilComplete();
+
+        Assert.False(system.IsPlaying);
+        Assert.True(seconds < 1.5f, "ended with the system, before its time limit");
+    }
 }
