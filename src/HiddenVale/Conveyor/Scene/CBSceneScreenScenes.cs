@@ -83,7 +83,7 @@ public static class CBSceneScreenScenes
         screen.winPanel = Panel(canvas, "WinPanel", WinBanner, won: true);
         screen.winPanel.bannerText!.Localized(WIN_KEY);
         screen.losePanel = Panel(canvas, "LosePanel", LoseBanner, won: false);
-        var button = canvas.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -260)).Size(420, 110).Image(White, Green).Button();
+        var button = canvas.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -310)).Size(420, 110).Image(White, Green).Button();
         button.Child("Label").Stretch().Text("Continue", 44, Color.White).Localized(CONTINUE_KEY);
         screen.continueButton = button.Get<Button>();
         root.SetActive(true);
