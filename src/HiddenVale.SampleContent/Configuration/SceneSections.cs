@@ -79,6 +79,11 @@ public static class SceneSections
                 "automatedHints": [{"cooldown": 45, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
                 "manualHints": [{"cooldown": 30, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
                 "tutorialAutomatedHintDelay": 5
+              },
+              "conveyorbelt": {
+                "automatedHints": [{"cooldown": 60, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
+                "manualHints": [{"cooldown": 15, "minBadges": -1, "maxBadges": -1, "minChapter": -1, "maxChapter": -1}],
+                "tutorialAutomatedHintDelay": 5
               }
             }
             """);

@@ -33,5 +33,6 @@ public static class ConveyorTexts
         ("dazi_act1_ending_1", "The monument is pleased: the garden will bloom again.", "Das Monument ist zufrieden: Der Garten wird wieder blühen."),
         ("dazi_act2_beginning_1", "A new belt, new treasures. Keep your eyes open!", "Ein neues Band, neue Schätze. Halte die Augen offen!"),
         ("dazi_act2_ending_1", "Well spotted! The monument shines brighter than ever.", "Gut aufgepasst! Das Monument strahlt heller denn je."),
+        ("irisintuition.continue.button_continue", "Continue for [[cost]]", "Weiter für [[cost]]"),
     ];
 }

@@ -159,14 +159,18 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
         backendService.FinishDaziIntuitionTutorial();
     }
 
-    private IReadOnlyList<int> MasteryList =>
+    /// <summary>The current scene's badge thresholds by badge number; none past the last act.</summary>
+    public IReadOnlyList<int> GetMilestoneMasteryList() =>
         HasAvailableActConfig ? Progress.MasteryList(DaziIntuitionData.CurrentActNumber, DaziIntuitionData.CurrentSceneNumber) : [];
 
-    private float[] GetBadgeMasteries(int mastery) => sceneMastery.MasteryToBadgeProgresses(mastery, MasteryList);
+    /// <summary>The number of scenes of the current act; 0 past the last act.</summary>
+    public int LastSceneNumberInAct => CurrentActConfigEntry?.scenes.Count ?? 0;
+
+    private float[] GetBadgeMasteries(int mastery) => sceneMastery.MasteryToBadgeProgresses(mastery, GetMilestoneMasteryList());
 
     public float[] GetCurrentSceneBadgeMasteries() => GetBadgeMasteries(CurrentSceneData.mastery);
 
-    public int GetFilledBadges() => sceneMastery.FilledBadgesForMastery(CurrentSceneData.mastery, MasteryList);
+    public int GetFilledBadges() => sceneMastery.FilledBadgesForMastery(CurrentSceneData.mastery, GetMilestoneMasteryList());
 
     public int GetNumberOfWinsUntilBadgeIsFull(int badge) => CurrentSceneMilestoneConfigEntries[badge].mastery - CurrentSceneData.mastery;
 
@@ -254,13 +258,13 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
     public void IncrementMasteryBooster(int amount) => resourceManager.AddResources(Resource.BoosterToken(MASTERY_BOOSTER_ID, amount));
 
     public string GetActDescriptionText() => localizationService.GetText("irisintuition.mainui.reward.desc",
-        new LocaParam("scenes mastered", DaziIntuitionData.CurrentSceneNumber - 1), new LocaParam("total scenes", CurrentActConfigEntry?.scenes.Count ?? 0));
+        new LocaParam("scenes mastered", DaziIntuitionData.CurrentSceneNumber - 1), new LocaParam("total scenes", LastSceneNumberInAct));
 
     public string GetScenePreviewTitle()
     {
         var sceneName = localizationService.GetText("scene." + CurrentSceneConfigEntry?.hoSceneId);
         return localizationService.GetText("irisintuition.mainui.scene_title", new LocaParam("scene count", DaziIntuitionData.CurrentSceneNumber),
-            new LocaParam("total_scenes", CurrentActConfigEntry?.scenes.Count ?? 0), new LocaParam("scene name", sceneName));
+            new LocaParam("total_scenes", LastSceneNumberInAct), new LocaParam("scene name", sceneName));
     }
 
     public static string ActBundleName(int actId) =>

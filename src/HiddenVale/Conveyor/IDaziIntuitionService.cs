@@ -30,6 +30,12 @@ public interface IDaziIntuitionService
 
     Dictionary<int, DaziIntuitionMilestoneConfigEntry> CurrentSceneMilestoneConfigEntries { get; }
 
+    /// <summary>The mastery thresholds of the current scene's badges, ordered by badge number.</summary>
+    IReadOnlyList<int> GetMilestoneMasteryList();
+
+    /// <summary>How many scenes the current act has.</summary>
+    int LastSceneNumberInAct { get; }
+
     bool IsTutorialCompleted { get; }
 
     bool HasRewardsToClaim { get; }

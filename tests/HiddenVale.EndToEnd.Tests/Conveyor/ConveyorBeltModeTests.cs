@@ -32,6 +32,11 @@ public class ConveyorBeltModeTests
         Assert.Empty(play.Service.GetRewardsToClaim());
         Assert.Equal(1, play.Service.CurrentSceneData.mastery);
         run.RunUntil(() => Stored().Value<int>("dazi_monument_prestige") == reward.amount, 20, "the prestige");
+        // The prestige flew to the counter, which shows the new total, and set the counter's flutter going.
+        var hub = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>()!;
+        Assert.EndsWith(" " + reward.amount, hub.generalView!.prestigeLabel!.Text);
+        Assert.Null(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Conveyor.Scene.FlyUIParticlesToTarget>());
+        Assert.True(hub.butterflyParticleSystem!.Time > 0, "the flutter played");
         Assert.Equal((2, 1), (Stored().Value<int>("dazi_tickets"), Stored()["dazi_intuitions"]!["scene"]!.Value<int>("mastery")));
 
         play.Enter();

@@ -136,9 +136,9 @@ internal sealed class ConveyorBeltPlay(GameRun run)
 
     public void Continue()
     {
-        var ui = Root.cbSceneUIRoot!;
-        run.RunUntil(() => ui.IsEndShown, 10, "the end panel");
-        ui.continueButton!.OnClick.Invoke();
+        var endScore = Root.cbSceneEndScoreUIRoot!;
+        run.RunUntil(() => endScore.IsShown && endScore.continueButton!.SceneObject.ActiveInHierarchy, 10, "the end panel");
+        run.Tap(endScore.continueButton!);
         run.RunUntil(() => TapThroughRewards() && Scenes.Get<CBSceneGameRoot>() is null
                 && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsIdle: true }, 60,
             "the way back to the hub, through a claimed reward's screen, and its buttons");

@@ -58,6 +58,21 @@ public class ConveyorBeltWindowTests
 
         Assert.True(File.Exists(shot));
         Assert.True(root.cbSceneModel.CurrentFindableItems.Count >= 2);
+        // A wide window plays the phone layout: its hint button beside the belt, the tablet's hidden.
+        var view = root.cbSceneUIRoot!.UIView;
+        Assert.Same(view.hintButtonPhone, view.HintButton);
+        Assert.True(view.hintButtonPhone!.SceneObject.ActiveInHierarchy);
+        Assert.False(view.hintButtonTablet!.SceneObject.ActiveInHierarchy);
+
+        // The win panel pops in over the picture a second after the last find.
+        root.Controller.AutoFinish();
+        play.Frames(60 * 2);
+        var endShot = Path.Combine(ShotsDir, "belt-won.png");
+        game.Run.Host.CaptureNextFrame(endShot);
+        play.Frames(2);
+        Assert.True(File.Exists(endShot));
+        Assert.True(root.cbSceneEndScoreUIRoot!.IsShown);
+        Assert.True(root.cbSceneEndScoreUIRoot.winPanel!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -156,6 +156,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["irisintuition.badge.popup.booster"] = ["missing_mastery", "mastery_amount", "mastery_icon"],
         ["irisintuition.badge.popup.beautification"] = ["missing_mastery"],
         ["irisintuition.tutorial.1_currency"] = ["currency_icon", "currency"],
+        ["irisintuition.continue.button_continue"] = ["cost"],
         ["tournament.round_reward.rounds"] = ["rounds"],
         ["deals.value.tag"] = ["deal_value"],
         ["deals.promo.popup.hoursleft"] = ["number"],

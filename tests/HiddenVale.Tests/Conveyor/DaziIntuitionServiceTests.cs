@@ -113,6 +113,16 @@ public sealed class DaziIntuitionServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_current_scene_lists_its_badge_thresholds_by_badge_and_its_act_names_its_last_scene()
+    {
+        At("01-02", mastery: 0);
+
+        Assert.Equal(service.CurrentSceneMilestoneConfigEntries.OrderBy(m => m.Key).Select(m => m.Value.mastery), service.GetMilestoneMasteryList());
+        Assert.Equal(service.GetMilestoneMasteryList().Order(), service.GetMilestoneMasteryList());
+        Assert.Equal(HiddenVale.SampleContent.Configuration.ConveyorSections.ScenesPerAct, service.LastSceneNumberInAct);
+    }
+
+    [Fact]
     public void A_player_past_the_last_act_starts_and_the_mode_is_simply_not_available()
     {
         At("03-01");
@@ -122,6 +132,8 @@ public sealed class DaziIntuitionServiceTests : IDisposable
         Assert.False(service.IsFeatureAvailable);
         Assert.Null(service.CurrentActConfigEntry);
         Assert.Equal(0, service.GetFilledBadges());
+        Assert.Empty(service.GetMilestoneMasteryList());
+        Assert.Equal(0, service.LastSceneNumberInAct);
         Assert.False(service.HasRewardsToClaim);
         Assert.Empty(service.GetRewardsToClaim());
     }

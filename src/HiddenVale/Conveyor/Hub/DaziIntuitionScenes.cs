@@ -1,6 +1,8 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor.Config;
+using HiddenVale.Conveyor.Scene;
+using HiddenVale.Engine.Particles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
@@ -64,6 +66,7 @@ public static class DaziIntuitionScenes
         canvas.Object.AddComponent<CanvasSorter>();
         var hub = root.AddComponent<DaziIntuitionUIRoot>();
         hub.canvasGroup = canvas.Group().Get<CanvasGroup>();
+        hub.prestigeParticleTemplate = PrestigeParticles;
         canvas.Child("Background").Stretch().Image(white, Backdrop);
         hub.backToIslandButton = TextButton(canvas.Child("BackButton").AnchorAt(0, 1, new Vector2(40, -40)).Size(300, 100), Blue, "Island", BACK_KEY);
 
@@ -81,6 +84,7 @@ public static class DaziIntuitionScenes
             prestige.AnchorAt(1, 1, new Vector2(-400, -40)).Size(320, 100).Image(white, Panel);
             view.prestigeLabel = prestige.Child("Label").Stretch(20, 20, 0, 0).Text("<sprite=8> 0", 56, Gold).Get<TextLabel>();
             view.prestigeParticleTarget = (RectTransform)prestige.Object.Transform;
+            hub.butterflyParticleSystem = Butterflies(prestige);
         });
         view.ticketConsumptionLabel = general.Child("Consumption").AnchorAt(1, 1, new Vector2(-120, -160)).Size(160, 80).Text(CONSUMPTION_TEXT, 60, Gold).Get<TextLabel>();
         view.defaultTicketImage = general.Child("FlyingTicket").AnchorAt(1, 1, new Vector2(-120, -60)).Size(64, 64).Image(Disc.Value, Gold, raycastTarget: false).Get<Image>();
@@ -275,5 +279,34 @@ public static class DaziIntuitionScenes
         }
 
         return Sprite.Create(Texture.FromRgba(size, size, rgba, name), name: name);
+    }
+
+    /// <summary>A handful of gold sparks that spring out of the badge, settle on a floor below it and then fly off.</summary>
+    private static FlyUIParticlesToTarget PrestigeParticles(Transform badge)
+    {
+        var sparks = UiSparkles.Build(UiBuilder.Node("PrestigeFlight", badge).AnchorAt(0.5f, 0.5f).Size(0, 0), "Sparks", 30);
+        var system = sparks.ParticleSystem!;
+        system.Main.Loop = false;
+        system.Main.Duration = 0.5f;
+        system.Main.StartLifetime = 2f;
+        system.Main.StartSpeed = new MinMaxCurve(120f, 220f);
+        system.Main.StartSize = new MinMaxCurve(40f, 56f);
+        system.Main.GravityModifier = 40f;
+        system.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        system.Main.UseUnscaledTime = false;
+        sparks.Material = UiSparkles.Materials(sparks.SceneObject, ("prestige", Gold)).materials[0].material;
+        return sparks.SceneObject.AddComponent<FlyUIParticlesToTarget>();
+    }
+
+    /// <summary>A short flutter of gold at the prestige counter.</summary>
+    private static ParticleSystem Butterflies(UiNode counter)
+    {
+        var flutter = UiSparkles.Build(counter, "Butterflies", 90);
+        var system = flutter.ParticleSystem!;
+        system.Main.Loop = false;
+        system.Main.Duration = 0.4f;
+        system.Main.StartLifetime = new MinMaxCurve(0.5f, 0.9f);
+        flutter.Material = UiSparkles.Materials(flutter.SceneObject, ("butterflies", Gold)).materials[0].material;
+        return system;
     }
 }

@@ -61,6 +61,12 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public DaziIntuitionBadgeRewardInfoPopup? badgeRewardInfoPopup;
     public DaziIntuitionOutOfCurrencyPopup? outOfCurrencyPopup;
     public CanvasGroup? canvasGroup;
+
+    /// <summary>Makes one prestige flight under the given badge; each reward gets its own copy.</summary>
+    public Func<Transform, FlyUIParticlesToTarget>? prestigeParticleTemplate;
+
+    /// <summary>Flutters at the prestige counter while the prestige particles arrive.</summary>
+    public Engine.Particles.ParticleSystem? butterflyParticleSystem;
     public SceneObject? blockingLayer;
 
     private DaziIntuitionSceneResult? sceneResult;
@@ -446,13 +452,42 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     private IEnumerator RenderRewards(Backend.Records.ResourceEntry reward) =>
         LiveOps.RewardsAnimation.RewardsAnimationUIRoot.Show(tavisaSceneManager, reward);
 
-    /// <summary>The badge's reward icon fades out and the prestige counter takes the new total.</summary>
+    /// <summary>
+    /// The badge's reward icon fades out while its prestige flies to the counter, which takes the new total once the
+    /// flight has ended; each arrival starts the counter's flutter unless it is still going.
+    /// </summary>
     private IEnumerator PerformPrestigeRewardAnimation(int badgeIndex)
     {
-        if (badgeIndex < badgeProgressViews.Length && badgeProgressViews[badgeIndex].rewardImage is { } icon)
+        if (badgeIndex < badgeProgressViews.Length && badgeProgressViews[badgeIndex] is { rewardImage: { } icon } badge)
         {
+            var flight = prestigeParticleTemplate?.Invoke(badge.Transform);
+            if (flight is not null)
+            {
+                flight.OnParticleReachedTarget.AddListener(_ =>
+                {
+                    if (butterflyParticleSystem is { IsStopped: true } butterflies)
+                        butterflies.Play();
+                });
+                if (flight.Transform is RectTransform rect && icon.Transform is RectTransform iconRect)
+                    rect.AnchoredPosition = iconRect.AnchoredPosition + new System.Numerics.Vector2(0, 20);
+                yield return null;
+            }
+
             var fade = Tweens.ToAlpha(() => icon.Color, c => icon.Color = c, 0f, 0.25f);
-            yield return TweenWaits.Until(fade);
+            if (flight is null)
+            {
+                yield return TweenWaits.Until(fade);
+            }
+            else
+            {
+                if (generalView?.PrestigeParticleTarget is { } target)
+                    flight.SetTarget(target);
+                flight.Play();
+                while (!flight.IsComplete())
+                    yield return null;
+                flight.OnParticleReachedTarget.RemoveAllListeners();
+                Destroy(flight.SceneObject);
+            }
         }
 
         generalView?.SetPrestige(gameStateService.GameData.dazi_monument_prestige);

@@ -7,6 +7,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Settings.Debug;
 
 namespace HiddenVale.Conveyor.Scene;
 
@@ -28,6 +29,9 @@ public sealed class CBSceneController : BaseHOSceneController
     public const string SFX_OVERFLOW_COIN = "cb_overflow_coin_spin.mp3";
     public const string SFX_OVERFLOW_COUNTDOWN = "cb_overflow_countdown.mp3";
 
+    /// <summary>Belt scenes take the manual-hint cooldown of the first chapter.</summary>
+    public const string HINT_COOLDOWN_SCENE_ID = "01-01-01";
+
     public readonly HVSignal<CBEndCondition> gameOverSignal = new();
     public IRandom random = HVAdapters.Random;
     public CBSceneModel? model;
@@ -38,11 +42,43 @@ public sealed class CBSceneController : BaseHOSceneController
     public CBGateStateMachine? gateStateMachine;
     public bool isGateShutting;
     public IHOSceneControllerHud? hud;
+    public CBSceneUIView? uiView;
     private DaziIntuitionGameModeConfig.BadgeDifficultyEntry config = new();
 
     public ConveyorBeltPanel? ConveyorBeltPanel { get; private set; }
 
-    /// <summary>The view picks its phone or tablet belt and hands it in.</summary>
+    /// <summary>The view picks its phone or tablet belt; the hint button stays off until the game starts.</summary>
+    public void Init(bool isTablet, DaziIntuitionGameModeConfig.BadgeDifficultyEntry cbSceneConfig)
+    {
+        var view = uiView ?? throw new InvalidOperationException("The belt scene's controller has no interface to play on.");
+        Init(view.InitializeView(isTablet), cbSceneConfig);
+        if (DebugScenesView.UseHintAsFinish)
+            view.HintPressed += AutoFinish;
+        else if (DebugScenesView.UseHintAsFind)
+            view.HintPressed += FindItem;
+        else if (HintController is { } hints)
+            view.HintPressed += hints.HandleHintButtonPressed;
+        view.HintPressed += ResetZoom;
+        if (HintController is { } hintController)
+        {
+            hintController.HintCooldownUpdated.AddListener(view.UpdateHintCooldown);
+            try
+            {
+                hintController.SetHintCooldownDuration(HINT_COOLDOWN_SCENE_ID);
+            }
+            catch (KeyNotFoundException e)
+            {
+                // Content without the belt's hint rules leaves the button without a cooldown rather than the scene unplayable.
+                hintController.log?.Warn(e.Message);
+            }
+            hintController.ShouldShowHintArrowSignal.AddListener(view.ShowHintArrow);
+            hintController.ShouldHideHintArrowSignal.AddListener(view.HideHintArrow);
+        }
+
+        view.HintButton?.SetEnabled(false);
+    }
+
+    /// <summary>Sets the belt up and wires its sounds and both machines; the view-less form serves the belt's own tests.</summary>
     public void Init(ConveyorBeltPanel beltPanel, DaziIntuitionGameModeConfig.BadgeDifficultyEntry cbSceneConfig)
     {
         sceneTime = 0;
@@ -56,32 +92,41 @@ public sealed class CBSceneController : BaseHOSceneController
         overflowStateMachine = new CBOverflowStateMachine(beltPanel, cbSceneConfig);
         overflowStateMachine.SetState(OverflowState.SpawningItems);
         overflowStateMachine.gameOverSignal.AddListenerOnce(HandleOverflowGameOverTriggered);
-        overflowStateMachine.overflowTriggeredSignal.AddListener(() => Play(SFX_OVERFLOW_START));
-        overflowStateMachine.overflowWarningEnterSignal.AddListener(() =>
-        {
-            Play(SFX_OVERFLOW_COIN);
-            audioController?.LoopSFX(SFX_OVERFLOW_COUNTDOWN, false, 1, 1);
-        });
-        overflowStateMachine.overflowWarningExitSignal.AddListener(() => audioController?.StopLoopingSFX(SFX_OVERFLOW_COUNTDOWN));
+        overflowStateMachine.overflowTriggeredSignal.AddListener(HandleOverflowTriggered);
+        overflowStateMachine.overflowWarningEnterSignal.AddListener(HandleOverflowWarningEntered);
+        overflowStateMachine.overflowWarningExitSignal.AddListener(HandleOverflowWarningExit);
 
         gateStateMachine = new CBGateStateMachine(beltPanel, cbSceneConfig);
         gateStateMachine.SetState(GateState.Idle, []);
-        gateStateMachine.gateStartsSignal.AddListener(() => Play(SFX_GATE_STARTS));
-        gateStateMachine.gateEntersMovingSignal.AddListener(() => audioController?.LoopSFX(SFX_GATE_MOVING, false, 1, 1));
-        gateStateMachine.gateStopsMovingSignal.AddListener(() => audioController?.StopLoopingSFX(SFX_GATE_MOVING));
+        gateStateMachine.gateStartsSignal.AddListener(HandleGateStarts);
+        gateStateMachine.gateEntersMovingSignal.AddListener(HandleGateEntersMoving);
+        gateStateMachine.gateStopsMovingSignal.AddListener(HandleGateStopsMoving);
         gateStateMachine.gateHitItemSignal.AddListener(HandleGateHitItemTriggered);
-        gateStateMachine.gateShutSignal.AddListenerOnce(() => gameOverSignal.Dispatch(CBEndCondition.LostByGate));
+        gateStateMachine.gateShutSignal.AddListenerOnce(HandleGateShutTriggered);
     }
 
     private void Play(string sound, float volume = 1) => audioController?.PlaySFX(sound, false, 1, volume);
 
-    public void SetSceneModel(CBSceneModel sceneModel) => model = sceneModel;
+    /// <summary>The hints are bound to each attempt's own model.</summary>
+    public void SetSceneModel(CBSceneModel sceneModel)
+    {
+        model = sceneModel;
+        (HintController as CBSceneHintController)?.Init(sceneModel);
+    }
 
     public override HOSceneModel? GetSceneModel() => model;
 
     public override IHOSceneControllerHud? GetSceneUIRoot() => hud;
 
-    public void StartGame() => isRunning = true;
+    public void StartGame()
+    {
+        isRunning = true;
+        uiView?.HintButton?.SetEnabled(true);
+        UpdateHintButtonTaps();
+    }
+
+    /// <summary>The hint button takes taps only while a plate is on the belt.</summary>
+    private void UpdateHintButtonTaps() => uiView?.HintButton?.SetRaycastTargetEnabled(model?.HasCurrentFindableItems == true);
 
     public override void ResetHiddenObjects()
     {
@@ -122,16 +167,22 @@ public sealed class CBSceneController : BaseHOSceneController
             itemTimer += deltaTime;
             model.UpdateModel(deltaTime);
             overflowStateMachine.UpdateGSM(deltaTime);
-            ConveyorBeltPanel.UpdateLifetimes(deltaTime);
+            if (ConveyorBeltPanel.UpdateLifetimes(deltaTime) && HintController is { IsHintOnCooldown: false } hints)
+                hints.ShouldShowHintArrowSignal.Dispatch();
             if (itemTimer >= timeUntilNewItem)
                 TryToDispenseItem();
         }
 
-        if (isRunning && !model.HasMoreItemsToAdd && !model.HasCurrentFindableItems)
-        {
-            isRunning = false;
-            gameOverSignal.Dispatch(CBEndCondition.Victory);
-        }
+        DidFindLastItem();
+    }
+
+    /// <summary>The pool and the belt are both empty: the scene is won.</summary>
+    public void DidFindLastItem()
+    {
+        if (!isRunning || model is null || model.HasMoreItemsToAdd || model.HasCurrentFindableItems)
+            return;
+        isRunning = false;
+        gameOverSignal.Dispatch(CBEndCondition.Victory);
     }
 
     private void TryToDispenseItem()
@@ -147,6 +198,7 @@ public sealed class CBSceneController : BaseHOSceneController
 
             timeUntilNewItem = random.Next(config.minBaseItemSpawnTime, config.maxBaseItemSpawnTime);
             itemTimer = 0;
+            UpdateHintButtonTaps();
         }
         else if (overflowStateMachine!.CurrentState == OverflowState.SpawningItems)
         {
@@ -189,7 +241,28 @@ public sealed class CBSceneController : BaseHOSceneController
             gateStateMachine.SetState(GateState.PushingBack, []);
             Play(SFX_GATE_PUSHBACK);
         }
+
+        UpdateHintButtonTaps();
     }
+
+    private void HandleOverflowTriggered() => Play(SFX_OVERFLOW_START);
+
+    private void HandleOverflowWarningEntered()
+    {
+        Play(SFX_OVERFLOW_COIN);
+        audioController?.LoopSFX(SFX_OVERFLOW_COUNTDOWN, false, 1, 1);
+    }
+
+    private void HandleOverflowWarningExit() => audioController?.StopLoopingSFX(SFX_OVERFLOW_COUNTDOWN);
+
+    private void HandleGateStarts() => Play(SFX_GATE_STARTS);
+
+    private void HandleGateEntersMoving() => audioController?.LoopSFX(SFX_GATE_MOVING, false, 1, 1);
+
+    private void HandleGateStopsMoving() => audioController?.StopLoopingSFX(SFX_GATE_MOVING);
+
+    /// <summary>Play stays live so that the closed gate is still drawn while the lose screen comes.</summary>
+    private void HandleGateShutTriggered() => gameOverSignal.Dispatch(CBEndCondition.LostByGate);
 
     private void HandleOverflowGameOverTriggered()
     {

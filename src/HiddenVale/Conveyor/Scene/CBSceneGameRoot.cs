@@ -29,8 +29,9 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     public CBSceneModel cbSceneModel = new();
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public IDaziIntuitionBackendService daziBackendService = null!;
-    [Inject] public IResourceManager resourceManager = null!;
     public CBSceneUIRoot? cbSceneUIRoot;
+    public CBSceneEndScoreUIRoot? cbSceneEndScoreUIRoot;
+    public CBScenePayToContinueUIRoot? cbScenePayToContinueUIRoot;
     public AssetBundleHOScene? hoScene;
     public int numberOfGateResets;
 
@@ -59,16 +60,19 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     {
         yield return base.LoadRequiredScenes(DAZI_INTUITION_GAMEPLAY);
         yield return sceneManager!.LoadSceneAndAwaitInitialization<CBSceneUIRoot>(true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<CBSceneEndScoreUIRoot>(true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<CBScenePayToContinueUIRoot>(true);
     }
 
     public override void Init()
     {
         cbSceneUIRoot = sceneManager!.Get<CBSceneUIRoot>();
+        cbSceneEndScoreUIRoot = sceneManager.Get<CBSceneEndScoreUIRoot>();
+        cbScenePayToContinueUIRoot = sceneManager.Get<CBScenePayToContinueUIRoot>();
         var ui = cbSceneUIRoot!;
-        ui.PayPressed += HandlePayPressed;
-        ui.DeclinePressed += HandleLostByGate;
-        ui.ContinuePressed += ui.HideEnd;
-        Controller!.Init(ui.Belt, cbSceneConfig);
+        Controller!.uiView = ui.UIView;
+        Controller.hud = ui;
+        Controller.Init(CBSceneUIView.IsTabletScreen, cbSceneConfig);
         Controller.gameOverSignal.AddListener(HandleGameOver);
     }
 
@@ -117,26 +121,17 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         return resets.Count == 0 ? new CBGateResetConfigEntry() : resets[Math.Min(numberOfGateResets, resets.Count - 1)];
     }
 
-    public void HandleGameOver(CBEndCondition endCondition)
-    {
-        if (endCondition == CBEndCondition.HitByGate)
-        {
-            cbSceneUIRoot!.HidePay();
-            cbSceneUIRoot.ShowPay(GetGateResetConfig().cashCost);
-            return;
-        }
+    public void HandleGameOver(CBEndCondition endCondition) =>
+        StartRoutine(endCondition == CBEndCondition.HitByGate ? PayToContinueRoutine() : FinishRoutine(endCondition));
 
-        StartRoutine(FinishRoutine(endCondition));
-    }
-
-    /// <summary>Without the cash the payment fails, the out-of-currency flow takes over and the panel stays.</summary>
-    private void HandlePayPressed()
+    /// <summary>Without the cash the screen's payment fails, the out-of-currency flow takes over and the screen stays.</summary>
+    private IEnumerator PayToContinueRoutine()
     {
-        var cost = GetGateResetConfig().cashCost;
-        if (!resourceManager.Pay(new Price(Resource.Cash(cost))))
-            return;
-        cbSceneUIRoot!.HidePay();
-        HandlePaymentSuccess(cost);
+        var pay = cbScenePayToContinueUIRoot!;
+        pay.HidePopup();
+        pay.Show(GetGateResetConfig().cashCost, HandlePaymentSuccess, HandleLostByGate);
+        while (pay.IsShown)
+            yield return null;
     }
 
     public void HandlePaymentSuccess(int cost)
@@ -149,21 +144,31 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
 
     public void HandleLostByGate()
     {
-        cbSceneUIRoot!.HidePay();
+        cbSceneUIRoot!.SceneObject.SetActive(true);
         Controller!.ShutGate();
+    }
+
+    /// <summary>The gate's and the overflow's loops outlive neither the play nor a quit.</summary>
+    public void StopLoopingSfx()
+    {
+        audioController?.StopLoopingSFX(CBSceneController.SFX_GATE_MOVING);
+        audioController?.StopLoopingSFX(CBSceneController.SFX_OVERFLOW_COUNTDOWN);
     }
 
     private IEnumerator FinishRoutine(CBEndCondition endCondition)
     {
-        audioController?.StopLoopingSFX(CBSceneController.SFX_GATE_MOVING);
-        audioController?.StopLoopingSFX(CBSceneController.SFX_OVERFLOW_COUNTDOWN);
+        StopLoopingSfx();
+        cbSceneUIRoot!.SceneObject.SetActive(false);
+        var endScore = cbSceneEndScoreUIRoot!;
+        endScore.ClosePanel();
         var result = daziIntuitionService.GenerateSceneResult(daziIntuitionService.CurrentSceneData.id, endCondition, cbSceneModel, cbSceneConfig);
         Result = result;
         if (endCondition == CBEndCondition.Victory)
             yield return new WaitForSeconds(VICTORY_PAUSE);
-        cbSceneUIRoot!.ShowEnd(endCondition);
-        while (cbSceneUIRoot.IsEndShown)
+        endScore.Show(endCondition);
+        while (endScore.IsShown)
             yield return null;
+        Controller?.ShowGameScene(false);
         // The hub books the result once it is back, so the badges it shows move from where they stood.
         sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, hub => hub.OnSceneFinished(result), true, true);
     }

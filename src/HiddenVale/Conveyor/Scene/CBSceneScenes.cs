@@ -15,29 +15,31 @@ namespace HiddenVale.Conveyor.Scene;
 
 /// <summary>
 /// Builds the belt scene at 1920×1080: the game scene with its root and controller, and the interface with the
-/// belt strip across the foot of the screen, the pay-to-continue panel and the end panel.
+/// belt strip across the foot of the screen and the hint button beside it.
 /// </summary>
 public static class CBSceneScenes
 {
     public const string GAME_SCENE = "CBSceneGame";
     public const string UI_SCENE = "CBSceneUI";
     public const float PLATE_AREA_WIDTH = 1500;
+    public const float TABLET_PLATE_AREA_WIDTH = 1300;
+    public const float STRIP_MARGIN = 60;
+    public const float PHONE_HINT_SIZE = 150;
+    public const float TABLET_HINT_SIZE = 190;
+    public const string HINT_KEY = "ho.hint";
     public const float STRIP_HEIGHT = 190;
     public const int PLATE_SLOTS = 12;
-    public const string CONTINUE_KEY = "irisintuition.continue";
-    public const string PAY_BUTTON_KEY = "irisintuition.pay";
-    public const string DECLINE_BUTTON_KEY = "irisintuition.decline";
 
     private static readonly Color Belt = new(0.22f, 0.20f, 0.26f, 0.92f);
     private static readonly Color Gate = new(0.75f, 0.18f, 0.16f, 0.85f);
     private static readonly Color Overflow = new(0.95f, 0.55f, 0.12f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Grey = new(0.42f, 0.42f, 0.46f);
+    private static readonly Color HintBlue = new(0.25f, 0.55f, 0.90f);
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(GAME_SCENE, _ => BuildGame());
         catalog.Register(UI_SCENE, _ => BuildUi());
+        CBSceneScreenScenes.Register(catalog);
     }
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
@@ -46,10 +48,7 @@ public static class CBSceneScenes
     {
         var root = new SceneObject(GAME_SCENE);
         root.SetActive(false);
-        var controllerObject = new SceneObject("CBSceneController");
-        controllerObject.Transform.SetParent(root.Transform, false);
-        controllerObject.AddComponent<PenaltyScreenController>();
-        var controller = controllerObject.AddComponent<CBSceneController>();
+        var (_, _, _, controller) = HOSceneGameScene.AddController<CBSceneHintController, CBSceneController>(root);
         var gameRoot = root.AddComponent<CBSceneGameRoot>();
         gameRoot.controller = controller;
         root.SetActive(true);
@@ -63,9 +62,14 @@ public static class CBSceneScenes
         var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         var screen = root.AddComponent<CBSceneUIRoot>();
+        var view = canvas.Object.AddComponent<CBSceneUIView>();
+        screen.uiView = view;
+        view.hintButtonPhone = HintButton(canvas, "HintButtonPhone", PHONE_HINT_SIZE, PLATE_AREA_WIDTH);
+        view.hintButtonTablet = HintButton(canvas, "HintButtonTablet", TABLET_HINT_SIZE, TABLET_PLATE_AREA_WIDTH);
         canvas.Child("Strip", strip =>
         {
-            strip.AnchorAt(0.5f, 0, new Vector2(0, (STRIP_HEIGHT / 2) + 10)).Size(PLATE_AREA_WIDTH + 60, STRIP_HEIGHT).Image(White, Belt, raycastTarget: false);
+            view.objectsPanel = (RectTransform)strip.Object.Transform;
+            strip.AnchorAt(0.5f, 0, new Vector2(0, (STRIP_HEIGHT / 2) + 10)).Size(PLATE_AREA_WIDTH + STRIP_MARGIN, STRIP_HEIGHT).Image(White, Belt, raycastTarget: false);
             var area = strip.Child("Plates").AnchorAt(0.5f, 0.5f).Size(PLATE_AREA_WIDTH, STRIP_HEIGHT - 40);
             screen.plateArea = (RectTransform)area.Object.Transform;
             screen.gate = area.Child("Gate").AnchorAt(0, 0.5f).Pivot(0, 0.5f).Size(12, STRIP_HEIGHT - 30).Image(White, Gate, raycastTarget: false).Active(false).Get<Image>();
@@ -85,33 +89,24 @@ public static class CBSceneScenes
             screen.overflowFill = strip.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(0, 14).Image(White, Overflow, raycastTarget: false).Get<Image>();
             screen.countdown = strip.Child("Countdown").AnchorAt(0.5f, 1, new Vector2(0, 70)).Size(200, 100).Text(string.Empty, 80, Overflow).Get<TextLabel>();
         });
-        var pay = Panel(canvas, "PayPanel", out var payText);
-        screen.payPanel = pay.Object.Transform.Parent!.SceneObject;
-        screen.payLabel = payText;
-        screen.payButton = PanelButton(pay, "PayButton", -230, Green, "Pay", PAY_BUTTON_KEY);
-        screen.declineButton = PanelButton(pay, "DeclineButton", 230, Grey, "No thanks", DECLINE_BUTTON_KEY);
-        var end = Panel(canvas, "EndPanel", out var endText);
-        screen.endPanel = end.Object.Transform.Parent!.SceneObject;
-        screen.endLabel = endText;
-        screen.continueButton = PanelButton(end, "ContinueButton", 0, Green, "Continue", CONTINUE_KEY);
         root.SetActive(true);
         return screen;
     }
 
-    /// <summary>The returned node is the panel's box; the panel itself is its parent, hidden.</summary>
-    private static UiNode Panel(UiNode canvas, string name, out TextLabel text)
+    /// <summary>Beside the belt's far end, clear of the strip of the layout it belongs to; hidden until the view picks it.</summary>
+    private static HOHintButton HintButton(UiNode canvas, string name, float size, float areaWidth)
     {
-        var node = canvas.Child(name);
-        node.Stretch().Image(color: HOSceneHudBuilder.Dim).Active(false);
-        var box = node.Child("Box").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(1000, 480).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        text = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(900, 220).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        return box;
-    }
-
-    private static Button PanelButton(UiNode box, string name, float x, Color color, string text, string key)
-    {
-        var button = box.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -140)).Size(400, 110).Image(White, color).Button();
-        button.Child("Label").Stretch().Text(text, 44, Color.White).Localized(key);
-        return button.Get<Button>();
+        var node = canvas.Child(name).AnchorAt(0.5f, 0, new Vector2((areaWidth / 2) + (STRIP_MARGIN / 2) + 20 + (size / 2), (STRIP_HEIGHT / 2) + 10)).Size(size, size)
+            .Image(White, HOSceneHudBuilder.Ink).Button();
+        var hint = node.Object.AddComponent<HOHintButton>();
+        hint.button = node.Get<Button>();
+        var fill = node.Child("Fill").Stretch(8, 8, 8, 8).Image(White, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Vertical;
+        hint.progressFillImage = fill;
+        node.Child("Label").Stretch().Text("Hint", size / 4, Color.White).Localized(HINT_KEY);
+        hint.arrow = node.Child("Arrow").AnchorAt(0.5f, 1, new Vector2(0, size * 0.55f)).Size(size * 0.45f, size * 0.45f)
+            .Image(White, Overflow, raycastTarget: false).Active(false).Object;
+        node.Active(false);
+        return hint;
     }
 }

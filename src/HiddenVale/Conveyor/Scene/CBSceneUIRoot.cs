@@ -1,89 +1,65 @@
 using System.Numerics;
-using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Engine.World;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Conveyor.Scene;
 
 /// <summary>
-/// The belt scene's interface: the belt strip along the foot of the screen with its plates, gate and overflow
-/// bar, the pay-to-continue panel after the gate hit a plate, and the end panel. The strip is redrawn every
-/// frame from the belt it shows.
+/// The belt scene's play interface: the belt strip along the foot of the screen with its plates, gate and overflow
+/// bar, and the hint button beside it. The strip is redrawn every frame from the belt the view chose.
 /// </summary>
-public sealed class CBSceneUIRoot : ABaseSceneRoot
+public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
 {
-    public const string PAY_KEY = "irisintuition.pay_to_continue";
-    public const string WIN_KEY = "irisintuition.win";
-    public const string LOSE_GATE_KEY = "irisintuition.lose_gate";
-    public const string LOSE_OVERFLOW_KEY = "irisintuition.lose_overflow";
-
-    [Inject] public ILocalizationService localizationService = null!;
-
     public RectTransform? plateArea;
     public Image[] plateImages = [];
     public Image[] silhouettes = [];
     public Image? gate;
     public Image? overflowFill;
     public TextLabel? countdown;
-    public SceneObject? payPanel;
-    public TextLabel? payLabel;
-    public Button? payButton;
-    public Button? declineButton;
-    public SceneObject? endPanel;
-    public TextLabel? endLabel;
-    public Button? continueButton;
     public float overflowBarWidth;
+    public CBSceneUIView? uiView;
 
-    public ConveyorBeltPanel Belt { get; } = new(CBSceneScenes.PLATE_AREA_WIDTH);
+    public CBSceneUIView UIView => uiView!;
 
-    public event Action PayPressed = delegate { };
+    /// <summary>The belt of the layout the view chose.</summary>
+    public ConveyorBeltPanel Belt => UIView.Panel;
 
-    public event Action DeclinePressed = delegate { };
+    public RectTransform? ItemPanelTransform => uiView?.ObjectsPanel;
 
-    public event Action ContinuePressed = delegate { };
+    public RectTransform? HintButtonTransform => uiView?.HintButtonTransform;
 
-    public bool IsPayShown => payPanel?.ActiveSelf == true;
+    public Camera? UiCamera => GetCamera();
 
-    public bool IsEndShown => endPanel?.ActiveSelf == true;
+    /// <summary>The canvas below the root draws as an overlay, with no camera of its own.</summary>
+    public Camera? GetCamera() => SceneObject.GetComponentInChildren<Canvas>()?.WorldCamera;
 
-    protected override void Start()
+    public void DisplayFindableObjects(List<AssetBundleHOItem> items, List<AssetBundleHOItem> visibleItems)
     {
-        payButton?.OnClick.AddListener(() => PayPressed());
-        declineButton?.OnClick.AddListener(() => DeclinePressed());
-        continueButton?.OnClick.AddListener(() => ContinuePressed());
     }
 
-    public void ShowPay(int cashCost)
+    public void UpdatePenaltyPanel(int seconds) => uiView?.UpdatePenaltyPanel(seconds);
+
+    public void DisplayScore(int newScore, int oldScore)
     {
-        if (payLabel is not null)
-            payLabel.Text = localizationService.GetText(PAY_KEY, new LocaParam("amount", cashCost));
-        payPanel?.SetActive(true);
     }
 
-    public void HidePay() => payPanel?.SetActive(false);
-
-    public void ShowEnd(CBEndCondition endCondition)
+    public void ShowExtraRewardFlyingChest(Vector3 screenPosition)
     {
-        if (endLabel is not null)
-            endLabel.Text = localizationService.GetText(endCondition switch
-            {
-                CBEndCondition.Victory => WIN_KEY,
-                CBEndCondition.LostByOverFlow => LOSE_OVERFLOW_KEY,
-                _ => LOSE_GATE_KEY,
-            });
-        endPanel?.SetActive(true);
     }
-
-    public void HideEnd() => endPanel?.SetActive(false);
 
     /// <summary>Plates on the belt first, then the ones still playing their way out.</summary>
     protected override void LateUpdate()
     {
+        if (plateArea is not null)
+            plateArea.SizeDelta = new Vector2(Belt.AreaWidth, plateArea.SizeDelta.Y);
+        if (uiView?.ObjectsPanel is { } strip)
+            strip.SizeDelta = new Vector2(Belt.AreaWidth + CBSceneScenes.STRIP_MARGIN, strip.SizeDelta.Y);
+        overflowBarWidth = Belt.AreaWidth;
         var plates = Belt.elements.Concat(Belt.Leaving).ToList();
         for (var i = 0; i < plateImages.Length; i++)
         {

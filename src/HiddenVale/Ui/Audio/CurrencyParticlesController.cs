@@ -78,18 +78,7 @@ public sealed class CurrencyParticlesController : ContextBehaviour
         var t = Math.Min(delta * upSpeed, 1f);
         for (var i = 0; i < currencyParticles.Length; i++)
         {
-            ref var p = ref currencyParticles[i];
-            if (p.RemainingLifetime > 0f && p.RemainingLifetime < p.StartLifetime - timeToTriggerMoveUp)
-            {
-                p.Position = Vector3.Lerp(p.Position, targetPosition, t);
-            }
-            else if (p.Position.Y < floorHeight)
-            {
-                if (p.Velocity.Y < 0f)
-                    p.Velocity = p.Velocity with { Y = bounceVelocity };
-                else
-                    p.Position = p.Position with { Y = floorHeight };
-            }
+            UiParticleFlight.Advance(ref currencyParticles[i], targetPosition, t, timeToTriggerMoveUp, floorHeight, bounceVelocity);
         }
 
         // Only the live ones go back: slots past the live count hold stale copies of particles that died.

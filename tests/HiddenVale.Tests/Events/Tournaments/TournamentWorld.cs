@@ -220,6 +220,8 @@ internal sealed class TournamentWorld : IDisposable
                 return false;
             balance -= resource.Amount;
             payments.Add(price);
+            if (resource.Type != ResourceType.Material)
+                CashChanged?.Invoke(cash, -resource.Amount);
             return true;
         }
 
@@ -244,13 +246,20 @@ internal sealed class TournamentWorld : IDisposable
         public int LostLevelsCurrency => throw Unexpected();
 
         public event ResourceChangedHandler CoinsChanged { add { } remove { } }
-        public event ResourceChangedHandler CashChanged { add { } remove { } }
+        public event ResourceChangedHandler? CashChanged;
         public event ResourceChangedHandler TicketsChanged { add { } remove { } }
         public event ResourceChangedHandler DaziTicketsChanged { add { } remove { } }
         public event ResourceChangedHandler PrestigeChanged { add { } remove { } }
         public event ResourceChangedHandler BadgesChanged { add { } remove { } }
         public event MaterialChangedHandler MaterialsChanged { add { } remove { } }
         public event ResourceChangedHandler LostLevelsCurrencyChanged { add { } remove { } }
+
+        /// <summary>Cash bought elsewhere, as a shop would add it.</summary>
+        public void AddCash(int amount)
+        {
+            cash += amount;
+            CashChanged?.Invoke(cash, amount);
+        }
 
         public int GetNumAvailableResources(Resource resource) => throw Unexpected();
         public bool HasAvailableResources(IEnumerable<Resource> resources) => throw Unexpected();
