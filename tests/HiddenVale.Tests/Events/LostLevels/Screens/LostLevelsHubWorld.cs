@@ -38,6 +38,9 @@ internal sealed class LostLevelsHubWorld : IDisposable
         context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, AsIs);
         context.RegisterInstance<ISceneManager>(HiddenVale.Foundation.HVAdapters.SceneManager, AsIs);
         context.RegisterInstance<ITavisaSceneManager>(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, AsIs);
+        // The chests hold no island items: their rows never ask for an item's picture.
+        context.RegisterInstance<HiddenVale.Island.World.IIsoLoaderService>(
+            System.Reflection.DispatchProxy.Create<HiddenVale.Island.World.IIsoLoaderService, HiddenVale.Tests.Island.Interface.Shop.ShopWorld.NoArt>(), AsIs);
         ContextBehaviour.Context = context;
         HiddenVale.Game.GameScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
     }

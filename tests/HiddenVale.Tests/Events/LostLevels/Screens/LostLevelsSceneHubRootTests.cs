@@ -78,10 +78,11 @@ public sealed class LostLevelsSceneHubRootTests
 
         full.Click();
         filling.Click();
-        Assert.Equal((false, true), (full.tooltip!.ActiveSelf, filling.tooltip!.ActiveSelf));
+        Assert.Equal((false, true), (full.IsTooltipShowing, filling.tooltip!.SceneObject.ActiveSelf));
         filling.Click();
-        Assert.False(filling.tooltip.ActiveSelf);
-        Assert.Contains("5", last.tooltipLabel!.Text, StringComparison.Ordinal);
+        Assert.False(filling.tooltip.SceneObject.ActiveSelf);
+        var rows = last.tooltip!.rewardContainer!;
+        Assert.Equal("5", rows.GetChild(0).SceneObject.GetComponent<LostLevelsRewardItem>()!.rewardAmount!.Text);
         Assert.Empty(world.Events.Backend.Calls);
     }
 }
