@@ -73,7 +73,7 @@ public sealed class LostLevelsMilestoneTooltipTests : IDisposable
     [InlineData(new[] { 1 }, false)]
     [InlineData(new[] { 1, 1 }, true)]
     [InlineData(new int[0], true)]
-    public void A_milestone_starts_with_its_tooltip_shown_and_each_toggle_turns_it_over(int[] toggles, bool hidden)
+    public void Each_toggle_of_a_milestone_turns_its_tooltip_over(int[] toggles, bool hidden)
     {
         var view = new SceneObject("Milestone", new RectTransform()).AddComponent<LostLevelsMilestoneView>();
         view.tooltip = MakeTooltip();

@@ -85,4 +85,51 @@ public sealed class LostLevelsSceneHubRootTests
         Assert.Equal("5", rows.GetChild(0).SceneObject.GetComponent<LostLevelsRewardItem>()!.rewardAmount!.Text);
         Assert.Empty(world.Events.Backend.Calls);
     }
+
+    [Fact]
+    public void The_hub_hides_from_its_first_frame_until_its_set_up_has_ended()
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 0);
+        var hub = LostLevelsScenes.Build();
+        Assert.True(hub.SceneObject.ActiveSelf);
+
+        world.RunFrames(1);
+        Assert.False(hub.SceneObject.ActiveSelf);
+        hub.SetupData(new LostLevelsSceneHubRoot.LoadingParams { location = LoadLostLevelsCommand.From.Island });
+        world.RunFrames(2);
+        Assert.False(hub.SceneObject.ActiveSelf);
+
+        var setUp = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
+        world.RunUntil(() => setUp.IsDone, 300, "the set-up");
+        Assert.True(hub.SceneObject.ActiveSelf);
+        world.RunFrames(2);
+        Assert.True(hub.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // From the island the hub comes in first: the card and the panel slide in as it fades, then the bars follow.
+    [InlineData(LoadLostLevelsCommand.From.Island, LostLevelsSceneHubRoot.FROM_ISLAND, false)]
+    // Back from a round the bars do not wait for the hub's quick fade.
+    [InlineData(LoadLostLevelsCommand.From.ScenePlayed, LostLevelsSceneHubRoot.FROM_HO, true)]
+    [InlineData(LoadLostLevelsCommand.From.SceneQuited, LostLevelsSceneHubRoot.FROM_HO, true)]
+    public void The_way_in_follows_where_the_player_came_from_and_only_the_island_s_is_waited_for(LoadLostLevelsCommand.From from, string trigger, bool readyAtOnce)
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 0);
+        var parameters = from == LoadLostLevelsCommand.From.ScenePlayed ? LostLevelsHubWorld.AfterRound(masteryBefore: 0) : new LostLevelsSceneHubRoot.LoadingParams { location = from };
+        var hub = world.SetUp(parameters);
+        var card = hub.scenePreview!.Transform.LocalPosition;
+
+        hub.StartRoutine(hub.PlayEnterHubAnimations());
+        world.RunFrames(3);
+
+        Assert.Equal(trigger, hub.EnterTrigger);
+        Assert.Equal(readyAtOnce, hub.IsReady);
+        Assert.Equal(readyAtOnce, hub.scenePreview.Transform.LocalPosition == card);
+        Assert.True(hub.enterGroup!.Alpha < 1f);
+        world.UntilReady(hub);
+        world.RunFrames(60);
+        Assert.Equal((card, 1f), (hub.scenePreview.Transform.LocalPosition, hub.enterGroup.Alpha));
+    }
 }
