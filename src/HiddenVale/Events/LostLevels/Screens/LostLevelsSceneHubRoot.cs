@@ -5,6 +5,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
@@ -90,6 +91,9 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
 
     public SpriteState greenPlayState, greyPlayState;
 
+    /// <summary>The petals that burst over the hub as it comes in from the island, in the theme's picture.</summary>
+    public UIParticles? introParticles;
+
     /// <summary>Faded in when the hub is entered from the island.</summary>
     public CanvasGroup? enterGroup;
 
@@ -166,6 +170,9 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     {
         if (theme is null)
             return;
+        // The effect keeps its own spark when the theme brings no picture of its own.
+        if (introParticles is not null && theme.GetSprite(LostLevelsBundle.PARTICLES_FX) is { } particle)
+            introParticles.Material = new Material(Shader.Find("UI/Default")!) { Name = "lost_levels_intro", MainTexture = particle.Texture };
         if (theme.GetSprite(LostLevelsBundle.ICON) is { } icon)
         {
             foreach (var image in new[] { resourceIcon, flyingIconImage })
@@ -230,6 +237,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         enterGroup.Alpha = 0f;
         if (trigger != FROM_ISLAND)
             return enterGroup.DOFade(1f, RETURN_FADE_TIME).SetTarget(enterGroup);
+        introParticles?.ParticleSystem?.Play();
         foreach (var (panel, from) in new[] { (scenePreview?.Transform, -ENTER_SLIDE), (progressPanel?.Transform, ENTER_SLIDE) })
         {
             if (panel is null)

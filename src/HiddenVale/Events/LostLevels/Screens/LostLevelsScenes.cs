@@ -96,11 +96,27 @@ public static class LostLevelsScenes
         // Over everything else: while a round is being paid or the event is ending, no tap goes through.
         hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(White, Color.Clear).Object;
         hub.enterGroup = canvas.Object.AddComponent<CanvasGroup>();
+        hub.introParticles = IntroParticles(canvas);
         hub.returnToIsland = () => ContextBehaviour.Context?.Get<SwitchToIsland>()?.Current();
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
         root.SetActive(true);
         return hub;
+    }
+
+    /// <summary>One burst of the theme's petals over the middle of the hub as it comes in, under the blocking layer; a plain spark until the theme's picture comes.</summary>
+    private static Ui.Audio.UIParticles IntroParticles(UiNode canvas)
+    {
+        var particles = Ui.Rendering.UiSparkles.Build(canvas, "IntroParticles", 700f);
+        var system = particles.ParticleSystem!;
+        system.Main.Loop = false;
+        system.Main.Duration = 0.6f;
+        system.Main.StartSpeed = new Engine.Particles.MinMaxCurve(150f, 420f);
+        system.Emission.RateOverTime = 60f;
+        particles.Material = Ui.Rendering.UiSparkles.Materials(particles.SceneObject, ("intro", HOSceneHudBuilder.Gold)).materials[0].material;
+        // Under the blocking layer, so that the burst never stops a tap.
+        particles.SceneObject.Transform.SetSiblingIndex(particles.SceneObject.Transform.Parent!.ChildCount - 2);
+        return particles;
     }
 
     /// <summary>

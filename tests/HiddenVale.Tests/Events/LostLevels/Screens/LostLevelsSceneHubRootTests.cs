@@ -132,4 +132,35 @@ public sealed class LostLevelsSceneHubRootTests
         world.RunFrames(60);
         Assert.Equal((card, 1f), (hub.scenePreview.Transform.LocalPosition, hub.enterGroup.Alpha));
     }
+
+    [Theory]
+    // From the island the petals burst in the theme's own picture.
+    [InlineData(LoadLostLevelsCommand.From.Island, true, true)]
+    [InlineData(LoadLostLevelsCommand.From.SceneQuited, true, false)]
+    // A theme without the picture keeps the effect's own spark.
+    [InlineData(LoadLostLevelsCommand.From.Island, false, true)]
+    public void The_intro_particles_take_the_theme_s_picture_and_burst_only_on_the_way_in_from_the_island(LoadLostLevelsCommand.From from, bool themeHasPicture, bool bursts)
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 0);
+        var key = new LostLevelsBundle().GetAssetKey(LostLevelsBundle.PARTICLES_FX);
+        var writer = new HiddenVale.Engine.Bundles.AssetBundleWriter(LostLevelsBundleLoader.BundleName("spring"))
+            .Add(new HiddenVale.Engine.Bundles.TextureAsset("petal", HiddenVale.Tests.Support.PngHeader.Of(8, 8)));
+        if (themeHasPicture)
+            writer.Add(new HiddenVale.Engine.Bundles.SpriteAsset(key, "petal", 0, 0, 8, 8));
+        var theme = new LostLevelsBundle { log = new HiddenVale.Tests.Game.RecordingLog() };
+        var load = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(theme.Init("spring", HiddenVale.Engine.Bundles.AssetBundle.Load(writer.ToBytes())));
+        world.RunUntil(() => load.IsDone, 60, "the theme");
+        world.Service.ActiveLostLevelsEventBundle = theme;
+
+        var hub = world.SetUp(new LostLevelsSceneHubRoot.LoadingParams { location = from });
+        var texture = hub.introParticles!.MainTexture;
+        hub.StartRoutine(hub.PlayEnterHubAnimations());
+        world.RunFrames(3);
+
+        Assert.Equal(themeHasPicture, texture == theme.GetSprite(LostLevelsBundle.PARTICLES_FX)?.Texture);
+        Assert.NotNull(texture);
+        Assert.Equal(bursts, hub.introParticles.ParticleSystem!.IsPlaying);
+        Assert.Equal(bursts, hub.introParticles.ParticleSystem.ParticleCount > 0);
+    }
 }
