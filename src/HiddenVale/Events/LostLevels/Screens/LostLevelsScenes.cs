@@ -188,7 +188,7 @@ public static class LostLevelsScenes
         var row = UiBuilder.Node("Reward", container).Size(500, 58).LayoutSize(preferredWidth: 500, preferredHeight: 58).Active(false);
         var item = row.Object.AddComponent<LostLevelsRewardItem>();
         item.rewardImage = row.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(32, 0)).Size(52, 52).Image(White, raycastTarget: false).Get<Image>();
-        item.rewardTitle = row.Child("Title").Stretch(70, 150).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        item.rewardTitle = row.Child("Title").Stretch(78, 150).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         item.rewardAmount = row.Child("Amount").AnchorAt(1f, 0.5f, new Vector2(-72, 0)).Size(140, 58).Text(string.Empty, 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
         item.prestigeAmount = row.Child("Prestige").AnchorAt(1f, 0.5f, new Vector2(-72, 0)).Size(140, 58).Text(string.Empty, 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
         item.rewardSpriteLibrary = LiveOps.RewardsAnimation.RewardsAnimationScenes.Library.Value;
