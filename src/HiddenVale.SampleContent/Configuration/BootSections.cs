@@ -49,7 +49,8 @@ public static class BootSections
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "energy_purpose_pack": {"priority": 40, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
-                "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false}
+                "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
+                "lost_levels": {"priority": 60, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """);
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");

@@ -91,6 +91,8 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     {
         var triggers = Record("triggers_config");
         Assert.NotNull(triggers["triggers"]);
+        // A new lost-levels event is introduced on the island as soon as its switch is on.
+        Assert.True((bool)triggers["triggers"]!["lost_levels"]!["on_app_start"]! && (bool)triggers["triggers"]!["lost_levels"]!["on_return_to_island"]!);
         Assert.True((int)triggers["max_popups_start"]! > 0 && (int)triggers["max_popups_return"]! > 0);
 
         foreach (var (section, pieces) in new[] { ("dailypuzzle_12_v1", 12), ("dailypuzzle_24_v1", 24), ("journal_puzzle", 12) })

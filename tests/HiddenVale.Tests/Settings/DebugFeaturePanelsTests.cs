@@ -82,7 +82,7 @@ public sealed class DebugFeaturePanelsTests
         using var world = new RaffleWorld();
         world.Init();
         var prefs = new FakePrefs();
-        prefs.Data.rafflePopupInfo!.lastTriggerData["raffle_started_r1"] = new RaffleTriggerData();
+        prefs.Data.rafflePopupInfo!.lastTriggerData["raffle_started_r1"] = new RafflePopupInfo.LastTriggeredData();
         var view = RafflesPanel(world, prefs);
 
         Assert.Equal("r1 status: Qualify ", view.infoLabel!.Text);

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Bundles;
-using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation.Logging;
-using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 
@@ -27,18 +25,7 @@ public class LostLevelsBundleLoader
     public IEnumerator LoadLostLevelsBundle(string themeId, Action<LostLevelsBundle> done)
     {
         var bundle = new LostLevelsBundle { log = log };
-        var bundleName = BundleName(themeId);
-        AssetBundle? loaded = null;
-        if (ConfiguredName.IsPlain(themeId) && assetBundleManager is not null)
-        {
-            var load = new RoutineResult<AssetBundle>(assetBundleManager.LoadAssetBundle(bundleName, null), rethrow: false);
-            yield return load;
-            loaded = load.Error is null ? load.Result : null;
-        }
-
-        yield return bundle.Init(themeId, loaded);
-        if (loaded is not null)
-            assetBundleManager!.UnloadAssetBundle(bundleName, false);
+        yield return ThemeBundleLoad.Load(assetBundleManager, themeId, BundleName(themeId), loaded => bundle.Init(themeId, loaded));
         done(bundle);
     }
 }

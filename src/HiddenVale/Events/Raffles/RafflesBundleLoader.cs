@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Bundles;
-using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation.Logging;
-using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 
@@ -34,19 +32,12 @@ public class RafflesBundleLoader
 
         var bundle = new RaffleBundle { log = log };
         var bundleName = BundleName(themeId);
-        AssetBundle? loaded = null;
-        if (ConfiguredName.IsPlain(themeId) && assetBundleManager is not null)
+        yield return ThemeBundleLoad.Load(assetBundleManager, themeId, bundleName, loaded =>
         {
-            var load = new RoutineResult<AssetBundle>(assetBundleManager.LoadAssetBundle(bundleName, null), rethrow: false);
-            yield return load;
-            loaded = load.Error is null ? load.Result : null;
-        }
-
-        if (loaded is null)
-            log.Warn(string.Format(CultureInfo.InvariantCulture, "No asset bundle found for: {0}", bundleName));
-        yield return bundle.Init(themeId, loaded);
-        if (loaded is not null)
-            assetBundleManager!.UnloadAssetBundle(bundleName, false);
+            if (loaded is null)
+                log.Warn(string.Format(CultureInfo.InvariantCulture, "No asset bundle found for: {0}", bundleName));
+            return bundle.Init(themeId, loaded);
+        });
         done(bundle);
     }
 }

@@ -2,5 +2,11 @@ namespace HiddenVale.Game.Prefs;
 
 public sealed class RafflePopupInfo
 {
-    public Dictionary<string, RaffleTriggerData> lastTriggerData = new();
+    public Dictionary<string, LastTriggeredData> lastTriggerData = new();
+
+    public sealed class LastTriggeredData
+    {
+        public int timesTriggered;
+        public DateTime lastTriggeredAt;
+    }
 }

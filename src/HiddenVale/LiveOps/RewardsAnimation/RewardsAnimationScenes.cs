@@ -140,7 +140,7 @@ public static class RewardsAnimationScenes
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1100, 110).Text(string.Empty, 64, Color.White).Get<TextLabel>();
 
     /// <summary>Icons by reward type or subtype, and each chest closed and opened.</summary>
-    private static readonly Lazy<NamedScriptableSpriteLibrary> Library = new(() =>
+    internal static readonly Lazy<NamedScriptableSpriteLibrary> Library = new(() =>
     {
         var library = new NamedScriptableSpriteLibrary();
         var entries = new List<SpriteWithName?>

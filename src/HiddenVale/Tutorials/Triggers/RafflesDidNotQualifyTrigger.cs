@@ -4,7 +4,7 @@ using HiddenVale.Events.Raffles;
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>After the news that no ticket was earned the raffle is over for the player.</summary>
-public class RafflesDidNotQualifyTrigger : ARafflesTrigger
+public class RafflesDidNotQualifyTrigger : ARaffleTrigger
 {
     public override string PopupName => RafflePopup.DidNotQualify;
 

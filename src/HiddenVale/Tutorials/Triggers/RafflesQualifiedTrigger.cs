@@ -2,7 +2,7 @@ using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Tutorials.Triggers;
 
-public class RafflesQualifiedTrigger : ARafflesTrigger
+public class RafflesQualifiedTrigger : ARaffleTrigger
 {
     public override string PopupName => RafflePopup.Qualified;
 

@@ -2,7 +2,7 @@ using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Tutorials.Triggers;
 
-public class RafflesQualifyTrigger : ARafflesTrigger
+public class RafflesQualifyTrigger : ARaffleTrigger
 {
     public override string PopupName => RafflePopup.Qualify;
 

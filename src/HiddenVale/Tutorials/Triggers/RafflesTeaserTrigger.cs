@@ -2,7 +2,7 @@ using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Tutorials.Triggers;
 
-public class RafflesTeaserTrigger : ARafflesTrigger
+public class RafflesTeaserTrigger : ARaffleTrigger
 {
     public override string PopupName => RafflePopup.Teaser;
 

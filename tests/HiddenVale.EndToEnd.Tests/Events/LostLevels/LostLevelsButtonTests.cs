@@ -18,7 +18,7 @@ public class LostLevelsButtonTests
     [Fact]
     public async Task A_new_event_is_introduced_by_the_guide_over_the_islands_lit_button_whose_tap_opens_the_event_hub()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["lost_levels"]);
         var run = game.Run;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         var rounds = new LostLevelsRounds(run, game.Play);

@@ -19,7 +19,7 @@ public class LostLevelsHubWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["lost_levels"]);
         var run = game.Run;
         var current = Service<ILostLevelsService>().CurrentEvent!;
         var coins = Service<IResourceManager>().Coins;
@@ -41,6 +41,17 @@ public class LostLevelsHubWindowTests
         Assert.Equal(current.SceneId + ".jpg", returning.scenePreview!.previewImage!.Sprite!.Name);
         Assert.All(new[] { returning.decorationTop, returning.decorationBottomLeft, returning.decorationBottomRight, returning.postcardLeft, returning.postcardRight },
             decoration => Assert.Equal(1f, decoration!.Color.A, 2));
+        // From the island it came in with the theme's petals.
+        Assert.Equal(LostLevelsSceneHubRoot.FROM_ISLAND, returning.EnterTrigger);
+        Assert.Same(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsBundle.PARTICLES_FX)!.Texture, returning.introParticles!.MainTexture);
+        // A tap on the last chest lists what it holds, one row per reward.
+        var lastChest = returning.milestoneViews[^1];
+        lastChest.Click();
+        var rows = lastChest.tooltip!.rewardContainer!;
+        Assert.Equal(current.RewardsForMilestone(returning.milestoneViews.Count).Select(r => r.amount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).SceneObject.GetComponent<LostLevelsRewardItem>()!.rewardAmount!.Text));
+        Shot(run, "lost-levels-hub-chest-tooltip.png", lastChest.tooltip);
+        lastChest.Click();
 
         var popup = rounds.Enter(byTap: false);
         popup.tapToStartPanel!.TapButton.OnClick.Invoke();
@@ -50,6 +61,7 @@ public class LostLevelsHubWindowTests
         rounds.FindAll(byTaps: false);
         var hub = rounds.FinishToHub();
         Shot(run, "lost-levels-hub-after-round.png", hub);
+        Assert.Equal(LostLevelsSceneHubRoot.FROM_HO, hub.EnterTrigger);
 
         Assert.Equal(model.MasteryScore, current.Progress);
         Assert.Equal(current.CurrentMilestoneIndex >= 1 ? coins + 200 : coins, Service<IResourceManager>().Coins);

@@ -21,7 +21,7 @@ public class LostLevelsRoundTests
     public async Task Two_rounds_played_from_the_hub_follow_the_reached_milestone_count_on_the_server_and_claim_the_chest_once()
     {
         // A new player meets the event through the island's introduction at its button.
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"], editConfig: LostLevelsRounds.IntroducedOnArrival);
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["lost_levels"]);
         var run = game.Run;
         var (service, resources) = (Service<ILostLevelsService>(), Service<IResourceManager>());
         var current = service.CurrentEvent!;
@@ -87,7 +87,8 @@ public class LostLevelsRoundTests
         var (service, resources) = (Service<ILostLevelsService>(), Service<IResourceManager>());
         var current = service.CurrentEvent!;
         var rounds = new LostLevelsRounds(run, game.Play);
-        rounds.OpenFromIsland();
+        // The island introduces the new event on arrival; the player follows its arrow to the hub.
+        rounds.OpenFromIsland(byIntroduction: true);
         var (coins, cash, prologueTaps) = (resources.Coins, resources.Cash, rounds.DialogueTaps);
 
         var popup = rounds.Enter();

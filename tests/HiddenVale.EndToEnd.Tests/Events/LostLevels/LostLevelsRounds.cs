@@ -97,11 +97,6 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
         return hub;
     }
 
-    /// <summary>Lets the island's pop-up queue run the event's trigger on arrival, which introduces a new event.</summary>
-    public static void IntroducedOnArrival(Newtonsoft.Json.Linq.JObject config) =>
-        ((Newtonsoft.Json.Linq.JObject)config["triggers_config"]!["standard"]!["triggers"]!)["lost_levels"] = Newtonsoft.Json.Linq.JObject.Parse(
-            """{"priority": 60, "on_app_start": true, "on_return_to_island": true, "increases_count": true}""");
-
     /// <summary>Waits until the island's introduction of a new event lights the island's button and waits for its press.</summary>
     public LostLevelsButton WaitForIntroduction()
     {

@@ -57,6 +57,10 @@ public class RaffleWindowTests
         game.Play.Frames(1);
         var shown = Show(game.Run, null, "raffle-qualified.png");
         Assert.Contains(ticket, shown.ticketLabel!.Text, StringComparison.Ordinal);
+        // The raffle's host from its theme stands beside the texts.
+        Assert.True(shown.characterImage!.Enabled);
+        Assert.Same(Service<IRaffleService>().GetCharacterSprite(), shown.characterImage.Sprite);
+        Assert.Equal(RaffleBundle.CHARACTER, Path.GetFileName(shown.characterImage.Sprite!.Name), ignoreCase: true);
         Assert.DoesNotContain(game.Run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 

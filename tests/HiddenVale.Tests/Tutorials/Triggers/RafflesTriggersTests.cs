@@ -28,7 +28,7 @@ public sealed class RafflesTriggersTests : IDisposable
         where T : ATrigger, new()
     {
         var trigger = new SceneObject("Triggers").AddComponent<T>();
-        if (trigger is ARafflesTrigger announcement)
+        if (trigger is ARaffleTrigger announcement)
         {
             announcement.playerPrefsService = prefs;
             announcement.raffleService = raffles;

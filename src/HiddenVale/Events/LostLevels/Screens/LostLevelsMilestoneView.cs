@@ -1,28 +1,24 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 
 /// <summary>One milestone chest of the hub: its bar, whether the chest stands open, and a tooltip a tap toggles.</summary>
-public class LostLevelsMilestoneView : ContextBehaviour
+public class LostLevelsMilestoneView : Behaviour
 {
-    [Inject] public ILocalizationService? localizationService;
-
     public Image? progressFill;
     public SceneObject? openChest;
     public SceneObject? closedChest;
-    public SceneObject? tooltip;
-    public TextLabel? tooltipLabel;
+    public LostLevelsMilestoneTooltip? tooltip;
 
     private float progress = -1f;
+    private bool isTooltipShowing;
 
     /// <summary>What a tap on the milestone does; nothing until the hub wires it.</summary>
     public Action? OnClick { get; set; }
+
+    public bool IsTooltipShowing => isTooltipShowing;
 
     /// <summary>A negative value means unset (an empty bar); anything else is clamped to 0..1. A full bar opens the chest.</summary>
     public virtual float Progress
@@ -38,17 +34,19 @@ public class LostLevelsMilestoneView : ContextBehaviour
         }
     }
 
+    protected override void Awake() => ShowTooltip(false);
+
     /// <summary>The tap on the milestone, from its button.</summary>
     public void Click() => OnClick?.Invoke();
 
-    public void ToggleTooltip() => tooltip?.SetActive(!tooltip.ActiveSelf);
+    public void ToggleTooltip() => ShowTooltip(!isTooltipShowing);
 
-    /// <summary>The last chest's tooltip names what it holds.</summary>
-    public void SetupFinalRewardTooltip(IEnumerable<ResourceEntry> rewards)
+    /// <summary>The last chest's tooltip lists what it holds.</summary>
+    public void SetupFinalRewardTooltip(IEnumerable<ResourceEntry> rewards) => tooltip?.SetupRewards(rewards);
+
+    private void ShowTooltip(bool show)
     {
-        if (tooltipLabel is null)
-            return;
-        tooltipLabel.Text = string.Join("\n", rewards.Select(r =>
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", r.amount, localizationService?.GetTextForResourceEntry(r) ?? r.subtype)));
+        isTooltipShowing = show;
+        tooltip?.SceneObject.SetActive(show);
     }
 }

@@ -5,6 +5,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
@@ -45,7 +46,14 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// <summary>How long the milestone bars take to fill after a round, shared by the bars that fill up.</summary>
     public const float DEFAULT_BAR_ANIMATION_TIME = 2f;
 
+    public const string FROM_ISLAND = "FromIsland";
+    public const string FROM_HO = "FromHO";
+
     public const float ENTER_FADE_TIME = 0.5f;
+    public const float RETURN_FADE_TIME = 0.25f;
+
+    /// <summary>How far the scene card and the milestone panel start off their places when the hub comes from the island.</summary>
+    public const float ENTER_SLIDE = 400f;
     public const float CONSUMPTION_TIME = 1f;
     public const float CONSUMPTION_RISE = 200f;
 
@@ -83,6 +91,9 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
 
     public SpriteState greenPlayState, greyPlayState;
 
+    /// <summary>The petals that burst over the hub as it comes in from the island, in the theme's picture.</summary>
+    public UIParticles? introParticles;
+
     /// <summary>Faded in when the hub is entered from the island.</summary>
     public CanvasGroup? enterGroup;
 
@@ -93,6 +104,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     private string? loadedMusic;
     private LoadingParams? loadingParams;
     private bool enterAnimationsDone;
+    private bool setUpDone;
 
     public SceneObject? ResourcePanel => resourcePanel;
 
@@ -127,8 +139,23 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         ShowTime(current.RemainingTime);
     }
 
-    /// <summary>Waits for the scene's preview and the event's music before the hub shows.</summary>
+    // The hub stays out of sight from its first frame until its preview and music are in place.
+    protected override void Start()
+    {
+        base.Start();
+        if (!setUpDone)
+            SceneObject.SetActive(false);
+    }
+
+    /// <summary>Waits for the scene's preview and the event's music, then shows the hub.</summary>
     public override IEnumerator InitSceneRoutine()
+    {
+        yield return LoadPreviewAndMusic();
+        setUpDone = true;
+        SceneObject.SetActive(true);
+    }
+
+    private IEnumerator LoadPreviewAndMusic()
     {
         if (CurrentEvent is not { } current)
             yield break;
@@ -143,6 +170,9 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     {
         if (theme is null)
             return;
+        // The effect keeps its own spark when the theme brings no picture of its own.
+        if (introParticles is not null && theme.GetSprite(LostLevelsBundle.PARTICLES_FX) is { } particle)
+            introParticles.Material = new Material(Shader.Find("UI/Default")!) { Name = "lost_levels_intro", MainTexture = particle.Texture };
         if (theme.GetSprite(LostLevelsBundle.ICON) is { } icon)
         {
             foreach (var image in new[] { resourceIcon, flyingIconImage })
@@ -181,11 +211,11 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// </summary>
     public IEnumerator PlayEnterHubAnimations()
     {
-        if (EnteredFromIsland && enterGroup is not null)
-        {
-            enterGroup.Alpha = 0f;
-            yield return TweenWaits.Until(enterGroup.DOFade(1f, ENTER_FADE_TIME).SetTarget(enterGroup));
-        }
+        var fromIsland = EnteredFromIsland;
+        var enter = SetEnterTrigger(fromIsland ? FROM_ISLAND : FROM_HO);
+        // Back from a round the bars fill while the hub is still coming in; from the island the hub comes in first.
+        if (fromIsland && enter is not null)
+            yield return TweenWaits.Until(enter);
         yield return SetupMilestoneBars();
         WireButtons();
         ShowPlayState(CanPlay);
@@ -193,6 +223,34 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             timer = EngineTimer.StartNewTimer(current.RemainingTime, () => { SetText(countdownLabel, "00:00:00"); ShowPlayState(CanPlay); }, ShowTime, SceneObject);
         enterAnimationsDone = true;
     }
+
+    /// <summary>
+    /// Starts the way in named by the trigger and returns the tween that ends with it: from the island the hub fades
+    /// in while the scene card and the milestone panel slide in from the sides; back from a round it only fades in, quicker.
+    /// </summary>
+    private Tween? SetEnterTrigger(string trigger)
+    {
+        EnterTrigger = trigger;
+        if (enterGroup is null)
+            return null;
+        Tweens.Kill(enterGroup);
+        enterGroup.Alpha = 0f;
+        if (trigger != FROM_ISLAND)
+            return enterGroup.DOFade(1f, RETURN_FADE_TIME).SetTarget(enterGroup);
+        introParticles?.ParticleSystem?.Play();
+        foreach (var (panel, from) in new[] { (scenePreview?.Transform, -ENTER_SLIDE), (progressPanel?.Transform, ENTER_SLIDE) })
+        {
+            if (panel is null)
+                continue;
+            var x = panel.LocalPosition.X;
+            panel.LocalPosition = panel.LocalPosition with { X = x + from };
+            panel.DOLocalMoveX(x, ENTER_FADE_TIME).SetEase(Ease.OutCubic);
+        }
+        return enterGroup.DOFade(1f, ENTER_FADE_TIME).SetTarget(enterGroup);
+    }
+
+    /// <summary>The way in last started: <see cref="FROM_ISLAND"/> or <see cref="FROM_HO"/>; none before the enter animations.</summary>
+    public string? EnterTrigger { get; private set; }
 
     /// <summary>True once the enter animations, the bars and every claim are done and the buttons answer.</summary>
     public bool IsReady => enterAnimationsDone;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LostLevels.Scene;
@@ -95,11 +96,27 @@ public static class LostLevelsScenes
         // Over everything else: while a round is being paid or the event is ending, no tap goes through.
         hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(White, Color.Clear).Object;
         hub.enterGroup = canvas.Object.AddComponent<CanvasGroup>();
+        hub.introParticles = IntroParticles(canvas);
         hub.returnToIsland = () => ContextBehaviour.Context?.Get<SwitchToIsland>()?.Current();
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
         root.SetActive(true);
         return hub;
+    }
+
+    /// <summary>One burst of the theme's petals over the middle of the hub as it comes in, under the blocking layer; a plain spark until the theme's picture comes.</summary>
+    private static Ui.Audio.UIParticles IntroParticles(UiNode canvas)
+    {
+        var particles = Ui.Rendering.UiSparkles.Build(canvas, "IntroParticles", 700f);
+        var system = particles.ParticleSystem!;
+        system.Main.Loop = false;
+        system.Main.Duration = 0.6f;
+        system.Main.StartSpeed = new Engine.Particles.MinMaxCurve(150f, 420f);
+        system.Emission.RateOverTime = 60f;
+        particles.Material = Ui.Rendering.UiSparkles.Materials(particles.SceneObject, ("intro", HOSceneHudBuilder.Gold)).materials[0].material;
+        // Under the blocking layer, so that the burst never stops a tap.
+        particles.SceneObject.Transform.SetSiblingIndex(particles.SceneObject.Transform.Parent!.ChildCount - 2);
+        return particles;
     }
 
     /// <summary>
@@ -156,12 +173,28 @@ public static class LostLevelsScenes
         view.closedChest = row.Child("ClosedChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(100, 76).Image(White, Chest, raycastTarget: false).Object;
         view.openChest = row.Child("OpenChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(120, 120).Text("\u2714", 80, HOSceneHudBuilder.Gold).Active(false).Object;
         // Left of the chest, over the bar: what the chest holds.
-        var tip = row.Child("Tooltip").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 130).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
-        view.tooltip = tip.Object;
-        view.tooltipLabel = tip.Child("Label").Stretch(12, 12, 8, 8).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        view.tooltipLabel.EnableWordWrapping = true;
+        var tip = row.Child("Tooltip").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 130).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        view.tooltip = tip.Object.AddComponent<LostLevelsMilestoneTooltip>();
+        view.tooltip.rewardContainer = tip.Child("Rewards").Stretch(10, 10, 4, 4).Vertical(2f, alignment: TextAnchor.MiddleCenter).Rect;
+        view.tooltip.rewardItemTemplate = RewardRow;
+        tip.Active(false);
         view.Progress = -1f;
         return view;
+    }
+
+    /// <summary>One reward of a chest's tooltip: its icon, its name and, on the right, how much or the prestige it brings.</summary>
+    private static LostLevelsRewardItem RewardRow(RectTransform container)
+    {
+        var row = UiBuilder.Node("Reward", container).Size(500, 58).LayoutSize(preferredWidth: 500, preferredHeight: 58).Active(false);
+        var item = row.Object.AddComponent<LostLevelsRewardItem>();
+        item.rewardImage = row.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(32, 0)).Size(52, 52).Image(White, raycastTarget: false).Get<Image>();
+        item.rewardTitle = row.Child("Title").Stretch(78, 150).Text(string.Empty, 30, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        item.rewardAmount = row.Child("Amount").AnchorAt(1f, 0.5f, new Vector2(-72, 0)).Size(140, 58).Text(string.Empty, 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+        item.prestigeAmount = row.Child("Prestige").AnchorAt(1f, 0.5f, new Vector2(-72, 0)).Size(140, 58).Text(string.Empty, 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+        item.rewardSpriteLibrary = LiveOps.RewardsAnimation.RewardsAnimationScenes.Library.Value;
+        item.rewardAmount.SceneObject.SetActive(false);
+        item.prestigeAmount.SceneObject.SetActive(false);
+        return item;
     }
 
     /// <summary>A theme picture's place, clear until its picture comes; anchored at an edge or corner, it also turns about it.</summary>

@@ -122,7 +122,9 @@ public class FeatureBuildingTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition", "tavisas_planner"]);
+        // The new lost-levels event's introduction would dim the island over the buildings: this picture is of the buildings alone.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tournament", "collections", "adventure_clubs", "lost_levels", "dazi_intuition", "tavisas_planner"],
+            editConfig: config => ((Newtonsoft.Json.Linq.JObject)config["triggers_config"]!["standard"]!["triggers"]!).Remove("lost_levels"));
         var root = Scenes.Get<IslandIsoRoot>()!;
         // The other game's billboard stands only while its promotion runs, which the sample keeps switched off.
         foreach (var building in root.featureIsoButtons.Values.Where(b => b.GetComponent<HiddenVale.LiveOps.XPromo.XPromoIsoButton>() is null))

@@ -38,6 +38,9 @@ internal sealed class LostLevelsHubWorld : IDisposable
         context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, AsIs);
         context.RegisterInstance<ISceneManager>(HiddenVale.Foundation.HVAdapters.SceneManager, AsIs);
         context.RegisterInstance<ITavisaSceneManager>(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, AsIs);
+        // The chests hold no island items: their rows never ask for an item's picture.
+        context.RegisterInstance<HiddenVale.Island.World.IIsoLoaderService>(
+            System.Reflection.DispatchProxy.Create<HiddenVale.Island.World.IIsoLoaderService, HiddenVale.Tests.Island.Interface.Shop.ShopWorld.NoArt>(), AsIs);
         ContextBehaviour.Context = context;
         HiddenVale.Game.GameScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
     }
@@ -72,10 +75,20 @@ internal sealed class LostLevelsHubWorld : IDisposable
     /// <summary>Builds the hub, hands it its parameters as the scene loader does and starts its enter animations as the entry flow does.</summary>
     public LostLevelsSceneHubRoot Open(LostLevelsSceneHubRoot.LoadingParams? parameters = null)
     {
-        var hub = LostLevelsScenes.Build();
-        hub.SetupData(parameters ?? new LostLevelsSceneHubRoot.LoadingParams { location = LoadLostLevelsCommand.From.Island });
+        var hub = SetUp(parameters);
         hub.StartRoutine(hub.PlayEnterHubAnimations());
         host.RunFrame();
+        return hub;
+    }
+
+    /// <summary>Builds the hub and sets it up as the scene loader does: its first frame, its parameters, then its set-up routine to the end.</summary>
+    public LostLevelsSceneHubRoot SetUp(LostLevelsSceneHubRoot.LoadingParams? parameters = null)
+    {
+        var hub = LostLevelsScenes.Build();
+        host.RunFrame();
+        hub.SetupData(parameters ?? new LostLevelsSceneHubRoot.LoadingParams { location = LoadLostLevelsCommand.From.Island });
+        var setUp = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
+        RunUntil(() => setUp.IsDone, 300, "the hub's set-up");
         return hub;
     }
 

@@ -78,10 +78,89 @@ public sealed class LostLevelsSceneHubRootTests
 
         full.Click();
         filling.Click();
-        Assert.Equal((false, true), (full.tooltip!.ActiveSelf, filling.tooltip!.ActiveSelf));
+        Assert.Equal((false, true), (full.IsTooltipShowing, filling.tooltip!.SceneObject.ActiveSelf));
         filling.Click();
-        Assert.False(filling.tooltip.ActiveSelf);
-        Assert.Contains("5", last.tooltipLabel!.Text, StringComparison.Ordinal);
+        Assert.False(filling.tooltip.SceneObject.ActiveSelf);
+        var rows = last.tooltip!.rewardContainer!;
+        Assert.Equal("5", rows.GetChild(0).SceneObject.GetComponent<LostLevelsRewardItem>()!.rewardAmount!.Text);
         Assert.Empty(world.Events.Backend.Calls);
+    }
+
+    [Fact]
+    public void The_hub_hides_from_its_first_frame_until_its_set_up_has_ended()
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 0);
+        var hub = LostLevelsScenes.Build();
+        Assert.True(hub.SceneObject.ActiveSelf);
+
+        world.RunFrames(1);
+        Assert.False(hub.SceneObject.ActiveSelf);
+        hub.SetupData(new LostLevelsSceneHubRoot.LoadingParams { location = LoadLostLevelsCommand.From.Island });
+        world.RunFrames(2);
+        Assert.False(hub.SceneObject.ActiveSelf);
+
+        var setUp = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
+        world.RunUntil(() => setUp.IsDone, 300, "the set-up");
+        Assert.True(hub.SceneObject.ActiveSelf);
+        world.RunFrames(2);
+        Assert.True(hub.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // From the island the hub comes in first: the card and the panel slide in as it fades, then the bars follow.
+    [InlineData(LoadLostLevelsCommand.From.Island, LostLevelsSceneHubRoot.FROM_ISLAND, false)]
+    // Back from a round the bars do not wait for the hub's quick fade.
+    [InlineData(LoadLostLevelsCommand.From.ScenePlayed, LostLevelsSceneHubRoot.FROM_HO, true)]
+    [InlineData(LoadLostLevelsCommand.From.SceneQuited, LostLevelsSceneHubRoot.FROM_HO, true)]
+    public void The_way_in_follows_where_the_player_came_from_and_only_the_island_s_is_waited_for(LoadLostLevelsCommand.From from, string trigger, bool readyAtOnce)
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 0);
+        var parameters = from == LoadLostLevelsCommand.From.ScenePlayed ? LostLevelsHubWorld.AfterRound(masteryBefore: 0) : new LostLevelsSceneHubRoot.LoadingParams { location = from };
+        var hub = world.SetUp(parameters);
+        var card = hub.scenePreview!.Transform.LocalPosition;
+
+        hub.StartRoutine(hub.PlayEnterHubAnimations());
+        world.RunFrames(3);
+
+        Assert.Equal(trigger, hub.EnterTrigger);
+        Assert.Equal(readyAtOnce, hub.IsReady);
+        Assert.Equal(readyAtOnce, hub.scenePreview.Transform.LocalPosition == card);
+        Assert.True(hub.enterGroup!.Alpha < 1f);
+        world.UntilReady(hub);
+        world.RunFrames(60);
+        Assert.Equal((card, 1f), (hub.scenePreview.Transform.LocalPosition, hub.enterGroup.Alpha));
+    }
+
+    [Theory]
+    // From the island the petals burst in the theme's own picture.
+    [InlineData(LoadLostLevelsCommand.From.Island, true, true)]
+    [InlineData(LoadLostLevelsCommand.From.SceneQuited, true, false)]
+    // A theme without the picture keeps the effect's own spark.
+    [InlineData(LoadLostLevelsCommand.From.Island, false, true)]
+    public void The_intro_particles_take_the_theme_s_picture_and_burst_only_on_the_way_in_from_the_island(LoadLostLevelsCommand.From from, bool themeHasPicture, bool bursts)
+    {
+        using var world = new LostLevelsHubWorld();
+        world.TakingPart(progress: 0);
+        var key = new LostLevelsBundle().GetAssetKey(LostLevelsBundle.PARTICLES_FX);
+        var writer = new HiddenVale.Engine.Bundles.AssetBundleWriter(LostLevelsBundleLoader.BundleName("spring"))
+            .Add(new HiddenVale.Engine.Bundles.TextureAsset("petal", HiddenVale.Tests.Support.PngHeader.Of(8, 8)));
+        if (themeHasPicture)
+            writer.Add(new HiddenVale.Engine.Bundles.SpriteAsset(key, "petal", 0, 0, 8, 8));
+        var theme = new LostLevelsBundle { log = new HiddenVale.Tests.Game.RecordingLog() };
+        var load = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(theme.Init("spring", HiddenVale.Engine.Bundles.AssetBundle.Load(writer.ToBytes())));
+        world.RunUntil(() => load.IsDone, 60, "the theme");
+        world.Service.ActiveLostLevelsEventBundle = theme;
+
+        var hub = world.SetUp(new LostLevelsSceneHubRoot.LoadingParams { location = from });
+        var texture = hub.introParticles!.MainTexture;
+        hub.StartRoutine(hub.PlayEnterHubAnimations());
+        world.RunFrames(3);
+
+        Assert.Equal(themeHasPicture, texture == theme.GetSprite(LostLevelsBundle.PARTICLES_FX)?.Texture);
+        Assert.NotNull(texture);
+        Assert.Equal(bursts, hub.introParticles.ParticleSystem!.IsPlaying);
+        Assert.Equal(bursts, hub.introParticles.ParticleSystem.ParticleCount > 0);
     }
 }

@@ -11,7 +11,7 @@ namespace HiddenVale.Tutorials.Triggers;
 /// A raffle announcement that opens by itself while its status holds, at most its configured number of times per
 /// raffle and never twice within the configured hours; the memory is kept per raffle and pop-up in the preferences.
 /// </summary>
-public abstract class ARafflesTrigger : ATrigger
+public abstract class ARaffleTrigger : ATrigger
 {
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IRaffleService raffleService = null!;
@@ -45,7 +45,7 @@ public abstract class ARafflesTrigger : ATrigger
         var raffle = raffleService.ActiveRaffle!;
         var info = playerPrefsService.Data.rafflePopupInfo ??= new RafflePopupInfo();
         if (!info.lastTriggerData.TryGetValue(PopupId(raffle), out var shown))
-            info.lastTriggerData[PopupId(raffle)] = shown = new RaffleTriggerData();
+            info.lastTriggerData[PopupId(raffle)] = shown = new RafflePopupInfo.LastTriggeredData();
         shown.timesTriggered++;
         shown.lastTriggeredAt = hvTime.UtcNow;
         routineRunner.StartCoroutine(ShowPopup());

@@ -1,7 +1,0 @@
-namespace HiddenVale.Game.Prefs;
-
-public sealed class RaffleTriggerData
-{
-    public int timesTriggered;
-    public DateTime lastTriggeredAt;
-}
