@@ -59,6 +59,7 @@ public static class SampleContentGenerator
             c => ThemeBundles.Write(c, art),
             c => ThemeBundles.WriteSeasonalSet(c, art),
             c => WhatsNewSampleBundle.Write(c, art),
+            c => JournalBundle.WriteAll(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>
