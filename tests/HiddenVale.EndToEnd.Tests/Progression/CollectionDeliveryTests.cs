@@ -102,7 +102,7 @@ public class CollectionDeliveryTests
         var inventory = Inventory()!;
         Assert.Equal((0, 0), (inventory["items"]!.Value<int>("item_8"), inventory["items"]!.Value<int>("item_9")));
         Assert.Equal(1, Service<ICollectionsModel>().GetCompletions("garden_birds"));
-        Assert.Equal((false, 1f, 0f), (birds.claimButton.SceneObject.ActiveSelf, birds.stars[0].FillAmount, birds.stars[1].FillAmount));
+        Assert.Equal((false, 1f, 0f), (birds.claimButton.SceneObject.ActiveSelf, birds.starProgression!.Stars[0].FillAmount, birds.starProgression.Stars[1].FillAmount));
     }
 
     [Fact]

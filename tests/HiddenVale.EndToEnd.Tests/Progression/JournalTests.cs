@@ -1,5 +1,8 @@
+using System.Numerics;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
@@ -8,38 +11,112 @@ using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.EndToEnd.Tests.Progression;
 
-/// <summary>The journal opened from the island, with and without clues found.</summary>
+/// <summary>The journal opened from the island and after a clue find: its pages, pictures, captions, swipes and closing.</summary>
 public class JournalTests
 {
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
-    private static JournalRoot Open(GameRun run, string sceneId = "")
+    private static JournalRoot Open(GameRun run, string sceneId = "", int newClue = 0)
     {
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
         JournalRoot? journal = null;
         Service<ISceneManager>().LoadScene<JournalRoot>(true, j =>
         {
             j.sceneIdToLoad = sceneId;
+            j.foundNewClue = newClue > 0;
+            j.foundClueNumber = newClue;
             journal = j;
         });
-        run.RunUntil(() => journal is { IsActiveAndEnabled: true } && journal.messageLabel!.Text.Length > 0, 10, "the journal's page");
+        run.RunUntil(() => journal is { IsActiveAndEnabled: true, IsPageShown: true, CanCloseJournal: true }, 20, "the journal's page");
         return journal!;
     }
 
+    private static void FoundClues(string sceneId, int clues)
+    {
+        var scenes = Service<ISceneService>();
+        scenes.ChangeClueValueForScene(scenes.GetSceneGameDataFromSceneId(sceneId) ?? scenes.AddSceneGameData(sceneId), clues);
+    }
+
+    private static (bool Found, string Caption, bool CaptionShown, bool HasPicture) Slot(JournalClue clue) =>
+        (clue.foundPanel!.ActiveSelf, clue.clueFoundCaption!.Text, clue.clueFoundCaption.SceneObject.ActiveSelf, clue.clueFoundImage!.Sprite is { Name: ['c', 'l', 'u', 'e', ..] });
+
+    private static void Swipe(HiddenObjectPlay play, GameRun run, Component area, float dx)
+    {
+        UiSystem.Current.UpdateLayout();
+        var b = UiSpace.ScreenBounds((RectTransform)area.Transform);
+        var start = new Vector2(b.X + b.Width / 2 - dx / 2, b.Y + b.Height / 2);
+        run.Input.MoveTo(start);
+        play.Frames(1);
+        run.Input.Press();
+        play.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Input.MoveTo(start + new Vector2(dx * i / 10f, 0));
+            play.Frames(1);
+        }
+        run.Input.Release();
+        play.Frames(2);
+    }
+
     [Fact]
-    public async Task With_no_clue_found_anywhere_the_journal_opens_on_the_first_page_with_every_clue_missing_and_closes()
+    public async Task The_island_opens_the_furthest_page_with_clues_shows_found_pictures_and_captions_and_closes_with_its_animation()
     {
         await using var game = await NewPlayerGame.StartAsync();
+        game.Run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        FoundClues("01-01-01", 2);
         var journal = Open(game.Run);
         var closed = false;
         journal.closedSignal.AddListener(() => closed = true);
 
-        // The first scene's page, every clue still missing.
         Assert.Equal("01-01-01", journal.sceneIdToLoad);
-        Assert.Equal(3, journal.messageLabel!.Text.Split('\n').Count(line => line == "Not found yet"));
-        Assert.True(journal.closeButton!.Interactable);
-        game.Play.Tap(journal.closeButton);
+        Assert.Equal(("1", "2"), (journal.leftPageNumber!.Text, journal.rightPageNumber!.Text));
+        Assert.Equal("Chapter: 1", journal.chapterNumber!.Text);
+        Assert.Same(journal.rightPageRegular, journal.ShownRightPage);
+        Assert.False(journal.rightPageAdventure!.SceneObject.ActiveSelf);
+        // Clue 1 on the left, clue 2 in the first right place, the third still missing.
+        Assert.Equal((true, "Crown", true, true), Slot(journal.leftPage!.clues[0]));
+        Assert.Equal((true, "Dice", true, true), Slot(journal.rightPageRegular!.clues[0]));
+        Assert.False(journal.rightPageRegular.clues[1].foundPanel!.ActiveSelf);
+        Assert.True(journal.rightPageRegular.clues[1].missingPanel!.ActiveSelf);
+        Assert.Equal(1f, journal.journalPanelCanvas!.Alpha);
+
+        // Before the first scene there is no page: a swipe back leaves the book where it is.
+        Swipe(game.Play, game.Run, journal.swipeBack!, 400);
+        game.Play.Frames(30);
+        Assert.Equal("01-01-01", journal.sceneIdToLoad);
+
+        game.Play.Tap(journal.buttonClose!);
+        game.Play.Frames(3);
+        Assert.False(closed);
+        Assert.True(journal.journalPanelCanvas.Alpha < 1f);
         game.Run.RunUntil(() => closed && Service<ISceneManager>().Get<JournalRoot>() is null, 10, "the journal to close");
+    }
+
+    [Fact]
+    public async Task A_clue_just_found_is_written_in_and_turning_the_page_away_and_back_shows_every_caption()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        game.Run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        FoundClues("01-01-01", 2);
+        FoundClues("01-01-02", 1);
+        var journal = Open(game.Run, "01-01-01", newClue: 2);
+        var written = journal.rightPageRegular!.clues[0];
+        Assert.True(journal.leftPage!.clues[0].clueFoundCaption!.SceneObject.ActiveSelf);
+        Assert.True(written.IsWriting);
+        game.Run.RunUntil(() => !written.IsWriting, 5, "the caption to be written in");
+        Assert.Equal((true, "Dice", true, true), Slot(written));
+
+        // A swipe to the left turns to the next scene's page.
+        Swipe(game.Play, game.Run, journal.swipeForward!, -400);
+        game.Run.RunUntil(() => journal.sceneIdToLoad == "01-01-02" && journal.IsPageShown, 10, "the next page");
+        Assert.Equal(("3", "4"), (journal.leftPageNumber!.Text, journal.rightPageNumber!.Text));
+        Assert.False(journal.foundNewClue);
+        Assert.Equal((true, "Rubber duck", true, true), Slot(journal.leftPage.clues[0]));
+
+        Swipe(game.Play, game.Run, journal.swipeBack!, 400);
+        game.Run.RunUntil(() => journal.sceneIdToLoad == "01-01-01" && journal.IsPageShown, 10, "the page back");
+        Assert.All(new[] { journal.leftPage.clues[0], journal.rightPageRegular.clues[0] }, c => Assert.True(Slot(c).CaptionShown));
+        Assert.False(journal.rightPageRegular.clues[0].IsWriting);
     }
 
     [Fact]
@@ -47,10 +124,12 @@ public class JournalTests
     {
         var shot = await ProgressionWindow.CaptureAsync("journal", run =>
         {
-            var scenes = Service<ISceneService>();
-            scenes.ChangeClueValueForScene(scenes.GetSceneGameDataFromSceneId("01-01-01")!, 2);
+            run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+            FoundClues("01-01-01", 2);
             var journal = Open(run);
             Assert.Equal("01-01-01", journal.sceneIdToLoad);
+            // Behind the book the island stands still as a picture while the island itself is not drawn.
+            Assert.True(journal.islandBackgroundImage is { Texture: not null, SceneObject.ActiveSelf: true });
         });
         Assert.True(File.Exists(shot));
     }

@@ -306,11 +306,11 @@ public class FirstSessionTests
     private static void CloseJournalIfShown(GameRun run, HiddenObjectPlay play, Func<bool> next)
     {
         JournalRoot? journal = null;
-        run.RunUntil(() => next() || (journal = Scenes.Get<JournalRoot>()) is { SceneObject.ActiveInHierarchy: true, CanCloseJournal: true } j && j.closeButton!.SceneObject.ActiveInHierarchy, 60, "the journal page of the clue or what follows the scene");
+        run.RunUntil(() => next() || (journal = Scenes.Get<JournalRoot>()) is { SceneObject.ActiveInHierarchy: true, CanCloseJournal: true, IsPageShown: true } j && j.buttonClose!.Interactable, 60, "the journal page of the clue or what follows the scene");
         if (next())
             return;
         play.Frames(20);
-        play.Tap(journal!.closeButton!);
+        play.Tap(journal!.buttonClose!);
         run.RunUntil(next, 60, "what follows the journal page");
     }
 }

@@ -19,7 +19,7 @@ public sealed class CollectionView : Behaviour
     public TextLabel? titleText;
     public CollectionItemView[] itemViews = [];
     public TextLabel? rewardText;
-    public Image[] stars = [];
+    public StarProgressionView? starProgression;
     public Button? claimButton;
     public CollectionsClaimAnimationController? animationController;
 
@@ -49,8 +49,7 @@ public sealed class CollectionView : Behaviour
             rewardText.Text = "+ " + amount.ToString(CultureInfo.InvariantCulture) + " " + texts.GetText(RewardNameKey(name));
         }
         var completions = model.GetCompletions(collection.id!);
-        for (var i = 0; i < stars.Length; i++)
-            stars[i].FillAmount = i < completions ? 1f : 0f;
+        starProgression?.SetStars([.. Enumerable.Range(0, 3).Select(i => i < completions ? 1f : 0f)]);
         var claimable = model.IsCollectionClaimable(collection);
         claimButton?.SceneObject.SetActive(claimable);
         claimButton?.OnClick.RemoveListener(ClaimCollection);

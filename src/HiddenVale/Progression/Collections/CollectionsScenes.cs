@@ -164,7 +164,8 @@ public static class CollectionsScenes
             var rewardGroup = reward.Object.AddComponent<CanvasGroup>();
             const float left = 1600 - RewardPanelWidth;
             view.rewardText = Label(reward, "Reward", new Vector2(1100 - left, 30), new Vector2(230, 60), 32, Ink, 0f);
-            view.stars = [.. Enumerable.Range(0, 3).Select(i =>
+            view.starProgression = reward.Object.AddComponent<StarProgressionView>();
+            view.starProgression.stars = [.. Enumerable.Range(0, 3).Select(i =>
             {
                 Image? fill = null;
                 reward.Child("Star" + (i + 1), star =>
@@ -183,7 +184,7 @@ public static class CollectionsScenes
             });
             view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
             view.animationController.claimButton = view.claimButton;
-            view.animationController.stars = view.stars;
+            view.animationController.stars = view.starProgression.Stars;
             view.animationController.itemViews = view.itemViews;
             (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (reward.Object.Transform, rewardGroup);
         });

@@ -167,4 +167,14 @@ public sealed class PlannerTasksTests
         world.MaterialListeners.ToList().ForEach(l => l(1, 10, 9));
         Assert.Equal((5, 0), (task.AcquiredAmount, world.MaterialListeners.Count));
     }
+
+    [Fact]
+    public void A_task_about_one_island_item_shows_that_item_as_first_bought_and_other_tasks_have_no_picture_of_their_own()
+    {
+        var task = Make(TavisasPlannerTaskType.buy_specific_isoitem, 1, "7");
+        Assert.Equal("7", task.GetIconName());
+        Assert.Same(world.IsoSprite, ((HiddenVale.Progression.Planner.Tasks.ISpecificIsoPlannerTask)task).GetTaskSprite(task.GetIconName()));
+        Assert.Equal(["7 0"], world.IsoSpritesAsked);
+        Assert.IsNotAssignableFrom<HiddenVale.Progression.Planner.Tasks.ISpecificIsoPlannerTask>(Make(TavisasPlannerTaskType.build_building, 1, "7"));
+    }
 }

@@ -34,6 +34,11 @@ internal sealed class PlannerWorld
         """;
 
     public readonly Context Context = new();
+
+    /// <summary>The island's picture of every item, and the item ids and levels it was asked for.</summary>
+    public readonly HiddenVale.Island.World.SpritePair IsoSprite = new();
+
+    public readonly List<string> IsoSpritesAsked = [];
     public readonly GameStateData Data = new() { scenes = [] };
     public readonly HVSignal<SceneGameData> SceneCompleted = new();
     public readonly HVSignal<string> ChapterUnlocked = new();
@@ -98,6 +103,10 @@ internal sealed class PlannerWorld
             ["Finish"] = a => { BackendCalls.Add("finish " + ((TavisasPlannerPersistedData)a[0]!).id + " " + ((ResourceEntry)a[1]!).type); return null; },
         }));
         Context.RegisterInstance(ScriptedFake.Create<ITavisasPlannerTracking>(new() { ["TrackTavisasPlanner"] = a => { Tracked.Add(a[0] + " " + a[1]); return null; } }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.IIsoLoaderService>(new()
+        {
+            ["GetSpritePair"] = a => { IsoSpritesAsked.Add(a[0] + " " + a[1]); return IsoSprite; },
+        }));
         Context.RegisterInstance(ScriptedFake.Create<ILog>(new() { ["Warn"] = _ => null, ["Error"] = _ => null }));
         Context.RegisterInstance(ScriptedFake.Create<ILocalizationService>(new()));
         Context.RegisterInstance(ScriptedFake.Create<ICollectionsModel>(new()));

@@ -1,10 +1,14 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Counts the items of one kind (its configuration id) placed on the island; its icon is that item.</summary>
-public sealed class BuySpecificIsoPlannerItemTask(TavisasPlannerTaskConfig config, TavisasPlannerPersistedTaskData data) : ACreateIsoPlannerTask(config, data.Progress)
+public sealed class BuySpecificIsoPlannerItemTask(TavisasPlannerTaskConfig config, TavisasPlannerPersistedTaskData data) : ACreateIsoPlannerTask(config, data.Progress), ISpecificIsoPlannerTask
 {
+    [Inject] public IIsoLoaderService isoLoaderService = null!;
+
     protected override void OnIsoItemCreated(IsoItem isoItem)
     {
         if (IsTheItem(isoItem))
@@ -18,4 +22,7 @@ public sealed class BuySpecificIsoPlannerItemTask(TavisasPlannerTaskConfig confi
     public override string GetIconName() => Param;
 
     public override string GetDescription() => Describe(GetTaskAmountInfo(), BuildingParam);
+
+    /// <summary>The item as it stands when first bought (level 0).</summary>
+    public SpritePair GetTaskSprite(string taskIconId) => isoLoaderService.GetSpritePair(taskIconId, 0);
 }

@@ -52,7 +52,7 @@ public static class HOSceneScreens
         catalog.Register(END_SCORE_SCENE, _ => BuildEndScore());
         catalog.Register(EVENT_FOUND_SCENE, _ => BuildEventFound());
         catalog.Register(EVENT_REWARD_SCENE, _ => BuildEventReward());
-        catalog.Register(JOURNAL_SCENE, _ => BuildJournal());
+        catalog.Register(JOURNAL_SCENE, _ => JournalScenes.Build(JOURNAL_SCENE));
     }
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
@@ -464,24 +464,5 @@ public static class HOSceneScreens
     {
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
-    }
-
-    public static JournalRoot BuildJournal()
-    {
-        var (root, canvas) = Root(JOURNAL_SCENE);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
-        var journal = root.AddComponent<JournalRoot>();
-        canvas.Child("Page", page =>
-        {
-            page.AnchorAt(0.5f, 0.5f).Size(1200, 760).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(page, "Title", 0, 280, 1000, 90, 64, HOSceneHudBuilder.Ink, "Journal").Localized("journal.title");
-            journal.messageLabel = Label(page, "Message", 0, 40, 1000, 200, 48, HOSceneHudBuilder.Ink);
-            journal.closeButton = ColouredButton(page, "CloseButton", 0, -290, Green, "Close", out _).Localized("button.close");
-            // Shown once every clue of the page's chapter is found: it opens the chapter's jigsaw.
-            journal.puzzleButton = ColouredButton(page, "PuzzleButton", 0, -160, Amber, "Puzzle", out _).Localized("journal.puzzle.button");
-            journal.puzzleButton.SceneObject.SetActive(false);
-        });
-        root.SetActive(true);
-        return journal;
     }
 }

@@ -45,7 +45,7 @@ public class JournalJigsawTests
 
     /// <summary>
     /// Finds every clue of the page's chapter (sixteen: three a hidden-object scene, one in the adventure), opens the
-    /// journal at the page and taps its puzzle button, and waits for the pieces.
+    /// journal at the page, which shows the chapter's puzzle over it, and waits for the pieces.
     /// </summary>
     internal static JournalRoot OpenJournalPuzzle(HiddenVale.EndToEnd.Tests.Game.GameRun run, string sceneId)
     {
@@ -62,9 +62,7 @@ public class JournalJigsawTests
             j.sceneIdToLoad = sceneId;
             journal = j;
         });
-        run.RunUntil(() => journal is { puzzleButton.SceneObject.ActiveInHierarchy: true }, 10, "the journal's puzzle button");
-        journal!.puzzleButton!.OnClick.Invoke();
         run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the journal jigsaw's pieces");
-        return journal;
+        return journal!;
     }
 }

@@ -1,0 +1,54 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Social;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.EndToEnd.Tests.Progression;
+
+/// <summary>A friend's high score, reached by playing the scene on the friend's own device, stands on the player's leaderboard of that scene.</summary>
+public class SceneLeaderboardTests
+{
+    private const string Scene = "01-01-01";
+
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    [Fact]
+    public async Task A_friend_who_played_the_scene_stands_on_the_players_leaderboard_with_the_score_the_server_kept()
+    {
+        await using var friends = await TwoFriends.StartAsync();
+        int bobsScore;
+        using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob"))
+        {
+            var play = new HiddenObjectPlay(run);
+            var popup = play.Enter(Scene);
+            play.Tap(popup.tapToStartPanel!.TapButton);
+            play.Frames(5);
+            play.FindAll();
+            run.RunUntil(() => Service<HiddenVale.Frameworks.Scenes.ISceneManager>().Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 20, "bob's end-score screen");
+            bobsScore = play.Model.TotalScore;
+            Assert.True(bobsScore > 0);
+            // The finish has reached the server once the state it answers with holds the high score.
+            run.RunUntil(() => !run.Log.Any(l => l.Contains("scene/finish", StringComparison.Ordinal) && l.Contains("400", StringComparison.Ordinal))
+                && Service<IGameStateService>().GameData.scenes?.FirstOrDefault(s => s.id == Scene)?.hscore == bobsScore, 20, "bob's finish to be settled");
+            run.Host.Runtime.Step(0.5f);
+            Assert.DoesNotContain(run.Log, l => l.Contains("refused", StringComparison.OrdinalIgnoreCase) && l.Contains("scene/", StringComparison.Ordinal));
+        }
+
+        using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice"))
+        {
+            var load = Service<ILeaderboardService>().LoadEntries(Scene, null);
+            run.RunUntil(() => load.Completed, 20, "alice's leaderboard of the scene");
+            Assert.False(load.HasError);
+            var rows = load.ReturnValue;
+            var bob = Assert.Single(rows, r => r.type == LeaderboardEntry.Type.Friend);
+            Assert.Equal((friends.Bob, bobsScore), (bob.user!.id, bob.highscore));
+            Assert.Equal("bob", bob.user.first_name, ignoreCase: true);
+            // Alice stands with her own high score, and the better of the two stands higher.
+            var alice = Assert.Single(rows, r => r.type == LeaderboardEntry.Type.User);
+            Assert.Equal(Service<IGameStateService>().GameData.scenes?.FirstOrDefault(s => s.id == Scene)?.hscore ?? 0, alice.highscore);
+            Assert.Equal(bob.highscore > alice.highscore, bob.index < alice.index);
+        }
+    }
+}
