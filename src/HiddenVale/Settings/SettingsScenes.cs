@@ -226,10 +226,10 @@ public static class SettingsScenes
     {
         var view = content.Object.AddComponent<SettingsGeneralAndroidView>();
         var achievements = content.Child("AchievementsButton").AnchorAt(1f, 1f, new Vector2(0, -30)).Size(220, 80).Image(White, Green).Button();
-        view.labelAchievementButton = achievements.Child("Label").Stretch(8, 8, 0, 0).Text("Achievements", 30, Color.White).Get<TextLabel>();
+        view.labelAchievementButton = achievements.Child("Label").Stretch(4, 4, 0, 0).Text("Achievements", 26, Color.White).Get<TextLabel>();
         view.achievementsButton = achievements.Get<Button>();
         view.gpgsLogoutButton = content.Child("GameServiceSignOutButton").AnchorAt(1f, 1f, new Vector2(0, -130)).Size(220, 80).Image(White, HOSceneHudBuilder.Wood).Button()
-            .Child("Label", l => l.Stretch(8, 8, 0, 0).Text("Sign out", 30, Color.White).Localized("menu.settings.gpgs.sign_out")).Get<Button>();
+            .Child("Label", l => l.Stretch(8, 8, 0, 0).Text("Sign out", 26, Color.White).Localized("menu.settings.gpgs.sign_out")).Get<Button>();
     }
 
     private static void HelpTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
