@@ -66,5 +66,8 @@ public static class SettingsTexts
         ("menu.settings.switch.on", "ON", "AN"),
         ("menu.settings.switch.off", "OFF", "AUS"),
         ("irisintuition.reward.beautification", "The island grows more beautiful", "Die Insel wird schöner"),
+        ("menu.settings.gpgs.achievments", "Achievements", "Erfolge"),
+        ("menu.settings.gpgs.sign_in", "Sign in", "Anmelden"),
+        ("menu.settings.gpgs.sign_out", "Sign out", "Abmelden"),
     ];
 }

@@ -207,6 +207,7 @@ public static class SettingsScenes
         var sound = content.Object.AddComponent<SettingsSoundAndMusicView>();
         sound.sfxToggle = Switch(content, "Sfx", 0, "menu.settings.sound", "Sound effects");
         sound.musicToggle = Switch(content, "Music", 1, "menu.settings.music", "Music");
+        GameServiceButtons(content);
 
         var current = content.Child("Language").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(900, 80);
         current.Child("Title").AnchorAt(0f, 0.5f).Size(440, 80).Text("Language", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
@@ -222,6 +223,17 @@ public static class SettingsScenes
         var languages = content.Object.AddComponent<SettingsLanguagesView>();
         languages.languageRenderContainer = list.Object;
         languages.languageOptionTemplate = LanguageOption;
+    }
+
+    // Beside the sound and music switches; without a game service on the device both stay hidden.
+    private static void GameServiceButtons(UiNode content)
+    {
+        var view = content.Object.AddComponent<SettingsGeneralAndroidView>();
+        var achievements = content.Child("AchievementsButton").AnchorAt(1f, 1f, new Vector2(0, -30)).Size(220, 80).Image(White, Green).Button();
+        view.labelAchievementButton = achievements.Child("Label").Stretch(4, 4, 0, 0).Text("Achievements", 26, Color.White).Get<TextLabel>();
+        view.achievementsButton = achievements.Get<Button>();
+        view.gpgsLogoutButton = content.Child("GameServiceSignOutButton").AnchorAt(1f, 1f, new Vector2(0, -130)).Size(220, 80).Image(White, HOSceneHudBuilder.Wood).Button()
+            .Child("Label", l => l.Stretch(8, 8, 0, 0).Text("Sign out", 26, Color.White).Localized("menu.settings.gpgs.sign_out")).Get<Button>();
     }
 
     private static void HelpTab(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)

@@ -38,12 +38,14 @@ public sealed class SettingsSupportView : ContextBehaviour
         inboxView?.ShowInbox(helpshiftService.GetInboxMessages());
     }
 
+    private bool IsVip() => IsVip(buyerSegmentationService);
+
     // Without a configured VIP segment nobody is a VIP; support stays reachable through the help button.
-    private bool IsVip()
+    internal static bool IsVip(IBuyerSegmentationService segmentation)
     {
         try
         {
-            return buyerSegmentationService.IsVip();
+            return segmentation.IsVip();
         }
         catch (KeyNotFoundException)
         {

@@ -45,6 +45,8 @@ public class SettingsWindowTests
                 }
 
                 Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
+                if (tab == SettingsUIRoot.Tab.Settings)
+                    GameServiceSignedIn(root, $"{width}x{height}");
                 if (tab == SettingsUIRoot.Tab.Help)
                     HelpSubPopups(root, $"{width}x{height}");
                 if (tab == SettingsUIRoot.Tab.Advanced)
@@ -133,6 +135,22 @@ public class SettingsWindowTests
             personalize.HideView();
         }
 
+        // The desktop has no game service, so its buttons are hidden; a signed-in one shows where they sit.
+        void GameServiceSignedIn(SettingsUIRoot root, string size)
+        {
+            var general = root.GetComponentInChildren<SettingsGeneralAndroidView>()!;
+            Assert.False(general.achievementsButton!.SceneObject.ActiveSelf);
+            Assert.False(general.gpgsLogoutButton!.SceneObject.ActiveSelf);
+            var desktop = general.gameService;
+            general.gameService = new SignedInGameService();
+            general.SetupGameServiceUI();
+            Frames(5);
+            Shot($"settings-game-service-{size}");
+            general.gameService = desktop;
+            general.SetupGameServiceUI();
+            Assert.False(general.achievementsButton.SceneObject.ActiveSelf);
+        }
+
         void Frames(int count)
         {
             for (var i = 0; i < count; i++)
@@ -146,6 +164,25 @@ public class SettingsWindowTests
             Frames(1);
             Assert.True(File.Exists(path), "no picture at " + path);
         }
+    }
+
+    private sealed class SignedInGameService : HiddenVale.Game.Shell.IGameService
+    {
+        public bool IsAvailable => true;
+
+        public bool IsAuthenticated => true;
+
+        public string? UserIdentifier => "player";
+
+        public void Authenticate(Action<bool>? onCompletion) => throw new NotSupportedException("the picture presses nothing");
+
+        public void SignOut() => throw new NotSupportedException("the picture presses nothing");
+
+        public void LoadAchievements(Action<IReadOnlyList<string>> onSuccess) => throw new NotSupportedException("the picture presses nothing");
+
+        public void ReportProgressWithGameServiceId(string id, float percentage, Action? onFailure) => throw new NotSupportedException("the picture presses nothing");
+
+        public void ShowAchievementsUI() => throw new NotSupportedException("the picture presses nothing");
     }
 
     private static T? SceneObjectOf<T>()

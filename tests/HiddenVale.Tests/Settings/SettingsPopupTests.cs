@@ -49,10 +49,13 @@ public sealed class SettingsPopupTests : IDisposable
         context.RegisterClass<ToggleIslandUI>();
         context.RegisterInstance<IFeaturesService>(features, AsIs);
         context.RegisterInstance(new ThemeService(), AsIs);
+        context.RegisterInstance<IGameService>(new DummyGameService(), AsIs);
+        context.RegisterInstance<HiddenVale.Foundation.Logging.ILog>(log, AsIs);
         ColorBlindMode.ColorBlindModeChanged.AddListener(previews.Add);
     }
 
     private readonly Switches features = new();
+    private readonly HiddenVale.Tests.Game.RecordingLog log = new();
     private readonly List<ColorBlindOption> previews = [];
 
     public void Dispose()
@@ -160,6 +163,36 @@ public sealed class SettingsPopupTests : IDisposable
 
         Assert.Equal((int)BrontelSystemLanguage.Japanese, prefs.Data.settings!.userSelectedLanguage);
         Assert.Equal(1, restart.Restarts);
+    }
+
+    [Fact]
+    public void The_desktop_shows_the_generic_general_panel_whose_game_service_buttons_stay_hidden_without_a_service()
+    {
+        var navigation = Open(SettingsUIRoot.Tab.Settings).toggleNavigation!;
+
+        var view = navigation.CurrentContentView!.GetComponent<SettingsGeneralAndroidView>()!;
+        Assert.Same(navigation.contentList[0].content, ToggleNavigation.PlatformContent(navigation.contentList[0]));
+        Assert.False(view.achievementsButton!.SceneObject.ActiveSelf);
+        Assert.False(view.gpgsLogoutButton!.SceneObject.ActiveSelf);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void The_settings_visibility_fades_the_open_pop_up_and_does_nothing_while_it_is_closed()
+    {
+        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        var toggle = new ToggleSettingsUiVisibility { sceneManager = scenes };
+        toggle.Execute(false, 0f);
+
+        var group = Open(SettingsUIRoot.Tab.Settings).CanvasGroup!;
+        Assert.Equal(1f, group.Alpha);
+        toggle.Execute(false, 0f);
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksRaycasts));
+
+        toggle.Execute(true, 0.5f);
+        Assert.True(group.Interactable);
+        host.RunFrames(40);
+        Assert.Equal(1f, group.Alpha);
     }
 
     [Theory]

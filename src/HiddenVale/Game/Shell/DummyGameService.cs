@@ -1,6 +1,9 @@
 namespace HiddenVale.Game.Shell;
 
-/// <summary>No platform game service: not available, and a sign-in never answers.</summary>
+/// <summary>
+/// No platform game service on this device: not available, never signed in, and a sign-in fails at once, so a
+/// caller waiting for its answer is not left waiting.
+/// </summary>
 public sealed class DummyGameService : IGameService
 {
     public bool IsAvailable => false;
@@ -9,9 +12,7 @@ public sealed class DummyGameService : IGameService
 
     public string? UserIdentifier => null;
 
-    public void Authenticate(Action<bool>? onCompletion)
-    {
-    }
+    public void Authenticate(Action<bool>? onCompletion) => onCompletion?.Invoke(false);
 
     public void SignOut()
     {

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.Interface.Hud;
 
 namespace HiddenVale.Social.Screens;
 
@@ -12,6 +13,8 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
 {
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public AvatarBundle avatarBundle = null!;
+    [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
+    [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
 
     public PassportCardView? card;
     public TextLabel? badgesLabel;
@@ -25,6 +28,7 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     public override void SetupData(Parameters parameters)
     {
         base.SetupData(parameters);
+        OnCloseUiSignal.AddListener(ShowCoveredScreens);
         if (!initialized)
         {
             initialized = true;
@@ -37,6 +41,20 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
         Profile = profile;
         card!.UpdateView(profile, avatarBundle.GetSprite(profile.Avatar));
         badgesLabel!.Text = profile.Badges.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The screens under it stay loaded and keep their state; they only stop showing and taking touches.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        toggleIslandUiVisibility.Execute(false, 0f);
+        toggleSettingsUiVisibility.Execute(false, 0f);
+    }
+
+    private void ShowCoveredScreens()
+    {
+        toggleIslandUiVisibility.Execute(true, 0f);
+        toggleSettingsUiVisibility.Execute(true, 0f);
     }
 
     public sealed class Parameters : AParam

@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 
@@ -22,6 +23,8 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
 {
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public AvatarBundle avatarBundle = null!;
+    [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
+    [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
     [Inject] public TalkingHeadService talkingHeadService = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ISocialProfilesBackendService socialProfilesBackendService = null!;
@@ -49,6 +52,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     public override void SetupData(Parameters parameters)
     {
         base.SetupData(parameters);
+        OnCloseUiSignal.AddListener(ShowCoveredScreens);
         if (!initialized)
             Initialize();
         subscriptions.Dispose();
@@ -220,6 +224,20 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     {
         base.OnDestroy();
         subscriptions.Dispose();
+    }
+
+    // The screens under it stay loaded and keep their state; they only stop showing and taking touches.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        toggleIslandUiVisibility.Execute(false, 0.5f);
+        toggleSettingsUiVisibility.Execute(false, 0f);
+    }
+
+    private void ShowCoveredScreens()
+    {
+        toggleIslandUiVisibility.Execute(true, 0.5f);
+        toggleSettingsUiVisibility.Execute(true, 0f);
     }
 
     public sealed class Parameters : AParam
