@@ -37,7 +37,7 @@ public class NewIntroTutorial
     public const string NOTIFICATION_NEW = "Notification New";
 
     /// <summary>The penalty countdown's first report, when the explanation comes.</summary>
-    public const int PENALTY_SHOW_SECONDS = 5;
+    public const int PENALTY_SHOW_SECONDS = PenaltyScreenController.PENALTY_SECONDS;
 
     public static readonly Vector2 IslandButtonBubblePosition = new(620, 710);
 

@@ -1,6 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -68,7 +69,10 @@ public class TutorialEstablishingSceneRoot : AAnimatedSceneRoot<TutorialEstablis
         if (OnCloseUiSignal.WasDispatched)
             return;
         SceneClosed();
-        UnloadScene();
+        // Shown on its own, the scene is the last one loaded, which cannot be unloaded: the sequence's next scene,
+        // loaded in its place, takes it away.
+        if (EngineScenes.LoadedSceneCount > 1)
+            UnloadScene();
         if (currentSceneType == TutorialEstablishingSceneType.RedudovIsland)
             trackingService?.Track(TrackingCallKeys.funnel__nf_plane_transition_end, null);
     }
