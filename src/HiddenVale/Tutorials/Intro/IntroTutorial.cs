@@ -151,14 +151,18 @@ public class IntroTutorial
     }
 
     /// <summary>Counts a found item and sends its numbered event; after the eighth the scene sends no more.</summary>
-    public void ItemFound(HVSignal<AssetBundleHOItem> foundItemSignal, string key)
+    public void ItemFound(HVSignal<AssetBundleHOItem> foundItemSignal, string key) =>
+        currentItemCount = CountFoundItem(currentItemCount, foundItemSignal, key, Track);
+
+    /// <summary>Sends the numbered event of one more found item and gives the new count; at the eighth the scene's item listeners go.</summary>
+    public static int CountFoundItem(int count, HVSignal<AssetBundleHOItem> foundItemSignal, string key, Action<string> track)
     {
-        currentItemCount++;
-        Track(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", key, currentItemCount));
-        if (currentItemCount < MAX_ITEM_EVENTS)
-            return;
-        currentItemCount = 0;
+        count++;
+        track(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", key, count));
+        if (count < MAX_ITEM_EVENTS)
+            return count;
         foundItemSignal.RemoveAllListeners();
+        return 0;
     }
 
     /// <summary>The island button cut out of the dark layer, the arrow at it and the heroine's head beside it.</summary>
@@ -254,13 +258,18 @@ public class IntroTutorial
     /// One energy for the scene, but never below zero: a player who restarts the intro again and again before the
     /// first scene is finished pays each time, and the server refuses a start without energy anyway.
     /// </summary>
-    public void TakeEnergy()
+    public void TakeEnergy() => TakeEnergy(energyManager);
+
+    public static void TakeEnergy(IEnergyManager energyManager)
     {
         if (energyManager.CurrentEnergy > 0)
             energyManager.ModifyEnergyBy(-1);
     }
 
-    public IEnumerator DeactivatePauseButtonRoutine()
+    public IEnumerator DeactivatePauseButtonRoutine() => DeactivatePauseButtonRoutine(sceneManager);
+
+    /// <summary>The intro's scenes cannot be paused: their pause button goes once the scene's UI is there.</summary>
+    public static IEnumerator DeactivatePauseButtonRoutine(ISceneManager sceneManager)
     {
         var await = sceneManager.Await<HOSceneUIRoot>();
         yield return await;

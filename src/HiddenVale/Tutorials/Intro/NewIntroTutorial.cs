@@ -214,29 +214,13 @@ public class NewIntroTutorial
     }
 
     /// <summary>Counts a found item and sends its numbered event; after the eighth the scene sends no more.</summary>
-    public void ItemFound(HOSceneGameRoot root, string key)
-    {
-        currentItemCount++;
-        Track(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", key, currentItemCount));
-        if (currentItemCount < IntroTutorial.MAX_ITEM_EVENTS)
-            return;
-        currentItemCount = 0;
-        root.foundItemSignal.RemoveAllListeners();
-    }
+    public void ItemFound(HOSceneGameRoot root, string key) =>
+        currentItemCount = IntroTutorial.CountFoundItem(currentItemCount, root.foundItemSignal, key, Track);
 
     /// <summary>One energy for each scene, never below zero (a restarted sequence pays again).</summary>
-    public void TakeEnergy()
-    {
-        if (energyManager.CurrentEnergy > 0)
-            energyManager.ModifyEnergyBy(-1);
-    }
+    public void TakeEnergy() => IntroTutorial.TakeEnergy(energyManager);
 
-    public IEnumerator DeactivatePauseButtonRoutine()
-    {
-        var await = sceneManager.Await<HOSceneUIRoot>();
-        yield return await;
-        await.ReturnValue.pauseButton?.SceneObject.SetActive(false);
-    }
+    public IEnumerator DeactivatePauseButtonRoutine() => IntroTutorial.DeactivatePauseButtonRoutine(sceneManager);
 
     /// <summary>The dark layer and the talking heads over the first scene, drawn with its camera; the HUD's canvas gets its own camera in front.</summary>
     public IEnumerator InitOverlayServices()
