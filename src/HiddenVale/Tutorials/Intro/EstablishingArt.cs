@@ -39,7 +39,7 @@ public static class EstablishingArt
         var column = x / 24;
         var towerTop = 110 + (int)((column * 37 % 11) * 9.5f);
         if (y < towerTop)
-            return Mix((40, 30, 90), (250, 150, 90), y / (float)towerTop);
+            return Mix((40, 30, 90), (250, 150, 90), MathF.Min(1f, y / 200f));
         var lit = x % 24 is > 4 and < 19 && (x % 6 < 3) && (y % 10 < 5) && ((x / 6 + y / 10 + column) % 3 != 0);
         return lit ? ((byte)255, (byte)214, (byte)120) : ((byte)28, (byte)26, (byte)48);
     }
