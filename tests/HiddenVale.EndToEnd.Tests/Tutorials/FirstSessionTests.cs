@@ -42,19 +42,7 @@ public class FirstSessionTests
         // The second scene ends on the score screens, and the island button waits behind the older overlay.
         play.Tap(play.AwaitTapToStart(IntroTutorial.SECOND_HO_SCENE).tapToStartPanel!.TapButton);
         Assert.False(Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneUIRoot>()!.pauseButton!.SceneObject.ActiveSelf);
-        play.FindAll();
-        CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
-        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
-        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
-        play.Tap(endScore.continueButton!);
-        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
-        TutorialOverlayRoot? overlay = null;
-        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { SceneObject.ActiveSelf: true, ShownElements.Count: > 0 }, 30, "the island button shown through the overlay");
-        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
-        Assert.False(score.replaySceneButton!.SceneObject.ActiveSelf);
-        Assert.False(score.sceneBrowserButton!.SceneObject.ActiveSelf);
-        play.Frames(30);
-        play.Tap(score.islandButton!);
+        PlayToTheIslandButton(run, play);
 
         // On the island the onboarding takes over: how to play first.
         run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 90, "the island onboarding's how-to-play pop-up");
@@ -239,6 +227,27 @@ public class FirstSessionTests
         var first = play.Root;
         play.FindAll();
         CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
+    }
+
+    /// <summary>
+    /// Finds everything in the intro's last scene, closes its journal page and end-score screen, and taps the island
+    /// button, the only thing the overlay lets through on the score screen.
+    /// </summary>
+    internal static void PlayToTheIslandButton(GameRun run, HiddenObjectPlay play)
+    {
+        play.FindAll();
+        CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
+        play.Tap(endScore.continueButton!);
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        TutorialOverlayRoot? overlay = null;
+        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { SceneObject.ActiveSelf: true, ShownElements.Count: > 0 }, 30, "the island button shown through the overlay");
+        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
+        Assert.False(score.replaySceneButton!.SceneObject.ActiveSelf);
+        Assert.False(score.sceneBrowserButton!.SceneObject.ActiveSelf);
+        play.Frames(30);
+        play.Tap(score.islandButton!);
     }
 
     /// <summary>The intro's funnel actions the analytics sink took, oldest first.</summary>

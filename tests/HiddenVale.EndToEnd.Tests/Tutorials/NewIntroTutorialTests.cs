@@ -67,7 +67,9 @@ public class NewIntroTutorialTests
         run.RunUntil(() => !intro.penaltyTutorialShowing, 60, "the penalty's talking head to go");
         play.FindAll();
         FirstSessionTests.CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
-        TapEndScoreContinue(run, play);
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
+        play.Tap(endScore.continueButton!);
 
         // The reward chest, tapped open and away.
         RewardsAnimationUIRoot? chest = null;
@@ -86,17 +88,7 @@ public class NewIntroTutorialTests
         // The second scene ends on the score screen with only the island button to tap.
         play.Tap(play.AwaitTapToStart(IntroTutorial.SECOND_HO_SCENE).tapToStartPanel!.TapButton);
         Assert.NotSame(first, play.Root);
-        play.FindAll();
-        FirstSessionTests.CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
-        TapEndScoreContinue(run, play);
-        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
-        TutorialOverlayRoot? overlay = null;
-        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { SceneObject.ActiveSelf: true, ShownElements.Count: > 0 }, 30, "the island button shown through the overlay");
-        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
-        Assert.False(score.replaySceneButton!.SceneObject.ActiveSelf);
-        Assert.False(score.sceneBrowserButton!.SceneObject.ActiveSelf);
-        play.Frames(30);
-        play.Tap(score.islandButton!);
+        FirstSessionTests.PlayToTheIslandButton(run, play);
 
         string[] funnel =
         [
@@ -119,12 +111,5 @@ public class NewIntroTutorialTests
         play.Frames(20);
         play.TapAt(Centre);
         run.RunUntil(() => !EngineObject.IsAlive(scene), 30, "the establishing scene " + type + " to close");
-    }
-
-    private static void TapEndScoreContinue(GameRun run, HiddenObjectPlay play)
-    {
-        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
-        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
-        play.Tap(endScore.continueButton!);
     }
 }

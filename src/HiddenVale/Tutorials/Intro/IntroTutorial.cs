@@ -189,6 +189,16 @@ public class IntroTutorial
     /// <summary>The older overlay's copy of the island button with the heroine's bubble; its tap goes on to the real button.</summary>
     public IEnumerator TriggerGoToIslandTutorialLegacyFlow()
     {
+        yield return ShowIslandButtonThroughOverlay(sceneManager, HighlightIslandButton);
+        Track(TrackingCallKeys.funnel__unlock_scene_popup_close);
+    }
+
+    /// <summary>
+    /// The score screen with only its island button left: the overlay is loaded hidden, the replay and scene-browser
+    /// buttons go, and once the screen shows <paramref name="highlight"/> lets the button through; it ends with the tap.
+    /// </summary>
+    public static IEnumerator ShowIslandButtonThroughOverlay(ISceneManager sceneManager, Action<HOSceneScoreUIRoot, TutorialOverlayRoot> highlight)
+    {
         var await = sceneManager.Await<HOSceneScoreUIRoot>();
         yield return await;
         var score = await.ReturnValue;
@@ -201,9 +211,8 @@ public class IntroTutorial
         score.sceneBrowserButton?.SceneObject.SetActive(false);
         var released = new AwaitSignal(overlay.elementReleasedSignal);
         yield return WaitUntilShown(score);
-        HighlightIslandButton(score, overlay);
+        highlight(score, overlay);
         yield return released.Await();
-        Track(TrackingCallKeys.funnel__unlock_scene_popup_close);
     }
 
     /// <summary>

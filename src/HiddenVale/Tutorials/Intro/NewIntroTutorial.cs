@@ -267,33 +267,21 @@ public class NewIntroTutorial
     }
 
     /// <summary>The score screen opens with only its island button to tap, which Leon's bubble points out.</summary>
-    public IEnumerator ConfigureScoreUiSceneRoutine()
+    public IEnumerator ConfigureScoreUiSceneRoutine() => IntroTutorial.ShowIslandButtonThroughOverlay(sceneManager, HighlightIslandButton);
+
+    private void HighlightIslandButton(HOSceneScoreUIRoot score, TutorialOverlayRoot overlay)
     {
-        var await = sceneManager.Await<HOSceneScoreUIRoot>();
-        yield return await;
-        var score = await.ReturnValue;
-        yield return sceneManager.LoadScene<TutorialOverlayRoot>(true, null, true, true);
-        var overlay = sceneManager.Get<TutorialOverlayRoot>();
-        if (overlay is null)
-            yield break;
-        overlay.SceneObject.SetActive(false);
-        score.replaySceneButton?.SceneObject.SetActive(false);
-        score.sceneBrowserButton?.SceneObject.SetActive(false);
-        var released = new AwaitSignal(overlay.elementReleasedSignal);
-        yield return IntroTutorial.WaitUntilShown(score);
-        if (score.islandButton is { } button && EngineObject.IsAlive(overlay))
-        {
-            score.DisableResourcePanelButtons();
-            overlay.SceneObject.SetActive(true);
-            var bubble = new TutorialDialogueInstruction(localizationService.GetText(IntroTutorial.RETURN_TO_ISLAND_KEY), IslandButtonBubblePosition,
-                Vector2.Zero, -1, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center,
-                AnimatedCharacter.Name.leon, AnimatedCharacter.Mood.normal, false);
-            overlay.ShowElement(button.SceneObject, bubble, null, false);
-            if (overlay.GetComponentInChildren<Engine.Ui.Widgets.Button>() is { } first && ChildNamed(first.Transform, NOTIFICATION_NEW) is { } badge)
-                badge.SceneObject.SetActive(false);
-            Track(TrackingCallKeys.funnel__nf_reward_screen_2);
-        }
-        yield return released.Await();
+        if (score.islandButton is not { } button || !EngineObject.IsAlive(overlay))
+            return;
+        score.DisableResourcePanelButtons();
+        overlay.SceneObject.SetActive(true);
+        var bubble = new TutorialDialogueInstruction(localizationService.GetText(IntroTutorial.RETURN_TO_ISLAND_KEY), IslandButtonBubblePosition,
+            Vector2.Zero, -1, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center,
+            AnimatedCharacter.Name.leon, AnimatedCharacter.Mood.normal, false);
+        overlay.ShowElement(button.SceneObject, bubble, null, false);
+        if (overlay.GetComponentInChildren<Engine.Ui.Widgets.Button>() is { } first && ChildNamed(first.Transform, NOTIFICATION_NEW) is { } badge)
+            badge.SceneObject.SetActive(false);
+        Track(TrackingCallKeys.funnel__nf_reward_screen_2);
     }
 
     private static Transform? ChildNamed(Transform parent, string name)
