@@ -12,6 +12,7 @@ public static class ChapterZeroTexts
         "adventure.tavisa1", "adventure.tavisa12", "adventure.tavisa2", "adventure.tavisa5b", "adventure.telegram1",
         "adventure.tavisa6", "adventure.tavisa7", "adventure.tavisa11", "adventure.dazi1", "adventure.tavisa8", "adventure.dazi2a",
         "chapter_zero.message_step.1",
+        "opening.dialogue.dazi1_newfunnel", "opening.dialogue.tavisa2_newfunnel", "opening.dialogue.dazi2_newfunnel", "opening.dialogue.tavisa3_newfunnel",
     ];
 
     private static readonly Dictionary<string, string[]> Texts = new(StringComparer.Ordinal)
@@ -24,6 +25,8 @@ public static class ChapterZeroTexts
             "Hello? Who is this?", "It's Dazi, your grandfather's friend. Did you get the telegram?",
             "Yes! What happened to him?", "Come to the vale and I'll tell you everything. Hurry!",
             "Careful! Tapping at random holds you up for a moment. The list below says what to look for.",
+            "Your grandfather has vanished! Nobody has seen him for days.", "Vanished? He would never leave without telling me.",
+            "He left something for you in his study. Search it carefully.", "I'll look right away. Every clue counts!",
         ],
         ["de"] =
         [
@@ -33,6 +36,8 @@ public static class ChapterZeroTexts
             "Hallo? Wer ist da?", "Hier ist Dazi, der Freund deines Großvaters. Hast du das Telegramm bekommen?",
             "Ja! Was ist mit ihm passiert?", "Komm ins Tal, dann erzähle ich dir alles. Beeil dich!",
             "Vorsicht! Wer wahllos tippt, muss kurz warten. Die Liste unten sagt, wonach du suchst.",
+            "Dein Großvater ist verschwunden! Seit Tagen hat ihn niemand gesehen.", "Verschwunden? Er würde nie gehen, ohne es mir zu sagen.",
+            "Er hat dir etwas in seinem Arbeitszimmer hinterlassen. Durchsuche es gründlich.", "Ich sehe sofort nach. Jeder Hinweis zählt!",
         ],
         ["da"] =
         [
@@ -42,6 +47,8 @@ public static class ChapterZeroTexts
             "Hallo? Hvem er det?", "Det er Dazi, din bedstefars ven. Fik du telegrammet?",
             "Ja! Hvad er der sket med ham?", "Kom til dalen, så fortæller jeg dig alt. Skynd dig!",
             "Forsigtig! Tilfældige tryk holder dig tilbage et øjeblik. Listen nedenfor viser, hvad du skal finde.",
+            "Din bedstefar er forsvundet! Ingen har set ham i flere dage.", "Forsvundet? Han ville aldrig tage af sted uden at sige det til mig.",
+            "Han har efterladt noget til dig i sit arbejdsværelse. Søg grundigt.", "Jeg kigger med det samme. Hvert spor tæller!",
         ],
         ["es"] =
         [
@@ -51,6 +58,8 @@ public static class ChapterZeroTexts
             "¿Diga? ¿Quién es?", "Soy Dazi, el amigo de tu abuelo. ¿Recibiste el telegrama?",
             "¡Sí! ¿Qué le ha pasado?", "Ven al valle y te lo contaré todo. ¡Date prisa!",
             "¡Cuidado! Tocar al azar te detiene un momento. La lista de abajo dice qué buscar.",
+            "¡Tu abuelo ha desaparecido! Nadie lo ha visto en días.", "¿Desaparecido? Nunca se iría sin decírmelo.",
+            "Te dejó algo en su estudio. Búscalo con atención.", "Voy a mirar ahora mismo. ¡Cada pista cuenta!",
         ],
         ["fr"] =
         [
@@ -60,6 +69,8 @@ public static class ChapterZeroTexts
             "Allô ? Qui est à l'appareil ?", "C'est Dazi, l'ami de ton grand-père. As-tu reçu le télégramme ?",
             "Oui ! Que lui est-il arrivé ?", "Viens dans la vallée et je te raconterai tout. Dépêche-toi !",
             "Attention ! Toucher au hasard te bloque un instant. La liste en bas dit quoi chercher.",
+            "Ton grand-père a disparu ! Personne ne l'a vu depuis des jours.", "Disparu ? Il ne partirait jamais sans me prévenir.",
+            "Il t'a laissé quelque chose dans son bureau. Fouille-le bien.", "Je regarde tout de suite. Chaque indice compte !",
         ],
         ["it"] =
         [
@@ -69,6 +80,8 @@ public static class ChapterZeroTexts
             "Pronto? Chi parla?", "Sono Dazi, l'amico di tuo nonno. Hai ricevuto il telegramma?",
             "Sì! Che cosa gli è successo?", "Vieni nella valle e ti racconterò tutto. Sbrigati!",
             "Attenzione! Toccare a caso ti blocca per un momento. L'elenco qui sotto dice cosa cercare.",
+            "Tuo nonno è scomparso! Nessuno lo vede da giorni.", "Scomparso? Non se ne andrebbe mai senza dirmelo.",
+            "Ti ha lasciato qualcosa nel suo studio. Cerca con attenzione.", "Guardo subito. Ogni indizio conta!",
         ],
         ["jp"] =
         [
@@ -78,6 +91,8 @@ public static class ChapterZeroTexts
             "もしもし？どなたですか？", "ダジだよ、君のおじいさんの友人だ。電報は届いたかい？",
             "ええ！おじいちゃんに何があったの？", "谷に来てくれ、すべて話そう。急いで！",
             "気をつけて！やみくもにタップすると少しの間止まってしまうわ。下のリストに探す物が書いてあるの。",
+            "おじいさんが行方不明なの！何日も誰も見ていないわ。", "行方不明？何も言わずにいなくなるはずがないわ。",
+            "書斎にあなた宛ての何かを残していったの。よく探してみて。", "すぐに探すわ。どんな手がかりも大事よ！",
         ],
         ["ko"] =
         [
@@ -87,6 +102,8 @@ public static class ChapterZeroTexts
             "여보세요? 누구세요?", "나는 다지, 네 할아버지의 친구란다. 전보는 받았니?",
             "네! 할아버지께 무슨 일이 있었나요?", "계곡으로 오면 전부 말해 주마. 서두르렴!",
             "조심해! 아무 데나 누르면 잠시 멈추게 돼. 아래 목록에 찾을 물건이 있어.",
+            "할아버지가 사라지셨어! 며칠째 아무도 못 봤대.", "사라지셨다고? 말도 없이 떠나실 분이 아닌데.",
+            "서재에 너에게 남긴 게 있어. 꼼꼼히 찾아봐.", "당장 찾아볼게. 단서 하나하나가 중요해!",
         ],
         ["nl"] =
         [
@@ -96,6 +113,8 @@ public static class ChapterZeroTexts
             "Hallo? Met wie spreek ik?", "Met Dazi, de vriend van je grootvader. Heb je het telegram gekregen?",
             "Ja! Wat is er met hem gebeurd?", "Kom naar het dal, dan vertel ik je alles. Schiet op!",
             "Voorzichtig! Lukraak tikken houdt je even op. De lijst onderaan zegt wat je zoekt.",
+            "Je grootvader is verdwenen! Niemand heeft hem in dagen gezien.", "Verdwenen? Hij zou nooit weggaan zonder het mij te zeggen.",
+            "Hij heeft iets voor je achtergelaten in zijn studeerkamer. Zoek goed.", "Ik kijk meteen. Elke aanwijzing telt!",
         ],
         ["no"] =
         [
@@ -105,6 +124,8 @@ public static class ChapterZeroTexts
             "Hallo? Hvem er det?", "Det er Dazi, bestefarens venn. Fikk du telegrammet?",
             "Ja! Hva har skjedd med ham?", "Kom til dalen, så forteller jeg deg alt. Skynd deg!",
             "Forsiktig! Tilfeldige trykk holder deg igjen en liten stund. Listen nedenfor viser hva du skal finne.",
+            "Bestefaren din er forsvunnet! Ingen har sett ham på flere dager.", "Forsvunnet? Han ville aldri dratt uten å si det til meg.",
+            "Han har lagt igjen noe til deg på arbeidsrommet sitt. Let grundig.", "Jeg ser etter med en gang. Hvert spor teller!",
         ],
         ["pl"] =
         [
@@ -114,6 +135,8 @@ public static class ChapterZeroTexts
             "Halo? Kto mówi?", "Tu Dazi, przyjaciel twojego dziadka. Dostałaś telegram?",
             "Tak! Co mu się stało?", "Przyjedź do doliny, a wszystko ci opowiem. Pośpiesz się!",
             "Ostrożnie! Stukanie na oślep na chwilę cię zatrzymuje. Lista poniżej mówi, czego szukać.",
+            "Twój dziadek zaginął! Nikt go nie widział od kilku dni.", "Zaginął? Nigdy by nie wyjechał bez słowa.",
+            "Zostawił coś dla ciebie w swoim gabinecie. Przeszukaj go dokładnie.", "Zaraz poszukam. Każdy trop się liczy!",
         ],
         ["pt"] =
         [
@@ -123,6 +146,8 @@ public static class ChapterZeroTexts
             "Estou? Quem fala?", "Fala o Dazi, o amigo do teu avô. Recebeste o telegrama?",
             "Sim! O que lhe aconteceu?", "Vem ao vale e eu conto-te tudo. Depressa!",
             "Cuidado! Tocar ao acaso faz-te parar por um momento. A lista em baixo diz o que procurar.",
+            "O teu avô desapareceu! Ninguém o vê há dias.", "Desapareceu? Ele nunca partiria sem me avisar.",
+            "Ele deixou algo para ti no escritório. Procura com atenção.", "Vou ver já. Cada pista conta!",
         ],
         ["ru"] =
         [
@@ -132,6 +157,8 @@ public static class ChapterZeroTexts
             "Алло? Кто это?", "Это Дази, друг твоего дедушки. Ты получила телеграмму?",
             "Да! Что с ним случилось?", "Приезжай в долину, и я всё расскажу. Поторопись!",
             "Осторожно! Если нажимать наугад, придётся немного подождать. Список внизу подскажет, что искать.",
+            "Твой дедушка пропал! Его уже несколько дней никто не видел.", "Пропал? Он бы никогда не уехал, не сказав мне.",
+            "Он оставил тебе кое-что в своём кабинете. Обыщи его внимательно.", "Сейчас же посмотрю. Каждая улика важна!",
         ],
         ["sv"] =
         [
@@ -141,6 +168,8 @@ public static class ChapterZeroTexts
             "Hallå? Vem är det?", "Det är Dazi, din farfars vän. Fick du telegrammet?",
             "Ja! Vad har hänt honom?", "Kom till dalen så berättar jag allt. Skynda dig!",
             "Försiktigt! Slumpmässiga tryck håller dig kvar en stund. Listan nedan visar vad du ska leta efter.",
+            "Din morfar har försvunnit! Ingen har sett honom på flera dagar.", "Försvunnit? Han skulle aldrig åka utan att säga det till mig.",
+            "Han har lämnat något åt dig i sitt arbetsrum. Leta noga.", "Jag tittar genast. Varje ledtråd räknas!",
         ],
         ["tr"] =
         [
@@ -150,6 +179,8 @@ public static class ChapterZeroTexts
             "Alo? Kimsiniz?", "Ben Dazi, dedenin arkadaşı. Telgrafı aldın mı?",
             "Evet! Ona ne oldu?", "Vadiye gel, sana her şeyi anlatayım. Acele et!",
             "Dikkat! Rastgele dokunmak seni bir an durdurur. Aşağıdaki liste ne arayacağını söyler.",
+            "Deden kayboldu! Günlerdir kimse onu görmedi.", "Kayboldu mu? Bana söylemeden asla gitmezdi.",
+            "Çalışma odasında sana bir şey bıraktı. Dikkatlice ara.", "Hemen bakıyorum. Her ipucu önemli!",
         ],
     };
 

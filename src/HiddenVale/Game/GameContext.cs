@@ -374,6 +374,8 @@ public static class GameContext
         context.RegisterClass<Tutorials.Intro.IntroTutorial>(RegisterFlags.NoCache);
         context.RegisterClass<Tutorials.Intro.ChapterZeroAdventureScene>();
         context.RegisterClass<Tutorials.Intro.ChapterZeroHiddenObjectScene>();
+        // A second first-session sequence beside the one the bootstrap runs; nothing in the game starts it.
+        context.RegisterClass<Tutorials.Intro.NewIntroTutorial>(RegisterFlags.NoCache);
     }
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>

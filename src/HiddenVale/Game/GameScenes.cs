@@ -82,6 +82,7 @@ public static class GameScenes
         Social.Screens.FbLoginUIScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroScenes.Register(catalog);
         Tutorials.Intro.ChapterZeroHiddenObjectScenes.Register(catalog);
+        Tutorials.Intro.TutorialEstablishingScenes.Register(catalog);
         Tutorials.Planner.TavisasPlannerIntroTutorialScenes.Register(catalog);
         Tutorials.Planner.TavisasPlannerIntroScenes.Register(catalog);
         Island.Interface.Friends.FriendIslandScenes.Register(catalog);

@@ -11,7 +11,12 @@ public static class PrologueCharacters
     /// <summary>The heroine's bundle carries another name than she does.</summary>
     public const string TAVISA_BUNDLE = "zezorede";
 
-    /// <summary>The name a character stands under on the stage: the heroine's bundle name is hers.</summary>
+    /// <summary>Dazi's other name, which some dialogue lines still call her by.</summary>
+    public const string DAZI_OTHER_NAME = "iris";
+
+    /// <summary>The name a character stands under on the stage: the heroine's bundle name is hers, Dazi's other name is hers.</summary>
     public static string StageName(string name) =>
-        string.Equals(name, TAVISA_BUNDLE, StringComparison.OrdinalIgnoreCase) ? TAVISA : name;
+        string.Equals(name, TAVISA_BUNDLE, StringComparison.OrdinalIgnoreCase) ? TAVISA
+        : string.Equals(name, DAZI_OTHER_NAME, StringComparison.OrdinalIgnoreCase) ? DAZI
+        : name;
 }

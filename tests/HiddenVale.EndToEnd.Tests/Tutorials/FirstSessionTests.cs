@@ -42,19 +42,7 @@ public class FirstSessionTests
         // The second scene ends on the score screens, and the island button waits behind the older overlay.
         play.Tap(play.AwaitTapToStart(IntroTutorial.SECOND_HO_SCENE).tapToStartPanel!.TapButton);
         Assert.False(Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneUIRoot>()!.pauseButton!.SceneObject.ActiveSelf);
-        play.FindAll();
-        CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
-        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
-        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
-        play.Tap(endScore.continueButton!);
-        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
-        TutorialOverlayRoot? overlay = null;
-        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { SceneObject.ActiveSelf: true, ShownElements.Count: > 0 }, 30, "the island button shown through the overlay");
-        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
-        Assert.False(score.replaySceneButton!.SceneObject.ActiveSelf);
-        Assert.False(score.sceneBrowserButton!.SceneObject.ActiveSelf);
-        play.Frames(30);
-        play.Tap(score.islandButton!);
+        PlayToTheIslandButton(run, play);
 
         // On the island the onboarding takes over: how to play first.
         run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { ContinueButton.IsActiveAndEnabled: true }, 90, "the island onboarding's how-to-play pop-up");
@@ -136,6 +124,22 @@ public class FirstSessionTests
         // The variant is read once the intro movie has ended.
         IslandTutorialRun.Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [IntroTutorial.NEW_FUNNEL_TEST] = "a" };
 
+        PlayChapterZeroAsHiddenObjectScene(run, play);
+        TalkOnThePhone(run, play);
+
+        string[] funnel =
+        [
+            "chapter_zero_intro_end", "nf_ho_scene_0_start", "nf_ho_scene_0_item_found_1", "nf_ho_scene_0_item_found_2", "nf_ho_scene_0_item_found_3",
+            "nf_ho_scene_0_clue_found", "nf_click_continue_clue_0", "nf_click_on_the_phone", "phone_call_dialog_1", "Start_Vuduruzud_Dialog",
+        ];
+        run.RunUntil(() => Funnel(backend).Contains("Start_Vuduruzud_Dialog"), 60, "chapter zero's funnel at the analytics sink");
+        Assert.Equal(funnel, Funnel(backend).Where(funnel.Contains).Distinct().ToList());
+        Assert.DoesNotContain("click_on_the_telegram", Funnel(backend));
+    }
+
+    /// <summary>Chapter zero as a hidden-object scene, step by step, up to the tap on the ringing telephone.</summary>
+    internal static void PlayChapterZeroAsHiddenObjectScene(GameRun run, HiddenObjectPlay play)
+    {
         ChapterZeroHiddenObjectSceneRoot? root = null;
         void Await(string step) =>
             run.RunUntil(() => (root = Scenes.Get<ChapterZeroHiddenObjectSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
@@ -175,16 +179,6 @@ public class FirstSessionTests
         run.RunUntil(() => root.telephoneButton!.SceneObject.ActiveInHierarchy, 15, "the telephone to ring");
         play.Frames(30);
         play.Tap(root.telephoneButton!);
-        TalkOnThePhone(run, play);
-
-        string[] funnel =
-        [
-            "chapter_zero_intro_end", "nf_ho_scene_0_start", "nf_ho_scene_0_item_found_1", "nf_ho_scene_0_item_found_2", "nf_ho_scene_0_item_found_3",
-            "nf_ho_scene_0_clue_found", "nf_click_continue_clue_0", "nf_click_on_the_phone", "phone_call_dialog_1", "Start_Vuduruzud_Dialog",
-        ];
-        run.RunUntil(() => Funnel(backend).Contains("Start_Vuduruzud_Dialog"), 60, "chapter zero's funnel at the analytics sink");
-        Assert.Equal(funnel, Funnel(backend).Where(funnel.Contains).Distinct().ToList());
-        Assert.DoesNotContain("click_on_the_telegram", Funnel(backend));
     }
 
     /// <summary>The island onboarding on the older overlay: how to play closes by a tap on its button, then the shop button is shown through the dark layer.</summary>
@@ -235,8 +229,29 @@ public class FirstSessionTests
         CloseJournalIfShown(run, play, () => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>() is { } root && root != first);
     }
 
+    /// <summary>
+    /// Finds everything in the intro's last scene, closes its journal page and end-score screen, and taps the island
+    /// button, the only thing the overlay lets through on the score screen.
+    /// </summary>
+    internal static void PlayToTheIslandButton(GameRun run, HiddenObjectPlay play)
+    {
+        play.FindAll();
+        CloseJournalIfShown(run, play, () => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true });
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy && endScore.continueButton.Interactable, 30, "the end-score screen's continue");
+        play.Tap(endScore.continueButton!);
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        TutorialOverlayRoot? overlay = null;
+        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { SceneObject.ActiveSelf: true, ShownElements.Count: > 0 }, 30, "the island button shown through the overlay");
+        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
+        Assert.False(score.replaySceneButton!.SceneObject.ActiveSelf);
+        Assert.False(score.sceneBrowserButton!.SceneObject.ActiveSelf);
+        play.Frames(30);
+        play.Tap(score.islandButton!);
+    }
+
     /// <summary>The intro's funnel actions the analytics sink took, oldest first.</summary>
-    private static List<string> Funnel(LocalBackendServer backend) =>
+    internal static List<string> Funnel(LocalBackendServer backend) =>
         backend.Sinks.AnalyticsReceived().Where(c => c.Call == "funnel/").Select(c => c.Parameter("action") ?? "").ToList();
 
     private static void PlayChapterZero(GameRun run, HiddenObjectPlay play)
@@ -303,7 +318,7 @@ public class FirstSessionTests
     }
 
     /// <summary>A found clue opens its journal page, which the player closes; a scene without a clue goes straight on to <paramref name="next"/>.</summary>
-    private static void CloseJournalIfShown(GameRun run, HiddenObjectPlay play, Func<bool> next)
+    internal static void CloseJournalIfShown(GameRun run, HiddenObjectPlay play, Func<bool> next)
     {
         JournalRoot? journal = null;
         run.RunUntil(() => next() || (journal = Scenes.Get<JournalRoot>()) is { SceneObject.ActiveInHierarchy: true, CanCloseJournal: true, IsPageShown: true } j && j.buttonClose!.Interactable, 60, "the journal page of the clue or what follows the scene");

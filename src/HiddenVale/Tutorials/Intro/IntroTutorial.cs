@@ -151,14 +151,18 @@ public class IntroTutorial
     }
 
     /// <summary>Counts a found item and sends its numbered event; after the eighth the scene sends no more.</summary>
-    public void ItemFound(HVSignal<AssetBundleHOItem> foundItemSignal, string key)
+    public void ItemFound(HVSignal<AssetBundleHOItem> foundItemSignal, string key) =>
+        currentItemCount = CountFoundItem(currentItemCount, foundItemSignal, key, Track);
+
+    /// <summary>Sends the numbered event of one more found item and gives the new count; at the eighth the scene's item listeners go.</summary>
+    public static int CountFoundItem(int count, HVSignal<AssetBundleHOItem> foundItemSignal, string key, Action<string> track)
     {
-        currentItemCount++;
-        Track(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", key, currentItemCount));
-        if (currentItemCount < MAX_ITEM_EVENTS)
-            return;
-        currentItemCount = 0;
+        count++;
+        track(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", key, count));
+        if (count < MAX_ITEM_EVENTS)
+            return count;
         foundItemSignal.RemoveAllListeners();
+        return 0;
     }
 
     /// <summary>The island button cut out of the dark layer, the arrow at it and the heroine's head beside it.</summary>
@@ -185,6 +189,16 @@ public class IntroTutorial
     /// <summary>The older overlay's copy of the island button with the heroine's bubble; its tap goes on to the real button.</summary>
     public IEnumerator TriggerGoToIslandTutorialLegacyFlow()
     {
+        yield return ShowIslandButtonThroughOverlay(sceneManager, HighlightIslandButton);
+        Track(TrackingCallKeys.funnel__unlock_scene_popup_close);
+    }
+
+    /// <summary>
+    /// The score screen with only its island button left: the overlay is loaded hidden, the replay and scene-browser
+    /// buttons go, and once the screen shows <paramref name="highlight"/> lets the button through; it ends with the tap.
+    /// </summary>
+    public static IEnumerator ShowIslandButtonThroughOverlay(ISceneManager sceneManager, Action<HOSceneScoreUIRoot, TutorialOverlayRoot> highlight)
+    {
         var await = sceneManager.Await<HOSceneScoreUIRoot>();
         yield return await;
         var score = await.ReturnValue;
@@ -197,9 +211,8 @@ public class IntroTutorial
         score.sceneBrowserButton?.SceneObject.SetActive(false);
         var released = new AwaitSignal(overlay.elementReleasedSignal);
         yield return WaitUntilShown(score);
-        HighlightIslandButton(score, overlay);
+        highlight(score, overlay);
         yield return released.Await();
-        Track(TrackingCallKeys.funnel__unlock_scene_popup_close);
     }
 
     /// <summary>
@@ -254,13 +267,18 @@ public class IntroTutorial
     /// One energy for the scene, but never below zero: a player who restarts the intro again and again before the
     /// first scene is finished pays each time, and the server refuses a start without energy anyway.
     /// </summary>
-    public void TakeEnergy()
+    public void TakeEnergy() => TakeEnergy(energyManager);
+
+    public static void TakeEnergy(IEnergyManager energyManager)
     {
         if (energyManager.CurrentEnergy > 0)
             energyManager.ModifyEnergyBy(-1);
     }
 
-    public IEnumerator DeactivatePauseButtonRoutine()
+    public IEnumerator DeactivatePauseButtonRoutine() => DeactivatePauseButtonRoutine(sceneManager);
+
+    /// <summary>The intro's scenes cannot be paused: their pause button goes once the scene's UI is there.</summary>
+    public static IEnumerator DeactivatePauseButtonRoutine(ISceneManager sceneManager)
     {
         var await = sceneManager.Await<HOSceneUIRoot>();
         yield return await;
