@@ -105,6 +105,19 @@ public sealed class MobileHelpshiftService : IHelpshiftService, IFirebaseListene
 
     private void RegisterToFirebase() => firebaseService?.Register(this);
 
+    /// <summary>The player's buyer segment tag; none while the configuration has no buyer segments, which must not stop support.</summary>
+    public static string? BuyerSegmentTagOf(IBuyerSegmentationService? segmentation)
+    {
+        try
+        {
+            return segmentation?.GetBuyerSegmentTag();
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The FAQ and conversation screens, each with a fresh record of the player.</summary>
     public sealed class Help(ISupportSdk sdk)
     {
@@ -128,7 +141,10 @@ public sealed class MobileHelpshiftService : IHelpshiftService, IFirebaseListene
 
         public List<string> CreateTags(params string[] additionalTags)
         {
-            var tags = new List<string> { "engine", buyerSegmentationService?.GetBuyerSegmentTag() ?? string.Empty, BuildInfo.Instance.resolutionOfBundledContent };
+            var tags = new List<string> { "engine" };
+            if (BuyerSegmentTagOf(buyerSegmentationService) is { } segment)
+                tags.Add(segment);
+            tags.Add(BuildInfo.Instance.resolutionOfBundledContent);
             if (IsBuyer)
                 tags.Add(PAID);
             if (environment?.IsPlatform(Game.Shell.Environment.Platform.AndroidAmazon) == true)

@@ -30,7 +30,7 @@ public sealed class UpdateHelpshiftSegmentation
             new("fb_connected", !string.IsNullOrEmpty(facebookService?.FacebookAccessToken)),
             new("days_since_install", sessionService?.DaysSinceInstall),
             new("hv_user_id", playerPrefsService?.Auth.userId),
-            new("spender_segment", buyerSegmentationService?.GetBuyerSegmentTag()),
+            new("spender_segment", MobileHelpshiftService.BuyerSegmentTagOf(buyerSegmentationService)),
             new("client_version", BuildVersion.Instance.ToString()),
         };
         if (facebookService is { HasUserData: true })

@@ -15,8 +15,6 @@ namespace HiddenVale.LiveOps.Support;
 /// </summary>
 public sealed class DesktopSupportSdk : ISupportSdk
 {
-    public const string CACHE_FOLDER = "SupportCache";
-
     [Inject] public ISupportBackendService? backendService;
     [Inject] public IBronroutineRunner? runner;
     [Inject] public ILog? log;
@@ -40,9 +38,6 @@ public sealed class DesktopSupportSdk : ISupportSdk
     public IReadOnlyDictionary<string, object> Properties => properties;
 
     private readonly Dictionary<string, object> properties = new(StringComparer.Ordinal);
-
-    /// <summary>The support cache folder; message files are read only from inside it.</summary>
-    public static string CacheFolder => Path.Combine(Foundation.SdkCore.Engine3D.Paths.PersistentDataPath, CACHE_FOLDER);
 
     public void Install(string apiKey, string domain, string appId, IReadOnlyDictionary<string, string> options) => IsInstalled = true;
 
@@ -109,14 +104,14 @@ public sealed class DesktopSupportSdk : ISupportSdk
     }
 
     /// <summary>
-    /// The file a message names, inside the support cache folder; a name that climbs out of it or is rooted
+    /// The file a message names, inside the support cache folder (<see cref="HelpshiftInboxHelper.CacheFolder"/>); a name that climbs out of it or is rooted
     /// elsewhere gives none.
     /// </summary>
     public static string IconPathOf(string? fileName)
     {
         if (string.IsNullOrEmpty(fileName) || fileName != Path.GetFileName(fileName) || fileName is "." or "..")
             return string.Empty;
-        var folder = Path.GetFullPath(CacheFolder);
+        var folder = Path.GetFullPath(HelpshiftInboxHelper.CacheFolder);
         var path = Path.GetFullPath(Path.Combine(folder, fileName));
         return path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : string.Empty;
     }
