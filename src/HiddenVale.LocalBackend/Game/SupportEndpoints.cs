@@ -21,16 +21,7 @@ public static class SupportEndpoints
     /// <summary>{"user_id", "title", "body", "icon"?, "action_title"?, "action_link"?}: adds a message to the player's conversation.</summary>
     public static async Task AddMessageAsync(HttpContext http, BackendDatabase db)
     {
-        using var reader = new StreamReader(http.Request.Body);
-        JObject body;
-        try
-        {
-            body = JObject.Parse(await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
-        }
-        catch (JsonException)
-        {
-            body = [];
-        }
+        var body = await JsonExchange.ReadObjectAsync(http).ConfigureAwait(false);
 
         var user = body.Value<string>("user_id");
         var title = body.Value<string>("title");
