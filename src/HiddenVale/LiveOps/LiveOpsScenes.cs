@@ -141,12 +141,16 @@ public static class LiveOpsScenes
         return popup;
     }
 
-    /// <summary>One reward card; a highlighted reward sits on gold.</summary>
-    private static (Image Background, TextLabel Label) RewardItem(Transform container, bool highlighted)
+    /// <summary>One reward card, its picture above its amount; a highlighted reward sits on gold.</summary>
+    private static WelcomeBackRewardItem RewardItem(Transform container, bool highlighted)
     {
         var card = UiBuilder.Node(highlighted ? "HighlightedReward" : "Reward", container).Size(260, 260).LayoutSize(260, 260)
             .Image(White, highlighted ? HOSceneHudBuilder.Gold : HOSceneHudBuilder.Wood, raycastTarget: false);
-        var label = card.Child("Amount").Stretch(12, 12, 12, 12).Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
-        return (card.Get<Image>(), label);
+        var item = card.Object.AddComponent<WelcomeBackRewardItem>();
+        item.rewardImage = card.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -95)).Size(150, 150).Image(null, Color.White, raycastTarget: false).Get<Image>();
+        item.rewardAmount = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 45)).Size(240, 70)
+            .Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
+        item.rewardSpriteLibrary = RewardsAnimation.RewardsAnimationScenes.RewardIcons;
+        return item;
     }
 }
