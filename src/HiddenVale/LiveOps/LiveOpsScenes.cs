@@ -31,6 +31,7 @@ public static class LiveOpsScenes
         catalog.Register(WELCOME_BACK_GIFT_SCENE, _ => BuildWelcomeBackGift());
         catalog.Register(VIDEO_ADS_SCENE, _ => BuildVideoAds());
         catalog.Register(CONSENT_SCENE, _ => BuildConsent());
+        catalog.Register(LOADER_VIDEO_AD_SCENE, _ => BuildLoaderVideoAd());
         RewardsAnimation.RewardsAnimationScenes.Register(catalog);
         Rating.RatingScenes.Register(catalog);
         XPromo.XPromoScenes.Register(catalog);
@@ -40,6 +41,26 @@ public static class LiveOpsScenes
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";
+    public const string LOADER_VIDEO_AD_SCENE = "LoaderVideoAd";
+
+    /// <summary>The cover while a video loads or starts: the whole screen dimmed, the seconds left and what is happening.</summary>
+    public static LoaderVideoAdRoot BuildLoaderVideoAd()
+    {
+        var root = new SceneObject(LOADER_VIDEO_AD_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Cover").Stretch().Image(White, new Color(0f, 0f, 0f, 0.8f));
+        var loader = root.AddComponent<LoaderVideoAdRoot>();
+        loader.loadingMessage = canvas.Child("LoadingMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(1400, 110)
+            .Text("Loading video…", 56, Color.White).Localized("popup.video_ad.loading").Get<TextLabel>();
+        loader.secondsLeftLabel = canvas.Child("SecondsLeft").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(400, 160)
+            .Text(string.Empty, 120, Color.White).Get<TextLabel>();
+        loader.loadingMessage.SceneObject.SetActive(false);
+        loader.secondsLeftLabel.SceneObject.SetActive(false);
+        root.SetActive(true);
+        return loader;
+    }
 
     /// <summary>The personalised-ads question: its text with the privacy link, a disclaimer, yes and no.</summary>
     public static Consent.TailoredAdsConsentPopupRoot BuildConsent()
