@@ -100,6 +100,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapPost("/local/v1/friends", (Func<HttpContext, Task>)graph.MakeFriendsAsync);
         app.MapPost("/local/v1/push", (Func<HttpContext, Task>)account.PushAsync);
         app.MapPost("/local/v1/gift_codes", (HttpContext http) => GiftEndpoints.AddCodeAsync(http, db));
+        app.MapPost("/local/v1/support", (HttpContext http) => SupportEndpoints.AddMessageAsync(http, db));
+        app.MapGet("/local/v1/support/{userId}", (HttpContext http, string userId) => SupportEndpoints.ListAsync(http, db, userId));
         app.Map(ClubPushSocket.PathPrefix + "{session}", (HttpContext http, string session) => clubPush.HandleAsync(http, session));
 
         app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.Serve(path));

@@ -75,6 +75,7 @@ public sealed class GameEndpointCatalogue
         DaziEndpoints.Register(catalogue);
         LifecycleOfferEndpoints.Register(catalogue);
         LeaderboardEndpoints.Register(catalogue);
+        SupportEndpoints.Register(catalogue);
         return catalogue;
     }
 }

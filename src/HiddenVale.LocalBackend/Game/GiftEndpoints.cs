@@ -30,16 +30,7 @@ public static partial class GiftEndpoints
     /// <summary>{"code", "changes": {resource: amount}, "expires_at"}: adds or replaces a code.</summary>
     public static async Task AddCodeAsync(HttpContext http, BackendDatabase db)
     {
-        using var reader = new StreamReader(http.Request.Body);
-        JObject body;
-        try
-        {
-            body = JObject.Parse(await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
-        }
-        catch (JsonException)
-        {
-            body = [];
-        }
+        var body = await JsonExchange.ReadObjectAsync(http).ConfigureAwait(false);
 
         var code = body.Value<string>("code");
         var changes = body["changes"] as JObject;

@@ -255,5 +255,16 @@ internal static class Schema
             reward TEXT,
             redeemed INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (user_id, raffle_id));
+        CREATE TABLE IF NOT EXISTS support_messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id TEXT NOT NULL,
+            title TEXT NOT NULL,
+            body TEXT NOT NULL,
+            icon TEXT NOT NULL,
+            action_title TEXT NOT NULL,
+            action_link TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            is_read INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS support_messages_user ON support_messages (user_id);
         """;
 }

@@ -363,6 +363,7 @@ public static class GeneralTexts
         ("popup.video_ad_start.button", "Watch video", "Video ansehen"),
         ("popup.video_ad_another.button", "Watch another", "Noch eins ansehen"),
         ("popup.video_ad_end2.button", "OK", "OK"),
+        ("popup.video_ad.loading", "Loading video…", "Video wird geladen…"),
 
         // Welcome-back gift.
         ("welcome_back_gift.title", "Welcome back!", "Willkommen zurück!"),

@@ -150,4 +150,6 @@ public static class Endpoints
     public const string ADVENTURE_CLUBS_ACCEPT_ENERGY_MESSAGES = BASE + "v2/adventure_clubs_energy_requests/accept";
     public const string ADVENTURE_CLUBS_CLAIM_ENERGY_RESPONSE = BASE + "v2/adventure_clubs_energy_requests/claim";
     public const string ADVENTURE_CLUBS_FINISH_ENERGY_REQUEST_TUTORIAL = BASE + "v2/adventure_clubs_energy_requests/tutorial_done";
+    public const string SUPPORT_MESSAGES = BASE + "support/messages";
+    public const string SUPPORT_READ = BASE + "support/read";
 }

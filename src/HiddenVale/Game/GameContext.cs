@@ -163,6 +163,7 @@ public static class GameContext
         context.RegisterInstance<ISocialProfilesBackendService>(backendService);
         context.RegisterInstance<ILostLevelsBackendService>(backendService);
         context.RegisterInstance<IWelcomeBackGiftBackendService>(backendService);
+        context.RegisterInstance<ISupportBackendService>(backendService);
         context.RegisterInstance<IEventBackendService>(backendService);
         context.RegisterInstance<ILifecycleOfferBackendService>(backendService);
         context.RegisterInstance<IIslandsBackendService>(backendService);
@@ -575,13 +576,14 @@ public static class GameContext
         context.RegisterClass<IFirebaseService, FirebaseService>();
     }
 
-    /// <summary>Customer support exists only on phones; elsewhere its calls do nothing.</summary>
+    /// <summary>Customer support over the support SDK; the desktop's SDK is its own stand-in at the local backend. The browser build has none.</summary>
     public static void RegisterHelpshiftService(IContext context)
     {
         // Support tells VIP players apart by their spending segment.
         context.RegisterClass<IBuyerSegmentationService, BuyerSegmentationService>();
-        if (EnvironmentConfig.IsRunningAndroid() || EnvironmentConfig.IsRunningIOS())
+        if (!EnvironmentConfig.IsRunningWebGL())
         {
+            context.RegisterClass<LiveOps.Support.ISupportSdk, LiveOps.Support.DesktopSupportSdk>();
             context.RegisterClass<IHelpshiftService, MobileHelpshiftService>();
             context.RegisterClass<UpdateHelpshiftSegmentation>();
         }

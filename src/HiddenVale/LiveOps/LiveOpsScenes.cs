@@ -31,6 +31,7 @@ public static class LiveOpsScenes
         catalog.Register(WELCOME_BACK_GIFT_SCENE, _ => BuildWelcomeBackGift());
         catalog.Register(VIDEO_ADS_SCENE, _ => BuildVideoAds());
         catalog.Register(CONSENT_SCENE, _ => BuildConsent());
+        catalog.Register(LOADER_VIDEO_AD_SCENE, _ => BuildLoaderVideoAd());
         RewardsAnimation.RewardsAnimationScenes.Register(catalog);
         Rating.RatingScenes.Register(catalog);
         XPromo.XPromoScenes.Register(catalog);
@@ -40,6 +41,26 @@ public static class LiveOpsScenes
     }
 
     public const string CONSENT_SCENE = "TailoredAdsConsentPopup";
+    public const string LOADER_VIDEO_AD_SCENE = "LoaderVideoAd";
+
+    /// <summary>The cover while a video loads or starts: the whole screen dimmed, the seconds left and what is happening.</summary>
+    public static LoaderVideoAdRoot BuildLoaderVideoAd()
+    {
+        var root = new SceneObject(LOADER_VIDEO_AD_SCENE);
+        root.SetActive(false);
+        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
+        canvas.Object.AddComponent<CanvasSorter>();
+        canvas.Child("Cover").Stretch().Image(White, new Color(0f, 0f, 0f, 0.8f));
+        var loader = root.AddComponent<LoaderVideoAdRoot>();
+        loader.loadingMessage = canvas.Child("LoadingMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(1400, 110)
+            .Text("Loading video…", 56, Color.White).Localized("popup.video_ad.loading").Get<TextLabel>();
+        loader.secondsLeftLabel = canvas.Child("SecondsLeft").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(400, 160)
+            .Text(string.Empty, 120, Color.White).Get<TextLabel>();
+        loader.loadingMessage.SceneObject.SetActive(false);
+        loader.secondsLeftLabel.SceneObject.SetActive(false);
+        root.SetActive(true);
+        return loader;
+    }
 
     /// <summary>The personalised-ads question: its text with the privacy link, a disclaimer, yes and no.</summary>
     public static Consent.TailoredAdsConsentPopupRoot BuildConsent()
@@ -141,12 +162,16 @@ public static class LiveOpsScenes
         return popup;
     }
 
-    /// <summary>One reward card; a highlighted reward sits on gold.</summary>
-    private static (Image Background, TextLabel Label) RewardItem(Transform container, bool highlighted)
+    /// <summary>One reward card, its picture above its amount; a highlighted reward sits on gold.</summary>
+    private static WelcomeBackRewardItem RewardItem(Transform container, bool highlighted)
     {
         var card = UiBuilder.Node(highlighted ? "HighlightedReward" : "Reward", container).Size(260, 260).LayoutSize(260, 260)
             .Image(White, highlighted ? HOSceneHudBuilder.Gold : HOSceneHudBuilder.Wood, raycastTarget: false);
-        var label = card.Child("Amount").Stretch(12, 12, 12, 12).Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
-        return (card.Get<Image>(), label);
+        var item = card.Object.AddComponent<WelcomeBackRewardItem>();
+        item.rewardImage = card.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -95)).Size(150, 150).Image(null, Color.White, raycastTarget: false).Get<Image>();
+        item.rewardAmount = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 45)).Size(240, 70)
+            .Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
+        item.rewardSpriteLibrary = RewardsAnimation.RewardsAnimationScenes.RewardIcons;
+        return item;
     }
 }

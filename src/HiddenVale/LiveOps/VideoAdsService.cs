@@ -26,6 +26,7 @@ public sealed class VideoAdsService : IVideoAdsService, IVideoStateMachine
     [Inject] public ILifeCycleService lifeCycleService = null!;
     [Inject] public IContext? context;
     [Inject] public ILog? log;
+    [Inject] public Frameworks.Scenes.ISceneManager? sceneManager;
 
     private IVideoState? current;
     private AudioController? audioController;
@@ -45,8 +46,27 @@ public sealed class VideoAdsService : IVideoAdsService, IVideoStateMachine
     /// <summary>The state in force, for the screens and tests that follow a request.</summary>
     public IVideoState? Current => current;
 
-    /// <summary>The loader's countdown of the running request.</summary>
+    /// <summary>The countdown of the running request where no loader cover is up (a game without scenes).</summary>
     public VideoAdCountdown Countdown => countdown ??= new VideoAdCountdown(bronroutineRunner);
+
+    /// <summary>The cover of the running request, from its load until its unload.</summary>
+    public LoaderVideoAdRoot? Loader { get; set; }
+
+    /// <summary>Counts down on the cover when it is up, so the player sees it; without one the time-out still runs.</summary>
+    public void StartCountDown(int seconds, Action onCountDownEnd)
+    {
+        if (Engine.EngineObject.IsAlive(Loader))
+            Loader!.StartCountDown(seconds, onCountDownEnd);
+        else
+            Countdown.Start(seconds, onCountDownEnd);
+    }
+
+    public void StopCountdown()
+    {
+        if (Engine.EngineObject.IsAlive(Loader))
+            Loader!.StopCountdown();
+        countdown?.Stop();
+    }
 
     public void Init()
     {

@@ -23,6 +23,15 @@ public class SettingsWindowTests
         var run = game.Run;
         var context = ContextBehaviour.Context!;
         run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        // Two messages from the support team for the support view's inbox: a short one and one that expands.
+        using (var http = new HttpClient { BaseAddress = game.Backend.BaseUrl })
+        {
+            var user = context.Get<IPlayerPrefsService>()!.Auth.userId;
+            foreach (var (title, body) in new[] { ("Island news", "The ferry runs again."), ("A gift for you", "We put a little something in your storage to thank you for playing. Have a look!") })
+                Assert.True((await System.Net.Http.Json.HttpClientJsonExtensions.PostAsJsonAsync(http, "local/v1/support", new { user_id = user, title, body })).IsSuccessStatusCode);
+        }
+
+        run.RunUntil(() => context.Get<HiddenVale.LiveOps.IHelpshiftService>()!.GetInboxMessageCount() == 2, 60, "the support messages");
         var scenes = context.Get<ITavisaSceneManager>()!;
 
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
@@ -101,7 +110,7 @@ public class SettingsWindowTests
             Press("SupportButton");
             Frames(30);
             var inbox = tab.GetComponentInChildren<HiddenVale.LiveOps.Support.HelpshiftInboxView>()!;
-            Assert.Equal(5, inbox.Rows.Count);
+            Assert.Equal(2, inbox.Rows.Count);
             Shot($"settings-support-{size}");
             inbox.Rows[1].toggleExpandButton!.OnClick.Invoke();
             Frames(20);

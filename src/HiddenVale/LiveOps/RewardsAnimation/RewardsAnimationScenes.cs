@@ -139,6 +139,9 @@ public static class RewardsAnimationScenes
     private static TextLabel Label(UiNode parent, string name) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1100, 110).Text(string.Empty, 64, Color.White).Get<TextLabel>();
 
+    /// <summary>The reward icons by type or subtype, which other reward views show as this screen does.</summary>
+    internal static NamedScriptableSpriteLibrary RewardIcons => Library.Value;
+
     /// <summary>Icons by reward type or subtype, and each chest closed and opened.</summary>
     internal static readonly Lazy<NamedScriptableSpriteLibrary> Library = new(() =>
     {

@@ -5,6 +5,8 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 
@@ -33,6 +35,11 @@ public sealed class HelpshiftInboxMessageListView : ContextBehaviour
 
     [Inject] public IHelpshiftService helpshiftService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
+    [Inject] public IBronroutineRunner? bronroutineRunner;
+    [Inject] public ISceneManager? sceneManager;
+
+    /// <summary>The wait after an action before pending app links are checked: the action may hand the game one.</summary>
+    public const float APP_LINK_CHECK_DELAY = 0.5f;
 
     private bool truncated;
 
@@ -54,7 +61,7 @@ public sealed class HelpshiftInboxMessageListView : ContextBehaviour
         if (messageIcon is not null && HelpshiftInboxHelper.LoadSpriteFromMessage(inboxMessage.IconImageFilePath) is { } sprite)
             messageIcon.Sprite = sprite;
         if (inboxMessage.CountOfActions > 0 && helpshiftActionButton is not null)
-            helpshiftActionButton.SetMessageAction(0, playerPrefsService.Auth?.userId ?? string.Empty, inboxMessage, null);
+            helpshiftActionButton.SetMessageAction(0, playerPrefsService.Auth?.userId ?? string.Empty, inboxMessage, HandleActionButtonClick);
         else
             helpshiftActionButton?.SceneObject.SetActive(false);
     }
@@ -69,6 +76,19 @@ public sealed class HelpshiftInboxMessageListView : ContextBehaviour
         bodyExpandedContainer?.SetActive(!bodyExpandedContainer.ActiveSelf);
         onToggleExpand?.Invoke(this, Expanded);
         unreadIcon?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>After an action the inbox closes, and a moment later an app link the action left is picked up.</summary>
+    public void HandleActionButtonClick()
+    {
+        sceneManager?.Unload(typeof(Social.Screens.NotificationsInboxPopupRoot));
+        bronroutineRunner?.StartCoroutine(CheckAppLinksSoon());
+    }
+
+    private static System.Collections.IEnumerator CheckAppLinksSoon()
+    {
+        yield return new Engine.Routines.WaitForSecondsRealtime(APP_LINK_CHECK_DELAY);
+        Analytics.TrackingSdk.LifeCycle.TrackingLifeCycleDispatcher.CheckAppLinks();
     }
 
     protected override void Awake()

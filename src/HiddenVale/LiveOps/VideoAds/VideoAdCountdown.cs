@@ -10,10 +10,22 @@ namespace HiddenVale.LiveOps.VideoAds;
 /// </summary>
 public sealed class VideoAdCountdown
 {
-    private readonly IBronroutineRunner runner;
+    private readonly Func<IEnumerator, Routine> startRoutine;
+    private readonly Action<Routine> stopRoutine;
     private Routine? routine;
+    private int starts;
 
-    public VideoAdCountdown(IBronroutineRunner runner) => this.runner = runner;
+    public VideoAdCountdown(IBronroutineRunner runner)
+        : this(step => runner.StartCoroutine(step), runner.StopCoroutine)
+    {
+    }
+
+    /// <summary>A countdown whose steps run wherever <paramref name="startRoutine"/> puts them, and end with that owner.</summary>
+    public VideoAdCountdown(Func<IEnumerator, Routine> startRoutine, Action<Routine> stopRoutine)
+    {
+        this.startRoutine = startRoutine;
+        this.stopRoutine = stopRoutine;
+    }
 
     /// <summary>The value the loader shows, or none while no countdown runs.</summary>
     public int? SecondsLeft { get; private set; }
@@ -25,13 +37,17 @@ public sealed class VideoAdCountdown
         Stop();
         SecondsLeft = seconds;
         Changed?.Invoke();
-        routine = runner.StartCoroutine(Run(seconds, onEnd));
+        var start = ++starts;
+        var started = startRoutine(Run(seconds, onEnd));
+        // A countdown of no seconds has ended, and run its end (which may start another), before its routine is handed back.
+        if (start == starts && SecondsLeft is not null)
+            routine = started;
     }
 
     public void Stop()
     {
         if (routine is not null)
-            runner.StopCoroutine(routine);
+            stopRoutine(routine);
         routine = null;
         if (SecondsLeft is null)
             return;

@@ -1,3 +1,5 @@
+using System.Collections;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Ui;
 
 namespace HiddenVale.LiveOps.VideoAds;
@@ -16,6 +18,27 @@ public sealed class VideoEndState : AVideoState
     public VideoAdResult Result => result;
 
     protected override void OnEnter()
+    {
+        if (StateMachine.sceneManager is null)
+        {
+            Deliver();
+            return;
+        }
+
+        var unload = StateMachine.sceneManager.Unload<LoaderVideoAdRoot>();
+        StateMachine.Loader = null;
+        StateMachine.bronroutineRunner.StartCoroutine(AfterUnload(unload));
+    }
+
+    private IEnumerator AfterUnload(AsyncOperation? unload)
+    {
+        while (unload is { IsDone: false })
+            yield return null;
+        if (IsCurrent)
+            Deliver();
+    }
+
+    private void Deliver()
     {
         var funnel = Funnel;
         NextState(new VideoIdleState(VideoFunnel.Empty()));

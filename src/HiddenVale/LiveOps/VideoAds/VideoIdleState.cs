@@ -1,4 +1,6 @@
+using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Ui;
 
 namespace HiddenVale.LiveOps.VideoAds;
@@ -6,6 +8,8 @@ namespace HiddenVale.LiveOps.VideoAds;
 /// <summary>No request runs; the SDK's own loading is tracked, and a request starts here.</summary>
 public sealed class VideoIdleState : AVideoState
 {
+    private Routine? loaderLoad;
+
     public VideoIdleState(VideoFunnel funnel)
         : base(funnel)
     {
@@ -21,16 +25,37 @@ public sealed class VideoIdleState : AVideoState
     {
         Sdk.OnLoadedSignal.RemoveListener(OnLoaded);
         Sdk.OnFailedToLoadSignal.RemoveListener(OnFailedToLoad);
+        if (loaderLoad is not null)
+            StateMachine.bronroutineRunner.StopCoroutine(loaderLoad);
+        loaderLoad = null;
     }
 
     protected override bool OnShowVideoAd(Action<VideoAdResultData> action, TrackingSource placementLocation)
     {
+        // While the cover of an accepted request loads, that request runs: another one is refused.
+        if (loaderLoad is not null)
+            return base.OnShowVideoAd(action, placementLocation);
         Funnel = new VideoFunnel(action, placementLocation) { ProviderName = Sdk.LastKnownVideoAdProviderName };
         Track("ads__videoad_requested");
         BackButtonHandler.SuppressInvocation = true;
-        NextState(Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED) ? new VideoPlayingState(Funnel) : new VideoLoadingState(Funnel));
+        if (StateMachine.sceneManager is null)
+            StartRequest();
+        else
+            loaderLoad = StateMachine.bronroutineRunner.StartCoroutine(LoadLoader(StateMachine.sceneManager));
         return true;
     }
+
+    private IEnumerator LoadLoader(Frameworks.Scenes.ISceneManager sceneManager)
+    {
+        var load = sceneManager.LoadScene<LoaderVideoAdRoot>(true, null, true, true);
+        yield return load;
+        StateMachine.Loader = load.ReturnValue;
+        loaderLoad = null;
+        StartRequest();
+    }
+
+    private void StartRequest() =>
+        NextState(Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED) ? new VideoPlayingState(Funnel) : new VideoLoadingState(Funnel));
 
     private void OnLoaded(string placement, AdType type, string provider)
     {

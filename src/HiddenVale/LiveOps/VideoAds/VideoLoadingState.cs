@@ -32,7 +32,7 @@ public sealed class VideoLoadingState : AVideoState
         Sdk.OnFailedToLoadSignal.AddListener(OnFailedToLoad);
         adReadyQueryingRoutine = StateMachine.bronroutineRunner.StartCoroutine(PollReadiness());
         // Last, so that a countdown ending on its first step finds the subscriptions to undo.
-        StateMachine.Countdown.Start(StateMachine.Config.secondsUntilTimeout, OnTimeout);
+        StateMachine.StartCountDown(StateMachine.Config.secondsUntilTimeout, OnTimeout);
     }
 
     protected override void OnExit()
@@ -42,7 +42,7 @@ public sealed class VideoLoadingState : AVideoState
         if (adReadyQueryingRoutine is not null)
             StateMachine.bronroutineRunner.StopCoroutine(adReadyQueryingRoutine);
         adReadyQueryingRoutine = null;
-        StateMachine.Countdown.Stop();
+        StateMachine.StopCountdown();
     }
 
     private IEnumerator PollReadiness()

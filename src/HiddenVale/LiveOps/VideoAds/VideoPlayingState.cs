@@ -34,7 +34,7 @@ public sealed class VideoPlayingState : AVideoState
         StateMachine.sessionService.HardReloadEnabled = false;
         StateMachine.lifeCycleService.OnEnterBackground.AddListener(OnEnterBackground);
         StateMachine.lifeCycleService.OnReturnFromBackground.AddListener(OnReturnFromBackground);
-        StateMachine.Countdown.Start(StateMachine.Config.timeoutWaitForPlay, () => OnFailedToShow(IAdsSdk.DEFAULT_REWARDED, AdType.INTERSTITIAL, START_FAILED));
+        StateMachine.StartCountDown(StateMachine.Config.timeoutWaitForPlay, () => OnFailedToShow(IAdsSdk.DEFAULT_REWARDED, AdType.INTERSTITIAL, START_FAILED));
         Sdk.OnFailedToShowSignal.AddListener(OnFailedToShow);
         Sdk.OnOpenedSignal.AddListener(OnOpened);
         Sdk.OnClosedSignal.AddListener(OnClosed);
@@ -52,7 +52,7 @@ public sealed class VideoPlayingState : AVideoState
         Sdk.OnClosedSignal.RemoveListener(OnClosed);
         Sdk.OnRewardedVideoCompletedSignal.RemoveListener(OnCompleted);
         Sdk.OnClickedSignal.RemoveListener(OnClicked);
-        StateMachine.Countdown.Stop();
+        StateMachine.StopCountdown();
         StopLostCloseWait();
         if (StateMachine.Audio is { } audio && !audio.IsOn(AudioGroup.Master))
             audio.ToggleMasterVolume(0f);
@@ -60,7 +60,7 @@ public sealed class VideoPlayingState : AVideoState
 
     private void OnEnterBackground()
     {
-        StateMachine.Countdown.Stop();
+        StateMachine.StopCountdown();
         StopLostCloseWait();
     }
 
@@ -92,7 +92,7 @@ public sealed class VideoPlayingState : AVideoState
     private void OnOpened(string placement, AdType type)
     {
         AddBreadCrumb("OnOpened : placement name : " + placement);
-        StateMachine.Countdown.Stop();
+        StateMachine.StopCountdown();
         Track("ads__videoad_started");
     }
 

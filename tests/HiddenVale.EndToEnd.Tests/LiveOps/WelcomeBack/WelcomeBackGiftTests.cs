@@ -57,10 +57,11 @@ public class WelcomeBackGiftTests
         var trigger = NewTrigger();
         Assert.True(trigger.IsPending);
         trigger.Trigger();
-        run.RunUntil(() => Popup is { ItemLabels.Count: 4 }, 20, "the welcome-back pop-up");
-        Assert.StartsWith("+20", Popup!.ItemLabels[0].Text, StringComparison.Ordinal);
-        // The park bench counts by the prestige it brings.
-        Assert.Equal("+4\nPark bench", Popup.ItemLabels[3].Text);
+        run.RunUntil(() => Popup is { Items.Count: 4 }, 20, "the welcome-back pop-up");
+        Assert.StartsWith("+20", Popup!.Items[0].rewardAmount!.Text, StringComparison.Ordinal);
+        // The park bench counts by the prestige it brings, and every row shows its reward's picture.
+        Assert.Equal("+4 " + Content.Localization.IconNameExtensions.ToSpriteTag(Content.Localization.IconName.prestige), Popup.Items[3].rewardAmount!.Text);
+        Assert.All(Popup.Items, item => Assert.NotNull(item.rewardImage!.ActiveSprite));
         Popup.claimButton!.OnClick.Invoke();
         // Each reward then shows on its own screen, which waits for a tap; island items come last.
         var shown = new List<string>();

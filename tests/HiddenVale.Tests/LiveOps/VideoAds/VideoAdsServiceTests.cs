@@ -1,3 +1,4 @@
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Ui;
 
@@ -49,6 +50,36 @@ public sealed class VideoAdsServiceTests
         Assert.Equal(VideoAdResult.Timeout, answer.state);
         Assert.False(answer.EligibleForReward);
         Assert.Contains("ads__videoad_timeout", world.Tracking.Events);
+        Assert.IsType<VideoIdleState>(world.Service.Current);
+    }
+
+    [Fact]
+    public void The_cover_counts_down_while_no_video_is_ready_and_is_gone_before_the_handler_hears_the_result()
+    {
+        using var world = new VideoAdsWorld("{\"seconds_until_timeout\": 3}", withScenes: true);
+        bool? coverAtResult = null;
+
+        Assert.True(world.Service.ShowVideoAd(TrackingSource.ADS_FROM_DAILY_VIDEO, result =>
+        {
+            world.Results.Add(result);
+            coverAtResult = world.Service.sceneManager!.IsLoaded<LoaderVideoAdRoot>();
+        }));
+        // The cover is still loading, and the request it covers is running.
+        Assert.False(world.Request());
+        world.RunFrames(5);
+        var cover = Assert.IsType<LoaderVideoAdRoot>(world.Service.Loader);
+        Assert.True(world.Service.sceneManager!.IsLoaded<LoaderVideoAdRoot>());
+        Assert.IsType<VideoLoadingState>(world.Service.Current);
+        Assert.Equal("3", cover.secondsLeftLabel!.Text);
+        Assert.True(cover.loadingMessage!.SceneObject.ActiveSelf);
+
+        world.AdvanceSeconds(1.1);
+        Assert.Equal("2", cover.secondsLeftLabel.Text);
+        world.AdvanceSeconds(2.5);
+        world.RunFrames(5);
+
+        Assert.Equal(VideoAdResult.Timeout, Assert.Single(world.Results).state);
+        Assert.False(coverAtResult);
         Assert.IsType<VideoIdleState>(world.Service.Current);
     }
 

@@ -13,7 +13,8 @@ internal sealed class VideoAdsWorld : IDisposable
 {
     private readonly FrameworkHost host = new();
 
-    public VideoAdsWorld(string videoAdsSection = "{}", string otherSections = "")
+    /// <param name="withScenes">The game's scenes and scene manager, so that a request puts up its cover.</param>
+    public VideoAdsWorld(string videoAdsSection = "{}", string otherSections = "", bool withScenes = false)
     {
         var config = new ConfigService();
         config.Init("{" + otherSections + "\"video_ads_config\": {\"standard\": " + videoAdsSection + "}}");
@@ -23,6 +24,15 @@ internal sealed class VideoAdsWorld : IDisposable
             adsTrackingService = Tracking, configService = config, bronroutineRunner = runner,
             sessionService = Session, lifeCycleService = LifeCycle,
         };
+        if (withScenes)
+        {
+            var context = HiddenVale.Tests.Game.GameSceneContext.Start();
+            var localization = new HiddenVale.Content.Localization.LocalizationService();
+            localization.Init(new Dictionary<string, string>(), false);
+            context.RegisterInstance<HiddenVale.Content.Localization.ILocalizationService>(localization, HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
+            Service.sceneManager = context.Get<HiddenVale.Frameworks.Scenes.ISceneManager>();
+        }
+
         Bridge = new OrvandiAdManagerService { videoAdsService = Service, sdk = Sdk, runner = runner };
         Service.orvandiAdManagerService = Bridge;
         Bridge.Init();

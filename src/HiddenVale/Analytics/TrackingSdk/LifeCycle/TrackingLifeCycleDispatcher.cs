@@ -101,6 +101,9 @@ public sealed class TrackingLifeCycleDispatcher : Behaviour
             receiver.Wake();
     }
 
+    /// <summary>Reads, clears and tracks the pending app link, for a caller that knows one may have just arrived.</summary>
+    public static void CheckAppLinks() => CheckAppLink();
+
     private static void CheckAppLink()
     {
         try

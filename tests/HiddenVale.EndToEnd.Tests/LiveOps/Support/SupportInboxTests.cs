@@ -1,0 +1,71 @@
+using HiddenVale.Desktop;
+using System.Net.Http.Json;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Social;
+using HiddenVale.Foundation;
+using HiddenVale.Game;
+using HiddenVale.Game.Prefs;
+using HiddenVale.LiveOps;
+using HiddenVale.Social.Screens;
+using Newtonsoft.Json.Linq;
+using Tab = HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Tab;
+
+namespace HiddenVale.EndToEnd.Tests.LiveOps.Support;
+
+/// <summary>A message the support team writes into the player's conversation reaches the support inbox, unread, and is read there.</summary>
+public class SupportInboxTests
+{
+    private const string Body = "Your island missed you! We put a little something in your storage. Tap to have a look at the shop.";
+
+    [Fact]
+    public async Task A_support_message_appears_unread_in_the_inbox_and_reading_it_reads_it_at_the_backend_too()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
+        var support = ContextBehaviour.Context!.Get<IHelpshiftService>()!;
+        var user = ContextBehaviour.Context!.Get<IPlayerPrefsService>()!.Auth.userId!;
+        using var http = new HttpClient { BaseAddress = game.Backend.BaseUrl };
+        using (var written = await http.PostAsJsonAsync("local/v1/support", new { user_id = user, title = "A gift from the support team 🎁", body = Body, action_title = "Visit the shop", action_link = "hiddenvale://shop" }))
+            Assert.True(written.IsSuccessStatusCode);
+
+        // The next poll finds it: the count and the inbox tab's mark say one unread message.
+        run.RunUntil(() => support.GetInboxMessageCount() == 1, 60, "the unread support message");
+        var load = HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>(true, new NotificationsInboxPopupRoot.Parameters(), true, true);
+        run.RunUntil(() => load.Completed, 20, "the inbox pop-up");
+        var popup = load.ReturnValue;
+        Assert.True(popup.helpshiftInboxMessagesIndicator!.ActiveSelf);
+        popup.supportTabButton!.OnClick.Invoke();
+        Assert.Equal(Tab.HelpshiftInbox, popup.ActiveTab);
+        var row = Assert.Single(popup.helpshiftInboxView!.Rows);
+        Assert.Equal("A gift from the support team ", row.title!.Text);
+        Assert.True(row.unreadIcon!.SceneObject.ActiveSelf);
+        Assert.Equal(Body[..55] + "...", row.bodyShort!.Text);
+        Shot(run, "support-inbox-unread");
+
+        row.toggleExpandButton!.OnClick.Invoke();
+        Assert.False(row.unreadIcon.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(support.GetInboxMessages(), m => !m.ReadStatus);
+        run.RunUntil(() => Stored(http, user).All(m => m.Value<bool>("read")), 20, "the backend to hear the message was read");
+        Shot(run, "support-inbox-read");
+
+        // The next poll agrees: nothing unread, and the tab's mark goes.
+        run.RunUntil(() => support.GetInboxMessageCount() == 0, 60, "the unread count to fall to 0");
+        Assert.False(popup.helpshiftInboxMessagesIndicator.ActiveSelf);
+    }
+
+    private static void Shot(Game.GameRun run, string name)
+    {
+        for (var i = 0; i < 30; i++)
+            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        var path = Path.Combine(FriendsPopupWindowTests.ShotsDir, name + ".png");
+        run.Host.CaptureNextFrame(path);
+        run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        Assert.True(File.Exists(path), "no picture at " + path);
+    }
+
+    private static JToken[] Stored(HttpClient http, string user) =>
+        [.. JObject.Parse(http.GetStringAsync("local/v1/support/" + user).GetAwaiter().GetResult())["messages"]!];
+}
