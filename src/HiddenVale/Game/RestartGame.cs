@@ -26,6 +26,7 @@ public class RestartGame : IRestartGame
     [Inject] public ISessionService? sessionService;
     [Inject] public ILifeCycleService? lifeCycleService;
     [Inject] public LiveOps.IFirebaseService? firebaseService;
+    [Inject] public LiveOps.OrvandiAdManagerService? orvandiAdManagerService;
 
     public HVSignal onRestartBegan { get; } = new();
 
@@ -56,6 +57,7 @@ public class RestartGame : IRestartGame
             try
             {
                 firebaseService.SafeDispose();
+                orvandiAdManagerService.SafeDispose();
                 (lifeCycleService as IDisposable).SafeDispose();
                 HVAdapters.Routines.PrepareForReset();
                 CoroutineRunner.Shutdown();

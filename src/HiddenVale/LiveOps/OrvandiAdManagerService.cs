@@ -11,12 +11,14 @@ namespace HiddenVale.LiveOps;
 /// The bridge to the ads SDK: started once at bootstrap, it turns the SDK's reports (from any thread) into signals
 /// dispatched on the main thread, one frame loop step at a time, and remembers the provider of the last loaded ad.
 /// </summary>
-public class OrvandiAdManagerService : IAdsSdkListener
+public class OrvandiAdManagerService : IAdsSdkListener, IDisposable
 {
     public const string UNKNOWN_PROVIDER = "unknown";
 
     private readonly ConcurrentQueue<Action> reports = new();
     private bool started;
+    private bool disposed;
+    private Engine.Routines.Routine? dispatching;
 
     [Inject] public IVideoAdsService videoAdsService = null!;
     [Inject] public IAdsSdk sdk = null!;
@@ -45,34 +47,55 @@ public class OrvandiAdManagerService : IAdsSdkListener
             return;
         started = true;
         videoAdsService.Init();
-        runner.StartCoroutine(DispatchReports());
+        dispatching = runner.StartCoroutine(DispatchReports());
         sdk.Start(this);
     }
 
     /// <summary>Runs the reports that arrived since the last frame, in their order.</summary>
     public void DispatchPending()
     {
-        while (reports.TryDequeue(out var report))
+        while (!disposed && reports.TryDequeue(out var report))
             report();
     }
 
-    public void OnLoaded(string placement, AdType type, string providerName) => reports.Enqueue(() =>
+    /// <summary>
+    /// The restart lets go of the SDK: reports still on their way, and any that come later, reach nobody, so a game
+    /// that is being rebuilt hears nothing of the old one's videos. The SDK itself stays started for the process.
+    /// </summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        reports.Clear();
+        if (dispatching is not null)
+            runner.StopCoroutine(dispatching);
+        dispatching = null;
+    }
+
+    public void OnLoaded(string placement, AdType type, string providerName) => Report(() =>
     {
         LastKnownVideoAdProviderName = providerName;
         OnLoadedSignal.Dispatch(placement, type, providerName);
     });
 
-    public void OnFailedToLoad(string placement, AdType type, string error) => reports.Enqueue(() => OnFailedToLoadSignal.Dispatch(placement, type, error));
+    public void OnFailedToLoad(string placement, AdType type, string error) => Report(() => OnFailedToLoadSignal.Dispatch(placement, type, error));
 
-    public void OnFailedToShow(string placement, AdType type, string error) => reports.Enqueue(() => OnFailedToShowSignal.Dispatch(placement, type, error));
+    public void OnFailedToShow(string placement, AdType type, string error) => Report(() => OnFailedToShowSignal.Dispatch(placement, type, error));
 
-    public void OnOpened(string placement, AdType type) => reports.Enqueue(() => OnOpenedSignal.Dispatch(placement, type));
+    public void OnOpened(string placement, AdType type) => Report(() => OnOpenedSignal.Dispatch(placement, type));
 
-    public void OnClosed(string placement, AdType type) => reports.Enqueue(() => OnClosedSignal.Dispatch(placement, type));
+    public void OnClosed(string placement, AdType type) => Report(() => OnClosedSignal.Dispatch(placement, type));
 
-    public void OnClicked(string placement, AdType type) => reports.Enqueue(() => OnClickedSignal.Dispatch(placement, type));
+    public void OnClicked(string placement, AdType type) => Report(() => OnClickedSignal.Dispatch(placement, type));
 
-    public void OnRewardedVideoCompleted(string placement) => reports.Enqueue(() => OnRewardedVideoCompletedSignal.Dispatch(placement));
+    public void OnRewardedVideoCompleted(string placement) => Report(() => OnRewardedVideoCompletedSignal.Dispatch(placement));
+
+    private void Report(Action report)
+    {
+        if (!disposed)
+            reports.Enqueue(report);
+    }
 
     private IEnumerator DispatchReports()
     {

@@ -84,6 +84,22 @@ public sealed class VideoAdsServiceTests
     }
 
     [Fact]
+    public void A_disposed_bridge_passes_on_neither_reports_on_their_way_nor_later_ones()
+    {
+        using var world = new VideoAdsWorld();
+        var opened = 0;
+        world.Bridge.OnOpenedSignal.AddListener((_, _) => opened++);
+
+        world.Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        world.Bridge.Dispose();
+        world.Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        world.RunFrames(3);
+        world.Bridge.DispatchPending();
+
+        Assert.Equal(0, opened);
+    }
+
+    [Fact]
     public void Loading_polls_every_second_and_plays_the_video_once_it_is_ready()
     {
         using var world = new VideoAdsWorld();
