@@ -60,7 +60,7 @@ public sealed class GameCompositionTests : IDisposable
         // A key registered twice would let a later group replace an earlier row without a sign.
         Assert.Empty(context.Rows.GroupBy(r => r.Key).Where(g => g.Count() > 1).Select(g => g.Key.Name));
         var backendKeys = typeof(BackendService).GetInterfaces().Where(i => i.Name.EndsWith("BackendService", StringComparison.Ordinal) && i != typeof(IBackendService));
-        Assert.Equal(21, backendKeys.Count());
+        Assert.Equal(22, backendKeys.Count());
         Assert.Equal(backendKeys.OrderBy(k => k.Name), KeysOfOneObject<BackendService>(context));
         Assert.Equal(12, KeysOfOneObject<TrackingService>(context).Count());
         Assert.Contains(typeof(IAdsTrackingService), KeysOfOneObject<TrackingService>(context));
