@@ -142,8 +142,17 @@ public static class AdventureClubsTLQScenes
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
         cell.inviteMemberPanel = invite.Object.AddComponent<AdventureClubsMemberInvitePanel>();
         cell.inviteMemberPanel.addMemberButton = invite.Get<Button>();
-        cell.nameLabel = node.Child("Name").Stretch(14, 80, 0, 0).Text(string.Empty, 28, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Active(false).Get<TextLabel>();
-        cell.pointsLabel = node.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 30, Blue, TextAnchor.MiddleRight).Active(false).Get<TextLabel>();
+        // The whole line is the button that opens the member's passport.
+        var line = node.Child("Line").Stretch().Image(White, new Color(1f, 1f, 1f, 0f)).Button().Active(false);
+        cell.profileButton = line.Get<Button>();
+        cell.memberPanel = line.Object.AddComponent<AdventureClubsMemberPanel>();
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
+        cell.memberPanel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
+        cell.memberPanel.picture.profilePicture = picture.Get<Image>();
+        cell.memberPanel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        cell.memberPanel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(White, Green, raycastTarget: false).Active(false).Object;
+        cell.memberPanel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.memberPanel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
         return cell;
     }
 

@@ -42,5 +42,8 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     public sealed class Parameters : AParam
     {
         public ISocialProfile profile = null!;
+
+        /// <summary>The club's head looks at a member of their club and may expel them.</summary>
+        public bool canExpel;
     }
 }
