@@ -16,6 +16,7 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     public PassportCardView? card;
     public TextLabel? badgesLabel;
     public Button? closeButton;
+    public Clubs.Membership.AdventureClubsExpelMemberView? expelMemberView;
     public List<(TextLabel Label, string Key)> texts = [];
 
     private bool initialized;
@@ -31,12 +32,15 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
             foreach (var (label, key) in texts)
                 label.Text = localizationService.GetText(key);
             closeButton!.OnClick.AddListener(() => CloseUi());
+            // An expelled member's passport has nothing left to show.
+            expelMemberView?.ExpelComplete.AddListener(() => CloseUi());
         }
 
         var profile = parameters.profile;
         Profile = profile;
         card!.UpdateView(profile, avatarBundle.GetSprite(profile.Avatar));
         badgesLabel!.Text = profile.Badges.ToString(CultureInfo.InvariantCulture);
+        expelMemberView?.Init(profile, parameters.canExpel);
     }
 
     public sealed class Parameters : AParam
