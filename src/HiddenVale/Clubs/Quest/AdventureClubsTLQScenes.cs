@@ -44,6 +44,8 @@ public static class AdventureClubsTLQScenes
         scrollRect.Vertical = true;
         view.snappableScrollRect = scroll.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
         view.runningSection = running.Object;
+        // The running quest grows in and shrinks out; the spinner comes and goes at once.
+        running.Object.AddComponent<AdventureClubsTLQBaseComponentView>().clipSeconds = SECTION_CLIP_SECONDS;
         var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
@@ -68,6 +70,7 @@ public static class AdventureClubsTLQScenes
         view.nextQuestLabel = next.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 90).Text(string.Empty, 64, Blue).Get<TextLabel>();
         view.nextQuestPanel = next.Object;
         view.preloader = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        view.preloader.AddComponent<AdventureClubsTLQBaseComponentView>();
         var (noteBack, note) = Overlay(panel, "Note");
         view.notePanel = noteBack.Object;
         view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
@@ -156,6 +159,7 @@ public static class AdventureClubsTLQScenes
         return cell;
     }
 
+    public const float SECTION_CLIP_SECONDS = 0.25f;
     public const float CARD_CLIP_SECONDS = 0.25f;
     public const float CARD_CLAIMED_SECONDS = 0.4f;
 

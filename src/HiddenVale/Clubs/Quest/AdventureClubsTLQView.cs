@@ -121,14 +121,22 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         if (!holders.TryGetValue(section, out var states))
             holders[section] = states = [];
         states.Add(state.CurrentState);
-        section.SetActive(true);
+        if (section.GetComponent<AdventureClubsTLQBaseComponentView>() is { } animated)
+            animated.Show();
+        else
+            section.SetActive(true);
     }
 
     public void HideAllViewsUsedByState(States.TLQ.State state)
     {
         foreach (var (section, states) in holders)
         {
-            if (states.Remove(state) && states.Count == 0 && EngineObject.IsAlive(section))
+            if (!states.Remove(state) || states.Count > 0 || !EngineObject.IsAlive(section))
+                continue;
+            // An animated section hides at its next frame, so a state that shows it again at once keeps it as it is.
+            if (section.GetComponent<AdventureClubsTLQBaseComponentView>() is { } animated)
+                animated.Hide();
+            else
                 section.SetActive(false);
         }
     }
