@@ -58,8 +58,10 @@ public static class AdventureClubsTLQScenes
         view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         view.membersView = MemberBar(running);
         view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
-        view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
-            .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();
+        var help = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
+            .Child("Label", l => l.Stretch().Text("?", 48, Color.White));
+        view.helpButton = help.Object.AddComponent<AdventureClubsTLQHelpButton>();
+        view.helpButton.button = help.Get<Button>();
         view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
         view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(White, Green).Button().Active(false)

@@ -37,7 +37,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
     public Button? collectButton;
-    public Button? helpButton;
+    public AdventureClubsTLQHelpButton? helpButton;
     public SceneObject? preloader;
     public SceneObject? runningSection;
     public SceneObject? blocker;
@@ -75,7 +75,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         startButton?.OnClick.AddListener(() => startAction?.Invoke());
         collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
         noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
-        helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
         unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
 
@@ -146,20 +145,22 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public void HidePrequestTask()
     {
         cards?.SceneObject.SetActive(false);
-        helpButton?.SceneObject.SetActive(false);
+        helpButton?.Hide();
     }
 
     public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
 
     public void Init()
     {
+        if (Machine is { } machine)
+            helpButton?.Init(machine);
     }
 
     public void ShowRunningQuest(States.ATLQBaseState state)
     {
         Reserve(runningSection, state);
         cards?.SceneObject.SetActive(true);
-        helpButton?.SceneObject.SetActive(true);
+        helpButton?.Show();
         Render();
         if (tlqService.Data?.challenge is not { } challenge)
             return;
