@@ -54,6 +54,9 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         cell.UpdatePanelView(Member("a", 12), showContribution);
 
         Assert.Equal(points, cell.memberPanel!.pointsLabel!.Text);
+        // The label can draw the icon its text names.
+        var index = int.Parse(points[8..points.IndexOf('>', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotNull(cell.memberPanel.pointsLabel.SpriteAsset?.Get(index));
     }
 
     [Fact]

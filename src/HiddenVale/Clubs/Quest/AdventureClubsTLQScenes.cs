@@ -17,6 +17,13 @@ public static class AdventureClubsTLQScenes
 {
     private const float BarWidth = 1100f;
 
+    /// <summary>
+    /// The icons a member's points are written with: the club points icon (the same as the points that fly to the
+    /// bar) and the badge icon, at the numbers the texts give them.
+    /// </summary>
+    public static readonly Lazy<SpriteAsset> PointsIcons = new(() => new SpriteAsset(
+        Enumerable.Range(0, (int)IconName.ac_points + 1).Select(_ => ScoreScreenArt.Badge.Value)));
+
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
 
@@ -158,6 +165,7 @@ public static class AdventureClubsTLQScenes
         cell.memberPanel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(White, Green, raycastTarget: false).Active(false).Object;
         cell.memberPanel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.memberPanel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
+        cell.memberPanel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return cell;
     }
 
