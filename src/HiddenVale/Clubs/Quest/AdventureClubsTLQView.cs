@@ -142,10 +142,20 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
 
-    public void HidePrequestTask()
+    public IEnumerator HidePrequestTask()
     {
         cards?.SceneObject.SetActive(false);
-        helpButton?.Hide();
+        if (helpButton is null)
+            yield break;
+        helpButton.Hide();
+        yield return helpButton.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
+    }
+
+    public void ShowTopBar(States.ATLQBaseState state)
+    {
+        Reserve(runningSection, state);
+        helpButton?.Show();
+        Render();
     }
 
     public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
