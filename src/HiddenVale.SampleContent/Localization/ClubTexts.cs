@@ -62,5 +62,8 @@ public static class ClubTexts
             "Wähle einen Club aus der Liste, um seine Mitglieder zu sehen. Offene Clubs nehmen dich sofort auf, die anderen fragen erst ihren Leiter."),
         ("popup.families.default_user", "Player", "Spieler"),
         ("popup.families.chat.ago", "[[time]] ago", "vor [[time]]"),
+        ("popup.member.expel_title", "Expel member", "Mitglied ausschließen"),
+        ("popup.families.family.disown_confirm", "Do you really want to expel [[first_name]] from your club?", "Willst du [[first_name]] wirklich aus deinem Club ausschließen?"),
+        ("popup.families.family.disown", "Expel", "Ausschließen"),
     ];
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using HiddenVale.Engine;
-using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
+using HiddenVale.Social.Screens;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Clubs;
@@ -14,7 +14,8 @@ namespace HiddenVale.Clubs;
 public sealed class AdventureClubsMemberItemView : ATableViewDataCell
 {
     [Inject] public IAdventureClubsService? clubsService;
-    [Inject] public Content.Localization.ILocalizationService? localization;
+    [Inject] public IFeaturesService? featuresService;
+    [Inject] public OpenPassport? openPassport;
 
     public SceneObject? member;
     public SceneObject? president;
@@ -22,8 +23,10 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     public SceneObject? localUserPresident;
     public SceneObject? emptyPanel;
     public AdventureClubsMemberInvitePanel? inviteMemberPanel;
-    public TextLabel? nameLabel;
-    public TextLabel? pointsLabel;
+
+    /// <summary>The member's points, name, picture and friend mark, over whichever of the four backgrounds fits.</summary>
+    public AdventureClubsMemberPanel? memberPanel;
+    public Button? profileButton;
 
     /// <summary>The member shown; none for an empty or invite place.</summary>
     public AdventureClubMember? Shown { get; private set; }
@@ -50,19 +53,9 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
             _ => member,
         };
         panel?.SetActive(true);
-        if (nameLabel is not null)
-        {
-            nameLabel.SceneObject.SetActive(true);
-            // A player who never chose a name still gets one.
-            var alias = shown.Profile?.GetAlias() is { Length: > 0 } name ? name : localization?.GetText(FacebookService.DEFAULT_USER_KEY) ?? string.Empty;
-            nameLabel.Text = RichTextParser.Escape(alias);
-        }
-
-        if (pointsLabel is not null)
-        {
-            pointsLabel.SceneObject.SetActive(true);
-            pointsLabel.Text = (showContribution ? shown.Contribution : shown.Badges).ToString(CultureInfo.InvariantCulture);
-        }
+        memberPanel?.SceneObject.SetActive(true);
+        memberPanel?.UpdateWithMemberData(shown, showContribution);
+        SetupProfileButton(shown);
     }
 
     public void SetupInviteMemberPanel(string? crestId, IReadOnlyList<AdventureClubMember> members)
@@ -72,10 +65,25 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
         inviteMemberPanel?.SceneObject.SetActive(true);
     }
 
+    /// <summary>With passports on, a tap opens the member's passport; the club's head may expel others from it.</summary>
+    private void SetupProfileButton(AdventureClubMember shown)
+    {
+        if (profileButton is null || featuresService?.IsFeatureEnabled(FeatureType.PASSPORT) != true || openPassport is null)
+            return;
+        profileButton.Interactable = true;
+        profileButton.OnClick.AddListener(() => openPassport.Execute(shown.UID, needsTutorial: false, canExpel: clubsService?.CanExpelMember(shown) == true));
+    }
+
     private void Reset()
     {
         Shown = null;
-        foreach (var panel in new[] { member, president, localUser, localUserPresident, emptyPanel, inviteMemberPanel?.SceneObject, nameLabel?.SceneObject, pointsLabel?.SceneObject })
+        if (profileButton is not null)
+        {
+            profileButton.Interactable = false;
+            profileButton.OnClick.RemoveAllListeners();
+        }
+
+        foreach (var panel in new[] { member, president, localUser, localUserPresident, emptyPanel, inviteMemberPanel?.SceneObject, memberPanel?.SceneObject })
             panel?.SetActive(false);
     }
 }

@@ -456,6 +456,7 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector, HiddenVale.Clubs.Push.AdventureClubsRequestWebsocketConnector>();
         context.RegisterClass<HiddenVale.Clubs.Chat.AdventureClubsChatService>();
         context.RegisterClass<HiddenVale.Clubs.Quest.IAdventureClubsTLQService, HiddenVale.Clubs.Quest.AdventureClubsTLQService>();
+        context.RegisterClass<HiddenVale.Clubs.Membership.AdventureClubsExpelFlow>();
         context.RegisterClass<HiddenVale.Clubs.Unlock.AdventureClubsUnlockTutorialFlow>(RegisterFlags.NoCache);
     }
 

@@ -33,8 +33,26 @@ public class AvatarBundle
     /// <summary>Loads the bundle unless it is loaded; a failed load fails the routine and the next load tries again.</summary>
     public IEnumerator LoadBundle()
     {
+        // Pictures asked for together share one load: a second load would unload the bundle under the first.
+        while (loading && sprites is null)
+            yield return null;
         if (sprites is not null)
             yield break;
+        loading = true;
+        try
+        {
+            yield return Load();
+        }
+        finally
+        {
+            loading = false;
+        }
+    }
+
+    private bool loading;
+
+    private IEnumerator Load()
+    {
         var name = BundleName;
         var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(name, null), rethrow: true);
         yield return bundle;

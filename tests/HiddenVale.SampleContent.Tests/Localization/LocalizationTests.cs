@@ -204,6 +204,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.iso.season.daysleft"] = ["days"],
         ["popup.iso.season.limited_offer"] = ["days"],
         ["popup.families.challenges.milestone.reward_amount"] = ["duration"],
+        ["popup.families.family.disown_confirm"] = ["first_name"],
     };
 
     [Fact]

@@ -35,7 +35,27 @@ public sealed class AdventureClubsTLQMemberListView : ContextBehaviour, ITableVi
     /// <summary>The row that invites friends: a member without a user id.</summary>
     public static bool IsInviteSlot(AdventureClubMember member) => member.UID.Length == 0;
 
-    protected override void Awake() => Context?.Inject(this);
+    private IDisposable? expelSubscription;
+
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        // The head may expel a member from their passport while the bar is open.
+        if (Context?.Has<Membership.AdventureClubsExpelFlow>() == true)
+            ListenToExpels(Context.Get<Membership.AdventureClubsExpelFlow>()!);
+    }
+
+    public void ListenToExpels(Membership.AdventureClubsExpelFlow expelFlow)
+    {
+        expelSubscription?.Dispose();
+        expelSubscription = expelFlow.MemberWasExpelledSignal.AddDisposableListener(OnMemberExpelled);
+    }
+
+    protected override void OnDestroy()
+    {
+        expelSubscription?.Dispose();
+        base.OnDestroy();
+    }
 
     private List<AdventureClubMember>? members;
     private string? crestId;

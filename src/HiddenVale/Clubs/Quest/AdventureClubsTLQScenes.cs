@@ -17,6 +17,13 @@ public static class AdventureClubsTLQScenes
 {
     private const float BarWidth = 1100f;
 
+    /// <summary>
+    /// The icons a member's points are written with: the club points icon (the same as the points that fly to the
+    /// bar) and the badge icon, at the numbers the texts give them.
+    /// </summary>
+    public static readonly Lazy<SpriteAsset> PointsIcons = new(() => new SpriteAsset(
+        Enumerable.Range(0, (int)IconName.ac_points + 1).Select(_ => ScoreScreenArt.Badge.Value)));
+
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
 
@@ -44,6 +51,8 @@ public static class AdventureClubsTLQScenes
         scrollRect.Vertical = true;
         view.snappableScrollRect = scroll.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
         view.runningSection = running.Object;
+        // The running quest grows in and shrinks out; the spinner comes and goes at once.
+        running.Object.AddComponent<AdventureClubsTLQBaseComponentView>().clipSeconds = SECTION_CLIP_SECONDS;
         var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
         view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
         view.markers = bar.Child("Markers").Stretch().Rect;
@@ -56,8 +65,10 @@ public static class AdventureClubsTLQScenes
         view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         view.membersView = MemberBar(running);
         view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
-        view.helpButton = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
-            .Child("Label", l => l.Stretch().Text("?", 48, Color.White)).Get<Button>();
+        var help = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
+            .Child("Label", l => l.Stretch().Text("?", 48, Color.White));
+        view.helpButton = help.Object.AddComponent<AdventureClubsTLQHelpButton>();
+        view.helpButton.button = help.Get<Button>();
         view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
         view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(White, Green).Button().Active(false)
@@ -68,6 +79,7 @@ public static class AdventureClubsTLQScenes
         view.nextQuestLabel = next.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 90).Text(string.Empty, 64, Blue).Get<TextLabel>();
         view.nextQuestPanel = next.Object;
         view.preloader = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        view.preloader.AddComponent<AdventureClubsTLQBaseComponentView>();
         var (noteBack, note) = Overlay(panel, "Note");
         view.notePanel = noteBack.Object;
         view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
@@ -142,11 +154,22 @@ public static class AdventureClubsTLQScenes
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
         cell.inviteMemberPanel = invite.Object.AddComponent<AdventureClubsMemberInvitePanel>();
         cell.inviteMemberPanel.addMemberButton = invite.Get<Button>();
-        cell.nameLabel = node.Child("Name").Stretch(14, 80, 0, 0).Text(string.Empty, 28, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Active(false).Get<TextLabel>();
-        cell.pointsLabel = node.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 30, Blue, TextAnchor.MiddleRight).Active(false).Get<TextLabel>();
+        // The whole line is the button that opens the member's passport.
+        var line = node.Child("Line").Stretch().Image(White, new Color(1f, 1f, 1f, 0f)).Button().Active(false);
+        cell.profileButton = line.Get<Button>();
+        cell.memberPanel = line.Object.AddComponent<AdventureClubsMemberPanel>();
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
+        cell.memberPanel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
+        cell.memberPanel.picture.profilePicture = picture.Get<Image>();
+        cell.memberPanel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        cell.memberPanel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(White, Green, raycastTarget: false).Active(false).Object;
+        cell.memberPanel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.memberPanel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
+        cell.memberPanel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return cell;
     }
 
+    public const float SECTION_CLIP_SECONDS = 0.25f;
     public const float CARD_CLIP_SECONDS = 0.25f;
     public const float CARD_CLAIMED_SECONDS = 0.4f;
 

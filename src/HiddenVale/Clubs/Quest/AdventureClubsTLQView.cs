@@ -37,7 +37,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Engine.Ui.RectTransform? cards;
     public Button? startButton;
     public Button? collectButton;
-    public Button? helpButton;
+    public AdventureClubsTLQHelpButton? helpButton;
     public SceneObject? preloader;
     public SceneObject? runningSection;
     public SceneObject? blocker;
@@ -75,7 +75,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         startButton?.OnClick.AddListener(() => startAction?.Invoke());
         collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
         noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
-        helpButton?.OnClick.AddListener(() => Machine?.Fire(States.Trigger.HelpRequested));
         unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
 
@@ -121,37 +120,57 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         if (!holders.TryGetValue(section, out var states))
             holders[section] = states = [];
         states.Add(state.CurrentState);
-        section.SetActive(true);
+        if (section.GetComponent<AdventureClubsTLQBaseComponentView>() is { } animated)
+            animated.Show();
+        else
+            section.SetActive(true);
     }
 
     public void HideAllViewsUsedByState(States.TLQ.State state)
     {
         foreach (var (section, states) in holders)
         {
-            if (states.Remove(state) && states.Count == 0 && EngineObject.IsAlive(section))
+            if (!states.Remove(state) || states.Count > 0 || !EngineObject.IsAlive(section))
+                continue;
+            // An animated section hides at its next frame, so a state that shows it again at once keeps it as it is.
+            if (section.GetComponent<AdventureClubsTLQBaseComponentView>() is { } animated)
+                animated.Hide();
+            else
                 section.SetActive(false);
         }
     }
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
 
-    public void HidePrequestTask()
+    public IEnumerator HidePrequestTask()
     {
         cards?.SceneObject.SetActive(false);
-        helpButton?.SceneObject.SetActive(false);
+        if (helpButton is null)
+            yield break;
+        helpButton.Hide();
+        yield return helpButton.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
+    }
+
+    public void ShowTopBar(States.ATLQBaseState state)
+    {
+        Reserve(runningSection, state);
+        helpButton?.Show();
+        Render();
     }
 
     public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
 
     public void Init()
     {
+        if (Machine is { } machine)
+            helpButton?.Init(machine);
     }
 
     public void ShowRunningQuest(States.ATLQBaseState state)
     {
         Reserve(runningSection, state);
         cards?.SceneObject.SetActive(true);
-        helpButton?.SceneObject.SetActive(true);
+        helpButton?.Show();
         Render();
         if (tlqService.Data?.challenge is not { } challenge)
             return;

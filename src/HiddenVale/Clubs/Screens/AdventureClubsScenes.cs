@@ -146,6 +146,8 @@ public static class AdventureClubsScenes
         input.Placeholder = placeholder;
         input.CharacterLimit = 500;
         view.input = input;
+        view.clearButton = line.Child("Clear").AnchorAt(1f, 0.5f, new Vector2(-50, 0)).Size(70, 70).Image(White, Dim).Button()
+            .Child("Label", l => l.Stretch().Text("X", 36, Color.White)).Get<Button>();
         view.sendButton = panel.Child("Send").Anchors(new Vector2(1f, 0f), new Vector2(1f, 0f)).Pivot(1f, 0f).Size(280, 100).At(0, 10).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Send", 40, Color.White).Localized("popup.families.chat.send")).Get<Button>();
         view.row = ChatRow;

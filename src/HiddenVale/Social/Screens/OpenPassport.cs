@@ -18,12 +18,13 @@ public class OpenPassport
     [Inject] public AvatarBundle avatarBundle = null!;
 
     /// <summary>Answers the opened screen (<see cref="PassportUIRoot"/> or <see cref="PassportPeerUIRoot"/>), or null when there is no such player.</summary>
-    public Bronroutine<object?> Execute(string profileId, bool needsTutorial = false) =>
-        HVAdapters.Routines.StartBronroutine<object?>(Open(profileId, needsTutorial));
+    /// <param name="canExpel">Another player's passport offers the club's expel action (the club's head looking at a member).</param>
+    public Bronroutine<object?> Execute(string profileId, bool needsTutorial = false, bool canExpel = false) =>
+        HVAdapters.Routines.StartBronroutine<object?>(Open(profileId, needsTutorial, canExpel));
 
     public bool IsLocalUser(ISocialProfile profile) => profile.Id is { } id && id == playerPrefsService.Auth.userId;
 
-    private IEnumerator Open(string profileId, bool needsTutorial)
+    private IEnumerator Open(string profileId, bool needsTutorial, bool canExpel)
     {
         var lookup = socialProfilesService.GetSocialProfileForId(profileId);
         yield return lookup;
@@ -43,7 +44,7 @@ public class OpenPassport
         }
         else
         {
-            var peer = scenes.LoadUiSceneAndShow<PassportPeerUIRoot, PassportPeerUIRoot.Parameters>(true, new PassportPeerUIRoot.Parameters { profile = profile }, true, true);
+            var peer = scenes.LoadUiSceneAndShow<PassportPeerUIRoot, PassportPeerUIRoot.Parameters>(true, new PassportPeerUIRoot.Parameters { profile = profile, canExpel = canExpel }, true, true);
             yield return peer;
             yield return peer.ReturnValue;
         }

@@ -19,6 +19,7 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     public PassportCardView? card;
     public TextLabel? badgesLabel;
     public Button? closeButton;
+    public Clubs.Membership.AdventureClubsExpelMemberView? expelMemberView;
     public List<(TextLabel Label, string Key)> texts = [];
 
     private bool initialized;
@@ -35,12 +36,15 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
             foreach (var (label, key) in texts)
                 label.Text = localizationService.GetText(key);
             closeButton!.OnClick.AddListener(() => CloseUi());
+            // An expelled member's passport has nothing left to show.
+            expelMemberView?.ExpelComplete.AddListener(() => CloseUi());
         }
 
         var profile = parameters.profile;
         Profile = profile;
         card!.UpdateView(profile, avatarBundle.GetSprite(profile.Avatar));
         badgesLabel!.Text = profile.Badges.ToString(CultureInfo.InvariantCulture);
+        expelMemberView?.Init(profile, parameters.canExpel);
     }
 
     // The screens under it stay loaded and keep their state; they only stop showing and taking touches.
@@ -60,5 +64,8 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     public sealed class Parameters : AParam
     {
         public ISocialProfile profile = null!;
+
+        /// <summary>The club's head looks at a member of their club and may expel them.</summary>
+        public bool canExpel;
     }
 }

@@ -110,6 +110,7 @@ public static class PassportScenes
         PassportCardView? card = null;
         TextLabel? badges = null;
         Button? close = null;
+        Clubs.Membership.AdventureClubsExpelMemberView? expel = null;
         canvas.Child("Card", panel =>
         {
             card = BuildCard(panel, texts);
@@ -121,9 +122,16 @@ public static class PassportScenes
                 badges = row.Child("Value").AnchorAt(1f, 0.5f).Size(300, 70).Text(string.Empty, 36, GenericDialogScenes.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
             });
             close = PopupParts.CloseButton(panel, 20);
+            var expelPanel = panel.Child("Expel").Stretch().Active(false);
+            var (expelButton, expelLabel) = PopupParts.LabelledButton(expelPanel, "ExpelButton", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(440, 110), Warning, 40);
+            texts.Add((expelLabel, "popup.families.family.disown"));
+            expel = panel.Object.AddComponent<Clubs.Membership.AdventureClubsExpelMemberView>();
+            expel.expelPanel = expelPanel.Object;
+            expel.expelButton = expelButton;
         });
         UiSceneObjects.MakeUiScene<PassportPeerUIRoot>(canvas.Object, backKey: true, root =>
         {
+            root.expelMemberView = expel;
             root.card = card;
             root.badgesLabel = badges;
             root.closeButton = close;

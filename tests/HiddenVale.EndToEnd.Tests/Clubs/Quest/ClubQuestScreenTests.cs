@@ -85,6 +85,16 @@ public sealed class ClubQuestScreenTests
         Assert.False(quest.IsProgressionRewardAvailableForCollection());
         Assert.False(sceneManager.IsLoaded<AdventureClubsProgressionRewardUIRoot>());
 
+        // The help button shows the help again whenever asked, and the quest comes back after it.
+        view.helpButton!.button!.OnClick.Invoke();
+        run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningHelp && Offered(view, "Continue") is not null, 20, "the help asked for");
+        run.RunUntil(() =>
+        {
+            if (view.Machine?.State == TLQ.State.QuestRunningHelp && Offered(view, "Continue") is { } next)
+                next.OnClick.Invoke();
+            return view.Machine?.State == TLQ.State.QuestRunningIdle && view.helpButton.visibility == AdventureClubsTLQBaseComponentView.Visibility.Visible;
+        }, 20, "the quest after the help");
+
         // The task of two scenes offers play, which leaves the clubs for the scene browser.
         Offered(view, "Play")!.OnClick.Invoke();
         run.RunUntil(() => ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!.IsLoaded<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>(), 20,

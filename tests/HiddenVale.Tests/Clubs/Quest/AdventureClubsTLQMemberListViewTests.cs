@@ -26,7 +26,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
         return string.Join(" ", bar.tableView!.VirtualCells.Where(c => c.SceneObject.ActiveSelf)
             .Select(c => c.GetComponentInChildren<AdventureClubsMemberItemView>())
             .TakeWhile(cell => cell is not null)
-            .Select(cell => cell!.inviteMemberPanel!.SceneObject.ActiveSelf ? "+" : cell.emptyPanel!.ActiveSelf ? "_" : cell.Shown!.UID + "=" + cell.pointsLabel!.Text));
+            .Select(cell => cell!.inviteMemberPanel!.SceneObject.ActiveSelf ? "+" : cell.emptyPanel!.ActiveSelf ? "_" : cell.Shown!.UID + "=" + cell.memberPanel!.pointsLabel!.Text.Split(' ')[^1]));
     }
 
     private static Dictionary<string, AdventureClubMember> Members(params (string Id, int Points)[] members) =>
@@ -88,7 +88,10 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
         bar.UpdatePlayerContribution(new AdventureClubMember { UID = "z", Contribution = 5 });
         Assert.Equal(3, bar.Reloads);
 
-        bar.OnMemberExpelled("c");
+        // The head expels from a passport; the bar hears it through the shared expel flow.
+        var expels = new HiddenVale.Clubs.Membership.AdventureClubsExpelFlow();
+        bar.ListenToExpels(expels);
+        expels.MemberWasExpelledSignal.Dispatch("c");
         Assert.Equal("a=40 b=20", Order(bar));
     }
 

@@ -1,23 +1,28 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs.Quest.Popups;
+using HiddenVale.Clubs.Quest.Flows;
 
 namespace HiddenVale.Clubs.Quest.States;
 
-/// <summary>Claims the pre-quest's task, clears it away, tells the player the weekly quests are open, starts the first one, then lets the update show it.</summary>
+/// <summary>
+/// Claims the pre-quest's task, clears the pre-quest away, tells the player the weekly quests are open, starts the
+/// first one, shows its top bar and the quest help, then lets the update show the running quest.
+/// </summary>
 public sealed class AdventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITLQState<AdventureClubsTlqTask, AdventureClubsTLQTaskView?>
 {
     public void OnEntry(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card) => view.StartRoutine(ClaimAndFinishPrequest(task, card));
 
     private IEnumerator ClaimAndFinishPrequest(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card)
     {
-        yield return TaskClaim.Run(view, tlqService, task, card, Tasks.AdventureClubsTaskAnimations.PREQUEST_CLAIMED, Popups.AdventureClubsQuestTheme.Default.Theme, () => { });
-        view.HidePrequestTask();
-        yield return view.ShowPopup<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
+        // The card's claimed clip belongs to the closing of the pre-quest, after the claim.
+        yield return TaskClaim.Run(view, tlqService, task, card, string.Empty, Popups.AdventureClubsQuestTheme.Default.Theme, () => { });
+        yield return new AdventureClubsTLQFinishPrequestFlow(view, card).Execute();
         view.ShowPreloader(this);
         view.BlockInput(true);
         yield return tlqService.StartQuest();
         view.BlockInput(false);
+        view.ShowTopBar(this);
+        yield return new AdventureClubsTLQShowQuestRunningHelpFlow(view, tlqService).Execute();
         fsm.Fire(Trigger.RequestStateUpdate);
     }
 }

@@ -1,32 +1,28 @@
 using System.Collections;
-using HiddenVale.Clubs.Screens;
-using HiddenVale.Engine;
+using HiddenVale.Clubs.Quest.Flows;
 
 namespace HiddenVale.Clubs.Quest.States;
 
-/// <summary>The quest help over the running quest: the club's points, then the final reward; continuing past both marks it completed.</summary>
+/// <summary>The quest help over the running quest; once the player has gone past it, the update chooses again.</summary>
 public sealed class AdventureClubsTLQQuestRunningHelpState : ATLQBaseState, ITLQState
 {
-    private AdventureClubsTutorialOverlay? tutorialOverlay;
+    private AdventureClubsTLQShowQuestRunningHelpFlow? help;
 
     public void OnEntry()
     {
-        tutorialOverlay = view.CreateTutorialOverlay();
-        view.StartRoutine(ShowTutorial(tutorialOverlay));
+        help = new AdventureClubsTLQShowQuestRunningHelpFlow(view, tlqService);
+        view.StartRoutine(ShowTooltip(help));
     }
 
-    private IEnumerator ShowTutorial(AdventureClubsTutorialOverlay overlay)
+    private IEnumerator ShowTooltip(AdventureClubsTLQShowQuestRunningHelpFlow flow)
     {
-        yield return overlay.ShowClubPointsTutorial();
-        yield return overlay.ShowFinalRewardTutorial();
-        tlqService.MarkAdventureClubsTLQTutorialCompleted();
+        yield return flow.Execute();
         fsm.Fire(Trigger.UserActionContinue);
     }
 
     public override void OnExit(bool isReentry)
     {
-        if (tutorialOverlay is not null)
-            EngineObject.Destroy(tutorialOverlay.SceneObject);
-        tutorialOverlay = null;
+        help?.CleanUp();
+        help = null;
     }
 }

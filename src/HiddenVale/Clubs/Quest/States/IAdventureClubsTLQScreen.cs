@@ -21,8 +21,11 @@ public interface IAdventureClubsTLQScreen
     /// <summary>The running quest: club bar, members, time left and the task cards.</summary>
     void ShowRunningQuest(ATLQBaseState state);
 
-    /// <summary>The claimed pre-quest leaves: its task card and the help button go, until the running quest shows them again.</summary>
-    void HidePrequestTask();
+    /// <summary>The claimed pre-quest leaves: its task card and the help button go, until the running quest shows them again; ends once they are gone.</summary>
+    IEnumerator HidePrequestTask();
+
+    /// <summary>The quest's bar, points, time left and help button as they are, without filling the bar.</summary>
+    void ShowTopBar(ATLQBaseState state);
 
     /// <summary>The members by their points; without force, rows of the same members and crest stay as they were.</summary>
     void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force);

@@ -209,7 +209,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     [Fact]
     public void A_claimed_pre_quest_task_tells_of_the_weekly_quests_and_starts_the_first_only_once_that_is_closed()
     {
-        quest.Prequest = true;
+        (quest.Prequest, quest.HasSeenTLQTutorial) = (true, false);
         var machine = Open();
         quest.OnClaim = () => quest.Prequest = false;
 
@@ -222,6 +222,13 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Press();
 
         Assert.Equal(["claim 0", "start"], quest.Calls.Skip(1).Take(2));
+        // The first quest's top bar, then its help, before the screen moves on.
+        Assert.Equal(["preloader", "top bar", "overlay"], screen.Events.Skip(3));
+        Assert.Equal(TLQ.State.PrequestClaimTask, machine.State);
+        Press();
+        Press();
+
+        Assert.True(quest.HasSeenTLQTutorial);
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
     }
 

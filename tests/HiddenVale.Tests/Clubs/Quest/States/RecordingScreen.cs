@@ -22,7 +22,13 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
 
-    public void HidePrequestTask() => Events.Add("prequest cleared");
+    public IEnumerator HidePrequestTask()
+    {
+        Events.Add("prequest cleared");
+        yield return null;
+    }
+
+    public void ShowTopBar(ATLQBaseState state) => Events.Add("top bar");
 
     public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => Events.Add(force ? "members anew" : "members");
 

@@ -1,0 +1,108 @@
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config;
+using HiddenVale.Social;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Clubs;
+
+/// <summary>A member's place: which points it shows, when it fills anew, whom it follows, and its passport button.</summary>
+public sealed class AdventureClubsMemberItemViewTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Profile(string alias, bool friend) : ISocialProfile
+    {
+        public string Alias { get; set; } = alias;
+        public int Avatar => 0;
+        public bool UseFb => false;
+        public string GetAlias() => Alias;
+        public HVSignal<ISocialProfile> OnUpdate { get; } = new();
+        public bool IsMatchedFriend => friend;
+    }
+
+    private AdventureClubsMemberItemView Cell(bool passport)
+    {
+        var bar = AdventureClubsTLQScenes.MemberBar(UiBuilder.Canvas("Quest", 0));
+        host.RunFrame();
+        var cell = bar.memberItemPrefab!();
+        host.RunFrame();
+        cell.memberPanel!.localizationService = ScriptedFake.Create<ILocalizationService>(new()
+        {
+            ["FormatText"] = a => ((string)a[0]!).Replace("[[ac_points_icon]]", "<sprite=9>", StringComparison.Ordinal).Replace("[[badge_icon]]", "<sprite=0>", StringComparison.Ordinal),
+        });
+        cell.featuresService = ScriptedFake.Create<IFeaturesService>(new() { ["IsFeatureEnabled"] = a => passport && (FeatureType)a[0]! == FeatureType.PASSPORT });
+        cell.clubsService = ScriptedFake.Create<IAdventureClubsService>(new() { ["IsMemberLocalUser"] = a => (string?)a[0] == "me" });
+        return cell;
+    }
+
+    private static AdventureClubMember Member(string id, int points, int badges = 4, ISocialProfile? profile = null) =>
+        new() { UID = id, Contribution = points, Badges = badges, Profile = profile ?? new Profile(id, false) };
+
+    [Theory]
+    [InlineData(true, "<sprite=9> 12")]
+    [InlineData(false, "<sprite=0> 4")]
+    public void Points_are_quest_points_with_the_club_points_icon_or_badges_with_the_badge_icon(bool showContribution, string points)
+    {
+        var cell = Cell(passport: false);
+
+        cell.UpdatePanelView(Member("a", 12), showContribution);
+
+        Assert.Equal(points, cell.memberPanel!.pointsLabel!.Text);
+        // The label can draw the icon its text names.
+        var index = int.Parse(points[8..points.IndexOf('>', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotNull(cell.memberPanel.pointsLabel.SpriteAsset?.Get(index));
+    }
+
+    [Fact]
+    public void The_same_member_with_the_same_points_fills_nothing_anew_and_other_points_do()
+    {
+        var cell = Cell(passport: false);
+        cell.UpdatePanelView(Member("a", 12), true);
+
+        cell.UpdatePanelView(Member("a", 12, badges: 99), true);
+        Assert.Equal(1, cell.memberPanel!.Updates);
+
+        cell.UpdatePanelView(Member("a", 13), true);
+        Assert.Equal((2, "<sprite=9> 13"), (cell.memberPanel.Updates, cell.memberPanel.pointsLabel!.Text));
+    }
+
+    [Fact]
+    public void The_line_follows_the_shown_member_s_name_and_marks_friends()
+    {
+        var cell = Cell(passport: false);
+        var first = new Profile("Ann", friend: true);
+        cell.UpdatePanelView(Member("a", 1, profile: first), true);
+        Assert.True(cell.memberPanel!.matchedFriendIcon!.ActiveSelf);
+
+        first.Alias = "Anna";
+        first.OnUpdate.Dispatch(first);
+        Assert.Equal("<noparse>Anna</noparse>", cell.memberPanel.nameLabel!.Text);
+
+        cell.UpdatePanelView(Member("b", 1, profile: new Profile("Bob", friend: false)), true);
+        first.Alias = "Annie";
+        first.OnUpdate.Dispatch(first);
+        Assert.Equal("<noparse>Bob</noparse>", cell.memberPanel.nameLabel.Text);
+        Assert.False(cell.memberPanel.matchedFriendIcon.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_profile_button_works_only_with_passports_on(bool passport, bool interactable)
+    {
+        var cell = Cell(passport);
+        cell.openPassport = new HiddenVale.Social.Screens.OpenPassport();
+
+        cell.UpdatePanelView(Member("a", 1), true);
+
+        Assert.Equal(interactable, cell.profileButton!.Interactable);
+        cell.UpdatePanelView(null, true);
+        Assert.False(cell.profileButton.Interactable);
+    }
+}
