@@ -104,8 +104,11 @@ public static class TournamentScenes
             header.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Pivot(0.5f, 1f).Size(1400, 80).Text("Tournament", 64, HOSceneHudBuilder.Gold).Localized("tournament.title");
             screen.sceneNameLabel = header.Child("SceneName").AnchorAt(0.5f, 0f, new Vector2(-300, 20)).Pivot(0.5f, 0f).Size(800, 80)
                 .Text(string.Empty, 44, Color.White).Get<TextLabel>();
-            screen.timeLeftLabel = header.Child("TimeLeft").AnchorAt(0.5f, 0f, new Vector2(420, 20)).Pivot(0.5f, 0f).Size(520, 80)
-                .Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            var timeLeft = header.Child("TimeLeft").AnchorAt(0.5f, 0f, new Vector2(420, 20)).Pivot(0.5f, 0f).Size(520, 80);
+            screen.daysLabel = TimerCell(timeLeft, 0, "time_unit_day", "d");
+            screen.hoursLabel = TimerCell(timeLeft, 1, "time_unit_hour", "h");
+            screen.minutesLabel = TimerCell(timeLeft, 2, "time_unit_minute", "min");
+            screen.secondsLabel = TimerCell(timeLeft, 3, "time_unit_second", "s");
         });
         canvas.Child("Back", back =>
         {
@@ -138,6 +141,10 @@ public static class TournamentScenes
             var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(White, HOSceneHudBuilder.Wood).Button();
             tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
                 .Text("Tickets", 40, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
+            screen.defaultTicketImage = tickets.Child("Ticket").AnchorAt(1f, 0.5f, new Vector2(-190, 0)).Pivot(1f, 0.5f).Size(60, 40)
+                .Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Get<Image>();
+            screen.ticketConsumptionLabel = tickets.Child("Consumption").AnchorAt(0.5f, 1f, new Vector2(0, 10)).Pivot(0.5f, 0f).Size(420, 70)
+                .Text("-1", 44, HOSceneHudBuilder.Gold).Active(false).Get<TextLabel>();
             var counter = tickets.Object.AddComponent<Tickets.BuyTicketsButton>();
             counter.button = tickets.Get<Button>();
             counter.label = tickets.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Pivot(1f, 0.5f).Size(110, 80)
@@ -272,6 +279,14 @@ public static class TournamentScenes
         node.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(icon, Color.White, raycastTarget: false);
         var amount = node.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
         return new TournamentRewardUiComponent { reward = node.Object, amount = amount };
+    }
+
+    /// <summary>One of the four parts of the time left: two digits and the unit after them.</summary>
+    private static TextLabel TimerCell(UiNode timeLeft, int index, string unitKey, string unit)
+    {
+        var cell = timeLeft.Child("Cell" + index).AnchorAt(0f, 0.5f, new Vector2(index * 130, 0)).Pivot(0f, 0.5f).Size(130, 80);
+        cell.Child("Unit").AnchorAt(1f, 0.5f, new Vector2(-6, 0)).Pivot(1f, 0.5f).Size(56, 80).Text(unit, 30, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized(unitKey);
+        return cell.Child("Value").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(70, 80).Text("00", 44, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
     }
 
     private static TextLabel MedalRow(UiNode medals, int row, Color color)

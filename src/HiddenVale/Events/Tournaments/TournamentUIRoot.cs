@@ -18,6 +18,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -44,7 +45,10 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalGoldLabel;
     public TextLabel? medalSilverLabel;
     public TextLabel? medalBronzeLabel;
-    public TextLabel? timeLeftLabel;
+    public TextLabel? daysLabel;
+    public TextLabel? hoursLabel;
+    public TextLabel? minutesLabel;
+    public TextLabel? secondsLabel;
     public TextLabel? sceneNameLabel;
     /// <summary>Makes one round reward plaque under the given parent.</summary>
     public Func<Transform, TournamentRoundRewardUIPlaque>? roundRewardPlaqueTemplate;
@@ -55,6 +59,8 @@ public class TournamentUIRoot : ABaseSceneRoot
     public Image? thirdDotIndicator;
     public TournamentLeaderboardPanel? leaderboard;
     public SceneObject? blockingPanel;
+    public Image? defaultTicketImage;
+    public TextLabel? ticketConsumptionLabel;
     public TournamentTutorial? tutorial;
 
     public double secondsLeft = -1;
@@ -120,7 +126,13 @@ public class TournamentUIRoot : ABaseSceneRoot
         if (!resourceManager.Pay(new Price(new Resource(ResourceType.Material, MaterialId.TICKET, 1)), SceneObject, TrackingSource.FROM_TOURNAMENT_MAIN))
             return;
         blockingPanel?.SetActive(true);
-        StartRound(false);
+        if (ticketConsumptionLabel is not null)
+            ConsumptionFlight.RiseLabel(ticketConsumptionLabel, localizationService.GetText("tournament.tokenname") + "-1");
+        // The round starts when the spent ticket has reached the play button.
+        if (defaultTicketImage is null || blockingPanel is null || playSceneButton is null)
+            StartRound(false);
+        else
+            ConsumptionFlight.FlyCopy(defaultTicketImage, blockingPanel, playSceneButton.Transform.Position, () => StartRound(false));
     }
 
     public void HandleWatchVideoPressed()
@@ -243,10 +255,13 @@ public class TournamentUIRoot : ABaseSceneRoot
     private void ShowTimeLeft()
     {
         var span = TimeSpan.FromSeconds(Math.Max(0, secondsLeft));
-        SetText(timeLeftLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}{1} {2:00}{3} {4:00}{5} {6:00}{7}",
-            (int)span.TotalDays, localizationService.GetText("time_unit_day"), span.Hours, localizationService.GetText("time_unit_hour"),
-            span.Minutes, localizationService.GetText("time_unit_minute"), span.Seconds, localizationService.GetText("time_unit_second")));
+        SetText(daysLabel, TwoDigits((int)span.TotalDays));
+        SetText(hoursLabel, TwoDigits(span.Hours));
+        SetText(minutesLabel, TwoDigits(span.Minutes));
+        SetText(secondsLabel, TwoDigits(span.Seconds));
     }
+
+    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
 

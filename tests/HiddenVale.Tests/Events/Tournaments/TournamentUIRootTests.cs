@@ -1,0 +1,98 @@
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Tests.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Tests.Events.Tournaments;
+
+/// <summary>The tournament screen's time left and its play button: the ticket it spends and the round it starts.</summary>
+public sealed class TournamentUIRootTests : IDisposable
+{
+    // Tournament 2 ends 1 day, 2 hours, 3 minutes and 5 seconds after the world's 1500: the screen's first frames take the fifth second.
+    private readonly TournamentWorld world = new(configJson: TournamentWorld.ConfigJson
+        .Replace("\"end_date\": 2000", "\"end_date\": 95285", StringComparison.Ordinal)
+        .Replace("\"end_date\": 3000", "\"end_date\": 200000", StringComparison.Ordinal));
+
+    private readonly GameOverWorld.JournalScenes scenes = new();
+
+    public TournamentUIRootTests()
+    {
+        world.Context.RegisterInstance<ISceneManager>(scenes);
+        world.Context.RegisterInstance<ITournamentVideoAdsService>(new NoVideos());
+        ContextBehaviour.SetContext(world.Context);
+        world.Record.id = 2;
+        world.Service.Init();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private sealed class NoVideos : ITournamentVideoAdsService
+    {
+        public bool CanShow => false;
+
+        public bool HasAvailableAd => false;
+
+        public void VideoAdWatchComplete() => throw new InvalidOperationException("no video is offered");
+    }
+
+    private TournamentUIRoot Screen()
+    {
+        var screen = TournamentScenes.BuildScreen();
+        world.Host.RunFrames(2);
+        return screen;
+    }
+
+    private static string[] Timer(TournamentUIRoot screen) =>
+        [screen.daysLabel!.Text, screen.hoursLabel!.Text, screen.minutesLabel!.Text, screen.secondsLabel!.Text];
+
+    [Fact]
+    public void The_four_timer_labels_count_down_to_zeros_and_the_screen_stays_open()
+    {
+        var screen = Screen();
+        Assert.Equal(["01", "02", "03", "04"], Timer(screen));
+
+        screen.secondsLeft = 1.5;
+        world.Host.RunFrames(240);
+
+        Assert.Equal(["00", "00", "00", "00"], Timer(screen));
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        Assert.Empty(scenes.Loaded);
+    }
+
+    [Fact]
+    public void A_ticket_rises_as_minus_one_and_flies_to_the_play_button_before_the_round_starts()
+    {
+        world.Wallet.tickets = 2;
+        var screen = Screen();
+
+        screen.HandlePlayPressed();
+
+        Assert.Equal(1, world.Wallet.tickets);
+        Assert.True(screen.blockingPanel!.ActiveSelf);
+        Assert.True(screen.ticketConsumptionLabel!.SceneObject.ActiveSelf);
+        Assert.EndsWith("-1", screen.ticketConsumptionLabel.Text, StringComparison.Ordinal);
+        Assert.Equal(1, screen.blockingPanel.Transform.ChildCount);
+        var flying = screen.blockingPanel.Transform.GetChild(0).SceneObject;
+        Assert.DoesNotContain("TournamentHOSceneGameRoot", scenes.Loaded);
+
+        world.Host.RunFrames(120);
+
+        Assert.Equal(["TournamentHOSceneGameRoot"], scenes.Loaded);
+        Assert.False(screen.ticketConsumptionLabel.SceneObject.ActiveSelf);
+        Assert.Equal(screen.playSceneButton!.Transform.Position.X, flying.Transform.Position.X, 0.5f);
+        Assert.Equal(screen.playSceneButton.Transform.Position.Y, flying.Transform.Position.Y, 0.5f);
+    }
+
+    [Fact]
+    public void Without_a_ticket_play_opens_the_ticket_shop_and_spends_nothing()
+    {
+        var screen = Screen();
+
+        screen.HandlePlayPressed();
+        world.Host.RunFrames(120);
+
+        Assert.Equal(["TicketShopUIRoot"], scenes.Loaded);
+        Assert.Empty(world.Wallet.payments);
+        Assert.False(screen.blockingPanel!.ActiveSelf);
+    }
+}
