@@ -6,6 +6,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -16,6 +18,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Widgets;
@@ -38,6 +41,7 @@ public class TournamentUIRoot : ABaseSceneRoot
     [Inject] public IHVTime time = null!;
     [Inject] public ITournamentVideoAdsService tournamentVideoAdsService = null!;
     [Inject] public SwitchToIsland? switchToIsland;
+    [Inject] public SceneBrowserLoader? sceneBrowserLoader;
 
     public Button? backToIslandButton;
     public Button? playSceneButton;
@@ -45,6 +49,13 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalGoldLabel;
     public TextLabel? medalSilverLabel;
     public TextLabel? medalBronzeLabel;
+    public Button? medalGoldButton;
+    public Button? medalSilverButton;
+    public Button? medalBronzeButton;
+    public SceneObject? medalTooltip;
+    /// <summary>A press on the screen's own area, where no button is.</summary>
+    public PressHandler? screenPress;
+    public Image? scenePreviewImage;
     public TextLabel? daysLabel;
     public TextLabel? hoursLabel;
     public TextLabel? minutesLabel;
@@ -67,6 +78,11 @@ public class TournamentUIRoot : ABaseSceneRoot
     public HOSceneHighscoreEntry[]? highscores;
     public bool videoAdsEnabled;
     public TournamentData tournamentData = new();
+    public Routine? medalTooltipTimer;
+
+    public const float MEDAL_TOOLTIP_OFFSET = 50f;
+    public const float MEDAL_TOOLTIP_SECONDS = 3f;
+    public const float PREVIEW_FADE_SECONDS = 0.2f;
 
     public TournamentDefinition? CurrentTournament { get; set; }
 
@@ -156,10 +172,58 @@ public class TournamentUIRoot : ABaseSceneRoot
         switchToIsland?.Redudov(true);
     }
 
+    /// <summary>The tooltip stands under the medal's button for a while; another medal moves it and starts again.</summary>
+    public void ShowMedalTooltip(Button medalButton)
+    {
+        if (medalTooltip is null)
+            return;
+        medalTooltip.Transform.Position = medalButton.Transform.Position - new Vector3(0, MEDAL_TOOLTIP_OFFSET, 0);
+        medalTooltip.SetActive(true);
+        StopRoutine(medalTooltipTimer);
+        medalTooltipTimer = StartRoutine(HideMedalTooltipLater());
+    }
+
+    public void HideMedalTooltip()
+    {
+        StopRoutine(medalTooltipTimer);
+        medalTooltipTimer = null;
+        medalTooltip?.SetActive(false);
+    }
+
+    private IEnumerator HideMedalTooltipLater()
+    {
+        yield return new WaitForSeconds(MEDAL_TOOLTIP_SECONDS);
+        medalTooltipTimer = null;
+        medalTooltip?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        if (scenePreviewImage is not null)
+            scenePreviewImage.Color = scenePreviewImage.Color with { A = 0f };
+        foreach (var label in new[] { daysLabel, hoursLabel, minutesLabel, secondsLabel })
+            SetText(label, "00");
+        foreach (var label in new[] { medalGoldLabel, medalSilverLabel, medalBronzeLabel })
+            SetText(label, "0");
+        SetText(sceneNameLabel, string.Empty);
+        medalTooltip?.SetActive(false);
+        ticketConsumptionLabel?.SceneObject.SetActive(false);
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        sceneBrowserLoader?.Unload();
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         base.Start();
         backToIslandButton?.OnClick.AddListener(HandleBackPressed);
+        foreach (var medalButton in new[] { medalGoldButton, medalSilverButton, medalBronzeButton })
+            medalButton?.OnClick.AddListener(() => ShowMedalTooltip(medalButton));
+        screenPress?.OnPress.AddListener(HideMedalTooltip);
         playSceneButton?.OnClick.AddListener(HandlePlayPressed);
         watchAdButton?.OnClick.AddListener(HandleWatchVideoPressed);
         CurrentTournament = tournamentService.CurrentTournament;
@@ -179,6 +243,7 @@ public class TournamentUIRoot : ABaseSceneRoot
             return;
         }
         SetText(sceneNameLabel, localizationService.GetText("scene." + CurrentTournament.scene_id));
+        StartRoutine(ShowScenePreview(CurrentTournament.scene_id));
         secondsLeft = Math.Max(0, (CurrentTournament.EndTime - time.UtcNow).TotalSeconds);
         ShowTimeLeft();
         ShowRoundRewards();
@@ -232,6 +297,20 @@ public class TournamentUIRoot : ABaseSceneRoot
         horizontalScrollSnap.Init(true);
         horizontalScrollSnap.SnapFinishedSignal.AddListener(UpdateIndicator);
         horizontalScrollSnap.Snap(Math.Clamp(snap, 0, n - 1), true);
+    }
+
+    /// <summary>A picture that does not load leaves the preview clear; the screen works on without it.</summary>
+    private IEnumerator ShowScenePreview(string sceneId)
+    {
+        if (sceneBrowserLoader is null || scenePreviewImage is null)
+            yield break;
+        var load = sceneBrowserLoader.LoadSceneThumbnail(sceneId);
+        yield return load;
+        if (load.HasError || load.ReturnValue is null)
+            yield break;
+        var image = scenePreviewImage;
+        image.Sprite = load.ReturnValue;
+        Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, PREVIEW_FADE_SECONDS).SetTarget(image);
     }
 
     private IEnumerator LoadLeaderboard()

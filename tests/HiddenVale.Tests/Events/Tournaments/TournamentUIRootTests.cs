@@ -95,4 +95,31 @@ public sealed class TournamentUIRootTests : IDisposable
         Assert.Empty(world.Wallet.payments);
         Assert.False(screen.blockingPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_medal_shows_the_tooltip_under_its_button_until_three_seconds_pass_or_the_screen_is_pressed()
+    {
+        world.Record.medals = [4, 2];
+        var screen = Screen();
+        Assert.Equal(["4", "2", "0"], new[] { screen.medalGoldLabel!.Text, screen.medalSilverLabel!.Text, screen.medalBronzeLabel!.Text });
+        Assert.False(screen.medalTooltip!.ActiveSelf);
+        Assert.Equal(0f, screen.scenePreviewImage!.Color.A);
+
+        screen.medalSilverButton!.OnClick.Invoke();
+        Assert.True(screen.medalTooltip.ActiveSelf);
+        Assert.Equal(screen.medalSilverButton.Transform.Position.Y - TournamentUIRoot.MEDAL_TOOLTIP_OFFSET, screen.medalTooltip.Transform.Position.Y, 0.5f);
+        world.Host.RunFrames(120);
+        // Another medal moves the tooltip and its three seconds start again.
+        screen.medalBronzeButton!.OnClick.Invoke();
+        world.Host.RunFrames(120);
+        Assert.True(screen.medalTooltip.ActiveSelf);
+        Assert.Equal(screen.medalBronzeButton.Transform.Position.X, screen.medalTooltip.Transform.Position.X, 0.5f);
+        world.Host.RunFrames(90);
+        Assert.False(screen.medalTooltip.ActiveSelf);
+
+        screen.medalGoldButton!.OnClick.Invoke();
+        screen.screenPress!.OnPress.Invoke();
+        Assert.False(screen.medalTooltip.ActiveSelf);
+        Assert.Null(screen.medalTooltipTimer);
+    }
 }
