@@ -248,6 +248,7 @@ public class TournamentUIRoot : ABaseSceneRoot
         ShowTimeLeft();
         ShowRoundRewards();
         StartRoutine(LoadLeaderboard());
+        tournamentService.ScheduleTournamentEndNotification(CurrentTournament);
     }
 
     protected override void Update()

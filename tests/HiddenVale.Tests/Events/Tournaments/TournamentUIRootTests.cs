@@ -1,6 +1,9 @@
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Social;
+using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Tests.Events.Tournaments;
@@ -121,5 +124,24 @@ public sealed class TournamentUIRootTests : IDisposable
         screen.screenPress!.OnPress.Invoke();
         Assert.False(screen.medalTooltip.ActiveSelf);
         Assert.Null(screen.medalTooltipTimer);
+    }
+
+    [Fact]
+    public void The_next_tournament_s_start_is_announced_at_the_end_and_the_screen_announces_the_end_an_hour_before()
+    {
+        var starts = new List<(DateTime, string)>();
+        var ends = new List<DateTime>();
+        world.Service.notificationService = ScriptedFake.Create<INotificationService>(new()
+        {
+            ["AddTournamentStartNotification"] = a => { starts.Add(((DateTime)a[0]!, (string)a[1]!)); return null; },
+            ["AddTournamentEndNotification"] = a => { ends.Add((DateTime)a[0]!); return null; },
+        });
+
+        world.Service.Init();
+        Assert.Equal([(DateTimeExtensions.FromUnixTimeStamp(95285), "01-01-03")], starts);
+        Assert.Empty(ends);
+
+        Screen();
+        Assert.Equal([DateTimeExtensions.FromUnixTimeStamp(95285 - 3600)], ends);
     }
 }
