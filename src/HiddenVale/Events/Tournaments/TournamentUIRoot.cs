@@ -17,6 +17,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
+using HiddenVale.LiveOps;
+using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Social;
@@ -42,6 +44,12 @@ public class TournamentUIRoot : ABaseSceneRoot
     [Inject] public ITournamentVideoAdsService tournamentVideoAdsService = null!;
     [Inject] public SwitchToIsland? switchToIsland;
     [Inject] public SceneBrowserLoader? sceneBrowserLoader;
+    [Inject] public IVideoAdsService? videoAdsService;
+    [Inject] public TrackingService? trackingService;
+    [Inject] public IAdsTrackingService? adsTrackingService;
+
+    /// <summary>The reward a watched video pays, as the video tracking names it.</summary>
+    public const string VIDEO_REWARD_NAME = "free_ticket";
 
     public Button? backToIslandButton;
     public Button? playSceneButton;
@@ -155,14 +163,22 @@ public class TournamentUIRoot : ABaseSceneRoot
     {
         if (CurrentTournament is null)
             return;
-        if (!tournamentVideoAdsService.HasAvailableAd)
+        trackingService?.TrackWatchVideoButtonClicked(TrackingSource.ADS_FROM_TOURNAMENT);
+        if (!tournamentVideoAdsService.HasAvailableAd || videoAdsService is null)
         {
             RefreshVideoButton();
             return;
         }
-        // Without a video provider the offer is never available, so a watched video is reported by the provider
-        // that stands; the round itself is started the same way.
+        videoAdsService.ShowVideoAd(TrackingSource.ADS_FROM_TOURNAMENT, HandleVideoAdFinished);
+    }
+
+    /// <summary>Only a video watched to its reward pays the round; a cancelled or failed one starts nothing.</summary>
+    private void HandleVideoAdFinished(VideoAdResultData result)
+    {
+        if (!result.EligibleForReward)
+            return;
         tournamentVideoAdsService.VideoAdWatchComplete();
+        adsTrackingService?.TrackVideoWatchedRewardsClaimed(VIDEO_REWARD_NAME, 1, result.FunnelTrackingData);
         StartRound(true);
     }
 

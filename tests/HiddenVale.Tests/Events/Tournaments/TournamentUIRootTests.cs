@@ -1,7 +1,10 @@
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Game.Clock;
+using HiddenVale.LiveOps;
+using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
@@ -143,5 +146,49 @@ public sealed class TournamentUIRootTests : IDisposable
 
         Screen();
         Assert.Equal([DateTimeExtensions.FromUnixTimeStamp(95285 - 3600)], ends);
+    }
+
+    private sealed class OneVideo(VideoAdResult result, bool available) : ITournamentVideoAdsService, IVideoAdsService
+    {
+        public readonly List<string> placements = [];
+        public int watched;
+
+        public bool CanShow => true;
+
+        public bool HasAvailableAd => available;
+
+        public string VideoAdPartnerName => "test";
+
+        public void VideoAdWatchComplete() => watched++;
+
+        public bool ShowVideoAd(TrackingSource placementLocation, Action<VideoAdResultData> videoAdFinishHandler)
+        {
+            placements.Add(placementLocation.ToString());
+            videoAdFinishHandler(new VideoAdResultData(result, new Dictionary<string, object?> { ["funnel"] = "f1" }));
+            return true;
+        }
+    }
+
+    [Theory]
+    [InlineData(VideoAdResult.Success, true, 1, new[] { "TournamentHOSceneGameRoot" })]
+    [InlineData(VideoAdResult.Cancelled, true, 0, new string[0])]
+    [InlineData(VideoAdResult.Success, false, 0, new string[0])]  // no video at the click: the button is refreshed and nothing plays
+    public void The_video_button_plays_a_round_only_for_a_video_watched_to_its_reward(VideoAdResult result, bool available, int rounds, string[] loaded)
+    {
+        var screen = Screen();
+        var videos = new OneVideo(result, available);
+        screen.tournamentVideoAdsService = videos;
+        screen.videoAdsService = videos;
+        screen.videoAdsEnabled = true;
+
+        screen.HandleWatchVideoPressed();
+        world.Host.RunFrames(2);
+
+        Assert.Equal(rounds, videos.watched);
+        Assert.Equal(loaded, scenes.Loaded);
+        Assert.Equal(available ? ["tournament"] : [], videos.placements);
+        if (!available)
+            Assert.False(screen.watchAdButton!.Interactable);
+        Assert.Empty(world.Wallet.payments);
     }
 }
