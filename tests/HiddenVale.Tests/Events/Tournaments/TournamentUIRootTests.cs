@@ -23,23 +23,10 @@ public sealed class TournamentUIRootTests : IDisposable
 
     public TournamentUIRootTests()
     {
-        world.Context.RegisterInstance<ISceneManager>(scenes);
-        world.Context.RegisterInstance<ITournamentVideoAdsService>(new NoVideos());
-        ContextBehaviour.SetContext(world.Context);
-        world.Record.id = 2;
-        world.Service.Init();
+        world.ForScreen(scenes);
     }
 
     public void Dispose() => world.Dispose();
-
-    private sealed class NoVideos : ITournamentVideoAdsService
-    {
-        public bool CanShow => false;
-
-        public bool HasAvailableAd => false;
-
-        public void VideoAdWatchComplete() => throw new InvalidOperationException("no video is offered");
-    }
 
     private TournamentUIRoot Screen()
     {
