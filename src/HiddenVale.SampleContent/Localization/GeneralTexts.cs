@@ -339,6 +339,7 @@ public static class GeneralTexts
         ("tournament.play", "Play", "Spielen"),
         ("tournament.play_video", "Play for a video", "Spielen mit Video"),
         ("tournament.tokenname", "Tickets", "Tickets"),
+        ("tournament.medals.tooltip", "Medals are won by finishing a tournament in the top three.", "Medaillen gewinnt, wer ein Turnier unter den ersten drei beendet."),
         ("tournament.round.all_found", "All items found!", "Alles gefunden!"),
         ("tournament.round.time_up", "Time's up!", "Zeit ist um!"),
         // Club quest.

@@ -32,7 +32,15 @@ public class TournamentWindowTests
         Scenes.LoadScene<TournamentUIRoot>(false);
         TournamentUIRoot? screen = null;
         run.RunUntil(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
-        var tutorial = screen!.tutorial!;
+        run.RunUntil(() => screen!.scenePreviewImage!.Color.A >= 1f, 30, "the scene's picture in the header");
+        Assert.Matches("^[0-9]{2}$", screen!.daysLabel!.Text);
+        // The player's tap on the gold medal's pixels shows the medals' tooltip under it.
+        var medal = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)screen.medalGoldButton!.Transform);
+        play.TapAt(new System.Numerics.Vector2(medal.X + (medal.Width / 2), medal.Y + (medal.Height / 2)));
+        run.RunUntil(() => screen.medalTooltip!.ActiveSelf, 10, "the medal tooltip");
+        play.Frames(5);
+        Shot(run, play, "tournament-screen-medal-tooltip.png");
+        var tutorial = screen.tutorial!;
         tutorial.SceneObject.SetActive(true);
         foreach (var step in new[] { 1, 2 })
         {

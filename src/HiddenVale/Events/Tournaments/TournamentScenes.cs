@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -97,15 +98,20 @@ public static class TournamentScenes
     {
         var (root, canvas) = HOSceneUIScenes.Root(SCREEN_SCENE);
         var screen = root.AddComponent<TournamentUIRoot>();
-        canvas.Child("Background").Stretch().Image(White, Sea);
+        screen.screenPress = canvas.Child("Background").Stretch().Image(White, Sea).Object.AddComponent<PressHandler>();
         canvas.Child("Header", header =>
         {
             header.AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(1500, 200).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
             header.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Pivot(0.5f, 1f).Size(1400, 80).Text("Tournament", 64, HOSceneHudBuilder.Gold).Localized("tournament.title");
-            screen.sceneNameLabel = header.Child("SceneName").AnchorAt(0.5f, 0f, new Vector2(-300, 20)).Pivot(0.5f, 0f).Size(800, 80)
+            screen.scenePreviewImage = header.Child("ScenePreview").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(240, 160)
+                .Image(White, Color.White, raycastTarget: false).Get<Image>();
+            screen.sceneNameLabel = header.Child("SceneName").AnchorAt(0.5f, 0f, new Vector2(-180, 20)).Pivot(0.5f, 0f).Size(800, 80)
                 .Text(string.Empty, 44, Color.White).Get<TextLabel>();
-            screen.timeLeftLabel = header.Child("TimeLeft").AnchorAt(0.5f, 0f, new Vector2(420, 20)).Pivot(0.5f, 0f).Size(520, 80)
-                .Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            var timeLeft = header.Child("TimeLeft").AnchorAt(0.5f, 0f, new Vector2(420, 20)).Pivot(0.5f, 0f).Size(520, 80);
+            screen.daysLabel = TimerCell(timeLeft, 0, "time_unit_day", "d");
+            screen.hoursLabel = TimerCell(timeLeft, 1, "time_unit_hour", "h");
+            screen.minutesLabel = TimerCell(timeLeft, 2, "time_unit_minute", "min");
+            screen.secondsLabel = TimerCell(timeLeft, 3, "time_unit_second", "s");
         });
         canvas.Child("Back", back =>
         {
@@ -116,10 +122,11 @@ public static class TournamentScenes
         canvas.Child("Medals", medals =>
         {
             medals.AnchorAt(1f, 1f, new Vector2(-30, -30)).Pivot(1f, 1f).Size(180, 200).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-            screen.medalGoldLabel = MedalRow(medals, 0, new Color(0.98f, 0.80f, 0.25f));
-            screen.medalSilverLabel = MedalRow(medals, 1, new Color(0.80f, 0.82f, 0.86f));
-            screen.medalBronzeLabel = MedalRow(medals, 2, new Color(0.80f, 0.52f, 0.28f));
+            (screen.medalGoldLabel, screen.medalGoldButton) = MedalRow(medals, 0, new Color(0.98f, 0.80f, 0.25f));
+            (screen.medalSilverLabel, screen.medalSilverButton) = MedalRow(medals, 1, new Color(0.80f, 0.82f, 0.86f));
+            (screen.medalBronzeLabel, screen.medalBronzeButton) = MedalRow(medals, 2, new Color(0.80f, 0.52f, 0.28f));
         });
+
         canvas.Child("RoundRewards", panel =>
         {
             panel.AnchorAt(0f, 0.5f, new Vector2(80, 20)).Pivot(0f, 0.5f).Size(760, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
@@ -138,6 +145,10 @@ public static class TournamentScenes
             var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(White, HOSceneHudBuilder.Wood).Button();
             tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
                 .Text("Tickets", 40, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
+            screen.defaultTicketImage = tickets.Child("Ticket").AnchorAt(1f, 0.5f, new Vector2(-190, 0)).Pivot(1f, 0.5f).Size(60, 40)
+                .Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Get<Image>();
+            screen.ticketConsumptionLabel = tickets.Child("Consumption").AnchorAt(0.5f, 1f, new Vector2(0, 10)).Pivot(0.5f, 0f).Size(420, 70)
+                .Text("-1", 44, HOSceneHudBuilder.Gold).Active(false).Get<TextLabel>();
             var counter = tickets.Object.AddComponent<Tickets.BuyTicketsButton>();
             counter.button = tickets.Get<Button>();
             counter.label = tickets.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Pivot(1f, 0.5f).Size(110, 80)
@@ -147,6 +158,9 @@ public static class TournamentScenes
             screen.playSceneButton = BigButton(bottom, "Play", new Vector2(0, 0), Green, "tournament.play", "Play");
             screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), HOSceneHudBuilder.Wood, "tournament.play_video", "Play for a video");
         });
+        var tooltip = canvas.Child("MedalTooltip").AnchorAt(0.5f, 0.5f).Pivot(1f, 1f).Size(460, 150).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+        tooltip.Child("Text").Stretch(16, 16, 10, 10).Text("Medals are won by finishing a tournament in the top three.", 32, HOSceneHudBuilder.Ink).Localized("tournament.medals.tooltip");
+        screen.medalTooltip = tooltip.Object;
         screen.blockingPanel = canvas.Child("Blocking").Stretch().Image(color: new Color(0f, 0f, 0f, 0.01f)).Active(false).Object;
         screen.tutorial = BuildTutorial(canvas, screen.playSceneButton);
         root.SetActive(true);
@@ -274,11 +288,21 @@ public static class TournamentScenes
         return new TournamentRewardUiComponent { reward = node.Object, amount = amount };
     }
 
-    private static TextLabel MedalRow(UiNode medals, int row, Color color)
+    /// <summary>One of the four parts of the time left: two digits and the unit after them.</summary>
+    private static TextLabel TimerCell(UiNode timeLeft, int index, string unitKey, string unit)
     {
-        var node = medals.Child("Medal" + row).AnchorAt(0.5f, 1f, new Vector2(0, -14 - row * 62)).Pivot(0.5f, 1f).Size(150, 56);
+        var cell = timeLeft.Child("Cell" + index).AnchorAt(0f, 0.5f, new Vector2(index * 130, 0)).Pivot(0f, 0.5f).Size(130, 80);
+        cell.Child("Unit").AnchorAt(1f, 0.5f, new Vector2(-6, 0)).Pivot(1f, 0.5f).Size(56, 80).Text(unit, 30, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized(unitKey);
+        return cell.Child("Value").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(70, 80).Text("00", 44, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+    }
+
+    /// <summary>A medal's row is its button: the whole row takes the tap that shows the medals' tooltip.</summary>
+    private static (TextLabel Count, Button Button) MedalRow(UiNode medals, int row, Color color)
+    {
+        var node = medals.Child("Medal" + row).AnchorAt(0.5f, 1f, new Vector2(0, -14 - row * 62)).Pivot(0.5f, 1f).Size(150, 56)
+            .Image(color: new Color(0f, 0f, 0f, 0.01f)).Button();
         node.Child("Disc").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(48, 48).Image(White, color, raycastTarget: false);
-        return node.Child("Count").AnchorAt(1f, 0.5f).Pivot(1f, 0.5f).Size(90, 56).Text("0", 40, Color.White, TextAnchor.MiddleRight).Get<TextLabel>();
+        return (node.Child("Count").AnchorAt(1f, 0.5f).Pivot(1f, 0.5f).Size(90, 56).Text("0", 40, Color.White, TextAnchor.MiddleRight).Get<TextLabel>(), node.Get<Button>());
     }
 
     private static Button BigButton(UiNode parent, string name, Vector2 offset, Color color, string key, string english)

@@ -39,6 +39,10 @@ public class TournamentService
     [Inject] public IFacebookService facebookService = null!;
     [Inject] public ITournamentFriends friendsService = null!;
     [Inject] public ILog? log;
+    [Inject] public INotificationService? notificationService;
+
+    /// <summary>How long before a tournament's end the player is told it ends soon.</summary>
+    public static readonly TimeSpan END_NOTIFICATION_LEAD = TimeSpan.FromHours(1);
 
     private TournamentConfig tournamentConfig = new();
     private TournamentScoringConfig tournamentScoringConfig = new();
@@ -58,6 +62,21 @@ public class TournamentService
         var current = CurrentTournament;
         if (IsTournamentDataObsolete(current))
             ResetTournamentDataLocally();
+        ScheduleTournamentStartNotification(current);
+    }
+
+    /// <summary>The next tournament begins when this one ends; the notification names its scene.</summary>
+    public void ScheduleTournamentStartNotification(TournamentDefinition? current)
+    {
+        if (current?.nextTournament is { } next)
+            notificationService?.AddTournamentStartNotification(current.EndTime, next.scene_id);
+    }
+
+    /// <summary>Asked by the tournament screen: the player hears an hour before the end, while there is still time to play.</summary>
+    public void ScheduleTournamentEndNotification(TournamentDefinition? current)
+    {
+        if (current is not null)
+            notificationService?.AddTournamentEndNotification(current.EndTime - END_NOTIFICATION_LEAD);
     }
 
     /// <summary>The first tournament whose end is later than now: the end itself belongs to the next one.</summary>

@@ -6,6 +6,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -15,9 +17,13 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
+using HiddenVale.LiveOps;
+using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -37,6 +43,13 @@ public class TournamentUIRoot : ABaseSceneRoot
     [Inject] public IHVTime time = null!;
     [Inject] public ITournamentVideoAdsService tournamentVideoAdsService = null!;
     [Inject] public SwitchToIsland? switchToIsland;
+    [Inject] public SceneBrowserLoader? sceneBrowserLoader;
+    [Inject] public IVideoAdsService? videoAdsService;
+    [Inject] public TrackingService? trackingService;
+    [Inject] public IAdsTrackingService? adsTrackingService;
+
+    /// <summary>The reward a watched video pays, as the video tracking names it.</summary>
+    public const string VIDEO_REWARD_NAME = "free_ticket";
 
     public Button? backToIslandButton;
     public Button? playSceneButton;
@@ -44,7 +57,17 @@ public class TournamentUIRoot : ABaseSceneRoot
     public TextLabel? medalGoldLabel;
     public TextLabel? medalSilverLabel;
     public TextLabel? medalBronzeLabel;
-    public TextLabel? timeLeftLabel;
+    public Button? medalGoldButton;
+    public Button? medalSilverButton;
+    public Button? medalBronzeButton;
+    public SceneObject? medalTooltip;
+    /// <summary>A press on the screen's own area, where no button is.</summary>
+    public PressHandler? screenPress;
+    public Image? scenePreviewImage;
+    public TextLabel? daysLabel;
+    public TextLabel? hoursLabel;
+    public TextLabel? minutesLabel;
+    public TextLabel? secondsLabel;
     public TextLabel? sceneNameLabel;
     /// <summary>Makes one round reward plaque under the given parent.</summary>
     public Func<Transform, TournamentRoundRewardUIPlaque>? roundRewardPlaqueTemplate;
@@ -55,12 +78,19 @@ public class TournamentUIRoot : ABaseSceneRoot
     public Image? thirdDotIndicator;
     public TournamentLeaderboardPanel? leaderboard;
     public SceneObject? blockingPanel;
+    public Image? defaultTicketImage;
+    public TextLabel? ticketConsumptionLabel;
     public TournamentTutorial? tutorial;
 
     public double secondsLeft = -1;
     public HOSceneHighscoreEntry[]? highscores;
     public bool videoAdsEnabled;
     public TournamentData tournamentData = new();
+    public Routine? medalTooltipTimer;
+
+    public const float MEDAL_TOOLTIP_OFFSET = 50f;
+    public const float MEDAL_TOOLTIP_SECONDS = 3f;
+    public const float PREVIEW_FADE_SECONDS = 0.2f;
 
     public TournamentDefinition? CurrentTournament { get; set; }
 
@@ -120,21 +150,35 @@ public class TournamentUIRoot : ABaseSceneRoot
         if (!resourceManager.Pay(new Price(new Resource(ResourceType.Material, MaterialId.TICKET, 1)), SceneObject, TrackingSource.FROM_TOURNAMENT_MAIN))
             return;
         blockingPanel?.SetActive(true);
-        StartRound(false);
+        if (ticketConsumptionLabel is not null)
+            ConsumptionFlight.RiseLabel(ticketConsumptionLabel, localizationService.GetText("tournament.tokenname") + "-1");
+        // The round starts when the spent ticket has reached the play button.
+        if (defaultTicketImage is null || blockingPanel is null || playSceneButton is null)
+            StartRound(false);
+        else
+            ConsumptionFlight.FlyCopy(defaultTicketImage, blockingPanel, playSceneButton.Transform.Position, () => StartRound(false));
     }
 
     public void HandleWatchVideoPressed()
     {
         if (CurrentTournament is null)
             return;
-        if (!tournamentVideoAdsService.HasAvailableAd)
+        trackingService?.TrackWatchVideoButtonClicked(TrackingSource.ADS_FROM_TOURNAMENT);
+        if (!tournamentVideoAdsService.HasAvailableAd || videoAdsService is null)
         {
             RefreshVideoButton();
             return;
         }
-        // Without a video provider the offer is never available, so a watched video is reported by the provider
-        // that stands; the round itself is started the same way.
+        videoAdsService.ShowVideoAd(TrackingSource.ADS_FROM_TOURNAMENT, HandleVideoAdFinished);
+    }
+
+    /// <summary>Only a video watched to its reward pays the round; a cancelled or failed one starts nothing.</summary>
+    private void HandleVideoAdFinished(VideoAdResultData result)
+    {
+        if (!result.EligibleForReward)
+            return;
         tournamentVideoAdsService.VideoAdWatchComplete();
+        adsTrackingService?.TrackVideoWatchedRewardsClaimed(VIDEO_REWARD_NAME, 1, result.FunnelTrackingData);
         StartRound(true);
     }
 
@@ -144,10 +188,58 @@ public class TournamentUIRoot : ABaseSceneRoot
         switchToIsland?.Redudov(true);
     }
 
+    /// <summary>The tooltip stands under the medal's button for a while; another medal moves it and starts again.</summary>
+    public void ShowMedalTooltip(Button medalButton)
+    {
+        if (medalTooltip is null)
+            return;
+        medalTooltip.Transform.Position = medalButton.Transform.Position - new Vector3(0, MEDAL_TOOLTIP_OFFSET, 0);
+        medalTooltip.SetActive(true);
+        StopRoutine(medalTooltipTimer);
+        medalTooltipTimer = StartRoutine(HideMedalTooltipLater());
+    }
+
+    public void HideMedalTooltip()
+    {
+        StopRoutine(medalTooltipTimer);
+        medalTooltipTimer = null;
+        medalTooltip?.SetActive(false);
+    }
+
+    private IEnumerator HideMedalTooltipLater()
+    {
+        yield return new WaitForSeconds(MEDAL_TOOLTIP_SECONDS);
+        medalTooltipTimer = null;
+        medalTooltip?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        if (scenePreviewImage is not null)
+            scenePreviewImage.Color = scenePreviewImage.Color with { A = 0f };
+        foreach (var label in new[] { daysLabel, hoursLabel, minutesLabel, secondsLabel })
+            SetText(label, "00");
+        foreach (var label in new[] { medalGoldLabel, medalSilverLabel, medalBronzeLabel })
+            SetText(label, "0");
+        SetText(sceneNameLabel, string.Empty);
+        medalTooltip?.SetActive(false);
+        ticketConsumptionLabel?.SceneObject.SetActive(false);
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        sceneBrowserLoader?.Unload();
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         base.Start();
         backToIslandButton?.OnClick.AddListener(HandleBackPressed);
+        foreach (var medalButton in new[] { medalGoldButton, medalSilverButton, medalBronzeButton })
+            medalButton?.OnClick.AddListener(() => ShowMedalTooltip(medalButton));
+        screenPress?.OnPress.AddListener(HideMedalTooltip);
         playSceneButton?.OnClick.AddListener(HandlePlayPressed);
         watchAdButton?.OnClick.AddListener(HandleWatchVideoPressed);
         CurrentTournament = tournamentService.CurrentTournament;
@@ -167,10 +259,12 @@ public class TournamentUIRoot : ABaseSceneRoot
             return;
         }
         SetText(sceneNameLabel, localizationService.GetText("scene." + CurrentTournament.scene_id));
+        StartRoutine(ShowScenePreview(CurrentTournament.scene_id));
         secondsLeft = Math.Max(0, (CurrentTournament.EndTime - time.UtcNow).TotalSeconds);
         ShowTimeLeft();
         ShowRoundRewards();
         StartRoutine(LoadLeaderboard());
+        tournamentService.ScheduleTournamentEndNotification(CurrentTournament);
     }
 
     protected override void Update()
@@ -222,6 +316,20 @@ public class TournamentUIRoot : ABaseSceneRoot
         horizontalScrollSnap.Snap(Math.Clamp(snap, 0, n - 1), true);
     }
 
+    /// <summary>A picture that does not load leaves the preview clear; the screen works on without it.</summary>
+    private IEnumerator ShowScenePreview(string sceneId)
+    {
+        if (sceneBrowserLoader is null || scenePreviewImage is null)
+            yield break;
+        var load = sceneBrowserLoader.LoadSceneThumbnail(sceneId);
+        yield return load;
+        if (load.HasError || load.ReturnValue is null)
+            yield break;
+        var image = scenePreviewImage;
+        image.Sprite = load.ReturnValue;
+        Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, PREVIEW_FADE_SECONDS).SetTarget(image);
+    }
+
     private IEnumerator LoadLeaderboard()
     {
         var tournament = CurrentTournament!;
@@ -243,10 +351,13 @@ public class TournamentUIRoot : ABaseSceneRoot
     private void ShowTimeLeft()
     {
         var span = TimeSpan.FromSeconds(Math.Max(0, secondsLeft));
-        SetText(timeLeftLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}{1} {2:00}{3} {4:00}{5} {6:00}{7}",
-            (int)span.TotalDays, localizationService.GetText("time_unit_day"), span.Hours, localizationService.GetText("time_unit_hour"),
-            span.Minutes, localizationService.GetText("time_unit_minute"), span.Seconds, localizationService.GetText("time_unit_second")));
+        SetText(daysLabel, TwoDigits((int)span.TotalDays));
+        SetText(hoursLabel, TwoDigits(span.Hours));
+        SetText(minutesLabel, TwoDigits(span.Minutes));
+        SetText(secondsLabel, TwoDigits(span.Seconds));
     }
+
+    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
 

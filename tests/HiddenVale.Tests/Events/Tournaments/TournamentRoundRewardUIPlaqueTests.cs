@@ -17,23 +17,10 @@ public sealed class TournamentRoundRewardUIPlaqueTests : IDisposable
 
     public TournamentRoundRewardUIPlaqueTests()
     {
-        world.Context.RegisterInstance<ISceneManager>(new GameOverWorld.JournalScenes());
-        world.Context.RegisterInstance<ITournamentVideoAdsService>(new NoVideos());
-        ContextBehaviour.SetContext(world.Context);
-        world.Record.id = 2;
-        world.Service.Init();
+        world.ForScreen(new GameOverWorld.JournalScenes());
     }
 
     public void Dispose() => world.Dispose();
-
-    private sealed class NoVideos : ITournamentVideoAdsService
-    {
-        public bool CanShow => false;
-
-        public bool HasAvailableAd => false;
-
-        public void VideoAdWatchComplete() => throw new InvalidOperationException("no video is offered");
-    }
 
     private TournamentUIRoot Screen(int rounds)
     {

@@ -7,6 +7,8 @@ using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
@@ -95,6 +97,25 @@ internal sealed class TournamentWorld : IDisposable
     public FakeFriends Friends { get; } = new();
 
     public RecordingRewards Rewards { get; } = new();
+
+    /// <summary>Readies the world for the tournament screen: its scenes, no video offer, and tournament 2 played.</summary>
+    public void ForScreen(ISceneManager scenes)
+    {
+        Context.RegisterInstance<ISceneManager>(scenes);
+        Context.RegisterInstance<ITournamentVideoAdsService>(new NoVideos());
+        ContextBehaviour.SetContext(Context);
+        Record.id = 2;
+        Service.Init();
+    }
+
+    internal sealed class NoVideos : ITournamentVideoAdsService
+    {
+        public bool CanShow => false;
+
+        public bool HasAvailableAd => false;
+
+        public void VideoAdWatchComplete() => throw new InvalidOperationException("no video is offered");
+    }
 
     public T Finish<T>(Bronroutine<T> routine, string what)
     {

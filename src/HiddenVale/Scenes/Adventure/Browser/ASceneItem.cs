@@ -119,12 +119,7 @@ public abstract class ASceneItem : ContextBehaviour
     {
         if (energyConsumptionLabel is null)
             return;
-        energyConsumptionLabel.Text = localizationService.GetText("energy") + (unlimitedEnergyActive ? "-0" : "-1");
-        energyConsumptionLabel.SceneObject.SetActive(true);
-        var rect = (RectTransform)energyConsumptionLabel.Transform;
-        Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rect.AnchoredPosition + new Vector2(0, 200), 1f)
-            .SetTarget(rect)
-            .OnComplete(() => energyConsumptionLabel.SceneObject.SetActive(false));
+        Ui.Widgets.ConsumptionFlight.RiseLabel(energyConsumptionLabel, localizationService.GetText("energy") + (unlimitedEnergyActive ? "-0" : "-1"));
     }
 
     protected override void Awake()

@@ -94,13 +94,6 @@ public partial class SceneBrowserView
             action?.Invoke();
             return;
         }
-        var size = ((RectTransform)image.Transform).Rect.Size;
-        var node = UiBuilder.Node(image.SceneObject.Name + "(flying)", blockingPanel.Transform).Size(size.X, size.Y).Image(image.Sprite, image.Color, raycastTarget: false);
-        var copy = node.Object;
-        copy.Transform.Position = image.Transform.Position;
-        var path = new[] { blockingPanel.Transform.Position, card.playBtn.Transform.Position };
-        var flight = copy.Transform.DOPath(path, FLIGHT_DURATION, PathType.CatmullRom, false, 10).SetEase(Ease.InOutSine);
-        if (action is not null)
-            flight.OnComplete(action);
+        Ui.Widgets.ConsumptionFlight.FlyCopy(image, blockingPanel, card.playBtn.Transform.Position, action);
     }
 }
