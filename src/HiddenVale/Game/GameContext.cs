@@ -346,6 +346,7 @@ public static class GameContext
         // The island interface's block and visibility commands and the visit reward draw.
         context.RegisterClass<Island.Interface.Hud.ToggleIslandUiVisibility>();
         context.RegisterClass<Island.Interface.Hud.ToggleIslandTooltips>();
+        context.RegisterClass<Island.Interface.Hud.ToggleSettingsUiVisibility>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandInteraction>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandRaycasts>();
         context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();
