@@ -50,4 +50,12 @@ public interface IBoosterTokenService
     {
         yield break;
     }
+
+    /// <summary>Starts <see cref="ActivateTokenRoutine"/> without waiting for it; nothing happens while tokens cannot be activated.</summary>
+    void ActivateToken(Resource resource)
+    {
+    }
+
+    /// <summary>The kind of the token a resource names.</summary>
+    string? GetBoosterTokenTypeFromResource(Resource resource) => BoosterTokenId.IdToType(resource.Id);
 }

@@ -39,6 +39,23 @@ public class SettingsPlayTests
         Assert.False(Open(run).GetComponentInChildren<SettingsSoundAndMusicView>()!.sfxToggle!.IsOn);
     }
 
+    [Fact]
+    public async Task The_settings_pop_up_fades_out_and_back_in_and_takes_no_touches_while_hidden()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+        var group = Open(run).CanvasGroup!;
+        var toggle = ContextBehaviour.Context!.Get<HiddenVale.Island.Interface.Hud.ToggleSettingsUiVisibility>()!;
+
+        toggle.Execute(false, 0f);
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksRaycasts));
+        toggle.Execute(true, 0.2f);
+        run.RunUntil(() => group.Alpha >= 1f, 5, "the pop-up faded in");
+        Assert.True(group.Interactable && group.BlocksRaycasts);
+    }
+
     private static AudioController Audio() => ContextBehaviour.Context!.Get<AudioController>()!;
 
     private static SettingsUIRoot Open(GameRun run)

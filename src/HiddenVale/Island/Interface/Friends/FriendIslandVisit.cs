@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend;
+using HiddenVale.Engine;
+using HiddenVale.Engine.World;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
@@ -17,6 +19,7 @@ using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Social;
+using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.Interface.Friends;
 
@@ -97,6 +100,27 @@ public class FriendIslandVisit
         }
 
         flight.FinishAnimation();
+        if (sceneManager.Get<IslandIsoRoot>() is { } island)
+            HideFeatureButtons(island.featureIsoButtons);
+    }
+
+    /// <summary>
+    /// A visitor can't use the friend's features: the conveyor-belt monument stays in view as part of the island
+    /// but takes no taps, every other feature building goes, and so does every call-out.
+    /// </summary>
+    public static void HideFeatureButtons(IReadOnlyDictionary<string, FeatureIsoButton> buttons)
+    {
+        foreach (var (key, button) in buttons)
+        {
+            if (!EngineObject.IsAlive(button) || !EngineObject.IsAlive(button.SceneObject))
+                continue;
+            foreach (var tooltip in button.SceneObject.GetComponents<FeatureIsoTooltip>())
+                tooltip.SetVisible(false);
+            if (key != IslandBeautificationService.DAZI_EYES_MONUMENT)
+                button.SceneObject.SetActive(false);
+            else if (button.GetComponent<BoxCollider2D>() is { } collider)
+                collider.Enabled = false;
+        }
     }
 
     /// <summary>The conveyor-belt mode is the player's own: on a friend's island its monument stands but takes no taps.</summary>

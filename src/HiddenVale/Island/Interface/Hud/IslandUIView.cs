@@ -166,13 +166,16 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
             journalNotification?.Hide();
     }
 
+    /// <summary>A puzzle solved in the journal changes the journal's badge.</summary>
+    public void HandleJournalClosedSignal() => SetupJournalNotification();
+
     private void HandleJournalButton()
     {
         trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__iso_open_journal);
         sceneManager.LoadSceneAndAwaitInitialization<Progression.JournalRoot>(true, true, true).OnComplete += load =>
         {
             if (!load.HasError)
-                load.ReturnValue.closedSignal.AddListenerOnce(SetupJournalNotification);
+                load.ReturnValue.closedSignal.AddListenerOnce(HandleJournalClosedSignal);
         };
     }
 

@@ -100,7 +100,7 @@ public class PanelResources : ContextBehaviour
         buttonBadges?.OnClick.AddListener(ShowHowToPlayPopup);
         buttonCash?.OnClick.AddListener(() => ShowMoneyPopUp(CASH, TrackingSource.FROM_ISLAND));
         buttonCoins?.OnClick.AddListener(() => ShowMoneyPopUp(COINS, TrackingSource.FROM_ISLAND));
-        buttonEnergy?.OnClick.AddListener(() => ContextBehaviour.Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.ShowEnergyShop());
+        buttonEnergy?.OnClick.AddListener(() => sceneManager.LoadScene<EnergyShopUIRoot>(true, OnEnergyShopUILoaded));
         OnShopsOpen(false);
         // Inside the HUD the bar belongs to its view even before the HUD's root has registered.
         if ((GetComponentInParent<IslandUIView>() ?? sceneManager?.Get<IslandUIRoot>()?.IslandUIView) is { } view)
@@ -151,7 +151,33 @@ public class PanelResources : ContextBehaviour
         effects.prestigeParticleTarget = GetCurrencyTargetTransform(PRESTIGE);
     }
 
-    public void ShowMoneyPopUp(string category, TrackingSource source) => ContextBehaviour.Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.Show(category, source);
+    public void ShowMoneyPopUp(string category, TrackingSource source) =>
+        sceneManager.LoadScene<CurrencyShopUIRoot>(true, root => OnCurrencyShopUILoaded(root, category, source));
+
+    /// <summary>One shop at a time over the island: the currency shop takes the screen from the energy shop and the inventory.</summary>
+    public void OnCurrencyShopUILoaded(CurrencyShopUIRoot root, string category, TrackingSource source)
+    {
+        HideLoaded<EnergyShopUIRoot>();
+        HideIslandInventory();
+        root.Show(category, source);
+    }
+
+    /// <summary>The energy shop takes the screen from the currency shop and the inventory.</summary>
+    public void OnEnergyShopUILoaded(EnergyShopUIRoot root)
+    {
+        HideLoaded<CurrencyShopUIRoot>();
+        HideIslandInventory();
+        root.Show();
+    }
+
+    /// <summary>The inventory stays loaded behind a shop; opening it again shows it once more.</summary>
+    public void HideIslandInventory() => HideLoaded<Inventory.IslandInventoryRoot>();
+
+    private void HideLoaded<T>() where T : ABaseSceneRoot
+    {
+        if (sceneManager.Get<T>() is { } root && EngineObject.IsAlive(root))
+            root.SceneObject.SetActive(false);
+    }
 
     public void ShowHowToPlayPopup() => tavisaSceneManager.LoadUiSceneAndShow<HowToPlayPopupRoot, EmptyParam>(true, EmptyParam.Empty);
 

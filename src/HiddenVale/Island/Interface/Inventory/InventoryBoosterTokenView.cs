@@ -24,13 +24,21 @@ public class InventoryBoosterTokenView : Behaviour
     private ILocalizationService? localizationService;
     private IBoosterTokenService? boosterTokenService;
 
-    public string? CardTokenType => resource is null ? null : BoosterTokenId.IdToType(resource.Id);
+    public string? CardTokenType => resource is null ? null : boosterTokenService?.GetBoosterTokenTypeFromResource(resource) ?? BoosterTokenId.IdToType(resource.Id);
 
     public void Init(ILocalizationService localization, IBoosterTokenService tokens)
     {
         localizationService = localization;
         boosterTokenService = tokens;
         tokens.OnBoosterTokenActivatedSignal.AddListener(HandleBoosterTokenStateChange);
+        buttonActivate?.OnClick.AddListener(HandleActivateToken);
+    }
+
+    /// <summary>The card shows itself again when the service signals the activation.</summary>
+    public void HandleActivateToken()
+    {
+        if (resource is not null)
+            boosterTokenService?.ActivateToken(resource);
     }
 
     protected override void OnDestroy() => boosterTokenService?.OnBoosterTokenActivatedSignal.RemoveListener(HandleBoosterTokenStateChange);
@@ -48,7 +56,7 @@ public class InventoryBoosterTokenView : Behaviour
             durationLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", token.Amount, localizationService.GetText("popup.minutes.longform"));
     }
 
-    /// <summary>Activation comes with the token service: until it can activate one, the button stays off.</summary>
+    /// <summary>The button is live only for an owned token that may run now.</summary>
     public void RefreshAvailabilityFromTokenState()
     {
         if (resource is null)

@@ -38,7 +38,7 @@ public class PanelInfoBubbleStateRules
             IsoItemState.ConstructionComplete => PanelInfoBubbleState.ConstructionFinished,
             IsoItemState.Upgrading => PanelInfoBubbleState.UpgradingInProgress,
             IsoItemState.UpgradeComplete => PanelInfoBubbleState.UpgradingFinished,
-            IsoItemState.Default when item.IsMaxLevel || !resourceManager.CheckPrice(item.Config.GetUpgradePrice(item.Level + 1)) => PanelInfoBubbleState.None,
+            IsoItemState.Default when item.IsMaxLevel || !resourceManager.HasAllResourcesToUpgrade(item) => PanelInfoBubbleState.None,
             IsoItemState.Default => item.IsUnderConstruction ? PanelInfoBubbleState.EligibleForConstruction : PanelInfoBubbleState.EligibleForUpgrade,
             _ => PanelInfoBubbleState.None,
         };

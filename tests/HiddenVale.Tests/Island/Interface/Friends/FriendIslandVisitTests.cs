@@ -1,6 +1,11 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.World;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.World.Model.Beautification;
+using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tests.Island.Interface.Friends;
 
@@ -58,5 +63,52 @@ public sealed class FriendIslandVisitTests
 
         Assert.Equal(10042 + 2026 + 12 + 28, FriendIslandVisit.DaySeed("fb-10042", Today));
         Assert.Equal(2026 + 12 + 28, FriendIslandVisit.DaySeed("abc", Today));
+    }
+    [Fact]
+    public void On_the_friends_island_the_conveyor_monument_takes_no_taps_and_the_other_feature_buildings_and_call_outs_go()
+    {
+        using var host = new FrameworkHost();
+        static (FeatureIsoButton Button, BoxCollider2D Collider, CallOut Tooltip) Building(string name)
+        {
+            var element = new SceneObject(name);
+            var collider = element.AddComponent<BoxCollider2D>();
+            var button = element.AddComponent<FeatureIsoButton>();
+            var tooltip = element.AddComponent<CallOut>();
+            return (button, collider, tooltip);
+        }
+
+        var monument = Building(IslandBeautificationService.DAZI_EYES_MONUMENT);
+        var lodge = Building("clubs_lodge");
+        var gone = Building("gone");
+        EngineObject.Destroy(gone.Button.SceneObject);
+        host.RunFrame();
+
+        FriendIslandVisit.HideFeatureButtons(new Dictionary<string, FeatureIsoButton>
+        {
+            [IslandBeautificationService.DAZI_EYES_MONUMENT] = monument.Button,
+            ["clubs_lodge"] = lodge.Button,
+            ["gone"] = gone.Button,
+        });
+
+        Assert.True(monument.Button.SceneObject.ActiveSelf);
+        Assert.False(monument.Collider.Enabled);
+        Assert.False(lodge.Button.SceneObject.ActiveSelf);
+        Assert.All(new[] { monument.Tooltip, lodge.Tooltip }, t => Assert.Equal(true, t.Hidden));
+    }
+
+    /// <summary>A call-out that records whether it was told to hide, without building its content.</summary>
+    private sealed class CallOut : FeatureIsoTooltip
+    {
+        public bool? Hidden;
+
+        public override void SetVisible(bool visible) => Hidden = !visible;
+
+        protected override void Awake()
+        {
+        }
+
+        protected override void Start()
+        {
+        }
     }
 }

@@ -51,6 +51,22 @@ public sealed class InventoryBoosterTokensTests : IDisposable
         Assert.Equal(middle, Tab.FindMiddleCardOfType(running));
     }
 
+    [Fact]
+    public void Only_an_owned_token_can_be_activated_and_its_card_asks_the_service_for_it()
+    {
+        tokens.Kinds["unlimited_energy_60"] = new BoosterTokenConfigEntry { duration = 60, type = "unlimited_energy" };
+        tokens.Kinds["unlimited_energy_15"] = new BoosterTokenConfigEntry { duration = 15, type = "unlimited_energy" };
+        tokens.Owned[BoosterTokenId.UNLIMITED_ENERGY_60] = 1;
+
+        world.Open(InventoryTabType.UnlimitedEnergy);
+
+        var cards = Tab.cards;
+        Assert.Equal([true, false], cards.Select(c => c.buttonActivate!.Interactable));
+        cards[0].buttonActivate!.OnClick.Invoke();
+        Assert.Equal([BoosterTokenId.UNLIMITED_ENERGY_60], tokens.Activated);
+        Assert.Equal("unlimited_energy", cards[0].CardTokenType);
+    }
+
     /// <summary>The configured kinds and owned amounts; no token runs.</summary>
     private sealed class TokenKinds : IBoosterTokenService
     {
@@ -69,6 +85,12 @@ public sealed class InventoryBoosterTokensTests : IDisposable
         public IReadOnlyDictionary<string, BoosterTokenConfigEntry> Config => Kinds;
 
         public int GetTokenAmount(Resource resource) => Owned.GetValueOrDefault(resource.Id);
+
+        public List<int> Activated { get; } = [];
+
+        public bool IsTokenAvailable(Resource resource) => GetTokenAmount(resource) > 0;
+
+        public void ActivateToken(Resource resource) => Activated.Add(resource.Id);
 
         public bool TryActivateMasteryBoosterToken() => throw new NotSupportedException("not part of this fake");
 
