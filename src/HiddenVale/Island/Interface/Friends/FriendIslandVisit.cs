@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend;
 using HiddenVale.Engine;
-using HiddenVale.Engine.World;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
@@ -92,7 +91,6 @@ public class FriendIslandVisit
         yield return load;
         yield return load.ReturnValue.onFinishedLoading.Await();
         IsTravelling = false;
-        MuteMonument();
         if ((data.friend_actions?.Count ?? 0) > MAX_FRIEND_ACTIONS && !manyVisitorsPopupShown)
         {
             manyVisitorsPopupShown = true;
@@ -121,14 +119,6 @@ public class FriendIslandVisit
             else if (button.GetComponent<BoxCollider2D>() is { } collider)
                 collider.Enabled = false;
         }
-    }
-
-    /// <summary>The conveyor-belt mode is the player's own: on a friend's island its monument stands but takes no taps.</summary>
-    private void MuteMonument()
-    {
-        var monument = sceneManager.Get<IslandIsoRoot>()?.featureIsoButtons.GetValueOrDefault(IslandBeautificationService.DAZI_EYES_MONUMENT);
-        if (monument?.GetComponent<BoxCollider2D>() is { } collider)
-            collider.Enabled = false;
     }
 
     /// <summary>Nothing on the friend's island is under construction; the day's reward buildings are marked.</summary>
