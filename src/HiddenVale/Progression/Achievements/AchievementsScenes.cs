@@ -49,7 +49,7 @@ public static class AchievementsScenes
         AchievementGroupItem? row = null;
         panel.Child("Group" + (index + 1), node =>
         {
-            node.AnchorAt(0.5f, 1f, new Vector2(0, -ROW_HEIGHT / 2 - index * ROW_STEP)).Size(1540, ROW_HEIGHT).Image(White, Row, raycastTarget: false);
+            node.AnchorAt(0.5f, 1f, new Vector2(0, -index * ROW_STEP)).Size(1540, ROW_HEIGHT).Image(White, Row, raycastTarget: false);
             row = node.Object.AddComponent<AchievementGroupItem>();
             node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White, Gold, raycastTarget: false);
             row.titleText = Label(node, "Title", new Vector2(230, 40), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);

@@ -101,8 +101,9 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
             return;
         var contentAt = scroll.Transform.InverseTransformPoint(content.Position);
         var rowAt = scroll.Transform.InverseTransformPoint(row.Position);
-        // Moved by the row's distance from the content's top, from wherever the content stands now.
-        var target = content.AnchoredPosition + new Vector2(contentAt.X - rowAt.X, contentAt.Y - rowAt.Y) - new Vector2(0f, row.Rect.Height / 2f);
+        // Moved by the distance from the content's top to the row's top (above its pivot), from wherever the content stands now.
+        var aboveTop = (1f - row.Pivot.Y) * row.Rect.Height;
+        var target = content.AnchoredPosition + new Vector2(contentAt.X - rowAt.X, contentAt.Y - rowAt.Y - aboveTop);
         Tweens.To(() => content.AnchoredPosition, v => content.AnchoredPosition = v, target, SCROLL_SECONDS).SetTarget(content);
     }
 
