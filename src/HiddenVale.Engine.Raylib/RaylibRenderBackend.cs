@@ -66,6 +66,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             _ => null,
         });
         effects = new RaylibImageEffects(shaders, texture => Upload(texture));
+        Texture.PngDecoder = DecodePng;
 
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path is not null)
@@ -428,6 +429,25 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private static Image Decode(Texture texture) =>
         texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
 
+    private static unsafe byte[]? DecodePng(byte[] png)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromMemory(".png", png);
+        if (image.Data == null)
+            return null;
+        try
+        {
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            fixed (byte* target = pixels)
+                Buffer.MemoryCopy(image.Data, target, pixels.Length, pixels.Length);
+            return pixels;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     private static unsafe Image FromRgba(Texture texture)
     {
         var image = Raylib_cs.Raylib.GenImageColor(texture.Width, texture.Height, new RlColor(0, 0, 0, 0));
@@ -478,6 +498,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         fontAtlases.Dispose();
         spriteAtlas.Dispose();
         effects.Dispose();
+        Texture.PngDecoder = null;
         shaders.Dispose();
         foreach (var target in screenTargets)
         {

@@ -37,7 +37,7 @@ internal static class SoftwareRasterizer
         var toLocal = renderer.Transform.WorldToLocalMatrix;
         var local = sprite.Bounds;
         var source = sprite.Rect;
-        var texels = sprite.Texture.Rgba;
+        var texels = sprite.Texture.ReadablePixels();
         var tint = silhouette ? Color.White.WithAlpha(renderer.Color.A) : renderer.Color;
         var z = renderer.Transform.Position.Z - camera.Transform.Position.Z;
         for (var y = y0; y < y1; y++)

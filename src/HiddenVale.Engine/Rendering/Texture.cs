@@ -35,6 +35,24 @@ public sealed class Texture
 
     public bool Released { get; private set; }
 
+    /// <summary>
+    /// Turns PNG bytes into raw pixels (rows top first, four bytes each); set by a backend that can decode, so
+    /// pictures drawn on the CPU show what the window shows. Null headless, where nothing is decoded.
+    /// </summary>
+    public static Func<byte[], byte[]?>? PngDecoder { get; set; }
+
+    private byte[]? decoded;
+
+    /// <summary>The raw pixels to read on the CPU: those made in code, else the PNG decoded once; null when neither can be had.</summary>
+    public byte[]? ReadablePixels()
+    {
+        if (Rgba is not null)
+            return Rgba;
+        if (decoded is null && Encoded is { } png && PngDecoder is { } decode && decode(png) is { } pixels && pixels.Length == Width * Height * 4)
+            decoded = pixels;
+        return decoded;
+    }
+
     public static Texture FromPng(byte[] png, string name = "")
     {
         var (width, height) = PngSize.Read(png);

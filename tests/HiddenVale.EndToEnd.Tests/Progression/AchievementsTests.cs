@@ -1,4 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -54,7 +56,13 @@ public class AchievementsTests
     [Fact]
     public async Task The_achievements_screen_in_a_window()
     {
-        var shot = await ProgressionWindow.CaptureAsync("achievements", run => Open(run));
+        var shot = await ProgressionWindow.CaptureAsync("achievements", run =>
+        {
+            var screen = Open(run);
+            // The badge group has nothing to claim, the scenes group has: the list slides up towards the scenes row.
+            var content = screen.GetComponentInChildren<ScrollRect>()!.Content!;
+            run.RunUntil(() => content.AnchoredPosition.Y > 0f && !Tweens.IsTweening(content), 5, "the list to scroll to the scenes row");
+        });
         Assert.True(File.Exists(shot));
     }
 }

@@ -18,6 +18,8 @@ public static class AchievementsScenes
 {
     public const int ROWS = 3;
     public const int MILESTONES = 3;
+    public const float ROW_HEIGHT = 210;
+    public const float ROW_STEP = 225;
 
     private static readonly Color Row = new(0.88f, 0.81f, 0.66f);
     private static readonly Color Pale = new(0.62f, 0.56f, 0.46f);
@@ -32,7 +34,13 @@ public static class AchievementsScenes
         {
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 90).Text("Achievements", 64, Ink).Localized("achievements.title");
             screen.trophiesAmountText = panel.Child("Trophies").AnchorAt(0f, 1f, new Vector2(60, -40)).Size(420, 70).Text(string.Empty, 36, Ink).Get<TextLabel>();
-            screen.groupList = [.. Enumerable.Range(0, ROWS).Select(i => GroupRow(panel, i))];
+            // The rows scroll under the title, so a group further down can be brought into view.
+            var list = panel.Child("List").Stretch(50, 50, 150, 90);
+            list.Object.AddComponent<RectMask2D>();
+            var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, ROWS * ROW_STEP);
+            var scroll = list.Object.AddComponent<ScrollRect>();
+            (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (content.Rect, list.Rect, false, true, MovementType.Clamped);
+            screen.groupList = [.. Enumerable.Range(0, ROWS).Select(i => GroupRow(content, i))];
         });
     }
 
@@ -41,7 +49,7 @@ public static class AchievementsScenes
         AchievementGroupItem? row = null;
         panel.Child("Group" + (index + 1), node =>
         {
-            node.AnchorAt(0.5f, 1f, new Vector2(0, -160 - index * 225)).Size(1540, 210).Image(White, Row, raycastTarget: false);
+            node.AnchorAt(0.5f, 1f, new Vector2(0, -index * ROW_STEP)).Size(1540, ROW_HEIGHT).Image(White, Row, raycastTarget: false);
             row = node.Object.AddComponent<AchievementGroupItem>();
             node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White, Gold, raycastTarget: false);
             row.titleText = Label(node, "Title", new Vector2(230, 40), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);

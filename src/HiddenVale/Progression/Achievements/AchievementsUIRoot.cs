@@ -1,4 +1,9 @@
+using System.Collections;
+using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -12,6 +17,7 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
 {
     public const string NAME = "AchievementsUI";
     public const string COMPLETION_LOCA_KEY = "popup.ios.achievements.completion";
+    public const float SCROLL_SECONDS = 1f;
 
     public TextLabel? trophiesAmountText;
     public AchievementGroupItem[] groupList = [];
@@ -28,6 +34,7 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
             groupList[i].Init(achievementService.GetAchievementsFromGroup(i + 1));
         achievementService.Claimed.AddListener(HandleAchievementClaimed);
         closeButton?.OnClick.AddListener(ClosePanel);
+        ScrollToNextClaimableGroup();
         TrackAchievementsOpen();
     }
 
@@ -62,6 +69,42 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
         var index = achievement.GroupId - 1;
         if (index >= 0 && index < groupList.Length)
             groupList[index].Init(achievementService.GetAchievementsFromGroup(achievement.GroupId));
+        ScrollToNextClaimableGroup();
+    }
+
+    /// <summary>Brings the first group with something to claim into view; the first row is in view already.</summary>
+    public void ScrollToNextClaimableGroup()
+    {
+        for (var i = 0; i < groupList.Length; i++)
+        {
+            if (achievementService.GetFirstCompletedAchievementFromGroup(i + 1) is null)
+                continue;
+            if (i > 0)
+                StartRoutine(SnapTo(i));
+            return;
+        }
+    }
+
+    // At the end of the frame the rows have their places, so the row's position is the one the player sees.
+    private IEnumerator SnapTo(int index)
+    {
+        yield return new WaitForEndOfFrame();
+        ScrollToAchievement(index);
+    }
+
+    /// <summary>Slides the list so the row's top meets the top of the list.</summary>
+    public void ScrollToAchievement(int indexToScroll)
+    {
+        if (indexToScroll <= 0 || indexToScroll >= groupList.Length)
+            return;
+        if (GetComponentInChildren<ScrollRect>() is not { Content: { } content } scroll || groupList[indexToScroll].Transform is not RectTransform row)
+            return;
+        var contentAt = scroll.Transform.InverseTransformPoint(content.Position);
+        var rowAt = scroll.Transform.InverseTransformPoint(row.Position);
+        // Moved by the distance from the content's top to the row's top (above its pivot), from wherever the content stands now.
+        var aboveTop = (1f - row.Pivot.Y) * row.Rect.Height;
+        var target = content.AnchoredPosition + new Vector2(contentAt.X - rowAt.X, contentAt.Y - rowAt.Y - aboveTop);
+        Tweens.To(() => content.AnchoredPosition, v => content.AnchoredPosition = v, target, SCROLL_SECONDS).SetTarget(content);
     }
 
     public void ClosePanel() => CloseView();

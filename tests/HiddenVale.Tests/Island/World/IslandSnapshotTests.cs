@@ -93,4 +93,24 @@ public sealed class IslandSnapshotTests : IDisposable
         lifeCycle.OnReturnFromBackground.Dispatch();
         Assert.Equal(taken, snapshot.RenderTexture is not null);
     }
+
+    [Fact]
+    public void An_island_drawn_from_png_pictures_shows_their_decoded_pixels_where_a_decoder_is_set()
+    {
+        // The island's art comes from bundles as PNG; without decoded pixels the picture would be blank white.
+        IslandWithCamera();
+        var square = SceneObject.Find("Square")!.GetComponent<SpriteRenderer>()!;
+        square.Sprite = Sprite.Create(Texture.FromPng(Scenes.HiddenObject.Game.HOSceneFixture.Png(1, 1), "green"), new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 0.25f);
+        Texture.PngDecoder = _ => [0, 200, 0, 255];
+        try
+        {
+            Assert.True(snapshot.Make());
+            var picture = snapshot.RenderTexture!;
+            Assert.Equal(Color.FromBytes(0, 200, 0), picture.GetPixel(picture.Width / 2, picture.Height / 2));
+        }
+        finally
+        {
+            Texture.PngDecoder = null;
+        }
+    }
 }
