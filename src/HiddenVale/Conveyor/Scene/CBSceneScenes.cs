@@ -64,6 +64,7 @@ public static class CBSceneScenes
         var screen = root.AddComponent<CBSceneUIRoot>();
         var view = canvas.Object.AddComponent<CBSceneUIView>();
         screen.uiView = view;
+        screen.pauseButton = PauseButton(canvas);
         view.hintButtonPhone = HintButton(canvas, "HintButtonPhone", PHONE_HINT_SIZE, PLATE_AREA_WIDTH);
         view.hintButtonTablet = HintButton(canvas, "HintButtonTablet", TABLET_HINT_SIZE, TABLET_PLATE_AREA_WIDTH);
         canvas.Child("Strip", strip =>
@@ -91,6 +92,15 @@ public static class CBSceneScenes
         });
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>In the top right corner, where the hidden-object scenes have theirs.</summary>
+    private static Button PauseButton(UiNode canvas)
+    {
+        var node = canvas.Child("PauseButton").AnchorAt(1f, 1f, new Vector2(-24, -20)).Size(112, 112).Image(White, HOSceneHudBuilder.Ink).Button();
+        node.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(White, Color.White, raycastTarget: false);
+        node.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(White, Color.White, raycastTarget: false);
+        return node.Get<Button>();
     }
 
     /// <summary>Beside the belt's far end, clear of the strip of the layout it belongs to; hidden until the view picks it.</summary>

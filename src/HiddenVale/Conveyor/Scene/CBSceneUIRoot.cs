@@ -13,7 +13,7 @@ namespace HiddenVale.Conveyor.Scene;
 /// The belt scene's play interface: the belt strip along the foot of the screen with its plates, gate and overflow
 /// bar, and the hint button beside it. The strip is redrawn every frame from the belt the view chose.
 /// </summary>
-public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
+public sealed class CBSceneUIRoot : AGameSceneUIRoot, IHOSceneControllerHud
 {
     public RectTransform? plateArea;
     public Image[] plateImages = [];
@@ -37,6 +37,9 @@ public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
 
     /// <summary>The canvas below the root draws as an overlay, with no camera of its own.</summary>
     public Camera? GetCamera() => SceneObject.GetComponentInChildren<Canvas>()?.WorldCamera;
+
+    /// <summary>The back key pauses, as the pause button does.</summary>
+    public override void HandleBackButton() => RaisePausePressed();
 
     public void DisplayFindableObjects(List<AssetBundleHOItem> items, List<AssetBundleHOItem> visibleItems)
     {
