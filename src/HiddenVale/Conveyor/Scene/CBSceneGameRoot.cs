@@ -120,7 +120,10 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         {
             daziIntuitionService.PrologueStarted += OnPrologueStarted;
             daziIntuitionService.PrologueFinished += OnPrologueFinished;
-            yield return daziIntuitionService.ShowPrologue(data.CurrentActNumber, ActDialogueType.Prologue);
+            var dialogue = new HiddenVale.Content.Bundles.RoutineResult<object>(daziIntuitionService.ShowPrologue(data.CurrentActNumber, ActDialogueType.Prologue));
+            yield return dialogue;
+            if (dialogue.Faulted)
+                log?.Warn("The belt scene starts without the act's prologue: " + dialogue.Error?.Message);
             daziIntuitionService.PrologueStarted -= OnPrologueStarted;
             daziIntuitionService.PrologueFinished -= OnPrologueFinished;
             // A dialogue that could not be shown must not leave the loading screen over the belt.
