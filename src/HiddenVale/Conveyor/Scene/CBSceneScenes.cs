@@ -74,6 +74,11 @@ public static class CBSceneScenes
             var area = strip.Child("Plates").AnchorAt(0.5f, 0.5f).Size(PLATE_AREA_WIDTH, STRIP_HEIGHT - 40);
             screen.plateArea = (RectTransform)area.Object.Transform;
             screen.gate = area.Child("Gate").AnchorAt(0, 0.5f).Pivot(0, 0.5f).Size(12, STRIP_HEIGHT - 30).Image(White, Gate, raycastTarget: false).Active(false).Get<Image>();
+            // Sparks at the gate's leading edge while it moves; the container follows the edge.
+            var sparks = area.Child("Particles").AnchorAt(0, 0.5f).Size(40, STRIP_HEIGHT - 30);
+            for (var i = 0; i < 3; i++)
+                sparks.Child("Spark" + i).AnchorAt(0.5f, 0.25f + (0.25f * i)).Size(14, 14).Image(White, Overflow, raycastTarget: false);
+            screen.particlesContainer = sparks.Active(false).Object;
             var plates = new List<Image>();
             var silhouettes = new List<Image>();
             for (var i = 0; i < PLATE_SLOTS; i++)
@@ -87,6 +92,8 @@ public static class CBSceneScenes
             screen.plateImages = [.. plates];
             screen.silhouettes = [.. silhouettes];
             screen.overflowBarWidth = PLATE_AREA_WIDTH;
+            var dazi = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(70, 60)).Size(100, 100).Image(White, HintBlue, raycastTarget: false);
+            screen.daziAnimator = dazi.Object.AddComponent<Engine.Animation.Animator>();
             screen.overflowFill = strip.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(0, 14).Image(White, Overflow, raycastTarget: false).Get<Image>();
             screen.countdown = strip.Child("Countdown").AnchorAt(0.5f, 1, new Vector2(0, 70)).Size(200, 100).Text(string.Empty, 80, Overflow).Get<TextLabel>();
         });
