@@ -39,13 +39,7 @@ public sealed class CBSceneControllerHintWiringTests : IDisposable
     /// <summary>One item, so after its plate has landed nothing else arrives and nothing overflows.</summary>
     private AssetBundleHOItem Start()
     {
-        var difficulty = new DaziIntuitionGameModeConfig.BadgeDifficultyEntry
-        {
-            sceneDuration = 100, minBaseItemSpawnTime = 1, maxBaseItemSpawnTime = 1, beltBaseMovementSpeed = 10_000, maxItemPlates = 3,
-            beltFlowLeftToRight = true, gateBaseMovementSpeed = 200, gateDestroySpeedModifier = 1, gateSpawnTime = 0.5f, gateStartTime = 0.5f,
-            gatePushbackDistance = 100, gatePushbackPauseDuration = 1, overflowStartTime = 1, overflowBaseTriggerTime = 2, overflowWarningTime = 3,
-            overflowCooldownTime = 1,
-        };
+        var difficulty = CBSceneControllerTests.Difficulty();
         var scene = new SceneObject("scene").AddComponent<AssetBundleHOScene>();
         var item = new SceneObject("object0").AddComponent<AssetBundleHOItem>();
         item.itemName = "item0";
