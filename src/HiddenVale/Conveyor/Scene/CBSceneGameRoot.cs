@@ -32,6 +32,7 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     public CBSceneModel cbSceneModel = new();
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public IDaziIntuitionBackendService daziBackendService = null!;
+    public PenaltyScreenController? penaltyScreenController;
     public CBSceneUIRoot? cbSceneUIRoot;
     public HOScenePauseUIRoot? hoScenePauseUiRoot;
     public CBSceneEndScoreUIRoot? cbSceneEndScoreUIRoot;
@@ -94,6 +95,7 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         if (hoScenePauseUiRoot is not null)
             SetupPauseUIWithAction(Controller, ui, hoScenePauseUiRoot, QuitToHub);
         tapToStartPressedSignal.AddListener(Controller.StartGame);
+        penaltyScreenController?.updatePenaltyScreenSignal.AddListener(ui.UpdatePenaltyPanel);
         tapToStartPressedSignal.AddListener(Controller.PlayScene);
         Controller.Init(CBSceneUIView.IsTabletScreen, cbSceneConfig);
         Controller.gameOverSignal.AddListener(HandleGameOver);

@@ -48,9 +48,10 @@ public static class CBSceneScenes
     {
         var root = new SceneObject(GAME_SCENE);
         root.SetActive(false);
-        var (_, _, _, controller) = HOSceneGameScene.AddController<CBSceneHintController, CBSceneController>(root);
+        var (_, penalty, _, controller) = HOSceneGameScene.AddController<CBSceneHintController, CBSceneController>(root);
         var gameRoot = root.AddComponent<CBSceneGameRoot>();
         gameRoot.controller = controller;
+        gameRoot.penaltyScreenController = penalty;
         root.SetActive(true);
         return gameRoot;
     }
