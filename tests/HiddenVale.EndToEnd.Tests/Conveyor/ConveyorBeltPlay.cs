@@ -100,8 +100,19 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         return WaitForTheBelt();
     }
 
+    /// <summary>Taps through the act's prologue where the scene shows one, then taps its tap-to-start panel.</summary>
     private CBSceneGameRoot WaitForTheBelt()
     {
+        var hands = new DialogueHands(run);
+        HiddenVale.Scenes.HiddenObject.Game.TapToStartPopupRoot? popup = null;
+        run.RunUntil(hands.While(() => Scenes.Get<CBSceneGameRoot>() is not null
+            && (popup = Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }), 60, "the belt scene's tap-to-start");
+        run.Input.Release();
+        Frames(2);
+        if (run.Headless)
+            run.Tap(popup!.tapToStartPanel!.TapButton);
+        else
+            popup!.tapToStartPanel!.TapButton.OnClick.Invoke();
         run.RunUntil(() => Scenes.Get<CBSceneGameRoot>() is { Controller.isRunning: true }, 60, "the belt scene to run");
         Root = Scenes.Get<CBSceneGameRoot>()!;
         return Root;

@@ -6,6 +6,8 @@ using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
@@ -37,6 +39,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public const string TUTORIAL_CURRENCY_KEY = "irisintuition.tutorial.1_currency";
     public const string TUTORIAL_BADGES_KEY = "irisintuition.tutorial.2_badges";
     public const string TUTORIAL_BEAUTIFICATION_KEY = "irisintuition.tutorial.3_beautification";
+    public const string ENTRY_STATE = "Entry";
     private const float EntryFadeSeconds = 0.3f;
 
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
@@ -69,6 +72,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public Engine.Particles.ParticleSystem? butterflyParticleSystem;
     public SceneObject? blockingLayer;
 
+    /// <summary>The behaviour of the screen's entry state: it reports when the entry's fade has played out.</summary>
+    public readonly AnimatorStateExitedBehaviour entryStateExited = new();
+
     private DaziIntuitionSceneResult? sceneResult;
     private DaziFeatureSceneEndScoreUIRoot? sceneEndScoreUIRoot;
     private bool following;
@@ -95,6 +101,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         blockingLayer?.SetActive(false);
         backToIslandButton?.OnClick.AddListener(HandleBackToIslandClick);
         resourceManager.DaziTicketsChanged += HandleDaziTicketsChanged;
+        entryStateExited.OnExit.AddListener(HandleEntryStateExited);
         following = true;
 
         // Without the act's content the hub still works; only the reward's picture is missing.
@@ -142,14 +149,23 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
             yield return ClaimRewards();
 
         HideLoadingScreen();
-        yield return EntryAnimation();
+        SetTrigger(LOADING_COMPLETE);
+    }
+
+    /// <summary>The screen's animation triggers: "LoadingComplete" plays the entry, whose end leaves the entry state.</summary>
+    public void SetTrigger(string trigger)
+    {
+        if (trigger == LOADING_COMPLETE)
+            StartRoutine(EntryAnimation());
     }
 
     private IEnumerator EntryAnimation()
     {
         yield return PlayEntryAnimation();
-        OnEntryAnimationCompleted();
+        entryStateExited.OnExit.Dispatch(new AnimatorStateInfo(Animator.StringToHash(ENTRY_STATE), EntryFadeSeconds, 1f, false, 1f));
     }
+
+    private void HandleEntryStateExited(AnimatorStateInfo state) => OnEntryAnimationCompleted();
 
     /// <summary>
     /// The first visit: the mode unlocks, the act's opening dialogue plays, then the guide points at the tickets,
@@ -176,7 +192,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
             HideLoadingScreenOnce();
         }
 
-        StartRoutine(EntryAnimation());
+        SetTrigger(LOADING_COMPLETE);
         var text = localizationService.GetText(TUTORIAL_CURRENCY_KEY, new LocaParam("currency_icon", localizationService.FormatText("[[dazi_ticket_icon]]")),
             new LocaParam("currency", localizationService.GetText(CURRENCY_KEY)));
         yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Dazi, text);

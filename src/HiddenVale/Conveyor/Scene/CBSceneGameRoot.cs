@@ -10,6 +10,8 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.Conveyor.State;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Conveyor.Scene;
 
@@ -21,6 +23,7 @@ namespace HiddenVale.Conveyor.Scene;
 public sealed class CBSceneGameRoot : AGameSceneRoot
 {
     public const float VICTORY_PAUSE = 1;
+    public const float PAUSE_BACKGROUND_ALPHA = 0.75f;
 
     public static readonly LoadingTipsContextName DAZI_INTUITION_GAMEPLAY = new("dazi_eyes_gameplay");
 
@@ -29,7 +32,9 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     public CBSceneModel cbSceneModel = new();
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public IDaziIntuitionBackendService daziBackendService = null!;
+    public PenaltyScreenController? penaltyScreenController;
     public CBSceneUIRoot? cbSceneUIRoot;
+    public HOScenePauseUIRoot? hoScenePauseUiRoot;
     public CBSceneEndScoreUIRoot? cbSceneEndScoreUIRoot;
     public CBScenePayToContinueUIRoot? cbScenePayToContinueUIRoot;
     public AssetBundleHOScene? hoScene;
@@ -39,6 +44,8 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     public DaziIntuitionSceneResult? Result { get; private set; }
 
     public CBSceneController? Controller => controller as CBSceneController;
+
+    private int FramerateId => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
     /// <summary>Loads the current scene at the difficulty of its filled badges and the skill score; false without a scene to play.</summary>
     public static bool Load(ISceneManager sceneManager, IDaziIntuitionService service, IConfigService configService)
@@ -60,18 +67,36 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     {
         yield return base.LoadRequiredScenes(DAZI_INTUITION_GAMEPLAY);
         yield return sceneManager!.LoadSceneAndAwaitInitialization<CBSceneUIRoot>(true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<HOScenePauseUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<CBSceneEndScoreUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<CBScenePayToContinueUIRoot>(true);
     }
 
+    protected override IEnumerator LoadTapToStartPopup()
+    {
+        var load = sceneManager!.LoadSceneAndAwaitInitialization<TapToStartPopupRoot>(true);
+        yield return load;
+        TapToStartPopup = load.ReturnValue;
+    }
+
     public override void Init()
     {
+        Framerate.ActivateModifier(Framerate.Setting.High, FramerateId);
         cbSceneUIRoot = sceneManager!.Get<CBSceneUIRoot>();
+        hoScenePauseUiRoot = sceneManager.Get<HOScenePauseUIRoot>();
         cbSceneEndScoreUIRoot = sceneManager.Get<CBSceneEndScoreUIRoot>();
         cbScenePayToContinueUIRoot = sceneManager.Get<CBScenePayToContinueUIRoot>();
         var ui = cbSceneUIRoot!;
         Controller!.uiView = ui.UIView;
         Controller.hud = ui;
+        if (hoScenePauseUiRoot is { backgroundPanel: { } background })
+            background.Color = background.Color with { A = PAUSE_BACKGROUND_ALPHA };
+        // Quitting books nothing: the attempt simply ends and the hub comes back as it was.
+        if (hoScenePauseUiRoot is not null)
+            SetupPauseUIWithAction(Controller, ui, hoScenePauseUiRoot, QuitToHub);
+        tapToStartPressedSignal.AddListener(Controller.StartGame);
+        penaltyScreenController?.updatePenaltyScreenSignal.AddListener(ui.UpdatePenaltyPanel);
+        tapToStartPressedSignal.AddListener(Controller.PlayScene);
         Controller.Init(CBSceneUIView.IsTabletScreen, cbSceneConfig);
         Controller.gameOverSignal.AddListener(HandleGameOver);
     }
@@ -92,11 +117,60 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         sceneGameData = new HiddenVale.Game.State.SceneGameData { id = sceneIdToLoad };
         sceneConfig = sceneService?.GetSceneConfigFromSceneId(sceneIdToLoad);
         yield return LoadGameSceneRoutine(sceneIdToLoad);
-        CloseLoadingScreen();
-        cbSceneUIRoot!.SceneObject.SetActive(true);
+        var data = daziIntuitionService.DaziIntuitionData;
+        if (data.CurrentSceneNumber == 1 && daziIntuitionService.CurrentSceneData is { wins: 0, losses: 0 })
+        {
+            daziIntuitionService.PrologueStarted += OnPrologueStarted;
+            daziIntuitionService.PrologueFinished += OnPrologueFinished;
+            var dialogue = new HiddenVale.Content.Bundles.RoutineResult<object>(daziIntuitionService.ShowPrologue(data.CurrentActNumber, ActDialogueType.Prologue));
+            yield return dialogue;
+            if (dialogue.Faulted)
+                log?.Warn("The belt scene starts without the act's prologue: " + dialogue.Error?.Message);
+            daziIntuitionService.PrologueStarted -= OnPrologueStarted;
+            daziIntuitionService.PrologueFinished -= OnPrologueFinished;
+            // A dialogue that could not be shown must not leave the loading screen over the belt.
+            if (!cbSceneUIRoot!.SceneObject.ActiveSelf)
+                PrepareUiToGameStart(cbSceneUIRoot);
+        }
+        else
+        {
+            PrepareUiToGameStart(cbSceneUIRoot!);
+        }
+
+        ShowTapToStartPanel();
         daziIntuitionService.PlayConveyorBeltScene();
-        Controller!.StartGame();
-        Controller.PlayScene();
+    }
+
+    public override void ShowTapToStartPanel() => TapToStartPopup?.Show(sceneIdToLoad, true, HOSceneType.ConveyorBelt, false);
+
+    public override void HandlePrologueStarted()
+    {
+        CloseLoadingScreen();
+        cbSceneUIRoot!.SceneObject.SetActive(false);
+    }
+
+    public override void HandlePrologueFinished()
+    {
+        cbSceneUIRoot!.SceneObject.SetActive(true);
+        cbSceneUIRoot.ActivateBackButton();
+    }
+
+    private void OnPrologueStarted()
+    {
+        daziIntuitionService.PrologueStarted -= OnPrologueStarted;
+        HandlePrologueStarted();
+    }
+
+    private void OnPrologueFinished()
+    {
+        daziIntuitionService.PrologueFinished -= OnPrologueFinished;
+        HandlePrologueFinished();
+    }
+
+    private void QuitToHub()
+    {
+        StopLoopingSfx();
+        sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(false, null, true, true);
     }
 
     public override void InitContext()
@@ -140,6 +214,7 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
         cbSceneModel.BoughtPostTime();
         daziBackendService.ConveyorBeltExtendTime(cost);
         Controller!.ContinuePlayingAfterGate(GetGateResetConfig().resetDelay);
+        trackingService?.TrackPurchaseDaziPostTime(cost);
     }
 
     public void HandleLostByGate()
@@ -153,6 +228,12 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     {
         audioController?.StopLoopingSFX(CBSceneController.SFX_GATE_MOVING);
         audioController?.StopLoopingSFX(CBSceneController.SFX_OVERFLOW_COUNTDOWN);
+    }
+
+    protected override void OnDestroy()
+    {
+        Framerate.DeactivateModifier(FramerateId);
+        base.OnDestroy();
     }
 
     private IEnumerator FinishRoutine(CBEndCondition endCondition)

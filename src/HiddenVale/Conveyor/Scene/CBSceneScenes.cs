@@ -48,9 +48,10 @@ public static class CBSceneScenes
     {
         var root = new SceneObject(GAME_SCENE);
         root.SetActive(false);
-        var (_, _, _, controller) = HOSceneGameScene.AddController<CBSceneHintController, CBSceneController>(root);
+        var (_, penalty, _, controller) = HOSceneGameScene.AddController<CBSceneHintController, CBSceneController>(root);
         var gameRoot = root.AddComponent<CBSceneGameRoot>();
         gameRoot.controller = controller;
+        gameRoot.penaltyScreenController = penalty;
         root.SetActive(true);
         return gameRoot;
     }
@@ -64,6 +65,7 @@ public static class CBSceneScenes
         var screen = root.AddComponent<CBSceneUIRoot>();
         var view = canvas.Object.AddComponent<CBSceneUIView>();
         screen.uiView = view;
+        screen.pauseButton = PauseButton(canvas);
         view.hintButtonPhone = HintButton(canvas, "HintButtonPhone", PHONE_HINT_SIZE, PLATE_AREA_WIDTH);
         view.hintButtonTablet = HintButton(canvas, "HintButtonTablet", TABLET_HINT_SIZE, TABLET_PLATE_AREA_WIDTH);
         canvas.Child("Strip", strip =>
@@ -73,6 +75,11 @@ public static class CBSceneScenes
             var area = strip.Child("Plates").AnchorAt(0.5f, 0.5f).Size(PLATE_AREA_WIDTH, STRIP_HEIGHT - 40);
             screen.plateArea = (RectTransform)area.Object.Transform;
             screen.gate = area.Child("Gate").AnchorAt(0, 0.5f).Pivot(0, 0.5f).Size(12, STRIP_HEIGHT - 30).Image(White, Gate, raycastTarget: false).Active(false).Get<Image>();
+            // Sparks at the gate's leading edge while it moves; the container follows the edge.
+            var sparks = area.Child("Particles").AnchorAt(0, 0.5f).Size(40, STRIP_HEIGHT - 30);
+            for (var i = 0; i < 3; i++)
+                sparks.Child("Spark" + i).AnchorAt(0.5f, 0.25f + (0.25f * i)).Size(14, 14).Image(White, Overflow, raycastTarget: false);
+            screen.particlesContainer = sparks.Active(false).Object;
             var plates = new List<Image>();
             var silhouettes = new List<Image>();
             for (var i = 0; i < PLATE_SLOTS; i++)
@@ -86,11 +93,22 @@ public static class CBSceneScenes
             screen.plateImages = [.. plates];
             screen.silhouettes = [.. silhouettes];
             screen.overflowBarWidth = PLATE_AREA_WIDTH;
+            var dazi = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(70, 60)).Size(100, 100).Image(White, HintBlue, raycastTarget: false);
+            screen.daziAnimator = dazi.Object.AddComponent<Engine.Animation.Animator>();
             screen.overflowFill = strip.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(0, 14).Image(White, Overflow, raycastTarget: false).Get<Image>();
             screen.countdown = strip.Child("Countdown").AnchorAt(0.5f, 1, new Vector2(0, 70)).Size(200, 100).Text(string.Empty, 80, Overflow).Get<TextLabel>();
         });
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>In the top right corner, where the hidden-object scenes have theirs.</summary>
+    private static Button PauseButton(UiNode canvas)
+    {
+        var node = canvas.Child("PauseButton").AnchorAt(1f, 1f, new Vector2(-24, -20)).Size(112, 112).Image(White, HOSceneHudBuilder.Ink).Button();
+        node.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(White, Color.White, raycastTarget: false);
+        node.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(White, Color.White, raycastTarget: false);
+        return node.Get<Button>();
     }
 
     /// <summary>Beside the belt's far end, clear of the strip of the layout it belongs to; hidden until the view picks it.</summary>

@@ -13,7 +13,7 @@ namespace HiddenVale.Conveyor.Scene;
 /// The belt scene's play interface: the belt strip along the foot of the screen with its plates, gate and overflow
 /// bar, and the hint button beside it. The strip is redrawn every frame from the belt the view chose.
 /// </summary>
-public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
+public sealed class CBSceneUIRoot : AGameSceneUIRoot, IHOSceneControllerHud
 {
     public RectTransform? plateArea;
     public Image[] plateImages = [];
@@ -23,11 +23,18 @@ public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
     public TextLabel? countdown;
     public float overflowBarWidth;
     public CBSceneUIView? uiView;
+    public SceneObject? particlesContainer;
+    public Engine.Animation.Animator? daziAnimator;
+    private string? daziTrigger;
 
     public CBSceneUIView UIView => uiView!;
 
     /// <summary>The belt of the layout the view chose.</summary>
     public ConveyorBeltPanel Belt => UIView.Panel;
+
+    public RectTransform? GateTransform => gate?.Transform as RectTransform;
+
+    public Engine.Animation.Animator? DaziAnimator => daziAnimator;
 
     public RectTransform? ItemPanelTransform => uiView?.ObjectsPanel;
 
@@ -37,6 +44,9 @@ public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
 
     /// <summary>The canvas below the root draws as an overlay, with no camera of its own.</summary>
     public Camera? GetCamera() => SceneObject.GetComponentInChildren<Canvas>()?.WorldCamera;
+
+    /// <summary>The back key pauses, as the pause button does.</summary>
+    public override void HandleBackButton() => RaisePausePressed();
 
     public void DisplayFindableObjects(List<AssetBundleHOItem> items, List<AssetBundleHOItem> visibleItems)
     {
@@ -82,6 +92,20 @@ public sealed class CBSceneUIRoot : ABaseSceneRoot, IHOSceneControllerHud
             gate.SceneObject.SetActive(Belt.GateVisible);
             var rect = (RectTransform)gate.Transform;
             rect.SizeDelta = new Vector2(Math.Max(Belt.GateX, 12), rect.SizeDelta.Y);
+        }
+
+        if (particlesContainer is not null)
+        {
+            particlesContainer.SetActive(Belt.ParticlesVisible);
+            var rect = (RectTransform)particlesContainer.Transform;
+            rect.AnchoredPosition = new Vector2(Belt.GateX, 0);
+        }
+
+        // The figure takes each new trigger once, as an animator would from the belt's call.
+        if (daziAnimator is not null && Belt.DaziTrigger != daziTrigger)
+        {
+            daziTrigger = Belt.DaziTrigger;
+            daziAnimator.SetTrigger(daziTrigger);
         }
 
         if (overflowFill is not null)

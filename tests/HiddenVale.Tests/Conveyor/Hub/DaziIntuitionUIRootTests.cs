@@ -117,6 +117,27 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_loading_complete_trigger_plays_the_entry_and_its_end_leaves_the_entry_state_once()
+    {
+        var hub = Open();
+        var exits = new List<HiddenVale.Engine.Animation.AnimatorStateInfo>();
+        hub.entryStateExited.OnExit.AddListener(exits.Add);
+        hub.canvasGroup!.Alpha = 0f;
+
+        hub.SetTrigger("GoToIdle");
+        host.RunFrames(60);
+        Assert.Empty(exits);
+        Assert.Equal(0f, hub.canvasGroup.Alpha);
+
+        hub.SetTrigger(DaziIntuitionUIRoot.LOADING_COMPLETE);
+        host.RunFrames(60);
+        var exit = Assert.Single(exits);
+        Assert.True(exit.IsName(DaziIntuitionUIRoot.ENTRY_STATE));
+        Assert.Equal(1f, hub.canvasGroup.Alpha);
+        Assert.True(hub.IsIdle);
+    }
+
+    [Fact]
     public void Play_without_tickets_opens_the_rules_and_spends_nothing()
     {
         var hub = Open();

@@ -28,7 +28,7 @@ public sealed class CBSceneControllerTests : IDisposable
 
     public void Dispose() => StaticHolders.Reset();
 
-    private static DaziIntuitionGameModeConfig.BadgeDifficultyEntry Difficulty(float duration = 100, int plates = 3) => new()
+    internal static DaziIntuitionGameModeConfig.BadgeDifficultyEntry Difficulty(float duration = 100, int plates = 3) => new()
     {
         sceneDuration = duration, minBaseItemSpawnTime = 1, maxBaseItemSpawnTime = 1, beltBaseMovementSpeed = 10_000, maxItemPlates = plates,
         beltFlowLeftToRight = true, gateBaseMovementSpeed = 200, gateDestroySpeedModifier = 1, gateSpawnTime = 0.5f, gateStartTime = 0.5f,
