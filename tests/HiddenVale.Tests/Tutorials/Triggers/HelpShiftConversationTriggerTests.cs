@@ -1,4 +1,8 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Foundation;
+using HiddenVale.LiveOps;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.LiveOps;
 using HiddenVale.Tests.Support;
@@ -46,5 +50,23 @@ public sealed class HelpShiftConversationTriggerTests : IDisposable
         Assert.False(session.HardReloadEnabled);
         Assert.False(session.displayHelpShiftConversation);
         Assert.False(trigger.IsPending);
+    }
+
+    [Fact]
+    public void The_trigger_takes_the_games_session_and_support_from_the_context_that_injects_it()
+    {
+        var context = new Context();
+        context.Output.RemoveAllListeners();
+        context.RegisterInstance(session, RegisterFlags.PreventInjections);
+        context.RegisterInstance<IHelpshiftService>(support, RegisterFlags.PreventInjections);
+        context.RegisterInstance<ISceneManager>(new BronSceneManager());
+        context.RegisterInstance(HVAdapters.TavisaSceneManager);
+        context.RegisterInstance(HVAdapters.Routines);
+        var injected = new SceneObject("Injected").AddComponent<HelpShiftConversationTrigger>();
+
+        context.Inject(injected);
+
+        Assert.Same(session, injected.sessionService);
+        Assert.Same(support, injected.helpshiftService);
     }
 }
