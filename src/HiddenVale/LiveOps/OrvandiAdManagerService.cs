@@ -38,6 +38,9 @@ public class OrvandiAdManagerService : IAdsSdkListener, IDisposable
 
     public virtual void ShowRewardedVideo(string placement) => sdk.ShowRewardedVideo(placement);
 
+    /// <summary>The SDK's version as this game reports it: the version of the game's side of the SDK layer.</summary>
+    public string GetKivSdkVersion() => VersionInfo.GetVersionName();
+
     public virtual void SetPrivacyConsent(Consent.PrivacyConsent consent) => sdk.SetPrivacyConsent(consent);
 
     /// <summary>Readies the video machine, then starts the SDK; a second call changes nothing.</summary>
@@ -84,6 +87,11 @@ public class OrvandiAdManagerService : IAdsSdkListener, IDisposable
     public void OnFailedToShow(string placement, AdType type, string error) => Report(() => OnFailedToShowSignal.Dispatch(placement, type, error));
 
     public void OnOpened(string placement, AdType type) => Report(() => OnOpenedSignal.Dispatch(placement, type));
+
+    /// <summary>An impression changes nothing for the video request: the opened report already moved it on.</summary>
+    public void OnImpression(string placement, AdType type)
+    {
+    }
 
     public void OnClosed(string placement, AdType type) => Report(() => OnClosedSignal.Dispatch(placement, type));
 

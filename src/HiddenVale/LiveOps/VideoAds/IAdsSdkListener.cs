@@ -11,6 +11,8 @@ public interface IAdsSdkListener
 
     void OnOpened(string placement, AdType type);
 
+    void OnImpression(string placement, AdType type);
+
     void OnClosed(string placement, AdType type);
 
     void OnClicked(string placement, AdType type);
