@@ -365,6 +365,7 @@ public static class GeneralTexts
         ("popup.video_ad_another.button", "Watch another", "Noch eins ansehen"),
         ("popup.video_ad_end2.button", "OK", "OK"),
         ("popup.video_ad.loading", "Loading video…", "Video wird geladen…"),
+        ("ios.video_ads_intro.leon", "Tap here every day to watch a short video and get a free gift!", "Tippe jeden Tag hier, um ein kurzes Video anzusehen und ein Gratisgeschenk zu bekommen!"),
 
         // Welcome-back gift.
         ("welcome_back_gift.title", "Welcome back!", "Willkommen zurück!"),

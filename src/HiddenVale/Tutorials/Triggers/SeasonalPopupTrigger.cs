@@ -11,7 +11,7 @@ namespace HiddenVale.Tutorials.Triggers;
 /// The seasonal set's teaser on the island: once per set interval, never in a first session, and only when the
 /// player can already buy one of the set's unlocked items and the set's pictures are in.
 /// </summary>
-public class SeasonalPopupTrigger : AFeatureTrigger
+public class SeasonalPopupTrigger : ATrigger
 {
     [Inject] public IGameStateService? gameStateService;
     [Inject] public ISessionService? sessionService;

@@ -45,7 +45,7 @@ public sealed class VideoAdsButtonTests : IDisposable
         Assert.False(daily.IsNewToAds);
     }
 
-    private sealed class ScriptedDaily : IDailyVideoAdsService
+    internal sealed class ScriptedDaily : IDailyVideoAdsService
     {
         public bool HasAvailableAd => ShouldSeeDailyAds;
 
