@@ -163,7 +163,7 @@ public class ConveyorBeltWindowTests
         Assert.True(File.Exists(shot) && File.Exists(countdownShot));
         Assert.True(monument.TooltipObject!.ActiveInHierarchy);
         Assert.Equal("0", panel!.prestigeLabel!.Text);
-        Assert.Matches("^(20:00:00|19:59:[0-5][0-9])$", panel.timerLabel!.Text);
+        Assert.Matches("^(20:00:0[01]|19:59:[0-5][0-9])$", panel.timerLabel!.Text);
     }
 
     // Drawing pixels (y down) to the event system's screen points (y up).

@@ -40,6 +40,9 @@ public class EnergyShopCardsTests
         run.RunUntil(() => AdScreen is not null, 30, "the test ad");
         AdScreen!.Button.OnClick.Invoke();
         run.RunUntil(() => AdScreen is null, 10, "the skipped ad to close");
+        // The result reaches the shop once the video's cover is gone; a tap before that finds a video still running.
+        run.RunUntil(() => SceneObject.FindFirstOfType<LoaderVideoAdRoot>() is null, 10, "the video's cover to go");
+        run.Frames(1);
         Assert.Equal(energy, Energy);
         Assert.True(shop!.SceneObject.ActiveInHierarchy);
         Tap(EnergyProductCardType.video);

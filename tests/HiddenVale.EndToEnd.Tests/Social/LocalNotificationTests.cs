@@ -24,14 +24,14 @@ public class LocalNotificationTests
         Assert.Empty(desktop.Scheduled);
 
         lifeCycle.OnApplicationPause(true);
-        var scheduled = Assert.Single(desktop.Scheduled);
-        Assert.Equal((int)LocalNotificationVO.Type.RefillEnergy, scheduled.Id);
+        // Other features schedule their own (the next tournament's start); the refill is there once.
+        var scheduled = Assert.Single(desktop.Scheduled, n => n.Id == (int)LocalNotificationVO.Type.RefillEnergy);
         Assert.Contains("\"ID_KEY\":\"refillenergy\"", scheduled.UserInfo, StringComparison.Ordinal);
 
         lifeCycle.OnApplicationPause(false);
         Assert.Empty(desktop.Scheduled);
         // Still ahead, so it is scheduled again the next time the game goes away.
         lifeCycle.OnApplicationPause(true);
-        Assert.Single(desktop.Scheduled);
+        Assert.Single(desktop.Scheduled, n => n.Id == (int)LocalNotificationVO.Type.RefillEnergy);
     }
 }
