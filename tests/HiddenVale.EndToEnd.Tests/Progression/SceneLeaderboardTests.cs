@@ -38,10 +38,16 @@ public class SceneLeaderboardTests
 
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice"))
         {
-            var load = Service<ILeaderboardService>().LoadEntries(Scene, null);
-            run.RunUntil(() => load.Completed, 20, "alice's leaderboard of the scene");
-            Assert.False(load.HasError);
-            var rows = load.ReturnValue;
+            // Bob's device may still be writing his finish as it closes: alice asks again until the server has it.
+            IReadOnlyList<LeaderboardEntry> rows = [];
+            for (var attempt = 0; attempt < 10 && !rows.Any(r => r.type == LeaderboardEntry.Type.Friend && r.highscore == bobsScore); attempt++)
+            {
+                var load = Service<ILeaderboardService>().LoadEntries(Scene, null);
+                run.RunUntil(() => load.Completed, 20, "alice's leaderboard of the scene");
+                Assert.False(load.HasError);
+                rows = load.ReturnValue;
+                run.Host.Runtime.Step(0.5f);
+            }
             var bob = Assert.Single(rows, r => r.type == LeaderboardEntry.Type.Friend);
             Assert.Equal((friends.Bob, bobsScore), (bob.user!.id, bob.highscore));
             Assert.Equal("bob", bob.user.first_name, ignoreCase: true);

@@ -81,8 +81,19 @@ public class FeatureBuildingTests
         // Later visits: the loading screen again, closed by the collections as they show.
         collections.ReturnToIsland();
         game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is null, 30, "the island again");
-        TapOn(game, building);
-        game.Run.RunUntil(() => LoadingScreen is not null, 30, "the loading screen on a later visit");
+        // A tap just after the return can land while the island still holds its taps: it is tapped again until one takes.
+        var loadingSeen = false;
+        for (var attempt = 0; attempt < 10 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; attempt++)
+        {
+            TapOn(game, building);
+            for (var frame = 0; frame < 60 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; frame++)
+            {
+                game.Play.Frames(1);
+                loadingSeen = LoadingScreen is not null;
+            }
+        }
+
+        game.Run.RunUntil(() => loadingSeen |= LoadingScreen is not null, 30, "the loading screen on a later visit");
         game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true, showingTutorial: false } && LoadingScreen is null, 60,
             "the collections shown and the loading screen gone");
     }
