@@ -1,11 +1,13 @@
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Inventory;
 
@@ -17,12 +19,16 @@ public class InventoryBoosterTokenView : Behaviour
     public TextLabel? amountLabel;
     public SceneObject? rays;
     public Image? stopwatchImage;
+    public NamedScriptableSpriteLibrary? libTokenImages;
     public Button? buttonActivate;
+    public Material? grayscaleMaterial;
 
     public Resource? resource;
 
     private ILocalizationService? localizationService;
     private IBoosterTokenService? boosterTokenService;
+    private Material? defaultStopwatchMaterial;
+    private bool stopwatchMaterialKept;
 
     public string? CardTokenType => resource is null ? null : boosterTokenService?.GetBoosterTokenTypeFromResource(resource) ?? BoosterTokenId.IdToType(resource.Id);
 
@@ -49,6 +55,8 @@ public class InventoryBoosterTokenView : Behaviour
         var owned = boosterTokenService?.GetTokenAmount(token) ?? 0;
         if (headerLabel is not null && localizationService is not null)
             headerLabel.Text = localizationService.GetText(localizationService.GetTextForResource(token.Type, token.Id));
+        if (stopwatchImage is not null && libTokenImages is not null)
+            stopwatchImage.Sprite = BoosterTokenViewUtils.GetStopWatchIcon(token, libTokenImages);
         RefreshAvailabilityFromTokenState();
         if (amountLabel is not null)
             amountLabel.Text = owned.ToString(CultureInfo.InvariantCulture);
@@ -56,7 +64,10 @@ public class InventoryBoosterTokenView : Behaviour
             durationLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", token.Amount, localizationService.GetText("popup.minutes.longform"));
     }
 
-    /// <summary>The button is live only for an owned token that may run now.</summary>
+    /// <summary>
+    /// The button is live only for an owned token that may run now; while a boost of another kind runs, the
+    /// stopwatch is drawn grey.
+    /// </summary>
     public void RefreshAvailabilityFromTokenState()
     {
         if (resource is null)
@@ -65,6 +76,12 @@ public class InventoryBoosterTokenView : Behaviour
         if (buttonActivate is not null)
             buttonActivate.Interactable = owned > 0 && boosterTokenService!.IsTokenAvailable(resource);
         rays?.SetActive(boosterTokenService?.IsTokenOfTypeActive(CardTokenType) ?? false);
+        if (stopwatchImage is null)
+            return;
+        if (!stopwatchMaterialKept)
+            (defaultStopwatchMaterial, stopwatchMaterialKept) = (stopwatchImage.Material, true);
+        var otherKindRuns = boosterTokenService is { HasActiveToken: true } tokens && !tokens.IsTokenOfTypeActive(CardTokenType);
+        stopwatchImage.Material = otherKindRuns ? grayscaleMaterial : defaultStopwatchMaterial;
     }
 
     private void HandleBoosterTokenStateChange()

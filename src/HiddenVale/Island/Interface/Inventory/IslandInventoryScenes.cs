@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
@@ -9,9 +10,11 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Shop;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
 
@@ -133,6 +136,15 @@ public static class IslandInventoryScenes
         return node.Object;
     }
 
+    /// <summary>The stopwatches of the boosts' usual lengths, each face filled by its share of an hour.</summary>
+    private static readonly Lazy<NamedScriptableSpriteLibrary> StopwatchSprites = new(() =>
+    {
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList([.. new[] { 5, 10, 15, 30, 60, 120 }.Select(minutes =>
+            ScoreScreenArt.StopwatchFor(BoosterTokenViewUtils.StopWatchIconName(Resource.BoosterToken(0, minutes)), minutes / 60f))]);
+        return library;
+    });
+
     private static InventoryBoosterTokenView TokenCard()
     {
         var node = Card("TokenCard").LayoutSize(CELL_WIDTH, CELL_HEIGHT);
@@ -140,6 +152,8 @@ public static class IslandInventoryScenes
         card.headerLabel = Label(node, "Header", 0, 200, 280, 70, 32, Color.White);
         card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
         card.stopwatchImage = node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(180, 180).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Get<Image>();
+        card.libTokenImages = StopwatchSprites.Value;
+        card.grayscaleMaterial = new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" };
         card.durationLabel = Label(node, "Duration", 0, -80, 280, 50, 32, HOSceneHudBuilder.Gold);
         card.amountLabel = Label(node, "Amount", 0, -140, 280, 50, 40, Color.White);
         card.buttonActivate = TextButton(node, "ActivateButton", 0, 50, 260, 80, Green, "Activate booster", "boosttoken.activation.title.normal");

@@ -91,6 +91,21 @@ internal static class ScoreScreenArt
         return Color.Clear;
     }));
 
+    /// <summary>
+    /// A stopwatch whose face is filled, clockwise from twelve, by the share of an hour a boost runs: the card of
+    /// a five-minute boost shows a thin wedge, that of an hour a full face.
+    /// </summary>
+    public static Sprite StopwatchFor(string name, float hourShare) => Paint(name, p =>
+    {
+        var face = p - new Vector2(0f, -0.1f);
+        if (Ring(face, 0.66f, 0.8f) || (MathF.Abs(p.X) < 0.12f && p.Y > 0.7f && p.Y < 0.95f))
+            return Rim;
+        if (!Circle(face, 0.66f))
+            return Color.Clear;
+        var turn = (MathF.Atan2(face.X, face.Y) / (2f * MathF.PI) + 1f) % 1f;
+        return turn <= hourShare ? Gold : Cream;
+    });
+
     /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
     public static readonly Lazy<Sprite> Player = new(() => Face("friendsbar-fake-friend-you", new Color(0.16f, 0.38f, 0.66f)));
 

@@ -67,7 +67,29 @@ public sealed class InventoryBoosterTokensTests : IDisposable
         Assert.Equal("unlimited_energy", cards[0].CardTokenType);
     }
 
-    /// <summary>The configured kinds and owned amounts; no token runs.</summary>
+    [Fact]
+    public void Each_card_shows_the_stopwatch_of_its_length_drawn_grey_only_while_a_boost_of_another_kind_runs()
+    {
+        tokens.Kinds["unlimited_energy_60"] = new BoosterTokenConfigEntry { duration = 60, type = "unlimited_energy" };
+        tokens.Kinds["unlimited_energy_5"] = new BoosterTokenConfigEntry { duration = 5, type = "unlimited_energy" };
+
+        world.Open(InventoryTabType.UnlimitedEnergy);
+
+        var stopwatches = Tab.cards.Select(c => c.stopwatchImage!).ToList();
+        Assert.Equal(["stopwatch_bg_ue_60min", "stopwatch_bg_ue_5min"], stopwatches.Select(s => s.Sprite?.Name));
+        Assert.All(stopwatches, s => Assert.Null(s.Material));
+
+        tokens.Running = "double_mastery";
+        tokens.OnBoosterTokenActivatedSignal.Dispatch();
+        Assert.All(stopwatches, s => Assert.Equal("Hidden/Grayscale", s.Material?.Shader.Name));
+
+        tokens.Running = "unlimited_energy";
+        tokens.OnBoosterTokenActivatedSignal.Dispatch();
+        Assert.All(stopwatches, s => Assert.Null(s.Material));
+        Assert.Empty(world.Errors);
+    }
+
+    /// <summary>The configured kinds and owned amounts; no token runs until the test names the running kind.</summary>
     private sealed class TokenKinds : IBoosterTokenService
     {
         public Dictionary<string, BoosterTokenConfigEntry> Kinds { get; } = [];
@@ -76,7 +98,11 @@ public sealed class InventoryBoosterTokensTests : IDisposable
 
         public bool HasUnlimitedEnergyRunning => false;
 
-        public bool HasActiveToken => false;
+        public string? Running { get; set; }
+
+        public bool HasActiveToken => Running is not null;
+
+        public bool IsTokenOfTypeActive(string? type) => type == Running;
 
         public HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
 
