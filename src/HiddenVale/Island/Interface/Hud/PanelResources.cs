@@ -58,6 +58,8 @@ public class PanelResources : ContextBehaviour
     [Inject] public TrackingService tracking = null!;
     [Inject] public IBoosterTokenService boosterTokenService = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IDailyDealModel? dailyDealModel;
+    [Inject] public Analytics.Attribution.IAdjustService? adjustService;
 
     private readonly DisposableList listeners = new();
     private readonly Dictionary<string, Image?> targetImageDict = new(StringComparer.Ordinal);
@@ -100,7 +102,7 @@ public class PanelResources : ContextBehaviour
         buttonBadges?.OnClick.AddListener(ShowHowToPlayPopup);
         buttonCash?.OnClick.AddListener(() => ShowMoneyPopUp(CASH, TrackingSource.FROM_ISLAND));
         buttonCoins?.OnClick.AddListener(() => ShowMoneyPopUp(COINS, TrackingSource.FROM_ISLAND));
-        buttonEnergy?.OnClick.AddListener(() => sceneManager.LoadScene<EnergyShopUIRoot>(true, OnEnergyShopUILoaded));
+        buttonEnergy?.OnClick.AddListener(ShowEnergyShop);
         OnShopsOpen(false);
         // Inside the HUD the bar belongs to its view even before the HUD's root has registered.
         if ((GetComponentInParent<IslandUIView>() ?? sceneManager?.Get<IslandUIRoot>()?.IslandUIView) is { } view)
@@ -141,7 +143,6 @@ public class PanelResources : ContextBehaviour
             buttonBadges.Interactable = !isOpen;
     }
 
-    /// <summary>Opens the currency shop on a currency.</summary>
     /// <summary>Reward particles on the island fly to this bar's currency icons.</summary>
     public void SetAsParticleTargets(World.Views.Effects.IsoItemEffectsController effects)
     {
@@ -151,14 +152,38 @@ public class PanelResources : ContextBehaviour
         effects.prestigeParticleTarget = GetCurrencyTargetTransform(PRESTIGE);
     }
 
-    public void ShowMoneyPopUp(string category, TrackingSource source) =>
-        sceneManager.LoadScene<CurrencyShopUIRoot>(true, root => OnCurrencyShopUILoaded(root, category, source));
+    /// <summary>Opens the currency shop on a currency; the attribution partner hears of every visit.</summary>
+    public void ShowMoneyPopUp(string category, TrackingSource source)
+    {
+        tracking.TrackUiUsage(TrackingCallKeys.ui_usage__open_store);
+        if (adjustService?.AdjustAppConfig?.accessedCurrencyStore is { Length: > 0 } token)
+            adjustService.Track(token);
+        WhenLoaded(sceneManager.LoadSceneAndAwaitInitialization<CurrencyShopUIRoot>(true, true, true), root => OnCurrencyShopUILoaded(root, category, source));
+    }
 
-    /// <summary>One shop at a time over the island: the currency shop takes the screen from the energy shop and the inventory.</summary>
+    private void ShowEnergyShop()
+    {
+        tracking.TrackUiUsage(TrackingCallKeys.ui_usage__open_store);
+        WhenLoaded(sceneManager.LoadSceneAndAwaitInitialization<EnergyShopUIRoot>(true, true, true), OnEnergyShopUILoaded);
+    }
+
+    private static void WhenLoaded<T>(Frameworks.Routines.Bronroutine<T> load, Action<T> then) =>
+        load.OnComplete += done =>
+        {
+            if (!done.HasError && done.ReturnValue is { } root)
+                then(root);
+        };
+
+    /// <summary>
+    /// One shop at a time over the island: the currency shop takes the screen from the energy shop and the
+    /// inventory. While the day's deal sells the currency asked for, the shop opens on the deal instead.
+    /// </summary>
     public void OnCurrencyShopUILoaded(CurrencyShopUIRoot root, string category, TrackingSource source)
     {
         HideLoaded<EnergyShopUIRoot>();
         HideIslandInventory();
+        if (dailyDealModel?.DailyDeal is { Status: DailyDealStatus.Available } deal && deal.Product?.ItemSubtype == category)
+            category = CurrencyShopCategory.DAILY_DEAL;
         root.Show(category, source);
     }
 

@@ -29,14 +29,37 @@ public class HudShopButtonsTests
         Assert.False(scenes.Get<IslandInventoryRoot>()!.SceneObject.ActiveSelf);
 
         panel.buttonEnergy!.OnClick.Invoke();
-        run.RunUntil(() => scenes.Get<EnergyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the energy shop");
-        Assert.False(scenes.Get<CurrencyShopUIRoot>()!.SceneObject.ActiveSelf);
+        // The shop shows when its scene is ready; the other steps aside in the same moment.
+        run.RunUntil(() => scenes.Get<EnergyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true && !scenes.Get<CurrencyShopUIRoot>()!.SceneObject.ActiveSelf, 10, "the energy shop in place of the currency shop");
 
         panel.buttonCoins!.OnClick.Invoke();
-        run.RunUntil(() => scenes.Get<CurrencyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the currency shop again");
-        Assert.False(scenes.Get<EnergyShopUIRoot>()!.SceneObject.ActiveSelf);
+        run.RunUntil(() => scenes.Get<CurrencyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true && !scenes.Get<EnergyShopUIRoot>()!.SceneObject.ActiveSelf, 10, "the currency shop in place of the energy shop");
 
         view.InventoryButton!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory once more");
+    }
+
+    [Fact]
+    public async Task While_the_days_deal_sells_a_currency_that_currencys_button_opens_the_shop_on_the_deal()
+    {
+        await using var play = await IslandPlay.StartAsync(featuresOn: ["daily_deals"]);
+        var run = play.Run;
+        var scenes = Service<ISceneManager>();
+        var model = Service<IDailyDealModel>();
+        Service<IDailyDealController>().UpdateModelAndDispatch();
+        run.RunUntil(() => model.DailyDeal.Status == DailyDealStatus.Available, 10, "the day's deal");
+        var panel = SceneObject.FindFirstOfType<PanelResources>()!;
+        var sold = model.DailyDeal.Product!.ItemSubtype;
+        var (dealButton, otherButton, other) = sold == PanelResources.CASH
+            ? (panel.buttonCash!, panel.buttonCoins!, PanelResources.COINS)
+            : (panel.buttonCoins!, panel.buttonCash!, PanelResources.CASH);
+
+        otherButton.OnClick.Invoke();
+        run.RunUntil(() => scenes.Get<CurrencyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the currency shop");
+        Assert.Equal(other, scenes.Get<CurrencyShopUIRoot>()!.shopCategory);
+
+        dealButton.OnClick.Invoke();
+        run.RunUntil(() => scenes.Get<CurrencyShopUIRoot>()!.shopCategory != other, 10, "the shop to change its tab");
+        Assert.Equal(CurrencyShopCategory.DAILY_DEAL, scenes.Get<CurrencyShopUIRoot>()!.shopCategory);
     }
 }
