@@ -59,6 +59,7 @@ public static class IslandHudScenes
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
         view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
         FeatureButtons(box, view);
+        box.Child("RightSidebar").AnchorAt(1f, 0.5f, new Vector2(-24, 0)).Size(COLUMN_BUTTON, 400).Object.AddComponent<IslandRightSidebarPanel>();
         view.socialContainer = Friends.FriendsPanelScenes.Build(canvas);
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;
@@ -152,7 +153,8 @@ public static class IslandHudScenes
         view.lostLevelsButton = LostLevelsButton(left);
         var reset = ColumnButton(left, "ResetProgressionButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
         view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
-        view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends");
+        view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Friends.Value, "Friends", "hud.button.friends");
+        (view.friendBtnConnectedImg, view.friendBtnFacebookImg) = ConnectionPictures(view.friendsBtn);
         view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
         view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
         var sale = ColumnButton(right, "SaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY);
@@ -169,6 +171,18 @@ public static class IslandHudScenes
         (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
         var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScoreScreenArt.Gear.Value, "Free gift", "popup.video_ad.title");
         view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
+    }
+
+    /// <summary>
+    /// The friends button's picture while connected (its icon) and, in the same place, the social network's mark
+    /// that asks the player to connect; the view shows one of the two.
+    /// </summary>
+    private static (SceneObject Connected, SceneObject Connect) ConnectionPictures(Button friends)
+    {
+        var connected = friends.SceneObject.Transform.GetChild(0).SceneObject;
+        var connect = UiBuilder.Node("SocialNetworkIcon", friends.SceneObject.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(64, 64)
+            .Image(ScoreScreenArt.SocialNetwork.Value, raycastTarget: false).Active(false);
+        return (connected, connect.Object);
     }
 
     /// <summary>The daily deal's mark in the corner of the bar's counter of the currency the deal sells.</summary>

@@ -50,8 +50,6 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     [Inject] public IslandSnapshot islandSnapshot = null!;
     [Inject] public QorConnectNotifier qorConnectNotifier = null!;
 
-    private readonly List<(AShopPanel Shop, Action Opened, Action Closed)> registeredShops = [];
-
     /// <summary>
     /// Shop screens (and the inventory) open over the island now. A close without its open (a screen that was
     /// already shut when the HUD found it) never takes it below zero, or the next open would leave the island shown.
@@ -69,7 +67,10 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         playBtn?.OnClick.AddListener(HandlePlayButton);
         buttonShop?.OnClick.AddListener(HandleShopButton);
         SetupResourcePanelBlocker();
+        SetupFriendsButton();
+        StartRoutine(RegisterShopRoutine<HiddenVale.Shop.CurrencyShopUIRoot>());
         StartRoutine(RegisterShopRoutine<IslandShopRoot>());
+        StartRoutine(RegisterShopRoutine<HiddenVale.Shop.EnergyShopUIRoot>());
         SetupShopNotification();
         buttonInventory?.OnClick.AddListener(HandleInventoryButton);
         SetupInventoryNotification();
@@ -250,23 +251,25 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
             yield break;
         if (shop.SceneObject.ActiveInHierarchy)
             HandleShopOpenedSignal();
-        Action opened = HandleShopOpenedSignal, closed = HandleShopClosedSignal;
-        shop.shopOpenedSignal.AddListener(opened);
-        shop.onDisabledSignal.AddListener(closed);
-        registeredShops.Add((shop, opened, closed));
+        shop.shopOpenedSignal.AddListener(HandleShopOpenedSignal);
+        shop.onDisabledSignal.AddListener(HandleShopClosedSignal);
     }
 
     private void UnregisterFromShops()
     {
-        foreach (var (shop, opened, closed) in registeredShops)
-        {
-            if (!EngineObject.IsAlive(shop))
-                continue;
-            shop.shopOpenedSignal.RemoveListener(opened);
-            shop.onDisabledSignal.RemoveListener(closed);
-        }
+        UnregisterFromShop<HiddenVale.Shop.CurrencyShopUIRoot>();
+        UnregisterFromShop<IslandShopRoot>();
+        UnregisterFromShop<HiddenVale.Shop.EnergyShopUIRoot>();
+    }
 
-        registeredShops.Clear();
+    /// <summary>A shop that outlives the HUD stops counting towards it; one already gone needs nothing.</summary>
+    private void UnregisterFromShop<T>()
+        where T : AShopPanel
+    {
+        if (sceneManager?.Get<T>() is not { } shop || !EngineObject.IsAlive(shop))
+            return;
+        shop.shopOpenedSignal.RemoveListener(HandleShopOpenedSignal);
+        shop.onDisabledSignal.RemoveListener(HandleShopClosedSignal);
     }
 
     private void EndSelection() => Context?.Get<DeselectCurrentSelectedIsoItem>()?.Execute();
@@ -298,6 +301,8 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Button? notificationInboxBtn;
     public NotificationWithExcitement? notificationInboxIndicator;
     public Button? friendsBtn;
+    public SceneObject? friendBtnFacebookImg;
+    public SceneObject? friendBtnConnectedImg;
     public Friends.SocialContainer? socialContainer;
     public Button? collectionsBtn;
     public Button? clubsBtn;
@@ -328,8 +333,17 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         qorConnectNotifier.OnConnectEndSignal.AddListener(OnQorConnectEnded);
     }
 
+    /// <summary>The friends button shows the player's social-network connection: connected, or an invitation to connect.</summary>
+    public void SetupFriendsButton()
+    {
+        var connected = facebookService?.HasUserData == true;
+        friendBtnConnectedImg?.SetActive(connected);
+        friendBtnFacebookImg?.SetActive(!connected);
+    }
+
     private void OnQorConnectEnded()
     {
+        SetupFriendsButton();
         SetupNotificationInboxIndicator();
         socialContainer?.Reload();
     }

@@ -106,6 +106,39 @@ internal static class ScoreScreenArt
         return turn <= hourShare ? Gold : Cream;
     });
 
+    /// <summary>The friends button while the player is connected: two friends side by side, the nearer in front.</summary>
+    public static readonly Lazy<Sprite> Friends = new(() => Paint("friendsbar-connected", p =>
+    {
+        static bool Figure(Vector2 q, float size) =>
+            Circle(q - new Vector2(0f, 0.3f * size), 0.3f * size) || (q.Y < -0.05f * size && Circle(q - new Vector2(0f, -0.75f * size), 0.6f * size));
+        if (Figure(p - new Vector2(0.25f, -0.05f), 1f))
+            return Cream;
+        if (Figure(p - new Vector2(-0.35f, 0.15f), 0.85f))
+            return Gold;
+        return Color.Clear;
+    }));
+
+    /// <summary>
+    /// The friends button while no social-network player is loaded: the network's mark, three linked dots on a
+    /// round, asking the player to connect.
+    /// </summary>
+    public static readonly Lazy<Sprite> SocialNetwork = new(() => Paint("friendsbar-connect", p =>
+    {
+        if (!Circle(p, 0.95f))
+            return Color.Clear;
+        Vector2[] dots = [new(-0.4f, 0.3f), new(0.45f, 0.45f), new(0.1f, -0.45f)];
+        if (dots.Any(d => Circle(p - d, 0.2f)))
+            return Cream;
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var (a, b) = (dots[i], dots[(i + 1) % dots.Length]);
+            var t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+            if (Vector2.Distance(p, a + t * (b - a)) < 0.06f)
+                return Cream;
+        }
+        return Circle(p, 0.85f) ? new Color(0.24f, 0.35f, 0.62f) : Rim;
+    }));
+
     /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
     public static readonly Lazy<Sprite> Player = new(() => Face("friendsbar-fake-friend-you", new Color(0.16f, 0.38f, 0.66f)));
 

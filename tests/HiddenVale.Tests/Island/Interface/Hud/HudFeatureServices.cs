@@ -37,6 +37,21 @@ internal static class HudFeatureServices
         context.RegisterInstance<HiddenVale.Events.LostLevels.ILostLevelsService>(new NoLostLevels(), AsIs);
         context.RegisterInstance(new HiddenVale.Events.LostLevels.LoadLostLevelsCommand(), AsIs);
         context.RegisterInstance<HiddenVale.LiveOps.IHelpshiftService>(new Support(), AsIs);
+        context.RegisterInstance<HiddenVale.Analytics.Attribution.IAdjustService>(new Attribution(), AsIs);
+    }
+
+    /// <summary>The attribution partner, hearing of visits to the currency shop under the token "store"; only events are taken.</summary>
+    public sealed class Attribution : HiddenVale.Analytics.Attribution.IAdjustService
+    {
+        public List<string> tracked = [];
+
+        public HiddenVale.Analytics.Attribution.AdjustConfig.PlatformSpecificConfig? AdjustAppConfig { get; } = new() { accessedCurrencyStore = "store" };
+
+        public void Init() => throw new NotSupportedException();
+
+        public void Track(string name) => tracked.Add(name);
+
+        public void TrackPurchase(double amount, string currencyCode, string transactionId) => throw new NotSupportedException();
     }
 
     /// <summary>Support with as many unread messages as a test says; only the count is read.</summary>

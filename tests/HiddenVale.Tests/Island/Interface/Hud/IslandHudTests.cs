@@ -43,7 +43,7 @@ public sealed class IslandHudTests : IDisposable
         context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = scenes }, AsIs);
         context.RegisterInstance(new IslandSnapshot { cameraResolver = cameras }, AsIs);
         context.RegisterInstance(new QorConnectNotifier(), AsIs);
-        context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking([]), AsIs);
+        context.RegisterInstance<TrackingService>(new GameOverWorld.RecordingTracking(tracked), AsIs);
         context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
         HudFeatureServices.Register(context);
         context.RegisterClass<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables, HiddenVale.Island.Interface.Inventory.RecentlyAddedRewardables>();
@@ -55,6 +55,7 @@ public sealed class IslandHudTests : IDisposable
     }
 
     private readonly Action restoreCulture;
+    private readonly List<string> tracked = [];
 
     private IslandUIView View => hud.IslandUIView!;
 
@@ -80,6 +81,20 @@ public sealed class IslandHudTests : IDisposable
         Assert.True(bar.buttonPrestige!.Interactable);
         world.Open("plants");
         Assert.False(bar.buttonPrestige.Interactable);
+    }
+
+    [Fact]
+    public void Every_way_into_a_shop_from_the_bar_is_tracked_and_the_currency_shop_is_also_told_to_the_attribution_partner()
+    {
+        var bar = View.panelResources!;
+        var attribution = (HudFeatureServices.Attribution)ContextBehaviour.Context!.Get<HiddenVale.Analytics.Attribution.IAdjustService>()!;
+
+        bar.buttonCoins!.OnClick.Invoke();
+        bar.buttonCash!.OnClick.Invoke();
+        bar.buttonEnergy!.OnClick.Invoke();
+
+        Assert.Equal(3, tracked.Count(path => path.EndsWith(TrackingCallKeys.ui_usage__open_store, StringComparison.Ordinal)));
+        Assert.Equal(["store", "store"], attribution.tracked);
     }
 
     [Fact]
@@ -131,6 +146,37 @@ public sealed class IslandHudTests : IDisposable
         Assert.Equal(1, View.openShopCount);
         Assert.False(islandCamera.SceneObject.ActiveSelf);
         Assert.True(View.resourcePanelBlocker!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_the_hud_is_gone_a_shop_that_stays_no_longer_counts_towards_it()
+    {
+        world.Shop.Deactivate();
+        Assert.Equal(0, View.openShopCount);
+
+        EngineObject.Destroy(hud.SceneObject);
+        world.RunFrames(1);
+        world.Open("plants");
+        world.Shop.Deactivate();
+
+        Assert.Equal(0, View.openShopCount);
+        Assert.False(world.Shop.shopOpenedSignal.HasListeners());
+        Assert.False(world.Shop.onDisabledSignal.HasListeners());
+    }
+
+    [Fact]
+    public void The_friends_button_shows_the_social_network_s_mark_until_its_player_is_loaded_and_the_right_side_bar_stays_shut()
+    {
+        Assert.True(View.friendsBtn!.SceneObject.ActiveSelf);
+        Assert.True(View.friendBtnFacebookImg!.ActiveSelf);
+        Assert.False(View.friendBtnConnectedImg!.ActiveSelf);
+
+        View.facebookService = new ConnectedPlayer();
+        View.SetupFriendsButton();
+
+        Assert.False(View.friendBtnFacebookImg.ActiveSelf);
+        Assert.True(View.friendBtnConnectedImg.ActiveSelf);
+        Assert.False(hud.SceneObject.GetComponentInChildren<IslandRightSidebarPanel>(true)!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -309,6 +355,11 @@ public sealed class IslandHudTests : IDisposable
     private sealed class PendingJournals(string[] chapters) : HiddenVale.Tests.Support.UnusedSceneService
     {
         public override IEnumerable<string> ChapterIdListWithPendingJournalPuzzle => chapters;
+    }
+
+    private sealed class ConnectedPlayer : HiddenVale.Social.FacebookService
+    {
+        public override bool HasUserData => true;
     }
 
     private sealed class OneCamera(Camera camera) : ICameraResolver
