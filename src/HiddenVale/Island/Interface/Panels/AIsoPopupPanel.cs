@@ -62,10 +62,16 @@ public abstract class AIsoPopupPanel : ContextBehaviour, IIsoPopupPanel
     {
     }
 
-    public virtual void HandleItemSelected(bool isSelected, IsoItem item)
+    /// <summary>A panel shown on request before it started must be wired first, or its start would hide it again.</summary>
+    protected void EnsureInitialised()
     {
         if (!initialised)
             Initialise();
+    }
+
+    public virtual void HandleItemSelected(bool isSelected, IsoItem item)
+    {
+        EnsureInitialised();
         SceneObject.SetActive(isSelected && ShouldShow(item));
         if (!SceneObject.ActiveInHierarchy)
         {

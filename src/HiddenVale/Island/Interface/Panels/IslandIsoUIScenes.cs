@@ -41,6 +41,7 @@ public static class IslandIsoUIScenes
         Timer(panels);
         DaziIntuitionCountdown(panels);
         PreviewButtons(panels);
+        ConfirmCancel(panels);
         var root = canvas.Object.AddComponent<IslandIsoUIRoot>();
         root.islandIsoUiController = controller;
         root.worldCanvasGroup = world;
@@ -132,6 +133,16 @@ public static class IslandIsoUIScenes
         panel.buttonBuy.SceneObject.AddComponent<CanvasGroup>();
         panel.buttonCancel = PanelArt.Button(node, "ButtonCancel", 110, 0, 200, 96, PanelArt.Red, "button.cancel", "Cancel", 38);
         panel.buttonCancel.SceneObject.AddComponent<CanvasGroup>();
+    }
+
+    /// <summary>The question along the top, yes and no beneath it.</summary>
+    private static void ConfirmCancel(UiNode parent)
+    {
+        var node = Panel(parent, nameof(PanelConfirmCancel), 200);
+        var panel = node.Object.AddComponent<PanelConfirmCancel>();
+        panel.labelTitle = PanelArt.Label(node, "Title", 0, 50, PANEL_WIDTH - 30, 80, 34, Color.White);
+        panel.buttonConfirm = PanelArt.Button(node, "ButtonConfirm", -110, -45, 200, 90, PanelArt.Green, "button.ok", "OK", 38);
+        panel.buttonCancel = PanelArt.Button(node, "ButtonCancel", 110, -45, 200, 90, PanelArt.Red, "button.cancel", "Cancel", 38);
     }
 
     private static void Info(UiNode node, float height)

@@ -217,6 +217,31 @@ public sealed class ItemPanelsTests : IDisposable
         Assert.Empty(world.Commands.World.Grid.GetAllItems(i => i.Config.id == "501"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_confirm_panel_asks_only_when_told_answers_with_its_item_and_a_selection_only_hides_it(bool confirm)
+    {
+        var panel = world.Panel<PanelConfirmCancel>();
+        var tree = world.Commands.Saved("501", 2, 2);
+        var answers = new List<(bool, IsoItem)>();
+        panel.Confirmed.AddListener((yes, item) => answers.Add((yes, item)));
+
+        panel.Show("Move the tree?", tree);
+        world.RunFrames(2);
+        Assert.Contains(nameof(PanelConfirmCancel), world.Showing);
+        Assert.Equal("Move the tree?", panel.labelTitle!.Text);
+
+        (confirm ? panel.buttonConfirm! : panel.buttonCancel!).OnClick.Invoke();
+        Assert.Equal([(confirm, tree)], answers);
+        Assert.DoesNotContain(nameof(PanelConfirmCancel), world.Showing);
+
+        panel.Show("Sell the tree?", tree);
+        Select(tree);
+        Assert.Equal([nameof(PanelSelectionMiscellaneous)], world.Showing);
+        Assert.Null(panel.Item);
+    }
+
     [Fact]
     public void Buying_from_the_preview_buttons_places_and_pays_for_the_item()
     {
