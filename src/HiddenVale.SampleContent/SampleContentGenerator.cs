@@ -60,6 +60,7 @@ public static class SampleContentGenerator
             c => ThemeBundles.WriteSeasonalSet(c, art),
             c => WhatsNewSampleBundle.Write(c, art),
             c => RaffleThemeBundle.Write(c, art),
+            c => IslandExplorerBundle.Write(c, art),
             c => JournalBundle.WriteAll(c, art),
         ];
         var content = new CdnContent();

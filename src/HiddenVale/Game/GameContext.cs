@@ -353,6 +353,7 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();
         context.RegisterClass<Island.Interface.Explore.IslandExploreOpenUiCommand>();
         context.RegisterClass<Island.Interface.Explore.IslandExploreFirstTimeTutorial>();
+        context.RegisterClass<Island.Interface.Explore.IslandExploreBundleLoader>();
         // The trip to a friend's island and back.
         context.RegisterClass<Island.Interface.Friends.FriendIslandVisit>();
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -9,6 +11,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Explore;
@@ -35,12 +38,15 @@ public static class IslandExploreScenes
         BlockableButton? close = null, travel = null, map = null;
         TextLabel? name = null;
         var parts = new Image[3];
+        UiNode? frame = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1500, 820).Image(White, HOSceneHudBuilder.Parchment);
+            frame = panel;
+            panel.AnchorAt(0.5f, 0.5f).Size(1500, 820).Image(White, HOSceneHudBuilder.Parchment).Group(alpha: 0f);
             for (var i = 0; i < parts.Length; i++)
                 parts[i] = panel.Child("Map" + i).AnchorAt(0.5f, 0.5f, new Vector2((i - 1) * 440, 60)).Size(440, 520).Image(White, Sea[i], raycastTarget: false).Get<Image>();
-            map = panel.Child("MapButton").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(260, 260).Image(ScoreScreenArt.House.Value).Object.AddComponent<BlockableButton>();
+            // The destination's marker stands beside the island, leaving the island itself in view.
+            map = panel.Child("MapButton").AnchorAt(0.5f, 0.5f, new Vector2(130, 200)).Size(110, 110).Image(ScoreScreenArt.House.Value).Object.AddComponent<BlockableButton>();
             name = panel.Child("IslandName").AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(900, 90).Text(string.Empty, 56, Color.White).Get<TextLabel>();
             travel = panel.Child("TravelButton").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(420, 120).Image(White, Green).Object.AddComponent<BlockableButton>();
             UiBuilder.Node("Label", travel.Transform).Stretch(20, 20, 0, 0).Text("Travel now", 46, Color.White).Localized("chaptergate.button.travel");
@@ -51,6 +57,54 @@ public static class IslandExploreScenes
         {
             (root.backgroundButton, root.closeButton, root.travelButton, root.mapButton) = (background, close, travel, map);
             (root.islandNameText, root.mapImages) = (name, parts);
+            root.listener = root.SceneObject.AddComponent<AnimationStateEventListener>();
+            root.animator = root.SceneObject.AddComponent<Animator>();
+            root.animator.Controller = Controller(frame!, map!.GetComponent<Image>()!);
         });
     }
+
+    private const float OPEN_SECONDS = 0.3f;
+    private const float CLOSE_SECONDS = 0.25f;
+    private const string HIDDEN = "hidden", SHOWN = "shown";
+
+    /// <summary>
+    /// The map waits hidden for its opening; the locked opening shows the island greyed, out of reach. Closing
+    /// shrinks and fades the map and ends in the state that reports "finished".
+    /// </summary>
+    private static AnimatorController Controller(UiNode frame, Image island)
+    {
+        var controller = new AnimatorController { DefaultState = HIDDEN };
+        foreach (var trigger in new[] { IslandExploreUIRoot.AnimationOpenTrigger, IslandExploreUIRoot.AnimationLockedOpenTrigger, IslandExploreUIRoot.AnimationCloseTrigger })
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        var group = frame.Get<CanvasGroup>();
+        void Pose(float shown)
+        {
+            group.Alpha = shown;
+            frame.Rect.LocalScale = Vector3.One * (0.85f + 0.15f * shown);
+        }
+
+        // The map is built hidden (its group's alpha 0) and stays so until an opening.
+        var hidden = controller.AddState(HIDDEN);
+        hidden.AddTransition(IslandExploreUIRoot.AnimationOpenTrigger).When(IslandExploreUIRoot.AnimationOpenTrigger);
+        hidden.AddTransition(IslandExploreUIRoot.AnimationLockedOpenTrigger).When(IslandExploreUIRoot.AnimationLockedOpenTrigger);
+        hidden.AddTransition(IslandExploreUIRoot.AnimationCloseTrigger).When(IslandExploreUIRoot.AnimationCloseTrigger);
+        foreach (var (state, tint) in new[] { (IslandExploreUIRoot.AnimationOpenTrigger, Color.White), (IslandExploreUIRoot.AnimationLockedOpenTrigger, Locked) })
+        {
+            controller.AddState(state, new AnimationClip(state, OPEN_SECONDS).AddTrack((_, t) =>
+            {
+                island.Color = tint;
+                Pose(Math.Clamp(t / OPEN_SECONDS, 0f, 1f));
+            })).AddTransition(SHOWN).AfterExitTime();
+        }
+
+        controller.AddState(SHOWN).AddTransition(IslandExploreUIRoot.AnimationCloseTrigger).When(IslandExploreUIRoot.AnimationCloseTrigger);
+        controller.AddState(IslandExploreUIRoot.AnimationCloseTrigger, new AnimationClip(IslandExploreUIRoot.AnimationCloseTrigger, CLOSE_SECONDS)
+            .AddTrack((_, t) => Pose(1f - Math.Clamp(t / CLOSE_SECONDS, 0f, 1f))))
+            .AddTransition(IslandExploreUIRoot.ANIMATION_FINISHED_TRIGGER).AfterExitTime();
+        controller.AddState(IslandExploreUIRoot.ANIMATION_FINISHED_TRIGGER).AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName =
+            IslandExploreUIRoot.ANIMATION_FINISHED_TRIGGER;
+        return controller;
+    }
+
+    private static readonly Color Locked = new(0.55f, 0.55f, 0.55f, 0.8f);
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
@@ -9,6 +11,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Explore;
@@ -19,22 +22,31 @@ namespace HiddenVale.Island.Interface.Explore;
 /// </summary>
 public class IslandExploreUIRoot : AUiSceneRoot<IslandExploreUIRoot.Parameters>
 {
+    public const string ANIMATION_FINISHED_TRIGGER = "finished";
+    public static readonly string AnimationCloseTrigger = "close";
+    public static readonly string AnimationOpenTrigger = "open";
+    public static readonly string AnimationLockedOpenTrigger = "open_locked";
+
     public BlockableButton? backgroundButton;
     public BlockableButton? closeButton;
     public BlockableButton? travelButton;
     public BlockableButton? mapButton;
     public TextLabel? islandNameText;
+    public Animator? animator;
+    public AnimationStateEventListener? listener;
     public Image[] mapImages = [];
 
     [Inject] public IIslandService islandService = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
     [Inject] public SwitchToIsland switchToIsland = null!;
+    [Inject] public IslandExploreBundleLoader islandExploreBundleLoader = null!;
     [Inject] public IConfigService configService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public TrackingService trackingService = null!;
 
     public bool athenaIslandEnabled;
     private IslandsConfig? islandsConfig;
+    private bool closing;
 
     /// <summary>Where the travel button leads, once the screen is set up.</summary>
     public string Destination { get; private set; } = string.Empty;
@@ -51,12 +63,19 @@ public class IslandExploreUIRoot : AUiSceneRoot<IslandExploreUIRoot.Parameters>
     {
         Destination = islandService.IsRedudovIsland ? SwitchToIsland.SECOND_ISLAND : SwitchToIsland.HOME_ISLAND;
         var bundleName = IslandsConfig[Destination].bundleName ?? Destination;
+        var load = islandExploreBundleLoader.LoadIslandExploreBundle();
+        yield return load;
+        if (!IsAlive(this))
+            yield break;
         SetupButtons(Destination);
+        var parts = IslandExploreBundle.MapPartNames(bundleName);
+        for (var i = 0; i < Math.Min(parts.Length, mapImages.Length); i++)
+            mapImages[i].Sprite = load.Result.GetSprite(parts[i]);
         if (islandNameText is not null)
             islandNameText.Text = localizationService.GetText("island.name." + bundleName);
         if (travelButton is not null)
             travelButton.Interactable = Destination != SwitchToIsland.SECOND_ISLAND || islandService.HasIslandEnabled(SwitchToIsland.SECOND_ISLAND);
-        yield break;
+        animator?.SetTrigger(athenaIslandEnabled ? AnimationOpenTrigger : AnimationLockedOpenTrigger);
     }
 
     private void SetupButtons(string destination)
@@ -79,7 +98,25 @@ public class IslandExploreUIRoot : AUiSceneRoot<IslandExploreUIRoot.Parameters>
         trackingService.TrackIslandSpace();
     }
 
-    public void CloseWorldMapUi() => CloseUi();
+    /// <summary>The close animation plays first; the screen goes with the first state it reports, when that is its end.</summary>
+    public void CloseWorldMapUi()
+    {
+        if (animator is null || listener is null)
+        {
+            CloseUi();
+            return;
+        }
+
+        if (closing)
+            return;
+        closing = true;
+        listener.OnAnimationStateEvent.AddListenerOnce((state, _) =>
+        {
+            if (state == ANIMATION_FINISHED_TRIGGER)
+                CloseUi();
+        });
+        animator.SetTrigger(AnimationCloseTrigger);
+    }
 
     public sealed class Parameters : AParam
     {

@@ -41,8 +41,15 @@ public class IslandExploreTests
         Assert.False(Map.travelButton!.Interactable);
         Assert.True(Map.mapButton!.SceneObject.ActiveSelf);
         Assert.Equal("Athena Island", Map.islandNameText!.Text);
+        // The sea around the second island from the map's bundle, opened the locked way: the island greyed.
+        Assert.Equal(["athena_map_left", "athena_map_center", "athena_map_right"], Map.mapImages.Select(i => Path.GetFileNameWithoutExtension(i.Sprite?.Name)));
+        run.RunUntil(() => Map.mapButton.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!.Color != HiddenVale.Engine.Rendering.Color.White, 30, "the locked opening");
+
+        var states = new List<string>();
+        Map.listener!.OnAnimationStateEvent.AddListener((state, _) => states.Add(state));
         Map.closeButton!.OnClick.Invoke();
-        run.RunUntil(() => Map is null, 10, "the map to close");
+        run.RunUntil(() => Map is null, 60, "the map to close");
+        Assert.Equal([IslandExploreUIRoot.ANIMATION_FINISHED_TRIGGER], states);
     }
 
     [Fact]
