@@ -126,8 +126,10 @@ public class BuildingTutorialTrigger : ATrigger
         shop.ActivateScrolling(true);
     }
 
-    private IEnumerator ShowPlaceBuildingTutorial()
+    /// <summary>While the player confirms the placement, touches on the island cannot drag the building or the map away.</summary>
+    public IEnumerator ShowPlaceBuildingTutorial()
     {
+        BlockIslandTouches(true);
         yield return null;
         var preview = SceneObject.FindFirstOfType<PanelPreviewButtons>();
         var building = OnboardingTutorial.FindTutorialBuilding(gridMapService);
@@ -139,6 +141,7 @@ public class BuildingTutorialTrigger : ATrigger
             FadeIn = true,
             EndEvent = "funnel__place_building",
         }));
+        BlockIslandTouches(false);
     }
 
     private IEnumerator ShowBuildBuildingTutorial()
@@ -155,9 +158,14 @@ public class BuildingTutorialTrigger : ATrigger
         }));
     }
 
-    private IEnumerator ShowSpeedUpBuildTimeTutorial()
+    /// <summary>
+    /// The building is selected for its timer panel, then the island stops taking touches, which would end the
+    /// selection; they stay blocked until the last step hands the island back.
+    /// </summary>
+    public IEnumerator ShowSpeedUpBuildTimeTutorial()
     {
         OnboardingTutorial.SelectTutorialBuilding(context, gridMapService);
+        BlockIslandTouches(true);
         yield return null;
         var timer = SceneObject.FindFirstOfType<PanelBuildingTimer>();
         var building = OnboardingTutorial.FindTutorialBuilding(gridMapService);
@@ -223,8 +231,10 @@ public class BuildingTutorialTrigger : ATrigger
         yield return popup.WaitForCloseSignal();
         overlay.HideArrow();
         overlay.ClearMasks();
-        context.Get<BlockIslandRaycasts>()?.Execute(false);
+        BlockIslandTouches(false);
     }
+
+    private void BlockIslandTouches(bool blocked) => context.Get<BlockIslandRaycasts>()?.Execute(blocked);
 
     /// <summary>
     /// One guided step: the head (waited for), the cut-outs, the arrow at the target and the wait for its tap;
