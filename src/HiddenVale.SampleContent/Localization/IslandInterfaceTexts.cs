@@ -26,5 +26,11 @@ public static class IslandInterfaceTexts
         ("tavisasplanner.introduction.tutorial.step1", "Your plans are waiting here. Tap the planner!", "Deine Pläne warten hier. Tippe auf den Planer!"),
         ("tavisasplanner.introduction.tutorial.step2", "This is my planner. Finish its tasks and every plan brings a reward!", "Das ist mein Planer. Erledige seine Aufgaben, und jeder Plan bringt eine Belohnung!"),
         ("tavisasplanner.ui.text.content.end", "Every plan is done! New plans will come soon.", "Alle Pläne sind erledigt! Bald kommen neue Pläne."),
+        ("athena.talkinghead.tavisa1", "Here we are: Athena Island!", "Da sind wir: die Insel Athena!"),
+        ("athena.talkinghead.vincent1", "Nobody has built anything here for years.", "Hier hat seit Jahren niemand etwas gebaut."),
+        ("athena.talkinghead.tavisa2", "Then it's up to us to start!", "Dann fangen wir eben an!"),
+        ("athena.talkinghead.vincent2", "I'll keep watch over the old ruins.", "Ich behalte die alten Ruinen im Auge."),
+        ("athena.talkinghead.tavisa3", "Build and explore, and Athena will bloom.", "Bau und erkunde, dann blüht Athena auf."),
+        ("athena.talkinghead.vincent3", "The map takes you home whenever you like.", "Die Karte bringt dich nach Hause, wann immer du willst."),
     ];
 }

@@ -8,6 +8,8 @@ using HiddenVale.Island.Interface.Explore;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World.Loading;
+using HiddenVale.Tutorials.Dialogues;
+using HiddenVale.Tutorials.Heads;
 
 namespace HiddenVale.EndToEnd.Tests.Island.Interface.Explore;
 
@@ -62,8 +64,25 @@ public class IslandExploreTests
         var home = Island!;
 
         Hud.exploreButton.GetComponent<HiddenVale.Ui.Popups.BlockableButton>()!.OnClick.Invoke();
-        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != home && SceneObject.FindFirstOfType<FriendsVisitingAnimationRoot>() is null,
-            40, "the second island after the flight");
+        // The journey's dialogue is tapped through; after the flight the island waits, its interface hidden, while
+        // Tavisa and Vincent talk, a tap a line.
+        var lines = new List<string>();
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is { } dialogue)
+                dialogue.uiRoot?.DisplayNextPart();
+            else if (SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true, currentHead: { containerGroup.Alpha: >= 1f, textLabel.Text: var line } })
+            {
+                Assert.Equal(0f, Hud.mainCanvasGroup!.Alpha, 2);
+                if (lines.LastOrDefault() != line)
+                    lines.Add(line);
+                run.TapAt(new System.Numerics.Vector2(HiddenVale.Engine.Ui.Screen.Width / 2f, HiddenVale.Engine.Ui.Screen.Height / 2f));
+            }
+            return lines.Count == IslandExploreFirstTimeTutorial.ArrivalLines.Length && SceneObject.FindFirstOfType<TalkingHeadRoot>() is null;
+        }, 200, "the journey's dialogue and the arrival's conversation");
+        Assert.Equal(IslandExploreFirstTimeTutorial.ArrivalLines.Select(l => Service<HiddenVale.Content.Localization.ILocalizationService>().GetText(l.Key)), lines);
+        Assert.Equal("Here we are: Athena Island!", lines[0]);
+        Assert.True(Island is { onFinishedLoading.WasDispatched: true } root && root != home);
         Assert.Equal(SwitchToIsland.SECOND_ISLAND, Service<IIslandService>().IslandId);
         Assert.Null(Map);
         run.RunUntil(() => Hud.mainCanvasGroup!.Alpha == 1f && !Hud.blockingPanel!.ActiveSelf, 10, "the island's interface given back");
