@@ -150,12 +150,13 @@ public static class IslandInventoryScenes
         var node = Card("TokenCard").LayoutSize(CELL_WIDTH, CELL_HEIGHT);
         var card = node.Object.AddComponent<InventoryBoosterTokenView>();
         card.headerLabel = Label(node, "Header", 0, 200, 280, 70, 32, Color.White);
-        card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
-        card.stopwatchImage = node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(180, 180).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Get<Image>();
+        // Top to bottom: the name, the stopwatch, its length, how many are owned, and the button along the foot.
+        card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(230, 230).Image(White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
+        card.stopwatchImage = node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Get<Image>();
         card.libTokenImages = StopwatchSprites.Value;
         card.grayscaleMaterial = new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" };
-        card.durationLabel = Label(node, "Duration", 0, -80, 280, 50, 32, HOSceneHudBuilder.Gold);
-        card.amountLabel = Label(node, "Amount", 0, -140, 280, 50, 40, Color.White);
+        card.durationLabel = Label(node, "Duration", 0, -40, 280, 50, 32, HOSceneHudBuilder.Gold);
+        card.amountLabel = Label(node, "Amount", 0, -95, 280, 50, 40, Color.White);
         card.buttonActivate = TextButton(node, "ActivateButton", 0, 50, 260, 80, Green, "Activate booster", "boosttoken.activation.title.normal");
         node.Object.SetActive(true);
         return card;

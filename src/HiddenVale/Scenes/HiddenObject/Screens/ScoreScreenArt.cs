@@ -82,29 +82,23 @@ internal static class ScoreScreenArt
 
     /// <summary>A stopwatch: a white face with a rim, a crown and one hand.</summary>
     public static readonly Lazy<Sprite> Stopwatch = new(() => Paint("stopwatch", p =>
-    {
-        var face = p - new Vector2(0f, -0.1f);
-        if (Ring(face, 0.66f, 0.8f) || (MathF.Abs(p.X) < 0.12f && p.Y > 0.7f && p.Y < 0.95f))
-            return Rim;
-        if (Circle(face, 0.66f))
-            return MathF.Abs(face.X) < 0.06f && face.Y > 0f && face.Y < 0.5f ? Outline : Cream;
-        return Color.Clear;
-    }));
+        StopwatchShape(p, face => MathF.Abs(face.X) < 0.06f && face.Y > 0f && face.Y < 0.5f ? Outline : Cream)));
 
     /// <summary>
     /// A stopwatch whose face is filled, clockwise from twelve, by the share of an hour a boost runs: the card of
     /// a five-minute boost shows a thin wedge, that of an hour a full face.
     /// </summary>
-    public static Sprite StopwatchFor(string name, float hourShare) => Paint(name, p =>
+    public static Sprite StopwatchFor(string name, float hourShare) => Paint(name, p => StopwatchShape(p, face =>
+        (MathF.Atan2(face.X, face.Y) / (2f * MathF.PI) + 1f) % 1f <= hourShare ? Gold : Cream));
+
+    /// <summary>The stopwatch's rim and crown; <paramref name="face"/> colours its face, given the point from the face's centre.</summary>
+    private static Color StopwatchShape(Vector2 p, Func<Vector2, Color> face)
     {
-        var face = p - new Vector2(0f, -0.1f);
-        if (Ring(face, 0.66f, 0.8f) || (MathF.Abs(p.X) < 0.12f && p.Y > 0.7f && p.Y < 0.95f))
+        var fromCentre = p - new Vector2(0f, -0.1f);
+        if (Ring(fromCentre, 0.66f, 0.8f) || (MathF.Abs(p.X) < 0.12f && p.Y > 0.7f && p.Y < 0.95f))
             return Rim;
-        if (!Circle(face, 0.66f))
-            return Color.Clear;
-        var turn = (MathF.Atan2(face.X, face.Y) / (2f * MathF.PI) + 1f) % 1f;
-        return turn <= hourShare ? Gold : Cream;
-    });
+        return Circle(fromCentre, 0.66f) ? face(fromCentre) : Color.Clear;
+    }
 
     /// <summary>The friends button while the player is connected: two friends side by side, the nearer in front.</summary>
     public static readonly Lazy<Sprite> Friends = new(() => Paint("friendsbar-connected", p =>

@@ -43,4 +43,31 @@ public class InventoryWindowTests
 
         Assert.True(File.Exists(shot));
     }
+
+    [Fact]
+    public async Task The_boost_tab_in_a_window_shows_each_unlimited_energy_boost_with_the_stopwatch_of_its_length()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        var shot = Path.Combine(HiddenObjectWindowTests.ShotsDir, "inventory-boosts.png");
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+
+        Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
+        run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
+        var navigation = Service<ISceneManager>().Get<IslandInventoryRoot>()!.navigation!;
+        run.RunUntil(() => navigation.activeTabType != InventoryTabType.None, 5, "the default tab");
+        navigation.tabs[InventoryTabType.UnlimitedEnergy].toggle!.IsOn = true;
+        InventoryBoosterTokenView[] cards = [];
+        run.RunUntil(() => (cards = navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryBoosterTokenView>()).Length > 0, 5, "the cards");
+        var frames = 0;
+        run.RunUntil(() => ++frames > 30, 60, "the cards to settle");
+        run.Host.CaptureNextFrame(shot);
+        frames = 0;
+        run.RunUntil(() => ++frames > 2, 5, "the capture");
+
+        Assert.True(File.Exists(shot));
+        Assert.All(cards, card => Assert.Equal($"stopwatch_bg_ue_{card.resource!.Amount}min", card.stopwatchImage!.Sprite?.Name));
+    }
 }
