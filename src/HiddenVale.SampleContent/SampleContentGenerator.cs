@@ -61,6 +61,7 @@ public static class SampleContentGenerator
             c => WhatsNewSampleBundle.Write(c, art),
             c => RaffleThemeBundle.Write(c, art),
             c => JournalBundle.WriteAll(c, art),
+            c => SponsorsBundle.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>
