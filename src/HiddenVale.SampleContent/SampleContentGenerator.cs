@@ -15,7 +15,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 9;
+    public const int ContentVersion = 10;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {
@@ -80,8 +80,10 @@ public static class SampleContentGenerator
         foreach (var (path, text) in ManifestWriter.Write(content.Files))
             files[ContentLayout.BaseFolder + "/" + path] = Encoding.ASCII.GetBytes(text);
         files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build()));
+        foreach (var (path, png) in ProfilePictures.All(art))
+            files[path] = png;
 
-        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!], ContentLayout.StampFile,
+        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!, ProfilePictures.Folder], ContentLayout.StampFile,
             files, Stamp(mode, painter.HasEmoji));
     }
 
