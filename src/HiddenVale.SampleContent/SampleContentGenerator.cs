@@ -112,7 +112,7 @@ public static class SampleContentGenerator
         }
         Directory.CreateDirectory(Path.GetDirectoryName(stampPath)!);
         File.WriteAllText(stampPath, stamp);
-        return new GeneratedContent(root, [.. files.Keys, stampFile], stamp);
+        return new GeneratedContent(root, [.. files.Keys.Append(stampFile).Order(StringComparer.Ordinal)], stamp);
     }
 
     /// <summary>Whether <paramref name="outDir"/> holds content this generator would write now, in that mode.</summary>
