@@ -142,8 +142,9 @@ public class MobileGiftingService : IMobileGiftingService
 
     private IEnumerator LoadSponsorsBundleRoutine()
     {
-        var bundle = new MobileGiftingSponsorsBundle { log = log, BundleTheme = "sponsors" };
-        yield return Events.ThemeBundleLoad.Load(assetBundleService, bundle.BundleTheme, MobileGiftingSponsorsBundle.BundleName, bundle.Init);
+        var bundle = new MobileGiftingSponsorsBundle { log = log };
+        yield return Events.ThemeBundleLoad.Load(assetBundleService, MobileGiftingSponsorsBundle.THEME, MobileGiftingSponsorsBundle.BundleName,
+            loaded => bundle.Init(MobileGiftingSponsorsBundle.THEME, loaded));
         yield return bundle;
     }
 
