@@ -22,10 +22,12 @@ public class JournalBundleTests(GeneratedFolder folder) : IClassFixture<Generate
 
     [Theory]
     [MemberData(nameof(PagesAndLanguages))]
-    public void A_played_scene_has_its_clue_pictures_and_captions_in_every_language(string sceneId, string code, string[] clues)
+    public void A_played_scene_has_its_name_clue_pictures_and_captions_in_every_language(string sceneId, string code, string[] clues)
     {
         var bundle = folder.Bundle(JournalBundle.BundleName(sceneId));
         var captions = JObject.Parse(bundle.LoadAsset<TextAsset>(code + ".json")!.Text);
+        // The page is headed by the scene's name, written in the language itself.
+        Assert.False(string.IsNullOrWhiteSpace(Translations.For(code).Main.GetValueOrDefault("scene." + sceneId)), "scene." + sceneId);
 
         // A scene has at most three clues; the places it lacks have neither picture nor caption.
         for (var i = 0; i < 3; i++)
