@@ -72,7 +72,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var clubPush = new ClubPushSocket(db);
         var content = new ContentFiles(options.ContentDir);
         var sinks = new ReportSinks(db, services);
-        var graph = new SocialNetworkGraph(db, identityProvider, clock);
+        var graph = new SocialNetworkGraph(db, identityProvider, clock, content);
         identityProvider.Issued = graph.RememberAsync;
 
         app.MapGet("/health", () => "ok");

@@ -15,7 +15,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 9;
+    public const int ContentVersion = 10;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {
@@ -62,6 +62,7 @@ public static class SampleContentGenerator
             c => RaffleThemeBundle.Write(c, art),
             c => IslandExplorerBundle.Write(c, art),
             c => JournalBundle.WriteAll(c, art),
+            c => SponsorsBundle.Write(c, art),
         ];
         var content = new CdnContent();
         foreach (var part in families.AsParallel().AsOrdered().Select(family =>
@@ -80,8 +81,10 @@ public static class SampleContentGenerator
         foreach (var (path, text) in ManifestWriter.Write(content.Files))
             files[ContentLayout.BaseFolder + "/" + path] = Encoding.ASCII.GetBytes(text);
         files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build()));
+        foreach (var (path, png) in ProfilePictures.All(art))
+            files[path] = png;
 
-        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!], ContentLayout.StampFile,
+        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!, ProfilePictures.Folder], ContentLayout.StampFile,
             files, Stamp(mode, painter.HasEmoji));
     }
 
@@ -110,7 +113,7 @@ public static class SampleContentGenerator
         }
         Directory.CreateDirectory(Path.GetDirectoryName(stampPath)!);
         File.WriteAllText(stampPath, stamp);
-        return new GeneratedContent(root, [.. files.Keys, stampFile], stamp);
+        return new GeneratedContent(root, [.. files.Keys.Append(stampFile).Order(StringComparer.Ordinal)], stamp);
     }
 
     /// <summary>Whether <paramref name="outDir"/> holds content this generator would write now, in that mode.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using HiddenVale.LocalBackend.Cdn;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
@@ -11,10 +12,13 @@ namespace HiddenVale.LocalBackend.Account;
 /// The social network's graph as the game's SDK stand-in reads it: the signed-in user, their friends who play,
 /// users by id, granted permissions and app requests. Every call names its user only through a token of the
 /// identity provider; a user reads their own friends and requests and sends app requests only to friends.
-/// Friendships are made by maintainers and tests through <see cref="MakeFriendsAsync"/>.
+/// Friendships are made by maintainers and tests through <see cref="MakeFriendsAsync"/>. Each user's profile
+/// picture is one of the pictures beside the content folder, the same one every time.
 /// </summary>
-public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider identityProvider, TimeProvider clock)
+public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider identityProvider, TimeProvider clock, ContentFiles? pictures = null)
 {
+    public const string PicturesFolder = "social_network/pictures";
+    public const int MaxPictures = 64;
     public const string Prefix = "/graph/v3.2/";
     public const int MaxPage = 500;
     public const int MaxMessageChars = 200;
@@ -62,6 +66,12 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
 
         var segments = (path ?? string.Empty).Trim('/').Split('/', StringSplitOptions.RemoveEmptyEntries).Select(p => p == "me" ? me : p).ToArray();
         var method = http.Request.Method;
+        if (method == "GET" && segments is [var pictured, "picture"])
+        {
+            await AnswerPicture(http, pictured).ConfigureAwait(false);
+            return;
+        }
+
         var query = http.Request.Query;
         JObject? body = method == "POST" ? await Body(http).ConfigureAwait(false) : null;
         var (status, answer) = await db.InTransactionAsync(s => Handle(new SocialStore(s), me, method, segments, query, body)).ConfigureAwait(false);
@@ -121,15 +131,57 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
         return (200, new JObject { ["request"] = ids[0].ToString(CultureInfo.InvariantCulture), ["to"] = new JArray(to) });
     }
 
-    private static JObject? User(SocialStore store, string id) => store.UserName(id) is { } name
+    private JObject? User(SocialStore store, string id) => store.UserName(id) is { } name
         ? new JObject
         {
             ["id"] = id,
             ["name"] = name,
             ["first_name"] = name,
-            ["picture"] = new JObject { ["data"] = new JObject { ["url"] = string.Empty, ["is_silhouette"] = true } },
+            ["picture"] = new JObject
+            {
+                ["data"] = PictureOf(id) is null
+                    ? new JObject { ["url"] = string.Empty, ["is_silhouette"] = true }
+                    : new JObject { ["url"] = Prefix + id + "/picture", ["is_silhouette"] = false },
+            },
         }
         : null;
+
+    /// <summary>A known user's picture as PNG; an unknown user, or content without pictures, is not found.</summary>
+    private async Task AnswerPicture(HttpContext http, string id)
+    {
+        var known = await db.InTransactionAsync(s => new SocialStore(s).UserName(id) is not null).ConfigureAwait(false);
+        if (!known || PictureOf(id) is not { } file)
+        {
+            await Answer(http, 404, Error("no picture for this user")).ConfigureAwait(false);
+            return;
+        }
+
+        http.Response.StatusCode = 200;
+        http.Response.ContentType = "image/png";
+        await http.Response.Body.WriteAsync(await File.ReadAllBytesAsync(file, http.RequestAborted).ConfigureAwait(false), http.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>The picture file a user always gets: picked by a fixed hash of the id among the pictures there are.</summary>
+    private string? PictureOf(string id)
+    {
+        if (pictures is null)
+            return null;
+        var count = 0;
+        while (count < MaxPictures && pictures.Resolve(PictureFile(count)) is not null)
+            count++;
+        return count == 0 ? null : pictures.Resolve(PictureFile((int)(StableHash(id) % (uint)count)));
+    }
+
+    public static string PictureFile(int index) => string.Create(CultureInfo.InvariantCulture, $"{PicturesFolder}/picture_{index}.png");
+
+    /// <summary>FNV-1a over the id's UTF-8 bytes: the same on every run and machine, unlike string hash codes.</summary>
+    public static uint StableHash(string id)
+    {
+        var hash = 2166136261u;
+        foreach (var b in Encoding.UTF8.GetBytes(id))
+            hash = (hash ^ b) * 16777619u;
+        return hash;
+    }
 
     private static JObject AppRequest(SocialStore store, SocialAppRequestRow r) => new()
     {

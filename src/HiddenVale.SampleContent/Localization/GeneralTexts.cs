@@ -430,6 +430,9 @@ public static class GeneralTexts
                 Add("scene." + id, $"{ChapterEnglish[c]}: {en}", $"{ChapterGerman[c]}: {de}");
             }
         }
+        // The prologue's two played scenes, as their journal pages name them.
+        Add("scene.00-00-01", "Prologue: The letter", "Prolog: Der Brief");
+        Add("scene.00-00-03", "Prologue: The attic", "Prolog: Der Dachboden");
         foreach (var (id, name, _) in EconomySections.Materials)
             Add($"material.{id}", MaterialNames[name].English, MaterialNames[name].German);
         foreach (var type in IsoCatalog.All)

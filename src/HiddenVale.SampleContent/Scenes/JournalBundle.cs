@@ -26,7 +26,7 @@ public static class JournalBundle
         foreach (var scene in SampleCatalog.HiddenObjectScenes)
             content.AddBundle(Build(art, scene.Id, scene.Clues));
         content.AddBundle(Build(art, ChapterZeroHiddenObjectBundle.SceneId, ChapterZeroHiddenObjectBundle.Scene.Clues));
-        foreach (var design in AdventureDesigns.All)
+        foreach (var design in AdventureDesigns.All.Append(AdventureDesigns.ChapterZero))
             content.AddBundle(Build(art, design.SceneId, AdventureClues));
     }
 

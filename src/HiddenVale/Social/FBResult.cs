@@ -42,7 +42,7 @@ public sealed class FBResult
         {
             ResultState = State.Cancelled;
         }
-        else if (string.IsNullOrEmpty(result.RawResult))
+        else if (string.IsNullOrEmpty(result.RawResult) && result.Texture is null)
         {
             LogFacebookError(apiUsed, " - Empty Response", null);
             ResultState = State.Error;
@@ -52,10 +52,14 @@ public sealed class FBResult
         {
             ResultState = State.Success;
             RawResult = result.RawResult;
+            Texture = result.Texture;
         }
     }
 
     public State ResultState { get; }
+
+    /// <summary>A successful picture call's picture.</summary>
+    public Engine.Rendering.Texture? Texture { get; }
 
     /// <summary>The SDK's answer text; it may carry tokens and ids, so reports get only its size.</summary>
     public string? RawResult { get; }

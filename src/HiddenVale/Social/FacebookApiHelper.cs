@@ -33,7 +33,11 @@ public sealed class FacebookApiHelper(Uri backendBaseUrl, Func<string?> accessTo
             return;
         }
 
-        var request = new EngineWebRequest(new Uri(backendBaseUrl, GraphPrefix + path).AbsoluteUri, method) { Timeout = 15 };
+        var url = new Uri(backendBaseUrl, GraphPrefix + path).AbsoluteUri;
+        // A picture call answers with the picture itself, not with JSON.
+        var picture = method == "GET" && path.Split('?')[0].EndsWith("/picture", StringComparison.Ordinal);
+        var request = picture ? EngineWebRequest.GetTexture(url) : new EngineWebRequest(url, method);
+        request.Timeout = 15;
         if (body is not null)
             request.SetBody(System.Text.Encoding.UTF8.GetBytes(body), "application/json");
         request.SetRequestHeader("Authorization", "Bearer " + token);
@@ -47,7 +51,9 @@ public sealed class FacebookApiHelper(Uri backendBaseUrl, Func<string?> accessTo
         {
             while (!request.IsDone)
                 yield return false;
-            callback(Answer(request.ResponseCode, request.DownloadHandler.Text, request.Error));
+            callback(request.ResponseCode == 200 && request.DownloadHandler.Texture is { } texture
+                ? new FacebookSdkResult { Texture = texture }
+                : Answer(request.ResponseCode, request.DownloadHandler.Text, request.Error));
         }
 
         yield return true;

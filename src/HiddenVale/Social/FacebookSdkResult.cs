@@ -19,4 +19,7 @@ public sealed class FacebookSdkResult
 
     /// <summary>The app-request dialog's receivers.</summary>
     public IReadOnlyList<string>? To { get; init; }
+
+    /// <summary>A picture call's picture.</summary>
+    public Engine.Rendering.Texture? Texture { get; init; }
 }

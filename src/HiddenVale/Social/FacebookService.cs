@@ -180,17 +180,37 @@ public class FacebookService : IFacebookService
         yield return users;
     }
 
-    /// <summary>The user's picture: the local social network draws none, so every user shows the silhouette.</summary>
-    public virtual Bronroutine<Sprite?> GetFacebookUserPicture(string userId, bool cacheSpriteInMemory)
-    {
-        if (!spriteCacheDict.TryGetValue(userId, out var sprite))
-        {
-            sprite = GetFacebookSilhouetteSprite();
-            if (cacheSpriteInMemory)
-                spriteCacheDict[userId] = sprite;
-        }
+    public const string GRAPH_PICTURE = "/{0}/picture?width={1}&height={1}";
 
-        return new Bronroutine<Sprite?>(sprite, null);
+    /// <summary>
+    /// The user's picture, downloaded once: a failed download, or the engine's stand-in for one, gives the
+    /// silhouette, which is then kept for the user like a picture.
+    /// </summary>
+    public virtual Bronroutine<Sprite?> GetFacebookUserPicture(string userId, bool cacheSpriteInMemory) =>
+        spriteCacheDict.TryGetValue(userId, out var cached)
+            ? new Bronroutine<Sprite?>(cached, null)
+            : HVAdapters.Routines.StartBronroutine<Sprite?>(DownloadPictureRoutine(userId, cacheSpriteInMemory));
+
+    private IEnumerator DownloadPictureRoutine(string userId, bool cacheSpriteInMemory)
+    {
+        var call = Call(string.Format(CultureInfo.InvariantCulture, GRAPH_PICTURE, userId, PictureSize), FBResult.DOWNLOAD_PICTURE_API_USED);
+        while (call.Result is null)
+            yield return null;
+        var texture = call.Result.ResultState == FBResult.State.Success ? call.Result.Texture : null;
+        var sprite = texture is null || IsEngineQuestionMarkTexture(texture)
+            ? GetFacebookSilhouetteSprite()
+            : Sprite.Create(texture, name: "fb_" + userId);
+        if (cacheSpriteInMemory)
+            spriteCacheDict[userId] = sprite;
+        yield return sprite;
+    }
+
+    /// <summary>The 8×8 picture an engine puts in place of an image it could not download, told by its raw bytes.</summary>
+    public static bool IsEngineQuestionMarkTexture(Texture texture)
+    {
+        if (texture.Width != 8 || texture.Height != 8 || texture.Encoded is not { Length: 192 } raw)
+            return false;
+        return raw.Count(b => b == 0) == 40 && raw.Count(b => b == 255) == 152;
     }
 
     public bool IsSpriteCached(string userId) => spriteCacheDict.ContainsKey(userId);

@@ -24,4 +24,7 @@ public interface IMobileGiftingService
 
     /// <summary>Takes a redeemed gift's changes into the local state and shows them; waits for the pop-up to close when asked.</summary>
     System.Collections.IEnumerator ShowSuccessPopup(IDictionary<string, int> changes, bool waitForClose);
+
+    /// <summary>Loads the sponsors' pictures for the gift pop-up; the caller owns the cache.</summary>
+    Bronroutine<MobileGiftingSponsorsBundle> LoadSponsorsBundle();
 }

@@ -28,6 +28,8 @@ public class MobileGiftingService : IMobileGiftingService
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public Content.Bundles.IAssetBundleService? assetBundleService;
+    [Inject] public Foundation.Logging.ILog log = null!;
 
     public string? ActiveGiftLink
     {
@@ -132,6 +134,18 @@ public class MobileGiftingService : IMobileGiftingService
     {
         yield return HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<Social.Screens.InvalidGiftReceiptPopupRoot, Social.Screens.InvalidGiftReceiptPopupRoot.Parameters>(
             true, new Social.Screens.InvalidGiftReceiptPopupRoot.Parameters { invalidationReason = reason }, true, true);
+    }
+
+    /// <summary>Ends with the sponsors' pictures; a bundle that cannot be had gives a cache without pictures, so the pop-up shows none.</summary>
+    public virtual Bronroutine<MobileGiftingSponsorsBundle> LoadSponsorsBundle() =>
+        HVAdapters.Routines.StartBronroutine<MobileGiftingSponsorsBundle>(LoadSponsorsBundleRoutine());
+
+    private IEnumerator LoadSponsorsBundleRoutine()
+    {
+        var bundle = new MobileGiftingSponsorsBundle { log = log };
+        yield return Events.ThemeBundleLoad.Load(assetBundleService, MobileGiftingSponsorsBundle.THEME, MobileGiftingSponsorsBundle.BundleName,
+            loaded => bundle.Init(MobileGiftingSponsorsBundle.THEME, loaded));
+        yield return bundle;
     }
 
     private static Resource? Currency(string name, int amount) => name switch

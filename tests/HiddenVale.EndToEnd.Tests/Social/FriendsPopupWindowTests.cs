@@ -3,7 +3,9 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Social;
+using HiddenVale.Engine;
 using HiddenVale.Social.Screens;
+using HiddenVale.Social.Screens.Grids;
 using Tab = HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Tab;
 
 namespace HiddenVale.EndToEnd.Tests.Social;
@@ -34,6 +36,7 @@ public class FriendsPopupWindowTests
         {
             var popup = Open(run);
             run.RunUntil(() => popup.Entries.Count == 1, 20, "the friend in the selector");
+            RunUntilPictured(run, () => popup.multifriendSelectorSendGrid!.cells.FirstOrDefault()?.friendPicture, "the friend's picture in the selector");
             Capture(run, "friend-selector.png");
             run.RunUntil(() => !popup.Busy, 5, "an idle selector");
             ClickCheck(popup);
@@ -55,6 +58,7 @@ public class FriendsPopupWindowTests
             Click(popup.inboxTabButton!);
             run.RunUntil(() => popup.Inbox.requests.Count == 1 && popup.facebookInboxSendButton!.Interactable, 20, "the energy in the inbox tab");
             Assert.Equal(Tab.FacebookInbox, popup.ActiveTab);
+            RunUntilPictured(run, () => SceneObject.FindFirstOfType<MFSInboxGridCell>()?.friendPicture, "the sender's picture in the inbox");
             PassportWindowTests.Shots(run, "inbox");
 
             var energy = Energy();
@@ -103,6 +107,10 @@ public class FriendsPopupWindowTests
     }
 
     private static void Click(HiddenVale.Engine.Ui.Widgets.Button button) => button.OnClick.Invoke();
+
+    /// <summary>Waits until the picture shows the friend's own profile picture from the social network, not the silhouette.</summary>
+    internal static void RunUntilPictured(GameRun run, Func<FacebookUserPicture?> picture, string what) =>
+        run.RunUntil(() => picture() is { image.Sprite: { } sprite } p && sprite.Name == "fb_" + p.RequestedUserId, 30, what);
 
     private static void ClickCheck(NotificationsInboxPopupRoot popup) =>
         popup.multifriendSelectorSendGrid!.cells[0].toggle!.IsOn = true;

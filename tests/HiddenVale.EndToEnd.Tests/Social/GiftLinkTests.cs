@@ -31,6 +31,7 @@ public class GiftLinkTests
                 var coins = Confirm(run);
                 run.RunUntil(() => Coins() == coins + 40 && !Service<IMobileGiftingService>().HasGiftLink(), 30, "the gift granted");
                 run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { messageLabel.Text: var text } && text.Contains("+40", StringComparison.Ordinal), 30, "the gift received shown");
+                SponsorShown(run);
                 log.AddRange(run.Log);
             }
 
@@ -54,6 +55,30 @@ public class GiftLinkTests
             if (Directory.Exists(device))
                 Directory.Delete(device, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task The_gift_received_in_a_window_shows_its_sponsor()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
+        await using var backend = await GameRun.StartBackend();
+        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 40, energy = 5 } })).IsSuccessStatusCode);
+        using var run = new GameRun(backend.BaseUrl, headless: false, link: Link);
+        run.PlayAsNewPlayer();
+        Confirm(run);
+        SponsorShown(run);
+        FriendsPopupWindowTests.Capture(run, "gift-received.png");
+    }
+
+    /// <summary>The spinner gives way to the sponsor's picture from the sponsors' bundle, faded in to full.</summary>
+    private static void SponsorShown(GameRun run)
+    {
+        run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { sponsorImage: { SceneObject.ActiveInHierarchy: true, Color.A: >= 1f } image } popup
+            && image.Sprite is not null && popup.loadingSpinner?.ActiveSelf == false, 30, "the sponsor's picture");
+        var popup = SceneObject.FindFirstOfType<MobileGiftingPopupRoot>()!;
+        Assert.True(popup.SponsorBundle!.HasAsset(MobileGiftingPopupRoot.DEFAULT_SPONSOR + ".png"));
     }
 
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;

@@ -164,5 +164,7 @@ public sealed class GiftCodeViewTests : IDisposable
         public void TryImmediateGiftRedeem() => throw new NotSupportedException("the settings never redeem a link");
 
         public Bronroutine<bool> RedeemActiveGiftLinkRoutine() => throw new NotSupportedException("the settings never redeem a link");
+
+        public Bronroutine<MobileGiftingSponsorsBundle> LoadSponsorsBundle() => throw new NotSupportedException("the settings show no pop-up of their own");
     }
 }

@@ -125,17 +125,17 @@ public static class BundledContentUnpacker
     }
 
     /// <summary>
-    /// A scene's bundle and texts and, with its dialogue, the dialogue bundle (and an adventure's journal puzzle);
+    /// A scene's bundle and texts and, with its dialogue, the dialogue and journal page bundles (and an adventure's journal puzzle);
     /// the scene bundle only when asked for.
     /// </summary>
     public static List<string> GetSceneEntries(SceneLoadConfig scene)
     {
         var sceneBundle = SceneBundlePath(scene.id);
         var entries = new List<string> { sceneBundle, SceneLocalizationPath(scene.id) };
-        // A scene with a journal page ships its prologue; the journal page itself comes with the journal's own content.
         if (scene.hasPrologueAndJournalPage)
         {
             entries.Add(PrologueBundlePath(scene.id));
+            entries.Add(Progression.JournalRoot.BundleRelativePath(scene.id));
             if (Scenes.HiddenObject.SceneService.IsAdventureScene(scene.id))
                 entries.Add(Scenes.Adventure.Puzzles.PuzzleLoader.JournalPuzzlePath(scene.id));
         }

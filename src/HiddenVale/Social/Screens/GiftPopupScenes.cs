@@ -3,6 +3,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui;
@@ -21,11 +23,19 @@ public static class GiftPopupScenes
 
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Register(SUCCESS_SCENE, _ => Build<MobileGiftingPopupRoot, MobileGiftingPopupRoot.Parameters>(SUCCESS_SCENE));
-        catalog.Register(ERROR_SCENE, _ => Build<InvalidGiftReceiptPopupRoot, InvalidGiftReceiptPopupRoot.Parameters>(ERROR_SCENE));
+        catalog.Register(SUCCESS_SCENE, _ => Build<MobileGiftingPopupRoot, MobileGiftingPopupRoot.Parameters>(SUCCESS_SCENE, Sponsor));
+        catalog.Register(ERROR_SCENE, _ => Build<InvalidGiftReceiptPopupRoot, InvalidGiftReceiptPopupRoot.Parameters>(ERROR_SCENE, null));
     }
 
-    private static void Build<T, TParams>(string scene)
+    /// <summary>The sponsor's corner under the message, beside the button: a spinner until the picture is there.</summary>
+    private static void Sponsor(UiNode panel, MobileGiftingPopupRoot root)
+    {
+        var corner = panel.Child("Sponsor").AnchorAt(1f, 0f, new Vector2(-130, 130)).Size(200, 200);
+        root.sponsorImage = corner.Child("Picture").Stretch().Image(raycastTarget: false).Active(false).Get<Image>();
+        root.loadingSpinner = corner.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(110, 110).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
+    }
+
+    private static void Build<T, TParams>(string scene, Action<UiNode, T>? extra)
         where T : AGiftPopupRoot<TParams>, new()
         where TParams : HiddenVale.Frameworks.Scenes.AParam
     {
@@ -33,6 +43,7 @@ public static class GiftPopupScenes
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         TextLabel? title = null, message = null;
         (Button, TextLabel) ok = default;
+        UiNode? panelNode = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1000, 600).Image(color: GenericDialogScenes.Panel);
@@ -40,7 +51,12 @@ public static class GiftPopupScenes
                 .Child("Label", l => title = l.Stretch().Text(string.Empty, 50, Color.White).Get<TextLabel>());
             message = panel.Child("Message").AnchorAt(0.5f, 1f, new Vector2(0, -160)).Size(860, 250).Text(string.Empty, 42, GenericDialogScenes.Ink).Get<TextLabel>();
             ok = PopupParts.LabelledButton(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(360, 110), Green, 44);
+            panelNode = panel;
         });
-        UiSceneObjects.MakeUiScene<T>(canvas.Object, backKey: true, root => (root.titleLabel, root.messageLabel, root.okButton, root.okLabel) = (title, message, ok.Item1, ok.Item2));
+        UiSceneObjects.MakeUiScene<T>(canvas.Object, backKey: true, root =>
+        {
+            (root.titleLabel, root.messageLabel, root.okButton, root.okLabel) = (title, message, ok.Item1, ok.Item2);
+            extra?.Invoke(panelNode!, root);
+        });
     }
 }

@@ -122,12 +122,18 @@ public sealed class BundledContentUnpackerTests : IDisposable
     }
 
     [Fact]
-    public void The_intro_scene_gives_only_its_texts_and_the_chapter_one_scenes_their_bundle_texts_and_dialogue()
+    public void The_intro_scene_gives_only_its_texts_and_the_chapter_one_scenes_their_bundle_texts_dialogue_and_journal_page()
     {
         Assert.Equal(["chapters/00/scenes/00-00-06_locale.localization"], BundledContentUnpacker.GetSceneEntries(BundledContentUnpacker.IntroScene));
         Assert.Equal(
-            ["chapters/01/scenes/01-01-02.hd", "chapters/01/scenes/01-01-02_locale.localization", "chapters/01/prologue/01-01-02_prologue.hd"],
+            ["chapters/01/scenes/01-01-02.hd", "chapters/01/scenes/01-01-02_locale.localization", "chapters/01/prologue/01-01-02_prologue.hd",
+                "chapters/01/journal/01-01-02_journal.hd"],
             BundledContentUnpacker.GetSceneEntries(BundledContentUnpacker.ChapterOneScenes[1]));
+        // An adventure's journal puzzle follows its journal page.
+        Assert.Equal(
+            ["chapters/01/scenes/01-01-06.hd", "chapters/01/scenes/01-01-06_locale.localization", "chapters/01/prologue/01-01-06_prologue.hd",
+                "chapters/01/journal/01-01-06_journal.hd", "puzzle_journal/01-01-06_puzzle_journal.hd"],
+            BundledContentUnpacker.GetSceneEntries(new BundledContentUnpacker.SceneLoadConfig("01-01-06", true, true)));
     }
     [Theory]
     // A player still in the first session is unpacked the funnel's art: its ground and scenery, the tutorial building

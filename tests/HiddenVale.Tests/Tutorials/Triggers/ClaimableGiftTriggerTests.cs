@@ -161,5 +161,7 @@ public sealed class ClaimableGiftTriggerTests : IDisposable
         public void TryImmediateGiftRedeem() => throw new NotSupportedException("the trigger never redeems at once");
 
         public Bronroutine<bool> RedeemActiveGiftLinkRoutine() => throw new NotSupportedException("the trigger asks the player itself");
+
+        public Bronroutine<MobileGiftingSponsorsBundle> LoadSponsorsBundle() => throw new NotSupportedException("the trigger shows no pop-up of its own");
     }
 }

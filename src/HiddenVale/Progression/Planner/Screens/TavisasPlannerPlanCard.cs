@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -9,10 +10,17 @@ using HiddenVale.Progression.Planner.Tasks;
 
 namespace HiddenVale.Progression.Planner.Screens;
 
-/// <summary>One running plan: its title, description, task rows and a claim button that names its reward and works only once the plan is complete.</summary>
+/// <summary>
+/// One running plan: its title, description, task rows and a claim button that names its reward and works only
+/// once the plan is complete. Its animator plays the card's appear, complete and leave animations, which call
+/// back here when they end.
+/// </summary>
 public sealed class TavisasPlannerPlanCard : Behaviour
 {
     public const string CLAIM_KEY = "tavisasplanner.ui.buttom.claim";
+    public const string IS_NEWLY_CREATED = "isNewlyCreated";
+    public const string REMOVE_CARD = "removeCard";
+    public const string COMPLETE_CARD = "completeCard";
 
     public TextLabel? missionTitleText;
     public TextLabel? missionDescriptionText;
@@ -20,11 +28,15 @@ public sealed class TavisasPlannerPlanCard : Behaviour
     public Button? claimButton;
     public Image? background;
     public Image? rewardImage;
+    public Animator? animator;
     public Color standardColor;
     public Color specialColor;
     public TavisasPlannerTaskBaseView[] taskViews = [];
 
     public event Action<ITavisasPlan>? OnTapToClaim;
+
+    /// <summary>Raised at the end of the leave animation; the card then goes until a plan is shown in it again.</summary>
+    public event Action<TavisasPlannerPlanCard>? OnPlanRemoved;
 
     public ITavisasPlan? Plan { get; private set; }
 
@@ -34,12 +46,26 @@ public sealed class TavisasPlannerPlanCard : Behaviour
 
     protected override void Awake() => claimButton?.OnClick.AddListener(Claim);
 
-    public void Initialize(ITavisasPlan? plan, bool skippable, ILocalizationService texts)
+    /// <summary>
+    /// Shows the plan; a card that already shows it keeps its animation. A card taking a new plan starts from
+    /// rest and plays the appear animation when the plan was just started.
+    /// </summary>
+    public void Initialize(ITavisasPlan? plan, bool isNewlyCreated, bool skippable, ILocalizationService texts)
     {
+        var changed = !ReferenceEquals(plan, Plan);
         Plan = plan;
         SceneObject.SetActive(plan is not null);
         if (plan is null)
             return;
+        if (changed && animator is not null)
+        {
+            TavisasPlannerScenes.ShowCardAtRest(this);
+            animator.ResetTrigger(REMOVE_CARD);
+            animator.ResetTrigger(COMPLETE_CARD);
+            animator.Play(TavisasPlannerScenes.CARD_IDLE);
+            animator.SetBool(IS_NEWLY_CREATED, isNewlyCreated);
+        }
+
         missionTitleText!.Text = texts.GetText(plan.Config.title ?? string.Empty);
         missionDescriptionText!.Text = texts.GetText(plan.Config.description ?? string.Empty);
         var reward = plan.Config.rewards;
@@ -51,6 +77,26 @@ public sealed class TavisasPlannerPlanCard : Behaviour
             background.Color = plan.ContainsTaskOfType(TavisasPlannerTaskType.daily_login_bonus) ? specialColor : standardColor;
         RenderPlanProgress();
     }
+
+    /// <summary>Plays the leave animation; <see cref="OnPlanRemoved"/> follows at its end.</summary>
+    public void RemoveCard() => animator?.SetTrigger(REMOVE_CARD);
+
+    /// <summary>The end of the appear animation: a plan already complete then shows so.</summary>
+    public void OnShowAnimationComplete()
+    {
+        animator?.SetBool(IS_NEWLY_CREATED, false);
+        if (Plan?.Completed() == true)
+            animator?.SetTrigger(COMPLETE_CARD);
+    }
+
+    public void OnRemoveAnimationComplete()
+    {
+        OnPlanRemoved?.Invoke(this);
+        Plan = null;
+        SceneObject.SetActive(false);
+    }
+
+    public void AnimateProgressWhenViewBecameVisible() => RenderPlanProgress();
 
     private static string RewardName(Backend.Records.ResourceEntry? reward, ILocalizationService texts) => reward?.type switch
     {
@@ -68,6 +114,8 @@ public sealed class TavisasPlannerPlanCard : Behaviour
         armed = Plan.Completed();
         if (claimButton is not null)
             claimButton.Interactable = armed;
+        if (armed)
+            animator?.SetTrigger(COMPLETE_CARD);
     }
 
     private void Claim()

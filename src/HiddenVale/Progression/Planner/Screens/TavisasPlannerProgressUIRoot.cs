@@ -1,8 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -14,14 +15,17 @@ namespace HiddenVale.Progression.Planner.Screens;
 /// <summary>
 /// A banner that slides in over every scene when a plan makes announced progress, fills the plan's bar from the old
 /// value to the new one and slides out; a completed plan stays a moment longer with the completed text. Progress
-/// reported while a plan is shown waits its turn; reports of one plan before it is shown add up.
+/// reported while a plan is shown waits its turn; reports of one plan before it is shown add up. Its animator
+/// plays the slides and calls back here at their ends.
 /// </summary>
 public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
 {
     public const string NAME = "TavisasPlannerProgressUI";
     public const string COMPLETED_KEY = "tavisasplanner.ui.text.completed";
-    public const float SLIDE_SECONDS = 0.3f;
-    public const float COMPLETED_HOLD_SECONDS = 1f;
+    public const string SHOW = "Show";
+    public const string HIDE = "Hide";
+    public const string SHOW_COMPLETED = "ShowCompleted";
+    public const string FLY_IN_SOUND = "tavisasPlans_FlyIn.mp3";
 
     [Inject] public ITavisasPlannerService tavisasPlannerService = null!;
     [Inject] public ILocalizationService localizationService = null!;
@@ -30,6 +34,7 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
     public TextLabel? progressText;
     public TextLabel? planNameText;
     public RectTransform? banner;
+    public Animator? animator;
     public Vector2 shownPosition;
     public Vector2 hiddenPosition;
     public float fillAnimationDuration = 1f;
@@ -90,40 +95,35 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
         SetFill(plan.Progress() - delta);
         if (planNameText is not null)
             planNameText.Text = localizationService.GetText(plan.Config.title ?? string.Empty);
-        StartRoutine(Announce(plan));
+        banner?.SceneObject.SetActive(true);
+        animator?.SetTrigger(SHOW);
     }
 
-    private IEnumerator Announce(ITavisasPlan plan)
+    /// <summary>The end of the show animation: the bar fills to the progress now, then the banner leaves.</summary>
+    public void OnInAnimationComplete()
     {
-        banner?.SceneObject.SetActive(true);
-        yield return Slide(hiddenPosition, shownPosition);
-        var from = progressBarImage?.FillAmount ?? 0f;
-        var to = plan.Progress();
-        for (var t = 0f; t < fillAnimationDuration; t += EngineTime.DeltaTime)
-        {
-            SetFill(from + (to - from) * (t / fillAnimationDuration));
-            yield return null;
-        }
-        SetFill(to);
-        if (plan.Completed())
-            yield return new Engine.Routines.WaitForSeconds(COMPLETED_HOLD_SECONDS);
-        yield return Slide(shownPosition, hiddenPosition);
+        if (CurrentPlan is not { } plan || progressBarImage is null)
+            return;
+        Tweens.To(() => progressBarImage.FillAmount, SetFill, plan.Progress(), fillAnimationDuration)
+            .SetTarget(progressBarImage)
+            .OnComplete(() => animator?.SetTrigger(plan.Completed() ? SHOW_COMPLETED : HIDE));
+    }
+
+    /// <summary>The end of the hide animation: the next plan waiting, if any, is shown.</summary>
+    public void OnOutAnimationComplete()
+    {
         banner?.SceneObject.SetActive(false);
-        planToDeltaProgressLookup.Remove(plan);
+        if (CurrentPlan is { } plan)
+            planToDeltaProgressLookup.Remove(plan);
         CurrentPlan = null;
         ShowNext();
     }
 
-    private IEnumerator Slide(Vector2 from, Vector2 to)
+    /// <summary>The banner's arrival sound; a world without sound, or content without the sound, stays silent.</summary>
+    public void TriggerFlyinSound()
     {
-        for (var t = 0f; t < SLIDE_SECONDS; t += EngineTime.DeltaTime)
-        {
-            if (banner is not null)
-                banner.AnchoredPosition = Vector2.Lerp(from, to, t / SLIDE_SECONDS);
-            yield return null;
-        }
-        if (banner is not null)
-            banner.AnchoredPosition = to;
+        if (Context?.Has<Ui.Audio.AudioController>() == true && Context.Get<Ui.Audio.AudioController>() is { } audio && audio.HasAudioClipRegistered(FLY_IN_SOUND))
+            audio.PlaySFX(FLY_IN_SOUND, false, 1f, 1f);
     }
 
     /// <summary>The bar and its text: whole percent until the bar is full, then the completed text.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
@@ -27,6 +29,15 @@ public static class TavisasPlannerScenes
     private static readonly Color Special = new(0.93f, 0.86f, 0.98f);
     private static readonly Color Check = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Box = new(0.72f, 0.64f, 0.50f);
+
+    public const string CARD_IDLE = "Idle";
+    public const string CARD_APPEAR = "Appear";
+    public const string CARD_COMPLETE = "Complete";
+    public const string CARD_REMOVE = "Remove";
+    public const string CARD_REMOVED = "Removed";
+    public const float APPEAR_SECONDS = 0.4f;
+    public const float COMPLETE_SECONDS = 0.5f;
+    public const float REMOVE_SECONDS = 0.4f;
 
     /// <summary>Above every scene's canvas, below the test ad's.</summary>
     public const int PROGRESS_SORTING_ORDER = 900;
@@ -59,8 +70,49 @@ public static class TavisasPlannerScenes
                 screen.progressText = ProgressionScreen.Label(bar, "Progress", new Vector2(0, 0), new Vector2(780, 50), 34, TextAnchor.MiddleCenter, Color.White);
             });
         });
+        screen.animator = root.AddComponent<Animator>();
+        screen.animator.Controller = BannerController(screen.banner!, screen.hiddenPosition, screen.shownPosition);
         root.SetActive(true);
         return screen;
+    }
+
+    public const string BANNER_HIDDEN = "Hidden";
+    public const string BANNER_SHOWN = "Shown";
+    public const float SLIDE_SECONDS = 0.3f;
+    public const float COMPLETED_HOLD_SECONDS = 1f;
+
+    /// <summary>
+    /// The banner waits above the edge; shown, it slides down with its sound and waits for the bar to fill; then
+    /// it slides up again, after a moment's rest when the plan is complete.
+    /// </summary>
+    private static AnimatorController BannerController(RectTransform banner, Vector2 hidden, Vector2 shown)
+    {
+        var controller = new AnimatorController { DefaultState = BANNER_HIDDEN };
+        foreach (var trigger in new[] { TavisasPlannerProgressUIRoot.SHOW, TavisasPlannerProgressUIRoot.HIDE, TavisasPlannerProgressUIRoot.SHOW_COMPLETED })
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+
+        void Slide(Vector2 from, Vector2 to, float t) => banner.AnchoredPosition = Vector2.Lerp(from, to, Ease(t / SLIDE_SECONDS));
+
+        controller.AddState(BANNER_HIDDEN, new AnimationClip(BANNER_HIDDEN, 0f).AddTrack((_, _) => banner.AnchoredPosition = hidden))
+            .AddTransition(TavisasPlannerProgressUIRoot.SHOW).When(TavisasPlannerProgressUIRoot.SHOW);
+        controller.AddState(TavisasPlannerProgressUIRoot.SHOW, new AnimationClip(TavisasPlannerProgressUIRoot.SHOW, SLIDE_SECONDS)
+                .AddTrack((_, t) => Slide(hidden, shown, t))
+                .AddEvent(0f, nameof(TavisasPlannerProgressUIRoot.TriggerFlyinSound))
+                .AddEvent(SLIDE_SECONDS, nameof(TavisasPlannerProgressUIRoot.OnInAnimationComplete)))
+            .AddTransition(BANNER_SHOWN).AfterExitTime();
+        var rest = controller.AddState(BANNER_SHOWN, new AnimationClip(BANNER_SHOWN, 0f).AddTrack((_, _) => banner.AnchoredPosition = shown));
+        rest.AddTransition(TavisasPlannerProgressUIRoot.HIDE).When(TavisasPlannerProgressUIRoot.HIDE);
+        rest.AddTransition(TavisasPlannerProgressUIRoot.SHOW_COMPLETED).When(TavisasPlannerProgressUIRoot.SHOW_COMPLETED);
+        controller.AddState(TavisasPlannerProgressUIRoot.HIDE, new AnimationClip(TavisasPlannerProgressUIRoot.HIDE, SLIDE_SECONDS)
+                .AddTrack((_, t) => Slide(shown, hidden, t))
+                .AddEvent(SLIDE_SECONDS, nameof(TavisasPlannerProgressUIRoot.OnOutAnimationComplete)))
+            .AddTransition(BANNER_HIDDEN).AfterExitTime();
+        var completedLength = COMPLETED_HOLD_SECONDS + SLIDE_SECONDS;
+        controller.AddState(TavisasPlannerProgressUIRoot.SHOW_COMPLETED, new AnimationClip(TavisasPlannerProgressUIRoot.SHOW_COMPLETED, completedLength)
+                .AddTrack((_, t) => Slide(shown, hidden, Math.Max(0f, t - COMPLETED_HOLD_SECONDS)))
+                .AddEvent(completedLength, nameof(TavisasPlannerProgressUIRoot.OnOutAnimationComplete)))
+            .AddTransition(BANNER_HIDDEN).AfterExitTime();
+        return controller;
     }
 
     public static TavisasPlannerUIRoot Build()
@@ -83,13 +135,16 @@ public static class TavisasPlannerScenes
         });
     }
 
-    private static TavisasPlannerPlanCard PlanCard(UiNode panel, int index)
+    internal static TavisasPlannerPlanCard PlanCard(UiNode panel, int index)
     {
         TavisasPlannerPlanCard? card = null;
         panel.Child("Plan" + (index + 1), node =>
         {
             node.AnchorAt(0f, 0.5f, new Vector2(CardsLeft + index * (CardWidth + CardGap), -50)).Size(CardWidth, 740).Image(White, Card, raycastTarget: false);
+            var group = node.Object.AddComponent<CanvasGroup>();
             card = node.Object.AddComponent<TavisasPlannerPlanCard>();
+            card.animator = node.Object.AddComponent<Animator>();
+            card.animator.Controller = CardController(node.Rect, group);
             card.background = node.Get<Image>();
             card.standardColor = Card;
             card.specialColor = Special;
@@ -107,6 +162,58 @@ public static class TavisasPlannerScenes
         return card!;
     }
 
+    /// <summary>A card at rest: full size, fully seen.</summary>
+    public static void ShowCardAtRest(TavisasPlannerPlanCard card)
+    {
+        card.SceneObject.Transform.LocalScale = Vector3.One;
+        if (card.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = 1f;
+    }
+
+    /// <summary>
+    /// A card rests until it is told what happened: a new plan's card grows and fades in, a completed one bounces
+    /// once, a claimed one shrinks and fades out. Each animation ends in the card's own hook.
+    /// </summary>
+    private static AnimatorController CardController(RectTransform rect, CanvasGroup group)
+    {
+        var controller = new AnimatorController { DefaultState = CARD_IDLE };
+        controller.AddParameter(TavisasPlannerPlanCard.IS_NEWLY_CREATED, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(TavisasPlannerPlanCard.COMPLETE_CARD, AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(TavisasPlannerPlanCard.REMOVE_CARD, AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState(CARD_IDLE);
+        idle.AddTransition(CARD_APPEAR).When(TavisasPlannerPlanCard.IS_NEWLY_CREATED);
+        idle.AddTransition(CARD_REMOVE).When(TavisasPlannerPlanCard.REMOVE_CARD);
+        idle.AddTransition(CARD_COMPLETE).When(TavisasPlannerPlanCard.COMPLETE_CARD);
+
+        void Pose(float scale, float alpha)
+        {
+            rect.LocalScale = new Vector3(scale, scale, 1f);
+            group.Alpha = alpha;
+        }
+
+        controller.AddState(CARD_APPEAR, new AnimationClip(CARD_APPEAR, APPEAR_SECONDS)
+                .AddTrack((_, t) => Pose(0.6f + 0.4f * Ease(t / APPEAR_SECONDS), Math.Clamp(t / APPEAR_SECONDS, 0f, 1f)))
+                .AddEvent(APPEAR_SECONDS, nameof(TavisasPlannerPlanCard.OnShowAnimationComplete)))
+            .AddTransition(CARD_IDLE).AfterExitTime();
+        var complete = controller.AddState(CARD_COMPLETE, new AnimationClip(CARD_COMPLETE, COMPLETE_SECONDS)
+            .AddTrack((_, t) => Pose(1f + 0.06f * MathF.Sin(MathF.PI * Math.Clamp(t / COMPLETE_SECONDS, 0f, 1f)), 1f)));
+        complete.AddTransition(CARD_REMOVE).When(TavisasPlannerPlanCard.REMOVE_CARD);
+        complete.AddTransition(CARD_IDLE).AfterExitTime();
+        controller.AddState(CARD_REMOVE, new AnimationClip(CARD_REMOVE, REMOVE_SECONDS)
+                .AddTrack((_, t) => Pose(1f - 0.4f * Ease(t / REMOVE_SECONDS), 1f - Math.Clamp(t / REMOVE_SECONDS, 0f, 1f)))
+                .AddEvent(REMOVE_SECONDS, nameof(TavisasPlannerPlanCard.OnRemoveAnimationComplete)))
+            .AddTransition(CARD_REMOVED).AfterExitTime();
+        controller.AddState(CARD_REMOVED);
+        return controller;
+    }
+
+    /// <summary>Quick at first, gentle at the end.</summary>
+    private static float Ease(float f)
+    {
+        f = Math.Clamp(f, 0f, 1f);
+        return 1f - (1f - f) * (1f - f);
+    }
+
     private static TavisasPlannerTaskBaseView TaskRow(UiNode card, int index)
     {
         TavisasPlannerTaskBaseView? row = null;
@@ -114,14 +221,18 @@ public static class TavisasPlannerScenes
         {
             node.AnchorAt(0.5f, 0.5f, new Vector2(0, 80 - index * 120)).Size(335, 110);
             row = node.Object.AddComponent<TavisasPlannerTaskBaseView>();
+            // Icon, words, check box from left to right: what the task is about, what it asks, whether it is done.
+            row.taskIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(8, 0)).Size(64, 64).Image(TavisasPlannerTaskIcons.Fallback.Value, raycastTarget: false).Get<Image>();
+            row.fallbackIconSprite = TavisasPlannerTaskIcons.Fallback.Value;
+            row.spriteLibrary = TavisasPlannerTaskIcons.Library.Value;
             node.Child("Box", box =>
             {
-                box.AnchorAt(0f, 0.5f, new Vector2(30, 0)).Size(50, 50).Image(White, Box, raycastTarget: false);
-                row.checkMarkImage = box.Child("Check").Stretch(8, 8, 8, 8).Image(White, Check, raycastTarget: false).Get<Image>();
+                box.AnchorAt(0f, 0.5f, new Vector2(291, 0)).Size(36, 36).Image(White, Box, raycastTarget: false);
+                row.checkMarkImage = box.Child("Check").Stretch(6, 6, 6, 6).Image(White, Check, raycastTarget: false).Get<Image>();
             });
-            row.taskNameText = Label(node, "Name", new Vector2(100, 12), new Vector2(225, 70), 28, TextAnchor.MiddleLeft, anchorX: 0f);
+            row.taskNameText = Label(node, "Name", new Vector2(82, 12), new Vector2(200, 70), 28, TextAnchor.MiddleLeft, anchorX: 0f);
             row.taskNameText.EnableWordWrapping = true;
-            row.remainingTimeText = Label(node, "Time", new Vector2(100, -38), new Vector2(225, 34), 26, TextAnchor.MiddleLeft, anchorX: 0f);
+            row.remainingTimeText = Label(node, "Time", new Vector2(82, -38), new Vector2(200, 34), 26, TextAnchor.MiddleLeft, anchorX: 0f);
         });
         return row!;
     }

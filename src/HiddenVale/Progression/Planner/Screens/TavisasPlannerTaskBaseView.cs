@@ -1,16 +1,26 @@
+using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.Clock;
+using HiddenVale.Island.World;
 using HiddenVale.Progression.Planner.Tasks;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Planner.Screens;
 
-/// <summary>One task row of a plan card: its description, a check mark once done, and for a timed task the time left.</summary>
+/// <summary>One task row of a plan card: its icon, its description, a check mark once done, and for a timed task the time left.</summary>
 public sealed class TavisasPlannerTaskBaseView : Behaviour
 {
+    /// <summary>The tint of the fallback icon, a dark brown that reads as "no picture" on the card.</summary>
+    public static readonly Color BROWN = new(0.20784312f, 0.011764705f, 0.011764705f, 1f);
+
     public TextLabel? taskNameText;
+    public Image? taskIcon;
+    public Sprite? fallbackIconSprite;
+    public NamedScriptableSpriteLibrary? spriteLibrary;
     public TextLabel? remainingTimeText;
     public Image? checkMarkImage;
     public Button? skipButton;
@@ -23,11 +33,36 @@ public sealed class TavisasPlannerTaskBaseView : Behaviour
         SceneObject.SetActive(task is not null);
         if (task is null)
             return;
+        SetIcon(task);
         skipButton?.OnClick.RemoveAllListeners();
         skipButton?.SceneObject.SetActive(skippable);
         if (skippable)
             skipButton?.OnClick.AddListener(task.Skip);
         RefreshViews();
+    }
+
+    /// <summary>
+    /// A task about one island item shows that item; any other task its type's icon from the library. Without a
+    /// picture the row shows the fallback icon, small and brown.
+    /// </summary>
+    private void SetIcon(IPlannerTask task)
+    {
+        if (taskIcon is null)
+            return;
+        var iconId = task.GetIconName();
+        var pair = task is ISpecificIsoPlannerTask specific ? specific.GetTaskSprite(iconId) : new SpritePair { firstSprite = spriteLibrary?.FindSprite(iconId) };
+        if (pair.firstSprite is null)
+        {
+            taskIcon.SetSpritePair(new SpritePair { firstSprite = fallbackIconSprite });
+            taskIcon.Color = BROWN;
+            taskIcon.RectTransform.LocalScale = new Vector3(0.5f);
+        }
+        else
+        {
+            taskIcon.SetSpritePair(pair);
+            taskIcon.Color = Color.White;
+            taskIcon.RectTransform.LocalScale = Vector3.One;
+        }
     }
 
     public void RefreshViews()

@@ -12,8 +12,8 @@ namespace HiddenVale.Progression.Planner.Screens;
 
 /// <summary>
 /// The planner screen: the current story arc and one card per running plan, timed plans first. It follows the
-/// planner's signals while open; claiming a complete plan grants its reward, then starts the plans it unlocks, and
-/// when nothing is running and nothing is left the planner closes.
+/// planner's signals while open; claiming a complete plan grants its reward, its card leaves, then the plans it
+/// unlocks start and their cards appear; when nothing is running and nothing is left the planner closes.
 /// </summary>
 public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 {
@@ -35,6 +35,9 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     [Inject] public IRewardService rewardService = null!;
     [Inject] public ISessionService sessionService = null!;
     [Inject] public Intro.ShowTavisasPlannerDialogue? plannerDialogue;
+
+    /// <summary>Plans this screen started, whose cards play the appear animation.</summary>
+    private readonly HashSet<string> newlyCreatedPlans = new(StringComparer.Ordinal);
 
     private bool claiming;
 
@@ -111,7 +114,8 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         var start = cardsLeft + (cardsWidth - (shown * cardWidth + Math.Max(0, shown - 1) * cardGap)) / 2;
         for (var i = 0; i < planCards.Length; i++)
         {
-            planCards[i].Initialize(i < plans.Length ? plans[i] : null, plannerService.IsDebugSkipEnable, localizationService);
+            var plan = i < plans.Length ? plans[i] : null;
+            planCards[i].Initialize(plan, plan?.Id is { } id && newlyCreatedPlans.Contains(id), plannerService.IsDebugSkipEnable, localizationService);
             if (planCards[i].SceneObject.Transform is Engine.Ui.RectTransform rect)
                 rect.AnchoredPosition = rect.AnchoredPosition with { X = start + i * (cardWidth + cardGap) };
         }
@@ -141,7 +145,19 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
             return;
         claiming = true;
         rewardService.GiveRewardLocally(reward);
-        ShowPlans();
+        if (planCards.FirstOrDefault(c => c.Id == plan.Id) is not { } card)
+        {
+            StartRoutine(StartNewPlans());
+            return;
+        }
+
+        card.OnPlanRemoved += HandlePlanRemoved;
+        card.RemoveCard();
+    }
+
+    private void HandlePlanRemoved(TavisasPlannerPlanCard card)
+    {
+        card.OnPlanRemoved -= HandlePlanRemoved;
         StartRoutine(StartNewPlans());
     }
 
@@ -151,11 +167,15 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         if (plannerService.RemainingPlansToStart > 0)
         {
             foreach (var plan in plannerPlansProvider.GetPlansToStart())
+            {
+                newlyCreatedPlans.Add(plan.Id);
                 plannerService.Start(plan);
+            }
         }
 
         claiming = false;
         ShowPlans();
+        newlyCreatedPlans.Clear();
         if (plannerService.RemainingPlansToStart <= 0 && plannerService.ActivePlans.Length == 0)
             EndOfContent();
     }

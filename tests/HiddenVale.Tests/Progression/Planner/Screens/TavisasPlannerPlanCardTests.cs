@@ -1,0 +1,127 @@
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Island.World;
+using HiddenVale.Progression;
+using HiddenVale.Progression.Planner;
+using HiddenVale.Progression.Planner.Screens;
+using HiddenVale.Progression.Planner.Tasks;
+using HiddenVale.Tests.Scenes.HiddenObject.Screens;
+using HiddenVale.Tests.Support;
+
+namespace HiddenVale.Tests.Progression.Planner.Screens;
+
+/// <summary>A plan card's animations, each ending in its hook, and the icons of its task rows.</summary>
+public sealed class TavisasPlannerPlanCardTests : IDisposable
+{
+    private readonly EngineTestHost host = new(frameSeconds: 0.05);
+    private readonly TavisasPlannerPlanCard card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test"), 0);
+
+    public void Dispose() => host.Dispose();
+
+    private sealed class Task(TavisasPlannerTaskType type, string icon) : IPlannerTask
+    {
+        public bool IsCompleted { get; set; }
+        public TavisasPlannerTaskType Type => type;
+        public int RequiredAmount => 1;
+        public int AcquiredAmount => IsCompleted ? 1 : 0;
+        public int PersistedAmount => AcquiredAmount;
+        public bool DisplayProgressionInHud => false;
+        public void Skip() => IsCompleted = true;
+        public void Start() { }
+        public float Progress() => AcquiredAmount;
+        public string GetDescription() => type.ToString();
+        public void AddObserver(IPlannerTaskObserver observer) { }
+        public string GetIconName() => icon;
+    }
+
+    /// <summary>A task about one island item, whose row shows the item's own picture.</summary>
+    private sealed class ItemTask(Sprite picture) : IPlannerTask, ISpecificIsoPlannerTask
+    {
+        private readonly Task task = new(TavisasPlannerTaskType.buy_specific_isoitem, "well");
+        public bool IsCompleted => task.IsCompleted;
+        public TavisasPlannerTaskType Type => task.Type;
+        public int RequiredAmount => 1;
+        public int AcquiredAmount => 0;
+        public int PersistedAmount => 0;
+        public bool DisplayProgressionInHud => false;
+        public void Skip() => task.Skip();
+        public void Start() { }
+        public float Progress() => 0f;
+        public string GetDescription() => "Buy the well";
+        public void AddObserver(IPlannerTaskObserver observer) { }
+        public string GetIconName() => task.GetIconName();
+        public SpritePair GetTaskSprite(string taskIconId) => new() { firstSprite = taskIconId == "well" ? picture : null };
+    }
+
+    private static ITavisasPlan Plan(string id, params IPlannerTask[] tasks) => ScriptedFake.Create<ITavisasPlan>(new()
+    {
+        ["get_Id"] = _ => id,
+        ["get_Config"] = _ => new TavisasPlannerPlanConfigEntry { id = id, title = "t", description = "d" },
+        ["Tasks"] = _ => tasks,
+        ["ContainsTaskOfType"] = a => tasks.Any(t => t.Type == (TavisasPlannerTaskType)a[0]!),
+        ["Completed"] = _ => tasks.All(t => t.IsCompleted),
+    });
+
+    private static readonly string[] States =
+        [TavisasPlannerScenes.CARD_IDLE, TavisasPlannerScenes.CARD_APPEAR, TavisasPlannerScenes.CARD_COMPLETE, TavisasPlannerScenes.CARD_REMOVE, TavisasPlannerScenes.CARD_REMOVED];
+
+    private string State => States.First(card.animator!.GetCurrentAnimatorStateInfo(0).IsName);
+
+    private void Seconds(float seconds) => host.RunFrames((int)MathF.Round(seconds / 0.05f));
+
+    [Fact]
+    public void A_new_plans_card_grows_in_and_rests_and_a_plan_already_running_shows_at_once()
+    {
+        card.Initialize(Plan("new", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), true, false, ScreenFixtures.Texts());
+        host.RunFrames(2);
+        Assert.Equal(TavisasPlannerScenes.CARD_APPEAR, State);
+        Assert.True(card.SceneObject.Transform.LocalScale.X < 1f);
+
+        Seconds(TavisasPlannerScenes.APPEAR_SECONDS + 0.1f);
+        Assert.Equal(TavisasPlannerScenes.CARD_IDLE, State);
+        Assert.False(card.animator!.GetBool(TavisasPlannerPlanCard.IS_NEWLY_CREATED));
+        Assert.Equal(1f, card.SceneObject.Transform.LocalScale.X, 3);
+
+        card.Initialize(Plan("running", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, ScreenFixtures.Texts());
+        host.RunFrames(3);
+        Assert.Equal(TavisasPlannerScenes.CARD_IDLE, State);
+    }
+
+    [Fact]
+    public void A_completed_card_bounces_and_a_claimed_one_leaves_before_it_says_so()
+    {
+        var task = new Task(TavisasPlannerTaskType.earn_coins, "earn_coins");
+        var removed = 0;
+        card.OnPlanRemoved += _ => removed++;
+        card.Initialize(Plan("coins", task), false, false, ScreenFixtures.Texts());
+        host.RunFrames(2);
+
+        task.IsCompleted = true;
+        card.RenderPlanProgress();
+        host.RunFrames(2);
+        Assert.Equal(TavisasPlannerScenes.CARD_COMPLETE, State);
+        Assert.True(card.claimButton!.Interactable);
+
+        card.RemoveCard();
+        host.RunFrames(2);
+        Assert.Equal((TavisasPlannerScenes.CARD_REMOVE, 0), (State, removed));
+        Seconds(TavisasPlannerScenes.REMOVE_SECONDS);
+        Assert.Equal(1, removed);
+        Assert.False(card.SceneObject.ActiveSelf);
+        Assert.Null(card.Plan);
+    }
+
+    [Fact]
+    public void Task_rows_show_the_items_picture_their_types_icon_or_the_small_brown_fallback()
+    {
+        var well = ScreenFixtures.Sprite("well");
+        card.Initialize(Plan("icons", new ItemTask(well), new Task(TavisasPlannerTaskType.find_clue_in_scene, "find_clue_in_scene"), new Task(TavisasPlannerTaskType.undefined, "undefined")),
+            false, false, ScreenFixtures.Texts());
+
+        var (item, clue, unknown) = (card.taskViews[0].taskIcon!, card.taskViews[1].taskIcon!, card.taskViews[2].taskIcon!);
+        Assert.Equal((well, Color.White, 1f), (item.Sprite, item.Color, item.RectTransform.LocalScale.X));
+        Assert.Equal((TavisasPlannerTaskIcons.Magnifier.Value, Color.White, 1f), (clue.Sprite, clue.Color, clue.RectTransform.LocalScale.X));
+        Assert.Equal((TavisasPlannerTaskIcons.Fallback.Value, TavisasPlannerTaskBaseView.BROWN, 0.5f), (unknown.Sprite, unknown.Color, unknown.RectTransform.LocalScale.X));
+    }
+}
