@@ -87,7 +87,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Press();
 
         Assert.Equal(TLQ.State.Prequest, machine.State);
-        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
+        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "pre-quest by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
         Assert.False(quest.PrequestFirstTime);
         // The overlay goes with the help.
         Assert.False(HiddenVale.Engine.EngineObject.IsAlive(screen.Overlay.SceneObject));

@@ -22,6 +22,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
 
+    public void ShowPrequest(ATLQBaseState state) => Events.Add("pre-quest by " + state.CurrentState);
+
     public IEnumerator HidePrequestTask()
     {
         Events.Add("prequest cleared");
