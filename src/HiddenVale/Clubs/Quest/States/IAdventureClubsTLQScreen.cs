@@ -71,6 +71,9 @@ public interface IAdventureClubsTLQScreen
     /// <summary>A claimed task's points fly from its card into the club's points on the bar; ends once they have landed.</summary>
     IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task);
 
+    /// <summary>The cat peeps in at the quest for a moment.</summary>
+    void ShowCatPicture();
+
     /// <summary>Leaves the clubs screen for the home island.</summary>
     void GoHome();
 }

@@ -24,6 +24,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowPrequest(ATLQBaseState state) => Events.Add("pre-quest by " + state.CurrentState);
 
+    public void ShowCatPicture() => Events.Add("cat");
+
     public IEnumerator HidePrequestTask()
     {
         Events.Add("prequest cleared");
