@@ -10,7 +10,9 @@ namespace HiddenVale.LocalBackend.Game;
 /// The club's team quest. Every club runs one quest at a time for the configured period; a member who starts
 /// it gets the configured tasks in turn, whose progress is counted from the scenes the member finished here
 /// since the task became playable. A claim is checked against these records (the member's own task, its goal
-/// reached) and rewards come from them, never from what the game sends.
+/// reached) and rewards come from them, never from what the game sends. When the configuration holds a
+/// pre-quest, a club's first quest waits for it: every member gets that one task, and the first member to claim
+/// it ends the pre-quest for the whole club, whose first quest is then there to start.
 /// </summary>
 public static class ClubQuestEndpoints
 {
@@ -43,36 +45,81 @@ public static class ClubQuestEndpoints
         var config = c.Config.Section(ConfigSection) as JObject ?? [];
         var store = new ClubQuestStore(c.Db);
         var quest = Current(store.Find(club.ClubId), config, c.Now);
+        GivePrequestTask(c, config, quest);
         RetakeWaitingBaselines(c, quest);
         if (action(c, config, quest) is { } refusal)
         {
             return EndpointResult.Refuse(refusal);
         }
 
+        // A claimed pre-quest makes way for the club's first quest at once.
+        quest = Current(quest, config, c.Now);
         store.Put(club.ClubId, quest);
         return EndpointResult.Of(Wire(c, config, quest, club.ClubId, club.CrestId));
     }
 
-    /// <summary>The club's running quest, or a fresh one when none ran or the last one's period is over.</summary>
+    /// <summary>
+    /// The club's running quest or pre-quest; a club that never had a quest starts with the configured pre-quest;
+    /// a fresh quest when none ran, the pre-quest was claimed or the last quest's period is over.
+    /// </summary>
     private static ClubQuestRecord Current(ClubQuestRecord? quest, JObject config, long now)
     {
-        if (quest is not null && now <= quest.EndsAt)
+        if (quest is not null && (quest.InPrequest || now <= quest.EndsAt))
         {
             return quest;
         }
 
+        if (quest is null && config["prequest"] is JObject)
+        {
+            return new ClubQuestRecord { InPrequest = true, ActiveAt = now, EndsAt = int.MaxValue };
+        }
+
+        // The pre-quest is no quest of the club's: it counts as no challenge, done or not.
+        var finished = quest is not null && quest.ChallengeId > 0 && quest.Overall >= quest.Goal;
         return new ClubQuestRecord
         {
             ChallengeId = (quest?.ChallengeId ?? 0) + 1,
-            CompletedChallenges = (quest?.CompletedChallenges ?? 0) + (quest is not null && quest.Overall >= quest.Goal ? 1 : 0),
+            CompletedChallenges = (quest?.CompletedChallenges ?? 0) + (finished ? 1 : 0),
             ActiveAt = now,
             EndsAt = now + ((long)Int(config, "duration_in_hours") * SecondsPerHour),
             Goal = Int(config, "goal"),
         };
     }
 
+    /// <summary>A member of a club in its pre-quest has the pre-quest's task from the first call on.</summary>
+    private static void GivePrequestTask(GameContext c, JObject config, ClubQuestRecord quest)
+    {
+        if (!quest.InPrequest || quest.StartedAt.ContainsKey(c.UserId) || config["prequest"] is not JObject entry)
+        {
+            return;
+        }
+
+        quest.StartedAt[c.UserId] = c.Now;
+        var action = entry["action"]?.ToString() ?? "";
+        quest.Tasks[c.UserId] = new Dictionary<string, ClubQuestTaskRecord>
+        {
+            ["1"] = new()
+            {
+                Action = action,
+                Goal = Int(entry, "goal"),
+                Score = Int(entry, "score"),
+                CreatedAt = c.Now,
+                // The game takes a task as playable once its time is strictly past.
+                ActiveAt = c.Now - 1,
+                Baseline = Counter(c.State, action),
+                SpeedupCash = Int(config, "speedup_cash"),
+                MysteryGift = Rewards(entry),
+            },
+        };
+    }
+
     private static string? Start(GameContext c, JObject config, ClubQuestRecord quest)
     {
+        if (quest.InPrequest)
+        {
+            return "the club's pre-quest comes first";
+        }
+
         // The game announces the weekly quests before its first start; from then on it greets each new quest with
         // the new-quest pop-up instead.
         (c.State.adventure_clubs ??= new AdventureClubsStartResponseData()).tlq_unlocked = true;
@@ -118,6 +165,13 @@ public static class ClubQuestEndpoints
             Grant(c.State, key, amount);
         }
 
+        if (quest.InPrequest)
+        {
+            quest.InPrequest = false;
+            quest.EndsAt = c.Now - 1;
+            return null;
+        }
+
         quest.Contribution[c.UserId] = checked(quest.Contribution.GetValueOrDefault(c.UserId) + task.Score);
         quest.Overall = checked(quest.Overall + task.Score);
         Replace(c, config, quest, level, c.Now + ((long)Int(config, "task_wait_in_minutes") * SecondsPerMinute));
@@ -131,7 +185,7 @@ public static class ClubQuestEndpoints
             return "unknown task";
         }
 
-        if (!CanSkip(config, quest, c.UserId))
+        if (quest.InPrequest || !CanSkip(config, quest, c.UserId))
         {
             return "no skips left";
         }
@@ -149,7 +203,7 @@ public static class ClubQuestEndpoints
             return "unknown task";
         }
 
-        if (task.ActiveAt < c.Now)
+        if (quest.InPrequest || task.ActiveAt < c.Now)
         {
             return "task is not waiting";
         }
@@ -167,7 +221,7 @@ public static class ClubQuestEndpoints
     /// <summary>Grants the lowest progression reward the club's score has reached that the member has not claimed yet.</summary>
     private static string? ClaimProgression(GameContext c, JObject config, ClubQuestRecord quest)
     {
-        if (!quest.StartedAt.ContainsKey(c.UserId) || AvailableProgression(config, quest, c.UserId) is not { } entry)
+        if (quest.InPrequest || !quest.StartedAt.ContainsKey(c.UserId) || AvailableProgression(config, quest, c.UserId) is not { } entry)
         {
             return "no reward available";
         }
@@ -190,7 +244,7 @@ public static class ClubQuestEndpoints
 
     private static string? ClaimFinal(GameContext c, JObject config, ClubQuestRecord quest)
     {
-        if (!quest.StartedAt.ContainsKey(c.UserId) || quest.Overall < quest.Goal || quest.ClaimedFinal.Contains(c.UserId))
+        if (quest.InPrequest || !quest.StartedAt.ContainsKey(c.UserId) || quest.Overall < quest.Goal || quest.ClaimedFinal.Contains(c.UserId))
         {
             return "no reward available";
         }
@@ -207,24 +261,25 @@ public static class ClubQuestEndpoints
     private static AdventureClubsTlqResponseData Wire(GameContext c, JObject config, ClubQuestRecord quest, int clubId, string crestId)
     {
         var started = quest.StartedAt.TryGetValue(c.UserId, out var startedAt);
+        var running = started && !quest.InPrequest;
         var tasks = started && quest.Tasks.TryGetValue(c.UserId, out var own) ? own : [];
         var claimed = quest.ClaimedProgression.GetValueOrDefault(c.UserId) ?? [];
         var progression = Progression(config).ToList();
-        var available = started ? AvailableProgression(config, quest, c.UserId) : null;
+        var available = running ? AvailableProgression(config, quest, c.UserId) : null;
         var final = FinalRewards(config);
         return new AdventureClubsTlqResponseData
         {
             my_club_id = clubId,
             success = true,
             crest_id = crestId,
-            can_skip = started && CanSkip(config, quest, c.UserId),
+            can_skip = running && CanSkip(config, quest, c.UserId),
             is_in_active_challenge = started,
-            pre_quest = false,
+            pre_quest = quest.InPrequest,
             last_quest_started_at = (int)startedAt,
             completed_challenges = quest.CompletedChallenges,
             last_challenge_id = quest.ChallengeId.ToString(CultureInfo.InvariantCulture),
             available_progression_reward = available is null ? null : Rewards(available),
-            available_reward = started && quest.Overall >= quest.Goal && !quest.ClaimedFinal.Contains(c.UserId) ? final : null,
+            available_reward = running && quest.Overall >= quest.Goal && !quest.ClaimedFinal.Contains(c.UserId) ? final : null,
             tasks = tasks.ToDictionary(t => t.Key, t => new AdventureClubsTlqTask
             {
                 level = t.Key,

@@ -5,6 +5,9 @@ public sealed class ClubQuestRecord
 {
     public int ChallengeId { get; set; }
 
+    /// <summary>The club has not finished its pre-quest yet: every member has its one task, and no quest runs.</summary>
+    public bool InPrequest { get; set; }
+
     public long ActiveAt { get; set; }
 
     public long EndsAt { get; set; }

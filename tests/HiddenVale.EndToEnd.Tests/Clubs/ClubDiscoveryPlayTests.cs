@@ -154,4 +154,52 @@ public sealed class ClubDiscoveryPlayTests
         Assert.Equal(1, JObject.Parse((await head.CallAsync("v2/adventure_clubs/show", new { club_id = clubId })).Body)["club"]!.Value<int>("current_members"));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
+
+    /// <summary>The clubs the list's rows on screen show, top down.</summary>
+    private static List<string> RowsShown(AdventureClubsCommunityView list) =>
+        list.GetComponentsInChildren<AdventureClubsCommunityItemView>()
+            .Where(r => r.Club is not null)
+            .OrderByDescending(r => r.Transform.Position.Y)
+            .Select(r => r.Club!.Name!)
+            .ToList();
+
+    [Fact]
+    public async Task A_long_list_of_clubs_makes_only_the_rows_in_view_and_hands_them_out_again_as_the_player_scrolls()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: Features, editConfig: ClubRules);
+        var run = game.Run;
+        var names = Enumerable.Range(1, 12).Select(i => "Club " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        foreach (var name in names)
+        {
+            using var head = new BackendTestClient(game.Backend.BaseUrl);
+            await FoundAsync(head, name, "open");
+        }
+
+        var screen = Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        screen.landingOkButton!.OnClick.Invoke();
+        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        run.RunUntil(() => list.IsLoaded && RowsShown(list).Count > 0, 20, "the list of clubs");
+        Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+        Assert.Null(list.preloader!.Spinner);
+        Assert.Equal(names.Count, list.Clubs.Count);
+
+        // Only the rows in view exist, the first clubs of the list in its order.
+        var rows = list.GetComponentsInChildren<AdventureClubsCommunityItemView>(includeInactive: true);
+        Assert.InRange(rows.Length, 2, names.Count - 4);
+        var top = RowsShown(list);
+        Assert.Equal(list.Clubs.Take(top.Count).Select(c => c.Name), top);
+
+        // Scrolled to the end, the same rows show the last clubs.
+        // The list glides to its first club as it opens; once it rests, the player scrolls to the end.
+        var settled = DateTime.UtcNow.AddSeconds(0.5);
+        run.RunUntil(() => DateTime.UtcNow > settled, 5, "the list to settle");
+        list.GetComponentInChildren<HiddenVale.Engine.Ui.Widgets.ScrollRect>()!.VerticalNormalizedPosition = 0f;
+        run.RunUntil(() => RowsShown(list).LastOrDefault() == list.Clubs[^1].Name, 10, "the last clubs in view");
+        Assert.Equal(rows.Length, list.GetComponentsInChildren<AdventureClubsCommunityItemView>(includeInactive: true).Length);
+        var bottom = RowsShown(list);
+        Assert.Equal(list.Clubs.TakeLast(bottom.Count).Select(c => c.Name), bottom);
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
 }

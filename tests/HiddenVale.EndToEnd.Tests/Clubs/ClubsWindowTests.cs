@@ -70,7 +70,11 @@ public sealed class ClubsWindowTests
                 run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
                 if (tab == AdventureClubTabType.Chat)
                 {
-                    run.RunUntil(() => screen.GetComponentInChildren<AdventureClubsChatView>()!.Shown.Count > 0, 10, "the chat messages");
+                    var chatView = screen.GetComponentInChildren<AdventureClubsChatView>()!;
+                    run.RunUntil(() => chatView.Shown.Count > 0, 10, "the chat messages");
+                    // Each entry fades in as it comes; the spinner is gone once the opening fetch is shown.
+                    run.RunUntil(() => chatView.Entries.Count == chatView.Shown.Count && chatView.Entries.Values.All(e => e.canvasGroup!.Alpha >= 1f), 10, "the entries to fade in");
+                    Assert.Null(chatView.preloader!.Spinner);
                     // The messages were just written.
                     Assert.All(screen.GetComponentInChildren<AdventureClubsChatView>()!.GetComponentsInChildren<EntryTime>(), t => Assert.Equal("just now", t.label!.Text));
                     ShootAndCloseChatHint(run, screen, shots, size);

@@ -35,7 +35,7 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
 
     private static ResourceEntry HalfCoins => new() { type = "currency", subtype = "coins", amount = BackendFixture.SceneCoins.coins / 2 };
 
-    private static SimpleRequestData S(params (string Key, object? Value)[] entries)
+    internal static SimpleRequestData S(params (string Key, object? Value)[] entries)
     {
         var data = new SimpleRequestData();
         foreach (var (key, value) in entries)
@@ -46,16 +46,16 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
         return data;
     }
 
-    private static AdventureClubsTlqResponseData Parse((int Status, string Body) answer)
+    internal static AdventureClubsTlqResponseData Parse((int Status, string Body) answer)
     {
         Assert.True(answer.Status == 200, answer.Body);
         return JsonConvert.DeserializeObject<AdventureClubsTlqResponseData>(answer.Body)!;
     }
 
-    private static async Task<AdventureClubsTlqResponseData> QuestAsync(BackendTestClient player, string call, AdventureClubsTlqTask? task = null) =>
+    internal static async Task<AdventureClubsTlqResponseData> QuestAsync(BackendTestClient player, string call, AdventureClubsTlqTask? task = null) =>
         Parse(await CallAsync(player, call, task));
 
-    private static Task<(int Status, string Body)> CallAsync(BackendTestClient player, string call, AdventureClubsTlqTask? task = null) =>
+    internal static Task<(int Status, string Body)> CallAsync(BackendTestClient player, string call, AdventureClubsTlqTask? task = null) =>
         player.CallAsync("v2/adventure_clubs_quest/" + call, task is null ? null : S(("level", task.level), ("created_at", task.created_at)));
 
     /// <summary>Whether the player's state says the weekly quests were announced to them.</summary>

@@ -53,18 +53,36 @@ public static class AdventureClubsTLQScenes
         view.runningSection = running.Object;
         // The running quest grows in and shrinks out; the spinner comes and goes at once.
         running.Object.AddComponent<AdventureClubsTLQBaseComponentView>().clipSeconds = SECTION_CLIP_SECONDS;
-        var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track);
-        view.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
-        view.markers = bar.Child("Markers").Stretch().Rect;
-        view.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
+        // Behind the running quest, a panel from just above the bar down past the cards, however tall they stand.
+        var background = running.Child("Background").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Pivot(0.5f, 1f).Size(1500, 0)
+            .Image(White, new Color(1f, 1f, 1f, 0.3f), raycastTarget: false);
+        var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track).Active(false);
+        var progress = view.progressBarView = bar.Object.AddComponent<AdventureClubsTLQProgressBarView>();
+        progress.clipSeconds = SECTION_CLIP_SECONDS;
+        progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
+        progress.markers = bar.Child("Markers").Stretch().Rect;
+        progress.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
         view.barLabel = score.Get<TextLabel>();
         view.contributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
         view.contributionView.label = view.barLabel;
         view.contributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
-        view.timeLabel = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+        var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Active(false);
+        view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
+        view.timeLeftView.timeLabel = time.Get<TextLabel>();
+        var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
+        title.Child("Text").Stretch().Text("Your club's first task", 44, HOSceneHudBuilder.Ink).Localized("popup.families.quest.prequest_title");
+        view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
+        view.prequestTopText.clipSeconds = SECTION_CLIP_SECONDS;
         view.membersView = MemberBar(running);
-        view.cards = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
+        var tasks = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Active(false);
+        view.tasksView = tasks.Object.AddComponent<AdventureClubsTLQTasksView>();
+        view.tasksView.cards = tasks.Rect;
+        // The panel's height is measured from the cards' bottom up to the bar's top, and a little more.
+        var scale = background.Object.AddComponent<AdventureClubsTLQScaleQuestBackground>();
+        scale.TopAnchor = tasks.Rect;
+        scale.BottomAnchor = bar.Rect;
+        scale.bottomPadding = 40f;
         var help = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
             .Child("Label", l => l.Stretch().Text("?", 48, Color.White));
         view.helpButton = help.Object.AddComponent<AdventureClubsTLQHelpButton>();
@@ -92,15 +110,18 @@ public static class AdventureClubsTLQScenes
         view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
+        // Now and then a cat peeps up at the bottom corner of the quest.
+        view.catPicture = panel.Child("Cat").AnchorAt(1f, 0f, new Vector2(-140, 120)).Pivot(0.5f, 0f).Size(200, 200)
+            .Image(AdventureClubsTLQCatArt.Cat.Value, raycastTarget: false).Active(false).Object;
         view.blocker = panel.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
-        view.marker = (parent, at, score, reached) =>
+        progress.marker = (parent, at, score, reached) =>
         {
             var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
                 .Image(White, reached ? Green : HOSceneHudBuilder.Ink, raycastTarget: false);
             node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, HOSceneHudBuilder.Ink);
             return node.Object;
         };
-        view.card = parent =>
+        view.tasksView.card = parent =>
         {
             var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
             var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();

@@ -27,14 +27,13 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
     [Inject] public Shop.IBoosterTokenService boosterTokens = null!;
 
-    public Engine.Ui.RectTransform? barFill;
-    public Engine.Ui.RectTransform? markers;
-    public Engine.Ui.RectTransform? isoRewardIconContainer;
+    public AdventureClubsTLQProgressBarView? progressBarView;
     public TextLabel? barLabel;
     public AdventureClubsTLQOverallContributionView? contributionView;
-    public TextLabel? timeLabel;
+    public AdventureClubTLQTimerView? timeLeftView;
     public AdventureClubsTLQMemberListView? membersView;
-    public Engine.Ui.RectTransform? cards;
+    public AdventureClubsTLQTasksView? tasksView;
+    public AdventureClubsTLQBaseComponentView? prequestTopText;
     public Button? startButton;
     public Button? collectButton;
     public AdventureClubsTLQHelpButton? helpButton;
@@ -50,8 +49,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public TextLabel? unlimitedEnergyLabel;
     public Button? unlimitedEnergyPlayButton;
     public Ui.Lists.SnappableScrollRect? snappableScrollRect;
-    public Func<Engine.Ui.RectTransform, float, string, bool, SceneObject>? marker;
-    public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? card;
+    public SceneObject? catPicture;
 
     private readonly Dictionary<SceneObject, HashSet<States.TLQ.State>> holders = [];
     private Action? startAction;
@@ -60,13 +58,10 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
     private Engine.Routines.Routine? barRoutine;
+    private Engine.Routines.Routine? catRoutine;
 
     /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
     public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
-
-    /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
-    public static float Fill(AdventureClubsTlqChallenge challenge) =>
-        challenge.goal <= 0 ? 0f : Math.Clamp((float)challenge.overall_contribution / challenge.goal, 0f, 1f);
 
     protected override void Awake() => Context?.Inject(this);
 
@@ -85,6 +80,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         tlqService.NewQuestAvailableSignal.AddListener(OnNewQuest);
         foreach (var section in Sections)
             section?.SetActive(false);
+        catPicture?.SetActive(false);
         holders.Clear();
         BlockInput(false);
         Machine = new States.AdventureClubsTLQStateMachine(this, Context!);
@@ -102,7 +98,8 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     private IEnumerable<SceneObject?> Sections =>
-        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer];
+        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer,
+            prequestTopText?.SceneObject, progressBarView?.SceneObject, timeLeftView?.SceneObject, tasksView?.SceneObject];
 
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
@@ -142,18 +139,32 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
 
+    /// <summary>The pre-quest: its title over the members and the one task card, with the help button.</summary>
+    public void ShowPrequest(States.ATLQBaseState state)
+    {
+        Reserve(runningSection, state);
+        Reserve(prequestTopText?.SceneObject, state);
+        Reserve(tasksView?.SceneObject, state);
+        helpButton?.Show();
+        Render();
+    }
+
     public IEnumerator HidePrequestTask()
     {
-        cards?.SceneObject.SetActive(false);
-        if (helpButton is null)
-            yield break;
-        helpButton.Hide();
-        yield return helpButton.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
+        tasksView?.Hide();
+        prequestTopText?.Hide();
+        helpButton?.Hide();
+        if (prequestTopText is not null)
+            yield return prequestTopText.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
+        if (helpButton is not null)
+            yield return helpButton.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
     }
 
     public void ShowTopBar(States.ATLQBaseState state)
     {
         Reserve(runningSection, state);
+        Reserve(progressBarView?.SceneObject, state);
+        Reserve(timeLeftView?.SceneObject, state);
         helpButton?.Show();
         Render();
     }
@@ -162,14 +173,19 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void Init()
     {
-        if (Machine is { } machine)
-            helpButton?.Init(machine);
+        if (Machine is not { } machine)
+            return;
+        tasksView?.Init(machine);
+        helpButton?.Init(machine);
+        progressBarView?.Init(machine);
     }
 
     public void ShowRunningQuest(States.ATLQBaseState state)
     {
         Reserve(runningSection, state);
-        cards?.SceneObject.SetActive(true);
+        Reserve(progressBarView?.SceneObject, state);
+        Reserve(timeLeftView?.SceneObject, state);
+        Reserve(tasksView?.SceneObject, state);
         helpButton?.Show();
         Render();
         if (tlqService.Data?.challenge is not { } challenge)
@@ -184,48 +200,14 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         barRoutine = base.StartRoutine(AnimateBar(challenge));
     }
 
-    /// <summary>Seconds the fill takes over the whole bar, and rests at each reward it reaches.</summary>
-    public const float FillSeconds = 1.2f;
-    public const float RestSeconds = 0.3f;
-
-    /// <summary>
-    /// Where the filling bar rests on its way from the points last seen to the club's points now: at each reward
-    /// passed on the way, then at the points now. Nothing moves when no points came since.
-    /// </summary>
-    public static List<int> BarStops(int lastSeen, int now, IEnumerable<int> rewardScores)
-    {
-        if (now <= lastSeen)
-            return [];
-        var stops = rewardScores.Where(score => score > lastSeen && score < now).Distinct().Order().ToList();
-        stops.Add(now);
-        return stops;
-    }
-
     /// <summary>The club's new points fill the bar from where the player last saw it, resting at each reward reached; the screen waits meanwhile.</summary>
     private IEnumerator AnimateBar(AdventureClubsTlqChallenge challenge)
     {
-        if (barFill is null || challenge.goal <= 0)
-            yield break;
-        var from = Math.Clamp(tlqService.LastSeenContribution, 0, challenge.goal);
-        var stops = BarStops(from, Math.Min(challenge.overall_contribution, challenge.goal), (challenge.progression ?? []).Select(r => r.score));
-        if (stops.Count == 0)
+        var lastSeen = tlqService.LastSeenContribution;
+        if (progressBarView is null || challenge.goal <= 0 || Math.Min(challenge.overall_contribution, challenge.goal) <= Math.Clamp(lastSeen, 0, challenge.goal))
             yield break;
         BlockInput(true);
-        float shown = from;
-        barFill.AnchorMax = new System.Numerics.Vector2(shown / challenge.goal, 1f);
-        foreach (var stop in stops)
-        {
-            while (shown < stop)
-            {
-                shown = Math.Min(stop, shown + EngineTime.DeltaTime / FillSeconds * challenge.goal);
-                barFill.AnchorMax = new System.Numerics.Vector2(shown / challenge.goal, 1f);
-                yield return null;
-            }
-
-            for (var rested = 0f; rested < RestSeconds; rested += EngineTime.DeltaTime)
-                yield return null;
-        }
-
+        yield return progressBarView.AnimateFill(challenge, lastSeen);
         tlqService.LastSeenContribution = challenge.overall_contribution;
         BlockInput(false);
         barRoutine = null;
@@ -247,7 +229,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     {
         Reserve(nextQuestPanel, state);
         if (nextQuestLabel is not null && tlqService.Data?.challenge is { } challenge)
-            nextQuestLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+            nextQuestLabel.Text = AdventureClubTLQTimerView.QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
     }
 
     public void ShowNote(States.ATLQBaseState state, string text, Action onContinue)
@@ -277,25 +259,50 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         energyListeners = [];
     }
 
-    /// <summary>The quest's time left and the time to the next quest count down each second.</summary>
+    /// <summary>The time to the next quest counts down each second.</summary>
     protected override void Update()
     {
         var now = clock.UtcNowEpoch;
         if (now == shownSecond || tlqService.Data?.challenge is not { } challenge)
             return;
         shownSecond = now;
-        var left = QuestTimeLeft(challenge.ends_at - now);
-        if (timeLabel is not null && runningSection?.ActiveSelf == true)
-            timeLabel.Text = left;
         if (nextQuestLabel is not null && nextQuestPanel?.ActiveSelf == true)
-            nextQuestLabel.Text = left;
+            nextQuestLabel.Text = AdventureClubTLQTimerView.QuestTimeLeft(challenge.ends_at - now);
     }
 
-    /// <summary>Days, hours and minutes left; a part-minute counts as a whole one.</summary>
-    public static string QuestTimeLeft(long seconds)
+    public const float CAT_PEEK_SECONDS = 0.5f;
+    public const float CAT_STAY_SECONDS = 2.5f;
+
+    /// <summary>The cat peeps up from the bottom of the quest, stays a moment and ducks away again.</summary>
+    public void ShowCatPicture()
     {
-        var left = TimeSpan.FromSeconds(Math.Max(seconds, 0) + 59);
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}d {1:00}h {2:00}m", (int)left.TotalDays, left.Hours, left.Minutes);
+        if (catPicture is null)
+            return;
+        if (catRoutine is not null)
+            StopRoutine(catRoutine);
+        catPicture.SetActive(true);
+        catRoutine = base.StartRoutine(PeekCat(catPicture.Transform));
+    }
+
+    private IEnumerator PeekCat(Transform cat)
+    {
+        for (var t = 0f; t < CAT_PEEK_SECONDS; t += EngineTime.DeltaTime)
+        {
+            cat.LocalScale = new System.Numerics.Vector3(t / CAT_PEEK_SECONDS);
+            yield return null;
+        }
+
+        cat.LocalScale = System.Numerics.Vector3.One;
+        for (var t = 0f; t < CAT_STAY_SECONDS; t += EngineTime.DeltaTime)
+            yield return null;
+        for (var t = 0f; t < CAT_PEEK_SECONDS; t += EngineTime.DeltaTime)
+        {
+            cat.LocalScale = new System.Numerics.Vector3(1f - (t / CAT_PEEK_SECONDS));
+            yield return null;
+        }
+
+        cat.SceneObject.SetActive(false);
+        catRoutine = null;
     }
 
     public void BlockInput(bool shouldBlock)
@@ -304,14 +311,14 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         blocker?.SetActive(shouldBlock);
     }
 
-    public Engine.Ui.RectTransform? IsoRewardIconContainer => isoRewardIconContainer;
+    public Engine.Ui.RectTransform? IsoRewardIconContainer => progressBarView?.isoRewardIconContainer;
 
     public Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay()
     {
         var host = sceneManager.Get<Screens.AdventureClubsUIRoot>()?.TutorialOverlayPanel ?? SceneObject.Transform;
         var overlay = Screens.AdventureClubsTutorialOverlayScenes.Build(host);
-        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskAdventureClubPoints, barFill?.Parent as Engine.Ui.RectTransform);
-        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, isoRewardIconContainer);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskAdventureClubPoints, progressBarView?.Transform as Engine.Ui.RectTransform);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, IsoRewardIconContainer);
         return overlay;
     }
 
@@ -366,42 +373,14 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         var challenge = tlqService.Data?.challenge;
         if (challenge is null)
             return;
-        if (barFill is not null)
-            barFill.AnchorMax = new System.Numerics.Vector2(Fill(challenge), 1f);
+        progressBarView?.UpdateWithData(challenge);
         if (barLabel is not null)
             barLabel.Text = AdventureClubsTLQOverallContributionView.Text(challenge.overall_contribution, challenge.goal);
-        if (timeLabel is not null)
-            timeLabel.Text = QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
+        timeLeftView?.UpdateWithData(challenge.ends_at);
         ShowMembersBar(tlqService.Data, false);
         // The player's own points follow each claim; the other members' wait for the rows to be rebuilt.
         membersView?.UpdatePlayerContribution(tlqService.GetLocalMember());
-        RenderMarkers(challenge);
-        RenderCards(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks());
-    }
-
-    private void RenderMarkers(AdventureClubsTlqChallenge challenge)
-    {
-        if (markers is null || marker is null || challenge.goal <= 0)
-            return;
-        ClearChildren(markers);
-        foreach (var reward in challenge.progression ?? [])
-            marker(markers, Math.Clamp((float)reward.score / challenge.goal, 0f, 1f), reward.score.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                reward.state != AdventureClubsTlqProgressionReward.State.Locked);
-        marker(markers, 1f, challenge.goal.ToString(System.Globalization.CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
-    }
-
-    /// <summary>One card per task; each card runs its own machine over its task.</summary>
-    private void RenderCards(List<AdventureClubsTlqTask> tasks)
-    {
-        if (cards is null || card is null)
-            return;
-        ClearChildren(cards);
-        foreach (var task in tasks)
-        {
-            var made = card(cards);
-            made.host = this;
-            made.SetTask(task);
-        }
+        tasksView?.UpdateWithData(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks(), this);
     }
 
     /// <summary>The screen a task's play button opens; none for a task no screen here fulfils.</summary>

@@ -8,6 +8,8 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
+using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Lists.UI;
 
 namespace HiddenVale.Clubs.Screens;
 
@@ -15,14 +17,14 @@ namespace HiddenVale.Clubs.Screens;
 /// The list of clubs to look at and join: fetched afresh each time the tab shows, the player's own club first,
 /// then the server's suggestions (open clubs before approval clubs for a player without social data). A row opens
 /// the club's profile, or for the own club the member tabs. A player without a club is shown how joining works at
-/// most once a day, unless an invitation waits in the inbox, and again whenever they ask.
+/// most once a day, unless an invitation waits in the inbox, and again whenever they ask. Only the rows in view
+/// exist; those scrolled away are handed out again for the clubs scrolled in.
 /// </summary>
-public sealed class AdventureClubsCommunityView : ClubTabView
+public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSource
 {
     [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public IFacebookService facebook = null!;
     [Inject] public ISceneManager sceneManager = null!;
-    [Inject] public ILocalizationService localization = null!;
     [Inject] public IPlayerPrefsService playerPrefs = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public AdventureClubsRequestService requestService = null!;
@@ -30,15 +32,16 @@ public sealed class AdventureClubsCommunityView : ClubTabView
     /// <summary>The least time between two offers of the join-club explanation.</summary>
     public const int DAY_IN_SECONDS = 86400;
 
-    public Engine.Ui.RectTransform? rows;
     public SceneObject? joinDescriptionPanel;
     public Button? tutorialButton;
-    public Func<Engine.Ui.RectTransform, CommunityRow, SceneObject>? row;
+    public Func<AdventureClubsCommunityItemView>? clubItemPrefab;
+    public TableView? tableView;
+    public AdventureClubsPreloader? preloader;
+    public EasySnapper? snapper;
+    public Engine.Ui.Layout.LayoutElement? rowLayout;
 
     private List<AdventureClub> clubs = [];
-
-    /// <summary>What one club's row shows and does.</summary>
-    public sealed record CommunityRow(AdventureClub Club, bool Own, bool NeedsApproval, string Activity, Action Open);
+    private int numInstancesCreated;
 
     /// <summary>The clubs in the order the list shows them.</summary>
     public IReadOnlyList<AdventureClub> Clubs => clubs;
@@ -53,7 +56,12 @@ public sealed class AdventureClubsCommunityView : ClubTabView
             .ThenBy(c => c.SortingOrder)
             .ToList();
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        if (tableView is not null)
+            tableView.DataSource = this;
+    }
 
     protected override void Start() => tutorialButton?.OnClick.AddListener(() => StartRoutine(ShowJoinClubTutorial()));
 
@@ -77,10 +85,19 @@ public sealed class AdventureClubsCommunityView : ClubTabView
     private IEnumerator Load()
     {
         joinDescriptionPanel?.SetActive(!clubsService.HasClub);
+        preloader?.Show();
         var list = clubsService.GetAdventureClubs(true);
         yield return list;
         // The model keeps an entry under 0 for a player in no club; it is no club to list.
         clubs = Order((list.ReturnValue ?? []).Values.Where(c => c.ClubId != 0), clubsService.MyClubId, facebook.HasUserData);
+        if (tableView is not null)
+        {
+            yield return tableView.ReloadRoutine();
+            if (clubs.Count > 0)
+                snapper?.Snap(0);
+        }
+
+        preloader?.Remove();
         IsLoaded = true;
         var now = clock.UtcNowEpoch;
         if (ShouldOfferJoinClubTutorial(playerPrefs.Data.adventureClubsInfo?.lastSeenJoinClubPopup ?? 0, now, requestService.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST)))
@@ -98,18 +115,31 @@ public sealed class AdventureClubsCommunityView : ClubTabView
         yield return AdventureClubsTutorialOverlayScenes.ShowOnce(GetComponentInParent<AdventureClubsUIRoot>(), SceneObject.Transform, o => o.ShowJoinClubTutorial());
     }
 
+    /// <summary>The rows fill themselves from their clubs; nothing else to redraw.</summary>
     public override void Render()
     {
-        if (rows is null || row is null)
-            return;
-        ClearChildren(rows);
-        foreach (var club in clubs)
-        {
-            var own = clubsService.IsMyClub(club.ClubId);
-            var activity = club.Activity.ToString(CultureInfo.InvariantCulture) + "/" + localization.GetText("popup.ios.dailypuzzle.day");
-            row(rows, new CommunityRow(club, own, club.MembershipMode == MembershipType.ApprovalNeeded, activity, () => Open(club, own)));
-        }
     }
+
+    public int GetNumberOfCellsForTableView() => clubs.Count;
+
+    /// <summary>A row scrolled away before, or a new one, set to the club at that place.</summary>
+    public ATableViewDataCell GetCellForIndex(int index)
+    {
+        if (tableView?.GetReusableCell(AdventureClubsCommunityItemView.REUSE_ID) is not AdventureClubsCommunityItemView item)
+        {
+            item = (clubItemPrefab ?? throw new InvalidOperationException("the club list has no row template"))();
+            numInstancesCreated++;
+            item.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, "AdventureClubsCommunityItem_{0}", numInstancesCreated);
+            item.reusableId = AdventureClubsCommunityItemView.REUSE_ID;
+            item.onClubClicked = Open;
+        }
+
+        item.ClubId = clubs[index].ClubId;
+        return item;
+    }
+
+    /// <summary>Every row keeps the size of the row template.</summary>
+    public Engine.Ui.Layout.LayoutElement? GetLayoutElementForIndex(int index) => rowLayout;
 
     /// <summary>The own club's row shows the member tabs; another club opens its profile.</summary>
     public void Open(AdventureClub club, bool own)

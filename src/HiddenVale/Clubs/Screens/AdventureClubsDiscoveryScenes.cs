@@ -51,8 +51,13 @@ public static class AdventureClubsDiscoveryScenes
     {
         var panel = area.Child(type.ToString()).Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsCommunityView>();
-        var (_, rows, _) = ScrollingRows(panel, 0, 0, type == AdventureClubTabType.JoinClub ? 110 : 0, 0);
-        view.rows = rows.Rect;
+        var (list, _, _) = ScrollingRows(panel, 0, 0, type == AdventureClubTabType.JoinClub ? 110 : 0, 0);
+        view.tableView = list.Object.AddComponent<Ui.Lists.TableView>();
+        view.snapper = list.Object.AddComponent<Ui.Lists.EasySnapper>();
+        view.preloader = AdventureClubsScenes.Preloader(list);
+        view.rowLayout = list.Child("RowSize").Size(0, 0).Active(false).Object.AddComponent<LayoutElement>();
+        view.rowLayout.MinHeight = CommunityRowHeight;
+        view.rowLayout.FlexibleWidth = 1;
         if (type == AdventureClubTabType.JoinClub)
         {
             var description = panel.Child("JoinDescription").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 90).At(0, 0)
@@ -62,24 +67,30 @@ public static class AdventureClubsDiscoveryScenes
                 .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
             view.joinDescriptionPanel = description.Object;
         }
-        view.row = CommunityRow;
+        view.clubItemPrefab = CommunityRow;
         return panel.Object;
     }
 
-    private static SceneObject CommunityRow(Engine.Ui.RectTransform parent, AdventureClubsCommunityView.CommunityRow row)
+    private const float CommunityRowHeight = 120f;
+
+    /// <summary>A club's row: the own club on its own colour, another club on the row colour with its lock when it needs approval.</summary>
+    private static AdventureClubsCommunityItemView CommunityRow()
     {
-        var club = row.Club;
-        var node = UiBuilder.Node("Club " + club.ClubId, parent).Size(0, 120).LayoutSize(-1, 120, flexibleWidth: 1).Image(White, row.Own ? Own : AdventureClubsScenes.Row)
-            .Button(row.Open);
-        Crest(node, club.CrestId, 90).Node.AnchorAt(0f, 0.5f, new Vector2(70, 0));
-        node.Child("Name").Stretch(190, 620, 0, 0).Text(RichTextParser.Escape(club.Name ?? string.Empty), 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
-        node.Child("Members").AnchorAt(1f, 0.5f, new Vector2(-470, 0)).Size(200, 60)
-            .Text(club.CurrentMembers.ToString(CultureInfo.InvariantCulture) + "/" + club.MaxMembers.ToString(CultureInfo.InvariantCulture), 38, Green);
-        node.Child("Activity").AnchorAt(1f, 0.5f, new Vector2(-250, 0)).Size(220, 60).Text(row.Activity, 34, Dim);
-        if (row.NeedsApproval)
-            node.Child("Locked").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(80, 80).Image(White, Locked, raycastTarget: false)
-                .Child("Mark", m => m.Stretch().Text("?", 48, Color.White));
-        return node.Object;
+        var node = UiBuilder.Node("Club").Size(0, CommunityRowHeight);
+        var item = node.Object.AddComponent<AdventureClubsCommunityItemView>();
+        UiNode Body(string name, Color color) => node.Child(name).Stretch().Image(White, color).Button().Active(false);
+        var mine = Body("MyClub", Own);
+        var other = Body("OtherClub", AdventureClubsScenes.Row);
+        (item.myClub, item.myClubButton) = (mine.Object, mine.Get<Button>());
+        (item.otherClub, item.otherClubButton) = (other.Object, other.Get<Button>());
+        item.crestContainer = node.Child("Crest").AnchorAt(0f, 0.5f, new Vector2(70, 0)).Size(90, 90).Object.Transform;
+        item.crestPrefab = parent => Crest(UiBuilder.Node("CrestView", parent).Stretch(), null, 90).Set;
+        item.clubNameLabel = node.Child("Name").Stretch(190, 620, 0, 0).Text(string.Empty, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        item.clubStatsMembersLabel = node.Child("Members").AnchorAt(1f, 0.5f, new Vector2(-470, 0)).Size(200, 60).Text(string.Empty, 38, Green).Get<TextLabel>();
+        item.clubStatsActivityLabel = node.Child("Activity").AnchorAt(1f, 0.5f, new Vector2(-250, 0)).Size(220, 60).Text(string.Empty, 34, Dim).Get<TextLabel>();
+        item.lockedClubIcon = node.Child("Locked").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(80, 80).Image(White, Locked, raycastTarget: false).Active(false)
+            .Child("Mark", m => m.Stretch().Text("?", 48, Color.White)).Object;
+        return item;
     }
 
     private static readonly Color[] CrestColors =

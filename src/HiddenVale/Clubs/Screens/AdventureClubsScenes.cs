@@ -131,9 +131,11 @@ public static class AdventureClubsScenes
     {
         var panel = area.Child("Chat").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsChatView>();
-        var (_, rows, scroll) = ScrollingRows(panel, 0, 0, 100, 130);
+        var (list, rows, scroll) = ScrollingRows(panel, 0, 0, 100, 130);
         view.rows = rows.Rect;
         view.scroll = scroll;
+        view.snappableScrollRect = list.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
+        view.preloader = Preloader(list);
         view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch().Text("Older messages", 32, Color.White).Localized("popup.families.chat.older")).Get<Button>();
         view.hintButton = panel.Child("Hint").AnchorAt(1f, 1f, new Vector2(-60, -42)).Size(70, 70).Image(White, HOSceneHudBuilder.Wood).Button()
@@ -150,37 +152,70 @@ public static class AdventureClubsScenes
             .Child("Label", l => l.Stretch().Text("X", 36, Color.White)).Get<Button>();
         view.sendButton = panel.Child("Send").Anchors(new Vector2(1f, 0f), new Vector2(1f, 0f)).Pivot(1f, 0f).Size(280, 100).At(0, 10).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Send", 40, Color.White).Localized("popup.families.chat.send")).Get<Button>();
-        view.row = ChatRow;
+        view.containerPrefab = ChatContainer;
+        view.memberPrefab = parent => MemberEntry(parent, Row);
+        view.ownPrefab = parent => MemberEntry(parent, Own);
+        view.systemPrefab = SystemEntry;
+        view.welcomePrefab = WelcomeEntry;
         return panel.Object;
     }
 
-    private static SceneObject ChatRow(Engine.Ui.RectTransform parent, IChatMessage message)
+    /// <summary>The clubs' spinner over a list, made the first time the list waits for its rows.</summary>
+    internal static AdventureClubsPreloader Preloader(UiNode over)
     {
-        var node = UiBuilder.Node("Message " + message.Id, parent).Size(0, 110).LayoutSize(-1, 110, flexibleWidth: 1);
-        switch (message)
-        {
-            case MemberMessage member:
-                node.Image(White, member.Type == ChatMessageType.Own ? Own : Row);
-                node.Child("Name").Stretch(30, 200, 6, 66)
-                    .Text(RichTextParser.Escape(member.Name.Length > 0 ? member.Name : "Player"), 28, member.IsMember ? Green : Dim, TextAnchor.MiddleLeft);
-                node.Child("Text").Stretch(30, 200, 40, 6).Text(RichTextParser.Escape(member.Message), 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
-                if (member.CanDelete || member.IsHead)
-                    node.Child("Delete").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Red).Button(() => member.DeleteHandler?.Invoke())
-                        .Child("Label", l => l.Stretch().Text("X", 36, Color.White));
-                break;
-            case SystemMessage system:
-                node.Child("Text").Stretch(30, 200, 0, 0).Text(RichTextParser.Escape(system.Message), 32, Dim, TextAnchor.MiddleCenter);
-                break;
-            default:
-                node.Image(White, new Color(0.85f, 0.93f, 0.85f));
-                node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
-                break;
-        }
+        var preloader = over.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(0, 0).Object.AddComponent<AdventureClubsPreloader>();
+        preloader.preloaderPrefab = parent => UiBuilder.Node("Spinner", parent).AnchorAt(0.5f, 0.5f).Size(160, 160)
+            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
+        return preloader;
+    }
 
-        var time = node.Child("Time").AnchorAt(1f, 1f, new Vector2(-200, -26)).Size(220, 36).Text(string.Empty, 26, Dim, TextAnchor.MiddleRight);
-        var entryTime = time.Object.AddComponent<EntryTime>();
-        entryTime.label = time.Get<TextLabel>();
-        entryTime.Init(message.CreatedAt);
+    private const float ChatEntryHeight = 110f;
+
+    private static ChatEntryContainer ChatContainer(Transform parent)
+    {
+        var node = UiBuilder.Node("Message", parent).Size(0, ChatEntryHeight).LayoutSize(-1, ChatEntryHeight, flexibleWidth: 1);
+        var container = node.Object.AddComponent<ChatEntryContainer>();
+        container.canvasGroup = node.Object.AddComponent<CanvasGroup>();
+        return container;
+    }
+
+    private static UiNode ChatEntry(Transform parent, string name) => UiBuilder.Node(name, parent).Stretch();
+
+    /// <summary>The time a message was written, kept current, at the entry's top right.</summary>
+    private static void ChatTime(UiNode entry)
+    {
+        var time = entry.Child("Time").AnchorAt(1f, 1f, new Vector2(-200, -26)).Size(220, 36).Text(string.Empty, 26, Dim, TextAnchor.MiddleRight);
+        time.Object.AddComponent<EntryTime>().label = time.Get<TextLabel>();
+    }
+
+    private static SceneObject MemberEntry(Transform parent, Color back)
+    {
+        var node = ChatEntry(parent, "Member").Image(White, back);
+        var entry = node.Object.AddComponent<MemberChatEntry>();
+        entry.memberColor = Green;
+        entry.formerMemberColor = Dim;
+        entry.headerText = node.Child("Name").Stretch(30, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        entry.contentText = node.Child("Text").Stretch(30, 200, 40, 6).Text(string.Empty, 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        entry.deleteButton = node.Child("Delete").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Red).Button().Active(false)
+            .Child("Label", l => l.Stretch().Text("X", 36, Color.White)).Get<Button>();
+        ChatTime(node);
+        return node.Object;
+    }
+
+    private static SceneObject SystemEntry(Transform parent)
+    {
+        var node = ChatEntry(parent, "System");
+        node.Object.AddComponent<SystemChatEntry>().contentText =
+            node.Child("Text").Stretch(30, 200, 0, 0).Text(string.Empty, 32, Dim, TextAnchor.MiddleCenter).Get<TextLabel>();
+        ChatTime(node);
+        return node.Object;
+    }
+
+    private static SceneObject WelcomeEntry(Transform parent)
+    {
+        var node = ChatEntry(parent, "Welcome").Image(White, new Color(0.85f, 0.93f, 0.85f));
+        node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
+        ChatTime(node);
         return node.Object;
     }
 

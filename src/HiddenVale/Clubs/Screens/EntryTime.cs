@@ -7,7 +7,7 @@ using HiddenVale.Game.Clock;
 namespace HiddenVale.Clubs.Screens;
 
 /// <summary>How long ago a chat entry was written, kept current while the entry shows: days, else hours, else minutes, else just now.</summary>
-public sealed class EntryTime : ContextBehaviour
+public sealed class EntryTime : ContextBehaviour, IChatEntry
 {
     public const string AGO_KEY = "popup.families.chat.ago";
     public const string JUST_NOW_KEY = "time_unit_just_now";
@@ -22,6 +22,8 @@ public sealed class EntryTime : ContextBehaviour
     private long shownAt = long.MinValue;
 
     protected override void Awake() => Context?.Inject(this);
+
+    public void Init(Chat.IChatMessage message) => Init(message.CreatedAt);
 
     public void Init(int createdAtEpoch)
     {

@@ -75,8 +75,24 @@ public sealed class EasySnapper : ContextBehaviour
             return;
         var content = scrollRect!.Content!;
         var child = (RectTransform)content.GetChild(index);
+        if (scrollRect.Vertical && !scrollRect.Horizontal)
+        {
+            SnapToTop(content, child);
+            return;
+        }
+
         var vw = viewPortRectTransform!.Rect.Width;
         var end = new Vector2(vw * 0.5f - child.AnchoredPosition.X, content.AnchoredPosition.Y);
+        Tweens.To(() => content.AnchoredPosition, value => content.AnchoredPosition = value, end, CENTRE_SECONDS).SetTarget(content);
+    }
+
+    /// <summary>A list that scrolls up and down brings the item's top (and the list's padding above it) to the viewport's top, as far as the list scrolls.</summary>
+    private void SnapToTop(RectTransform content, RectTransform child)
+    {
+        var padding = content.SceneObject.GetComponent<VerticalLayoutGroup>()?.Padding.Top ?? 0;
+        var top = content.InverseTransformPoint(child.TransformPoint(new System.Numerics.Vector3(0f, child.Rect.YMax, 0f))).Y + padding;
+        var range = Math.Max(0f, content.Rect.Height - viewPortRectTransform!.Rect.Height);
+        var end = new Vector2(content.AnchoredPosition.X, Math.Clamp(content.Rect.YMax - top, 0f, range));
         Tweens.To(() => content.AnchoredPosition, value => content.AnchoredPosition = value, end, CENTRE_SECONDS).SetTarget(content);
     }
 

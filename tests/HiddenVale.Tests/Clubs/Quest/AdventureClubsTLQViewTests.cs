@@ -14,7 +14,7 @@ public sealed class AdventureClubsTLQViewTests
     [InlineData(-30L, "00d 00h 00m")]
     [InlineData(10_000_000L, "115d 17h 47m")]
     public void The_quest_counts_down_in_days_hours_and_whole_minutes(long seconds, string shown) =>
-        Assert.Equal(shown, AdventureClubsTLQView.QuestTimeLeft(seconds));
+        Assert.Equal(shown, AdventureClubTLQTimerView.QuestTimeLeft(seconds));
 
     [Theory]
     [InlineData("play_scenes", "SceneBrowserRoot")]
@@ -34,5 +34,5 @@ public sealed class AdventureClubsTLQViewTests
     [InlineData(240, 240, new[] { 100 }, new int[0])]
     [InlineData(240, 120, new[] { 100 }, new int[0])]
     public void The_bar_fills_from_the_points_last_seen_resting_at_each_reward(int lastSeen, int now, int[] rewards, int[] stops) =>
-        Assert.Equal(stops, AdventureClubsTLQView.BarStops(lastSeen, now, rewards));
+        Assert.Equal(stops, AdventureClubsTLQProgressBarView.BarStops(lastSeen, now, rewards));
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
+using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Tests.Clubs.Screens;
 
-/// <summary>The chat tab's line to write in and its pull for older messages.</summary>
+/// <summary>The chat tab's line to write in, its pull for older messages and the entries it keeps per message.</summary>
 public sealed class AdventureClubsChatViewTests : IDisposable
 {
     private const string GetMessages = "adventure_clubs_chat/get_messages";
@@ -27,11 +30,34 @@ public sealed class AdventureClubsChatViewTests : IDisposable
         view.input = new SceneObject("Input").AddComponent<InputField>();
         view.sendButton = new SceneObject("Send").AddComponent<Button>();
         view.clearButton = new SceneObject("Clear").AddComponent<Button>();
+        view.rows = UiBuilder.Node("Rows").Rect;
+        view.containerPrefab = parent =>
+        {
+            var node = UiBuilder.Node("Message", parent);
+            var container = node.Object.AddComponent<ChatEntryContainer>();
+            container.canvasGroup = node.Object.AddComponent<CanvasGroup>();
+            return container;
+        };
+        view.memberPrefab = parent => Entry<MemberChatEntry>(parent, "Member");
+        view.ownPrefab = parent => Entry<MemberChatEntry>(parent, "Own");
+        view.systemPrefab = parent => Entry<SystemChatEntry>(parent, "System");
         holder.SetActive(true);
         world.Frames(20);
     }
 
     public void Dispose() => world.Dispose();
+
+    private static SceneObject Entry<T>(Transform parent, string name)
+        where T : Behaviour, new()
+    {
+        var node = UiBuilder.Node(name, parent);
+        node.Object.AddComponent<T>();
+        return node.Object;
+    }
+
+    private static MemberMessage Member(int id) => new() { Id = id, Type = ChatMessageType.Member, Name = "Bobbin", Message = "hi " + id, IsMember = true };
+
+    private SceneObject?[] Contents(params int[] ids) => ids.Select(id => view.Entries[id].Content).ToArray();
 
     private int Fetches => world.Script.Made(GetMessages, "before").Count();
 
@@ -79,5 +105,43 @@ public sealed class AdventureClubsChatViewTests : IDisposable
         view.OnScroll(new Vector2(0, position));
         world.Frames(20);
         Assert.Equal(before, Fetches);
+    }
+
+    [Fact]
+    public void A_message_keeps_its_entry_across_renders_and_one_that_changes_kind_gets_new_content_faded_in()
+    {
+        world.Chat.OnRenderMessages.Dispatch([Member(1), Member(2)], true);
+        world.Frames(2);
+        Assert.Equal(0f, view.Entries[1].canvasGroup!.Alpha, 1);   // a new entry fades in
+        world.Frames(90);
+        Assert.Equal(1f, view.Entries[1].canvasGroup!.Alpha);
+        var first = Contents(1, 2);
+
+        // The same messages again, the second now removed: the first keeps its entry, the second fades out and back as a note.
+        world.Chat.OnRenderMessages.Dispatch([Member(1), new SystemMessage { Id = 2, Message = "Message removed" }], true);
+        world.Frames(30);
+        Assert.Equal(first, Contents(1, 2));
+        Assert.InRange(view.Entries[2].canvasGroup!.Alpha, 0.2f, 0.8f);
+        world.Frames(150);
+        Assert.Same(first[0], view.Entries[1].Content);
+        Assert.Equal(ChatMessageType.System, view.Entries[2].Type);
+        Assert.NotNull(view.Entries[2].Content!.GetComponent<SystemChatEntry>());
+        Assert.False(EngineObject.IsAlive(first[1]!));
+        Assert.Equal(2, view.rows!.ChildCount);
+
+        // An older page goes above the entries already there.
+        world.Chat.OnRenderMessages.Dispatch([Member(0), Member(1), new SystemMessage { Id = 2 }], false);
+        world.Frames(2);
+        Assert.Equal([view.Entries[0].Transform, view.Entries[1].Transform, view.Entries[2].Transform], Enumerable.Range(0, 3).Select(view.rows.GetChild));
+    }
+
+    [Fact]
+    public void Characters_outside_the_basic_plane_cannot_be_typed()
+    {
+        view.input!.Append('a');
+        view.input.Append('\uD83D');   // the two halves of an emoji
+        view.input.Append('\uDE00');
+        view.input.Append('\u00E9');
+        Assert.Equal("a\u00E9", view.input.Text);
     }
 }

@@ -94,4 +94,25 @@ public sealed class EasySnapperTests : IDisposable
         Assert.Equal(["WARN Index 7 is out of range. Total content item count is 3", "WARN Index 3 is out of range. Total content item count is 3"], log.Lines);
         Assert.Equal(-120f, view.Content.AnchoredPosition.X, 2);
     }
+
+    [Theory]
+    [InlineData(0, 0f)]      // the first item shows with the list's padding above it
+    [InlineData(3, 216f)]    // 16 of padding and three items of 60 with 12 between, less the padding
+    [InlineData(9, 640f)]    // no further than the list scrolls: 740 of content in a viewport of 100
+    public void A_list_that_scrolls_up_and_down_brings_the_item_to_the_top(int index, float contentY)
+    {
+        var list = new ScrollViewFixture(400f, 100f, horizontal: false, vertical: true);
+        var content = UiBuilder.Node("Rows", list.Viewport).Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: 12f, padding: new RectOffset(16, 16, 16, 16)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        list.ScrollRect.Content = content.Rect;
+        for (var i = 0; i < 10; i++)
+            content.Child("Row " + i).LayoutSize(-1, 60, flexibleWidth: 1);
+        var vertical = list.View.AddComponent<EasySnapper>();
+        host.RunFrame();
+
+        vertical.Snap(index);
+        host.Engine.AdvanceSeconds(0.3);
+
+        Assert.Equal((0f, contentY), (content.Rect.AnchoredPosition.X, content.Rect.AnchoredPosition.Y));
+    }
 }

@@ -21,7 +21,10 @@ public interface IAdventureClubsTLQScreen
     /// <summary>The running quest: club bar, members, time left and the task cards.</summary>
     void ShowRunningQuest(ATLQBaseState state);
 
-    /// <summary>The claimed pre-quest leaves: its task card and the help button go, until the running quest shows them again; ends once they are gone.</summary>
+    /// <summary>The pre-quest: its title, the members, the one task card and the help button.</summary>
+    void ShowPrequest(ATLQBaseState state);
+
+    /// <summary>The claimed pre-quest leaves: its task card, its title and the help button go, until the running quest shows them again; ends once they are gone.</summary>
     IEnumerator HidePrequestTask();
 
     /// <summary>The quest's bar, points, time left and help button as they are, without filling the bar.</summary>
@@ -67,6 +70,9 @@ public interface IAdventureClubsTLQScreen
 
     /// <summary>A claimed task's points fly from its card into the club's points on the bar; ends once they have landed.</summary>
     IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task);
+
+    /// <summary>The cat peeps in at the quest for a moment.</summary>
+    void ShowCatPicture();
 
     /// <summary>Leaves the clubs screen for the home island.</summary>
     void GoHome();

@@ -15,6 +15,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     private readonly RecordingScreen screen;
     private readonly Context context = new();
     private readonly HiddenVale.Tests.Game.Fakes.FakeBoosterTokens tokens = new();
+    private readonly LeastRandom random = new();
 
     public AdventureClubsTLQStateMachineTests()
     {
@@ -26,6 +27,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<ILog>(world.Harness.Log, RegisterFlags.PreventInjections);
         context.RegisterInstance<HiddenVale.Shop.IBoosterTokenService>(tokens, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Foundation.IRandom>(random, RegisterFlags.PreventInjections);
     }
 
     public void Dispose() => world.Dispose();
@@ -87,7 +89,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Press();
 
         Assert.Equal(TLQ.State.Prequest, machine.State);
-        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "running by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
+        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "pre-quest by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
         Assert.False(quest.PrequestFirstTime);
         // The overlay goes with the help.
         Assert.False(HiddenVale.Engine.EngineObject.IsAlive(screen.Overlay.SceneObject));
@@ -321,5 +323,44 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => AdventureClubsTLQStateFactory.CreateImplementationForState(TLQ.State.QuestRewardPopup));
 
         Assert.Equal("No implementation known for TLQ state QuestRewardPopup", error.Message);
+    }
+
+    /// <summary>Always the least of the range asked for, and the ranges asked for.</summary>
+    private sealed class LeastRandom : HiddenVale.Foundation.IRandom
+    {
+        public List<(int, int)> Asked { get; } = [];
+
+        public float Value => 0f;
+
+        public int Seed => 0;
+
+        public int Next(int excludedMaxValue) => throw new NotSupportedException("only ranges are drawn here");
+
+        public int Next(int includedMinValue, int excludedMaxValue)
+        {
+            Asked.Add((includedMinValue, excludedMaxValue));
+            return includedMinValue;
+        }
+
+        public float Next(float excludedMaxValue) => throw new NotSupportedException("only ranges are drawn here");
+
+        public float Next(float includedMinValue, float excludedMaxValue) => throw new NotSupportedException("only ranges are drawn here");
+    }
+
+    [Fact]
+    public void A_player_lingering_on_the_running_quest_sees_the_cat_after_the_drawn_wait_and_not_once_the_state_is_left()
+    {
+        var machine = Open();
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+
+        world.Harness.Advance(119);
+        Assert.DoesNotContain("cat", screen.Events);
+        world.Harness.Advance(2);
+        Assert.Single(screen.Events, e => e == "cat");
+        Assert.Equal((120, 300), random.Asked[0]);
+
+        machine.Fire(Trigger.HelpRequested);
+        world.Harness.Advance(300);
+        Assert.Single(screen.Events, e => e == "cat");
     }
 }

@@ -22,6 +22,10 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
 
+    public void ShowPrequest(ATLQBaseState state) => Events.Add("pre-quest by " + state.CurrentState);
+
+    public void ShowCatPicture() => Events.Add("cat");
+
     public IEnumerator HidePrequestTask()
     {
         Events.Add("prequest cleared");

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using HiddenVale.Backend.Records;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
+
+namespace HiddenVale.Clubs.Quest;
+
+/// <summary>
+/// The club's progress bar: a fill of the club's points out of the goal, a marker at each progression reward
+/// (lit once reached) and at the goal, and the final reward's slot at its end. New points fill it from where the
+/// player last saw it, resting at each reward reached on the way.
+/// </summary>
+public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComponentView
+{
+    /// <summary>Seconds the fill takes over the whole bar, and rests at each reward it reaches.</summary>
+    public const float FillSeconds = 1.2f;
+    public const float RestSeconds = 0.3f;
+
+    public RectTransform? barFill;
+    public RectTransform? markers;
+    public RectTransform? isoRewardIconContainer;
+    public Func<RectTransform, float, string, bool, SceneObject>? marker;
+
+    private States.AdventureClubsTLQStateMachine? stateMachine;
+
+    public void Init(States.AdventureClubsTLQStateMachine machine) => stateMachine = machine;
+
+    /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
+    public static float Fill(AdventureClubsTlqChallenge challenge) =>
+        challenge.goal <= 0 ? 0f : Math.Clamp((float)challenge.overall_contribution / challenge.goal, 0f, 1f);
+
+    /// <summary>
+    /// Where the filling bar rests on its way from the points last seen to the club's points now: at each reward
+    /// passed on the way, then at the points now. Nothing moves when no points came since.
+    /// </summary>
+    public static List<int> BarStops(int lastSeen, int now, IEnumerable<int> rewardScores)
+    {
+        if (now <= lastSeen)
+            return [];
+        var stops = rewardScores.Where(score => score > lastSeen && score < now).Distinct().Order().ToList();
+        stops.Add(now);
+        return stops;
+    }
+
+    /// <summary>The bar as the club stands now, without filling.</summary>
+    public void UpdateWithData(AdventureClubsTlqChallenge challenge)
+    {
+        SetFill(Fill(challenge));
+        if (markers is null || marker is null || challenge.goal <= 0)
+            return;
+        for (var i = markers.ChildCount - 1; i >= 0; i--)
+            EngineObject.Destroy(markers.GetChild(i).SceneObject);
+        foreach (var reward in challenge.progression ?? [])
+            marker(markers, Math.Clamp((float)reward.score / challenge.goal, 0f, 1f), reward.score.ToString(CultureInfo.InvariantCulture),
+                reward.state != AdventureClubsTlqProgressionReward.State.Locked);
+        marker(markers, 1f, challenge.goal.ToString(CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
+    }
+
+    /// <summary>Fills the bar from the points last seen to the club's points now, resting at each reward reached; ends once it has.</summary>
+    public IEnumerator AnimateFill(AdventureClubsTlqChallenge challenge, int lastSeen)
+    {
+        if (barFill is null || challenge.goal <= 0)
+            yield break;
+        var from = Math.Clamp(lastSeen, 0, challenge.goal);
+        var stops = BarStops(from, Math.Min(challenge.overall_contribution, challenge.goal), (challenge.progression ?? []).Select(r => r.score));
+        float shown = from;
+        SetFill(shown / challenge.goal);
+        foreach (var stop in stops)
+        {
+            while (shown < stop)
+            {
+                shown = Math.Min(stop, shown + EngineTime.DeltaTime / FillSeconds * challenge.goal);
+                SetFill(shown / challenge.goal);
+                yield return null;
+            }
+
+            for (var rested = 0f; rested < RestSeconds; rested += EngineTime.DeltaTime)
+                yield return null;
+        }
+    }
+
+    private void SetFill(float fill)
+    {
+        if (barFill is not null)
+            barFill.AnchorMax = new Vector2(fill, 1f);
+    }
+}
