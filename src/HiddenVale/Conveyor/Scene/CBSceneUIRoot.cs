@@ -17,10 +17,8 @@ public sealed class CBSceneUIRoot : AGameSceneUIRoot, IHOSceneControllerHud
 
     public CBSceneUIView UIView => uiView!;
 
-    /// <summary>The belt of the layout the view chose.</summary>
-    public ConveyorBeltPanel Belt => UIView.Panel;
-
     public RectTransform? ItemPanelTransform => uiView?.ObjectsPanel;
+
     public RectTransform? HintButtonTransform => uiView?.HintButtonTransform;
 
     public Camera? UiCamera => GetCamera();
