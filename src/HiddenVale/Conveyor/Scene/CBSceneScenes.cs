@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
@@ -28,12 +29,18 @@ public static class CBSceneScenes
     public const float TABLET_HINT_SIZE = 190;
     public const string HINT_KEY = "ho.hint";
     public const float STRIP_HEIGHT = 190;
-    public const int PLATE_SLOTS = 12;
+    public const string PLATE_IDLE = "Idle";
+    public const string PLATE_WARNING = "Warning";
+    public const string DAZI_IDLE = "Idle";
+    public const string DAZI_GATE = "Gate";
+    public const string DAZI_WARNING = "Warning";
 
     private static readonly Color Belt = new(0.22f, 0.20f, 0.26f, 0.92f);
     private static readonly Color Gate = new(0.75f, 0.18f, 0.16f, 0.85f);
     private static readonly Color Overflow = new(0.95f, 0.55f, 0.12f);
     private static readonly Color HintBlue = new(0.25f, 0.55f, 0.90f);
+    private static readonly Color PlateColour = new(0.96f, 0.90f, 0.78f);
+    private static readonly Color WarningColour = new(0.96f, 0.60f, 0.38f);
 
     public static void Register(SceneCatalog catalog)
     {
@@ -68,38 +75,101 @@ public static class CBSceneScenes
         screen.pauseButton = PauseButton(canvas);
         view.hintButtonPhone = HintButton(canvas, "HintButtonPhone", PHONE_HINT_SIZE, PLATE_AREA_WIDTH);
         view.hintButtonTablet = HintButton(canvas, "HintButtonTablet", TABLET_HINT_SIZE, TABLET_PLATE_AREA_WIDTH);
-        canvas.Child("Strip", strip =>
-        {
-            view.objectsPanel = (RectTransform)strip.Object.Transform;
-            strip.AnchorAt(0.5f, 0, new Vector2(0, (STRIP_HEIGHT / 2) + 10)).Size(PLATE_AREA_WIDTH + STRIP_MARGIN, STRIP_HEIGHT).Image(White, Belt, raycastTarget: false);
-            var area = strip.Child("Plates").AnchorAt(0.5f, 0.5f).Size(PLATE_AREA_WIDTH, STRIP_HEIGHT - 40);
-            screen.plateArea = (RectTransform)area.Object.Transform;
-            screen.gate = area.Child("Gate").AnchorAt(0, 0.5f).Pivot(0, 0.5f).Size(12, STRIP_HEIGHT - 30).Image(White, Gate, raycastTarget: false).Active(false).Get<Image>();
-            // Sparks at the gate's leading edge while it moves; the container follows the edge.
-            var sparks = area.Child("Particles").AnchorAt(0, 0.5f).Size(40, STRIP_HEIGHT - 30);
-            for (var i = 0; i < 3; i++)
-                sparks.Child("Spark" + i).AnchorAt(0.5f, 0.25f + (0.25f * i)).Size(14, 14).Image(White, Overflow, raycastTarget: false);
-            screen.particlesContainer = sparks.Active(false).Object;
-            var plates = new List<Image>();
-            var silhouettes = new List<Image>();
-            for (var i = 0; i < PLATE_SLOTS; i++)
-            {
-                var plate = area.Child("Plate" + i).AnchorAt(0, 0.5f).Size(150, STRIP_HEIGHT - 50).Image(White, Color.White, raycastTarget: false);
-                silhouettes.Add(plate.Child("Silhouette").Stretch(12, 12, 12, 12).Image(raycastTarget: false).Get<Image>());
-                silhouettes[^1].PreserveAspect = true;
-                plates.Add(plate.Active(false).Get<Image>());
-            }
-
-            screen.plateImages = [.. plates];
-            screen.silhouettes = [.. silhouettes];
-            screen.overflowBarWidth = PLATE_AREA_WIDTH;
-            var dazi = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(70, 60)).Size(100, 100).Image(White, HintBlue, raycastTarget: false);
-            screen.daziAnimator = dazi.Object.AddComponent<Engine.Animation.Animator>();
-            screen.overflowFill = strip.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(0, 14).Image(White, Overflow, raycastTarget: false).Get<Image>();
-            screen.countdown = strip.Child("Countdown").AnchorAt(0.5f, 1, new Vector2(0, 70)).Size(200, 100).Text(string.Empty, 80, Overflow).Get<TextLabel>();
-        });
+        var strip = canvas.Child("Strip").AnchorAt(0.5f, 0, new Vector2(0, (STRIP_HEIGHT / 2) + 10)).Size(PLATE_AREA_WIDTH + STRIP_MARGIN, STRIP_HEIGHT);
+        view.objectsPanel = strip.Rect;
+        view.conveyorBeltPanelPhone = BeltPanel("BeltPhone", PLATE_AREA_WIDTH, strip.Rect);
+        view.conveyorBeltPanelTablet = BeltPanel("BeltTablet", TABLET_PLATE_AREA_WIDTH, strip.Rect);
         root.SetActive(true);
         return screen;
+    }
+
+    /// <summary>
+    /// One belt strip, centred in <paramref name="parent"/>: the plate area of <paramref name="areaWidth"/> with the
+    /// gate bar and its sparks, the figure at the belt start, and the overflow bar and countdown above.
+    /// </summary>
+    public static ConveyorBeltPanel BeltPanel(string name, float areaWidth, Transform? parent = null)
+    {
+        var node = UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f).Size(areaWidth + STRIP_MARGIN, STRIP_HEIGHT).Image(White, Belt, raycastTarget: false);
+        var panel = node.Object.AddComponent<ConveyorBeltPanel>();
+        var area = node.Child("Plates").AnchorAt(0.5f, 0.5f).Size(areaWidth, STRIP_HEIGHT - 40);
+        panel.itemContainer = area.Rect;
+        // The bar reaches back from the gate's edge to the belt start; the sparks fly at the edge.
+        var gate = area.Child("Gate").AnchorAt(0, 0.5f).Pivot(1, 0.5f).Size(ConveyorBeltPanel.GATE_HEAD_WIDTH, STRIP_HEIGHT - 30)
+            .Image(White, Gate, raycastTarget: false);
+        panel.gateTransform = gate.Rect;
+        var sparks = gate.Child("Particles").AnchorAt(1, 0.5f).Pivot(0.5f, 0.5f).Size(40, STRIP_HEIGHT - 30);
+        for (var i = 0; i < 3; i++)
+            sparks.Child("Spark" + i).AnchorAt(0.5f, 0.25f + (0.25f * i)).Size(14, 14).Image(White, Overflow, raycastTarget: false);
+        panel.particlesContainer = sparks.Active(false).Object;
+        gate.Active(false);
+        panel.itemTemplate = Plate;
+        panel.daziAnimator = Dazi(node);
+        var fill = node.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(areaWidth, 14)
+            .Image(White, Overflow, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        panel.overflowTriggerFill = fill;
+        panel.overflowCountdown = node.Child("Countdown").AnchorAt(0.5f, 1, new Vector2(0, 70)).Pivot(0.5f, 0.5f).Size(200, 100)
+            .Text(string.Empty, 80, Overflow).Get<TextLabel>();
+        return panel;
+    }
+
+    /// <summary>A plate with the item's silhouette; it glows and rocks while the gate touches it.</summary>
+    public static ConveyorBeltItem Plate(RectTransform itemContainer)
+    {
+        var node = UiBuilder.Node("Plate", itemContainer).AnchorAt(0, 0.5f).Size(150, STRIP_HEIGHT - 50).Image(White, PlateColour, raycastTarget: false).Group();
+        var plate = node.Object.AddComponent<ConveyorBeltItem>();
+        plate.canvasGroup = node.Get<CanvasGroup>();
+        plate.silhouette = node.Child("Silhouette").Stretch(12, 12, 12, 12).Image(raycastTarget: false).Get<Image>();
+        plate.silhouette.PreserveAspect = true;
+        var image = node.Get<Image>();
+        var controller = new AnimatorController { DefaultState = PLATE_IDLE };
+        controller.AddParameter(ConveyorBeltItem.IDLE_TRIGGER, AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(ConveyorBeltItem.WARNING_TRIGGER, AnimatorControllerParameterType.Trigger);
+        controller.AddState(PLATE_IDLE, new AnimationClip(PLATE_IDLE, 0.1f).AddTrack((_, _) =>
+        {
+            image.Color = PlateColour;
+            node.Rect.LocalRotation = Quaternion.Identity;
+        })).AddTransition(PLATE_WARNING).When(ConveyorBeltItem.WARNING_TRIGGER);
+        controller.AddState(PLATE_WARNING, new AnimationClip(PLATE_WARNING, 0.4f, loop: true).AddTrack((_, t) =>
+        {
+            image.Color = WarningColour;
+            node.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.07f * MathF.Sin(t / 0.4f * MathF.Tau));
+        })).AddTransition(PLATE_IDLE).When(ConveyorBeltItem.IDLE_TRIGGER);
+        plate.animator = node.Object.AddComponent<Animator>();
+        plate.animator.Controller = controller;
+        return plate;
+    }
+
+    /// <summary>The figure at the belt start: it bobs at rest, turns to the gate when it comes and jumps at an overflow.</summary>
+    private static Animator Dazi(UiNode strip)
+    {
+        var node = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(20, 40)).Size(100, 100);
+        var body = node.Child("Body").Stretch().Image(White, HintBlue, raycastTarget: false);
+        body.Child("EyeLeft").AnchorAt(0.3f, 0.65f).Pivot(0.5f, 0.5f).Size(22, 22).Image(White, Color.White, raycastTarget: false);
+        body.Child("EyeRight").AnchorAt(0.7f, 0.65f).Pivot(0.5f, 0.5f).Size(22, 22).Image(White, Color.White, raycastTarget: false);
+        var image = body.Get<Image>();
+        void Pose(Color colour, float lift, float lean)
+        {
+            image.Color = colour;
+            body.Rect.OffsetMin = new Vector2(0, lift);
+            body.Rect.OffsetMax = new Vector2(0, lift);
+            body.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean);
+        }
+
+        var controller = new AnimatorController { DefaultState = DAZI_IDLE };
+        controller.AddState(DAZI_IDLE, new AnimationClip(DAZI_IDLE, 2, loop: true).AddTrack((_, t) => Pose(HintBlue, 6 * MathF.Sin(t / 2 * MathF.Tau), 0)));
+        controller.AddState(DAZI_GATE, new AnimationClip(DAZI_GATE, 1, loop: true).AddTrack((_, t) => Pose(Gate, 0, -0.25f + (0.05f * MathF.Sin(t * MathF.Tau)))));
+        controller.AddState(DAZI_WARNING, new AnimationClip(DAZI_WARNING, 0.5f, loop: true).AddTrack((_, t) => Pose(Overflow, 20 * MathF.Abs(MathF.Sin(t / 0.5f * MathF.PI)), 0)));
+        foreach (var (trigger, state) in new[] { (ConveyorBeltPanel.DAZI_IDLE_TRIGGER, DAZI_IDLE), (ConveyorBeltPanel.DAZI_GATE_TRIGGER, DAZI_GATE), (ConveyorBeltPanel.DAZI_WARNING_TRIGGER, DAZI_WARNING) })
+        {
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            controller.AddAnyStateTransition(state).When(trigger);
+        }
+
+        var animator = node.Object.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     /// <summary>In the top right corner, where the hidden-object scenes have theirs.</summary>

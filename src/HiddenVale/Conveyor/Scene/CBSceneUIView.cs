@@ -14,8 +14,8 @@ public sealed class CBSceneUIView : BaseHOSceneUIView
     public const float TABLET_MAX_ASPECT = 1.5f;
 
     public RectTransform? objectsPanel;
-    public ConveyorBeltPanel conveyorBeltPanelPhone = new(CBSceneScenes.PLATE_AREA_WIDTH);
-    public ConveyorBeltPanel conveyorBeltPanelTablet = new(CBSceneScenes.TABLET_PLATE_AREA_WIDTH);
+    public ConveyorBeltPanel? conveyorBeltPanelPhone;
+    public ConveyorBeltPanel? conveyorBeltPanelTablet;
     public HOHintButton? hintButtonTablet;
     public HOHintButton? hintButtonPhone;
     public HOHintButton? hintButton;
@@ -23,7 +23,8 @@ public sealed class CBSceneUIView : BaseHOSceneUIView
 
     public bool IsTablet { get; private set; }
 
-    public ConveyorBeltPanel Panel => IsTablet ? conveyorBeltPanelTablet : conveyorBeltPanelPhone;
+    public ConveyorBeltPanel Panel => (IsTablet ? conveyorBeltPanelTablet : conveyorBeltPanelPhone)
+        ?? throw new InvalidOperationException("The belt scene's interface was built without its belt.");
 
     public RectTransform? ObjectsPanel => objectsPanel;
 
@@ -40,6 +41,8 @@ public sealed class CBSceneUIView : BaseHOSceneUIView
         IsTablet = isTablet;
         hintButtonTablet?.SceneObject.SetActive(isTablet);
         hintButtonPhone?.SceneObject.SetActive(!isTablet);
+        conveyorBeltPanelTablet?.SceneObject.SetActive(isTablet);
+        conveyorBeltPanelPhone?.SceneObject.SetActive(!isTablet);
         hintButton?.OnClick.RemoveListener(OnHintPressed);
         hintButton = isTablet ? hintButtonTablet : hintButtonPhone;
         hintButton?.OnClick.AddListener(OnHintPressed);

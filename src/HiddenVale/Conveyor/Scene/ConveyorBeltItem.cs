@@ -1,37 +1,79 @@
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 
 namespace HiddenVale.Conveyor.Scene;
 
-/// <summary>One plate on the belt, showing the silhouette of an item still to be found.</summary>
-public sealed class ConveyorBeltItem
+/// <summary>One plate on the belt, showing the silhouette of an item still to be found. The belt panel moves it.</summary>
+public sealed class ConveyorBeltItem : Behaviour
 {
     public const string IDLE_TRIGGER = "idle";
     public const string WARNING_TRIGGER = "warning";
+
+    /// <summary>The ink a silhouette is drawn in while its item is still hidden.</summary>
+    public static readonly Color SilhouetteInk = new(0.12f, 0.10f, 0.16f);
+
+    public Animator? animator;
+    public Image? silhouette;
+    public CanvasGroup? canvasGroup;
 
     /// <summary>The item shown; empty once the plate has left the belt.</summary>
     public string hiddenObjectName = string.Empty;
 
     public float targetPosition;
-    public float x;
-    public float width;
-    public float alpha = 1;
-    public Sprite? silhouette;
+    private RectTransform? rectTransform;
 
-    /// <summary>The animation the plate plays now: idle or the gate's warning shake.</summary>
-    public string animation = IDLE_TRIGGER;
+    public RectTransform RectTransform => rectTransform ??= (RectTransform)SceneObject.Transform;
 
-    /// <summary>Seconds into the leaving animation; below zero while the plate rides the belt.</summary>
-    public float leavingTime = -1;
+    /// <summary>The plate's x on the belt.</summary>
+    public float X
+    {
+        get => RectTransform.AnchoredPosition.X;
+        set => RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { X = value };
+    }
 
-    public bool IsMoving => x != targetPosition;
+    public float Width => RectTransform.SizeDelta.X;
 
-    public bool IsLeaving => leavingTime >= 0;
+    public bool IsMoving => X != targetPosition;
+
+    public void SetSilhouette(Sprite? sprite)
+    {
+        if (silhouette is null)
+            return;
+        silhouette.Type = ImageType.Simple;
+        silhouette.PreserveAspect = true;
+        silhouette.Sprite = sprite;
+        silhouette.Color = SilhouetteInk;
+    }
+
+    /// <summary>On a mirrored belt the silhouette is turned back so that it reads the right way.</summary>
+    public void MirrorSilhouette(bool mirrored)
+    {
+        if (silhouette is not null)
+            silhouette.Transform.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 1);
+    }
+
+    /// <summary>The found item shows in its own colours while it plays its way out.</summary>
+    public void RevealSilhouette()
+    {
+        if (silhouette is not null)
+            silhouette.Color = Color.White;
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        if (canvasGroup is not null)
+            canvasGroup.Alpha = alpha;
+    }
+
+    public float Alpha => canvasGroup?.Alpha ?? 1;
 
     public void SetTargetPosition(float position) => targetPosition = position;
 
-    public void SetAlpha(float value) => alpha = value;
+    public void TriggerIdleAnimation() => animator?.SetTrigger(IDLE_TRIGGER);
 
-    public void TriggerIdleAnimation() => animation = IDLE_TRIGGER;
-
-    public void TriggerWarningAnimation() => animation = WARNING_TRIGGER;
+    public void TriggerWarningAnimation() => animator?.SetTrigger(WARNING_TRIGGER);
 }

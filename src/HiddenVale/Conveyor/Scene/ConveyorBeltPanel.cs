@@ -1,14 +1,23 @@
+using System.Globalization;
+using System.Numerics;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Conveyor.Scene;
 
 /// <summary>
-/// The belt's geometry and motion: plates sliding to their slots, the gate moving along the plate area, the
-/// overflow bar and countdown, and the animated figure's trigger. Positions are x in the plate area, 0 at the
-/// belt start and <see cref="GateEndXPosition"/> at the far end. The scene view draws what this holds each frame.
+/// The belt strip: plates sliding to their slots, the gate moving along the plate area, the overflow bar and
+/// countdown, and the animated figure. Positions are x in the plate area, 0 at the belt start and
+/// <see cref="GateEndXPosition"/> at the far end. The controller ticks it each frame of play; a found plate's
+/// punch and fade run as tweens, so they play out even once play has stopped.
 /// </summary>
-public sealed class ConveyorBeltPanel
+public sealed class ConveyorBeltPanel : Behaviour
 {
     public const float HINT_TIMER = 7;
     public const float GATE_START_X_POSITION = 0;
@@ -19,6 +28,11 @@ public sealed class ConveyorBeltPanel
     /// <summary>How long a found plate takes to punch and fade before the plates behind close the gap.</summary>
     public const float LEAVE_DURATION = 0.5f;
 
+    /// <summary>The gate's leading edge stays visible at the belt start.</summary>
+    public const float GATE_HEAD_WIDTH = 12;
+
+    public static readonly Vector3 MirrorScale = new(-1, 1, 1);
+
     public readonly HVSignal plateHitSignal = new();
     public readonly HVSignal plateHitEndSignal = new();
     public readonly List<ConveyorBeltItem> elements = new();
@@ -26,15 +40,15 @@ public sealed class ConveyorBeltPanel
     private readonly List<ConveyorBeltItem> leaving = new();
     private float drainSpeed;
 
-    public ConveyorBeltPanel(float areaWidth, int itemPadding = 10)
-    {
-        AreaWidth = areaWidth;
-        this.itemPadding = itemPadding;
-    }
+    public RectTransform? gateTransform;
+    public RectTransform? itemContainer;
+    public Func<RectTransform, ConveyorBeltItem>? itemTemplate;
+    public int itemPadding = 10;
+    public Animator? daziAnimator;
+    public TextLabel? overflowCountdown;
+    public Image? overflowTriggerFill;
+    public SceneObject? particlesContainer;
 
-    public float AreaWidth { get; }
-
-    public readonly int itemPadding;
     public int maxItemPlates;
     public float beltSpeed;
     public float xStartPosition;
@@ -42,20 +56,41 @@ public sealed class ConveyorBeltPanel
     public float itemPlateWidth;
     public bool beltDirectionLeftToRight = true;
 
-    public float GateX { get; private set; }
+    /// <summary>The plate area's width W.</summary>
+    public float AreaWidth => itemContainer?.SizeDelta.X ?? 0;
 
+    public RectTransform? GateTransform => gateTransform;
+
+    public float GateX => gateTransform?.AnchoredPosition.X ?? 0;
+
+    /// <summary>Follows every step of the gate, also past the belt's ends, where the gate itself stops.</summary>
     public float GateWidth { get; private set; }
 
-    public bool GateVisible { get; set; }
+    public bool GateVisible
+    {
+        get => gateTransform?.SceneObject.ActiveSelf ?? false;
+        set => gateTransform?.SceneObject.SetActive(value);
+    }
 
-    public bool ParticlesVisible { get; private set; }
+    public bool ParticlesVisible => particlesContainer?.ActiveSelf ?? false;
+
+    public Animator? DaziAnimator => daziAnimator;
 
     /// <summary>The figure's animator; switched off for good once a find pushes the gate back.</summary>
-    public bool DaziAnimatorEnabled { get; set; } = true;
+    public bool DaziAnimatorEnabled
+    {
+        get => daziAnimator?.Enabled ?? false;
+        set
+        {
+            if (daziAnimator is not null)
+                daziAnimator.Enabled = value;
+        }
+    }
 
+    /// <summary>The last trigger the figure took.</summary>
     public string DaziTrigger { get; private set; } = DAZI_IDLE_TRIGGER;
 
-    public float OverflowFill { get; private set; }
+    public float OverflowFill => overflowTriggerFill?.FillAmount ?? 0;
 
     public int? OverflowCountdown { get; private set; }
 
@@ -67,6 +102,10 @@ public sealed class ConveyorBeltPanel
     public void Init(int maxItemPlates, float beltSpeed, bool fromLeftToRight)
     {
         beltDirectionLeftToRight = fromLeftToRight;
+        Transform.LocalScale = fromLeftToRight ? Vector3.One : MirrorScale;
+        // The number would read backwards on a mirrored strip.
+        if (overflowCountdown is not null)
+            overflowCountdown.Transform.LocalScale = Transform.LocalScale;
         this.beltSpeed = beltSpeed;
         this.maxItemPlates = maxItemPlates;
         itemLifetimeMap.Clear();
@@ -81,9 +120,16 @@ public sealed class ConveyorBeltPanel
 
     public void AddDisplayItem(string itemName, Sprite? silhouette)
     {
-        var plate = new ConveyorBeltItem { hiddenObjectName = itemName, silhouette = silhouette, width = itemPlateWidth, x = xStartPosition };
+        if (itemTemplate is null || itemContainer is null)
+            return;
+        var plate = itemTemplate(itemContainer);
+        plate.RectTransform.SizeDelta = plate.RectTransform.SizeDelta with { X = itemPlateWidth };
         elements.Add(plate);
         itemLifetimeMap[plate] = 0;
+        plate.X = xStartPosition;
+        plate.hiddenObjectName = itemName;
+        plate.SetSilhouette(silhouette);
+        plate.MirrorSilhouette(!beltDirectionLeftToRight);
         UpdateItemPositions();
     }
 
@@ -93,18 +139,30 @@ public sealed class ConveyorBeltPanel
         var plate = elements.FirstOrDefault(p => p.hiddenObjectName == itemName);
         if (plate is null)
             return;
-        plate.targetPosition = plate.x;
+        plate.SetTargetPosition(plate.X);
         plate.hiddenObjectName = string.Empty;
         elements.Remove(plate);
         itemLifetimeMap.Remove(plate);
-        plate.leavingTime = 0;
         leaving.Add(plate);
+        plate.RevealSilhouette();
+        var half = LEAVE_DURATION / 2;
+        var sequence = Tweens.Sequence().SetTarget(plate).AppendInterval(LEAVE_DURATION);
+        if (plate.silhouette is { } silhouette)
+            sequence.Insert(0, silhouette.Transform.DOPunchScale(Vector3.One, half, 10));
+        if (plate.canvasGroup is { } group)
+            sequence.Insert(half, group.DOFade(0, half));
+        sequence.OnComplete(() =>
+        {
+            leaving.Remove(plate);
+            Destroy(plate.SceneObject);
+            UpdateItemPositions();
+        });
     }
 
     public bool IsBeltFull() => elements.Count >= maxItemPlates;
 
     /// <summary>The newest plate has fully entered the belt, so another may follow.</summary>
-    public bool FitNewItemAtSpawn() => elements.Count == 0 || elements[^1].x >= 0;
+    public bool FitNewItemAtSpawn() => elements.Count == 0 || elements[^1].X >= 0;
 
     /// <summary>True when a plate has stood still past the hint time; its time then starts again.</summary>
     public bool UpdateLifetimes(float deltaTime)
@@ -137,7 +195,7 @@ public sealed class ConveyorBeltPanel
         }
     }
 
-    /// <summary>Slides the plates towards their slots, plays found plates out and drains the overflow bar.</summary>
+    /// <summary>Slides the plates towards their slots at belt speed and drains the overflow bar.</summary>
     public void Tick(float deltaTime)
     {
         foreach (var plate in elements.ToList())
@@ -145,38 +203,24 @@ public sealed class ConveyorBeltPanel
             if (!plate.IsMoving)
                 continue;
             var step = beltSpeed * deltaTime;
-            var distance = plate.targetPosition - plate.x;
+            var distance = plate.targetPosition - plate.X;
             if (Math.Abs(distance) > step)
             {
-                plate.x += Math.Sign(distance) * step;
+                plate.X += Math.Sign(distance) * step;
                 continue;
             }
 
-            plate.x = plate.targetPosition;
+            plate.X = plate.targetPosition;
             if (plate.targetPosition == 0)
                 plateHitEndSignal.Dispatch();
             else
                 plateHitSignal.Dispatch();
         }
 
-        var closed = false;
-        foreach (var plate in leaving.ToList())
+        if (drainSpeed > 0 && overflowTriggerFill is not null)
         {
-            plate.leavingTime += deltaTime;
-            plate.alpha = plate.leavingTime <= LEAVE_DURATION / 2 ? 1 : Math.Max(0, 1 - ((plate.leavingTime - (LEAVE_DURATION / 2)) / (LEAVE_DURATION / 2)));
-            if (plate.leavingTime >= LEAVE_DURATION)
-            {
-                leaving.Remove(plate);
-                closed = true;
-            }
-        }
-
-        if (closed)
-            UpdateItemPositions();
-        if (drainSpeed > 0)
-        {
-            OverflowFill = Math.Max(0, OverflowFill - (drainSpeed * deltaTime));
-            if (OverflowFill == 0)
+            overflowTriggerFill.FillAmount = Math.Max(0, overflowTriggerFill.FillAmount - (drainSpeed * deltaTime));
+            if (overflowTriggerFill.FillAmount == 0)
                 drainSpeed = 0;
         }
     }
@@ -187,18 +231,27 @@ public sealed class ConveyorBeltPanel
             plate.SetAlpha(visibleItemNames.Contains(plate.hiddenObjectName) ? 1 : 0.5f);
     }
 
-    /// <summary>The gate stays on the belt; its bar grows and shrinks by the whole step.</summary>
+    /// <summary>The gate stays on the belt; its bar's width follows the whole step.</summary>
     public void MoveGate(float speed, float deltaTime)
     {
         var step = speed * deltaTime;
-        GateX = Math.Clamp(GateX + step, 0, GateEndXPosition);
         GateWidth += step;
+        PlaceGateAt(Math.Clamp(GateX + step, 0, GateEndXPosition));
     }
 
     public void PlaceGate(float x)
     {
-        GateX = x;
         GateWidth = 0;
+        PlaceGateAt(x);
+    }
+
+    /// <summary>The bar is drawn from the belt start to the gate's edge, so it never leaves the belt.</summary>
+    private void PlaceGateAt(float x)
+    {
+        if (gateTransform is null)
+            return;
+        gateTransform.AnchoredPosition = gateTransform.AnchoredPosition with { X = x };
+        gateTransform.SizeDelta = gateTransform.SizeDelta with { X = Math.Max(x, GATE_HEAD_WIDTH) };
     }
 
     /// <summary>The newest plate when the gate has reached it (contact) or passed its far edge (overlap).</summary>
@@ -207,27 +260,40 @@ public sealed class ConveyorBeltPanel
         if (elements.Count == 0)
             return null;
         var plate = elements[^1];
-        return GateX >= plate.x + (overlap ? plate.width : 0) ? plate : null;
+        return GateX >= plate.X + (overlap ? plate.Width : 0) ? plate : null;
     }
 
-    public void ShowParticles(bool show) => ParticlesVisible = show;
+    public void ShowParticles(bool show) => particlesContainer?.SetActive(show);
 
     public void TriggerDaziAnimation(string trigger)
     {
-        if (DaziAnimatorEnabled)
-            DaziTrigger = trigger;
+        if (!DaziAnimatorEnabled)
+            return;
+        DaziTrigger = trigger;
+        daziAnimator!.SetTrigger(trigger);
     }
 
     public void UpdateOverflowTriggerFill(float progress)
     {
         drainSpeed = 0;
-        OverflowFill = progress;
+        if (overflowTriggerFill is not null)
+            overflowTriggerFill.FillAmount = progress;
     }
 
     /// <summary>A full bar drains in one second.</summary>
     public void ResetOverflowTriggerFill() => drainSpeed = OverflowFill > 0 ? 1 : 0;
 
-    public void UpdateOverflowCountdown(int seconds) => OverflowCountdown = seconds;
+    public void UpdateOverflowCountdown(int seconds)
+    {
+        OverflowCountdown = seconds;
+        if (overflowCountdown is not null)
+            overflowCountdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+    }
 
-    public void ClearOverflowCountdown() => OverflowCountdown = null;
+    public void ClearOverflowCountdown()
+    {
+        OverflowCountdown = null;
+        if (overflowCountdown is not null)
+            overflowCountdown.Text = string.Empty;
+    }
 }

@@ -38,7 +38,7 @@ namespace HiddenVale.Tests.Conveyor.Hub;
 /// </summary>
 public sealed class DaziIntuitionUIRootTests : IDisposable
 {
-    private static readonly Lazy<Dictionary<string, byte[]>> ActBundles = new(() =>
+    internal static readonly Lazy<Dictionary<string, byte[]>> ActBundles = new(() =>
     {
         using var painter = new ItemPainter();
         var content = new CdnContent();
@@ -310,7 +310,7 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     private static Engine.Rendering.Color Color(PlayButtonColor color, DaziIntuitionUIRoot hub) =>
         color == PlayButtonColor.Grey ? hub.generalView!.greyPlayButtonColor : hub.generalView!.greenPlayButtonColor;
 
-    private sealed class DefaultPopups : PopupConfiguration
+    internal sealed class DefaultPopups : PopupConfiguration
     {
         public override PopupTweenConfig TweenConfig { get; } = new();
     }

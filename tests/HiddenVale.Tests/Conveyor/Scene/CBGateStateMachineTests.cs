@@ -6,7 +6,7 @@ namespace HiddenVale.Tests.Conveyor.Scene;
 
 public sealed class CBGateStateMachineTests
 {
-    private readonly ConveyorBeltPanel belt = new(1000);
+    private readonly ConveyorBeltPanel belt = CBSceneScenes.BeltPanel("Belt", 1000);
     private readonly CBGateStateMachine gate;
     private readonly List<string> signals = [];
 
@@ -28,6 +28,13 @@ public sealed class CBGateStateMachineTests
     {
         for (var t = 0f; t < seconds - 0.0001f; t += dt)
             gate.UpdateGSM(dt);
+    }
+
+    /// <summary>The plate's animator takes its trigger on its next step.</summary>
+    private static string Playing(ConveyorBeltItem plate)
+    {
+        plate.animator!.Step(0);
+        return plate.animator.GetCurrentAnimatorStateInfo(0).IsName(CBSceneScenes.PLATE_WARNING) ? CBSceneScenes.PLATE_WARNING : CBSceneScenes.PLATE_IDLE;
     }
 
     private CBGateMoveState Move => (CBGateMoveState)gate.states[(int)GateState.Moving];
@@ -71,15 +78,15 @@ public sealed class CBGateStateMachineTests
     public void Each_touch_speeds_the_gate_up_and_the_hit_comes_only_on_a_later_frame()
     {
         belt.AddDisplayItem("a", null);
-        belt.elements[0].x = 300;
+        belt.elements[0].X = 300;
         gate.SetState(GateState.Moving, []);
         belt.PlaceGate(299);
 
         gate.UpdateGSM(0.5f);
-        Assert.Equal((200f, GateState.Moving, ConveyorBeltItem.WARNING_TRIGGER), (Move.speed, gate.CurrentState, belt.elements[0].animation));
+        Assert.Equal((200f, GateState.Moving, CBSceneScenes.PLATE_WARNING), (Move.speed, gate.CurrentState, Playing(belt.elements[0])));
 
         gate.SetState(GateState.PushingBack, []);
-        Assert.Equal(ConveyorBeltItem.IDLE_TRIGGER, belt.elements[0].animation);
+        Assert.Equal(CBSceneScenes.PLATE_IDLE, Playing(belt.elements[0]));
         gate.SetState(GateState.Moving, []);
         belt.PlaceGate(299);
         gate.UpdateGSM(0.01f);

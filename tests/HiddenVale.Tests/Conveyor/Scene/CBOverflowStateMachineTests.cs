@@ -6,7 +6,7 @@ namespace HiddenVale.Tests.Conveyor.Scene;
 
 public sealed class CBOverflowStateMachineTests
 {
-    private readonly ConveyorBeltPanel belt = new(1000);
+    private readonly ConveyorBeltPanel belt = CBSceneScenes.BeltPanel("Belt", 1000);
     private readonly CBOverflowStateMachine overflow;
     private readonly List<string> signals = [];
 

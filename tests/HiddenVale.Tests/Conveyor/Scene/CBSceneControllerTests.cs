@@ -48,7 +48,7 @@ public sealed class CBSceneControllerTests : IDisposable
         }
 
         model.Init("01-01", scene, new SceneConfigEntry(), difficulty, 0, null, new DaziIntuitionSceneData());
-        controller.Init(new ConveyorBeltPanel(1000), difficulty);
+        controller.Init(CBSceneScenes.BeltPanel("Belt", 1000), difficulty);
         controller.SetSceneModel(model);
         controller.StartGame();
     }

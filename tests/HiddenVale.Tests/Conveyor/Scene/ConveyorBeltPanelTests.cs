@@ -1,13 +1,21 @@
+using System.Numerics;
 using HiddenVale.Conveyor.Scene;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Conveyor.Scene;
 
-public sealed class ConveyorBeltPanelTests
+public sealed class ConveyorBeltPanelTests : IDisposable
 {
-    private static ConveyorBeltPanel Belt(int plates = 5, float speed = 200)
+    private readonly FrameworkHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private static ConveyorBeltPanel Belt(int plates = 5, float speed = 200, bool leftToRight = true)
     {
-        var belt = new ConveyorBeltPanel(1000);
-        belt.Init(plates, speed, true);
+        var belt = CBSceneScenes.BeltPanel("Belt", 1000);
+        belt.Init(plates, speed, leftToRight);
         return belt;
     }
 
@@ -17,8 +25,19 @@ public sealed class ConveyorBeltPanelTests
             belt.Tick(step);
     }
 
+    /// <summary>Engine frames, so the plates' tweens play along with the belt.</summary>
+    private void RunFrames(ConveyorBeltPanel belt, float seconds, float step = 0.1f)
+    {
+        host.Engine.FrameSeconds = step;
+        for (var t = 0f; t < seconds - 0.0001f; t += step)
+        {
+            belt.Tick(step);
+            host.RunFrame();
+        }
+    }
+
     [Fact]
-    public void Plates_enter_before_the_start_and_queue_from_the_far_end()
+    public void Plates_are_scene_objects_that_enter_before_the_start_and_queue_from_the_far_end()
     {
         var belt = Belt();
         for (var i = 0; i < 5; i++)
@@ -27,6 +46,8 @@ public sealed class ConveyorBeltPanelTests
         Assert.Equal(192, belt.itemPlateWidth);
         Assert.Equal(-202, belt.xStartPosition);
         Assert.Equal([808f, 606f, 404f, 202f, 0f], belt.elements.Select(p => p.targetPosition));
+        Assert.All(belt.elements, p => Assert.Equal((-202f, 192f, belt.itemContainer), (p.X, p.Width, p.RectTransform.Parent)));
+        Assert.Equal(["item0", "item1", "item2", "item3", "item4"], belt.elements.Select(p => p.hiddenObjectName));
         Assert.True(belt.IsBeltFull());
         Assert.False(belt.FitNewItemAtSpawn());
     }
@@ -38,7 +59,7 @@ public sealed class ConveyorBeltPanelTests
         var landings = 0;
         belt.plateHitSignal.AddListener(() => landings++);
         belt.AddDisplayItem("a", null);
-        belt.elements[0].x = belt.elements[0].targetPosition - 400;
+        belt.elements[0].X = belt.elements[0].targetPosition - 400;
 
         Run(belt, 1.9f);
         Assert.True(belt.elements[0].IsMoving);
@@ -49,7 +70,7 @@ public sealed class ConveyorBeltPanelTests
     }
 
     [Fact]
-    public void A_found_plate_leaves_the_count_at_once_and_the_gap_closes_after_it_has_played_out()
+    public void A_found_plate_leaves_the_count_at_once_punches_and_fades_in_its_colours_and_the_gap_closes_after_it()
     {
         var belt = Belt(plates: 3);
         foreach (var name in new[] { "a", "b", "c" })
@@ -58,13 +79,28 @@ public sealed class ConveyorBeltPanelTests
             Run(belt, 10);
         }
 
+        var found = belt.elements[1];
         belt.RemoveFromBelt("b");
 
         Assert.Equal(2, belt.elements.Count);
+        Assert.Equal((string.Empty, Color.White), (found.hiddenObjectName, found.silhouette!.Color));
+        var punch = 0f;
+        for (var i = 0; i < 10; i++)
+        {
+            RunFrames(belt, 0.02f, 0.02f);
+            punch = Math.Max(punch, Math.Abs(found.silhouette.Transform.LocalScale.X - 1));
+        }
+
+        Assert.True(punch > 0.1f, "the silhouette punches");
+        Assert.Equal(1f, found.Alpha);
+        RunFrames(belt, 0.2f);
+        Assert.InRange(found.Alpha, 0.01f, 0.99f);
         Assert.Equal(0, belt.elements[1].targetPosition, 2);
-        Run(belt, 0.5f);
+        RunFrames(belt, 0.2f);
         Assert.Equal(belt.GetRelativeXPosition(1), belt.elements[1].targetPosition);
         Assert.Empty(belt.Leaving);
+        host.RunFrame();
+        Assert.False(EngineObject.IsAlive(found.SceneObject));
     }
 
     [Fact]
@@ -88,5 +124,19 @@ public sealed class ConveyorBeltPanelTests
         belt.MoveGate(-50, 0.5f);
 
         Assert.Equal((0f, -25f), (belt.GateX, belt.GateWidth));
+        Assert.Equal(0f, belt.GateTransform!.AnchoredPosition.X);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, -1)]
+    public void A_right_to_left_belt_is_mirrored_but_its_silhouettes_and_countdown_read_the_right_way(bool leftToRight, float panelScale)
+    {
+        var belt = Belt(leftToRight: leftToRight);
+        belt.AddDisplayItem("a", null);
+
+        Assert.Equal(new Vector3(panelScale, 1, 1), belt.Transform.LocalScale);
+        Assert.Equal(Vector3.One, Vector3.Multiply(belt.Transform.LocalScale, belt.elements[0].silhouette!.Transform.LocalScale));
+        Assert.Equal(Vector3.One, Vector3.Multiply(belt.Transform.LocalScale, belt.overflowCountdown!.Transform.LocalScale));
     }
 }
