@@ -244,7 +244,7 @@ public sealed class AdsSdkBridgeTests
     }
 
     [Fact]
-    public void The_dispatcher_runs_queued_work_on_the_next_frame_and_reports_when_it_ran_or_how_it_failed()
+    public async Task The_dispatcher_runs_queued_work_on_the_next_frame_and_reports_when_it_ran_or_how_it_failed()
     {
         using var world = new VideoAdsWorld();
         var ran = new List<string>();
@@ -261,8 +261,9 @@ public sealed class AdsSdkBridgeTests
         Assert.Empty(ran);
 
         world.RunFrames(1);
-        Assert.True(done.Wait(WorkerThread<bool>.Bound) && done.Result);
-        Assert.IsType<InvalidDataException>(Assert.Throws<AggregateException>(() => failed.Wait(WorkerThread<bool>.Bound)).InnerException);
+        Assert.True(done.IsCompletedSuccessfully && await done);
+        Assert.True(failed.IsFaulted);
+        await Assert.ThrowsAsync<InvalidDataException>(() => failed);
         Assert.Equal(["first", "routine step 1", "queued by the first"], ran);
         world.RunFrames(1);
         Assert.Equal(["first", "routine step 1", "queued by the first", "routine step 2"], ran);
