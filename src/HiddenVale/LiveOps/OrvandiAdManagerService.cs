@@ -75,7 +75,9 @@ public class OrvandiAdManagerService : IKivListener, IDisposable
         receiver.SetListener(this);
         var loggingEnabled = environment?.IsEnvironment(QOREnvironment.CI) == true || environment?.IsEnvironment(QOREnvironment.Staging) == true;
         var consent = (gameStateService?.GameData.TailoredAdsConsent ?? AdsConsent.Unknown).AsKivPrivacyConsent();
-        receiver.InitializeSDK(AppKey(), loginService?.QorId ?? string.Empty, consent, loggingEnabled);
+        // The key goes to the SDK and nowhere else: no log line names it.
+        var appKey = EnvironmentConfig.KeyOrSetting(environment?.Config.quillonApiKey, APP_KEY_SETTING);
+        receiver.InitializeSDK(appKey, loginService?.QorId ?? string.Empty, consent, loggingEnabled);
     }
 
     public void Dispose() => orvandiAdsCallbackReceiver?.Clear();
@@ -106,11 +108,4 @@ public class OrvandiAdManagerService : IKivListener, IDisposable
     public void OnClicked(string placementName, AdType adType) => OnClickedSignal.Dispatch(placementName, adType);
 
     private bool IsWebGL => environment?.IsPlatform(Game.Shell.Environment.Platform.WebGL) == true;
-
-    /// <summary>The build's key, else the setting; it goes only to the SDK, never to a log.</summary>
-    private string AppKey()
-    {
-        var configured = environment?.Config.quillonApiKey;
-        return !string.IsNullOrEmpty(configured) ? configured : System.Environment.GetEnvironmentVariable(APP_KEY_SETTING) ?? string.Empty;
-    }
 }
