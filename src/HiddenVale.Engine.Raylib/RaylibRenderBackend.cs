@@ -46,6 +46,11 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private int appliedRate;
     private bool disposed;
 
+    // The GL context is current on the thread that opened the window only; GL calls from any other thread draw
+    // nothing, and a screenshot read there comes out black.
+    private readonly int windowThread = Environment.CurrentManagedThreadId;
+    private bool toldOffThread;
+
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -129,8 +134,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
         appliedRate = rate;
     }
 
+    /// <summary>
+    /// Draws the frame on the window's thread. A frame from another thread (a caller that an await moved to a pool
+    /// thread) cannot reach the window: it is dropped with one error on the log, and a screenshot asked for it fails
+    /// rather than being written black.
+    /// </summary>
     public void Render(DrawList frame)
     {
+        if (Environment.CurrentManagedThreadId != windowThread)
+        {
+            DropOffThread();
+            return;
+        }
+
+        toldOffThread = false;
         Raylib_cs.Raylib.BeginDrawing();
         // Effects run between frames may have replaced any texture's GPU copy.
         lastTexture = null;
@@ -181,6 +198,21 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Raylib_cs.Raylib.EndDrawing();
         FreeReleasedTextures();
         effects.FreeReleased();
+    }
+
+    private void DropOffThread()
+    {
+        var message = $"the window draws only on the thread that opened it ({windowThread}); a frame came from thread {Environment.CurrentManagedThreadId}";
+        if (capturePath is { } lost)
+        {
+            capturePath = null;
+            throw new InvalidOperationException($"could not take the screenshot {lost}: {message}");
+        }
+
+        if (toldOffThread)
+            return;
+        toldOffThread = true;
+        EngineConsole.LogError(message);
     }
 
     private void Draw(in DrawCommand c)

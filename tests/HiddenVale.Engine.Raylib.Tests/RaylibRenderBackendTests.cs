@@ -43,6 +43,49 @@ public class RaylibRenderBackendTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void A_frame_from_another_thread_is_dropped_and_its_screenshot_fails_instead_of_coming_out_black()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        var frame = new DrawList();
+        frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 255, 0)));
+        Exception? offThread = null;
+
+        window.Run(backend =>
+        {
+            var other = new Thread(() =>
+            {
+                try
+                {
+                    backend.CaptureNextFrame(path);
+                    backend.Render(frame);
+                }
+                catch (Exception e)
+                {
+                    offThread = e;
+                }
+            });
+            other.Start();
+            other.Join();
+            Assert.False(File.Exists(path));
+
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            Assert.Contains("draws only on the thread that opened it", Assert.IsType<InvalidOperationException>(offThread).Message);
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            Assert.Equal((0, 255, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 30, 30)));
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static (int, int, int) Rgb(Raylib_cs.Color c) => (c.R, c.G, c.B);
 
     private static Texture Solid(int size, byte r, byte g, byte b, string name)

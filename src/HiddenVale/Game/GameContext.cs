@@ -504,11 +504,12 @@ public static class GameContext
 
     public static void RegisterMediators(IContext context) => context.Get<IMediators>()!.Map<IMediating, RootMediator>();
 
-    /// <summary>The audio controller under the bootstrap root, the first one found there.</summary>
+    /// <summary>The audio controller under the bootstrap root, the first one found there, and the ads SDK's receiver of the process.</summary>
     public static void RegisterEngineBehaviours(IContext context, BootstrapRoot? bootstrapRoot)
     {
         if (bootstrapRoot?.GetComponentInChildren<AudioController>(true) is { } audioController)
             context.RegisterInstance(audioController);
+        LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.CreateOnceAndRegisterToContext(bootstrapRoot, context);
     }
 
     public static void RegisterPlatformImplementations(IContext context, EnvironmentConfig? environmentConfig)
@@ -564,7 +565,6 @@ public static class GameContext
     public static void RegisterVideoAdsService(IContext context)
     {
         context.RegisterClass<IVideoAdsService, VideoAdsService>();
-        context.RegisterClass<LiveOps.VideoAds.IAdsSdk, LiveOps.VideoAds.TestAdSdk>();
         context.RegisterClass<LiveOps.VideoAds.IDailyVideoAdsService, LiveOps.VideoAds.DailyVideoAdsService>();
         context.RegisterClass<LiveOps.WelcomeBack.IWelcomeBackGiftService, LiveOps.WelcomeBack.WelcomeBackGiftService>();
         context.RegisterClass<LiveOps.Consent.TailoredAdsConsentService>();

@@ -104,6 +104,8 @@ public static class GameScenes
         var audio = new SceneObject("AudioController");
         audio.Transform.SetParent(root.Transform, false);
         audio.AddComponent<Ui.Audio.AudioController>();
+        // The ads SDK calls back through this one for the whole process: the first context keeps it.
+        LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.Make(root.Transform);
         Ui.Popups.InputHandlerObjects.Build(root.Transform);
         Island.World.Input.MainEventSystem.Build(root.Transform);
         root.AddComponent<BootstrapRoot>();

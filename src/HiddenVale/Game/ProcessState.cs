@@ -54,5 +54,8 @@ public static class ProcessState
         Analytics.TrackingSdk.Utils.UrlBuilder.UrlFormat = Analytics.TrackingSdk.Utils.UrlBuilder.STANDARD_URL_FORMAT;
         BuildVersion.Forget();
         BuildInfo.Forget();
+        LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.Forget();
+        LiveOps.VideoAds.Orvandi.OrvandiEngineMainThreadDispatcher.Forget();
+        LiveOps.VideoAds.Orvandi.Kiv.Forget();
     }
 }

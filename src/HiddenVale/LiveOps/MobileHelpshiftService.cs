@@ -60,7 +60,7 @@ public sealed class MobileHelpshiftService : IHelpshiftService, IFirebaseListene
         if (sdk is null || context is null)
             return;
         var config = EnvironmentConfig.Load();
-        var apiKey = config?.helpshiftApiKey ?? System.Environment.GetEnvironmentVariable(API_KEY_SETTING) ?? string.Empty;
+        var apiKey = EnvironmentConfig.KeyOrSetting(config?.helpshiftApiKey, API_KEY_SETTING);
         var appId = config?.helpshiftAppId ?? string.Empty;
         log?.Info("[Support] Installing the support SDK");
         sdk.Install(apiKey, SUPPORT_DOMAIN, appId, InstallOptions);

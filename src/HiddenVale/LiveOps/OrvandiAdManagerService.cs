@@ -1,28 +1,31 @@
-using System.Collections;
-using System.Collections.Concurrent;
+using HiddenVale.Backend.Login;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.VideoAds.Orvandi;
 
 namespace HiddenVale.LiveOps;
 
 /// <summary>
-/// The bridge to the ads SDK: started once at bootstrap, it turns the SDK's reports (from any thread) into signals
-/// dispatched on the main thread, one frame loop step at a time, and remembers the provider of the last loaded ad.
+/// The game's side of the ads SDK: it starts the video machine and the SDK at bootstrap, passes consent changes
+/// on and turns the SDK's callbacks, which the receiver hands over on the main thread, into signals for the video
+/// states. A restart detaches it, so the game being rebuilt hears nothing of the old one's videos.
 /// </summary>
-public class OrvandiAdManagerService : IAdsSdkListener, IDisposable
+public class OrvandiAdManagerService : IKivListener, IDisposable
 {
-    public const string UNKNOWN_PROVIDER = "unknown";
-
-    private readonly ConcurrentQueue<Action> reports = new();
-    private bool started;
-    private bool disposed;
-    private Engine.Routines.Routine? dispatching;
+    /// <summary>The setting that holds the ads app key where the build's environment has none.</summary>
+    public const string APP_KEY_SETTING = "HV_ADS_API_KEY";
 
     [Inject] public IVideoAdsService videoAdsService = null!;
-    [Inject] public IAdsSdk sdk = null!;
-    [Inject] public IBronroutineRunner runner = null!;
+    [Inject] public ILoginService? loginService;
+    [Inject] public IGameStateService? gameStateService;
+    [Inject] public IEnvironment? environment;
+    [Inject] public ILog? logger;
+    [Inject] public OrvandiAdsCallbackReceiver? orvandiAdsCallbackReceiver;
 
     public readonly HVSignal<string, AdType, string> OnLoadedSignal = new();
     public readonly HVSignal<string, AdType, string> OnFailedToLoadSignal = new();
@@ -32,85 +35,77 @@ public class OrvandiAdManagerService : IAdsSdkListener, IDisposable
     public readonly HVSignal<string, AdType> OnClickedSignal = new();
     public readonly HVSignal<string> OnRewardedVideoCompletedSignal = new();
 
-    public string LastKnownVideoAdProviderName { get; private set; } = UNKNOWN_PROVIDER;
+    public Kiv Manager => OrvandiAdsCallbackReceiver.Manager;
 
-    public virtual bool IsRewardedVideoReady(string placement) => started && sdk.IsRewardedVideoReady(placement);
+    public string LastKnownVideoAdProviderName => orvandiAdsCallbackReceiver?.lastKnownLoadedProviderName ?? OrvandiAdsCallbackReceiver.DEFAULT_PROVIDER_NAME;
 
-    public virtual void ShowRewardedVideo(string placement) => sdk.ShowRewardedVideo(placement);
+    /// <summary>An SDK that was never started (the browser build) has no video.</summary>
+    public virtual bool IsRewardedVideoReady(string placement) => OrvandiAdsCallbackReceiver.DidInitializeOrvandiSdk && Manager.IsRewardedVideoReady(placement);
 
-    /// <summary>The SDK's version as this game reports it: the version of the game's side of the SDK layer.</summary>
-    public string GetKivSdkVersion() => VersionInfo.GetVersionName();
+    public virtual void ShowRewardedVideo(string placement) => Manager.ShowRewardedVideo(placement);
 
-    public virtual void SetPrivacyConsent(Consent.PrivacyConsent consent) => sdk.SetPrivacyConsent(consent);
+    public string GetKivSdkVersion() => Manager.GetKivSdkVersion();
 
-    /// <summary>Readies the video machine, then starts the SDK; a second call changes nothing.</summary>
-    public virtual void Init()
+    public void TestIntegration() => Manager.TestIntegration();
+
+    /// <summary>The browser build has no SDK to tell.</summary>
+    public virtual void SetPrivacyConsent(PrivacyConsent privacyConsent)
     {
-        if (started)
-            return;
-        started = true;
-        videoAdsService.Init();
-        dispatching = runner.StartCoroutine(DispatchReports());
-        sdk.Start(this);
-    }
-
-    /// <summary>Runs the reports that arrived since the last frame, in their order.</summary>
-    public void DispatchPending()
-    {
-        while (!disposed && reports.TryDequeue(out var report))
-            report();
+        if (!IsWebGL)
+            Manager.SetPrivacyConsent(privacyConsent);
     }
 
     /// <summary>
-    /// The restart lets go of the SDK: reports still on their way, and any that come later, reach nobody, so a game
-    /// that is being rebuilt hears nothing of the old one's videos. The SDK itself stays started for the process.
+    /// Readies the video machine, then attaches this game to the SDK and starts the SDK (once per process). The
+    /// browser build gets the video machine only.
     /// </summary>
-    public void Dispose()
+    public virtual void Init()
     {
-        if (disposed)
+        videoAdsService.Init();
+        if (IsWebGL)
             return;
-        disposed = true;
-        reports.Clear();
-        if (dispatching is not null)
-            runner.StopCoroutine(dispatching);
-        dispatching = null;
+        if (orvandiAdsCallbackReceiver is not { } receiver)
+        {
+            logger?.Warn("No ads callback receiver: the ads SDK is not started");
+            return;
+        }
+
+        receiver.Clear();
+        receiver.SetLogger(logger);
+        receiver.SetListener(this);
+        var loggingEnabled = environment?.IsEnvironment(QOREnvironment.CI) == true || environment?.IsEnvironment(QOREnvironment.Staging) == true;
+        var consent = (gameStateService?.GameData.TailoredAdsConsent ?? AdsConsent.Unknown).AsKivPrivacyConsent();
+        // The key goes to the SDK and nowhere else: no log line names it.
+        var appKey = EnvironmentConfig.KeyOrSetting(environment?.Config.quillonApiKey, APP_KEY_SETTING);
+        receiver.InitializeSDK(appKey, loginService?.QorId ?? string.Empty, consent, loggingEnabled);
     }
 
-    public void OnLoaded(string placement, AdType type, string providerName) => Report(() =>
-    {
-        LastKnownVideoAdProviderName = providerName;
-        OnLoadedSignal.Dispatch(placement, type, providerName);
-    });
+    public void Dispose() => orvandiAdsCallbackReceiver?.Clear();
 
-    public void OnFailedToLoad(string placement, AdType type, string error) => Report(() => OnFailedToLoadSignal.Dispatch(placement, type, error));
+    public void OnLoaded(string placementName, AdType adType, string loadedProviderName) => OnLoadedSignal.Dispatch(placementName, adType, loadedProviderName);
 
-    public void OnFailedToShow(string placement, AdType type, string error) => Report(() => OnFailedToShowSignal.Dispatch(placement, type, error));
+    public void OnFailedToLoad(string placementName, AdType adType, string error) => OnFailedToLoadSignal.Dispatch(placementName, adType, error);
 
-    public void OnOpened(string placement, AdType type) => Report(() => OnOpenedSignal.Dispatch(placement, type));
+    public void OnFailedToShow(string placementName, AdType adType, string error) => OnFailedToShowSignal.Dispatch(placementName, adType, error);
+
+    public void OnOpened(string placementName, AdType adType) => OnOpenedSignal.Dispatch(placementName, adType);
 
     /// <summary>An impression changes nothing for the video request: the opened report already moved it on.</summary>
-    public void OnImpression(string placement, AdType type)
+    public void OnImpression(string placementName, AdType adType)
     {
     }
 
-    public void OnClosed(string placement, AdType type) => Report(() => OnClosedSignal.Dispatch(placement, type));
-
-    public void OnClicked(string placement, AdType type) => Report(() => OnClickedSignal.Dispatch(placement, type));
-
-    public void OnRewardedVideoCompleted(string placement) => Report(() => OnRewardedVideoCompletedSignal.Dispatch(placement));
-
-    private void Report(Action report)
+    /// <summary>The video states poll readiness themselves; a change of it needs no signal.</summary>
+    public void OnStateChanged(string placementName, AdType adType, AdState state)
     {
-        if (!disposed)
-            reports.Enqueue(report);
     }
 
-    private IEnumerator DispatchReports()
-    {
-        while (true)
-        {
-            DispatchPending();
-            yield return null;
-        }
-    }
+    public void OnClosed(string placementName, AdType adType) => OnClosedSignal.Dispatch(placementName, adType);
+
+    /// <summary>The reward the SDK names is not passed on: the game pays from its own table.</summary>
+    public void OnRewardedVideoCompleted(string placementName, Reward reward) => OnRewardedVideoCompletedSignal.Dispatch(placementName);
+
+    public void OnClicked(string placementName, AdType adType) => OnClickedSignal.Dispatch(placementName, adType);
+
+    private bool IsWebGL => environment?.IsPlatform(Game.Shell.Environment.Platform.WebGL) == true;
 }

@@ -5,13 +5,14 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps;
 
-/// <summary>The daily video pop-up's panels and the welcome-back pop-up in a window, at the window's first size and at 1920×1080.</summary>
+/// <summary>The daily video pop-up's panels, the video loader cover, the test ad and the welcome-back pop-up in a window, at the window's first size and at 1920×1080.</summary>
 public class LiveOpsWindowTests
 {
     [Fact]
@@ -42,6 +43,35 @@ public class LiveOpsWindowTests
                 SceneObject.FindFirstOfType<VideoAdsUIRoot>()!.CloseUi();
                 run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is null, 10, "the pop-up to close");
             }
+
+            // Closing the reward panel asked the due consent question; the player answers it before any next video.
+            if (scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is { } consent)
+            {
+                run.RunUntil(() => consent.OnShowUiSignal.WasDispatched, 10, "the consent question");
+                consent.buttonConfirm!.OnClick.Invoke();
+                run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is null, 10, "the consent question to close");
+            }
+
+            // The cover while a video loads, counting down, as the video request puts it up.
+            var sceneManager = ContextBehaviour.Context!.Get<ISceneManager>()!;
+            var cover = sceneManager.LoadScene<LoaderVideoAdRoot>(true, null, true, true);
+            run.RunUntil(() => cover.Completed, 10, "the video loader cover");
+            cover.ReturnValue.StartCountDown(9, () => { });
+            Frames(20);
+            Assert.Equal("9", cover.ReturnValue.secondsLeftLabel!.Text);
+            Shot("video-loader-" + size);
+            var gone = sceneManager.Unload<LoaderVideoAdRoot>();
+            run.RunUntil(() => gone is null || gone.IsDone, 10, "the cover to go");
+
+            // The test ad itself, through the whole request, then skipped: the request ends unrewarded.
+            VideoAdResultData? result = null;
+            Assert.True(ContextBehaviour.Context!.Get<HiddenVale.LiveOps.IVideoAdsService>()!.ShowVideoAd(HiddenVale.Analytics.GameTracking.TrackingSource.ADS_FROM_DAILY_VIDEO, r => result = r));
+            run.RunUntil(() => SceneObject.FindFirstOfType<TestAdScreen>() is not null, 30, "the test ad");
+            Frames(30);
+            Shot("test-ad-" + size);
+            SceneObject.FindFirstOfType<TestAdScreen>()!.Button.OnClick.Invoke();
+            run.RunUntil(() => result is not null, 15, "the skipped video's result");
+            Assert.Equal(VideoAdResult.Cancelled, result!.state);
 
             scenes.LoadUiSceneAndShow<WelcomeBackGiftPopupRoot, WelcomeBackGiftPopupRoot.LoadingParams>(true, new WelcomeBackGiftPopupRoot.LoadingParams
             {

@@ -28,7 +28,8 @@ public class SettingsWindowTests
         {
             var user = context.Get<IPlayerPrefsService>()!.Auth.userId;
             foreach (var (title, body) in new[] { ("Island news", "The ferry runs again."), ("A gift for you", "We put a little something in your storage to thank you for playing. Have a look!") })
-                Assert.True((await System.Net.Http.Json.HttpClientJsonExtensions.PostAsJsonAsync(http, "local/v1/support", new { user_id = user, title, body })).IsSuccessStatusCode);
+                // Written synchronously: an await would carry the test, and with it the game's frames, off the window's thread.
+                Assert.True(System.Net.Http.Json.HttpClientJsonExtensions.PostAsJsonAsync(http, "local/v1/support", new { user_id = user, title, body }).GetAwaiter().GetResult().IsSuccessStatusCode);
         }
 
         run.RunUntil(() => context.Get<HiddenVale.LiveOps.IHelpshiftService>()!.GetInboxMessageCount() == 2, 60, "the support messages");

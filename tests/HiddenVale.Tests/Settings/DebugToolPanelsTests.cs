@@ -107,12 +107,13 @@ public sealed class DebugToolPanelsTests : IDisposable
     [Fact]
     public void The_ads_test_switches_hard_reloads_off_before_it_opens_the_sdk_screen()
     {
-        var sdk = new RecordingSdk();
+        var sdk = new HiddenVale.Tests.LiveOps.VideoAds.ScriptedKivSdk();
+        HiddenVale.LiveOps.VideoAds.Orvandi.Kiv.Instance.sdk = sdk;
         var session = new FakeSession { HardReloadEnabled = true };
         var node = new SceneObject("DebugQuillonAdsView");
         node.SetActive(false);
         var view = node.AddComponent<DebugQuillonAdsView>();
-        (view.adManagerService, view.sessionService) = (new OrvandiAdManagerService { sdk = sdk }, session);
+        (view.adManagerService, view.sessionService) = (new OrvandiAdManagerService(), session);
         view.TestIntegrationBtn = TestObjects.ChildOf(node, "Test").AddComponent<Button>();
         sdk.Opened = () => Assert.False(session.HardReloadEnabled);
         node.SetActive(true);
@@ -144,31 +145,4 @@ public sealed class DebugToolPanelsTests : IDisposable
 
     private static string[] Labels(Transform container) =>
         container.SceneObject.GetComponentsInChildren<TextLabel>().Select(l => l.Text).ToArray();
-
-    private sealed class RecordingSdk : IAdsSdk
-    {
-        public int Tests { get; private set; }
-
-        public Action Opened { get; set; } = () => { };
-
-        public void Start(IAdsSdkListener listener)
-        {
-        }
-
-        public bool IsRewardedVideoReady(string placement) => false;
-
-        public void ShowRewardedVideo(string placement)
-        {
-        }
-
-        public void SetPrivacyConsent(HiddenVale.LiveOps.Consent.PrivacyConsent consent)
-        {
-        }
-
-        public void TestIntegration()
-        {
-            Opened();
-            Tests++;
-        }
-    }
 }

@@ -86,6 +86,13 @@ public sealed class EnvironmentConfig
 
     public static void Unload() => instance = null;
 
+    /// <summary>
+    /// An SDK key: the build's own when it carries one, else the setting of that name on this machine (the
+    /// repository's builds carry none). Empty when neither has it.
+    /// </summary>
+    public static string KeyOrSetting(string? built, string setting) =>
+        !string.IsNullOrEmpty(built) ? built : System.Environment.GetEnvironmentVariable(setting) ?? string.Empty;
+
     // The running device: the desktop player is none of the phone or browser players.
     public static bool IsRunningIOS() => EngineApplication.IsPlaying && EngineApplication.Platform == "IPhonePlayer";
 

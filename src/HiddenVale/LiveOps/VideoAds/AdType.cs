@@ -1,9 +1,8 @@
 namespace HiddenVale.LiveOps.VideoAds;
 
-/// <summary>The kind of ad an SDK report is about.</summary>
+/// <summary>The kind of ad an SDK report is about; the SDK names it by these names, so they and the values are fixed.</summary>
 public enum AdType
 {
-    REWARDED_VIDEO,
-    INTERSTITIAL,
-    BANNER,
+    INTERSTITIAL = 0,
+    REWARDED_VIDEO = 1,
 }

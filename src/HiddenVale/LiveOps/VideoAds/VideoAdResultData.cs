@@ -14,8 +14,8 @@ public sealed class VideoAdResultData
     public Dictionary<string, object?> FunnelTrackingData { get; }
 
     /// <summary>
-    /// Whether the caller grants its reward. A closed-early video earns nothing, and neither does a request that
-    /// found no video ready within its time-out: the player watched nothing.
+    /// Whether the caller grants its reward: only for a video watched to the end. A closed-early video earns nothing,
+    /// and neither does a request that found no video, timed out or failed to show one: the player watched nothing.
     /// </summary>
-    public bool EligibleForReward => state is not (VideoAdResult.Cancelled or VideoAdResult.OptedOut or VideoAdResult.AdblockerDetected or VideoAdResult.Timeout);
+    public bool EligibleForReward => state == VideoAdResult.Success;
 }

@@ -55,7 +55,7 @@ public sealed class VideoIdleState : AVideoState
     }
 
     private void StartRequest() =>
-        NextState(Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED) ? new VideoPlayingState(Funnel) : new VideoLoadingState(Funnel));
+        NextState(Sdk.IsRewardedVideoReady(Orvandi.Kiv.DEFAULT_REWARDED) ? new VideoPlayingState(Funnel) : new VideoLoadingState(Funnel));
 
     private void OnLoaded(string placement, AdType type, string provider)
     {

@@ -22,7 +22,7 @@ public sealed class VideoLoadingState : AVideoState
 
     protected override void OnEnter()
     {
-        if (Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED))
+        if (Sdk.IsRewardedVideoReady(Orvandi.Kiv.DEFAULT_REWARDED))
         {
             ToPlaying(Sdk.LastKnownVideoAdProviderName);
             return;
@@ -50,7 +50,7 @@ public sealed class VideoLoadingState : AVideoState
         while (IsCurrent)
         {
             yield return new WaitForSecondsRealtime(PollSeconds);
-            if (IsCurrent && Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED))
+            if (IsCurrent && Sdk.IsRewardedVideoReady(Orvandi.Kiv.DEFAULT_REWARDED))
             {
                 AddBreadCrumb("RewardedVideoReady");
                 adReadyQueryingRoutine = null;
@@ -85,7 +85,7 @@ public sealed class VideoLoadingState : AVideoState
     {
         if (!IsCurrent)
             return;
-        StateMachine.log?.Warn("VideoLoadingState timed out.", string.Format("IsRewardedVideoReady(): {0}", Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED)));
+        StateMachine.log?.Warn("VideoLoadingState timed out.", string.Format("IsRewardedVideoReady(): {0}", Sdk.IsRewardedVideoReady(Orvandi.Kiv.DEFAULT_REWARDED)));
         Track("ads__videoad_timeout");
         NextState(new VideoEndState(Funnel, VideoAdResult.Timeout));
     }

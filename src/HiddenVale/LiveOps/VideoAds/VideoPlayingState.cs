@@ -28,19 +28,19 @@ public sealed class VideoPlayingState : AVideoState
 
     protected override void OnEnter()
     {
-        AddBreadCrumb(string.Format("Is reward video ready : {0}", Sdk.IsRewardedVideoReady(IAdsSdk.DEFAULT_REWARDED)));
+        AddBreadCrumb(string.Format("Is reward video ready : {0}", Sdk.IsRewardedVideoReady(Orvandi.Kiv.DEFAULT_REWARDED)));
         if (StateMachine.Audio is { } audio && audio.IsOn(AudioGroup.Master))
             audio.ToggleMasterVolume(0f);
         StateMachine.sessionService.HardReloadEnabled = false;
         StateMachine.lifeCycleService.OnEnterBackground.AddListener(OnEnterBackground);
         StateMachine.lifeCycleService.OnReturnFromBackground.AddListener(OnReturnFromBackground);
-        StateMachine.StartCountDown(StateMachine.Config.timeoutWaitForPlay, () => OnFailedToShow(IAdsSdk.DEFAULT_REWARDED, AdType.INTERSTITIAL, START_FAILED));
+        StateMachine.StartCountDown(StateMachine.Config.timeoutWaitForPlay, () => OnFailedToShow(Orvandi.Kiv.DEFAULT_REWARDED, AdType.INTERSTITIAL, START_FAILED));
         Sdk.OnFailedToShowSignal.AddListener(OnFailedToShow);
         Sdk.OnOpenedSignal.AddListener(OnOpened);
         Sdk.OnClosedSignal.AddListener(OnClosed);
         Sdk.OnRewardedVideoCompletedSignal.AddListener(OnCompleted);
         Sdk.OnClickedSignal.AddListener(OnClicked);
-        Sdk.ShowRewardedVideo(IAdsSdk.DEFAULT_REWARDED);
+        Sdk.ShowRewardedVideo(Orvandi.Kiv.DEFAULT_REWARDED);
     }
 
     protected override void OnExit()

@@ -21,7 +21,7 @@ public sealed class DebugQuillonAdsView : ContextBehaviour
     public void TestIntegration()
     {
         sessionService.HardReloadEnabled = false;
-        adManagerService.sdk.TestIntegration();
+        adManagerService.TestIntegration();
     }
 
     protected override void Awake()

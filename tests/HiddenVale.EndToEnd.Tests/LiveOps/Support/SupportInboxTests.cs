@@ -15,6 +15,8 @@ namespace HiddenVale.EndToEnd.Tests.LiveOps.Support;
 /// <summary>A message the support team writes into the player's conversation reaches the support inbox, unread, and is read there.</summary>
 public class SupportInboxTests
 {
+    private const int SmallWidth = 640;
+    private const int SmallHeight = 360;
     private const string Body = "Your island missed you! We put a little something in your storage. Tap to have a look at the shop.";
 
     [Fact]
@@ -24,11 +26,14 @@ public class SupportInboxTests
         Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false);
         var run = game.Run;
-        run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
+        // The waits for the support poll (30 s of frames) run in a small window: drawn in software, a full-size
+        // frame is slow enough to stretch them past their bound. The window is full size for the pictures only.
+        run.Host.Runtime.RenderBackend!.SetWindowMode(SmallWidth, SmallHeight, false);
         var support = ContextBehaviour.Context!.Get<IHelpshiftService>()!;
         var user = ContextBehaviour.Context!.Get<IPlayerPrefsService>()!.Auth.userId!;
         using var http = new HttpClient { BaseAddress = game.Backend.BaseUrl };
-        using (var written = await http.PostAsJsonAsync("local/v1/support", new { user_id = user, title = "A gift from the support team 🎁", body = Body, action_title = "Visit the shop", action_link = "hiddenvale://shop" }))
+        // Written synchronously: an await would carry the test, and with it the game's frames, off the window's thread.
+        using (var written = http.PostAsJsonAsync("local/v1/support", new { user_id = user, title = "A gift from the support team 🎁", body = Body, action_title = "Visit the shop", action_link = "hiddenvale://shop" }).GetAwaiter().GetResult())
             Assert.True(written.IsSuccessStatusCode);
 
         // The next poll finds it: the count and the inbox tab's mark say one unread message.
@@ -58,12 +63,15 @@ public class SupportInboxTests
 
     private static void Shot(Game.GameRun run, string name)
     {
+        var window = run.Host.Runtime.RenderBackend!;
+        window.SetWindowMode(1920, 1080, false);
         for (var i = 0; i < 30; i++)
             run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
         var path = Path.Combine(FriendsPopupWindowTests.ShotsDir, name + ".png");
         run.Host.CaptureNextFrame(path);
         run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
         Assert.True(File.Exists(path), "no picture at " + path);
+        window.SetWindowMode(SmallWidth, SmallHeight, false);
     }
 
     private static JToken[] Stored(HttpClient http, string user) =>

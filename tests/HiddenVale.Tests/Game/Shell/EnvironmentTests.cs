@@ -93,4 +93,24 @@ public sealed class EnvironmentTests
             BuildInfo.BundlePlatformName = () => "Standalone";
         }
     }
+
+    // Mend: the repository's builds carry empty keys, and an empty key of the build must not hide the setting.
+    [Theory]
+    [InlineData("key-of-the-build", "key-of-the-setting", "key-of-the-build")]
+    [InlineData("", "key-of-the-setting", "key-of-the-setting")]
+    [InlineData(null, "key-of-the-setting", "key-of-the-setting")]
+    [InlineData("", null, "")]
+    public void An_sdk_key_is_the_builds_when_it_has_one_else_the_machines_setting(string? built, string? setting, string expected)
+    {
+        const string Name = "HV_TEST_SDK_KEY";
+        System.Environment.SetEnvironmentVariable(Name, setting);
+        try
+        {
+            Assert.Equal(expected, EnvironmentConfig.KeyOrSetting(built, Name));
+        }
+        finally
+        {
+            System.Environment.SetEnvironmentVariable(Name, null);
+        }
+    }
 }

@@ -28,7 +28,7 @@ public sealed class TailoredAdsConsentTests : IDisposable
     private readonly FrameworkHost host = new();
     private readonly RecordingGdprBackend backend = new();
     private readonly GameStateService state = new();
-    private readonly VideoAdsWorldSdk sdk = new();
+    private readonly HiddenVale.Tests.LiveOps.VideoAds.ScriptedKivSdk sdk = new();
     private readonly List<string> tracked = [];
     private readonly TailoredAdsConsentService service;
     private readonly ShowTailoredAdsConsentPopup command;
@@ -50,7 +50,8 @@ public sealed class TailoredAdsConsentTests : IDisposable
             [TailoredAdsConsentPopupRoot.CONFIRMATION_HEADER_KEY] = "Sure?",
             [SettingsPersonalizeView.DESCRIPTION_KEY] = "Ads for you",
         }, false);
-        var bridge = new OrvandiAdManagerService { sdk = sdk };
+        HiddenVale.LiveOps.VideoAds.Orvandi.Kiv.Instance.sdk = sdk;
+        var bridge = new OrvandiAdManagerService();
         var tracking = new HiddenVale.Tests.Scenes.HiddenObject.Game.GameOverWorld.RecordingTracking(tracked);
         service = new TailoredAdsConsentService
         {
@@ -218,18 +219,5 @@ public sealed class TailoredAdsConsentTests : IDisposable
         public void SetUserAdsConsent(AdsConsent consent, int consentVersion) => Sent.Add((consent, consentVersion));
 
         public Bronroutine<bool> AcceptGdprTerms(string version) => throw new NotSupportedException("the consent never accepts terms");
-    }
-
-    private sealed class VideoAdsWorldSdk : IAdsSdk
-    {
-        public List<PrivacyConsent> Consents { get; } = [];
-
-        public void Start(IAdsSdkListener listener) => throw new NotSupportedException("the consent never starts the SDK");
-
-        public bool IsRewardedVideoReady(string placement) => false;
-
-        public void ShowRewardedVideo(string placement) => throw new NotSupportedException("the consent shows no video");
-
-        public void SetPrivacyConsent(PrivacyConsent consent) => Consents.Add(consent);
     }
 }

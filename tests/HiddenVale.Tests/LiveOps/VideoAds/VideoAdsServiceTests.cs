@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.VideoAds.Orvandi;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.LiveOps.VideoAds;
@@ -53,6 +54,19 @@ public sealed class VideoAdsServiceTests
         Assert.IsType<VideoIdleState>(world.Service.Current);
     }
 
+    // Mend: a request that failed (no video after the load failures, or one that would not show) is not paid as if
+    // the player had watched it.
+    [Theory]
+    [InlineData(VideoAdResult.Success, true)]
+    [InlineData(VideoAdResult.Error, false)]
+    [InlineData(VideoAdResult.Unavailable, false)]
+    [InlineData(VideoAdResult.Timeout, false)]
+    [InlineData(VideoAdResult.Cancelled, false)]
+    [InlineData(VideoAdResult.OptedOut, false)]
+    [InlineData(VideoAdResult.AdblockerDetected, false)]
+    public void Only_a_video_watched_to_the_end_earns_the_reward(VideoAdResult result, bool eligible) =>
+        Assert.Equal(eligible, new VideoAdResultData(result, new Dictionary<string, object?>()).EligibleForReward);
+
     [Fact]
     public void The_cover_counts_down_while_no_video_is_ready_and_is_gone_before_the_handler_hears_the_result()
     {
@@ -90,11 +104,10 @@ public sealed class VideoAdsServiceTests
         var opened = 0;
         world.Bridge.OnOpenedSignal.AddListener((_, _) => opened++);
 
-        world.Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        world.Plugin.onOpened(Kiv.DEFAULT_REWARDED, "REWARDED_VIDEO");
         world.Bridge.Dispose();
-        world.Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        world.Plugin.onOpened(Kiv.DEFAULT_REWARDED, "REWARDED_VIDEO");
         world.RunFrames(3);
-        world.Bridge.DispatchPending();
 
         Assert.Equal(0, opened);
     }
@@ -123,11 +136,11 @@ public sealed class VideoAdsServiceTests
         world.Request();
 
         for (var i = 0; i < 2; i++)
-            world.Bridge.OnFailedToLoad(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO, "no fill");
+            world.Bridge.OnFailedToLoad(Kiv.DEFAULT_REWARDED, AdType.REWARDED_VIDEO, "no fill");
         world.RunFrames(1);
         Assert.IsType<VideoLoadingState>(world.Service.Current);
 
-        world.Bridge.OnFailedToLoad(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO, "no fill");
+        world.Bridge.OnFailedToLoad(Kiv.DEFAULT_REWARDED, AdType.REWARDED_VIDEO, "no fill");
         world.RunFrames(1);
         Assert.Equal(VideoAdResult.Unavailable, Assert.Single(world.Results).state);
         Assert.Equal(3, world.Tracking.Events.Count(e => e == "ads__videoad_unavailable"));
@@ -163,7 +176,7 @@ public sealed class VideoAdsServiceTests
         Assert.True(world.Session.HardReloadEnabled);
 
         world.Request();
-        world.Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        world.Bridge.OnOpened(Kiv.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
         world.AdvanceSeconds(60);
         Assert.Single(world.Results);
         Assert.IsType<VideoPlayingState>(world.Service.Current);
@@ -178,10 +191,10 @@ public sealed class VideoAdsServiceTests
         using var world = new VideoAdsWorld();
         world.Sdk.Ready = true;
         world.Request();
-        world.Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        world.Bridge.OnOpened(Kiv.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
         world.LifeCycle.OnEnterBackground.Dispatch();
         if (completed)
-            world.Bridge.OnRewardedVideoCompleted(IAdsSdk.DEFAULT_REWARDED);
+            world.Bridge.OnRewardedVideoCompleted(Kiv.DEFAULT_REWARDED, new Reward("coins", "1"));
         world.AdvanceSeconds(120);
         Assert.Empty(world.Results);
 

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.VideoAds.Orvandi;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 
@@ -13,9 +14,24 @@ internal sealed class VideoAdsWorld : IDisposable
 {
     private readonly FrameworkHost host = new();
 
+    public const string QOR_ID = "qor-17";
+
+    private readonly HiddenVale.Game.State.GameStateService gameState = new();
+    private readonly HiddenVale.Game.Shell.EnvironmentModel? environment;
+
     /// <param name="withScenes">The game's scenes and scene manager, so that a request puts up its cover.</param>
-    public VideoAdsWorld(string videoAdsSection = "{}", string otherSections = "", bool withScenes = false)
+    /// <param name="environment">The build's environment; none is a phone build of no particular environment.</param>
+    public VideoAdsWorld(string videoAdsSection = "{}", string otherSections = "", bool withScenes = false,
+        HiddenVale.Game.Shell.EnvironmentConfig? environment = null, HiddenVale.Game.State.AdsConsent consent = HiddenVale.Game.State.AdsConsent.Unknown)
     {
+        gameState.Init(new HiddenVale.Game.State.StartResponseData { user = HiddenVale.Foundation.Json.JSON.Deserialize<HiddenVale.Game.State.GameStateData>("{}")! });
+        gameState.GameData.TailoredAdsConsent = consent;
+        if (environment is not null)
+        {
+            this.environment = new HiddenVale.Game.Shell.EnvironmentModel();
+            this.environment.Init(environment);
+        }
+
         var config = new ConfigService();
         config.Init("{" + otherSections + "\"video_ads_config\": {\"standard\": " + videoAdsSection + "}}");
         var runner = new BronroutineRunner();
@@ -33,12 +49,41 @@ internal sealed class VideoAdsWorld : IDisposable
             Service.sceneManager = context.Get<HiddenVale.Frameworks.Scenes.ISceneManager>();
         }
 
-        Bridge = new OrvandiAdManagerService { videoAdsService = Service, sdk = Sdk, runner = runner };
-        Service.orvandiAdManagerService = Bridge;
-        Bridge.Init();
+        Receiver = OrvandiAdsCallbackReceiver.Make();
+        Dispatcher = Receiver.GetComponent<OrvandiEngineMainThreadDispatcher>()!;
+        Kiv.Instance.sdk = Sdk;
+        Bridge = NewBridge();
     }
 
-    public ScriptedAds Sdk { get; } = new();
+    /// <summary>What a restart of the game does to the ads: the old game's bridge is disposed and a new one starts.</summary>
+    public OrvandiAdManagerService Restart()
+    {
+        Bridge.Dispose();
+        return Bridge = NewBridge();
+    }
+
+    private OrvandiAdManagerService NewBridge()
+    {
+        var bridge = new OrvandiAdManagerService
+        {
+            videoAdsService = Service, orvandiAdsCallbackReceiver = Receiver, logger = Log, gameStateService = gameState,
+            environment = environment, loginService = new SignedIn(),
+        };
+        Service.orvandiAdManagerService = bridge;
+        bridge.Init();
+        return bridge;
+    }
+
+    public ScriptedKivSdk Sdk { get; } = new();
+
+    public OrvandiEngineMainThreadDispatcher Dispatcher { get; }
+
+    public OrvandiAdsCallbackReceiver Receiver { get; }
+
+    /// <summary>How the SDK calls back: with texts, from its own thread, through the receiver it was started with.</summary>
+    public KivEnginePluginListenerProxy Plugin => new(Sdk.Listener!);
+
+    public HiddenVale.Tests.Game.RecordingLog Log { get; } = new();
 
     public RecordingAdsTracking Tracking { get; } = new();
 
@@ -48,7 +93,10 @@ internal sealed class VideoAdsWorld : IDisposable
 
     public VideoAdsService Service { get; }
 
-    public OrvandiAdManagerService Bridge { get; }
+    public OrvandiAdManagerService Bridge { get; private set; }
+
+    /// <summary>The engine's log so far: where a callback that failed on the main thread shows.</summary>
+    public IReadOnlyList<HiddenVale.Engine.LogEntry> Console => host.Engine.Console;
 
     public List<VideoAdResultData> Results { get; } = [];
 
@@ -63,32 +111,18 @@ internal sealed class VideoAdsWorld : IDisposable
     /// <summary>Plays the shown video: opened, maybe completed, then closed, each report a frame apart.</summary>
     public void Watch(bool complete)
     {
-        Bridge.OnOpened(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        Bridge.OnOpened(Kiv.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
         RunFrames(1);
         if (complete)
-            Bridge.OnRewardedVideoCompleted(IAdsSdk.DEFAULT_REWARDED);
+            Bridge.OnRewardedVideoCompleted(Kiv.DEFAULT_REWARDED, new Reward("coins", "1"));
         RunFrames(1);
-        Bridge.OnClosed(IAdsSdk.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
+        Bridge.OnClosed(Kiv.DEFAULT_REWARDED, AdType.REWARDED_VIDEO);
         RunFrames(1);
     }
 
-    internal sealed class ScriptedAds : IAdsSdk
+    private sealed class SignedIn : UnusedLoginService
     {
-        public bool Ready { get; set; }
-
-        public int Shown { get; private set; }
-
-        public void Start(IAdsSdkListener listener)
-        {
-        }
-
-        public bool IsRewardedVideoReady(string placement) => Ready;
-
-        public void ShowRewardedVideo(string placement) => Shown++;
-
-        public List<HiddenVale.LiveOps.Consent.PrivacyConsent> Consents { get; } = [];
-
-        public void SetPrivacyConsent(HiddenVale.LiveOps.Consent.PrivacyConsent consent) => Consents.Add(consent);
+        public override string? QorId => QOR_ID;
     }
 
     internal sealed class RecordingAdsTracking : IAdsTrackingService
