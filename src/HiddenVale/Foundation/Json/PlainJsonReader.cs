@@ -31,9 +31,9 @@ internal static class PlainJsonReader
     // Longer texts go to the platform reader rather than borrowing a buffer three times their length.
     private const int MaxPlainLength = 1 << 26;
 
-    // Containers written with more UTF-8 bytes than this are left unread until looked into; reading a short one
-    // later would cost more than reading it now.
-    private const int LongestReadAtOnce = 4096;
+    // Containers written with more UTF-8 bytes than this are left unread until looked into. Checking text and
+    // reading it later costs a second pass over it, which a short container is not worth.
+    private const int LongestReadAtOnce = 16 * 1024;
 
     // Short strings repeat (keys above all); one instance per distinct text keeps a large document's tree small.
     private const int MaxSharedLength = 24;
@@ -63,24 +63,19 @@ internal static class PlainJsonReader
                 return null;
 
             var json = bytes.AsSpan(0, length);
-            JsonSourceText? source = null;
-            if (length > LongestReadAtOnce)
-            {
-                if (!Check(json, out var mayRepeatKeys))
-                    return null;
-                source = new JsonSourceText(text, mayRepeatKeys);
-            }
-
             var reader = new Utf8JsonReader(json, Options);
             if (!reader.Read())
                 return null;
-            if (source is not null && reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            var state = new State();
+            SToken? root;
+            if (length > LongestReadAtOnce && reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
             {
-                var unread = new UnreadJson(source, 0, text.Length);
-                return reader.TokenType == JsonTokenType.StartObject ? new SObject(unread) : new SArray(unread);
+                var source = new JsonSourceText(text) { Reading = state };
+                root = state.ReadLevel(ref reader, json, source, 0, check: true);
             }
+            else
+                root = state.ReadValue(ref reader);
 
-            var root = new State().ReadValue(ref reader);
             if (root is null || reader.Read())
                 return null;
             return root;
@@ -105,12 +100,11 @@ internal static class PlainJsonReader
         var bytes = ArrayPool<byte>.Shared.Rent(text.Length * 3);
         try
         {
-            // The whole text passed the check when the document was read, so every step below succeeds.
+            // The text was checked when the document was read, so every step below succeeds.
             Utf8.FromUtf16(text, bytes, out _, out var length, replaceInvalidSequences: false);
             var reader = new Utf8JsonReader(bytes.AsSpan(0, length), Options);
             reader.Read();
-            var state = unread.Source.Reading ??= new State();
-            return state.ReadContainer(ref reader, bytes.AsSpan(0, length), unread.Source, unread.Start)!;
+            return unread.Source.Reading!.ReadLevel(ref reader, bytes.AsSpan(0, length), unread.Source, unread.Start, check: false)!;
         }
         finally
         {
@@ -131,19 +125,21 @@ internal static class PlainJsonReader
         BigInteger.Parse(Encoding.UTF8.GetString(digits), NumberStyles.AllowLeadingSign, Invariant);
 
     /// <summary>
-    /// Whether <paramref name="json"/> reads without a fault here, and whether some object in it may name a key
-    /// twice (names are compared by hash, so a collision counts as a repeat).
+    /// Moves the reader from the start of a container to its end, checking on the way that the container reads
+    /// without a fault here, and noting in <paramref name="source"/> when some object in it may name a key twice
+    /// (names are compared by hash, so a collision counts as a repeat).
     /// </summary>
-    private static bool Check(ReadOnlySpan<byte> json, out bool mayRepeatKeys)
+    private static bool CheckedSkip(ref Utf8JsonReader reader, JsonSourceText source)
     {
-        mayRepeatKeys = false;
-        var reader = new Utf8JsonReader(json, Options);
+        var depth = reader.CurrentDepth;
         Span<int> objectStarts = stackalloc int[MaxDepth + 2];
         var names = ArrayPool<int>.Shared.Rent(256);
         var chars = ArrayPool<char>.Shared.Rent(256);
         var count = 0;
+        var mayRepeatKeys = false;
         try
         {
+            objectStarts[depth] = 0;
             while (reader.Read())
             {
                 switch (reader.TokenType)
@@ -163,6 +159,7 @@ internal static class PlainJsonReader
                             Grow(ref names, count);
                         }
 
+                        // Hashed as it reads, so that a name written with escapes matches the same name written without.
                         names[count++] = string.GetHashCode(Unescaped(ref reader, ref chars));
                         break;
                     case JsonTokenType.EndObject:
@@ -177,8 +174,12 @@ internal static class PlainJsonReader
                     case JsonTokenType.Number when reader.ValueSpan.Length > MaxIntegerLength && !IsFloat(reader.ValueSpan):
                         return false;
                 }
+
+                if (reader.CurrentDepth == depth)
+                    break;
             }
 
+            source.MayRepeatKeys |= mayRepeatKeys;
             return true;
         }
         finally
@@ -203,7 +204,7 @@ internal static class PlainJsonReader
     // The hashes of one object's names; sorted in place when there are many, as they are not needed afterwards.
     private static bool HasRepeat(Span<int> hashes)
     {
-        if (hashes.Length > 8)
+        if (hashes.Length > 16)
         {
             hashes.Sort();
             for (var i = 1; i < hashes.Length; i++)
@@ -250,34 +251,50 @@ internal static class PlainJsonReader
         public State() => sharedBySpan = shared.GetAlternateLookup<ReadOnlySpan<char>>();
 
         /// <summary>The token at the reader's current token, the reader left on its last token; null to hand off.</summary>
-        public SToken? ReadValue(ref Utf8JsonReader reader)
+        public SToken? ReadValue(ref Utf8JsonReader reader) =>
+            reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
+                ? ReadContainer(ref reader, long.MaxValue)
+                : ReadScalar(ref reader);
+
+        /// <summary>
+        /// The container at the reader's current token, read at once, the reader left on its end. Null to hand off,
+        /// or when the reader passes byte <paramref name="limit"/> before the end (the reader then left anywhere).
+        /// </summary>
+        public SContainer? ReadContainer(ref Utf8JsonReader reader, long limit)
         {
-            switch (reader.TokenType)
+            var isObject = reader.TokenType == JsonTokenType.StartObject;
+            var items = Pending(reader.CurrentDepth);
+            while (reader.Read() && reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray))
             {
-                case JsonTokenType.StartObject:
-                case JsonTokenType.StartArray:
-                    return ReadContainer(ref reader, default, null, 0);
-                case JsonTokenType.String:
-                    return StringValue(ref reader);
-                case JsonTokenType.Number:
-                    return NumberValue(ref reader);
-                case JsonTokenType.True:
-                    return new SValue(True, STokenType.Boolean);
-                case JsonTokenType.False:
-                    return new SValue(False, STokenType.Boolean);
-                case JsonTokenType.Null:
-                    return SValue.CreateNull();
-                default:
+                SProperty? property = null;
+                if (isObject)
+                {
+                    property = new SProperty(Text(ref reader, always: true));
+                    reader.Read();
+                }
+
+                var item = reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
+                    ? ReadContainer(ref reader, limit)
+                    : ReadScalar(ref reader);
+                if (item is null || reader.BytesConsumed > limit)
+                {
+                    items.Clear();
                     return null;
+                }
+
+                Gather(items, property, item);
             }
+
+            return Made(isObject, items);
         }
 
         /// <summary>
-        /// The container at the reader's current token, the reader left on its end; null to hand off. With a
-        /// <paramref name="source"/>, long containers inside it are left unread: the reader reads
-        /// <paramref name="json"/>, which starts at character <paramref name="start"/> of the source.
+        /// The container at the reader's current token with its short children read and its long ones left unread,
+        /// the reader left on its end; null to hand off. The reader reads <paramref name="json"/>, which starts at
+        /// character <paramref name="start"/> of <paramref name="source"/>. With <paramref name="check"/>, the text
+        /// of the children left unread is checked as they are passed.
         /// </summary>
-        public SContainer? ReadContainer(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, JsonSourceText? source, int start)
+        public SContainer? ReadLevel(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, JsonSourceText source, int start, bool check)
         {
             var isObject = reader.TokenType == JsonTokenType.StartObject;
             var items = Pending(reader.CurrentDepth);
@@ -295,30 +312,76 @@ internal static class PlainJsonReader
                 }
 
                 SToken? item;
-                if (source is not null && reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
-                    && TrySkipLong(ref reader) is var (first, end))
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
                 {
-                    charsCounted += Encoding.UTF8.GetCharCount(json[bytesCounted..first]);
-                    var length = Encoding.UTF8.GetCharCount(json[first..end]);
-                    var unread = new UnreadJson(source, start + charsCounted, length);
-                    item = json[first] == (byte)'{' ? new SObject(unread) : new SArray(unread);
-                    charsCounted += length;
-                    bytesCounted = end;
-                }
-                else if (ReadValue(ref reader) is not { } value)
-                    return null;
-                else
-                    item = value;
+                    // Most containers are short: reading one at once, and giving up past the limit, reads it once.
+                    var before = reader;
+                    var first = (int)reader.TokenStartIndex;
+                    item = ReadContainer(ref reader, first + LongestReadAtOnce);
+                    if (item is null)
+                    {
+                        reader = before;
+                        if (!check)
+                            reader.Skip();
+                        else if (!CheckedSkip(ref reader, source))
+                        {
+                            items.Clear();
+                            return null;
+                        }
 
-                if (property is null)
-                    items.Add(item);
-                else
-                {
-                    property.SetLoadedValue(item);
-                    items.Add(property);
+                        var end = (int)reader.BytesConsumed;
+                        charsCounted += Encoding.UTF8.GetCharCount(json[bytesCounted..first]);
+                        var length = Encoding.UTF8.GetCharCount(json[first..end]);
+                        var unread = new UnreadJson(source, start + charsCounted, length);
+                        item = json[first] == (byte)'{' ? new SObject(unread) : new SArray(unread);
+                        charsCounted += length;
+                        bytesCounted = end;
+                    }
                 }
+                else if ((item = ReadScalar(ref reader)) is null)
+                {
+                    items.Clear();
+                    return null;
+                }
+
+                Gather(items, property, item);
             }
 
+            return Made(isObject, items);
+        }
+
+        private SToken? ReadScalar(ref Utf8JsonReader reader)
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.String:
+                    return StringValue(ref reader);
+                case JsonTokenType.Number:
+                    return NumberValue(ref reader);
+                case JsonTokenType.True:
+                    return new SValue(True, STokenType.Boolean);
+                case JsonTokenType.False:
+                    return new SValue(False, STokenType.Boolean);
+                case JsonTokenType.Null:
+                    return SValue.CreateNull();
+                default:
+                    return null;
+            }
+        }
+
+        private static void Gather(List<SToken> items, SProperty? property, SToken item)
+        {
+            if (property is null)
+                items.Add(item);
+            else
+            {
+                property.SetLoadedValue(item);
+                items.Add(property);
+            }
+        }
+
+        private static SContainer Made(bool isObject, List<SToken> items)
+        {
             SContainer container;
             if (isObject)
             {
@@ -336,19 +399,6 @@ internal static class PlainJsonReader
 
             items.Clear();
             return container;
-        }
-
-        // Skips the container at the reader when its text is long, giving its first and past-last byte.
-        private static (int First, int End)? TrySkipLong(ref Utf8JsonReader reader)
-        {
-            var skipped = reader;
-            skipped.Skip();
-            var first = (int)reader.TokenStartIndex;
-            var end = (int)skipped.BytesConsumed;
-            if (end - first <= LongestReadAtOnce)
-                return null;
-            reader = skipped;
-            return (first, end);
         }
 
         // Children are gathered first so that each container is made at its final size.

@@ -70,15 +70,25 @@ public class LongJsonDocumentTests
         }
     }
 
+    [Fact]
+    public void An_integer_too_long_for_the_platform_reader_deep_in_a_long_document_is_refused()
+    {
+        var input = Document.Replace("\"x\":399,", "\"x\":" + new string('7', 400) + ",", StringComparison.Ordinal);
+
+        Assert.NotEqual(Document, input);
+        Assert.Throws<UnreadableJsonException>(() => JSON.ReadWithSerializer<JSONNode>(input));
+        Assert.Null(JSON.Deserialize(input));
+    }
+
     [Theory]
-    // A repeat among many names, one written with an escape, and one deep inside a container left unread.
+    // A repeat among many names, one written with an escape, and one in a short object inside a long one.
     [InlineData("{{\"k0\":0,{0},\"k3\":\"again\"}}")]
     [InlineData("{{\"\\u006b3\":1,{0}}}")]
-    [InlineData("[{0},{{\"deep\":[{{\"a\":1,\"b\":{{\"c\":2}},\"a\":3}}]}}]")]
+    [InlineData("{{\"deep\":[{{\"a\":1,\"b\":{{\"c\":2}},\"a\":3}}],{0}}}")]
     public void Repeated_keys_in_a_long_document_keep_their_first_place_and_last_value(string shape)
     {
-        var many = string.Join(",", Enumerable.Range(1, 600).Select(i => $"\"k{i}\":{i}"));
-        var input = string.Format(CultureInfo.InvariantCulture, shape, shape.StartsWith('[') ? "{" + many + "}" : many);
+        var many = string.Join(",", Enumerable.Range(1, 2000).Select(i => $"\"k{i}\":{i}"));
+        var input = "[" + string.Format(CultureInfo.InvariantCulture, shape, many) + ",1]";
 
         var tree = JSON.Deserialize(input)!;
 

@@ -46,7 +46,8 @@ public class PlainJsonEquivalenceTests
         var file = caseName[..caseName.IndexOf('/')];
         var input = Suite(file).Single(c => file + "/" + c.Name == caseName).Input;
 
-        AssertSameOnBothPaths("[" + input + "," + LongDocument + "]");
+        // Inside a long array inside a long one: read when the outer one is looked into, and checked before.
+        AssertSameOnBothPaths("[[" + LongDocument + "," + input + "]]");
     }
 
     [Theory]
@@ -144,10 +145,10 @@ public class PlainJsonEquivalenceTests
     // Long enough that its containers are read when first looked into, with long containers inside long ones
     // and every kind of value among them.
     private static readonly string LongDocument =
-        "{\"items\":[" + string.Join(",", Enumerable.Range(0, 80).Select(i =>
+        "{\"items\":[" + string.Join(",", Enumerable.Range(0, 200).Select(i =>
             string.Create(CultureInfo.InvariantCulture, $"{{\"id\":{i},\"when\":\"2024-01-{1 + (i % 28):00}T03:04:05.{i:000}Z\",\"ratio\":{i * 0.25}e0,\"big\":1{i}000000000000000000000," +
             $"\"name\":\"caf\\u00e9 \\\"{i}\\\"\",\"ok\":{(i % 2 == 0 ? "true" : "false")},\"none\":null,\"tags\":[\"a\",[],{{}}]}}"))) +
-        "],\"numbers\":[" + string.Join(",", Enumerable.Range(0, 1200).Select(i => (i - 600).ToString(CultureInfo.InvariantCulture))) + "]}";
+        "],\"numbers\":[" + string.Join(",", Enumerable.Range(0, 5000).Select(i => (i - 2500).ToString(CultureInfo.InvariantCulture))) + "]}";
 
     private static JSONNode? Lenient(string input)
     {
