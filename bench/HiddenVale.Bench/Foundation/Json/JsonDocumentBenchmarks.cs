@@ -25,8 +25,19 @@ public class JsonDocumentBenchmarks
     [Benchmark]
     public string DocumentModel() => JSON.Serialize(JSON.Deserialize(_text), false, 1, ' ');
 
+    /// <summary>Reading every value of the tree, as code that consumes the whole document does.</summary>
+    [Benchmark]
+    public int DocumentModelEveryValue() => CountValues((SToken)JSON.Deserialize(_text)!);
+
     [Benchmark]
     public string SystemTextJsonNode() => System.Text.Json.Nodes.JsonNode.Parse(_text)!.ToJsonString();
+
+    private static int CountValues(SToken token) => token switch
+    {
+        SProperty property => CountValues(property.Value!),
+        SContainer container => container.Children().Sum(CountValues),
+        _ => 1,
+    };
 
     internal static string GameStateLike(int targetLength)
     {

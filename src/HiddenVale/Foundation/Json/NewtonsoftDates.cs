@@ -23,7 +23,7 @@ internal static class NewtonsoftDates
     /// A cheap first cut, wider than the platform reader's own: its ISO form is 19 to 40 characters with a 'T'
     /// at position 10, its other form starts with a slash.
     /// </summary>
-    public static bool MayBeDate(string text) =>
+    public static bool MayBeDate(ReadOnlySpan<char> text) =>
         (text.Length is >= 19 and <= 40 && text[10] == 'T') || (text.Length >= 9 && text[0] == '/');
 
     public static bool TryParse(string text, ref char[] scratch, out DateTime date)
@@ -31,8 +31,11 @@ internal static class NewtonsoftDates
         if (scratch.Length < text.Length)
             scratch = new char[Math.Max(text.Length, scratch.Length * 2)];
         text.CopyTo(0, scratch, 0, text.Length);
-        return Parse!(scratch, text.Length, out date);
+        return TryParse(scratch, text.Length, out date);
     }
+
+    /// <summary>Reads the first <paramref name="length"/> characters of <paramref name="chars"/>.</summary>
+    public static bool TryParse(char[] chars, int length, out DateTime date) => Parse!(chars, length, out date);
 
     private static ParseDate? Compile()
     {

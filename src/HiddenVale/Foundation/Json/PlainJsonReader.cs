@@ -15,6 +15,11 @@ namespace HiddenVale.Foundation.Json;
 /// (big integers beyond), numbers with a fraction or exponent as doubles, strings in ISO date form as dates,
 /// a repeated key keeping its first position and its last value. Trees read here carry no line information.
 /// </summary>
+/// <remarks>
+/// A long text is checked whole first, and its containers are then read one level at a time, each when first
+/// looked into: a document that is only read and written again never becomes a tree, and one that is looked
+/// into in a few places becomes a tree only there. Containers of short text are read at once.
+/// </remarks>
 internal static class PlainJsonReader
 {
     // The platform serializer's default depth limit; deeper text goes to the platform reader, which refuses it.
@@ -26,10 +31,20 @@ internal static class PlainJsonReader
     // Longer texts go to the platform reader rather than borrowing a buffer three times their length.
     private const int MaxPlainLength = 1 << 26;
 
+    // Containers written with more UTF-8 bytes than this are left unread until looked into. Checking text and
+    // reading it later costs a second pass over it, which a short container is not worth.
+    private const int LongestReadAtOnce = 16 * 1024;
+
     // Short strings repeat (keys above all); one instance per distinct text keeps a large document's tree small.
     private const int MaxSharedLength = 24;
     private const int MaxShared = 1024;
 
+    // Names of the open objects kept for the repeated-key check; more than this many at once count as repeating.
+    private const int MaxCheckedNames = 1 << 20;
+
+    internal static readonly JsonReaderOptions Options = new() { MaxDepth = MaxDepth };
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly object True = true;
     private static readonly object False = false;
     private static readonly object[] SmallIntegers = MakeSmallIntegers();
@@ -47,11 +62,20 @@ internal static class PlainJsonReader
             if (Utf8.FromUtf16(text, bytes, out _, out var length, replaceInvalidSequences: false) != OperationStatus.Done)
                 return null;
 
-            var reader = new Utf8JsonReader(bytes.AsSpan(0, length), new JsonReaderOptions { MaxDepth = MaxDepth });
-            var state = new State();
+            var json = bytes.AsSpan(0, length);
+            var reader = new Utf8JsonReader(json, Options);
             if (!reader.Read())
                 return null;
-            var root = state.ReadValue(ref reader);
+            var state = new State();
+            SToken? root;
+            if (length > LongestReadAtOnce && reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            {
+                var source = new JsonSourceText(text) { Reading = state };
+                root = state.ReadLevel(ref reader, json, source, 0, check: true);
+            }
+            else
+                root = state.ReadValue(ref reader);
+
             if (root is null || reader.Read())
                 return null;
             return root;
@@ -66,6 +90,149 @@ internal static class PlainJsonReader
         }
     }
 
+    /// <summary>
+    /// The children of an unread container, read one level deep (long child containers stay unread), in a fresh
+    /// container of the same kind for the caller to take them from. Call under the source's lock.
+    /// </summary>
+    internal static SContainer ReadUnread(UnreadJson unread)
+    {
+        var text = unread.Text;
+        var bytes = ArrayPool<byte>.Shared.Rent(text.Length * 3);
+        try
+        {
+            // The text was checked when the document was read, so every step below succeeds.
+            Utf8.FromUtf16(text, bytes, out _, out var length, replaceInvalidSequences: false);
+            var reader = new Utf8JsonReader(bytes.AsSpan(0, length), Options);
+            reader.Read();
+            return unread.Source.Reading!.ReadLevel(ref reader, bytes.AsSpan(0, length), unread.Source, unread.Start, check: false)!;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    // ---- numbers, as the platform reader reads them
+
+    internal static bool IsFloat(ReadOnlySpan<byte> digits) => digits.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0;
+
+    internal static double ParseFloat(ReadOnlySpan<byte> digits) => double.Parse(digits, NumberStyles.Float, Invariant);
+
+    internal static bool TryParseInteger(ReadOnlySpan<byte> digits, out long integer) =>
+        long.TryParse(digits, NumberStyles.AllowLeadingSign, Invariant, out integer);
+
+    internal static BigInteger ParseBigInteger(ReadOnlySpan<byte> digits) =>
+        BigInteger.Parse(Encoding.UTF8.GetString(digits), NumberStyles.AllowLeadingSign, Invariant);
+
+    /// <summary>
+    /// Moves the reader from the start of a container to its end, checking on the way that the container reads
+    /// without a fault here, and noting in <paramref name="source"/> when some object in it may name a key twice
+    /// (names are compared by hash, so a collision counts as a repeat).
+    /// </summary>
+    private static bool CheckedSkip(ref Utf8JsonReader reader, JsonSourceText source)
+    {
+        var depth = reader.CurrentDepth;
+        Span<int> objectStarts = stackalloc int[MaxDepth + 2];
+        var names = ArrayPool<int>.Shared.Rent(256);
+        var chars = ArrayPool<char>.Shared.Rent(256);
+        var count = 0;
+        var mayRepeatKeys = false;
+        try
+        {
+            objectStarts[depth] = 0;
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.StartObject:
+                        objectStarts[reader.CurrentDepth] = count;
+                        break;
+                    case JsonTokenType.PropertyName:
+                        if (count == names.Length)
+                        {
+                            if (count == MaxCheckedNames)
+                            {
+                                mayRepeatKeys = true;
+                                break;
+                            }
+
+                            Grow(ref names, count);
+                        }
+
+                        // Hashed as it reads, so that a name written with escapes matches the same name written without.
+                        names[count++] = string.GetHashCode(Unescaped(ref reader, ref chars));
+                        break;
+                    case JsonTokenType.EndObject:
+                        var start = objectStarts[reader.CurrentDepth];
+                        mayRepeatKeys |= HasRepeat(names.AsSpan(start, count - start));
+                        count = start;
+                        break;
+                    case JsonTokenType.String when reader.ValueIsEscaped:
+                        // Unescaping fails where reading would, on an escaped lone surrogate.
+                        Unescaped(ref reader, ref chars);
+                        break;
+                    case JsonTokenType.Number when reader.ValueSpan.Length > MaxIntegerLength && !IsFloat(reader.ValueSpan):
+                        return false;
+                }
+
+                if (reader.CurrentDepth == depth)
+                    break;
+            }
+
+            source.MayRepeatKeys |= mayRepeatKeys;
+            return true;
+        }
+        finally
+        {
+            ArrayPool<int>.Shared.Return(names);
+            ArrayPool<char>.Shared.Return(chars);
+        }
+    }
+
+    /// <summary>The reader's current string or name, unescaped into <paramref name="chars"/> (pooled, swapped when short).</summary>
+    internal static ReadOnlySpan<char> Unescaped(ref Utf8JsonReader reader, ref char[] chars)
+    {
+        if (chars.Length < reader.ValueSpan.Length)
+        {
+            ArrayPool<char>.Shared.Return(chars);
+            chars = ArrayPool<char>.Shared.Rent(reader.ValueSpan.Length);
+        }
+
+        return chars.AsSpan(0, reader.CopyString(chars));
+    }
+
+    // The hashes of one object's names; sorted in place when there are many, as they are not needed afterwards.
+    private static bool HasRepeat(Span<int> hashes)
+    {
+        if (hashes.Length > 16)
+        {
+            hashes.Sort();
+            for (var i = 1; i < hashes.Length; i++)
+            {
+                if (hashes[i] == hashes[i - 1])
+                    return true;
+            }
+
+            return false;
+        }
+
+        for (var i = 1; i < hashes.Length; i++)
+        {
+            if (hashes[..i].Contains(hashes[i]))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static void Grow(ref int[] array, int used)
+    {
+        var bigger = ArrayPool<int>.Shared.Rent(array.Length * 2);
+        array.AsSpan(0, used).CopyTo(bigger);
+        ArrayPool<int>.Shared.Return(array);
+        array = bigger;
+    }
+
     private static object[] MakeSmallIntegers()
     {
         var boxes = new object[1025];
@@ -74,7 +241,7 @@ internal static class PlainJsonReader
         return boxes;
     }
 
-    private sealed class State
+    internal sealed class State
     {
         private readonly Dictionary<string, string> shared = new(StringComparer.Ordinal);
         private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> sharedBySpan;
@@ -84,28 +251,109 @@ internal static class PlainJsonReader
         public State() => sharedBySpan = shared.GetAlternateLookup<ReadOnlySpan<char>>();
 
         /// <summary>The token at the reader's current token, the reader left on its last token; null to hand off.</summary>
-        public SToken? ReadValue(ref Utf8JsonReader reader)
+        public SToken? ReadValue(ref Utf8JsonReader reader) =>
+            reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
+                ? ReadContainer(ref reader, long.MaxValue)
+                : ReadScalar(ref reader);
+
+        /// <summary>
+        /// The container at the reader's current token, read at once, the reader left on its end. Null to hand off,
+        /// or when the reader passes byte <paramref name="limit"/> before the end (the reader then left anywhere).
+        /// </summary>
+        public SContainer? ReadContainer(ref Utf8JsonReader reader, long limit)
+        {
+            var isObject = reader.TokenType == JsonTokenType.StartObject;
+            var items = Pending(reader.CurrentDepth);
+            while (reader.Read() && reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray))
+            {
+                SProperty? property = null;
+                if (isObject)
+                {
+                    property = new SProperty(Text(ref reader, always: true));
+                    reader.Read();
+                }
+
+                var item = reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
+                    ? ReadContainer(ref reader, limit)
+                    : ReadScalar(ref reader);
+                if (item is null || reader.BytesConsumed > limit)
+                {
+                    items.Clear();
+                    return null;
+                }
+
+                Gather(items, property, item);
+            }
+
+            return Made(isObject, items);
+        }
+
+        /// <summary>
+        /// The container at the reader's current token with its short children read and its long ones left unread,
+        /// the reader left on its end; null to hand off. The reader reads <paramref name="json"/>, which starts at
+        /// character <paramref name="start"/> of <paramref name="source"/>. With <paramref name="check"/>, the text
+        /// of the children left unread is checked as they are passed.
+        /// </summary>
+        public SContainer? ReadLevel(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, JsonSourceText source, int start, bool check)
+        {
+            var isObject = reader.TokenType == JsonTokenType.StartObject;
+            var items = Pending(reader.CurrentDepth);
+
+            // Characters of the reader's text before the last byte counted, for placing unread containers.
+            var bytesCounted = 0;
+            var charsCounted = 0;
+            while (reader.Read() && reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray))
+            {
+                SProperty? property = null;
+                if (isObject)
+                {
+                    property = new SProperty(Text(ref reader, always: true));
+                    reader.Read();
+                }
+
+                SToken? item;
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                {
+                    // Most containers are short: reading one at once, and giving up past the limit, reads it once.
+                    var before = reader;
+                    var first = (int)reader.TokenStartIndex;
+                    item = ReadContainer(ref reader, first + LongestReadAtOnce);
+                    if (item is null)
+                    {
+                        reader = before;
+                        if (!check)
+                            reader.Skip();
+                        else if (!CheckedSkip(ref reader, source))
+                        {
+                            items.Clear();
+                            return null;
+                        }
+
+                        var end = (int)reader.BytesConsumed;
+                        charsCounted += Encoding.UTF8.GetCharCount(json[bytesCounted..first]);
+                        var length = Encoding.UTF8.GetCharCount(json[first..end]);
+                        var unread = new UnreadJson(source, start + charsCounted, length);
+                        item = json[first] == (byte)'{' ? new SObject(unread) : new SArray(unread);
+                        charsCounted += length;
+                        bytesCounted = end;
+                    }
+                }
+                else if ((item = ReadScalar(ref reader)) is null)
+                {
+                    items.Clear();
+                    return null;
+                }
+
+                Gather(items, property, item);
+            }
+
+            return Made(isObject, items);
+        }
+
+        private SToken? ReadScalar(ref Utf8JsonReader reader)
         {
             switch (reader.TokenType)
             {
-                case JsonTokenType.StartObject:
-                    return ReadObject(ref reader);
-                case JsonTokenType.StartArray:
-                {
-                    var items = Pending(reader.CurrentDepth);
-                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    {
-                        if (ReadValue(ref reader) is not { } item)
-                            return null;
-                        items.Add(item);
-                    }
-
-                    var array = new SArray(items.Count);
-                    array.AddLoadedItems(items);
-                    items.Clear();
-                    return array;
-                }
-
                 case JsonTokenType.String:
                     return StringValue(ref reader);
                 case JsonTokenType.Number:
@@ -121,24 +369,36 @@ internal static class PlainJsonReader
             }
         }
 
-        private SObject? ReadObject(ref Utf8JsonReader reader)
+        private static void Gather(List<SToken> items, SProperty? property, SToken item)
         {
-            var properties = Pending(reader.CurrentDepth);
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            if (property is null)
+                items.Add(item);
+            else
             {
-                var property = new SProperty(Text(ref reader, always: true));
-                if (!reader.Read() || ReadValue(ref reader) is not { } value)
-                    return null;
-                property.SetLoadedValue(value);
-                properties.Add(property);
+                property.SetLoadedValue(item);
+                items.Add(property);
+            }
+        }
+
+        private static SContainer Made(bool isObject, List<SToken> items)
+        {
+            SContainer container;
+            if (isObject)
+            {
+                var obj = new SObject(items.Count);
+                foreach (var token in items)
+                    obj.AddLoadedProperty((SProperty)token);
+                container = obj;
+            }
+            else
+            {
+                var array = new SArray(items.Count);
+                array.AddLoadedItems(items);
+                container = array;
             }
 
-            var obj = new SObject(properties.Count);
-            foreach (var token in properties)
-                obj.AddLoadedProperty((SProperty)token);
-
-            properties.Clear();
-            return obj;
+            items.Clear();
+            return container;
         }
 
         // Children are gathered first so that each container is made at its final size.
@@ -160,13 +420,13 @@ internal static class PlainJsonReader
         private static SValue? NumberValue(ref Utf8JsonReader reader)
         {
             var digits = reader.ValueSpan;
-            if (digits.IndexOfAny((byte)'.', (byte)'e', (byte)'E') >= 0)
-                return new SValue(double.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture), STokenType.Float);
-            if (long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var integer))
+            if (IsFloat(digits))
+                return new SValue(ParseFloat(digits), STokenType.Float);
+            if (TryParseInteger(digits, out var integer))
                 return new SValue(integer is >= -1 and < 1024 ? SmallIntegers[integer + 1] : integer, STokenType.Integer);
             if (digits.Length > MaxIntegerLength)
                 return null;
-            return new SValue(BigInteger.Parse(Encoding.UTF8.GetString(digits), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture), STokenType.Integer);
+            return new SValue(ParseBigInteger(digits), STokenType.Integer);
         }
 
         private string Text(ref Utf8JsonReader reader, bool always)

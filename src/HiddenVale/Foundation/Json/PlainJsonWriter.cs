@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
+using System.Text.Unicode;
 
 namespace HiddenVale.Foundation.Json;
 
@@ -48,6 +50,9 @@ internal sealed class PlainJsonWriter
     {
         switch (token)
         {
+            case SContainer { Unread: { Source.MayRepeatKeys: false } unread }:
+                WriteUnread(unread);
+                return true;
             case SObject obj:
                 Append('{');
                 for (var child = obj.First; child is not null; child = child.Next)
@@ -131,10 +136,7 @@ internal sealed class PlainJsonWriter
                 if (value is DateTimeOffset offset)
                     AppendDate(offset.DateTime, offset.Offset, DateTimeKind.Local);
                 else
-                {
-                    var date = Convert.ToDateTime(value, Invariant);
-                    AppendDate(date, date.Kind == DateTimeKind.Local ? TimeZoneInfo.Local.GetUtcOffset(date) : TimeSpan.Zero, date.Kind);
-                }
+                    AppendDate(Convert.ToDateTime(value, Invariant));
 
                 return true;
             case STokenType.Bytes:
@@ -151,6 +153,89 @@ internal sealed class PlainJsonWriter
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// Writes a container straight from its unread text, token by token, each value written as the tree read from
+    /// the text would hold it: the text of a document only read and written again never becomes a tree.
+    /// </summary>
+    private void WriteUnread(UnreadJson unread)
+    {
+        var text = unread.Text;
+        var bytes = ArrayPool<byte>.Shared.Rent(text.Length * 3);
+        var chars = ArrayPool<char>.Shared.Rent(256);
+        try
+        {
+            // The text passed the reader's check when its document was read.
+            Utf8.FromUtf16(text, bytes, out _, out var byteCount, replaceInvalidSequences: false);
+            Reserve(text.Length);
+            var start = length;
+            var reader = new Utf8JsonReader(bytes.AsSpan(0, byteCount), PlainJsonReader.Options);
+            while (reader.Read())
+            {
+                var kind = reader.TokenType;
+                if (kind is not (JsonTokenType.EndObject or JsonTokenType.EndArray) && length > start
+                    && buffer[length - 1] is not ('{' or '[' or ':'))
+                    Append(',');
+
+                switch (kind)
+                {
+                    case JsonTokenType.StartObject:
+                        Append('{');
+                        break;
+                    case JsonTokenType.EndObject:
+                        Append('}');
+                        break;
+                    case JsonTokenType.StartArray:
+                        Append('[');
+                        break;
+                    case JsonTokenType.EndArray:
+                        Append(']');
+                        break;
+                    case JsonTokenType.PropertyName:
+                        AppendString(PlainJsonReader.Unescaped(ref reader, ref chars));
+                        Append(':');
+                        break;
+                    case JsonTokenType.String:
+                        var value = PlainJsonReader.Unescaped(ref reader, ref chars);
+                        if (NewtonsoftDates.MayBeDate(value) && NewtonsoftDates.TryParse(chars, value.Length, out var date))
+                            AppendDate(date);
+                        else
+                            AppendString(value);
+                        break;
+                    case JsonTokenType.Number:
+                        AppendNumber(reader.ValueSpan);
+                        break;
+                    case JsonTokenType.True:
+                        Append("true");
+                        break;
+                    case JsonTokenType.False:
+                        Append("false");
+                        break;
+                    default:
+                        Append("null");
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+            ArrayPool<char>.Shared.Return(chars);
+        }
+    }
+
+    private void AppendNumber(ReadOnlySpan<byte> digits)
+    {
+        if (PlainJsonReader.IsFloat(digits))
+        {
+            var d = PlainJsonReader.ParseFloat(digits);
+            AppendFloating(d, double.IsNaN(d) || double.IsInfinity(d));
+        }
+        else if (PlainJsonReader.TryParseInteger(digits, out var integer))
+            AppendFormatted(integer);
+        else
+            Append(PlainJsonReader.ParseBigInteger(digits).ToString(Invariant));
     }
 
     private void AppendFloating<T>(T number, bool notFinite)
@@ -173,6 +258,9 @@ internal sealed class PlainJsonWriter
         if (buffer.AsSpan(start, length - start).IndexOf('.') < 0)
             Append(".0");
     }
+
+    private void AppendDate(DateTime date) =>
+        AppendDate(date, date.Kind == DateTimeKind.Local ? TimeZoneInfo.Local.GetUtcOffset(date) : TimeSpan.Zero, date.Kind);
 
     // Year-month-day, T, hours:minutes:seconds, the fraction without trailing zeros, then Z or the offset.
     private void AppendDate(DateTime date, TimeSpan offset, DateTimeKind kind)
@@ -230,13 +318,13 @@ internal sealed class PlainJsonWriter
 
     // Escapes the quote, the backslash, control characters and the three line separators JavaScript refuses
     // in strings; everything else, non-ASCII included, is written as it is.
-    private void AppendString(string text)
+    private void AppendString(ReadOnlySpan<char> text)
     {
         Append('"');
-        var first = text.AsSpan().IndexOfAny(NeedEscape);
+        var first = text.IndexOfAny(NeedEscape);
         if (first < 0)
         {
-            Append(text.AsSpan());
+            Append(text);
             Append('"');
             return;
         }
@@ -263,7 +351,7 @@ internal sealed class PlainJsonWriter
             if (escape is { Length: 0 })
                 continue;
 
-            Append(text.AsSpan(start, i - start));
+            Append(text[start..i]);
             start = i + 1;
             if (escape is null)
             {
@@ -275,7 +363,7 @@ internal sealed class PlainJsonWriter
                 Append(escape);
         }
 
-        Append(text.AsSpan(start));
+        Append(text[start..]);
         Append('"');
     }
 

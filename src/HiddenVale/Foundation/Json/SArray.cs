@@ -6,18 +6,28 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>An array token; it may hold comments, never properties.</summary>
 public sealed class SArray : SContainer, JSONArray
 {
-    private readonly List<SToken> _values;
+    private List<SToken> _values;
+
+    // The array's text while its items have not been read; cleared once they are in place.
+    private UnreadJson? _unread;
 
     public SArray() => _values = [];
 
     /// <summary>An empty array with room for <paramref name="capacity"/> items, for readers that know the count.</summary>
     internal SArray(int capacity) => _values = new List<SToken>(capacity);
 
+    /// <summary>An array whose items are read from <paramref name="unread"/> when first asked for.</summary>
+    internal SArray(UnreadJson unread)
+    {
+        _values = null!;
+        _unread = unread;
+    }
+
     public SArray(SArray other)
         : this()
     {
         ArgumentNullException.ThrowIfNull(other, "c");
-        foreach (var value in other._values)
+        foreach (var value in other.Items)
             Add(value);
     }
 
@@ -26,7 +36,19 @@ public sealed class SArray : SContainer, JSONArray
 
     public override STokenType Type => STokenType.Array;
 
-    protected override IList<SToken> ChildrenTokens => _values;
+    internal override UnreadJson? Unread => Volatile.Read(ref _unread);
+
+    protected override IList<SToken> ChildrenTokens => Items;
+
+    private List<SToken> Items
+    {
+        get
+        {
+            if (Volatile.Read(ref _unread) is { } unread)
+                ReadUnread(unread);
+            return _values;
+        }
+    }
 
     public SToken this[int index]
     {
@@ -52,12 +74,13 @@ public sealed class SArray : SContainer, JSONArray
     public override void WriteTo(JsonWriter writer, params JsonConverter[] converters)
     {
         writer.WriteStartArray();
-        foreach (var value in _values)
+        foreach (var value in Items)
             value.WriteTo(writer, converters);
         writer.WriteEndArray();
     }
 
-    internal override SToken CloneToken() => new SArray(this);
+    // An unread copy reads the same text, so copying it needs no reading.
+    internal override SToken CloneToken() => Unread is { } unread ? new SArray(unread) : new SArray(this);
 
     /// <summary>Appends freshly read, detached values in order, linked in one pass.</summary>
     internal void AddLoadedItems(List<SToken> items)
@@ -72,6 +95,20 @@ public sealed class SArray : SContainer, JSONArray
         }
 
         _values.AddRange(items);
+    }
+
+    private void ReadUnread(UnreadJson unread)
+    {
+        lock (unread.Source)
+        {
+            if (_unread is null)
+                return;
+            var read = ((SArray)PlainJsonReader.ReadUnread(unread))._values;
+            foreach (var value in read)
+                value.Parent = this;
+            _values = read;
+            Volatile.Write(ref _unread, null);
+        }
     }
 
     internal override void ValidateToken(SToken? o, SToken? existing) => ValidateNotProperty(this, o);

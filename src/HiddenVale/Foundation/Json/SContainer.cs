@@ -11,6 +11,9 @@ public abstract class SContainer : SToken, IList<SToken>, IList<JSONNode>
 {
     protected abstract IList<SToken> ChildrenTokens { get; }
 
+    /// <summary>The container's text while its children have not been read from it; null once they have.</summary>
+    internal virtual UnreadJson? Unread => null;
+
     public override bool HasValues => ChildrenTokens.Count > 0;
 
     public override SToken? First => ChildrenTokens.Count > 0 ? ChildrenTokens[0] : null;

@@ -6,33 +6,55 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>An object token: properties with distinct names, looked up through a name index.</summary>
 public sealed class SObject : SContainer, JSONObject
 {
-    private readonly SPropertyKeyedCollection _properties;
+    private SPropertyKeyedCollection _properties;
+
+    // The object's text while its properties have not been read; cleared once they are in place.
+    private UnreadJson? _unread;
 
     public SObject() => _properties = new SPropertyKeyedCollection();
 
     /// <summary>An empty object with room for <paramref name="capacity"/> properties, for readers that know the count.</summary>
     internal SObject(int capacity) => _properties = new SPropertyKeyedCollection(capacity);
 
+    /// <summary>An object whose properties are read from <paramref name="unread"/> when first asked for.</summary>
+    internal SObject(UnreadJson unread)
+    {
+        _properties = null!;
+        _unread = unread;
+    }
+
     public SObject(SObject other)
         : this()
     {
         ArgumentNullException.ThrowIfNull(other, "c");
-        foreach (var property in other._properties)
+        foreach (var property in other.Items)
             Add(property);
     }
 
     public override STokenType Type => STokenType.Object;
 
-    protected override IList<SToken> ChildrenTokens => _properties;
+    internal override UnreadJson? Unread => Volatile.Read(ref _unread);
 
-    public ICollection<string> Keys => _properties.Keys;
+    protected override IList<SToken> ChildrenTokens => Items;
+
+    private SPropertyKeyedCollection Items
+    {
+        get
+        {
+            if (Volatile.Read(ref _unread) is { } unread)
+                ReadUnread(unread);
+            return _properties;
+        }
+    }
+
+    public ICollection<string> Keys => Items.Keys;
 
     public SProperty? Property(string? name) =>
-        name is not null && _properties.TryGetValue(name, out var token) ? (SProperty)token! : null;
+        name is not null && Items.TryGetValue(name, out var token) ? (SProperty)token! : null;
 
-    public IEnumerable<SProperty> Properties() => _properties.Cast<SProperty>();
+    public IEnumerable<SProperty> Properties() => Items.Cast<SProperty>();
 
-    public IEnumerable<SToken?> PropertyValues() => _properties.Select(p => ((SProperty)p).Value);
+    public IEnumerable<SToken?> PropertyValues() => Items.Select(p => ((SProperty)p).Value);
 
     public override SToken? this[object key]
     {
@@ -62,7 +84,7 @@ public sealed class SObject : SContainer, JSONObject
     public bool ContainsKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _properties.Contains(key);
+        return Items.Contains(key);
     }
 
     public bool Remove(string propertyName)
@@ -83,7 +105,7 @@ public sealed class SObject : SContainer, JSONObject
 
     public new IEnumerator<KeyValuePair<string, SToken?>> GetEnumerator()
     {
-        foreach (SProperty property in _properties)
+        foreach (SProperty property in Items)
             yield return new KeyValuePair<string, SToken?>(property.Name, property.Value);
     }
 
@@ -93,12 +115,27 @@ public sealed class SObject : SContainer, JSONObject
     public override void WriteTo(JsonWriter writer, params JsonConverter[] converters)
     {
         writer.WriteStartObject();
-        foreach (var property in _properties)
+        foreach (var property in Items)
             property.WriteTo(writer, converters);
         writer.WriteEndObject();
     }
 
-    internal override SToken CloneToken() => new SObject(this);
+    // An unread copy reads the same text, so copying it needs no reading.
+    internal override SToken CloneToken() => Unread is { } unread ? new SObject(unread) : new SObject(this);
+
+    private void ReadUnread(UnreadJson unread)
+    {
+        lock (unread.Source)
+        {
+            if (_unread is null)
+                return;
+            var read = ((SObject)PlainJsonReader.ReadUnread(unread))._properties;
+            foreach (var property in read)
+                property.Parent = this;
+            _properties = read;
+            Volatile.Write(ref _unread, null);
+        }
+    }
 
     /// <summary>
     /// Adds a freshly read, detached property as loading does: appended, or when the name is already held, put in
@@ -107,7 +144,7 @@ public sealed class SObject : SContainer, JSONObject
     internal void AddLoadedProperty(SProperty property)
     {
         var last = Last;
-        if (!_properties.TryAppend(property))
+        if (!Items.TryAppend(property))
         {
             Property(property.Name)!.Replace(property);
             return;
@@ -132,7 +169,7 @@ public sealed class SObject : SContainer, JSONObject
             throw new ArgumentException($"Can not add {o.GetType().FullName} to {GetType().FullName}.");
         if (existing is SProperty old && string.Equals(old.Name, property.Name, StringComparison.Ordinal))
             return;
-        if (_properties.Contains(property.Name))
+        if (Items.Contains(property.Name))
             throw new ArgumentException(
                 $"Can not add property {property.Name} to {GetType().FullName}. Property with the same name already exists on object.");
     }
@@ -184,7 +221,7 @@ public sealed class SObject : SContainer, JSONObject
     void ICollection<KeyValuePair<string, JSONNode?>>.CopyTo(KeyValuePair<string, JSONNode?>[] array, int arrayIndex)
     {
         CheckCopyTarget(array, arrayIndex, Count);
-        foreach (SProperty property in _properties)
+        foreach (SProperty property in Items)
             array[arrayIndex++] = new KeyValuePair<string, JSONNode?>(property.Name, property.Value);
     }
 
@@ -193,7 +230,7 @@ public sealed class SObject : SContainer, JSONObject
 
     IEnumerator<KeyValuePair<string, JSONNode?>> IEnumerable<KeyValuePair<string, JSONNode?>>.GetEnumerator()
     {
-        foreach (SProperty property in _properties)
+        foreach (SProperty property in Items)
             yield return new KeyValuePair<string, JSONNode?>(property.Name, property.Value);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Numerics;
 using HiddenVale.Foundation.Json;
@@ -36,6 +37,17 @@ public class PlainJsonEquivalenceTests
         var input = Suite(file).Single(c => file + "/" + c.Name == caseName).Input;
 
         AssertSameOnBothPaths(input);
+    }
+
+    [Theory]
+    [MemberData(nameof(SuiteCases))]
+    public void A_suite_case_inside_a_long_document_reads_and_writes_the_same_on_both_paths(string caseName)
+    {
+        var file = caseName[..caseName.IndexOf('/')];
+        var input = Suite(file).Single(c => file + "/" + c.Name == caseName).Input;
+
+        // Inside a long array inside a long one: read when the outer one is looked into, and checked before.
+        AssertSameOnBothPaths("[[" + LongDocument + "," + input + "]]");
     }
 
     [Theory]
@@ -125,9 +137,18 @@ public class PlainJsonEquivalenceTests
         }
 
         Assert.True(actual is not null, (name ?? input) + ": the platform reader reads it, the facade refused it");
+        Assert.Equal(Written(expected, viaSerializer: true), Written(JSON.Deserialize(input)!, viaSerializer: false));
         AssertSameTree((SToken)expected, (SToken)actual!, "$");
         Assert.Equal(Written(expected, viaSerializer: true), Written(actual!, viaSerializer: false));
     }
+
+    // Long enough that its containers are read when first looked into, with long containers inside long ones
+    // and every kind of value among them.
+    private static readonly string LongDocument =
+        "{\"items\":[" + string.Join(",", Enumerable.Range(0, 200).Select(i =>
+            string.Create(CultureInfo.InvariantCulture, $"{{\"id\":{i},\"when\":\"2024-01-{1 + (i % 28):00}T03:04:05.{i:000}Z\",\"ratio\":{i * 0.25}e0,\"big\":1{i}000000000000000000000," +
+            $"\"name\":\"caf\\u00e9 \\\"{i}\\\"\",\"ok\":{(i % 2 == 0 ? "true" : "false")},\"none\":null,\"tags\":[\"a\",[],{{}}]}}"))) +
+        "],\"numbers\":[" + string.Join(",", Enumerable.Range(0, 5000).Select(i => (i - 2500).ToString(CultureInfo.InvariantCulture))) + "]}";
 
     private static JSONNode? Lenient(string input)
     {
