@@ -35,7 +35,7 @@ public static class FixedRateLatency
         // Warm-up, not measured: the JIT of every path the run takes (also the answer log's moves,
         // which start once it holds LogRows answers), the connection pool and the database pages;
         // then half a second at the run's own rate.
-        await Run(client, Math.Max(rate, WarmUpRate), BackendDatabase.LogRows + 4 * BackendDatabase.MoveRows, measure: false);
+        await Run(client, Math.Max(rate, WarmUpRate), BackendDatabase.LogRows + 4 * BackendDatabase.ArchiveRows, measure: false);
         await Run(client, rate, Math.Max(1, rate / 2), measure: false);
 
         // The run starts from a settled heap instead of paying for the start-up's and warm-up's garbage.

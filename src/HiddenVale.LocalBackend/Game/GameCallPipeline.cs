@@ -34,11 +34,13 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
 
         var deviceId = form.DeviceId;
         var data = form.Data;
+        // Hashed here rather than in the database's one writer loop, which every call waits for.
+        var request = RequestFingerprint.Of(action, data);
         StoredAnswer answer;
         try
         {
             answer = Precheck(sessionId, form.SessionId, data, form.Sig, transaction, out var transactionId)
-                ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data, form.Fields), http.RequestAborted).ConfigureAwait(false);
+                ?? await db.InTransactionAsync(s => Run(s, sessionId, deviceId, transactionId, action, data, request, form.Fields), http.RequestAborted).ConfigureAwait(false);
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or FormatException or OverflowException or InvalidRequestException)
         {
@@ -73,7 +75,8 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         return null;
     }
 
-    private StoredAnswer Run(DbSession s, string sessionId, string? deviceId, long transactionId, string action, string? data, IReadOnlyDictionary<string, string>? fields = null)
+    /// <param name="request">The call's <see cref="RequestFingerprint"/>.</param>
+    private StoredAnswer Run(DbSession s, string sessionId, string? deviceId, long transactionId, string action, string? data, string request, IReadOnlyDictionary<string, string>? fields)
     {
         var session = s.FindGameSession(sessionId);
         if (session is null || (session.DeviceId is not null && session.DeviceId != deviceId))
@@ -88,7 +91,6 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
             session = session with { DeviceId = deviceId };
         }
 
-        var request = RequestFingerprint.Of(action, data);
         var replayedRead = false;
         if (transactionId > 0)
         {

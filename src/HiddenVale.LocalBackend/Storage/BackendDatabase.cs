@@ -10,7 +10,8 @@ namespace HiddenVale.LocalBackend.Storage;
 /// runs is gathered into the next transaction, each piece inside its own savepoint, so a failing
 /// piece undoes only itself; every piece's task completes only after its commit, so nothing a
 /// caller answered from it can be lost. Player states and game sessions stay parsed in memory
-/// and are written once per batch (see <see cref="WriteBehindCache{T}"/>).
+/// and are written once per batch (see <see cref="WriteBehindCache{T}"/>). Answers go to the answer log with
+/// their batch and later, off the writer's thread, into the archive (see <see cref="AnswerArchive"/>).
 /// </summary>
 public sealed class BackendDatabase : IAsyncDisposable
 {
@@ -22,14 +23,19 @@ public sealed class BackendDatabase : IAsyncDisposable
     private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
     private readonly Task writer;
     private readonly WalCheckpointer? checkpointer;
+    private readonly AnswerArchive archive;
+
+    /// <summary>The answer log holds no rows below this position any more.</summary>
+    private long logStart;
 
     /// <summary>Rows kept between batches; far above the players one machine serves at once.</summary>
     public const int CacheCapacity = 10_000;
 
-    private BackendDatabase(SqliteConnection connection, WalCheckpointer? checkpointer)
+    private BackendDatabase(SqliteConnection connection, WalCheckpointer? checkpointer, AnswerArchive archive)
     {
         this.connection = connection;
         this.checkpointer = checkpointer;
+        this.archive = archive;
         PlayerStates = new(CacheCapacity, static (s, userId, state) => s.WriteState(userId, state));
         // Session rows are written by their statements at once; the cache only spares the reads.
         GameSessions = new(CacheCapacity, static (_, _, _) => { });
@@ -50,6 +56,9 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Only the writer loop uses it.</summary>
     internal StateSerializer States { get; } = new();
 
+    /// <summary>Answers that have left the log; only the writer loop reads it.</summary>
+    internal AnswerArchive Archive => archive;
+
     /// <summary>Committed answers still in the answer log; only the writer loop uses it.</summary>
     internal RecentAnswers Recent { get; } = new();
 
@@ -60,31 +69,21 @@ public sealed class BackendDatabase : IAsyncDisposable
     internal long NextLogPosition { get; set; } = 1;
 
     /// <summary>
-    /// Answers the log gathers before its oldest move into the indexed table. A move writes each
-    /// session's index page once for all its answers instead of once per commit, so the more
-    /// answers per session it moves the cheaper it is per answer.
+    /// Answers the log gathers before its oldest go to the archive. The archive writes each session's index page
+    /// once for all of its answers it stores at a time, so the more answers per session it takes the cheaper.
     /// </summary>
     public const int LogRows = 4096;
 
+    /// <summary>Answers handed to the archive at a time.</summary>
+    public const int ArchiveRows = 1024;
+
     /// <summary>
-    /// Answers the log may hold while work keeps waiting. Moves run only while the queue is empty,
-    /// so no caller waits behind one; past this bound they run between batches all the same, so
-    /// under constant load the log and its map stay bounded.
+    /// Answers the log may hold before the writer waits for the archive to catch up, so that under constant load
+    /// the log and its map stay bounded.
     /// </summary>
     public const int MaxLogRows = 4 * LogRows;
 
-    /// <summary>Answers moved at a time while the queue is empty: a write arriving during such a move waits a millisecond or two at most.</summary>
-    public const int MoveRows = 128;
-
-    /// <summary>
-    /// Answers moved at a time once the log is full. A move costs about as much for a few rows per
-    /// session as for many, so waiting work is better served by fewer, larger moves.
-    /// </summary>
-    public const int FullLogMoveRows = 8 * MoveRows;
-
-    private int moveAt = LogRows;
-
-    /// <summary>Answers kept per session once they leave the log: far more than a client can have in flight or retry.</summary>
+    /// <summary>Answers kept per session in the archive: far more than a client can have in flight or retry.</summary>
     public const int KeptAnswersPerSession = 64;
 
     /// <summary>
@@ -128,10 +127,14 @@ public sealed class BackendDatabase : IAsyncDisposable
             ? Schema.Create
             : $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={MaxLogBytes};" + Schema.Create);
         Schema.Upgrade(connection);
-        // Answers a stopped server left in the log move now, so the log's map starts empty.
-        MoveAnswersBefore(connection, long.MaxValue);
+        var archive = AnswerArchive.Open(dataDir);
+        if (dataDir is not null)
+        {
+            // Answers a stopped server left in the log move now, so the log's map starts empty.
+            archive.TakeOver(connection, Path.Combine(dataDir, "backend.db"));
+        }
 
-        return new BackendDatabase(connection, dataDir is null || !checkpointInBackground ? null : new WalCheckpointer(source));
+        return new BackendDatabase(connection, dataDir is null || !checkpointInBackground ? null : new WalCheckpointer(source), archive);
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction; an exception undoes its writes and faults the task.</summary>
@@ -162,7 +165,7 @@ public sealed class BackendDatabase : IAsyncDisposable
             }
 
             batch.Clear();
-            MoveAnswersWhenDue();
+            ArchiveAnswersWhenDue();
 
             RestartLogWhenDue();
         }
@@ -246,7 +249,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         for (var i = 0; i < Answers.Count; i++)
         {
             var row = Answers[i];
-            Recent.Committed(row.Session, row.Transaction, row.Position);
+            Recent.Committed(row);
         }
 
         Answers.Clear();
@@ -318,50 +321,39 @@ public sealed class BackendDatabase : IAsyncDisposable
     }
 
     /// <summary>
-    /// Between batches: moves the log's oldest answers into the indexed table, a piece at a time
-    /// for as long as the queue stays empty; one piece even with work waiting once the log is full.
+    /// Between batches: answers the archive has stored leave the log, which takes a short delete at its start, and
+    /// once the log holds <see cref="LogRows"/> answers, its oldest go to the archive. Only a log past
+    /// <see cref="MaxLogRows"/> waits for the archive.
     /// </summary>
-    private void MoveAnswersWhenDue()
+    private void ArchiveAnswersWhenDue()
     {
-        if (Recent.Count >= moveAt - LogRows + MaxLogRows)
+        if (Recent.Count >= MaxLogRows)
         {
-            MoveOldestAnswers(FullLogMoveRows);
-            return;
+            archive.WaitUntilStored();
         }
 
-        while (Recent.Count >= moveAt && !queue.Reader.TryPeek(out _))
+        var stored = archive.ArchivedBefore;
+        if (stored > logStart)
         {
-            MoveOldestAnswers(MoveRows);
+            try
+            {
+                transaction.Begin();
+                new DbSession(this).Run("DELETE FROM transaction_log WHERE position < $end", ("$end", stored));
+                transaction.Commit();
+                Recent.MovedBefore(stored);
+                logStart = stored;
+            }
+            catch (SqliteException)
+            {
+                // The rows stay in the log and in its map, which answer from them; the delete is tried after the next batch.
+                RollbackAfterFailure();
+            }
         }
-    }
 
-    /// <summary>Moves the oldest answers of the log into the indexed table in one transaction.</summary>
-    private void MoveOldestAnswers(int rows)
-    {
-        var end = Recent.PositionAfterOldest(rows);
-        try
+        if (Recent.Count >= LogRows && !archive.Busy)
         {
-            MoveAnswersBefore(connection, end);
-            Recent.MovedBefore(end);
-            moveAt = LogRows;
+            archive.Add(Recent.TakeForArchive(ArchiveRows));
         }
-        catch (SqliteException)
-        {
-            // The log keeps the rows and answers from them; the move is tried again once it has grown.
-            moveAt = Recent.Count + LogRows;
-        }
-    }
-
-    private static void MoveAnswersBefore(SqliteConnection connection, long end)
-    {
-        using var transaction = connection.BeginTransaction();
-        using var move = connection.CreateCommand();
-        move.CommandText = Schema.MoveAnswerLog;
-        move.Transaction = transaction;
-        move.Parameters.AddWithValue("$end", end);
-        move.Parameters.AddWithValue("$keep", KeptAnswersPerSession);
-        move.ExecuteNonQuery();
-        transaction.Commit();
     }
 
     /// <summary>A prepared statement kept for the connection's life; only the writer loop uses it.</summary>
@@ -392,6 +384,8 @@ public sealed class BackendDatabase : IAsyncDisposable
         {
             await checkpointer.DisposeAsync().ConfigureAwait(false);
         }
+
+        await archive.DisposeAsync().ConfigureAwait(false);
 
         foreach (var command in statements.Values)
         {

@@ -25,14 +25,12 @@ public sealed class DbSession
             return cached;
         }
 
-        var c = Command(
-            "SELECT user_id, device_id, (SELECT IFNULL(MAX(transaction_id), 0) FROM transactions t WHERE t.session_id = g.session_id) FROM game_sessions g WHERE g.session_id = $s",
-            ("$s", sessionId));
+        var c = Command("SELECT user_id, device_id FROM game_sessions WHERE session_id = $s", ("$s", sessionId));
         GameSessionRow? row;
         using (var r = c.ExecuteReader())
         {
             row = r.Read()
-                ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), NewestTransaction(sessionId, r.GetInt64(2)))
+                ? new GameSessionRow(sessionId, r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), NewestTransaction(sessionId))
                 : null;
         }
 
@@ -44,9 +42,9 @@ public sealed class DbSession
         return row;
     }
 
-    /// <summary>A session's last transaction: in the indexed table, the answer log or the running batch.</summary>
-    private long NewestTransaction(string sessionId, long indexed) =>
-        Math.Max(indexed, Math.Max(db.Recent.NewestOf(sessionId), db.Answers.NewestOf(sessionId)));
+    /// <summary>A session's last transaction: in the archive, the answer log or the running batch.</summary>
+    private long NewestTransaction(string sessionId) =>
+        Math.Max(db.Archive.NewestOf(sessionId), Math.Max(db.Recent.NewestOf(sessionId), db.Answers.NewestOf(sessionId)));
 
     public void CreateGameSession(string sessionId, string userId, long now) =>
         Run("INSERT INTO game_sessions (session_id, user_id, device_id, created_at) VALUES ($s, $u, NULL, $t)",
@@ -66,11 +64,12 @@ public sealed class DbSession
             return pending;
         }
 
-        var c = db.Recent.TryFind(sessionId, transactionId, out var position)
-            ? Command("SELECT status, content_type, body, request FROM transaction_log WHERE position = $p", ("$p", position))
-            : Command("SELECT status, content_type, body, request FROM transactions WHERE session_id = $s AND transaction_id = $x",
-                ("$s", sessionId), ("$x", transactionId));
-        using var r = c.ExecuteReader();
+        if (!db.Recent.TryFind(sessionId, transactionId, out var position))
+        {
+            return db.Archive.Find(sessionId, transactionId);
+        }
+
+        using var r = Command("SELECT status, content_type, body, request FROM transaction_log WHERE position = $p", ("$p", position)).ExecuteReader();
         return r.Read() ? new StoredAnswer(r.GetInt32(0), r.GetString(1), r.GetString(2), r.GetString(3)) : null;
     }
 
@@ -80,7 +79,7 @@ public sealed class DbSession
     public void StoreAnswer(string sessionId, long transactionId, StoredAnswer answer)
     {
         // The log has no unique index to refuse a second answer, so the batch and the log refuse it
-        // here; a transaction already moved into the indexed table is past the caller's order check.
+        // here; a transaction already in the archive is past the caller's order check.
         if (db.Answers.Find(sessionId, transactionId) is not null || db.Recent.Contains(sessionId, transactionId))
         {
             throw new InvalidOperationException("transaction " + transactionId + " has an answer already");
@@ -282,12 +281,16 @@ public sealed class DbSession
 
     public long Count(string table)
     {
+        if (table == "transactions")
+        {
+            return db.Archive.Count() + (long)Command("SELECT COUNT(*) FROM transaction_log").ExecuteScalar()!;
+        }
+
         // Table names come from code, never from a request.
         var c = Command(table switch
         {
             "analytics" => "SELECT COUNT(*) FROM analytics",
             "error_reports" => "SELECT COUNT(*) FROM error_reports",
-            "transactions" => "SELECT (SELECT COUNT(*) FROM transactions) + (SELECT COUNT(*) FROM transaction_log)",
             _ => throw new ArgumentOutOfRangeException(nameof(table)),
         });
         return (long)c.ExecuteScalar()!;

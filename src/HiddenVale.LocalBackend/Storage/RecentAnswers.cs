@@ -4,13 +4,16 @@ namespace HiddenVale.LocalBackend.Storage;
 /// Where each committed answer of the append-only answer log sits, by session and transaction,
 /// and each session's newest transaction there. The log has no index of its own, so that a
 /// commit appends to its end instead of touching one index page per session; this map answers
-/// the lookups until the log's oldest rows move into the indexed table. Only the writer loop touches it.
+/// the lookups until the log's oldest rows have moved into the archive (<see cref="AnswerArchive"/>). Only the writer loop touches it.
 /// </summary>
 internal sealed class RecentAnswers
 {
     private readonly Dictionary<(string Session, long Transaction), long> positions = [];
     private readonly Dictionary<string, long> newest = new(StringComparer.Ordinal);
-    private readonly Queue<(string Session, long Transaction, long Position)> order = new();
+    private readonly Queue<PendingAnswers.Row> order = new();
+
+    /// <summary>The oldest rows not yet handed to the archive.</summary>
+    private readonly Queue<PendingAnswers.Row> unarchived = new();
 
     public int Count => positions.Count;
 
@@ -23,35 +26,31 @@ internal sealed class RecentAnswers
     /// <summary>The session's newest transaction in the log, 0 when it has none there.</summary>
     public long NewestOf(string sessionId) => newest.GetValueOrDefault(sessionId);
 
-    /// <summary>The log position below which <paramref name="rows"/> of the oldest rows lie.</summary>
-    public long PositionAfterOldest(int rows)
+    /// <summary>Up to <paramref name="rows"/> of the oldest rows not handed to the archive yet, oldest first; they count as handed.</summary>
+    public List<PendingAnswers.Row> TakeForArchive(int rows)
     {
-        var end = 0L;
-        foreach (var (_, _, position) in order)
+        var taken = new List<PendingAnswers.Row>(Math.Min(rows, unarchived.Count));
+        while (taken.Count < rows && unarchived.TryDequeue(out var row))
         {
-            if (rows-- == 0)
-            {
-                break;
-            }
-
-            end = position + 1;
+            taken.Add(row);
         }
 
-        return end;
+        return taken;
     }
 
     /// <summary>An answer whose batch committed; positions only grow.</summary>
-    public void Committed(string sessionId, long transactionId, long position)
+    public void Committed(PendingAnswers.Row row)
     {
-        positions[(sessionId, transactionId)] = position;
-        order.Enqueue((sessionId, transactionId, position));
-        if (transactionId > newest.GetValueOrDefault(sessionId))
+        positions[(row.Session, row.Transaction)] = row.Position;
+        order.Enqueue(row);
+        unarchived.Enqueue(row);
+        if (row.Transaction > newest.GetValueOrDefault(row.Session))
         {
-            newest[sessionId] = transactionId;
+            newest[row.Session] = row.Transaction;
         }
     }
 
-    /// <summary>The log's rows below <paramref name="end"/> moved into the indexed table.</summary>
+    /// <summary>The log's rows below <paramref name="end"/> are gone from it; the archive holds them.</summary>
     public void MovedBefore(long end)
     {
         while (order.TryPeek(out var row) && row.Position < end)
@@ -60,7 +59,7 @@ internal sealed class RecentAnswers
             positions.Remove((row.Session, row.Transaction));
             if (newest.TryGetValue(row.Session, out var last) && last == row.Transaction)
             {
-                // The indexed table now holds the session's newest transaction.
+                // The archive now holds the session's newest transaction.
                 newest.Remove(row.Session);
             }
         }

@@ -7,6 +7,7 @@ internal static class Schema
     /// <summary>
     /// Older files keep each session's last transaction in a column the inserts no longer fill (the transaction
     /// log holds the same number), and their answers carry no request fingerprint (such answers count as replays).
+    /// Their indexed answers move into the answer archive on start (<see cref="AnswerArchive.TakeOver"/>).
     /// </summary>
     public static void Upgrade(SqliteConnection connection)
     {
@@ -17,12 +18,21 @@ internal static class Schema
 
         foreach (var table in new[] { "transactions", "transaction_log" })
         {
-            if (!HasColumn(connection, table, "request"))
+            // Files of this age hold their indexed answers beside the log ("transactions"); newer ones in the archive.
+            if (HasTable(connection, table) && !HasColumn(connection, table, "request"))
             {
                 // Table names come from the list above, never from outside.
                 Execute(connection, $"ALTER TABLE {table} ADD COLUMN request TEXT NOT NULL DEFAULT ''");
             }
         }
+    }
+
+    internal static bool HasTable(SqliteConnection connection, string table)
+    {
+        using var find = connection.CreateCommand();
+        find.CommandText = "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = $t";
+        find.Parameters.AddWithValue("$t", table);
+        return find.ExecuteScalar() is not null;
     }
 
     private static bool HasColumn(SqliteConnection connection, string table, string column)
@@ -40,20 +50,6 @@ internal static class Schema
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
-
-    /// <summary>
-    /// Moves the answer log's rows below position $end into the indexed table, sorted so each index page is written
-    /// in one go, and drops each moved session's answers older than its newest $keep: a client retries only its
-    /// latest calls, and the newest answer stays as the session's last transaction.
-    /// </summary>
-    public const string MoveAnswerLog = """
-        INSERT INTO transactions (session_id, transaction_id, status, content_type, body, request)
-            SELECT session_id, transaction_id, status, content_type, body, request FROM transaction_log WHERE position < $end ORDER BY session_id, transaction_id;
-        DELETE FROM transactions WHERE rowid IN (
-            SELECT t.rowid FROM (SELECT session_id, MAX(transaction_id) AS newest FROM transaction_log WHERE position < $end GROUP BY session_id) n
-            JOIN transactions t ON t.session_id = n.session_id AND t.transaction_id <= n.newest - $keep);
-        DELETE FROM transaction_log WHERE position < $end;
-        """;
 
     public const string Create = """
         CREATE TABLE IF NOT EXISTS players (
@@ -82,14 +78,6 @@ internal static class Schema
             user_id TEXT NOT NULL,
             device_id TEXT,
             created_at INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS transactions (
-            session_id TEXT NOT NULL,
-            transaction_id INTEGER NOT NULL,
-            status INTEGER NOT NULL,
-            content_type TEXT NOT NULL,
-            body TEXT NOT NULL,
-            request TEXT NOT NULL DEFAULT '',
-            PRIMARY KEY (session_id, transaction_id));
         CREATE TABLE IF NOT EXISTS transaction_log (
             position INTEGER PRIMARY KEY,
             session_id TEXT NOT NULL,

@@ -53,7 +53,7 @@ public sealed class BackendDatabaseTests
         try
         {
             // Enough answers that the oldest have moved into the indexed table and the newest are still in the log.
-            var total = BackendDatabase.LogRows + BackendDatabase.MoveRows + 10;
+            var total = BackendDatabase.LogRows + BackendDatabase.ArchiveRows + 10;
             await db.InTransactionAsync(s => { s.CreateGameSession("s", "u", 0); return 0; });
             for (var t = 1; t <= total; t++)
             {
@@ -97,7 +97,7 @@ public sealed class BackendDatabaseTests
     public async Task The_answer_log_stays_bounded_while_work_keeps_waiting()
     {
         await using var db = BackendDatabase.Open(null);
-        var total = BackendDatabase.MaxLogRows + 4 * BackendDatabase.FullLogMoveRows;
+        var total = BackendDatabase.MaxLogRows + 4 * BackendDatabase.ArchiveRows;
         var largestLog = 0;
 
         // Queued all at once, so the queue is seldom empty between batches.
@@ -176,7 +176,8 @@ public sealed class BackendDatabaseTests
                     CREATE TABLE transactions (session_id TEXT NOT NULL, transaction_id INTEGER NOT NULL, status INTEGER NOT NULL, content_type TEXT NOT NULL, body TEXT NOT NULL, PRIMARY KEY (session_id, transaction_id));
                     CREATE TABLE transaction_log (position INTEGER PRIMARY KEY, session_id TEXT NOT NULL, transaction_id INTEGER NOT NULL, status INTEGER NOT NULL, content_type TEXT NOT NULL, body TEXT NOT NULL);
                     INSERT INTO game_sessions VALUES ('s', 'u', NULL, 0, 1);
-                    INSERT INTO transaction_log VALUES (1, 's', 1, 200, 'text/plain', 'true');
+                    INSERT INTO transactions VALUES ('s', 1, 200, 'text/plain', 'true');
+                    INSERT INTO transaction_log VALUES (1, 's', 2, 200, 'text/plain', 'again');
                     """;
                 create.ExecuteNonQuery();
             }
@@ -186,7 +187,9 @@ public sealed class BackendDatabaseTests
 
             Assert.Equal(new StoredAnswer(200, "text/plain", "true", ""), answer);
             Assert.True(answer!.Answers(HiddenVale.LocalBackend.Game.RequestFingerprint.Of("material/buy", "{}")));
-            Assert.Equal(1, (await db.InTransactionAsync(s => s.FindGameSession("s")))!.LastTransaction);
+            Assert.Equal("again", (await db.InTransactionAsync(s => s.FindAnswer("s", 2)))!.Body);
+            Assert.Equal(2, (await db.InTransactionAsync(s => s.FindGameSession("s")))!.LastTransaction);
+            Assert.Equal(2, await db.InTransactionAsync(s => s.Count("transactions")));
         }
         finally
         {
