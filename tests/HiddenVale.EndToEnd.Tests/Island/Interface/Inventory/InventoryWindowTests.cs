@@ -1,4 +1,6 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
@@ -29,17 +31,7 @@ public class InventoryWindowTests
         Service<SelectIsoItem>().Execute(sunflower);
         Service<StoreIsoItem>().Execute(sunflower);
 
-        Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
-        run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
-        var navigation = Service<ISceneManager>().Get<IslandInventoryRoot>()!.navigation!;
-        run.RunUntil(() => navigation.activeTabType != InventoryTabType.None, 5, "the default tab");
-        navigation.tabs[InventoryTabType.IsoItems].toggle!.IsOn = true;
-        run.RunUntil(() => navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryIsoItemView>().Length > 0, 5, "the cards");
-        var frames = 0;
-        run.RunUntil(() => ++frames > 30, 60, "the cards to settle");
-        run.Host.CaptureNextFrame(shot);
-        frames = 0;
-        run.RunUntil(() => ++frames > 2, 5, "the capture");
+        ShootTab<InventoryIsoItemView>(run, InventoryTabType.IsoItems, shot);
 
         Assert.True(File.Exists(shot));
     }
@@ -54,20 +46,28 @@ public class InventoryWindowTests
         var run = game.Run;
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
 
+        var cards = ShootTab<InventoryBoosterTokenView>(run, InventoryTabType.UnlimitedEnergy, shot);
+
+        Assert.True(File.Exists(shot));
+        Assert.All(cards, card => Assert.Equal($"stopwatch_bg_ue_{card.resource!.Amount}min", card.stopwatchImage!.Sprite?.Name));
+    }
+
+    /// <summary>Opens the inventory from the HUD on the tab, waits for its cards to settle and takes the picture; the cards shown.</summary>
+    private static T[] ShootTab<T>(GameRun run, InventoryTabType tab, string shot)
+        where T : Component
+    {
         Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
         run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
         var navigation = Service<ISceneManager>().Get<IslandInventoryRoot>()!.navigation!;
         run.RunUntil(() => navigation.activeTabType != InventoryTabType.None, 5, "the default tab");
-        navigation.tabs[InventoryTabType.UnlimitedEnergy].toggle!.IsOn = true;
-        InventoryBoosterTokenView[] cards = [];
-        run.RunUntil(() => (cards = navigation.contentContainer!.SceneObject.GetComponentsInChildren<InventoryBoosterTokenView>()).Length > 0, 5, "the cards");
+        navigation.tabs[tab].toggle!.IsOn = true;
+        T[] cards = [];
+        run.RunUntil(() => (cards = navigation.contentContainer!.SceneObject.GetComponentsInChildren<T>()).Length > 0, 5, "the cards");
         var frames = 0;
         run.RunUntil(() => ++frames > 30, 60, "the cards to settle");
         run.Host.CaptureNextFrame(shot);
         frames = 0;
         run.RunUntil(() => ++frames > 2, 5, "the capture");
-
-        Assert.True(File.Exists(shot));
-        Assert.All(cards, card => Assert.Equal($"stopwatch_bg_ue_{card.resource!.Amount}min", card.stopwatchImage!.Sprite?.Name));
+        return cards;
     }
 }
