@@ -312,8 +312,10 @@ public class JournalRoot : ABaseSceneRoot
         var chapter = SceneService.GetChapterNumber(sceneId);
         var right = GetRightPageNumber(sceneId);
         SetText(chapterNumber, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Text("popup.ios.dailypuzzle.chapter").FirstCharToUpper(), chapter));
-        SetText(rightPageNumber, right.ToString(CultureInfo.InvariantCulture));
-        SetText(leftPageNumber, (right - 1).ToString(CultureInfo.InvariantCulture));
+        // The prologue's pages come before page 1: they carry no numbers rather than negative ones.
+        var numbered = right > 1;
+        SetText(rightPageNumber, numbered ? right.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        SetText(leftPageNumber, numbered ? (right - 1).ToString(CultureInfo.InvariantCulture) : string.Empty);
         SetText(sceneName, Text("scene." + sceneId));
 
         if (forceReload || !assetsCache.TryGetValue(sceneId, out var assets))

@@ -120,6 +120,24 @@ public class JournalTests
     }
 
     [Fact]
+    public async Task The_prologue_page_in_a_window_shows_the_clue_just_found()
+    {
+        var shot = await ProgressionWindow.CaptureAsync("journal-prologue", run =>
+        {
+            run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+            FoundClues("00-00-03", 1);
+            var journal = Open(run, "00-00-03", newClue: 1);
+            Assert.Equal("Prologue: The attic", journal.sceneName!.Text);
+            Assert.Equal((string.Empty, string.Empty), (journal.leftPageNumber!.Text, journal.rightPageNumber!.Text));
+            Assert.Same(journal.rightPageChapter0, journal.ShownRightPage);
+            var clue = journal.leftPage!.clues[0];
+            run.RunUntil(() => !clue.IsWriting, 5, "the clue's caption written in");
+            Assert.Equal((true, "Letter", true, true), Slot(clue));
+        });
+        Assert.True(File.Exists(shot));
+    }
+
+    [Fact]
     public async Task The_journal_in_a_window()
     {
         var shot = await ProgressionWindow.CaptureAsync("journal", run =>

@@ -58,6 +58,9 @@ public class PlannerTests
         Assert.True(card.claimButton!.Interactable);
         play.Tap(card.claimButton);
         play.Tap(card.claimButton);
+        // The claimed card leaves before the plans it unlocks start.
+        run.RunUntil(() => card.animator!.GetCurrentAnimatorStateInfo(0).IsName(TavisasPlannerScenes.CARD_REMOVE), 5, "the claimed card's leave");
+        Assert.Empty(planner.ActivePlans);
 
         run.RunUntil(() => planner.ActivePlans.Length == 2, 10, "the next plans");
         Assert.Equal(["daily_visit", "gathering"], planner.ActivePlans.Select(p => p.Id).Order());

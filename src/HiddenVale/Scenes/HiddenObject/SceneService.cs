@@ -168,7 +168,13 @@ public sealed partial class SceneService : ISceneService
 
     public string? GetNextSceneIdToUnlock() => Entries.FirstOrDefault(e => e.unlock > resourceManager.MaxPrestige)?.id;
 
-    public SceneGameData? GetSceneGameDataFromSceneId(string sceneId) => RecordAt(GetScenesArrayIndexFromSceneId(sceneId));
+    /// <summary>
+    /// The record of a story scene stands at the scene's place; a scene before the story (the prologue's) has no
+    /// place, so its record is the one added under its id, which keeps the clues found there.
+    /// </summary>
+    public SceneGameData? GetSceneGameDataFromSceneId(string sceneId) => GetScenesArrayIndexFromSceneId(sceneId) is var position && position >= 0
+        ? RecordAt(position)
+        : Records.LastOrDefault(r => r.id == sceneId);
 
     public SceneGameData AddSceneGameData(string sceneId)
     {

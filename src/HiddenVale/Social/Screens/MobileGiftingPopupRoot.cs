@@ -23,7 +23,7 @@ public class MobileGiftingPopupRoot : AGiftPopupRoot<MobileGiftingPopupRoot.Para
     public Image? sponsorImage;
 
     private MobileGiftingSponsorsBundle? sponsorBundle;
-    private bool listening;
+    private Engine.Routines.Routine? sponsorLoad;
 
     public MobileGiftingSponsorsBundle? SponsorBundle => sponsorBundle;
 
@@ -38,11 +38,15 @@ public class MobileGiftingPopupRoot : AGiftPopupRoot<MobileGiftingPopupRoot.Para
         }
 
         loadingSpinner?.SetActive(true);
-        if (listening)
-            return;
-        listening = true;
-        OnShowUiSignal.AddListener(() => StartRoutine(ShowSponsor()));
+        // A pop-up already shown (reused for another gift) loads its sponsor again at once.
+        OnShowUiSignal.AddListener(StartSponsor);
         OnCloseUiSignal.AddListener(DropSponsorBundle);
+    }
+
+    private void StartSponsor()
+    {
+        StopRoutine(sponsorLoad);
+        sponsorLoad = StartRoutine(ShowSponsor());
     }
 
     /// <summary>The gift's currencies by their shop names, so the amount never stands alone.</summary>

@@ -102,8 +102,14 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
     /// <summary>The end of the show animation: the bar fills to the progress now, then the banner leaves.</summary>
     public void OnInAnimationComplete()
     {
-        if (CurrentPlan is not { } plan || progressBarImage is null)
+        if (CurrentPlan is not { } plan)
             return;
+        if (progressBarImage is null)
+        {
+            animator?.SetTrigger(HIDE);
+            return;
+        }
+
         Tweens.To(() => progressBarImage.FillAmount, SetFill, plan.Progress(), fillAnimationDuration)
             .SetTarget(progressBarImage)
             .OnComplete(() => animator?.SetTrigger(plan.Completed() ? SHOW_COMPLETED : HIDE));

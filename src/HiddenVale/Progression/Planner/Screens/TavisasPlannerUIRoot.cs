@@ -41,6 +41,9 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 
     private bool claiming;
 
+    /// <summary>The claimed plan's card while it plays its leave animation; the cards are laid out again after it.</summary>
+    private TavisasPlannerPlanCard? leaving;
+
     /// <summary>Whether the close button works: off while a claim is under way.</summary>
     public bool CanClose => !claiming;
 
@@ -109,6 +112,8 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 
     private void ShowPlans()
     {
+        if (leaving is not null)
+            return;
         var plans = DisplayOrder(plannerService.ActivePlans);
         var shown = Math.Min(plans.Length, planCards.Length);
         var start = cardsLeft + (cardsWidth - (shown * cardWidth + Math.Max(0, shown - 1) * cardGap)) / 2;
@@ -151,6 +156,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
             return;
         }
 
+        leaving = card;
         card.OnPlanRemoved += HandlePlanRemoved;
         card.RemoveCard();
     }
@@ -158,6 +164,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     private void HandlePlanRemoved(TavisasPlannerPlanCard card)
     {
         card.OnPlanRemoved -= HandlePlanRemoved;
+        leaving = null;
         StartRoutine(StartNewPlans());
     }
 

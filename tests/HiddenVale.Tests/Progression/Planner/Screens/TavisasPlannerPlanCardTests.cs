@@ -19,7 +19,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private sealed class Task(TavisasPlannerTaskType type, string icon) : IPlannerTask
+    private class Task(TavisasPlannerTaskType type, string icon) : IPlannerTask
     {
         public bool IsCompleted { get; set; }
         public TavisasPlannerTaskType Type => type;
@@ -36,21 +36,8 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     }
 
     /// <summary>A task about one island item, whose row shows the item's own picture.</summary>
-    private sealed class ItemTask(Sprite picture) : IPlannerTask, ISpecificIsoPlannerTask
+    private sealed class ItemTask(Sprite picture) : Task(TavisasPlannerTaskType.buy_specific_isoitem, "well"), ISpecificIsoPlannerTask
     {
-        private readonly Task task = new(TavisasPlannerTaskType.buy_specific_isoitem, "well");
-        public bool IsCompleted => task.IsCompleted;
-        public TavisasPlannerTaskType Type => task.Type;
-        public int RequiredAmount => 1;
-        public int AcquiredAmount => 0;
-        public int PersistedAmount => 0;
-        public bool DisplayProgressionInHud => false;
-        public void Skip() => task.Skip();
-        public void Start() { }
-        public float Progress() => 0f;
-        public string GetDescription() => "Buy the well";
-        public void AddObserver(IPlannerTaskObserver observer) { }
-        public string GetIconName() => task.GetIconName();
         public SpritePair GetTaskSprite(string taskIconId) => new() { firstSprite = taskIconId == "well" ? picture : null };
     }
 

@@ -146,6 +146,23 @@ public sealed class SceneServiceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => service.ChangeHighScoreForScene("01-01-02", 1));
     }
 
+    [Fact]
+    public void A_prologue_scene_keeps_its_one_record_and_its_clues_without_taking_a_story_scenes_place()
+    {
+        var world = new ProgressionWorld(new GameStateData { scenes = ProgressionWorld.Records(150) });
+        var service = world.Service;
+        var story = service.GetSceneGameDataFromSceneId("01-01-01");
+
+        Assert.Null(service.GetSceneGameDataFromSceneId("00-00-03"));
+        var prologue = service.AddSceneGameData("00-00-03");
+        service.ChangeClueValueForScene(prologue, 1);
+
+        Assert.Same(prologue, service.GetSceneGameDataFromSceneId("00-00-03"));
+        Assert.Equal(1, service.GetSceneGameDataFromSceneId("00-00-03")!.clues);
+        Assert.Same(story, service.GetSceneGameDataFromSceneId("01-01-01"));
+        Assert.Null(service.GetSceneGameDataFromSceneId("00-00-01"));
+    }
+
     [Theory]
     [InlineData(0, 0, 1f)]
     [InlineData(5, 0, 1f)]
