@@ -1,30 +1,18 @@
-using System.Reflection;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Bundles;
-using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor;
 using HiddenVale.Conveyor.Hub;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
-using HiddenVale.Foundation.Logging;
-using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
-using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Support;
-using HiddenVale.Ui.Audio;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Engine.Testing;
-using HiddenVale.SampleContent.Art;
-using HiddenVale.SampleContent.Cdn;
-using HiddenVale.SampleContent.Scenes;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Heads;
@@ -38,17 +26,6 @@ namespace HiddenVale.Tests.Conveyor.Hub;
 /// </summary>
 public sealed class DaziIntuitionUIRootTests : IDisposable
 {
-    internal static readonly Lazy<Dictionary<string, byte[]>> ActBundles = new(() =>
-    {
-        using var painter = new ItemPainter();
-        var content = new CdnContent();
-        var art = new ArtContext(painter, 0.1f);
-        DaziActBundles.Write(content, art);
-        foreach (var character in PrologueBundles.Characters(art))
-            content.AddBundle(character);
-        return content.Files.ToDictionary(f => f.Name, f => f.Bytes);
-    });
-
     private readonly FrameworkHost host = new();
     private readonly RecordingDaziBackend backend = new();
     private readonly EconomyFixture economy;
@@ -61,34 +38,12 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
         host.Engine.Render.ScreenWidth = 1920;
         host.Engine.Render.ScreenHeight = 1080;
         var data = new GameStateData { dazi_intuitions = new DaziIntuitionGameState { scene = new DaziIntuitionSceneData { id = "01-01" } } };
-        foreach (var (name, bytes) in ActBundles.Value)
-            bundles.With(name, bytes);
         economy = new EconomyFixture(data, configuration: DaziIntuitionServiceTests.Document());
+        Service = DaziModeContext.Register(economy, backend, bundles, tracking);
         var context = economy.Game.Context;
-        const RegisterFlags AsIs = RegisterFlags.PreventInjections;
-        Service = new DaziIntuitionService
-        {
-            gameStateService = economy.Game.State, resourceManager = economy.Resources, configService = economy.Game.Config, backendService = backend,
-            sceneMastery = new SceneMastery(), featuresService = new DaziIntuitionServiceTests.On(), time = economy.Game.Time,
-            islandService = new DaziIntuitionServiceTests.Island(), localizationService = new LocalizationService(),
-            assetBundleService = bundles, log = new RecordingLog(), sceneManager = HVAdapters.SceneManager,
-        };
-        context.RegisterInstance<IDaziIntuitionService>(Service, AsIs);
-        context.RegisterInstance<ILocalizationService>(new LocalizationService(), AsIs);
-        context.RegisterInstance<TrackingService>(tracking, AsIs);
-        context.RegisterInstance<ILog>(new RecordingLog(), AsIs);
-        context.RegisterInstance<IPopupConfiguration>(new DefaultPopups(), AsIs);
-        context.RegisterInstance<IBronroutineRunner>(HVAdapters.Routines, AsIs);
-        context.RegisterInstance<ISceneManager>(HVAdapters.SceneManager, AsIs);
-        context.RegisterInstance<ITavisaSceneManager>(HVAdapters.TavisaSceneManager, AsIs);
-        context.RegisterInstance(new SceneBrowserLoader { assetBundleService = DispatchProxy.Create<IAssetBundleService, NoBundles>(), bronroutineRunner = HVAdapters.Routines }, AsIs);
-        context.RegisterInstance(new SceneObject("audio").AddComponent<AudioController>(), AsIs);
         context.RegisterClass<SwitchToIsland>();
-        context.RegisterInstance<IAssetBundleService>(bundles, AsIs);
-        context.RegisterInstance<HiddenVale.Game.Shell.IScreenEventDispatcher>(new StillScreen(), AsIs);
         context.RegisterClass<MaskedTutorialOverlayService>();
         context.RegisterClass<TalkingHeadService>();
-        ContextBehaviour.Context = context;
     }
 
     public void Dispose() => host.Dispose();
@@ -309,14 +264,4 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
 
     private static Engine.Rendering.Color Color(PlayButtonColor color, DaziIntuitionUIRoot hub) =>
         color == PlayButtonColor.Grey ? hub.generalView!.greyPlayButtonColor : hub.generalView!.greenPlayButtonColor;
-
-    internal sealed class DefaultPopups : PopupConfiguration
-    {
-        public override PopupTweenConfig TweenConfig { get; } = new();
-    }
-
-    public class NoBundles : DispatchProxy
-    {
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => throw new InvalidOperationException("no bundles here");
-    }
 }

@@ -1,9 +1,5 @@
-using System.Reflection;
-using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
-using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
-using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor;
 using HiddenVale.Conveyor.Hub;
 using HiddenVale.Conveyor.Scene;
@@ -12,26 +8,19 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Foundation;
-using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
-using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
-using HiddenVale.Tests.Conveyor.Hub;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials;
 using HiddenVale.Ui;
-using HiddenVale.Ui.Audio;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tests.Conveyor.Scene;
 
@@ -54,34 +43,14 @@ public sealed class CBSceneGameRootTests : IDisposable
         data = new GameStateData { dazi_intuitions = new DaziIntuitionGameState { scene = new DaziIntuitionSceneData { id = "01-01" } } };
         // A player who reaches the mode is past the introduction, whose scenes cannot be quit.
         data.MarkFtueTutorialCompleted();
-        foreach (var (name, bytes) in DaziIntuitionUIRootTests.ActBundles.Value)
-            bundles.With(name, bytes);
         bundles.With(HOSceneFixture.TextBundleName(), HOSceneFixture.TextBundle()).With(HOSceneFixture.SceneBundleName(), HOSceneFixture.SceneBundle());
         var economy = new EconomyFixture(data, configuration: DaziIntuitionServiceTests.Document());
+        DaziModeContext.Register(economy, backend, bundles, new RecordingDaziTracking());
         var context = economy.Game.Context;
         // Services the scene's screens inject but these tests do not use stay unset.
         context.ContextFlags = ContextFlags.None;
-        const RegisterFlags AsIs = RegisterFlags.PreventInjections;
-        var localization = new LocalizationService();
-        var service = new DaziIntuitionService
-        {
-            gameStateService = economy.Game.State, resourceManager = economy.Resources, configService = economy.Game.Config, backendService = backend,
-            sceneMastery = new SceneMastery(), featuresService = new DaziIntuitionServiceTests.On(), time = economy.Game.Time,
-            islandService = new DaziIntuitionServiceTests.Island(), localizationService = localization,
-            assetBundleService = bundles, log = new RecordingLog(), sceneManager = HVAdapters.SceneManager,
-        };
-        context.RegisterInstance<IDaziIntuitionService>(service, AsIs);
+        const RegisterFlags AsIs = DaziModeContext.AsIs;
         context.RegisterInstance<IDaziIntuitionBackendService>(backend, AsIs);
-        context.RegisterInstance<ILocalizationService>(localization, AsIs);
-        context.RegisterInstance<TrackingService>(new RecordingDaziTracking(), AsIs);
-        context.RegisterInstance<ILog>(new RecordingLog(), AsIs);
-        context.RegisterInstance<IPopupConfiguration>(new DaziIntuitionUIRootTests.DefaultPopups(), AsIs);
-        context.RegisterInstance<IBronroutineRunner>(HVAdapters.Routines, AsIs);
-        context.RegisterInstance<ISceneManager>(HVAdapters.SceneManager, AsIs);
-        context.RegisterInstance<ITavisaSceneManager>(HVAdapters.TavisaSceneManager, AsIs);
-        context.RegisterInstance(new SceneBrowserLoader { assetBundleService = DispatchProxy.Create<IAssetBundleService, DaziIntuitionUIRootTests.NoBundles>(), bronroutineRunner = HVAdapters.Routines }, AsIs);
-        context.RegisterInstance(new SceneObject("audio").AddComponent<AudioController>(), AsIs);
-        context.RegisterInstance<IAssetBundleService>(bundles, AsIs);
         context.RegisterInstance<ISceneService>(new PictureWithoutConfig(), AsIs | RegisterFlags.Rebind);
         context.RegisterClass<GameSceneLoader>(RegisterFlags.NoCache);
         context.RegisterInstance(new HiddenVale.Game.Shell.SessionService { gameStateService = economy.Game.State }, AsIs);
@@ -90,8 +59,6 @@ public sealed class CBSceneGameRootTests : IDisposable
         context.RegisterInstance<IHintsService>(new HintsService { configService = hintRules, playerPrefsService = new HiddenVale.Tests.Game.Fakes.FakePrefs(), log = new RecordingLog() }, AsIs);
         context.RegisterClass<LoadingTipsProvider>();
         context.RegisterClass<HiddenVale.Island.Interface.LoadingMessages>();
-        context.RegisterInstance<HiddenVale.Game.Shell.IScreenEventDispatcher>(new StillScreen(), AsIs);
-        ContextBehaviour.Context = context;
         // The game keeps its back-key stack across scene loads.
         EngineObject.DontDestroyOnLoad(host.Engine.CreateObject<BackButtonHandler>("BackButtonHandler").SceneObject);
     }
