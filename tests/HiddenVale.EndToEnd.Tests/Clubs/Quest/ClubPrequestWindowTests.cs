@@ -3,12 +3,10 @@ using HiddenVale.Clubs.Quest;
 using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Clubs.Screens;
-using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Config;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
@@ -22,22 +20,15 @@ public sealed class ClubPrequestWindowTests
     [Fact]
     public async Task A_new_club_plays_its_prequest_from_the_quest_tab_and_its_first_quest_starts()
     {
-        DesktopProgram.RequireDisplay();
-        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
-        Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId],
-            editConfig: config =>
-            {
-                ClubQuestScreenTests.QuestRules(config);
-                // A pre-quest task of no goal is reached at once.
-                config["adventure_clubs_quest"]!["standard"]!["prequest"] = JObject.Parse("""{"action": "play_scenes", "goal": 0, "score": 10, "mystery_gift": {"coins": 25}}""");
-            });
+        var shots = ClubQuestWindowTests.Shots();
+        await using var game = await ClubQuestWindowTests.FoundClubInWindowAsync(config =>
+        {
+            ClubQuestScreenTests.QuestRules(config);
+            // A pre-quest task of no goal is reached at once.
+            config["adventure_clubs_quest"]!["standard"]!["prequest"] = JObject.Parse("""{"action": "play_scenes", "goal": 0, "score": 10, "mystery_gift": {"coins": 25}}""");
+        });
         var run = game.Run;
         var context = ContextBehaviour.Context!;
-        run.RunUntil(() => context.Get<HiddenVale.Island.World.IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
-        var clubs = context.Get<IAdventureClubsService>()!;
-        var create = clubs.CreateClub("Lantern Seekers", "We find things", MembershipType.Open, "1");
-        run.RunUntil(() => create.Completed, 20, "the club creation");
         var quest = context.Get<IAdventureClubsTLQService>()!;
         var scenes = context.Get<ISceneManager>()!;
 
