@@ -95,6 +95,7 @@ public static class ClubQuestEndpoints
         }
 
         quest.StartedAt[c.UserId] = c.Now;
+        quest.Contribution.TryAdd(c.UserId, 0);
         var action = entry["action"]?.ToString() ?? "";
         quest.Tasks[c.UserId] = new Dictionary<string, ClubQuestTaskRecord>
         {

@@ -1,8 +1,8 @@
 namespace HiddenVale.SampleContent.Configuration;
 
 /// <summary>
-/// The club team quest: how long a quest runs, the club's goal, the tasks every member is given in turn, the
-/// progression rewards on the way and the island item at the goal.
+/// The club team quest: how long a quest runs, the club's goal, the one task of a new club's pre-quest, the tasks
+/// every member is given in turn, the progression rewards on the way and the island item at the goal.
 /// </summary>
 public static class ClubQuestSections
 {
@@ -16,6 +16,7 @@ public static class ClubQuestSections
           "task_wait_in_minutes": 30,
           "skips_per_quest": 1,
           "speedup_cash": 5,
+          "prequest": {"action": "play_scenes", "goal": 1, "score": 10, "mystery_gift": {"coins": 25}},
           "tasks": [
             {"action": "play_scenes", "goal": 2, "score": 60, "mystery_gift": {"coins": 50}},
             {"action": "earn_badges", "goal": 2, "score": 40, "mystery_gift": {"unlimited_energy_5": 1}},

@@ -22,7 +22,12 @@ public sealed class ClubFriendPickerWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
-        await using var friends = await TwoFriends.StartAsync(featuresOn: ClubDiscoveryPlayTests.Features, editConfig: ClubDiscoveryPlayTests.ClubRules);
+        await using var friends = await TwoFriends.StartAsync(featuresOn: ClubDiscoveryPlayTests.Features, editConfig: config =>
+        {
+            ClubDiscoveryPlayTests.ClubRules(config);
+            // The club's quest opens straight on the week's quest, without the pre-quest before it.
+            ((Newtonsoft.Json.Linq.JObject)config["adventure_clubs_quest"]!["standard"]!).Remove("prequest");
+        });
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob"))
             FriendRequestsTests.ChooseProfile(run, "Bobbin", 5);
 

@@ -59,6 +59,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     private long shownSecond = -1;
     private Engine.Routines.Routine? barRoutine;
     private Engine.Routines.Routine? catRoutine;
+    private readonly List<Screens.AdventureClubsTutorialOverlay> overlays = [];
 
     /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
     public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
@@ -91,6 +92,10 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     {
         tlqService.NewQuestAvailableSignal.RemoveListener(OnNewQuest);
         DropEnergyListeners();
+        // The quest's help goes with the quest: another tab shows no quest tutorial, and none is recorded as seen.
+        foreach (var overlay in overlays.Where(EngineObject.IsAlive))
+            EngineObject.Destroy(overlay.SceneObject);
+        overlays.Clear();
         Machine?.Dispose();
         Machine = null;
         busy = false;
@@ -319,6 +324,8 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         var overlay = Screens.AdventureClubsTutorialOverlayScenes.Build(host);
         Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskAdventureClubPoints, progressBarView?.Transform as Engine.Ui.RectTransform);
         Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, IsoRewardIconContainer);
+        overlays.RemoveAll(o => !EngineObject.IsAlive(o));
+        overlays.Add(overlay);
         return overlay;
     }
 

@@ -17,37 +17,52 @@ namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
 /// <summary>The quest tab of a club whose members have claimed tasks, in a window at two sizes: task cards and the club bar part filled.</summary>
 public sealed class ClubQuestWindowTests
 {
-    [Fact]
-    public async Task The_quest_tab_with_task_cards_and_the_club_bar_mid_fill_in_a_window()
+    /// <summary>The folder of the clubs' window shots.</summary>
+    internal static string Shots()
     {
-        DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
         Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId],
-            editConfig: config =>
-            {
-                config["families"]!["standard"]!["family_creation_badges_needed"] = 0;
-                // Tasks of no goal are claimable at once, so the club's bar fills without playing scenes.
-                config["adventure_clubs_quest"] = new JObject { ["standard"] = JObject.Parse("""
-                    {
-                      "duration_in_hours": 168, "goal": 400, "tasks_per_member": 4, "task_wait_in_minutes": 30, "skips_per_quest": 1, "speedup_cash": 5,
-                      "tasks": [
-                        {"action": "play_scenes", "goal": 0, "score": 80},
-                        {"action": "play_scenes", "goal": 2, "score": 40},
-                        {"action": "earn_badges", "goal": 3, "score": 60},
-                        {"action": "play_scenes", "goal": 0, "score": 30}
-                      ],
-                      "progression": [{"score": 100, "rewards": {"unlimited_energy_5": 1}}, {"score": 200, "rewards": {"unlimited_energy_10": 1}}],
-                      "rewards": {"iso_item": 205}
-                    }
-                    """) };
-            });
+        return shots;
+    }
+
+    /// <summary>A new player in a window who has founded a club, once the home island is ready.</summary>
+    internal static async Task<NewPlayerGame> FoundClubInWindowAsync(Action<JObject> editConfig)
+    {
+        DesktopProgram.RequireDisplay();
+        var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId], editConfig: editConfig);
         var run = game.Run;
         var context = ContextBehaviour.Context!;
         run.RunUntil(() => context.Get<HiddenVale.Island.World.IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
-        var clubs = context.Get<IAdventureClubsService>()!;
-        var create = clubs.CreateClub("Lantern Seekers", "We find things", MembershipType.Open, "1");
+        var create = context.Get<IAdventureClubsService>()!.CreateClub("Lantern Seekers", "We find things", MembershipType.Open, "1");
         run.RunUntil(() => create.Completed, 20, "the club creation");
+        return game;
+    }
+
+    [Fact]
+    public async Task The_quest_tab_with_task_cards_and_the_club_bar_mid_fill_in_a_window()
+    {
+        var shots = Shots();
+        await using var game = await FoundClubInWindowAsync(config =>
+        {
+            config["families"]!["standard"]!["family_creation_badges_needed"] = 0;
+            // Tasks of no goal are claimable at once, so the club's bar fills without playing scenes.
+            config["adventure_clubs_quest"] = new JObject { ["standard"] = JObject.Parse("""
+                {
+                  "duration_in_hours": 168, "goal": 400, "tasks_per_member": 4, "task_wait_in_minutes": 30, "skips_per_quest": 1, "speedup_cash": 5,
+                  "tasks": [
+                    {"action": "play_scenes", "goal": 0, "score": 80},
+                    {"action": "play_scenes", "goal": 2, "score": 40},
+                    {"action": "earn_badges", "goal": 3, "score": 60},
+                    {"action": "play_scenes", "goal": 0, "score": 30}
+                  ],
+                  "progression": [{"score": 100, "rewards": {"unlimited_energy_5": 1}}, {"score": 200, "rewards": {"unlimited_energy_10": 1}}],
+                  "rewards": {"iso_item": 205}
+                }
+                """) };
+        });
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        var clubs = context.Get<IAdventureClubsService>()!;
         var clubId = clubs.MyClubId;
         var quest = context.Get<IAdventureClubsTLQService>()!;
         var start = context.Get<IBronroutineRunner>()!.StartBronroutine<object>(quest.StartQuest());
