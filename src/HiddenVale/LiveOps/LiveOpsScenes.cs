@@ -168,8 +168,9 @@ public static class LiveOpsScenes
         var card = UiBuilder.Node(highlighted ? "HighlightedReward" : "Reward", container).Size(260, 260).LayoutSize(260, 260)
             .Image(White, highlighted ? HOSceneHudBuilder.Gold : HOSceneHudBuilder.Wood, raycastTarget: false);
         var item = card.Object.AddComponent<WelcomeBackRewardItem>();
-        item.rewardImage = card.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -95)).Size(150, 150).Image(null, Color.White, raycastTarget: false).Get<Image>();
-        item.rewardAmount = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 45)).Size(240, 70)
+        // The picture in the upper part and the amount below it, so neither hides the other.
+        item.rewardImage = card.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(150, 150).Image(null, Color.White, raycastTarget: false).Get<Image>();
+        item.rewardAmount = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 15)).Size(240, 70)
             .Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
         item.rewardSpriteLibrary = RewardsAnimation.RewardsAnimationScenes.RewardIcons;
         return item;

@@ -32,6 +32,9 @@ public class SettingsWindowTests
                 Assert.True(System.Net.Http.Json.HttpClientJsonExtensions.PostAsJsonAsync(http, "local/v1/support", new { user_id = user, title, body }).GetAwaiter().GetResult().IsSuccessStatusCode);
         }
 
+        // The wait for the support poll (30 s of frames) runs in a small window: drawn in software, a full-size
+        // frame is slow enough to stretch it past its bound. The shots below set their own sizes.
+        run.Host.Runtime.RenderBackend!.SetWindowMode(640, 360, false);
         run.RunUntil(() => context.Get<HiddenVale.LiveOps.IHelpshiftService>()!.GetInboxMessageCount() == 2, 60, "the support messages");
         var scenes = context.Get<ITavisaSceneManager>()!;
 
