@@ -135,9 +135,17 @@ internal static class PlainJsonReader
             {
                 switch (reader.TokenType)
                 {
-                    case JsonTokenType.String or JsonTokenType.PropertyName when reader.ValueIsEscaped:
-                        // Unescaping fails where reading would, on an escaped lone surrogate.
+                    // Unescaping fails where reading would, on an escaped lone surrogate.
+                    case JsonTokenType.PropertyName when reader.ValueIsEscaped:
                         Unescaped(ref reader, ref chars);
+                        break;
+
+                    // A string that may be a date is read as one, as reading it would (any fault then shows now).
+                    case JsonTokenType.String when reader.ValueIsEscaped || reader.ValueSpan.Length is >= 19 and <= 120
+                        || reader.ValueSpan is [(byte)'/', ..]:
+                        var text = Unescaped(ref reader, ref chars);
+                        if (NewtonsoftDates.MayBeDate(text))
+                            NewtonsoftDates.TryParse(chars, text.Length, out _);
                         break;
                     case JsonTokenType.Number when reader.ValueSpan.Length > MaxIntegerLength && !IsFloat(reader.ValueSpan):
                         return false;
