@@ -2,8 +2,8 @@ namespace HiddenVale.Foundation.Json;
 
 /// <summary>
 /// The text of a large document whose containers are read when first looked into. Every unread container of the
-/// document points here; reads take this object's lock, so a tree read from one thread can be looked into from
-/// several.
+/// document points here, so the text lives as long as any of them is unread; reads take this object's lock, so a
+/// tree read from one thread can be looked into from several.
 /// </summary>
 internal sealed class JsonSourceText(string text)
 {
