@@ -23,7 +23,7 @@ namespace HiddenVale.Foundation.Json;
 internal static class PlainJsonReader
 {
     // The platform serializer's default depth limit; deeper text goes to the platform reader, which refuses it.
-    private const int MaxDepth = 64;
+    internal const int MaxDepth = 64;
 
     // The platform reader refuses integers written with more characters than this.
     private const int MaxIntegerLength = 380;
@@ -38,9 +38,6 @@ internal static class PlainJsonReader
     // Short strings repeat (keys above all); one instance per distinct text keeps a large document's tree small.
     private const int MaxSharedLength = 24;
     private const int MaxShared = 1024;
-
-    // Names of the open objects kept for the repeated-key check; more than this many at once count as repeating.
-    private const int MaxCheckedNames = 1 << 20;
 
     internal static readonly JsonReaderOptions Options = new() { MaxDepth = MaxDepth };
 
@@ -126,65 +123,39 @@ internal static class PlainJsonReader
 
     /// <summary>
     /// Moves the reader from the start of a container to its end, checking on the way that the container reads
-    /// without a fault here, and noting in <paramref name="source"/> when some object in it may name a key twice
-    /// (names are compared by hash, so a collision counts as a repeat).
+    /// without a fault here.
     /// </summary>
-    private static bool CheckedSkip(ref Utf8JsonReader reader, JsonSourceText source)
+    private static bool CheckedSkip(ref Utf8JsonReader reader)
     {
         var depth = reader.CurrentDepth;
-        Span<int> objectStarts = stackalloc int[MaxDepth + 2];
-        var names = ArrayPool<int>.Shared.Rent(256);
         var chars = ArrayPool<char>.Shared.Rent(256);
-        var count = 0;
-        var mayRepeatKeys = false;
         try
         {
-            objectStarts[depth] = 0;
-            while (reader.Read())
+            while (reader.Read() && reader.CurrentDepth > depth)
             {
                 switch (reader.TokenType)
                 {
-                    case JsonTokenType.StartObject:
-                        objectStarts[reader.CurrentDepth] = count;
-                        break;
-                    case JsonTokenType.PropertyName:
-                        if (count == names.Length)
-                        {
-                            if (count == MaxCheckedNames)
-                            {
-                                mayRepeatKeys = true;
-                                break;
-                            }
-
-                            Grow(ref names, count);
-                        }
-
-                        // Hashed as it reads, so that a name written with escapes matches the same name written without.
-                        names[count++] = string.GetHashCode(Unescaped(ref reader, ref chars));
-                        break;
-                    case JsonTokenType.EndObject:
-                        var start = objectStarts[reader.CurrentDepth];
-                        mayRepeatKeys |= HasRepeat(names.AsSpan(start, count - start));
-                        count = start;
-                        break;
-                    case JsonTokenType.String when reader.ValueIsEscaped:
-                        // Unescaping fails where reading would, on an escaped lone surrogate.
+                    // Unescaping fails where reading would, on an escaped lone surrogate.
+                    case JsonTokenType.PropertyName when reader.ValueIsEscaped:
                         Unescaped(ref reader, ref chars);
+                        break;
+
+                    // A string that may be a date is read as one, as reading it would (any fault then shows now).
+                    case JsonTokenType.String when reader.ValueIsEscaped || reader.ValueSpan.Length is >= 19 and <= 120
+                        || reader.ValueSpan is [(byte)'/', ..]:
+                        var text = Unescaped(ref reader, ref chars);
+                        if (NewtonsoftDates.MayBeDate(text))
+                            NewtonsoftDates.TryParse(chars, text.Length, out _);
                         break;
                     case JsonTokenType.Number when reader.ValueSpan.Length > MaxIntegerLength && !IsFloat(reader.ValueSpan):
                         return false;
                 }
-
-                if (reader.CurrentDepth == depth)
-                    break;
             }
 
-            source.MayRepeatKeys |= mayRepeatKeys;
             return true;
         }
         finally
         {
-            ArrayPool<int>.Shared.Return(names);
             ArrayPool<char>.Shared.Return(chars);
         }
     }
@@ -199,38 +170,6 @@ internal static class PlainJsonReader
         }
 
         return chars.AsSpan(0, reader.CopyString(chars));
-    }
-
-    // The hashes of one object's names; sorted in place when there are many, as they are not needed afterwards.
-    private static bool HasRepeat(Span<int> hashes)
-    {
-        if (hashes.Length > 16)
-        {
-            hashes.Sort();
-            for (var i = 1; i < hashes.Length; i++)
-            {
-                if (hashes[i] == hashes[i - 1])
-                    return true;
-            }
-
-            return false;
-        }
-
-        for (var i = 1; i < hashes.Length; i++)
-        {
-            if (hashes[..i].Contains(hashes[i]))
-                return true;
-        }
-
-        return false;
-    }
-
-    private static void Grow(ref int[] array, int used)
-    {
-        var bigger = ArrayPool<int>.Shared.Rent(array.Length * 2);
-        array.AsSpan(0, used).CopyTo(bigger);
-        ArrayPool<int>.Shared.Return(array);
-        array = bigger;
     }
 
     private static object[] MakeSmallIntegers()
@@ -323,7 +262,7 @@ internal static class PlainJsonReader
                         reader = before;
                         if (!check)
                             reader.Skip();
-                        else if (!CheckedSkip(ref reader, source))
+                        else if (!CheckedSkip(ref reader))
                         {
                             items.Clear();
                             return null;

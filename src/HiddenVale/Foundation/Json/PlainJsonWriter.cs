@@ -48,11 +48,11 @@ internal sealed class PlainJsonWriter
 
     private bool Write(SToken token)
     {
+        if (token is SContainer { Unread: { } unread } && TryWriteUnread(unread))
+            return true;
+
         switch (token)
         {
-            case SContainer { Unread: { Source.MayRepeatKeys: false } unread }:
-                WriteUnread(unread);
-                return true;
             case SObject obj:
                 Append('{');
                 for (var child = obj.First; child is not null; child = child.Next)
@@ -157,20 +157,27 @@ internal sealed class PlainJsonWriter
 
     /// <summary>
     /// Writes a container straight from its unread text, token by token, each value written as the tree read from
-    /// the text would hold it: the text of a document only read and written again never becomes a tree.
+    /// the text would hold it: the text of a document only read and written again never becomes a tree. Writes
+    /// nothing and gives false when some object in the text may name a key twice (names are compared by hash):
+    /// its tree keeps one of them, so the tree writes it.
     /// </summary>
-    private void WriteUnread(UnreadJson unread)
+    private bool TryWriteUnread(UnreadJson unread)
     {
         var text = unread.Text;
         var bytes = ArrayPool<byte>.Shared.Rent(text.Length * 3);
         var chars = ArrayPool<char>.Shared.Rent(256);
+        var names = ArrayPool<int>.Shared.Rent(256);
+        var start = length;
         try
         {
             // The text passed the reader's check when its document was read.
             Utf8.FromUtf16(text, bytes, out _, out var byteCount, replaceInvalidSequences: false);
             Reserve(text.Length);
-            var start = length;
             var reader = new Utf8JsonReader(bytes.AsSpan(0, byteCount), PlainJsonReader.Options);
+
+            // The hashes of the names of the open objects, each object's after its parent's.
+            Span<int> objectNames = stackalloc int[PlainJsonReader.MaxDepth + 2];
+            var nameCount = 0;
             while (reader.Read())
             {
                 var kind = reader.TokenType;
@@ -181,9 +188,18 @@ internal sealed class PlainJsonWriter
                 switch (kind)
                 {
                     case JsonTokenType.StartObject:
+                        objectNames[reader.CurrentDepth] = nameCount;
                         Append('{');
                         break;
                     case JsonTokenType.EndObject:
+                        var first = objectNames[reader.CurrentDepth];
+                        if (HasRepeat(names.AsSpan(first, nameCount - first)))
+                        {
+                            length = start;
+                            return false;
+                        }
+
+                        nameCount = first;
                         Append('}');
                         break;
                     case JsonTokenType.StartArray:
@@ -193,7 +209,17 @@ internal sealed class PlainJsonWriter
                         Append(']');
                         break;
                     case JsonTokenType.PropertyName:
-                        AppendString(PlainJsonReader.Unescaped(ref reader, ref chars));
+                        var name = PlainJsonReader.Unescaped(ref reader, ref chars);
+                        if (nameCount == names.Length)
+                        {
+                            var more = ArrayPool<int>.Shared.Rent(names.Length * 2);
+                            names.CopyTo(more, 0);
+                            ArrayPool<int>.Shared.Return(names);
+                            names = more;
+                        }
+
+                        names[nameCount++] = string.GetHashCode(name);
+                        AppendString(name);
                         Append(':');
                         break;
                     case JsonTokenType.String:
@@ -217,12 +243,39 @@ internal sealed class PlainJsonWriter
                         break;
                 }
             }
+
+            return true;
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(bytes);
             ArrayPool<char>.Shared.Return(chars);
+            ArrayPool<int>.Shared.Return(names);
         }
+    }
+
+    // Sorts the hashes in place when there are many, as they are not needed afterwards.
+    private static bool HasRepeat(Span<int> hashes)
+    {
+        if (hashes.Length > 16)
+        {
+            hashes.Sort();
+            for (var i = 1; i < hashes.Length; i++)
+            {
+                if (hashes[i] == hashes[i - 1])
+                    return true;
+            }
+
+            return false;
+        }
+
+        for (var i = 1; i < hashes.Length; i++)
+        {
+            if (hashes[..i].Contains(hashes[i]))
+                return true;
+        }
+
+        return false;
     }
 
     private void AppendNumber(ReadOnlySpan<byte> digits)

@@ -70,10 +70,17 @@ public class LongJsonDocumentTests
         }
     }
 
-    [Fact]
-    public void An_integer_too_long_for_the_platform_reader_deep_in_a_long_document_is_refused()
+    [Theory]
+    // An integer too long for the platform reader, and dates out of its range, with and without escapes.
+    [InlineData("7777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777" +
+        "7777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777" +
+        "7777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777" +
+        "7777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777777")]
+    [InlineData("\"\\/Date(9999999999999999)\\/\"")]
+    [InlineData("\"/Date(-9999999999999999)/\"")]
+    public void A_value_the_platform_reader_refuses_deep_in_a_long_document_refuses_the_document(string value)
     {
-        var input = Document.Replace("\"x\":399,", "\"x\":" + new string('7', 400) + ",", StringComparison.Ordinal);
+        var input = Document.Replace("\"x\":399,", "\"x\":" + value + ",", StringComparison.Ordinal);
 
         Assert.NotEqual(Document, input);
         Assert.Throws<UnreadableJsonException>(() => JSON.ReadWithSerializer<JSONNode>(input));
