@@ -94,6 +94,46 @@ public sealed class BackendDatabaseTests
     }
 
     [Fact]
+    public async Task Answers_the_archive_takes_over_while_the_server_runs_are_found_there()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "hv-db-" + Guid.NewGuid().ToString("N"));
+        var db = BackendDatabase.Open(dir);
+        try
+        {
+            // Two hand-overs to the archive, and one answer short of a third.
+            var total = BackendDatabase.LogRows + (2 * BackendDatabase.ArchiveRows) - 1;
+            await db.InTransactionAsync(s => { s.CreateGameSession("s", "u", 0); return 0; });
+            for (var t = 1; t <= total; t++)
+            {
+                var transaction = t;
+                await db.InTransactionAsync(s => { s.StoreAnswer("s", transaction, new StoredAnswer(200, "text/plain", "answer " + transaction)); return 0; });
+            }
+
+            // The archive stores beside the writer; each call lets the writer take out of the log what it has stored.
+            var waited = TimeSpan.Zero;
+            while (await db.InTransactionAsync(_ => db.Recent.Count) > total - (2 * BackendDatabase.ArchiveRows) && waited < TimeSpan.FromSeconds(20))
+            {
+                await Task.Delay(20);
+                waited += TimeSpan.FromMilliseconds(20);
+            }
+
+            var archivedNewest = 2 * BackendDatabase.ArchiveRows;
+            Assert.False(await db.InTransactionAsync(_ => db.Recent.Contains("s", archivedNewest)));
+            Assert.Equal("answer " + archivedNewest, (await db.InTransactionAsync(s => s.FindAnswer("s", archivedNewest)))!.Body);
+            Assert.Null(await db.InTransactionAsync(s => s.FindAnswer("s", archivedNewest - BackendDatabase.KeptAnswersPerSession)));
+            Assert.Equal("answer " + total, (await db.InTransactionAsync(s => s.FindAnswer("s", total)))!.Body);
+            // A failing piece makes the database forget its cached session, which is then read back.
+            await Assert.ThrowsAsync<InvalidOperationException>(() => db.InTransactionAsync<int>(_ => throw new InvalidOperationException("fails")));
+            Assert.Equal(total, (await db.InTransactionAsync(s => s.FindGameSession("s")))!.LastTransaction);
+        }
+        finally
+        {
+            await db.DisposeAsync();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task The_answer_log_stays_bounded_while_work_keeps_waiting()
     {
         await using var db = BackendDatabase.Open(null);
