@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PosixSignalRegistration[] quitSignals;
     private volatile bool quitSignalled;
     private LocalBackendServer? embeddedBackend;
+    private Task<LocalBackendServer>? starting;
     private readonly StartUpTimer? startUpTimer = StartUpTimer.FromEnvironment();
 
     private DesktopHost(DesktopOptions options, IRenderBackend backend, IInputSource? input)
@@ -70,8 +71,11 @@ public sealed class DesktopHost : IDisposable
         // The folders are the player's alone before anything is written into them, the embedded backend's files included.
         var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
         OwnerOnlyFiles.Apply(persistentData, cache);
-        // The server (and the check of its content) starts while the window opens: neither needs the other.
-        var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache)) : null;
+        // The server (and the check of its content) starts while the window opens: neither needs the other. With
+        // its socket open early, the game starts too, and its first requests wait in the socket's queue.
+        var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly(cache) : null;
+        var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
+        var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
         DesktopHost host;
         try
         {
@@ -93,10 +97,16 @@ public sealed class DesktopHost : IDisposable
             {
                 host.BackendUrl = url;
             }
+            else if (earlyUrl is not null)
+            {
+                host.BackendUrl = earlyUrl;
+                host.starting = starting;
+            }
             else
             {
                 host.embeddedBackend = starting!.GetAwaiter().GetResult();
                 host.BackendUrl = host.embeddedBackend.BaseUrl;
+                host.startUpTimer?.Mark("backend");
             }
         }
         catch
@@ -105,7 +115,6 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
 
-        host.startUpTimer?.Mark("backend");
         // The game reads the backend's address from its environment configuration.
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
         EnvironmentConfig.DeveloperBuild = options.Developer;
@@ -126,10 +135,16 @@ public sealed class DesktopHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var exitCode = 0;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (backend.CloseRequested || Runtime.Application.QuitRequested || quitSignalled || startUpTimer is { Finished: true })
                 break;
+            if (!TakeStartedServer())
+            {
+                exitCode = 1;
+                break;
+            }
             if (options.ScreenshotPath is { } path && frame == options.Frames - 1)
                 backend.CaptureNextFrame(path);
 
@@ -155,7 +170,28 @@ public sealed class DesktopHost : IDisposable
         }
 
         Runtime.Application.Shutdown();
-        return 0;
+        return exitCode;
+    }
+
+    /// <summary>Keeps the embedded server once it is up; false when it could not start, which ends the run.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The task has completed: its result is read, never waited for")]
+    private bool TakeStartedServer()
+    {
+        if (starting is not { IsCompleted: true } done)
+            return true;
+        starting = null;
+        try
+        {
+            embeddedBackend = done.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: the game's server did not start: {e.Message}");
+            return false;
+        }
+
+        startUpTimer?.Mark("backend");
+        return true;
     }
 
     /// <summary>No window opened: a server that was starting beside it is stopped once it is up.</summary>
@@ -179,6 +215,8 @@ public sealed class DesktopHost : IDisposable
             registration.Dispose();
         Runtime.Dispose();
         backend.Dispose();
+        if (starting is not null)
+            StopWhenStarted(starting);
         // The server's shutdown is quick and must finish before the process ends; nothing else runs by now.
         embeddedBackend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Net;
+using System.Net.Sockets;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;
 
@@ -11,23 +13,61 @@ namespace HiddenVale.Desktop;
 public static class EmbeddedBackend
 {
     /// <summary>
-    /// Runs on a worker thread while the window opens, and returns once the server answers; the host waits for it
-    /// before the first frame, since the game cannot start without its server's address.
+    /// A loopback socket on a free port for the server to take over, when the content is already made: the game can
+    /// start with the server's address while the server itself is still starting. None when the content must be
+    /// made first, which can take longer than the game waits for an answer.
+    /// </summary>
+    public static Socket? ListenEarly(string cachePath)
+    {
+        if (!SampleContentGenerator.IsCurrent(ContentDir(cachePath)))
+            return null;
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(512);
+            return socket;
+        }
+        catch (SocketException)
+        {
+            socket.Dispose();
+            return null;
+        }
+    }
+
+    /// <summary>The address the server will answer on, of a socket from <see cref="ListenEarly"/>.</summary>
+    public static Uri UrlOf(Socket listener) => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndPoint!).Port}/");
+
+    /// <summary>
+    /// Runs on a worker thread while the window opens, and returns once the server answers; on
+    /// <paramref name="listener"/> when given, else on a port of its own.
     /// </summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "Off the main thread: the caller's task ends when the server is up")]
-    public static LocalBackendServer Start(string persistentDataPath, string cachePath)
+    public static LocalBackendServer Start(string persistentDataPath, string cachePath, Socket? listener = null)
     {
-        var contentDir = Path.Combine(cachePath, "cdn");
+        var contentDir = ContentDir(cachePath);
         if (!SampleContentGenerator.IsCurrent(contentDir))
         {
             Console.Error.WriteLine("Preparing the game's content…");
             SampleContentGenerator.EnsureCurrent(contentDir);
         }
 
-        return LocalBackendServer.StartAsync(new LocalBackendOptions
+        try
         {
-            DataDir = Path.Combine(persistentDataPath, "backend"),
-            ContentDir = contentDir,
-        }).GetAwaiter().GetResult();
+            return LocalBackendServer.StartAsync(new LocalBackendOptions
+            {
+                DataDir = Path.Combine(persistentDataPath, "backend"),
+                ContentDir = contentDir,
+                ListenSocket = listener,
+            }).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // Nobody answers on the address the game was given: it sees a refused connection, not a hang.
+            listener?.Dispose();
+            throw;
+        }
     }
+
+    private static string ContentDir(string cachePath) => Path.Combine(cachePath, "cdn");
 }

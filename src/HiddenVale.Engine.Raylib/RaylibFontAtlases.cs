@@ -186,12 +186,25 @@ internal sealed class RaylibFontAtlases : IDisposable
             return (Pages.Count - 1, cell);
         }
 
-        private void NewPage()
+        private unsafe void NewPage()
         {
-            var image = Raylib_cs.Raylib.GenImageColor(pageSize, pageSize, new RlColor(255, 255, 255, 0));
-            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.UnloadImage(image);
+            // White and clear, made in the page's own two-byte format: converting an RGBA page texel by texel took
+            // a good part of the first frame.
+            var pixels = new byte[pageSize * pageSize * 2];
+            System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            Texture2D texture;
+            fixed (byte* data = pixels)
+            {
+                texture = Raylib_cs.Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = data,
+                    Width = pageSize,
+                    Height = pageSize,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+            }
+
             Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Pages.Add(texture);
             shelfX = 0;

@@ -42,6 +42,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private Texture? lastTexture;
     private int lastTextureVersion;
     private Texture2D lastGpu;
+    private Texture? lastSprite;
+    private int lastSpriteVersion;
+    private (Texture2D Gpu, Vector2 At) lastSpriteAt;
     private readonly int pacedRate;
     private int appliedRate;
     private bool disposed;
@@ -156,19 +159,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
         boundMask = null;
         boundProgram = null;
         frameValues["hvScreenHeight"] = (float)Raylib_cs.Raylib.GetScreenHeight();
-        var commands = frame.Commands;
+        lastSprite = null;
+        var commands = frame.Span;
         screenTarget = -1;
-        for (var i = 0; i < commands.Count; i++)
+        foreach (ref readonly var command in commands)
         {
-            if (commands[i].Kind == DrawKind.ScreenEffect)
+            if (command.Kind == DrawKind.ScreenEffect)
             {
                 BeginScreenTarget(0);
                 break;
             }
         }
 
-        for (var i = 0; i < commands.Count; i++)
-            Draw(commands[i]);
+        foreach (ref readonly var command in commands)
+            Draw(in command);
         UseMaterial(null);
         if (screenTarget >= 0)
             EndScreenTarget();
@@ -242,9 +246,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
                 Raylib_cs.Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), c.Size, color);
                 break;
             case DrawKind.Texture when c.Texture is { Released: false } texture:
-                // A plain sprite of a small texture draws from the shared atlas; anything a shader samples keeps its own texture.
-                var (gpu, at) = c.Material is null && c.Mask is null && !effects.TryHeld(texture, out _)
-                    && spriteAtlas.TryGet(texture, Decode, out var atlas, out var slot) ? (atlas, slot) : (Upload(texture), Vector2.Zero);
+                var (gpu, at) = c.Material is null && c.Mask is null ? PlainSprite(texture) : (Upload(texture), Vector2.Zero);
                 Raylib_cs.Raylib.DrawTexturePro(gpu, new Rectangle(c.Source.X + at.X, c.Source.Y + at.Y, c.Source.Width, c.Source.Height),
                     new Rectangle(r.X + c.OriginX, r.Y + c.OriginY, r.Width, r.Height), new Vector2(c.OriginX, c.OriginY), c.Rotation, color);
                 break;
@@ -427,6 +429,21 @@ public sealed class RaylibRenderBackend : IRenderBackend
         UseMaterial(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Where a plain sprite's pixels are: a small texture's in the shared atlas, else its own texture (and always
+    /// its own when an effect holds it). Sprites of one texture come in runs: the one just drawn needs no lookup.
+    /// </summary>
+    private (Texture2D Gpu, Vector2 At) PlainSprite(Texture texture)
+    {
+        if (ReferenceEquals(texture, lastSprite) && texture.Version == lastSpriteVersion)
+            return lastSpriteAt;
+        var found = !effects.TryHeld(texture, out _) && spriteAtlas.TryGet(texture, Decode, out var atlas, out var slot)
+            ? (atlas, slot)
+            : (Upload(texture), Vector2.Zero);
+        (lastSprite, lastSpriteVersion, lastSpriteAt) = (texture, texture.Version, found);
+        return found;
     }
 
     private Texture2D Upload(Texture texture)

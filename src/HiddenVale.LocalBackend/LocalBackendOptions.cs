@@ -5,6 +5,13 @@ public sealed record LocalBackendOptions
     /// <summary>0 picks a free port.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// A loopback socket already bound and listening, which the server takes over in place of opening its own on
+    /// <see cref="Port"/>: its owner knows the address before the server is up, and requests that come early wait in
+    /// the socket's queue until the server answers them.
+    /// </summary>
+    public System.Net.Sockets.Socket? ListenSocket { get; init; }
+
     /// <summary>Folder of the database; null keeps everything in memory (tests).</summary>
     public string? DataDir { get; init; }
 

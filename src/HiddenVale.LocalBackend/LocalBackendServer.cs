@@ -49,7 +49,14 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder();
         // No request logging: paths carry session ids and headers carry tokens.
         builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        var preBound = options.ListenSocket?.LocalEndPoint as IPEndPoint;
+        builder.WebHost.UseKestrel(k =>
+        {
+            if (options.ListenSocket is { } socket)
+                k.ListenHandle(TakeOver(socket));
+            else
+                k.Listen(IPAddress.Loopback, options.Port);
+        });
         builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
         var app = builder.Build();
         app.Use(LoopbackHosts.FilterAsync);
@@ -120,10 +127,20 @@ public sealed class LocalBackendServer : IAsyncDisposable
             throw;
         }
 
-        var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var listening = preBound is not null
+            ? "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
         return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
+    }
+
+    /// <summary>The server closes the handle it is given: the socket object lets go of it, so it is closed once.</summary>
+    private static ulong TakeOver(System.Net.Sockets.Socket socket)
+    {
+        var handle = socket.SafeHandle.DangerousGetHandle();
+        socket.SafeHandle.SetHandleAsInvalid();
+        return (ulong)handle;
     }
 
     public async ValueTask DisposeAsync()

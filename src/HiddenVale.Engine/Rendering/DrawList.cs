@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace HiddenVale.Engine.Rendering;
 
 /// <summary>The draw commands of one frame, reused from frame to frame so a steady frame allocates nothing.</summary>
@@ -7,6 +9,9 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
     public int Count => commands.Count;
+
+    /// <summary>The commands in order, read in place: a backend replays them without copying each one out.</summary>
+    public ReadOnlySpan<DrawCommand> Span => CollectionsMarshal.AsSpan(commands);
 
     public void Add(in DrawCommand command) => commands.Add(command);
     public void Reset() => commands.Clear();

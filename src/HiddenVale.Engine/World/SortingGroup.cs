@@ -12,4 +12,8 @@ public sealed class SortingGroup : Behaviour
     }
 
     private int sortingOrder;
+
+    protected override void OnEnable() => WorldRegistry.Current.SortingGroups.Add(this);
+
+    protected override void OnDisable() => WorldRegistry.Current.SortingGroups.Remove(this);
 }

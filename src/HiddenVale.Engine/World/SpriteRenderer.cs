@@ -68,7 +68,9 @@ public sealed class SpriteRenderer : Renderer
                 list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination with { X = destination.X + dx, Y = destination.Y + dy }, outline, rotation, originX, originY));
         }
 
-        list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination, color, rotation, originX, originY) with { Material = material });
+        // Made in one go: a sprite's command is the one the world makes by the thousand each frame.
+        list.Add(new DrawCommand(DrawKind.Texture, destination, color, Texture: sprite.Texture, Source: source, Rotation: rotation,
+            OriginX: originX, OriginY: originY) { Material = material });
     }
 
     internal static float ZDegrees(Quaternion q) =>

@@ -15,5 +15,8 @@ internal sealed class WorldRegistry
     public List<Collider2D> Colliders { get; } = new();
     public long NextSequence { get; set; }
 
+    /// <summary>The enabled sorting groups: with none, no renderer needs to look for one above it.</summary>
+    public HashSet<SortingGroup> SortingGroups { get; } = new();
+
     public static WorldRegistry Current => Registries.GetValue(EngineRuntime.Current, _ => new WorldRegistry());
 }

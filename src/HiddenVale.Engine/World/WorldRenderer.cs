@@ -82,6 +82,7 @@ public static class WorldRenderer
         }
 
         var sorted = true;
+        var anyGroup = registry.SortingGroups.Count > 0;
         foreach (var renderer in renderers)
         {
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
@@ -89,7 +90,7 @@ public static class WorldRenderer
             var bounds = renderer.Bounds;
             if (!view.Intersects(bounds))
                 continue;
-            var key = SortKey.For(renderer, cameraZ);
+            var key = SortKey.For(renderer, cameraZ, anyGroup);
             sorted &= visibleCount == 0 || visibleKeys[visibleCount - 1].CompareTo(key) < 0;
             visibleKeys[visibleCount] = key;
             visible[visibleCount++] = renderer;
@@ -103,11 +104,11 @@ public static class WorldRenderer
     private readonly record struct SortKey(int Layer, int Order, float Distance, long Group, int InnerLayer, int InnerOrder, float InnerDistance, long Sequence)
         : IComparable<SortKey>
     {
-        public static SortKey For(Renderer renderer, float cameraZ)
+        public static SortKey For(Renderer renderer, float cameraZ, bool anyGroup)
         {
             var distance = renderer.Transform.Position.Z - cameraZ;
             var own = (SortingLayer.GetLayerValueFromName(renderer.SortingLayerName), renderer.SortingOrder);
-            if (renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
+            if (anyGroup && renderer.GetComponentInParent<SortingGroup>() is { IsActiveAndEnabled: true } group)
             {
                 var groupDistance = group.Transform.Position.Z - cameraZ;
                 return new SortKey(SortingLayer.GetLayerValueFromName(group.SortingLayerName), group.SortingOrder, -groupDistance,

@@ -101,7 +101,8 @@ public sealed class PersistentSqliteTrackingStore : ITrackingStore
     {
         using (var setup = connection.CreateCommand())
         {
-            setup.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
+            // The lighter sync first: a new store's switch to the log then does not wait for the disk twice.
+            setup.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA journal_mode=WAL; " +
                                 "CREATE TABLE IF NOT EXISTS PersistedData(Id INTEGER PRIMARY KEY AUTOINCREMENT, Data TEXT)";
             setup.ExecuteNonQuery();
         }
