@@ -159,6 +159,13 @@ public sealed class ConveyorBeltPanel : Behaviour
         });
     }
 
+    /// <summary>Every plate on the belt plays its way out as a found one does.</summary>
+    public void RemoveAllItemsFromBelt()
+    {
+        foreach (var plate in elements.ToList())
+            RemoveFromBelt(plate.hiddenObjectName);
+    }
+
     public bool IsBeltFull() => elements.Count >= maxItemPlates;
 
     /// <summary>The newest plate has fully entered the belt, so another may follow.</summary>

@@ -104,6 +104,27 @@ public sealed class ConveyorBeltPanelTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_the_belt_plays_every_plate_out_and_leaves_room_for_new_ones()
+    {
+        var belt = Belt(plates: 3);
+        foreach (var name in new[] { "a", "b", "c" })
+        {
+            belt.AddDisplayItem(name, null);
+            Run(belt, 10);
+        }
+
+        var plates = belt.elements.ToList();
+        belt.RemoveAllItemsFromBelt();
+
+        Assert.Empty(belt.elements);
+        Assert.False(belt.IsBeltFull());
+        Assert.Equal(3, belt.Leaving.Count);
+        RunFrames(belt, 0.6f);
+        host.RunFrame();
+        Assert.All(plates, p => Assert.False(EngineObject.IsAlive(p.SceneObject)));
+    }
+
+    [Fact]
     public void A_plate_standing_still_asks_for_the_hint_every_seven_seconds()
     {
         var belt = Belt();
