@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace HiddenVale.Engine;
 
@@ -22,11 +23,15 @@ public static class EngineConsole
 
     public static void Log(object? message) => Sink.Write(LogType.Log, message?.ToString() ?? "Null", "");
 
+    // These three count their own frames to find the caller, so none of them may be inlined.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogWarning(object? message) => Sink.Write(LogType.Warning, message?.ToString() ?? "Null", Caller());
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void LogError(object? message) => Sink.Write(LogType.Error, message?.ToString() ?? "Null", Caller());
 
     public static void LogException(Exception exception) => Sink.WriteException(exception);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static string Caller() => new StackTrace(2, true).ToString();
 }

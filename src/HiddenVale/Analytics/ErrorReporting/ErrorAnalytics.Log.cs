@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using HiddenVale.Engine;
 
 namespace HiddenVale.Analytics.ErrorReporting;
@@ -11,21 +12,28 @@ public static partial class ErrorAnalytics
     {
         public static bool LogToErrorAnalytics { get; set; }
 
+        // The reports count frames to find their caller, so the methods they count may not be inlined.
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Warning(Exception exception, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Warning, exception, message, metaData);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Error(Exception exception, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Error, exception, message, metaData);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Fatal(Exception exception, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Fatal, exception, message, metaData);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Warning(string errorType, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Warning, errorType, message, metaData);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Error(string errorType, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Error, errorType, message, metaData);
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Fatal(string errorType, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Fatal, errorType, message, metaData);
 
@@ -36,6 +44,7 @@ public static partial class ErrorAnalytics
         {
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private static void NotifyError(LogSeverity severity, Exception exception, string? message, IDictionary<string, object?>? metaData)
         {
             if (!LogToErrorAnalytics)
@@ -61,6 +70,7 @@ public static partial class ErrorAnalytics
             StoreAndForwardError(exception.GetType().FullName ?? exception.GetType().Name, message ?? "", stack, elements, severity, metaData);
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private static void NotifyError(LogSeverity severity, string errorType, string? message, IDictionary<string, object?>? metaData)
         {
             if (!LogToErrorAnalytics)

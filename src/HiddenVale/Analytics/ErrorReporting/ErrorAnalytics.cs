@@ -279,6 +279,7 @@ public static partial class ErrorAnalytics
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static string CurrentStack() => new StackTrace(2, true).ToString();
 
     /// <summary>Native calls and routines belong to the main thread: there at once, from elsewhere queued for the next frame.</summary>
