@@ -132,7 +132,31 @@ public static class TavisasPlannerScenes
             });
             screen.planCards = [.. Enumerable.Range(0, CARDS).Select(i => PlanCard(panel, i))];
             (screen.cardsLeft, screen.cardsWidth, screen.cardWidth, screen.cardGap) = (CardsLeft, 1700 - CardsLeft - 40, CardWidth, CardGap);
+            screen.canvasTransform = panel.Object.Transform.Parent;
+            screen.animator = screen.SceneObject.AddComponent<Animator>();
+            screen.animator.Controller = OpeningController(panel.Rect, panel.Object.AddComponent<CanvasGroup>());
         });
+    }
+
+    public const string SCREEN_OPEN = "Open";
+    public const string SCREEN_SHOWN = "Shown";
+    public const float OPEN_SECONDS = 0.3f;
+
+    /// <summary>The panel grows and fades in as the screen opens, and tells the screen when its cards can be seen.</summary>
+    private static AnimatorController OpeningController(RectTransform panel, CanvasGroup group)
+    {
+        var controller = new AnimatorController { DefaultState = SCREEN_OPEN };
+        controller.AddState(SCREEN_OPEN, new AnimationClip(SCREEN_OPEN, OPEN_SECONDS)
+                .AddTrack((_, t) =>
+                {
+                    var scale = 0.92f + 0.08f * Ease(t / OPEN_SECONDS);
+                    panel.LocalScale = new Vector3(scale, scale, 1f);
+                    group.Alpha = Math.Clamp(t / OPEN_SECONDS, 0f, 1f);
+                })
+                .AddEvent(OPEN_SECONDS, nameof(TavisasPlannerUIRoot.OnCardsDidBecomeVisible)))
+            .AddTransition(SCREEN_SHOWN).AfterExitTime();
+        controller.AddState(SCREEN_SHOWN);
+        return controller;
     }
 
     internal static TavisasPlannerPlanCard PlanCard(UiNode panel, int index)
