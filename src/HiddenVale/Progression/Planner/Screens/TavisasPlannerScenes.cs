@@ -179,7 +179,11 @@ public static class TavisasPlannerScenes
             node.Child("Claim", claim =>
             {
                 claim.AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(320, 100).Image(White, Green).Button();
-                card.claimButtonText = Label(claim, "Label", Vector2.Zero, new Vector2(300, 90), 34, TextAnchor.MiddleCenter, Color.White, stretch: true);
+                // The words on the left, the reward's icon on the right; a claimed currency flies from the icon.
+                card.claimButtonText = Label(claim, "Label", new Vector2(-40, 0), new Vector2(225, 90), 34, TextAnchor.MiddleCenter, Color.White);
+                card.rewardImage = claim.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(110, 0)).Size(72, 72).Image(White, raycastTarget: false).Get<Image>();
+                card.rewardImage.PreserveAspect = true;
+                card.rewardSpriteLibrary = LiveOps.RewardsAnimation.RewardsAnimationScenes.RewardIcons;
                 card.claimButton = claim.Get<Button>();
             });
         });

@@ -47,6 +47,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     [Inject] public ITavisasPlannerService plannerService = null!;
     [Inject] public ITavisasPlannerPlanProvider plannerPlansProvider = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public Island.World.IIsoLoaderService? isoLoaderService;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public ISessionService sessionService = null!;
     [Inject] public Intro.ShowTavisasPlannerDialogue? plannerDialogue;
@@ -153,7 +154,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         for (var i = 0; i < planCards.Length; i++)
         {
             var plan = i < plans.Length ? plans[i] : null;
-            planCards[i].Initialize(plan, plan?.Id is { } id && newlyCreatedPlans.Contains(id), plannerService.IsDebugSkipEnable, localizationService);
+            planCards[i].Initialize(plan, plan?.Id is { } id && newlyCreatedPlans.Contains(id), plannerService.IsDebugSkipEnable, isoLoaderService, localizationService);
             if (planCards[i].SceneObject.Transform is Engine.Ui.RectTransform rect)
                 rect.AnchoredPosition = rect.AnchoredPosition with { X = start + i * (cardWidth + cardGap) };
         }

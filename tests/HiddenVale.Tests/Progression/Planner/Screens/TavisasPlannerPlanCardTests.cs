@@ -60,7 +60,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     [Fact]
     public void A_new_plans_card_grows_in_and_rests_and_a_plan_already_running_shows_at_once()
     {
-        card.Initialize(Plan("new", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), true, false, ScreenFixtures.Texts());
+        card.Initialize(Plan("new", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), true, false, null, ScreenFixtures.Texts());
         host.RunFrames(2);
         Assert.Equal(TavisasPlannerScenes.CARD_APPEAR, State);
         Assert.True(card.SceneObject.Transform.LocalScale.X < 1f);
@@ -70,7 +70,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         Assert.False(card.animator!.GetBool(TavisasPlannerPlanCard.IS_NEWLY_CREATED));
         Assert.Equal(1f, card.SceneObject.Transform.LocalScale.X, 3);
 
-        card.Initialize(Plan("running", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, ScreenFixtures.Texts());
+        card.Initialize(Plan("running", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, null, ScreenFixtures.Texts());
         host.RunFrames(3);
         Assert.Equal(TavisasPlannerScenes.CARD_IDLE, State);
     }
@@ -81,7 +81,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         var task = new Task(TavisasPlannerTaskType.earn_coins, "earn_coins");
         var removed = 0;
         card.OnPlanRemoved += _ => removed++;
-        card.Initialize(Plan("coins", task), false, false, ScreenFixtures.Texts());
+        card.Initialize(Plan("coins", task), false, false, null, ScreenFixtures.Texts());
         host.RunFrames(2);
 
         task.IsCompleted = true;
@@ -104,7 +104,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     {
         var well = ScreenFixtures.Sprite("well");
         card.Initialize(Plan("icons", new ItemTask(well), new Task(TavisasPlannerTaskType.find_clue_in_scene, "find_clue_in_scene"), new Task(TavisasPlannerTaskType.undefined, "undefined")),
-            false, false, ScreenFixtures.Texts());
+            false, false, null, ScreenFixtures.Texts());
 
         var (item, clue, unknown) = (card.taskViews[0].taskIcon!, card.taskViews[1].taskIcon!, card.taskViews[2].taskIcon!);
         Assert.Equal((well, Color.White, 1f), (item.Sprite, item.Color, item.RectTransform.LocalScale.X));
