@@ -16,12 +16,12 @@ namespace HiddenVale.Tests.Progression.Planner.Screens;
 
 /// <summary>
 /// Claiming on the planner screen over the game's real scene managers, rewards screen and inventory: the reward
-/// is shown and tapped away before it is granted; a coin reward's card then leaves and the next plan appears, an
+/// is shown and tapped away before it is granted; a coin then flies to the island HUD, the card leaves and the next plan appears, an
 /// island item goes to the inventory, which opens on its rewards tab in the planner's place.
 /// </summary>
 public sealed class TavisasPlannerUIRootTests : IDisposable
 {
-    private readonly InventoryWorld world = new();
+    private readonly InventoryWorld world = new(hud: () => InventoryHudTests.GameHud(new HiddenVale.Engine.SceneObject("IsoCamera").AddComponent<HiddenVale.Engine.World.Camera>()));
     private readonly Planner planner = new();
     private readonly List<string> granted = [];
 
@@ -163,6 +163,14 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
             Assert.False(screen.CanClose);
             Assert.Equal("claimed", card.Id);
         });
+
+        var canvas = screen.canvasTransform!;
+        bool Flying() => Enumerable.Range(0, canvas.ChildCount).Any(i => canvas.GetChild(i).SceneObject.Name == "Reward");
+        Assert.True(Flying());
+        Assert.Empty(granted);
+        world.RunFrames(30);
+        Assert.Equal((true, "claimed"), (Flying(), card.Id));
+        world.RunUntil(() => !Flying() && granted.Count > 0, "the coin to land");
 
         Assert.Equal(["150"], granted);
         world.RunUntil(() => card.Id == "next", "the next plan's card");
