@@ -41,10 +41,12 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         public SpritePair GetTaskSprite(string taskIconId) => new() { firstSprite = taskIconId == "well" ? picture : null };
     }
 
-    private static ITavisasPlan Plan(string id, params IPlannerTask[] tasks) => ScriptedFake.Create<ITavisasPlan>(new()
+    private static ITavisasPlan Plan(string id, params IPlannerTask[] tasks) => Plan(id, null, tasks);
+
+    private static ITavisasPlan Plan(string id, HiddenVale.Backend.Records.ResourceEntry? reward, params IPlannerTask[] tasks) => ScriptedFake.Create<ITavisasPlan>(new()
     {
         ["get_Id"] = _ => id,
-        ["get_Config"] = _ => new TavisasPlannerPlanConfigEntry { id = id, title = "t", description = "d" },
+        ["get_Config"] = _ => new TavisasPlannerPlanConfigEntry { id = id, title = "t", description = "d", rewards = reward },
         ["Tasks"] = _ => tasks,
         ["ContainsTaskOfType"] = a => tasks.Any(t => t.Type == (TavisasPlannerTaskType)a[0]!),
         ["Completed"] = _ => tasks.All(t => t.IsCompleted),
@@ -110,5 +112,26 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         Assert.Equal((well, Color.White, 1f), (item.Sprite, item.Color, item.RectTransform.LocalScale.X));
         Assert.Equal((TavisasPlannerTaskIcons.Magnifier.Value, Color.White, 1f), (clue.Sprite, clue.Color, clue.RectTransform.LocalScale.X));
         Assert.Equal((TavisasPlannerTaskIcons.Fallback.Value, TavisasPlannerTaskBaseView.BROWN, 0.5f), (unknown.Sprite, unknown.Color, unknown.RectTransform.LocalScale.X));
+    }
+
+    [Theory]
+    [InlineData("currency", "coins", "coins")]
+    [InlineData("chest", "rare", "chest")]
+    [InlineData("iso_item", "601", "iso 601 0")]
+    public void The_claim_button_shows_the_rewards_icon_an_island_item_its_own_picture(string type, string subtype, string icon)
+    {
+        var statue = ScreenFixtures.Sprite("statue");
+        var asked = new List<string>();
+        var iso = ScriptedFake.Create<IIsoLoaderService>(new()
+        {
+            ["GetSpritePair"] = a => { asked.Add($"iso {a[0]} {a[1]}"); return new SpritePair { firstSprite = statue }; },
+        });
+        var reward = new HiddenVale.Backend.Records.ResourceEntry { type = type, subtype = subtype, amount = 1 };
+        card.Initialize(Plan("reward", reward, new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, iso, ScreenFixtures.Texts());
+
+        var expected = type == "iso_item" ? statue : card.rewardSpriteLibrary!.FindSprite(icon);
+        Assert.NotNull(expected);
+        Assert.Equal(expected, card.rewardImage!.Sprite);
+        Assert.Equal(type == "iso_item" ? [icon] : [], asked);
     }
 }
