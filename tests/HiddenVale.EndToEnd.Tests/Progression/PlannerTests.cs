@@ -2,7 +2,9 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Engine;
 using HiddenVale.Island.World;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -58,8 +60,16 @@ public class PlannerTests
         Assert.True(card.claimButton!.Interactable);
         play.Tap(card.claimButton);
         play.Tap(card.claimButton);
+        // The reward shows over the planner and waits for a tap; only then does the card leave (over the scene no coins fly: the island's resource panel is not there).
+        RewardsAnimationUIRoot? rewards = null;
+        run.RunUntil(() => (rewards = SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()) is { IsIdle: true }, 30, "the reward waiting for its tap");
+        Assert.Equal(("currency", "coins", 150), (rewards!.Reward.type, rewards.Reward.subtype, rewards.Reward.amount));
+        Assert.False(screen.CanClose);
+        Assert.False(card.animator!.GetCurrentAnimatorStateInfo(0).IsName(TavisasPlannerScenes.CARD_REMOVE));
+        play.Tap(rewards.background!);
+        run.RunUntil(() => !EngineObject.IsAlive(rewards), 15, "the reward to be tapped away");
         // The claimed card leaves before the plans it unlocks start.
-        run.RunUntil(() => card.animator!.GetCurrentAnimatorStateInfo(0).IsName(TavisasPlannerScenes.CARD_REMOVE), 5, "the claimed card's leave");
+        run.RunUntil(() => card.animator.GetCurrentAnimatorStateInfo(0).IsName(TavisasPlannerScenes.CARD_REMOVE), 5, "the claimed card's leave");
         Assert.Empty(planner.ActivePlans);
 
         run.RunUntil(() => planner.ActivePlans.Length == 2, 10, "the next plans");
@@ -90,7 +100,7 @@ public class PlannerTests
         foreach (var next in Service<HiddenVale.Progression.Planner.ITavisasPlannerPlanProvider>().GetPlansToStart())
             planner.Start(next);
         planner.ToggleDebugMode();
-        Open(run);
+        var screen = Open(run);
 
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
@@ -103,6 +113,24 @@ public class PlannerTests
             run.RunUntil(() => ++frames > 2, 5, "the capture");
             Assert.True(File.Exists(shot));
         }
+
+        // The supplies claimed at once: their reward shows over the planner.
+        planner.ToggleDebugMode();
+        var gathering = planner.ActivePlans.First(p => p.Id == "gathering");
+        foreach (var task in gathering.Tasks())
+            task.Skip();
+        var card = screen.planCards.First(c => c.Id == "gathering");
+        run.RunUntil(() => card.claimButton!.Interactable, 5, "the supplies' claim");
+        run.Tap(card.claimButton!);
+        RewardsAnimationUIRoot? popup = null;
+        run.RunUntil(() => (popup = SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()) is { IsIdle: true }, 30, "the reward waiting for its tap");
+        var rewardShot = Path.Combine(dir, "planner-reward.png");
+        run.Host.CaptureNextFrame(rewardShot);
+        var wait = 0;
+        run.RunUntil(() => ++wait > 2, 5, "the capture");
+        Assert.True(File.Exists(rewardShot));
+        run.Tap(popup!.background!);
+        run.RunUntil(() => !EngineObject.IsAlive(popup), 15, "the reward to be tapped away");
     }
 
     [Fact]

@@ -154,6 +154,7 @@ public static class RewardsAnimationScenes
             Entry("prestige", ScoreScreenArt.GemSprite("rewards_prestige", HOSceneHudBuilder.Gold)),
             Entry("island_beautification", ScoreScreenArt.Flower.Value),
             Entry("double_mastery", ScoreScreenArt.GemSprite("rewards_double_mastery", new Color(0.18f, 0.55f, 0.30f))),
+            Entry("chest", ScoreScreenArt.Chest("rewards_chest", new Color(0.55f, 0.36f, 0.18f), false)),
         };
         foreach (var (chest, wood) in new[]
         {

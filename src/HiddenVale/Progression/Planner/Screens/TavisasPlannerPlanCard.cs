@@ -6,7 +6,9 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Island.World;
 using HiddenVale.Progression.Planner.Tasks;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Planner.Screens;
 
@@ -27,7 +29,9 @@ public sealed class TavisasPlannerPlanCard : Behaviour
     public TextLabel? claimButtonText;
     public Button? claimButton;
     public Image? background;
+    /// <summary>The reward's icon, where a claimed currency's flight to the HUD starts.</summary>
     public Image? rewardImage;
+    public NamedScriptableSpriteLibrary? rewardSpriteLibrary;
     public Animator? animator;
     public Color standardColor;
     public Color specialColor;
@@ -42,6 +46,8 @@ public sealed class TavisasPlannerPlanCard : Behaviour
 
     public string? Id => Plan?.Id;
 
+    private const string ISO_ITEM = "iso_item";
+
     private bool armed;
 
     protected override void Awake() => claimButton?.OnClick.AddListener(Claim);
@@ -50,7 +56,7 @@ public sealed class TavisasPlannerPlanCard : Behaviour
     /// Shows the plan; a card that already shows it keeps its animation. A card taking a new plan starts from
     /// rest and plays the appear animation when the plan was just started.
     /// </summary>
-    public void Initialize(ITavisasPlan? plan, bool isNewlyCreated, bool skippable, ILocalizationService texts)
+    public void Initialize(ITavisasPlan? plan, bool isNewlyCreated, bool skippable, IIsoLoaderService? isoLoaderService, ILocalizationService texts)
     {
         var changed = !ReferenceEquals(plan, Plan);
         Plan = plan;
@@ -70,6 +76,7 @@ public sealed class TavisasPlannerPlanCard : Behaviour
         missionDescriptionText!.Text = texts.GetText(plan.Config.description ?? string.Empty);
         var reward = plan.Config.rewards;
         claimButtonText!.Text = texts.GetText(CLAIM_KEY) + " " + (reward?.amount ?? 0).ToString(CultureInfo.InvariantCulture) + " " + RewardName(reward, texts);
+        rewardImage?.SetSpritePair(RewardIcon(reward, isoLoaderService));
         var tasks = plan.Tasks();
         for (var i = 0; i < taskViews.Length; i++)
             taskViews[i].ShowTask(i < tasks.Length ? tasks[i] : null, skippable);
@@ -97,6 +104,15 @@ public sealed class TavisasPlannerPlanCard : Behaviour
     }
 
     public void AnimateProgressWhenViewBecameVisible() => RenderPlanProgress();
+
+    /// <summary>An island item shows its own picture; a chest the chest's icon, any other reward its subtype's.</summary>
+    private SpritePair RewardIcon(Backend.Records.ResourceEntry? reward, IIsoLoaderService? isoLoaderService)
+    {
+        if (reward?.type == ISO_ITEM && isoLoaderService is not null)
+            return isoLoaderService.GetSpritePair(reward.subtype ?? string.Empty, 0);
+        var name = reward?.type == TavisasPlannerRewardsConverter.CHEST ? reward.type : reward?.subtype;
+        return new SpritePair { firstSprite = rewardSpriteLibrary?.FindSprite(name ?? string.Empty) };
+    }
 
     private static string RewardName(Backend.Records.ResourceEntry? reward, ILocalizationService texts) => reward?.type switch
     {

@@ -132,7 +132,31 @@ public static class TavisasPlannerScenes
             });
             screen.planCards = [.. Enumerable.Range(0, CARDS).Select(i => PlanCard(panel, i))];
             (screen.cardsLeft, screen.cardsWidth, screen.cardWidth, screen.cardGap) = (CardsLeft, 1700 - CardsLeft - 40, CardWidth, CardGap);
+            screen.canvasTransform = panel.Object.Transform.Parent;
+            screen.animator = screen.SceneObject.AddComponent<Animator>();
+            screen.animator.Controller = OpeningController(panel.Rect, panel.Object.AddComponent<CanvasGroup>());
         });
+    }
+
+    public const string SCREEN_OPEN = "Open";
+    public const string SCREEN_SHOWN = "Shown";
+    public const float OPEN_SECONDS = 0.3f;
+
+    /// <summary>The panel grows and fades in as the screen opens, and tells the screen when its cards can be seen.</summary>
+    private static AnimatorController OpeningController(RectTransform panel, CanvasGroup group)
+    {
+        var controller = new AnimatorController { DefaultState = SCREEN_OPEN };
+        controller.AddState(SCREEN_OPEN, new AnimationClip(SCREEN_OPEN, OPEN_SECONDS)
+                .AddTrack((_, t) =>
+                {
+                    var scale = 0.92f + 0.08f * Ease(t / OPEN_SECONDS);
+                    panel.LocalScale = new Vector3(scale, scale, 1f);
+                    group.Alpha = Math.Clamp(t / OPEN_SECONDS, 0f, 1f);
+                })
+                .AddEvent(OPEN_SECONDS, nameof(TavisasPlannerUIRoot.OnCardsDidBecomeVisible)))
+            .AddTransition(SCREEN_SHOWN).AfterExitTime();
+        controller.AddState(SCREEN_SHOWN);
+        return controller;
     }
 
     internal static TavisasPlannerPlanCard PlanCard(UiNode panel, int index)
@@ -155,7 +179,11 @@ public static class TavisasPlannerScenes
             node.Child("Claim", claim =>
             {
                 claim.AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(320, 100).Image(White, Green).Button();
-                card.claimButtonText = Label(claim, "Label", Vector2.Zero, new Vector2(300, 90), 34, TextAnchor.MiddleCenter, Color.White, stretch: true);
+                // The words on the left, the reward's icon on the right; a claimed currency flies from the icon.
+                card.claimButtonText = Label(claim, "Label", new Vector2(-40, 0), new Vector2(225, 90), 34, TextAnchor.MiddleCenter, Color.White);
+                card.rewardImage = claim.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(110, 0)).Size(72, 72).Image(White, raycastTarget: false).Get<Image>();
+                card.rewardImage.PreserveAspect = true;
+                card.rewardSpriteLibrary = LiveOps.RewardsAnimation.RewardsAnimationScenes.RewardIcons;
                 card.claimButton = claim.Get<Button>();
             });
         });

@@ -1,5 +1,9 @@
 using System.Collections;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
@@ -7,13 +11,18 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.LiveOps.RewardsAnimation;
 
 namespace HiddenVale.Progression.Planner.Screens;
 
 /// <summary>
 /// The planner screen: the current story arc and one card per running plan, timed plans first. It follows the
 /// planner's signals while open; claiming a complete plan grants its reward, its card leaves, then the plans it
-/// unlocks start and their cards appear; when nothing is running and nothing is left the planner closes.
+/// unlocks start and their cards appear; when nothing is running and nothing is left the planner closes. An island
+/// item won instead waits in the inventory, which opens in the planner's place.
 /// </summary>
 public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 {
@@ -29,16 +38,31 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     public float cardGap;
     public Button? closeButton;
 
+    /// <summary>The parent of the coins flying from a claimed card to the island's resource panel.</summary>
+    public Transform? canvasTransform;
+
+    /// <summary>Plays the screen's opening animation, which ends in <see cref="OnCardsDidBecomeVisible"/>.</summary>
+    public Animator? animator;
+
     [Inject] public ITavisasPlannerService plannerService = null!;
     [Inject] public ITavisasPlannerPlanProvider plannerPlansProvider = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public Island.World.IIsoLoaderService? isoLoaderService;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public ISessionService sessionService = null!;
     [Inject] public Intro.ShowTavisasPlannerDialogue? plannerDialogue;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public TrackingService? trackingService;
+    [Inject] public OpenInventory? openInventory;
+    [Inject] public IRewardablesInventory rewardablesInventory = null!;
 
     /// <summary>Plans this screen started, whose cards play the appear animation.</summary>
     private readonly HashSet<string> newlyCreatedPlans = new(StringComparer.Ordinal);
 
+    private const string CURRENCY = "currency";
+    private const string ISO_ITEM = "iso_item";
+
+    /// <summary>A claim is under way or the content has ended: taps on claim buttons and the close button do nothing.</summary>
     private bool claiming;
 
     /// <summary>The claimed plan's card while it plays its leave animation; the cards are laid out again after it.</summary>
@@ -75,15 +99,25 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 
     protected override void OnDestroy()
     {
-        if (plannerService is not null)
-        {
-            plannerService.OnPlanDidStart.RemoveListener(HandlePlanChanged);
-            plannerService.OnPlanDidProgress.RemoveListener(HandlePlanProgress);
-            plannerService.OnPlanDidComplete.RemoveListener(HandlePlanChanged);
-            plannerService.OnArcChanged.RemoveListener(HandleArcChanged);
-        }
-
+        StopFollowingThePlanner();
         base.OnDestroy();
+    }
+
+    private void StopFollowingThePlanner()
+    {
+        if (plannerService is null)
+            return;
+        plannerService.OnPlanDidStart.RemoveListener(HandlePlanChanged);
+        plannerService.OnPlanDidProgress.RemoveListener(HandlePlanProgress);
+        plannerService.OnPlanDidComplete.RemoveListener(HandlePlanChanged);
+        plannerService.OnArcChanged.RemoveListener(HandleArcChanged);
+    }
+
+    /// <summary>The end of the opening animation: the cards, now seen, show their progress.</summary>
+    public void OnCardsDidBecomeVisible()
+    {
+        foreach (var card in planCards)
+            card.RenderPlanProgress();
     }
 
     /// <summary>Hides the screen while a dialogue plays over it, and shows it again.</summary>
@@ -120,7 +154,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         for (var i = 0; i < planCards.Length; i++)
         {
             var plan = i < plans.Length ? plans[i] : null;
-            planCards[i].Initialize(plan, plan?.Id is { } id && newlyCreatedPlans.Contains(id), plannerService.IsDebugSkipEnable, localizationService);
+            planCards[i].Initialize(plan, plan?.Id is { } id && newlyCreatedPlans.Contains(id), plannerService.IsDebugSkipEnable, isoLoaderService, localizationService);
             if (planCards[i].SceneObject.Transform is Engine.Ui.RectTransform rect)
                 rect.AnchoredPosition = rect.AnchoredPosition with { X = start + i * (cardWidth + cardGap) };
         }
@@ -146,14 +180,39 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     {
         if (claiming || !plannerService.CanFinish(plan))
             return;
+        var chest = plan.Config.rewards?.type == TavisasPlannerRewardsConverter.CHEST;
         if (plannerService.Finish(plan) is not { } reward)
             return;
         claiming = true;
-        rewardService.GiveRewardLocally(reward);
-        if (planCards.FirstOrDefault(c => c.Id == plan.Id) is not { } card)
+        StartRoutine(Claim(reward, chest ? RewardsAnimationParam.ChestType.WoodenChest : RewardsAnimationParam.ChestType.None,
+            planCards.FirstOrDefault(c => c.Id == plan.Id), plan));
+    }
+
+    /// <summary>The reward is shown, flown to the HUD when it is a currency and granted; then the card leaves, or for an island item the planner gives way to the inventory.</summary>
+    private IEnumerator Claim(ResourceEntry entry, RewardsAnimationParam.ChestType chest, TavisasPlannerPlanCard? card, ITavisasPlan plan)
+    {
+        yield return RewardsAnimationUIRoot.Show(tavisaSceneManager, entry, chest);
+        if (entry.type == CURRENCY && card?.rewardImage is { } start && canvasTransform is not null
+            && sceneManager?.Get<IslandUIRoot>()?.IslandUIView?.panelResources is { } panel)
+            yield return panel.GiveCurrencyAnimation(entry.subtype ?? string.Empty, start, canvasTransform, 1, 1f, null);
+        var reward = rewardService.GetRewardForResource(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount);
+        if (reward is not null)
+            trackingService?.TrackTavisasPlannerRewardIncome(reward.ToResourceEntry(), plan.Id);
+        if (plan.ContainsTaskOfType(TavisasPlannerTaskType.daily_login_bonus))
+            trackingService?.TrackTavisasPlannerDailyBonusReward();
+        if (entry.type == ISO_ITEM)
         {
-            StartRoutine(StartNewPlans());
-            return;
+            // Closing the screen ends its own routines; the way to the inventory runs beside it.
+            yield return Beside(GiveWayToTheInventory(entry.subtype ?? string.Empty));
+            yield break;
+        }
+
+        if (reward is not null)
+            rewardService.GiveRewardLocally(reward);
+        if (card is null)
+        {
+            HandlePlanRemoved(null);
+            yield break;
         }
 
         leaving = card;
@@ -161,10 +220,22 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         card.RemoveCard();
     }
 
-    private void HandlePlanRemoved(TavisasPlannerPlanCard card)
+    private IEnumerator GiveWayToTheInventory(string isoItemId)
     {
-        card.OnPlanRemoved -= HandlePlanRemoved;
+        StopFollowingThePlanner();
+        rewardablesInventory.Add(isoItemId, true);
+        yield return StartNewPlans();
+        yield return CloseUi();
+        if (openInventory is not null)
+            yield return openInventory.Execute(InventoryTabType.Rewardables, null);
+    }
+
+    private void HandlePlanRemoved(TavisasPlannerPlanCard? card)
+    {
+        if (card is not null)
+            card.OnPlanRemoved -= HandlePlanRemoved;
         leaving = null;
+        claiming = false;
         StartRoutine(StartNewPlans());
     }
 
@@ -180,21 +251,26 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
             }
         }
 
-        claiming = false;
         ShowPlans();
         newlyCreatedPlans.Clear();
         if (plannerService.RemainingPlansToStart <= 0 && plannerService.ActivePlans.Length == 0)
-            EndOfContent();
+        {
+            claiming = true;
+            yield return EndOfContent();
+        }
     }
 
     /// <summary>The heroine says farewell over the planner, which then closes; it runs beside the screen it closes.</summary>
-    private void EndOfContent()
+    private object? EndOfContent()
     {
-        if (plannerDialogue is not null && bronroutineRunner is not null)
-            bronroutineRunner.StartCoroutine(plannerDialogue.Execute(true));
-        else
-            CloseView();
+        if (plannerDialogue is not null)
+            return Beside(plannerDialogue.Execute(true));
+        CloseView();
+        return null;
     }
+
+    /// <summary>Runs <paramref name="routine"/> on the game's runner, so that it outlives this screen; waiting on the result waits for it.</summary>
+    private object Beside(IEnumerator routine) => bronroutineRunner is null ? routine : bronroutineRunner.StartCoroutine(routine);
 
     private void Close()
     {

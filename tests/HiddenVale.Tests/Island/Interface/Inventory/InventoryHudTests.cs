@@ -23,31 +23,34 @@ public sealed class InventoryHudTests : IDisposable
 
     public InventoryHudTests()
     {
-        world = new InventoryWorld(hud: () =>
-        {
-            var context = ContextBehaviour.Context!;
-            const RegisterFlags AsIs = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
-            var cameras = new OneCamera(islandCamera);
-            var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
-            context.RegisterInstance<ICameraResolver>(cameras, AsIs);
-            context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = scenes }, AsIs);
-            context.RegisterInstance(new IslandSnapshot { cameraResolver = cameras }, AsIs);
-            context.RegisterInstance(new QorConnectNotifier(), AsIs);
-            context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
-            var economy = context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!;
-            var config = context.Get<HiddenVale.Game.Config.IConfigService>()!;
-            context.RegisterInstance(new ShopUnlockService
-            {
-                resourceManager = context.Get<IResourceManager>()!, configService = config, playerPrefsService = economy,
-                seasonalItemsService = new Shop.FakeSeasonalItems(), hvTime = context.Get<HiddenVale.Game.Clock.IHVTime>()!,
-            }, AsIs);
-            context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(new HalfwayScenes(), AsIs);
-            return IslandHudScenes.Build();
-        });
+        world = new InventoryWorld(hud: () => GameHud(islandCamera));
         world.RunFrames(2);
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>The island HUD as the game builds it, over the context of an <see cref="InventoryWorld"/> being made.</summary>
+    internal static IslandUIRoot GameHud(Camera islandCamera)
+    {
+        var context = ContextBehaviour.Context!;
+        const RegisterFlags AsIs = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
+        var cameras = new OneCamera(islandCamera);
+        var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+        context.RegisterInstance<ICameraResolver>(cameras, AsIs);
+        context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = scenes }, AsIs);
+        context.RegisterInstance(new IslandSnapshot { cameraResolver = cameras }, AsIs);
+        context.RegisterInstance(new QorConnectNotifier(), AsIs);
+        context.RegisterInstance<IMatcher>(new Matcher(), AsIs);
+        var economy = context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!;
+        var config = context.Get<HiddenVale.Game.Config.IConfigService>()!;
+        context.RegisterInstance(new ShopUnlockService
+        {
+            resourceManager = context.Get<IResourceManager>()!, configService = config, playerPrefsService = economy,
+            seasonalItemsService = new Shop.FakeSeasonalItems(), hvTime = context.Get<HiddenVale.Game.Clock.IHVTime>()!,
+        }, AsIs);
+        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(new HalfwayScenes(), AsIs);
+        return IslandHudScenes.Build();
+    }
 
     private IslandUIView View => world.Hud.IslandUIView!;
 

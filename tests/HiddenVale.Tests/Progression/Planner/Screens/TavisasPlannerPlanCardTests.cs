@@ -41,10 +41,12 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         public SpritePair GetTaskSprite(string taskIconId) => new() { firstSprite = taskIconId == "well" ? picture : null };
     }
 
-    private static ITavisasPlan Plan(string id, params IPlannerTask[] tasks) => ScriptedFake.Create<ITavisasPlan>(new()
+    private static ITavisasPlan Plan(string id, params IPlannerTask[] tasks) => Plan(id, null, tasks);
+
+    private static ITavisasPlan Plan(string id, HiddenVale.Backend.Records.ResourceEntry? reward, params IPlannerTask[] tasks) => ScriptedFake.Create<ITavisasPlan>(new()
     {
         ["get_Id"] = _ => id,
-        ["get_Config"] = _ => new TavisasPlannerPlanConfigEntry { id = id, title = "t", description = "d" },
+        ["get_Config"] = _ => new TavisasPlannerPlanConfigEntry { id = id, title = "t", description = "d", rewards = reward },
         ["Tasks"] = _ => tasks,
         ["ContainsTaskOfType"] = a => tasks.Any(t => t.Type == (TavisasPlannerTaskType)a[0]!),
         ["Completed"] = _ => tasks.All(t => t.IsCompleted),
@@ -60,7 +62,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     [Fact]
     public void A_new_plans_card_grows_in_and_rests_and_a_plan_already_running_shows_at_once()
     {
-        card.Initialize(Plan("new", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), true, false, ScreenFixtures.Texts());
+        card.Initialize(Plan("new", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), true, false, null, ScreenFixtures.Texts());
         host.RunFrames(2);
         Assert.Equal(TavisasPlannerScenes.CARD_APPEAR, State);
         Assert.True(card.SceneObject.Transform.LocalScale.X < 1f);
@@ -70,7 +72,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         Assert.False(card.animator!.GetBool(TavisasPlannerPlanCard.IS_NEWLY_CREATED));
         Assert.Equal(1f, card.SceneObject.Transform.LocalScale.X, 3);
 
-        card.Initialize(Plan("running", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, ScreenFixtures.Texts());
+        card.Initialize(Plan("running", new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, null, ScreenFixtures.Texts());
         host.RunFrames(3);
         Assert.Equal(TavisasPlannerScenes.CARD_IDLE, State);
     }
@@ -81,7 +83,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         var task = new Task(TavisasPlannerTaskType.earn_coins, "earn_coins");
         var removed = 0;
         card.OnPlanRemoved += _ => removed++;
-        card.Initialize(Plan("coins", task), false, false, ScreenFixtures.Texts());
+        card.Initialize(Plan("coins", task), false, false, null, ScreenFixtures.Texts());
         host.RunFrames(2);
 
         task.IsCompleted = true;
@@ -104,11 +106,32 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     {
         var well = ScreenFixtures.Sprite("well");
         card.Initialize(Plan("icons", new ItemTask(well), new Task(TavisasPlannerTaskType.find_clue_in_scene, "find_clue_in_scene"), new Task(TavisasPlannerTaskType.undefined, "undefined")),
-            false, false, ScreenFixtures.Texts());
+            false, false, null, ScreenFixtures.Texts());
 
         var (item, clue, unknown) = (card.taskViews[0].taskIcon!, card.taskViews[1].taskIcon!, card.taskViews[2].taskIcon!);
         Assert.Equal((well, Color.White, 1f), (item.Sprite, item.Color, item.RectTransform.LocalScale.X));
         Assert.Equal((TavisasPlannerTaskIcons.Magnifier.Value, Color.White, 1f), (clue.Sprite, clue.Color, clue.RectTransform.LocalScale.X));
         Assert.Equal((TavisasPlannerTaskIcons.Fallback.Value, TavisasPlannerTaskBaseView.BROWN, 0.5f), (unknown.Sprite, unknown.Color, unknown.RectTransform.LocalScale.X));
+    }
+
+    [Theory]
+    [InlineData("currency", "coins", "coins")]
+    [InlineData("chest", "rare", "chest")]
+    [InlineData("iso_item", "601", "iso 601 0")]
+    public void The_claim_button_shows_the_rewards_icon_an_island_item_its_own_picture(string type, string subtype, string icon)
+    {
+        var statue = ScreenFixtures.Sprite("statue");
+        var asked = new List<string>();
+        var iso = ScriptedFake.Create<IIsoLoaderService>(new()
+        {
+            ["GetSpritePair"] = a => { asked.Add($"iso {a[0]} {a[1]}"); return new SpritePair { firstSprite = statue }; },
+        });
+        var reward = new HiddenVale.Backend.Records.ResourceEntry { type = type, subtype = subtype, amount = 1 };
+        card.Initialize(Plan("reward", reward, new Task(TavisasPlannerTaskType.play_scenes, "play_scenes")), false, false, iso, ScreenFixtures.Texts());
+
+        var expected = type == "iso_item" ? statue : card.rewardSpriteLibrary!.FindSprite(icon);
+        Assert.NotNull(expected);
+        Assert.Equal(expected, card.rewardImage!.Sprite);
+        Assert.Equal(type == "iso_item" ? [icon] : [], asked);
     }
 }
