@@ -29,7 +29,7 @@ public class BuildingTutorialRunTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     [Fact]
-    public async Task From_its_dialogue_to_how_to_play_each_step_is_tapped_through_and_the_hud_takes_touches_only_where_the_step_s_button_lies_on_or_under_it()
+    public async Task From_its_dialogue_to_the_opened_scene_each_step_is_tapped_through_and_the_hud_takes_touches_only_where_the_step_s_button_lies_on_or_under_it()
     {
         await using var play = await IslandPlay.StartAsync(featuresOn: [FeatureType.BUILDING_TUTORIAL_MATERIALS.FeatureId], editConfig: NewToTheIsland);
         var run = play.Run;
@@ -44,17 +44,19 @@ public class BuildingTutorialRunTests
         Assert.True(Service<IGameStateService>().GameData.CompletedFunnel);
         run.RunUntil(() => play.Server().CompletedFunnel, 15, "the server to hold the funnel done after the placement");
         tutorial.Step("the finish-now step", () => SceneObject.FindFirstOfType<PanelBuildingTimer>()?.ButtonFinish);
-        tutorial.Step("the how-to-play step", () => SceneObject.FindFirstOfType<HowToPlayPopupRoot>()?.ContinueButton);
+        tutorial.Step("the how-to-play step", () => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { OnShowUiSignal.WasDispatched: true } popup ? popup.ContinueButton : null);
+        var building = Assert.Single(IslandPlay.Grid.GetAllItems(item => item.Config.id == OnboardingTutorial.TUTORIAL_BUILDING));
+        Assert.False(building.NeedsConstruction || building.HasActiveUpgradeTimer);
+        play.AssertServerAgrees("the finished tutorial building");
+        tutorial.Step("the scene-unlock step", () => SceneObject.FindFirstOfType<SceneUnlockUIRoot>() is { OnShowUiSignal.WasDispatched: true } ? Hud.PlayButton : null);
 
         Assert.Equal(
         [
             ("the open-shop step", false), ("the buy step", true), ("the placement step", false), ("the build step", true),
-            ("the finish-now step", false), ("the how-to-play step", true),
+            ("the finish-now step", false), ("the how-to-play step", true), ("the scene-unlock step", false),
         ], tutorial.HudBlocked);
+        run.RunUntil(() => Service<ISceneManager>().Get<SceneBrowserRoot>() is not null, 60, "the scene browser from the lit play button");
         Assert.False(trigger.CompletedSignal.WasDispatched);
-        var building = Assert.Single(IslandPlay.Grid.GetAllItems(item => item.Config.id == OnboardingTutorial.TUTORIAL_BUILDING));
-        Assert.False(building.NeedsConstruction || building.HasActiveUpgradeTimer);
-        play.AssertServerAgrees("the finished tutorial building");
     }
 
     [Fact]
