@@ -77,7 +77,6 @@ public class BuildingTutorialTrigger : ATrigger
         Track("funnel__funnel_tavisa_dazi_dialog_end");
         yield return StartRoutine(overlay.Init(cameraResolver.Camera));
         yield return StartRoutine(talkingHeads.Init());
-        OnboardingTutorial.HandHudToOverlay(context);
         yield return StartRoutine(ShowOpenShopTutorial());
         yield return StartRoutine(ShowBuyBuildingTutorial());
         yield return StartRoutine(ShowPlaceBuildingTutorial());
@@ -103,6 +102,7 @@ public class BuildingTutorialTrigger : ATrigger
             FadeIn = true,
             ArrowShownEvent = "funnel__tavisa_talking_head_prestige_start",
             EndEvent = "funnel__open_the_shop2",
+            Hud = HudDuringTap.OpenForTheTap,
         }));
     }
 
@@ -140,6 +140,8 @@ public class BuildingTutorialTrigger : ATrigger
             WorldCutout = building is null ? null : ViewOf(building),
             FadeIn = true,
             EndEvent = "funnel__place_building",
+            // The preview's buttons lie under the HUD's canvas.
+            Hud = HudDuringTap.OpenForTheTap,
         }));
         BlockIslandTouches(false);
     }
@@ -176,11 +178,14 @@ public class BuildingTutorialTrigger : ATrigger
             WorldCutout = building is null ? null : ViewOf(building),
             FadeIn = true,
             EndEvent = "funnel__speed_up_building",
+            // The fireworks that follow take the HUD back.
+            Hud = HudDuringTap.OpenFromTheTapOn,
         }));
     }
 
     private IEnumerator PlayFireworks()
     {
+        BlockHud(true);
         var effects = sceneManager!.Get<IslandIsoRoot>()?.isoItemEffectsController;
         if (effects is not null && OnboardingTutorial.FindTutorialBuilding(gridMapService) is { } building)
             yield return StartRoutine(effects.PlayFireworkEffectsRoutine(building));
@@ -227,7 +232,7 @@ public class BuildingTutorialTrigger : ATrigger
         if (play?.Transform is RectTransform target)
             overlay.ShowArrow(target, new Vector2(0, 110), ArrowManager.ArrowOrientation.TopToBottom);
         overlay.RenderMask(false, 1f, true);
-        context.Get<BlockIslandInteraction>()?.Execute(false);
+        BlockHud(false);
         yield return popup.WaitForCloseSignal();
         overlay.HideArrow();
         overlay.ClearMasks();
@@ -235,6 +240,9 @@ public class BuildingTutorialTrigger : ATrigger
     }
 
     private void BlockIslandTouches(bool blocked) => context.Get<BlockIslandRaycasts>()?.Execute(blocked);
+
+    /// <summary>The HUD takes touches only while the step's target lies on or under it; the dark layer keeps the rest of it out of reach.</summary>
+    private void BlockHud(bool blocked) => context.Get<BlockIslandInteraction>()?.Execute(blocked);
 
     /// <summary>
     /// One guided step: the head (waited for), the cut-outs, the arrow at the target and the wait for its tap;
@@ -263,11 +271,15 @@ public class BuildingTutorialTrigger : ATrigger
         step.Target?.OnClick.AddListener(Tap);
         if (step.Target is not null)
             step.Target.Interactable = true;
+        if (step.Hud != HudDuringTap.Blocked)
+            BlockHud(false);
         while (!tapped)
             yield return null;
         step.Target!.OnClick.RemoveListener(Tap);
         if (step.EndEvent is not null)
             Track(step.EndEvent);
+        if (step.Hud == HudDuringTap.OpenForTheTap)
+            BlockHud(true);
         overlay.HideArrow();
         overlay.ClearMasks();
         if (step.Head is not null)
@@ -289,5 +301,14 @@ public class BuildingTutorialTrigger : ATrigger
         public bool DisableTargetDuringHead { get; init; }
         public string? ArrowShownEvent { get; init; }
         public string? EndEvent { get; init; }
+        public HudDuringTap Hud { get; init; }
+    }
+
+    /// <summary>Whether a step's wait for its tap lets the HUD take touches, and whether the HUD is blocked again after it.</summary>
+    private enum HudDuringTap
+    {
+        Blocked,
+        OpenForTheTap,
+        OpenFromTheTapOn,
     }
 }

@@ -44,8 +44,10 @@ public static class SmallPopupScenes
             Row(panel, 2, ScoreScreenArt.Badge.Value, "popup.howtoplay.unlock", "Fame and badges unlock new scenes.");
             continueButton = panel.Child("ContinueButton").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(420, 120).Image(White, Green).Button()
                 .Child("Label", l => l.Stretch().Text("Continue", 46, Color.White).Localized("button.continue")).Get<Button>();
-            // A tutorial lays its mask here, over the continue button.
-            mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(460, 160).Object;
+            // A tutorial lays its mask here, over the continue button: the overlay cuts out a mask's pictures, so
+            // the container is an invisible one, and the continue button's tap goes through it.
+            mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(460, 160)
+                .Image(White, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Object;
             close = CloseButton(panel);
         });
         canvas.Object.SetActive(false);
