@@ -22,6 +22,17 @@ public sealed class ClubDiscoveryPlayTests
 {
     internal static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId];
 
+    /// <summary>Clubs open to players with a passport in place of a social network account.</summary>
+    internal static readonly string[] PassportFeatures = [.. Features, FeatureType.PASSPORT.FeatureId];
+
+    /// <summary>The player has made their passport, so the clubs take them without a social network account.</summary>
+    internal static void PassportMade()
+    {
+        var context = ContextBehaviour.Context!;
+        context.Get<HiddenVale.Backend.ISocialProfilesBackendService>()!.SetSocialProfileTutorialDone();
+        context.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.MarkSocialProfileTutorialAsDone();
+    }
+
     internal static void ClubRules(JObject config) => ((JObject)config["families"]!["standard"]!)["family_creation_badges_needed"] = 0;
 
     internal static async Task<int> FoundAsync(BackendTestClient head, string name, string mode)
@@ -69,8 +80,9 @@ public sealed class ClubDiscoveryPlayTests
     [Fact]
     public async Task A_player_finds_a_club_in_the_list_joins_it_from_its_profile_and_chats()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: Features, editConfig: ClubRules);
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
         var run = game.Run;
+        PassportMade();
         using var head = new BackendTestClient(game.Backend.BaseUrl);
         var clubId = await FoundAsync(head, "Lantern Seekers", "auto_open");
         var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
