@@ -202,12 +202,13 @@ public static class AdventureClubsScenes
         entry.picture.preloader = picture.Child("Preloader").Stretch(16, 16, 16, 16).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         entry.headerText = node.Child("Name").Stretch(130, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
         entry.contentText = node.Child("Text").Stretch(130, 200, 40, 6).Text(string.Empty, 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        entry.optionsButton = node.Child("Options").AnchorAt(1f, 0.5f, new Vector2(-60, -14)).Size(70, 56).Image(White, Dim).Button().Active(false)
+        // The options and their delete sit in the entry's lower half, below the time it was written.
+        entry.optionsButton = node.Child("Options").AnchorAt(1f, 0.5f, new Vector2(-60, -28)).Size(70, 48).Image(White, Dim).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("...", 34, Color.White)).Get<Button>();
-        var options = node.Child("OptionsContainer").AnchorAt(1f, 0.5f, new Vector2(-150, -14)).Size(90, 70).Active(false);
+        var options = node.Child("OptionsContainer").AnchorAt(1f, 0.5f, new Vector2(-150, -28)).Size(90, 48).Active(false);
         entry.optionsContainer = options.Object;
         entry.deleteButton = options.Child("Delete").Stretch().Image(White, Red).Button()
-            .Child("Label", l => l.Stretch().Text("X", 36, Color.White)).Get<Button>();
+            .Child("Label", l => l.Stretch().Text("X", 32, Color.White)).Get<Button>();
         ChatTime(node);
         return node.Object;
     }
