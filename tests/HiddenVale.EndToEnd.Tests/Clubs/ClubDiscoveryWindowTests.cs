@@ -84,8 +84,7 @@ public sealed class ClubDiscoveryWindowTests
     public async Task A_player_without_a_social_account_or_a_passport_is_asked_to_connect_one_when_tapping_a_club()
     {
         DesktopProgram.RequireDisplay();
-        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
-        Directory.CreateDirectory(shots);
+        var shots = Quest.ClubQuestWindowTests.Shots();
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ClubDiscoveryPlayTests.Features, editConfig: ClubDiscoveryPlayTests.ClubRules);
         var run = game.Run;
         using var head = new BackendTestClient(game.Backend.BaseUrl);
