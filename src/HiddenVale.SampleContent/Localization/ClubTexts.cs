@@ -65,5 +65,9 @@ public static class ClubTexts
         ("popup.member.expel_title", "Expel member", "Mitglied ausschließen"),
         ("popup.families.family.disown_confirm", "Do you really want to expel [[first_name]] from your club?", "Willst du [[first_name]] wirklich aus deinem Club ausschließen?"),
         ("popup.families.family.disown", "Expel", "Ausschließen"),
+        ("popup.families.community_tab.friend", "[[amount]] friend", "[[amount]] Freund"),
+        ("popup.families.community_tab.friends", "[[amount]] friends", "[[amount]] Freunde"),
+        ("popup.families.facebook_connect.description", "Connect to Facebook to look into the clubs and join one.",
+            "Verbinde dich mit Facebook, um dir die Clubs anzusehen und einem beizutreten."),
     ];
 }

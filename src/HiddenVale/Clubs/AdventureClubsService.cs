@@ -195,14 +195,25 @@ public sealed class AdventureClubsService : IAdventureClubsService
         }
     }
 
-    /// <summary>The friends' clubs are not known to this client yet, so no club has mutual friends.</summary>
+    /// <summary>The club with the player's friends who play in it: those the game's friends list puts in the club and who are friends on the social network too, in the friends list's order.</summary>
     public Bronroutine<AdventureClub?> RetrieveClubWithMutualFriends(int clubId) => runner.StartBronroutine<AdventureClub?>(MutualRoutine(clubId));
 
     private IEnumerator MutualRoutine(int clubId)
     {
+        var mutual = new List<string>();
+        if (friendsService is { } friends && friends.AdventureClubFriendIds.Contains(clubId))
+        {
+            var network = friends.GetFacebookFriends(true);
+            yield return network;
+            var networkIds = (network.ReturnValue ?? []).Select(f => f.id).OfType<string>().ToHashSet(StringComparer.Ordinal);
+            var backend = friends.GetBackendFriends(true);
+            yield return backend;
+            mutual.AddRange((backend.ReturnValue ?? []).Where(f => f.adventure_club?.id == clubId && f.uid is { } uid && networkIds.Contains(uid)).Select(f => f.uid!));
+        }
+
         var club = GetClub(clubId);
         if (club is not null)
-            club.MutualFriendsIds = [];
+            club.MutualFriendsIds = mutual;
         yield return club;
     }
 

@@ -4,6 +4,7 @@ using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
@@ -21,6 +22,17 @@ namespace HiddenVale.EndToEnd.Tests.Clubs;
 public sealed class ClubDiscoveryPlayTests
 {
     internal static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId];
+
+    /// <summary>Clubs open to players with a passport in place of a social network account.</summary>
+    internal static readonly string[] PassportFeatures = [.. Features, FeatureType.PASSPORT.FeatureId];
+
+    /// <summary>The player has made their passport, so the clubs take them without a social network account.</summary>
+    internal static void PassportMade()
+    {
+        var context = ContextBehaviour.Context!;
+        context.Get<HiddenVale.Backend.ISocialProfilesBackendService>()!.SetSocialProfileTutorialDone();
+        context.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.MarkSocialProfileTutorialAsDone();
+    }
 
     internal static void ClubRules(JObject config) => ((JObject)config["families"]!["standard"]!)["family_creation_badges_needed"] = 0;
 
@@ -69,8 +81,9 @@ public sealed class ClubDiscoveryPlayTests
     [Fact]
     public async Task A_player_finds_a_club_in_the_list_joins_it_from_its_profile_and_chats()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: Features, editConfig: ClubRules);
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
         var run = game.Run;
+        PassportMade();
         using var head = new BackendTestClient(game.Backend.BaseUrl);
         var clubId = await FoundAsync(head, "Lantern Seekers", "auto_open");
         var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
@@ -136,6 +149,21 @@ public sealed class ClubDiscoveryPlayTests
         run.RunUntil(() => chat.Shown.OfType<MemberMessage>().Any(m => m.Message == "Glad to be here"), 20, "the own message");
         var read = JObject.Parse((await head.CallAsync("v2/adventure_clubs_chat/get_messages", new { after = 0 })).Body);
         Assert.Contains("Glad to be here", read.ToString());
+
+        // The head's picture in the chat opens the head's passport; a member may not expel from it.
+        // The entries are drawn a frame after the messages come; their texts are shown as written, never as markup.
+        MemberChatEntry? HeadEntry() => chat.GetComponentsInChildren<MemberChatEntry>().FirstOrDefault(e => e.contentText?.Text == RichTextParser.Escape("Welcome aboard!"));
+        run.RunUntil(() => HeadEntry() is not null, 10, "the head's entry");
+        var headEntry = HeadEntry()!;
+        headEntry.profileButton!.OnClick.Invoke();
+        static HiddenVale.Social.Screens.PassportPeerUIRoot? Passport() =>
+            SceneObject.FindFirstOfType<HiddenVale.Social.Screens.PassportPeerUIRoot>() is { SceneObject.ActiveInHierarchy: true } shown ? shown : null;
+        run.RunUntil(() => Passport() is { Profile: not null }, 20, "the head's passport");
+        var passport = Passport()!;
+        Assert.Equal(head.UserId, passport.Profile!.Id);
+        Assert.False(passport.expelMemberView!.expelPanel!.ActiveSelf);
+        passport.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => Passport() is null, 20, "the passport to close");
 
         // The own club's tab shows its profile; leaving from there, after the confirmation, brings back the list of clubs.
         screen.SetActiveTab(AdventureClubTabType.MyClub);

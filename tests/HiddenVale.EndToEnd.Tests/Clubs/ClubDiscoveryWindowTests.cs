@@ -17,8 +17,9 @@ public sealed class ClubDiscoveryWindowTests
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
         Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ClubDiscoveryPlayTests.Features, editConfig: ClubDiscoveryPlayTests.ClubRules);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ClubDiscoveryPlayTests.PassportFeatures, editConfig: ClubDiscoveryPlayTests.ClubRules);
         var run = game.Run;
+        ClubDiscoveryPlayTests.PassportMade();
         using var first = new BackendTestClient(game.Backend.BaseUrl);
         using var second = new BackendTestClient(game.Backend.BaseUrl);
         // The other players found their clubs while the window keeps drawing: a window left without frames for seconds shows nothing.
@@ -76,6 +77,40 @@ public sealed class ClubDiscoveryWindowTests
             WindowShots.Shot(run, shots, "clubs-newclub-" + size);
         }
 
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_player_without_a_social_account_or_a_passport_is_asked_to_connect_one_when_tapping_a_club()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Quest.ClubQuestWindowTests.Shots();
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ClubDiscoveryPlayTests.Features, editConfig: ClubDiscoveryPlayTests.ClubRules);
+        var run = game.Run;
+        using var head = new BackendTestClient(game.Backend.BaseUrl);
+        var founding = ClubDiscoveryPlayTests.FoundAsync(head, "Lantern Seekers", "open");
+        run.RunUntil(() => founding.IsCompleted, 30, "the other player's club");
+        await founding;
+
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        screen.landingOkButton!.OnClick.Invoke();
+        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        AdventureClubsCommunityItemView? Loaded() => list.GetComponentsInChildren<AdventureClubsCommunityItemView>().FirstOrDefault(r => r.Club is not null);
+        run.RunUntil(() => list.IsLoaded && Loaded() is not null, 20, "the list of clubs");
+        screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>()?.continueButton!.OnClick.Invoke();
+        var row = Loaded()!;
+
+        // The row opens no profile: the pop-up asks for a social account, over a clubs screen that takes taps again.
+        row.otherClubButton!.OnClick.Invoke();
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => scenes.Get<AdventureClubsFacebookConnectUIRoot>() is { SceneObject.ActiveInHierarchy: true } && !screen.blockingPanel!.ActiveSelf, 20, "the connect pop-up");
+        Assert.Null(scenes.Get<AdventureClubsProfilePopupUIRoot>());
+        WindowShots.Frames(run, 5);
+        WindowShots.Shot(run, shots, "clubs-connect");
+        scenes.Get<AdventureClubsFacebookConnectUIRoot>()!.closeButton!.OnClick.Invoke();
+        run.RunUntil(() => scenes.Get<AdventureClubsFacebookConnectUIRoot>() is null, 20, "the pop-up to close");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

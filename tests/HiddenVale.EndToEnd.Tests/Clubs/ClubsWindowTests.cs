@@ -78,6 +78,17 @@ public sealed class ClubsWindowTests
                     // The messages were just written.
                     Assert.All(screen.GetComponentInChildren<AdventureClubsChatView>()!.GetComponentsInChildren<EntryTime>(), t => Assert.Equal("just now", t.label!.Text));
                     ShootAndCloseChatHint(run, screen, shots, size);
+                    // Each club event carries its action's icon; the head's options on a member's message offer its delete.
+                    Assert.NotEmpty(chatView.GetComponentsInChildren<SystemChatEntry>());
+                    Assert.All(chatView.GetComponentsInChildren<SystemChatEntry>(), e => Assert.True(e.icon!.SceneObject.ActiveSelf && e.icon.Sprite is not null));
+                    var guestEntry = chatView.GetComponentsInChildren<MemberChatEntry>().First(e => e.contentText!.Text.Contains("soon", StringComparison.Ordinal));
+                    Assert.False(guestEntry.deleteButton!.SceneObject.ActiveInHierarchy);
+                    guestEntry.optionsButton!.OnClick.Invoke();
+                    Assert.True(guestEntry.deleteButton.SceneObject.ActiveInHierarchy);
+                    WindowShots.Frames(run, 3);
+                    WindowShots.Shot(run, shots, "clubs-chat-options-" + size);
+                    guestEntry.optionsButton.OnClick.Invoke();
+                    Assert.False(guestEntry.optionsContainer!.ActiveSelf);
                 }
 
                 if (tab == AdventureClubTabType.EnergyBoard)

@@ -205,6 +205,8 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.iso.season.limited_offer"] = ["days"],
         ["popup.families.challenges.milestone.reward_amount"] = ["duration"],
         ["popup.families.family.disown_confirm"] = ["first_name"],
+        ["popup.families.community_tab.friend"] = ["amount"],
+        ["popup.families.community_tab.friends"] = ["amount"],
     };
 
     [Fact]

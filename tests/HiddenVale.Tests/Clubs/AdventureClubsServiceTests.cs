@@ -22,7 +22,7 @@ public sealed class AdventureClubsServiceTests : IDisposable
     private readonly BronroutineRunner runner = new();
     private readonly List<List<string>> asked = [];
     private readonly AdventureClubsService service;
-    private readonly FriendsService friends;
+    private readonly Friends friends;
     private Func<List<string>, Dictionary<string, ISocialProfile>?> serve = _ => [];
 
     public AdventureClubsServiceTests()
@@ -39,7 +39,7 @@ public sealed class AdventureClubsServiceTests : IDisposable
                 return new Bronroutine<Dictionary<string, ISocialProfile>>(serve(ids)!, null);
             },
         });
-        friends = new FriendsService { time = harness.Clock };
+        friends = new Friends { time = harness.Clock };
         service = new AdventureClubsService
         {
             friendsService = friends,
@@ -106,6 +106,51 @@ public sealed class AdventureClubsServiceTests : IDisposable
 
         Assert.Equal(["me0000000001", "mate00000001", "gone00000001"], club.Members.Select(m => m.UID));
         Assert.All(club.Members, m => Assert.Null(m.Profile!.FbUser));
+    }
+
+    [Fact]
+    public void A_club_s_mutual_friends_are_the_friends_in_it_on_the_friends_list_who_are_social_network_friends_too()
+    {
+        friends.Network = [new FBUser { id = "fb-ann" }, new FBUser { id = "fb-bob" }, new FBUser { id = "fb-cid" }];
+        AdventureClubsFriendData In(int clubId) => new() { id = clubId };
+        friends.Backend =
+        [
+            new FBBackendUser { uid = "fb-cid", adventure_club = In(5) },
+            new FBBackendUser { uid = "fb-dan", adventure_club = In(5) },
+            new FBBackendUser { uid = "fb-bob", adventure_club = In(9) },
+            new FBBackendUser { uid = "fb-ann" },
+            new FBBackendUser { uid = "fb-ann", adventure_club = In(5) },
+        ];
+
+        // The friends list's clubs do not hold this one: no friend plays in it, and no list is looked at.
+        friends.AdventureClubFriendIds = [9];
+        Assert.Empty(Detail()!.MutualFriendsIds);
+        Assert.Equal(0, friends.Asked);
+
+        friends.AdventureClubFriendIds = [9, 5];
+        Assert.Equal(["fb-cid", "fb-ann"], Detail()!.MutualFriendsIds);
+    }
+
+    /// <summary>Friends lists that answer with what the test put in them, counting the asks.</summary>
+    private sealed class Friends : FriendsService
+    {
+        public List<FBUser> Network { get; set; } = [];
+
+        public List<FBBackendUser> Backend { get; set; } = [];
+
+        public int Asked { get; private set; }
+
+        public override Bronroutine<List<FBUser>> GetFacebookFriends(bool useCache)
+        {
+            Asked++;
+            return new Bronroutine<List<FBUser>>(Network, null);
+        }
+
+        public override Bronroutine<List<FBBackendUser>> GetBackendFriends(bool useCache)
+        {
+            Asked++;
+            return new Bronroutine<List<FBBackendUser>>(Backend, null);
+        }
     }
 
     [Fact]

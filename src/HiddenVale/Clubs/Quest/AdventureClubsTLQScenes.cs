@@ -98,6 +98,11 @@ public static class AdventureClubsTLQScenes
         view.nextQuestPanel = next.Object;
         view.preloader = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         view.preloader.AddComponent<AdventureClubsTLQBaseComponentView>();
+        // Outside the running quest, so they show before it does: one where the bar will be, one where the cards will be.
+        view.topBarPreloaderView = panel.Child("TopBarPreloader").AnchorAt(0.5f, 1f, new Vector2(BarShift, -122)).Size(90, 90)
+            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        view.tasksPreloaderView = panel.Child("TasksPreloader").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(120, 120)
+            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         var (noteBack, note) = Overlay(panel, "Note");
         view.notePanel = noteBack.Object;
         view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();

@@ -38,6 +38,10 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     public Button? collectButton;
     public AdventureClubsTLQHelpButton? helpButton;
     public SceneObject? preloader;
+
+    /// <summary>The small spinners over the club bar and over the task cards while a started quest is fetched.</summary>
+    public SceneObject? topBarPreloaderView;
+    public SceneObject? tasksPreloaderView;
     public SceneObject? runningSection;
     public SceneObject? blocker;
     public SceneObject? nextQuestPanel;
@@ -103,7 +107,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     }
 
     private IEnumerable<SceneObject?> Sections =>
-        [preloader, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer,
+        [preloader, topBarPreloaderView, tasksPreloaderView, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer,
             prequestTopText?.SceneObject, progressBarView?.SceneObject, timeLeftView?.SceneObject, tasksView?.SceneObject];
 
     public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
@@ -144,6 +148,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
 
+    public void ShowPreloaders(States.ATLQBaseState state)
+    {
+        Reserve(topBarPreloaderView, state);
+        Reserve(tasksPreloaderView, state);
+    }
+
     /// <summary>The pre-quest: its title over the members and the one task card, with the help button.</summary>
     public void ShowPrequest(States.ATLQBaseState state)
     {
@@ -167,6 +177,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowTopBar(States.ATLQBaseState state)
     {
+        topBarPreloaderView?.SetActive(false);
         Reserve(runningSection, state);
         Reserve(progressBarView?.SceneObject, state);
         Reserve(timeLeftView?.SceneObject, state);
@@ -187,6 +198,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public void ShowRunningQuest(States.ATLQBaseState state)
     {
+        topBarPreloaderView?.SetActive(false);
         Reserve(runningSection, state);
         Reserve(progressBarView?.SceneObject, state);
         Reserve(timeLeftView?.SceneObject, state);

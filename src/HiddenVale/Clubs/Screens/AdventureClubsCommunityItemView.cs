@@ -11,8 +11,8 @@ namespace HiddenVale.Clubs.Screens;
 
 /// <summary>
 /// One club of the club list: its name, crest, member count and activity, and a lock when joining needs the
-/// head's approval; the own club's row looks apart. A row is reused for other clubs as the list scrolls, so it
-/// loads the club it was handed out for each time it shows, and only that one.
+/// head's approval, and how many of the player's friends play in it; the own club's row looks apart. A row is
+/// reused for other clubs as the list scrolls, so it loads the club it was handed out for each time it shows, and only that one.
 /// </summary>
 public sealed class AdventureClubsCommunityItemView : ATableViewDataCell
 {
@@ -31,6 +31,8 @@ public sealed class AdventureClubsCommunityItemView : ATableViewDataCell
     public Button? myClubButton;
     public Button? otherClubButton;
     public SceneObject? lockedClubIcon;
+    public SceneObject? mutualFriendsPanel;
+    public TextLabel? mutualFriendsLabel;
 
     /// <summary>What the list does with a tapped club: the own one's tabs, another's profile.</summary>
     public Action<AdventureClub, bool>? onClubClicked;
@@ -56,9 +58,11 @@ public sealed class AdventureClubsCommunityItemView : ATableViewDataCell
     /// <summary>The club the row shows, once loaded.</summary>
     public AdventureClub? Club => club;
 
-    protected override void Awake()
+    protected override void Awake() => Context?.Inject(this);
+
+    // The row template sets its buttons after the row is made, so they are bound once it first runs.
+    protected override void Start()
     {
-        Context?.Inject(this);
         myClubButton?.OnClick.AddListener(() => Click(own: true));
         otherClubButton?.OnClick.AddListener(() => Click(own: false));
     }
@@ -68,6 +72,7 @@ public sealed class AdventureClubsCommunityItemView : ATableViewDataCell
         base.OnEnable();
         myClub?.SetActive(false);
         otherClub?.SetActive(false);
+        mutualFriendsPanel?.SetActive(false);
         if (club?.ClubId != clubId)
             Init();
         else
@@ -97,6 +102,10 @@ public sealed class AdventureClubsCommunityItemView : ATableViewDataCell
         Show(loaded);
     }
 
+    /// <summary>The text of the friends who play in the club: one friend, or a number of them.</summary>
+    public static string MutualFriendsKey(int friends) =>
+        friends < 2 ? "popup.families.community_tab.friend" : "popup.families.community_tab.friends";
+
     private void Show(AdventureClub shown)
     {
         if (clubNameLabel is not null)
@@ -104,6 +113,10 @@ public sealed class AdventureClubsCommunityItemView : ATableViewDataCell
         if (crestContainer is not null && crestPrefab is not null)
             setCrest ??= crestPrefab(crestContainer);
         setCrest?.Invoke(shown.CrestId);
+        var friends = shown.MutualFriendsIds.Count;
+        mutualFriendsPanel?.SetActive(friends > 0);
+        if (mutualFriendsLabel is not null)
+            mutualFriendsLabel.Text = localization.GetText(MutualFriendsKey(friends), new LocaParam("amount", friends.ToString(CultureInfo.InvariantCulture)));
         if (clubStatsMembersLabel is not null)
             clubStatsMembersLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown.CurrentMembers, shown.MaxMembers);
         if (clubStatsActivityLabel is not null)

@@ -16,9 +16,10 @@ namespace HiddenVale.Clubs.Screens;
 /// <summary>
 /// The list of clubs to look at and join: fetched afresh each time the tab shows, the player's own club first,
 /// then the server's suggestions (open clubs before approval clubs for a player without social data). A row opens
-/// the club's profile, or for the own club the member tabs. A player without a club is shown how joining works at
-/// most once a day, unless an invitation waits in the inbox, and again whenever they ask. Only the rows in view
-/// exist; those scrolled away are handed out again for the clubs scrolled in.
+/// the club's profile (or asks a player the clubs need a social account from to connect one), or for the own club
+/// the member tabs. A player without a club is shown how joining works at most once a day, unless an invitation
+/// waits in the inbox, and again whenever they ask. Only the rows in view exist; those scrolled away are handed
+/// out again for the clubs scrolled in.
 /// </summary>
 public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSource
 {
@@ -150,7 +151,29 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
             return;
         }
 
-        StartRoutine(ShowProfile(club.ClubId));
+        // A player the clubs need a social network account from is asked to connect one first.
+        StartRoutine(facebook.HasUserData || clubsService.AreDeviceUsersAllowed ? ShowProfile(club.ClubId) : ShowConnectPopup());
+    }
+
+    private IEnumerator ShowConnectPopup()
+    {
+        var screen = GetComponentInParent<AdventureClubsUIRoot>();
+        screen?.BlockInteraction(true);
+        var load = sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsFacebookConnectUIRoot>(true);
+        yield return load;
+        screen?.BlockInteraction(false);
+        yield return UntilClosed(load.ReturnValue);
+    }
+
+    /// <summary>Ends once the pop-up is switched off or gone.</summary>
+    private static IEnumerator UntilClosed(Frameworks.Scenes.ASceneRoot popup)
+    {
+        var closed = false;
+        void OnClosed() => closed = true;
+        popup.onDisabledSignal.AddListener(OnClosed);
+        while (!closed && EngineObject.IsAlive(popup))
+            yield return null;
+        popup.onDisabledSignal.RemoveListener(OnClosed);
     }
 
     private IEnumerator ShowProfile(int clubId)
@@ -162,12 +185,7 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
         var popup = load.ReturnValue;
         popup.Initialize(clubId);
         screen?.BlockInteraction(false);
-        var closed = false;
-        void OnClosed() => closed = true;
-        popup.onDisabledSignal.AddListener(OnClosed);
-        while (!closed && EngineObject.IsAlive(popup))
-            yield return null;
-        popup.onDisabledSignal.RemoveListener(OnClosed);
+        yield return UntilClosed(popup);
         // The profile may have changed the club (a join, its member count): the list shows it anew.
         if (SceneObject.ActiveInHierarchy)
             Run(Load());

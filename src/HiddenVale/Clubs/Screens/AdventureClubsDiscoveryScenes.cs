@@ -26,13 +26,17 @@ public static class AdventureClubsDiscoveryScenes
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
     private static readonly Color Locked = new(0.55f, 0.35f, 0.20f);
+    private static readonly Color FriendsBack = new(0.20f, 0.42f, 0.70f);
 
     public const string SETTINGS_SCENE = "AdventureClubsClubSettingsPopupUI";
+
+    public const string CONNECT_SCENE = "AdventureClubsFacebookConnectUI";
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(PROFILE_SCENE, _ => BuildProfilePopup());
         catalog.Register(SETTINGS_SCENE, _ => BuildSettingsPopup());
+        catalog.Register(CONNECT_SCENE, _ => BuildConnectPopup());
     }
 
     /// <summary>What a player without a club reads first; its button opens the tabs.</summary>
@@ -85,9 +89,13 @@ public static class AdventureClubsDiscoveryScenes
         (item.otherClub, item.otherClubButton) = (other.Object, other.Get<Button>());
         item.crestContainer = node.Child("Crest").AnchorAt(0f, 0.5f, new Vector2(70, 0)).Size(90, 90).Object.Transform;
         item.crestPrefab = parent => Crest(UiBuilder.Node("CrestView", parent).Stretch(), null, 90).Set;
-        item.clubNameLabel = node.Child("Name").Stretch(190, 620, 0, 0).Text(string.Empty, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        // The name over the friends who play in the club.
+        item.clubNameLabel = node.Child("Name").Stretch(190, 620, 8, 50).Text(string.Empty, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         item.clubStatsMembersLabel = node.Child("Members").AnchorAt(1f, 0.5f, new Vector2(-470, 0)).Size(200, 60).Text(string.Empty, 38, Green).Get<TextLabel>();
         item.clubStatsActivityLabel = node.Child("Activity").AnchorAt(1f, 0.5f, new Vector2(-250, 0)).Size(220, 60).Text(string.Empty, 34, Dim).Get<TextLabel>();
+        var friends = node.Child("MutualFriends").AnchorAt(0f, 0f, new Vector2(320, 32)).Size(260, 44).Image(White, FriendsBack, raycastTarget: false).Active(false);
+        item.mutualFriendsPanel = friends.Object;
+        item.mutualFriendsLabel = friends.Child("Label").Stretch(8, 8, 0, 0).Text(string.Empty, 26, Color.White).Get<TextLabel>();
         item.lockedClubIcon = node.Child("Locked").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(80, 80).Image(White, Locked, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("?", 48, Color.White)).Object;
         return item;
@@ -205,6 +213,20 @@ public static class AdventureClubsDiscoveryScenes
             .Child("Label", l => l.Stretch().Text("!", 64, Color.White));
         view.lockedDescription = box.Child("Text").Stretch(50, 50, 150, 40).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
         return panel.Object;
+    }
+
+    /// <summary>Over the clubs screen: why a social network account is needed, and the button that connects one.</summary>
+    public static AdventureClubsFacebookConnectUIRoot BuildConnectPopup()
+    {
+        var (canvas, box, close) = PopupFrame(CONNECT_SCENE, SORTING_ORDER + 10, 520, "popup.families.families", "Adventure clubs");
+        var root = canvas.Object.AddComponent<AdventureClubsFacebookConnectUIRoot>();
+        root.closeButton = close;
+        box.Child("Text").Stretch(80, 80, 130, 200).Text("Connect to Facebook to look into the clubs and join one.", 44, HOSceneHudBuilder.Ink)
+            .Localized("popup.families.facebook_connect.description");
+        root.fbConnectButton = box.Child("Connect").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(640, 120).Image(White, FriendsBack).Button()
+            .Child("Label", l => l.Stretch().Text("Connect with Facebook", 44, Color.White).Localized("singlesignon.identityproviderscreen.buttonFacebookOff")).Get<Button>();
+        canvas.Object.SetActive(true);
+        return root;
     }
 
     public static AdventureClubsProfilePopupUIRoot BuildProfilePopup()

@@ -194,19 +194,34 @@ public static class AdventureClubsScenes
         var entry = node.Object.AddComponent<MemberChatEntry>();
         entry.memberColor = Green;
         entry.formerMemberColor = Dim;
-        entry.headerText = node.Child("Name").Stretch(30, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
-        entry.contentText = node.Child("Text").Stretch(30, 200, 40, 6).Text(string.Empty, 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        entry.deleteButton = node.Child("Delete").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Red).Button().Active(false)
-            .Child("Label", l => l.Stretch().Text("X", 36, Color.White)).Get<Button>();
+        // The writer's picture, which opens their passport.
+        var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(84, 84).Image(White, new Color(0.85f, 0.85f, 0.9f)).Button();
+        entry.profileButton = picture.Get<Button>();
+        entry.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
+        entry.picture.profilePicture = picture.Get<Image>();
+        entry.picture.preloader = picture.Child("Preloader").Stretch(16, 16, 16, 16).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        entry.headerText = node.Child("Name").Stretch(130, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        entry.contentText = node.Child("Text").Stretch(130, 200, 40, 6).Text(string.Empty, 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        // The options and their delete sit in the entry's lower half, below the time it was written.
+        entry.optionsButton = node.Child("Options").AnchorAt(1f, 0.5f, new Vector2(-60, -28)).Size(70, 48).Image(White, Dim).Button().Active(false)
+            .Child("Label", l => l.Stretch().Text("...", 34, Color.White)).Get<Button>();
+        var options = node.Child("OptionsContainer").AnchorAt(1f, 0.5f, new Vector2(-150, -28)).Size(90, 48).Active(false);
+        entry.optionsContainer = options.Object;
+        entry.deleteButton = options.Child("Delete").Stretch().Image(White, Red).Button()
+            .Child("Label", l => l.Stretch().Text("X", 32, Color.White)).Get<Button>();
         ChatTime(node);
         return node.Object;
     }
 
+    private static readonly Lazy<Ui.Rendering.NamedScriptableSpriteLibrary> SystemIcons = new(ChatSystemIconArt.Library);
+
     private static SceneObject SystemEntry(Transform parent)
     {
         var node = ChatEntry(parent, "System");
-        node.Object.AddComponent<SystemChatEntry>().contentText =
-            node.Child("Text").Stretch(30, 200, 0, 0).Text(string.Empty, 32, Dim, TextAnchor.MiddleCenter).Get<TextLabel>();
+        var entry = node.Object.AddComponent<SystemChatEntry>();
+        entry.contentText = node.Child("Text").Stretch(30, 200, 0, 0).Text(string.Empty, 32, Dim, TextAnchor.MiddleCenter).Get<TextLabel>();
+        entry.icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(64, 64).Image(White, Color.White, raycastTarget: false).Active(false).Get<Image>();
+        entry.spriteLibrary = SystemIcons.Value;
         ChatTime(node);
         return node.Object;
     }

@@ -184,6 +184,16 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
         UpdateNotifications();
     }
 
+    /// <summary>Makes the chosen tab's content anew, as when it is chosen, so it shows what the services hold now.</summary>
+    public void ReloadActiveTab()
+    {
+        foreach (var tab in tabs.Where(t => t.TabType == activeTab && t.IsSelected))
+        {
+            tab.IsSelected = false;
+            tab.IsSelected = true;
+        }
+    }
+
     private void UpdateNotifications()
     {
         foreach (var tab in tabs)

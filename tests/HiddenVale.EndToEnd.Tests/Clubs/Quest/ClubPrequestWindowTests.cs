@@ -62,6 +62,9 @@ public sealed class ClubPrequestWindowTests
         // The first quest's top bar comes with its help, the club's points and then the final reward.
         run.RunUntil(() => ClubQuestScreenTests.Offered(view, "Continue") is not null, 20, "the quest help");
         Assert.True(view.progressBarView.SceneObject.ActiveSelf);
+        // The bar's spinner went with the bar shown; the cards' spinner waits until the running quest shows its cards.
+        Assert.False(view.topBarPreloaderView!.ActiveSelf);
+        Assert.True(view.tasksPreloaderView!.ActiveSelf);
         WindowShots.Frames(run, 10);
         WindowShots.Shot(run, shots, "quest-first-quest-help");
         run.RunUntil(() =>
@@ -73,6 +76,7 @@ public sealed class ClubPrequestWindowTests
         Assert.True(quest.Data!.is_in_active_challenge);
         Assert.Equal(2, quest.GetTasks().Count);
         Assert.True(view.progressBarView.SceneObject.ActiveSelf && view.timeLeftView.SceneObject.ActiveSelf);
+        Assert.False(view.topBarPreloaderView.ActiveSelf || view.tasksPreloaderView.ActiveSelf);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

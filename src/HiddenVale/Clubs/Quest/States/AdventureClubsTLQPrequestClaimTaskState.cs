@@ -17,7 +17,7 @@ public sealed class AdventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITL
         // The card's claimed clip belongs to the closing of the pre-quest, after the claim.
         yield return TaskClaim.Run(view, tlqService, task, card, string.Empty, Popups.AdventureClubsQuestTheme.Default.Theme, () => { });
         yield return new AdventureClubsTLQFinishPrequestFlow(view, card).Execute();
-        view.ShowPreloader(this);
+        view.ShowPreloaders(this);
         view.BlockInput(true);
         yield return tlqService.StartQuest();
         view.BlockInput(false);

@@ -29,7 +29,7 @@ public sealed class AdventureClubsTLQQuestAvailableState : ATLQBaseState, ITLQSt
         if (tlqService.HasUserSeenTlqUnlockedPopup())
         {
             yield return view.ShowPopup<AdventureClubsNewQuestAvailablePopupRoot>(popup => popup.ShowTheme(theme));
-            view.ShowPreloader(this);
+            view.ShowPreloaders(this);
             yield return tlqService.StartQuest();
             view.ShowRunningQuest(this);
             yield return view.ShowPopup<AdventureClubsWeeklyRewardPopupRoot>(popup => popup.Show(theme, view.IsoRewardIconContainer));

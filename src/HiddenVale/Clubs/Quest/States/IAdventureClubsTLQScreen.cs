@@ -15,6 +15,9 @@ public interface IAdventureClubsTLQScreen
 
     void ShowPreloader(ATLQBaseState state);
 
+    /// <summary>The spinners over the club bar and over the task cards; the bar's goes once the bar shows, the cards' when the state leaves.</summary>
+    void ShowPreloaders(ATLQBaseState state);
+
     /// <summary>Wires the task cards, the help button and the bar to the machine; once the quest data is there.</summary>
     void Init();
 

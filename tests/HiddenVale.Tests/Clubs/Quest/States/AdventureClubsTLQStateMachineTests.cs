@@ -171,8 +171,8 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     // A player who has seen the weekly quests open is told of the new quest, joins it and sees its reward for the week
     // (with the running unlimited energy's countdown); one who has not is told the weekly quests are open and just joins.
     // Either way the members show as they were and are drawn anew once the quest has started.
-    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer", "members anew" })]
-    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloader", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "members anew" })]
+    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloaders", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer", "members anew" })]
+    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloaders", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "members anew" })]
     [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot", "members anew" })]
     public void A_new_quest_is_announced_by_its_pop_ups_and_joined_only_after_the_first_is_closed(bool seenUnlocked, bool energyRunning, string[] expected)
     {
@@ -225,7 +225,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(["claim 0", "start"], quest.Calls.Skip(1).Take(2));
         // The first quest's top bar, then its help, before the screen moves on.
-        Assert.Equal(["preloader", "top bar", "overlay"], screen.Events.Skip(3));
+        Assert.Equal(["preloaders", "top bar", "overlay"], screen.Events.Skip(3));
         Assert.Equal(TLQ.State.PrequestClaimTask, machine.State);
         Press();
         Press();

@@ -18,6 +18,8 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowPreloader(ATLQBaseState state) => Events.Add("preloader");
 
+    public void ShowPreloaders(ATLQBaseState state) => Events.Add("preloaders");
+
     public void Init() => Events.Add("init");
 
     public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
