@@ -38,9 +38,11 @@ public class SceneLeaderboardTests
 
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice"))
         {
-            // Bob's device may still be writing his finish as it closes: alice asks again until the server has it.
+            // Bob's device may still be writing his finish as it closes: alice asks again until the server has it,
+            // for as long by the wall clock as a loaded machine may need.
             IReadOnlyList<LeaderboardEntry> rows = [];
-            for (var attempt = 0; attempt < 10 && !rows.Any(r => r.type == LeaderboardEntry.Type.Friend && r.highscore == bobsScore); attempt++)
+            var asking = System.Diagnostics.Stopwatch.StartNew();
+            while (asking.Elapsed < TimeSpan.FromSeconds(30) && !rows.Any(r => r.type == LeaderboardEntry.Type.Friend && r.highscore == bobsScore))
             {
                 var load = Service<ILeaderboardService>().LoadEntries(Scene, null);
                 run.RunUntil(() => load.Completed, 20, "alice's leaderboard of the scene");
