@@ -41,6 +41,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         GameSessions = new(CacheCapacity, static (_, _, _) => { });
         flushCaches = FlushCaches;
         transaction = new WriterTransaction(this);
+        StateUpdate = new NativeStatement(Handle, "UPDATE players SET state = ?1 WHERE user_id = ?2");
         writer = Task.Run(WriteLoopAsync);
     }
 
@@ -55,6 +56,9 @@ public sealed class BackendDatabase : IAsyncDisposable
 
     /// <summary>Only the writer loop uses it.</summary>
     internal StateSerializer States { get; } = new();
+
+    /// <summary>Stores a state from the serializer's buffer; only the writer loop uses it.</summary>
+    internal NativeStatement StateUpdate { get; }
 
     /// <summary>Answers that have left the log; only the writer loop reads it.</summary>
     internal AnswerArchive Archive => archive;
@@ -392,6 +396,7 @@ public sealed class BackendDatabase : IAsyncDisposable
             command.Dispose();
         }
 
+        StateUpdate.Dispose();
         connection.Dispose();
     }
 

@@ -192,8 +192,13 @@ public sealed class DbSession
     /// <summary>For a refused piece that read the state: whatever it changed in place goes.</summary>
     public void ForgetState(string userId) => RunAgain |= !db.PlayerStates.Forget(userId);
 
-    internal void WriteState(string userId, GameStateData state) =>
-        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", db.States.Serialize(state)), ("$u", userId));
+    internal void WriteState(string userId, GameStateData state)
+    {
+        var update = db.StateUpdate;
+        update.BindText(1, db.States.Serialize(state));
+        update.BindText(2, userId);
+        update.Run();
+    }
 
     public IdentityRow? FindIdentity(string provider, string id)
     {

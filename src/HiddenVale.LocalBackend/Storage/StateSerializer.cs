@@ -5,31 +5,44 @@ using Newtonsoft.Json;
 namespace HiddenVale.LocalBackend.Storage;
 
 /// <summary>
-/// Writes player states as the default settings do, with one serializer and one growing text
-/// buffer kept by the writer loop, so a batch's state costs one string and no buffer copies.
+/// Writes player states as the default settings do, as UTF-8 into one growing buffer kept by the
+/// writer loop: SQLite stores text as UTF-8, so a state costs neither a string nor the copy that
+/// binding a string makes.
 /// </summary>
 internal sealed class StateSerializer
 {
     /// <summary>A buffer grown past this by an unusual state is let go after use.</summary>
     private const int KeptCapacity = 1 << 20;
 
-    private readonly JsonSerializer serializer = JsonSerializer.CreateDefault();
-    private StringBuilder buffer = new(16 * 1024);
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public string Serialize(GameStateData state)
+    private readonly JsonSerializer serializer = JsonSerializer.CreateDefault();
+    private MemoryStream buffer = null!;
+    private StreamWriter text = null!;
+
+    public StateSerializer() => NewBuffer();
+
+    /// <summary>The state's JSON text, valid until the next call.</summary>
+    public ReadOnlySpan<byte> Serialize(GameStateData state)
     {
-        buffer.Clear();
-        using (var writer = new JsonTextWriter(new StringWriter(buffer, System.Globalization.CultureInfo.InvariantCulture)) { Formatting = Formatting.None })
+        if (buffer.Capacity > KeptCapacity)
+        {
+            NewBuffer();
+        }
+
+        buffer.SetLength(0);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None, CloseOutput = false })
         {
             serializer.Serialize(writer, state);
         }
 
-        var text = buffer.ToString();
-        if (buffer.Capacity > KeptCapacity)
-        {
-            buffer = new StringBuilder(16 * 1024);
-        }
+        text.Flush();
+        return buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+    }
 
-        return text;
+    private void NewBuffer()
+    {
+        buffer = new MemoryStream(16 * 1024);
+        text = new StreamWriter(buffer, Utf8, 4 * 1024) { AutoFlush = false };
     }
 }
