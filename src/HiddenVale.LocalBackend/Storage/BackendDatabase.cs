@@ -42,6 +42,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         flushCaches = FlushCaches;
         transaction = new WriterTransaction(this);
         StateUpdate = new NativeStatement(Handle, "UPDATE players SET state = ?1 WHERE user_id = ?2");
+        AnswerLogInsert = new NativeStatement(Handle, DbSession.AnswerInsert);
         writer = Task.Run(WriteLoopAsync);
     }
 
@@ -66,8 +67,11 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Committed answers still in the answer log; only the writer loop uses it.</summary>
     internal RecentAnswers Recent { get; } = new();
 
-    /// <summary>The text buffer the batch's answers are written into; only the writer loop uses it.</summary>
-    internal System.Text.StringBuilder AnswerRows { get; } = new();
+    /// <summary>The buffer the batch's answers are written into; only the writer loop uses it.</summary>
+    internal Utf8JsonBuffer AnswerRows { get; } = new();
+
+    /// <summary>Appends the answers in <see cref="AnswerRows"/> to the log; only the writer loop uses it.</summary>
+    internal NativeStatement AnswerLogInsert { get; }
 
     /// <summary>The next answer's row in the log; only the writer loop uses it.</summary>
     internal long NextLogPosition { get; set; } = 1;
@@ -397,6 +401,7 @@ public sealed class BackendDatabase : IAsyncDisposable
         }
 
         StateUpdate.Dispose();
+        AnswerLogInsert.Dispose();
         connection.Dispose();
     }
 
