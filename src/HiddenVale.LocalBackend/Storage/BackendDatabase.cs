@@ -18,6 +18,9 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Upper bound of pieces per transaction, so one commit never waits on a long queue.</summary>
     public const int MaxBatch = 256;
 
+    /// <summary>The database file in the data folder.</summary>
+    public const string FileName = "backend.db";
+
     private readonly SqliteConnection connection;
     private readonly Channel<Work> queue = Channel.CreateUnbounded<Work>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
@@ -121,7 +124,7 @@ public sealed class BackendDatabase : IAsyncDisposable
             Directory.CreateDirectory(dataDir);
             source = new SqliteConnectionStringBuilder
             {
-                DataSource = Path.Combine(dataDir, "backend.db"),
+                DataSource = Path.Combine(dataDir, FileName),
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
             }.ToString();
@@ -135,11 +138,11 @@ public sealed class BackendDatabase : IAsyncDisposable
             ? Schema.Create
             : $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={MaxLogBytes};" + Schema.Create);
         Schema.Upgrade(connection);
-        var archive = AnswerArchive.Open(dataDir);
+        var archive = AnswerArchive.Open(dataDir, source);
         if (dataDir is not null)
         {
             // Answers a stopped server left in the log move now, so the log's map starts empty.
-            archive.TakeOver(connection, Path.Combine(dataDir, "backend.db"));
+            archive.TakeOver(connection);
         }
 
         return new BackendDatabase(connection, dataDir is null || !checkpointInBackground ? null : new WalCheckpointer(source), archive);
@@ -360,7 +363,10 @@ public sealed class BackendDatabase : IAsyncDisposable
 
         if (Recent.Count >= LogRows && !archive.Busy)
         {
-            archive.Add(Recent.TakeForArchive(ArchiveRows));
+            if (Recent.TakeForArchive(ArchiveRows) is { } range)
+            {
+                archive.Add(range.From, range.To);
+            }
         }
     }
 
