@@ -215,7 +215,8 @@ internal sealed class AnswerArchive : IAsyncDisposable
     {
         try
         {
-            using (var transaction = writes.BeginTransaction())
+            // Deferred: an immediate transaction would take the write lock of the attached log too and stop the writer.
+            using (var transaction = writes.BeginTransaction(deferred: true))
             {
                 foreach (var command in (ReadOnlySpan<SqliteCommand>)[insert, prune])
                 {
