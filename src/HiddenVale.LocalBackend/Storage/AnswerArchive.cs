@@ -7,10 +7,11 @@ namespace HiddenVale.LocalBackend.Storage;
 /// The answers that have left the answer log, indexed by session and transaction, in a database file of their own
 /// written by a loop and a connection of their own. Sorting a few thousand answers into the index took the writer
 /// loop 2–20 ms at a time, and every call that came in meanwhile waited for it; here it runs beside the writer.
-/// The writer hands over rows it has committed to the log and removes them from the log once <see cref="ArchivedBefore"/>
-/// has passed them, so every answer is in the log, the archive or both, and a crash between the two is mended on
-/// the next start (see <see cref="BackendDatabase"/>). In memory (tests) there is no file to share, and the rows
-/// are archived at once on the writer's thread.
+/// The writer hands over a range of log positions it has committed, which the archive reads straight from the log
+/// (attached), so no answer is held in memory on the way; the writer removes them from the log once
+/// <see cref="ArchivedBefore"/> has passed them, so every answer is in the log, the archive or both, and a crash
+/// between the two is mended on the next start (see <see cref="BackendDatabase"/>). In memory (tests) the archive's
+/// table lives in the log's own shared database, and the rows are archived at once on the writer's thread.
 /// </summary>
 internal sealed class AnswerArchive : IAsyncDisposable
 {
@@ -27,15 +28,19 @@ internal sealed class AnswerArchive : IAsyncDisposable
             PRIMARY KEY (session_id, transaction_id));
         """;
 
+    /// <summary>Sorted, so each session's index page is written in one go.</summary>
     private const string Insert =
-        "INSERT OR REPLACE INTO transactions (session_id, transaction_id, status, content_type, body, request) VALUES ($s, $x, $st, $ct, $b, $r)";
+        "INSERT OR REPLACE INTO main.transactions SELECT session_id, transaction_id, status, content_type, body, request " +
+        "FROM {0}.transaction_log WHERE position BETWEEN $from AND $to ORDER BY session_id, transaction_id";
 
     /// <summary>A client retries its latest calls only, and the newest stays as the session's last transaction.</summary>
-    private const string Prune = "DELETE FROM transactions WHERE session_id = $s AND transaction_id <= $newest - $keep";
+    private static readonly string Prune =
+        "DELETE FROM main.transactions WHERE rowid IN (SELECT t.rowid FROM (SELECT session_id, MAX(transaction_id) AS newest FROM {0}.transaction_log " +
+        $"WHERE position BETWEEN $from AND $to GROUP BY session_id) n JOIN main.transactions t ON t.session_id = n.session_id AND t.transaction_id <= n.newest - {BackendDatabase.KeptAnswersPerSession})";
 
     private readonly SqliteConnection writes;
     private readonly SqliteConnection reads;
-    private readonly Channel<List<PendingAnswers.Row>>? queue;
+    private readonly Channel<(long From, long To)>? queue;
     private readonly Task? loop;
     private readonly SqliteCommand insert;
     private readonly SqliteCommand prune;
@@ -47,18 +52,19 @@ internal sealed class AnswerArchive : IAsyncDisposable
     private bool busy;
     private bool failing;
 
-    private AnswerArchive(SqliteConnection writes, SqliteConnection reads, bool inBackground)
+    /// <param name="log">The schema name the answer log has on <paramref name="writes"/>.</param>
+    private AnswerArchive(SqliteConnection writes, SqliteConnection reads, string log, bool inBackground)
     {
         this.writes = writes;
         this.reads = reads;
-        insert = Prepare(writes, Insert);
-        prune = Prepare(writes, Prune);
+        insert = Prepare(writes, string.Format(System.Globalization.CultureInfo.InvariantCulture, Insert, log));
+        prune = Prepare(writes, string.Format(System.Globalization.CultureInfo.InvariantCulture, Prune, log));
         find = Prepare(reads, "SELECT status, content_type, body, request FROM transactions WHERE session_id = $s AND transaction_id = $x");
         newest = Prepare(reads, "SELECT IFNULL(MAX(transaction_id), 0) FROM transactions WHERE session_id = $s");
         count = Prepare(reads, "SELECT COUNT(*) FROM transactions");
         if (inBackground)
         {
-            queue = Channel.CreateUnbounded<List<PendingAnswers.Row>>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
+            queue = Channel.CreateUnbounded<(long From, long To)>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
             loop = Task.Run(LoopAsync);
         }
     }
@@ -78,15 +84,15 @@ internal sealed class AnswerArchive : IAsyncDisposable
         }
     }
 
-    /// <summary>The archive beside the database file in <paramref name="dataDir"/>, or in memory.</summary>
-    public static AnswerArchive Open(string? dataDir)
+    /// <summary>The archive beside the database file in <paramref name="dataDir"/>, or in the shared in-memory database <paramref name="logSource"/>.</summary>
+    public static AnswerArchive Open(string? dataDir, string logSource)
     {
         if (dataDir is null)
         {
-            var memory = new SqliteConnection("Data Source=:memory:");
+            var memory = new SqliteConnection(logSource);
             memory.Open();
             Execute(memory, Create);
-            return new AnswerArchive(memory, memory, inBackground: false);
+            return new AnswerArchive(memory, memory, "main", inBackground: false);
         }
 
         var source = new SqliteConnectionStringBuilder
@@ -99,16 +105,23 @@ internal sealed class AnswerArchive : IAsyncDisposable
         writes.Open();
         // As durable as the log the rows come from; the archive's own loop copies its log into the file.
         Execute(writes, $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA journal_size_limit={BackendDatabase.MaxLogBytes};" + Create);
+        using (var attach = writes.CreateCommand())
+        {
+            attach.CommandText = "ATTACH DATABASE $f AS log";
+            attach.Parameters.AddWithValue("$f", Path.Combine(dataDir, BackendDatabase.FileName));
+            attach.ExecuteNonQuery();
+        }
+
         var reads = new SqliteConnection(source);
         reads.Open();
-        return new AnswerArchive(writes, reads, inBackground: true);
+        return new AnswerArchive(writes, reads, "log", inBackground: true);
     }
 
     /// <summary>
     /// On start, before any call: every answer left in the log file of <paramref name="log"/> (and the indexed table of
     /// files written before the archive had a file of its own) is stored here, then emptied there.
     /// </summary>
-    public void TakeOver(SqliteConnection log, string logFile)
+    public void TakeOver(SqliteConnection log)
     {
         var legacy = Schema.HasTable(log, "transactions");
         if (!legacy && !HasRows(log, "transaction_log"))
@@ -116,16 +129,8 @@ internal sealed class AnswerArchive : IAsyncDisposable
             return;
         }
 
-        using (var attach = writes.CreateCommand())
+        using (var transaction = writes.BeginTransaction())
         {
-            attach.CommandText = "ATTACH DATABASE $f AS log";
-            attach.Parameters.AddWithValue("$f", logFile);
-            attach.ExecuteNonQuery();
-        }
-
-        try
-        {
-            using var transaction = writes.BeginTransaction();
             var copy = (legacy ? "INSERT OR REPLACE INTO main.transactions SELECT session_id, transaction_id, status, content_type, body, request FROM log.transactions;" : "")
                 + "INSERT OR REPLACE INTO main.transactions SELECT session_id, transaction_id, status, content_type, body, request FROM log.transaction_log ORDER BY position;"
                 + "DELETE FROM main.transactions WHERE rowid IN (SELECT t.rowid FROM (SELECT session_id, MAX(transaction_id) AS newest FROM main.transactions GROUP BY session_id) n "
@@ -133,23 +138,14 @@ internal sealed class AnswerArchive : IAsyncDisposable
             Execute(writes, copy, transaction);
             transaction.Commit();
         }
-        finally
-        {
-            Execute(writes, "DETACH DATABASE log");
-        }
 
         // Stored above: a crash from here on copies the same rows again, over themselves.
         Execute(log, "DELETE FROM transaction_log;" + (legacy ? "DROP TABLE transactions;" : ""));
     }
 
-    /// <summary>Hands over committed rows of the log, oldest first; only while not <see cref="Busy"/>.</summary>
-    public void Add(List<PendingAnswers.Row> rows)
+    /// <summary>Hands over the committed rows of the log from position <paramref name="from"/> to <paramref name="to"/>; only while not <see cref="Busy"/>.</summary>
+    public void Add(long from, long to)
     {
-        if (rows.Count == 0)
-        {
-            return;
-        }
-
         lock (idle)
         {
             busy = true;
@@ -157,11 +153,11 @@ internal sealed class AnswerArchive : IAsyncDisposable
 
         if (queue is null)
         {
-            Store(rows);
+            Store(from, to);
         }
         else
         {
-            queue.Writer.TryWrite(rows);
+            queue.Writer.TryWrite((from, to));
         }
     }
 
@@ -204,10 +200,10 @@ internal sealed class AnswerArchive : IAsyncDisposable
         var reader = queue!.Reader;
         while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            while (reader.TryRead(out var rows))
+            while (reader.TryRead(out var range))
             {
                 // A store that fails (a full disk) is tried again: the rows stay in the log until it succeeds.
-                while (!Store(rows) && !reader.Completion.IsCompleted)
+                while (!Store(range.From, range.To) && !reader.Completion.IsCompleted)
                 {
                     await Task.Delay(WalCheckpointer.Interval).ConfigureAwait(false);
                 }
@@ -215,33 +211,25 @@ internal sealed class AnswerArchive : IAsyncDisposable
         }
     }
 
-    private bool Store(List<PendingAnswers.Row> rows)
+    private bool Store(long from, long to)
     {
         try
         {
-            using (var transaction = writes.BeginTransaction())
+            // Deferred: an immediate transaction would take the write lock of the attached log too and stop the writer.
+            using (var transaction = writes.BeginTransaction(deferred: true))
             {
-                insert.Transaction = transaction;
-                prune.Transaction = transaction;
-                var newestOf = new Dictionary<string, long>(StringComparer.Ordinal);
-                // Sorted, so each session's index page is written in one go.
-                foreach (var row in rows.OrderBy(r => r.Session, StringComparer.Ordinal).ThenBy(r => r.Transaction))
+                foreach (var command in (ReadOnlySpan<SqliteCommand>)[insert, prune])
                 {
-                    Bind(insert, row.Session, row.Transaction, row.Answer.Status, row.Answer.ContentType, row.Answer.Body, row.Answer.Request);
-                    insert.ExecuteNonQuery();
-                    newestOf[row.Session] = Math.Max(newestOf.GetValueOrDefault(row.Session), row.Transaction);
-                }
-
-                foreach (var (session, last) in newestOf)
-                {
-                    Bind(prune, session, last, BackendDatabase.KeptAnswersPerSession);
-                    prune.ExecuteNonQuery();
+                    command.Transaction = transaction;
+                    command.Parameters[0].Value = from;
+                    command.Parameters[1].Value = to;
+                    command.ExecuteNonQuery();
                 }
 
                 transaction.Commit();
             }
 
-            Volatile.Write(ref archivedBefore, rows[^1].Position + 1);
+            Volatile.Write(ref archivedBefore, to + 1);
             Stored(failed: false);
             return true;
         }
@@ -264,14 +252,6 @@ internal sealed class AnswerArchive : IAsyncDisposable
             busy = failed;
             failing = failed;
             Monitor.PulseAll(idle);
-        }
-    }
-
-    private static void Bind(SqliteCommand command, params object[] values)
-    {
-        for (var i = 0; i < values.Length; i++)
-        {
-            command.Parameters[i].Value = values[i];
         }
     }
 

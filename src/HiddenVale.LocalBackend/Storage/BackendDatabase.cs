@@ -18,6 +18,9 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Upper bound of pieces per transaction, so one commit never waits on a long queue.</summary>
     public const int MaxBatch = 256;
 
+    /// <summary>The database file in the data folder.</summary>
+    public const string FileName = "backend.db";
+
     private readonly SqliteConnection connection;
     private readonly Channel<Work> queue = Channel.CreateUnbounded<Work>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
@@ -41,6 +44,8 @@ public sealed class BackendDatabase : IAsyncDisposable
         GameSessions = new(CacheCapacity, static (_, _, _) => { });
         flushCaches = FlushCaches;
         transaction = new WriterTransaction(this);
+        StateUpdate = new NativeStatement(Handle, "UPDATE players SET state = ?1 WHERE user_id = ?2");
+        AnswerLogInsert = new NativeStatement(Handle, DbSession.AnswerInsert);
         writer = Task.Run(WriteLoopAsync);
     }
 
@@ -56,14 +61,20 @@ public sealed class BackendDatabase : IAsyncDisposable
     /// <summary>Only the writer loop uses it.</summary>
     internal StateSerializer States { get; } = new();
 
+    /// <summary>Stores a state from the serializer's buffer; only the writer loop uses it.</summary>
+    internal NativeStatement StateUpdate { get; }
+
     /// <summary>Answers that have left the log; only the writer loop reads it.</summary>
     internal AnswerArchive Archive => archive;
 
     /// <summary>Committed answers still in the answer log; only the writer loop uses it.</summary>
     internal RecentAnswers Recent { get; } = new();
 
-    /// <summary>The text buffer the batch's answers are written into; only the writer loop uses it.</summary>
-    internal System.Text.StringBuilder AnswerRows { get; } = new();
+    /// <summary>The buffer the batch's answers are written into; only the writer loop uses it.</summary>
+    internal Utf8JsonBuffer AnswerRows { get; } = new();
+
+    /// <summary>Appends the answers in <see cref="AnswerRows"/> to the log; only the writer loop uses it.</summary>
+    internal NativeStatement AnswerLogInsert { get; }
 
     /// <summary>The next answer's row in the log; only the writer loop uses it.</summary>
     internal long NextLogPosition { get; set; } = 1;
@@ -113,7 +124,7 @@ public sealed class BackendDatabase : IAsyncDisposable
             Directory.CreateDirectory(dataDir);
             source = new SqliteConnectionStringBuilder
             {
-                DataSource = Path.Combine(dataDir, "backend.db"),
+                DataSource = Path.Combine(dataDir, FileName),
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
             }.ToString();
@@ -127,11 +138,11 @@ public sealed class BackendDatabase : IAsyncDisposable
             ? Schema.Create
             : $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={MaxLogBytes};" + Schema.Create);
         Schema.Upgrade(connection);
-        var archive = AnswerArchive.Open(dataDir);
+        var archive = AnswerArchive.Open(dataDir, source);
         if (dataDir is not null)
         {
             // Answers a stopped server left in the log move now, so the log's map starts empty.
-            archive.TakeOver(connection, Path.Combine(dataDir, "backend.db"));
+            archive.TakeOver(connection);
         }
 
         return new BackendDatabase(connection, dataDir is null || !checkpointInBackground ? null : new WalCheckpointer(source), archive);
@@ -352,7 +363,10 @@ public sealed class BackendDatabase : IAsyncDisposable
 
         if (Recent.Count >= LogRows && !archive.Busy)
         {
-            archive.Add(Recent.TakeForArchive(ArchiveRows));
+            if (Recent.TakeForArchive(ArchiveRows) is { } range)
+            {
+                archive.Add(range.From, range.To);
+            }
         }
     }
 
@@ -392,6 +406,8 @@ public sealed class BackendDatabase : IAsyncDisposable
             command.Dispose();
         }
 
+        StateUpdate.Dispose();
+        AnswerLogInsert.Dispose();
         connection.Dispose();
     }
 

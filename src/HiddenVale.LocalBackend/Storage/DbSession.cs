@@ -93,11 +93,9 @@ public sealed class DbSession
     /// One statement and one parameter for any number of rows: the rows go as one JSON array,
     /// since binding many parameters by name costs more per row than SQLite's own JSON reading.
     /// </summary>
-    private const string AnswerInsert =
+    internal const string AnswerInsert =
         "INSERT INTO transaction_log (position, session_id, transaction_id, status, content_type, body, request) " +
-        "SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5, value ->> 6 FROM json_each($rows)";
-
-    private const int KeptAnswerRowsCapacity = 1 << 20;
+        "SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3, value ->> 4, value ->> 5, value ->> 6 FROM json_each(?1)";
 
     /// <summary>Appends the batch's answers not yet written to the log.</summary>
     internal void InsertAnswers(PendingAnswers answers)
@@ -107,37 +105,28 @@ public sealed class DbSession
             return;
         }
 
-        var json = db.AnswerRows;
-        json.Clear();
-        using (var writer = new JsonTextWriter(new StringWriter(json, System.Globalization.CultureInfo.InvariantCulture)))
+        var writer = db.AnswerRows.Start();
+        writer.WriteStartArray();
+        for (var i = answers.Written; i < answers.Count; i++)
         {
+            var row = answers[i];
+            row.Position = db.NextLogPosition++;
             writer.WriteStartArray();
-            for (var i = answers.Written; i < answers.Count; i++)
-            {
-                var row = answers[i];
-                row.Position = db.NextLogPosition++;
-                writer.WriteStartArray();
-                writer.WriteValue(row.Position);
-                writer.WriteValue(row.Session);
-                writer.WriteValue(row.Transaction);
-                writer.WriteValue(row.Answer.Status);
-                writer.WriteValue(row.Answer.ContentType);
-                writer.WriteValue(row.Answer.Body);
-                writer.WriteValue(row.Answer.Request);
-                writer.WriteEndArray();
-            }
-
+            writer.WriteValue(row.Position);
+            writer.WriteValue(row.Session);
+            writer.WriteValue(row.Transaction);
+            writer.WriteValue(row.Answer.Status);
+            writer.WriteValue(row.Answer.ContentType);
+            writer.WriteValue(row.Answer.Body);
+            writer.WriteValue(row.Answer.Request);
             writer.WriteEndArray();
         }
 
-        Command(AnswerInsert, ("$rows", json.ToString())).ExecuteNonQuery();
+        writer.WriteEndArray();
+        var insert = db.AnswerLogInsert;
+        insert.BindText(1, db.AnswerRows.Written(writer));
+        insert.Run();
         answers.WrittenUpTo(answers.Count);
-        if (json.Capacity > KeptAnswerRowsCapacity)
-        {
-            // A batch of unusually large answers: let its buffer go.
-            json.Clear();
-            json.Capacity = KeptAnswerRowsCapacity;
-        }
     }
 
     private void SessionChanged(string sessionId, Func<GameSessionRow, GameSessionRow> change)
@@ -192,8 +181,13 @@ public sealed class DbSession
     /// <summary>For a refused piece that read the state: whatever it changed in place goes.</summary>
     public void ForgetState(string userId) => RunAgain |= !db.PlayerStates.Forget(userId);
 
-    internal void WriteState(string userId, GameStateData state) =>
-        Run("UPDATE players SET state = $j WHERE user_id = $u", ("$j", db.States.Serialize(state)), ("$u", userId));
+    internal void WriteState(string userId, GameStateData state)
+    {
+        var update = db.StateUpdate;
+        update.BindText(1, db.States.Serialize(state));
+        update.BindText(2, userId);
+        update.Run();
+    }
 
     public IdentityRow? FindIdentity(string provider, string id)
     {

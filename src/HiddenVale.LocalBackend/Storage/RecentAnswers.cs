@@ -10,10 +10,11 @@ internal sealed class RecentAnswers
 {
     private readonly Dictionary<(string Session, long Transaction), long> positions = [];
     private readonly Dictionary<string, long> newest = new(StringComparer.Ordinal);
-    private readonly Queue<PendingAnswers.Row> order = new();
+    /// <summary>Where the rows are, not their answers: the archive reads those from the log itself.</summary>
+    private readonly Queue<Entry> order = new();
 
-    /// <summary>The oldest rows not yet handed to the archive.</summary>
-    private readonly Queue<PendingAnswers.Row> unarchived = new();
+    /// <summary>Positions of the oldest rows not yet handed to the archive.</summary>
+    private readonly Queue<long> unarchived = new();
 
     public int Count => positions.Count;
 
@@ -26,24 +27,32 @@ internal sealed class RecentAnswers
     /// <summary>The session's newest transaction in the log, 0 when it has none there.</summary>
     public long NewestOf(string sessionId) => newest.GetValueOrDefault(sessionId);
 
-    /// <summary>Up to <paramref name="rows"/> of the oldest rows not handed to the archive yet, oldest first; they count as handed.</summary>
-    public List<PendingAnswers.Row> TakeForArchive(int rows)
+    /// <summary>
+    /// The log positions of up to <paramref name="rows"/> of the oldest rows not handed to the archive yet, or null
+    /// when there are none; they count as handed.
+    /// </summary>
+    public (long From, long To)? TakeForArchive(int rows)
     {
-        var taken = new List<PendingAnswers.Row>(Math.Min(rows, unarchived.Count));
-        while (taken.Count < rows && unarchived.TryDequeue(out var row))
+        if (!unarchived.TryPeek(out var from))
         {
-            taken.Add(row);
+            return null;
         }
 
-        return taken;
+        var to = from;
+        for (var taken = 0; taken < rows && unarchived.TryDequeue(out var position); taken++)
+        {
+            to = position;
+        }
+
+        return (from, to);
     }
 
     /// <summary>An answer whose batch committed; positions only grow.</summary>
     public void Committed(PendingAnswers.Row row)
     {
         positions[(row.Session, row.Transaction)] = row.Position;
-        order.Enqueue(row);
-        unarchived.Enqueue(row);
+        order.Enqueue(new Entry(row.Session, row.Transaction, row.Position));
+        unarchived.Enqueue(row.Position);
         if (row.Transaction > newest.GetValueOrDefault(row.Session))
         {
             newest[row.Session] = row.Transaction;
@@ -64,4 +73,6 @@ internal sealed class RecentAnswers
             }
         }
     }
+
+    private readonly record struct Entry(string Session, long Transaction, long Position);
 }

@@ -47,6 +47,36 @@ public sealed class PlayerStateCacheTests
         Assert.Equal(111, await StoredCoinsAsync(db));
     }
 
+    /// <summary>
+    /// States are stored from a kept UTF-8 buffer: the text must be exactly what the default settings write,
+    /// for characters outside ASCII, and for a state after one that outgrew the buffer.
+    /// </summary>
+    [Theory]
+    [InlineData("plain", 1)]
+    [InlineData("Zoë – 狐 🦊", 1)]
+    [InlineData("long", 1_500_000)]
+    public async Task A_stored_state_is_the_text_the_default_settings_write(string text, int repeat)
+    {
+        await using var db = BackendDatabase.Open(null);
+        var big = new GameStateData { tosVersion = string.Concat(Enumerable.Repeat(text, repeat)), coins = 1 };
+        var small = new GameStateData { tosVersion = text, coins = 2 };
+        await db.InTransactionAsync(s =>
+        {
+            s.CreatePlayer(User, 0);
+            s.CreatePlayer("u2", 0);
+            s.StateChanged(User, big);
+            return 0;
+        });
+        await db.InTransactionAsync(s =>
+        {
+            s.StateChanged("u2", small);
+            return 0;
+        });
+
+        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(big), await db.InTransactionAsync(s => s.LoadStateText(User)));
+        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(small), await db.InTransactionAsync(s => s.LoadStateText("u2")));
+    }
+
     private static int Change(DbSession s, int coins)
     {
         var state = s.FindPlayerState(User)!;
