@@ -32,7 +32,10 @@ public class SceneLeaderboardTests
             // The finish has reached the server once the state it answers with holds the high score.
             run.RunUntil(() => !run.Log.Any(l => l.Contains("scene/finish", StringComparison.Ordinal) && l.Contains("400", StringComparison.Ordinal))
                 && Service<IGameStateService>().GameData.scenes?.FirstOrDefault(s => s.id == Scene)?.hscore == bobsScore, 20, "bob's finish to be settled");
-            run.Host.Runtime.Step(0.5f);
+            // The local state holds the score before the finish is sent: bob's device runs on a while by the wall
+            // clock so its queued finish goes out before it closes, however loaded the machine.
+            var settling = System.Diagnostics.Stopwatch.StartNew();
+            run.RunUntil(() => settling.Elapsed > TimeSpan.FromSeconds(5), 600, "bob's queued calls to go out");
             Assert.DoesNotContain(run.Log, l => l.Contains("refused", StringComparison.OrdinalIgnoreCase) && l.Contains("scene/", StringComparison.Ordinal));
         }
 
