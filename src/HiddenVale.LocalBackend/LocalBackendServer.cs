@@ -21,6 +21,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly BackendDatabase db;
+    private int disposed;
 
     private LocalBackendServer(WebApplication app, BackendDatabase db, ReportSinks sinks, Uri baseUrl)
     {
@@ -61,6 +62,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var app = builder.Build();
         app.Use(LoopbackHosts.FilterAsync);
         app.UseWebSockets();
+        app.Use(EndSocketsOnStop(app.Lifetime.ApplicationStopping));
 
         var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
         var config = RemoteConfiguration.Load(configFile);
@@ -135,6 +137,24 @@ public sealed class LocalBackendServer : IAsyncDisposable
         return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
     }
 
+    /// <summary>
+    /// A socket lives until its client leaves, and a stopping server waits for its open requests until the host's
+    /// time-out (30 s): so the process of a game that quit lingered that long behind its closed window. Sockets end
+    /// as soon as the server stops, as a network loss ends them.
+    /// </summary>
+    private static Func<HttpContext, RequestDelegate, Task> EndSocketsOnStop(CancellationToken stopping) => async (http, next) =>
+    {
+        if (!http.WebSockets.IsWebSocketRequest)
+        {
+            await next(http).ConfigureAwait(false);
+            return;
+        }
+
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, stopping);
+        http.RequestAborted = ending.Token;
+        await next(http).ConfigureAwait(false);
+    };
+
     /// <summary>The server closes the handle it is given: the socket object lets go of it, so it is closed once.</summary>
     private static ulong TakeOver(System.Net.Sockets.Socket socket)
     {
@@ -145,6 +165,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         await db.DisposeAsync().ConfigureAwait(false);

@@ -215,6 +215,18 @@ public sealed class AccountServiceTests : RunningBackendTests
         Assert.Equal((WebSocketCloseStatus.PolicyViolation, PubSubSocket.JoinPayloadRefusal), await ReceiveCloseAsync(socket));
     }
 
+    [Fact]
+    public async Task A_stopping_server_ends_an_open_socket_instead_of_waiting_for_its_client()
+    {
+        using var socket = await ConnectAsync(Client);
+
+        var stopping = Server.DisposeAsync().AsTask();
+
+        // The host's own time-out for open requests is 30 s.
+        Assert.Same(stopping, await Task.WhenAny(stopping, Task.Delay(TimeSpan.FromSeconds(15))));
+        await stopping;
+    }
+
     private static async Task<(WebSocketCloseStatus?, string?)> ReceiveCloseAsync(ClientWebSocket socket)
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
