@@ -31,20 +31,73 @@ public static class StartUpTimes
         desktop ??= Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll");
         var root = RepositoryRoot();
         BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
-        var content = Path.Combine(Path.GetTempPath(), "hv-bench-startup-content");
-        SampleContentGenerator.EnsureCurrent(content);
+        var content = PrepareContent(desktop, root);
 
         var times = Points.ToDictionary(p => p, _ => new List<double>());
         var afterPlay = new List<double>();
+        try
+        {
+            if (!TimeAll(runs, desktop, root, content, times, afterPlay))
+                return 1;
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up of {desktop}, {runs} runs (median, min–max):"));
+        Print("process start → first frame", times["first-frame"]);
+        Print("process start → \"Play\" shown", times["play-shown"]);
+        Print("\"Play\" → end of the start-up", afterPlay);
+        return 0;
+    }
+
+    /// <summary>
+    /// The sample content as the timed program itself makes it: its stamp names the build of the generator that
+    /// made it, so content made by another build (the bench's, when it times a desktop program built elsewhere)
+    /// would be made again inside every timed run. One untimed start on an empty data folder makes it.
+    /// </summary>
+    private static string PrepareContent(string desktop, string root)
+    {
+        var data = NewDataFolder();
+        var content = data + "-content";
+        try
+        {
+            if (!TimeOnce(desktop, root, data).ContainsKey("finished"))
+                throw new InvalidOperationException("the desktop program did not start up once to make its content");
+            Directory.Move(Path.Combine(data, "cache", "cdn"), content);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
+        return content;
+    }
+
+    /// <summary>False when a run missed a point, which is reported.</summary>
+    private static bool TimeAll(int runs, string desktop, string root, string content, Dictionary<string, List<double>> times, List<double> afterPlay)
+    {
         for (var run = 0; run < runs; run++)
         {
-            var seen = TimeOnce(desktop, root, content);
+            var data = NewDataFolder();
+            Dictionary<string, double> seen;
+            try
+            {
+                CopyFolder(content, Path.Combine(data, "cache", "cdn"));
+                seen = TimeOnce(desktop, root, data);
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+
             foreach (var point in Points)
             {
                 if (!seen.TryGetValue(point, out var at))
                 {
                     Console.Error.WriteLine($"run {run + 1}: the program never reached \"{point}\"");
-                    return 1;
+                    return false;
                 }
 
                 times[point].Add(at);
@@ -56,18 +109,14 @@ public static class StartUpTimes
                 $"run {run + 1}: {string.Join(", ", Points.Select(p => $"{p} {seen[p]:F3} s"))}"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up of {desktop}, {runs} runs (median, min–max):"));
-        Print("process start → first frame", times["first-frame"]);
-        Print("process start → \"Play\" shown", times["play-shown"]);
-        Print("\"Play\" → end of the start-up", afterPlay);
-        return 0;
+        return true;
     }
 
-    /// <summary>One start of the program: seconds from its start to each point it wrote.</summary>
-    private static Dictionary<string, double> TimeOnce(string desktop, string root, string content)
+    private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "hv-bench-startup-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>One start of the program on the data folder <paramref name="data"/>: seconds from its start to each point it wrote.</summary>
+    private static Dictionary<string, double> TimeOnce(string desktop, string root, string data)
     {
-        var data = Path.Combine(Path.GetTempPath(), "hv-bench-startup-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(content, Path.Combine(data, "cache", "cdn"));
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -82,41 +131,34 @@ public static class StartUpTimes
         start.Environment["HIDDENVALE_STARTUP_TIMER"] = "1";
         var seen = new ConcurrentDictionary<string, double>();
         var errors = new ConcurrentQueue<string>();
-        try
+        var clock = Stopwatch.StartNew();
+        using var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+        program.OutputDataReceived += (_, e) =>
         {
-            var clock = Stopwatch.StartNew();
-            using var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
-            program.OutputDataReceived += (_, e) =>
+            if (e.Data is { } line && line.StartsWith("startup: ", StringComparison.Ordinal))
             {
-                if (e.Data is { } line && line.StartsWith("startup: ", StringComparison.Ordinal))
-                {
-                    seen.TryAdd(line["startup: ".Length..], clock.Elapsed.TotalSeconds);
-                }
-            };
-            program.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is { } line)
-                {
-                    errors.Enqueue(line);
-                }
-            };
-            program.BeginOutputReadLine();
-            program.BeginErrorReadLine();
-            if (!program.WaitForExit(TimeSpan.FromSeconds(60)))
-            {
-                program.Kill(entireProcessTree: true);
-                Console.Error.WriteLine("the desktop program did not finish its start-up within 60 s");
+                seen.TryAdd(line["startup: ".Length..], clock.Elapsed.TotalSeconds);
             }
-
-            program.WaitForExit();
-            if (program.ExitCode != 0)
+        };
+        program.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
             {
-                Console.Error.WriteLine($"the desktop program exited with {program.ExitCode}:\n{string.Join("\n", errors)}");
+                errors.Enqueue(line);
             }
+        };
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        if (!program.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            program.Kill(entireProcessTree: true);
+            Console.Error.WriteLine("the desktop program did not finish its start-up within 60 s");
         }
-        finally
+
+        program.WaitForExit();
+        if (program.ExitCode != 0)
         {
-            Directory.Delete(data, recursive: true);
+            Console.Error.WriteLine($"the desktop program exited with {program.ExitCode}:\n{string.Join("\n", errors)}");
         }
 
         return new Dictionary<string, double>(seen);
