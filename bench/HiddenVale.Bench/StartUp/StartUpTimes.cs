@@ -28,8 +28,8 @@ public static class StartUpTimes
         }
 
         runs = Math.Clamp(runs, 1, MaxRuns);
-        desktop ??= Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll");
         var root = RepositoryRoot();
+        desktop ??= ShippedDesktop(root);
         BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
         var content = PrepareContent(desktop, root);
 
@@ -179,6 +179,19 @@ public static class StartUpTimes
         seconds.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {name}: {seconds[seconds.Count / 2]:F3} s ({seconds[0]:F3}–{seconds[^1]:F3} s)"));
+    }
+
+    /// <summary>
+    /// The desktop program as its own project builds it (the bench's build builds it too), with the ready-to-run
+    /// copies of its packages that only that project makes; else the copy beside the bench.
+    /// </summary>
+    private static string ShippedDesktop(string root)
+    {
+        // The bench's output folder below its project ("bin/Release/net10.0") is the desktop's below its own.
+        var benchProject = Path.Combine(root, "bench", "HiddenVale.Bench");
+        var output = Path.GetRelativePath(benchProject, AppContext.BaseDirectory);
+        var shipped = Path.Combine(root, "src", "HiddenVale.Desktop", output, "HiddenVale.Desktop.dll");
+        return File.Exists(shipped) ? shipped : Path.Combine(AppContext.BaseDirectory, "HiddenVale.Desktop.dll");
     }
 
     /// <summary>The repository this bench was built in, or else the one the current folder lies in (a copied build).</summary>
