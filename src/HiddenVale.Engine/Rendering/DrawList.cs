@@ -16,6 +16,9 @@ public sealed class DrawList
     public void Add(in DrawCommand command) => commands.Add(command);
     public void Reset() => commands.Clear();
 
+    /// <summary>Takes back the commands from <paramref name="count"/> on.</summary>
+    public void Truncate(int count) => commands.RemoveRange(count, commands.Count - count);
+
     /// <summary>
     /// Gives the commands from <paramref name="start"/> on that have no material of their own a material (a text
     /// run its font's, else <paramref name="material"/>) and, when given, the alpha <paramref name="mask"/> they are cut by.
