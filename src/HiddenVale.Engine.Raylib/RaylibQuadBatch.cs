@@ -19,6 +19,8 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
 
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
+
+    // Midway between the near and far planes of raylib's 2D projection, where no quad is clipped away.
     private const float Depth = -0.5f;
     private static readonly Vector4 White = Vector4.One;
 
