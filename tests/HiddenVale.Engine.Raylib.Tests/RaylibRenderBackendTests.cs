@@ -217,5 +217,50 @@ public class RaylibRenderBackendTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void A_row_of_more_sprites_than_the_quad_buffer_holds_shows_every_one()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        var red = Solid(4, 255, 0, 0, "red");
+        const int across = 200, down = 100;
+        Assert.True(across * down > RaylibQuadBatch.Capacity);
+
+        window.Run(backend =>
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
+            for (var y = 0; y < down; y++)
+            {
+                for (var x = 0; x < across; x++)
+                    frame.Add(DrawCommand.DrawTexture(red, new RectF(0, 0, 4, 4), new RectF(x * 4, y * 4, 3, 3), Rendering.Color.White));
+            }
+
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var missing = new List<(int, int)>();
+            for (var y = 0; y < down; y++)
+            {
+                for (var x = 0; x < across; x++)
+                {
+                    if (Rgb(Raylib_cs.Raylib.GetImageColor(image, x * 4 + 1, y * 4 + 1)) != (255, 0, 0))
+                        missing.Add((x, y));
+                }
+            }
+
+            Assert.Equal((0, 0, 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, 3, 3))); // the gap between two sprites
+            Raylib_cs.Raylib.UnloadImage(image);
+            Assert.Empty(missing);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private const int Offset = 240;
 }
