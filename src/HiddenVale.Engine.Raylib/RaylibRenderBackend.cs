@@ -11,7 +11,8 @@ namespace HiddenVale.Engine.Raylib;
 /// <summary>
 /// Draws frames in a native window. Every call must come from the thread that made it. Commands with a material
 /// draw through its shader's program; consecutive commands of one material share one binding, so raylib keeps
-/// batching them by texture. A frame with full-screen passes is drawn into a screen-sized target first and
+/// batching them by texture; plain sprites in a row of one texture are drawn together from the backend's own quad
+/// buffer (<see cref="RaylibQuadBatch"/>). A frame with full-screen passes is drawn into a screen-sized target first and
 /// copied through each pass in turn.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend
