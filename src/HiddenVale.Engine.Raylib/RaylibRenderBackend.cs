@@ -11,7 +11,8 @@ namespace HiddenVale.Engine.Raylib;
 /// <summary>
 /// Draws frames in a native window. Every call must come from the thread that made it. Commands with a material
 /// draw through its shader's program; consecutive commands of one material share one binding, so raylib keeps
-/// batching them by texture. A frame with full-screen passes is drawn into a screen-sized target first and
+/// batching them by texture; plain sprites in a row of one texture are drawn together from the backend's own quad
+/// buffer (<see cref="RaylibQuadBatch"/>). A frame with full-screen passes is drawn into a screen-sized target first and
 /// copied through each pass in turn.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend
@@ -32,6 +33,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly RaylibShaders shaders;
     private readonly RaylibImageEffects effects;
     private readonly RaylibSpriteAtlas spriteAtlas = new();
+    private readonly RaylibQuadBatch quads;
     private readonly Dictionary<string, object> frameValues = new(StringComparer.Ordinal);
     private readonly RenderTexture2D[] screenTargets = new RenderTexture2D[2];
     private int screenTarget = -1;
@@ -74,6 +76,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             _ => null,
         });
         effects = new RaylibImageEffects(shaders, texture => Upload(texture));
+        quads = new RaylibQuadBatch();
         Texture.PngDecoder = DecodePng;
 
         var path = FontCandidates.FirstOrDefault(File.Exists);
@@ -160,6 +163,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         boundProgram = null;
         frameValues["hvScreenHeight"] = (float)Raylib_cs.Raylib.GetScreenHeight();
         lastSprite = null;
+        quads.BeginFrame();
         var commands = frame.Span;
         screenTarget = -1;
         foreach (ref readonly var command in commands)
@@ -173,6 +177,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         foreach (ref readonly var command in commands)
             Draw(in command);
+        quads.Flush();
         UseMaterial(null);
         if (screenTarget >= 0)
             EndScreenTarget();
@@ -223,6 +228,17 @@ public sealed class RaylibRenderBackend : IRenderBackend
     {
         var color = ToRaylib(c.Color);
         var r = c.Rect;
+        if (c is { Kind: DrawKind.Texture, Material: null, Mask: null, Texture: { Released: false } plain })
+        {
+            // Plain sprites (most of a world's commands) gather into rows of one texture, drawn a row at a time.
+            UseMaterial(null);
+            var (sheet, offset) = PlainSprite(plain);
+            quads.Add(sheet, new Rectangle(c.Source.X + offset.X, c.Source.Y + offset.Y, c.Source.Width, c.Source.Height),
+                new Rectangle(r.X + c.OriginX, r.Y + c.OriginY, r.Width, r.Height), new Vector2(c.OriginX, c.OriginY), c.Rotation, color);
+            return;
+        }
+
+        quads.Flush();
         if (c.Kind is not (DrawKind.PushClip or DrawKind.PopClip or DrawKind.ScreenEffect))
             UseMaterial(c.Material, c.Mask);
         switch (c.Kind)
@@ -246,8 +262,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
                 Raylib_cs.Raylib.DrawLineEx(new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), c.Size, color);
                 break;
             case DrawKind.Texture when c.Texture is { Released: false } texture:
-                var (gpu, at) = c.Material is null && c.Mask is null ? PlainSprite(texture) : (Upload(texture), Vector2.Zero);
-                Raylib_cs.Raylib.DrawTexturePro(gpu, new Rectangle(c.Source.X + at.X, c.Source.Y + at.Y, c.Source.Width, c.Source.Height),
+                Raylib_cs.Raylib.DrawTexturePro(Upload(texture), new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height),
                     new Rectangle(r.X + c.OriginX, r.Y + c.OriginY, r.Width, r.Height), new Vector2(c.OriginX, c.OriginY), c.Rotation, color);
                 break;
             case DrawKind.PushClip:
@@ -546,6 +561,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Raylib_cs.Raylib.UnloadFont(font);
         fontAtlases.Dispose();
         spriteAtlas.Dispose();
+        quads.Dispose();
         effects.Dispose();
         Texture.PngDecoder = null;
         shaders.Dispose();

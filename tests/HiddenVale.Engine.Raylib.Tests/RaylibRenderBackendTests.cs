@@ -145,4 +145,122 @@ public class RaylibRenderBackendTests(WindowFixture window)
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void Plain_sprites_drawn_in_a_row_land_on_the_pixels_raylib_draws_them_on_one_at_a_time()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        // Four coloured quarters, so a mirror or a turn the wrong way shows.
+        var pixels = new byte[16 * 16 * 4];
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 16; x++)
+            {
+                var i = (y * 16 + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (x < 8, y < 8) switch
+                {
+                    (true, true) => ((byte)255, (byte)0, (byte)0, (byte)255),
+                    (false, true) => ((byte)0, (byte)255, (byte)0, (byte)255),
+                    (true, false) => ((byte)255, (byte)255, (byte)0, (byte)255),
+                    _ => ((byte)255, (byte)255, (byte)255, (byte)128),
+                };
+            }
+        }
+
+        var texture = Texture.FromRgba(16, 16, pixels, "quarters");
+        // A material whose shader has no program of its own draws through raylib's own textured quad.
+        var plainly = new Engine.Effects.Material(Engine.Effects.Shader.Find("Sprites/Default")!);
+        var tint = Rendering.Color.FromBytes(255, 200, 160);
+        var sprites = new (RectF Source, RectF Destination, float Rotation, float OriginX, float OriginY)[]
+        {
+            (new RectF(0, 0, 16, 16), new RectF(20, 20, 64, 64), 0f, 0f, 0f),
+            (new RectF(0, 0, -16, 16), new RectF(100, 20, 64, 48), 0f, 32f, 24f),
+            (new RectF(0, 0, 16, -16), new RectF(60, 120, 80, 64), 30f, 40f, 32f),
+            (new RectF(4, 4, -8, -8), new RectF(170, 130, 40, 40), -75f, 10f, 30f),
+        };
+
+        window.Run(backend =>
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 90)));
+            foreach (var (source, destination, rotation, originX, originY) in sprites)
+            {
+                frame.Add(DrawCommand.DrawTexture(texture, source, destination, tint, rotation, originX, originY));
+                frame.Add(DrawCommand.DrawTexture(texture, source, destination with { X = destination.X + Offset }, tint, rotation, originX, originY) with { Material = plainly });
+            }
+
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var differing = new List<string>();
+            for (var y = 0; y < 230; y += 3)
+            {
+                for (var x = 0; x < Offset; x += 3)
+                {
+                    var row = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    var single = Raylib_cs.Raylib.GetImageColor(image, x + Offset, y);
+                    if (Math.Abs(row.R - single.R) > 2 || Math.Abs(row.G - single.G) > 2 || Math.Abs(row.B - single.B) > 2)
+                        differing.Add($"({x},{y}): {Rgb(row)} against {Rgb(single)}");
+                }
+            }
+
+            Raylib_cs.Raylib.UnloadImage(image);
+            Assert.Empty(differing);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_row_of_more_sprites_than_the_quad_buffer_holds_shows_every_one()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        var red = Solid(4, 255, 0, 0, "red");
+        const int across = 200, down = 100;
+        Assert.True(across * down > RaylibQuadBatch.Capacity);
+
+        window.Run(backend =>
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
+            for (var y = 0; y < down; y++)
+            {
+                for (var x = 0; x < across; x++)
+                    frame.Add(DrawCommand.DrawTexture(red, new RectF(0, 0, 4, 4), new RectF(x * 4, y * 4, 3, 3), Rendering.Color.White));
+            }
+
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var missing = new List<(int, int)>();
+            for (var y = 0; y < down; y++)
+            {
+                for (var x = 0; x < across; x++)
+                {
+                    if (Rgb(Raylib_cs.Raylib.GetImageColor(image, x * 4 + 1, y * 4 + 1)) != (255, 0, 0))
+                        missing.Add((x, y));
+                }
+            }
+
+            Assert.Equal((0, 0, 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, 3, 3))); // the gap between two sprites
+            Raylib_cs.Raylib.UnloadImage(image);
+            Assert.Empty(missing);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private const int Offset = 240;
 }

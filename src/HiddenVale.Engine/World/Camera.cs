@@ -182,6 +182,9 @@ public sealed class Camera : Behaviour
 
     internal long Sequence { get; private set; }
 
+    /// <summary>True when the renderers this camera saw last frame were already in their drawing order.</summary>
+    internal bool RenderersCameInOrder { get; set; } = true;
+
     protected override void OnEnable()
     {
         var registry = WorldRegistry.Current;

@@ -41,7 +41,7 @@ public static class WorldRenderer
     /// <summary>The renderers a camera sees, in the order it draws them.</summary>
     public static IReadOnlyList<Renderer> SortedFor(Camera camera)
     {
-        Collect(camera);
+        Collect(camera, default, null);
         return visible.AsSpan(0, visibleCount).ToArray();
     }
 
@@ -55,19 +55,32 @@ public static class WorldRenderer
         list.Add(DrawCommand.PushClip(clip));
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
             list.Add(DrawCommand.FillRect(clip, camera.BackgroundColor));
-        Collect(camera);
         var view = camera.BeginDrawing();
-        for (var i = 0; i < visibleCount; i++)
+        var start = list.Count;
+        // Drawn as found when the camera's renderers came in order last frame (most frames), else found first.
+        var early = camera.RenderersCameInOrder;
+        camera.RenderersCameInOrder = Collect(camera, view, early ? list : null);
+        if (!(early && camera.RenderersCameInOrder))
         {
-            var renderer = visible[i];
-            renderer.IsVisible = true;
-            renderer.Draw(view, list);
+            // What was drawn on the way, if anything, is taken back: all are drawn again in their sorted order.
+            list.Truncate(start);
+            for (var i = 0; i < visibleCount; i++)
+            {
+                var renderer = visible[i];
+                renderer.IsVisible = true;
+                renderer.Draw(view, list);
+            }
         }
 
         list.Add(DrawCommand.PopClip());
     }
 
-    private static void Collect(Camera camera)
+    /// <summary>
+    /// Finds the renderers the camera sees and sorts them; true when they came in order already. Most frames they
+    /// do (one layer, renderers in the order they were enabled), so with a <paramref name="list"/> each is drawn as
+    /// soon as it is found while the order holds: one walk over the renderers instead of one to find and one to draw.
+    /// </summary>
+    private static bool Collect(Camera camera, in Camera.DrawingView drawing, DrawList? list)
     {
         Array.Clear(visible, 0, visibleCount);
         visibleCount = 0;
@@ -94,11 +107,18 @@ public static class WorldRenderer
             sorted &= visibleCount == 0 || visibleKeys[visibleCount - 1].CompareTo(key) < 0;
             visibleKeys[visibleCount] = key;
             visible[visibleCount++] = renderer;
+            if (list is not null)
+            {
+                renderer.IsVisible = true;
+                if (sorted)
+                    renderer.Draw(drawing, list);
+            }
         }
 
         // Every key ends in the renderer's own sequence number, so the order is total and needs no stable sort.
         if (!sorted)
             Array.Sort(visibleKeys, visible, 0, visibleCount);
+        return sorted;
     }
 
     private readonly record struct SortKey(int Layer, int Order, float Distance, long Group, int InnerLayer, int InnerOrder, float InnerDistance, long Sequence)

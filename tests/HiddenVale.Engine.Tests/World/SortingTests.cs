@@ -83,6 +83,35 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
+    public void EachFrameDrawsItsRenderersOnceInTheirSortedOrderAsTheOrderChangesBetweenFrames()
+    {
+        using var host = new EngineTestHost();
+        WorldRenderer.Install(host.Runtime);
+        WorldFixture.MakeCamera();
+        var sprites = new[] { WorldFixture.MakeSprite("a", Vector3.Zero, order: 0), WorldFixture.MakeSprite("b", Vector3.Zero, order: 1), WorldFixture.MakeSprite("c", Vector3.Zero, order: 2) };
+        string Drawn()
+        {
+            host.RunFrame();
+            return string.Join(' ', host.Render.LastFrame.Where(c => c.Kind == DrawKind.Texture)
+                .Select(c => sprites.Single(s => ReferenceEquals(s.Sprite!.Texture, c.Texture)).Name));
+        }
+
+        Assert.Equal("a b c", Drawn());
+        // Out of order after a frame in order (the first found is drawn before the order breaks), then once more.
+        sprites[0].SortingOrder = 5;
+        Assert.Equal("b c a", Drawn());
+        Assert.Equal("b c a", Drawn());
+        // In order again, after a frame that was not, and then after one that was.
+        sprites[0].SortingOrder = -1;
+        Assert.Equal("a b c", Drawn());
+        Assert.Equal("a b c", Drawn());
+        // The last found comes out of order after the others were drawn.
+        sprites[2].SortingOrder = -2;
+        Assert.Equal("c a b", Drawn());
+        Assert.All(sprites, s => Assert.True(s.IsVisible));
+    }
+
+    [Fact]
     public void SpriteBoundsFollowPivotPixelsPerUnitAndScale()
     {
         using var host = new EngineTestHost();
