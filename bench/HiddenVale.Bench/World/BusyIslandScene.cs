@@ -17,10 +17,11 @@ public static class BusyIslandScene
         var camera = new SceneObject("camera").AddComponent<Camera>();
         camera.OrthographicSize = 540f;
         camera.Transform.Position = new Vector3(960f, 540f, -500f);
-        var texture = Texture.FromRgba(64, 64, new byte[64 * 64 * 4], "item");
+        // Painted, not transparent: every sprite costs the window what a real item's picture costs it.
+        var texture = Texture.FromRgba(64, 64, Paint(64, 64, round: true), "item");
         var sprite = Sprite.Create(texture, new RectF(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 1f);
         var background = new SceneObject("background").AddComponent<SpriteRenderer>();
-        background.Sprite = Sprite.Create(Texture.FromRgba(1920, 1080, new byte[1920 * 1080 * 4]), new RectF(0, 0, 1920, 1080), Vector2.Zero, 1f);
+        background.Sprite = Sprite.Create(Texture.FromRgba(1920, 1080, Paint(1920, 1080, round: false)), new RectF(0, 0, 1920, 1080), Vector2.Zero, 1f);
         background.SortingLayerName = "Background";
 
         var random = new Random(1);
@@ -48,5 +49,25 @@ public static class BusyIslandScene
             system.SceneObject.AddComponent<ParticleSystemRenderer>();
         }
 
+    }
+
+    /// <summary>An opaque gradient; a round one is a disc with soft, half-transparent edges, as item pictures have.</summary>
+    private static byte[] Paint(int width, int height, bool round)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var i = (y * width + x) * 4;
+                rgba[i] = (byte)(255 * x / width);
+                rgba[i + 1] = (byte)(255 * y / height);
+                rgba[i + 2] = 160;
+                var edge = round ? 1f - Vector2.Distance(new Vector2(x, y), new Vector2(width / 2f, height / 2f)) / (width / 2f) : 1f;
+                rgba[i + 3] = (byte)(255 * Math.Clamp(edge * 4f, 0f, 1f));
+            }
+        }
+
+        return rgba;
     }
 }

@@ -7,14 +7,14 @@ using HiddenVale.Engine.World;
 namespace HiddenVale.Bench.World;
 
 /// <summary>
-/// Draws the busy island view in a real 1280×720 window as fast as it can and prints the frame times:
+/// Draws the busy island view in a real 1920×1080 window as fast as it can and prints the frame times:
 /// the engine's frame and the Raylib backend's drawing together, as a player's machine runs them.
 /// </summary>
 public static class WindowFrameTimes
 {
     public static int Run(int frames)
     {
-        using var window = new RaylibRenderBackend("Hidden Vale frame times", 1280, 720, targetFps: 0);
+        using var window = new RaylibRenderBackend("Hidden Vale frame times", 1920, 1080, targetFps: 0);
         using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
         BusyIslandScene.Build(runtime, 400);
         return Measure(runtime, frames, "window frames");
