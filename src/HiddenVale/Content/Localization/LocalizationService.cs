@@ -31,7 +31,9 @@ public sealed partial class LocalizationService : ILocalizationService
     public const BrontelSystemLanguage DEFAULT_LANGUAGE = BrontelSystemLanguage.English;
     public const string NUMBER_FORMAT = "N0";
 
-    private static readonly Regex SymbolSpacing = new(@"\s(?<symbol>[?!:;])", RegexOptions.Compiled);
+    // Made when the program is built, not while the first scene starts.
+    [GeneratedRegex(@"\s(?<symbol>[?!:;])")]
+    private static partial Regex SymbolSpacing();
 
     [Inject]
     public IPlayerPrefsService? playerPrefsService;
@@ -109,7 +111,7 @@ public sealed partial class LocalizationService : ILocalizationService
         return SupportedLanguages.Contains(system) ? system : DEFAULT_LANGUAGE;
     }
 
-    public static string FixSymbolsSpacing(string text) => SymbolSpacing.Replace(text, "<nobr> ${symbol}</nobr>");
+    public static string FixSymbolsSpacing(string text) => SymbolSpacing().Replace(text, "<nobr> ${symbol}</nobr>");
 
     public static IconName ParseIconName(string name) =>
         Enum.TryParse<IconName>(name, false, out var icon) && Enum.IsDefined(icon) && !char.IsDigit(name[0])

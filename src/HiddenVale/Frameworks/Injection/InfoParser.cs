@@ -4,16 +4,18 @@ using System.Reflection;
 namespace HiddenVale.Frameworks.Injection;
 
 /// <summary>
-/// Works out a class's <see cref="InjectionInfo"/> by reflection, once: public instance members only, inherited
-/// ones included, base classes' members before their subclasses', each class's in declaration order. The filling
-/// of all members is compiled into one method, and the hooks each into one, so that injecting later objects of the
-/// class costs no reflection and little more than assigning the members by hand.
+/// Works out a class's <see cref="InjectionPlan"/> by reflection, once: public instance members only, inherited
+/// ones included, base classes' members before their subclasses', each class's in declaration order. The first
+/// object of a class is filled through reflection: most classes are singletons whose only injection would not pay
+/// for compiling one. From the second object on, the filling of all members is compiled into one method and the
+/// hooks each into one, so that injecting later objects of the class costs no reflection and little more than
+/// assigning the members by hand.
 /// </summary>
 internal static class InfoParser
 {
     private const BindingFlags PublicInstance = BindingFlags.Public | BindingFlags.Instance;
 
-    public static InjectionInfo Parse(Type type, BindingFlags memberKinds, InjectorFlags injectorFlags)
+    public static InjectionPlan Parse(Type type, BindingFlags memberKinds, InjectorFlags injectorFlags)
     {
         var injections = new List<InjectedMember>();
         var names = new HashSet<string>();
@@ -42,11 +44,37 @@ internal static class InfoParser
         MethodInfo[] hooks = type.GetMethods(PublicInstance)
             .Where(m => m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition)
             .ToArray();
-        return new InjectionInfo(
-            CompileFill(type, injections),
-            injectorFlags.HasFlag(InjectorFlags.PreventPostInjection) ? [] : CompileHooks<PostInjectionAttribute>(hooks),
-            injectorFlags.HasFlag(InjectorFlags.PreventCleanup) ? [] : CompileHooks<CleanupAttribute>(hooks));
+        return new InjectionPlan(
+            type,
+            injections.ToArray(),
+            injectorFlags.HasFlag(InjectorFlags.PreventPostInjection) ? [] : InDeclarationOrder(Marked<MethodInfo, PostInjectionAttribute>(hooks)).ToArray(),
+            injectorFlags.HasFlag(InjectorFlags.PreventCleanup) ? [] : InDeclarationOrder(Marked<MethodInfo, CleanupAttribute>(hooks)).ToArray());
     }
+
+    /// <summary>Injection through reflection, for the first object of the class.</summary>
+    public static InjectionInfo Reflected(InjectionPlan plan) => new(
+        (target, resolver) =>
+        {
+            foreach (InjectedMember member in plan.Members)
+            {
+                // During injection the host of each lookup is the object being injected.
+                object? resolved = resolver.GetInstance(member.Type, target);
+                // The same failure as the compiled cast's for an object of the wrong type.
+                if (resolved is not null && !member.Type.IsInstanceOfType(resolved))
+                    throw new InvalidCastException($"Unable to cast object of type '{resolved.GetType()}' to type '{member.Type}'.");
+                Set(member.Member, target, resolved);
+            }
+        },
+        plan.PostInjections.Select(Invoker).ToArray(),
+        plan.Cleanups.Select(Invoker).ToArray(),
+        plan);
+
+    /// <summary>Injection through compiled methods, for every later object of the class.</summary>
+    public static InjectionInfo Compiled(InjectionPlan plan) => new(
+        CompileFill(plan.Type, plan.Members),
+        plan.PostInjections.Select(CompileHook).ToArray(),
+        plan.Cleanups.Select(CompileHook).ToArray(),
+        null);
 
     // Attribute.IsDefined with inherit also sees a marker on the base definition of an overriding method or property.
     private static IEnumerable<TMember> Marked<TMember, TMarker>(IEnumerable<TMember> members)
@@ -66,17 +94,18 @@ internal static class InfoParser
         return depth;
     }
 
-    private static Action<object>[] CompileHooks<TMarker>(IEnumerable<MethodInfo> methods)
-        where TMarker : Attribute => InDeclarationOrder(Marked<MethodInfo, TMarker>(methods))
-        .Select(method =>
-        {
-            ParameterExpression target = Expression.Parameter(typeof(object), "target");
-            return Expression.Lambda<Action<object>>(
-                Expression.Call(Expression.Convert(target, method.DeclaringType!), method), target).Compile();
-        })
-        .ToArray();
+    private static Action<object> CompileHook(MethodInfo method)
+    {
+        ParameterExpression target = Expression.Parameter(typeof(object), "target");
+        return Expression.Lambda<Action<object>>(
+            Expression.Call(Expression.Convert(target, method.DeclaringType!), method), target).Compile();
+    }
 
-    private static Action<object, IContextFactory> CompileFill(Type type, List<InjectedMember> members)
+    // A hook's own failure reaches the caller unwrapped, as from the compiled call.
+    private static Action<object> Invoker(MethodInfo method) =>
+        target => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);
+
+    private static Action<object, IContextFactory> CompileFill(Type type, InjectedMember[] members)
     {
         ParameterExpression target = Expression.Parameter(typeof(object), "target");
         ParameterExpression resolver = Expression.Parameter(typeof(IContextFactory), "resolver");
@@ -101,7 +130,13 @@ internal static class InfoParser
     }
 
     // Read-only fields and members of value types cannot be assigned through an expression; reflection can.
-    private static Action<object, object?> ReflectionSetter(MemberInfo member) => member is FieldInfo field
-        ? field.SetValue
-        : (target, value) => ((PropertyInfo)member).SetValue(target, value);
+    private static Action<object, object?> ReflectionSetter(MemberInfo member) => (target, value) => Set(member, target, value);
+
+    private static void Set(MemberInfo member, object target, object? value)
+    {
+        if (member is FieldInfo field)
+            field.SetValue(target, value);
+        else
+            ((PropertyInfo)member).SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
 }

@@ -1,7 +1,7 @@
 namespace HiddenVale.Frameworks.Injection;
 
 /// <summary>How objects of one class are injected, worked out once per class and context.</summary>
-internal sealed class InjectionInfo(Action<object, IContextFactory> fill, Action<object>[] postInjections, Action<object>[] cleanups)
+internal sealed class InjectionInfo(Action<object, IContextFactory> fill, Action<object>[] postInjections, Action<object>[] cleanups, InjectionPlan? toCompile)
 {
     /// <summary>
     /// Resolves and assigns every injected member, in order: properties, then fields; base classes' before their
@@ -12,4 +12,7 @@ internal sealed class InjectionInfo(Action<object, IContextFactory> fill, Action
     public Action<object>[] PostInjections { get; } = postInjections;
 
     public Action<object>[] Cleanups { get; } = cleanups;
+
+    /// <summary>The plan of a class injected through reflection so far; none once its injection is compiled.</summary>
+    public InjectionPlan? ToCompile { get; } = toCompile;
 }

@@ -3,7 +3,10 @@ using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Frameworks.Injection;
 
-/// <summary>Injects objects from per-class descriptions that it works out on the first object of each class and keeps.</summary>
+/// <summary>
+/// Injects objects from per-class descriptions that it works out on the first object of each class and keeps; the
+/// second object of a class has the description compiled.
+/// </summary>
 internal sealed class Injector
 {
     private readonly Dictionary<Type, InjectionInfo> infoMap = [];
@@ -18,8 +21,13 @@ internal sealed class Injector
         Type type = instance.GetType();
         if (!infoMap.TryGetValue(type, out InjectionInfo? info))
         {
-            info = InfoParser.Parse(type, memberKinds, injectorFlags);
+            info = InfoParser.Reflected(InfoParser.Parse(type, memberKinds, injectorFlags));
             infoMap.Add(type, info);
+        }
+        else if (info.ToCompile is { } plan)
+        {
+            info = InfoParser.Compiled(plan);
+            infoMap[type] = info;
         }
 
         info.Fill(instance, resolver);

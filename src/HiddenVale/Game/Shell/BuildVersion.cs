@@ -5,7 +5,7 @@ using HiddenVale.Engine;
 namespace HiddenVale.Game.Shell;
 
 /// <summary>The client version major.minor.build, read from the packed text "Config/Version".</summary>
-public sealed class BuildVersion
+public sealed partial class BuildVersion
 {
     public const string VERSION_FILE_NAME = "Config/Version";
     public const string VERSION_FILE_NAME_RESOURCES = "Assets/Resources/Config/Version.txt";
@@ -14,8 +14,11 @@ public sealed class BuildVersion
     public const int BUILD_DIGITS = 3;
     public const int ALL_DIGITS = 6;
 
-    // Anchored at the end only: leading text is ignored and of four numbers the last three count.
-    private static readonly Regex VersionPattern = new(@"(?<major>[0-9]+)\.(?<minor>[0-9]+)\.(?<build>[0-9]+)$", RegexOptions.Compiled | RegexOptions.CultureInvariant);
+    // Anchored at the end only: leading text is ignored and of four numbers the last three count. Made when the
+    // program is built: the version is read while the game's context is built, and compiling a pattern there costs
+    // the start-up's frames.
+    [GeneratedRegex(@"(?<major>[0-9]+)\.(?<minor>[0-9]+)\.(?<build>[0-9]+)$", RegexOptions.CultureInvariant)]
+    private static partial Regex VersionPattern();
 
     private static BuildVersion? instance;
 
@@ -61,7 +64,7 @@ public sealed class BuildVersion
 
     public static BuildVersion GetVersionFromString(string text)
     {
-        var match = VersionPattern.Match(text.Trim());
+        var match = VersionPattern().Match(text.Trim());
         if (!match.Success)
             throw new ArgumentException("Could not be parsed as version string: " + text);
         return new BuildVersion(

@@ -88,6 +88,49 @@ public class ContextTests
         Assert.Equal("not registered: HiddenVale.Tests.Frameworks.Injection.IService", e.Message);
     }
 
+    // The first object of a class is filled through reflection, later ones through the compiled fill.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_object_of_a_class_is_injected_alike_the_first_and_the_later_ones(int objects)
+    {
+        var order = new CallOrder();
+        var dependency = new Dependency();
+        var other = new Other();
+        context.RegisterInstance(order);
+        context.RegisterInstance(dependency);
+        context.RegisterInstance(other);
+        context.RegisterHandler<ITestLog>(host => new TestLog(host!.GetType().Name), RegisterFlags.NoCache);
+
+        Host host = null!;
+        object boxed = null!;
+        ReadOnlyThenMissing partly = null!;
+        Exception missing = null!, hook = null!;
+        for (int i = 0; i < objects; i++)
+        {
+            order.Calls.Clear();
+            host = context.Inject(new Host());
+            boxed = context.Inject((object)new ValueHost());
+            partly = new ReadOnlyThenMissing();
+            missing = Assert.Throws<NotRegisteredException>(() => context.Inject(partly));
+            hook = Assert.Throws<InvalidOperationException>(() => context.Inject(new FailingHook()));
+        }
+
+        Assert.Equal(["Ready with field True and property True"], order.Calls);
+        Assert.Same(other, host.field);
+        Assert.Same(dependency, host.Property);
+        Assert.Same(dependency, host.baseField);
+        Assert.Equal("Host", host.BaseProperty!.Name);
+        Assert.Null(host.PrivateSetter);
+        Assert.Same(dependency, ((ValueHost)boxed).field);
+        Assert.Same(other, ((ValueHost)boxed).Property);
+        Assert.Same(dependency, partly.readOnlyField);
+        Assert.Same(other, partly.filledBeforeTheFailure);
+        Assert.Equal("not registered: HiddenVale.Tests.Frameworks.Injection.IService", missing.Message);
+        Assert.Equal("hook failed", hook.Message);
+    }
+
     [Fact]
     public void A_kept_object_that_is_registered_again_or_unregistered_reaches_the_next_injection()
     {

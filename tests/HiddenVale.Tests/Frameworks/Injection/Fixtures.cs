@@ -146,3 +146,9 @@ public struct ValueHost
     [Inject]
     public Other? Property { get; set; }
 }
+
+public sealed class FailingHook
+{
+    [PostInjection]
+    public void Injected() => throw new InvalidOperationException("hook failed");
+}
