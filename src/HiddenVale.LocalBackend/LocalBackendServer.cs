@@ -134,6 +134,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
             : app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
+        // Only now: the configuration's text is final once the content address is in it.
+        _ = StartEndpoints.PrepareFirstStart(config);
         return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
     }
 

@@ -19,6 +19,17 @@ public static class StartEndpoints
         .Add("gdpr/set_ad_consent", SetAdConsent)
         .Add("identity/facebook_id_update", _ => EndpointResult.True);
 
+    /// <summary>
+    /// Makes on a worker thread what the first "game/start" of a process would otherwise make while its player
+    /// waits: the lost-levels rules read from the configuration (the start draws the raffles by them) and the
+    /// serializer's contracts of a new player's state and of the answer. Returns at once.
+    /// </summary>
+    internal static Task PrepareFirstStart(RemoteConfiguration config) => Task.Run(() =>
+    {
+        _ = LostLevelsEndpoints.RulesFor(config);
+        _ = EndpointResult.Of(new StartResponseData { user = StartingState.Create(config) });
+    });
+
     private static EndpointResult Start(GameContext c)
     {
         var state = c.State;

@@ -76,6 +76,10 @@ public class BootstrapRoot : ASceneRoot
         // The configuration and the game state are the start-up's two large documents: their types are looked over
         // on a worker thread while the context is built and the bootstrap call is out.
         _ = JsonContracts.PrepareInBackground(typeof(Config.Config), typeof(StartResponseData));
+        // And those read and written on the way from "Play" to the game state: the account login's session, the
+        // player's preferences record, the push channel's replies.
+        _ = JsonContracts.PrepareInBackground(typeof(Backend.Qor.Authentication.QorSession), typeof(PlayerPrefsData),
+            typeof(Backend.Qor.PubSub.EventReply<Newtonsoft.Json.Linq.JObject>));
         GameContext.Create(this);
         base.Awake();
         HVAdapters.SceneManager.Register(this);

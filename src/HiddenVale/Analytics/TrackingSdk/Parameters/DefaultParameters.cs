@@ -13,7 +13,25 @@ public sealed class DefaultParameters : IParameterProvider
     private readonly bool jailbroken = false;
 
     /// <summary>Network status: 0 not reachable, 1 carrier data, 2 local network.</summary>
-    public static Func<int> NetworkStatus { get; set; } = static () => NetworkInterface.GetIsNetworkAvailable() ? 2 : 0;
+    public static Func<int> NetworkStatus { get; set; } = static () => IsNetworkAvailable() ? 2 : 0;
+
+    // 1 available, 0 not, -1 not asked yet.
+    private static int networkAvailable = -1;
+
+    /// <summary>
+    /// Asking the system walks every network interface, milliseconds on each call that is tracked: it is asked once,
+    /// and from then on the answer follows the system's change reports, which come on a thread of their own.
+    /// </summary>
+    private static bool IsNetworkAvailable()
+    {
+        var known = Volatile.Read(ref networkAvailable);
+        if (known >= 0)
+            return known == 1;
+        NetworkChange.NetworkAvailabilityChanged += (_, e) => Volatile.Write(ref networkAvailable, e.IsAvailable ? 1 : 0);
+        var available = NetworkInterface.GetIsNetworkAvailable();
+        Interlocked.CompareExchange(ref networkAvailable, available ? 1 : 0, -1);
+        return available;
+    }
 
     public void AddParametersTo(IDictionary<string, object?> data)
     {
