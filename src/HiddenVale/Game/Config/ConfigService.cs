@@ -24,7 +24,12 @@ public sealed class ConfigService : IConfigService
     public Config? Config => config;
 
     /// <summary>A document that cannot be read raises <see cref="UnreadableJsonException"/> and keeps the one loaded before.</summary>
-    public void Init(string configJson) => config = Parse(configJson);
+    public void Init(string configJson)
+    {
+        config = Parse(configJson);
+        // Sections looked up in the document loaded before must not answer for this one.
+        fieldNameToConfigMap.Clear();
+    }
 
     public void ApplyABTests(IReadOnlyDictionary<string, string> activeABTests) =>
         abTests = new Dictionary<string, string>(activeABTests, StringComparer.Ordinal);

@@ -77,6 +77,20 @@ public sealed class ConfigServiceTests
     }
 
     [Fact]
+    public void A_second_document_replaces_every_section_read_from_the_first()
+    {
+        var service = Loaded();
+        Assert.Equal(30, service.Get<EnergyConfig>().max_energy);
+        Assert.True(service.HasConfig<PacksConfig>());
+
+        service.Init("""{"energy_config": {"default": {"max_energy": 40}}}""");
+
+        Assert.Equal(40, service.Get<EnergyConfig>().max_energy);
+        Assert.False(service.HasConfig<PacksConfig>());
+        Assert.Contains("no section 'packs'", Assert.Throws<KeyNotFoundException>(() => service.Get<PacksConfig>()).Message);
+    }
+
+    [Fact]
     public void Has_knows_declared_files_and_typed_reads_take_the_first_section_of_a_type()
     {
         Assert.False(new ConfigService().HasConfig<EnergyConfig>());
