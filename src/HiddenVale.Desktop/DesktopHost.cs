@@ -76,6 +76,9 @@ public sealed class DesktopHost : IDisposable
         var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly(cache) : null;
         var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
         var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
+        // The game's first typed read, its build settings, is also the serializer's first contract, which readies
+        // much of the serializer: that happens on a worker while the window opens, and the game finds it made.
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig));
         DesktopHost host;
         try
         {

@@ -55,6 +55,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     // nothing, and a screenshot read there comes out black.
     private readonly int windowThread = Environment.CurrentManagedThreadId;
     private bool toldOffThread;
+    private double presentedAt;
+    private double frameEndedAt;
 
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
     {
@@ -154,6 +156,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         toldOffThread = false;
+        if (SkipsPresent())
+            return;
+
         Raylib_cs.Raylib.BeginDrawing();
         // Effects run between frames may have replaced any texture's GPU copy.
         lastTexture = null;
@@ -207,6 +212,28 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Raylib_cs.Raylib.EndDrawing();
         FreeReleasedTextures();
         effects.FreeReleased();
+    }
+
+    /// <summary>
+    /// Frames paced above the window's rate (the start-up's loading frames) come faster than a display shows them:
+    /// one a display refresh is drawn, and the others only read the input and keep to the rate, so a step that
+    /// waits a frame does not wait for a picture nobody sees. A screenshot's frame is always drawn.
+    /// </summary>
+    private bool SkipsPresent()
+    {
+        var now = Raylib_cs.Raylib.GetTime();
+        if (appliedRate <= pacedRate || capturePath is not null || now - presentedAt >= 1.0 / pacedRate)
+        {
+            presentedAt = frameEndedAt = now;
+            return false;
+        }
+
+        Raylib_cs.Raylib.PollInputEvents();
+        var spare = 1.0 / appliedRate - (now - frameEndedAt);
+        if (spare > 0)
+            Raylib_cs.Raylib.WaitTime(spare);
+        frameEndedAt = Raylib_cs.Raylib.GetTime();
+        return true;
     }
 
     private void DropOffThread()

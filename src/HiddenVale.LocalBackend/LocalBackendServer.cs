@@ -136,8 +136,27 @@ public sealed class LocalBackendServer : IAsyncDisposable
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
         // Only now: the configuration's text is final once the content address is in it.
         _ = StartEndpoints.PrepareFirstStart(config);
+        _ = WarmUp(address.Value);
         return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
     }
+
+    /// <summary>
+    /// The first request a server answers builds its route table, tens of milliseconds over this many routes, and
+    /// readies its request path. One request of its own, on a worker as soon as it listens, pays for that before a
+    /// game's first call would wait on it.
+    /// </summary>
+    private static Task WarmUp(Uri address) => Task.Run(async () =>
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            using var answer = await client.GetAsync(new Uri(address, "health")).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            // A server stopped at once, or a busy machine: the first real call builds the table instead.
+        }
+    });
 
     /// <summary>
     /// A socket lives until its client leaves, and a stopping server waits for its open requests until the host's

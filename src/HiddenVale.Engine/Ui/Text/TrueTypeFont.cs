@@ -158,17 +158,27 @@ public sealed class TrueTypeFont
     {
         var groups = cmap.U32(at + 12);
         cmap.Require(at + 16 + groups * 12, $"{groups} format-12 groups");
-        long previousEnd = -1;
+        // A font for Chinese, Japanese and Korean maps tens of thousands of code points: the map is sized once
+        // for all of them instead of growing through every doubling.
+        long previousEnd = -1, mapped = 0;
         for (long g = 0; g < groups; g++)
         {
             var group = at + 16 + g * 12;
             long start = cmap.U32(group);
             long end = cmap.U32(group + 4);
-            long glyph = cmap.U32(group + 8);
             if (start > end || end > 0x10FFFF || start <= previousEnd)
                 throw new FontFormatException($"format-12 group {g} ({start:X}..{end:X}) is out of order or past Unicode");
             previousEnd = end;
-            var last = Math.Min(end, start + (glyphCount - 1 - glyph));
+            mapped += Math.Max(0, Math.Min(end, start + (glyphCount - 1 - cmap.U32(group + 8))) - start + 1);
+        }
+
+        map.EnsureCapacity((int)mapped);
+        for (long g = 0; g < groups; g++)
+        {
+            var group = at + 16 + g * 12;
+            long start = cmap.U32(group);
+            long glyph = cmap.U32(group + 8);
+            var last = Math.Min(cmap.U32(group + 4), start + (glyphCount - 1 - glyph));
             for (var cp = start; cp <= last; cp++)
                 map[(int)cp] = (int)(glyph + (cp - start));
         }
@@ -184,6 +194,15 @@ public sealed class TrueTypeFont
         var deltas = starts + segCount * 2;
         var rangeOffsets = deltas + segCount * 2;
         cmap.Require(rangeOffsets + segCount * 2, $"{segCount} format-4 segments");
+        var covered = 0;
+        for (int s = 0, previous = -1; s < segCount; s++)
+        {
+            int end = cmap.U16(ends + s * 2);
+            covered += Math.Max(0, Math.Min(end, 0xFFFE) - Math.Max(cmap.U16(starts + s * 2), previous + 1) + 1);
+            previous = Math.Max(previous, end);
+        }
+
+        map.EnsureCapacity(covered);
         var previousEnd = -1;
         for (var s = 0; s < segCount; s++)
         {
