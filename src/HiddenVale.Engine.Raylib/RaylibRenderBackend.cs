@@ -56,6 +56,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly int windowThread = Environment.CurrentManagedThreadId;
     private bool toldOffThread;
     private double presentedAt;
+
+    /// <summary>How many frames reached the window so far.</summary>
+    internal int PresentedFrames { get; private set; }
     private double frameEndedAt;
 
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
@@ -200,6 +203,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             var failedPath = capturePath;
             capturePath = null;
             Raylib_cs.Raylib.EndDrawing();
+            PresentedFrames++;
             FreeReleasedTextures();
             effects.FreeReleased();
             if (!ok)
@@ -210,6 +214,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (clips.Count > 0)
             Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndDrawing();
+        PresentedFrames++;
         FreeReleasedTextures();
         effects.FreeReleased();
     }

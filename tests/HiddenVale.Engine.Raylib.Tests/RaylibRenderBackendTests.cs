@@ -44,6 +44,35 @@ public class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [Fact]
+    public void Loading_frames_above_the_window_rate_reach_it_once_a_refresh_and_frames_at_its_rate_every_time()
+    {
+        var frame = new DrawList();
+        frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
+        window.Run(backend =>
+        {
+            try
+            {
+                // Twelve frames at the loading rate take about 12 ms, less than one refresh of the window's 60 Hz.
+                backend.PaceTo(1000);
+                var before = backend.PresentedFrames;
+                for (var i = 0; i < 12; i++)
+                    backend.Render(frame);
+                Assert.InRange(backend.PresentedFrames - before, 1, 6);
+
+                backend.PaceTo(0);
+                before = backend.PresentedFrames;
+                for (var i = 0; i < 3; i++)
+                    backend.Render(frame);
+                Assert.Equal(3, backend.PresentedFrames - before);
+            }
+            finally
+            {
+                backend.PaceTo(0);
+            }
+        });
+    }
+
+    [Fact]
     public void A_frame_from_another_thread_is_dropped_and_its_screenshot_fails_instead_of_coming_out_black()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
