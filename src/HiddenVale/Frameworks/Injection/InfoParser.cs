@@ -7,8 +7,8 @@ namespace HiddenVale.Frameworks.Injection;
 /// Works out a class's <see cref="InjectionPlan"/> by reflection, once: public instance members only, inherited
 /// ones included, base classes' members before their subclasses', each class's in declaration order. The first
 /// object of a class is filled through reflection: most classes are singletons whose only injection would not pay
-/// for compiling one. From the second object on, the filling of all members is compiled into one method and the
-/// hooks each into one, so that injecting later objects of the class costs no reflection and little more than
+/// for compiling one. Once a second object arrives, the filling of all members is compiled into one method and the
+/// hooks each into one, so that injecting the objects after that costs no reflection and little more than
 /// assigning the members by hand.
 /// </summary>
 internal static class InfoParser

@@ -59,9 +59,11 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     [PostInjection]
     public void Load()
     {
-        DeviceAuth = InitAuth<DeviceAuthData>(DeviceAuthData.SAVE_NAME);
-        FacebookAuth = InitAuth<FacebookAuthData>(FacebookAuthData.SAVE_NAME);
-        QorAuth = InitAuth<QORAuthData>(QORAuthData.SAVE_NAME);
+        var created = new List<IAuthData>(3);
+        DeviceAuth = InitAuth<DeviceAuthData>(DeviceAuthData.SAVE_NAME, created);
+        FacebookAuth = InitAuth<FacebookAuthData>(FacebookAuthData.SAVE_NAME, created);
+        QorAuth = InitAuth<QORAuthData>(QORAuthData.SAVE_NAME, created);
+        WriteAuths(created);
         LoadPlayerPreferences();
     }
 
@@ -94,11 +96,21 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     public T InitAuth<T>(string key)
         where T : AuthData, new()
     {
+        var created = new List<IAuthData>(1);
+        var record = InitAuth<T>(key, created);
+        WriteAuths(created);
+        return record;
+    }
+
+    /// <summary>The stored record, or a new one added to <paramref name="created"/> for the caller to write.</summary>
+    private T InitAuth<T>(string key, List<IAuthData> created)
+        where T : AuthData, new()
+    {
         var record = HVPrefs.HasKey(key) ? ReadRecord<T>(key) : null;
         if (record is null)
         {
             record = new T();
-            WriteAuth(record);
+            created.Add(record);
         }
         else if (SavedPair(key) is var (userId, tokenId))
         {
@@ -227,24 +239,37 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     // The user id and the token go to the secret store as one value before the record is written, so a write cut
     // short leaves the old pair or the new one; the token alone under the record's key is what earlier versions
     // kept, and goes once the pair is there.
-    private void WriteAuth(IAuthData authData)
+    private void WriteAuth(IAuthData authData) => WriteAuths([authData]);
+
+    // Several records (a new player's three) keep that order together: every pair, then the records in one save
+    // of the settings file, then the old tokens.
+    private void WriteAuths(IReadOnlyList<IAuthData> records)
     {
-        Secrets.Put(PairKey(authData.prefKey), new Newtonsoft.Json.Linq.JObject
+        if (records.Count == 0)
+            return;
+        foreach (var record in records)
         {
-            ["userId"] = authData.userId,
-            ["tokenId"] = string.IsNullOrEmpty(authData.tokenId) ? null : authData.tokenId,
-        }.ToString(Newtonsoft.Json.Formatting.None));
-        WriteRecord(authData);
-        Secrets.Delete(authData.prefKey);
+            Secrets.Put(PairKey(record.prefKey), new Newtonsoft.Json.Linq.JObject
+            {
+                ["userId"] = record.userId,
+                ["tokenId"] = string.IsNullOrEmpty(record.tokenId) ? null : record.tokenId,
+            }.ToString(Newtonsoft.Json.Formatting.None));
+        }
+
+        foreach (var record in records)
+            WriteRecord(record, flush: false);
+        HVPrefs.Flush(true);
+        foreach (var record in records)
+            Secrets.Delete(record.prefKey);
     }
 
-    private static void WriteRecord(IAuthData authData)
+    private static void WriteRecord(IAuthData authData, bool flush = true)
     {
         var token = authData.tokenId;
         authData.tokenId = null;
         try
         {
-            HVPrefs.SetValue(authData.prefKey, authData.ToJson(), true);
+            HVPrefs.SetValue(authData.prefKey, authData.ToJson(), flush);
         }
         finally
         {
