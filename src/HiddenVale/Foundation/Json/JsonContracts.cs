@@ -8,8 +8,16 @@ namespace HiddenVale.Foundation.Json;
 /// </summary>
 public static class JsonContracts
 {
-    /// <summary>Starts making the contracts of the types and of every type their members hold; returns at once.</summary>
-    public static Task PrepareInBackground(params Type[] roots) => Task.Run(() => Prepare(roots));
+    /// <summary>
+    /// Starts making the contracts of the types and of every type their members hold; returns at once. The writer's
+    /// own table of states is readied too: it is made at the first write of the process, and making it compiles
+    /// the library's lookups for a few tens of milliseconds on whichever thread writes first.
+    /// </summary>
+    public static Task PrepareInBackground(params Type[] roots) => Task.Run(() =>
+    {
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Newtonsoft.Json.JsonWriter).TypeHandle);
+        Prepare(roots);
+    });
 
     internal static void Prepare(IEnumerable<Type> roots)
     {
