@@ -68,6 +68,14 @@ public sealed class AssetBundle
         }
     }
 
+    /// <summary>
+    /// Writes and reads a small bundle of its own on a worker, and returns at once. The first bundle a process reads
+    /// loads the compression library and readies the zip and index readers, 20–30 ms that a start-up would otherwise
+    /// spend at its first bundle on the main thread.
+    /// </summary>
+    public static Task PrepareReaderInBackground() =>
+        Task.Run(() => Load(new AssetBundleWriter("prepare").Add(new TextAsset("prepare", "{}")).ToBytes()));
+
     public static AssetBundle LoadFromFile(string path, uint expectedCrc = 0)
     {
         byte[] bytes;
