@@ -79,10 +79,12 @@ public sealed class DesktopHost : IDisposable
         // The game's first typed read, its build settings, is also the serializer's first contract, which readies
         // much of the serializer: that happens on a worker while the window opens, and the game finds it made.
         _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig));
-        // So are the labels' system font, which the start screen's first frame would otherwise read and parse, and
-        // the bundle reader, whose first use is the start-up's first language bundle.
+        // So are the labels' system font, which the start screen's first frame would otherwise read and parse, the
+        // bundle reader, whose first use is the start-up's first language bundle, and the settings file's writer,
+        // whose first use is a new player's first save.
         _ = Task.Run(() => HiddenVale.Engine.Ui.Text.FontAsset.Default);
         _ = HiddenVale.Engine.Bundles.AssetBundle.PrepareReaderInBackground();
+        _ = HiddenVale.Engine.Storage.SettingsFile.PrepareWriterInBackground();
         DesktopHost host;
         try
         {

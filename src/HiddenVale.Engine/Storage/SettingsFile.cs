@@ -152,6 +152,18 @@ public sealed class SettingsFile
         };
     }
 
+    /// <summary>
+    /// Writes a small settings document to nowhere on a worker, and returns at once. The first write of a process
+    /// readies the JSON writer's escaping and the sort of the keys, 15–25 ms that a start-up would otherwise spend
+    /// at its first save on the main thread.
+    /// </summary>
+    public static Task PrepareWriterInBackground() => Task.Run(() => Write(Stream.Null, new Dictionary<string, SettingValue>(StringComparer.Ordinal)
+    {
+        ["prepare.int"] = new(SettingKind.Int, 1, 0f, null),
+        ["prepare.float"] = new(SettingKind.Float, 0, 1f, null),
+        ["prepare.string"] = new(SettingKind.String, 0, 0f, "prepare"),
+    }));
+
     private static void Write(Stream stream, Dictionary<string, SettingValue> values)
     {
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
