@@ -21,6 +21,14 @@ public class AssetBundleTests
     }
 
     [Fact]
+    public async Task The_start_up_s_reader_and_settings_writer_preparations_finish_without_a_fault()
+    {
+        // Both run unobserved beside the start-up: a fault there would only show as a slower start.
+        await AssetBundle.PrepareReaderInBackground();
+        await HiddenVale.Engine.Storage.SettingsFile.PrepareWriterInBackground();
+    }
+
+    [Fact]
     public void Every_kind_survives_a_round_trip()
     {
         var bundle = AssetBundle.Load(EveryKind().ToBytes());
