@@ -16,6 +16,9 @@ internal sealed class RaylibFontAtlases : IDisposable
 {
     private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128, 192];
 
+    /// <summary>The largest size bucket whose atlas starts with <see cref="InitialCodepoints"/>; larger ones hold what their text asks for.</summary>
+    private const int InitialSetMaxBucket = 48;
+
     /// <summary>Transparent texels around each glyph, so bilinear sampling of a scaled glyph never reads its neighbour.</summary>
     private const int Padding = 2;
 
@@ -80,9 +83,12 @@ internal sealed class RaylibFontAtlases : IDisposable
     {
         if (!atlases.TryGetValue((font.Id, bucket), out var atlas))
         {
-            atlas = new Atlas(bucket <= 48 ? 1024 : 2048);
+            atlas = new Atlas(bucket <= InitialSetMaxBucket ? 1024 : 2048);
             atlases[(font.Id, bucket)] = atlas;
-            Add(font, bucket, atlas, InitialCodepoints().Where(font.Metrics.CharacterMap.ContainsKey).ToArray());
+            // Body text sizes start with the Latin letters, which most of their labels will ask for; a display size
+            // (a title) draws a few words, and rasterising hundreds of large glyphs for them held up a first frame.
+            if (bucket <= InitialSetMaxBucket)
+                Add(font, bucket, atlas, InitialCodepoints().Where(font.Metrics.CharacterMap.ContainsKey).ToArray());
         }
         List<int>? missing = null;
         foreach (var rune in text.EnumerateRunes())

@@ -18,12 +18,13 @@ public class RaylibFontAtlasesTests(WindowFixture window)
             using var atlases = new RaylibFontAtlases();
 
             Raylib_cs.Raylib.BeginDrawing();
-            // Text comes thirty new characters at a time, each string drawn twice, as labels redraw every frame.
+            // Text comes thirty new characters at a time, each string drawn twice, as labels redraw every frame, at a
+            // body size (its atlas starts with the Latin letters).
             for (var i = 0; i < ideographs.Count; i += 30)
             {
                 var text = string.Concat(ideographs.Skip(i).Take(30).Select(char.ConvertFromUtf32));
-                atlases.Draw(font, text, new Vector2(0, 0), 48f, new RlColor(0, 0, 0, 255));
-                atlases.Draw(font, text + " Aa", new Vector2(0, 60), 48f, new RlColor(0, 0, 0, 255));
+                atlases.Draw(font, text, new Vector2(0, 0), 30f, new RlColor(0, 0, 0, 255));
+                atlases.Draw(font, text + " Aa", new Vector2(0, 60), 30f, new RlColor(0, 0, 0, 255));
             }
             Raylib_cs.Raylib.EndDrawing();
 
@@ -31,6 +32,26 @@ public class RaylibFontAtlasesTests(WindowFixture window)
             var initial = Enumerable.Range(33, 94).Concat(Enumerable.Range(161, 0x17F - 160)).Count(font.HasCharacter);
             Assert.Equal(initial + ideographs.Count, atlases.RasterisedGlyphs);
             Assert.True(atlases.PageCount > 1, $"{atlases.PageCount} page(s) for {ideographs.Count} ideographs");
+        });
+    }
+
+    [Fact]
+    public void A_display_size_rasterises_the_characters_of_its_text_and_a_body_size_starts_with_the_latin_letters()
+    {
+        window.Run(_ =>
+        {
+            var font = FontAsset.Default ?? throw new InvalidOperationException("the test needs DejaVu Sans");
+            using var atlases = new RaylibFontAtlases();
+
+            Raylib_cs.Raylib.BeginDrawing();
+            atlases.Draw(font, "Hidden Vale", new Vector2(0, 0), 120f, new RlColor(0, 0, 0, 255));
+            var title = atlases.RasterisedGlyphs;
+            atlases.Draw(font, "Hidden Vale", new Vector2(0, 200), 24f, new RlColor(0, 0, 0, 255));
+            Raylib_cs.Raylib.EndDrawing();
+
+            Assert.Equal("Hidden Vale".Where(c => c != ' ').Distinct().Count(), title);
+            var latin = Enumerable.Range(33, 94).Concat(Enumerable.Range(161, 0x17F - 160)).Count(font.HasCharacter);
+            Assert.Equal(latin, atlases.RasterisedGlyphs - title);
         });
     }
 
