@@ -56,9 +56,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly int windowThread = Environment.CurrentManagedThreadId;
     private bool toldOffThread;
     private double presentedAt;
-
-    /// <summary>How many frames reached the window so far.</summary>
-    internal int PresentedFrames { get; private set; }
     private double frameEndedAt;
 
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
@@ -96,6 +93,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
             font = Raylib_cs.Raylib.GetFontDefault();
         }
     }
+
+    /// <summary>How many frames reached the window so far.</summary>
+    internal int PresentedFrames { get; private set; }
 
     public int ScreenWidth => Raylib_cs.Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib_cs.Raylib.GetScreenHeight();
