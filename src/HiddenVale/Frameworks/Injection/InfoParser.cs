@@ -41,15 +41,19 @@ internal static class InfoParser
                 AddMember(field, field.FieldType);
         }
 
-        MethodInfo[] hooks = type.GetMethods(PublicInstance)
-            .Where(m => m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition)
-            .ToArray();
+        MethodInfo[] methods = type.GetMethods(PublicInstance);
         return new InjectionPlan(
             type,
             injections.ToArray(),
-            injectorFlags.HasFlag(InjectorFlags.PreventPostInjection) ? [] : InDeclarationOrder(Marked<MethodInfo, PostInjectionAttribute>(hooks)).ToArray(),
-            injectorFlags.HasFlag(InjectorFlags.PreventCleanup) ? [] : InDeclarationOrder(Marked<MethodInfo, CleanupAttribute>(hooks)).ToArray());
+            injectorFlags.HasFlag(InjectorFlags.PreventPostInjection) ? [] : Hooks<PostInjectionAttribute>(methods),
+            injectorFlags.HasFlag(InjectorFlags.PreventCleanup) ? [] : Hooks<CleanupAttribute>(methods));
     }
+
+    // A hook takes no argument and is not generic. The marker is looked for first: reading a method's parameters
+    // costs more, and almost no method of a class is a hook.
+    private static MethodInfo[] Hooks<TMarker>(MethodInfo[] methods)
+        where TMarker : Attribute =>
+        InDeclarationOrder(Marked<MethodInfo, TMarker>(methods).Where(m => !m.IsGenericMethodDefinition && m.GetParameters().Length == 0)).ToArray();
 
     /// <summary>Injection through reflection, for the first object of the class.</summary>
     public static InjectionInfo Reflected(InjectionPlan plan) => new(
