@@ -19,6 +19,13 @@ internal sealed class RaylibFontAtlases : IDisposable
     /// <summary>The largest size bucket whose atlas starts with <see cref="InitialCodepoints"/>; larger ones hold what their text asks for.</summary>
     private const int InitialSetMaxBucket = 48;
 
+    /// <summary>
+    /// The side of an atlas page: a body size's Latin set, or a few dozen glyphs of a display size, fit on one, and
+    /// more text makes another. A page is cleared and uploaded whole when it is made: one four times as large held
+    /// up the first frame by about fifteen milliseconds for texels that a title never fills.
+    /// </summary>
+    private const int PageSide = 1024;
+
     /// <summary>Transparent texels around each glyph, so bilinear sampling of a scaled glyph never reads its neighbour.</summary>
     private const int Padding = 2;
 
@@ -83,7 +90,7 @@ internal sealed class RaylibFontAtlases : IDisposable
     {
         if (!atlases.TryGetValue((font.Id, bucket), out var atlas))
         {
-            atlas = new Atlas(bucket <= InitialSetMaxBucket ? 1024 : 2048);
+            atlas = new Atlas(PageSide);
             atlases[(font.Id, bucket)] = atlas;
             // Body text sizes start with the Latin letters, which most of their labels will ask for; a display size
             // (a title) draws a few words, and rasterising hundreds of large glyphs for them held up a first frame.
