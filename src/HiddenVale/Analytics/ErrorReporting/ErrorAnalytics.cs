@@ -89,9 +89,27 @@ public static partial class ErrorAnalytics
             Log.LogToErrorAnalytics = true;
         }
 
-        if (madeStore is not null)
-            Log.InfoBreadcrumb("initialized with producer:  " + madeStore.GetType().Name);
-        NotifyStart();
+        if (madeStore is null)
+        {
+            NotifyStart();
+            return;
+        }
+
+        Log.InfoBreadcrumb("initialized with producer:  " + madeStore.GetType().Name);
+        // The start report's write waits for the file to open; the start-up waits for neither.
+        _ = Task.Run(NotifyStartOrLog);
+    }
+
+    private static void NotifyStartOrLog()
+    {
+        try
+        {
+            NotifyStart();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            SdkLog.Error(e.Message);
+        }
     }
 
     public static IProducerStrategy PersistentProducer(string temporaryCachePath)
@@ -255,17 +273,26 @@ public static partial class ErrorAnalytics
     {
         if (stored is not null)
         {
-            while (stored.MoveNext())
-                yield return stored.Current;
+            // A report that could not be written is lost; the pass still offers those queued before it.
+            var storing = UntilFailure(stored);
+            while (storing.MoveNext())
+                yield return storing.Current;
         }
 
-        var pass = reporter.DeliverReportsInBackground();
+        var pass = UntilFailure(reporter.DeliverReportsInBackground());
+        while (pass.MoveNext())
+            yield return pass.Current;
+    }
+
+    /// <summary>Runs the routine to its end or to its first failure, which is logged.</summary>
+    private static IEnumerator UntilFailure(IEnumerator routine)
+    {
         while (true)
         {
             bool more;
             try
             {
-                more = pass.MoveNext();
+                more = routine.MoveNext();
             }
             catch (Exception e)
             {
@@ -275,7 +302,7 @@ public static partial class ErrorAnalytics
 
             if (!more)
                 yield break;
-            yield return pass.Current;
+            yield return routine.Current;
         }
     }
 

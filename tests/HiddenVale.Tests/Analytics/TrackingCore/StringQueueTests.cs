@@ -62,6 +62,35 @@ public sealed class StringQueueTests : IDisposable
         Assert.Equal(1, producer.AvailableCount());
     }
 
+    [Fact]
+    public void Texts_stored_without_waiting_for_each_write_are_offered_in_the_order_they_came()
+    {
+        var producer = new PersistentSqliteStringProducer(Path.Combine(folder, "q.sql"), 1024);
+        // The callers go on before each row is written; the routines are only run once all three were asked for.
+        var writes = new[] { producer.Produce("first"), producer.Produce("second"), producer.Produce("third") };
+        foreach (var write in writes)
+            Drain(write);
+        var consumer = new ScriptedConsumer(true);
+
+        Drain(producer.Map(consumer));
+
+        Assert.Equal(["first", "second", "third"], consumer.Offered);
+        Assert.Equal(0, producer.AvailableCount());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_fails_each_use_with_the_reason_and_not_the_constructor()
+    {
+        // A folder where the file should be: neither the opening nor its retry can make a database there.
+        var path = Path.Combine(folder, "blocked.sql");
+        Directory.CreateDirectory(path);
+
+        var producer = new PersistentSqliteStringProducer(path, 1024);
+
+        Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => producer.AvailableCount());
+        Assert.Throws<Microsoft.Data.Sqlite.SqliteException>(() => Drain(producer.Produce("lost")));
+    }
+
     [Theory]
     [InlineData("?a=1&amp;b=2", "a=1|b=2")]
     [InlineData("a=x+y&a=%C3%A9", "a=x y,é")]
