@@ -47,10 +47,15 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     internal static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, TimeProvider clock, CancellationToken cancel = default)
     {
+        var preBound = options.ListenSocket?.LocalEndPoint as IPEndPoint;
+        // The configuration is read on a worker while the web host is built: neither needs the other, and each
+        // takes a good part of a start. A socket bound beforehand gives the content's address at once, so the
+        // configuration is parsed once, with it in place.
+        var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
+        var loading = Task.Run(() => RemoteConfiguration.Load(configFile, preBound is null ? null : new Uri(new Uri(Listening(preBound) + "/"), ContentFiles.Prefix)));
         var builder = WebApplication.CreateSlimBuilder();
         // No request logging: paths carry session ids and headers carry tokens.
         builder.Logging.ClearProviders();
-        var preBound = options.ListenSocket?.LocalEndPoint as IPEndPoint;
         builder.WebHost.UseKestrel(k =>
         {
             if (options.ListenSocket is { } socket)
@@ -64,8 +69,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.UseWebSockets();
         app.Use(EndSocketsOnStop(app.Lifetime.ApplicationStopping));
 
-        var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
-        var config = RemoteConfiguration.Load(configFile);
+        var config = await loading.ConfigureAwait(false);
         var testStore = new Store.TestStore(Store.TestStore.KeyOf(options.TestStoreKey), clock);
         var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro, DevelopmentMode = options.DevelopmentMode };
         var db = BackendDatabase.Open(options.DataDir);
@@ -130,7 +134,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         }
 
         var listening = preBound is not null
-            ? "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            ? Listening(preBound)
             : app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         address.Value = new Uri(listening.Replace("[::]", "127.0.0.1", StringComparison.Ordinal) + "/");
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
@@ -139,6 +143,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _ = WarmUp(address.Value);
         return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
     }
+
+    private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The first request a server answers builds its route table, tens of milliseconds over this many routes, and

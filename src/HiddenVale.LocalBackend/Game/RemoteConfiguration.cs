@@ -39,7 +39,11 @@ public sealed class RemoteConfiguration
 
     public static RemoteConfiguration Empty { get; } = new([], "{}");
 
-    public static RemoteConfiguration Load(string? path)
+    /// <summary>
+    /// The file's document, or an empty one without a file. With <paramref name="cdnBase"/> (a server whose
+    /// address is known before it listens) the address is put in before the one parse.
+    /// </summary>
+    public static RemoteConfiguration Load(string? path, Uri? cdnBase = null)
     {
         if (path is null || !File.Exists(path))
         {
@@ -47,6 +51,8 @@ public sealed class RemoteConfiguration
         }
 
         var text = File.ReadAllText(path);
+        if (cdnBase is not null)
+            text = text.Replace(CdnHostToken, cdnBase.ToString(), StringComparison.Ordinal);
         return new RemoteConfiguration(Parse(text), text);
     }
 
