@@ -48,11 +48,23 @@ public sealed class LocalBackendServer : IAsyncDisposable
     internal static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, TimeProvider clock, CancellationToken cancel = default)
     {
         var preBound = options.ListenSocket?.LocalEndPoint as IPEndPoint;
-        // The configuration is read on a worker while the web host is built: neither needs the other, and each
-        // takes a good part of a start. A socket bound beforehand gives the content's address at once, so the
-        // configuration is parsed once, with it in place.
         var configFile = options.ConfigFile ?? (options.ContentDir is null ? null : Path.Combine(options.ContentDir, LocalBackendOptions.DefaultConfigFileName));
-        var loading = Task.Run(() => RemoteConfiguration.Load(configFile, preBound is null ? null : new Uri(new Uri(Listening(preBound) + "/"), ContentFiles.Prefix)));
+        // A server on a socket bound beforehand (a game's embedded one, whose window waits for it) knows its content's
+        // address at once: its configuration is read on a worker while the web host is built, parsed once with the
+        // address in place, and its warm-up is sent at once, to wait in the socket's queue while its client readies
+        // itself. A server that binds its own port reads it in turn, and its start stays on the caller's thread.
+        Task<RemoteConfiguration> loading;
+        if (preBound is not null)
+        {
+            var cdnBase = new Uri(new Uri(Listening(preBound) + "/"), ContentFiles.Prefix);
+            loading = Task.Run(() => RemoteConfiguration.Load(configFile, cdnBase));
+            _ = WarmUp(new Uri(Listening(preBound) + "/"));
+        }
+        else
+        {
+            loading = Task.FromResult(RemoteConfiguration.Load(configFile));
+        }
+
         var builder = WebApplication.CreateSlimBuilder();
         // No request logging: paths carry session ids and headers carry tokens.
         builder.Logging.ClearProviders();
@@ -140,7 +152,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         config.ResolveCdnHost(new Uri(address.Value, ContentFiles.Prefix));
         // Only now: the configuration's text is final once the content address is in it.
         _ = StartEndpoints.PrepareFirstStart(config);
-        _ = WarmUp(address.Value);
+        if (preBound is null)
+            _ = WarmUp(address.Value);
         return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
     }
 
@@ -148,8 +161,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     /// <summary>
     /// The first request a server answers builds its route table, tens of milliseconds over this many routes, and
-    /// readies its request path. One request of its own, on a worker as soon as it listens, pays for that before a
-    /// game's first call would wait on it.
+    /// readies its request path. One request of its own, from a worker as soon as the server listens (or its socket
+    /// does), pays for that before a game's first call would wait on it.
     /// </summary>
     private static Task WarmUp(Uri address) => Task.Run(async () =>
     {
