@@ -56,9 +56,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Task<RemoteConfiguration> loading;
         if (preBound is not null)
         {
-            var cdnBase = new Uri(new Uri(Listening(preBound) + "/"), ContentFiles.Prefix);
-            loading = Task.Run(() => RemoteConfiguration.Load(configFile, cdnBase));
-            _ = WarmUp(new Uri(Listening(preBound) + "/"));
+            var early = new Uri(Listening(preBound) + "/");
+            loading = Task.Run(() => RemoteConfiguration.Load(configFile, new Uri(early, ContentFiles.Prefix)));
+            _ = WarmUp(early);
         }
         else
         {
