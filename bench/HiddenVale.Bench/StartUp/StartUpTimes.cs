@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using HiddenVale.SampleContent;
 
 namespace HiddenVale.Bench.StartUp;
@@ -85,6 +86,9 @@ public static class StartUpTimes
             try
             {
                 CopyFolder(content, Path.Combine(data, "cache", "cdn"));
+                // A player's content was written at an earlier start and has long reached the disk; copied just now,
+                // it would still be in the page cache, and the program's first durable write would wait for all of it.
+                SettleWrites();
                 seen = TimeOnce(desktop, root, data);
             }
             finally
@@ -173,6 +177,15 @@ public static class StartUpTimes
             File.Copy(file, target);
         }
     }
+
+    private static void SettleWrites()
+    {
+        if (!OperatingSystem.IsWindows())
+            sync();
+    }
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern void sync();
 
     private static void Print(string name, List<double> seconds)
     {
