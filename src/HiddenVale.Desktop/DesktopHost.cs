@@ -85,6 +85,11 @@ public sealed class DesktopHost : IDisposable
         _ = Task.Run(() => HiddenVale.Engine.Ui.Text.FontAsset.Default);
         _ = HiddenVale.Engine.Bundles.AssetBundle.PrepareReaderInBackground();
         _ = HiddenVale.Engine.Storage.SettingsFile.PrepareWriterInBackground();
+        // The game's generated text patterns share search tables that the first use of any of them makes, and the
+        // system's cryptography library loads at the first hash: the context's creation reads the version through
+        // one and names its file cache's entries with the other, on the main thread.
+        _ = Task.Run(() => BuildVersion.GetVersionFromString("0.0.0"));
+        _ = Task.Run(() => System.Security.Cryptography.MD5.HashData(ReadOnlySpan<byte>.Empty));
         DesktopHost host;
         try
         {

@@ -73,7 +73,9 @@ public class BootstrapRoot : ASceneRoot
         Framerate.Reset();
         // Never more than 1080 lines: a taller window comes down to them at its own aspect ratio.
         new Island.Interface.Hud.SetScreenResolution().Execute(1080, false);
-        // The first documents the start-up reads after the context, the font map and the bundle manifests, go first.
+        // A new player's sign-in records are written while the context is built: their types go first.
+        _ = JsonContracts.PrepareInBackground(typeof(DeviceAuthData), typeof(FacebookAuthData), typeof(QORAuthData));
+        // The first documents the start-up reads after the context, the font map and the bundle manifests, go next.
         _ = JsonContracts.PrepareInBackground(typeof(FontMap), typeof(Foundation.Shared.DeserialisedList<Content.Bundles.JsonManifestEntry>));
         // The configuration and the game state are the start-up's two large documents: their types are looked over
         // on a worker thread while the context is built and the bootstrap call is out.
