@@ -30,6 +30,9 @@ internal sealed class WorkerThread<T>
 
     public bool IsDone => !thread.IsAlive;
 
+    /// <summary>Whether the thread has finished, giving it up to <paramref name="wait"/> to do so.</summary>
+    public bool FinishesWithin(TimeSpan wait) => thread.Join(wait);
+
     /// <summary>The function's result, or its failure raised again here.</summary>
     public T Join()
     {

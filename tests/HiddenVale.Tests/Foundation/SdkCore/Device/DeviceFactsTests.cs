@@ -92,7 +92,9 @@ public sealed class DeviceFactsTests : IDisposable
             return 0;
         });
 
-        host.Engine.RunUntil(() => notifier.IsDone, 10_000, "the notifying thread to be released");
+        // Each frame gives the worker a moment: headless frames take no time, and a busy machine can be slower to
+        // start a thread than thousands of them.
+        host.Engine.RunUntil(() => notifier.FinishesWithin(TimeSpan.FromMilliseconds(1)), 10_000, "the notifying thread to be released");
 
         notifier.Join();
         Assert.Equal(mainThread, ranOn);
