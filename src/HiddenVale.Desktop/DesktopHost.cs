@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Audio;
@@ -22,6 +23,9 @@ public sealed class DesktopHost : IDisposable
 {
     /// <summary>The clock of a headless run: every frame is exactly this long, and takes at least as long on the wall clock.</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>The runtime's list of the methods a start compiled, in the cache folder; each start writes it anew.</summary>
+    public const string StartUpProfileName = "startup.jitprofile";
 
     private readonly DesktopOptions options;
     private readonly IRenderBackend backend;
@@ -71,6 +75,11 @@ public sealed class DesktopHost : IDisposable
         // The folders are the player's alone before anything is written into them, the embedded backend's files included.
         var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
         OwnerOnlyFiles.Apply(persistentData, cache);
+        // Most of the start-up's main thread is the runtime's first use of code: loading types, compiling methods and
+        // readying the precompiled ones. With the list the last start wrote, a core of its own does that ahead of the
+        // main thread, in the order the start needed it.
+        ProfileOptimization.SetProfileRoot(cache);
+        ProfileOptimization.StartProfile(StartUpProfileName);
         // The server (and the check of its content) starts while the window opens: neither needs the other. With
         // its socket open early, the game starts too, and its first requests wait in the socket's queue.
         var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly(cache) : null;

@@ -10,7 +10,8 @@ namespace HiddenVale.Bench.StartUp;
 /// Starts the real desktop program in a window (as the end-to-end tests do: the packed resources and the shipped
 /// content of this repository, a fresh data folder) several times, lets it press "Play" itself and prints when each
 /// point of its start-up was reached, counted from the moment the process was started. Each run is a new player on
-/// a device whose sample content was already made, as from a player's second start on. Targets: first frame ≤ 0.40 s,
+/// a device where the game started before, as from a player's second start on: its sample content is made and the
+/// runtime's list of the methods a start compiles is written. Targets: first frame ≤ 0.40 s,
 /// "Play" shown ≤ 1.0 s, "Play" → end of the start-up ≤ 0.5 s.
 /// </summary>
 public static class StartUpTimes
@@ -32,18 +33,18 @@ public static class StartUpTimes
         var root = RepositoryRoot();
         desktop ??= ShippedDesktop(root);
         BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
-        var content = PrepareContent(desktop, root);
+        var cache = PrepareCache(desktop, root);
 
         var times = Points.ToDictionary(p => p, _ => new List<double>());
         var afterPlay = new List<double>();
         try
         {
-            if (!TimeAll(runs, desktop, root, content, times, afterPlay))
+            if (!TimeAll(runs, desktop, root, cache, times, afterPlay))
                 return 1;
         }
         finally
         {
-            Directory.Delete(content, recursive: true);
+            Directory.Delete(cache, recursive: true);
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up of {desktop}, {runs} runs (median, min–max):"));
@@ -54,30 +55,42 @@ public static class StartUpTimes
     }
 
     /// <summary>
-    /// The sample content as the timed program itself makes it: its stamp names the build of the generator that
-    /// made it, so content made by another build (the bench's, when it times a desktop program built elsewhere)
-    /// would be made again inside every timed run. One untimed start on an empty data folder makes it.
+    /// The cache folder of a device where the timed program started before. Its sample content as the program itself
+    /// makes it: its stamp names the build of the generator that made it, so content made by another build (the
+    /// bench's, when it times a desktop program built elsewhere) would be made again inside every timed run. One
+    /// untimed start on an empty data folder makes it; a second, a new player's start beside that content, writes the
+    /// list of the methods a start-up compiles, which the first start's would fill with the content's making.
     /// </summary>
-    private static string PrepareContent(string desktop, string root)
+    private static string PrepareCache(string desktop, string root)
     {
-        var data = NewDataFolder();
-        var content = data + "-content";
+        var first = NewDataFolder();
+        var second = NewDataFolder();
+        var cache = first + "-cache";
         try
         {
-            if (!TimeOnce(desktop, root, data).ContainsKey("finished"))
+            if (!TimeOnce(desktop, root, first).ContainsKey("finished"))
                 throw new InvalidOperationException("the desktop program did not start up once to make its content");
-            Directory.Move(Path.Combine(data, "cache", "cdn"), content);
+            Directory.CreateDirectory(cache);
+            Directory.Move(Path.Combine(first, "cache", "cdn"), Path.Combine(cache, "cdn"));
+            CopyFolder(cache, Path.Combine(second, "cache"));
+            if (!TimeOnce(desktop, root, second).ContainsKey("finished"))
+                throw new InvalidOperationException("the desktop program did not start up beside its content");
+            var profile = Path.Combine(second, "cache", HiddenVale.Desktop.DesktopHost.StartUpProfileName);
+            if (File.Exists(profile))
+                File.Copy(profile, Path.Combine(cache, HiddenVale.Desktop.DesktopHost.StartUpProfileName));
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            Directory.Delete(first, recursive: true);
+            if (Directory.Exists(second))
+                Directory.Delete(second, recursive: true);
         }
 
-        return content;
+        return cache;
     }
 
     /// <summary>False when a run missed a point, which is reported.</summary>
-    private static bool TimeAll(int runs, string desktop, string root, string content, Dictionary<string, List<double>> times, List<double> afterPlay)
+    private static bool TimeAll(int runs, string desktop, string root, string cache, Dictionary<string, List<double>> times, List<double> afterPlay)
     {
         for (var run = 0; run < runs; run++)
         {
@@ -85,7 +98,7 @@ public static class StartUpTimes
             Dictionary<string, double> seen;
             try
             {
-                CopyFolder(content, Path.Combine(data, "cache", "cdn"));
+                CopyFolder(cache, Path.Combine(data, "cache"));
                 // A player's content was written at an earlier start and has long reached the disk; copied just now,
                 // it would still be in the page cache, and the program's first durable write would wait for all of it.
                 SettleWrites();
