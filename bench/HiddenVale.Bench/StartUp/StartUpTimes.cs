@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using HiddenVale.Desktop;
 using HiddenVale.SampleContent;
 
 namespace HiddenVale.Bench.StartUp;
@@ -75,9 +76,15 @@ public static class StartUpTimes
             CopyFolder(cache, Path.Combine(second, "cache"));
             if (!TimeOnce(desktop, root, second).ContainsKey("finished"))
                 throw new InvalidOperationException("the desktop program did not start up beside its content");
-            var profile = Path.Combine(second, "cache", HiddenVale.Desktop.DesktopHost.StartUpProfileName);
+            var profile = Path.Combine(second, "cache", DesktopHost.StartUpProfileName);
             if (File.Exists(profile))
-                File.Copy(profile, Path.Combine(cache, HiddenVale.Desktop.DesktopHost.StartUpProfileName));
+                File.Copy(profile, Path.Combine(cache, DesktopHost.StartUpProfileName));
+        }
+        catch
+        {
+            if (Directory.Exists(cache))
+                Directory.Delete(cache, recursive: true);
+            throw;
         }
         finally
         {
