@@ -160,9 +160,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The first request a server answers builds its route table, tens of milliseconds over this many routes, and
-    /// readies its request path. One request of its own, from a worker as soon as the server listens (or its socket
-    /// does), pays for that before a game's first call would wait on it.
+    /// The first request a server answers builds its route table, a couple of hundred milliseconds over this many
+    /// routes on a busy machine, and readies its request path. One request of its own, from a worker as soon as the
+    /// server listens (or its socket does), pays for that before a game's first call would wait on it.
     /// </summary>
     private static Task WarmUp(Uri address) => Task.Run(async () =>
     {
