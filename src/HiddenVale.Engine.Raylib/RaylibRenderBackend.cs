@@ -57,6 +57,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private bool toldOffThread;
     private double presentedAt;
     private double frameEndedAt;
+    private Rendering.Color lastColor = Rendering.Color.White;
+    private RlColor lastRaylibColor = ToRaylib(Rendering.Color.White);
 
     public RaylibRenderBackend(string title, int width, int height, int targetFps = 60)
     {
@@ -258,7 +260,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     private void Draw(in DrawCommand c)
     {
-        var color = ToRaylib(c.Color);
+        var color = RaylibColorOf(c.Color);
         var r = c.Rect;
         if (c is { Kind: DrawKind.Texture, Material: null, Mask: null, Texture: { Released: false } plain })
         {
@@ -568,6 +570,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var right = Math.Min(a.X + a.Width, b.X + b.Width);
         var bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    /// <summary>Most commands of a frame share their colour (white): the last one converted is kept.</summary>
+    private RlColor RaylibColorOf(Rendering.Color c)
+    {
+        if (c.R != lastColor.R || c.G != lastColor.G || c.B != lastColor.B || c.A != lastColor.A)
+            (lastColor, lastRaylibColor) = (c, ToRaylib(c));
+        return lastRaylibColor;
     }
 
     private static RlColor ToRaylib(Rendering.Color c) =>

@@ -5,10 +5,14 @@ public abstract class Component : EngineObject
 {
     private SceneObject? sceneObject;
 
+    // Kept beside the object: the world's renderers read their transforms by the thousand each frame, and going
+    // through the object costs a memory load of its own each time.
+    private Transform? transform;
+
     /// <summary>The object this component is on; the same object after the component was destroyed.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("the component is not on a scene object");
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? throw new InvalidOperationException("the component is not on a scene object");
 
     /// <summary>A component's name is its object's name.</summary>
     public override string Name
@@ -17,7 +21,11 @@ public abstract class Component : EngineObject
         set => SceneObject.Name = value;
     }
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        transform = owner.Transform;
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

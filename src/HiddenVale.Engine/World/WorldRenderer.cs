@@ -96,9 +96,11 @@ public static class WorldRenderer
 
         var sorted = true;
         var anyGroup = registry.SortingGroups.Count > 0;
+        // A camera that sees every layer (most) need not read each renderer's object for its layer.
+        var mask = camera.CullingMask;
         foreach (var renderer in renderers)
         {
-            if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+            if (mask != -1 && (mask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;
             if (!view.Intersects(bounds))
