@@ -10,9 +10,9 @@ public abstract class Component : EngineObject
     private Transform? transform;
 
     /// <summary>The object this component is on; the same object after the component was destroyed.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException("the component is not on a scene object");
+    public SceneObject SceneObject => sceneObject ?? throw NotOnAnObject();
 
-    public Transform Transform => transform ?? throw new InvalidOperationException("the component is not on a scene object");
+    public Transform Transform => transform ?? throw NotOnAnObject();
 
     /// <summary>A component's name is its object's name.</summary>
     public override string Name
@@ -20,6 +20,8 @@ public abstract class Component : EngineObject
         get => sceneObject?.Name ?? "";
         set => SceneObject.Name = value;
     }
+
+    private static InvalidOperationException NotOnAnObject() => new("the component is not on a scene object");
 
     internal void Attach(SceneObject owner)
     {
