@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Scenes;
@@ -51,6 +52,6 @@ public class LiveEventSceneTests
         var record = BackendStates.OnlyPlayer(backendData)["events"]?.FirstOrDefault(e => (string?)e["id"] == "summer_fair");
         var stored = record?["items"]?.ToObject<Dictionary<string, int>>()?.Where(i => i.Value > 0).ToDictionary() ?? [];
         Assert.Equal(expected, stored);
-        Assert.DoesNotContain(run.Log, line => line.Contains("scene/finish", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "scene/finish"));
     }
 }

@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
@@ -30,7 +31,7 @@ public class TicketPurchaseTests
         run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["cash"]?.ToObject<int>() == cash - pack.costs, 20, "the server to take the pack's cash");
         var stored = BackendStates.OnlyPlayer(backendData)["inventory"]!.FirstOrDefault(e => (int?)e["id"] == MaterialId.TICKET);
         Assert.Equal(tickets + pack.amount, stored?["amount"]?.ToObject<int>());
-        Assert.DoesNotContain(run.Log, line => line.Contains("purchase/add", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "purchase/add"));
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public class TicketPurchaseTests
         run.RunUntil(() => scenes.Get<TournamentHOSceneGameRoot>() is { tournamentSceneModel: not null }, 60, "the round paid with the bought ticket");
         Assert.Equal(pack.amount - 1, wallet.Tickets);
         run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["cash"]?.ToObject<int>() == cash - pack.costs, 20, "the server to take the pack's cash");
-        Assert.DoesNotContain(run.Log, line => line.Contains("purchase/add", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "purchase/add"));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

@@ -55,7 +55,7 @@ public class TournamentRoundTests
         Scenes.LoadScene<TournamentUIRoot>(false, null, false);
         run.RunUntil(() => Scenes.Get<TournamentUIRoot>() is { SceneObject.ActiveSelf: true } again && again != reopened && again.Entries.Count > 0, 30, "a new tournament screen");
         Assert.Equal(coins + 50, wallet.Coins);
-        Assert.DoesNotContain(run.Log, line => line.Contains("tournament/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "tournament/"));
     }
 
     [Fact]

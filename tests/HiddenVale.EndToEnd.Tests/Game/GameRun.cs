@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
@@ -9,7 +10,7 @@ using HiddenVale.SampleContent;
 namespace HiddenVale.EndToEnd.Tests.Game;
 
 /// <summary>The real game in the headless desktop host against a local backend of the test's own.</summary>
-internal sealed class GameRun : IDisposable
+internal sealed partial class GameRun : IDisposable
 {
     public static readonly string RepositoryRoot = FindRoot();
     private static readonly string ContentDir = Path.Combine(Path.GetTempPath(), "hv-e2e-content-" + System.Environment.ProcessId);
@@ -46,6 +47,16 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>Warnings and errors of the run, for the failure message.</summary>
     public List<string> Log { get; } = new();
+
+    /// <summary>
+    /// Whether a line of the <see cref="Log"/> tells of a 400 answer to a call whose address holds <paramref name="call"/>
+    /// (to any call without one). The status counts as a number of its own: the loopback server's port, in every
+    /// address the line names, can hold the same digits.
+    /// </summary>
+    public static bool IsRefusal(string line, string call = "") => line.Contains(call, StringComparison.Ordinal) && Status400().IsMatch(line);
+
+    [GeneratedRegex(@"\b400\b")]
+    private static partial Regex Status400();
 
     public DesktopHost Host { get; }
 

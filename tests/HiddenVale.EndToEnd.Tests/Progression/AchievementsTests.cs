@@ -50,7 +50,7 @@ public class AchievementsTests
         var stored = BackendStates.OnlyPlayer(game.BackendData!);
         Assert.Equal(cashBefore + 1, (int)stored["cash"]!);
         Assert.Equal(["scenes_2"], stored["achievements"]!.Values<string>());
-        Assert.DoesNotContain(run.Log, line => line.Contains("achievement/claim", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "achievement/claim"));
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public class PlannerTests
         run.RunUntil(() => (string?)StoredPlan(data, "first_steps")?["status"] == "Completed" && StoredPlan(data, "gathering") is not null, 20, "the claim on the server");
         Assert.Equal(coinsBefore + 150, (int)BackendStates.OnlyPlayer(data)["coins"]!);
         Assert.Equal(["first_steps"], planner.CompletedPlanIds());
-        Assert.DoesNotContain(run.Log, line => line.Contains("plans/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "plans/"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.Game;
@@ -30,7 +31,7 @@ public class SceneLeaderboardTests
             bobsScore = play.Model.TotalScore;
             Assert.True(bobsScore > 0);
             // The finish has reached the server once the state it answers with holds the high score.
-            run.RunUntil(() => !run.Log.Any(l => l.Contains("scene/finish", StringComparison.Ordinal) && l.Contains("400", StringComparison.Ordinal))
+            run.RunUntil(() => !run.Log.Any(l => GameRun.IsRefusal(l, "scene/finish"))
                 && Service<IGameStateService>().GameData.scenes?.FirstOrDefault(s => s.id == Scene)?.hscore == bobsScore, 20, "bob's finish to be settled");
             // The local state holds the score before the finish is sent: bob's device runs on a while by the wall
             // clock so its queued finish goes out before it closes, however loaded the machine.

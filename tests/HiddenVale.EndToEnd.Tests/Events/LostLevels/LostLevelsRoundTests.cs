@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Engine;
@@ -69,7 +70,7 @@ public class LostLevelsRoundTests
         run.RunUntil(() => Stored()["lost_level_scenes"] is JArray { Count: 1 } scenes && (int)scenes[0]!["progress"]! == masteries.Sum()
             && (int)scenes[0]!["last_reward"]! == reached, 20, "the rounds and the claim on the server");
         Assert.Equal(coins + 200, (int)Stored()["coins"]!);
-        Assert.DoesNotContain(run.Log, line => line.Contains("lost_levels/", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "lost_levels/"));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 

@@ -69,7 +69,7 @@ public class HiddenObjectSceneTests
         run.RunUntil(() => (int?)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["hscore"] == model.TotalScore, 20, "the accepted finish");
         var stored = BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE);
         Assert.Equal(model.MasteryScore, (int)stored["mastery"]!);
-        Assert.DoesNotContain(run.Log, line => line.Contains("scene/finish", StringComparison.Ordinal) && line.Contains("400", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "scene/finish"));
 
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         Assert.Equal(model.score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), endScore.scoreLabel!.Text);
@@ -135,7 +135,7 @@ public class HiddenObjectSceneTests
 
         run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
         Assert.Equal(9_999_999, play.Model.TotalScore);
-        run.RunUntil(() => run.Log.Any(line => line.Contains("400", StringComparison.Ordinal)), 20, "the refusal of the finish");
+        run.RunUntil(() => run.Log.Any(line => GameRun.IsRefusal(line)), 20, "the refusal of the finish");
         var stored = BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE);
         Assert.Equal(before, (int)stored["hscore"]!);
         Assert.Equal(0, (int)stored["mastery"]!);
