@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.Bench.LocalBackend;
@@ -9,7 +10,8 @@ namespace HiddenVale.Bench.LocalBackend;
 /// <summary>
 /// Signed writes and health checks sent at a fixed rate each, on a schedule that does not wait for
 /// answers, and their latency percentiles. Latency counts from the planned send time, so a stalled
-/// server shows up in the numbers instead of slowing the schedule down. Target: p99 ≤ 2 ms at 1,000/s.
+/// server shows up in the numbers instead of slowing the schedule down. Targets: p99 ≤ 1.5 ms and p99.9 ≤ 3 ms at
+/// 1,000/s; p99 ≤ 3 ms and at most 50 ms of collector pauses in 10 s at 3,000/s.
 /// </summary>
 public static class FixedRateLatency
 {
@@ -17,6 +19,12 @@ public static class FixedRateLatency
     public const int MaxSeconds = 60;
     private const int Writers = 64;
     private const int WarmUpRate = 5_000;
+
+    /// <summary>Methods compiled in half a second of the run's rate below which the JIT counts as settled.</summary>
+    private const int SettledMethods = 50;
+
+    /// <summary>Half seconds of settling at most, so a JIT that never settles still gets a run.</summary>
+    private const int MaxSettleRounds = 40;
 
     /// <summary>Set in the copy of this program that <see cref="RunAsync"/> starts.</summary>
     private const string CopyMarker = "HIDDENVALE_BENCH_SERVER_GC_COPY";
@@ -32,11 +40,21 @@ public static class FixedRateLatency
 
         await using var client = await SignedWriteClient.StartAsync(Writers);
 
-        // Warm-up, not measured: the JIT of every path the run takes (also the answer log's moves,
-        // which start once it holds LogRows answers), the connection pool and the database pages;
-        // then half a second at the run's own rate.
+        // Warm-up, not measured: every path the run takes (also the answer log's moves, which start
+        // once it holds LogRows answers), the connection pool and the database pages; then half
+        // seconds at the run's own rate until the JIT has settled. Hot methods are compiled again,
+        // optimized, for seconds after their first calls, and a run that starts before that measures
+        // the compiler: the first seconds' answers were twice as slow as the last ones.
         await Run(client, Math.Max(rate, WarmUpRate), BackendDatabase.LogRows + 4 * BackendDatabase.ArchiveRows, measure: false);
-        await Run(client, rate, Math.Max(1, rate / 2), measure: false);
+        for (var round = 0; round < MaxSettleRounds; round++)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount();
+            await Run(client, rate, Math.Max(1, rate / 2), measure: false);
+            if (JitInfo.GetCompiledMethodCount() - compiled <= SettledMethods)
+            {
+                break;
+            }
+        }
 
         // The run starts from a settled heap instead of paying for the start-up's and warm-up's garbage.
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -89,8 +107,21 @@ public static class FixedRateLatency
         // request and answer objects alive and make each collection of the run dearer.
         var calls = new InFlight(2 * count);
         var clock = Stopwatch.StartNew();
-        var period = (double)Stopwatch.Frequency / rate;
+        SendAll(client, rate, count, idle, clock, writes, health, calls);
+        await calls.AllDone;
+        return measure ? (writes, health, clock.Elapsed) : ([], [], clock.Elapsed);
+    }
 
+    /// <summary>
+    /// The schedule itself, compiled once and optimized before its first call: a loop left to the tiered JIT
+    /// is replaced by its optimized form while it runs, which stopped the schedule for about 10 ms in the
+    /// middle of a run and was counted as the server's latency.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SendAll(
+        SignedWriteClient client, int rate, int count, ConcurrentQueue<int> idle, Stopwatch clock, double[] writes, double[] health, InFlight calls)
+    {
+        var period = (double)Stopwatch.Frequency / rate;
         for (var i = 0; i < count; i++)
         {
             var due = (long)(i * period);
@@ -108,9 +139,6 @@ public static class FixedRateLatency
             WaitUntil(clock, healthDue);
             _ = Timed(client.HealthAsync(), clock, healthDue, health, i, null, calls);
         }
-
-        await calls.AllDone;
-        return measure ? (writes, health, clock.Elapsed) : ([], [], clock.Elapsed);
     }
 
     private static async Task Timed(Task call, Stopwatch clock, long due, double[] into, int index, Action? then, InFlight calls)
@@ -159,6 +187,7 @@ public static class FixedRateLatency
     }
 
     /// <summary>Sleeps while the due time is far, spins the last millisecond: timers alone are too coarse for 1 ms periods.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WaitUntil(Stopwatch clock, long due)
     {
         var spinFrom = due - (Stopwatch.Frequency / 1000);
