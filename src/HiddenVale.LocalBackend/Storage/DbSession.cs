@@ -85,6 +85,14 @@ public sealed class DbSession
             throw new InvalidOperationException("transaction " + transactionId + " has an answer already");
         }
 
+        // The answer logs keep the session's name for as long as they hold its answers: the cached row's copy
+        // serves them all, where each request's own copy would stay alive beside thousands of equal ones and be
+        // carried through every collection.
+        if (db.GameSessions.TryGet(sessionId, out var session))
+        {
+            sessionId = session.SessionId;
+        }
+
         db.Answers.Add(sessionId, transactionId, answer);
         SessionChanged(sessionId, row => row with { LastTransaction = Math.Max(row.LastTransaction, transactionId) });
     }
