@@ -8,19 +8,17 @@ public static class EngineUtil
 {
     private const string DefaultNamePrefix = "EngineUtil: ";
 
-    static EngineUtil()
-    {
-        string dataDirectory = EngineRuntime.Current.Options.DataDirectory
-            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HiddenVale");
-        PersistentDataPath = Path.GetFullPath(dataDirectory);
-        TemporaryCachePath = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "HiddenVale"));
-    }
-
-    /// <summary>The app's private files directory.</summary>
-    public static string PersistentDataPath { get; set; }
+    /// <summary>
+    /// The app's private files directory: the running engine's data directory, else the user's local application
+    /// data. Read from the engine each time, so a later runtime with another data directory (each test's) does not
+    /// keep the files of the first one the process started.
+    /// </summary>
+    public static string PersistentDataPath =>
+        Path.GetFullPath(EngineRuntime.Current.Options.DataDirectory
+            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HiddenVale"));
 
     /// <summary>The app's private cache directory.</summary>
-    public static string TemporaryCachePath { get; set; }
+    public static string TemporaryCachePath { get; set; } = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "HiddenVale"));
 
     /// <summary>
     /// A new scene object carrying a <typeparamref name="T"/>, named after <typeparamref name="T"/> when no name is

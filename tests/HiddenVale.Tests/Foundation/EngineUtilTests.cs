@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Foundation;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
@@ -23,6 +24,16 @@ public sealed class EngineUtilTests : IDisposable
 
         Assert.EndsWith(": " + typeof(Host).FullName, made.SceneObject.Name);
         Assert.Single(made.SceneObject.GetComponents<Component>(), c => c is not Transform);
+    }
+
+    [Fact]
+    public void The_files_directory_is_the_running_engines_data_directory_also_after_another_engine_started()
+    {
+        Assert.Equal(Path.GetFullPath(host.Engine.DataDirectory), EngineUtil.PersistentDataPath);
+
+        using var next = new EngineTestHost();
+
+        Assert.Equal(Path.GetFullPath(next.DataDirectory), EngineUtil.PersistentDataPath);
     }
 
     [Fact]
