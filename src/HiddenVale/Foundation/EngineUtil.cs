@@ -9,13 +9,10 @@ public static class EngineUtil
     private const string DefaultNamePrefix = "EngineUtil: ";
 
     /// <summary>
-    /// The app's private files directory: the running engine's data directory, else the user's local application
-    /// data. Read from the engine each time, so a later runtime with another data directory (each test's) does not
-    /// keep the files of the first one the process started.
+    /// The app's private files directory: the running engine's, read from it each time, so a later runtime with
+    /// another data directory (each test's) does not keep the files of the first one the process started.
     /// </summary>
-    public static string PersistentDataPath =>
-        Path.GetFullPath(EngineRuntime.Current.Options.DataDirectory
-            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HiddenVale"));
+    public static string PersistentDataPath => EngineApplication.PersistentDataPath;
 
     /// <summary>The app's private cache directory.</summary>
     public static string TemporaryCachePath { get; set; } = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "HiddenVale"));
