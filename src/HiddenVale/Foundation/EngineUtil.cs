@@ -8,14 +8,25 @@ public static class EngineUtil
 {
     private const string DefaultNamePrefix = "EngineUtil: ";
 
-    /// <summary>
-    /// The app's private files directory: the running engine's, read from it each time, so a later runtime with
-    /// another data directory (each test's) does not keep the files of the first one the process started.
-    /// </summary>
-    public static string PersistentDataPath => EngineApplication.PersistentDataPath;
+    private static string? persistentDataPath;
+    private static string? temporaryCachePath;
 
-    /// <summary>The app's private cache directory.</summary>
-    public static string TemporaryCachePath { get; set; } = Path.GetFullPath(Path.Combine(Path.GetTempPath(), "HiddenVale"));
+    /// <summary>
+    /// The app's private files directory: unless set, the running engine's, read from it each time, so a later
+    /// runtime with another data directory (each test's) does not keep the files of the first one the process started.
+    /// </summary>
+    public static string PersistentDataPath
+    {
+        get => persistentDataPath ?? EngineApplication.PersistentDataPath;
+        set => persistentDataPath = value;
+    }
+
+    /// <summary>The app's private cache directory: unless set, the running engine's, read the same way.</summary>
+    public static string TemporaryCachePath
+    {
+        get => temporaryCachePath ?? EngineApplication.TemporaryCachePath;
+        set => temporaryCachePath = value;
+    }
 
     /// <summary>
     /// A new scene object carrying a <typeparamref name="T"/>, named after <typeparamref name="T"/> when no name is

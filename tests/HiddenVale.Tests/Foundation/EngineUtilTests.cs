@@ -34,6 +34,7 @@ public sealed class EngineUtilTests : IDisposable
         using var next = new EngineTestHost();
 
         Assert.Equal(Path.GetFullPath(next.DataDirectory), EngineUtil.PersistentDataPath);
+        Assert.Equal(EngineApplication.TemporaryCachePath, EngineUtil.TemporaryCachePath);
     }
 
     [Fact]
