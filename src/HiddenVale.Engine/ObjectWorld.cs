@@ -10,8 +10,12 @@ internal sealed class ObjectWorld
     private readonly EngineRuntime runtime;
     private readonly List<Behaviour> startQueue = new(64);
     private readonly List<Behaviour?> frameList = new(256);
+    // The started behaviours whose class overrides a per-frame hook, in the same order: the frame passes walk only
+    // these, so a world of many renderers and colliders, which have none, costs them nothing.
+    private readonly List<Behaviour?> hookedList = new(256);
     private readonly List<EngineObject> destroyQueue = new(64);
     private int frameHoles;
+    private int hookedHoles;
 
     public ObjectWorld(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -94,6 +98,11 @@ internal sealed class ObjectWorld
             b.Stage = LifecycleStage.Started;
             b.FrameListIndex = frameList.Count;
             frameList.Add(b);
+            if ((b.FrameHooks & Behaviour.FrameHookBits) != 0)
+            {
+                b.HookedListIndex = hookedList.Count;
+                hookedList.Add(b);
+            }
             Call(b, static x => x.CallStart());
         }
         startQueue.Clear();
@@ -109,15 +118,17 @@ internal sealed class ObjectWorld
     /// Calls a hook on every started, enabled behaviour in start order. Behaviours started meanwhile wait for
     /// the next pass; destroyed ones are skipped at once.
     /// </summary>
-    public void Broadcast(Action<Behaviour> hook) => Broadcast(hook, Behaviour.AnyHook);
+    public void Broadcast(Action<Behaviour> hook) => Broadcast(frameList, hook, Behaviour.AnyHook);
 
     /// <summary>As <see cref="Broadcast(Action{Behaviour})"/>, skipping behaviours whose class leaves the <paramref name="frameHook"/> empty.</summary>
-    private void Broadcast(Action<Behaviour> hook, int frameHook)
+    private void Broadcast(Action<Behaviour> hook, int frameHook) => Broadcast(hookedList, hook, frameHook);
+
+    private void Broadcast(List<Behaviour?> list, Action<Behaviour> hook, int frameHook)
     {
-        var count = frameList.Count;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = frameList[i];
+            var b = list[i];
             if (b is not null && b.EnableHookRan && (b.FrameHooks & frameHook) != 0)
                 Call(b, hook);
         }
@@ -220,14 +231,28 @@ internal sealed class ObjectWorld
             frameHoles++;
         }
         b.FrameListIndex = -1;
+        index = b.HookedListIndex;
+        if (index >= 0 && index < hookedList.Count && ReferenceEquals(hookedList[index], b))
+        {
+            hookedList[index] = null;
+            hookedHoles++;
+        }
+        b.HookedListIndex = -1;
     }
 
     private void CompactFrameList()
     {
-        if (frameHoles == 0)
-            return;
-        Holes.Close(frameList, static (b, index) => b.FrameListIndex = index);
-        frameHoles = 0;
+        if (frameHoles > 0)
+        {
+            Holes.Close(frameList, static (b, index) => b.FrameListIndex = index);
+            frameHoles = 0;
+        }
+
+        if (hookedHoles > 0)
+        {
+            Holes.Close(hookedList, static (b, index) => b.HookedListIndex = index);
+            hookedHoles = 0;
+        }
     }
 
     private static void CollectTree(SceneObject obj, List<SceneObject> into)

@@ -41,6 +41,11 @@ public sealed class FrameHookTests : IDisposable
     {
     }
 
+    private sealed class Named : Behaviour
+    {
+        protected override void Update() => CallLog.Add(SceneObject.Name);
+    }
+
     [Fact]
     public void EachBehaviourGetsExactlyTheHooksItsClassesOverride()
     {
@@ -57,5 +62,33 @@ public sealed class FrameHookTests : IDisposable
         host.RunFrame();
 
         Assert.Equal(new[] { "FixedOnly.FixedUpdate", "Updates.Update", "InheritsUpdate.Update", "LateOnly.LateUpdate" }, CallLog.Lines);
+    }
+
+    [Fact]
+    public void HookedBehavioursAmongManyWithoutHooksKeepTheirStartOrderAsOthersAreDestroyedAndAdded()
+    {
+        var named = new List<Named>();
+        var none = new List<None>();
+        for (var i = 0; i < 4; i++)
+        {
+            none.Add(host.CreateObject<None>("none"));
+            named.Add(host.CreateObject<Named>("n" + i));
+        }
+        host.RunFrame();
+        EngineObject.Destroy(named[1].SceneObject);
+        EngineObject.Destroy(none[0].SceneObject);
+        EngineObject.Destroy(none[2].SceneObject);
+        host.RunFrame();
+        host.CreateObject<None>("none");
+        host.CreateObject<Named>("n4");
+        named[2].Enabled = false;
+        host.RunFrame();
+        CallLog.Reset();
+
+        host.RunFrame();
+        named[2].Enabled = true;
+        host.RunFrame();
+
+        Assert.Equal(new[] { "n0", "n3", "n4", "n0", "n2", "n3", "n4" }, CallLog.Lines);
     }
 }
