@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Engine.World;
@@ -57,20 +59,31 @@ public sealed class SpriteRenderer : Renderer
         var rotation = (own.X == 0f && own.Y == 0f && own.Z == 0f ? 0f : -ZDegrees(own)) + view.ZDegrees;
         var destination = new RectF(at.X - originX, at.Y - originY, width, height);
         var material = SharedMaterial;
-        var color = material?.TryGetColor("_Color") is { } tint ? Color * tint : Color;
-
-        if (Properties?.GetFloat("_EnableOutline") >= 1f)
-        {
-            // An outline without a shader: copies of the sprite nudged a few pixels each way behind it, half transparent.
-            var outline = Color.White.WithAlpha(color.A * 0.5f);
-            const float offset = 3f;
-            foreach (var (dx, dy) in new[] { (-offset, 0f), (offset, 0f), (0f, -offset), (0f, offset) })
-                list.Add(DrawCommand.DrawTexture(sprite.Texture, source, destination with { X = destination.X + dx, Y = destination.Y + dy }, outline, rotation, originX, originY));
-        }
+        var color = material is null ? Color : Tinted(material);
+        if (Properties is { } properties)
+            DrawOutline(properties, sprite.Texture, source, destination, color, rotation, originX, originY, list);
 
         // Made in one go: a sprite's command is the one the world makes by the thousand each frame.
         list.Add(new DrawCommand(DrawKind.Texture, destination, color, Texture: sprite.Texture, Source: source, Rotation: rotation,
             OriginX: originX, OriginY: originY) { Material = material });
+    }
+
+    // The rare cases stay out of the method above, which runs once a sprite each frame: their locals would make
+    // its frame larger, and a larger frame is zeroed on every call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Color Tinted(Material material) => material.TryGetColor("_Color") is { } tint ? Color * tint : Color;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DrawOutline(MaterialPropertyBlock properties, Texture texture, RectF source, RectF destination, Color color, float rotation,
+        float originX, float originY, DrawList list)
+    {
+        if (!(properties.GetFloat("_EnableOutline") >= 1f))
+            return;
+        // An outline without a shader: copies of the sprite nudged a few pixels each way behind it, half transparent.
+        var outline = Color.White.WithAlpha(color.A * 0.5f);
+        const float offset = 3f;
+        foreach (var (dx, dy) in new[] { (-offset, 0f), (offset, 0f), (0f, -offset), (0f, offset) })
+            list.Add(DrawCommand.DrawTexture(texture, source, destination with { X = destination.X + dx, Y = destination.Y + dy }, outline, rotation, originX, originY));
     }
 
     internal static float ZDegrees(Quaternion q) =>

@@ -94,7 +94,10 @@ public static class WorldRenderer
             visibleKeys = new SortKey[renderers.Count];
         }
 
+        // Written through a span: a store into an array of a base class checks each element's type, a span's does not.
+        var found = visible.AsSpan();
         var sorted = true;
+        var last = default(SortKey);
         var anyGroup = registry.SortingGroups.Count > 0;
         // A camera that sees every layer (most) need not read each renderer's object for its layer.
         var mask = camera.CullingMask;
@@ -106,9 +109,22 @@ public static class WorldRenderer
             if (!view.Intersects(bounds))
                 continue;
             var key = SortKey.For(renderer, cameraZ, anyGroup);
-            sorted &= visibleCount == 0 || visibleKeys[visibleCount - 1].CompareTo(key) < 0;
-            visibleKeys[visibleCount] = key;
-            visible[visibleCount++] = renderer;
+            if (sorted)
+            {
+                if (visibleCount > 0 && last.CompareTo(key) >= 0)
+                {
+                    // Keys are kept only once the order breaks, for the sort: those of the renderers before are made now.
+                    sorted = false;
+                    for (var i = 0; i < visibleCount; i++)
+                        visibleKeys[i] = SortKey.For(found[i], cameraZ, anyGroup);
+                }
+
+                last = key;
+            }
+
+            if (!sorted)
+                visibleKeys[visibleCount] = key;
+            found[visibleCount++] = renderer;
             if (list is not null)
             {
                 renderer.IsVisible = true;
