@@ -14,6 +14,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => transform ?? throw NotOnAnObject();
 
+    /// <summary>The transform, or null before the component is on an object; for reads that must not throw.</summary>
+    internal Transform? AttachedTransform => transform;
+
     /// <summary>A component's name is its object's name.</summary>
     public override string Name
     {

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Engine.World;
@@ -13,6 +16,9 @@ public static class WorldRenderer
     private static Renderer[] visible = new Renderer[256];
     private static int visibleCount;
     private static readonly List<Camera> ByDepth = new();
+
+    // How many renderers ahead of the one at work the walk fetches (their transforms half as far).
+    private const int PrefetchAhead = 8;
 
     /// <summary>Adds the world drawer to the runtime's drawers; call it before the UI installs its own.</summary>
     public static void Install(EngineRuntime runtime) => runtime.Drawers.Add(Draw);
@@ -101,8 +107,20 @@ public static class WorldRenderer
         var anyGroup = registry.SortingGroups.Count > 0;
         // A camera that sees every layer (most) need not read each renderer's object for its layer.
         var mask = camera.CullingMask;
-        foreach (var renderer in renderers)
+        var all = CollectionsMarshal.AsSpan(renderers);
+        for (var at = 0; at < all.Length; at++)
         {
+            // The renderers and their transforms lie all over the heap, and the walk would wait on each one's first
+            // read in turn: those a few places ahead are asked for while this one is worked on.
+            if (Sse.IsSupported)
+            {
+                if (at + PrefetchAhead < all.Length)
+                    Prefetch(all[at + PrefetchAhead], 3);
+                if (at + PrefetchAhead / 2 < all.Length)
+                    Prefetch(all[at + PrefetchAhead / 2].AttachedTransform, 2);
+            }
+
+            var renderer = all[at];
             if (mask != -1 && (mask & (1 << renderer.SceneObject.Layer)) == 0)
                 continue;
             var bounds = renderer.Bounds;
@@ -137,6 +155,19 @@ public static class WorldRenderer
         if (!sorted)
             Array.Sort(visibleKeys, visible, 0, visibleCount);
         return sorted;
+    }
+
+    /// <summary>
+    /// Asks the processor to fetch the first <paramref name="lines"/> cache lines of an object. Only a hint: it
+    /// reads and writes nothing, and should the collector move the object meanwhile, one fetch is wasted.
+    /// </summary>
+    private static unsafe void Prefetch(object? target, int lines)
+    {
+        if (target is null)
+            return;
+        var address = (byte*)Unsafe.As<object, nint>(ref target);
+        for (var i = 0; i < lines; i++)
+            Sse.Prefetch0(address + i * 64);
     }
 
     private readonly record struct SortKey(int Layer, int Order, float Distance, long Group, int InnerLayer, int InnerOrder, float InnerDistance, long Sequence)
