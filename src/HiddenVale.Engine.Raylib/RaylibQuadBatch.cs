@@ -24,6 +24,14 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
     private const float Depth = -0.5f;
     private static readonly Vector4 White = Vector4.One;
 
+    private const int CircleSlices = 36;
+
+    // The rim of a circle of radius 1 at every slice's edge, found once: a circle then needs no sines or cosines.
+    private static readonly Vector2[] Rim = Enumerable.Range(0, CircleSlices + 1)
+        .Select(i => MathF.SinCos(i * (360f / CircleSlices) * (MathF.PI / 180f)))
+        .Select(sc => new Vector2(sc.Cos, sc.Sin))
+        .ToArray();
+
     private readonly Vertex[] vertices = new Vertex[Capacity * 4];
     private readonly uint vertexArray;
     private readonly uint vertexBuffer;
@@ -80,17 +88,7 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
     {
         if (gpu.Id == 0)
             return;
-        if (count > 0 && gpu.Id != texture)
-            Flush();
-        if (first + count == Capacity)
-        {
-            Flush();
-            first = 0;
-        }
-
-        if (count == 0)
-            (texture, textureWidth, textureHeight) = (gpu.Id, gpu.Width, gpu.Height);
-
+        Reserve(gpu);
         var left = (source.Width < 0f ? source.X - source.Width : source.X) / textureWidth;
         var right = left + source.Width / textureWidth;
         var top = (source.Height < 0f ? source.Y - source.Height : source.Y) / textureHeight;
@@ -126,6 +124,44 @@ internal sealed unsafe class RaylibQuadBatch : IDisposable
         vertices[at + 2] = new Vertex(bottomRight, right, bottom, tint);
         vertices[at + 3] = new Vertex(topRight, right, top, tint);
         count++;
+    }
+
+    /// <summary>
+    /// Adds a filled circle as raylib's own filled circle is made: 36 slices of 10° about the centre, two to a quad
+    /// (the centre and three points of the rim), drawn with <paramref name="white"/>, a texture of white pixels.
+    /// </summary>
+    public void AddCircle(Texture2D white, Vector2 center, float radius, RlColor tint)
+    {
+        if (white.Id == 0)
+            return;
+        // raylib draws a circle of no size as one a tenth of a pixel wide.
+        if (radius <= 0f)
+            radius = 0.1f;
+        for (var slice = 0; slice < CircleSlices; slice += 2)
+        {
+            Reserve(white);
+            var at = (first + count) * 4;
+            vertices[at] = new Vertex(center, 0f, 0f, tint);
+            vertices[at + 1] = new Vertex(center + Rim[slice + 2] * radius, 0f, 0f, tint);
+            vertices[at + 2] = new Vertex(center + Rim[slice + 1] * radius, 0f, 0f, tint);
+            vertices[at + 3] = new Vertex(center + Rim[slice] * radius, 0f, 0f, tint);
+            count++;
+        }
+    }
+
+    /// <summary>Makes room for one more quad of <paramref name="gpu"/>: the row of another texture, or a full buffer, is drawn first.</summary>
+    private void Reserve(Texture2D gpu)
+    {
+        if (count > 0 && gpu.Id != texture)
+            Flush();
+        if (first + count == Capacity)
+        {
+            Flush();
+            first = 0;
+        }
+
+        if (count == 0)
+            (texture, textureWidth, textureHeight) = (gpu.Id, gpu.Width, gpu.Height);
     }
 
     /// <summary>Draws the row waiting, after whatever raylib's own batch holds (which was queued before it).</summary>

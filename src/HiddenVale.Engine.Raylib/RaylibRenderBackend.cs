@@ -34,6 +34,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly RaylibImageEffects effects;
     private readonly RaylibSpriteAtlas spriteAtlas = new();
     private readonly RaylibQuadBatch quads;
+    // rlgl's own 1×1 white texture, which its untextured shapes are drawn with.
+    private readonly Texture2D white;
     private readonly Dictionary<string, object> frameValues = new(StringComparer.Ordinal);
     private readonly RenderTexture2D[] screenTargets = new RenderTexture2D[2];
     private int screenTarget = -1;
@@ -81,6 +83,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         });
         effects = new RaylibImageEffects(shaders, texture => Upload(texture));
         quads = new RaylibQuadBatch();
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture.PngDecoder = DecodePng;
 
         var path = FontCandidates.FirstOrDefault(File.Exists);
@@ -269,6 +272,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
             var (sheet, offset) = PlainSprite(plain);
             quads.Add(sheet, new Rectangle(c.Source.X + offset.X, c.Source.Y + offset.Y, c.Source.Width, c.Source.Height),
                 new Rectangle(r.X + c.OriginX, r.Y + c.OriginY, r.Width, r.Height), new Vector2(c.OriginX, c.OriginY), c.Rotation, color);
+            return;
+        }
+
+        if (c is { Kind: DrawKind.FillCircle, Material: null, Mask: null })
+        {
+            // Plain circles (a world's untextured particles) join the rows too, with a white texture.
+            UseMaterial(null);
+            quads.AddCircle(white, new Vector2(r.X, r.Y), r.Width, color);
             return;
         }
 

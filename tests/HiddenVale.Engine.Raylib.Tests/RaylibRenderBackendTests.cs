@@ -291,5 +291,72 @@ public class RaylibRenderBackendTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void Plain_circles_drawn_in_a_row_with_sprites_land_on_the_pixels_raylib_draws_them_on_one_at_a_time()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        var green = new byte[4 * 4 * 4];
+        for (var i = 0; i < green.Length; i += 4)
+            (green[i + 1], green[i + 3]) = (255, 255);
+        var texture = Texture.FromRgba(4, 4, green, "green");
+        var plainly = new Engine.Effects.Material(Engine.Effects.Shader.Find("Sprites/Default")!);
+        // Circles of several sizes (the last one of none), half transparent ones over each other, and a sprite
+        // between them, so the order of the rows shows as well as the circles' rims.
+        var circles = new (float X, float Y, float Radius, Rendering.Color Color)[]
+        {
+            (40, 40, 30, Rendering.Color.FromBytes(255, 0, 0)),
+            (110, 50, 12.5f, Rendering.Color.FromBytes(255, 255, 0, 128)),
+            (120, 60, 20, Rendering.Color.FromBytes(0, 128, 255, 160)),
+            (60, 150, 55, Rendering.Color.FromBytes(200, 100, 255)),
+            (180, 200, 2.2f, Rendering.Color.FromBytes(255, 255, 255)),
+            (200, 200, 0, Rendering.Color.FromBytes(255, 255, 255)),
+        };
+
+        window.Run(backend =>
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 90)));
+            for (var i = 0; i < circles.Length; i++)
+            {
+                var (x, y, radius, color) = circles[i];
+                frame.Add(DrawCommand.FillCircle(x, y, radius, color));
+                frame.Add(DrawCommand.FillCircle(x + Offset, y, radius, color) with { Material = plainly });
+                if (i == 2)
+                {
+                    frame.Add(DrawCommand.DrawTexture(texture, new RectF(0, 0, 4, 4), new RectF(100, 40, 30, 30), Rendering.Color.White));
+                    frame.Add(DrawCommand.DrawTexture(texture, new RectF(0, 0, 4, 4), new RectF(100 + Offset, 40, 30, 30), Rendering.Color.White) with { Material = plainly });
+                }
+            }
+
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var differing = new List<string>();
+            for (var y = 0; y < 230; y++)
+            {
+                for (var x = 0; x < Offset; x++)
+                {
+                    var row = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    var single = Raylib_cs.Raylib.GetImageColor(image, x + Offset, y);
+                    if (Math.Abs(row.R - single.R) > 2 || Math.Abs(row.G - single.G) > 2 || Math.Abs(row.B - single.B) > 2)
+                        differing.Add($"({x},{y}): {Rgb(row)} against {Rgb(single)}");
+                }
+            }
+
+            Assert.Equal((255, 0, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 40, 40)));
+            Assert.Equal((0, 255, 0), Rgb(Raylib_cs.Raylib.GetImageColor(image, 104, 44))); // the sprite over the first two circles
+            Raylib_cs.Raylib.UnloadImage(image);
+            Assert.Empty(differing);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private const int Offset = 240;
 }
