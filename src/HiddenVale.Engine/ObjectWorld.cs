@@ -224,20 +224,21 @@ internal sealed class ObjectWorld
     {
         b.IsDestroyed = true;
         b.Stage = LifecycleStage.Destroyed;
-        var index = b.FrameListIndex;
-        if (index >= 0 && index < frameList.Count && ReferenceEquals(frameList[index], b))
-        {
-            frameList[index] = null;
+        if (LeaveHole(frameList, b.FrameListIndex, b))
             frameHoles++;
-        }
-        b.FrameListIndex = -1;
-        index = b.HookedListIndex;
-        if (index >= 0 && index < hookedList.Count && ReferenceEquals(hookedList[index], b))
-        {
-            hookedList[index] = null;
+        if (LeaveHole(hookedList, b.HookedListIndex, b))
             hookedHoles++;
-        }
+        b.FrameListIndex = -1;
         b.HookedListIndex = -1;
+    }
+
+    /// <summary>Empties <paramref name="b"/>'s place in <paramref name="list"/>, closed between passes; true when it stood there.</summary>
+    private static bool LeaveHole(List<Behaviour?> list, int index, Behaviour b)
+    {
+        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], b))
+            return false;
+        list[index] = null;
+        return true;
     }
 
     private void CompactFrameList()
