@@ -31,8 +31,8 @@ public sealed record LocalBackendOptions
     public string SetupSalt { get; init; } = "vnale";
 
     /// <summary>
-    /// The identity provider's signing key (Base64, at least 32 bytes); null makes a random one per start, so tokens
-    /// of an earlier run are refused.
+    /// The identity provider's signing key (Base64, at least 32 bytes); null keeps one in <see cref="DataDir"/> (made on
+    /// the first start), or, without a data folder, makes a random one per start.
     /// </summary>
     public string? IdentityProviderKey { get; init; }
 

@@ -86,7 +86,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro, DevelopmentMode = options.DevelopmentMode };
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
-        var identityProvider = new IdentityProvider(IdentityProviderKeyOf(options), clock);
+        var identityProvider = new IdentityProvider(IdentityProviderKeyFile.Resolve(options.IdentityProviderKey, options.DataDir), clock);
         var catalogue = GameEndpointCatalogue.CreateDefault();
         new IdentityMergeEndpoints(identityProvider).Register(catalogue);
         var pipeline = new GameCallPipeline(db, catalogue, services);
@@ -210,17 +210,6 @@ public sealed class LocalBackendServer : IAsyncDisposable
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         await db.DisposeAsync().ConfigureAwait(false);
-    }
-
-    private static byte[] IdentityProviderKeyOf(LocalBackendOptions options)
-    {
-        if (options.IdentityProviderKey is null)
-        {
-            return System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
-        }
-
-        var key = Convert.FromBase64String(options.IdentityProviderKey);
-        return key.Length >= 32 ? key : throw new ArgumentException("the identity provider key must hold at least 32 bytes", nameof(options));
     }
 
     /// <summary>Known only once Kestrel has picked the port; answers never run before that.</summary>
