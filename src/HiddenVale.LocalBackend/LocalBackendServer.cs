@@ -2,6 +2,7 @@ using System.Net;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Cdn;
 using HiddenVale.LocalBackend.Game;
+using HiddenVale.LocalBackend.SamplePlayers;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -38,6 +39,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     /// <summary>The club push socket, for tests that break its connections.</summary>
     public ClubPushSocket ClubPush { get; private init; } = null!;
+
+    /// <summary>The sample players and their schedule, for tests that step the server's clock.</summary>
+    public SamplePlayerService SamplePlayers { get; private init; } = null!;
 
     /// <summary>The database, for tests and tools that inspect what was stored.</summary>
     internal BackendDatabase Database => db;
@@ -98,7 +102,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var content = new ContentFiles(options.ContentDir);
         var sinks = new ReportSinks(db, services);
         var graph = new SocialNetworkGraph(db, identityProvider, clock, content);
-        identityProvider.Issued = graph.RememberAsync;
+        var samplePlayers = new SamplePlayerService(db, SamplePlayerBook.Load(content), config, clock, hub);
+        identityProvider.Issued = async (provider, userId, user) =>
+        {
+            await graph.RememberAsync(provider, userId, user).ConfigureAwait(false);
+            await samplePlayers.BefriendAsync(provider, userId).ConfigureAwait(false);
+        };
 
         app.MapGet("/health", () => "ok");
 
@@ -137,6 +146,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         try
         {
+            await samplePlayers.SeedAsync().ConfigureAwait(false);
             await app.StartAsync(cancel).ConfigureAwait(false);
         }
         catch
@@ -144,6 +154,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
             await db.DisposeAsync().ConfigureAwait(false);
             throw;
         }
+
+        samplePlayers.StartSchedule();
 
         var listening = preBound is not null
             ? Listening(preBound)
@@ -154,7 +166,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _ = StartEndpoints.PrepareFirstStart(config);
         if (preBound is null)
             _ = WarmUp(address.Value);
-        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush };
+        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, SamplePlayers = samplePlayers };
     }
 
     private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -209,6 +221,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
             return;
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await SamplePlayers.DisposeAsync().ConfigureAwait(false);
         await db.DisposeAsync().ConfigureAwait(false);
     }
 

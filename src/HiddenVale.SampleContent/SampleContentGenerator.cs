@@ -3,6 +3,7 @@ using HiddenVale.SampleContent.Art;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.SampleContent.Localization;
+using HiddenVale.SampleContent.SamplePlayers;
 using HiddenVale.SampleContent.Scenes;
 
 namespace HiddenVale.SampleContent;
@@ -83,8 +84,10 @@ public static class SampleContentGenerator
         files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build()));
         foreach (var (path, png) in ProfilePictures.All(art))
             files[path] = png;
+        foreach (var (path, bytes) in SamplePlayersWriter.Files())
+            files[path] = bytes;
 
-        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!, ProfilePictures.Folder], ContentLayout.StampFile,
+        return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!, ProfilePictures.Folder, SamplePlayersWriter.Folder], ContentLayout.StampFile,
             files, Stamp(mode, painter.HasEmoji));
     }
 

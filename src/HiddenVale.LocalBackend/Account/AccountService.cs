@@ -179,24 +179,22 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
     /// <summary>The sender named in a push message: the game's servers, no player.</summary>
     public const string PushSender = "hiddenvale";
 
-    private void Store(DbSession s, string queue, string sender, IEnumerable<string> recipients, string content, List<(string User, QueuedMessage Message)> delivered)
+    private void Store(DbSession s, string queue, string sender, IEnumerable<string> recipients, string content, List<(string User, QueuedMessage Message)> delivered) =>
+        Store(s, services.Clock, queue, sender, recipients, content, delivered);
+
+    /// <summary>Stores the content in each recipient's queue, adding what the caller publishes once it is committed.</summary>
+    internal static void Store(DbSession s, TimeProvider clock, string queue, string sender, IEnumerable<string> recipients, string content, List<(string User, QueuedMessage Message)> delivered)
     {
         foreach (var user in recipients)
         {
             // Timestamps are µs and unique per queue and user; a clash moves on by one.
-            var timestamp = Math.Max(services.Clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
+            var timestamp = Math.Max(clock.GetUtcNow().ToUnixTimeMilliseconds() * 1000, s.LatestMessageTimestamp(queue, user) + 1);
             s.AddMessage(queue, user, sender, timestamp, content);
             delivered.Add((user, new QueuedMessage(sender, timestamp, content)));
         }
     }
 
-    private void Publish(string queue, List<(string User, QueuedMessage Message)> delivered)
-    {
-        foreach (var (user, message) in delivered)
-        {
-            hub.Publish(queue, user, message);
-        }
-    }
+    private void Publish(string queue, List<(string User, QueuedMessage Message)> delivered) => hub.PublishAll(queue, delivered);
 
     public Task ConnectAsync(HttpContext http) => HandleSignedAsync(http, (s, caller, body) => AccountLinking.Connect(s, caller, body, identityProvider, services.Now));
 

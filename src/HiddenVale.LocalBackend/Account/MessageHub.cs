@@ -41,6 +41,15 @@ public sealed class MessageHub
         }
     }
 
+    /// <summary>Pushes committed messages, each to its user's topic.</summary>
+    public void PublishAll(string queue, IEnumerable<(string User, QueuedMessage Message)> delivered)
+    {
+        foreach (var (user, message) in delivered)
+        {
+            Publish(queue, user, message);
+        }
+    }
+
     public static string PushFrame(string topic, QueuedMessage message) =>
         Frame(null, null, topic, "message", new JObject
         {

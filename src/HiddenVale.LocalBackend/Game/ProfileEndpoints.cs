@@ -24,7 +24,7 @@ public static class ProfileEndpoints
     public static BackendSocialProfile ProfileOf(GameStateData state) =>
         state.user_profile?.profile is { } node ? JsonConvert.DeserializeObject<BackendSocialProfile>(JSON.Serialize(node, false, 0, ' ')) ?? new() : new();
 
-    private static void Store(GameStateData state, BackendSocialProfile profile)
+    public static void Store(GameStateData state, BackendSocialProfile profile)
     {
         state.user_profile ??= new UserProfileData();
         state.user_profile.profile = JSON.Deserialize(JsonConvert.SerializeObject(profile));
