@@ -54,6 +54,12 @@ public sealed record LocalBackendOptions
     /// </summary>
     public bool DevelopmentMode { get; init; }
 
+    /// <summary>
+    /// Seeds the other players that the content folder lists ("sample_players/players.json") and runs their schedule;
+    /// off, the server holds only the players who sign in.
+    /// </summary>
+    public bool SamplePlayers { get; init; } = true;
+
     /// <summary>Name of the configuration document inside the content folder.</summary>
     public const string DefaultConfigFileName = "config/remote_config.json";
 }

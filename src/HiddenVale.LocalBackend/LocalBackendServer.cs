@@ -102,7 +102,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var content = new ContentFiles(options.ContentDir);
         var sinks = new ReportSinks(db, services);
         var graph = new SocialNetworkGraph(db, identityProvider, clock, content);
-        var samplePlayers = new SamplePlayerService(db, SamplePlayerBook.Load(content), config, clock, hub);
+        var samplePlayers = new SamplePlayerService(db, options.SamplePlayers ? SamplePlayerBook.Load(content) : SamplePlayerBook.Empty, config, clock, hub);
         identityProvider.Issued = async (provider, userId, user) =>
         {
             await graph.RememberAsync(provider, userId, user).ConfigureAwait(false);

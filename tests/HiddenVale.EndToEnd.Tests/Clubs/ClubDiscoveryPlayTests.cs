@@ -67,11 +67,11 @@ public sealed class ClubDiscoveryPlayTests
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.mainButton!.OnClick.Invoke();
     }
 
-    private static AdventureClubsTutorialOverlay? Overlay(AdventureClubsUIRoot screen) =>
+    internal static AdventureClubsTutorialOverlay? Overlay(AdventureClubsUIRoot screen) =>
         screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>();
 
     /// <summary>The panel shows over the clubs screen; the player's tap on continue takes the overlay away.</summary>
-    private static void Explained(NewPlayerGame game, AdventureClubsUIRoot screen, Func<AdventureClubsTutorialOverlay, SceneObject?> panel, string what)
+    internal static void Explained(NewPlayerGame game, AdventureClubsUIRoot screen, Func<AdventureClubsTutorialOverlay, SceneObject?> panel, string what)
     {
         game.Run.RunUntil(() => Overlay(screen) is { } o && panel(o)?.ActiveInHierarchy == true, 20, what);
         game.Play.Tap(Overlay(screen)!.continueButton!);

@@ -67,14 +67,15 @@ internal sealed partial class GameRun : IDisposable
     /// <param name="clock">The server's clock; the real one unless a test steps it.</param>
     /// <param name="editConfig">Changes the configuration copy further, for the server and the game alike; only with <paramref name="featuresOn"/>.</param>
     /// <param name="firstSession">New players start in the first-session intro; otherwise they start past it and its island onboarding.</param>
+    /// <param name="samplePlayers">The sample content's other players (friends, clubs, opponents) are there, as in the shipped game.</param>
     public static async Task<LocalBackendServer> StartBackend(int port = 0, bool maintenance = false, string? dataDir = null, TimeProvider? clock = null, string[]? featuresOn = null,
-        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null, bool firstSession = false)
+        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null, bool firstSession = false, bool samplePlayers = false)
     {
         SampleContentGenerator.EnsureCurrent(ContentDir);
         var configFile = featuresOn is null ? null : ConfigWithFeaturesOn(featuresOn, editConfig);
         return await LocalBackendServer.StartAsync(new LocalBackendOptions
         {
-            Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile, NewPlayersPastIntro = !firstSession,
+            Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile, NewPlayersPastIntro = !firstSession, SamplePlayers = samplePlayers,
         },
             clock ?? TimeProvider.System);
     }

@@ -24,10 +24,10 @@ internal sealed class NewPlayerGame : IAsyncDisposable
     public string? BackendData { get; }
 
     public static async Task<NewPlayerGame> StartAsync(bool keepBackendData = false, bool headless = true, TimeProvider? serverClock = null, string[]? featuresOn = null,
-        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null, bool firstSession = false)
+        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null, bool firstSession = false, bool samplePlayers = false)
     {
         var backendData = keepBackendData ? Path.Combine(Path.GetTempPath(), "hv-e2e-backend-" + Guid.NewGuid().ToString("N")) : null;
-        var backend = await GameRun.StartBackend(dataDir: backendData, clock: serverClock, featuresOn: featuresOn, editConfig: editConfig, firstSession: firstSession);
+        var backend = await GameRun.StartBackend(dataDir: backendData, clock: serverClock, featuresOn: featuresOn, editConfig: editConfig, firstSession: firstSession, samplePlayers: samplePlayers);
         var run = new GameRun(backend.BaseUrl, headless);
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");

@@ -1,0 +1,156 @@
+using HiddenVale.Clubs;
+using HiddenVale.Clubs.Chat;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Quest.States;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.EndToEnd.Tests.Clubs.Quest;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using Newtonsoft.Json.Linq;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs;
+
+/// <summary>
+/// A new player meets the sample world's clubs as a player would: finds "Lantern Keepers" in the list and joins it,
+/// reads its members' chat and the greeting that comes, writes, asks for energy and gets it from a member, and sees
+/// a member's points arrive in the club quest. The server's clock is stepped past each scheduled second.
+/// </summary>
+public sealed class SampleClubPlayTests
+{
+    private const string Club = "Lantern Keepers";
+
+    private static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId];
+
+    /// <summary>
+    /// The energy board is on for everyone (until the sample configuration switches it on), and the new player is
+    /// short of energy, as a player who asks for it is: a full store takes no claimed energy.
+    /// </summary>
+    private static void ShortOfEnergy(JObject config)
+    {
+        config["families_for_all_migration"]!["standard"]!["energy_board_rollout_percentage"] = 100;
+        ((JObject)config["definitions_default_game_data_android"]!["standard"]!)["energy"] = new JObject { ["amount"] = 5 };
+    }
+
+    private static AdventureClubTabType TapTab(NewPlayerGame game, AdventureClubsUIRoot screen, AdventureClubTabType tab)
+    {
+        game.Play.Tap(screen.tabs.Single(t => t.TabType == tab).toggle!);
+        game.Run.RunUntil(() => screen.ActiveTab == tab, 10, "the " + tab + " tab");
+        return tab;
+    }
+
+    /// <summary>Steps the server's clock and lets the sample players do what has come due.</summary>
+    private static async Task LaterAsync(NewPlayerGame game, SteppedServerClock clock, int seconds)
+    {
+        clock.Offset += TimeSpan.FromSeconds(seconds);
+        var due = game.Backend.SamplePlayers.RunDueAsync();
+        game.Run.RunUntil(() => due.IsCompleted, 10, "the sample players' steps");
+        await due;
+    }
+
+    [Fact]
+    public async Task A_player_joins_a_sample_club_chats_gets_energy_from_a_member_and_sees_a_members_quest_points()
+    {
+        var clock = new SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(serverClock: clock, featuresOn: Features, editConfig: ShortOfEnergy, samplePlayers: true);
+        var run = game.Run;
+        ClubDiscoveryPlayTests.PassportMade();
+        var context = ContextBehaviour.Context!;
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var scenes = context.Get<ISceneManager>()!;
+
+        // The list of clubs holds the sample club; its row opens its profile, whose join button makes the player a member.
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        game.Play.Tap(screen.landingOkButton!);
+        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
+        Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
+        game.Play.Tap(RowOf(list)!.otherClubButton!);
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+        game.Play.Tap(scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
+        ClubDiscoveryPlayTests.CloseNotice(run, "the welcome note");
+        run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+
+        // The chat holds what the members wrote before; a member's greeting comes at its second; the player answers.
+        TapTab(game, screen, AdventureClubTabType.Chat);
+        var chat = screen.GetComponentInChildren<AdventureClubsChatView>()!;
+        run.RunUntil(() => Said(chat).Contains("Good morning, keepers!"), 20, "the club's chat");
+        Assert.DoesNotContain("Welcome to the Lantern Keepers!", Said(chat));
+        await LaterAsync(game, clock, 20);
+        run.RunUntil(() => Said(chat).Contains("Welcome to the Lantern Keepers!"), 20, "the member's greeting");
+        Assert.Equal(["Good morning, keepers!", "Finished the harbour scene at last.", "Welcome to the Lantern Keepers!"], Said(chat));
+        if (ClubDiscoveryPlayTests.Overlay(screen) is { } hint)
+            game.Play.Tap(hint.continueButton!);
+        chat.input!.Text = "Glad to be a keeper";
+        game.Play.Tap(chat.sendButton!);
+        run.RunUntil(() => Said(chat).Contains("Glad to be a keeper"), 20, "the player's own message");
+
+        // On the energy board the player asks; the members answer in turn, and the answer claimed is one more energy.
+        TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        var board = screen.GetComponentInChildren<EnergyBoardView>()!;
+        CloseEnergyTutorial(game, screen);
+        run.RunUntil(() => board.askButton!.Interactable, 20, "the ask button");
+        game.Play.Tap(board.askButton!);
+        run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest is not null, 20, "the player's request");
+        await LaterAsync(game, clock, 16);
+        var state = context.Get<IGameStateService>()!.GameData;
+        run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest?.responses.Count > 0, 20, "a member's answer");
+        TapTab(game, screen, AdventureClubTabType.Chat);
+        TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        run.RunUntil(() => state.energyRequestState?.BankCount > 0 && board.claimButton!.Interactable, 20, "the answer in the bank");
+        var energy = state.energy!.amount;
+        game.Play.Tap(board.claimButton!);
+        run.RunUntil(() => state.energy!.amount == energy + 1, 20, "the claimed energy");
+        Assert.Contains(clubs.GetLocalMemberModelOrNull()!.EnergyRequest!.responses, r => r.responderId == "smplnadia000");
+
+        // The quest tab starts the week's quest; a member's points come into the club's score at their time.
+        TapTab(game, screen, AdventureClubTabType.Quest);
+        var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+        var quest = context.Get<IAdventureClubsTLQService>()!;
+        run.RunUntil(() => view.Machine?.State == TLQ.State.NewQuestAvailable, 20, "the new quest");
+        run.RunUntil(() => scenes.IsLoaded<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>(), 20, "the weekly quests' opening");
+        game.Play.Tap(scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!);
+        run.RunUntil(() =>
+        {
+            if (ClubQuestScreenTests.Offered(view, "Continue") is { } next)
+                next.OnClick.Invoke();
+            return view.Machine?.State == TLQ.State.QuestRunningIdle;
+        }, 30, "the running quest");
+        await LaterAsync(game, clock, 60);
+        await LaterAsync(game, clock, 1);
+        TapTab(game, screen, AdventureClubTabType.Chat);
+        TapTab(game, screen, AdventureClubTabType.Quest);
+        run.RunUntil(() => quest.Data?.challenge?.overall_contribution > 0 && view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the member's points");
+        Assert.Equal(65, quest.Data!.challenge!.overall_contribution);
+        Assert.Contains("65 / ", view.barLabel!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    private static AdventureClubsCommunityItemView? RowOf(AdventureClubsCommunityView list) =>
+        list.GetComponentsInChildren<AdventureClubsCommunityItemView>().FirstOrDefault(r => r.Club?.Name == Club && r.otherClubButton?.SceneObject.ActiveInHierarchy == true);
+
+    private static List<string> Said(AdventureClubsChatView chat) => [.. chat.Shown.OfType<MemberMessage>().Select(m => m.Message)];
+
+    /// <summary>The board explains itself the first time; the player pages through to its close button.</summary>
+    private static void CloseEnergyTutorial(NewPlayerGame game, AdventureClubsUIRoot screen)
+    {
+        game.Run.RunUntil(() => ClubDiscoveryPlayTests.Overlay(screen)?.tutorialEnergyRequest?.SceneObject.ActiveInHierarchy == true, 20, "the energy board's tutorial");
+        var pages = ClubDiscoveryPlayTests.Overlay(screen)!.tutorialEnergyRequest!;
+        while (!pages.closeButton!.SceneObject.ActiveSelf)
+        {
+            game.Play.Tap(pages.rightButton!);
+        }
+
+        game.Play.Tap(pages.closeButton);
+        game.Run.RunUntil(() => ClubDiscoveryPlayTests.Overlay(screen) is null, 10, "the tutorial to close");
+    }
+}
