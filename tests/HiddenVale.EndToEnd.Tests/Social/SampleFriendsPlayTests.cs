@@ -1,0 +1,97 @@
+using HiddenVale.EndToEnd.Tests.Events;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Island.Interface.Friends;
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Friends;
+using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Island.Interface.Travel;
+using HiddenVale.Island.World;
+using HiddenVale.Island.World.Loading;
+using HiddenVale.Progression;
+using HiddenVale.Social.Screens;
+using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+
+namespace HiddenVale.EndToEnd.Tests.Social;
+
+/// <summary>
+/// A player who connects to the social network meets the sample world's friends: a gift that one of them sends
+/// waits in the inbox on the next start and pays when accepted, a friend's own island is visited from the friends
+/// list, and the friends stand on the tournament's board with their rounds beside the configured opponents.
+/// </summary>
+public sealed class SampleFriendsPlayTests
+{
+    /// <summary>The sample friends, by their social-network names, and the one whose island has the windmill.</summary>
+    private static readonly string[] Friends = ["Nadia", "Tomas", "Lena", "Ravi"];
+
+    private const string NadiaFb = "1000000000010001";
+
+    [Fact]
+    public async Task A_connected_player_accepts_a_sample_friends_gift_visits_her_island_and_meets_the_friends_on_the_tournament_board()
+    {
+        var clock = new SteppedServerClock();
+        await using var backend = await GameRun.StartBackend(clock: clock, featuresOn: ["visit_friends", "tournament"], samplePlayers: true);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-sample-friends-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, device, "player"))
+            {
+                FriendIslandVisitTests.WaitForHome(run);
+            }
+
+            // Half a minute after the connection the first friend's gift is sent; the next start finds it in the inbox.
+            clock.Offset += TimeSpan.FromSeconds(35);
+            await backend.SamplePlayers.RunDueAsync();
+            using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, device, "player", returning: true))
+            {
+                var hud = FriendIslandVisitTests.WaitForHome(run);
+                run.RunUntil(() => hud.notificationInboxIndicator?.notificationPanel?.ActiveInHierarchy == true, 30, "the inbox's badge");
+                FriendIslandVisitTests.Tap(run, hud.notificationInboxBtn!);
+                var scenes = Service<ISceneManager>();
+                run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 20, "the inbox");
+                var inbox = SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>()!;
+                FriendIslandVisitTests.Tap(run, inbox.inboxTabButton!);
+                run.RunUntil(() => inbox.facebookInboxGrid is { Filled: true } grid && grid.InboxRequests.Amount() == 1 && inbox.facebookInboxSendButton!.Interactable, 20,
+                    "the friend's gift in the inbox");
+                var gift = Assert.Single(inbox.facebookInboxGrid!.InboxRequests.requests);
+                Assert.Equal((HiddenVale.Social.FacebookRequestService.RequestType.send_gift, NadiaFb, "Nadia"), (gift.request.Type, gift.friend?.id, gift.friend?.name));
+                var coins = Client.coins;
+                FriendIslandVisitTests.Tap(run, inbox.facebookInboxSendButton!);
+                run.RunUntil(() => Client.coins == coins + 25, 20, "the gift's coins");
+                FriendIslandVisitTests.Tap(run, inbox.closeButton!);
+                run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is not { SceneObject.ActiveInHierarchy: true }, 20, "the inbox to close");
+
+                // The friends list holds the player and the four sample friends; Nadia's cell flies to her island, windmill and all.
+                FriendIslandVisitTests.Tap(run, hud.friendsBtn!);
+                var panel = hud.socialContainer!.panelFriends!;
+                run.RunUntil(() => hud.socialContainer.IsOpen && !panel.IsLoading && Cells(panel).Count == Friends.Length + 1, 30, "the friends list");
+                Assert.Equal(Friends.Order(StringComparer.Ordinal), Cells(panel).Where(c => c.user!.id != null && c.user.id.StartsWith("10000000000", StringComparison.Ordinal))
+                    .Select(c => c.user!.fbUser.name!).Order(StringComparer.Ordinal));
+                FriendIslandVisitTests.Tap(run, Cells(panel).Single(c => c.user!.id == NadiaFb).actionBtn!);
+                FriendIslandVisitTests.WaitForFriendsIsland(run);
+                Assert.Equal(NadiaFb, Service<HiddenVale.Social.FriendsService>().VisitedFriendsFacebookId);
+                Assert.Contains(Grid.GetAllItems(i => i.Config.id == "28"), i => (i.GridPosition.x, i.GridPosition.y) == (20, 12));
+                FriendIslandVisitTests.Tap(run, scenes.Get<FriendIslandUIRoot>()!.view!.returnHomeBtn!);
+                run.RunUntil(() => Service<IIslandService>().Owner == IslandOwner.Player && scenes.Get<IslandUIRoot>() is not null
+                    && scenes.Get<FriendsVisitingAnimationRoot>() is null && Service<IIsoLoaderService>().IsReady, 60, "the flight home");
+
+                // On the tournament's board the friends stand with their rounds, among the configured opponents.
+                var board = TournamentRoundTests.OpenScreen(run);
+                run.RunUntil(() => board.Entries.Count(e => e.type == LeaderboardEntry.Type.Friend) == Friends.Length, 30, "the friends on the board");
+                Assert.Contains(board.Entries, e => e.type == LeaderboardEntry.Type.Friend && e.user.id == NadiaFb && e.highscore == 1500 + (9 * 420));
+                Assert.Contains(board.Entries, e => e.type == LeaderboardEntry.Type.Fake);
+                Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
+    private static List<IslandFriendItem> Cells(PanelFriends panel) =>
+        [.. panel.SceneObject.GetComponentsInChildren<IslandFriendItem>().Where(c => c.user is not null)];
+}
