@@ -25,27 +25,47 @@ public sealed class SampleClubPlayTests
 {
     private const string Club = "Lantern Keepers";
 
-    private static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId];
+    internal static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId];
 
     /// <summary>
     /// The energy board is on for everyone (until the sample configuration switches it on), and the new player is
     /// short of energy, as a player who asks for it is: a full store takes no claimed energy.
     /// </summary>
-    private static void ShortOfEnergy(JObject config)
+    internal static void ShortOfEnergy(JObject config)
     {
         config["families_for_all_migration"]!["standard"]!["energy_board_rollout_percentage"] = 100;
         ((JObject)config["definitions_default_game_data_android"]!["standard"]!)["energy"] = new JObject { ["amount"] = 5 };
     }
 
-    private static AdventureClubTabType TapTab(NewPlayerGame game, AdventureClubsUIRoot screen, AdventureClubTabType tab)
+    /// <summary>
+    /// A finger on the widget once it rests where it is drawn: a screen that slides in moves its buttons for a few
+    /// frames, and a slow window draws fewer of them in the same time.
+    /// </summary>
+    internal static void Tap(NewPlayerGame game, HiddenVale.Engine.Component widget)
     {
-        game.Play.Tap(screen.tabs.Single(t => t.TabType == tab).toggle!);
+        var last = new System.Numerics.Vector2(float.NaN);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+            var now = HiddenVale.Engine.Testing.TestTouch.CenterOf(widget);
+            if (now == last)
+                break;
+            last = now;
+            game.Play.Frames(1);
+        }
+
+        game.Play.Tap(widget);
+    }
+
+    internal static AdventureClubTabType TapTab(NewPlayerGame game, AdventureClubsUIRoot screen, AdventureClubTabType tab)
+    {
+        Tap(game, screen.tabs.Single(t => t.TabType == tab).toggle!);
         game.Run.RunUntil(() => screen.ActiveTab == tab, 10, "the " + tab + " tab");
         return tab;
     }
 
     /// <summary>Steps the server's clock and lets the sample players do what has come due.</summary>
-    private static async Task LaterAsync(NewPlayerGame game, SteppedServerClock clock, int seconds)
+    internal static async Task LaterAsync(NewPlayerGame game, SteppedServerClock clock, int seconds)
     {
         clock.Offset += TimeSpan.FromSeconds(seconds);
         var due = game.Backend.SamplePlayers.RunDueAsync();
@@ -64,21 +84,7 @@ public sealed class SampleClubPlayTests
         var clubs = context.Get<IAdventureClubsService>()!;
         var scenes = context.Get<ISceneManager>()!;
 
-        // The list of clubs holds the sample club; its row opens its profile, whose join button makes the player a member.
-        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
-        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
-        game.Play.Tap(screen.landingOkButton!);
-        run.RunUntil(() => screen.IsReady, 10, "the tabs");
-        ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
-        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
-        run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
-        Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
-        game.Play.Tap(RowOf(list)!.otherClubButton!);
-        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
-        game.Play.Tap(scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
-        ClubDiscoveryPlayTests.CloseNotice(run, "the welcome note");
-        run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
-        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+        var screen = JoinByTaps(game);
 
         // The chat holds what the members wrote before; a member's greeting comes at its second; the player answers.
         TapTab(game, screen, AdventureClubTabType.Chat);
@@ -89,9 +95,9 @@ public sealed class SampleClubPlayTests
         run.RunUntil(() => Said(chat).Contains("Welcome to the Lantern Keepers!"), 20, "the member's greeting");
         Assert.Equal(["Good morning, keepers!", "Finished the harbour scene at last.", "Welcome to the Lantern Keepers!"], Said(chat));
         if (ClubDiscoveryPlayTests.Overlay(screen) is { } hint)
-            game.Play.Tap(hint.continueButton!);
+            Tap(game, hint.continueButton!);
         chat.input!.Text = "Glad to be a keeper";
-        game.Play.Tap(chat.sendButton!);
+        Tap(game, chat.sendButton!);
         run.RunUntil(() => Said(chat).Contains("Glad to be a keeper"), 20, "the player's own message");
 
         // On the energy board the player asks; the members answer in turn, and the answer claimed is one more energy.
@@ -99,7 +105,7 @@ public sealed class SampleClubPlayTests
         var board = screen.GetComponentInChildren<EnergyBoardView>()!;
         CloseEnergyTutorial(game, screen);
         run.RunUntil(() => board.askButton!.Interactable, 20, "the ask button");
-        game.Play.Tap(board.askButton!);
+        Tap(game, board.askButton!);
         run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest is not null, 20, "the player's request");
         await LaterAsync(game, clock, 16);
         var state = context.Get<IGameStateService>()!.GameData;
@@ -108,7 +114,7 @@ public sealed class SampleClubPlayTests
         TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         run.RunUntil(() => state.energyRequestState?.BankCount > 0 && board.claimButton!.Interactable, 20, "the answer in the bank");
         var energy = state.energy!.amount;
-        game.Play.Tap(board.claimButton!);
+        Tap(game, board.claimButton!);
         run.RunUntil(() => state.energy!.amount == energy + 1, 20, "the claimed energy");
         Assert.Contains(clubs.GetLocalMemberModelOrNull()!.EnergyRequest!.responses, r => r.responderId == "smplnadia000");
 
@@ -118,7 +124,7 @@ public sealed class SampleClubPlayTests
         var quest = context.Get<IAdventureClubsTLQService>()!;
         run.RunUntil(() => view.Machine?.State == TLQ.State.NewQuestAvailable, 20, "the new quest");
         run.RunUntil(() => scenes.IsLoaded<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>(), 20, "the weekly quests' opening");
-        game.Play.Tap(scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!);
+        Tap(game, scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!);
         run.RunUntil(() =>
         {
             if (ClubQuestScreenTests.Offered(view, "Continue") is { } next)
@@ -135,22 +141,50 @@ public sealed class SampleClubPlayTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Opens the clubs screen past its landing page and joins the sample club from its row's profile, as a player
+    /// does; answers the screen, on the new member's quest tab.
+    /// </summary>
+    internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game)
+    {
+        var run = game.Run;
+        var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        // The list of clubs holds the sample club; its row opens its profile, whose join button makes the player a member.
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        Tap(game, screen.landingOkButton!);
+        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
+        Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
+        Tap(game, RowOf(list)!.otherClubButton!);
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+        Tap(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
+        ClubDiscoveryPlayTests.CloseNotice(run, "the welcome note");
+        run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+
+        return screen;
+    }
+
     private static AdventureClubsCommunityItemView? RowOf(AdventureClubsCommunityView list) =>
         list.GetComponentsInChildren<AdventureClubsCommunityItemView>().FirstOrDefault(r => r.Club?.Name == Club && r.otherClubButton?.SceneObject.ActiveInHierarchy == true);
 
-    private static List<string> Said(AdventureClubsChatView chat) => [.. chat.Shown.OfType<MemberMessage>().Select(m => m.Message)];
+    internal static List<string> Said(AdventureClubsChatView chat) => [.. chat.Shown.OfType<MemberMessage>().Select(m => m.Message)];
 
     /// <summary>The board explains itself the first time; the player pages through to its close button.</summary>
-    private static void CloseEnergyTutorial(NewPlayerGame game, AdventureClubsUIRoot screen)
+    internal static void CloseEnergyTutorial(NewPlayerGame game, AdventureClubsUIRoot screen)
     {
         game.Run.RunUntil(() => ClubDiscoveryPlayTests.Overlay(screen)?.tutorialEnergyRequest?.SceneObject.ActiveInHierarchy == true, 20, "the energy board's tutorial");
         var pages = ClubDiscoveryPlayTests.Overlay(screen)!.tutorialEnergyRequest!;
         while (!pages.closeButton!.SceneObject.ActiveSelf)
         {
-            game.Play.Tap(pages.rightButton!);
+            Tap(game, pages.rightButton!);
         }
 
-        game.Play.Tap(pages.closeButton);
+        Tap(game, pages.closeButton);
         game.Run.RunUntil(() => ClubDiscoveryPlayTests.Overlay(screen) is null, 10, "the tutorial to close");
     }
 }

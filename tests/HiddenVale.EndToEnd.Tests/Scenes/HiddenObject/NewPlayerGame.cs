@@ -34,6 +34,20 @@ internal sealed class NewPlayerGame : IAsyncDisposable
         return new NewPlayerGame(backend, run, backendData);
     }
 
+    /// <summary>
+    /// The same, made on the calling thread from start to end: a window belongs to the thread that opens it, and an
+    /// awaited start may go on on another thread, whose frames the window does not draw and whose taps it does not read.
+    /// </summary>
+    public static NewPlayerGame Start(bool headless, TimeProvider? serverClock = null, string[]? featuresOn = null,
+        Action<Newtonsoft.Json.Linq.JObject>? editConfig = null, bool samplePlayers = false)
+    {
+        var backend = GameRun.StartBackend(clock: serverClock, featuresOn: featuresOn, editConfig: editConfig, samplePlayers: samplePlayers).GetAwaiter().GetResult();
+        var run = new GameRun(backend.BaseUrl, headless);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+        return new NewPlayerGame(backend, run, null);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Run.Dispose();

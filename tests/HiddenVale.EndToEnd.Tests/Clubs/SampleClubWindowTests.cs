@@ -1,0 +1,54 @@
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine.Ui.Text;
+
+namespace HiddenVale.EndToEnd.Tests.Clubs;
+
+/// <summary>The sample club in a window: its chat with the members' messages and their greeting, and the energy board a member answered.</summary>
+public sealed class SampleClubWindowTests
+{
+    [Fact]
+    public async Task The_sample_clubs_chat_and_energy_board_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "sample-club");
+        Directory.CreateDirectory(shots);
+        var clock = new SteppedServerClock();
+        // Every step stays on this thread, the window's own: nothing awaited here is still running when it is awaited.
+        await using var game = NewPlayerGame.Start(headless: false, serverClock: clock, featuresOn: SampleClubPlayTests.Features,
+            editConfig: SampleClubPlayTests.ShortOfEnergy, samplePlayers: true);
+        var run = game.Run;
+        ClubDiscoveryPlayTests.PassportMade();
+        var screen = SampleClubPlayTests.JoinByTaps(game);
+        await SampleClubPlayTests.LaterAsync(game, clock, 20);
+
+        SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
+        var chat = screen.GetComponentInChildren<AdventureClubsChatView>()!;
+        run.RunUntil(() => SampleClubPlayTests.Said(chat).Contains("Welcome to the Lantern Keepers!"), 20, "the member's greeting");
+        run.RunUntil(() => chat.Entries.Count == chat.Shown.Count && chat.Entries.Values.All(e => e.canvasGroup!.Alpha >= 1f), 10, "the entries to fade in");
+        if (ClubDiscoveryPlayTests.Overlay(screen) is { } hint)
+            SampleClubPlayTests.Tap(game, hint.continueButton!);
+        WindowShots.Frames(run, 5);
+        var drawn = chat.GetComponentsInChildren<MemberChatEntry>().Select(e => e.contentText!.Text).ToList();
+        Assert.Contains(RichTextParser.Escape("Welcome to the Lantern Keepers!"), drawn);
+        Assert.Contains(RichTextParser.Escape("Good morning, keepers!"), drawn);
+        WindowShots.Shot(run, shots, "sample-club-chat");
+
+        SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        var board = screen.GetComponentInChildren<EnergyBoardView>()!;
+        SampleClubPlayTests.CloseEnergyTutorial(game, screen);
+        run.RunUntil(() => board.askButton!.Interactable, 20, "the ask button");
+        SampleClubPlayTests.Tap(game, board.askButton!);
+        await SampleClubPlayTests.LaterAsync(game, clock, 16);
+        SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
+        SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        run.RunUntil(() => board.claimButton!.Interactable, 20, "the member's answer in the bank");
+        WindowShots.Frames(run, 10);
+        Assert.StartsWith("1 / ", board.bankLabel!.Text, StringComparison.Ordinal);
+        WindowShots.Shot(run, shots, "sample-club-energy-board");
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+}
