@@ -11,6 +11,7 @@ using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Social.Screens;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 
@@ -91,6 +92,42 @@ public sealed class SampleFriendsPlayTests
                 Directory.Delete(device, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task A_connected_player_finds_the_sample_friends_on_the_scene_leaderboard_after_playing_the_scene()
+    {
+        await using var backend = await GameRun.StartBackend(samplePlayers: true);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-sample-scene-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var run = FriendRequestsTests.StartLinked(backend.BaseUrl, device, "player");
+            var play = new HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectPlay(run);
+            var popup = play.Enter(Scene);
+            play.Tap(popup.tapToStartPanel!.TapButton);
+            play.Frames(5);
+            play.FindAll();
+            var scenes = Service<ISceneManager>();
+            run.RunUntil(() => scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true } end && end.continueButton!.SceneObject.ActiveInHierarchy && end.continueButton.Interactable,
+                30, "the end-score screen's continue");
+            play.Tap(scenes.Get<HOSceneEndScoreUIRoot>()!.continueButton!);
+            var score = scenes.Get<HOSceneScoreUIRoot>()!;
+            run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy && score.leaderboard!.Entries.Count(e => e.type == LeaderboardEntry.Type.Friend) == Friends.Length, 30,
+                "the friends on the scene's leaderboard");
+
+            // Their best scores of the scene as the sample content gives them, each under the friend's name.
+            var rows = score.leaderboard!.Entries.Where(e => e.type == LeaderboardEntry.Type.Friend).ToDictionary(e => e.user!.first_name!, e => e.highscore);
+            Assert.Equal(Friends.Order(StringComparer.Ordinal), rows.Keys.Order(StringComparer.Ordinal));
+            Assert.Equal(20000 + (9 * 3100), rows["Nadia"]);
+            Assert.True(rows["Nadia"] > rows["Ravi"]);
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
+    private const string Scene = "01-01-01";
 
     private static List<IslandFriendItem> Cells(PanelFriends panel) =>
         [.. panel.SceneObject.GetComponentsInChildren<IslandFriendItem>().Where(c => c.user is not null)];
