@@ -93,7 +93,8 @@ public sealed class SampleClubPlayTests
         Assert.DoesNotContain("Welcome to the Lantern Keepers!", Said(chat));
         await LaterAsync(game, clock, 20);
         run.RunUntil(() => Said(chat).Contains("Welcome to the Lantern Keepers!"), 20, "the member's greeting");
-        Assert.Equal(["Good morning, keepers!", "Finished the harbour scene at last.", "Welcome to the Lantern Keepers!"], Said(chat));
+        // The next member's line is due forty seconds on; a slow machine may already show it after these three.
+        Assert.Equal(["Good morning, keepers!", "Finished the harbour scene at last.", "Welcome to the Lantern Keepers!"], Said(chat).Take(3));
         if (ClubDiscoveryPlayTests.Overlay(screen) is { } hint)
             Tap(game, hint.continueButton!);
         chat.input!.Text = "Glad to be a keeper";

@@ -54,10 +54,12 @@ public sealed class SampleFriendsPlayTests
                 run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 20, "the inbox");
                 var inbox = SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>()!;
                 FriendIslandVisitTests.Tap(run, inbox.inboxTabButton!);
-                run.RunUntil(() => inbox.facebookInboxGrid is { Filled: true } grid && grid.InboxRequests.Amount() == 1 && inbox.facebookInboxSendButton!.Interactable, 20,
+                run.RunUntil(() => inbox.facebookInboxGrid is { Filled: true } grid && grid.InboxRequests.Amount() > 0 && inbox.facebookInboxSendButton!.Interactable, 20,
                     "the friend's gift in the inbox");
-                var gift = Assert.Single(inbox.facebookInboxGrid!.InboxRequests.requests);
+                // The next friend's energy is due half a minute later; on a slow machine it may be there too.
+                var gift = inbox.facebookInboxGrid!.InboxRequests.requests[0];
                 Assert.Equal((HiddenVale.Social.FacebookRequestService.RequestType.send_gift, NadiaFb, "Nadia"), (gift.request.Type, gift.friend?.id, gift.friend?.name));
+                Assert.DoesNotContain(inbox.facebookInboxGrid.InboxRequests.requests.Skip(1), r => r.request.Type == HiddenVale.Social.FacebookRequestService.RequestType.send_gift);
                 var coins = Client.coins;
                 FriendIslandVisitTests.Tap(run, inbox.facebookInboxSendButton!);
                 run.RunUntil(() => Client.coins == coins + 25, 20, "the gift's coins");
