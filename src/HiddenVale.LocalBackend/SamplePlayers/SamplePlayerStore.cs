@@ -8,12 +8,20 @@ namespace HiddenVale.LocalBackend.SamplePlayers;
 /// </summary>
 public sealed class SamplePlayerStore(DbSession db)
 {
-    // The tables are made on first use, so the shared schema stays as it is.
-    private void EnsureTables() => db.Run("""
+    private bool ensured;
+
+    // The tables are made on first use, so the shared schema stays as it is; once per store is enough.
+    private void EnsureTables()
+    {
+        if (ensured)
+            return;
+        ensured = true;
+        db.Run("""
         CREATE TABLE IF NOT EXISTS sample_clubs (name TEXT PRIMARY KEY, club_id INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sample_friend_links (fb_id TEXT PRIMARY KEY, linked_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sample_steps (user_id TEXT NOT NULL, step TEXT NOT NULL, done_at INTEGER NOT NULL, PRIMARY KEY (user_id, step));
         """);
+    }
 
     public int? ClubId(string name)
     {
