@@ -202,7 +202,9 @@ public static class GameScenes
     private static void BuildQuitGame()
     {
         var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", 150).Localized("ios.quit", "quit_game.body", "ios.quit");
-        screen.Root.AddComponent<QuitGameUIRoot>().yesBtn = screen.Button;
+        var root = UiSceneObjects.MakeUiScene<QuitGameUIRoot>(screen.Root, backKey: true, quit => quit.yesBtn = screen.Button);
+        // A tap beside the panel is the player changing their mind, as the back key is.
+        screen.TapOnBackdrop(() => root.CloseUi());
     }
 
     private static void BuildGdprBrickwall()
