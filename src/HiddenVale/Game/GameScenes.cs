@@ -28,6 +28,9 @@ public static class GameScenes
 
     public static void Register(SceneCatalog catalog)
     {
+        // A text that names a currency by its icon ("[[cash]]" filled with a sprite tag) shows it in any label,
+        // not only in the screens that give their labels an icon sheet of their own.
+        Engine.Ui.UiSystem.Current.DefaultSpriteAsset ??= Shop.CurrencyShopScenes.Icons();
         catalog.Register(LoginRoot.NAME, _ => BuildLogin());
         catalog.Register(BootstrapRoot.NAME, _ => BuildBootstrap());
         catalog.Register("Maintenance", _ => BuildMaintenance());
