@@ -62,14 +62,9 @@ public partial class SectionsTheGameReadsTests
             .GroupBy(f => TypeName(f.FieldType.GetGenericArguments()[1]), StringComparer.Ordinal)
             .ToDictionary(g => g.Key, g => g.Select(f => f.Name).ToArray(), StringComparer.Ordinal);
         var names = Sections.Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
-        var source = Path.Combine(RepositoryRoot(), "src", "HiddenVale");
         var read = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        foreach (var (relative, text) in GameSource.Files())
         {
-            var relative = Path.GetRelativePath(source, file);
-            if (relative.StartsWith("bin", StringComparison.Ordinal) || relative.StartsWith("obj", StringComparison.Ordinal))
-                continue;
-            var text = File.ReadAllText(file);
             var constants = StringConstant().Matches(text).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value, StringComparer.Ordinal);
             foreach (Match m in ConfigRead().Matches(text))
             {
@@ -98,12 +93,4 @@ public partial class SectionsTheGameReadsTests
 
     private static string TypeName(Type type) =>
         type.IsGenericType ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(",", type.GetGenericArguments().Select(TypeName))}>" : type.Name;
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HiddenVale.slnx")))
-            dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("no HiddenVale.slnx above the test's folder");
-    }
 }
