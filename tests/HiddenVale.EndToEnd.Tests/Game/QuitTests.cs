@@ -1,5 +1,11 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Input;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Shell;
+using HiddenVale.Island.Interface;
 
 namespace HiddenVale.EndToEnd.Tests.Game;
 
@@ -18,6 +24,38 @@ public class QuitTests
 
         Assert.Empty(Logs(run));
         Assert.NotEmpty(Directory.GetFiles(run.DataDir, "trackingRequests.sql", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task On_the_island_the_back_key_asks_to_quit_and_asked_again_closes_the_question_and_the_player_stays()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting, 60, "the island with its pop-ups done");
+        var tavisa = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+
+        PressBack(run);
+        run.RunUntil(() => tavisa.IsLoaded<QuitGameUIRoot, EmptyParam>(), 30, "the quit question");
+        run.Frames(10);
+        var question = SceneObject.FindFirstOfType<QuitGameUIRoot>()!;
+
+        PressBack(run);
+        run.RunUntil(() => !EngineObject.IsAlive(question), 30, "the question to close");
+
+        Assert.False(run.Host.Runtime.Application.QuitRequested);
+        Assert.NotNull(scenes.Get<IslandUIRoot>());
+        // The island has the back key again: it asks once more.
+        PressBack(run);
+        run.RunUntil(() => tavisa.IsLoaded<QuitGameUIRoot, EmptyParam>(), 30, "the quit question again");
+    }
+
+    private static void PressBack(GameRun run)
+    {
+        run.Input.KeyDown(KeyCode.Escape);
+        run.Frames(1);
+        run.Input.KeyUp(KeyCode.Escape);
+        run.Frames(1);
     }
 
     private static string[] Logs(GameRun run) => Directory.GetFiles(run.DataDir, "*-wal", SearchOption.AllDirectories);
