@@ -50,6 +50,27 @@ public class QuitTests
         run.RunUntil(() => tavisa.IsLoaded<QuitGameUIRoot, EmptyParam>(), 30, "the quit question again");
     }
 
+    [Fact]
+    public async Task Window_the_quit_question_stands_over_the_island()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "quit");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting, 60, "the island with its pop-ups done");
+        var tavisa = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+
+        // The window reads its own keyboard: the island's own back handling stands for the key.
+        scenes.Get<IslandUIRoot>()!.HandleBackButton();
+        run.RunUntil(() => tavisa.IsLoaded<QuitGameUIRoot, EmptyParam>(), 30, "the quit question");
+        WindowShots.Frames(run, 20);
+        var shown = SceneObject.FindAllOfType<Engine.Ui.Text.TextLabel>().Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
+        Assert.Contains("Do you want to leave Hidden Vale?", shown);
+        WindowShots.Shot(run, shots, "quit-question-over-the-island");
+    }
+
     private static void PressBack(GameRun run)
     {
         run.Input.KeyDown(KeyCode.Escape);
