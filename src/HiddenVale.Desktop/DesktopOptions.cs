@@ -6,7 +6,22 @@ namespace HiddenVale.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR] [--developer] [--link URL]";
+        """
+        usage: play [--frames N] [--screenshot PATH] [--headless] [--backend URL] [--data-dir DIR] [--developer] [--link URL] [--help]
+          --frames N          quit after N frames
+          --screenshot PATH   write the last frame as a PNG before quitting (needs a window)
+          --headless          no window; the loop runs on a fixed clock
+          --backend URL       talk to the backend at URL instead of starting the local one
+          --data-dir DIR      keep saves, settings and caches in DIR
+          --developer         open the developer overlay and the debug menu
+          --link URL          start as if opened through this app link (a gift link, for one)
+          --content-root DIR  where the shipped resources are (./play sets it)
+          --help              print this and exit
+        """;
+
+    /// <summary>Every flag the program takes, in the order the usage lists them.</summary>
+    public static readonly string[] Flags =
+        ["--frames", "--screenshot", "--headless", "--backend", "--data-dir", "--developer", "--link", "--content-root", "--help"];
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -22,9 +37,15 @@ public sealed record DesktopOptions
     /// <summary>The app link the game was opened with (a gift link, for one), as a phone hands it over.</summary>
     public string? Link { get; init; }
 
+    /// <summary>Asks for the usage only: nothing starts, so no display is needed.</summary>
+    public bool Help { get; init; }
+
     /// <summary>Parses the flags; a bad flag or value throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
+        // Asking for the usage wins over any other flag, even a wrong one.
+        if (args.Any(a => a is "--help" or "-h"))
+            return new DesktopOptions { Help = true };
         var options = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {

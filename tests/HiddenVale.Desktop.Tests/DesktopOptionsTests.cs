@@ -41,4 +41,44 @@ public class DesktopOptionsTests
 
         Assert.Contains(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames 10 --help")]
+    // A wrong flag beside it still gets the usage, not an error.
+    [InlineData("--fast --help")]
+    public void HelpAsksForTheUsageOnly(string line)
+    {
+        Assert.True(DesktopOptions.Parse(line.Split(' ')).Help);
+    }
+
+    [Fact]
+    public void EveryFlagIsTakenAndDescribedInTheUsageAndTheReadme()
+    {
+        var values = new Dictionary<string, string>
+        {
+            ["--frames"] = "5", ["--screenshot"] = "a.png", ["--backend"] = "http://127.0.0.1:1/", ["--data-dir"] = "/tmp/x",
+            ["--link"] = "hvgame://gift?gift_link=A1", ["--content-root"] = "/tmp/y",
+        };
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        var tableRows = readme.Split('\n').Where(l => l.StartsWith("| `--", StringComparison.Ordinal)).ToList();
+
+        foreach (var flag in DesktopOptions.Flags)
+        {
+            var line = values.TryGetValue(flag, out var value) ? new[] { flag, value } : new[] { flag };
+            DesktopOptions.Parse(line);
+            Assert.Contains("  " + flag + " ", DesktopOptions.Usage);
+            Assert.Contains(tableRows, row => row.StartsWith("| `" + flag + "`", StringComparison.Ordinal) || row.StartsWith("| `" + flag + " ", StringComparison.Ordinal));
+        }
+        Assert.Equal(DesktopOptions.Flags.Length, tableRows.Count);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "HiddenVale.slnx")))
+            dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("no HiddenVale.slnx above the test's folder");
+    }
 }

@@ -38,6 +38,7 @@ public static class RemoteConfigurationWriter
         WelcomeBackSections.Add(sections);
         ThemeSections.Add(sections);
         LiveOpsPopupSections.Add(sections);
+        ShellSections.Add(sections);
         return sections.Document;
     }
 

@@ -142,6 +142,7 @@ public static class GeneralTexts
         // Adventure scenes.
         ("adventure_scene.skip.button.skip", "Skip", "Überspringen"),
         ("adventure_scene.skip.button.cancel", "Cancel", "Abbrechen"),
+        ("cliffhanger.tap_to_skip", "Tap again to skip", "Zum Überspringen noch einmal tippen"),
         ("ios.adventureskip.dialog", "Skip this adventure? You keep what you found.", "Dieses Abenteuer überspringen? Was du gefunden hast, behältst du."),
 
         // Scene browser.

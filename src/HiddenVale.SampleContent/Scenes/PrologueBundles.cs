@@ -50,17 +50,14 @@ public static class PrologueBundles
 
     /// <summary>
     /// A dialogue in which the storyteller and her friend appear, speak the lines of <paramref name="speechKeys"/>
-    /// by turns (she first) with changing moods and leave; <paramref name="background"/> fills the screen behind them.
+    /// by turns (she first) with changing moods; <paramref name="background"/> fills the screen behind them.
     /// </summary>
     public static AssetBundleWriter Dialogue(string sceneId, IEnumerable<string> speechKeys, byte[] background, float pixelsPerUnit)
     {
         var dialogue = new AssetBundleWriter(BundleName(sceneId));
         var moods = new[] { "happy", "thinking", "shocked", "normal" };
         string[] speakers = [SampleCatalog.Character, Friend];
-        var parts = new JArray { new JArray(speakers.Select(c => Line(c, "appear", "normal", ""))) };
-        foreach (var (key, i) in speechKeys.Select((k, i) => (k, i)))
-            parts.Add(new JArray(Line(speakers[i % 2], "speech", moods[i % moods.Length], key)));
-        parts.Add(new JArray(speakers.Select(c => Line(c, "disappear", "normal", ""))));
+        var parts = Parts(speechKeys.Select((key, i) => (speakers[i % 2], moods[i % moods.Length], key)));
         var map = new JObject
         {
             ["chars"] = new JArray("", SampleCatalog.Character, Friend, ""),
@@ -94,6 +91,27 @@ public static class PrologueBundles
         }
         character.AddScene(name, SceneNode.Scene(name, figure));
         return character;
+    }
+
+    /// <summary>
+    /// The parts of a dialogue of the storyteller and her friend, one line each. They appear with the first line,
+    /// so the stage never stands silent waiting for a tap; the tap after the last line closes the dialogue.
+    /// </summary>
+    internal static JArray Parts(IEnumerable<(string Speaker, string Mood, string Key)> lines)
+    {
+        var parts = new JArray();
+        foreach (var (speaker, mood, key) in lines)
+        {
+            var part = new JArray();
+            if (parts.Count == 0)
+            {
+                foreach (var character in new[] { SampleCatalog.Character, Friend })
+                    part.Add(Line(character, "appear", "normal", ""));
+            }
+            part.Add(Line(speaker, "speech", mood, key));
+            parts.Add(part);
+        }
+        return parts;
     }
 
     internal static JObject Line(string character, string action, string mood, string speech) => new()

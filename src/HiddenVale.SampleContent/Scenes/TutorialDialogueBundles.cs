@@ -56,10 +56,7 @@ public static class TutorialDialogueBundles
         (string Speaker, string Mood, string English, string German)[] lines)
     {
         string Key(int i) => keyPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string[] speakers = [SampleCatalog.Character, PrologueBundles.Friend];
-        var parts = new JArray { new JArray(speakers.Select(c => PrologueBundles.Line(c, "appear", "normal", ""))) };
-        for (var i = 0; i < lines.Length; i++)
-            parts.Add(new JArray(PrologueBundles.Line(lines[i].Speaker, "speech", lines[i].Mood, Key(i))));
+        var parts = PrologueBundles.Parts(lines.Select((line, i) => (line.Speaker, line.Mood, Key(i))));
         var map = new JObject
         {
             ["chars"] = new JArray("", SampleCatalog.Character, PrologueBundles.Friend, ""),

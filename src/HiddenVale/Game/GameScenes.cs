@@ -28,6 +28,9 @@ public static class GameScenes
 
     public static void Register(SceneCatalog catalog)
     {
+        // A text that names a currency by its icon ("[[cash]]" filled with a sprite tag) shows it in any label,
+        // not only in the screens that give their labels an icon sheet of their own.
+        Engine.Ui.UiSystem.Current.DefaultSpriteAsset ??= Shop.CurrencyShopScenes.Icons();
         catalog.Register(LoginRoot.NAME, _ => BuildLogin());
         catalog.Register(BootstrapRoot.NAME, _ => BuildBootstrap());
         catalog.Register("Maintenance", _ => BuildMaintenance());
@@ -202,7 +205,9 @@ public static class GameScenes
     private static void BuildQuitGame()
     {
         var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", 150).Localized("ios.quit", "quit_game.body", "ios.quit");
-        screen.Root.AddComponent<QuitGameUIRoot>().yesBtn = screen.Button;
+        var root = UiSceneObjects.MakeUiScene<QuitGameUIRoot>(screen.Root, backKey: true, quit => quit.yesBtn = screen.Button);
+        // A tap beside the panel is the player changing their mind, as the back key is.
+        screen.TapOnBackdrop(() => root.CloseUi());
     }
 
     private static void BuildGdprBrickwall()

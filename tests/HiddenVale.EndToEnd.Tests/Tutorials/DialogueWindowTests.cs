@@ -42,8 +42,7 @@ public class DialogueWindowTests
             && prologue.uiRoot?.canvasFront?.SceneObject.ActiveInHierarchy == true, 60, "the dialogue's stage");
         var ui = prologue!.uiRoot!;
         var shots = new List<string>();
-        Frames(20);
-        ui.DisplayNextPart();
+        // The first line is up with the stage, before any tap.
         Frames(40);
         Assert.Same(ui.leftBubble, ui.activeBubble);
         shots.Add(Shot("dialogue-left-speaker-1920x1080"));

@@ -50,6 +50,9 @@ public class FirstSessionTests
         Assert.NotNull(trigger);
         StartTheOnboarding(run, play, trigger!);
         BuildTheFirstBuilding(run, play, trigger!);
+        // The onboarding's end takes its dark cover off the island.
+        play.Frames(5);
+        Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<TutorialOverlayRoot>()), "the tutorial overlay still covers the island");
         Assert.True(IslandTutorialRun.Service<IGameStateService>().GameData.CompletedFunnel);
         var building = OnboardingTutorial.FindTutorialBuilding(IslandTutorialRun.Service<IGridMapService>());
         Assert.NotNull(building);

@@ -1,4 +1,5 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
@@ -52,5 +53,28 @@ public class IslandTutorialWindowTests
             var centre = bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2);
             Assert.True(centre.Red < 110 && centre.Green < 110 && centre.Blue < 110, $"{shot}: the island behind the overlay is not darkened ({centre})");
         }
+    }
+
+    [Fact]
+    public async Task The_free_cash_bubble_shows_the_cash_icon_between_its_words()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var text = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1",
+            new LocaParam("cash", IconName.cash.ToSpriteTag()));
+
+        trigger.overlay!.ShowDialogue(new TutorialDialogueInstruction(text, IslandTutorialTrigger.bubblePosHigh));
+        var frames = 0;
+        run.RunUntil(() => ++frames > 30, 10, "30 frames");
+        var shot = Path.Combine(DialogueWindowTests.ShotsDir, "island-tutorial-free-cash.png");
+        run.Host.CaptureNextFrame(shot);
+        frames = 0;
+        run.RunUntil(() => ++frames > 2, 10, "the picture");
+
+        Assert.Equal("Here are some <sprite=5> to get you started!", trigger.overlay.bubbleLayout!.speechLabel!.Text);
+        Assert.True(File.Exists(shot));
     }
 }

@@ -75,6 +75,20 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         Assert.True(problems.Count == 0, $"{code}:\n" + string.Join("\n", problems));
     }
 
+    // The storage screen's title and its two tabs name three things; a translation that swaps them reads
+    // "Rewards" on the island's storage button.
+    [Theory]
+    [InlineData("jp", "倉庫", "素材", "報酬")]
+    [InlineData("fr", "Entrepôt", "Matériaux", "Récompenses")]
+    [InlineData("ko", "창고", "재료", "보상")]
+    [InlineData("de", "Lager", "Materialien", "Belohnungen")]
+    public void The_storage_title_and_its_tabs_say_storage_materials_and_rewards(string code, string title, string materials, string rewards)
+    {
+        var texts = Translations.For(code).Main;
+
+        Assert.Equal((title, materials, rewards), (texts["popup.inventory.title"], texts["popup.inventory.tab.materials"], texts["popup.inventory.tab.rewards"]));
+    }
+
     [Fact]
     public void The_placeholder_check_sees_parameters_icons_and_markup()
     {

@@ -206,7 +206,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
         Assert.Contains("normal", moods);
 
         var lines = map["parts"]!.SelectMany(p => p).ToList();
-        Assert.Contains(lines, l => (string)l["action"]! == "speech");
+        // The stage shows its first line as it comes up: the player never waits at a silent stage for a tap.
+        Assert.Contains(map["parts"]![0]!, l => (string)l["action"]! == "speech");
+        Assert.All(map["parts"]!, part => Assert.Contains(part, l => (string)l["action"]! == "speech"));
         foreach (var line in lines)
         {
             Assert.Contains((string)line["character"]!, chars);

@@ -4,8 +4,8 @@ using HiddenVale.Frameworks.Scenes;
 
 namespace HiddenVale.Game.Shell;
 
-/// <summary>The quit question: yes quits the application.</summary>
-public class QuitGameUIRoot : AParamSceneRoot<EmptyParam>
+/// <summary>The quit question: yes quits the application; the back key or a tap beside the panel closes it and the player stays.</summary>
+public class QuitGameUIRoot : AUiSceneRoot<EmptyParam>
 {
     public Button? yesBtn;
 

@@ -20,9 +20,10 @@ public sealed class ShellScreen
     public static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
     public static readonly Color Accent = new(0.18f, 0.45f, 0.34f);
 
-    private ShellScreen(SceneObject root, TextLabel title, TextLabel body, Button button, TextLabel buttonLabel)
+    private ShellScreen(SceneObject root, SceneObject backdrop, TextLabel title, TextLabel body, Button button, TextLabel buttonLabel)
     {
         Root = root;
+        BackdropObject = backdrop;
         Title = title;
         Body = body;
         Button = button;
@@ -30,6 +31,9 @@ public sealed class ShellScreen
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The dimmed cover around the panel.</summary>
+    public SceneObject BackdropObject { get; }
 
     public TextLabel Title { get; }
 
@@ -43,7 +47,7 @@ public sealed class ShellScreen
     public static ShellScreen Build(string name, string title, string body, string button, int sortingOrder)
     {
         var canvas = UiBuilder.Canvas(name, sortingOrder);
-        canvas.Child("Backdrop").Stretch().Image(color: Backdrop);
+        var backdrop = canvas.Child("Backdrop").Stretch().Image(color: Backdrop).Object;
         TextLabel? titleLabel = null, bodyLabel = null, buttonLabel = null;
         Button? buttonWidget = null;
         canvas.Child("Panel", panel =>
@@ -58,7 +62,16 @@ public sealed class ShellScreen
                 buttonLabel = b.Child("Label").Stretch().Size(0, 0).Text(button, 44, Color.White).Get<TextLabel>();
             });
         });
-        return new ShellScreen(canvas.Object, titleLabel!, bodyLabel!, buttonWidget!, buttonLabel!);
+        return new ShellScreen(canvas.Object, backdrop, titleLabel!, bodyLabel!, buttonWidget!, buttonLabel!);
+    }
+
+    /// <summary>Makes a tap on the cover beside the panel call <paramref name="onTap"/>; the cover does not tint when pressed.</summary>
+    public ShellScreen TapOnBackdrop(Action onTap)
+    {
+        var button = BackdropObject.AddComponent<Button>();
+        button.Transition = SelectionTransition.None;
+        button.OnClick.AddListener(onTap);
+        return this;
     }
 
     /// <summary>

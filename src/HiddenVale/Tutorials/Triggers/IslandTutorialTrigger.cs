@@ -105,11 +105,16 @@ public class IslandTutorialTrigger : ATrigger
         yield return StartRoutine(ShowUnlockScene());
     }
 
-    /// <summary>Remembers that chapter zero was played and reports the end; the trigger goes with it.</summary>
+    /// <summary>
+    /// Takes the overlay's dark cover off the island, remembers that chapter zero was played and reports the end;
+    /// the trigger goes with it. A later tutorial loads the overlay again.
+    /// </summary>
     private void Finish()
     {
         overlay!.IsBlocking = false;
         overlay.HideArrow();
+        overlay.HideDialogue();
+        sceneManager?.Unload<TutorialOverlayRoot>();
         playerPrefsService.Save(prefs => prefs.playedChapterZero = true);
         CompletedSignal.Dispatch();
         EngineObject.Destroy(this);

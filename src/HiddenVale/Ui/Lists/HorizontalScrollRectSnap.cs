@@ -13,7 +13,8 @@ namespace HiddenVale.Ui.Lists;
 /// <summary>
 /// Turns a horizontal scroll view into a paged list: after a drag or a wheel turn it settles on the nearest
 /// snap item, by its own routine or through a <see cref="SnappableScrollRect"/>. All items are taken to be as
-/// wide as the first.
+/// wide as the first. The list stops at its first and last items: a swipe, its glide or a wheel turn never
+/// carries every item out of view.
 /// </summary>
 public sealed class HorizontalScrollRectSnap : Behaviour, IBeginDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -135,6 +136,23 @@ public sealed class HorizontalScrollRectSnap : Behaviour, IBeginDragHandler, IEn
     }
 
     protected override void Start() => Init(isReversedOrder);
+
+    // Runs after the scroll view has moved the panel in this frame (it sits before this component on the object),
+    // so no frame is drawn beyond an end.
+    protected override void LateUpdate()
+    {
+        if (scrollablePanel is null || snapPositions.Length == 0)
+            return;
+        var first = snapPositions[0];
+        var last = snapPositions[^1];
+        var x = scrollablePanel.AnchoredPosition.X;
+        var kept = Math.Clamp(x, Math.Min(first, last), Math.Max(first, last));
+        if (kept == x)
+            return;
+        scrollablePanel.AnchoredPosition = new Vector2(kept, scrollablePanel.AnchoredPosition.Y);
+        if (scrollRect is not null)
+            scrollRect.Velocity = scrollRect.Velocity with { X = 0f };
+    }
 
     private IEnumerator SnapRoutine()
     {

@@ -54,7 +54,9 @@ public sealed class TutorialDialoguesTests : IDisposable
 
         Assert.Contains("tutorials/dialogues/tutorial_dialogue_building.hd", bundles.Loads);
         Assert.NotNull(root!.backgroundSprite);
-        var lines = new List<string>();
+        // The first line is up with the stage, before any tap.
+        host.Engine.RunFrames(20);
+        var lines = new List<string> { root.uiRoot!.activeBubble!.speechLabel!.Text };
         while (!show.Completed)
         {
             root.uiRoot!.DisplayNextPart();

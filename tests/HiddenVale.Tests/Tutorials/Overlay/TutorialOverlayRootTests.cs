@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
@@ -97,5 +98,18 @@ public sealed class TutorialOverlayRootTests : IDisposable
         Assert.False(overlay.IsDialogueShown);
         overlay.IsBlocking = false;
         Assert.False(Caught(960, 540));
+    }
+
+    [Fact]
+    public void A_bubble_text_that_names_the_cash_icon_draws_it()
+    {
+        var cash = HiddenVale.Scenes.HiddenObject.Screens.ScoreScreenArt.Cash.Value.Texture;
+
+        overlay.ShowDialogue(new TutorialDialogueInstruction(
+            "Here are some " + IconName.cash.ToSpriteTag() + " to get you started!", new Vector2(620, 610)));
+        host.RunFrame();
+
+        var icon = Assert.Single(host.Engine.Render.LastFrame, c => ReferenceEquals(c.Texture, cash));
+        Assert.True(icon.Rect.Width > 10, $"the icon is drawn at a readable size, not {icon.Rect.Width} wide");
     }
 }

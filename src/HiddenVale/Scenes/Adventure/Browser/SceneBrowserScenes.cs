@@ -95,8 +95,10 @@ public static partial class SceneBrowserScenes
     private static (HorizontalScrollRectSnap Snap, UiNode Content) SnapStrip(UiNode parent, string name, float anchorY, float y, float height)
     {
         UiNode? content = null;
-        var strip = parent.Child(name, list =>
+        UiNode? strip = null;
+        parent.Child(name, list =>
         {
+            strip = list;
             list.Anchors(new Vector2(0f, anchorY), new Vector2(1f, anchorY)).At(0, y).Size(0, height).Image(White, Color.Clear);
             content = list.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(0f, 0.5f).Size(10, height);
             var scroll = list.Object.AddComponent<ScrollRect>();
@@ -105,7 +107,8 @@ public static partial class SceneBrowserScenes
             scroll.Vertical = false;
             scroll.MovementType = MovementType.Unrestricted;
         });
-        var snap = strip.Object.AddComponent<HorizontalScrollRectSnap>();
+        // Beside its scroll view, so it hears the drags' ends and finds only this strip's items.
+        var snap = strip!.Object.AddComponent<HorizontalScrollRectSnap>();
         snap.scrollablePanel = content!.Rect;
         return (snap, content);
     }

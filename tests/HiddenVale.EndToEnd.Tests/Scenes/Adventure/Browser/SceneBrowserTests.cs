@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -79,5 +80,46 @@ public class SceneBrowserTests
         play.Tap(SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.closeButton!);
         run.RunUntil(() => Scenes.Get<HOSceneGameRoot>() is { } ho && ho.sceneIdToLoad == card.sceneId, 30, "the card's scene after the purchase");
         Assert.Equal((cash - 15, 30 - 1), (data.cash, energy.CurrentEnergy));
+    }
+
+    [Fact]
+    public async Task A_swipe_past_the_last_card_settles_on_a_card_and_the_strip_stops_at_its_ends()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var view = SceneBrowserPlay.Open(run).SceneBrowserView!;
+        play.Tap(view.ChapterItems[0].SceneObject.GetComponent<Button>()!);
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 10, "chapter 1 to show");
+        var strip = view.sceneRectSnap!;
+        var content = strip.scrollablePanel!;
+
+        foreach (var (from, to) in new[] { (1000f, 300f), (1000f, 300f), (300f, 1000f), (300f, 1000f), (300f, 1000f) })
+        {
+            Swipe(run, new(from, 500), new(to, 500));
+            // The swipe's glide stops at the first or last card: never is every card out of view.
+            for (var frame = 0; frame < 120; frame++)
+            {
+                run.Frames(1);
+                Assert.InRange(content.AnchoredPosition.X, strip.SnapPositions[^1] - 1f, strip.SnapPositions[0] + 1f);
+            }
+            // Settled: the strip stands on one of its cards.
+            Assert.True(strip.SnapPositions.Any(x => Math.Abs(x - content.AnchoredPosition.X) < 1f), $"the strip stands at {content.AnchoredPosition.X}, its cards at {string.Join(", ", strip.SnapPositions)}");
+        }
+        Assert.Equal(0, strip.currentItemIndex);
+    }
+
+    private static void Swipe(GameRun run, System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        run.Input.MoveTo(from);
+        run.Frames(1);
+        run.Input.Press();
+        run.Frames(1);
+        for (var i = 1; i <= 6; i++)
+        {
+            run.Input.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+            run.Frames(1);
+        }
+        run.Input.Release();
+        run.Frames(1);
     }
 }
