@@ -100,9 +100,9 @@ public class RewardService : IRewardService
     public static int CollectionItemId(string name) =>
         int.Parse(name.StartsWith("item_", StringComparison.Ordinal) ? name["item_".Length..] : name, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    /// <summary>Materials are known to the game by name; none for a name it does not know.</summary>
+    /// <summary>Materials are the configured ones, id and name; none for a name the configuration does not list.</summary>
     public Reward<Resource>? GetMaterialRewardByName(string name, int amount) =>
-        MaterialId.ValidMaterialId(name) ? Wrap(Resource.Material(MaterialId.NameToId(name), amount)) : null;
+        MaterialsConfig.FindByName(name) is { } material ? Wrap(Resource.Material(material.id, amount)) : null;
 
     public Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry)
     {
