@@ -59,9 +59,7 @@ public class RewardService : IRewardService
     public List<Reward<Resource>> GetMobileGiftingRewards(IDictionary<string, int> rewards) =>
         [.. rewards.Select(pair => GetMaterialRewardByName(pair.Key, pair.Value) ?? GetRewardByTypeAndAmount(pair.Key, pair.Value))];
 
-    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) =>
-        [.. milestone.rewards.Select(r => GetRewardForResource(r.type ?? string.Empty, r.subtype ?? string.Empty, r.amount)
-            ?? throw new ArgumentException($"No reward for material: {r.subtype}"))];
+    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) => [.. GetRewards(milestone.rewards)];
 
     /// <summary>An unknown name fails the whole list: a half-granted set of rewards would be worse than none.</summary>
     public List<Reward<Resource>> GetRewards(IDictionary<string, int>? rewards) =>
