@@ -54,7 +54,7 @@ public sealed class MessageHub
     {
         try
         {
-            return JToken.Parse(content);
+            return PlainJson.Parse(content);
         }
         catch (JsonException)
         {

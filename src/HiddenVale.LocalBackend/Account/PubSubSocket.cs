@@ -115,7 +115,7 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
         JArray frame;
         try
         {
-            frame = JArray.Parse(text);
+            frame = PlainJson.ParseArray(text);
         }
         catch (JsonException)
         {

@@ -122,7 +122,7 @@ public sealed class ClubPushSocket(BackendDatabase db)
         JObject frame;
         try
         {
-            frame = JObject.Parse(text);
+            frame = PlainJson.ParseObject(text);
         }
         catch (JsonException)
         {

@@ -28,7 +28,7 @@ public sealed partial class TestStore(byte[] key, TimeProvider clock)
         string? productId;
         try
         {
-            var request = JObject.Parse(body);
+            var request = PlainJson.ParseObject(body);
             productId = request["product_id"]?.Type == JTokenType.String ? request.Value<string>("product_id") : null;
         }
         catch (JsonException)
