@@ -30,7 +30,7 @@ internal sealed class ClubsWorld : IDisposable
             ["popup.families.chat.message.user_join"] = "[[first_name]] joined",
             ["popup.families.chat.removed"] = "Message removed",
         }, false);
-        Requests = new AdventureClubsRequestService { clubsService = Clubs, connector = Connector, clubsBackend = harness.Service, runner = Runner };
+        Requests = new AdventureClubsRequestService { clubsService = Clubs, connector = Connector, clubsBackend = harness.Service, runner = Runner, log = Log };
         Chat = new AdventureClubsChatService
         {
             clubsBackend = harness.Service, clubsService = Clubs, requestService = Requests, runner = Runner, playerPrefs = harness.Prefs,
