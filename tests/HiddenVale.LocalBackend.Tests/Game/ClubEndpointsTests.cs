@@ -447,6 +447,35 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Equal("pong", await ReceiveTextAsync(again));
     }
 
+    [Theory]
+    [InlineData("2026-05-02T12:00:00Z", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    [InlineData("/Date(999999999999999)/", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    [InlineData("{\"action\": {\"a\": 1}}", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    [InlineData("{\"action\": \"acknowledge\", \"request_ids\": \"chat:1:1\"}", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    // Past the frame limit, by one byte and by far (the unread rest must not take the close frame with it).
+    [InlineData("x:16385", WebSocketCloseStatus.MessageTooBig, "message too big")]
+    [InlineData("x:1048576", WebSocketCloseStatus.MessageTooBig, "message too big")]
+    public async Task The_push_socket_closes_with_the_code_and_reason_on_a_frame_it_cannot_read(string frame, WebSocketCloseStatus status, string reason)
+    {
+        await Client.BootAsync();
+        using var socket = await PushSocketAsync(Client);
+        var bytes = frame.StartsWith("x:", StringComparison.Ordinal) ? new byte[int.Parse(frame[2..], System.Globalization.CultureInfo.InvariantCulture)] : Encoding.UTF8.GetBytes(frame);
+
+        await socket.SendAsync(bytes, WebSocketMessageType.Text, true, CancellationToken.None);
+
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var buffer = new byte[16 * 1024];
+        WebSocketReceiveResult result;
+        do
+        {
+            // Pushes sent before the frame was read may come first.
+            result = await socket.ReceiveAsync(buffer, timeout.Token);
+        }
+        while (result.MessageType != WebSocketMessageType.Close);
+
+        Assert.Equal((status, reason), (result.CloseStatus!.Value, result.CloseStatusDescription));
+    }
+
     [Fact]
     public async Task The_push_socket_takes_only_a_session_it_knows()
     {
