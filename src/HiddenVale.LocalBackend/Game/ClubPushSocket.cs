@@ -212,7 +212,9 @@ public sealed class ClubPushSocket(BackendDatabase db)
         await sending.WaitAsync(cancel).ConfigureAwait(false);
         try
         {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, cancel).ConfigureAwait(false);
+            // A send is never cancelled half-way: a cancelled send aborts the socket, and the close frame that may
+            // follow it would be lost. A push is a few hundred bytes.
+            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None).ConfigureAwait(false);
         }
         finally
         {
