@@ -82,7 +82,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.Use(EndSocketsOnStop(app.Lifetime.ApplicationStopping));
 
         var config = await loading.ConfigureAwait(false);
-        var testStore = new Store.TestStore(Store.TestStore.KeyOf(options.TestStoreKey), clock);
+        var testStore = new Store.TestStore(options.TestStoreKey is null ? DataFolderKey.LoadOrCreate(options.DataDir, Store.TestStore.KeyFileName) : Store.TestStore.KeyOf(options.TestStoreKey), clock);
         var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro, DevelopmentMode = options.DevelopmentMode };
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
