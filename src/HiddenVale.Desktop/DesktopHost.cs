@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
     {
         // The folders are the player's alone before anything is written into them, the embedded backend's files included.
         var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
-        OwnerOnlyFiles.Apply(persistentData, cache);
+        LocalBackend.Storage.OwnerOnlyFiles.Apply(persistentData, cache);
         // Most of the start-up's main thread is the runtime's first use of code: loading types, compiling methods and
         // readying the precompiled ones. With the list the last start wrote, a core of its own does that ahead of the
         // main thread, in the order the start needed it.

@@ -33,4 +33,23 @@ public class SignalTests
 
         Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
     }
+
+    [Fact]
+    public void TheLocalBackendOnItsOwnKeepsItsDataFolderTheOwnersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var program = new DesktopProgram("HiddenVale.LocalBackend.dll");
+        program.Start();
+        program.WaitForOutput("Hidden Vale local backend on", TimeSpan.FromSeconds(30));
+        program.Signal("INT");
+        Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        const UnixFileMode GroupAndOthers = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+                                            UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        var entries = new DirectoryInfo(program.DataDir).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(program.DataDir)).ToList();
+        // The database and the store's key at least.
+        Assert.True(entries.Count >= 3, string.Join(", ", entries.Select(e => e.Name)));
+        Assert.All(entries, e => Assert.True((e.UnixFileMode & GroupAndOthers) == 0, $"{e.FullName} is {e.UnixFileMode}"));
+    }
 }
