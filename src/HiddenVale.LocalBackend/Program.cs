@@ -46,7 +46,8 @@ if (options.DataDir is { } dataDir)
 
 await using var server = await LocalBackendServer.StartAsync(options);
 Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
-var stop = new TaskCompletionSource();
+// The stop runs off the signal's own thread.
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await stop.Task;
