@@ -130,6 +130,19 @@ public sealed class AdventureClubsChatServiceTests : IDisposable
         Assert.Same(world.Profiles["ann000000001"], ((MemberMessage)Shown[1]).Profile);
     }
 
+    [Theory]
+    [InlineData("2026-05-02T12:00:00Z")]
+    [InlineData("/Date(0)/")]
+    [InlineData("/Date(999999999999999)/")]
+    public void A_message_that_looks_like_a_date_shows_as_written(string body)
+    {
+        world.Script.Answer(GetMessages, Page(10, Msg(1, world.Now - 100, body: body)));
+
+        world.Run(world.Chat.LoadNewMessages());
+
+        Assert.Equal(body, ((MemberMessage)Shown.Single()).Message);
+    }
+
     [Fact]
     public void An_empty_entry_of_a_page_is_reported_once_and_the_rest_still_shows()
     {
