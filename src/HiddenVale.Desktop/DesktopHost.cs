@@ -74,7 +74,7 @@ public sealed class DesktopHost : IDisposable
     {
         // The folders are the player's alone before anything is written into them, the embedded backend's files included.
         var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
-        OwnerOnlyFiles.Apply(persistentData, cache);
+        LocalBackend.Storage.OwnerOnlyFiles.Apply(persistentData, cache);
         // Most of the start-up's main thread is the runtime's first use of code: loading types, compiling methods and
         // readying the precompiled ones. With the list the last start wrote, a core of its own does that ahead of the
         // main thread, in the order the start needed it.
@@ -231,6 +231,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>The longest the quit waits for the embedded server's stop.</summary>
+    public static readonly TimeSpan QuitBound = LocalBackendServer.StopGrace + TimeSpan.FromSeconds(5);
+
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The frame loop has ended: the server's shutdown must finish before the process does")]
     public void Dispose()
     {
@@ -240,7 +243,9 @@ public sealed class DesktopHost : IDisposable
         backend.Dispose();
         if (starting is not null)
             StopWhenStarted(starting);
-        // The server's shutdown is quick and must finish before the process ends; nothing else runs by now.
-        embeddedBackend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        // The server's shutdown must finish before the process ends (its database closed), but the quit is bounded:
+        // a server that does not stop within its own grace and a little more is left to the process's end.
+        if (embeddedBackend?.DisposeAsync().AsTask() is { } stopping)
+            Task.WhenAny(stopping, Task.Delay(QuitBound)).GetAwaiter().GetResult();
     }
 }

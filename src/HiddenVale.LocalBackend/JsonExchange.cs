@@ -22,7 +22,7 @@ public static class JsonExchange
         using var reader = new StreamReader(http.Request.Body);
         try
         {
-            return Newtonsoft.Json.Linq.JObject.Parse(await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
+            return PlainJson.ParseObject(await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
         }
         catch (Newtonsoft.Json.JsonException)
         {

@@ -37,8 +37,8 @@ public sealed record LocalBackendOptions
     public string? IdentityProviderKey { get; init; }
 
     /// <summary>
-    /// The test store's receipt key (Base64, at least 32 bytes); null makes a random one per start, so receipts of
-    /// an earlier run are refused.
+    /// The test store's receipt key (Base64, at least 32 bytes); null keeps one with the data in
+    /// <see cref="DataDir"/>, so a receipt stays good across restarts (a fresh one per start without a data folder).
     /// </summary>
     public string? TestStoreKey { get; init; }
 

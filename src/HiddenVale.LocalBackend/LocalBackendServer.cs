@@ -46,6 +46,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The database, for tests and tools that inspect what was stored.</summary>
     internal BackendDatabase Database => db;
 
+    /// <summary>How long a stop waits for open requests before it cuts their connections.</summary>
+    public static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(3);
+
     public static async Task<LocalBackendServer> StartAsync(LocalBackendOptions options, CancellationToken cancel = default) =>
         await StartAsync(options, TimeProvider.System, cancel).ConfigureAwait(false);
 
@@ -80,13 +83,14 @@ public sealed class LocalBackendServer : IAsyncDisposable
                 k.Listen(IPAddress.Loopback, options.Port);
         });
         builder.Services.AddSingleton<IHostLifetime, OwnerLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = StopGrace);
         var app = builder.Build();
         app.Use(LoopbackHosts.FilterAsync);
         app.UseWebSockets();
         app.Use(EndSocketsOnStop(app.Lifetime.ApplicationStopping));
 
         var config = await loading.ConfigureAwait(false);
-        var testStore = new Store.TestStore(Store.TestStore.KeyOf(options.TestStoreKey), clock);
+        var testStore = new Store.TestStore(options.TestStoreKey is null ? DataFolderKey.LoadOrCreate(options.DataDir, Store.TestStore.KeyFileName) : Store.TestStore.KeyOf(options.TestStoreKey), clock);
         var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro, DevelopmentMode = options.DevelopmentMode };
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
@@ -219,9 +223,23 @@ public sealed class LocalBackendServer : IAsyncDisposable
     {
         if (Interlocked.Exchange(ref disposed, 1) == 1)
             return;
-        await app.StopAsync().ConfigureAwait(false);
+        // Open requests get a short while to finish, then their connections are cut: a stop under load (or with a
+        // client that never sends the rest of its body) ends within that bound instead of the host's half minute.
+        using (var grace = new CancellationTokenSource(StopGrace))
+        {
+            try
+            {
+                await app.StopAsync(grace.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                // The grace ran out: what was still open has been cut.
+            }
+        }
+
         await app.DisposeAsync().ConfigureAwait(false);
         await SamplePlayers.DisposeAsync().ConfigureAwait(false);
+        // The writer finishes the calls already queued, which no longer wait for any request.
         await db.DisposeAsync().ConfigureAwait(false);
     }
 

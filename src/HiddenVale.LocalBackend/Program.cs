@@ -38,9 +38,16 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
+if (options.DataDir is { } dataDir)
+{
+    // The same rule as the game's embedded backend: sessions, secrets and keys are the owner's alone.
+    HiddenVale.LocalBackend.Storage.OwnerOnlyFiles.Apply(dataDir);
+}
+
 await using var server = await LocalBackendServer.StartAsync(options);
 Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
-var stop = new TaskCompletionSource();
+// The stop runs off the signal's own thread.
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await stop.Task;

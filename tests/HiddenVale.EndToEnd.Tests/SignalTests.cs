@@ -33,4 +33,61 @@ public class SignalTests
 
         Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
     }
+
+    [Fact]
+    public async Task TheLocalBackendOnItsOwnStopsOnCtrlCWhileWritersAreAtWork()
+    {
+        using var program = new DesktopProgram("HiddenVale.LocalBackend.dll");
+        program.Start();
+        program.WaitForOutput("Hidden Vale local backend on", TimeSpan.FromSeconds(30));
+        var url = new Uri(System.Text.RegularExpressions.Regex.Match(program.Output, "http://[0-9.]+:[0-9]+/").Value);
+        using var http = new HttpClient { BaseAddress = url, Timeout = TimeSpan.FromSeconds(60) };
+        using var load = new CancellationTokenSource();
+        var answered = 0;
+        // 64 writers, each making accounts one after another until the server goes.
+        var writers = Enumerable.Range(0, 64).Select(_ => Task.Run(async () =>
+        {
+            while (!load.IsCancellationRequested)
+            {
+                try
+                {
+                    using var body = new StringContent("{\"id\":\"" + Guid.NewGuid() + "\",\"provider\":\"qor_device\",\"secret\":\"s\"}", System.Text.Encoding.UTF8, "application/json");
+                    using var answer = await http.PostAsync("identity/v2/accounts/login", body, load.Token);
+                    Interlocked.Increment(ref answered);
+                }
+                catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+                {
+                    return;
+                }
+            }
+        })).ToArray();
+        while (Volatile.Read(ref answered) < 500)
+            await Task.Delay(50);
+
+        program.Signal("INT");
+        var code = program.WaitForExit(TimeSpan.FromSeconds(15));
+        await load.CancelAsync();
+        await Task.WhenAll(writers);
+
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void TheLocalBackendOnItsOwnKeepsItsDataFolderTheOwnersAlone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var program = new DesktopProgram("HiddenVale.LocalBackend.dll");
+        program.Start();
+        program.WaitForOutput("Hidden Vale local backend on", TimeSpan.FromSeconds(30));
+        program.Signal("INT");
+        Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        const UnixFileMode GroupAndOthers = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+                                            UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        var entries = new DirectoryInfo(program.DataDir).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(program.DataDir)).ToList();
+        // The database and the store's key at least.
+        Assert.True(entries.Count >= 3, string.Join(", ", entries.Select(e => e.Name)));
+        Assert.All(entries, e => Assert.True((e.UnixFileMode & GroupAndOthers) == 0, $"{e.FullName} is {e.UnixFileMode}"));
+    }
 }

@@ -161,7 +161,10 @@ public sealed class AssetBundle
             throw new BundleFormatException(label, $"the entries declare {declared} bytes, more than the {MaxUnpackedBytes} a bundle may unpack to");
         var indexEntry = zip.GetEntry(BundleFileLayout.IndexEntry)
             ?? throw new BundleFormatException(label, $"the file holds no {BundleFileLayout.IndexEntry}");
-        using var index = JsonDocument.Parse(ReadEntry(indexEntry));
+        // The index may name one entry many times, and each use unpacks it again: what the reads add up to is
+        // bounded as well, before each read.
+        var budget = new UnpackBudget(label);
+        using var index = JsonDocument.Parse(ReadEntry(indexEntry, budget));
         var root = index.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || format.GetString() != BundleFileLayout.FormatName)
             throw new BundleFormatException(label, $"the index is not a {BundleFileLayout.FormatName} index");
@@ -177,7 +180,7 @@ public sealed class AssetBundle
             .Where(i => i.GetProperty("kind").GetString() == "texture")
             .Select(i => i.GetProperty("name").GetString() ?? "")
             .ToHashSet(StringComparer.Ordinal);
-        var assets = items.Select(item => ReadAsset(zip, label, item, textures)).ToList();
+        var assets = items.Select(item => ReadAsset(zip, label, item, textures, budget)).ToList();
         if (assets.GroupBy(a => (a.Name, a.Kind)).FirstOrDefault(g => g.Count() > 1) is { } twice)
             throw new BundleFormatException(label, $"the index lists the {twice.First()} twice");
 
@@ -187,13 +190,13 @@ public sealed class AssetBundle
             foreach (var scene in sceneList.EnumerateArray())
             {
                 var sceneName = scene.GetProperty("name").GetString() ?? throw new BundleFormatException(label, "a scene without a name");
-                scenes.Add((sceneName, Encoding.UTF8.GetString(ReadPayload(zip, label, scene))));
+                scenes.Add((sceneName, Encoding.UTF8.GetString(ReadPayload(zip, label, scene, budget))));
             }
         }
         return new AssetBundle(name, crc, size, assets, scenes);
     }
 
-    private static BundleAsset ReadAsset(ZipArchive zip, string label, JsonElement item, HashSet<string> textures)
+    private static BundleAsset ReadAsset(ZipArchive zip, string label, JsonElement item, HashSet<string> textures, UnpackBudget budget)
     {
         var name = item.GetProperty("name").GetString();
         if (string.IsNullOrEmpty(name))
@@ -204,15 +207,15 @@ public sealed class AssetBundle
         switch (kind)
         {
             case BundleAssetKind.Texture:
-                return new TextureAsset(name, ReadPayload(zip, label, item));
+                return new TextureAsset(name, ReadPayload(zip, label, item, budget));
             case BundleAssetKind.Text:
-                return new TextAsset(name, Encoding.UTF8.GetString(ReadPayload(zip, label, item)));
+                return new TextAsset(name, Encoding.UTF8.GetString(ReadPayload(zip, label, item, budget)));
             case BundleAssetKind.Data:
-                return new DataAsset(name, ReadPayload(zip, label, item));
+                return new DataAsset(name, ReadPayload(zip, label, item, budget));
             case BundleAssetKind.Audio:
-                return new AudioAsset(name, ReadPayload(zip, label, item), item.GetProperty("format").GetString() ?? "");
+                return new AudioAsset(name, ReadPayload(zip, label, item, budget), item.GetProperty("format").GetString() ?? "");
             case BundleAssetKind.Font:
-                return new FontAsset(name, ReadPayload(zip, label, item), item.GetProperty("format").GetString() ?? "");
+                return new FontAsset(name, ReadPayload(zip, label, item, budget), item.GetProperty("format").GetString() ?? "");
             default:
                 var textureName = item.GetProperty("texture").GetString() ?? "";
                 if (!textures.Contains(textureName))
@@ -242,20 +245,34 @@ public sealed class AssetBundle
         return values;
     }
 
-    private static byte[] ReadPayload(ZipArchive zip, string label, JsonElement item)
+    private static byte[] ReadPayload(ZipArchive zip, string label, JsonElement item, UnpackBudget budget)
     {
         var entryName = item.GetProperty("entry").GetString() ?? "";
         var entry = zip.GetEntry(entryName)
             ?? throw new BundleFormatException(label, $"the index names the entry '{entryName}', which the file does not hold");
-        return ReadEntry(entry);
+        return ReadEntry(entry, budget);
     }
 
-    private static byte[] ReadEntry(ZipArchiveEntry entry)
+    private static byte[] ReadEntry(ZipArchiveEntry entry, UnpackBudget budget)
     {
+        budget.Take(entry);
         using var stream = entry.Open();
         // The runtime stops an entry's stream at its declared size; a shorter one ends the read as damage.
         var bytes = new byte[entry.Length];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>What one bundle's reads may still unpack, counting an entry again at each use.</summary>
+    private sealed class UnpackBudget(string label)
+    {
+        private long unpacked;
+
+        public void Take(ZipArchiveEntry entry)
+        {
+            unpacked += entry.Length;
+            if (unpacked > MaxUnpackedBytes)
+                throw new BundleFormatException(label, $"the index makes the loader unpack more than the {MaxUnpackedBytes} bytes a bundle may unpack to (at entry '{entry.FullName}')");
+        }
     }
 }

@@ -113,7 +113,7 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
 
     /// <summary>The body is the content alone, for one user.</summary>
     public Task PostQueueToUserAsync(HttpContext http, string userId, string queue) =>
-        DeliverAsync(http, queue, body => ([userId], JToken.Parse(body).ToString(Formatting.None)));
+        DeliverAsync(http, queue, body => ([userId], PlainJson.Parse(body).ToString(Formatting.None)));
 
     /// <summary>
     /// Stores the content in each recipient's queue and pushes it to their sockets once it is

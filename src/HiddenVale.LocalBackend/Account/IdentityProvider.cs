@@ -35,8 +35,8 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
         var (status, answer) = Issue(body);
         if (status == 200 && Issued is not null)
         {
-            var issued = JObject.Parse(answer);
-            await Issued(JObject.Parse(body).Value<string>("provider")!, issued.Value<string>("user_id")!, JObject.Parse(body).Value<string>("user")!).ConfigureAwait(false);
+            var issued = PlainJson.ParseObject(answer);
+            await Issued(PlainJson.ParseObject(body).Value<string>("provider")!, issued.Value<string>("user_id")!, PlainJson.ParseObject(body).Value<string>("user")!).ConfigureAwait(false);
         }
 
         http.Response.StatusCode = status;
@@ -49,7 +49,7 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
         JObject request;
         try
         {
-            request = JObject.Parse(body);
+            request = PlainJson.ParseObject(body);
         }
         catch (JsonException)
         {
@@ -115,7 +115,7 @@ public sealed partial class IdentityProvider(byte[] key, TimeProvider clock)
             return null;
         }
 
-        var claims = JObject.Parse(Encoding.UTF8.GetString(payload));
+        var claims = PlainJson.ParseObject(Encoding.UTF8.GetString(payload));
         return claims.Value<string>("provider") == provider && claims.Value<long>("exp") > clock.GetUtcNow().ToUnixTimeSeconds()
             ? claims.Value<string>("sub")
             : null;

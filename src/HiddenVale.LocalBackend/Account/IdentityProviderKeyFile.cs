@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.LocalBackend.Account;
 
@@ -10,9 +10,7 @@ namespace HiddenVale.LocalBackend.Account;
 public static class IdentityProviderKeyFile
 {
     public const string FileName = "identity_provider.key";
-    public const int KeyBytes = 32;
-
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    public const int KeyBytes = DataFolderKey.Bytes;
 
     /// <summary>
     /// The key a server uses: the configured one when given; else the one kept in <paramref name="dataDir"/>, made
@@ -26,38 +24,6 @@ public static class IdentityProviderKeyFile
             return key.Length >= KeyBytes ? key : throw new ArgumentException("the identity provider key must hold at least 32 bytes", nameof(configured));
         }
 
-        if (dataDir is null)
-            return RandomNumberGenerator.GetBytes(KeyBytes);
-        Directory.CreateDirectory(dataDir);
-        var path = Path.Combine(dataDir, FileName);
-        if (File.Exists(path))
-        {
-            var kept = Convert.FromBase64String(File.ReadAllText(path).Trim());
-            return kept.Length >= KeyBytes ? kept : throw new InvalidDataException($"the identity provider key in {FileName} holds fewer than {KeyBytes} bytes");
-        }
-
-        var made = RandomNumberGenerator.GetBytes(KeyBytes);
-        Write(path, Convert.ToBase64String(made));
-        return made;
-    }
-
-    /// <summary>Written whole under another name and moved into place, so a crash never leaves half a key.</summary>
-    private static void Write(string path, string text)
-    {
-        var temporary = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temporary, options))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(temporary, OwnerOnly);
-        File.Move(temporary, path, overwrite: false);
+        return DataFolderKey.LoadOrCreate(dataDir, FileName);
     }
 }

@@ -17,7 +17,7 @@ public sealed record LoginCredentials(string Provider, string Id, string Secret)
         JObject request;
         try
         {
-            request = JObject.Parse(body);
+            request = PlainJson.ParseObject(body);
         }
         catch (JsonException)
         {

@@ -63,7 +63,7 @@ public sealed class MessageHub
     {
         try
         {
-            return JToken.Parse(content);
+            return PlainJson.Parse(content);
         }
         catch (JsonException)
         {

@@ -62,16 +62,9 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
         }
 
         // Sent only once the pump has stopped: a socket takes one send at a time.
-        if (close is { } c && socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+        if (close is { } c)
         {
-            try
-            {
-                await socket.CloseOutputAsync(c.Status, c.Reason, http.RequestAborted).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is WebSocketException or OperationCanceledException)
-            {
-                // Gone before the close frame could be sent.
-            }
+            await SocketClosing.CloseAsync(socket, c.Status, c.Reason, http.RequestAborted).ConfigureAwait(false);
         }
     }
 
@@ -115,7 +108,7 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
         JArray frame;
         try
         {
-            frame = JArray.Parse(text);
+            frame = PlainJson.ParseArray(text);
         }
         catch (JsonException)
         {

@@ -9,7 +9,7 @@ namespace HiddenVale.LocalBackend.Account;
 public static class RequestFields
 {
     public static JObject Object(string body) =>
-        JToken.Parse(body) as JObject ?? throw new InvalidRequestException("the body must be a JSON object");
+        PlainJson.Parse(body) as JObject ?? throw new InvalidRequestException("the body must be a JSON object");
 
     public static string Text(JObject request, string key) =>
         request[key] is { Type: JTokenType.String } text ? text.Value<string>()! : throw new InvalidRequestException($"\"{key}\" must be a text");

@@ -204,7 +204,7 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
         var text = await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false);
         try
         {
-            return JObject.Parse(text);
+            return PlainJson.ParseObject(text);
         }
         catch (JsonException)
         {

@@ -22,6 +22,9 @@ public sealed class ClubPushSocket(BackendDatabase db)
     public const string UnreadChatType = "family_unread_chat_messages";
     public const int MaxMessageBytes = 16 * 1024;
 
+    /// <summary>The reason of the close that answers a frame the protocol has no reading for.</summary>
+    public const string UnreadableFrame = "unreadable frame";
+
     /// <summary>How often each connection looks for news; the client waits for pushes, never for answers.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(250);
 
@@ -57,12 +60,15 @@ public sealed class ClubPushSocket(BackendDatabase db)
         using var connection = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
         connections.TryAdd(connection, 0);
         var sending = new SemaphoreSlim(1, 1);
+        (WebSocketCloseStatus Status, string? Reason)? close = null;
         try
         {
             var pushing = PushAsync(socket, sending, userId, connection.Token);
-            await ReadAsync(socket, sending, userId, connection.Token).ConfigureAwait(false);
+            close = await ReadAsync(socket, sending, userId, connection.Token).ConfigureAwait(false);
             await connection.CancelAsync().ConfigureAwait(false);
-            await pushing.ConfigureAwait(false);
+            await Stopped(pushing).ConfigureAwait(false);
+            // Only once the pushes have stopped: a socket takes one send at a time.
+            await SocketClosing.CloseAsync(socket, close.Value.Status, close.Value.Reason, http.RequestAborted).ConfigureAwait(false);
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)
         {
@@ -75,7 +81,20 @@ public sealed class ClubPushSocket(BackendDatabase db)
         }
     }
 
-    private async Task ReadAsync(WebSocket socket, SemaphoreSlim sending, string userId, CancellationToken cancel)
+    private static async Task Stopped(Task pushing)
+    {
+        try
+        {
+            await pushing.ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // Cancelled on purpose, or the client went away while a push was on its way.
+        }
+    }
+
+    /// <summary>Reads frames until the client closes or sends one the protocol has no reading for; answers the close to send.</summary>
+    private async Task<(WebSocketCloseStatus Status, string? Reason)> ReadAsync(WebSocket socket, SemaphoreSlim sending, string userId, CancellationToken cancel)
     {
         var buffer = new byte[4096];
         using var message = new MemoryStream();
@@ -86,9 +105,14 @@ public sealed class ClubPushSocket(BackendDatabase db)
             do
             {
                 result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
-                if (result.MessageType == WebSocketMessageType.Close || message.Length + result.Count > MaxMessageBytes)
+                if (result.MessageType == WebSocketMessageType.Close)
                 {
-                    return;
+                    return (WebSocketCloseStatus.NormalClosure, null);
+                }
+
+                if (message.Length + result.Count > MaxMessageBytes)
+                {
+                    return (WebSocketCloseStatus.MessageTooBig, "message too big");
                 }
 
                 message.Write(buffer, 0, result.Count);
@@ -100,7 +124,11 @@ public sealed class ClubPushSocket(BackendDatabase db)
             {
                 await SendAsync(socket, sending, "pong", cancel).ConfigureAwait(false);
             }
-            else if (AcknowledgedChatMessages(text) is { Count: > 0 } marks)
+            else if (AcknowledgedChatMessages(text) is not { } marks)
+            {
+                return (WebSocketCloseStatus.InvalidPayloadData, UnreadableFrame);
+            }
+            else if (marks.Count > 0)
             {
                 await db.InTransactionAsync(s =>
                 {
@@ -116,22 +144,36 @@ public sealed class ClubPushSocket(BackendDatabase db)
         }
     }
 
-    /// <summary>The chat notifications an acknowledgement names; anything else in it, or text that is not one, names none.</summary>
-    public static List<(int ClubId, long MessageId)> AcknowledgedChatMessages(string text)
+    /// <summary>
+    /// The chat notifications an acknowledgement names; another action, or ids that name no chat notification,
+    /// name none. Null for a frame the protocol has no reading for: text that is no JSON object, an "action" that is
+    /// no text, "request_ids" that are no list.
+    /// </summary>
+    public static List<(int ClubId, long MessageId)>? AcknowledgedChatMessages(string text)
     {
         JObject frame;
         try
         {
-            frame = JObject.Parse(text);
+            frame = PlainJson.ParseObject(text);
         }
         catch (JsonException)
+        {
+            return null;
+        }
+
+        if (frame["action"] is { } action && action.Type != JTokenType.String)
+        {
+            return null;
+        }
+
+        if (frame.Value<string>("action") != "acknowledge")
         {
             return [];
         }
 
-        if (frame.Value<string>("action") != "acknowledge" || frame["request_ids"] is not JArray ids)
+        if (frame["request_ids"] is not JArray ids)
         {
-            return [];
+            return frame["request_ids"] is null or { Type: JTokenType.Null } ? [] : null;
         }
 
         var marks = new List<(int, long)>();
@@ -170,7 +212,9 @@ public sealed class ClubPushSocket(BackendDatabase db)
         await sending.WaitAsync(cancel).ConfigureAwait(false);
         try
         {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, cancel).ConfigureAwait(false);
+            // A send is never cancelled half-way: a cancelled send aborts the socket, and the close frame that may
+            // follow it would be lost. A push is a few hundred bytes.
+            await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None).ConfigureAwait(false);
         }
         finally
         {

@@ -35,7 +35,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         var deviceId = form.DeviceId;
         var data = form.Data;
         // Hashed here rather than in the database's one writer loop, which every call waits for.
-        var request = RequestFingerprint.Of(action, data);
+        var request = RequestFingerprint.Of(action, data, deviceId, form.Fields);
         StoredAnswer answer;
         try
         {

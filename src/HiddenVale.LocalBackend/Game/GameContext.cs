@@ -64,7 +64,7 @@ public sealed class GameContext
 
     public T Data<T>() where T : class => WireRecordReader.Read<T>(DataText);
 
-    public JObject DataObject() => DataText is null ? [] : JObject.Parse(DataText);
+    public JObject DataObject() => DataText is null ? [] : PlainJson.ParseObject(DataText);
 
     /// <summary>The call succeeded: its state is stored with the batch.</summary>
     internal void Save()

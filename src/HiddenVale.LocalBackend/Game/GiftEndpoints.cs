@@ -63,7 +63,7 @@ public static partial class GiftEndpoints
             return Refused(Expired);
         if (!store.TryRedeem(code, c.UserId))
             return Refused(AlreadyRedeemed);
-        var changes = JObject.Parse(gift.Changes).Properties().ToDictionary(p => p.Name, p => p.Value.Value<int>(), StringComparer.Ordinal);
+        var changes = PlainJson.ParseObject(gift.Changes).Properties().ToDictionary(p => p.Name, p => p.Value.Value<int>(), StringComparer.Ordinal);
         foreach (var (name, amount) in changes)
         {
             if (!Resources.TryGrantCurrency(c.State, name, amount) && Resources.MaterialOf(name) is { } material)

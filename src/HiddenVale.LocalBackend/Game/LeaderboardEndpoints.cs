@@ -41,7 +41,7 @@ public static class LeaderboardEndpoints
     private static IEnumerable<string> FriendIds(JObject data) => (data["friends"] switch
     {
         JArray list => list,
-        JValue { Type: JTokenType.String } text when text.ToString().StartsWith('[') => JArray.Parse(text.ToString()),
+        JValue { Type: JTokenType.String } text when text.ToString().StartsWith('[') => PlainJson.ParseArray(text.ToString()),
         _ => [],
     }).Select(f => f.ToString()).Distinct(StringComparer.Ordinal);
 }

@@ -182,7 +182,8 @@ public static class SocialEndpoints
             return null;
         try
         {
-            return JsonConvert.DeserializeObject<FBRequestPrepareDataResponse>(text);
+            using var reader = PlainJson.Reader(text);
+            return JsonSerializer.CreateDefault().Deserialize<FBRequestPrepareDataResponse>(reader);
         }
         catch (JsonException)
         {

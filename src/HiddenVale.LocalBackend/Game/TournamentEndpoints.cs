@@ -194,7 +194,7 @@ public static class TournamentEndpoints
     private static List<string> Friends(JObject data) => data["friends"] switch
     {
         JArray list => [.. list.Select(f => f.ToString())],
-        JValue { Type: JTokenType.String } text when text.ToString().StartsWith('[') => [.. JArray.Parse(text.ToString()).Select(f => f.ToString())],
+        JValue { Type: JTokenType.String } text when text.ToString().StartsWith('[') => [.. PlainJson.ParseArray(text.ToString()).Select(f => f.ToString())],
         _ => [],
     };
 

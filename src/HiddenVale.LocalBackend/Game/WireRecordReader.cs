@@ -20,7 +20,7 @@ public static class WireRecordReader
             return Empty<T>();
         }
 
-        using var reader = new JsonTextReader(new StringReader(text));
+        using var reader = PlainJson.Reader(text);
         return Serializer.Deserialize<T>(reader) ?? Empty<T>();
     }
 

@@ -33,7 +33,7 @@ public sealed class SignedClaims(byte[] key, string purpose)
                 return null;
             }
 
-            return JObject.Parse(Encoding.UTF8.GetString(FromBase64Url(parts[0])));
+            return PlainJson.ParseObject(Encoding.UTF8.GetString(FromBase64Url(parts[0])));
         }
         catch (FormatException)
         {

@@ -15,6 +15,9 @@ namespace HiddenVale.LocalBackend.Store;
 /// </summary>
 public sealed partial class TestStore(byte[] key, TimeProvider clock)
 {
+    /// <summary>The file in the backend's data folder that keeps the receipt key across restarts.</summary>
+    public const string KeyFileName = "test_store.key";
+
     private readonly SignedClaims receipts = new(key, "receipt");
 
     [GeneratedRegex("^[A-Za-z0-9._-]{1,128}$")]
@@ -28,7 +31,7 @@ public sealed partial class TestStore(byte[] key, TimeProvider clock)
         string? productId;
         try
         {
-            var request = JObject.Parse(body);
+            var request = PlainJson.ParseObject(body);
             productId = request["product_id"]?.Type == JTokenType.String ? request.Value<string>("product_id") : null;
         }
         catch (JsonException)

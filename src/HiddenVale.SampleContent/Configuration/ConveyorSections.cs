@@ -32,7 +32,7 @@ public static class ConveyorSections
             acts[Key(act)] = new JObject
             {
                 ["id"] = act,
-                ["release_date"] = 0,
+                ["release_date"] = "2000-01-01T00:00:00Z",
                 ["reward"] = act == 1
                     ? new JObject { ["type"] = "island_beautification", ["subtype"] = IslandSections.GardenBeautification, ["amount"] = 1 }
                     : new JObject { ["type"] = "currency", ["subtype"] = "cash", ["amount"] = 25 },

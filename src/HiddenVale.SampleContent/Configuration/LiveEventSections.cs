@@ -32,9 +32,9 @@ public static class LiveEventSections
                   {"type": "item4", "points": 25, "probability": 10}
                 ],
                 "milestones": [
-                  {"points": 50, "rewards": [{"type": "currency", "subtype": "coins", "amount": 200}]},
-                  {"points": 150, "rewards": [{"type": "currency", "subtype": "cash", "amount": 5}]},
-                  {"points": 300, "rewards": [{"type": "material", "subtype": "ticket", "amount": 3}, {"type": "currency", "subtype": "cash", "amount": 10}]}
+                  {"points": 50, "rewards": {"coins": 200}},
+                  {"points": 150, "rewards": {"cash": 5}},
+                  {"points": 300, "rewards": {"tickets": 3, "cash": 10}}
                 ]
               },
               "segments": {}

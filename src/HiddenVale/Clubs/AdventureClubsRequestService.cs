@@ -4,6 +4,7 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Push;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
@@ -29,6 +30,7 @@ public class AdventureClubsRequestService
     [Inject] public IBootstrapModel bootstrap = null!;
     [Inject] public IFacebookService facebook = null!;
     [Inject] public TrackingService? tracking;
+    [Inject] public ILog? log;
 
     public List<AdventureClubNotification> AdventureClubNotifications { get; } = [];
 
@@ -48,11 +50,23 @@ public class AdventureClubsRequestService
         connector.Connect();
     }
 
-    public void HandleMessage(AdventureClubsRequestResponseData push)
+    public void HandleMessage(AdventureClubsRequestResponseData? push)
     {
+        if (push is null)
+        {
+            log?.Warn("An empty club push was skipped.");
+            return;
+        }
+
         if (!string.IsNullOrEmpty(push.family) || !string.IsNullOrEmpty(push.user))
             runner.StartCoroutine(LoadAdventureClubRequestsRoutine());
-        if (push.notifications is not { Count: > 0 } notifications)
+        if (push.notifications is not { Count: > 0 } sent)
+            return;
+        // A notification without its record cannot be shown or told apart; the push's others still count.
+        var notifications = sent.Where(p => p.Value is not null).ToList();
+        if (notifications.Count < sent.Count)
+            log?.Warn("A club push held " + (sent.Count - notifications.Count) + " empty notification(s); they are skipped.");
+        if (notifications.Count == 0)
             return;
         AdventureClubNotifications.Clear();
         AdventureClubNotifications.AddRange(notifications.Select(p => new AdventureClubNotification

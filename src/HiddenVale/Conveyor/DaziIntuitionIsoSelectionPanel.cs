@@ -57,7 +57,7 @@ public sealed class DaziIntuitionIsoSelectionPanel : ASelectionPanel
     {
         if (daziIntuitionService.CurrentActConfigEntry is not { } act)
             return;
-        var remaining = DateTimeOffset.FromUnixTimeSeconds(act.releaseDate).UtcDateTime - time.UtcNow;
+        var remaining = DateTimeOffset.FromUnixTimeSeconds(act.ReleaseEpoch).UtcDateTime - time.UtcNow;
         ShowRemaining(remaining);
         if (remaining > TimeSpan.Zero)
             releaseTimer!.Start(remaining, () => time.UtcNow);

@@ -91,11 +91,11 @@ public sealed class DaziIntuitionService : IDaziIntuitionService
     private bool InPast(long unixSeconds) => unixSeconds < time.UtcNowEpoch;
 
     public bool IsCurrentActPromotable =>
-        CurrentActConfigEntry is { } act && InPast(act.releaseDate - (86400L * (generalConfig ??= configService.Get<DaziIntuitionGeneralConfig>()).teaserDurationInDays));
+        CurrentActConfigEntry is { } act && InPast(act.ReleaseEpoch - (86400L * (generalConfig ??= configService.Get<DaziIntuitionGeneralConfig>()).teaserDurationInDays));
 
     public bool IsFeatureAvailable => featuresService.IsFeatureEnabled(FeatureType.DAZI_INTUITION) && HasAvailableActConfig && IsCurrentActPromotable;
 
-    public bool IsActAvailable => CurrentActConfigEntry is { } act && InPast(act.releaseDate);
+    public bool IsActAvailable => CurrentActConfigEntry is { } act && InPast(act.ReleaseEpoch);
 
     public bool HasDaziTickets => resourceManager.DaziTickets > 0;
 

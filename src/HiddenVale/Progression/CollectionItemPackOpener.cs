@@ -1,6 +1,8 @@
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Progression;
@@ -15,12 +17,13 @@ public class CollectionItemPackOpener
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public IWeightedRandom weightedRandom = null!;
     [Inject] public ILog log = null!;
+    [Inject] public IEnvironment environmentModel = null!;
 
     public virtual List<CollectionItem> OpenPack(string packName)
     {
         if (!collectionsModel.HasPacks(packName))
         {
-            log.Warn("Trying to open a pack with id `" + packName + "`, even though the Player doesn't have it!");
+            LogWarningOrThrow("Trying to open a pack with id `" + packName + "`, even though the Player doesn't have it!");
             return [];
         }
 
@@ -37,7 +40,7 @@ public class CollectionItemPackOpener
             var pick = weightedRandom.WithProbabilities(candidates);
             if (pick is NoneTypeReward)
             {
-                log.Warn("Could not randomize an item of rarity " + rarity + ".");
+                LogWarningOrThrow("Could not randomize an item of rarity " + rarity + ".");
                 continue;
             }
 
@@ -45,6 +48,18 @@ public class CollectionItemPackOpener
         }
 
         return drawn;
+    }
+
+    /// <summary>
+    /// A player's game reports the fault and opens what it can; every other build stops at it, so a configuration
+    /// that cannot fill its packs is found before it ships.
+    /// </summary>
+    private void LogWarningOrThrow(string message)
+    {
+        if (!environmentModel.IsEnvironment(QOREnvironment.Production))
+            throw new InvalidOperationException(message);
+        log.Warn(message);
+        ErrorAnalytics.Log.Warning(nameof(CollectionItemPackOpener), message, null);
     }
 
     /// <summary>Full weight while the player holds no more than the collection needs; less in proportion beyond that, never below the rarity's least.</summary>

@@ -59,9 +59,7 @@ public class RewardService : IRewardService
     public List<Reward<Resource>> GetMobileGiftingRewards(IDictionary<string, int> rewards) =>
         [.. rewards.Select(pair => GetMaterialRewardByName(pair.Key, pair.Value) ?? GetRewardByTypeAndAmount(pair.Key, pair.Value))];
 
-    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) =>
-        [.. milestone.rewards.Select(r => GetRewardForResource(r.type ?? string.Empty, r.subtype ?? string.Empty, r.amount)
-            ?? throw new ArgumentException($"No reward for material: {r.subtype}"))];
+    public virtual Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) => [.. GetRewards(milestone.rewards)];
 
     /// <summary>An unknown name fails the whole list: a half-granted set of rewards would be worse than none.</summary>
     public List<Reward<Resource>> GetRewards(IDictionary<string, int>? rewards) =>
@@ -100,9 +98,9 @@ public class RewardService : IRewardService
     public static int CollectionItemId(string name) =>
         int.Parse(name.StartsWith("item_", StringComparison.Ordinal) ? name["item_".Length..] : name, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    /// <summary>Materials are known to the game by name; none for a name it does not know.</summary>
+    /// <summary>Materials are the configured ones, id and name; none for a name the configuration does not list.</summary>
     public Reward<Resource>? GetMaterialRewardByName(string name, int amount) =>
-        MaterialId.ValidMaterialId(name) ? Wrap(Resource.Material(MaterialId.NameToId(name), amount)) : null;
+        MaterialsConfig.FindByName(name) is { } material ? Wrap(Resource.Material(material.id, amount)) : null;
 
     public Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry)
     {

@@ -151,7 +151,7 @@ public class ConveyorBeltWindowTests
         // Twenty hours before its act's release, a tap on the monument (through its own handler: a window reads
         // its own mouse) shows the countdown above it.
         var act = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Conveyor.IDaziIntuitionService>()!.CurrentActConfigEntry!;
-        act.releaseDate = DateTimeOffset.UtcNow.AddHours(20).ToUnixTimeSeconds();
+        act.releaseDate = DateTimeOffset.UtcNow.AddHours(20).UtcDateTime;
         monument.HandleButtonClick();
         HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel? panel = null;
         game.Run.RunUntil(() => (panel = SceneObject.FindFirstOfType<HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel>()) is not null, 10, "the countdown over the monument");

@@ -150,6 +150,15 @@ public class AssetBundleTests
         { "entry that declares more than an entry may hold", b => Declare(b, "assets/", AssetBundle.MaxEntryBytes + 1), "more than the 268435456 an entry may hold" },
         { "entries that declare more than a bundle may unpack to", b => Declare(b, "assets/", 200L << 20), "more than the 536870912 a bundle may unpack to" },
         {
+            // One entry of 1 MiB, well within every declared bound, named by 600 assets: 600 MiB unpacked in all.
+            "index that names one entry more often than a bundle may unpack",
+            _ => Zip(
+                ("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":["
+                    + string.Join(",", Enumerable.Range(0, 600).Select(i => "{\"name\":\"a" + i + "\",\"kind\":\"data\",\"entry\":\"e\"}")) + "]}"),
+                ("e", new string('a', 1 << 20))),
+            "the index makes the loader unpack more than the 536870912 bytes a bundle may unpack to"
+        },
+        {
             "texture that is not a PNG",
             _ => Zip(
                 ("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"texture\",\"entry\":\"e\"}]}"),

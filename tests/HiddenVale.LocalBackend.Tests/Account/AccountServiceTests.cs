@@ -186,12 +186,15 @@ public sealed class AccountServiceTests : RunningBackendTests
         Assert.Equal("error", (await ReceiveAsync(socket))[4]!.Value<string>("status"));
     }
 
-    [Fact]
-    public async Task Message_over_the_cap_closes_the_socket_as_too_big()
+    [Theory]
+    // By one byte, and by far: the unread rest must not take the close frame with it.
+    [InlineData(PubSubSocket.MaxMessageBytes + 1)]
+    [InlineData(1 << 20)]
+    public async Task Message_over_the_cap_closes_the_socket_as_too_big(int size)
     {
         using var socket = await ConnectAsync(Client);
 
-        await socket.SendAsync(new byte[PubSubSocket.MaxMessageBytes + 1], WebSocketMessageType.Text, true, CancellationToken.None);
+        await socket.SendAsync(new byte[size], WebSocketMessageType.Text, true, CancellationToken.None);
 
         var (status, reason) = await ReceiveCloseAsync(socket);
         Assert.Equal(WebSocketCloseStatus.MessageTooBig, status);

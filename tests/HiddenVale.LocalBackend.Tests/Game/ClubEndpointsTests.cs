@@ -83,6 +83,46 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
     private static async Task<JArray> InboxAsync(BackendTestClient player) =>
         (JArray)Parse<JObject>(await player.CallAsync("v2/adventure_clubs_requests/index", null))["requests"]!;
 
+    [Theory]
+    // Texts a reader that looks for dates would turn into one, or fail on (a year past the calendar's end).
+    [InlineData("/Date(999999999999999)/")]
+    [InlineData("/Date(0)/")]
+    [InlineData("2026-05-02T12:00:00Z")]
+    [InlineData("before /Date(999999999999999)/ after")]
+    public async Task A_chat_message_that_looks_like_a_date_is_posted_and_read_back_as_typed(string text)
+    {
+        await Client.BootAsync();
+        await CreateAsync(Client, "Seekers", MembershipType.Open.BackendCallValue);
+
+        // The data goes as these very characters, not through a serializer of the test's.
+        var posted = await Client.CallAsync("v2/adventure_clubs_chat/post_message", "{\"body\":" + JsonConvert.ToString(text) + ",\"after\":0}");
+
+        Assert.Equal(200, posted.Status);
+        var read = await Client.CallAsync("v2/adventure_clubs_chat/get_messages", "{\"after\":0}");
+        var page = (JArray)PlainJson.ParseObject(read.Body)["chat_messages"]!;
+        Assert.Equal(text, page.Last()["body"]!.Value<string>());
+    }
+
+    [Theory]
+    [InlineData("/Date(0)/", 200)]
+    // Longer than a club name may be: refused for its length, with a reason, as any long name is.
+    [InlineData("/Date(999999999999999)/", 200)]
+    public async Task A_club_name_that_looks_like_a_date_is_a_name(string name, int status)
+    {
+        await Client.BootAsync();
+
+        var created = await Client.CallAsync("v2/adventure_clubs/create",
+            "{\"club\":{\"name\":" + JsonConvert.ToString(name) + ",\"description\":\"d\",\"language\":\"en\",\"membership_mode\":\"" + MembershipType.Open.BackendCallValue + "\",\"crest_id\":\"1\"}}");
+
+        Assert.Equal(status, created.Status);
+        Assert.NotEmpty(created.Body);
+        var answer = PlainJson.ParseObject(created.Body);
+        if (name.Length <= 12)
+        {
+            Assert.Equal(name, answer["club"]!["name"]!.Value<string>());
+        }
+    }
+
     [Fact]
     public async Task A_player_creates_a_club_another_joins_chats_and_leaves()
     {
@@ -405,6 +445,35 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Null((await NextPushAsync(again))["notifications"]);
         await again.SendAsync(Encoding.UTF8.GetBytes("ping"), WebSocketMessageType.Text, true, CancellationToken.None);
         Assert.Equal("pong", await ReceiveTextAsync(again));
+    }
+
+    [Theory]
+    [InlineData("2026-05-02T12:00:00Z", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    [InlineData("/Date(999999999999999)/", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    [InlineData("{\"action\": {\"a\": 1}}", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    [InlineData("{\"action\": \"acknowledge\", \"request_ids\": \"chat:1:1\"}", WebSocketCloseStatus.InvalidPayloadData, ClubPushSocket.UnreadableFrame)]
+    // Past the frame limit, by one byte and by far (the unread rest must not take the close frame with it).
+    [InlineData("x:16385", WebSocketCloseStatus.MessageTooBig, "message too big")]
+    [InlineData("x:1048576", WebSocketCloseStatus.MessageTooBig, "message too big")]
+    public async Task The_push_socket_closes_with_the_code_and_reason_on_a_frame_it_cannot_read(string frame, WebSocketCloseStatus status, string reason)
+    {
+        await Client.BootAsync();
+        using var socket = await PushSocketAsync(Client);
+        var bytes = frame.StartsWith("x:", StringComparison.Ordinal) ? new byte[int.Parse(frame[2..], System.Globalization.CultureInfo.InvariantCulture)] : Encoding.UTF8.GetBytes(frame);
+
+        await socket.SendAsync(bytes, WebSocketMessageType.Text, true, CancellationToken.None);
+
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var buffer = new byte[16 * 1024];
+        WebSocketReceiveResult result;
+        do
+        {
+            // Pushes sent before the frame was read may come first.
+            result = await socket.ReceiveAsync(buffer, timeout.Token);
+        }
+        while (result.MessageType != WebSocketMessageType.Close);
+
+        Assert.Equal((status, reason), (result.CloseStatus!.Value, result.CloseStatusDescription));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class LiveEventEndpointsTests() : RunningBackendTests(JObject.Pars
       ]},
       "events_balancing": {"fallback": {"max_rewards": 3, "items": [
         {"type": "item1", "points": 5, "probability": 30}, {"type": "item2", "points": 10, "probability": 30}, {"type": "item3", "points": 0, "probability": 10}
-      ], "milestones": [{"points": 50, "rewards": []}]}},
+      ], "milestones": [{"points": 50, "rewards": {}}]}},
       "events_segmentation": {"fallback_segment_id": "casual", "segments": []}
     }
     """))

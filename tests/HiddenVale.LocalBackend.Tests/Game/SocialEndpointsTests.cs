@@ -98,6 +98,31 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     }
 
     [Fact]
+    public async Task A_used_transaction_id_resent_with_another_type_or_receiver_is_refused_and_the_same_form_gets_the_first_answer()
+    {
+        var alice = await SignInAsync("alice");
+        var bob = await SignInAsync("bob");
+        var carol = await SignInAsync("carol");
+        await MakeFriendsAsync("alice", "bob");
+        await MakeFriendsAsync("alice", "carol");
+        KeyValuePair<string, string>[] Fields(string type, string receivers) => [new("type", type), new("receivers", receivers)];
+        var prepare = alice.Client.NextTransaction++;
+        var create = alice.Client.NextTransaction++;
+
+        var prepared = await alice.Client.CallAsync("fb_request/prepare", null, prepare, null, [new("type", "send_energy")]);
+        var preparedAgain = await alice.Client.CallAsync("fb_request/prepare", null, prepare, null, [new("type", "send_energy")]);
+        var preparedOtherwise = await alice.Client.CallAsync("fb_request/prepare", null, prepare, null, [new("type", "send_gift")]);
+        var created = await alice.Client.CallAsync("fb_request/create", null, create, null, Fields("send_energy", bob.FacebookId));
+        var createdAgain = await alice.Client.CallAsync("fb_request/create", null, create, null, Fields("send_energy", bob.FacebookId));
+        var toAnother = await alice.Client.CallAsync("fb_request/create", null, create, null, Fields("send_energy", carol.FacebookId));
+        var ofAnotherType = await alice.Client.CallAsync("fb_request/create", null, create, null, Fields("send_gift", bob.FacebookId));
+
+        Assert.Equal((200, prepared.Body), (preparedAgain.Status, preparedAgain.Body));
+        Assert.Equal((200, created.Body), (createdAgain.Status, createdAgain.Body));
+        Assert.Equal([409, 409, 409], new[] { preparedOtherwise.Status, toAnother.Status, ofAnotherType.Status });
+    }
+
+    [Fact]
     public async Task A_sent_payload_is_accepted_once_by_its_receiver_and_blocks_a_second_send_for_18_hours()
     {
         var alice = await SignInAsync("alice");

@@ -41,6 +41,43 @@ public sealed class DurabilityTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_receipt_issued_before_a_restart_is_booked_after_it_exactly_once()
+    {
+        await using var shop = new BackendFixture(JObject.Parse("""
+            {"android_payment_bundles": [{"id": "hv.cash.cash_5", "currency_shop": "cash", "bundle": [{"type": "cash", "amount": 40}]}],
+             "definitions_default_game_data_android": {"cash": 50}}
+            """));
+        BackendTestClient client;
+        JObject receipt;
+        await using (var first = await shop.StartAsync(durable: true))
+        {
+            client = new BackendTestClient(first.BaseUrl);
+            await client.BootAsync();
+            // The game quits (or is killed) between the store's confirmation and the booking.
+            receipt = await client.TestStoreReceiptAsync("hv.cash.cash_5");
+        }
+
+        string[] states = new string[2];
+        int cash;
+        for (var start = 0; start < 2; start++)
+        {
+            await using var restarted = await shop.StartAsync(durable: true);
+            using var again = new BackendTestClient(restarted.BaseUrl, client.DeviceGuid, client.Password);
+            await again.BootAsync();
+            var (status, booked) = await again.BookAsync(receipt);
+            Assert.Equal(200, status);
+            states[start] = booked!.Value<string>("state")!;
+            cash = (await again.StartAsync())["user"]!.Value<int>("cash");
+            Assert.Equal(50 + 40, cash);
+        }
+
+        // Booked at the first start after the restart; at the next one the pending purchase is known as booked.
+        Assert.Equal(["success", "old_receipt"], states);
+        Assert.True(File.Exists(Path.Combine(shop.DataDir, HiddenVale.LocalBackend.Store.TestStore.KeyFileName)));
+        client.Dispose();
+    }
+
+    [Fact]
     public async Task Session_and_its_transaction_log_survive_a_restart()
     {
         var wood = new MaterialBuyData { id = BackendFixture.WoodId, amount = 1 };

@@ -45,6 +45,19 @@ public sealed class AdventureClubsRequestServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_notification_without_its_record_is_reported_once_and_the_others_of_the_push_count()
+    {
+        var push = HiddenVale.Foundation.Json.JSON.Deserialize<HiddenVale.Clubs.Push.AdventureClubsRequestResponseData>(
+            """{"notifications": {"a": null, "b": {"type": "family_unread_chat_messages", "family_id": 5}}}""")!;
+
+        world.Requests.HandleMessage(push);
+        world.Requests.HandleMessage(HiddenVale.Foundation.Json.JSON.Deserialize<HiddenVale.Clubs.Push.AdventureClubsRequestResponseData>("""{"notifications": {"c": null}}""")!);
+
+        Assert.Equal(["b"], world.Requests.AdventureClubNotifications.Select(n => n.notificationId));
+        Assert.Equal(2, world.Warnings.Count);
+    }
+
+    [Fact]
     public void Closing_the_inbox_acknowledges_only_the_results_that_were_shown()
     {
         world.Script.Answer(Index, Inbox(5, Entry("1", "club_join_accept"), Entry("2", "club_invite")), Inbox(5, Entry("1", "club_join_accept"), Entry("2", "club_invite"), Entry("3", "club_disown")));

@@ -4,7 +4,10 @@ using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Push;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Social;
+using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Backend.Support;
 
 namespace HiddenVale.Tests.Clubs;
@@ -24,20 +27,40 @@ internal sealed class ClubsWorld : IDisposable
         var localization = new LocalizationService();
         localization.Init(new Dictionary<string, string>
         {
-            ["popup.families.chat.message.user_join"] = "{first_name} joined",
+            ["popup.families.chat.message.user_join"] = "[[first_name]] joined",
             ["popup.families.chat.removed"] = "Message removed",
         }, false);
-        Requests = new AdventureClubsRequestService { clubsService = Clubs, connector = Connector, clubsBackend = harness.Service, runner = Runner };
+        Requests = new AdventureClubsRequestService { clubsService = Clubs, connector = Connector, clubsBackend = harness.Service, runner = Runner, log = Log };
         Chat = new AdventureClubsChatService
         {
             clubsBackend = harness.Service, clubsService = Clubs, requestService = Requests, runner = Runner, playerPrefs = harness.Prefs,
-            localization = localization, clock = harness.Clock,
+            localization = localization, clock = harness.Clock, log = Log,
+            socialProfiles = ScriptedFake.Create<ISocialProfilesService>(new()
+            {
+                ["GetSocialProfilesForIds"] = args =>
+                {
+                    var ids = (List<string>)args[0]!;
+                    ProfilesAsked.Add(ids);
+                    return new Bronroutine<Dictionary<string, ISocialProfile>>(
+                        ids.Where(Profiles.ContainsKey).ToDictionary(id => id, id => Profiles[id]), null);
+                },
+                ["CreateEmptySocialProfile"] = _ => new SocialProfile(),
+            }),
         };
         Chat.Init();
         Chat.OnRenderMessages.AddListener((list, forward) => Renders.Add((list, forward)));
     }
 
     public ClubBackendScript Script { get; } = new();
+
+    /// <summary>The profiles the social service serves, by user id; any other id it leaves out of its answer.</summary>
+    public Dictionary<string, ISocialProfile> Profiles { get; } = [];
+
+    public List<List<string>> ProfilesAsked { get; } = [];
+
+    public List<string> Warnings { get; } = [];
+
+    private ILog Log => ScriptedFake.Create<ILog>(new() { ["Warn"] = a => { Warnings.Add(string.Join(" ", (object?[])a[0]!)); return null; } });
 
     public FakeClubs Clubs { get; } = new();
 

@@ -1,6 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -13,7 +14,7 @@ public sealed class CollectionItemPackOpenerTests
 {
     private readonly List<string> warnings = [];
 
-    private CollectionItemPackOpener Opener(CollectionsModel model)
+    private CollectionItemPackOpener Opener(CollectionsModel model, string environment = QOREnvironment.Production)
     {
         var config = new ConfigService();
         config.Init("""
@@ -28,6 +29,7 @@ public sealed class CollectionItemPackOpenerTests
             // Every draw takes the first entry of its list.
             weightedRandom = new WeightedRandom { random = ScriptedFake.Create<IRandom>(new() { ["Next"] = _ => 0f }) },
             log = ScriptedFake.Create<ILog>(new() { ["Warn"] = a => { warnings.Add((string)((object?[])a[0]!)[0]!); return null; } }),
+            environmentModel = ScriptedFake.Create<IEnvironment>(new() { ["IsEnvironment"] = a => (string)a[0]! == environment }),
         };
     }
 
@@ -55,5 +57,19 @@ public sealed class CollectionItemPackOpenerTests
     {
         Assert.Empty(Opener(Model(0)).OpenPack("pack1"));
         Assert.Equal(["Trying to open a pack with id `pack1`, even though the Player doesn't have it!"], warnings);
+    }
+
+    [Theory]
+    // Every build but the players' stops at a pack it cannot fill and at a pack the player lacks.
+    [InlineData(QOREnvironment.CI, 1, "Could not randomize an item of rarity common.")]
+    [InlineData(QOREnvironment.Staging, 1, "Could not randomize an item of rarity common.")]
+    [InlineData(QOREnvironment.CI, 0, "Trying to open a pack with id `pack1`, even though the Player doesn't have it!")]
+    [InlineData(QOREnvironment.Staging, 0, "Trying to open a pack with id `pack1`, even though the Player doesn't have it!")]
+    public void Outside_production_a_fault_of_the_pack_throws(string environment, int packs, string message)
+    {
+        var model = Model(packs);
+
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => Opener(model, environment).OpenPack("pack1")).Message);
+        Assert.Equal(packs, model.GetPacksAmount("pack1"));
     }
 }

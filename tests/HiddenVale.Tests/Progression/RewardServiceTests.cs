@@ -92,6 +92,23 @@ public sealed class RewardServiceTests : IDisposable
     }
 
     [Fact]
+    public void Material_names_are_the_configured_ones_for_entries_gift_maps_and_grants()
+    {
+        var config = new ConfigService();
+        // Ids follow the configuration, not a table of the game's own; "amber" is known to the configuration only.
+        config.Init("""{"definitions_materials": {"default": [{"id": 7, "name": "wood", "rarity": "common", "max": 9}, {"id": 30, "name": "amber", "rarity": "rare", "max": 9}]}}""");
+        var configured = new RewardService { resourceManager = resources, configService = config, sessionService = session, rewardablesInventory = inventory };
+
+        Assert.Equal((ResourceType.Material, 7, 2), Of(configured.GetRewardForResource("material", "wood", 2)!));
+        Assert.Equal((ResourceType.Material, 30, 1), Of(configured.GetRewardForResource("material", "amber", 1)!));
+        Assert.Equal([(ResourceType.Material, 30, 3)], configured.GetMobileGiftingRewards(new Dictionary<string, int> { ["amber"] = 3 }).Select(r => Of(r)));
+        configured.GiveRewardLocally(new ResourceEntry { type = "material", subtype = "wood", amount = 5 });
+        Assert.Equal([(ResourceType.Material, 7, 5)], resources.added.Select(Of));
+        // A name of the game's own table that the configuration lacks is no material.
+        Assert.Null(configured.GetRewardForResource("material", "glass", 1));
+    }
+
+    [Fact]
     public void An_island_item_goes_once_to_the_rewards_tab_and_other_resources_to_the_balances()
     {
         service.GiveRewardLocally([

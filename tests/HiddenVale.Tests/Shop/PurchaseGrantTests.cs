@@ -29,7 +29,7 @@ public sealed class PurchaseGrantTests
     {
         model.Init(new JsonNodeParser().ToObject<ConfiguredProducts>(Products));
         model.OnInit([new Product { productId = "hv.cash.cash_5", priceAmount = 4.99f, currencyCode = "EUR" }]);
-        var rewards = HiddenVale.Tests.Support.TestRewards.Over(economy.Resources, economy.Game.State, economy.Prefs);
+        var rewards = HiddenVale.Tests.Support.TestRewards.Over(economy.Resources, economy.Game.State, economy.Prefs, config: economy.Game.Config);
         grant = new HandlePurchase { iapModel = model, resourceManager = economy.Resources, rewardService = rewards, adjustService = adjust, trackingService = tracking };
     }
 

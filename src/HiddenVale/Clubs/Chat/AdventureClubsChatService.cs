@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
+using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -36,6 +37,8 @@ public sealed class AdventureClubsChatService
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public ITavisaSceneManager sceneManager = null!;
+    [Inject] public ISocialProfilesService socialProfiles = null!;
+    [Inject] public ILog log = null!;
 
     private readonly Dictionary<int, IChatMessage> messages = [];
     private readonly Dictionary<string, ISocialProfile> userProfiles = new(StringComparer.Ordinal);
@@ -103,15 +106,15 @@ public sealed class AdventureClubsChatService
         RenderMessages(false);
     }
 
-    /// <summary>False once a page of older messages moved the window no further back; a reset of the cache opens it again.</summary>
-    public bool HasOlderMessages { get; private set; } = true;
-
     /// <summary>
-    /// Where a page of newer messages starts. Times are whole seconds and the server leaves out the second asked
+    /// Where a page of newer messages starts. Times are whole seconds and our server leaves out the second asked
     /// from, so the ask starts a second before the newest message shown: a message written in that same second
     /// still arrives, and the ones seen already merge by their ids.
     /// </summary>
     private int NewerFrom => latestTimestamp - 1;
+
+    /// <summary>False once a page of older messages moved the window no further back; a reset of the cache opens it again.</summary>
+    public bool HasOlderMessages { get; private set; } = true;
 
     public IEnumerator SendMessage(string message)
     {
@@ -142,7 +145,7 @@ public sealed class AdventureClubsChatService
         }
 
         isHead = answer.is_head;
-        var page = answer.chat_messages ?? [];
+        var page = WellFormed(answer.chat_messages);
         yield return UpdateSocialProfiles(page);
         foreach (var data in page)
         {
@@ -156,22 +159,37 @@ public sealed class AdventureClubsChatService
             messages[LOCAL_WELCOME_MESSAGE_ID] = CreateWelcomeMessage(LOCAL_WELCOME_MESSAGE_ID, latestTimestamp);
     }
 
-    /// <summary>
-    /// Until other players' profiles are served, every writer has the blank profile; it is kept per writer so
-    /// that a served profile later replaces nothing that was shown.
-    /// </summary>
+    /// <summary>A page's entries the chat can show; a missing one is reported and left out, the rest of the page still shows.</summary>
+    private List<ChatMessageData> WellFormed(List<ChatMessageData>? page)
+    {
+        if (page is null)
+            return [];
+        var missing = page.Count(m => m is null);
+        if (missing > 0)
+            log.Warn("A chat page held " + missing + " empty message(s); they are skipped.");
+        return missing == 0 ? page : [.. page.Where(m => m is not null)];
+    }
+
+    /// <summary>Asks once for the writers not met before; a writer the service does not return keeps the blank profile at every use.</summary>
     public IEnumerator UpdateSocialProfiles(List<ChatMessageData> page)
     {
-        foreach (var id in page.Select(m => m.sender_id).OfType<string>().Distinct(StringComparer.Ordinal))
-            userProfiles.TryAdd(id, new SocialProfile());
-        yield break;
+        var missing = page.Select(m => m.sender_id).OfType<string>().Distinct(StringComparer.Ordinal).Where(id => !userProfiles.ContainsKey(id)).ToList();
+        if (missing.Count == 0)
+            yield break;
+        var call = socialProfiles.GetSocialProfilesForIds(missing);
+        yield return call;
+        foreach (var (id, profile) in call.ReturnValue ?? [])
+        {
+            if (profile is not null)
+                userProfiles.TryAdd(id, profile);
+        }
     }
 
     public IChatMessage ParseMessageData(ChatMessageData data)
     {
         var ownId = playerPrefs.Auth.userId;
         var senderId = data.sender_id ?? string.Empty;
-        var profile = userProfiles.GetValueOrDefault(senderId) ?? new SocialProfile();
+        var profile = userProfiles.GetValueOrDefault(senderId) ?? socialProfiles.CreateEmptySocialProfile();
         var alias = profile.GetAlias();
         if (data.type == ChatMessageData.SYSTEM_MESSAGE)
         {

@@ -38,7 +38,8 @@ public sealed class AdventureClubsEnergyRequestService : IAdventureClubsEnergyRe
 
     private EnergyRequestState State => gameState.GameData.energyRequestState ??= new EnergyRequestState();
 
-    private AdventureClubsConfig Config => clubsService.Config;
+    /// <summary>Read at every use: the club section may change under a running game.</summary>
+    private AdventureClubsConfig Config => configService.Get<AdventureClubsConfig>();
 
     private string? LocalUserId => playerPrefs.Auth.userId;
 

@@ -3,6 +3,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 
@@ -18,11 +19,12 @@ public sealed class CreateEnergyRequest
     [Inject] public IGameStateService gameState = null!;
     [Inject] public IPlayerPrefsService playerPrefs = null!;
     [Inject] public IHVTime clock = null!;
+    [Inject] public IConfigService configService = null!;
     [Inject] public IEnergyRequestsTracking? tracking;
 
     public IEnumerator Execute()
     {
-        var call = energyBackend.CreateEnergyRequest(clubsService.Config.requestCharges);
+        var call = energyBackend.CreateEnergyRequest(configService.Get<AdventureClubsConfig>().requestCharges);
         yield return call;
         var state = gameState.GameData.energyRequestState ??= new EnergyRequestState();
         state.lastRequestCreatedAt = clock.UtcNowEpoch;
@@ -31,7 +33,7 @@ public sealed class CreateEnergyRequest
         if (call.ReturnValue.request is { } request)
         {
             energyRequests.UpdateRequest(request);
-            tracking?.TrackRequestCreated(me, request.totalCharges, state.lastRequestCreatedAt, clubsService.Config.requestCooldown, state.BankCount);
+            tracking?.TrackRequestCreated(me, request.totalCharges, state.lastRequestCreatedAt, configService.Get<AdventureClubsConfig>().requestCooldown, state.BankCount);
         }
     }
 }

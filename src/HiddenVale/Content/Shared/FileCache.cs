@@ -19,6 +19,7 @@ public sealed class FileCache : IFileCache, IDisposable
     public const string MAP_FILE = "_cacheInfo.json";
 
     private const int MaxFileNameBytes = 255;
+    private const int MaxExtensionLength = 16;
 
     private readonly string cacheDirectory;
     private readonly int cacheSize;
@@ -133,7 +134,9 @@ public sealed class FileCache : IFileCache, IDisposable
     {
         var normalized = CachePaths.Normalize(file);
         var extension = Path.GetExtension(normalized);
-        if (extension.Length > 1 && !extension.Skip(1).All(char.IsAsciiLetterOrDigit))
+        // The extension is the only part of the name taken from the caller: a long or unusual one is left off, so
+        // every stored name is a short plain one whatever name it was asked for.
+        if (extension.Length > MaxExtensionLength + 1 || (extension.Length > 1 && !extension.Skip(1).All(char.IsAsciiLetterOrDigit)))
             extension = string.Empty;
         return MD5Util.HashToString(md5.ComputeHash(Encoding.ASCII.GetBytes(normalized))) + extension;
     }

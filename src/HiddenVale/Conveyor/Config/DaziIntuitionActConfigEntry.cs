@@ -9,9 +9,13 @@ public sealed class DaziIntuitionActConfigEntry
     [JsonProperty("id")]
     public int id;
 
-    /// <summary>When the act opens, in Unix seconds of the game clock.</summary>
+    /// <summary>When the act opens, compared with the game clock's UTC now; a time without a zone is UTC.</summary>
     [JsonProperty("release_date")]
-    public long releaseDate;
+    public DateTime releaseDate;
+
+    /// <summary>The release date in Unix seconds.</summary>
+    [JsonIgnore]
+    public long ReleaseEpoch => new DateTimeOffset(releaseDate.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(releaseDate, DateTimeKind.Utc) : releaseDate.ToUniversalTime()).ToUnixTimeSeconds();
 
     /// <summary>Claimed through a milestone of type "act_reward".</summary>
     [JsonProperty("reward")]

@@ -1,5 +1,3 @@
-using HiddenVale.Backend.Records;
-
 namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>A milestone of a live event: the points that reach it and what it grants.</summary>
@@ -7,5 +5,6 @@ public sealed class EventConfigMilestone
 {
     public int points;
 
-    public List<ResourceEntry> rewards = [];
+    /// <summary>Resource name to amount, in the configuration's order.</summary>
+    public Dictionary<string, int> rewards = [];
 }

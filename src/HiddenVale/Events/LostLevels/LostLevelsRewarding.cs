@@ -2,7 +2,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
-using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 
@@ -20,6 +19,9 @@ public class LostLevelsRewarding
     [Inject]
     public IWeightedRandom weightedRandom = null!;
 
+    [Inject]
+    public IRewardService rewardService = null!;
+
     // Read once: a later change of the drop table applies from the next game start.
     private List<RandomItem>? randomRewardsTable;
 
@@ -32,7 +34,7 @@ public class LostLevelsRewarding
             return OptionalResult<ResourceEntry>.None;
         var picked = weightedRandom.WithProbabilities(GetProbabilities());
         return picked.isValidReward
-            ? OptionalResult<ResourceEntry>.Some(new ResourceEntry { type = "currency", subtype = CurrencyId.LOST_LEVELS_NAME, amount = picked.amount })
+            ? OptionalResult<ResourceEntry>.Some(rewardService.GetLostLevelsReward(picked.amount))
             : OptionalResult<ResourceEntry>.None;
     }
 }

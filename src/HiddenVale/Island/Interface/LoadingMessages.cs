@@ -15,8 +15,7 @@ public class LoadingMessages
     public const string NO_NEXT_MESSAGE = "Loading message has no next message. Call HasNextMessage first.";
 
     [Inject] public ILocalizationService? localizationService;
-    // The game's one random source unless a test sets its own.
-    public IRandom? random;
+    [Inject] public IRandom random = null!;
 
     private readonly CyclicStringIterator cyclicStringIterator = new(null);
 
@@ -37,7 +36,6 @@ public class LoadingMessages
     {
         var texts = localeKeys.Select(key => localizationService?.GetText(key) ?? key).ToArray();
         cyclicStringIterator.SetItems(texts);
-        if ((random ?? HVAdapters.Random) is { } pick)
-            cyclicStringIterator.ResetWithRandom(pick);
+        cyclicStringIterator.ResetWithRandom(random);
     }
 }

@@ -97,6 +97,7 @@ public sealed class AchievementService : IAchievementService
         (gameStateService.GameData.achievements ??= []).Add(achievement.Id);
         var reward = rewardService.GetAchievementReward(achievement.Config.cash);
         rewardService.GiveRewardLocally(reward);
+        trackingService.TrackAchievementRewardIncome(reward.ToResourceEntry());
         Claimed.Dispatch(achievement);
         trackingService.Track("achievements__", new Dictionary<string, object?> { ["achid"] = achievement.Id, ["cash"] = reward.Item.Amount });
     }

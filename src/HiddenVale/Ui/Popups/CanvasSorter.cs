@@ -116,6 +116,7 @@ public class CanvasSorter : Behaviour
         { "LostLevelsOverPopup->Canvas", 80 },
         { "WelcomeBackGiftPopup->Canvas", 80 },
         { "TailoredAdsConsentPopup->Canvas", 80 },
+        // The reward animation is a screen of its own here, with a sorted canvas: over every pop-up that grants.
         { "RewardsAnimationUI->Canvas", 81 },
         { "LoaderSceneUI->Canvas", 85 },
         { "FriendsVisitingAnimation->Canvas", 90 },
@@ -135,6 +136,7 @@ public class CanvasSorter : Behaviour
         { "DevOverlay->VersionNumber", 200 },
         { "EventsMainPopup->Canvas", 1000 },
         { "SimpleTutorialOverlay->Canvas", 1001 },
+        // The journal is its own screen here too, with a sorted canvas, opened over the hidden-object scene.
         { "Journal->Canvas", 1001 },
         { "HOSceneEventFoundUI->Canvas", 1002 },
         { "HOSceneEventRewardUI->Canvas", 1003 },

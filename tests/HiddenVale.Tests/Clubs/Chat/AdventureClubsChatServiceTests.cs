@@ -1,4 +1,6 @@
+using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Chat;
+using HiddenVale.Social;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Tests.Clubs.Chat;
@@ -108,6 +110,50 @@ public sealed class AdventureClubsChatServiceTests : IDisposable
         Assert.False(theirs.CanDelete);
         Assert.Equal(("Message removed", "removed"), (((SystemMessage)Shown[4]).Message, ((SystemMessage)Shown[4]).Icon));
         Assert.Equal("user_join", ((SystemMessage)Shown[0]).Icon);
+    }
+
+    [Fact]
+    public void Writers_are_named_from_their_profiles_asked_for_once_and_an_unknown_one_gets_the_blank_profile()
+    {
+        var t = world.Now - 100;
+        world.Profiles["ann000000001"] = new SocialProfile(new SocialProfileData { id = "ann000000001", profile = new BackendSocialProfile { name = "Ann" } }, null!);
+        world.Script.Answer(GetMessages,
+            Page(10, Msg(1, t, sender: "ann000000001", type: "system_message", body: "{\"action\":\"user_join\"}"), Msg(2, t + 1, sender: "ann000000001", body: "hi"), Msg(3, t + 2, sender: "ghost0000001")),
+            Page(10, Msg(4, t + 3, sender: "ann000000001", body: "again")));
+
+        world.Run(world.Chat.LoadNewMessages());
+        world.Run(world.Chat.LoadNewMessages());
+
+        Assert.Equal([["ann000000001", "ghost0000001"]], world.ProfilesAsked);
+        Assert.Equal("Ann joined", ((SystemMessage)Shown[0]).Message);
+        Assert.Equal(("Ann", "Ann", ""), (((MemberMessage)Shown[1]).Name, ((MemberMessage)Shown[3]).Name, ((MemberMessage)Shown[2]).Name));
+        Assert.Same(world.Profiles["ann000000001"], ((MemberMessage)Shown[1]).Profile);
+    }
+
+    [Theory]
+    [InlineData("2026-05-02T12:00:00Z")]
+    [InlineData("/Date(0)/")]
+    [InlineData("/Date(999999999999999)/")]
+    public void A_message_that_looks_like_a_date_shows_as_written(string body)
+    {
+        world.Script.Answer(GetMessages, Page(10, Msg(1, world.Now - 100, body: body)));
+
+        world.Run(world.Chat.LoadNewMessages());
+
+        Assert.Equal(body, ((MemberMessage)Shown.Single()).Message);
+    }
+
+    [Fact]
+    public void An_empty_entry_of_a_page_is_reported_once_and_the_rest_still_shows()
+    {
+        var t = world.Now - 100;
+        world.Script.Answer(GetMessages, Page(10, Msg(1, t), null!, Msg(2, t + 1)));
+
+        world.Run(world.Chat.LoadNewMessages());
+        world.Chat.RenderMessages(true);
+
+        Assert.Equal([1, 2], Shown.Select(m => m.Id));
+        Assert.Single(world.Warnings);
     }
 
     [Fact]

@@ -77,6 +77,18 @@ public sealed class EnergyBoardTests : IDisposable
     }
 
     [Fact]
+    public void The_cooldown_and_the_cap_follow_the_configuration_as_it_is_at_each_use()
+    {
+        state.energyRequestState!.lastRequestCreatedAt = world.Now - 3600;
+        state.energyRequestState.responderUserIds = Enumerable.Repeat("giver0000001", 4).ToList();
+        Assert.Equal((7 * 3600L, false), (board.CalculateCooldownTimeLeft(), board.IsEnergyBankCapReached()));
+
+        switches.Section = new AdventureClubsConfig { requestCharges = 3, requestCooldown = 2, energyBankCap = 4, responseCoinReward = 10 };
+
+        Assert.Equal((3600L, true), (board.CalculateCooldownTimeLeft(), board.IsEnergyBankCapReached()));
+    }
+
+    [Fact]
     public void An_answer_to_my_request_waits_for_the_bank_once_even_when_it_arrives_twice()
     {
         var answer = Answer("mate00000001", ClubsWorld.Me, 1000);
@@ -145,8 +157,11 @@ public sealed class EnergyBoardTests : IDisposable
 
         public bool IsFeatureEnabled(FeatureType feature) => feature == FeatureType.ENERGY_REQUEST;
 
-        public T Get<T>() => typeof(T) == typeof(AdventureClubsForAllMigrationConfig)
-            ? (T)(object)new AdventureClubsForAllMigrationConfig { energyBoardRolloutPercentage = Rollout }
+        /// <summary>The club section as the configuration has it now; the club service keeps a copy of its own.</summary>
+        public AdventureClubsConfig Section { get; set; } = new() { requestCharges = 3, requestCooldown = 8, energyBankCap = 10, responseCoinReward = 10 };
+
+        public T Get<T>() => typeof(T) == typeof(AdventureClubsForAllMigrationConfig) ? (T)(object)new AdventureClubsForAllMigrationConfig { energyBoardRolloutPercentage = Rollout }
+            : typeof(T) == typeof(AdventureClubsConfig) ? (T)(object)Section
             : throw new NotSupportedException("not part of this fake");
 
         public T Get<T>(string fileName) => throw new NotSupportedException("not part of this fake");

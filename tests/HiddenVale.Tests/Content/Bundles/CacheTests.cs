@@ -75,6 +75,31 @@ public sealed class CacheTests : IDisposable
             f => Assert.StartsWith(Path.Combine(root, "inner") + Path.DirectorySeparatorChar, f));
     }
 
+    [Theory]
+    // An extension past what a stored name keeps, one at the limit, and a name as long as a path may be.
+    [InlineData("cdn/a.json", ".json")]
+    [InlineData("cdn/a.abcdefghijklmnop", ".abcdefghijklmnop")]
+    [InlineData("cdn/a.abcdefghijklmnopq", "")]
+    [InlineData("cdn/a.", "")]
+    public void A_stored_name_keeps_only_a_short_plain_extension(string name, string extension)
+    {
+        using var cache = new FileCache(Path.Combine(root, "short"), 200);
+
+        Assert.Matches("^[0-9a-f]{32}" + System.Text.RegularExpressions.Regex.Escape(extension) + "$", cache.StoredName(name));
+    }
+
+    [Theory]
+    [InlineData(300)]
+    [InlineData(5000)]
+    public void A_name_with_a_long_extension_is_cached_and_read_back(int length)
+    {
+        var name = "cdn/a." + new string('x', length);
+        using var cache = new FileCache(Path.Combine(root, "long"), 200);
+
+        Assert.True(cache.CacheText(name, "kept"));
+        Assert.Equal("kept", cache.ReadText(name, null).Value);
+    }
+
     [Fact]
     public void AStoredNameFromATamperedMapIsNotFollowed()
     {

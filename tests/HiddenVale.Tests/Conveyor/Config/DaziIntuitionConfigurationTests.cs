@@ -36,6 +36,22 @@ public sealed class DaziIntuitionConfigurationTests
     }
 
     [Theory]
+    [InlineData("\"2026-05-02T12:00:00Z\"", 1777723200L)]
+    // An offset is the same moment in another zone; a time without a zone is UTC.
+    [InlineData("\"2026-05-02T14:00:00+02:00\"", 1777723200L)]
+    [InlineData("\"2026-05-02T12:00:00\"", 1777723200L)]
+    [InlineData("\"/Date(1777723200000)/\"", 1777723200L)]
+    public void A_release_date_is_a_date_and_time_and_the_other_sections_stay(string releaseDate, long epoch)
+    {
+        var config = new ConfigService();
+        config.Init("""{"dazi_intuition_config": {"default": {"1": {"id": 1, "release_date": """ + releaseDate + """, "scenes": {}}}}, """
+            + "\"dazi_intuition_general_config\": {\"default\": {\"teaser_duration_in_days\": 3}}}");
+
+        Assert.Equal(epoch, config.Get<DaziIntuitionConfig>()[1].ReleaseEpoch);
+        Assert.Equal(3, config.Get<DaziIntuitionGeneralConfig>().teaserDurationInDays);
+    }
+
+    [Theory]
     [InlineData("""{"0": {}, "1000": {}, "1500": {}}""", 999, 0)]
     [InlineData("""{"0": {}, "1000": {}, "1500": {}}""", 1000, 1000)]
     [InlineData("""{"0": {}, "1000": {}, "1500": {}}""", 1499, 1000)]

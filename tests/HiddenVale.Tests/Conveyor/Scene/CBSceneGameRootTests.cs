@@ -59,6 +59,7 @@ public sealed class CBSceneGameRootTests : IDisposable
         context.RegisterInstance<IHintsService>(new HintsService { configService = hintRules, playerPrefsService = new HiddenVale.Tests.Game.Fakes.FakePrefs(), log = new RecordingLog() }, AsIs);
         context.RegisterClass<LoadingTipsProvider>();
         context.RegisterClass<HiddenVale.Island.Interface.LoadingMessages>();
+        context.RegisterInstance<HiddenVale.Foundation.IRandom>(new HiddenVale.Foundation.SystemRandom(7), AsIs | RegisterFlags.Rebind);
         // The game keeps its back-key stack across scene loads.
         EngineObject.DontDestroyOnLoad(host.Engine.CreateObject<BackButtonHandler>("BackButtonHandler").SceneObject);
     }

@@ -1,5 +1,8 @@
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
 
 namespace HiddenVale.Tests.Events.LiveEvents;
 
@@ -45,6 +48,21 @@ public sealed class EventConfigTests
         var config = JSON.Deserialize<EventBalancingConfig>("""{"fallback": {"max_rewards": 0}, "segments": {"s1": {"high": {"max_rewards": 5}}}}""")!;
 
         Assert.Equal(maxRewards, config.GetBalancingForSegment(balancing, activity).maxRewards);
+    }
+
+    [Fact]
+    public void Milestone_rewards_written_as_names_and_amounts_keep_the_section_and_become_the_rewards_in_their_order()
+    {
+        var config = new ConfigService();
+        config.Init("""
+            {"events_balancing": {"default": {"fallback": {"max_rewards": 2, "milestones": [
+              {"points": 50, "rewards": {"coins": 200}}, {"points": 300, "rewards": {"tickets": 3, "cash": 10}}]}, "segments": {}}}}
+            """);
+        var milestones = config.Get<EventBalancingConfig>().fallback.milestones;
+
+        Assert.Equal([50, 300], milestones.Select(m => m.points));
+        Assert.Equal([(ResourceType.Material, MaterialId.TICKET, 3), (ResourceType.Currency, CurrencyId.CASH, 10)],
+            new RewardService().GetEventConfigMilestoneRewards(milestones[1]).Select(r => (r.Item.Type, r.Item.Id, r.Item.Amount)));
     }
 
     [Theory]

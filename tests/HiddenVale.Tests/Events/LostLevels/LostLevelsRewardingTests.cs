@@ -1,6 +1,8 @@
+using HiddenVale.Backend.Records;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Events.LostLevels;
 
@@ -24,7 +26,7 @@ public sealed class LostLevelsRewardingTests
     public void OnlyAParticipatingPlayerFindsTheCurrency()
     {
         var world = new LostLevelsWorld();
-        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(0) };
+        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(0), rewardService = new RewardService() };
         Assert.False(rewarding.GetLostLevelsReward().HasValue);
 
         world.Service.StartParticipating();
@@ -35,6 +37,22 @@ public sealed class LostLevelsRewardingTests
         Assert.False(rewarding.GetLostLevelsReward().HasValue);
     }
 
+    [Fact]
+    public void The_drop_is_the_entry_the_reward_service_makes_for_the_amount()
+    {
+        var world = new LostLevelsWorld();
+        world.Service.StartParticipating();
+        var made = new ResourceEntry { type = "currency", subtype = "lost_levels_currency", amount = 4 };
+        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(0), rewardService = new DropEntries(made) };
+
+        Assert.Same(made, rewarding.GetLostLevelsReward().Value);
+    }
+
+    private sealed class DropEntries(ResourceEntry made) : UnusedRewardService
+    {
+        public override ResourceEntry GetLostLevelsReward(int amount) => amount == made.amount ? made : throw new InvalidOperationException("asked for " + amount);
+    }
+
     [Theory]
     [InlineData("""[{"amount": 0, "weight": 5}, {"amount": 3, "weight": 1}]""", 0, false)]
     [InlineData("""[{"amount": 0, "weight": 5}, {"amount": 3, "weight": 1}]""", 1, true)]
@@ -43,7 +61,7 @@ public sealed class LostLevelsRewardingTests
     {
         var world = new LostLevelsWorld(sections: LostLevelsWorld.Sections().Replace("""[{"amount": 4, "weight": 1}]""", drops, StringComparison.Ordinal));
         world.Service.StartParticipating();
-        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(row) };
+        var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(row), rewardService = new RewardService() };
         Assert.Equal(dropped, rewarding.GetLostLevelsReward().HasValue);
     }
 }

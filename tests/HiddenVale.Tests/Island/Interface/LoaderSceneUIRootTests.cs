@@ -18,6 +18,7 @@ public sealed class LoaderSceneUIRootTests : IDisposable
     private readonly FakePrefs prefs = new();
     private readonly DownloadProgress downloads = new();
     private readonly LoadingMessages messages;
+    private readonly StartAt startAt = new(1);
 
     public LoaderSceneUIRootTests()
     {
@@ -37,8 +38,9 @@ public sealed class LoaderSceneUIRootTests : IDisposable
         context.RegisterInstance<HiddenVale.Game.Prefs.IPlayerPrefsService>(prefs, AsIs);
         context.RegisterInstance<IDownloadProgress>(downloads, AsIs);
         context.RegisterClass<LoadingTipsProvider>();
-        messages = new LoadingMessages { localizationService = texts, random = new StartAt(1) };
-        context.RegisterInstance(messages, AsIs);
+        context.RegisterInstance<IRandom>(startAt, AsIs | RegisterFlags.Rebind);
+        context.RegisterClass<LoadingMessages>();
+        messages = context.Get<LoadingMessages>()!;
     }
 
     public void Dispose() => host.Dispose();
@@ -125,6 +127,7 @@ public sealed class LoaderSceneUIRootTests : IDisposable
             seen.Add(label.Text);
         }
 
+        Assert.Same(startAt, messages.random);
         Assert.Equal(["Only tip", "Tip A", "Tip B", "Tip C"], seen.Take(4).Order());
         Assert.Equal(seen[0], seen[4]);
     }

@@ -221,13 +221,13 @@ public sealed class LiveEventPopupsTests : IDisposable
     private static EventConfigMilestone Milestone(int points) => new()
     {
         points = points,
-        rewards = [new HiddenVale.Backend.Records.ResourceEntry { type = "currency", subtype = "cash", amount = points / 10 }],
+        rewards = new() { ["cash"] = points / 10 },
     };
 
     private sealed class MilestoneRewards : UnusedRewardService
     {
         public override Reward<Resource>[] GetEventConfigMilestoneRewards(EventConfigMilestone milestone) =>
-            [.. milestone.rewards.Select(r => new Reward<Resource>(Resource.Cash(r.amount)))];
+            [.. milestone.rewards.Select(r => new Reward<Resource>(Resource.Cash(r.Value)))];
     }
 
     private sealed class Finishes : IEventBackendService

@@ -113,7 +113,8 @@ public sealed class AchievementServiceTests
         Assert.Equal([(ResourceType.Currency, CurrencyId.CASH, 1)], granted.Select(r => (r.Type, r.Id, r.Amount)));
         Assert.Equal(HVAchievementStatus.CLAIMED, first.Status);
         Assert.Equal((0, 1), (service.GetCompletedAchievementsCount(), service.GetClaimedAchievementsCount()));
-        Assert.Equal(["achievements__"], tracking.Paths);
+        // The cash is counted as income before the claim's own event.
+        Assert.Equal(["income__achievements", "achievements__"], tracking.Paths);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class ExtraRewardsTests : IDisposable
             masteryModifierConfigProvider = new MasteryModifierConfigProvider { configService = config },
             lostLevelsRewarding = new LostLevelsRewarding(),
             daziIntuitionRewarding = new DaziIntuitionRewarding(),
-            rewardService = new RewardService(),
+            rewardService = new RewardService { configService = config },
             weightedRandom = new WeightedRandom { random = draws },
         };
         rewards.Init();

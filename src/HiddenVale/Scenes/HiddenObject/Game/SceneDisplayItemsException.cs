@@ -17,6 +17,6 @@ public class SceneDisplayItemsException : Exception
         foreach (DictionaryEntry entry in ex.Data)
             state.Append(entry.Key).Append('=').Append(entry.Value).Append(", ");
         state.Append('}');
-        return ex.GetType().FullName + " - Something went wrong while displaying items in the HO Scene. SceneModel: " + state;
+        return ex.GetType().Name + " - Something went wrong while displaying items in the HO Scene. SceneModel: " + state;
     }
 }

@@ -31,7 +31,7 @@ internal sealed class LostLevelsHubWorld : IDisposable
         var context = economy.Game.Context;
         const RegisterFlags AsIs = RegisterFlags.PreventInjections;
         context.RegisterInstance<ILocalizationService>(Scenes.HiddenObject.Screens.ScreenFixtures.Texts(), AsIs);
-        context.RegisterInstance<IRewardService>(TestRewards.Over(economy.Resources, economy.Game.State, economy.Prefs), AsIs);
+        context.RegisterInstance<IRewardService>(TestRewards.Over(economy.Resources, economy.Game.State, economy.Prefs, config: economy.Game.Config), AsIs);
         context.RegisterInstance<LostLevelsConclusionPopup>(Conclusions, AsIs);
         context.RegisterInstance<LostLevelsDialogues>(Dialogues, AsIs);
         context.RegisterInstance<HiddenVale.Analytics.GameTracking.TrackingService>(Tracking, AsIs);

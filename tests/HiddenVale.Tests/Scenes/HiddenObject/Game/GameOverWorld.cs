@@ -35,7 +35,9 @@ internal sealed class GameOverWorld : IDisposable
         Tracking = new RecordingTracking(Calls);
         Scenes = new RecordingScenes();
         Adjust = new RecordingAdjust(Calls);
-        Rewards = new RewardService { resourceManager = Resources };
+        var materials = new HiddenVale.Game.Config.ConfigService();
+        materials.Init("""{"definitions_materials": {"default": [{"id": 4, "name": "wood", "rarity": "common", "max": 99}]}}""");
+        Rewards = new RewardService { resourceManager = Resources, configService = materials };
         Collections.Init(new CollectionsConfig(), Inventory);
         var rootObject = new SceneObject("HOSceneGame");
         Root = rootObject.AddComponent<HOSceneGameRoot>();

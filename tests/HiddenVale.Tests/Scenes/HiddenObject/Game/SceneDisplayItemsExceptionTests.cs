@@ -14,7 +14,7 @@ public sealed class SceneDisplayItemsExceptionTests
         var wrapped = new SceneDisplayItemsException(failure);
 
         Assert.Equal(
-            "System.InvalidOperationException - Something went wrong while displaying items in the HO Scene. SceneModel: {score=120, FoundItem0=Anchor, }",
+            "InvalidOperationException - Something went wrong while displaying items in the HO Scene. SceneModel: {score=120, FoundItem0=Anchor, }",
             wrapped.Message);
         Assert.Same(failure, wrapped.ex);
     }

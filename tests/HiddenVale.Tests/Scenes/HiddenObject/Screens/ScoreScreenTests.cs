@@ -242,7 +242,7 @@ public sealed class ScoreScreenTests : IDisposable
         events.ActiveEventBalancing = new EventBalancing
         {
             items = [new EventConfigItem { Type = "acorn", Amount = 10 }],
-            milestones = [.. milestones.Select(m => new EventConfigMilestone { points = m, rewards = [new ResourceEntry { type = "currency", subtype = "coins", amount = m }] })],
+            milestones = [.. milestones.Select(m => new EventConfigMilestone { points = m, rewards = new() { ["coins"] = m } })],
         };
         events.ActiveEventState = new EventState { id = "harvest", segmentationId = "seg-a", items = { ["acorn"] = pointsBefore / 10 } };
         events.ActiveEventBundle = new EventBundle();

@@ -25,7 +25,7 @@ public sealed class ShowUpgradeSpeedUpPopup
     {
         if (!OfferApplies(isoItem))
             return;
-        sceneManager.LoadScene<SpeedUpConstructionUIRoot>(true, null, true, true).OnComplete += loaded =>
+        sceneManager.LoadSceneAndAwaitInitialization<SpeedUpConstructionUIRoot>(true, true, true).OnComplete += loaded =>
         {
             if (!loaded.HasError)
                 loaded.ReturnValue?.Show(isoItem);

@@ -65,6 +65,7 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<IGridService>(new GridService { islandService = World.Island, cameraResolver = NoCamera }, Replace);
         var scenes = DispatchProxy.Create<ISceneManager, LoadedScenes>();
         Scenes = ((LoadedScenes)(object)scenes).Roots;
+        AwaitedLoads = ((LoadedScenes)(object)scenes).AwaitedLoads;
         context.RegisterInstance(scenes, Replace);
         context.RegisterInstance<ISelectionMarkerViewController>(new RecordingMarker(Calls), Replace);
         context.RegisterInstance<IIsoLoaderService>(loader = DispatchProxy.Create<IIsoLoaderService, BundleLoads>(), Replace);
@@ -121,6 +122,9 @@ internal sealed class CommandWorld : IDisposable
 
     /// <summary>The pop-up roots whose scenes count as loaded.</summary>
     public Dictionary<Type, ASceneRoot> Scenes { get; }
+
+    /// <summary>The roots asked for with a wait for their initialization, in order.</summary>
+    public List<Type> AwaitedLoads { get; }
 
     public IsoItemUpgradeTimerService Upgrades { get; }
 
@@ -220,6 +224,8 @@ internal sealed class CommandWorld : IDisposable
     {
         public Dictionary<Type, ASceneRoot> Roots { get; } = [];
 
+        public List<Type> AwaitedLoads { get; } = [];
+
         protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
         {
             var root = targetMethod!.IsGenericMethod && Roots.TryGetValue(targetMethod.GetGenericArguments()[0], out var found) ? found : null;
@@ -228,8 +234,16 @@ internal sealed class CommandWorld : IDisposable
                 nameof(ISceneManager.Get) => root,
                 nameof(ISceneManager.LoadScene) when root is not null =>
                     Activator.CreateInstance(typeof(Bronroutine<>).MakeGenericType(root.GetType()), root, null),
+                nameof(ISceneManager.LoadSceneAndAwaitInitialization) => Awaited(targetMethod.GetGenericArguments()[0], root),
                 _ => throw new NotSupportedException("the island commands must not call " + targetMethod.Name + " here"),
             };
+        }
+
+        /// <summary>A root the test did not load comes back empty, so the caller shows nothing.</summary>
+        private object? Awaited(Type type, ASceneRoot? root)
+        {
+            AwaitedLoads.Add(type);
+            return Activator.CreateInstance(typeof(Bronroutine<>).MakeGenericType(type), root, null);
         }
     }
 

@@ -1,6 +1,7 @@
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Tests.Game.Clock;
 
 namespace HiddenVale.Tests.Island.World.Actions.Commands;
@@ -172,5 +173,8 @@ public sealed class UpgradeCommandsTests : IDisposable
         var house = world.Saved("301", 2, 2);
         house.Config.complete_timer = completeTimer;
         Assert.Equal(offered, world.Command<ShowUpgradeSpeedUpPopup>().OfferApplies(house));
+        world.Command<ShowUpgradeSpeedUpPopup>().Execute(house);
+        // The pop-up is shown once its scene has initialized.
+        Assert.Equal(offered ? [typeof(SpeedUpConstructionUIRoot)] : [], world.AwaitedLoads);
     }
 }

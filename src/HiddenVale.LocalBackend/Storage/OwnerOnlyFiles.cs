@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace HiddenVale.Desktop;
+namespace HiddenVale.LocalBackend.Storage;
 
 /// <summary>
-/// The data folders hold session ids, signing secrets and device ids (the game's and the embedded backend's), so
-/// on Unix everything in them is the player's alone: the process makes files 0600 and folders 0700 from the start,
-/// and what an earlier run left readable by others is tightened.
+/// The data folders hold session ids, signing secrets and device ids (the game's and its backend's, embedded or on
+/// its own), so on Unix everything in them is the player's alone: the process makes files 0600 and folders 0700
+/// from the start, and what an earlier run left readable by others is tightened.
 /// </summary>
-internal static class OwnerOnlyFiles
+public static class OwnerOnlyFiles
 {
     private const UnixFileMode OwnerFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OthersAndGroup = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
