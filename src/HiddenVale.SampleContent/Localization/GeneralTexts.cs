@@ -136,6 +136,7 @@ public static class GeneralTexts
         ("score.ho.bonus.time", "Time bonus", "Zeitbonus"),
         ("score.ho.bonus.hint", "Hint bonus", "Tippbonus"),
         ("score.ho.bonus.accuracy", "Accuracy bonus", "Präzisionsbonus"),
+        ("score.ho.total", "Total", "Gesamt"),
         ("events.popup.milestone_reached", "Milestone reached!", "Meilenstein erreicht!"),
         ("journal.title", "Journal", "Tagebuch"),
 
