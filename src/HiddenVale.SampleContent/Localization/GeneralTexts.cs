@@ -168,6 +168,7 @@ public static class GeneralTexts
 
         // Puzzles and journal.
         ("popup.ios.dailypuzzle.title", "Daily puzzle", "Tägliches Puzzle"),
+        ("popup.ios.dailypuzzle.instructions", "Drag the pieces together to put the picture back in its frame.", "Ziehe die Teile zusammen, bis das Bild wieder in seinem Rahmen ist."),
         ("popup.ios.dailypuzzle.chapter", "Chapter", "Kapitel"),
         ("popup.ios.dailypuzzle.day", "Day", "Tag"),
         ("popup.ios.dailypuzzle.nextpuzzle", "Next puzzle in", "Nächstes Puzzle in"),
