@@ -31,12 +31,20 @@ internal sealed partial class DrawnScreen
                     break;
                 case DrawKind.Texture or DrawKind.Mesh when command.Color.A > 0.05f:
                     if (command.Texture?.Name is { } name && (clips.Count == 0 ? command.Rect : Intersect(clips.Peek(), command.Rect)) is { } drawn)
+                    {
                         Sprites.Add(new DrawnSprite(name, drawn, command.Kind == DrawKind.Mesh ? command.Text : null));
+                        if (command.Color.A >= 0.95f && name.Contains("white", StringComparison.OrdinalIgnoreCase))
+                            Hide(drawn);
+                    }
+                    break;
+                case DrawKind.FillRect when command.Color.A >= 0.95f:
+                    Hide(clips.Count == 0 ? command.Rect : Intersect(clips.Peek(), command.Rect) ?? default);
                     break;
             }
         }
     }
 
+    /// <summary>The texts still to be seen at the frame's end: one that an opaque plain panel drawn later hides whole is gone.</summary>
     public List<DrawnText> Texts { get; } = [];
 
     public List<DrawnSprite> Sprites { get; } = [];
@@ -50,6 +58,9 @@ internal sealed partial class DrawnScreen
     }
 
     public static DrawnScreen Of(IReadOnlyList<DrawCommand> frame) => new(frame);
+
+    /// <summary>A plain opaque rectangle drawn over texts hides those that lie wholly under it.</summary>
+    private void Hide(RectF panel) => Texts.RemoveAll(t => Inside(t.Box, panel));
 
     /// <summary>A UI component's rectangle on screen, with layout brought up to date.</summary>
     public static RectF BoundsOf(Engine.Component widget)
