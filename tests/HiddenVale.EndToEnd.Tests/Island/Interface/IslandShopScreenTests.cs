@@ -42,12 +42,5 @@ public class IslandShopScreenTests
     }
 
     [Fact]
-    public async Task The_shop_in_a_window()
-    {
-        DesktopProgram.RequireDisplay();
-        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
-        Open(game.Run);
-        WindowShots.Shot(game.Run, HiddenObjectWindowTests.ShotsDir, "island-shop");
-    }
+    public Task The_shop_in_a_window() => WindowShots.ShootAsync("island-shop", run => Open(run));
 }

@@ -42,12 +42,5 @@ public class ChapterPreviewTests
     }
 
     [Fact]
-    public async Task The_preview_in_a_window()
-    {
-        DesktopProgram.RequireDisplay();
-        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
-        ShowNextLockedChapter(game.Run);
-        WindowShots.Shot(game.Run, HiddenObjectWindowTests.ShotsDir, "chapter-preview");
-    }
+    public Task The_preview_in_a_window() => WindowShots.ShootAsync("chapter-preview", run => ShowNextLockedChapter(run));
 }
