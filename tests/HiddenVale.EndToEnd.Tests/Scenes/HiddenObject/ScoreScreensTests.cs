@@ -50,4 +50,33 @@ public class ScoreScreensTests
         var label = screen.Text("Island").Box;
         Assert.Null(DrawnScreen.Intersect(marker, label));
     }
+
+    [Fact]
+    public async Task The_scene_list_shows_the_badges_the_score_screen_just_filled()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var popup = play.Enter("01-01-03");
+        popup.HandleScreenTapped();
+        play.Frames(10);
+        play.FindRestThroughHandlers();
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
+        endScore.continueButton!.OnClick.Invoke();
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy && score.sceneBrowserButton!.SceneObject.ActiveInHierarchy, 15, "the score screen");
+        play.Frames(240);
+        var earned = score.badgeFills.Select(f => f.FillAmount).ToArray();
+        Assert.True(earned.Sum() > 0f, "the play earned no badge");
+
+        score.sceneBrowserButton!.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>() is { OpeningDone: true } b && b.SceneBrowserView!.sceneDataPanel!.Interactable, 30, "the scene list");
+        var view = Scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>()!.SceneBrowserView!;
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1, 10, "the played scene's chapter");
+        play.Frames(5);
+        var card = view.sceneItems.Single(i => i.sceneId == "01-01-03");
+        // The score screen counts its badges up to the same fill, so the last digits of a part-filled one may differ.
+        Assert.Equal(earned.Select(f => MathF.Round(f, 4)), card.masteryPanel!.masteries.Select(m => MathF.Round(m.Fill, 4)));
+    }
 }

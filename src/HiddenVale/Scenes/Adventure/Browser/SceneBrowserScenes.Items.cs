@@ -91,6 +91,7 @@ public static partial class SceneBrowserScenes
         {
             row.AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(380, 80).Image(White, Color.Clear).Button();
             var panel = row.Object.AddComponent<SceneBrowserMasteryPanel>();
+            item.masteryPanel = panel;
             panel.tooltipButton = row.Get<Button>();
             panel.masteries = [.. Enumerable.Range(0, 5).Select(i =>
             {
