@@ -10,11 +10,9 @@ public class ScoreScreensTests
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
-    [Fact]
-    public async Task The_results_box_and_the_score_screen_show_the_same_labelled_total_and_draw_nothing_over_their_texts()
+    /// <summary>Plays the harbour through to its results box, waiting until the box can be left.</summary>
+    private static HOSceneEndScoreUIRoot PlayToTheResults(GameRun run, HiddenObjectPlay play)
     {
-        await using var game = await NewPlayerGame.StartAsync();
-        var (run, play) = (game.Run, game.Play);
         var popup = play.Enter("01-01-03");
         popup.HandleScreenTapped();
         play.Frames(10);
@@ -22,6 +20,15 @@ public class ScoreScreensTests
         run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
+        return endScore;
+    }
+
+    [Fact]
+    public async Task The_results_box_and_the_score_screen_show_the_same_labelled_total_and_draw_nothing_over_their_texts()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var endScore = PlayToTheResults(run, play);
         play.Frames(2);
 
         // Before the bonuses are counted in, the box already names the total the score screen will show.
@@ -56,13 +63,7 @@ public class ScoreScreensTests
     {
         await using var game = await NewPlayerGame.StartAsync();
         var (run, play) = (game.Run, game.Play);
-        var popup = play.Enter("01-01-03");
-        popup.HandleScreenTapped();
-        play.Frames(10);
-        play.FindRestThroughHandlers();
-        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
-        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
-        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
+        var endScore = PlayToTheResults(run, play);
         endScore.continueButton!.OnClick.Invoke();
         var score = Scenes.Get<HOSceneScoreUIRoot>()!;
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy && score.sceneBrowserButton!.SceneObject.ActiveInHierarchy, 15, "the score screen");

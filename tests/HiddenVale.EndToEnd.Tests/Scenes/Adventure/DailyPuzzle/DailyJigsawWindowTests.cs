@@ -32,7 +32,13 @@ public class DailyJigsawWindowTests
     public async Task Todays_pieces_lie_in_view_beside_the_empty_frame_above_the_headline_of_the_days_own_scene()
     {
         await using var game = await NewPlayerGame.StartAsync();
-        var (popup, root) = OpenToday(game.Run, game.Play);
+        var (popup, root) = OpenToday(game.Run, game.Play, p =>
+        {
+            // The pop-up's day tabs stand inside its panel.
+            var panel = DrawnScreen.BoundsOf(p.headlinelabel!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!);
+            Assert.All(p.dayButtons, day => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(day), panel), $"{day.Name} {DrawnScreen.BoundsOf(day)} leaves the panel {panel}"));
+            DrawnScreen.Of(game.Run).AssertReadable();
+        });
         var board = root.PuzzleView!;
         var camera = board.cameraTransform!.GetComponent<HiddenVale.Engine.World.Camera>()!;
         var view = (Min: camera.ViewportToWorldPoint(System.Numerics.Vector3.Zero), Max: camera.ViewportToWorldPoint(System.Numerics.Vector3.One));
