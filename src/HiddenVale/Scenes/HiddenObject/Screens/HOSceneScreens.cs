@@ -117,8 +117,9 @@ public static class HOSceneScreens
                 .Select(i => i == (int)IconName.energy ? ScoreScreenArt.Energy.Value : ScoreScreenArt.Badge.Value)]);
             screen.replayButtonLabel = replayLabel;
             screen.energyConsumptionLabel = Label(panel, "EnergyCost", 500, -265, 300, 80, 48, Amber);
-            // The new-item marker stands on the island button, at its right end beside the label.
-            var marker = UiBuilder.Node("NewItemMarker", screen.islandButton.Transform).AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(80, 80).Image(raycastTarget: false);
+            // The new-item marker stands on the island button, at its right end beside the label; the intro
+            // tutorial finds it by its name on its copy of the button.
+            var marker = UiBuilder.Node(Tutorials.Intro.NewIntroTutorial.NOTIFICATION_NEW, screen.islandButton.Transform).AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(80, 80).Image(raycastTarget: false);
             screen.newItemOnIslandAvailableNotification = marker.Object;
             screen.newItemNotificationImage = marker.Get<Image>();
         });
