@@ -136,6 +136,7 @@ public static class GeneralTexts
         ("score.ho.bonus.time", "Time bonus", "Zeitbonus"),
         ("score.ho.bonus.hint", "Hint bonus", "Tippbonus"),
         ("score.ho.bonus.accuracy", "Accuracy bonus", "Präzisionsbonus"),
+        ("score.ho.total", "Total", "Gesamt"),
         ("events.popup.milestone_reached", "Milestone reached!", "Meilenstein erreicht!"),
         ("journal.title", "Journal", "Tagebuch"),
 
@@ -168,6 +169,7 @@ public static class GeneralTexts
 
         // Puzzles and journal.
         ("popup.ios.dailypuzzle.title", "Daily puzzle", "Tägliches Puzzle"),
+        ("popup.ios.dailypuzzle.instructions", "Drag the pieces together to put the picture back in its frame.", "Ziehe die Teile zusammen, bis das Bild wieder in seinem Rahmen ist."),
         ("popup.ios.dailypuzzle.chapter", "Chapter", "Kapitel"),
         ("popup.ios.dailypuzzle.day", "Day", "Tag"),
         ("popup.ios.dailypuzzle.nextpuzzle", "Next puzzle in", "Nächstes Puzzle in"),

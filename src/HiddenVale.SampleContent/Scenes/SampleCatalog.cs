@@ -21,6 +21,22 @@ public static class SampleCatalog
         from scene in Enumerable.Range(1, 6)
         select $"01-{chapter:D2}-{scene:D2}";
 
+    /// <summary>
+    /// The picture of a scene: a catalogued scene's own place, else the place its name says (the scene names of
+    /// the other chapters run attic, study, kitchen, garden, cellar and adventure); none for the cellar and the
+    /// adventure, which no place shows. Thumbnails and jigsaws paint the same picture from it.
+    /// </summary>
+    public static (Place Place, int Seed)? PictureOf(string sceneId)
+    {
+        if (HiddenObjectScenes.FirstOrDefault(s => s.Id == sceneId) is { } own)
+            return (own.Place, own.Seed);
+        var parts = sceneId.Split('-');
+        if (parts.Length != 3 || !int.TryParse(parts[1], out var chapter) || !int.TryParse(parts[2], out var scene))
+            return null;
+        Place?[] named = [Place.Attic, Place.Study, Place.Kitchen, Place.Garden];
+        return scene >= 1 && scene <= named.Length && named[scene - 1] is { } place ? (place, chapter * 10 + scene) : null;
+    }
+
     public static IEnumerable<string> ChapterIds() => Enumerable.Range(1, Chapters).Select(c => $"01-{c:D2}");
 
     /// <summary>

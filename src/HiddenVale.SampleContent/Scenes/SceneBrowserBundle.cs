@@ -27,8 +27,8 @@ public static class SceneBrowserBundle
             var id = $"01-{chapter:D2}-{scene:D2}";
             var adventure = scene == 6;
             var own = SampleCatalog.HiddenObjectScenes.FirstOrDefault(s => s.Id == id);
-            var thumb = own is not null
-                ? PlacePainter.Paint(own.Place, own.Seed, thumbW / PlacePainter.Width)
+            var thumb = SampleCatalog.PictureOf(id) is { } place
+                ? PlacePainter.Paint(place.Place, place.Seed, thumbW / PlacePainter.Width)
                 : BackgroundPainter.Paint(thumbW, thumbH, chapter * 10 + scene,
                     adventure ? new SKColor(120, 190, 240) : new SKColor(250, 220, 170),
                     adventure ? new SKColor(250, 230, 180) : new SKColor(200, 150, 110),

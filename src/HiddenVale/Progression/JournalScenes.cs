@@ -19,7 +19,7 @@ namespace HiddenVale.Progression;
 public static class JournalScenes
 {
     private const float PageWidth = 740;
-    private const float PageHeight = 820;
+    private const float PageHeight = 780;
 
     private static readonly Color Cover = new(0.36f, 0.18f, 0.10f);
     private static readonly Color Paper = new(0.96f, 0.92f, 0.80f);
@@ -41,10 +41,12 @@ public static class JournalScenes
         var journal = root.AddComponent<JournalRoot>();
         journal.islandBackgroundImage = islandPicture;
 
-        var book = canvas.Child("Book").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1600, 900).Group();
+        // The book leaves a band above it for the chapter and one below it for the continue button, so neither
+        // lies on its cover: from the screen's top, the chapter, the book (860 high) and the button, 30 apart.
+        var book = canvas.Child("Book").AnchorAt(0.5f, 0.5f, new Vector2(0, 45)).Size(1600, 860).Group();
         journal.journalPanelCanvas = book.Get<CanvasGroup>();
         book.Child("Cover").Stretch().Image(White, Cover, raycastTarget: false);
-        journal.chapterNumber = Label(book, "ChapterNumber", 0, 470, 800, 60, 44, Color.White);
+        journal.chapterNumber = Label(book, "ChapterNumber", 0, 462, 800, 56, 44, Color.White);
 
         var left = book.Child("LeftPage").AnchorAt(0.5f, 0.5f, new Vector2(-380, 0)).Size(PageWidth, PageHeight).Group();
         var right = book.Child("RightPage").AnchorAt(0.5f, 0.5f, new Vector2(380, 0)).Size(PageWidth, PageHeight).Group();
@@ -58,9 +60,9 @@ public static class JournalScenes
         journal.swipeBack = SwipeArea(left);
         journal.swipeForward = SwipeArea(right);
 
-        journal.sceneName = Label(left, "SceneName", 0, 350, 680, 80, 44, HOSceneHudBuilder.Ink);
-        journal.leftPageNumber = Label(left, "PageNumber", -320, -380, 80, 50, 30, Faded);
-        journal.rightPageNumber = Label(right, "PageNumber", 320, -380, 80, 50, 30, Faded);
+        journal.sceneName = Label(left, "SceneName", 0, 335, 680, 80, 44, HOSceneHudBuilder.Ink);
+        journal.leftPageNumber = Label(left, "PageNumber", -320, -350, 80, 50, 30, Faded);
+        journal.rightPageNumber = Label(right, "PageNumber", 320, -350, 80, 50, 30, Faded);
         journal.leftPage = Page(left, "CluesLeft", [new Vector2(0, 20)], 360);
         journal.rightPageRegular = Page(right, "CluesRegular", [new Vector2(0, 190), new Vector2(0, -190)], 250);
         journal.rightPageAdventure = Page(right, "CluesAdventure", [new Vector2(0, 120)], 300);
@@ -70,7 +72,7 @@ public static class JournalScenes
         journal.clickBack = Arrow(book, "ClickBack", -760, "<");
         journal.clickForward = Arrow(book, "ClickForward", 760, ">");
         journal.buttonClose = CloseButton(book);
-        var proceed = book.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -505)).Size(420, 100).Image(White, Green).Button();
+        var proceed = book.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -510)).Size(420, 100).Image(White, Green).Button();
         proceed.Child("Label").Stretch().Text("Continue", 44, Color.White).Localized("button.continue");
         journal.buttonContinue = proceed.Get<Button>();
 

@@ -1,3 +1,4 @@
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -67,6 +68,9 @@ public class GenericNotificationPopupRoot : AUiSceneRoot<GenericNotificationPopu
             extraButton.OnClick.AddListener(() => HandleButtonClicked(PopupButton.Right));
         }
         extraButton.SceneObject.SetActive(hasExtra);
+        // A lone button stands in the middle of the row; with a second one it takes the left place, the mirror of the right.
+        if (mainButton.Transform is RectTransform main && extraButton.Transform is RectTransform extra)
+            main.AnchoredPosition = main.AnchoredPosition with { X = hasExtra ? -extra.AnchoredPosition.X : 0f };
         if (parameters.windowMode == GenericNotificationPopupParameters.WindowMode.Popup)
         {
             closeButton.SceneObject.SetActive(true);

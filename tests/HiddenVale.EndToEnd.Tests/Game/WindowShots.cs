@@ -11,6 +11,16 @@ internal static class WindowShots
             run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
     }
 
+    /// <summary>A new player's game in a window, brought to a screen by <paramref name="open"/> and its next frame written to <paramref name="name"/>.png.</summary>
+    public static async Task ShootAsync(string name, Action<GameRun> open)
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(Scenes.HiddenObject.HiddenObjectWindowTests.ShotsDir);
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync(headless: false);
+        open(game.Run);
+        Shot(game.Run, Scenes.HiddenObject.HiddenObjectWindowTests.ShotsDir, name);
+    }
+
     /// <summary>Writes the next frame to <paramref name="name"/>.png in <paramref name="folder"/>.</summary>
     public static void Shot(GameRun run, string folder, string name)
     {

@@ -54,14 +54,47 @@ public class AchievementsTests
     }
 
     [Fact]
+    public async Task Each_row_draws_its_texts_clear_of_the_steps_its_chain_icon_and_a_trophy_per_step_and_stays_whole_after_a_claim()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var screen = Open(run);
+        play.Frames(5);
+
+        var drawn = DrawnScreen.Of(run);
+        drawn.AssertReadable();
+        // Each chain has its own picture; the steps show trophies and a cash gem, never a plain square.
+        foreach (var icon in new[] { "badge_full", "achievement_scenes", "planner_task_clue" })
+            Assert.Contains(drawn.Sprites, s => s.Name == icon);
+        Assert.Equal(9, drawn.Sprites.Count(s => s.Name == "achievement_trophy" && s.Drawer == "Trophy"));
+        Assert.Contains(drawn.Sprites, s => s.Name == "cash");
+        // A title keeps to the left of its row's steps.
+        foreach (var row in screen.groupList)
+        {
+            var title = DrawnScreen.BoundsOf(row.titleText!);
+            Assert.All(row.milestoneList, m => Assert.Null(DrawnScreen.Intersect(title, DrawnScreen.BoundsOf(m))));
+        }
+
+        play.Tap(screen.groupList[1].claimButton!);
+        run.RunUntil(() => screen.groupList[1].currentAchievement!.Id == "scenes_6", 20, "the claim");
+        play.Frames(90);
+        // The list brings the next row into view without cutting the top one under the title.
+        var list = DrawnScreen.BoundsOf(screen.GetComponentInChildren<ScrollRect>()!);
+        Assert.All(screen.groupList, row => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(row), list), $"{row.Name} {DrawnScreen.BoundsOf(row)} leaves the list {list}"));
+        DrawnScreen.Of(run).AssertReadable();
+    }
+
+    [Fact]
     public async Task The_achievements_screen_in_a_window()
     {
         var shot = await ProgressionWindow.CaptureAsync("achievements", run =>
         {
             var screen = Open(run);
-            // The badge group has nothing to claim, the scenes group has: the list slides up towards the scenes row.
+            // The badge group has nothing to claim, the scenes group has: the list would bring the scenes row into
+            // view, but every row fits, so the list stays at its top.
             var content = screen.GetComponentInChildren<ScrollRect>()!.Content!;
-            run.RunUntil(() => content.AnchoredPosition.Y > 0f && !Tweens.IsTweening(content), 5, "the list to scroll to the scenes row");
+            run.RunUntil(() => !Tweens.IsTweening(content), 5, "the list to settle");
+            Assert.Equal(0f, content.AnchoredPosition.Y, 0.5f);
         });
         Assert.True(File.Exists(shot));
     }

@@ -120,6 +120,24 @@ public class JournalTests
     }
 
     [Fact]
+    public async Task The_chapter_and_the_continue_button_stand_clear_of_the_book()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        game.Run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        FoundClues("01-01-01", 2);
+        var journal = Open(game.Run);
+        game.Play.Frames(30);
+
+        var cover = DrawnScreen.BoundsOf(journal.journalPanelCanvas!.GetComponentsInChildren<HiddenVale.Engine.Ui.Graphics.Image>().Single(i => i.Name == "Cover"));
+        var proceed = DrawnScreen.BoundsOf(journal.buttonContinue!);
+        var chapter = DrawnScreen.BoundsOf(journal.chapterNumber!);
+        Assert.True(proceed.Y >= cover.Bottom, $"continue {proceed} reaches onto the book {cover}");
+        Assert.True(chapter.Bottom <= cover.Y, $"the chapter {chapter} reaches onto the book {cover}");
+        Assert.True(proceed.Bottom <= game.Run.Host.Runtime.RenderBackend!.ScreenHeight, $"continue {proceed} leaves the screen");
+        DrawnScreen.Of(game.Run).AssertReadable();
+    }
+
+    [Fact]
     public async Task The_prologue_page_in_a_window_shows_the_clue_just_found()
     {
         var shot = await ProgressionWindow.CaptureAsync("journal-prologue", run =>

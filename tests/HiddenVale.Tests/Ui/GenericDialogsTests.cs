@@ -62,6 +62,25 @@ public sealed class GenericDialogsTests : IDisposable
         Assert.True(popup.OnCloseUiSignal.WasDispatched);
     }
 
+    [Theory]
+    [InlineData("", 0f)] // one button: the middle of the box
+    [InlineData("Settings", -250f)] // two: the left of the pair, the right button at 250
+    [InlineData("", 0f, "Settings")] // a second showing without the right button moves the left one back to the middle
+    public void A_lone_button_stands_in_the_middle_of_the_box_and_a_pair_shares_the_row(string right, float mainX, string? before = null)
+    {
+        GenericNotificationPopupRoot? popup = null;
+        foreach (var text in before is null ? new[] { right } : [before, right])
+        {
+            popup ??= Show<GenericNotificationPopupRoot, PopupParameters>(new PopupParameters { bodyText = "No connection", leftButtonText = "Try again", rightButtonText = text });
+            popup.SetupData(new PopupParameters { bodyText = "No connection", leftButtonText = "Try again", rightButtonText = text });
+        }
+
+        var main = (Engine.Ui.RectTransform)popup!.mainButton!.Transform;
+        Assert.Equal(mainX, main.AnchoredPosition.X);
+        if (right.Length > 0)
+            Assert.Equal(-mainX, ((Engine.Ui.RectTransform)popup.extraButton!.Transform).AnchoredPosition.X);
+    }
+
     [Fact]
     public void A_dialog_ignores_its_background_and_closes_only_through_its_buttons_reporting_first()
     {

@@ -123,11 +123,12 @@ public static class TimeSpanExtensions
     {
         if (span.TotalDays >= 1)
             return string.Format("{0}{1} {2:00}{3}", span.Days, localizedUnits[TimeSpanField.Day], span.Hours, localizedUnits[TimeSpanField.Hour]);
+        // The part after the colon is a clock's: always two digits, so a minute reads "1:00m", never "1:0m".
         if (span.TotalHours >= 1)
-            return string.Format("{0}:{1}{2}", span.Hours, span.Minutes, localizedUnits[TimeSpanField.Hour]);
+            return string.Format("{0}:{1:00}{2}", span.Hours, span.Minutes, localizedUnits[TimeSpanField.Hour]);
         if (span.TotalMinutes < 1)
             return string.Format("{0}{1}", span.Seconds, localizedUnits[TimeSpanField.Second]);
-        return string.Format("{0}:{1}{2}", span.Minutes, span.Seconds, localizedUnits[TimeSpanField.Minute]);
+        return string.Format("{0}:{1:00}{2}", span.Minutes, span.Seconds, localizedUnits[TimeSpanField.Minute]);
     }
 
     public static bool IsGreaterThanOneDay(this TimeSpan span) => span.TotalDays >= 1;

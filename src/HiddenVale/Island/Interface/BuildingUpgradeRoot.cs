@@ -159,7 +159,9 @@ public class BuildingUpgradeRoot : ABaseSceneRoot, ITutorialBuildingUpgradeRoot
         SetText(labelUpgradeButton, buttonText);
         var discount = Discount;
         bestOffer?.SetActive(discount > 0);
-        SetText(labelBuyAll, localizationService.GetText("button.buy_all", new LocaParam("amount", resourceManager.CalcCashToBuyMissingMaterials(resources, discount))));
+        // The price names its currency with the cash icon, as the material rows' prices do.
+        var price = localizationService.GetResourceAmountWithIcon(IconName.cash, resourceManager.CalcCashToBuyMissingMaterials(resources, discount), false);
+        SetText(labelBuyAll, localizationService.GetText("button.buy_all", new LocaParam("amount", price)));
 
         previewCurrentFrame?.SceneObject.SetActive(false);
         previewNextFrame?.SceneObject.SetActive(false);

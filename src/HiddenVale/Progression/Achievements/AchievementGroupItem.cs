@@ -4,6 +4,8 @@ using HiddenVale.Game;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Achievements;
 
@@ -14,12 +16,14 @@ public sealed class AchievementGroupItem : ContextBehaviour
     public const string DESCRIPTION_LOCA_KEY = "achievements.{0}.desc";
     public const string CLAIM_LOCA_KEY = "popup.ios.missions.claim";
 
+    public Image? achievementIcon;
     public TextLabel? titleText;
     public TextLabel? descriptionText;
     public AchievementMilestoneItem[] milestoneList = [];
     public Button? claimButton;
     public TextLabel? claimButtonText;
     public SceneObject? trophiesGroup;
+    public AScriptableSpriteLibrary? iconsSpriteLibrary;
 
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IAchievementService achievementService = null!;
@@ -44,6 +48,8 @@ public sealed class AchievementGroupItem : ContextBehaviour
         var claimable = current.Status == HVAchievementStatus.COMPLETE;
         claimButton?.SceneObject.SetActive(claimable);
         trophiesGroup?.SetActive(!claimable);
+        if (achievementIcon is not null && iconsSpriteLibrary?.FindSprite(current.IconName) is { } icon)
+            achievementIcon.Sprite = icon;
         for (var i = 0; i < milestoneList.Length; i++)
         {
             milestoneList[i].SceneObject.SetActive(i < achievements.Count);

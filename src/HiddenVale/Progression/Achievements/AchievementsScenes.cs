@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -18,12 +19,12 @@ public static class AchievementsScenes
 {
     public const int ROWS = 3;
     public const int MILESTONES = 3;
-    public const float ROW_HEIGHT = 210;
-    public const float ROW_STEP = 225;
+    // Every row fits the list's height, so none is cut under the title when the list brings a row into view.
+    public const float ROW_HEIGHT = 190;
+    public const float ROW_STEP = 205;
 
     private static readonly Color Row = new(0.88f, 0.81f, 0.66f);
     private static readonly Color Pale = new(0.62f, 0.56f, 0.46f);
-    private static readonly Color Diamond = new(0.33f, 0.70f, 0.93f);
     private static readonly Color BarBack = new(0.35f, 0.28f, 0.2f);
 
     public static void Register(SceneCatalog catalog) => catalog.Register(AchievementsUIRoot.NAME, _ => Build());
@@ -51,9 +52,11 @@ public static class AchievementsScenes
         {
             node.AnchorAt(0.5f, 1f, new Vector2(0, -index * ROW_STEP)).Size(1540, ROW_HEIGHT).Image(White, Row, raycastTarget: false);
             row = node.Object.AddComponent<AchievementGroupItem>();
-            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White, Gold, raycastTarget: false);
-            row.titleText = Label(node, "Title", new Vector2(230, 40), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);
-            row.descriptionText = Label(node, "Description", new Vector2(230, -30), new Vector2(460, 90), 28, TextAnchor.UpperLeft);
+            row.achievementIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(150, 150).Image(AchievementIcons.Trophy.Value, raycastTarget: false).Get<Image>();
+            row.iconsSpriteLibrary = AchievementIcons.Library.Value;
+            // The texts keep to the left of the steps' strip, which starts at 710.
+            row.titleText = Label(node, "Title", new Vector2(220, 35), new Vector2(470, 64), 40, TextAnchor.MiddleLeft, anchorX: 0f);
+            row.descriptionText = Label(node, "Description", new Vector2(220, -35), new Vector2(470, 80), 28, TextAnchor.UpperLeft, anchorX: 0f);
             row.milestoneList = [.. Enumerable.Range(0, MILESTONES).Select(m => Milestone(node, m))];
             node.Child("Claim", claim =>
             {
@@ -61,7 +64,7 @@ public static class AchievementsScenes
                 row.claimButtonText = Label(claim, "Label", Vector2.Zero, new Vector2(240, 100), 38, TextAnchor.MiddleCenter, Color.White, stretch: true);
                 row.claimButton = claim.Get<Button>();
             });
-            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(White, Pale, raycastTarget: false).Object;
+            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(AchievementIcons.Trophy.Value, Pale, raycastTarget: false).Object;
         });
         return row!;
     }
@@ -75,10 +78,10 @@ public static class AchievementsScenes
             item = node.Object.AddComponent<AchievementMilestoneItem>();
             item.trophyWon = Gold;
             item.trophyOpen = Pale;
-            item.rays = Plate(node, "Rays", new Vector2(0, 45), 110, new Color(1f, 0.93f, 0.55f));
-            item.trophy = Plate(node, "Trophy", new Vector2(0, 45), 80, Pale);
-            item.medal = Plate(node, "Medal", new Vector2(0, 45), 44, Gold);
-            item.cash = Plate(node, "Cash", new Vector2(-30, -20), 30, Diamond);
+            item.rays = Plate(node, "Rays", AchievementIcons.Rays.Value, new Vector2(0, 45), 120, Color.White);
+            item.trophy = Plate(node, "Trophy", AchievementIcons.Trophy.Value, new Vector2(0, 45), 84, Pale);
+            item.medal = Plate(node, "Medal", AchievementIcons.Medal.Value, new Vector2(0, 30), 44, Color.White);
+            item.cash = Plate(node, "Cash", ScoreScreenArt.Cash.Value, new Vector2(-30, -20), 34, Color.White);
             item.cashAmountText = Label(node, "CashAmount", new Vector2(25, -20), new Vector2(70, 40), 30, TextAnchor.MiddleLeft, anchorX: 0.5f);
             node.Child("Bar", bar =>
             {
@@ -93,6 +96,6 @@ public static class AchievementsScenes
         return item!;
     }
 
-    private static Image Plate(UiNode parent, string name, Vector2 offset, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(White, color, raycastTarget: false).Get<Image>();
+    private static Image Plate(UiNode parent, string name, Sprite sprite, Vector2 offset, float size, Color color) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(sprite, color, raycastTarget: false).Get<Image>();
 }

@@ -104,6 +104,10 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
         // Moved by the distance from the content's top to the row's top (above its pivot), from wherever the content stands now.
         var aboveTop = (1f - row.Pivot.Y) * row.Rect.Height;
         var target = content.AnchoredPosition + new Vector2(contentAt.X - rowAt.X, contentAt.Y - rowAt.Y - aboveTop);
+        // Never past the list's end: the last rows come up only as far as the list's bottom, and when every row
+        // fits the list stays where it is, so no row is pushed under the title.
+        if (scroll.Viewport is { } viewport)
+            target.Y = Math.Clamp(target.Y, 0f, Math.Max(0f, content.Rect.Height - viewport.Rect.Height));
         Tweens.To(() => content.AnchoredPosition, v => content.AnchoredPosition = v, target, SCROLL_SECONDS).SetTarget(content);
     }
 

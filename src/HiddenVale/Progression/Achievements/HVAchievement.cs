@@ -29,7 +29,8 @@ public abstract class HVAchievement
 
     public string Id => Config.id;
 
-    public string IconName => Config.id;
+    /// <summary>The chain's icon: the id without its tier number ("scenes" for "scenes_6"), so every step of a chain shows one picture.</summary>
+    public string IconName => Config.id.LastIndexOf('_') is > 0 and var cut && cut < Config.id.Length - 1 && char.IsDigit(Config.id[cut + 1]) ? Config.id[..cut] : Config.id;
 
     public int ProgressionAmount
     {

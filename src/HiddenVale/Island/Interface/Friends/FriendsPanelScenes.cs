@@ -47,7 +47,14 @@ public static class FriendsPanelScenes
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         panelNode.Child("Title").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(600, 70).Text("Friends", 50, HOSceneHudBuilder.Ink).Localized("hud.button.friends");
         var login = panelNode.Child("LoginPanel").Stretch(40, 40, 110, 30);
-        login.Child("Text").Stretch().Text("Sign in to see your friends.", 44, HOSceneHudBuilder.Ink).Localized("popup.friends.login");
+        login.Child("Text").Stretch(0, 0, 0, 140).Text("Sign in to see your friends.", 44, HOSceneHudBuilder.Ink).Localized("popup.friends.login");
+        // The notice asks the player to connect: the button that does it stands under it.
+        var connect = Social.Screens.PopupParts.LabelledButton(login, "Connect", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(560, 110), Social.Screens.FbLoginUIScenes.NetworkBlue, 42);
+        connect.Label.Text = "Connect";
+        connect.Label.Localized("popup.fb_login.connect");
+        var loginButton = connect.Button.SceneObject.AddComponent<FacebookLoginButton>();
+        loginButton.loginButton = connect.Button;
+        loginButton.SetTrackingKey(nameof(FacebookService.TRACKING_KEYS.friends_bar));
         panel.loginPanel = login.Object;
         var items = panelNode.Child("ItemsLayout").Stretch(20, 20, 110, 20);
         panel.itemsLayoutPanel = items.Object;

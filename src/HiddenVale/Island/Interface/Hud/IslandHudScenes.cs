@@ -86,7 +86,7 @@ public static class IslandHudScenes
         (panel.iconPrestige, panel.labelPrestige, panel.buttonPrestige) = Counter(bar, "Prestige", 720, ScoreScreenArt.House.Value);
         panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
         (_, panel.labelBadges, panel.buttonBadges) = Counter(bar, "Badges", 1060, ScoreScreenArt.Badge.Value);
-        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(340, 90).Image(White, HOSceneHudBuilder.Wood);
+        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(340, 90).Image(White, HOSceneHudBuilder.Wood with { A = 1f });
         panel.energyPanel = energy.Object;
         panel.iconEnergy = energy.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         panel.energyProgressImage = Fill(energy.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(40, -28)).Size(220, 14), Energy);
@@ -105,10 +105,14 @@ public static class IslandHudScenes
     private static (Image Icon, TextLabel Label, Button Button) Counter(UiNode bar, string name, float x, Sprite icon)
     {
         // Anchored at its left edge: the counters stand side by side from the bar's left.
-        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x, 0)).Size(300, 90).Image(White, HOSceneHudBuilder.Wood);
+        // Opaque: the island's bubbles pass under the bar as the camera moves, and must not show through the counts.
+        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x, 0)).Size(300, 90).Image(White, HOSceneHudBuilder.Wood with { A = 1f });
         var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(icon, raycastTarget: false).Get<Image>();
         var label = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(35, 0)).Size(200, 70).Text(string.Empty, 40, Color.White).Get<TextLabel>();
-        return (image, label, node.Button().Get<Button>());
+        var button = node.Button().Get<Button>();
+        // A counter switched off while a shop is open greys, but stays opaque for the same reason.
+        button.Colors = ColorBlock.Default with { DisabledColor = Color.FromBytes(200, 200, 200) };
+        return (image, label, button);
     }
 
     private static Image Fill(UiNode node, Color color)

@@ -68,7 +68,7 @@ public static class IslandShopScenes
         {
             panel.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 700f).At(0f, 0f)
                 .Image(White, HOSceneHudBuilder.Parchment);
-            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -60)).Pivot(0f, 0.5f).Size(1400, 100)
+            var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -60)).Pivot(0f, 0.5f).Size(1420, 100)
                 .Horizontal(spacing: 16f).With<ToggleGroup>();
             group = tabs.Get<ToggleGroup>();
             foreach (var (category, key, english, icon) in Tabs)
@@ -111,11 +111,14 @@ public static class IslandShopScenes
 
     private static (Toggle Toggle, Image Icon, TextLabel Label) Tab(RectTransform row, string category, string key, string english, Sprite icon, ToggleGroup group)
     {
-        var node = UiBuilder.Node(IslandShopRoot.TAB_PREFIX + Capitalised(category), row).Size(320, 96).LayoutSize(320, 96)
+        var node = UiBuilder.Node(IslandShopRoot.TAB_PREFIX + Capitalised(category), row).Size(340, 96).LayoutSize(340, 96)
             .Image(White, HOSceneHudBuilder.Wood);
         var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
-        var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(72, 72).Image(icon, raycastTarget: false).Get<Image>();
-        var label = node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(36, 0)).Size(220, 80).Text(english, 36, Color.White).Localized(key).Get<TextLabel>();
+        // The icon keeps to the tab's left end and the label to the room right of it, so neither covers the other.
+        var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(14, 0)).Size(72, 72).Image(icon, raycastTarget: false).Get<Image>();
+        var label = node.Child("Label").AnchorAt(0f, 0.5f, new Vector2(96, 0)).Size(234, 80).Text(english, 34, Color.White).Localized(key).Get<TextLabel>();
+        label.EnableAutoSizing = true;
+        (label.FontSizeMin, label.FontSizeMax) = (24f, 34f);
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
         toggle.Graphic = on;
@@ -149,7 +152,8 @@ public static class IslandShopScenes
         var collected = node.Child("Collected").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
         cell.panelCollected = collected.Object;
         collected.Child("Label").Stretch().Text("Owned", 36, Color.White).Localized("popup.shop.owned");
-        cell.imageNotification = node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(White, Red, raycastTarget: false)
+        // The new-item mark sits on the picture's corner, below the name, which it must never cover.
+        cell.imageNotification = node.Child("New").AnchorAt(1f, 1f, new Vector2(-14, -84)).Size(56, 56).Image(White, Red, raycastTarget: false)
             .Child("Mark", m => m.Stretch().Text("!", 40, Color.White)).Object;
         cell.decorationTopLeft = node.Child("DecorationTopLeft").AnchorAt(0f, 1f, new Vector2(40, -40)).Size(80, 80).Image(raycastTarget: false).Active(false).Get<Image>();
         cell.decorationTopRight = node.Child("DecorationTopRight").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(raycastTarget: false).Active(false).Get<Image>();

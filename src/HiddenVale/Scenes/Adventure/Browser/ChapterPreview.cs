@@ -42,7 +42,7 @@ public class ChapterPreview : ContextBehaviour
         scenesUnlockRequirementPanel?.SetState(scenesComplete ? ChapterUnlockState.Unlocked : ChapterUnlockState.InProgress);
         scenesUnlockRequirementPanel?.SetProgress(played, SceneService.SCENES_PER_CHAPTER);
         if (previousScenesText is not null)
-            previousScenesText.Text = localizationService.GetText("chaptergate.unlock.scenes", new LocaParam("amount", SceneService.SCENES_PER_CHAPTER - played));
+            previousScenesText.Text = localizationService.GetText("chaptergate.unlock.scenes", new LocaParam("amount", Math.Max(0, SceneService.SCENES_PER_CHAPTER - played)));
 
         var prestigeBase = sceneService.GetSceneConfigFromChapterAndSceneNumber(chapter - 1, 1)?.unlock ?? 0;
         var target = sceneService.GetSceneConfigFromChapterAndSceneNumber(chapter, 1)?.unlock ?? 0;
@@ -51,7 +51,8 @@ public class ChapterPreview : ContextBehaviour
         prestigeUnlockRequirementPanel?.SetState(!scenesComplete ? ChapterUnlockState.Locked : current < needed ? ChapterUnlockState.InProgress : ChapterUnlockState.Unlocked);
         prestigeUnlockRequirementPanel?.SetProgress(current, needed);
         if (prestigeToUnlockText is not null)
-            prestigeToUnlockText.Text = localizationService.GetText("chaptergate.unlock.prestige", new LocaParam("amount", needed - current));
+            // A player past the target (or a chapter without a target) has nothing to go, never a count below zero.
+            prestigeToUnlockText.Text = localizationService.GetText("chaptergate.unlock.prestige", new LocaParam("amount", Math.Max(0, needed - current)));
 
         SetupFlightCrew(scenesComplete);
         if (travelNowBtn is not null)
@@ -72,11 +73,14 @@ public class ChapterPreview : ContextBehaviour
         if (!sceneService.IsFlightCrewFeatureEnabled() || sceneService.GetFlightCrewMembersNeeded() == 0)
         {
             flightCrewUnlockRequirementPanel.SceneObject.SetActive(false);
+            buyFlightCrewBtn?.SceneObject.SetActive(false);
             return;
         }
         sceneService.SetFlightCrewTimerIfNecessary();
         flightCrewUnlockRequirementPanel.SceneObject.SetActive(true);
         var complete = sceneService.IsFlightCrewComplete();
+        // The buy button has a price and a use only while the crew is being gathered.
+        buyFlightCrewBtn?.SceneObject.SetActive(scenesComplete && !complete);
         flightCrewUnlockRequirementPanel.SetState(!scenesComplete ? ChapterUnlockState.Locked : complete ? ChapterUnlockState.Unlocked : ChapterUnlockState.InProgress);
         if (!scenesComplete)
             return;

@@ -18,6 +18,29 @@ internal static class SceneBrowserArt
 
     public static readonly Lazy<Sprite> GoldenHeart = new(() => Heart("heart_golden", new Color(0.98f, 0.78f, 0.28f)));
 
+    /// <summary>A requirement under way: an hourglass with sand running down.</summary>
+    public static readonly Lazy<Sprite> Hourglass = new(() => ScoreScreenArt.Paint("requirement_in_progress", p =>
+    {
+        if (MathF.Abs(p.Y) > 0.72f && MathF.Abs(p.Y) < 0.88f && MathF.Abs(p.X) < 0.62f)
+            return Dark;
+        var half = 0.08f + 0.46f * MathF.Abs(p.Y) / 0.72f;
+        if (MathF.Abs(p.Y) > 0.72f || MathF.Abs(p.X) > half)
+            return Color.Clear;
+        if (MathF.Abs(p.X) > half - 0.07f)
+            return Dark;
+        var sand = (p.Y > 0.15f && p.Y < 0.5f) || p.Y < -0.4f || (MathF.Abs(p.X) < 0.04f && p.Y < 0f);
+        return sand ? new Color(0.95f, 0.68f, 0.2f) : new Color(0.85f, 0.93f, 1f, 0.8f);
+    }));
+
+    /// <summary>A requirement fulfilled: a white tick on a green disc.</summary>
+    public static readonly Lazy<Sprite> Tick = new(() => ScoreScreenArt.Paint("requirement_done", p =>
+    {
+        if (!ScoreScreenArt.Circle(p, 0.95f))
+            return Color.Clear;
+        var tick = Near(p, new Vector2(-0.45f, 0f), new Vector2(-0.12f, -0.35f), 0.12f) || Near(p, new Vector2(-0.12f, -0.35f), new Vector2(0.5f, 0.4f), 0.12f);
+        return tick ? Color.White : new Color(0.18f, 0.6f, 0.3f);
+    }));
+
     /// <summary>A clue not found yet: a faint question-mark disc.</summary>
     public static readonly Lazy<Sprite> NoClue = new(() => ScoreScreenArt.Paint("no_clue", p =>
         ScoreScreenArt.Circle(p, 0.9f) ? (QuestionMark(p) ? new Color(1f, 1f, 1f, 0.7f) : new Color(0f, 0f, 0f, 0.3f)) : Color.Clear));
@@ -38,6 +61,13 @@ internal static class SceneBrowserArt
         var tip = q.Y <= 0.35f && q.Y > -0.85f && MathF.Abs(q.X) < (q.Y + 0.85f) * 0.72f;
         return lobes || tip ? color : Color.Clear;
     });
+
+    private static bool Near(Vector2 p, Vector2 a, Vector2 b, float width)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) < width;
+    }
 
     private static bool QuestionMark(Vector2 p)
     {

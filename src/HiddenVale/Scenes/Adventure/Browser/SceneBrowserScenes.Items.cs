@@ -91,6 +91,7 @@ public static partial class SceneBrowserScenes
         {
             row.AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(380, 80).Image(White, Color.Clear).Button();
             var panel = row.Object.AddComponent<SceneBrowserMasteryPanel>();
+            item.masteryPanel = panel;
             panel.tooltipButton = row.Get<Button>();
             panel.masteries = [.. Enumerable.Range(0, 5).Select(i =>
             {
@@ -133,9 +134,11 @@ public static partial class SceneBrowserScenes
             preview = page.Object.AddComponent<ChapterPreview>();
             preview.scenesUnlockRequirementPanel = RequirementRow(page, "ScenesRow", 190, "Play every scene of the chapter", "chaptergate.requirement.scenes", out preview.previousScenesText);
             preview.prestigeUnlockRequirementPanel = RequirementRow(page, "PrestigeRow", 60, "Reach the island's fame", "chaptergate.requirement.prestige", out preview.prestigeToUnlockText);
-            preview.flightCrewUnlockRequirementPanel = RequirementRow(page, "FlightCrewRow", -70, "Gather a flight crew", "chaptergate.requirement.crew", out _);
-            // The price comes with the crew: the label is set when the preview fills in.
-            var buy = page.Child("BuyCrew").AnchorAt(0.5f, 0.5f, new Vector2(420, -70)).Size(280, 80).Image(White, Blue).Button();
+            preview.flightCrewUnlockRequirementPanel = RequirementRow(page, "FlightCrewRow", -70, "Gather a flight crew", "chaptergate.requirement.crew", out var crewDetail);
+            // The crew's row shows its price on the buy button where the other rows show their counts; the label is
+            // set when the preview fills in.
+            crewDetail!.SceneObject.SetActive(false);
+            var buy = UiBuilder.Node("BuyCrew", preview.flightCrewUnlockRequirementPanel!.Transform).AnchorAt(1f, 0.5f, new Vector2(0, -10)).Size(280, 80).Image(White, Blue).Button();
             preview.buyFlightCrewBtnLabel = buy.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
             preview.buyFlightCrewBtn = buy.Get<Button>();
             preview.buyFlightCrewBtn.Interactable = false;
@@ -152,12 +155,13 @@ public static partial class SceneBrowserScenes
         {
             r.AnchorAt(0.5f, 0.5f, new Vector2(-120, y)).Size(960, 110);
             row = r.Object.AddComponent<ChapterUnlockRequirementPanel>();
-            r.Child("Title").AnchorAt(0f, 0.5f, new Vector2(330, 25)).Size(640, 50).Text(title, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
-            row.progressBarImage = Bar(r, "Progress", -50, -25, 520, 28, Gold);
-            text = r.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(-130, -25)).Size(260, 50).Text(string.Empty, 28, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            r.Child("Title").AnchorAt(0f, 0.5f, new Vector2(150, 25)).Size(800, 50).Text(title, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+            // The bar runs from under the title to 300 short of the row's end; the count stands in that room, clear of the bar.
+            row.progressBarImage = Bar(r, "Progress", -80, -25, 500, 28, Gold);
+            text = r.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(0, -25)).Size(280, 50).Text(string.Empty, 28, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
             row.lockedPanel = r.Child("Locked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Object;
-            row.inProgressPanel = r.Child("InProgress").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(White, new Color(0.9f, 0.6f, 0.1f), raycastTarget: false).Object;
-            row.unlockedPanel = r.Child("Unlocked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(White, Green, raycastTarget: false).Object;
+            row.inProgressPanel = r.Child("InProgress").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Hourglass.Value, raycastTarget: false).Object;
+            row.unlockedPanel = r.Child("Unlocked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Tick.Value, raycastTarget: false).Object;
         });
         detail = text;
         return row!;

@@ -55,8 +55,11 @@ public static class DailyPuzzleScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform, sortingOrder: 10);
         var background = root.AddComponent<DailyPuzzleBackgroundRoot>();
-        var header = canvas.Child("Header").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Size(1200, 90).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Wood, raycastTarget: false);
-        background.headerText = header.Child("Text").Stretch().Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        // The pieces are scattered over the upper two thirds of the view: the headline and what to do stand below them.
+        var header = canvas.Child("Header").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 90).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Wood, raycastTarget: false);
+        background.headerText = header.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        canvas.Child("Instructions").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(1400, 70)
+            .Text("Drag the pieces together to put the picture back in its frame.", 40, new Color(1f, 0.95f, 0.85f)).Localized("popup.ios.dailypuzzle.instructions");
         root.SetActive(true);
         return background;
     }
@@ -78,7 +81,8 @@ public static class DailyPuzzleScenes
             var labels = new List<TextLabel>();
             for (var i = 0; i < 5; i++)
             {
-                var day = panel.Child("Day" + (i + 1)).AnchorAt(0.5f, 1f, new Vector2((i - 2) * 240 - 100, -150)).Size(200, 110).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Wood).Button();
+                // Five tabs of 200 a step of 240 apart, centred, so the outer ones keep inside the panel.
+                var day = panel.Child("Day" + (i + 1)).AnchorAt(0.5f, 1f, new Vector2((i - 2) * 240, -150)).Size(200, 110).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Wood).Button();
                 labels.Add(day.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>());
                 buttons.Add(day.Get<Button>());
             }

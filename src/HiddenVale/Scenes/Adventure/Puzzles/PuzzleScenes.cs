@@ -30,7 +30,14 @@ public static class PuzzleScenes
     /// <summary>The picture's size in world units; its board's origin is its top-left corner.</summary>
     public static readonly Vector2 PictureSize = new(1200f, 900f);
 
+    /// <summary>Half the view's height in world units: a 16:9 view is 4089 wide, the picture 29 % of it.</summary>
+    public const float VIEW_HALF_HEIGHT = 1150f;
+
+    public const float CAMERA_AWAY = -200000f;
+
     private static readonly Color Table = new(0.36f, 0.25f, 0.17f);
+    private static readonly Lazy<Sprite> WorldWhite = new(() =>
+        Sprite.Create(Texture.FromRgba(4, 4, [.. Enumerable.Repeat((byte)255, 64)], "puzzle_board_white"), new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4f, name: "puzzle_board_white"));
 
     public static void Register(SceneCatalog catalog)
     {
@@ -44,10 +51,15 @@ public static class PuzzleScenes
         root.SetActive(false);
         var cameraObject = new SceneObject("PuzzleCamera");
         cameraObject.Transform.SetParent(root.Transform, false);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -500f);
+        // Far from the world's origin, where the island stays loaded under the puzzle: its camera is switched off
+        // while the puzzle plays, but its sea and shores would show in this camera's view.
+        cameraObject.Transform.LocalPosition = new Vector3(0f, CAMERA_AWAY, -500f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 540f;
+        // The board shows the picture in the middle with the two columns of scattered pieces beside it: the
+        // right column starts at 70 % of the width, so the picture's half and a piece's half, tabs included, must
+        // fit within the 20 % from the middle. The widest daily piece, 300 by 150, reaches 189 from its middle.
+        camera.OrthographicSize = VIEW_HALF_HEIGHT;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Table;
         camera.Depth = 10f;
@@ -56,8 +68,9 @@ public static class PuzzleScenes
         var view = root.AddComponent<PuzzleView>();
         view.cameraTransform = cameraObject;
         view.pieceMaterial = new Material(Shader.Find("Sprites/Default")!) { Name = "PuzzlePiece" };
-        // The picture's top-left corner, so that the picture would stand a little left of the middle, at depth 500.
-        view.boardZero = new Vector3(-PictureSize.X / 2f - 120f, PictureSize.Y / 2f - 40f, 500f);
+        // The picture's top-left corner, so that the uncut picture stands in the middle of the view, at depth 500.
+        view.boardZero = new Vector3(-PictureSize.X / 2f, PictureSize.Y / 2f, 500f);
+        view.boardOutline = BoardOutline(cameraObject);
         var puzzle = root.AddComponent<PuzzleRoot>();
 
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
@@ -69,6 +82,35 @@ public static class PuzzleScenes
         });
         root.SetActive(true);
         return puzzle;
+    }
+
+    /// <summary>
+    /// Where the picture comes together: a darker sunken field of the picture's size with a light rim, under every
+    /// piece. The board puts it at the finished picture's place when the puzzle is laid out.
+    /// </summary>
+    private static SceneObject BoardOutline(SceneObject camera)
+    {
+        var outline = new SceneObject("BoardOutline");
+        outline.Transform.SetParent(camera.Transform, false);
+        const float rim = 10f;
+        (string Name, Vector2 At, Vector2 Size, Color Colour)[] parts =
+        [
+            ("Field", Vector2.Zero, PictureSize, new Color(0.16f, 0.10f, 0.06f, 0.55f)),
+            ("Top", new Vector2(0f, PictureSize.Y / 2f + rim / 2f), new Vector2(PictureSize.X + 2f * rim, rim), new Color(0.95f, 0.85f, 0.6f, 0.8f)),
+            ("Bottom", new Vector2(0f, -PictureSize.Y / 2f - rim / 2f), new Vector2(PictureSize.X + 2f * rim, rim), new Color(0.95f, 0.85f, 0.6f, 0.8f)),
+            ("Left", new Vector2(-PictureSize.X / 2f - rim / 2f, 0f), new Vector2(rim, PictureSize.Y), new Color(0.95f, 0.85f, 0.6f, 0.8f)),
+            ("Right", new Vector2(PictureSize.X / 2f + rim / 2f, 0f), new Vector2(rim, PictureSize.Y), new Color(0.95f, 0.85f, 0.6f, 0.8f)),
+        ];
+        foreach (var part in parts)
+        {
+            var piece = new SceneObject(part.Name);
+            piece.Transform.SetParent(outline.Transform, false);
+            piece.Transform.LocalPosition = new Vector3(part.At, 0f);
+            piece.Transform.LocalScale = new Vector3(part.Size, 1f);
+            var renderer = piece.AddComponent<SpriteRenderer>();
+            (renderer.Sprite, renderer.Color, renderer.SortingOrder) = (WorldWhite.Value, part.Colour, 0);
+        }
+        return outline;
     }
 
     /// <summary>The reward over the picture: title, the reward's picture before a turning ray, the amount, a close button.</summary>

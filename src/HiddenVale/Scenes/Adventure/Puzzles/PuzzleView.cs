@@ -35,6 +35,9 @@ public partial class PuzzleView : ContextBehaviour
     public SceneObject? cameraTransform;
     public Material? pieceMaterial;
     public Vector3 boardZero;
+
+    /// <summary>The field where the finished picture will stand, drawn under the pieces; none in a scene without it.</summary>
+    public SceneObject? boardOutline;
     public float thresholdMatch = 40f;
     public float thresholdUnmatch = 50f;
     public float pickupScale = 1f;
@@ -78,6 +81,12 @@ public partial class PuzzleView : ContextBehaviour
             ? -boardZero.X
             : cameraComp.ScreenToWorldPoint(new Vector3(cameraComp.PixelWidth * 0.74f, cameraComp.PixelHeight * 0.5f, 0f)).X - cameraTransform.Transform.Position.X - boardZero.X;
         finalPuzzlePosition = new Vector3(x, -boardZero.Y, 1f);
+        // The finished group's middle comes to the final position, so the field is centred there, behind the pieces.
+        if (boardOutline is not null)
+        {
+            var final = board.Transform.Position + finalPuzzlePosition;
+            boardOutline.Transform.Position = new Vector3(final.X, final.Y, board.Transform.Position.Z + 2f);
+        }
         StartPuzzle();
     }
 
@@ -135,6 +144,8 @@ public partial class PuzzleView : ContextBehaviour
             else
                 x = random.Next(0.05f, 0.75f);
             container.Position = cameraComp.ViewportToWorldPoint(new Vector3(x, y, depth));
+            // A piece scattered near an edge is brought fully into view, as a dropped group is.
+            CheckAssembledPiecesBoundaries(shuffled[i]);
         }
         foreach (var piece in puzzlePiecesDict.Values)
             piece.InteractionEnabled = true;

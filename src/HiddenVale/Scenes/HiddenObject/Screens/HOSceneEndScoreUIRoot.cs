@@ -30,6 +30,9 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
 
     public TextLabel? scoreLabel;
     public TextLabel[] bonusScoreLabels = [];
+
+    /// <summary>The game's total, items and bonuses together, from the start: the sum the score screen shows after this one.</summary>
+    public TextLabel? totalScoreLabel;
     public Canvas? canvas;
     public Button? continueButton;
     public SceneObject? panelOvertakeUsers;
@@ -58,6 +61,7 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
         SetText(scoreLabel, score);
         for (var i = 0; i < bonusScoreLabels.Length && i < bonusScores.Length; i++)
             SetText(bonusScoreLabels[i], bonusScores[i]);
+        SetText(totalScoreLabel, score + bonusScores.Sum());
         bonusScoresIndex = 0;
         canvas?.SceneObject.SetActive(false);
         SceneObject.SetActive(true);

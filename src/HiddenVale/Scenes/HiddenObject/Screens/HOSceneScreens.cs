@@ -117,7 +117,9 @@ public static class HOSceneScreens
                 .Select(i => i == (int)IconName.energy ? ScoreScreenArt.Energy.Value : ScoreScreenArt.Badge.Value)]);
             screen.replayButtonLabel = replayLabel;
             screen.energyConsumptionLabel = Label(panel, "EnergyCost", 500, -265, 300, 80, 48, Amber);
-            var marker = panel.Child("NewItemMarker").AnchorAt(0.5f, 0.5f, new Vector2(-300, -300)).Size(90, 90).Image(raycastTarget: false);
+            // The new-item marker stands on the island button, at its right end beside the label; the intro
+            // tutorial finds it by its name on its copy of the button.
+            var marker = UiBuilder.Node(Tutorials.Intro.NewIntroTutorial.NOTIFICATION_NEW, screen.islandButton.Transform).AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(80, 80).Image(raycastTarget: false);
             screen.newItemOnIslandAvailableNotification = marker.Object;
             screen.newItemNotificationImage = marker.Get<Image>();
         });
@@ -234,8 +236,9 @@ public static class HOSceneScreens
         // Made inactive so the panel and its table wake with their parts in place.
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
-        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(660, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
-        var list = node.Child("List").Stretch(20, 20, 90, 20);
+        // The title keeps to the band above the list, so a row scrolled to the list's top is never under it.
+        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        var list = node.Child("List").Stretch(20, 20, 100, 20);
         list.Object.AddComponent<RectMask2D>();
         var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
             .Vertical(spacing: 4f, alignment: TextAnchor.UpperCenter)
@@ -319,6 +322,7 @@ public static class HOSceneScreens
         animator.Controller = controller;
         TextLabel? score = null;
         TextLabel[] bonuses = [];
+        TextLabel? total = null;
         Button? continueButton = null;
         SceneObject? overtake = null;
         PanelOvertakeUser[] players = [];
@@ -337,7 +341,12 @@ public static class HOSceneScreens
                 amount.Alignment = TextAnchor.MiddleRight;
                 return amount;
             })];
-            continueButton = ColouredButton(panel, "ContinueButton", 0, -340, Green, "Continue", out _).Localized("button.continue");
+            // The big figure counts the bonuses in; the total beneath them is the same sum the score screen shows.
+            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -205)).Size(800, 4).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
+            Label(panel, "TotalName", -150, -245, 500, 70, 48, HOSceneHudBuilder.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
+            total = Label(panel, "Total", 250, -245, 300, 70, 52, HOSceneHudBuilder.Ink, "0");
+            total.Alignment = TextAnchor.MiddleRight;
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -355, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
             {
                 users.AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(1100, 130).Active(false);
@@ -351,6 +360,7 @@ public static class HOSceneScreens
         screen.canvas = canvas.Get<Canvas>();
         screen.scoreLabel = score;
         screen.bonusScoreLabels = bonuses;
+        screen.totalScoreLabel = total;
         screen.continueButton = continueButton;
         screen.panelOvertakeUsers = overtake;
         screen.fbOvertakeUsers = players;

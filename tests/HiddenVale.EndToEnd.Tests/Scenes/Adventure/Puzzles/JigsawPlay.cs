@@ -29,19 +29,22 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
 
     /// <summary>
     /// Solves the picture as a tidy player does: every piece laid out in a column on the right, each time the one
-    /// on top; the last laid out goes to its place in the picture at <paramref name="pictureTopLeft"/>, and the
+    /// on top; the last laid out goes to its place in the picture at <paramref name="pictureTopLeft"/> (from the
+    /// camera's axis), and the
     /// others join it in turn from there outwards. <paramref name="afterJoin"/> hears each join with the number of pieces in place.
     /// </summary>
     public void Solve(Vector2 pictureTopLeft, Action<int>? afterJoin = null)
     {
         // The piece on top is always free to take; the one laid out last stays on top of the column.
         var byHeight = Board.PieceViews.Values.OrderByDescending(p => p.PieceRenderer.SortingOrder).ToList();
+        // Places are taken from the camera's axis, wherever the scene puts its camera.
+        var axis = Camera.Transform.Position with { Z = 0f };
         var parkX = Camera.ViewportToWorldPoint(new Vector3(0.9f, 0.5f, 0f)).X;
         for (var i = 0; i < byHeight.Count; i++)
-            MovePieceTo(byHeight[i].Id, new Vector3(parkX, 360f - i * 790f / Math.Max(1, byHeight.Count - 1), 0f));
+            MovePieceTo(byHeight[i].Id, new Vector3(parkX, axis.Y + 360f - i * 790f / Math.Max(1, byHeight.Count - 1), 0f));
         var first = byHeight[^1].Id;
         var layout = Board.Layout.First(p => p.id == first);
-        MovePieceTo(first, new Vector3(pictureTopLeft.X + layout.PositionX, pictureTopLeft.Y + layout.PositionY, 0f));
+        MovePieceTo(first, axis + new Vector3(pictureTopLeft.X + layout.PositionX, pictureTopLeft.Y + layout.PositionY, 0f));
 
         var placed = new HashSet<int> { first };
         while (placed.Count < Board.PieceViews.Count)

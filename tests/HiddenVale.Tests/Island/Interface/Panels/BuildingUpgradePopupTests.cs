@@ -38,7 +38,7 @@ public sealed class BuildingUpgradePopupTests : IDisposable
         Assert.Equal(1f, Popup.parentCanvasGroup!.Alpha);
         Assert.Equal(("popup.inventory.iso_select", "popup.inventory.iso_select", "+10", "Mill"),
             (Popup.labelTitle!.Text, Popup.labelUpgradeButton!.Text, Popup.labelPrestige!.Text, Popup.labelName!.Text));
-        Assert.Equal("10:0m", Popup.labelTime!.Text);
+        Assert.Equal("10:00m", Popup.labelTime!.Text);
         Assert.Equal(("popup.buildings.upgrade.construction_state", "popup.buildings.upgrade.complete_state"),
             (Popup.currentStateInfo!.labelLevelMonument!.Text, Popup.nextStateInfo!.labelLevelMonument!.Text));
         Assert.False(Popup.currentStateInfo.panelBuilding!.ActiveSelf);
@@ -71,9 +71,9 @@ public sealed class BuildingUpgradePopupTests : IDisposable
 
     [Theory]
     // Both materials missing: the badge and 25 % off the 6 + 6 cash; one missing: no badge and its full price, even
-    // after an item that filled more rows.
-    [InlineData(0, 0, true, "All for 9")]
-    [InlineData(2, 0, false, "All for 6")]
+    // after an item that filled more rows. The price carries the cash icon.
+    [InlineData(0, 0, true, "All for <sprite=5> 9")]
+    [InlineData(2, 0, false, "All for <sprite=5> 6")]
     public void Buying_everything_missing_is_cheaper_only_when_more_than_one_material_is_missing(int wood, int brick, bool badge, string label)
     {
         world.Resources.AddResources(Resource.Material(4, wood), Resource.Material(7, brick));

@@ -81,7 +81,7 @@ public sealed class InfoBubblesTests : IDisposable
         world.Bubbles.ShowPanel(house);
         Assert.True(bubble.SceneObject.ActiveSelf);
         Assert.Same(bubble.timerSprite, bubble.icon!.Sprite);
-        Assert.Equal(("10:0m", true, bubble.heightWithText), (bubble.textTimer!.Text, bubble.textTimer.SceneObject.ActiveSelf, Height(bubble)));
+        Assert.Equal(("10:00m", true, bubble.heightWithText), (bubble.textTimer!.Text, bubble.textTimer.SceneObject.ActiveSelf, Height(bubble)));
 
         world.Commands.Seconds(45);
         Assert.Equal("9:15m", bubble.textTimer.Text);

@@ -1,0 +1,46 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.LiveOps.Themes;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Island.World;
+
+namespace HiddenVale.EndToEnd.Tests.Island.Interface;
+
+/// <summary>The island shop as a new player opens it from the HUD: tabs, cards and their marks, read from what they draw.</summary>
+public class IslandShopScreenTests
+{
+    private static IslandShopRoot Open(GameRun run)
+    {
+        run.RunUntil(() => ContextBehaviour.Context!.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        SeasonalSetTests.OpenShop(run);
+        var frames = 0;
+        run.RunUntil(() => ++frames > 40, 5, "the shop to settle");
+        return SceneObject.FindFirstOfType<IslandShopRoot>()!;
+    }
+
+    [Fact]
+    public async Task Tab_icons_stand_beside_their_labels_and_a_cards_new_mark_leaves_its_name_clear()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var shop = Open(game.Run);
+
+        DrawnScreen.Of(game.Run).AssertReadable();
+        foreach (var tab in shop.toggles.Where(t => t.SceneObject.ActiveInHierarchy))
+        {
+            var icon = DrawnScreen.BoundsOf(tab.GetComponentsInChildren<Image>().Single(i => i.Name == "Icon"));
+            var label = DrawnScreen.BoundsOf(tab.GetComponentInChildren<TextLabel>()!);
+            Assert.Null(DrawnScreen.Intersect(icon, label));
+        }
+        var cards = SceneObject.FindAllOfType<ShopItemView>().Where(v => v.ShopItem is not null && v.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+            Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(card.imageNotification!.GetComponent<Image>()!), DrawnScreen.BoundsOf(card.labelName!)));
+    }
+
+    [Fact]
+    public Task The_shop_in_a_window() => WindowShots.ShootAsync("island-shop", run => Open(run));
+}

@@ -1,0 +1,79 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.Adventure.DailyPuzzle;
+using HiddenVale.Scenes.Adventure.Puzzles;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.DailyPuzzle;
+
+/// <summary>Today's jigsaw as a new player opens it from the daily pop-up.</summary>
+public class DailyJigsawWindowTests
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    internal static (DailyPuzzlePopupRoot Popup, PuzzleRoot Root) OpenToday(GameRun run, HiddenObjectPlay play, Action<DailyPuzzlePopupRoot>? beforePlay = null)
+    {
+        ContextBehaviour.Context!.Get<IDailyPuzzleController>()!.UpdateModel();
+        var popupLoad = Scenes.LoadSceneAndAwaitInitialization<DailyPuzzlePopupRoot>(true);
+        run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
+        var popup = popupLoad.ReturnValue;
+        popup.Show();
+        run.RunUntil(() => popup.previewImage!.Sprite is not null, 10, "the day's picture");
+        play.Frames(30);
+        beforePlay?.Invoke(popup);
+        play.Tap(popup.playButton!);
+        run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the daily puzzle's pieces");
+        play.Frames(30);
+        return (popup, Scenes.Get<PuzzleRoot>()!);
+    }
+
+    [Fact]
+    public async Task Todays_pieces_lie_in_view_beside_the_empty_frame_above_the_headline_of_the_days_own_scene()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (popup, root) = OpenToday(game.Run, game.Play, p =>
+        {
+            // The pop-up's day tabs stand inside its panel.
+            var panel = DrawnScreen.BoundsOf(p.headlinelabel!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!);
+            Assert.All(p.dayButtons, day => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(day), panel), $"{day.Name} {DrawnScreen.BoundsOf(day)} leaves the panel {panel}"));
+            DrawnScreen.Of(game.Run).AssertReadable();
+        });
+        var board = root.PuzzleView!;
+        var camera = board.cameraTransform!.GetComponent<HiddenVale.Engine.World.Camera>()!;
+        var view = (Min: camera.ViewportToWorldPoint(System.Numerics.Vector3.Zero), Max: camera.ViewportToWorldPoint(System.Numerics.Vector3.One));
+
+        // The frame waits in the middle of the view, where the finished picture will stand.
+        var frame = board.boardOutline!.Transform.Position;
+        Assert.Equal((camera.Transform.Position.X, camera.Transform.Position.Y), (frame.X, frame.Y));
+        var (halfW, halfH) = (PuzzleScenes.PictureSize.X / 2f, PuzzleScenes.PictureSize.Y / 2f);
+        var headline = DrawnScreen.BoundsOf(Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!);
+        foreach (var piece in board.PieceViews.Values)
+        {
+            var b = piece.Bounds;
+            Assert.True(b.Min.X >= view.Min.X - 0.5f && b.Max.X <= view.Max.X + 0.5f && b.Min.Y >= view.Min.Y - 0.5f && b.Max.Y <= view.Max.Y + 0.5f,
+                $"piece {piece.Id} {b.Min}..{b.Max} leaves the view {view.Min}..{view.Max}");
+            Assert.True(b.Max.X <= frame.X - halfW || b.Min.X >= frame.X + halfW, $"piece {piece.Id} {b.Min}..{b.Max} lies over the empty frame");
+            // Screen y runs down: the piece's lowest point stays above the headline.
+            Assert.True(camera.WorldToPixel(new System.Numerics.Vector3(b.Min.X, b.Min.Y, 0f)).Y <= headline.Y, $"piece {piece.Id} reaches the headline");
+        }
+
+        // The headline names the scene the pop-up showed, and the player is told what to do.
+        var drawn = DrawnScreen.Of(game.Run);
+        drawn.AssertReadable();
+        Assert.EndsWith(popup.sceneNameLabel!.Text, Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
+        Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Drag the pieces", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Todays_jigsaw_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
+        Directory.CreateDirectory(dir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        OpenToday(game.Run, game.Play, _ => WindowShots.Shot(game.Run, dir, "daily-popup"));
+        WindowShots.Shot(game.Run, dir, "daily-jigsaw");
+    }
+}
+
