@@ -60,6 +60,9 @@ public sealed class DesktopHost : IDisposable
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>The window's renderer, or the recording one headless; for the bench to read what the window holds.</summary>
+    public IRenderBackend RenderBackend => backend;
+
     /// <summary>The game backend the game talks to: the one given on the command line, or the embedded one.</summary>
     public Uri BackendUrl { get; private set; } = null!;
 

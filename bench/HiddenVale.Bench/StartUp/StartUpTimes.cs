@@ -228,7 +228,7 @@ public static class StartUpTimes
     }
 
     /// <summary>The repository this bench was built in, or else the one the current folder lies in (a copied build).</summary>
-    private static string RepositoryRoot() =>
+    internal static string RepositoryRoot() =>
         Above(AppContext.BaseDirectory) ?? Above(System.Environment.CurrentDirectory)
         ?? throw new InvalidOperationException("the repository root was not found: run the bench from inside the repository");
 
