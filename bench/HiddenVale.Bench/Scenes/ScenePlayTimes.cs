@@ -19,8 +19,9 @@ namespace HiddenVale.Bench.Scenes;
 /// Plays a hidden-object scene from the island again and again, as a returning player does, in the real game against
 /// its local backend (a window unless headless), and prints each play's way in and the memory after it: from the
 /// island's "Play" to the frame where the scene browser shows its chapter and takes a tap, from the card's play
-/// button to the frame where the tap-to-start pop-up takes a tap, and the tap to the frame where the items take taps;
-/// then the process's resident memory and the window's texture count once the player is back on the island.
+/// button to the frame where the tap-to-start pop-up takes a tap, the tap to the frame where the items take taps, and
+/// after the quit the browser's island button to the frame where the island takes taps again (its loading screen
+/// gone); then the process's resident memory and the window's texture count once the player is back on the island.
 /// Presses are the buttons' own handlers, made the frame each button is shown and interactable.
 /// </summary>
 public static class ScenePlayTimes
@@ -92,10 +93,10 @@ public static class ScenePlayTimes
             var toItems = game.Timed(() => Scenes.Get<TapToStartPopupRoot>()!.tapToStartPanel!.TapButton.OnClick.Invoke(),
                 () => Scenes.Get<HOSceneGameRoot>()?.SceneController is { isRunning: true }, "the items");
             game.Frames(10);
-            Leave(game);
+            var home = Leave(game);
             var (rss, textures) = Memory(host);
             report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s; RSS {rss} MiB, window textures {textures}"));
+                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB, window textures {textures}"));
         }
 
     }
@@ -141,8 +142,8 @@ public static class ScenePlayTimes
         Scenes.Get<HOSceneGameRoot>() is { sceneModel: not null }
         && Scenes.Get<TapToStartPopupRoot>() is { SceneObject.ActiveSelf: true, tapToStartPanel.TapButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } };
 
-    /// <summary>Pauses the scene, quits it to the scene browser and goes home to the island.</summary>
-    private static void Leave(Driver game)
+    /// <summary>Pauses the scene, quits it to the scene browser and goes home: seconds from the browser's island button to the island taking taps.</summary>
+    private static double Leave(Driver game)
     {
         static bool InBrowser() => Scenes.Get<SceneBrowserRoot>()?.SceneBrowserView?.islandBtn is { SceneObject.ActiveInHierarchy: true, Interactable: true };
         static bool Paused() => Scenes.Get<HOScenePauseUIRoot>()?.quitButton is { Interactable: true, SceneObject.ActiveInHierarchy: true };
@@ -151,9 +152,9 @@ public static class ScenePlayTimes
         if (Paused())
             Scenes.Get<HOScenePauseUIRoot>()!.quitButton!.OnClick.Invoke();
         game.Until(InBrowser, "the scene browser after the quit");
-        Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.islandBtn!.OnClick.Invoke();
-        game.Until(IslandTakesTaps, "the island after the play");
+        var home = game.Timed(() => Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.islandBtn!.OnClick.Invoke(), IslandTakesTaps, "the island after the play");
         game.Frames(30);
+        return home;
     }
 
     /// <summary>Resident memory in MiB after a full collection, and the textures the window holds (0 headless).</summary>

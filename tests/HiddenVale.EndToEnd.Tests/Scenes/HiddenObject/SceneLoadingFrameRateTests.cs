@@ -1,7 +1,9 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
 using HiddenVale.Game;
+using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Lists;
 
@@ -35,6 +37,30 @@ public class SceneLoadingFrameRateTests
 
         play.Tap(Scenes.Get<TapToStartPopupRoot>()!.tapToStartPanel!.TapButton);
         Assert.True(scene!.SceneController!.isRunning);
+    }
+
+    [Fact]
+    public async Task The_way_home_builds_the_island_at_the_loading_rate_while_its_loading_screen_covers_it_and_the_island_runs_at_its_own()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var run = game.Run;
+        var browser = SceneBrowserPlay.Open(run);
+        var rates = new List<int>();
+        // Kept across the loads, as the island replaces the browser's scenes.
+        var holder = new SceneObject("rate probe");
+        EngineObject.DontDestroyOnLoad(holder);
+        var probe = holder.AddComponent<RateProbe>();
+        (probe.Seen, probe.While) = (rates, () => EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>()));
+
+        run.Tap(browser.SceneBrowserView!.islandBtn!);
+        run.RunUntil(() => Scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true } && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>()), 60, "the island without its loading screen");
+        run.Frames(2);
+
+        // The screen's first frame comes before its own request, and the island's root clears every request when it
+        // starts, which the screen makes again in its next frame: two frames at most at another rate.
+        Assert.True(rates.Count > 10, "the loading screen was up for " + rates.Count + " frames");
+        Assert.InRange(rates.Count(rate => rate != (int)Framerate.Setting.Loading), 0, 2);
+        Assert.NotEqual((int)Framerate.Setting.Loading, EngineTime.TargetFrameRate);
     }
 
     /// <summary>Notes the target frame rate of each frame while its condition holds.</summary>
