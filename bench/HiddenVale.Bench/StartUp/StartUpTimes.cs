@@ -166,7 +166,7 @@ public static class StartUpTimes
                 toIsland.Add(shown - play);
                 returning.Add(back - frame);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"run {run + 1}: past the intro \"Play\" → island {shown - play:F3} s; returning first frame {frame:F3} s → island {back:F3} s"));
+                    $"run {run + 1}: past the intro \"Play\" {play:F3} s → end announced {first.GetValueOrDefault("finished"):F3} s → island {shown:F3} s; returning first frame {frame:F3} s → end announced {again.GetValueOrDefault("finished"):F3} s → island {back:F3} s"));
             }
             finally
             {
