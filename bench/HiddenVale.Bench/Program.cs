@@ -11,6 +11,7 @@ using HiddenVale.Bench.World;
 // "--window-frames-island N" does the same for the home island fully built, beside an empty scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
 // "--sprite-stress N FRAMES" draws N moving sprites through the engine and through plain Raylib-cs, in turns, and compares;
+// "--scene-plays N [--headless]" plays a hidden-object scene from the island N times and prints each way in and the memory after it;
 // "--island-load N" rebuilds the fully built home island from its "game/start" answer N times and prints each wall time;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
@@ -38,6 +39,10 @@ if (args.Length == 3 && args[0] == "--sprite-stress"
 
 if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
     return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);
+
+if (args.Length is 2 or 3 && args[0] == "--scene-plays" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var plays) && plays > 0
+    && (args.Length == 2 || args[2] == "--headless"))
+    return HiddenVale.Bench.Scenes.ScenePlayTimes.Run(plays, headless: args.Length == 3);
 
 if (args.Length == 2 && args[0] == "--island-load" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var islandLoads) && islandLoads > 0)
     return await HiddenVale.Bench.Island.IslandLoadBenchmark.PrintTimes(islandLoads);

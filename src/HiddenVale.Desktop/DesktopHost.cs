@@ -60,6 +60,9 @@ public sealed class DesktopHost : IDisposable
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>The window's renderer, or the recording one headless; for the bench to read what the window holds.</summary>
+    public IRenderBackend RenderBackend => backend;
+
     /// <summary>The game backend the game talks to: the one given on the command line, or the embedded one.</summary>
     public Uri BackendUrl { get; private set; } = null!;
 
@@ -82,7 +85,8 @@ public sealed class DesktopHost : IDisposable
         ProfileOptimization.StartProfile(StartUpProfileName);
         // The server (and the check of its content) starts while the window opens: neither needs the other. With
         // its socket open early, the game starts too, and its first requests wait in the socket's queue.
-        var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly(cache) : null;
+        var contentReady = options.BackendUrl is not null || EmbeddedBackend.IsContentReady(cache);
+        var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly() : null;
         var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
         var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
         // The game's first typed read, its build settings, is also the serializer's first contract, which readies
@@ -141,12 +145,24 @@ public sealed class DesktopHost : IDisposable
         // The game reads the backend's address from its environment configuration.
         EnvironmentConfig.BackendUrlOverride = host.BackendUrl.ToString().TrimEnd('/');
         EnvironmentConfig.DeveloperBuild = options.Developer;
+        // Content that must be made first (no install wrote it) takes longer than the game waits for an answer: the
+        // window opens and draws at once, and the game starts once its server is up.
+        if (contentReady || host.starting is null)
+            host.Launch();
+        else
+            host.launchWhenServed = true;
+        return host;
+    }
+
+    private bool launchWhenServed;
+
+    private void Launch()
+    {
         GameScenes.Launch();
         // A link on the command line waits where a phone's app-link holder keeps the link that opened the app;
         // the launch has reset the holders, and the tracking starts frames later.
         if (options.Link is { } link)
             HiddenVale.Analytics.TrackingSdk.LifeCycle.TrackingLifeCycleDispatcher.PendingAppLink = link;
-        return host;
     }
 
     /// <summary>The next frame drawn in the window is also written to <paramref name="path"/> as a PNG.</summary>
@@ -214,6 +230,12 @@ public sealed class DesktopHost : IDisposable
         }
 
         startUpTimer?.Mark("backend");
+        if (launchWhenServed)
+        {
+            launchWhenServed = false;
+            Launch();
+        }
+
         return true;
     }
 

@@ -7,20 +7,25 @@ using HiddenVale.SampleContent;
 namespace HiddenVale.Desktop;
 
 /// <summary>
-/// The default backend of a desktop run: the local servers in this process on a random loopback port,
-/// serving the sample content, which is made first when it is missing or stale.
+/// The default backend of a desktop run: the local servers in this process on a random loopback port, serving the
+/// sample content installed beside the program, or else the copy in the player's cache folder, which is made first
+/// when it is missing or stale.
 /// </summary>
 public static class EmbeddedBackend
 {
+    /// <summary>The folder beside the program where the install writes the served content.</summary>
+    public const string InstalledContentFolder = "cdn";
+
+    /// <summary>Whether the content the server will serve is made: a start that must make it first takes seconds.</summary>
+    public static bool IsContentReady(string cachePath) => SampleContentGenerator.IsCurrent(ContentDir(cachePath));
+
     /// <summary>
-    /// A loopback socket on a free port for the server to take over, when the content is already made: the game can
-    /// start with the server's address while the server itself is still starting. None when the content must be
-    /// made first, which can take longer than the game waits for an answer.
+    /// A loopback socket on a free port for the server to take over: the game can start with the server's address
+    /// while the server itself is still starting (or its content still being made), and its first requests wait in
+    /// the socket's queue. None when no port can be had.
     /// </summary>
-    public static Socket? ListenEarly(string cachePath)
+    public static Socket? ListenEarly()
     {
-        if (!SampleContentGenerator.IsCurrent(ContentDir(cachePath)))
-            return null;
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
@@ -69,5 +74,10 @@ public static class EmbeddedBackend
         }
     }
 
-    private static string ContentDir(string cachePath) => Path.Combine(cachePath, "cdn");
+    /// <summary>The installed content when it is current, else the player's copy in the cache folder.</summary>
+    public static string ContentDir(string cachePath)
+    {
+        var installed = Path.Combine(AppContext.BaseDirectory, InstalledContentFolder);
+        return SampleContentGenerator.IsCurrent(installed) ? installed : Path.Combine(cachePath, "cdn");
+    }
 }

@@ -1,13 +1,16 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Bootstrap;
+using HiddenVale.Island.Interface;
 
 namespace HiddenVale.Desktop;
 
 /// <summary>
 /// For the bench's start-up timer: with "HIDDENVALE_STARTUP_TIMER" set, the program writes a line to standard output
-/// at each point of its start-up ("startup: window", "startup: first-frame", "startup: play-shown",
-/// "startup: finished"), presses "Play" itself as soon as it is shown, and quits once the start-up is over. The
-/// reader times the lines as they arrive, so this program keeps no clock of its own.
+/// at each point of its start-up ("startup: window", "startup: first-frame", "startup: play-shown" when a login
+/// screen offers "Play", "startup: finished" when the start-up's end is announced, "startup: shown" at the first
+/// frame that shows the island taking taps or the intro, uncovered), presses "Play" itself as soon as it is shown,
+/// and quits once the end is shown. The reader times the lines as they arrive, so this program keeps no clock of its own.
 /// </summary>
 internal sealed class StartUpTimer
 {
@@ -22,12 +25,15 @@ internal sealed class StartUpTimer
     private StartUpTimer(bool everyFrame)
     {
         this.everyFrame = everyFrame;
-        BootstrapRoot.Reached += _ =>
+        BootstrapRoot.Reached += point =>
         {
             Mark("finished");
-            finished = true;
+            reached = point;
         };
     }
+
+    /// <summary>Where the start-up ended ("island" or "intro"), once it has.</summary>
+    private string? reached;
 
     /// <summary>Null unless the environment asks for the timer; "frames" also marks every frame and progress value, to see where the time goes.</summary>
     public static StartUpTimer? FromEnvironment() => System.Environment.GetEnvironmentVariable(Variable) switch
@@ -41,13 +47,23 @@ internal sealed class StartUpTimer
 
     public void Mark(string point) => Console.Out.WriteLine("startup: " + point);
 
-    /// <summary>After each frame: notes the first one, and presses "Play" the frame it is shown.</summary>
+    /// <summary>
+    /// After each frame: notes the first one, presses "Play" the frame it is shown, and once the start-up has ended
+    /// notes the first frame that shows where it went with nothing covering it ("shown"), which ends the run.
+    /// </summary>
     public void FrameDone()
     {
         if (++frames == 1)
             Mark("first-frame");
         else if (everyFrame)
             Mark("frame " + frames);
+
+        if (reached is not null && Shows(reached))
+        {
+            Mark("shown");
+            finished = true;
+            return;
+        }
 
         var login = SceneObject.FindFirstOfType<LoginRoot>();
         if (everyFrame && login is not null)
@@ -61,5 +77,18 @@ internal sealed class StartUpTimer
         played = true;
         Mark("play-shown");
         play.OnClick.Invoke();
+    }
+
+    /// <summary>
+    /// The island with its HUD's "Play" taking a tap, or the intro's first screen, with neither the login nor the
+    /// island's loading screen left over it.
+    /// </summary>
+    private static bool Shows(string point)
+    {
+        if (EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()) || EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>()))
+            return false;
+        if (point == "island")
+            return SceneObject.FindFirstOfType<IslandUIRoot>()?.IslandUIView?.PlayButton is { Interactable: true, SceneObject.ActiveInHierarchy: true };
+        return SceneObject.FindAllOfType<ASceneRoot>().Any(root => root is not BootstrapRoot);
     }
 }

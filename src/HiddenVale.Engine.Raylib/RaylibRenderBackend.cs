@@ -27,7 +27,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     private readonly Font font;
     private readonly bool ownsFont;
-    private readonly Dictionary<int, (Texture Source, Texture2D Gpu, int Version)> textures = new();
+    // Weak: the GPU copy of a texture that nothing can draw any more goes like that of a released one. Each copy's
+    // pixels are told to the collector as memory it cannot see, so that many dropped pictures bring a collection.
+    private readonly Dictionary<int, (WeakReference<Texture> Source, Texture2D Gpu, int Version)> textures = new();
     private readonly Stack<Rectangle> clips = new();
     private readonly RaylibFontAtlases fontAtlases = new();
     private readonly RaylibShaders shaders;
@@ -523,7 +525,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (textures.TryGetValue(texture.Id, out var known) && known.Version == texture.Version)
             return known.Gpu;
         if (known.Gpu.Id != 0)
-            Raylib_cs.Raylib.UnloadTexture(known.Gpu);
+            Unload(known.Gpu);
 
         var image = Decode(texture);
         var gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
@@ -531,9 +533,23 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Clamped: bilinear sampling at a sprite's edge must not take in the opposite edge.
         Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        textures[texture.Id] = (texture, gpu, texture.Version);
+        if (gpu.Id != 0)
+            GC.AddMemoryPressure(GpuBytes(gpu));
+        textures[texture.Id] = (known.Source ?? new WeakReference<Texture>(texture), gpu, texture.Version);
         return gpu;
     }
+
+    private static long GpuBytes(Texture2D gpu) => Math.Max(1L, (long)gpu.Width * gpu.Height * 4);
+
+    private static void Unload(Texture2D gpu)
+    {
+        Raylib_cs.Raylib.UnloadTexture(gpu);
+        if (gpu.Id != 0)
+            GC.RemoveMemoryPressure(GpuBytes(gpu));
+    }
+
+    /// <summary>The textures the backend holds a GPU copy or an atlas slot for, as of the last frame's end.</summary>
+    public int TextureCount => textures.Count + spriteAtlas.Count;
 
     private static Image Decode(Texture texture) =>
         texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
@@ -567,7 +583,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     private void FreeReleasedTextures()
     {
-        GpuCopies.FreeReleased(textures, entry => entry.Source, entry => Raylib_cs.Raylib.UnloadTexture(entry.Gpu));
+        GpuCopies.FreeReleased(textures, entry => GpuCopies.Alive(entry.Source), entry => Unload(entry.Gpu));
         spriteAtlas.ForgetReleased();
     }
 
@@ -625,7 +641,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         foreach (var entry in textures.Values)
-            Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
+            Unload(entry.Gpu);
         textures.Clear();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -18,7 +18,8 @@ internal sealed class RaylibSpriteAtlas : IDisposable
     /// <summary>Texels around each slot that repeat its edge, so bilinear sampling at an edge takes in nothing of a neighbour.</summary>
     private const int Padding = 2;
 
-    private readonly Dictionary<int, (Rendering.Texture Source, int Version, Rectangle Slot)> slots = new();
+    // Weak: a slot must not keep a texture (and its PNG bytes) alive that nothing else draws any more.
+    private readonly Dictionary<int, (WeakReference<Rendering.Texture> Source, int Version, Rectangle Slot)> slots = new();
     private Texture2D atlas;
     private int shelfX;
     private int shelfY;
@@ -37,7 +38,7 @@ internal sealed class RaylibSpriteAtlas : IDisposable
             if (known.Version != texture.Version)
             {
                 Write(texture, decode, known.Slot);
-                slots[texture.Id] = (texture, texture.Version, known.Slot);
+                slots[texture.Id] = (known.Source, texture.Version, known.Slot);
             }
 
             (gpu, offset) = (atlas, new Vector2(known.Slot.X, known.Slot.Y));
@@ -47,13 +48,16 @@ internal sealed class RaylibSpriteAtlas : IDisposable
         if (!Allocate(texture.Width, texture.Height, out var slot))
             return false;
         Write(texture, decode, slot);
-        slots[texture.Id] = (texture, texture.Version, slot);
+        slots[texture.Id] = (new WeakReference<Rendering.Texture>(texture), texture.Version, slot);
         (gpu, offset) = (atlas, new Vector2(slot.X, slot.Y));
         return true;
     }
 
-    /// <summary>Forgets the slots of released textures; their space stays taken.</summary>
-    public void ForgetReleased() => GpuCopies.FreeReleased(slots, entry => entry.Source, _ => { });
+    /// <summary>Forgets the slots of released or collected textures; their space stays taken.</summary>
+    public void ForgetReleased() => GpuCopies.FreeReleased(slots, entry => GpuCopies.Alive(entry.Source), _ => { });
+
+    /// <summary>The textures that have a slot.</summary>
+    public int Count => slots.Count;
 
     private bool Allocate(int width, int height, out Rectangle slot)
     {

@@ -27,6 +27,15 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
         }
     }
 
+    private static readonly object Installing = new();
+
+    /// <summary>The install step of "./play": the served content beside the program, made once for all the tests' runs.</summary>
+    private static void InstallServedContent()
+    {
+        lock (Installing)
+            SampleContent.SampleContentGenerator.EnsureCurrent(Path.Combine(AppContext.BaseDirectory, Desktop.EmbeddedBackend.InstalledContentFolder));
+    }
+
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
         using var program = new DesktopProgram();
@@ -49,8 +58,10 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
             start.ArgumentList.Add(a);
         if (assembly == "HiddenVale.Desktop.dll")
         {
-            // As "./play" starts it: with the packed resources and the content shipped inside the app.
+            // As "./play" starts it: with the packed resources, the content shipped inside the app and the served
+            // content installed beside the program.
             SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
+            InstallServedContent();
             start.ArgumentList.Add("--content-root");
             start.ArgumentList.Add(Game.GameRun.RepositoryRoot);
         }

@@ -126,6 +126,59 @@ public class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [Fact]
+    public void The_copies_of_released_textures_and_of_textures_nothing_can_draw_again_are_freed_after_the_frame()
+    {
+        window.Run(backend =>
+        {
+            // The backend keeps the last drawn textures at hand: drawing these puts them there, in place of others'.
+            var keepers = new[] { Solid(300, 0, 255, 0, "kept big"), Solid(4, 0, 255, 0, "kept small") };
+            Draw(backend, keepers);
+            // What earlier tests of the window dropped goes first, so the count moves only with this test's textures.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Draw(backend, keepers);
+            var before = backend.TextureCount;
+
+            // A big one has a copy of its own, a small one a slot in the shared atlas.
+            var released = new[] { Solid(300, 255, 0, 0, "released big"), Solid(4, 255, 0, 0, "released small") };
+            Draw(backend, released);
+            var dropped = DrawAndDrop(backend);
+            Draw(backend, keepers);
+            Assert.Equal(before + 4, backend.TextureCount);
+
+            foreach (var texture in released)
+                texture.Release();
+            Assert.Equal(before + 4, backend.TextureCount);
+            Draw(backend, keepers);
+            Assert.Equal(before + 2, backend.TextureCount);
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.All(dropped, reference => Assert.False(reference.TryGetTarget(out _)));
+            Draw(backend, keepers);
+            Assert.Equal(before, backend.TextureCount);
+            GC.KeepAlive(keepers);
+        });
+    }
+
+    private static void Draw(RaylibRenderBackend backend, Texture[] textures)
+    {
+        var frame = new DrawList();
+        foreach (var texture in textures)
+            frame.Add(DrawCommand.DrawTexture(texture, new RectF(0, 0, texture.Width, texture.Height), new RectF(10, 10, 50, 50), Rendering.Color.White));
+        backend.Render(frame);
+    }
+
+    /// <summary>Draws two textures that nothing references once it returns.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Texture>[] DrawAndDrop(RaylibRenderBackend backend)
+    {
+        var textures = new[] { Solid(300, 0, 0, 255, "dropped big"), Solid(4, 0, 0, 255, "dropped small") };
+        Draw(backend, textures);
+        return textures.Select(t => new WeakReference<Texture>(t)).ToArray();
+    }
+
+    [Fact]
     public void Small_sprites_of_many_textures_interleaved_each_show_their_own_pixels_even_after_a_texture_changes()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");

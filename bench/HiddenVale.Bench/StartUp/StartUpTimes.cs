@@ -9,18 +9,23 @@ namespace HiddenVale.Bench.StartUp;
 
 /// <summary>
 /// Starts the real desktop program in a window (as the end-to-end tests do: the packed resources and the shipped
-/// content of this repository, a fresh data folder) several times, lets it press "Play" itself and prints when each
-/// point of its start-up was reached, counted from the moment the process was started. Each run is a new player on
-/// a device where the game started before, as from a player's second start on: its sample content is made and the
-/// runtime's list of the methods a start compiles is written. Targets: first frame ≤ 0.40 s,
-/// "Play" shown ≤ 1.0 s, "Play" → end of the start-up ≤ 0.5 s.
+/// content of this repository, a fresh data folder, the served content installed beside the program as "./play"
+/// installs it) several times, lets it press "Play" itself and prints when each point of its start-up was reached,
+/// counted from the moment the process was started. Three kinds of start are timed, in turns:
+/// a new player on a device where the game started before (the runtime's list of the methods a start compiles is
+/// written), from the process's start to the first frame and to "Play", and from "Play" to the first frame that shows
+/// the intro; a new device whose account is past the intro, from "Play" to the first frame that shows the island
+/// taking taps; and that player's next start, signed in by itself, from the first frame to that island frame. The last
+/// two play against a local backend of the bench's own, which makes new players past the intro.
+/// Targets: first frame ≤ 0.40 s, "Play" shown ≤ 1.0 s, "Play" → intro ≤ 0.5 s, "Play" → island ≤ 1.2 s,
+/// first frame → island ≤ 1.2 s.
 /// </summary>
 public static class StartUpTimes
 {
     public const int MaxRuns = 50;
 
     /// <summary>The points the program writes ("startup: NAME"), in the order they come.</summary>
-    private static readonly string[] Points = ["window", "backend", "first-frame", "play-shown", "finished"];
+    private static readonly string[] Points = ["window", "backend", "first-frame", "play-shown", "finished", "shown"];
 
     public static int Run(int runs, string? desktop)
     {
@@ -34,49 +39,62 @@ public static class StartUpTimes
         var root = RepositoryRoot();
         desktop ??= ShippedDesktop(root);
         BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        var served = Install(desktop);
         var cache = PrepareCache(desktop, root);
 
         var times = Points.ToDictionary(p => p, _ => new List<double>());
         var afterPlay = new List<double>();
+        var toIsland = new List<double>();
+        var returning = new List<double>();
+        var backend = HiddenVale.LocalBackend.LocalBackendServer.StartAsync(new HiddenVale.LocalBackend.LocalBackendOptions { ContentDir = served, NewPlayersPastIntro = true }).GetAwaiter().GetResult();
         try
         {
-            if (!TimeAll(runs, desktop, root, cache, times, afterPlay))
+            if (!TimeAll(runs, desktop, root, cache, backend.BaseUrl, times, afterPlay, toIsland, returning))
                 return 1;
         }
         finally
         {
+            backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
             Directory.Delete(cache, recursive: true);
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up of {desktop}, {runs} runs (median, min–max):"));
-        Print("process start → first frame", times["first-frame"]);
-        Print("process start → \"Play\" shown", times["play-shown"]);
-        Print("\"Play\" → end of the start-up", afterPlay);
+        Print("new player: process start → first frame", times["first-frame"]);
+        Print("new player: process start → \"Play\" shown", times["play-shown"]);
+        Print("new player: \"Play\" → the intro shown", afterPlay);
+        Print("device past the intro: \"Play\" → the island shown and taking taps", toIsland);
+        Print("returning player: first frame → the island shown and taking taps", returning);
         return 0;
     }
 
+    /// <summary>The install step of "./play": the served content beside the program, made by the program's own generator.</summary>
+    private static string Install(string desktop)
+    {
+        var folder = Path.GetDirectoryName(desktop)!;
+        var served = Path.Combine(folder, Desktop.EmbeddedBackend.InstalledContentFolder);
+        using var generator = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(folder, "HiddenVale.SampleContent.dll"), "--cdn", served } })
+            ?? throw new InvalidOperationException("the content generator did not start");
+        generator.WaitForExit();
+        if (generator.ExitCode != 0)
+            throw new InvalidOperationException("the content generator failed");
+        return served;
+    }
+
     /// <summary>
-    /// The cache folder of a device where the timed program started before. Its sample content as the program itself
-    /// makes it: its stamp names the build of the generator that made it, so content made by another build (the
-    /// bench's, when it times a desktop program built elsewhere) would be made again inside every timed run. One
-    /// untimed start on an empty data folder makes it; a second, a new player's start beside that content, writes the
-    /// list of the methods a start-up compiles, which the first start's would fill with the content's making.
+    /// The cache folder of a device where the timed program started before: the runtime's list of the methods a
+    /// start-up compiles, which one untimed start on an empty data folder writes. The served content lies beside the
+    /// program (<see cref="Install"/>), as after "./play".
     /// </summary>
     private static string PrepareCache(string desktop, string root)
     {
         var first = NewDataFolder();
-        var second = NewDataFolder();
         var cache = first + "-cache";
         try
         {
             if (!TimeOnce(desktop, root, first).ContainsKey("finished"))
-                throw new InvalidOperationException("the desktop program did not start up once to make its content");
+                throw new InvalidOperationException("the desktop program did not start up once");
             Directory.CreateDirectory(cache);
-            Directory.Move(Path.Combine(first, "cache", "cdn"), Path.Combine(cache, "cdn"));
-            CopyFolder(cache, Path.Combine(second, "cache"));
-            if (!TimeOnce(desktop, root, second).ContainsKey("finished"))
-                throw new InvalidOperationException("the desktop program did not start up beside its content");
-            var profile = Path.Combine(second, "cache", DesktopHost.StartUpProfileName);
+            var profile = Path.Combine(first, "cache", DesktopHost.StartUpProfileName);
             if (File.Exists(profile))
                 File.Copy(profile, Path.Combine(cache, DesktopHost.StartUpProfileName));
         }
@@ -89,15 +107,14 @@ public static class StartUpTimes
         finally
         {
             Directory.Delete(first, recursive: true);
-            if (Directory.Exists(second))
-                Directory.Delete(second, recursive: true);
         }
 
         return cache;
     }
 
     /// <summary>False when a run missed a point, which is reported.</summary>
-    private static bool TimeAll(int runs, string desktop, string root, string cache, Dictionary<string, List<double>> times, List<double> afterPlay)
+    private static bool TimeAll(int runs, string desktop, string root, string cache, Uri backend, Dictionary<string, List<double>> times, List<double> afterPlay,
+        List<double> toIsland, List<double> returning)
     {
         for (var run = 0; run < runs; run++)
         {
@@ -127,10 +144,34 @@ public static class StartUpTimes
                 times[point].Add(at);
             }
 
-            afterPlay.Add(seen["finished"] - seen["play-shown"]);
+            afterPlay.Add(seen["shown"] - seen["play-shown"]);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"run {run + 1}: {string.Join(", ", Points.Select(p => $"{p} {seen[p]:F3} s"))}"));
+
+            // The device past the intro, then the same player's next start.
+            var island = NewDataFolder();
+            try
+            {
+                CopyFolder(cache, Path.Combine(island, "cache"));
+                SettleWrites();
+                var first = TimeOnce(desktop, root, island, backend);
+                var again = TimeOnce(desktop, root, island, backend);
+                if (!first.TryGetValue("play-shown", out var play) || !first.TryGetValue("shown", out var shown) || !again.TryGetValue("first-frame", out var frame) || !again.TryGetValue("shown", out var back))
+                {
+                    Console.Error.WriteLine($"run {run + 1}: the island was never shown");
+                    return false;
+                }
+
+                toIsland.Add(shown - play);
+                returning.Add(back - frame);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"run {run + 1}: past the intro \"Play\" {play:F3} s → end announced {first.GetValueOrDefault("finished"):F3} s → island {shown:F3} s; returning first frame {frame:F3} s → end announced {again.GetValueOrDefault("finished"):F3} s → island {back:F3} s"));
+            }
+            finally
+            {
+                Directory.Delete(island, recursive: true);
+            }
         }
 
         return true;
@@ -139,7 +180,7 @@ public static class StartUpTimes
     private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "hv-bench-startup-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>One start of the program on the data folder <paramref name="data"/>: seconds from its start to each point it wrote.</summary>
-    private static Dictionary<string, double> TimeOnce(string desktop, string root, string data)
+    private static Dictionary<string, double> TimeOnce(string desktop, string root, string data, Uri? backend = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -150,6 +191,12 @@ public static class StartUpTimes
         foreach (var arg in new[] { desktop, "--content-root", root, "--data-dir", data })
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (backend is not null)
+        {
+            start.ArgumentList.Add("--backend");
+            start.ArgumentList.Add(backend.ToString());
         }
 
         start.Environment["HIDDENVALE_STARTUP_TIMER"] = "1";
@@ -228,7 +275,7 @@ public static class StartUpTimes
     }
 
     /// <summary>The repository this bench was built in, or else the one the current folder lies in (a copied build).</summary>
-    private static string RepositoryRoot() =>
+    internal static string RepositoryRoot() =>
         Above(AppContext.BaseDirectory) ?? Above(System.Environment.CurrentDirectory)
         ?? throw new InvalidOperationException("the repository root was not found: run the bench from inside the repository");
 

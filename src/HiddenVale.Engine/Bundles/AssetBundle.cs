@@ -126,13 +126,31 @@ public sealed class AssetBundle
     }
 
     /// <summary>
-    /// Ends the bundle's life: further reads fail. Assets already read stay valid; whoever made GPU or audio
-    /// objects from them releases those when <paramref name="unloadAllLoadedObjects"/> asks for it.
+    /// Ends the bundle's life: further reads fail. Assets already read stay valid. With
+    /// <paramref name="unloadAllLoadedObjects"/> the textures made from its pictures are released at once (what
+    /// still draws them draws nothing); without it they stay until their holder releases them, a scene built from
+    /// the bundle when it unloads.
     /// </summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
         IsLoaded = false;
         UnloadAllLoadedObjects = unloadAllLoadedObjects;
+        if (unloadAllLoadedObjects)
+            ReleaseTextures();
+    }
+
+    /// <summary>The textures made from this bundle's pictures and not yet released.</summary>
+    public IReadOnlyList<Rendering.Texture> MadeTextures() =>
+        assets.OfType<TextureAsset>().Select(a => a.MadeTexture).OfType<Rendering.Texture>().ToArray();
+
+    /// <summary>Releases every texture made from this bundle's pictures, loaded or not; a later use makes new ones.</summary>
+    public void ReleaseTextures()
+    {
+        foreach (var asset in assets)
+        {
+            if (asset is TextureAsset picture)
+                picture.ReleaseTexture();
+        }
     }
 
     /// <summary>What the last <see cref="Unload"/> asked for the objects made from this bundle.</summary>

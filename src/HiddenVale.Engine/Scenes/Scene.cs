@@ -28,6 +28,19 @@ public readonly struct Scene : IEquatable<Scene>
             into.AddRange(data.Roots);
     }
 
+    /// <summary>
+    /// Has the texture released when this scene unloads: it is drawn by this scene's objects only, so the backend's
+    /// copy goes with them. Released at once when the scene is no longer valid.
+    /// </summary>
+    public void ReleaseWithScene(Rendering.Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (data is { IsValid: true })
+            data.Owned.Add(texture);
+        else
+            texture.Release();
+    }
+
     internal SceneData? Data => data;
 
     public bool Equals(Scene other) => ReferenceEquals(data, other.data);

@@ -19,4 +19,7 @@ internal sealed class SceneData
 
     /// <summary>False once the scene was unloaded.</summary>
     public bool IsValid { get; set; } = true;
+
+    /// <summary>Textures only this scene's objects draw, released when it unloads.</summary>
+    public List<Rendering.Texture> Owned { get; } = new();
 }

@@ -198,6 +198,9 @@ public sealed class SceneRegistry
         }
         scene.IsLoaded = false;
         scene.IsValid = false;
+        foreach (var texture in scene.Owned)
+            texture.Release();
+        scene.Owned.Clear();
         loaded.Remove(scene);
         if (ReferenceEquals(active, scene) && loaded.Count > 0)
             active = loaded[0];

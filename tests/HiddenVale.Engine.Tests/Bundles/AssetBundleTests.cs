@@ -76,6 +76,38 @@ public class AssetBundleTests
         Assert.Contains("chapters/01/scenes/01-01-01.hd", error.Message);
     }
 
+    [Theory]
+    // the objects go with the bundle: what was made from its pictures is freed at once
+    [InlineData(true)]
+    // the objects stay for whoever holds them (a scene built from the bundle frees them with itself)
+    [InlineData(false)]
+    public void Every_user_of_a_picture_shares_one_texture_which_an_unload_with_its_objects_releases(bool unloadAllLoadedObjects)
+    {
+        var bundle = AssetBundle.Load(new AssetBundleWriter("pictures")
+            .Add(new TextureAsset("sheet", TestPng.Make(8, 8)))
+            .Add(new TextureAsset("unused", TestPng.Make(4, 4)))
+            .ToBytes());
+        var sheet = bundle.LoadAsset<TextureAsset>("sheet")!;
+
+        var texture = sheet.Texture;
+        Assert.Same(texture, sheet.Texture);
+        Assert.Same(texture, bundle.LoadAsset<TextureAsset>("sheet")!.Texture);
+        Assert.Equal(("sheet", 8, 8), (texture.Name, texture.Width, texture.Height));
+        // only pictures somebody used have a texture to free
+        Assert.Equal([texture], bundle.MadeTextures());
+
+        bundle.Unload(unloadAllLoadedObjects);
+
+        Assert.Equal(unloadAllLoadedObjects, texture.Released);
+        bundle.ReleaseTextures();
+        Assert.True(texture.Released);
+        Assert.Null(sheet.MadeTexture);
+        // a picture used again after its texture was freed gets a new one, not a texture that draws nothing
+        var again = sheet.Texture;
+        Assert.NotSame(texture, again);
+        Assert.False(again.Released);
+    }
+
     [Fact]
     public void Output_does_not_depend_on_the_order_of_adding()
     {

@@ -147,4 +147,52 @@ public sealed class SceneRegistryTests : IDisposable
         Assert.Equal(SceneRegistry.KeptSceneName, child.Scene.Name);
         Assert.Single(EngineScenes.ActiveScene.GetRootObjects());
     }
+    [Theory]
+    // a single load of another scene unloads it with everything else
+    [InlineData(false)]
+    // an unload of the scene itself, the other scene staying
+    [InlineData(true)]
+    public void TexturesAScenesObjectsAloneDrawAreReleasedWhenTheSceneUnloadsAndNotBefore(bool unloadOnly)
+    {
+        var picture = Engine.Rendering.Texture.FromRgba(1, 1, [255, 255, 255, 255], "picture");
+        var elsewhere = Engine.Rendering.Texture.FromRgba(1, 1, [255, 255, 255, 255], "elsewhere");
+        EngineScenes.Catalog.Register("Pictured", scene =>
+        {
+            new SceneObject("pictured root");
+            scene.ReleaseWithScene(picture);
+        });
+        EngineScenes.LoadSceneAsync("Island");
+        host.RunFrames(2);
+        EngineScenes.LoadSceneAsync("Pictured", LoadSceneMode.Additive);
+        host.RunFrames(2);
+        Assert.True(EngineScenes.GetSceneByName("Pictured").IsLoaded);
+        Assert.False(picture.Released);
+
+        if (unloadOnly)
+            EngineScenes.UnloadSceneAsync("Pictured");
+        else
+            EngineScenes.LoadSceneAsync("Popup");
+        host.RunFrame();
+        Assert.False(picture.Released);
+        host.RunFrame();
+
+        Assert.True(picture.Released);
+        Assert.False(elsewhere.Released);
+        Assert.Equal(unloadOnly, EngineScenes.GetSceneByName("Island").IsLoaded);
+    }
+
+    [Fact]
+    public void ATextureHandedToASceneThatIsGoneIsReleasedAtOnce()
+    {
+        EngineScenes.LoadSceneAsync("Island");
+        host.RunFrames(2);
+        var island = EngineScenes.ActiveScene;
+        EngineScenes.LoadSceneAsync("Popup");
+        host.RunFrames(2);
+        var late = Engine.Rendering.Texture.FromRgba(1, 1, [255, 255, 255, 255], "late");
+
+        island.ReleaseWithScene(late);
+
+        Assert.True(late.Released);
+    }
 }

@@ -19,7 +19,7 @@ namespace HiddenVale.Content.Bundles;
 /// </summary>
 public static class BundleSceneBuilder
 {
-    private static readonly ConditionalWeakTable<SceneCatalog, Dictionary<string, Action>> Pending = new();
+    private static readonly ConditionalWeakTable<SceneCatalog, Dictionary<string, Action<Scene>>> Pending = new();
     /// <summary>The names this builder registered, so that a scene loaded again in one run is built from its bundle again.</summary>
     private static readonly ConditionalWeakTable<SceneCatalog, HashSet<string>> Registered = new();
     private static readonly Lazy<Dictionary<string, Type>> ComponentTypes = new(FindComponentTypes);
@@ -33,17 +33,30 @@ public static class BundleSceneBuilder
         var description = bundle.LoadSceneDescription(sceneName);
         if (description is null)
             return;
-        var pending = Pending.GetValue(catalog, _ => new Dictionary<string, Action>(StringComparer.Ordinal));
+        var pending = Pending.GetValue(catalog, _ => new Dictionary<string, Action<Scene>>(StringComparer.Ordinal));
         var ours = Registered.GetValue(catalog, _ => new HashSet<string>(StringComparer.Ordinal));
         if (!catalog.Contains(sceneName))
         {
-            catalog.Register(sceneName, _ => BuildPending(pending, sceneName));
+            catalog.Register(sceneName, scene => BuildPending(pending, sceneName, scene));
             ours.Add(sceneName);
         }
         else if (!ours.Contains(sceneName))
             return; // a builder of the game's own holds the name
         var sprites = new SpriteSource(bundle);
-        pending[sceneName] = () => Build(JObject.Parse(description), sprites);
+        pending[sceneName] = scene =>
+        {
+            try
+            {
+                Build(JObject.Parse(description), sprites);
+            }
+            finally
+            {
+                // The bundle is unloaded while its scene plays, its pictures kept for the scene's objects alone:
+                // they are freed with the scene, or every play would leave its pictures on the GPU.
+                foreach (var texture in sprites.Textures)
+                    scene.ReleaseWithScene(texture);
+            }
+        };
     }
 
     /// <summary>Builds the described objects into the scene being loaded; the roots switch on once every field is set.</summary>
@@ -80,10 +93,10 @@ public static class BundleSceneBuilder
             root.SetActive(true);
     }
 
-    private static void BuildPending(Dictionary<string, Action> pending, string sceneName)
+    private static void BuildPending(Dictionary<string, Action<Scene>> pending, string sceneName, Scene scene)
     {
         if (pending.Remove(sceneName, out var build))
-            build();
+            build(scene);
         else
             throw new InvalidOperationException("The scene " + sceneName + " was loaded without its bundle.");
     }
@@ -187,21 +200,24 @@ public static class BundleSceneBuilder
         return types;
     }
 
-    /// <summary>The sprites of one bundle, each texture decoded once.</summary>
+    /// <summary>The sprites of one bundle, cut from the bundle's shared textures.</summary>
     public sealed class SpriteSource(AssetBundle bundle)
     {
         private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+
+        /// <summary>The textures the sprites handed out so far are cut from.</summary>
+        public IReadOnlyCollection<Texture> Textures => textures.Values;
 
         public Sprite? Get(string spriteName)
         {
             var asset = bundle.LoadAsset<SpriteAsset>(spriteName);
             if (asset is null)
                 return null;
-            if (!textures.TryGetValue(asset.TextureName, out var texture))
+            if (!textures.TryGetValue(asset.TextureName, out var texture) || texture.Released)
             {
                 var png = bundle.LoadAsset<TextureAsset>(asset.TextureName)
                     ?? throw new BundleFormatException(bundle.Name, "the sprite " + spriteName + " names the missing texture " + asset.TextureName);
-                texture = Texture.FromPng(png.Png, png.Name);
+                texture = png.Texture;
                 textures[asset.TextureName] = texture;
             }
             return MakeSprite(asset, texture);

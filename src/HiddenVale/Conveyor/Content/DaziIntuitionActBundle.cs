@@ -20,7 +20,7 @@ public class DaziIntuitionActBundle : ACachedAssets
         if (GetAsset<SpriteAsset>(assetName) is not { } sprite)
             return null;
         var texture = CachedAssets.Values.OfType<TextureAsset>().FirstOrDefault(t => t.Name == sprite.TextureName);
-        return texture is null ? null : BundleSceneBuilder.SpriteSource.MakeSprite(sprite, Texture.FromPng(texture.Png, texture.Name));
+        return texture is null ? null : BundleSceneBuilder.SpriteSource.MakeSprite(sprite, texture.Texture);
     }
 
     public IEnumerator Init(string actId, AssetBundle? assetBundle)

@@ -132,14 +132,7 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
         Pace(on);
     }
 
-    private void Pace(bool fast)
-    {
-        var id = RuntimeHelpers.GetHashCode(this);
-        if (fast)
-            Framerate.ActivateModifier(Framerate.Setting.Loading, id);
-        else
-            Framerate.DeactivateModifier(id);
-    }
+    private void Pace(bool fast) => Framerate.SetModifier(Framerate.Setting.Loading, RuntimeHelpers.GetHashCode(this), fast);
 
     protected override void Update()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Foundation.Logging;
@@ -5,6 +6,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Prefs;
 using HiddenVale.LiveOps;
+using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Island.Interface;
 
@@ -98,8 +100,21 @@ public class LoaderSceneUIRoot : AParamSceneRoot<LoaderSceneUIRoot.SceneLoadingP
         followingProgress = false;
     }
 
+    /// <summary>
+    /// While the screen covers the island being built, nobody watches anything move but the tips, which fade on the
+    /// clock; each step of the build waits a frame, so frames go out as fast as they are made (the window still
+    /// shows one a refresh). The island's root clears every request when it starts: the screen asks again.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (!Framerate.HasModifier(RuntimeHelpers.GetHashCode(this)))
+            Framerate.ActivateModifier(Framerate.Setting.Loading, RuntimeHelpers.GetHashCode(this));
+    }
+
     protected override void OnDestroy()
     {
+        Framerate.DeactivateModifier(RuntimeHelpers.GetHashCode(this));
         base.OnDestroy();
         messageFadeSequence?.Kill();
         StopFollowingProgress();

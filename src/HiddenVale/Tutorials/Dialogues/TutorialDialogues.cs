@@ -100,6 +100,6 @@ public class TutorialDialogues
         var texture = bundle.CachedAssets.Values.OfType<TextureAsset>().FirstOrDefault(t => t.Name == sprite.TextureName);
         if (texture is null)
             return null;
-        return BundleSceneBuilder.SpriteSource.MakeSprite(sprite, Texture.FromPng(texture.Png, texture.Name));
+        return BundleSceneBuilder.SpriteSource.MakeSprite(sprite, texture.Texture);
     }
 }

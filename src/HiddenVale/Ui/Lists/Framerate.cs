@@ -36,6 +36,18 @@ public static class Framerate
         UpdateFramerate();
     }
 
+    /// <summary>Whether a request of that id stands.</summary>
+    public static bool HasModifier(int instanceId) => settings.ContainsKey(instanceId);
+
+    /// <summary>Activates the request when <paramref name="active"/>, else removes it.</summary>
+    public static void SetModifier(Setting setting, int instanceId, bool active)
+    {
+        if (active)
+            ActivateModifier(setting, instanceId);
+        else
+            DeactivateModifier(instanceId);
+    }
+
     public static void DeactivateModifier(int instanceId)
     {
         if (settings.Remove(instanceId))

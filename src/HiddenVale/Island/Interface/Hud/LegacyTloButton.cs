@@ -79,7 +79,7 @@ public class LegacyTloButton : ASaleButton
     }
 
     private static Sprite? ThemeSprite(SaleThemeAssets assets, string name) =>
-        assets.GetAsset<Engine.Bundles.TextureAsset>(name) is { } picture ? Sprite.Create(Texture.FromPng(picture.Png, name), name: name) : null;
+        assets.GetAsset<Engine.Bundles.TextureAsset>(name) is { } picture ? Sprite.Create(picture.Texture, name: name) : null;
 
     private void OnTloBtnClicked()
     {

@@ -42,10 +42,10 @@ public sealed class CacheEntry(string assetName, AssetBundle? bundle)
     {
         if (bundle.LoadAsset(name, BundleAssetKind.Sprite) is SpriteAsset cut && bundle.LoadAsset(cut.TextureName, BundleAssetKind.Texture) is TextureAsset sheet)
         {
-            return new Sprite(Texture.FromPng(sheet.Png, sheet.Name), new RectF(cut.X, cut.Y, cut.Width, cut.Height), pixelsPerUnit: cut.PixelsPerUnit, name: name,
+            return new Sprite(sheet.Texture, new RectF(cut.X, cut.Y, cut.Width, cut.Height), pixelsPerUnit: cut.PixelsPerUnit, name: name,
                 pivot: new System.Numerics.Vector2(cut.PivotX, 1f - cut.PivotY)); // the bundle's pivot counts from the top, the sprite's from the bottom
         }
 
-        return bundle.LoadAsset(name, BundleAssetKind.Texture) is TextureAsset whole ? Sprite.Create(Texture.FromPng(whole.Png, name), name: name) : null;
+        return bundle.LoadAsset(name, BundleAssetKind.Texture) is TextureAsset whole ? Sprite.Create(whole.Texture, name: name) : null;
     }
 }

@@ -60,12 +60,17 @@ public class SceneBrowserLoader
         var scenes = new SceneBrowserChapterAssets.SceneAssets[SceneService.SCENES_PER_CHAPTER];
         var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: true);
         yield return bundle;
-        yield return LoadSceneAssets(bundle.Result, chapterNumber, scenes);
+        LoadSceneAssets(bundle.Result, chapterNumber, scenes);
         assetBundleService.UnloadAssetBundle(path, false);
         yield return new SceneBrowserChapterAssets(scenes);
     }
 
-    private static IEnumerator LoadSceneAssets(AssetBundle bundle, int chapterNumber, SceneBrowserChapterAssets.SceneAssets[] scenes)
+    /// <summary>
+    /// Takes the pictures out in order, clues before the thumbnail within a scene. The bundle is held in memory once
+    /// open, so a picture is ready when asked for: waiting a frame for each would only hold the browser's opening
+    /// back (two dozen frames a chapter).
+    /// </summary>
+    private static void LoadSceneAssets(AssetBundle bundle, int chapterNumber, SceneBrowserChapterAssets.SceneAssets[] scenes)
     {
         var sprites = new BundleSceneBuilder.SpriteSource(bundle);
         for (var scene = 1; scene <= SceneService.SCENES_PER_CHAPTER; scene++)
@@ -73,12 +78,7 @@ public class SceneBrowserLoader
             var id = SceneService.GetSceneId(chapterNumber, scene);
             var clues = new Sprite?[SceneService.IsAdventureScene(scene) ? 2 : 3];
             for (var j = 1; j <= clues.Length; j++)
-            {
-                // One picture per frame, as an asynchronous read would hand them out.
-                yield return null;
                 clues[j - 1] = sprites.Get(string.Format(CultureInfo.InvariantCulture, CLUE_NAME_PATTERN, id, j));
-            }
-            yield return null;
             scenes[scene - 1] = new SceneBrowserChapterAssets.SceneAssets(sprites.Get(string.Format(CultureInfo.InvariantCulture, THUMBNAIL_NAME_PATTERN, id)), clues);
         }
     }

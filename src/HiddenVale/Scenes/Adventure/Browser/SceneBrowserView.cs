@@ -140,7 +140,17 @@ public partial class SceneBrowserView : ContextBehaviour
 
     protected override void OnDisable() => sceneService.ChapterUnlocked.RemoveListener(OnChapterUnlocked);
 
-    protected override void OnDestroy() => loader.Unload();
+    protected override void OnDestroy()
+    {
+        PaceAsLoading(false);
+        loader.Unload();
+    }
+
+    /// <summary>
+    /// While a chapter loads the panel is still empty and nothing moves, and each step of the load waits a frame:
+    /// those frames go out as fast as they are made (the window still shows one a refresh) until the slide-in.
+    /// </summary>
+    private void PaceAsLoading(bool on) => Framerate.SetModifier(Framerate.Setting.Loading, System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this), on);
 
     private IEnumerator PopulateChapters()
     {
@@ -230,7 +240,9 @@ public partial class SceneBrowserView : ContextBehaviour
             yield break;
         }
         var load = loader.LoadChapter(chapter);
+        PaceAsLoading(true);
         yield return load;
+        PaceAsLoading(false);
         if (load.HasError)
         {
             // The game's error handling decides on the error pop-up and the restart; this selection never completes.
@@ -260,6 +272,8 @@ public partial class SceneBrowserView : ContextBehaviour
 
     private IEnumerator SlideRoutine(bool isLeft)
     {
+        // A selection stopped during its load left the loading pace on; the slide-in is watched.
+        PaceAsLoading(false);
         while (IsFadingOut)
             yield return null;
         if (sceneDataPanel is null || sceneDataPanelTrans is null)

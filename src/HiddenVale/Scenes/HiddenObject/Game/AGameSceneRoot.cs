@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
@@ -207,6 +208,7 @@ public abstract class AGameSceneRoot : ABaseSceneRoot
 
     protected override void OnDestroy()
     {
+        PaceAsLoading(false);
         if (EngineObject.IsAlive(audioController) && musicFileName.Length > 0)
             audioController!.RemoveAudio(musicFileName, uid);
         base.OnDestroy();
@@ -218,6 +220,7 @@ public abstract class AGameSceneRoot : ABaseSceneRoot
     /// </summary>
     protected virtual void HandleContentLoadError(string sceneId, Exception error)
     {
+        PaceAsLoading(false);
         log?.Error("Loading the content of scene " + sceneId + " failed: " + error.Message);
         var errors = Context?.Get<ErrorService>();
         if (errors is not null)
@@ -226,12 +229,25 @@ public abstract class AGameSceneRoot : ABaseSceneRoot
             EngineConsole.LogException(error);
     }
 
-    protected void CloseLoadingScreen() => tavisaSceneManager?.Get<HOSceneLoadingRoot, HOSceneLoadingRoot.Parameters>()?.CloseScreen();
+    protected void CloseLoadingScreen()
+    {
+        PaceAsLoading(false);
+        tavisaSceneManager?.Get<HOSceneLoadingRoot, HOSceneLoadingRoot.Parameters>()?.CloseScreen();
+    }
+
+    /// <summary>
+    /// While the screens and the content load behind the loading screen, nobody watches anything move, and each step
+    /// of the load waits a frame: frames go out as fast as they are made (the window still shows one a refresh), as
+    /// at the start-up, until the loading screen closes or the load fails.
+    /// </summary>
+    private void PaceAsLoading(bool on) => Framerate.SetModifier(Framerate.Setting.Loading, RuntimeHelpers.GetHashCode(this), on);
 
     private IEnumerator StartSequence()
     {
+        PaceAsLoading(true);
         yield return LoadRequiredScenes(null);
         Framerate.Reset();
+        PaceAsLoading(true);
         Init();
         TapToStartPopup?.ScreenTappedSignal.AddListener(HandleTapToStartPressed);
         SaveAsRecentlyPlayedScene(sceneIdToLoad);

@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using System.Globalization;
+using HiddenVale.Desktop;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Raylib;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Bootstrap;
+using HiddenVale.Island.Interface;
+using HiddenVale.LocalBackend;
+using HiddenVale.SampleContent;
+using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Game;
+
+namespace HiddenVale.Bench.Scenes;
+
+/// <summary>
+/// Plays a hidden-object scene from the island again and again, as a returning player does, in the real game against
+/// its local backend (a window unless headless), and prints each play's way in and the memory after it: from the
+/// island's "Play" to the frame where the scene browser shows its chapter and takes a tap, from the card's play
+/// button to the frame where the tap-to-start pop-up takes a tap, the tap to the frame where the items take taps, and
+/// after the quit the browser's island button to the frame where the island takes taps again (its loading screen
+/// gone); then the process's resident memory and the window's texture count once the player is back on the island.
+/// Presses are the buttons' own handlers, made the frame each button is shown and interactable.
+/// </summary>
+public static class ScenePlayTimes
+{
+    private const string Scene = "01-01-01";
+
+    public static int Run(int plays, bool headless)
+    {
+        if (!headless && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("a window run needs a display (xvfb-run -a …), or --headless");
+            return 2;
+        }
+
+        var root = StartUp.StartUpTimes.RepositoryRoot();
+        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        var content = Path.Combine(Path.GetTempPath(), "hv-bench-content");
+        SampleContentGenerator.EnsureCurrent(content);
+        var data = Path.Combine(Path.GetTempPath(), "hv-bench-plays-" + Guid.NewGuid().ToString("N"));
+        var backend = LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = content, NewPlayersPastIntro = true }).GetAwaiter().GetResult();
+        try
+        {
+            var input = new HiddenVale.Engine.Input.ScriptedInputSource();
+            using var host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = data, BackendUrl = backend.BaseUrl, ContentRoot = root }, input);
+            var game = new Driver(host, input);
+            // The game's own log would bury the report.
+            var report = Console.Out;
+            var errors = Console.Error;
+            Console.SetOut(TextWriter.Null);
+            Console.SetError(TextWriter.Null);
+            try
+            {
+                Play(plays, headless, host, game, report);
+            }
+            catch (TimeoutException e)
+            {
+                errors.WriteLine(e.Message);
+                return 1;
+            }
+            finally
+            {
+                Console.SetOut(report);
+                Console.SetError(errors);
+            }
+
+            return 0;
+        }
+        finally
+        {
+            backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            GameContext.Purge();
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Play(int plays, bool headless, DesktopHost host, Driver game, TextWriter report)
+    {
+        game.Until(() => SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true, startBtn.Interactable: true }, "the login screen's Play");
+        SceneObject.FindFirstOfType<LoginRoot>()!.startBtn!.OnClick.Invoke();
+        game.Until(IslandTakesTaps, "the island");
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{plays} plays of {Scene} from the island ({(headless ? "headless" : "window")}); wall seconds, then memory back on the island:"));
+        for (var play = 1; play <= plays; play++)
+        {
+            var toBrowser = game.Timed(() => Hud().PlayButton!.OnClick.Invoke(), BrowserTakesTaps, "the scene browser");
+            GoToTheCard(game);
+            var toPopup = game.Timed(() => Card().playBtn!.OnClick.Invoke(), PopupTakesTaps, "the tap-to-start pop-up");
+            var toItems = game.Timed(() => Scenes.Get<TapToStartPopupRoot>()!.tapToStartPanel!.TapButton.OnClick.Invoke(),
+                () => Scenes.Get<HOSceneGameRoot>()?.SceneController is { isRunning: true }, "the items");
+            game.Frames(10);
+            var home = Leave(game);
+            var (rss, textures) = Memory(host);
+            report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB, window textures {textures}"));
+        }
+
+    }
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    private static HiddenVale.Island.Interface.Hud.IslandUIView Hud() => Scenes.Get<IslandUIRoot>()!.IslandUIView!;
+
+    private static bool IslandTakesTaps() =>
+        Scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, PlayButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }
+        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>());
+
+    private static bool BrowserTakesTaps() =>
+        Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true, SceneBrowserView.sceneDataPanel.Interactable: true };
+
+    private static bool CardTakesTaps() =>
+        Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.sceneItems.Any(card => card.sceneId == Scene && card.playBtn is { Interactable: true } && card.SceneObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// The browser opens at the last scene played: until the scene was played once, the player goes to it first
+    /// (untimed), as a new player of the sample content opens at the next chapter.
+    /// </summary>
+    private static void GoToTheCard(Driver game)
+    {
+        if (CardTakesTaps())
+            return;
+        var view = Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!;
+        view.SnapChapter(SceneService.GetChapterNumber(Scene));
+        game.Until(() => view.CurrentSelectedChapterNumber == SceneService.GetChapterNumber(Scene) && view.sceneDataPanel!.Interactable, "the scene's chapter");
+        view.SnapToScene(Scene);
+        game.Until(CardTakesTaps, "the scene's card");
+    }
+
+    private static ASceneItem Card() => Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.sceneItems.First(card => card.sceneId == Scene);
+
+    private static string Cards() => Scenes.Get<SceneBrowserRoot>()?.SceneBrowserView is { } view
+        ? string.Join(", ", view.sceneItems.Select(c => c.sceneId + (c.playBtn is { Interactable: true } ? "" : " (locked)") + (c.SceneObject.ActiveInHierarchy ? "" : " (off)")))
+            + (view.sceneDataPanel!.Interactable ? "" : "; the panel takes no taps") + "; opening done " + Scenes.Get<SceneBrowserRoot>()!.OpeningDone
+            + ", chapter " + view.CurrentSelectedChapterNumber + ", view on " + view.SceneObject.ActiveInHierarchy
+        : "";
+
+    private static bool PopupTakesTaps() =>
+        Scenes.Get<HOSceneGameRoot>() is { sceneModel: not null }
+        && Scenes.Get<TapToStartPopupRoot>() is { SceneObject.ActiveSelf: true, tapToStartPanel.TapButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } };
+
+    /// <summary>Pauses the scene, quits it to the scene browser and goes home: seconds from the browser's island button to the island taking taps.</summary>
+    private static double Leave(Driver game)
+    {
+        static bool InBrowser() => Scenes.Get<SceneBrowserRoot>()?.SceneBrowserView?.islandBtn is { SceneObject.ActiveInHierarchy: true, Interactable: true };
+        static bool Paused() => Scenes.Get<HOScenePauseUIRoot>()?.quitButton is { Interactable: true, SceneObject.ActiveInHierarchy: true };
+        game.PressBack();
+        game.Until(() => Paused() || InBrowser(), "the pause pop-up");
+        if (Paused())
+            Scenes.Get<HOScenePauseUIRoot>()!.quitButton!.OnClick.Invoke();
+        game.Until(InBrowser, "the scene browser after the quit");
+        var home = game.Timed(() => Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.islandBtn!.OnClick.Invoke(), IslandTakesTaps, "the island after the play");
+        game.Frames(30);
+        return home;
+    }
+
+    /// <summary>Resident memory in MiB after a full collection, and the textures the window holds (0 headless).</summary>
+    private static (long Rss, int Textures) Memory(DesktopHost host)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        host.Runtime.Step(1.0 / 60.0);
+        using var self = Process.GetCurrentProcess();
+        return (self.WorkingSet64 >> 20, host.RenderBackend is RaylibRenderBackend window ? window.TextureCount : 0);
+    }
+
+    /// <summary>Steps the game's frames on the wall clock, as the desktop program does.</summary>
+    private sealed class Driver(DesktopHost host, HiddenVale.Engine.Input.ScriptedInputSource input)
+    {
+        private const double MaxSeconds = 60;
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private double last;
+
+        public void Step()
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            host.Runtime.Step(Math.Max(now - last, 0.0001));
+            last = now;
+        }
+
+        public static string Screens() =>
+            string.Join(", ", SceneObject.FindAllOfType<ASceneRoot>(includeInactive: true).Select(r => r.GetType().Name + (r.SceneObject.ActiveInHierarchy ? "" : " (off)")));
+
+        public void PressBack()
+        {
+            input.KeyDown(HiddenVale.Engine.Input.KeyCode.Escape);
+            Step();
+            input.KeyUp(HiddenVale.Engine.Input.KeyCode.Escape);
+            Step();
+        }
+
+        public void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                Step();
+        }
+
+        public void Until(Func<bool> condition, string what)
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            while (!condition())
+            {
+                if (clock.Elapsed.TotalSeconds - start > MaxSeconds)
+                    throw new TimeoutException(what + " did not come within " + MaxSeconds + " s; the screens: " + Screens() + "; the cards: " + Cards());
+                Step();
+            }
+        }
+
+        /// <summary>Seconds from the press to the end of the first frame after which the condition holds.</summary>
+        public double Timed(Action press, Func<bool> condition, string what)
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            press();
+            Until(condition, what);
+            return clock.Elapsed.TotalSeconds - start;
+        }
+    }
+}
