@@ -305,6 +305,8 @@ public class FirstSessionTests
     private static void TalkOnThePhone(GameRun run, HiddenObjectPlay play)
     {
         run.RunUntil(() => Scenes.Get<TelephoneDialogUIRoot>() is not null, 30, "the telephone call");
+        // The telephone's screen shows who is calling: her face over her name.
+        run.RunUntil(() => Scenes.Get<TelephoneDialogUIRoot>()!.callerPortrait is { SceneObject.ActiveInHierarchy: true, Sprite.Name: TelephoneDialogUIRoot.CALLER }, 30, "the caller's portrait");
         var centre = new Vector2(960, 540);
         var frames = 0;
         run.RunUntil(() =>

@@ -59,7 +59,7 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
             {
                 portrait.Sprite = sprite;
                 portrait.SceneObject.SetActive(true);
-            }));
+            }, Heads.CharacterPortrait.Head));
         StartRoutine(PlayTelephoneDialogue());
     }
 

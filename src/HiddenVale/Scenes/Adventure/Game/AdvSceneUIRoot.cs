@@ -55,7 +55,7 @@ public class AdvSceneUIRoot : AGameSceneUIRoot
     {
         base.Start();
         if (assetBundleService is not null && DialogueController is { } bubble)
-            StartRoutine(Tutorials.Heads.CharacterPortrait.Load(assetBundleService, Tutorials.PrologueCharacters.TAVISA, bubble.SetPortrait));
+            StartRoutine(Tutorials.Heads.CharacterPortrait.Load(assetBundleService, Tutorials.PrologueCharacters.TAVISA, bubble.SetPortrait, Tutorials.Heads.CharacterPortrait.Head));
     }
 
     public void ShowSlotPanel(bool state) => slotsPanel?.SetActive(state);
