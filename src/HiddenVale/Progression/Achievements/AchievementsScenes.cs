@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -23,7 +24,10 @@ public static class AchievementsScenes
 
     private static readonly Color Row = new(0.88f, 0.81f, 0.66f);
     private static readonly Color Pale = new(0.62f, 0.56f, 0.46f);
-    private static readonly Color Diamond = new(0.33f, 0.70f, 0.93f);
+
+    // A light cup that the view's tint colours, and the medal a claimed step shows.
+    private static readonly Lazy<Sprite> Silver = new(() => ScreenIcons.TrophyIn("achievement_trophy", new Color(0.96f, 0.96f, 0.96f), new Color(0.62f, 0.62f, 0.62f)));
+    private static readonly Lazy<Sprite> Medal = new(() => ScreenIcons.Rosette("achievement_medal", new Color(0.98f, 0.78f, 0.28f)));
     private static readonly Color BarBack = new(0.35f, 0.28f, 0.2f);
 
     public static void Register(SceneCatalog catalog) => catalog.Register(AchievementsUIRoot.NAME, _ => Build());
@@ -51,7 +55,7 @@ public static class AchievementsScenes
         {
             node.AnchorAt(0.5f, 1f, new Vector2(0, -index * ROW_STEP)).Size(1540, ROW_HEIGHT).Image(White, Row, raycastTarget: false);
             row = node.Object.AddComponent<AchievementGroupItem>();
-            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(White, Gold, raycastTarget: false);
+            node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(160, 160).Image(ScreenIcons.Trophy.Value, raycastTarget: false);
             row.titleText = Label(node, "Title", new Vector2(230, 40), new Vector2(460, 70), 40, TextAnchor.MiddleLeft);
             row.descriptionText = Label(node, "Description", new Vector2(230, -30), new Vector2(460, 90), 28, TextAnchor.UpperLeft);
             row.milestoneList = [.. Enumerable.Range(0, MILESTONES).Select(m => Milestone(node, m))];
@@ -61,7 +65,7 @@ public static class AchievementsScenes
                 row.claimButtonText = Label(claim, "Label", Vector2.Zero, new Vector2(240, 100), 38, TextAnchor.MiddleCenter, Color.White, stretch: true);
                 row.claimButton = claim.Get<Button>();
             });
-            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(White, Pale, raycastTarget: false).Object;
+            row.trophiesGroup = node.Child("TrophiesDone").AnchorAt(1f, 0.5f, new Vector2(-120, 0)).Size(100, 100).Image(ScreenIcons.Trophy.Value, raycastTarget: false).Object;
         });
         return row!;
     }
@@ -75,10 +79,11 @@ public static class AchievementsScenes
             item = node.Object.AddComponent<AchievementMilestoneItem>();
             item.trophyWon = Gold;
             item.trophyOpen = Pale;
-            item.rays = Plate(node, "Rays", new Vector2(0, 45), 110, new Color(1f, 0.93f, 0.55f));
-            item.trophy = Plate(node, "Trophy", new Vector2(0, 45), 80, Pale);
-            item.medal = Plate(node, "Medal", new Vector2(0, 45), 44, Gold);
-            item.cash = Plate(node, "Cash", new Vector2(-30, -20), 30, Diamond);
+            item.rays = Plate(node, "Rays", new Vector2(0, 45), 150, Shop.PurchaseSuccessAnimationScenes.Rays.Value, Color.White);
+            // The cup is tinted by the view: gold once claimed, pale while open.
+            item.trophy = Plate(node, "Trophy", new Vector2(0, 45), 80, Silver.Value, Pale);
+            item.medal = Plate(node, "Medal", new Vector2(0, 45), 44, Medal.Value, Color.White);
+            item.cash = Plate(node, "Cash", new Vector2(-30, -20), 30, ScoreScreenArt.Cash.Value, Color.White);
             item.cashAmountText = Label(node, "CashAmount", new Vector2(25, -20), new Vector2(70, 40), 30, TextAnchor.MiddleLeft, anchorX: 0.5f);
             node.Child("Bar", bar =>
             {
@@ -93,6 +98,6 @@ public static class AchievementsScenes
         return item!;
     }
 
-    private static Image Plate(UiNode parent, string name, Vector2 offset, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(White, color, raycastTarget: false).Get<Image>();
+    private static Image Plate(UiNode parent, string name, Vector2 offset, float size, Sprite sprite, Color color) =>
+        parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(sprite, color, raycastTarget: false).Get<Image>();
 }

@@ -1,0 +1,60 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Progression.Achievements;
+using HiddenVale.Progression.Planner.Screens;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
+
+/// <summary>The shared small pictures are shapes, not plates, and the screens that used plates show them.</summary>
+public sealed class ScreenIconsTests : IDisposable
+{
+    private readonly EngineTestHost host = new(frameSeconds: 0.05);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Each_icon_is_a_shape_of_its_own_with_clear_corners()
+    {
+        var icons = new[] { ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, ScreenIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White) };
+        Assert.All(icons, icon =>
+        {
+            var rgba = icon.Texture!.ReadablePixels()!;
+            var size = icon.Texture.Width;
+            // A plate would be filled to its very corner.
+            Assert.Equal(0, rgba[3]);
+            Assert.Equal(0, rgba[(size * size - 1) * 4 + 3]);
+            Assert.True(rgba.Where((_, i) => i % 4 == 3).Count(a => a > 128) > size * size / 10, icon.Name);
+        });
+        Assert.Equal(icons.Length, icons.Select(i => Convert.ToBase64String(i.Texture!.ReadablePixels()!)).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_planner_task_row_has_a_drawn_check_box_and_tick()
+    {
+        var card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test"), 0);
+
+        var names = card.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
+        Assert.Contains("check_box", names);
+        Assert.Contains("check_mark", names);
+    }
+
+    [Fact]
+    public void An_achievement_row_shows_a_trophy_and_each_step_a_cup_a_medal_rays_and_the_diamond()
+    {
+        var screen = AchievementsScenes.Build();
+
+        var row = screen.groupList[0];
+        Assert.Equal("trophy", Child(row.SceneObject, "Icon").Sprite!.Name);
+        var step = row.milestoneList[0];
+        Assert.Equal(
+            ["purchase_rays", "achievement_trophy", "achievement_medal", "cash"],
+            new[] { step.rays, step.trophy, step.medal, step.cash }.Select(i => i!.Sprite!.Name));
+    }
+
+    private static Image Child(SceneObject parent, string name) =>
+        parent.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == name);
+}
