@@ -13,6 +13,9 @@ internal static class ScreenIcons
     private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
     private static readonly Color DarkGold = new(0.70f, 0.48f, 0.12f);
 
+    private static readonly Vector2[] StarOutline =
+        [.. Enumerable.Range(0, 10).Select(i => (Angle: MathF.PI / 2f + i * MathF.PI / 5f, R: i % 2 == 0 ? 0.7f : 0.3f)).Select(a => new Vector2(MathF.Cos(a.Angle) * a.R, MathF.Sin(a.Angle) * a.R))];
+
     /// <summary>An empty check box: a cream square with rounded corners and a dark rim.</summary>
     public static readonly Lazy<Sprite> CheckBox = new(() => ScoreScreenArt.Paint("check_box", p =>
     {
@@ -38,6 +41,58 @@ internal static class ScreenIcons
         var sign = ScoreScreenArt.Circle(p - new Vector2(-0.3f, 0.3f), 0.17f) || ScoreScreenArt.Circle(p - new Vector2(0.3f, -0.3f), 0.17f)
             || Segment(p, new Vector2(0.4f, 0.5f), new Vector2(-0.4f, -0.5f)) < 0.08f;
         return sign ? Color.White : ScoreScreenArt.Circle(p, 0.82f) ? new Color(0.86f, 0.18f, 0.16f) : new Color(0.55f, 0.08f, 0.08f);
+    }));
+
+    /// <summary>
+    /// A card with rounded corners, a rim, a lighter upper half and a faint star embossed in its middle: a
+    /// collection item's face, drawn light so that the view's tint gives it the item's rarity colour.
+    /// </summary>
+    public static readonly Lazy<Sprite> Card = new(() => ScoreScreenArt.Paint("collection_card", p =>
+    {
+        var d = RoundBox(p, 0.95f, 0.22f);
+        if (d > 0)
+            return Color.Clear;
+        if (d > -0.09f)
+            return new Color(0.45f, 0.45f, 0.45f);
+        var star = ScoreScreenArt.Inside(StarOutline, p * 1.25f);
+        var face = p.Y > 0.1f ? new Color(1f, 1f, 1f) : new Color(0.86f, 0.86f, 0.86f);
+        return star ? Color.Lerp(face, Color.Black, 0.08f) : face;
+    }));
+
+    /// <summary>The mark of something new: a red round with a white star.</summary>
+    public static readonly Lazy<Sprite> NewMark = new(() => ScoreScreenArt.Paint("new_mark", p =>
+        !ScoreScreenArt.Circle(p, 0.95f) ? Color.Clear
+        : ScoreScreenArt.Inside(StarOutline, p * 0.85f) ? Color.White
+        : ScoreScreenArt.Circle(p, 0.82f) ? new Color(0.86f, 0.18f, 0.16f) : new Color(0.55f, 0.08f, 0.08f)));
+
+    /// <summary>An arrow pointing down at what it shows, orange with a dark rim.</summary>
+    public static readonly Lazy<Sprite> DownArrow = new(() => ScoreScreenArt.Paint("arrow_down", p =>
+    {
+        Vector2[] arrow = [new(-0.3f, 0.9f), new(0.3f, 0.9f), new(0.3f, 0.1f), new(0.75f, 0.1f), new(0f, -0.9f), new(-0.75f, 0.1f), new(-0.3f, 0.1f)];
+        Vector2[] inner = [new(-0.2f, 0.8f), new(0.2f, 0.8f), new(0.2f, 0.0f), new(0.52f, 0.0f), new(0f, -0.7f), new(-0.52f, 0.0f), new(-0.2f, 0.0f)];
+        return ScoreScreenArt.Inside(inner, p) ? new Color(1f, 0.6f, 0.15f) : ScoreScreenArt.Inside(arrow, p) ? new Color(0.45f, 0.2f, 0.05f) : Color.Clear;
+    }));
+
+    /// <summary>
+    /// A round, cheerful face with big eyes and a smile, drawn light so that a view's tint gives it its mood's
+    /// colour: the conveyor's helper.
+    /// </summary>
+    public static readonly Lazy<Sprite> Mascot = new(() => ScoreScreenArt.Paint("mascot", p =>
+    {
+        if (!ScoreScreenArt.Circle(p, 0.95f))
+            return Color.Clear;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var eye = p - new Vector2(side * 0.32f, 0.2f);
+            if (ScoreScreenArt.Circle(eye - new Vector2(side * 0.04f, -0.02f), 0.11f))
+                return new Color(0.1f, 0.1f, 0.15f);
+            if (ScoreScreenArt.Circle(eye, 0.22f))
+                return Color.White;
+        }
+        var smile = MathF.Abs(Vector2.Distance(p, new Vector2(0f, 0.05f)) - 0.5f) < 0.06f && p.Y < -0.2f;
+        if (smile)
+            return new Color(0.15f, 0.1f, 0.1f);
+        return ScoreScreenArt.Circle(p, 0.85f) ? (p.Y > 0.45f ? new Color(1f, 1f, 1f) : new Color(0.9f, 0.9f, 0.9f)) : new Color(0.45f, 0.45f, 0.5f);
     }));
 
     /// <summary>A cup in other metals, such as a light one for a view to tint.</summary>

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Progression.Achievements;
+using HiddenVale.Progression.Collections;
 using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -19,7 +20,11 @@ public sealed class ScreenIconsTests : IDisposable
     [Fact]
     public void Each_icon_is_a_shape_of_its_own_with_clear_corners()
     {
-        var icons = new[] { ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, ScreenIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White) };
+        var icons = new[]
+        {
+            ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, ScreenIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White),
+            ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value,
+        };
         Assert.All(icons, icon =>
         {
             var rgba = icon.Texture!.ReadablePixels()!;
@@ -53,6 +58,18 @@ public sealed class ScreenIconsTests : IDisposable
         Assert.Equal(
             ["purchase_rays", "achievement_trophy", "achievement_medal", "cash"],
             new[] { step.rays, step.trophy, step.medal, step.cash }.Select(i => i!.Sprite!.Name));
+    }
+
+    [Fact]
+    public void A_collection_item_is_a_card_with_a_tick_when_complete_and_a_mark_when_new()
+    {
+        var screen = CollectionsScenes.Build();
+
+        var names = screen.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
+        Assert.Contains("collection_card", names);
+        Assert.Contains("check_mark", names);
+        Assert.Contains("new_mark", names);
+        Assert.DoesNotContain(screen.GetComponentsInChildren<CollectionItemView>(true), item => item.icon!.Sprite!.Name != "collection_card");
     }
 
     private static Image Child(SceneObject parent, string name) =>
