@@ -72,6 +72,16 @@ public sealed class ScreenIconsTests : IDisposable
         Assert.DoesNotContain(screen.GetComponentsInChildren<CollectionItemView>(true), item => item.icon!.Sprite!.Name != "collection_card");
     }
 
+    [Fact]
+    public void A_lost_levels_milestone_shows_its_chest_shut_and_open()
+    {
+        var hub = HiddenVale.Events.LostLevels.Screens.LostLevelsScenes.Build();
+
+        Assert.All(hub.milestoneViews, m => Assert.Equal(
+            ("ll_milestone_chest", "ll_milestone_chest_open"),
+            (m.closedChest!.GetComponent<Image>()!.Sprite!.Name, m.openChest!.GetComponent<Image>()!.Sprite!.Name)));
+    }
+
     private static Image Child(SceneObject parent, string name) =>
         parent.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == name);
 }
