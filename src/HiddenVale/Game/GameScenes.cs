@@ -104,7 +104,6 @@ public static class GameScenes
         var audio = new SceneObject("AudioController");
         audio.Transform.SetParent(root.Transform, false);
         audio.AddComponent<Ui.Audio.AudioController>();
-        SharedSounds.AddLibrary(audio);
         // The ads SDK calls back through this one for the whole process: the first context keeps it.
         LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.Make(root.Transform);
         Ui.Popups.InputHandlerObjects.Build(root.Transform);
