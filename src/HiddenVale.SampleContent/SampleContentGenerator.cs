@@ -16,7 +16,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 11;
+    public const int ContentVersion = 13;
 
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
     {

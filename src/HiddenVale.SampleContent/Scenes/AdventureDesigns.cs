@@ -20,7 +20,8 @@ public static class AdventureDesigns
         [.. SampleCatalog.AdventureObjects, SampleItem.Of("hide_camera1", "\U0001F33F", Circle, 0xFF40A040, "Palm leaves", "Palmblätter")],
         [
             new("camera1", Part, 260, 300), new("camera2", Part, 1500, 760), new("camera3", Part, 820, 330, MiniScene: "agnes_scene"),
-            new("hide_camera1", Hide, 260, 300, Size: 190),
+            // The palm leaves hang over a corner of the first piece: it still shows, and glows when the tutorial asks for it.
+            new("hide_camera1", Hide, 340, 370, Size: 160),
             new("juicecomp2", Part, 640, 820), new("juicecomp1", Part, 1750, 260),
             new("cocktail1", Part, 1180, 740), new("cocktail2", Part, 760, 300, MiniScene: "table_scene"), new("cocktail3", Part, 1000, 520),
             new("machete1", Part, 420, 640), new("machete2", Part, 1320, 240),

@@ -28,12 +28,14 @@ public static class AdventureSceneBundle
             "background.jpg",
             BackgroundPainter.Paint(pictureWidth, art.Px((int)height), design.Seed, new SKColor(120, 190, 240), new SKColor(250, 230, 180), indoor: false),
             ArtContext.PixelsPerUnit(pictureWidth, width));
+        // Each mini scene shows a close-up of the place it opens from.
         var miniPixels = art.Px((int)AdventureDesigns.MiniWidth);
-        HiddenObjectSceneBundle.AddPicture(
-            bundle,
-            "mini_background.jpg",
-            BackgroundPainter.Paint(miniPixels, art.Px((int)AdventureDesigns.MiniHeight), design.Seed + 1, new SKColor(90, 70, 60), new SKColor(220, 190, 150), indoor: true),
-            ArtContext.PixelsPerUnit(miniPixels, AdventureDesigns.MiniWidth));
+        foreach (var (name, opener) in design.MiniScenes)
+        {
+            HiddenObjectSceneBundle.AddPicture(bundle, MiniBackdrop(name),
+                AdventurePainter.CloseUp(opener, miniPixels, art.Px((int)AdventureDesigns.MiniHeight), design.Seed + 1),
+                ArtContext.PixelsPerUnit(miniPixels, AdventureDesigns.MiniWidth));
+        }
 
         var root = new SceneNode("ADV_SCENE_ROOT");
         root.Add(new SceneNode("background").At(width / 2, -height / 2).WithSprite("background.jpg", 0));
@@ -42,7 +44,7 @@ public static class AdventureSceneBundle
         foreach (var (name, opener) in design.MiniScenes)
         {
             var mini = root.Add(new SceneNode(name).At(0, 0));
-            mini.Add(new SceneNode(name + "_backdrop").At(AdventureDesigns.MiniWidth / 2, -AdventureDesigns.MiniHeight / 2).WithSprite("mini_background.jpg", 200));
+            mini.Add(new SceneNode(name + "_backdrop").At(AdventureDesigns.MiniWidth / 2, -AdventureDesigns.MiniHeight / 2).WithSprite(MiniBackdrop(name), 200));
             mini.Component("AssetBundleAdvObject", new JObject
             {
                 ["type"] = MiniSceneType,
@@ -73,7 +75,7 @@ public static class AdventureSceneBundle
         foreach (var look in design.Objects)
         {
             var size = design.Layout.First(o => o.Name == look.Key).Size;
-            HiddenObjectSceneBundle.AddPicture(bundle, look.Key, art.Items.Paint(look.Look, art.Px(192)), ArtContext.PixelsPerUnit(art.Px(192), size));
+            HiddenObjectSceneBundle.AddPicture(bundle, look.Key, AdventurePainter.Object(look.Key, art.Px(192)) ?? art.Items.Paint(look.Look, art.Px(192)), ArtContext.PixelsPerUnit(art.Px(192), size));
         }
 
         var order = 0;
@@ -165,6 +167,9 @@ public static class AdventureSceneBundle
             ["hitCollider"] = hasCollider ? o.Name : null,
         });
     }
+
+    /// <summary>The close-up behind a mini scene: "{mini scene}_closeup.jpg".</summary>
+    public static string MiniBackdrop(string miniScene) => miniScene + "_closeup.jpg";
 
     private static JObject Point(float x, float y) => new() { ["X"] = x, ["Y"] = y };
 }

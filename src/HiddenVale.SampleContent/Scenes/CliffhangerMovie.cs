@@ -1,4 +1,5 @@
-using System.Diagnostics;
+using System.Globalization;
+using HiddenVale.SampleContent.Audio;
 using SkiaSharp;
 
 namespace HiddenVale.SampleContent.Scenes;
@@ -15,55 +16,27 @@ public static class CliffhangerMovie
     public const int FramesPerSecond = 30;
     public const float Seconds = 5f;
 
-    public static byte[]? Encode(int seed)
-    {
-        var ffmpeg = Find("ffmpeg");
-        if (ffmpeg is null)
-            return null;
-        var output = Path.Combine(Path.GetTempPath(), $"hv-cliffhanger-{Environment.ProcessId}-{seed}-{Guid.NewGuid():N}.mp4");
-        var start = new ProcessStartInfo(ffmpeg) { RedirectStandardInput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
-        foreach (var argument in new[]
-                 {
-                     "-nostdin", "-v", "error", "-y",
-                     "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", FramesPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture), "-i", "pipe:0",
-                     "-f", "lavfi", "-i", $"sine=frequency=220:sample_rate=44100:duration={Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
-                     "-c:v", "libx264", "-preset", "veryfast", "-pix_fmt", "yuv420p", "-threads", "1",
-                     "-c:a", "aac", "-b:a", "64k", "-shortest",
-                     "-fflags", "+bitexact", "-flags:v", "+bitexact", "-flags:a", "+bitexact", "-map_metadata", "-1",
-                     "-movflags", "+faststart", output,
-                 })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        try
-        {
-            using var process = Process.Start(start);
-            if (process is null)
-                return null;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            using (var input = process.StandardInput.BaseStream)
+    public static byte[]? Encode(int seed) =>
+        Ffmpeg.Run(
+            [
+                "-nostdin", "-v", "error", "-y",
+                "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", FramesPerSecond.ToString(CultureInfo.InvariantCulture), "-i", "pipe:0",
+                "-f", "lavfi", "-i", $"sine=frequency=220:sample_rate=44100:duration={Seconds.ToString(CultureInfo.InvariantCulture)}",
+                "-c:v", "libx264", "-preset", "veryfast", "-pix_fmt", "yuv420p", "-threads", "1",
+                "-c:a", "aac", "-b:a", "64k", "-shortest",
+                "-fflags", "+bitexact", "-flags:v", "+bitexact", "-flags:a", "+bitexact", "-map_metadata", "-1",
+                "-movflags", "+faststart",
+            ],
+            ".mp4",
+            input =>
             {
                 var frames = (int)(Seconds * FramesPerSecond);
                 for (var i = 0; i < frames; i++)
                     input.Write(Frame(i / (float)(frames - 1), seed));
-            }
-            process.WaitForExit();
-            return process.ExitCode == 0 && File.Exists(output) ? File.ReadAllBytes(output) : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        finally
-        {
-            if (File.Exists(output))
-                File.Delete(output);
-        }
-    }
+            });
 
     /// <summary>One picture of the movie, <paramref name="t"/> running from 0 to 1 over it, as RGBA bytes.</summary>
-    private static byte[] Frame(float t, int seed)
+    internal static byte[] Frame(float t, int seed)
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
@@ -76,6 +49,17 @@ public static class CliffhangerMovie
                 canvas.DrawCircle(470, 170 + 120 * t, 38, sun);
             using (var sea = new SKPaint { Color = Mix(new SKColor(40, 110, 170), new SKColor(10, 30, 60), t) })
                 canvas.DrawRect(0, 250, Width, Height - 250, sea);
+            // The waves go under the cliff, which is drawn over them: they show on open water only.
+            using (var wave = new SKPaint { Color = new SKColor(255, 255, 255, 70), StrokeWidth = 2, IsAntialias = true, Style = SKPaintStyle.Stroke })
+            {
+                for (var row = 0; row < 4; row++)
+                {
+                    var y = 270 + row * 22;
+                    var shift = (t * 200 + row * 37) % 80;
+                    for (var x = -80f + shift; x < Width; x += 80)
+                        canvas.DrawLine(x, y, x + 30, y, wave);
+                }
+            }
             using (var cliff = new SKPaint { Color = new SKColor(35, 30, 30), IsAntialias = true })
             {
                 using var path = new SKPath();
@@ -92,24 +76,10 @@ public static class CliffhangerMovie
                 canvas.DrawCircle(150 + seed % 7, 82, 9, cliff);
                 canvas.DrawRect(142 + seed % 7, 90, 16, 24, cliff);
             }
-            using var wave = new SKPaint { Color = new SKColor(255, 255, 255, 70), StrokeWidth = 2, IsAntialias = true, Style = SKPaintStyle.Stroke };
-            for (var row = 0; row < 4; row++)
-            {
-                var y = 270 + row * 22;
-                var shift = (t * 200 + row * 37) % 80;
-                for (var x = -80f + shift; x < Width; x += 80)
-                    canvas.DrawLine(x, y, x + 30, y, wave);
-            }
         }
         return bitmap.Bytes;
     }
 
     private static SKColor Mix(SKColor a, SKColor b, float t) =>
         new((byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t));
-
-    private static string? Find(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator)
-            .Where(folder => folder.Length > 0)
-            .Select(folder => Path.Combine(folder, name))
-            .FirstOrDefault(File.Exists);
 }

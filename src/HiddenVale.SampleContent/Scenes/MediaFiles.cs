@@ -1,15 +1,18 @@
 using System.Text;
+using HiddenVale.Game.Bootstrap;
 using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Audio;
 using HiddenVale.SampleContent.Cdn;
+using HiddenVale.Ui.Audio;
 using SkiaSharp;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
-/// Plain files of the slice: the music and effects it plays ("audio/music/…", "audio/sfx/…", short silent
-/// MP3s), the adventures' cliffhanger movies and their caption files, and the cross-promotion pop-up's
-/// picture, which the game fetches from a plain web address rather than from a bundle.
+/// Plain files of the slice: the music and effects it plays ("audio/music/…", "audio/sfx/…", made by code), the
+/// adventures' cliffhanger movies and their caption files, and the cross-promotion pop-up's picture, which the
+/// game fetches from a plain web address rather than from a bundle.
 /// </summary>
 public static class MediaFiles
 {
@@ -17,26 +20,19 @@ public static class MediaFiles
     public const string CliffhangerMusic = "mysterious1.mp3";
     public const string CrossPromotionPicture = "xpromo/vesna_trail.png";
 
-    public static readonly string[] Music = ["calm1.mp3", "calm2.mp3", "calm3.mp3", "energetic3.mp3", "epic_cinematic_intro.mp3", "island1.mp3", "mysterious1.mp3", "salon_ingame.mp3"];
+    /// <summary>The tracks the game plays: those its screens name and those the configuration picks.</summary>
+    public static readonly string[] Music = ["calm1.mp3", "calm2.mp3", "calm3.mp3", "energetic3.mp3", "epic_cinematic_intro.mp3", MusicKeys.island1, "mysterious1.mp3", "salon_ingame.mp3"];
 
-    public static readonly string[] Effects =
-    [
-        .. Enumerable.Range(1, 12).Select(i => $"ho_click_chain{i}.mp3"),
-        "ho_clue_found.mp3", "ho_badge_acquired.mp3", "ho_badgesall_acquired.mp3", "ho_highscore_normal.mp3",
-        "ui_confirmation_click.mp3", "browser_start_scene.mp3", "adv_item_complete.mp3", "adv_find_coins.mp3",
-        "iso_popup_unlock_scene.mp3", "ch0_phone_ring.mp3",
-    ];
+    /// <summary>Every effect the game plays or loads for the whole process.</summary>
+    public static readonly string[] Effects = [.. SharedSounds.Effects];
 
     /// <summary>The first-session intro's two movies: the intro and the one after chapter zero.</summary>
     public static readonly (string SceneId, int Seed)[] IntroMovies = [("00-00-00", 40), ("00-00-06", 46)];
 
     public static void Write(CdnContent content)
     {
-        var silence = SilentMp3(frames: 12);
-        foreach (var music in Music)
-            content.AddFile("audio/music/" + music, silence);
-        foreach (var effect in Effects)
-            content.AddFile("audio/sfx/" + effect, silence);
+        foreach (var (path, bytes) in Sounds())
+            content.AddFile(path, bytes);
 
         foreach (var design in AdventureDesigns.All)
         {
@@ -53,6 +49,20 @@ public static class MediaFiles
         // The desktop's test ad plays this clip in place of a real advertisement.
         content.AddFile("ads/test_ad.mp4", CliffhangerMovie.Encode(seed: 35) ?? EmptyMp4());
         content.AddFile(CrossPromotionPicture, BackgroundPainter.Paint(300, 200, seed: 7, new SKColor(40, 120, 180), new SKColor(240, 200, 120), indoor: false));
+    }
+
+    /// <summary>
+    /// Each sound made by code and encoded, a few at a time beside the other families; without ffmpeg each is a
+    /// short silence, so the game still finds every clip.
+    /// </summary>
+    private static List<(string Path, byte[] Bytes)> Sounds()
+    {
+        var made = Music.Select(name => ("audio/music/" + name, (Func<Synth>)(() => SoundBook.Music(name))))
+            .Concat(Effects.Select(name => ("audio/sfx/" + name, (Func<Synth>)(() => SoundBook.Effect(name)))))
+            .ToList();
+        return made.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
+            .Select(sound => (sound.Item1, Mp3.Encode(sound.Item2()) ?? SilentMp3(frames: 12)))
+            .ToList();
     }
 
     /// <summary>

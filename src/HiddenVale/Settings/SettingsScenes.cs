@@ -247,8 +247,8 @@ public static class SettingsScenes
 
         var account = content.Child("Account").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(1000, 110);
         var sso = account.Object.AddComponent<SettingsSSOView>();
-        var indicator = account.Child("Connected").AnchorAt(0f, 0.5f).Size(60, 60).Image(White, Off);
-        var check = indicator.Child("On").Stretch(10, 10, 10, 10).Image(White, Green, raycastTarget: false).Get<Image>();
+        var indicator = account.Child("Connected").AnchorAt(0f, 0.5f).Size(60, 60).Image(ScreenIcons.CheckBox.Value);
+        var check = indicator.Child("On").Stretch(4, 4, 4, 4).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
         sso.facebookConnectedIndicator = indicator.Object.AddComponent<Toggle>();
         (sso.facebookConnectedIndicator.Graphic, sso.facebookConnectedIndicator.Interactable) = (check, false);
         sso.LabelLoggedIn = account.Child("Label").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(560, 110)

@@ -106,13 +106,13 @@ public static class DailyDealScenes
         return view;
     }
 
-    /// <summary>The currency's own picture, a gem for a material, the chest for the mystery gift.</summary>
+    /// <summary>The currency's own picture, the material's, the chest for the mystery gift.</summary>
     public static Sprite? Picture(DailyDealItemData item) => (item.ItemType, item.ItemSubtype) switch
     {
         (null, null) => ScoreScreenArt.Chest("mystery_gift", new Color(0.55f, 0.32f, 0.16f), open: false),
         (_, "coins") or ("coins", _) => ScoreScreenArt.Coin.Value,
         (_, "cash") or ("cash", _) => ScoreScreenArt.Cash.Value,
         ("iso_item", _) => ScoreScreenArt.House.Value,
-        _ => ScoreScreenArt.GemSprite("material_" + item.ItemSubtype, new Color(0.72f, 0.50f, 0.28f)),
+        _ => MaterialIcons.ForName(item.ItemSubtype, "material_" + item.ItemSubtype),
     };
 }

@@ -46,6 +46,8 @@ public class ChapterZeroWindowTests
 
         Await(ChapterZeroSceneRoot.ENVELOPE);
         Assert.True(root!.UiRoot!.dialogue!.SceneObject.ActiveInHierarchy);
+        // The bubble speaks with the storyteller's face, cut from her figure, once her bundle is read.
+        run.RunUntil(() => root.UiRoot.DialogueController!.image!.Sprite?.Name == "tavisa", 30, "the storyteller's portrait");
         Shoot("envelope");
         Trigger(ChapterZeroSceneRoot.ENVELOPE);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_1);

@@ -38,6 +38,10 @@ public class FirstSessionTests
         // The first scene: after its journal page the second scene follows at once.
         PlayThroughTheFirstScene(run, play);
         Assert.False(Scenes.Get<HOSceneEndScoreUIRoot>()?.SceneObject.ActiveSelf == true, "the first scene shows no score screens");
+        // The sounds every screen plays are loaded for the whole process by now.
+        var audio = ContextBehaviour.Context!.Get<HiddenVale.Ui.Audio.AudioController>()!;
+        Assert.All(["ho_click_chain1.mp3", "ho_click_chain5.mp3", "ui_confirmation_click.mp3", "iso_build_complete.mp3", "adv_item_complete.mp3", "island1.mp3"],
+            clip => Assert.True(audio.HasAudioClipRegistered(clip), clip));
 
         // The second scene ends on the score screens, and the island button waits behind the older overlay.
         play.Tap(play.AwaitTapToStart(IntroTutorial.SECOND_HO_SCENE).tapToStartPanel!.TapButton);
@@ -308,6 +312,8 @@ public class FirstSessionTests
     private static void TalkOnThePhone(GameRun run, HiddenObjectPlay play)
     {
         run.RunUntil(() => Scenes.Get<TelephoneDialogUIRoot>() is not null, 30, "the telephone call");
+        // The telephone's screen shows who is calling: her face over her name.
+        run.RunUntil(() => Scenes.Get<TelephoneDialogUIRoot>()!.callerPortrait is { SceneObject.ActiveInHierarchy: true, Sprite.Name: TelephoneDialogUIRoot.CALLER }, 30, "the caller's portrait");
         var centre = new Vector2(960, 540);
         var frames = 0;
         run.RunUntil(() =>

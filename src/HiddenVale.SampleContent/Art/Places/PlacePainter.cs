@@ -83,6 +83,12 @@ public static class PlacePainter
                 Scenery.Hatch(canvas, area, Rgb(0x2E4A3A), 14, 3.5f);
                 Ink.Line(canvas, area.Left, area.Top + 3, area.Right, area.Top + 3, Rgb(0xC8A870), 6);
                 break;
+            case Place.Kitchen:
+                BreadBasket(canvas, area);
+                break;
+            case Place.Attic:
+                Crate(canvas, area, random);
+                break;
             default:
                 using (var cloth = new SKPath())
                 {
@@ -97,7 +103,7 @@ public static class PlacePainter
                     }
                     cloth.LineTo(area.Right, area.Bottom);
                     cloth.Close();
-                    var color = place switch { Place.Kitchen => Rgb(0xD84848), Place.Market => Rgb(0xD8C49A), _ => Rgb(0xE2DED2) };
+                    var color = place == Place.Market ? Rgb(0xD8C49A) : Rgb(0xE2DED2);
                     Body(canvas, cloth, color);
                     for (var i = 1; i < waves; i++)
                     {
@@ -107,5 +113,69 @@ public static class PlacePainter
                 }
                 break;
         }
+    }
+
+    /// <summary>A wicker basket of bread standing in front of the item: loaves over the rim, the weave below.</summary>
+    private static void BreadBasket(SKCanvas canvas, SKRect area)
+    {
+        var rim = area.Top + area.Height * 0.35f;
+        var loaf = Rgb(0xC8843A);
+        foreach (var (x, w) in new[] { (0.3f, 0.26f), (0.62f, 0.3f), (0.45f, 0.22f) })
+        {
+            using var bread = Oval(area.Left + area.Width * x, rim, area.Width * w, area.Height * 0.22f);
+            Body(canvas, bread, loaf);
+            for (var k = -1; k <= 1; k++)
+            {
+                var cx = area.Left + area.Width * (x + k * w * 0.3f);
+                Ink.Line(canvas, cx - area.Width * 0.04f, rim - area.Height * 0.08f, cx + area.Width * 0.03f, rim - area.Height * 0.16f, Shade(loaf, 1.25f), 3, outlined: false);
+            }
+        }
+        var wicker = Rgb(0xB08A4A);
+        using (var basket = Poly(area.Left, rim, area.Right, rim, area.Right - area.Width * 0.08f, area.Bottom, area.Left + area.Width * 0.08f, area.Bottom))
+            Body(canvas, basket, wicker);
+        // The weave: rows of short strokes, every other row shifted by half a stroke.
+        var rows = 5;
+        var rowHeight = (area.Bottom - rim) / rows;
+        for (var r = 0; r < rows; r++)
+        {
+            var y = rim + rowHeight * (r + 0.5f);
+            var inset = area.Width * 0.08f * (y - rim) / (area.Bottom - rim);
+            for (var x = area.Left + inset + (r % 2) * 14f; x < area.Right - inset - 10; x += 28)
+                Ink.Line(canvas, x, y, x + 16, y, Shade(wicker, 0.7f), rowHeight * 0.45f, outlined: false);
+        }
+        using (var band = Box(area.Left - 4, rim - 6, area.Right + 4, rim + 8, 6))
+            Body(canvas, band, Shade(wicker, 0.85f), 1.6f);
+    }
+
+    /// <summary>An old wooden crate in front of the item: planks in a frame, a brace across and nails at the corners.</summary>
+    private static void Crate(SKCanvas canvas, SKRect area, Random random)
+    {
+        var top = area.Top + area.Height * 0.25f;
+        var wood = Rgb(0x9A7448);
+        using (var box = Box(area.Left, top, area.Right, area.Bottom, 3))
+            Body(canvas, box, wood);
+        var planks = 4;
+        for (var i = 1; i < planks; i++)
+        {
+            var y = top + (area.Bottom - top) * i / planks;
+            Ink.Line(canvas, area.Left + 4, y, area.Right - 4, y, Shade(wood, 0.6f), 2.5f, outlined: false);
+        }
+        // Grain, then the frame and the brace over the planks.
+        for (var i = 0; i < 8; i++)
+        {
+            var y = top + (float)random.NextDouble() * (area.Bottom - top);
+            var x = area.Left + (float)random.NextDouble() * area.Width * 0.7f;
+            Ink.Line(canvas, x, y, x + area.Width * 0.25f, y + 2, Shade(wood, 0.8f), 1.5f, outlined: false);
+        }
+        var frame = Shade(wood, 0.75f);
+        var side = Math.Max(8f, area.Width * 0.07f);
+        foreach (var r in new[] { new SKRect(area.Left, top, area.Left + side, area.Bottom), new SKRect(area.Right - side, top, area.Right, area.Bottom), new SKRect(area.Left, top, area.Right, top + side) })
+        {
+            using var post = Box(r.Left, r.Top, r.Right, r.Bottom, 2);
+            Body(canvas, post, frame, 1.6f);
+        }
+        Ink.Line(canvas, area.Left + side, area.Bottom - side * 0.6f, area.Right - side, top + side * 1.4f, frame, side * 0.8f);
+        foreach (var (x, y) in new[] { (area.Left + side / 2, top + side / 2), (area.Right - side / 2, top + side / 2), (area.Left + side / 2, area.Bottom - side / 2), (area.Right - side / 2, area.Bottom - side / 2) })
+            Dot(canvas, x, y, Math.Max(2f, side * 0.18f), Rgb(0x4A4A4A));
     }
 }

@@ -145,9 +145,7 @@ public static class CBSceneScenes
     private static Animator Dazi(UiNode strip)
     {
         var node = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(20, 40)).Size(100, 100);
-        var body = node.Child("Body").Stretch().Image(White, HintBlue, raycastTarget: false);
-        body.Child("EyeLeft").AnchorAt(0.3f, 0.65f).Pivot(0.5f, 0.5f).Size(22, 22).Image(White, Color.White, raycastTarget: false);
-        body.Child("EyeRight").AnchorAt(0.7f, 0.65f).Pivot(0.5f, 0.5f).Size(22, 22).Image(White, Color.White, raycastTarget: false);
+        var body = node.Child("Body").Stretch().Image(Scenes.HiddenObject.Screens.ScreenIcons.Mascot.Value, HintBlue, raycastTarget: false);
         var image = body.Get<Image>();
         void Pose(Color colour, float lift, float lean)
         {
@@ -193,7 +191,7 @@ public static class CBSceneScenes
         hint.progressFillImage = fill;
         node.Child("Label").Stretch().Text("Hint", size / 4, Color.White).Localized(HINT_KEY);
         hint.arrow = node.Child("Arrow").AnchorAt(0.5f, 1, new Vector2(0, size * 0.55f)).Size(size * 0.45f, size * 0.45f)
-            .Image(White, Overflow, raycastTarget: false).Active(false).Object;
+            .Image(Scenes.HiddenObject.Screens.ScreenIcons.DownArrow.Value, raycastTarget: false).Active(false).Object;
         node.Active(false);
         return hint;
     }

@@ -145,8 +145,8 @@ public static class TournamentScenes
             var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(White, HOSceneHudBuilder.Wood).Button();
             tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
                 .Text("Tickets", 40, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
-            screen.defaultTicketImage = tickets.Child("Ticket").AnchorAt(1f, 0.5f, new Vector2(-190, 0)).Pivot(1f, 0.5f).Size(60, 40)
-                .Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Get<Image>();
+            screen.defaultTicketImage = tickets.Child("Ticket").AnchorAt(1f, 0.5f, new Vector2(-190, 0)).Pivot(1f, 0.5f).Size(60, 60)
+                .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, raycastTarget: false).Get<Image>();
             screen.ticketConsumptionLabel = tickets.Child("Consumption").AnchorAt(0.5f, 1f, new Vector2(0, 10)).Pivot(0.5f, 0f).Size(420, 70)
                 .Text("-1", 44, HOSceneHudBuilder.Gold).Active(false).Get<TextLabel>();
             var counter = tickets.Object.AddComponent<Tickets.BuyTicketsButton>();
@@ -250,7 +250,7 @@ public static class TournamentScenes
     {
         var (root, screen, panel) = TitledPopup<TournamentRewardsUIRoot>(REWARDS_SCENE, new Vector2(1500, 800));
         var left = panel.Child("Result").AnchorAt(0f, 0.5f, new Vector2(40, -30)).Pivot(0f, 0.5f).Size(560, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-        left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false);
+        left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Medal("tournament_result_medal", HOSceneHudBuilder.Gold), raycastTarget: false);
         screen.positionNumberLabel = left.Child("Position").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200)
             .Text(string.Empty, 110, HOSceneHudBuilder.Ink).Get<TextLabel>();
         screen.cashReward = RewardSlot(left, "Cash", 0, Scenes.HiddenObject.Screens.ScoreScreenArt.Cash.Value);
@@ -301,7 +301,7 @@ public static class TournamentScenes
     {
         var node = medals.Child("Medal" + row).AnchorAt(0.5f, 1f, new Vector2(0, -14 - row * 62)).Pivot(0.5f, 1f).Size(150, 56)
             .Image(color: new Color(0f, 0f, 0f, 0.01f)).Button();
-        node.Child("Disc").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(48, 48).Image(White, color, raycastTarget: false);
+        node.Child("Disc").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(48, 48).Image(Scenes.HiddenObject.Screens.ScreenIcons.Rosette("tournament_medal_" + row, color), raycastTarget: false);
         return (node.Child("Count").AnchorAt(1f, 0.5f).Pivot(1f, 0.5f).Size(90, 56).Text("0", 40, Color.White, TextAnchor.MiddleRight).Get<TextLabel>(), node.Get<Button>());
     }
 

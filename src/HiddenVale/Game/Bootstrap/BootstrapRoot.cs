@@ -311,7 +311,11 @@ public class BootstrapRoot : ASceneRoot
         var features = context.Get<IFeaturesService>()!;
         config.ApplyABTests(gameStateData.ab_tests?.ActiveTests() ?? new Dictionary<string, string>());
         Resource.MaterialsConfig = config.Get<MaterialsConfig>();
-        context.Get<AudioController>()!.Init();
+        var audio = context.Get<AudioController>()!;
+        audio.Init();
+        // The shared sounds load once the content manifest is read, which the game state's start has waited for.
+        if (audio.GetComponent<AudioLibrary>() is null)
+            SharedSounds.AddLibrary(audio.SceneObject);
         context.Get<EnergyManager>()!.Init();
         context.Get<Progression.Achievements.IAchievementService>()!.Init();
         context.Get<IDailyDealModel>()!.LastPurchaseAt = DateTimeExtensions.FromUnixTimeStamp(gameStateData.daily_deals?.last_purchased_at ?? 0);

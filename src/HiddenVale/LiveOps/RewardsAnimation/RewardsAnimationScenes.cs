@@ -46,8 +46,10 @@ public static class RewardsAnimationScenes
         screen.canvasGroup = canvas.Get<CanvasGroup>();
         screen.background = canvas.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Dim).Button().Get<Button>();
         var content = canvas.Child("Content").AnchorAt(0.5f, 0.5f).Size(900, 900).Rect;
-        screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.35f));
-        screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.55f));
+        screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.9f));
+        screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.9f));
+        // A fan of soft rays and a round glow, as behind a bought good, not plain plates turning.
+        (screen.raysEffect.Sprite, screen.glowEffect.Sprite) = (Shop.PurchaseSuccessAnimationScenes.Rays.Value, Shop.PurchaseSuccessAnimationScenes.Glow.Value);
         var product = UiBuilder.Node("Product", content).Stretch();
         screen.productParticles = UiSparkles.Build(product, "ProductParticles", SPARKS_RADIUS);
         screen.rewardImage = Picture(product.Rect, "RewardImage", 0, 60, 320);

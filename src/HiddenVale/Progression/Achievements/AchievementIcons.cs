@@ -13,18 +13,7 @@ namespace HiddenVale.Progression.Achievements;
 public static class AchievementIcons
 {
     /// <summary>A cup on a stem and a foot, in white and light grey so the screen tints it won or open.</summary>
-    public static readonly Lazy<Sprite> Trophy = new(() => ScoreScreenArt.Paint("achievement_trophy", p =>
-    {
-        var cup = p.Y > -0.05f && p.Y < 0.8f && MathF.Abs(p.X) < 0.3f + 0.35f * (p.Y + 0.05f) / 0.85f;
-        var bowl = p.Y <= -0.05f && ScoreScreenArt.Circle(p - new Vector2(0f, -0.05f), 0.42f);
-        var handles = ScoreScreenArt.Circle(new Vector2(MathF.Abs(p.X) - 0.62f, p.Y - 0.4f), 0.26f) &&
-            !ScoreScreenArt.Circle(new Vector2(MathF.Abs(p.X) - 0.62f, p.Y - 0.4f), 0.14f);
-        var stem = MathF.Abs(p.X) < 0.09f && p.Y > -0.7f && p.Y <= -0.4f;
-        var foot = MathF.Abs(p.X) < 0.42f && p.Y > -0.9f && p.Y <= -0.7f;
-        if (cup || bowl)
-            return p.X < -0.1f ? Color.White : new Color(0.88f, 0.88f, 0.88f);
-        return handles || stem || foot ? new Color(0.8f, 0.8f, 0.8f) : Color.Clear;
-    }));
+    public static readonly Lazy<Sprite> Trophy = new(() => ScreenIcons.TrophyIn("achievement_trophy", Color.White, new Color(0.8f, 0.8f, 0.8f)));
 
     /// <summary>A pale sunburst, drawn behind the trophy of a step waiting to be claimed.</summary>
     public static readonly Lazy<Sprite> Rays = new(() => ScoreScreenArt.Paint("achievement_rays", p =>

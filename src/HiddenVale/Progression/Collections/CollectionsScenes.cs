@@ -9,10 +9,13 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
 namespace HiddenVale.Progression.Collections;
+
+
 
 /// <summary>The collections screen at the reference layout: set tabs above three collection rows of up to four items.</summary>
 public static class CollectionsScenes
@@ -75,7 +78,7 @@ public static class CollectionsScenes
         {
             mastery.AnchorAt(1f, 1f, new Vector2(-150, -35)).Size(300, 80).Image(White, Row, raycastTarget: false);
             view = mastery.Object.AddComponent<CollectionsMasteryRewardView>();
-            view.starIcon = mastery.Child("Star").AnchorAt(0f, 0.5f, new Vector2(12, 0)).Size(50, 50).Image(White, Gold, raycastTarget: false).Object;
+            view.starIcon = mastery.Child("Star").AnchorAt(0f, 0.5f, new Vector2(12, 0)).Size(50, 50).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
             view.rewardAmountText = Label(mastery, "Amount", new Vector2(72, 0), new Vector2(120, 60), 36, Ink, 0f, TextAnchor.MiddleLeft);
             view.isoItemIcon = mastery.Child("Reward").AnchorAt(1f, 0.5f, new Vector2(-10, 0)).Size(70, 70).Image(White, Tab, raycastTarget: false).Get<Image>();
         });
@@ -199,11 +202,11 @@ public static class CollectionsScenes
             slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150).Image(White, Color.White with { A = 0f }).Button();
             item = slot.Object.AddComponent<CollectionItemView>();
             item.requestButton = slot.Get<Button>();
-            item.icon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+            item.icon = slot.Child("Icon").Stretch().Image(ScreenIcons.Card.Value, Color.White, raycastTarget: false).Get<Image>();
             item.nameText = Label(slot, "Number", new Vector2(0, 20), new Vector2(140, 70), 52, Color.White, 0.5f);
             item.amountText = Label(slot, "Amount", new Vector2(0, -45), new Vector2(140, 44), 32, Ink, 0.5f);
-            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(40, 40).Image(White, Green, raycastTarget: false).Object;
-            item.newBadge = slot.Child("New").AnchorAt(0f, 1f, new Vector2(6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false).Object;
+            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Object;
+            item.newBadge = slot.Child("New").AnchorAt(0f, 1f, new Vector2(6, -6)).Size(34, 34).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
             slot.Child("Badge", badge =>
             {
                 badge.AnchorAt(1f, 0f, new Vector2(-6, 6)).Size(40, 40).Image(White, Ink, raycastTarget: false);
@@ -226,7 +229,7 @@ public static class CollectionsScenes
             panel.Child("Item", slot =>
             {
                 slot.AnchorAt(0.5f, 1f, new Vector2(0, -125)).Size(180, 180);
-                popup.itemIcon = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+                popup.itemIcon = slot.Child("Icon").Stretch().Image(ScreenIcons.Card.Value, Color.White, raycastTarget: false).Get<Image>();
                 popup.itemNumber = Label(slot, "Number", new Vector2(0, 0), new Vector2(170, 120), 80, Color.White, 0.5f);
             });
             popup.leftDescriptionLabel = Option(panel, "Delivery", -290, "popup.collections.getitem.delivery.button", Tab, out var deliver);

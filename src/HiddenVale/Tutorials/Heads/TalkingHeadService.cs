@@ -21,8 +21,6 @@ public class TalkingHeadService
     [Inject] public ITavisaSceneManager? sceneManager;
     [Inject] public IAssetBundleService? assetBundleService;
 
-    private const float BUST_SHARE = 0.5f;
-
     private TalkingHeadRoot? scene;
 
     public bool IsSceneSetup => scene is { IsSetup: true } && EngineObject.IsAlive(scene);
@@ -74,14 +72,6 @@ public class TalkingHeadService
         return sceneManager?.Unload<EmptyParam>(typeof(TalkingHeadRoot));
     }
 
-    // A head shows the character's head and shoulders: the upper part of the standing figure.
-    private static Sprite Bust(Sprite figure, string name)
-    {
-        var r = figure.Rect;
-        var height = MathF.Min(r.Width, r.Height * BUST_SHARE);
-        return Sprite.Create(figure.Texture, new RectF(r.X, r.Y, r.Width, height), new Vector2(0.5f, 0.5f), figure.PixelsPerUnit, name: name);
-    }
-
     private TalkingHeadRoot Checked() => IsSceneSetup ? scene! : throw new TalkingHeadException();
 
     /// <summary>
@@ -94,21 +84,11 @@ public class TalkingHeadService
         var library = root.currentHead!.characterSpriteLibrary;
         if (library.listSpriteVOs.Exists(e => e?.overrideName == portrait) || assetBundleService is null)
             yield break;
-        var split = portrait.IndexOf('_');
-        var character = split < 0 ? portrait : portrait[..split];
-        var sprite = split < 0 ? portrait + "_" + PrologueCharacter.DEFAULT_MOOD : portrait;
-        var path = PrologueRoot.GetCharacterBundlePath(character);
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null));
-        yield return bundle;
-        if (bundle.Faulted || bundle.Result is null)
-            yield break;
-        if (new BundleSceneBuilder.SpriteSource(bundle.Result).Get(sprite) is { } figure)
+        yield return CharacterPortrait.Load(assetBundleService, portrait, found =>
         {
-            var found = Bust(figure, portrait);
             // Both heads show the same faces.
             foreach (var head in new[] { root.leftHead, root.rightHead })
                 head?.characterSpriteLibrary.listSpriteVOs.Add(new SpriteWithName(found) { overrideName = portrait });
-        }
-        assetBundleService.UnloadAssetBundle(path, false);
+        });
     }
 }

@@ -22,6 +22,9 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
 {
     public const float DURATION = 0.5f;
     public const float MOVE_BUBBLE = 100f;
+    /// <summary>The character on the other end, whose portrait the telephone shows.</summary>
+    public const string CALLER = "dazi";
+
     public const string TEXT_PREFIX = LocalizationService.LOCALIZATION_CHAPTERZERO_PREFIX + "adventure.";
 
     public readonly HVSignal completedSignal = new();
@@ -32,9 +35,13 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
     public BubbleLayout? daziBubble;
     public BubbleLayout? tavisaBubble;
 
+    /// <summary>Where the caller's face shows on the telephone's screen.</summary>
+    public Engine.Ui.Graphics.Image? callerPortrait;
+
     [Inject] public TrackingService? trackingService;
     [Inject] public ILocalizationService? localizationService;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
+    [Inject] public Content.Bundles.IAssetBundleService? assetBundleService;
 
     private Action? tapped;
 
@@ -45,7 +52,16 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
         Prepare(tavisaBubble);
     }
 
-    protected override void Start() => StartRoutine(PlayTelephoneDialogue());
+    protected override void Start()
+    {
+        if (assetBundleService is not null && callerPortrait is { } portrait)
+            StartRoutine(Heads.CharacterPortrait.Load(assetBundleService, CALLER, sprite =>
+            {
+                portrait.Sprite = sprite;
+                portrait.SceneObject.SetActive(true);
+            }, Heads.CharacterPortrait.Head));
+        StartRoutine(PlayTelephoneDialogue());
+    }
 
     public IEnumerator PlayTelephoneDialogue()
     {

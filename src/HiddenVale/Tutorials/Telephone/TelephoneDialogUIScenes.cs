@@ -5,6 +5,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Scenes.Adventure.Game;
 
@@ -31,9 +32,13 @@ public static class TelephoneDialogUIScenes
         var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
         canvas.Child("Dim").Stretch().Image(color: new Color(0f, 0f, 0f, 0.6f));
         var phone = canvas.Child("Telephone").AnchorAt(0.5f, 0.5f).Size(260, 420).Image(color: new Color(0.16f, 0.18f, 0.22f), raycastTarget: false);
-        phone.Child("Screen").Stretch(18, 18, 40, 70).Image(color: new Color(0.45f, 0.75f, 0.85f), raycastTarget: false)
-            .Child("Caller").Stretch(10, 10, 10, 10).Text("Dazi", 44, Color.White);
+        var screen = phone.Child("Screen").Stretch(18, 18, 40, 70).Image(color: new Color(0.45f, 0.75f, 0.85f), raycastTarget: false);
+        // The caller's face fills the screen once her bundle is read; her name stays under it.
+        var caller = screen.Child("CallerPortrait").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(200, 200).Image(raycastTarget: false).Active(false);
+        caller.Get<Image>().PreserveAspect = true;
+        screen.Child("Caller").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, 70).Text("Dazi", 44, Color.White);
         var telephone = root.AddComponent<TelephoneDialogUIRoot>();
+        telephone.callerPortrait = caller.Get<Image>();
         telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0.5f, new Vector2(-560, -220)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
         telephone.daziBubble = AdventureScenes.Bubble(canvas.Child("Dazi").AnchorAt(0.5f, 0.5f, new Vector2(320, 260)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
         root.AddComponent<UiBackButtonBehaviour>();

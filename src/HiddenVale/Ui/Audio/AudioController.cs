@@ -54,6 +54,9 @@ public class AudioController : Behaviour
 
     private readonly Dictionary<string, ClipEntry> audioClipsDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioGroupState> audioGroupStates = new(StringComparer.Ordinal);
+
+    // Keys already warned about: a clip the content lacks is asked for on every tap, and one line says it all.
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private List<AudioSource>? musicAudioSources;
     private List<AudioSource>? sfxAudioSources = new();
 
@@ -143,9 +146,14 @@ public class AudioController : Behaviour
     {
         if (audioClipsDict.TryGetValue(audioName, out var entry))
             return entry.clip;
-        log?.Warn("Audio not found: " + audioName);
+        if (reportedMissing.Add(audioName))
+            log?.Warn("Audio not found: " + audioName);
         return null;
     }
+
+    /// <summary>Whether a download failed because the content has no such file, rather than for a fault on the way.</summary>
+    public static bool IsMissingFile(Exception error) =>
+        error is FileNotFoundException or AssetNotFoundException || error.InnerException is AssetNotFoundException;
 
     /// <summary>
     /// Downloads the entries not registered yet, all at once, and registers each clip under its file name as it

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 
 namespace HiddenVale.Ui.Audio;
@@ -41,7 +42,15 @@ public class AudioLibrary : ContextBehaviour
         uid = AudioSystemHelper.GetUID(this);
         if (!Engine.EngineObject.IsAlive(audioController))
             yield break;
-        yield return audioController!.LoadAudio(musicList, AudioGroup.Music, uid);
-        yield return audioController.LoadAudio(sfxList, AudioGroup.SFX, uid);
+        // A file the content lacks stops only its own list: the effects still load when a track is missing, and
+        // the key is reported once when something asks for it.
+        yield return audioController!.LoadAudio(musicList, AudioGroup.Music, uid).Catch(RethrowUnlessMissing);
+        yield return audioController.LoadAudio(sfxList, AudioGroup.SFX, uid).Catch(RethrowUnlessMissing);
+    }
+
+    private static void RethrowUnlessMissing(Exception error)
+    {
+        if (!AudioController.IsMissingFile(error))
+            ExceptionUtils.RethrowException(error);
     }
 }

@@ -129,7 +129,8 @@ public sealed class AudioControllerTests : IDisposable
         Assert.Null(controller.FindAudioClip("calm1.mp3"));
         Assert.Null(controller.PlayMusic("calm1.mp3", 1f, 1f, false));
         Assert.Null(controller.PlaySFX("calm1.mp3", false, 1f, 1f));
-        Assert.Equal(3, log.Lines.Count(l => l == "WARN Audio not found: calm1.mp3"));
+        // Asked three times, reported once.
+        Assert.Equal(1, log.Lines.Count(l => l == "WARN Audio not found: calm1.mp3"));
 
         controller.AddAudio("a.mp3", AudioClip.Create("a.mp3", 1f), 1);
         controller.AddAudio("b.mp3", AudioClip.Create("b.mp3", 1f), 2);

@@ -153,9 +153,10 @@ public sealed class AudioDropInTests : IDisposable
         Assert.True(loop.isLooping);
         Assert.Single(log.Lines, "WARN Audio not found: missing.mp3");
 
+        // Stopping asks for the key again; the key was reported already.
         loop.SceneObject.SetActive(false);
         Assert.False(loop.isLooping);
-        Assert.Equal(2, log.Lines.Count(l => l == "WARN Audio not found: missing.mp3"));
+        Assert.Single(log.Lines, "WARN Audio not found: missing.mp3");
     }
 
     [Fact]

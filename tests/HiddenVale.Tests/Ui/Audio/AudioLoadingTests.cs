@@ -125,6 +125,64 @@ public sealed class AudioLoadingTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_library_whose_track_is_missing_still_loads_its_effects_and_the_console_gets_no_failure()
+    {
+        var (downloads, script) = ScriptedAudioDownloads.Create();
+        script.Missing.Add("audio/music/no_such_track.mp3");
+        controller.assetBundleService = downloads;
+        var console = new List<(string Message, LogType Type)>();
+        void Seen(string message, string stack, LogType type) => console.Add((message, type));
+        EngineConsole.LogReceived += Seen;
+        try
+        {
+            var holder = new SceneObject("SceneAudio");
+            holder.SetActive(false);
+            var library = holder.AddComponent<AudioLibrary>();
+            library.musicList.Add(AudioSystemHelper.GetAudioEntry("no_such_track.mp3"));
+            library.sfxList.Add(AudioSystemHelper.GetAudioEntry("ho_clue_found.mp3"));
+            holder.SetActive(true);
+            host.Engine.RunFrames(10);
+        }
+        finally
+        {
+            EngineConsole.LogReceived -= Seen;
+        }
+
+        Assert.Equal(["audio/music/no_such_track.mp3", "audio/sfx/ho_clue_found.mp3"], script.Requested);
+        Assert.True(controller.HasAudioClipRegistered("ho_clue_found.mp3"));
+        Assert.DoesNotContain(console, line => line.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void A_library_stops_at_a_download_that_fails_for_another_reason()
+    {
+        var (downloads, script) = ScriptedAudioDownloads.Create();
+        script.Broken.Add("audio/music/calm2.mp3");
+        var holder = new SceneObject("SceneAudio");
+        holder.SetActive(false);
+        var library = holder.AddComponent<AudioLibrary>();
+        library.musicList.Add(AudioSystemHelper.GetAudioEntry("calm2.mp3"));
+        library.sfxList.Add(AudioSystemHelper.GetAudioEntry("ho_clue_found.mp3"));
+        controller.assetBundleService = downloads;
+        var console = new List<(string Message, LogType Type)>();
+        void Seen(string message, string stack, LogType type) => console.Add((message, type));
+        EngineConsole.LogReceived += Seen;
+        try
+        {
+            holder.SetActive(true);
+            host.Engine.RunFrames(4);
+        }
+        finally
+        {
+            EngineConsole.LogReceived -= Seen;
+        }
+
+        Assert.Contains(console, line => line.Type == LogType.Exception && line.Message.Contains("broken on the way", StringComparison.Ordinal));
+        Assert.Equal(["audio/music/calm2.mp3"], script.Requested);
+        Assert.False(controller.HasAudioClipRegistered("ho_clue_found.mp3"));
+    }
+
+    [Fact]
     public void Clips_shipped_with_the_game_are_registered_under_their_name_and_extension_for_owner_zero()
     {
         var mixerSound = AudioClip.Create("scenes_mixer", 30f);

@@ -7,13 +7,16 @@ namespace HiddenVale.Tests.Ui.Audio;
 
 /// <summary>
 /// An asset bundle service that only downloads audio: each path delivers a clip after its number of frames, or
-/// fails when it is listed as missing. Any other call fails loudly.
+/// fails when it is listed as missing or broken. Any other call fails loudly.
 /// </summary>
 public class ScriptedAudioDownloads : DispatchProxy
 {
     public Dictionary<string, int> FramesByPath { get; } = new(StringComparer.Ordinal);
 
     public HashSet<string> Missing { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Paths whose download fails for a fault on the way rather than for a missing file.</summary>
+    public HashSet<string> Broken { get; } = new(StringComparer.Ordinal);
 
     public List<string> Requested { get; } = new();
 
@@ -37,6 +40,8 @@ public class ScriptedAudioDownloads : DispatchProxy
             yield return null!;
         if (Missing.Contains(path))
             throw new FileNotFoundException("not in the manifest: " + path);
+        if (Broken.Contains(path))
+            throw new IOException("broken on the way: " + path);
         yield return AudioClip.Create("downloaded", 1f);
     }
 }

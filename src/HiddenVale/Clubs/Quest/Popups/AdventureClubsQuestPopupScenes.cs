@@ -143,7 +143,7 @@ public static class AdventureClubsQuestPopupScenes
         for (var id = CurrencyId.COINS; id <= CurrencyId.LOST_LEVELS; id++)
             sprites.Add(ScoreScreenArt.GemSprite("Currency_" + id, id == CurrencyId.COINS ? HOSceneHudBuilder.Gold : new Color(0.35f, 0.78f, 0.95f)));
         for (var id = 1; id <= 40; id++)
-            sprites.Add(ScoreScreenArt.GemSprite("Material_" + id, new Color(0.55f, 0.75f, 0.40f)));
+            sprites.Add(MaterialIcons.For(id, "Material_" + id));
         for (var id = BoosterTokenId.UNLIMITED_ENERGY_60; id <= BoosterTokenId.UNLIMITED_ENERGY_15; id++)
         {
             sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id, new Color(0.95f, 0.80f, 0.20f)));

@@ -24,6 +24,10 @@ public static class LostLevelsScenes
     private static readonly Color Leaf = new(0.16f, 0.36f, 0.22f);
     private static readonly Color Chest = new(0.55f, 0.33f, 0.14f);
 
+    // A milestone's chest, shut while its levels are still to play and open once they are won.
+    private static readonly Lazy<Sprite> ClosedChest = new(() => Scenes.HiddenObject.Screens.ScoreScreenArt.Chest("ll_milestone_chest", Chest, open: false));
+    private static readonly Lazy<Sprite> OpenChest = new(() => Scenes.HiddenObject.Screens.ScoreScreenArt.Chest("ll_milestone_chest_open", Chest, open: true));
+
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public const string ROUND_SCENE = "LostLevelsSceneGame";
@@ -170,8 +174,8 @@ public static class LostLevelsScenes
         var bar = row.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 60).Image(White, HOSceneHudBuilder.Dim, raycastTarget: false);
         view.progressFill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, HOSceneHudBuilder.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
         view.progressFill.FillMethod = FillMethod.Horizontal;
-        view.closedChest = row.Child("ClosedChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(100, 76).Image(White, Chest, raycastTarget: false).Object;
-        view.openChest = row.Child("OpenChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(120, 120).Text("\u2714", 80, HOSceneHudBuilder.Gold).Active(false).Object;
+        view.closedChest = row.Child("ClosedChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(110, 110).Image(ClosedChest.Value, raycastTarget: false).Object;
+        view.openChest = row.Child("OpenChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(120, 120).Image(OpenChest.Value, raycastTarget: false).Active(false).Object;
         // Left of the chest, over the bar: what the chest holds.
         var tip = row.Child("Tooltip").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 130).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
         view.tooltip = tip.Object.AddComponent<LostLevelsMilestoneTooltip>();

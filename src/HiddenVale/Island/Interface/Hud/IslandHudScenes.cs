@@ -194,7 +194,7 @@ public static class IslandHudScenes
     {
         if (counter is null)
             return;
-        var mark = UiBuilder.Node("DailyDealMarker", counter.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(34, 34).Image(White, Red, raycastTarget: false);
+        var mark = UiBuilder.Node("DailyDealMarker", counter.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(34, 34).Image(ScreenIcons.SaleMark.Value, raycastTarget: false);
         mark.Object.SetActive(false);
         var marker = counter.SceneObject.AddComponent<DailyDealCurrencyButtonMarker>();
         marker.marker = mark.Get<Image>();

@@ -199,7 +199,7 @@ public static class IslandInventoryScenes
         contentView.tableView = table;
         contentView.snapper = snapper;
         var library = new NamedScriptableSpriteLibrary();
-        library.SetSpriteList([.. Enumerable.Range(1, 25).Select(id => ScoreScreenArt.GemSprite($"Material-{id}", new Color(0.35f + 0.025f * id, 0.5f, 0.85f - 0.02f * id)))]);
+        library.SetSpriteList([.. Enumerable.Range(1, 25).Select(id => MaterialIcons.For(id, $"Material-{id}"))]);
         contentView.cellTemplateLarge = () => MaterialCell(library);
         contentView.cellLayout = CellSize(view);
         view.Object.SetActive(true);

@@ -8,14 +8,8 @@ namespace HiddenVale.Island.Interface.Panels;
 /// <summary>The pictures of materials ("Material-{id}") and currencies (by currency name) in the building pop-ups.</summary>
 internal static class MaterialArt
 {
-    private static readonly Color[] Colours =
-    [
-        new(0.80f, 0.55f, 0.25f), new(0.55f, 0.55f, 0.60f), new(0.30f, 0.65f, 0.35f), new(0.70f, 0.30f, 0.30f),
-        new(0.35f, 0.45f, 0.80f), new(0.85f, 0.80f, 0.35f), new(0.60f, 0.40f, 0.70f),
-    ];
-
     public static readonly Lazy<NamedScriptableSpriteLibrary> Materials = new(() => Library(Enumerable.Range(1, 40)
-        .Select(id => ScoreScreenArt.GemSprite(string.Format(System.Globalization.CultureInfo.InvariantCulture, PanelMaterial.MATERIAL_SPRITE_NAME, id), Colours[id % Colours.Length]))));
+        .Select(id => MaterialIcons.For(id, string.Format(System.Globalization.CultureInfo.InvariantCulture, PanelMaterial.MATERIAL_SPRITE_NAME, id)))));
 
     public static readonly Lazy<NamedScriptableSpriteLibrary> Currencies = new(() => Library(
     [

@@ -10,6 +10,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Screens;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -255,8 +256,8 @@ public static class TavisasPlannerScenes
             row.spriteLibrary = TavisasPlannerTaskIcons.Library.Value;
             node.Child("Box", box =>
             {
-                box.AnchorAt(0f, 0.5f, new Vector2(291, 0)).Size(36, 36).Image(White, Box, raycastTarget: false);
-                row.checkMarkImage = box.Child("Check").Stretch(6, 6, 6, 6).Image(White, Check, raycastTarget: false).Get<Image>();
+                box.AnchorAt(0f, 0.5f, new Vector2(291, 0)).Size(36, 36).Image(ScreenIcons.CheckBox.Value, raycastTarget: false);
+                row.checkMarkImage = box.Child("Check").Stretch(-4, -4, -4, -4).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
             });
             row.taskNameText = Label(node, "Name", new Vector2(82, 12), new Vector2(200, 70), 28, TextAnchor.MiddleLeft, anchorX: 0f);
             row.taskNameText.EnableWordWrapping = true;

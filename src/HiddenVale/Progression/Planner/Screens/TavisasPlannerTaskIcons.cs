@@ -36,7 +36,7 @@ public static class TavisasPlannerTaskIcons
     {
         var medal = ScoreScreenArt.Medal("planner_task_medal", new Color(0.95f, 0.75f, 0.25f));
         var fame = ScoreScreenArt.Medal("planner_task_fame", new Color(0.95f, 0.55f, 0.78f));
-        var material = ScoreScreenArt.GemSprite("planner_task_material", Wood);
+        var material = MaterialIcons.For(Game.State.MaterialId.WOOD, "planner_task_material");
         var chest = ScoreScreenArt.Chest("planner_task_collection", Wood, false);
         (TavisasPlannerTaskType[] Types, Sprite Icon)[] icons =
         [

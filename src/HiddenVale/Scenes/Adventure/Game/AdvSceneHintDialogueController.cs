@@ -60,6 +60,22 @@ public class AdvSceneHintDialogueController : Behaviour
         tweenSequence = sequence;
     }
 
+    /// <summary>
+    /// The storyteller's face for lines that bring none of their own. It arrives from her bundle after the scene
+    /// is built; until then the builder's tinted plate stands in.
+    /// </summary>
+    public void SetPortrait(Sprite portrait)
+    {
+        EnsureCreated();
+        var showingDefault = image is not null && ReferenceEquals(image.Sprite, defaultSprite);
+        defaultSprite = portrait;
+        if (image is null)
+            return;
+        image.Color = Color.White;
+        if (showingDefault)
+            image.Sprite = portrait;
+    }
+
     public void Hide()
     {
         EnsureCreated();

@@ -36,6 +36,7 @@ public class AdvSceneUIRoot : AGameSceneUIRoot
     public CanvasGroup? canvasGroup;
 
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
+    [Inject] public Content.Bundles.IAssetBundleService? assetBundleService;
 
     public readonly HVSignal<AssetBundleAdvSceneCompleteItem?, Vector2> completeItemWasDraggedSignal = new();
     public readonly HVSignal<AssetBundleAdvSceneCompleteItem?, Vector2> completeItemDragEndSignal = new();
@@ -49,6 +50,13 @@ public class AdvSceneUIRoot : AGameSceneUIRoot
     public CanvasGroup? CanvasGroup => canvasGroup;
 
     public AdvSceneHintDialogueController? DialogueController => dialogue?.SceneObject.GetComponent<AdvSceneHintDialogueController>();
+
+    protected override void Start()
+    {
+        base.Start();
+        if (assetBundleService is not null && DialogueController is { } bubble)
+            StartRoutine(Tutorials.Heads.CharacterPortrait.Load(assetBundleService, Tutorials.PrologueCharacters.TAVISA, bubble.SetPortrait, Tutorials.Heads.CharacterPortrait.Head));
+    }
 
     public void ShowSlotPanel(bool state) => slotsPanel?.SetActive(state);
 

@@ -39,13 +39,6 @@ public static class HOSceneScreens
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
     private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
 
-    /// <summary>Materials differ by colour, so neighbouring rewards of different materials do not look alike.</summary>
-    private static readonly Color[] MaterialColours =
-    [
-        new(0.62f, 0.62f, 0.66f), new(0.80f, 0.45f, 0.20f), new(0.35f, 0.65f, 0.35f), new(0.40f, 0.55f, 0.85f),
-        new(0.75f, 0.35f, 0.60f), new(0.90f, 0.75f, 0.30f), new(0.45f, 0.75f, 0.75f), new(0.70f, 0.30f, 0.25f),
-    ];
-
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(SCORE_SCENE, _ => BuildScore());
@@ -191,7 +184,7 @@ public static class HOSceneScreens
             rewards.energySprite = ScoreScreenArt.Energy.Value;
             rewards.daziTicketSprite = ScoreScreenArt.Ticket.Value;
             rewards.ticketSprite = ScoreScreenArt.Ticket.Value;
-            rewards.materialSprites = Library(Enumerable.Range(1, 25).Select(id => ScoreScreenArt.GemSprite($"Material-{id}", MaterialColours[id % MaterialColours.Length])));
+            rewards.materialSprites = Library(Enumerable.Range(1, 25).Select(id => MaterialIcons.For(id, $"Material-{id}")));
             rewards.tokenRewardSprite = Library([Renamed(HOSceneUIScenes.MasteryToken.Value, "double_mastery"), Renamed(ScoreScreenArt.Energy.Value, "unlimited_energy")]);
             rewards.chestSprites = Library(new (string Name, Color Wood)[]
             {

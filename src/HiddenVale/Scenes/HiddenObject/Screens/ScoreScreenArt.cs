@@ -188,7 +188,7 @@ internal static class ScoreScreenArt
         })];
 
     /// <summary>Even-odd rule: a point is inside when a ray from it crosses the outline an odd number of times.</summary>
-    private static bool Inside(Vector2[] polygon, Vector2 p)
+    internal static bool Inside(Vector2[] polygon, Vector2 p)
     {
         var inside = false;
         for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)

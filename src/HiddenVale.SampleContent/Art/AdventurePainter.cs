@@ -1,0 +1,162 @@
+using SkiaSharp;
+using static HiddenVale.SampleContent.Art.Ink;
+
+namespace HiddenVale.SampleContent.Art;
+
+/// <summary>
+/// The adventure pictures that no emoji draws: the beach table and the camera's tripod as objects, and each
+/// mini scene's close-up of its own place (the table top, the parrot's palm, the chest's inside, the desk).
+/// Objects are drawn in a 192-unit box, close-ups at the mini scene's size.
+/// </summary>
+public static class AdventurePainter
+{
+    /// <summary>The object's picture, or none when its emoji draws it.</summary>
+    public static byte[]? Object(string key, int pixels) => key switch
+    {
+        "table" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Table(c); }),
+        "tripod" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Tripod(c); }),
+        _ => null,
+    };
+
+    /// <summary>The close-up behind the mini scene that <paramref name="opener"/> opens, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static byte[] CloseUp(string opener, int width, int height, int seed) => Png.Draw(width, height, c =>
+    {
+        c.Scale(width / 1100f, height / 620f);
+        var random = new Random(seed);
+        switch (opener)
+        {
+            case "agnes":
+                PalmPerch(c, random);
+                break;
+            case "chest":
+                ChestInside(c);
+                break;
+            case "envelope":
+                Desk(c, random);
+                break;
+            default:
+                TableTop(c, random);
+                break;
+        }
+    });
+
+    // A round wooden beach table on three legs, seen from the side, with its shadow on the sand.
+    private static void Table(SKCanvas c)
+    {
+        using (var shadow = Oval(96, 176, 70, 10))
+            Flat(c, shadow, new SKColor(0, 0, 0, 50));
+        var wood = Rgb(0x9A6A3A);
+        Line(c, 60, 92, 44, 176, Shade(wood, 0.8f), 10);
+        Line(c, 132, 92, 148, 176, Shade(wood, 0.8f), 10);
+        Line(c, 96, 96, 96, 172, wood, 12);
+        using (var top = Oval(96, 84, 86, 22))
+            Body(c, top, wood);
+        using (var edge = Box(10, 84, 182, 98, 6))
+            Body(c, edge, Shade(wood, 0.75f));
+        using (var face = Oval(96, 82, 80, 18))
+            Body(c, face, Shade(wood, 1.15f), 1.4f);
+        for (var i = -2; i <= 2; i++)
+            Line(c, 40 + i * 4, 82 + i * 5, 152 + i * 4, 82 + i * 5, Shade(wood, 0.9f), 1.5f, outlined: false);
+    }
+
+    // A camera tripod: three splayed legs from a head with a screw plate, a handle to one side.
+    private static void Tripod(SKCanvas c)
+    {
+        var metal = Rgb(0x5A5E66);
+        using (var shadow = Oval(96, 182, 72, 8))
+            Flat(c, shadow, new SKColor(0, 0, 0, 50));
+        Line(c, 96, 60, 28, 182, metal, 9);
+        Line(c, 96, 60, 164, 182, metal, 9);
+        Line(c, 96, 60, 104, 184, Shade(metal, 0.8f), 9);
+        // The legs' lower sections are thinner and lighter, as a telescoping leg is.
+        Line(c, 50, 142, 28, 182, Rgb(0x9AA0A8), 5);
+        Line(c, 142, 142, 164, 182, Rgb(0x9AA0A8), 5);
+        Line(c, 101, 140, 104, 184, Rgb(0x8A9098), 5);
+        using (var head = Box(74, 40, 118, 66, 6))
+            Body(c, head, Rgb(0x3A3C42));
+        using (var plate = Box(66, 30, 126, 42, 3))
+            Body(c, plate, Rgb(0x2A2A2E));
+        Line(c, 118, 56, 166, 74, Rgb(0x2A2A2E), 6);
+        Dot(c, 166, 74, 7, Rgb(0xC84030));
+    }
+
+    // Looking down on the table: planks in the sun, sand at the edges, a parasol's shadow.
+    private static void TableTop(SKCanvas c, Random random)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0xE8D29A), Rgb(0xD8BC80));
+        var wood = Rgb(0xB07A44);
+        for (var i = 0; i < 6; i++)
+        {
+            using var plank = Box(60, 40 + i * 92, 1040, 124 + i * 92, 6);
+            Body(c, plank, Shade(wood, 0.9f + (float)random.NextDouble() * 0.2f));
+            for (var k = 0; k < 3; k++)
+            {
+                var x = 100 + (float)random.NextDouble() * 800;
+                Line(c, x, 60 + i * 92, x + 120, 64 + i * 92 + (float)random.NextDouble() * 30, Shade(wood, 0.75f), 2, outlined: false);
+            }
+            Dot(c, 90, 82 + i * 92, 5, Rgb(0x5A5A5A));
+            Dot(c, 1010, 82 + i * 92, 5, Rgb(0x5A5A5A));
+        }
+        using (var shade = Oval(820, 180, 300, 170))
+            Flat(c, shade, new SKColor(60, 40, 20, 60));
+    }
+
+    // A palm's crown against the sky, with the branch the parrot perches on.
+    private static void PalmPerch(SKCanvas c, Random random)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0x8ACAF0), Rgb(0xC8E8F8));
+        for (var i = 0; i < 9; i++)
+        {
+            var angle = -0.3f + i * 0.45f;
+            var x = 550 + MathF.Cos(angle) * 40;
+            var y = 120 + MathF.Sin(angle) * 20;
+            using var frond = new SKPath();
+            frond.MoveTo(x, y);
+            frond.QuadTo(x + MathF.Cos(angle) * 300, y - 120 + MathF.Sin(angle) * 200, x + MathF.Cos(angle) * 560, y + 140 + MathF.Sin(angle) * 320);
+            frond.QuadTo(x + MathF.Cos(angle) * 280, y - 40 + MathF.Sin(angle) * 200, x, y + 30);
+            frond.Close();
+            Body(c, frond, i % 2 == 0 ? Rgb(0x3A8A3A) : Rgb(0x4A9E44));
+        }
+        using (var trunk = Poly(500, 120, 600, 120, 640, 620, 460, 620))
+            Body(c, trunk, Rgb(0x8A6038));
+        for (var y = 160f; y < 620; y += 46)
+            Line(c, 490 + (y - 120) * 0.08f, y, 610 + (y - 120) * 0.06f, y + 10, Rgb(0x6A4828), 4, outlined: false);
+        Line(c, 120, 470, 980, 430, Rgb(0x7A5030), 26);
+        for (var i = 0; i < 4; i++)
+            Dot(c, 300 + i * 160 + (float)random.NextDouble() * 40, 180 + (float)random.NextDouble() * 60, 22, Rgb(0x6A4A2A));
+    }
+
+    // The inside of a travel chest: dark boards, a red lining and brass corners.
+    private static void ChestInside(SKCanvas c)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0x5A3A22), Rgb(0x4A2E1A));
+        using (var lining = Box(80, 70, 1020, 560, 18))
+            Body(c, lining, Rgb(0x9A2A30));
+        for (var x = 140f; x < 1000; x += 120)
+            Line(c, x, 80, x, 550, Rgb(0x7A2026), 3, outlined: false);
+        foreach (var (x, y) in new[] { (40f, 30f), (1000f, 30f), (40f, 530f), (1000f, 530f) })
+        {
+            using var corner = Box(x, y, x + 60, y + 60, 8);
+            Body(c, corner, Rgb(0xC89A40));
+        }
+    }
+
+    // A writing desk: green leather in a wooden frame, an ink pot and a pen.
+    private static void Desk(SKCanvas c, Random random)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0x7A4A2A), Rgb(0x6A3E22));
+        using (var leather = Box(60, 50, 1040, 570, 12))
+            Body(c, leather, Rgb(0x2E6A4A));
+        for (var i = 0; i < 40; i++)
+            Dot(c, 80 + (float)random.NextDouble() * 940, 70 + (float)random.NextDouble() * 480, 2, Rgb(0x3A7A5A));
+        using (var pot = Box(930, 90, 1000, 160, 12))
+            Body(c, pot, Rgb(0x20243A));
+        Line(c, 900, 220, 1010, 120, Rgb(0xE8E0D0), 6);
+    }
+
+    private static void Scenery(SKCanvas c, SKRect r, SKColor top, SKColor bottom)
+    {
+        using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), [top, bottom], SKShaderTileMode.Clamp) };
+        c.DrawRect(r, paint);
+    }
+}

@@ -1,0 +1,8 @@
+namespace HiddenVale.SampleContent.Art;
+
+public enum HairCut
+{
+    Long,
+    Bun,
+    Short,
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Routines;
+
+namespace HiddenVale.Tutorials.Heads;
+
+/// <summary>
+/// A character's portrait, cut from the figure in the character's bundle: "dazi_thinking" is the thinking mood of
+/// "dazi", a bare name its normal mood. The head and shoulders are the figure's upper half.
+/// </summary>
+public static class CharacterPortrait
+{
+    public const float BUST_SHARE = 0.5f;
+
+    /// <summary>
+    /// Loads the portrait and hands it to <paramref name="found"/>, cut by <paramref name="cut"/> (the bust when
+    /// none is given); a portrait that cannot be loaded is never handed over.
+    /// </summary>
+    public static IEnumerator Load(IAssetBundleService assetBundleService, string portrait, Action<Sprite> found, Func<Sprite, string, Sprite>? cut = null)
+    {
+        var split = portrait.IndexOf('_');
+        var character = split < 0 ? portrait : portrait[..split];
+        var sprite = split < 0 ? portrait + "_" + PrologueCharacter.DEFAULT_MOOD : portrait;
+        var path = PrologueRoot.GetCharacterBundlePath(character);
+        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null));
+        yield return bundle;
+        if (bundle.Faulted || bundle.Result is null)
+            yield break;
+        if (new BundleSceneBuilder.SpriteSource(bundle.Result).Get(sprite) is { } figure)
+            found((cut ?? Bust)(figure, portrait));
+        assetBundleService.UnloadAssetBundle(path, false);
+    }
+
+    /// <summary>The face alone, for a small round frame: a square about the head, which sits in the figure's top third.</summary>
+    public static Sprite Head(Sprite figure, string name)
+    {
+        var r = figure.Rect;
+        var side = r.Width * 0.6f;
+        return Sprite.Create(figure.Texture, new RectF(r.X + (r.Width - side) / 2f, r.Y + r.Width * 0.05f, side, side), new Vector2(0.5f, 0.5f), figure.PixelsPerUnit, name: name);
+    }
+
+    public static Sprite Bust(Sprite figure, string name)
+    {
+        var r = figure.Rect;
+        var height = MathF.Min(r.Width, r.Height * BUST_SHARE);
+        return Sprite.Create(figure.Texture, new RectF(r.X, r.Y, r.Width, height), new Vector2(0.5f, 0.5f), figure.PixelsPerUnit, name: name);
+    }
+}

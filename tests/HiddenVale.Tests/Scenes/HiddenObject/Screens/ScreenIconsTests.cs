@@ -1,0 +1,87 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Progression.Achievements;
+using HiddenVale.Progression.Collections;
+using HiddenVale.Progression.Planner.Screens;
+using HiddenVale.Scenes.HiddenObject.Screens;
+
+namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
+
+/// <summary>The shared small pictures are shapes, not plates, and the screens that used plates show them.</summary>
+public sealed class ScreenIconsTests : IDisposable
+{
+    private readonly EngineTestHost host = new(frameSeconds: 0.05);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Each_icon_is_a_shape_of_its_own_with_clear_corners()
+    {
+        var icons = new[]
+        {
+            ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, ScreenIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White),
+            ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value,
+        };
+        Assert.All(icons, icon =>
+        {
+            var rgba = icon.Texture!.ReadablePixels()!;
+            var size = icon.Texture.Width;
+            // A plate would be filled to its very corner.
+            Assert.Equal(0, rgba[3]);
+            Assert.Equal(0, rgba[(size * size - 1) * 4 + 3]);
+            Assert.True(rgba.Where((_, i) => i % 4 == 3).Count(a => a > 128) > size * size / 10, icon.Name);
+        });
+        Assert.Equal(icons.Length, icons.Select(i => Convert.ToBase64String(i.Texture!.ReadablePixels()!)).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_planner_task_row_has_a_drawn_check_box_and_tick()
+    {
+        var card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test"), 0);
+
+        var names = card.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
+        Assert.Contains("check_box", names);
+        Assert.Contains("check_mark", names);
+    }
+
+    [Fact]
+    public void An_achievement_row_shows_a_trophy_and_each_step_a_cup_a_medal_rays_and_the_diamond()
+    {
+        var screen = AchievementsScenes.Build();
+
+        var row = screen.groupList[0];
+        Assert.Equal("achievement_trophy", Child(row.SceneObject, "Icon").Sprite!.Name);
+        var step = row.milestoneList[0];
+        Assert.Equal(
+            ["achievement_rays", "achievement_trophy", "achievement_medal", "cash"],
+            new[] { step.rays, step.trophy, step.medal, step.cash }.Select(i => i!.Sprite!.Name));
+    }
+
+    [Fact]
+    public void A_collection_item_is_a_card_with_a_tick_when_complete_and_a_mark_when_new()
+    {
+        var screen = CollectionsScenes.Build();
+
+        var names = screen.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
+        Assert.Contains("collection_card", names);
+        Assert.Contains("check_mark", names);
+        Assert.Contains("new_mark", names);
+        Assert.DoesNotContain(screen.GetComponentsInChildren<CollectionItemView>(true), item => item.icon!.Sprite!.Name != "collection_card");
+    }
+
+    [Fact]
+    public void A_lost_levels_milestone_shows_its_chest_shut_and_open()
+    {
+        var hub = HiddenVale.Events.LostLevels.Screens.LostLevelsScenes.Build();
+
+        Assert.All(hub.milestoneViews, m => Assert.Equal(
+            ("ll_milestone_chest", "ll_milestone_chest_open"),
+            (m.closedChest!.GetComponent<Image>()!.Sprite!.Name, m.openChest!.GetComponent<Image>()!.Sprite!.Name)));
+    }
+
+    private static Image Child(SceneObject parent, string name) =>
+        parent.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == name);
+}
