@@ -449,6 +449,15 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         });
     }
 
+    /// <summary>The back key leaves as the back button does, once the buttons answer and while nothing blocks them.</summary>
+    public override void HandleBackButton()
+    {
+        if (enterAnimationsDone && blockingLayer?.ActiveSelf != true)
+            Close();
+    }
+
+    // The way back replaces every scene, this one too: the hub is often the only scene loaded then, and a
+    // scene of its own can't be unloaded while it is the last one.
     private void Close()
     {
         if (loadedMusic is not null)
@@ -456,7 +465,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             audioController?.RemoveAudio(loadedMusic, AudioSystemHelper.GetUID(this));
             loadedMusic = null;
         }
-        CloseUi();
         returnToIsland?.Invoke();
     }
 
