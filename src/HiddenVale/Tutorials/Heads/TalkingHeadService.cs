@@ -98,11 +98,13 @@ public class TalkingHeadService
         var character = split < 0 ? portrait : portrait[..split];
         var sprite = split < 0 ? portrait + "_" + PrologueCharacter.DEFAULT_MOOD : portrait;
         var path = PrologueRoot.GetCharacterBundlePath(character);
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null));
-        yield return bundle;
-        if (bundle.Faulted || bundle.Result is null)
+        // One try: a character the content lacks leaves its line without a face, rather than holding the player
+        // on a screen without its interface while the download retries.
+        AssetBundle? bundle = null;
+        yield return assetBundleService.LoadAssetBundleIfAvailable(path, loaded => bundle = loaded, null);
+        if (bundle is null)
             yield break;
-        if (new BundleSceneBuilder.SpriteSource(bundle.Result).Get(sprite) is { } figure)
+        if (new BundleSceneBuilder.SpriteSource(bundle).Get(sprite) is { } figure)
         {
             var found = Bust(figure, portrait);
             // Both heads show the same faces.
