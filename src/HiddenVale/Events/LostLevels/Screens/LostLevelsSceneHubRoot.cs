@@ -312,8 +312,16 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     private void ShowTime(TimeSpan left)
     {
         if (left >= TimeSpan.Zero)
-            SetText(countdownLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds));
+            SetText(countdownLabel, CountdownText(left, localizationService.LocalizedTimeUnitsDictionary));
     }
+
+    /// <summary>
+    /// The last day counts down in hours, minutes and seconds; a longer span reads in days and hours, which
+    /// a label of hours alone would run to six digits and more for an event of months.
+    /// </summary>
+    public static string CountdownText(TimeSpan left, IReadOnlyDictionary<TimeSpanField, string> units) =>
+        left.TotalDays >= 1 ? left.ToCardString(units)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
 
     public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 
