@@ -164,12 +164,6 @@ public sealed class LostLevelsSceneHubRootTests
         Assert.Equal(bursts, hub.introParticles.ParticleSystem.ParticleCount > 0);
     }
 
-    private static readonly Dictionary<HiddenVale.Game.Clock.TimeSpanField, string> Units = new()
-    {
-        [HiddenVale.Game.Clock.TimeSpanField.Day] = "d", [HiddenVale.Game.Clock.TimeSpanField.Hour] = "h",
-        [HiddenVale.Game.Clock.TimeSpanField.Minute] = "m", [HiddenVale.Game.Clock.TimeSpanField.Second] = "s",
-    };
-
     [Theory]
     // The last second, and the last moment before a whole day.
     [InlineData(0, 0, 0, 1, "00:00:01")]
@@ -180,5 +174,5 @@ public sealed class LostLevelsSceneHubRootTests
     // An event that runs for years: 114006 hours.
     [InlineData(4750, 6, 13, 57, "4750d 06h")]
     public void The_countdown_reads_in_days_and_hours_from_a_day_on(int days, int hours, int minutes, int seconds, string text) =>
-        Assert.Equal(text, LostLevelsSceneHubRoot.CountdownText(new TimeSpan(days, hours, minutes, seconds), Units));
+        Assert.Equal(text, LostLevelsSceneHubRoot.CountdownText(new TimeSpan(days, hours, minutes, seconds), Game.Clock.TimeSpanExtensionsTests.Units));
 }
