@@ -262,7 +262,7 @@ public static class SettingsScenes
         var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1380, 100).Horizontal(20, alignment: TextAnchor.MiddleCenter);
         SettingsBasePopupView? gift = null, personalize = null, support = null;
         ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));
-        ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true));
+        ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true)).Object.AddComponent<SettingsGiftCodeButton>();
         ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
         UiBuilder.Node("PassportButton", actions.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Passport", 34, Color.White).Localized("social_profile.passport.title"))
@@ -324,7 +324,7 @@ public static class SettingsScenes
         return row;
     }
 
-    private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
+    private static UiNode ActionButton(UiNode row, string name, string key, string english, Action open) =>
         UiBuilder.Node(name, row.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 34, Color.White).Localized(key));
 

@@ -117,6 +117,21 @@ public class SettingsAccountPlayTests
         Assert.Contains(clock.UtcNow.ToString("T", System.Globalization.CultureInfo.CurrentCulture), misc.ServerTimeLabel!.Text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_gift_code_button_stands_on_the_help_tab_only_while_gift_codes_are_on(bool on)
+    {
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync(featuresOn: on ? ["mobile_gifting"] : []);
+        var settings = Open(game.Run, SettingsUIRoot.Tab.Help);
+        settings.toggleNavigation!.SetActiveToggle((int)SettingsUIRoot.Tab.Help);
+        game.Play.Frames(5);
+        var tab = settings.toggleNavigation.CurrentContentView!;
+
+        Assert.Equal(on, tab.GetComponentsInChildren<Button>().Any(b => b.SceneObject.Name == "GiftCodeButton"));
+        Assert.Contains(tab.GetComponentsInChildren<Button>(), b => b.SceneObject.Name == "SupportButton");
+    }
+
     [Fact]
     public async Task Help_in_the_support_view_opens_the_questions_screen()
     {
