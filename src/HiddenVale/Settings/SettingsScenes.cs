@@ -157,7 +157,8 @@ public static class SettingsScenes
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1500, 900).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(-60, -80)).Size(1200, 100).Horizontal(24, alignment: TextAnchor.MiddleCenter);
+            // Centred, the three tabs keep clear of the developer button at the left end and the close button at the right.
+            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1128, 100).Horizontal(24, alignment: TextAnchor.MiddleCenter);
             var group = tabs.Object.AddComponent<ToggleGroup>();
             navigation = panel.Object.AddComponent<ToggleNavigation>();
             navigation.settingsMenuTweenConfig = tween;
@@ -171,7 +172,7 @@ public static class SettingsScenes
             ];
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
-            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(90, -60)).Size(140, 70).Image(White, HOSceneHudBuilder.Ink).Button()
+            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(30, -60)).Size(140, 70).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("Debug", 32, Color.White)).Get<Button>();
             // Only a developer build reaches the developers' tools.
             debug.SceneObject.SetActive(EnvironmentConfig.DeveloperBuild);
