@@ -54,6 +54,7 @@ public static class SettingsTexts
         ("menu.settings.support.help", "Help", "Hilfe"),
         ("menu.settings.support.contact", "Contact us", "Kontakt"),
         ("menu.settings.support.inbox", "Messages from our team", "Nachrichten von unserem Team"),
+        ("support.desktop.body", "Questions about the game? Our team answers you in the messages of the support view.", "Fragen zum Spiel? Unser Team antwortet dir in den Nachrichten der Hilfeansicht."),
         ("menu.settings.notifications", "Notifications", "Benachrichtigungen"),
         ("menu.settings.notifications.all", "All", "Alle"),
         ("menu.settings.notifications.daily_puzzle", "Daily puzzle", "Tagesrätsel"),

@@ -157,7 +157,8 @@ public static class SettingsScenes
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1500, 900).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(-60, -80)).Size(1200, 100).Horizontal(24, alignment: TextAnchor.MiddleCenter);
+            // Centred, the three tabs keep clear of the developer button at the left end and the close button at the right.
+            var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1128, 100).Horizontal(24, alignment: TextAnchor.MiddleCenter);
             var group = tabs.Object.AddComponent<ToggleGroup>();
             navigation = panel.Object.AddComponent<ToggleNavigation>();
             navigation.settingsMenuTweenConfig = tween;
@@ -171,7 +172,7 @@ public static class SettingsScenes
             ];
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
-            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(90, -60)).Size(140, 70).Image(White, HOSceneHudBuilder.Ink).Button()
+            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(30, -60)).Size(140, 70).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("Debug", 32, Color.White)).Get<Button>();
             // Only a developer build reaches the developers' tools.
             debug.SceneObject.SetActive(EnvironmentConfig.DeveloperBuild);
@@ -262,7 +263,7 @@ public static class SettingsScenes
         var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1380, 100).Horizontal(20, alignment: TextAnchor.MiddleCenter);
         SettingsBasePopupView? gift = null, personalize = null, support = null;
         ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));
-        ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true));
+        ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true)).Object.AddComponent<SettingsGiftCodeButton>();
         ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
         UiBuilder.Node("PassportButton", actions.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button()
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Passport", 34, Color.White).Localized("social_profile.passport.title"))
@@ -324,7 +325,7 @@ public static class SettingsScenes
         return row;
     }
 
-    private static void ActionButton(UiNode row, string name, string key, string english, Action open) =>
+    private static UiNode ActionButton(UiNode row, string name, string key, string english, Action open) =>
         UiBuilder.Node(name, row.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 34, Color.White).Localized(key));
 

@@ -26,6 +26,8 @@ public class CurrencyShopUIRoot : AShopPanel
     [Inject] public IIAPModel iapModel = null!;
     [Inject] public IIAPController iapController = null!;
     [Inject] public TrackingService trackingService = null!;
+    [Inject] public IDailyDealController? dailyDealController;
+    [Inject] public IDailyDealModel? dailyDealModel;
 
     public Button? closeButton;
     public CurrencyShopContentView? shopContentView;
@@ -82,6 +84,9 @@ public class CurrencyShopUIRoot : AShopPanel
     {
         base.OnEnable();
         closeButton?.OnClick.AddListener(Deactivate);
+        if (dailyDealController is not null)
+            subscribers.Add(dailyDealController.OnUpdate.AddDisposableListener(RefreshDailyDealToggle));
+        RefreshDailyDealToggle();
         subscribers.Add(onBackButtonSignal.AddDisposableListener(Deactivate));
     }
 
@@ -121,6 +126,13 @@ public class CurrencyShopUIRoot : AShopPanel
             return;
         ContentFor(shopCategory)?.Hide();
         shopCategory = string.Empty;
+    }
+
+    /// <summary>The daily deal's tab is there while the deal is not switched off.</summary>
+    public void RefreshDailyDealToggle()
+    {
+        if (toggles.FirstOrDefault(t => string.Equals(t.SceneObject.Name, CurrencyShopCategory.DAILY_DEAL, StringComparison.OrdinalIgnoreCase)) is { } toggle)
+            toggle.SceneObject.SetActive(dailyDealModel?.DailyDeal is not { Status: DailyDealStatus.Disabled });
     }
 
     /// <summary>The daily deal has its own content; every other category lists its products.</summary>

@@ -54,4 +54,25 @@ public class LiveEventSceneTests
         Assert.Equal(expected, stored);
         Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "scene/finish"));
     }
+
+    [Fact]
+    public async Task A_scene_of_the_running_event_places_every_drawn_item_and_the_player_finds_them_by_taps()
+    {
+        // Every draw places an item: no draw comes out empty.
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"], editConfig: config =>
+            config["events_balancing"]!["standard"]!["fallback"]!["items"]![0]!["probability"] = 100);
+        var (run, play) = (game.Run, game.Play);
+        var events = ContextBehaviour.Context!.Get<EventService>()!;
+        ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.badges_at_progression_reset = 1;
+        var popup = play.Enter(SCENE);
+        var controller = play.Root.eventController!;
+        Assert.Equal(events.ActiveEventBalancing!.maxRewards, controller.itemsWithRewards.Count);
+
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.FindAll();
+        Assert.NotEmpty(controller.foundEventItems);
+        Assert.Equal(controller.itemsWithRewards.Keys.Order(), controller.foundEventItems.Keys.Order());
+        run.RunUntil(() => ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
+    }
 }

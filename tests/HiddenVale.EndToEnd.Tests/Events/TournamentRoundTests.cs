@@ -103,6 +103,28 @@ public class TournamentRoundTests
         Assert.Equal(position <= 3 ? 1 : 0, Service<TournamentService>().TournamentData.medals!.Sum());
     }
 
+    [Fact]
+    public async Task With_every_feature_on_play_for_a_video_shows_the_video_and_its_reward_starts_a_round_without_a_ticket()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: EveryFeature.On, editConfig: config =>
+            config["video_ads_config"]!["standard"]!["tournament_videos"] = new Newtonsoft.Json.Linq.JObject { ["tournament_videos_1"] = new Newtonsoft.Json.Linq.JObject { ["dailyCap"] = 3 } });
+        var run = game.Run;
+        var wallet = Service<IResourceManager>();
+        var tickets = wallet.Tickets;
+        var screen = OpenScreen(run);
+        Assert.True(screen.watchAdButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(screen.watchAdButton.Interactable, "a video is there to watch");
+
+        game.Play.Tap(screen.watchAdButton);
+        HiddenVale.LiveOps.VideoAds.TestAdScreen? ad = null;
+        run.RunUntil(() => (ad = SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>()) is { HasEnded: true }, 30, "the video played to its end");
+        game.Play.Tap(ad!.Button);
+        TapToStartPopupRoot? popup = null;
+        run.RunUntil(() => Scenes.Get<TournamentHOSceneGameRoot>() is { tournamentSceneModel: not null }
+            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round the video paid for");
+        Assert.Equal(tickets, wallet.Tickets);
+    }
+
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>What a tap on the middle of the widget would press first.</summary>

@@ -117,6 +117,37 @@ public class SettingsAccountPlayTests
         Assert.Contains(clock.UtcNow.ToString("T", System.Globalization.CultureInfo.CurrentCulture), misc.ServerTimeLabel!.Text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_gift_code_button_stands_on_the_help_tab_only_while_gift_codes_are_on(bool on)
+    {
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync(featuresOn: on ? ["mobile_gifting"] : []);
+        var settings = Open(game.Run, SettingsUIRoot.Tab.Help);
+        settings.toggleNavigation!.SetActiveToggle((int)SettingsUIRoot.Tab.Help);
+        game.Play.Frames(5);
+        var tab = settings.toggleNavigation.CurrentContentView!;
+
+        Assert.Equal(on, tab.GetComponentsInChildren<Button>().Any(b => b.SceneObject.Name == "GiftCodeButton"));
+        Assert.Contains(tab.GetComponentsInChildren<Button>(), b => b.SceneObject.Name == "SupportButton");
+    }
+
+    [Fact]
+    public async Task Help_in_the_support_view_opens_the_questions_screen()
+    {
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync();
+        var run = game.Run;
+        var support = OpenSubPopup<SettingsSupportPopupView>(run, "SupportButton");
+        game.Play.Frames(30);
+
+        // A player outside the VIP segment has the help button only.
+        game.Play.Tap(support.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "HelpButton"));
+        HiddenVale.Ui.GenericNotificationPopupRoot? screen = null;
+        run.RunUntil(() => (screen = SceneObject.FindFirstOfType<HiddenVale.Ui.GenericNotificationPopupRoot>()) is { SceneObject.ActiveInHierarchy: true, labelTitle.Text.Length: > 0 }, 10, "the support screen");
+        Assert.Equal("FAQ", screen!.labelTitle!.Text);
+        Assert.NotEmpty(screen.labelMessage!.Text);
+    }
+
     private static SettingsMobileGiftView Redeem(GameRun run, string code)
     {
         var view = OpenSubPopup<SettingsMobileGiftView>(run, "GiftCodeButton");

@@ -59,7 +59,18 @@ public class SettingsWindowTests
 
                 Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
                 if (tab == SettingsUIRoot.Tab.Settings)
+                {
+                    // A developer build's button stands at the left end of the tabs, the close button at the right.
+                    root.debugButton!.SceneObject.SetActive(true);
+                    Frames(2);
+                    Shot($"settings-developer-{width}x{height}");
+                    var tabs = root.toggleNavigation!.contentList.Select(c => Bounds(c.navigationToggle!.SceneObject)).ToList();
+                    Assert.True(Bounds(root.debugButton.SceneObject).Right <= tabs[0].X, "the developer button covers the first tab");
+                    var closeButton = root.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "CloseButton");
+                    Assert.True(tabs[^1].Right <= Bounds(closeButton.SceneObject).X, "the last tab runs under the close button");
+                    root.debugButton.SceneObject.SetActive(false);
                     GameServiceSignedIn(root, $"{width}x{height}");
+                }
                 if (tab == SettingsUIRoot.Tab.Help)
                     HelpSubPopups(root, $"{width}x{height}");
                 if (tab == SettingsUIRoot.Tab.Advanced)
@@ -103,6 +114,14 @@ public class SettingsWindowTests
         context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!.ActivateContent("ItemMisc");
         Frames(10);
         Shot("debug-menu-misc-1920x1080");
+        // The feature panels' row of tabs ends clear of the menu's close button.
+        context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!.ActivateContent("Features");
+        Frames(10);
+        Shot("debug-menu-features-1920x1080");
+        var menu = context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!;
+        var closeBox = Bounds(menu.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "CloseButton").SceneObject);
+        var signOn = Bounds(menu.GetComponentsInChildren<Engine.Ui.Widgets.Toggle>().Single(t => t.SceneObject.Name == DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON).SceneObject);
+        Assert.True(signOn.Right <= closeBox.X || signOn.Bottom <= closeBox.Y || signOn.Y >= closeBox.Bottom, $"the sign-on tab {signOn} runs under the close button {closeBox}");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
         // The support view with its inbox (one message opened), a refused gift code, and the personalised-ads switch with its question.
@@ -200,4 +219,6 @@ public class SettingsWindowTests
 
     private static T? SceneObjectOf<T>()
         where T : class => Engine.SceneObject.FindFirstOfType<T>();
+
+    private static HiddenVale.Engine.Rendering.RectF Bounds(HiddenVale.Engine.SceneObject o) => HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)o.Transform);
 }

@@ -76,6 +76,8 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     private IEnumerator Open()
     {
+        // The tabs that fit stand from the first frame, not every tab the screen has while a greeting waits.
+        UpdateVisibleTabs();
         BlockInteraction(true);
         spinner?.SetActive(true);
         if (clubsService.HasClub)

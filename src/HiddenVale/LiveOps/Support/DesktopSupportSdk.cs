@@ -10,14 +10,16 @@ namespace HiddenVale.LiveOps.Support;
 /// <summary>
 /// The support SDK of the desktop build: the player's support conversation lives at the local backend, behind the
 /// player's signed session. The unread count and the inbox come from the last fetch; reading a message marks it
-/// at once and tells the backend. Its screens have no window of their own: each one opened is logged and kept in
-/// <see cref="LastScreen"/>, so a player's click is never a silent nothing.
+/// at once and tells the backend. Its screens stand in as one pop-up each, titled as the button that opened it;
+/// each one opened is also logged and kept in <see cref="LastScreen"/>.
 /// </summary>
 public sealed class DesktopSupportSdk : ISupportSdk
 {
     [Inject] public ISupportBackendService? backendService;
     [Inject] public IBronroutineRunner? runner;
     [Inject] public ILog? log;
+    [Inject] public Frameworks.Scenes.ITavisaSceneManager? sceneManager;
+    [Inject] public Content.Localization.ILocalizationService? localizationService;
 
     private readonly List<SupportInboxMessage> messages = [];
     private Bronroutine<SupportMessagesResponseData>? fetching;
@@ -143,5 +145,22 @@ public sealed class DesktopSupportSdk : ISupportSdk
     {
         (LastScreen, LastScreenOptions) = (screen, options);
         log?.Info("[Support] Opened the support screen " + screen);
+        if (sceneManager is null || localizationService is null)
+            return;
+        var title = TitleKeyOf(screen);
+        sceneManager.LoadUiSceneAndShow<Ui.GenericNotificationPopupRoot, Ui.GenericNotificationPopupParameters>(true, new Ui.GenericNotificationPopupParameters
+        {
+            titleText = localizationService.GetText(title),
+            bodyText = localizationService.GetText("support.desktop.body"),
+            leftButtonText = localizationService.GetText("button.ok"),
+        });
     }
+
+    /// <summary>The title key of the pop-up that stands in for a support screen: the name of the button that opens it.</summary>
+    private static string TitleKeyOf(string screen) => screen switch
+    {
+        "conversation" => "menu.settings.support.contact",
+        "inbox" => "menu.settings.support.inbox",
+        _ => "menu.settings.support.faq",
+    };
 }

@@ -19,7 +19,7 @@ public static class DebugScenes
     public const int OVERLAY_SORTING_ORDER = 200;
 
     private const float TAB_WIDTH = 270;
-    private const float FEATURE_TAB_WIDTH = 210;
+    private const float FEATURE_TAB_WIDTH = 190;
     private const float AB_CELL_WIDTH = 660;
     private const float LOG_COLUMN_WIDTH = 400;
 

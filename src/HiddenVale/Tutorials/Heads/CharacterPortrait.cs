@@ -17,7 +17,7 @@ public static class CharacterPortrait
 
     /// <summary>
     /// Loads the portrait and hands it to <paramref name="found"/>, cut by <paramref name="cut"/> (the bust when
-    /// none is given); a portrait that cannot be loaded is never handed over.
+    /// none is given); a portrait that cannot be loaded at the first try is never handed over.
     /// </summary>
     public static IEnumerator Load(IAssetBundleService assetBundleService, string portrait, Action<Sprite> found, Func<Sprite, string, Sprite>? cut = null)
     {
@@ -25,11 +25,13 @@ public static class CharacterPortrait
         var character = split < 0 ? portrait : portrait[..split];
         var sprite = split < 0 ? portrait + "_" + PrologueCharacter.DEFAULT_MOOD : portrait;
         var path = PrologueRoot.GetCharacterBundlePath(character);
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null));
-        yield return bundle;
-        if (bundle.Faulted || bundle.Result is null)
+        // One try: a character the content lacks leaves its line without a face, rather than holding the player
+        // on a screen without its interface while the download retries.
+        AssetBundle? bundle = null;
+        yield return assetBundleService.LoadAssetBundleIfAvailable(path, loaded => bundle = loaded, null);
+        if (bundle is null)
             yield break;
-        if (new BundleSceneBuilder.SpriteSource(bundle.Result).Get(sprite) is { } figure)
+        if (new BundleSceneBuilder.SpriteSource(bundle).Get(sprite) is { } figure)
             found((cut ?? Bust)(figure, portrait));
         assetBundleService.UnloadAssetBundle(path, false);
     }

@@ -38,6 +38,11 @@ public sealed class ClubUnlockPlayTests
         run.RunUntil(() => scenes.Get<SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true }, 30, "the guide pointing at the lodge");
         scenes.Get<SimpleTutorialOverlayRoot>()!.FeatureButton!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<AdventureClubsWelcomeUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the clubs' welcome");
+        // Behind the welcome the screen already shows only the tabs of a player without a club: one way to found one.
+        var shown = scenes.Get<AdventureClubsUIRoot>()!.tabs.Where(t => t.IsVisible).Select(t => t.TabType).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Contains(AdventureClubTabType.JoinClub, shown);
+        Assert.Single(shown, t => t is AdventureClubTabType.NewClub or AdventureClubTabType.NewClubLocked);
         scenes.Get<AdventureClubsWelcomeUIRoot>()!.ClosePopup();
         run.RunUntil(() => scenes.Get<AdventureClubsUIRoot>() is { IsReady: true }, 30, "the clubs screen after the welcome");
         Assert.True(Service<IAdventureClubsService>().HasSeenUnlockTutorial);

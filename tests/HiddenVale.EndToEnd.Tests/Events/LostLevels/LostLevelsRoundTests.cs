@@ -114,4 +114,28 @@ public class LostLevelsRoundTests
         Assert.Equal((coins + 1200, cash + 25), ((int)Stored()["coins"]!, (int)Stored()["cash"]!));
         Assert.DoesNotContain(run.Log, line => line.Contains("EXCEPTION", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task A_round_played_then_back_from_the_hub_brings_the_island_with_its_hud()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["lost_levels"]);
+        var run = game.Run;
+        var rounds = new LostLevelsRounds(run, game.Play);
+        rounds.OpenFromIsland(byIntroduction: true);
+        var popup = rounds.Enter();
+        game.Play.Tap(popup.tapToStartPanel!.TapButton);
+        rounds.FindAll(byTaps: true);
+        var hub = rounds.FinishToHub();
+
+        // The HUD fades in on a running clock: a dialog that stopped the game's time would leave it unseen.
+        game.Play.Tap(hub.backButton!);
+        var scenes = Service<ISceneManager>();
+        run.RunUntil(() => scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, blockingPanel.ActiveSelf: false, mainCanvasGroup.Alpha: 1f }
+            && !EngineObject.IsAlive(hub) && !scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)), 60, "the island with its HUD");
+        // The HUD answers: its event button opens the hub again.
+        game.Play.Tap(scenes.Get<IslandUIRoot>()!.IslandUIView!.lostLevelsButton!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<LostLevelsSceneHubRoot>() is { IsReady: true }, 60, "the hub again from the island's button");
+        Assert.DoesNotContain(run.Log, line => line.Contains("is not supported", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
+    }
 }

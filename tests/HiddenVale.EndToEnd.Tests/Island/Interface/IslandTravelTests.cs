@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Ui;
@@ -91,5 +92,51 @@ public class IslandTravelTests
         LoadingScreen!.CloseScreen();
         run.RunUntil(() => LoadingScreen is null, 5, "the loading screen closed by its caller");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
+    }
+
+    private static IslandUIView? Hud => Service<ISceneManager>().Get<IslandUIRoot>()?.IslandUIView;
+
+    private static bool HudGiven(IslandRoot? before) => Island is { onFinishedLoading.WasDispatched: true } root && root != before
+        && Hud is { SceneObject.ActiveInHierarchy: true, mainCanvasGroup.Alpha: 1f, blockingPanel.ActiveSelf: false } && Flight is null && LoadingScreen is null;
+
+    [Fact]
+    public async Task With_every_feature_on_the_islands_button_takes_the_player_to_the_second_island_and_its_map_back_home_with_the_hud_each_time()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: Game.EveryFeature.On);
+        var run = game.Run;
+        var hands = new Tutorials.DialogueHands(run);
+        // The island first introduces the lost-levels event, whose tutorial ends with a round; then back to the island.
+        var rounds = new Events.LostLevels.LostLevelsRounds(run, game.Play);
+        rounds.OpenFromIsland(byIntroduction: true);
+        game.Play.Tap(rounds.Enter().tapToStartPanel!.TapButton);
+        rounds.FindAll(byTaps: true);
+        game.Play.Tap(rounds.FinishToHub().backButton!);
+        run.RunUntil(() => HudGiven(null), 60, "the home island with its HUD");
+        var home = Island!;
+
+        game.Play.Tap(Hud!.exploreButton!);
+        // The journey's dialogue, then the arrival's conversation, a tap a line, wherever on the screen. A character
+        // the content lacks must not hold the island, its interface hidden, while its picture is fetched again and again.
+        run.RunUntil(() =>
+        {
+            hands.Step();
+            if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is { } dialogue)
+                dialogue.uiRoot?.DisplayNextPart();
+            else if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { IsShown: true })
+                run.TapAt(new System.Numerics.Vector2(HiddenVale.Engine.Ui.Screen.Width / 2f, HiddenVale.Engine.Ui.Screen.Height / 2f));
+            return HudGiven(home) && SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is null;
+        }, 30, "the second island with its HUD after the arrival");
+        Assert.Equal(SwitchToIsland.SECOND_ISLAND, Service<IIslandService>().IslandId);
+
+        var athena = Island!;
+        game.Play.Tap(Hud!.exploreButton!);
+        HiddenVale.Island.Interface.Explore.IslandExploreUIRoot? map = null;
+        run.RunUntil(() => (map = Service<ITavisaSceneManager>().Get<HiddenVale.Island.Interface.Explore.IslandExploreUIRoot, HiddenVale.Island.Interface.Explore.IslandExploreUIRoot.Parameters>())
+            is { SceneObject.ActiveInHierarchy: true, travelButton.Interactable: true }, 20, "the map with the way home");
+        game.Play.Frames(30);
+        game.Play.Tap(map!.travelButton!);
+        run.RunUntil(() => HudGiven(athena), 60, "the home island with its HUD again");
+        Assert.Equal(SwitchToIsland.HOME_ISLAND, Service<IIslandService>().IslandId);
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal) || line.Contains("EXCEPTION", StringComparison.Ordinal));
     }
 }

@@ -140,4 +140,33 @@ public class HiddenObjectSceneTests
         Assert.Equal(before, (int)stored["hscore"]!);
         Assert.Equal(0, (int)stored["mastery"]!);
     }
+
+    [Fact]
+    public async Task A_tap_on_the_clue_before_its_turn_is_a_miss_and_the_clue_found_after_the_list_is_settled_by_the_server()
+    {
+        // The scene's first clue comes with any mastery, so the first play has one.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [], editConfig: config =>
+        {
+            foreach (var scene in config["definitions_scenes"]!["standard"]!["scenes"]!)
+                scene["clues"] = new Newtonsoft.Json.Linq.JArray(0, 25, 40);
+        });
+        var (run, play, backendData) = (game.Run, game.Play, game.BackendData!);
+
+        var popup = play.Enter(SCENE);
+        var clue = play.Model.clueItem;
+        Assert.NotNull(clue);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.Frames(5);
+        var misses = play.Model.numMissedTaps;
+        play.TapAt(play.PixelOf(clue));
+        play.Frames(2);
+        Assert.Equal(misses + 1, play.Model.numMissedTaps);
+        Assert.Null(play.Model.foundClueItem);
+
+        play.FindAll();
+        run.RunUntil(() => play.Model.foundClueItem == clue, 5, "the clue found");
+        run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["clues"]?.ToObject<int>() == 1, 30, "the server to count the clue");
+        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
+        Assert.Null(SceneObject.FindFirstOfType<HiddenVale.Ui.GenericNotificationPopupRoot>());
+    }
 }

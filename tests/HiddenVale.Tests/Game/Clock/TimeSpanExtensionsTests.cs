@@ -4,7 +4,7 @@ namespace HiddenVale.Tests.Game.Clock;
 
 public sealed class TimeSpanExtensionsTests
 {
-    private static readonly Dictionary<TimeSpanField, string> Units = new()
+    internal static readonly Dictionary<TimeSpanField, string> Units = new()
     {
         [TimeSpanField.Day] = "d", [TimeSpanField.Hour] = "h", [TimeSpanField.Minute] = "m", [TimeSpanField.Second] = "s",
     };

@@ -96,4 +96,21 @@ public sealed class TalkingHeadServiceTests : IDisposable
         Assert.False(hide.HasError);
         Assert.Throws<ArgumentOutOfRangeException>(() => Root.SetCurrentHead((TalkingHeadPosition)6));
     }
+
+    [Fact]
+    public void A_character_the_content_lacks_shows_its_line_without_a_face_at_once_instead_of_waiting_for_its_download()
+    {
+        world.Bundles.MissingRetries = true;
+        Run(service.Init());
+
+        Run(service.Show(TalkingHeadPosition.BottomLeft, TalkingHeadCharacter.Vincent, "tut.hello"));
+
+        var head = Root.leftHead!;
+        Assert.Equal("Welcome to the vale!", head.textLabel!.Text);
+        Assert.Equal(1f, head.containerGroup!.Alpha);
+        Assert.DoesNotContain(head.characterSpriteLibrary.listSpriteVOs, e => e?.overrideName == TalkingHeadCharacter.Vincent);
+        // The next line of someone the content has still gets its face.
+        Run(service.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "tut.next"));
+        Assert.Equal("tavisa_normal", Root.leftHead!.characterImage!.Sprite!.Name);
+    }
 }

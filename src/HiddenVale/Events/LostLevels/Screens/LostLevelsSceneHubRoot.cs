@@ -312,8 +312,16 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     private void ShowTime(TimeSpan left)
     {
         if (left >= TimeSpan.Zero)
-            SetText(countdownLabel, string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds));
+            SetText(countdownLabel, CountdownText(left, localizationService.LocalizedTimeUnitsDictionary));
     }
+
+    /// <summary>
+    /// The last day counts down in hours, minutes and seconds; a longer span reads in days and hours, which
+    /// a label of hours alone would run to six digits and more for an event of months.
+    /// </summary>
+    public static string CountdownText(TimeSpan left, IReadOnlyDictionary<TimeSpanField, string> units) =>
+        left.TotalDays >= 1 ? left.ToCardString(units)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
 
     public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 
@@ -449,6 +457,15 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         });
     }
 
+    /// <summary>The back key leaves as the back button does, once the buttons answer and while nothing blocks them.</summary>
+    public override void HandleBackButton()
+    {
+        if (enterAnimationsDone && blockingLayer?.ActiveSelf != true)
+            Close();
+    }
+
+    // The way back replaces every scene, this one too: the hub is often the only scene loaded then, and a
+    // scene of its own can't be unloaded while it is the last one.
     private void Close()
     {
         if (loadedMusic is not null)
@@ -456,7 +473,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             audioController?.RemoveAudio(loadedMusic, AudioSystemHelper.GetUID(this));
             loadedMusic = null;
         }
-        CloseUi();
         returnToIsland?.Invoke();
     }
 

@@ -56,8 +56,10 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
     public virtual void Show(HOSceneModel model, HOSceneResult result, bool enableFriendOvertakenAnimation)
     {
         Framerate.ActivateModifier(Framerate.Setting.High, InstanceId);
-        score = model.score;
         bonusScores = [model.TimeScore, model.HintScore, model.AccuracyScore];
+        // What a round adds to its total beyond the three bonuses (a tournament's completion score) stands in the
+        // first row, so the count ends on the total that the banner and the leaderboard show.
+        score = model.TotalScore - bonusScores.Sum();
         SetText(scoreLabel, score);
         for (var i = 0; i < bonusScoreLabels.Length && i < bonusScores.Length; i++)
             SetText(bonusScoreLabels[i], bonusScores[i]);

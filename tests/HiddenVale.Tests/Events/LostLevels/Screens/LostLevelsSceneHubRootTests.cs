@@ -163,4 +163,16 @@ public sealed class LostLevelsSceneHubRootTests
         Assert.Equal(bursts, hub.introParticles.ParticleSystem!.IsPlaying);
         Assert.Equal(bursts, hub.introParticles.ParticleSystem.ParticleCount > 0);
     }
+
+    [Theory]
+    // The last second, and the last moment before a whole day.
+    [InlineData(0, 0, 0, 1, "00:00:01")]
+    [InlineData(0, 23, 59, 59, "23:59:59")]
+    // From a day on, days and hours; a whole number of days without its zero hours.
+    [InlineData(1, 0, 0, 0, "1d")]
+    [InlineData(1, 6, 30, 0, "1d 06h")]
+    // An event that runs for years: 114006 hours.
+    [InlineData(4750, 6, 13, 57, "4750d 06h")]
+    public void The_countdown_reads_in_days_and_hours_from_a_day_on(int days, int hours, int minutes, int seconds, string text) =>
+        Assert.Equal(text, LostLevelsSceneHubRoot.CountdownText(new TimeSpan(days, hours, minutes, seconds), Game.Clock.TimeSpanExtensionsTests.Units));
 }

@@ -172,6 +172,8 @@ internal static class HOSceneFixture
         private IEnumerator LoadRoutine(string bundleName, DownloadMonitor? monitor)
         {
             yield return null;
+            while (MissingRetries && !files.ContainsKey(bundleName))
+                yield return null;
             if (!files.TryGetValue(bundleName, out var bytes))
                 throw new AssetBundleNotFoundException(bundleName);
             monitor?.OnProgress?.Invoke(bundleName, 0.5f);
@@ -189,7 +191,21 @@ internal static class HOSceneFixture
 
         public AccumulatedDownloadMonitor CreateDownloadMonitor(string bundleName) => throw Unused();
 
-        public IEnumerator LoadAssetBundleIfAvailable(string bundleName, Action<AssetBundle> onBundleAvailable, DownloadMonitor? downloadMonitor) => throw Unused();
+        /// <summary>One try, as the real service makes it: a bundle that is not there is skipped, not waited for.</summary>
+        public IEnumerator LoadAssetBundleIfAvailable(string bundleName, Action<AssetBundle> onBundleAvailable, DownloadMonitor? downloadMonitor)
+        {
+            Loads.Add(bundleName);
+            yield return null;
+            if (!files.TryGetValue(bundleName, out var bytes))
+                yield break;
+            onBundleAvailable(loaded[bundleName] = AssetBundle.Load(bytes));
+        }
+
+        /// <summary>
+        /// A missing bundle's load keeps retrying instead of failing, as the real one does for a name no manifest
+        /// knows (several seconds a try).
+        /// </summary>
+        public bool MissingRetries { get; set; }
 
         public IEnumerator LoadAssetAsyncIfAvailable<T>(string bundleName, string assetName, Action<T> onAssetAvailable, DownloadMonitor? downloadMonitor)
             where T : BundleAsset => throw Unused();

@@ -77,6 +77,19 @@ public sealed class EndScoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_total_with_more_than_the_items_and_the_three_bonuses_is_where_the_count_ends()
+    {
+        // A tournament round: 5,000 for its items, 1,000 for finding them all, and 2,750 in bonuses.
+        var model = Model(5000, 1500, 500, 750, 0);
+        model.totalScore = 8750;
+        screen.Show(model, Result("tournament-7", 8750, 0), false);
+
+        Assert.Equal(N(6000), Text(screen.scoreLabel!));
+        host.RunFrames(300);
+        Assert.Equal(N(8750), Text(screen.scoreLabel!));
+    }
+
+    [Fact]
     public void A_new_high_score_plays_the_epic_sound()
     {
         screen.Show(Model(500, 300, 0, 200, 1000), Result("01-03-02", 1000, 1000), false);
