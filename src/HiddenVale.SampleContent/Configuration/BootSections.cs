@@ -6,20 +6,29 @@ namespace HiddenVale.SampleContent.Configuration;
 /// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, announcements.</summary>
 public static class BootSections
 {
-    /// <summary>Every switch of the slice, all off: the start-up path must work with none of them.</summary>
-    public static readonly string[] SwitchesOff =
+    /// <summary>
+    /// The switches a local game cannot have, left off: the maintenance break and the consent wall belong to the
+    /// operators, and the shader workaround to one set-top box.
+    /// </summary>
+    public static readonly string[] SwitchesOff = ["maintenance", "gdpr_brickwall", "atv_shader_fix"];
+
+    /// <summary>
+    /// Every other switch, on: each feature still waits for its own gate (a chapter, badges, a building, its
+    /// schedule), so a new player meets them one by one as the story goes on.
+    /// </summary>
+    public static readonly string[] SwitchesOn =
     [
-        "maintenance", "gdpr_brickwall", "async_backend_request_sender", "asset_crc_check", "events", "collections",
-        "lost_levels", "lost_levels_continuous_play", "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals",
-        "targeted_energy_offers", "lifecycle_offers", "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs",
-        "energy_requests", "passport", "mobile_gifting", "visit_friends", "xpromos", "tournament", "island_explore",
-        "athena_island", "building_inventory", "building_tutorial_materials", "apple_sign_in", "colorblind_mode",
-        "high_quality_graphics", "atv_shader_fix",
+        "async_backend_request_sender", "asset_crc_check", "events", "collections", "lost_levels", "lost_levels_continuous_play",
+        "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals", "targeted_energy_offers", "lifecycle_offers",
+        "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs", "energy_requests", "passport", "mobile_gifting",
+        "visit_friends", "xpromos", "tournament", "island_explore", "athena_island", "building_inventory",
+        "building_tutorial_materials", "apple_sign_in", "colorblind_mode", "high_quality_graphics",
     ];
 
     public static void Add(SectionSet sections)
     {
-        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })));
+        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })
+            .Concat(SwitchesOn.Select(id => new JObject { ["id"] = id, ["enabled"] = true }))));
         sections.Add("cdn", new JObject
         {
             ["host"] = ContentLayout.CdnHostToken,

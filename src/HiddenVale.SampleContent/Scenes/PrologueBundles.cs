@@ -3,31 +3,17 @@ using HiddenVale.SampleContent.Art;
 using HiddenVale.SampleContent.Cdn;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
-using static HiddenVale.SampleContent.Art.FallbackShape;
 
 namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// What a first play of a story scene shows before it starts: the dialogue bundle
-/// "chapters/{CC}/prologue/{id}_prologue.hd" ("map.json" and the sprite "background.jpg") and the bundle of
-/// each character it names, "characters/{name}.hd" ("zezorede" for "tavisa"), whose scene of the character's
-/// name has the figure as first root object and one child per mood.
+/// "chapters/{CC}/prologue/{id}_prologue.hd" ("map.json" and the sprite "background.jpg"); the characters it
+/// names come from <see cref="CharacterBundles"/>.
 /// </summary>
 public static class PrologueBundles
 {
-    private static readonly (string Mood, ItemLook Face)[] Moods =
-    [
-        ("normal", new ItemLook("normal", "\U0001F642", Circle, 0xFFF0C060)),
-        ("happy", new ItemLook("happy", "\U0001F604", Star, 0xFFF0D040)),
-        ("thinking", new ItemLook("thinking", "\U0001F914", Hexagon, 0xFFE0B050)),
-        ("angry", new ItemLook("angry", "\U0001F620", Triangle, 0xFFE05030)),
-        ("annoyed", new ItemLook("annoyed", "\U0001F612", Square, 0xFFD0A040)),
-        ("shocked", new ItemLook("shocked", "\U0001F632", Ring, 0xFFF0E080)),
-    ];
-
     public static string BundleName(string sceneId) => $"chapters/{sceneId[3..5]}/prologue/{sceneId}_prologue.{ContentLayout.Resolution}";
-
-    public static string CharacterBundleName(string character) => $"characters/{(character == "tavisa" ? "zezorede" : character)}.{ContentLayout.Resolution}";
 
     /// <summary>The dialogue's lines by text key, for the scene's texts bundle.</summary>
     public static readonly Dictionary<string, (string English, string German)> Lines = new()
@@ -69,31 +55,6 @@ public static class PrologueBundles
         dialogue.Add(new TextAsset("map.json", Json.Write(map)));
         HiddenObjectSceneBundle.AddPicture(dialogue, "background.jpg", background, pixelsPerUnit);
         return dialogue;
-    }
-
-    /// <summary>The story characters' bundles: the storyteller in blue, her friend in green, the collector in red.</summary>
-    public static IEnumerable<AssetBundleWriter> Characters(ArtContext art) =>
-    [
-        Character(art, SampleCatalog.Character, new SKColor(60, 120, 190), new SKColor(120, 70, 30)),
-        Character(art, Friend, new SKColor(70, 150, 90), new SKColor(40, 30, 25)),
-        // The collector who guides the collections tutorials.
-        Character(art, "edwin", new SKColor(140, 70, 60), new SKColor(110, 110, 110)),
-    ];
-
-    private static AssetBundleWriter Character(ArtContext art, string name, SKColor dress, SKColor hair)
-    {
-        var character = new AssetBundleWriter(CharacterBundleName(name));
-        var figure = new SceneNode(name);
-        foreach (var (mood, face) in Moods)
-        {
-            var sprite = $"{name}_{mood}";
-            HiddenObjectSceneBundle.AddPicture(character, sprite,
-                CharacterPainter.Figure(art, dress, hair, face),
-                ArtContext.PixelsPerUnit(art.Px(320), 320));
-            figure.Add(new SceneNode(mood).WithSprite(sprite, 0));
-        }
-        character.AddScene(name, SceneNode.Scene(name, figure));
-        return character;
     }
 
     internal static JObject Line(string character, string action, string mood, string speech) => new()
