@@ -4,7 +4,7 @@ namespace HiddenVale.SampleContent.Configuration;
 
 /// <summary>
 /// The remote configuration document: one member per configuration file, each a map from variant name to
-/// the record. It holds every section the start-up path reads; features that are switched off are absent.
+/// the record. It holds every section the start-up path reads and those of every feature it switches on.
 /// </summary>
 public static class RemoteConfigurationWriter
 {
