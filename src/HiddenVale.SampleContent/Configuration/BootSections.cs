@@ -7,10 +7,11 @@ namespace HiddenVale.SampleContent.Configuration;
 public static class BootSections
 {
     /// <summary>
-    /// The switches a local game cannot have, left off: the maintenance break and the consent wall belong to the
-    /// operators, and the shader workaround to one set-top box.
+    /// The switches left off: the maintenance break and the consent wall belong to the operators, the shader
+    /// workaround to one set-top box, and the second request sender is a choice of transport, not a feature: under
+    /// it a write the server refuses reaches no error path, so the player would play on past it.
     /// </summary>
-    public static readonly string[] SwitchesOff = ["maintenance", "gdpr_brickwall", "atv_shader_fix"];
+    public static readonly string[] SwitchesOff = ["maintenance", "gdpr_brickwall", "atv_shader_fix", "async_backend_request_sender"];
 
     /// <summary>
     /// Every other switch, on: each feature still waits for its own gate (a chapter, badges, a building, its
@@ -18,7 +19,7 @@ public static class BootSections
     /// </summary>
     public static readonly string[] SwitchesOn =
     [
-        "async_backend_request_sender", "asset_crc_check", "events", "collections", "lost_levels", "lost_levels_continuous_play",
+        "asset_crc_check", "events", "collections", "lost_levels", "lost_levels_continuous_play",
         "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals", "targeted_energy_offers", "lifecycle_offers",
         "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs", "energy_requests", "passport", "mobile_gifting",
         "visit_friends", "xpromos", "tournament", "island_explore", "athena_island", "building_inventory",
@@ -51,15 +52,16 @@ public static class BootSections
         sections.Add("exceptions", """{"all": {"general": []}}""");
         sections.Add("tracking_config", TrackingSection.Build());
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
-        // The pop-ups that open by themselves on the island, each only when its own rule says it is due. The island
-        // onboardings are due only for a player who has not finished the first session.
+        // The pop-ups that open by themselves on the island, each only when its own rule says it is due, the lowest
+        // priority first. The island onboardings are due only for a player who has not finished the first session;
+        // the lost levels' introduction waits until they are done.
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "energy_purpose_pack": {"priority": 40, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
                 "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
-                "lost_levels": {"priority": 60, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
+                "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """);
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");

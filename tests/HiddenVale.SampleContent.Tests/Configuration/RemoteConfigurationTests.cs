@@ -109,9 +109,9 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     }
 
     [Fact]
-    public void Every_feature_is_on_but_the_maintenance_break_the_consent_wall_and_the_set_top_box_fix()
+    public void Every_feature_is_on_but_the_maintenance_break_the_consent_wall_the_set_top_box_fix_and_the_second_sender()
     {
-        string[] off = ["maintenance", "gdpr_brickwall", "atv_shader_fix"];
+        string[] off = ["maintenance", "gdpr_brickwall", "atv_shader_fix", "async_backend_request_sender"];
         var switches = Record("features").ToDictionary(f => (string)f["id"]!, f => (bool)f["enabled"]!);
         var everyFeature = typeof(FeatureType).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(FeatureType))

@@ -30,12 +30,7 @@ public class IslandExploreTests
     [Fact]
     public async Task With_the_second_island_closed_the_map_offers_it_without_a_way_there()
     {
-        // The shipped world opens the second island; the operators can close it again.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ISLAND_EXPLORE.FeatureId], editConfig: config =>
-        {
-            foreach (var feature in config["features"]!.SelectMany(variant => variant.First!).Where(f => (string?)f["id"] == FeatureType.ISLAND_ATHENA.FeatureId))
-                feature["enabled"] = false;
-        });
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ISLAND_EXPLORE.FeatureId]);
         var run = game.Run;
         run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true }, 30, "the home island");
         Assert.True(Hud.exploreButton!.SceneObject.ActiveSelf);
