@@ -54,13 +54,19 @@ public static class BootSections
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
         // The pop-ups that open by themselves on the island, each only when its own rule says it is due, the lowest
         // priority first. The island onboardings are due only for a player who has not finished the first session;
-        // the lost levels' introduction waits until they are done.
+        // the lost levels' introduction waits until they are done. The live event, the tournament, the collections and
+        // the clubs introduce themselves once their chapter gates open.
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "energy_purpose_pack": {"priority": 40, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
                 "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
+                "event_started": {"priority": 50, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "event_ended": {"priority": 55, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_tournament": {"priority": 70, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_collections": {"priority": 75, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_adventure_clubs_unlock": {"priority": 80, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """);

@@ -96,6 +96,10 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
         // A new lost-levels event is introduced on the island as soon as its switch is on.
         Assert.True((bool)triggers["triggers"]!["lost_levels"]!["on_app_start"]! && (bool)triggers["triggers"]!["lost_levels"]!["on_return_to_island"]!);
         Assert.True((int)triggers["max_popups_start"]! > 0 && (int)triggers["max_popups_return"]! > 0);
+        // It waits for the island onboardings, and the features behind chapter gates introduce themselves when those open.
+        Assert.True((int)triggers["triggers"]!["lost_levels"]!["priority"]! > (int)triggers["triggers"]!["tutorial_island"]!["priority"]!);
+        Assert.All(new[] { "event_started", "tutorial_tournament", "tutorial_collections", "tutorial_adventure_clubs_unlock" },
+            id => Assert.True((bool?)triggers["triggers"]![id]?["on_app_start"] == true && (bool?)triggers["triggers"]![id]?["on_return_to_island"] == true, id));
 
         foreach (var (section, pieces) in new[] { ("dailypuzzle_12_v1", 12), ("dailypuzzle_24_v1", 24), ("journal_puzzle", 12) })
         {
