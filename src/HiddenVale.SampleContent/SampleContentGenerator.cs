@@ -10,16 +10,19 @@ namespace HiddenVale.SampleContent;
 
 /// <summary>
 /// Writes the content folder the local backend serves. The output depends only on the generator's version,
-/// the mode and whether the emoji font is installed: no dates, no random seeds from the clock, fixed zip
-/// times, sorted entries. The stamp file records those three, so <see cref="IsCurrent"/> is one small read.
+/// the mode, whether the emoji font is installed and the day it is written (the configuration's schedules run
+/// from that day): no random seeds from the clock, fixed zip times, sorted entries. The stamp file records the
+/// first three, so <see cref="IsCurrent"/> is one small read, and a folder keeps the schedules of its first writing.
 /// </summary>
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 13;
+    public const int ContentVersion = 14;
 
-    public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full)
+    /// <param name="clock">The server's clock, read once for the day the schedules start from; the real one when none is given.</param>
+    public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full, TimeProvider? clock = null)
     {
+        var writtenAt = (clock ?? TimeProvider.System).GetUtcNow();
         ArgumentException.ThrowIfNullOrEmpty(outDir);
         using var painter = new ItemPainter();
         var art = new ArtContext(painter, mode == SampleContentMode.Fixture ? 0.25f : 1f);
@@ -35,11 +38,7 @@ public static class SampleContentGenerator
                 foreach (var bundle in HiddenObjectSceneBundle.Build(art, scene))
                     c.AddBundle(bundle);
             })),
-            c =>
-            {
-                foreach (var bundle in PrologueBundles.Characters(art))
-                    c.AddBundle(bundle);
-            },
+            .. CharacterBundles.Families(art),
             .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
             c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
             .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
@@ -81,7 +80,7 @@ public static class SampleContentGenerator
             files[ContentLayout.BaseFolder + "/" + file.UrlTail] = file.Bytes;
         foreach (var (path, text) in ManifestWriter.Write(content.Files))
             files[ContentLayout.BaseFolder + "/" + path] = Encoding.ASCII.GetBytes(text);
-        files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build()));
+        files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build(writtenAt)));
         foreach (var (path, png) in ProfilePictures.All(art))
             files[path] = png;
         foreach (var (path, bytes) in SamplePlayersWriter.Files())
@@ -127,11 +126,11 @@ public static class SampleContentGenerator
     }
 
     /// <summary>Generates the content when it is missing or stale; true when it did.</summary>
-    public static bool EnsureCurrent(string outDir, SampleContentMode mode = SampleContentMode.Full)
+    public static bool EnsureCurrent(string outDir, SampleContentMode mode = SampleContentMode.Full, TimeProvider? clock = null)
     {
         if (IsCurrent(outDir, mode))
             return false;
-        Generate(outDir, mode);
+        Generate(outDir, mode, clock);
         return true;
     }
 

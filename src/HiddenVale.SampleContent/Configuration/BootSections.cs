@@ -6,20 +6,30 @@ namespace HiddenVale.SampleContent.Configuration;
 /// <summary>Switches and plumbing read before and during start-up: features, CDN, devices, errors, tracking, triggers, announcements.</summary>
 public static class BootSections
 {
-    /// <summary>Every switch of the slice, all off: the start-up path must work with none of them.</summary>
-    public static readonly string[] SwitchesOff =
+    /// <summary>
+    /// The switches left off: the maintenance break and the consent wall belong to the operators, the shader
+    /// workaround to one set-top box, and the second request sender is a choice of transport, not a feature: under
+    /// it a write the server refuses reaches no error path, so the player would play on past it.
+    /// </summary>
+    public static readonly string[] SwitchesOff = ["maintenance", "gdpr_brickwall", "atv_shader_fix", "async_backend_request_sender"];
+
+    /// <summary>
+    /// Every other switch, on: each feature still waits for its own gate (a chapter, badges, a building, its
+    /// schedule), so a new player meets them one by one as the story goes on.
+    /// </summary>
+    public static readonly string[] SwitchesOn =
     [
-        "maintenance", "gdpr_brickwall", "async_backend_request_sender", "asset_crc_check", "events", "collections",
-        "lost_levels", "lost_levels_continuous_play", "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals",
-        "targeted_energy_offers", "lifecycle_offers", "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs",
-        "energy_requests", "passport", "mobile_gifting", "visit_friends", "xpromos", "tournament", "island_explore",
-        "athena_island", "building_inventory", "building_tutorial_materials", "apple_sign_in", "colorblind_mode",
-        "high_quality_graphics", "atv_shader_fix",
+        "asset_crc_check", "events", "collections", "lost_levels", "lost_levels_continuous_play",
+        "theme", "raffle", "tavisas_planner", "flight_crew", "daily_deals", "targeted_energy_offers", "lifecycle_offers",
+        "welcome_back_gift", "dazi_intuition", "video_ads", "adventure_clubs", "energy_requests", "passport", "mobile_gifting",
+        "visit_friends", "xpromos", "tournament", "island_explore", "athena_island", "building_inventory",
+        "building_tutorial_materials", "apple_sign_in", "colorblind_mode", "high_quality_graphics",
     ];
 
     public static void Add(SectionSet sections)
     {
-        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })));
+        sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })
+            .Concat(SwitchesOn.Select(id => new JObject { ["id"] = id, ["enabled"] = true }))));
         sections.Add("cdn", new JObject
         {
             ["host"] = ContentLayout.CdnHostToken,
@@ -42,15 +52,22 @@ public static class BootSections
         sections.Add("exceptions", """{"all": {"general": []}}""");
         sections.Add("tracking_config", TrackingSection.Build());
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
-        // The pop-ups that open by themselves on the island, each only when its own rule says it is due. The island
-        // onboardings are due only for a player who has not finished the first session.
+        // The pop-ups that open by themselves on the island, each only when its own rule says it is due, the lowest
+        // priority first. The island onboardings are due only for a player who has not finished the first session;
+        // the lost levels' introduction waits until they are done. The live event, the tournament, the collections and
+        // the clubs introduce themselves once their chapter gates open.
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "energy_purpose_pack": {"priority": 40, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
                 "tutorial_building": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
-                "lost_levels": {"priority": 60, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
+                "event_started": {"priority": 50, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "event_ended": {"priority": 55, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_tournament": {"priority": 70, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_collections": {"priority": 75, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "tutorial_adventure_clubs_unlock": {"priority": 80, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """);
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");

@@ -3,13 +3,13 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Configuration;
 
-/// <summary>Records of switched-off features that start-up reads all the same: tournament, clubs and the conveyor mode.</summary>
+/// <summary>Records that start-up reads whether or not their features are on: tournament, live event and clubs.</summary>
 public static class FeatureSections
 {
-    public static void Add(SectionSet sections)
+    public static void Add(SectionSet sections, SampleSchedule schedule)
     {
-        TournamentSections.Add(sections);
-        LiveEventSections.Add(sections);
+        TournamentSections.Add(sections, schedule);
+        LiveEventSections.Add(sections, schedule);
         sections.Add("families", """
             {
               "family_creation_cost": 100,

@@ -3,23 +3,26 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Configuration;
 
-/// <summary>One live event running for years, its balancing with the four event items and milestones, and the activity segments.</summary>
+/// <summary>The live event running when the world is written and the one after it, their balancing with the four event items and milestones, and the activity segments.</summary>
 public static class LiveEventSections
 {
     public const string EventId = "summer_fair";
 
-    public static void Add(SectionSet sections)
+    /// <summary>The event after the current one, in the same dress.</summary>
+    public const string NextEventId = "summer_fair_2";
+
+    public static void Add(SectionSet sections, SampleSchedule schedule)
     {
         sections.Add("events", new JObject
         {
-            ["events"] = new JArray(new JObject
+            ["events"] = new JArray(new[] { EventId, NextEventId }.Select((id, i) => new JObject
             {
-                ["id"] = EventId,
+                ["id"] = id,
                 ["theme"] = LiveEventBundle.Theme,
-                ["start"] = "2020-01-01T00:00:00Z",
-                ["end"] = "2037-12-31T00:00:00Z",
+                ["start"] = SampleSchedule.Utc(schedule.LiveEvent(i).Start),
+                ["end"] = SampleSchedule.Utc(schedule.LiveEvent(i).End),
                 ["balancing_segment_id"] = "standard_events",
-            }),
+            })),
         });
         sections.Add("events_balancing", """
             {

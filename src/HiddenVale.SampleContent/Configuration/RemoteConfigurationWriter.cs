@@ -4,7 +4,7 @@ namespace HiddenVale.SampleContent.Configuration;
 
 /// <summary>
 /// The remote configuration document: one member per configuration file, each a map from variant name to
-/// the record. It holds every section the start-up path reads; features that are switched off are absent.
+/// the record. It holds every section the start-up path reads and those of every feature it switches on.
 /// </summary>
 public static class RemoteConfigurationWriter
 {
@@ -19,17 +19,22 @@ public static class RemoteConfigurationWriter
         "tracking_config", "adjust", "islands", "triggers_config", "zoom", "definitions_scenes",
     ];
 
-    public static JObject Build()
+    /// <summary>The document as the server's clock would write it now.</summary>
+    public static JObject Build() => Build(TimeProvider.System.GetUtcNow());
+
+    /// <summary>The document written at <paramref name="writtenAt"/>: its timed features run from that day on.</summary>
+    public static JObject Build(DateTimeOffset writtenAt)
     {
+        var schedule = new SampleSchedule(writtenAt);
         var sections = new SectionSet();
         BootSections.Add(sections);
         EconomySections.Add(sections);
         SceneSections.Add(sections);
         IslandSections.Add(sections);
-        FeatureSections.Add(sections);
+        FeatureSections.Add(sections, schedule);
         ShopSections.Add(sections);
         SocialSections.Add(sections);
-        LostLevelsSections.Add(sections);
+        LostLevelsSections.Add(sections, schedule);
         ProgressionSections.Add(sections);
         PlannerSections.Add(sections);
         ConveyorSections.Add(sections);

@@ -25,8 +25,6 @@ public static class ThemeSections
     /// <summary>The pine, the lantern and the bench of the catalogue, in the shop's order.</summary>
     public static readonly string[] WinterSetItems = ["104", "202", "203"];
 
-    private static string Utc(DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
-
     public static void Add(SectionSet sections)
     {
         AddThemes(sections);
@@ -39,8 +37,8 @@ public static class ThemeSections
                 ["badgeTextKey"] = "",
                 ["timeBetweenShownInHours"] = 24,
                 ["animationFrameRate"] = 8,
-                ["start"] = Utc(WinterStart),
-                ["end"] = Utc(WinterEnd),
+                ["start"] = SampleSchedule.Utc(WinterStart),
+                ["end"] = SampleSchedule.Utc(WinterEnd),
                 ["featured"] = new JArray(WinterSetItems),
                 ["unlock_after_hours"] = new JObject { ["203"] = BenchUnlockHours },
             }),
@@ -54,8 +52,8 @@ public static class ThemeSections
         {
             ["id"] = WinterId,
             ["theme"] = WinterTheme,
-            ["start"] = Utc(WinterStart),
-            ["end"] = Utc(WinterEnd),
+            ["start"] = SampleSchedule.Utc(WinterStart),
+            ["end"] = SampleSchedule.Utc(WinterEnd),
             ["island_music"] = WinterMusic,
             ["island_fx"] = Snowfall,
         }),

@@ -6,18 +6,20 @@ namespace HiddenVale.SampleContent.Configuration;
 /// <summary>The tournament schedule, its position and round rewards, and the scoring of tournament rounds.</summary>
 public static class TournamentSections
 {
-    public static void Add(SectionSet sections)
+    public static void Add(SectionSet sections, SampleSchedule schedule)
     {
-        // One tournament a week from 2020 to 2037 (end dates are 32-bit Unix seconds): whatever today is, the current one has neighbours on both sides.
+        // A tournament a week: the one running when the world is written, one before it (the current one needs
+        // neighbours on both sides) and a year of them after it.
         var dates = new JArray();
-        var start = new DateTimeOffset(2020, 1, 6, 0, 0, 0, TimeSpan.Zero);
-        for (var week = 1; start.AddDays(7 * week).Year <= 2037; week++)
+        var currentEnd = schedule.CurrentTournamentEnd;
+        for (var week = -1; week <= SampleSchedule.TournamentsAhead; week++)
         {
+            var end = currentEnd + SampleSchedule.TournamentLength * week;
             dates.Add(new JObject
             {
-                ["id"] = week,
+                ["id"] = SampleSchedule.TournamentId(end),
                 ["scene_id"] = SampleCatalog.FirstScene,
-                ["end_date"] = start.AddDays(7 * week).ToUnixTimeSeconds(),
+                ["end_date"] = end.ToUnixTimeSeconds(),
                 ["npcs"] = JToken.Parse("""{"Leon": 4200, "Thomas": 2600, "Mira": 900}"""),
             });
         }

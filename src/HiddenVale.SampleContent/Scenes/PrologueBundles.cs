@@ -8,15 +8,12 @@ namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// What a first play of a story scene shows before it starts: the dialogue bundle
-/// "chapters/{CC}/prologue/{id}_prologue.hd" ("map.json" and the sprite "background.jpg") and the bundle of
-/// each character it names, "characters/{name}.hd" ("zezorede" for "tavisa"), whose scene of the character's
-/// name has the figure as first root object and one child per mood.
+/// "chapters/{CC}/prologue/{id}_prologue.hd" ("map.json" and the sprite "background.jpg"); the characters it
+/// names come from <see cref="CharacterBundles"/>.
 /// </summary>
 public static class PrologueBundles
 {
     public static string BundleName(string sceneId) => $"chapters/{sceneId[3..5]}/prologue/{sceneId}_prologue.{ContentLayout.Resolution}";
-
-    public static string CharacterBundleName(string character) => $"characters/{(character == "tavisa" ? "zezorede" : character)}.{ContentLayout.Resolution}";
 
     /// <summary>The dialogue's lines by text key, for the scene's texts bundle.</summary>
     public static readonly Dictionary<string, (string English, string German)> Lines = new()
@@ -55,29 +52,6 @@ public static class PrologueBundles
         dialogue.Add(new TextAsset("map.json", Json.Write(map)));
         HiddenObjectSceneBundle.AddPicture(dialogue, "background.jpg", background, pixelsPerUnit);
         return dialogue;
-    }
-
-    /// <summary>The story characters' bundles: the storyteller, her friend, and the collector who guides the collections tutorials.</summary>
-    public static IEnumerable<AssetBundleWriter> Characters(ArtContext art) =>
-        [Character(art, SampleCatalog.Character), Character(art, Friend), Character(art, "edwin")];
-
-    /// <summary>
-    /// The bundle "characters/{name}.hd" of a character: its scene of the name holds the figure with one child
-    /// per mood, each the drawn figure (<see cref="CharacterPainter"/>) as the sprite "{name}_{mood}".
-    /// </summary>
-    public static AssetBundleWriter Character(ArtContext art, string name)
-    {
-        var look = CharacterLook.For(name);
-        var character = new AssetBundleWriter(CharacterBundleName(name));
-        var figure = new SceneNode(name);
-        foreach (var mood in CharacterPainter.Moods)
-        {
-            var sprite = $"{name}_{mood}";
-            HiddenObjectSceneBundle.AddPicture(character, sprite, CharacterPainter.Figure(art, look, mood), ArtContext.PixelsPerUnit(art.Px(320), 320));
-            figure.Add(new SceneNode(mood).WithSprite(sprite, 0));
-        }
-        character.AddScene(name, SceneNode.Scene(name, figure));
-        return character;
     }
 
     /// <summary>

@@ -65,6 +65,7 @@ internal sealed partial class GameRun : IDisposable
     public List<float> Progress { get; } = new();
 
     /// <param name="clock">The server's clock; the real one unless a test steps it.</param>
+    /// <param name="featuresOn">The only features switched on; none given, the shipped configuration with every feature on.</param>
     /// <param name="editConfig">Changes the configuration copy further, for the server and the game alike; only with <paramref name="featuresOn"/>.</param>
     /// <param name="firstSession">New players start in the first-session intro; otherwise they start past it and its island onboarding.</param>
     /// <param name="samplePlayers">The sample content's other players (friends, clubs, opponents) are there, as in the shipped game.</param>
@@ -80,12 +81,16 @@ internal sealed partial class GameRun : IDisposable
             clock ?? TimeProvider.System);
     }
 
-    /// <summary>A copy of the sample configuration with the named feature switches on, for the server and the game alike.</summary>
+    /// <summary>
+    /// A copy of the sample configuration with only the named feature switches on, for the server and the game alike:
+    /// a test of some features meets none of the others' introductions. A test without the list plays the shipped
+    /// world, where every feature is on.
+    /// </summary>
     private static string ConfigWithFeaturesOn(string[] featureIds, Action<Newtonsoft.Json.Linq.JObject>? editConfig)
     {
         var config = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(ContentDir, LocalBackendOptions.DefaultConfigFileName)));
-        foreach (var feature in config["features"]!.SelectMany(variant => variant.First!).Where(f => featureIds.Contains((string?)f["id"])))
-            feature["enabled"] = true;
+        foreach (var feature in config["features"]!.SelectMany(variant => variant.First!))
+            feature["enabled"] = featureIds.Contains((string?)feature["id"]);
         editConfig?.Invoke(config);
         var path = Path.Combine(Path.GetTempPath(), "hv-e2e-config-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(path, config.ToString());

@@ -26,7 +26,8 @@ public class AchievementsTests
     [Fact]
     public async Task A_reached_achievement_is_claimed_once_from_its_row_and_the_server_pays_its_cash_once()
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: []);
         var (run, play) = (game.Run, game.Play);
         var screen = Open(run);
         var cashBefore = (int)BackendStates.OnlyPlayer(game.BackendData!)["cash"]!;

@@ -18,7 +18,8 @@ public class StorePurchaseTests
     [Fact]
     public async Task A_cash_pack_bought_in_the_test_store_is_credited_once_also_when_its_receipt_comes_back_after_a_restart()
     {
-        await using var play = await IslandPlay.StartAsync();
+        // No feature on: the cash tab holds its four packs alone, without the daily deal's card.
+        await using var play = await IslandPlay.StartAsync(featuresOn: []);
         var run = play.Run;
         var Tap = play.Game.Play.Tap;
         var cash = Client.cash;
@@ -64,7 +65,8 @@ public class StorePurchaseTests
     [Fact]
     public async Task A_payment_beyond_the_cash_held_offers_the_packs_that_cover_it_and_one_bought_there_pays_for_the_rest()
     {
-        await using var play = await IslandPlay.StartAsync();
+        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
+        await using var play = await IslandPlay.StartAsync(featuresOn: []);
         var run = play.Run;
         var Tap = play.Game.Play.Tap;
         var cash = Client.cash;

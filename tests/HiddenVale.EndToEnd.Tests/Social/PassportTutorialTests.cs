@@ -20,7 +20,8 @@ public class PassportTutorialTests
     [Fact]
     public async Task The_guide_leads_a_new_player_through_picture_and_name_and_the_tutorial_is_done_once()
     {
-        await using var backend = await GameRun.StartBackend();
+        // No feature on: the lost levels' introduction, due on arrival, would take the overlay the guide needs.
+        await using var backend = await GameRun.StartBackend(featuresOn: []);
         var device = Path.Combine(Path.GetTempPath(), "hv-e2e-carol-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -24,7 +24,8 @@ public class IslandTutorialWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        // No feature on: the lost levels' introduction, due on arrival, would wait for its button before the island's pop-ups end.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         var run = game.Run;
         void Frames(int n)
         {

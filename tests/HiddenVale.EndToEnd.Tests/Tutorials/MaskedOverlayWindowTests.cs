@@ -21,7 +21,8 @@ public class MaskedOverlayWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        // No feature on: the lost levels' introduction, due on arrival, would take the overlay first.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         var run = game.Run;
         void Frames(int n)
         {

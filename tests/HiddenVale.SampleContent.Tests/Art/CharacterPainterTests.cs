@@ -45,7 +45,7 @@ public sealed class CharacterPainterTests : IDisposable
     [Fact]
     public void A_character_bundle_holds_a_sprite_per_mood_under_the_figure_of_its_name()
     {
-        var bundle = AssetBundle.Load(PrologueBundles.Character(new ArtContext(painter, 0.25f), "dazi").ToBytes());
+        var bundle = AssetBundle.Load(CharacterBundles.Character(new ArtContext(painter, 0.25f), "dazi", CharacterPainter.Moods).ToBytes());
 
         Assert.Equal(["dazi"], bundle.SceneNames);
         Assert.All(CharacterPainter.Moods, mood => Assert.True(bundle.Contains("dazi_" + mood, BundleAssetKind.Sprite), mood));

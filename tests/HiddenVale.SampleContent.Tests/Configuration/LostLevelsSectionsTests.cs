@@ -13,7 +13,7 @@ public sealed class LostLevelsSectionsTests
     public void The_game_reads_the_sample_event_and_raffle_as_open()
     {
         var config = new ConfigService();
-        config.Init(RemoteConfigurationWriter.Build().ToString());
+        config.Init(RemoteConfigurationWriter.Build(Today).ToString());
 
         var events = config.Get<LostLevelsConfig>();
         var entry = events.GetConfig(events.GetActiveId(Today))!;

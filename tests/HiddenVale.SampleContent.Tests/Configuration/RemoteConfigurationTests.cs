@@ -1,6 +1,8 @@
+using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Game.Config;
 using HiddenVale.LiveOps;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -94,6 +96,10 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
         // A new lost-levels event is introduced on the island as soon as its switch is on.
         Assert.True((bool)triggers["triggers"]!["lost_levels"]!["on_app_start"]! && (bool)triggers["triggers"]!["lost_levels"]!["on_return_to_island"]!);
         Assert.True((int)triggers["max_popups_start"]! > 0 && (int)triggers["max_popups_return"]! > 0);
+        // It waits for the island onboardings, and the features behind chapter gates introduce themselves when those open.
+        Assert.True((int)triggers["triggers"]!["lost_levels"]!["priority"]! > (int)triggers["triggers"]!["tutorial_island"]!["priority"]!);
+        Assert.All(new[] { "event_started", "tutorial_tournament", "tutorial_collections", "tutorial_adventure_clubs_unlock" },
+            id => Assert.True((bool?)triggers["triggers"]![id]?["on_app_start"] == true && (bool?)triggers["triggers"]![id]?["on_return_to_island"] == true, id));
 
         foreach (var (section, pieces) in new[] { ("dailypuzzle_12_v1", 12), ("dailypuzzle_24_v1", 24), ("journal_puzzle", 12) })
         {
@@ -107,12 +113,20 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     }
 
     [Fact]
-    public void Every_switch_is_off()
+    public void Every_feature_is_on_but_the_maintenance_break_the_consent_wall_the_set_top_box_fix_and_the_second_sender()
     {
-        var features = Record("features").ToArray();
-        Assert.All(features, f => Assert.False((bool)f["enabled"]!));
-        Assert.Contains(features, f => (string)f["id"]! == "maintenance");
-        Assert.Contains(features, f => (string)f["id"]! == "asset_crc_check");
+        string[] off = ["maintenance", "gdpr_brickwall", "atv_shader_fix", "async_backend_request_sender"];
+        var switches = Record("features").ToDictionary(f => (string)f["id"]!, f => (bool)f["enabled"]!);
+        var everyFeature = typeof(FeatureType).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(FeatureType))
+            .Select(f => ((FeatureType)f.GetValue(null)!).FeatureId)
+            .ToArray();
+
+        Assert.Equal(33, everyFeature.Length);
+        Assert.All(everyFeature, id => Assert.True(switches.TryGetValue(id, out var on) && on == !off.Contains(id), $"{id} is {(switches.TryGetValue(id, out var was) ? was ? "on" : "off" : "missing")}"));
+        Assert.Equal(everyFeature.Order(StringComparer.Ordinal), switches.Keys.Order(StringComparer.Ordinal));
+        // A version, platform or player criterion would hide a feature from the desktop or a new player for good.
+        Assert.All(Record("features"), f => Assert.Equal(["enabled", "id"], ((JObject)f).Properties().Select(p => p.Name).Order(StringComparer.Ordinal)));
     }
 
     [Fact]

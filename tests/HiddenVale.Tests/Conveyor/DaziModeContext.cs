@@ -36,7 +36,7 @@ internal static class DaziModeContext
         var content = new CdnContent();
         var art = new ArtContext(painter, 0.1f);
         DaziActBundles.Write(content, art);
-        foreach (var character in PrologueBundles.Characters(art))
+        foreach (var character in CharacterBundles.StoryBundles(art))
             content.AddBundle(character);
         return content.Files.ToDictionary(f => f.Name, f => f.Bytes);
     });

@@ -15,7 +15,7 @@ public sealed class SampleEventContentTests
     private static ConfigService Config()
     {
         var config = new ConfigService();
-        config.Init(RemoteConfigurationWriter.Build().ToString());
+        config.Init(RemoteConfigurationWriter.Build(Someday).ToString());
         return config;
     }
 

@@ -19,7 +19,7 @@ internal sealed class TutorialWorld : IDisposable
     private static readonly Lazy<Dictionary<string, byte[]>> CharacterBundles = new(() =>
     {
         using var painter = new ItemPainter();
-        return PrologueBundles.Characters(new ArtContext(painter, 0.1f)).ToDictionary(b => b.BundleName, b => b.ToBytes());
+        return SampleContent.Scenes.CharacterBundles.StoryBundles(new ArtContext(painter, 0.1f)).ToDictionary(b => b.BundleName, b => b.ToBytes());
     });
 
     public TutorialWorld(Dictionary<string, string>? texts = null)

@@ -21,7 +21,8 @@ public class BuildingPanelsTests
     [Fact]
     public async Task A_tapped_building_is_upgraded_with_bought_materials_from_its_panel_and_finished_at_once_for_cash()
     {
-        await using var play = await IslandPlay.StartAsync();
+        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
+        await using var play = await IslandPlay.StartAsync(featuresOn: []);
         var run = play.Run;
         var cottage = Placed("26", 13, 13);
         var island = Service<IIslandService>();

@@ -20,7 +20,8 @@ public class IslandTravelTests
     [Fact]
     public async Task Where_the_configuration_keeps_the_second_island_closed_the_player_stays_home_and_nothing_is_unlocked()
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        // A configuration with no feature on, the second island's among them.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: []);
         var run = game.Run;
         var home = Service<ISceneManager>().Get<IslandRoot>()!;
 

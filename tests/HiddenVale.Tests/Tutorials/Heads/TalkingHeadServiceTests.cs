@@ -66,9 +66,9 @@ public sealed class TalkingHeadServiceTests : IDisposable
     public void Switching_the_text_keeps_the_place_and_face_and_hiding_hides_the_canvas()
     {
         Run(service.Init());
-        Run(service.Show(TalkingHeadPosition.BottomLeft, TalkingHeadCharacter.TavisaSad, "tut.hello"));
+        Run(service.Show(TalkingHeadPosition.BottomLeft, "tavisa_sleepy", "tut.hello"));
         var head = Root.leftHead!;
-        // The sample heroine has no sad face: her normal one stands in.
+        // The heroine's bundle has no sleepy face: her normal one stands in.
         Assert.Equal("tavisa_normal", head.characterImage!.Sprite!.Name);
 
         Run(service.SwitchText("already a sentence"));

@@ -31,11 +31,12 @@ public class IslandLoadingTests
         var root = Scenes.Get<IslandRoot>()!;
         Assert.True(root.onFinishedLoading.WasDispatched);
         Assert.True(Service<IIsoLoaderService>().IsReady);
-        // Every island scene is in, the pop-ups hidden behind; the sample devices have no high-quality clouds.
+        // Every island scene is in, the pop-ups hidden behind; the shipped world allows high-quality clouds, which a
+        // player who has not chosen otherwise gets.
         Assert.True(Scenes.IsLoaded<HiddenVale.Island.Interface.IslandIsoUIRoot>() && Scenes.IsLoaded<HiddenVale.Island.Interface.IslandUIRoot>());
         Assert.True(Scenes.IsLoaded<HiddenVale.Island.Interface.BuildingUpgradeRoot>() && Scenes.IsLoaded<HiddenVale.Island.Interface.RegionUnlockRoot>());
         var iso = Scenes.Get<IslandIsoRoot>()!;
-        Assert.False(iso.cloudCameraController!.container!.ActiveSelf);
+        Assert.True(iso.cloudCameraController!.container!.ActiveSelf);
         Assert.Equal(1, Service<HiddenVale.Game.Shell.SessionService>().IslandVisits);
         run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));

@@ -19,7 +19,8 @@ public class DailyPuzzleTests
     [Fact]
     public async Task Todays_puzzle_is_claimed_once_and_the_next_day_opens_the_next_scene()
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        // No feature on: the lost levels' introduction, due on arrival, would hold the pop-up's taps.
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: []);
         var (run, play) = (game.Run, game.Play);
         var context = ContextBehaviour.Context!;
         var model = context.Get<IDailyPuzzleModel>()!;
