@@ -10,6 +10,7 @@ public static class VideoAdsSections
 {
     public const string Segment = "all_players";
     public const int DailyVideos = 3;
+    public const int TournamentVideos = 3;
 
     public static void Add(SectionSet sections)
     {
@@ -32,6 +33,11 @@ public static class VideoAdsSections
             ["collection_videos"] = new JObject
             {
                 ["collection_videos_1"] = new JObject { ["dailyCap"] = 5, ["maxVideosInARow"] = 2, ["cooldownSec"] = 3600 },
+            },
+            // A video in the tournament pays one round without a ticket, three a day, buyers too.
+            ["tournament_videos"] = new JObject
+            {
+                ["tournament_videos_1"] = new JObject { ["dailyCap"] = TournamentVideos, ["showVideoAdsToBuyers"] = true },
             },
             ["video_ads_reward_probabilities"] = new JObject
             {

@@ -106,8 +106,7 @@ public class TournamentRoundTests
     [Fact]
     public async Task With_every_feature_on_play_for_a_video_shows_the_video_and_its_reward_starts_a_round_without_a_ticket()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: EveryFeature.On, editConfig: config =>
-            config["video_ads_config"]!["standard"]!["tournament_videos"] = new Newtonsoft.Json.Linq.JObject { ["tournament_videos_1"] = new Newtonsoft.Json.Linq.JObject { ["dailyCap"] = 3 } });
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: EveryFeature.On);
         var run = game.Run;
         var wallet = Service<IResourceManager>();
         var tickets = wallet.Tickets;
