@@ -41,6 +41,19 @@ public readonly struct Scene : IEquatable<Scene>
             texture.Release();
     }
 
+    /// <summary>
+    /// Passes the textures this scene would release on unloading to <paramref name="heir"/>, for objects that
+    /// were moved out of this scene into that one and still draw them.
+    /// </summary>
+    public void HandOverTextures(Scene heir)
+    {
+        if (data is not { IsValid: true } || heir.data == data)
+            return;
+        foreach (var texture in data.Owned)
+            heir.ReleaseWithScene(texture);
+        data.Owned.Clear();
+    }
+
     internal SceneData? Data => data;
 
     public bool Equals(Scene other) => ReferenceEquals(data, other.data);

@@ -57,7 +57,8 @@ public class AchievementsTests
     [Fact]
     public async Task Each_row_draws_its_texts_clear_of_the_steps_its_chain_icon_and_a_trophy_per_step_and_stays_whole_after_a_claim()
     {
-        await using var game = await NewPlayerGame.StartAsync();
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
         var (run, play) = (game.Run, game.Play);
         var screen = Open(run);
         play.Frames(5);

@@ -135,7 +135,8 @@ public class SettingsAccountPlayTests
     [Fact]
     public async Task Help_in_the_support_view_opens_the_questions_screen()
     {
-        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync();
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync(featuresOn: []);
         var run = game.Run;
         var support = OpenSubPopup<SettingsSupportPopupView>(run, "SupportButton");
         game.Play.Frames(30);

@@ -61,7 +61,8 @@ public class IslandTutorialWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         var run = game.Run;
         var trigger = IslandTutorialRun.StartOnIsland(run);
         var text = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1",

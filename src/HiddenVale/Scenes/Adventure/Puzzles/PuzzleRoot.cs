@@ -4,6 +4,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -126,6 +127,8 @@ public partial class PuzzleRoot : ABaseSceneRoot
         board = SceneObject.Find("Board") ?? throw new InvalidOperationException("The puzzle picture " + sceneName + " could not be loaded");
         puzzleView ??= GetComponent<PuzzleView>();
         puzzleView!.SetupPuzzle(board, puzzleConfig!.PieceConfigList, IsDailyPuzzle);
+        // The board has moved under the puzzle's camera, out of the picture's scene: its pictures now go with the puzzle.
+        EngineScenes.GetSceneByName(sceneName).HandOverTextures(SceneObject.Scene);
         sceneManager!.Unload(sceneName);
         preloader?.SetActive(false);
         if (!IsDailyPuzzle)

@@ -19,7 +19,8 @@ public class SceneUnlockPopupTests
     [Fact]
     public async Task An_unlocked_scene_is_announced_after_the_next_finished_item_and_its_button_opens_the_browser_once()
     {
-        await using var play = await IslandPlay.StartAsync();
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var play = await IslandPlay.StartAsync(featuresOn: []);
         var run = play.Run;
         var scenes = Service<ISceneManager>();
         var view = scenes.Get<IslandUIRoot>()!.IslandUIView!;

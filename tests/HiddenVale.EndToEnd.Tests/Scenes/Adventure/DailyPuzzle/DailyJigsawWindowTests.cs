@@ -31,7 +31,8 @@ public class DailyJigsawWindowTests
     [Fact]
     public async Task Todays_pieces_lie_in_view_beside_the_empty_frame_above_the_headline_of_the_days_own_scene()
     {
-        await using var game = await NewPlayerGame.StartAsync();
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
         var (popup, root) = OpenToday(game.Run, game.Play, p =>
         {
             // The pop-up's day tabs stand inside its panel.
@@ -71,7 +72,8 @@ public class DailyJigsawWindowTests
         DesktopProgram.RequireDisplay();
         var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
         Directory.CreateDirectory(dir);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         OpenToday(game.Run, game.Play, _ => WindowShots.Shot(game.Run, dir, "daily-popup"));
         WindowShots.Shot(game.Run, dir, "daily-jigsaw");
     }
