@@ -28,16 +28,32 @@ public sealed class ClubInboxPlayTests
 
     private static string MyUserId => ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
 
-    private static void PushChannelOpen(NewPlayerGame game)
+    /// <summary>A new player with clubs on and a passport made, once the club push channel is open.</summary>
+    private static async Task<NewPlayerGame> StartAsync()
     {
-        var connector = (HiddenVale.Clubs.Push.AdventureClubsRequestWebsocketConnector)ContextBehaviour.Context!.Get<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector>()!;
-        game.Run.RunUntil(() => connector.IsConnected, 20, "the club push socket to open");
+        var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
+        try
+        {
+            PassportMade();
+            var connector = (HiddenVale.Clubs.Push.AdventureClubsRequestWebsocketConnector)ContextBehaviour.Context!.Get<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector>()!;
+            game.Run.RunUntil(() => connector.IsConnected, 20, "the club push socket to open");
+            return game;
+        }
+        catch
+        {
+            await game.DisposeAsync();
+            throw;
+        }
     }
 
-    private static async Task InviteAsync(BackendTestClient head, string userId)
+    /// <summary>The head founds a club that approves its members and invites the game's player, whose inbox then holds the invitation.</summary>
+    private static async Task<int> InvitedAsync(NewPlayerGame game, BackendTestClient head, string clubName)
     {
-        var (status, body) = await head.CallAsync("v2/adventure_clubs_requests/send_invites", new { invited_user_ids = new[] { userId } });
+        var clubId = await FoundAsync(head, clubName, "open");
+        var (status, body) = await head.CallAsync("v2/adventure_clubs_requests/send_invites", new { invited_user_ids = new[] { MyUserId } });
         Assert.True(status == 200, body);
+        game.Run.RunUntil(() => Requests.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST), 20, "the invitation in the inbox");
+        return clubId;
     }
 
     private static async Task<List<string>> InboxTypesAsync(BackendTestClient player)
@@ -89,13 +105,9 @@ public sealed class ClubInboxPlayTests
     [Fact]
     public async Task A_player_in_no_club_accepts_an_invitation_and_lands_in_the_new_clubs_tab()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
-        PassportMade();
-        PushChannelOpen(game);
+        await using var game = await StartAsync();
         using var head = new BackendTestClient(game.Backend.BaseUrl);
-        var clubId = await FoundAsync(head, "Lantern Seekers", "open");
-        await InviteAsync(head, MyUserId);
-        game.Run.RunUntil(() => Requests.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST), 20, "the invitation in the inbox");
+        var clubId = await InvitedAsync(game, head, "Lantern Seekers");
 
         var screen = OpenScreen(game);
         var (inbox, row) = OpenInbox(game, screen, "1");
@@ -115,9 +127,7 @@ public sealed class ClubInboxPlayTests
     [Fact]
     public async Task The_head_declines_a_join_request_and_the_asker_learns_it()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
-        PassportMade();
-        PushChannelOpen(game);
+        await using var game = await StartAsync();
         var create = Clubs.CreateClub("Seekers", "We find things", MembershipType.ApprovalNeeded, "1");
         game.Run.RunUntil(() => create.Completed, 20, "the club creation");
         var clubId = Clubs.MyClubId;
@@ -157,18 +167,14 @@ public sealed class ClubInboxPlayTests
     [Fact]
     public async Task A_member_invited_elsewhere_first_stays_then_leaves_for_the_new_club()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
-        PassportMade();
-        PushChannelOpen(game);
+        await using var game = await StartAsync();
         using var oldHead = new BackendTestClient(game.Backend.BaseUrl);
         var oldClub = await FoundAsync(oldHead, "Old Lanterns", "auto_open");
         var join = Clubs.SendJoinRequest(oldClub, false);
         game.Run.RunUntil(() => join.Completed, 20, "joining the first club");
         Assert.Equal(oldClub, Clubs.MyClubId);
         using var newHead = new BackendTestClient(game.Backend.BaseUrl);
-        var newClub = await FoundAsync(newHead, "New Lanterns", "open");
-        await InviteAsync(newHead, MyUserId);
-        game.Run.RunUntil(() => Requests.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST), 20, "the invitation in the inbox");
+        var newClub = await InvitedAsync(game, newHead, "New Lanterns");
 
         var screen = OpenScreen(game);
         var (inbox, row) = OpenInbox(game, screen, "1");
