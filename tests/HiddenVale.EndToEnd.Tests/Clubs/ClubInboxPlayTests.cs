@@ -29,9 +29,9 @@ public sealed class ClubInboxPlayTests
     private static string MyUserId => ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
 
     /// <summary>A new player with clubs on and a passport made, once the club push channel is open.</summary>
-    private static async Task<NewPlayerGame> StartAsync()
+    internal static async Task<NewPlayerGame> StartAsync(bool headless = true)
     {
-        var game = await NewPlayerGame.StartAsync(featuresOn: PassportFeatures, editConfig: ClubRules);
+        var game = await NewPlayerGame.StartAsync(headless: headless, featuresOn: PassportFeatures, editConfig: ClubRules);
         try
         {
             PassportMade();
@@ -47,11 +47,19 @@ public sealed class ClubInboxPlayTests
     }
 
     /// <summary>The head founds a club that approves its members and invites the game's player, whose inbox then holds the invitation.</summary>
-    private static async Task<int> InvitedAsync(NewPlayerGame game, BackendTestClient head, string clubName)
+    internal static async Task<int> InvitedAsync(NewPlayerGame game, BackendTestClient head, string clubName)
     {
-        var clubId = await FoundAsync(head, clubName, "open");
-        var (status, body) = await head.CallAsync("v2/adventure_clubs_requests/send_invites", new { invited_user_ids = new[] { MyUserId } });
-        Assert.True(status == 200, body);
+        var me = MyUserId;
+        // The head's calls run beside the game's frames, so a window keeps drawing on its own thread meanwhile.
+        var inviting = Task.Run(async () =>
+        {
+            var id = await FoundAsync(head, clubName, "open");
+            var (status, body) = await head.CallAsync("v2/adventure_clubs_requests/send_invites", new { invited_user_ids = new[] { me } });
+            Assert.True(status == 200, body);
+            return id;
+        });
+        game.Run.RunUntil(() => inviting.IsCompleted, 30, "the head's club and invitation");
+        var clubId = await inviting;
         game.Run.RunUntil(() => Requests.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST), 20, "the invitation in the inbox");
         return clubId;
     }
@@ -64,13 +72,13 @@ public sealed class ClubInboxPlayTests
     }
 
     /// <summary>The clubs screen with its tabs shown, past the landing page a player without a club reads first.</summary>
-    private static AdventureClubsUIRoot OpenScreen(NewPlayerGame game)
+    internal static AdventureClubsUIRoot OpenScreen(NewPlayerGame game)
     {
         var screen = Open<AdventureClubsUIRoot>(game.Run, "the clubs screen");
         game.Run.RunUntil(() => screen.IsReady || screen.landingPage!.ActiveSelf, 20, "the clubs screen to open");
         if (!screen.IsReady)
         {
-            game.Play.Tap(screen.landingOkButton!);
+            SampleClubPlayTests.Tap(game, screen.landingOkButton!);
             game.Run.RunUntil(() => screen.IsReady, 10, "the tabs");
         }
 
@@ -78,11 +86,11 @@ public sealed class ClubInboxPlayTests
     }
 
     /// <summary>Taps the inbox button and waits for the inbox's first row.</summary>
-    private static (AdventureClubsInboxUIRoot Inbox, AdventureClubsInboxRequestCell Row) OpenInbox(NewPlayerGame game, AdventureClubsUIRoot screen, string count)
+    internal static (AdventureClubsInboxUIRoot Inbox, AdventureClubsInboxRequestCell Row) OpenInbox(NewPlayerGame game, AdventureClubsUIRoot screen, string count)
     {
         var button = screen.inboxButton!;
         game.Run.RunUntil(() => button.button!.SceneObject.ActiveInHierarchy && button.counterLabel!.Text == count, 20, "the inbox button counting " + count);
-        game.Play.Tap(button.button!);
+        SampleClubPlayTests.Tap(game, button.button!);
         game.Run.RunUntil(() => Scenes.Get<AdventureClubsInboxUIRoot>() is { IsLoaded: true } inbox
             && inbox.GetComponentInChildren<AdventureClubsInboxRequestCell>() is not null, 20, "the inbox with its rows");
         var shown = Scenes.Get<AdventureClubsInboxUIRoot>()!;
@@ -98,7 +106,7 @@ public sealed class ClubInboxPlayTests
         Assert.True(dialogue.WasAcceptRequestSuccessful);
         Assert.Equal(headline, dialogue.headerLabel!.Text);
         game.Play.Frames(2);
-        game.Play.Tap(dialogue.confirmationButton!);
+        SampleClubPlayTests.Tap(game, dialogue.confirmationButton!);
         game.Run.RunUntil(() => Scenes.Get<AdventureClubsRequestDialoguePopupUIRoot>() is null, 20, "the dialogue to close");
     }
 
@@ -113,7 +121,7 @@ public sealed class ClubInboxPlayTests
         var (inbox, row) = OpenInbox(game, screen, "1");
         Assert.Equal("Lantern Seekers", Engine.Ui.Text.RichTextParser.StripTags(row.headlineLabel!.Text));
         Assert.True(row.acceptButton!.SceneObject.ActiveInHierarchy && row.declineButton!.SceneObject.ActiveInHierarchy);
-        game.Play.Tap(row.acceptButton);
+        SampleClubPlayTests.Tap(game, row.acceptButton);
 
         ConfirmDialogue(game, "Welcome!");
         game.Run.RunUntil(() => Scenes.Get<AdventureClubsInboxUIRoot>() is null, 20, "the inbox to close");
@@ -141,7 +149,7 @@ public sealed class ClubInboxPlayTests
         var screen = OpenScreen(game);
         var (inbox, row) = OpenInbox(game, screen, "1");
         Assert.Equal(AdventureClubRequestType.JOIN_REQUEST, row.Request!.RequestType);
-        game.Play.Tap(row.declineButton!);
+        SampleClubPlayTests.Tap(game, row.declineButton!);
 
         // The row goes at once, with no question; the inbox says it is empty and the button hides.
         Assert.Empty(inbox.SortedAdventureClubRequests);
@@ -178,13 +186,13 @@ public sealed class ClubInboxPlayTests
 
         var screen = OpenScreen(game);
         var (inbox, row) = OpenInbox(game, screen, "1");
-        game.Play.Tap(row.acceptButton!);
+        SampleClubPlayTests.Tap(game, row.acceptButton!);
         var question = WaitForQuestion(game);
         Assert.Equal("Leave your club?", question.labelTitle!.Text);
         Assert.Contains("New Lanterns", question.labelMessage!.Text, StringComparison.Ordinal);
 
         // Staying closes the question and changes nothing: no dialogue, the invitation still waits.
-        game.Play.Tap(question.mainButton!);
+        SampleClubPlayTests.Tap(game, question.mainButton!);
         game.Run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is not { SceneObject.ActiveInHierarchy: true }, 20, "the question to close");
         game.Play.Frames(2);
         Assert.Null(Scenes.Get<AdventureClubsRequestDialoguePopupUIRoot>());
@@ -192,8 +200,8 @@ public sealed class ClubInboxPlayTests
         Assert.Contains(inbox.SortedAdventureClubRequests, r => r.RequestType == AdventureClubRequestType.INVITE_REQUEST);
 
         // Leaving goes on to the accept; the player is in the new club, on its tab, and the inbox closes.
-        game.Play.Tap(row.acceptButton!);
-        game.Play.Tap(WaitForQuestion(game).extraButton!);
+        SampleClubPlayTests.Tap(game, row.acceptButton!);
+        SampleClubPlayTests.Tap(game, WaitForQuestion(game).extraButton!);
         ConfirmDialogue(game, "Welcome!");
         game.Run.RunUntil(() => Scenes.Get<AdventureClubsInboxUIRoot>() is null, 20, "the inbox to close");
         Assert.Equal(newClub, Clubs.MyClubId);

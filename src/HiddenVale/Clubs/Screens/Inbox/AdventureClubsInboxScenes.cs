@@ -40,11 +40,11 @@ public static class AdventureClubsInboxScenes
     /// <summary>The button with its count, at the header's right; hidden until the screen initializes it.</summary>
     public static AdventureClubsInboxButton InboxButton(UiNode header)
     {
-        var holder = header.Child("Inbox").AnchorAt(1f, 0.5f, new Vector2(-110, 0)).Size(140, 110);
+        var holder = header.Child("Inbox").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(160, 120);
         var inbox = holder.Object.AddComponent<AdventureClubsInboxButton>();
         var button = holder.Child("Button").Stretch().Image(White, Green).Button();
-        button.Child("Label", l => l.Stretch(0, 0, 0, 30).Text("Inbox", 30, Color.White).Localized("popup.families.inbox.button"));
-        var counter = button.Child("Counter").AnchorAt(0.5f, 0f, new Vector2(0, 28)).Size(90, 48).Image(White, Red, raycastTarget: false);
+        button.Child("Label", l => l.Stretch(0, 0, 8, 62).Text("Inbox", 32, Color.White).Localized("popup.families.inbox.button"));
+        var counter = button.Child("Counter").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(90, 48).Image(White, Red, raycastTarget: false);
         inbox.counterLabel = counter.Child("Count").Stretch().Text("0", 34, Color.White).Get<TextLabel>();
         inbox.button = button.Get<Button>();
         return inbox;
@@ -80,16 +80,16 @@ public static class AdventureClubsInboxScenes
     {
         var node = UiBuilder.Node("Request").Size(ROW_WIDTH, ROW_HEIGHT).Image(White, Row);
         var cell = node.Object.AddComponent<AdventureClubsInboxRequestCell>();
-        var icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(ICON_SIZE, ICON_SIZE);
+        var icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(30, 0)).Size(ICON_SIZE, ICON_SIZE);
         cell.iconContainer = icon.Object.Transform;
         cell.crestTemplate = CrestTemplate(ICON_SIZE);
         cell.senderPictureTemplate = PictureTemplate(ICON_SIZE);
-        (cell.lockedStatus, cell.approvedStatus, cell.rejectedStatus) = StatusMarks(node, new Vector2(145, -38));
-        cell.headlineLabel = node.Child("Headline").Stretch(180, 420, 14, 80).Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        cell.descriptionLabel = node.Child("Description").Stretch(180, 420, 66, 10).Text(string.Empty, 30, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
-        cell.acceptButton = node.Child("Accept").AnchorAt(1f, 0.5f, new Vector2(-300, 0)).Size(190, 90).Image(White, Green).Button()
+        (cell.lockedStatus, cell.approvedStatus, cell.rejectedStatus) = StatusMarks(node, new Vector2(110, -38));
+        cell.headlineLabel = node.Child("Headline").Stretch(175, 420, 14, 80).Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.descriptionLabel = node.Child("Description").Stretch(175, 420, 66, 10).Text(string.Empty, 30, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.acceptButton = node.Child("Accept").AnchorAt(1f, 0.5f, new Vector2(-230, 0)).Size(190, 90).Image(White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Accept", 34, Color.White).Localized("popup.families.inbox.accept")).Get<Button>();
-        cell.declineButton = node.Child("Decline").AnchorAt(1f, 0.5f, new Vector2(-100, 0)).Size(190, 90).Image(White, Red).Button()
+        cell.declineButton = node.Child("Decline").AnchorAt(1f, 0.5f, new Vector2(-25, 0)).Size(190, 90).Image(White, Red).Button()
             .Child("Label", l => l.Stretch().Text("Decline", 34, Color.White).Localized("popup.families.inbox.decline")).Get<Button>();
         return cell;
     }
@@ -100,18 +100,18 @@ public static class AdventureClubsInboxScenes
         var root = canvas.Object.AddComponent<AdventureClubsRequestDialoguePopupUIRoot>();
         root.CanvasGroup = canvas.Get<CanvasGroup>();
         root.headerLabel = header.Child("Title").Stretch(40, 40, 0, 0).Text(string.Empty, 48, Color.White).Get<TextLabel>();
-        var subject = box.Child("Subject").AnchorAt(0.5f, 1f, new Vector2(0, -240)).Size(170, 170).Active(false);
+        var subject = box.Child("Subject").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(170, 170).Active(false);
         root.subjectContainer = subject.Object;
         root.crestTemplate = CrestTemplate(170);
         root.senderPictureTemplate = PictureTemplate(170);
         (_, root.approvedStatus, root.rejectedStatus) = StatusMarks(subject, new Vector2(150, -60));
-        root.clubNameLabel = box.Child("ClubName").AnchorAt(0.5f, 1f, new Vector2(0, -370)).Size(1000, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink)
+        root.clubNameLabel = box.Child("ClubName").AnchorAt(0.5f, 1f, new Vector2(0, -340)).Size(1000, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink)
             .Active(false).Get<TextLabel>();
-        root.descriptionLabel = box.Child("Description").Stretch(60, 60, 420, 170).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
+        root.descriptionLabel = box.Child("Description").Stretch(60, 60, 410, 170).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
         root.preloaderContainer = box.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(0, 0).Object.Transform;
         root.spinnerTemplate = parent => UiBuilder.Node("Spinner", parent).AnchorAt(0.5f, 0.5f).Size(160, 160)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
-        root.confirmationButton = box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 110).Image(White, Green).Button().Active(false)
+        root.confirmationButton = box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 110).Image(White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("OK", 44, Color.White).Localized("button.ok")).Get<Button>();
         canvas.Object.SetActive(true);
         return root;
