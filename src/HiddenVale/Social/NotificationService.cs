@@ -50,6 +50,7 @@ public sealed class NotificationService : INotificationService
         lifeCycle?.OnEnterBackground.AddListener(ScheduleNotifications);
         lifeCycle?.OnQuit.AddListener(ScheduleNotifications);
         lifeCycle?.OnReturnFromBackground.AddListener(OnReturnFromBackground);
+        CheckAndHandleLaunchFromNotification();
     }
 
     /// <summary>The desktop keeps the schedule itself: a notification falls due while the game runs in the background.</summary>
@@ -65,8 +66,36 @@ public sealed class NotificationService : INotificationService
 
     private void OnReturnFromBackground()
     {
-        Platform?.CheckForLaunchFromNotification(out _);
+        CheckAndHandleLaunchFromNotification();
         UnscheduleAllLocalNotifications();
+    }
+
+    private void CheckAndHandleLaunchFromNotification()
+    {
+        if (Platform is { } platform && platform.CheckForLaunchFromNotification(out var userInfo))
+            HandleLaunchFromNotification(userInfo);
+    }
+
+    /// <summary>A tapped notification's payload sets where the session leads and how it was launched; a payload that does not read is logged and changes nothing.</summary>
+    public void HandleLaunchFromNotification(string? userInfo)
+    {
+        if (string.IsNullOrEmpty(userInfo))
+            return;
+        Dictionary<string, string?>? payload;
+        try
+        {
+            payload = JsonConvert.DeserializeObject<Dictionary<string, string?>>(userInfo);
+        }
+        catch (JsonException error)
+        {
+            log?.Warn("a notification's payload does not read: " + error.Message);
+            return;
+        }
+
+        if (payload is null || Get<ISessionService>() is not { } session)
+            return;
+        session.Deeplink = Deeplink.FromNotification(payload);
+        session.SessionLaunchSource = Analytics.GameTracking.AppLaunchSource.LOCAL_NOTIFICATION;
     }
 
     public void AddEnergyRefillNotification(DateTime fireAt) => Add(LocalNotificationVO.Type.RefillEnergy, fireAt, "notification.local.energyrefill");
