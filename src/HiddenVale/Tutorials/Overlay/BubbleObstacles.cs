@@ -1,32 +1,50 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tutorials.Overlay;
 
-/// <summary>What a tutorial bubble must leave readable: the texts that the screens under its overlay show.</summary>
+/// <summary>What a tutorial bubble must leave readable: the texts and the small pictures that the screens under its overlay show.</summary>
 public static class BubbleObstacles
 {
+    /// <summary>A picture larger than this share of the screen is a panel or a backdrop, which a bubble may stand on.</summary>
+    public const float LARGEST_PICTURE_SHARE = 1f / 16f;
+
     /// <summary>
-    /// The glyph boxes (screen pixels, y down) of the texts seen on canvases drawn under <paramref name="overlayCanvas"/>;
-    /// the overlay's own texts and those drawn above it are left out.
+    /// The glyph boxes (screen pixels, y down) of the texts, and the boxes of the small pictures (icons, arrows,
+    /// buildings), seen on canvases drawn under <paramref name="overlayCanvas"/>; the overlay's own and those drawn
+    /// above it are left out, and so are stretched panels.
     /// </summary>
     public static List<RectF> Below(Behaviour overlay, Canvas overlayCanvas)
     {
         var found = new List<RectF>();
         var order = overlayCanvas.RootCanvas.EffectiveSortingOrder;
+        bool Seen(Graphic graphic) =>
+            graphic.IsActiveAndEnabled && graphic.Color.A >= 0.05f && !graphic.Transform.IsChildOf(overlay.Transform)
+            && graphic.SceneObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.EffectiveSortingOrder < order;
+        void Add(RectF box)
+        {
+            if (box is { Width: > 0.5f, Height: > 0.5f } && !float.IsNaN(box.X))
+                found.Add(box);
+        }
+
         foreach (var label in SceneObject.FindAllOfType<TextLabel>())
         {
-            if (!label.IsActiveAndEnabled || label.Color.A < 0.05f || string.IsNullOrWhiteSpace(label.Text)
-                || label.Transform.IsChildOf(overlay.Transform) || label.Transform is not RectTransform rect)
+            if (!string.IsNullOrWhiteSpace(label.Text) && label.Transform is RectTransform rect && Seen(label))
+                Add(Glyphs(label, rect));
+        }
+        var largest = Screen.Width * Screen.Height * LARGEST_PICTURE_SHARE;
+        foreach (var image in SceneObject.FindAllOfType<Image>())
+        {
+            if (image.Sprite is null || image.Type == ImageType.Sliced || image.Transform is not RectTransform rect || !Seen(image))
                 continue;
-            if (label.SceneObject.GetComponentInParent<Canvas>() is not { } canvas || canvas.RootCanvas.EffectiveSortingOrder >= order)
-                continue;
-            if (Glyphs(label, rect) is { Width: > 0.5f, Height: > 0.5f } box && !float.IsNaN(box.X))
-                found.Add(box);
+            var box = UiSpace.ScreenBounds(rect);
+            if (box.Width * box.Height <= largest)
+                Add(box);
         }
         return found;
     }
