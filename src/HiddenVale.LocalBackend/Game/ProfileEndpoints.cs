@@ -1,8 +1,6 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Foundation.Json;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -21,13 +19,12 @@ public static class ProfileEndpoints
         .Add("user_profile/set_name", SetName)
         .Add("user_profile/set_avatar", SetAvatar);
 
-    public static BackendSocialProfile ProfileOf(GameStateData state) =>
-        state.user_profile?.profile is { } node ? JsonConvert.DeserializeObject<BackendSocialProfile>(JSON.Serialize(node, false, 0, ' ')) ?? new() : new();
+    public static BackendSocialProfile ProfileOf(GameStateData state) => state.user_profile?.profile ?? new();
 
     public static void Store(GameStateData state, BackendSocialProfile profile)
     {
         state.user_profile ??= new UserProfileData();
-        state.user_profile.profile = JSON.Deserialize(JsonConvert.SerializeObject(profile));
+        state.user_profile.profile = profile;
     }
 
     /// <summary>The rename price: free while free renames are left, then the configured cost.</summary>

@@ -1,6 +1,6 @@
 namespace HiddenVale.SampleContent.Localization;
 
-/// <summary>The texts of finding, founding, joining and leaving a club.</summary>
+/// <summary>The texts of finding, founding, joining and leaving a club, and of its requests inbox.</summary>
 public static class ClubTexts
 {
     public static readonly (string Key, string English, string German)[] Entries =
@@ -69,5 +69,26 @@ public static class ClubTexts
         ("popup.families.community_tab.friends", "[[amount]] friends", "[[amount]] Freunde"),
         ("popup.families.facebook_connect.description", "Connect to Facebook to look into the clubs and join one.",
             "Verbinde dich mit Facebook, um dir die Clubs anzusehen und einem beizutreten."),
+        ("popup.families.inbox.title", "Club requests", "Clubanfragen"),
+        ("popup.families.inbox.button", "Inbox", "Posteingang"),
+        ("popup.families.inbox.accept", "Accept", "Annehmen"),
+        ("popup.families.inbox.decline", "Decline", "Ablehnen"),
+        ("popup.families.leave_family", "Leave your club?", "Deinen Club verlassen?"),
+        ("popup.families.invite.already_member_inbox", "You are already in a club. Leave it to join [[new_club_name]]?",
+            "Du bist schon in einem Club. Willst du ihn verlassen, um [[new_club_name]] beizutreten?"),
+        ("popup.families.family.stay", "Stay", "Bleiben"),
+        ("popup.families.ask_to_join.please_wait", "Please wait…", "Bitte warten…"),
+        ("popup.families.ask_to_join.failure.headline_b", "Something went wrong. Please try again later.", "Etwas ist schiefgegangen. Versuch es später noch einmal."),
+        ("inbox.family.request.headline.family_invite_accept", "Invitation accepted", "Einladung angenommen"),
+        ("inbox.family.request.headline.family_join_accept", "Request accepted", "Anfrage angenommen"),
+        ("inbox.family.request.message.family_invite_name", "[[name]] invites you to join [[family_name]].", "[[name]] lädt dich zu [[family_name]] ein."),
+        ("inbox.family.request.message.family_invite_accept", "[[first_name]] joined your club.", "[[first_name]] ist deinem Club beigetreten."),
+        ("inbox.family.request.message.family_invite_failure", "You could not join [[family_name]].", "Du konntest [[family_name]] nicht beitreten."),
+        ("inbox.family.request.message.family_invite_reject", "[[first_name]] declined your invitation.", "[[first_name]] hat deine Einladung abgelehnt."),
+        ("inbox.family.request.message.family_join", "wants to join your club.", "möchte deinem Club beitreten."),
+        ("inbox.family.request.message.family_join_accept", "Welcome to [[family_name]]! Your request was accepted.", "Willkommen bei [[family_name]]! Deine Anfrage wurde angenommen."),
+        ("inbox.family.request.message.family_join_failure", "[[first_name]] could not join your club.", "[[first_name]] konnte deinem Club nicht beitreten."),
+        ("inbox.family.request.message.family_join_reject", "[[family_name]] declined your request.", "[[family_name]] hat deine Anfrage abgelehnt."),
+        ("inbox.family.request.message.family_disown", "You were removed from [[family_name]].", "Du wurdest aus [[family_name]] entfernt."),
     ];
 }

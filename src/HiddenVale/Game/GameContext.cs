@@ -420,6 +420,7 @@ public static class GameContext
         context.RegisterClass<FriendsService>();
         context.RegisterClass<FacebookRequestService>();
         context.RegisterClass<ISocialProfilesService, SocialProfilesService>();
+        context.RegisterClass<ISocialProfilesCache, SocialProfilesCache>();
         context.RegisterClass<NameValidator>(RegisterFlags.NoCache);
         context.RegisterClass<SetSocialProfileName>(RegisterFlags.NoCache);
         context.RegisterClass<SetSocialProfileAvatar>(RegisterFlags.NoCache);

@@ -36,15 +36,14 @@ public class CollectionItemPackOpener
             var rarity = weightedRandom.WithProbabilitiesAndMultipliers(rarities, rule.multiplier).type;
             var weights = balancing.rarity.GetValueOrDefault(rarity) ?? new CollectionRarityConfig();
             var candidates = collectionsModel.GetNormalItemsWithRarity(rarity).Where(item => drawn.All(d => d.id != item.id))
-                .Select(item => (RandomItem)new Drawn(item.id!, ItemWeight(item, weights))).ToList();
-            var pick = weightedRandom.WithProbabilities(candidates);
-            if (pick is NoneTypeReward)
+                .Select(item => (RandomItem)new CollectionItemRandomWrapper(item, ItemWeight(item, weights))).ToList();
+            if (weightedRandom.WithProbabilities(candidates) is not CollectionItemRandomWrapper pick)
             {
                 LogWarningOrThrow("Could not randomize an item of rarity " + rarity + ".");
                 continue;
             }
 
-            drawn.Add(collectionsModel.GetNormalItemsWithRarity(rarity).First(item => item.id == pick.type));
+            drawn.Add(pick.Item);
         }
 
         return drawn;

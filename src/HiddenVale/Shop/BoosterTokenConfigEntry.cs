@@ -9,5 +9,5 @@ public sealed class BoosterTokenConfigEntry
     public string? type;
 
     [JsonIgnore]
-    public string? Type => type;
+    public BoosterTokenType? Type => BoosterTokenType.TypeForString(type);
 }

@@ -43,17 +43,17 @@ public sealed class BoosterTokenService : IBoosterTokenService
     private KeyValuePair<string, int>? FirstActive => gameStateService?.GameData.active_tokens is { Count: > 0 } active ? active.First() : null;
 
     /// <summary>The kind of the first running boost, none when it has ended: nothing is sent when a boost ends.</summary>
-    public string? ActiveTokenType => FirstActive is { } first && Now < first.Value && KnownKind(first.Key) ? first.Key : null;
+    public BoosterTokenType? ActiveTokenType => FirstActive is { } first && Now < first.Value ? BoosterTokenType.TypeForString(first.Key) : null;
 
     public bool HasActiveToken => ActiveTokenType is not null;
 
-    public bool HasUnlimitedEnergyRunning => ActiveTokenType == BoosterTokenType.UNLIMITED_ENERGY.type;
+    public bool HasUnlimitedEnergyRunning => ActiveTokenType == BoosterTokenType.UNLIMITED_ENERGY;
 
     public bool HasActiveMasteryBooster => resourceManager?.GetBoosterTokenAmount(BoosterTokenId.DOUBLE_MASTERY) > 0;
 
     public int GetTokenAmount(Resource resource) => resourceManager?.GetNumAvailableResources(resource) ?? 0;
 
-    public bool IsTokenOfTypeActive(string? type) => ActiveTokenType == type;
+    public bool IsTokenOfTypeActive(BoosterTokenType? type) => ActiveTokenType == type;
 
     /// <summary>Owned, and no boost of another kind is running.</summary>
     public bool IsTokenAvailable(Resource resource)
@@ -62,7 +62,8 @@ public sealed class BoosterTokenService : IBoosterTokenService
             return false;
         if (FirstActive is not { } first)
             return true;
-        return !KnownKind(first.Key) || first.Key == BoosterTokenId.IdToType(resource.Id) || Now >= first.Value;
+        var kind = BoosterTokenType.TypeForString(first.Key);
+        return kind is null || kind == ((IBoosterTokenService)this).GetBoosterTokenTypeFromResource(resource) || Now >= first.Value;
     }
 
     public BoosterTokenConfigEntry GetBoosterTokenConfigEntry(string tokenId) => Config[tokenId];
@@ -141,6 +142,4 @@ public sealed class BoosterTokenService : IBoosterTokenService
 
     private void StartTimer() =>
         boosterTokenTimer.Start(Math.Max(0, (FirstActive?.Value ?? 0) - Now), () => hvTime?.GetUtcNow() ?? DateTime.MinValue);
-
-    private static bool KnownKind(string kind) => kind == BoosterTokenType.UNLIMITED_ENERGY.type || kind == BoosterTokenType.MASTERY.type;
 }

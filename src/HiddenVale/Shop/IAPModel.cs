@@ -1,4 +1,6 @@
+using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Content.Localization;
 
 namespace HiddenVale.Shop;
 
@@ -57,6 +59,36 @@ public sealed class IAPModel : IIAPModel
         }
 
         IsSetup = true;
+    }
+
+    public void InitWebGlProducts(IEnumerable<ConfiguredProduct> configuredProducts, string preferredCurrency, string defaultCurrency)
+    {
+        foreach (var product in configuredProducts)
+        {
+            product.storeProduct = new Product
+            {
+                productId = product.Id,
+                currencyCode = preferredCurrency,
+                priceText = GetWebGLPriceText(product.local_currency ?? [], preferredCurrency, defaultCurrency),
+            };
+        }
+
+        IsSetup = true;
+    }
+
+    public string GetWebGLPriceText(IReadOnlyDictionary<string, string> currencyMap, string preferredCurrency, string defaultCurrency)
+    {
+        if (currencyMap.TryGetValue(preferredCurrency.ToLowerInvariant(), out var preferred))
+        {
+            var amount = float.Parse(preferred, CultureInfo.InvariantCulture);
+            // The ringgit has no culture of its own in the currency table, so its sign is written out.
+            return preferredCurrency == "MYR"
+                ? "RM " + amount.ToString("0,0.00", CultureInfo.InvariantCulture)
+                : amount.ToString("C", BrontelSystemLanguageExtensions.GetCultureInfoFromCurrencyCode(preferredCurrency));
+        }
+
+        var code = defaultCurrency.ToLowerInvariant();
+        return float.Parse(currencyMap[code], CultureInfo.InvariantCulture).ToString("C", BrontelSystemLanguageExtensions.GetCultureInfoFromCurrencyCode(code));
     }
 
     public ConfiguredProduct? GetConfiguredProduct(string productId) => paymentBundlesConfig?.FirstOrDefault(p => p.Id == productId);

@@ -36,9 +36,9 @@ public interface IBoosterTokenService
     /// <summary>Owned, and no token of another type runs; false while tokens cannot be activated.</summary>
     bool IsTokenAvailable(Resource resource) => false;
 
-    bool IsTokenOfTypeActive(string? type) => false;
+    bool IsTokenOfTypeActive(BoosterTokenType? type) => false;
 
-    string? ActiveTokenType => null;
+    BoosterTokenType? ActiveTokenType => null;
 
     TimeSpan TokenTimeLeft => TimeSpan.Zero;
 
@@ -57,5 +57,6 @@ public interface IBoosterTokenService
     }
 
     /// <summary>The kind of the token a resource names.</summary>
-    string? GetBoosterTokenTypeFromResource(Resource resource) => BoosterTokenId.IdToType(resource.Id);
+    BoosterTokenType? GetBoosterTokenTypeFromResource(Resource resource) =>
+        resource.Type == ResourceType.BoosterToken ? BoosterTokenType.TypeForString(BoosterTokenId.IdToType(resource.Id)) : null;
 }

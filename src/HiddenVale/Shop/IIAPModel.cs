@@ -37,6 +37,12 @@ public interface IIAPModel
 
     void OnInit(IEnumerable<Product> storeProducts);
 
+    /// <summary>The browser build has no store catalogue: each configured product gets a store product priced from its own currency map.</summary>
+    void InitWebGlProducts(IEnumerable<ConfiguredProduct> configuredProducts, string preferredCurrency, string defaultCurrency);
+
+    /// <summary>The price text in the preferred currency when the map has it, else in the default currency, which the map must have.</summary>
+    string GetWebGLPriceText(IReadOnlyDictionary<string, string> currencyMap, string preferredCurrency, string defaultCurrency);
+
     ConfiguredProduct? GetConfiguredProduct(string productId);
 
     ConfiguredProduct? GetConfiguredProductBySuffix(string productSuffix);

@@ -1,4 +1,5 @@
 using System.Web;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.TrackingSdk;
 using HiddenVale.Frameworks.Injection;
 
@@ -10,7 +11,10 @@ public class AppLinksUtility
     public const string GIFT_EVENT = "gift";
     public const string GIFT_LINK_KEY = "gift_link";
 
+    public const string HELPSHIFT_SCHEME = "hvhelpshift";
+
     [Inject] public IMobileGiftingService mobileGiftingService = null!;
+    [Inject] public Game.Shell.ISessionService? sessionService;
 
     public virtual void Init() => AppLinks.OnAppLink += HandleAppLink;
 
@@ -21,6 +25,8 @@ public class AppLinksUtility
         if (string.IsNullOrEmpty(applink) || !Uri.TryCreate(applink, UriKind.Absolute, out var uri))
             return;
         var query = HttpUtility.ParseQueryString(uri.Query);
+        if (sessionService is not null)
+            sessionService.SessionLaunchSource = uri.Scheme == HELPSHIFT_SCHEME ? AppLaunchSource.HELPSHIFT_CAMPAIGN : AppLaunchSource.APPLINK;
         if (AppLinks.GetEventType(uri) != GIFT_EVENT || query[GIFT_LINK_KEY] is not { } code)
             return;
         mobileGiftingService.ActiveGiftLink = code;

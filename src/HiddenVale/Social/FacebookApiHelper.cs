@@ -13,7 +13,21 @@ namespace HiddenVale.Social;
 /// </summary>
 public sealed class FacebookApiHelper(Uri backendBaseUrl, Func<string?> accessToken) : IFacebookApiHelper
 {
-    public const string GraphPrefix = "graph/v3.2/";
+    public string GraphApiVersion { get; set; } = FacebookService.GRAPH_API_VERSION;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Nothing to start beside the local backend: the SDK is ready at once and its interface never hides the game.</summary>
+    public void PerformInitCall(Action onInitComplete, Action<bool> onHideEngine)
+    {
+        IsInitialized = true;
+        onInitComplete();
+    }
+
+    /// <summary>The social network beside the local backend keeps no app-activation statistics.</summary>
+    public void ActivateApp()
+    {
+    }
 
     public void PerformAPICall(string query, FacebookHttpMethod method, Action<FacebookSdkResult> callback) =>
         Send(query.TrimStart('/'), method.ToString(), null, callback);
@@ -33,7 +47,7 @@ public sealed class FacebookApiHelper(Uri backendBaseUrl, Func<string?> accessTo
             return;
         }
 
-        var url = new Uri(backendBaseUrl, GraphPrefix + path).AbsoluteUri;
+        var url = new Uri(backendBaseUrl, "graph/" + GraphApiVersion + "/" + path).AbsoluteUri;
         // A picture call answers with the picture itself, not with JSON.
         var picture = method == "GET" && path.Split('?')[0].EndsWith("/picture", StringComparison.Ordinal);
         var request = picture ? EngineWebRequest.GetTexture(url) : new EngineWebRequest(url, method);

@@ -67,6 +67,28 @@ public class FacebookService : IFacebookService
     /// <summary>The SDK's Graph calls; without them (a host that has no social network) every call answers with an error.</summary>
     private IFacebookApiHelper? ApiHelper => context is not null && context.Has<IFacebookApiHelper>() ? context.Get<IFacebookApiHelper>() : null;
 
+    /// <summary>Starts the SDK; the start-up goes on without waiting for its answer, and a failed start leaves the game running without it.</summary>
+    public virtual void Init()
+    {
+        if (ApiHelper is not { } helper)
+            return;
+        helper.GraphApiVersion = GRAPH_API_VERSION;
+        if (helper.IsInitialized)
+            helper.ActivateApp();
+        else
+            helper.PerformInitCall(InitCallback, OnHideEngine);
+    }
+
+    private void InitCallback()
+    {
+        if (ApiHelper is not { IsInitialized: true } helper)
+            throw new InvalidOperationException("Failed to Initialize the Facebook SDK");
+        helper.ActivateApp();
+    }
+
+    /// <summary>The game stands still while the SDK's own interface covers it.</summary>
+    private static void OnHideEngine(bool isGameShown) => Engine.EngineTime.TimeScale = isGameShown ? 1f : 0f;
+
     public IEnumerator<FBResult> Login(bool forceLogin, string trackingId)
     {
         if (!forceLogin && HasUserData && !string.IsNullOrEmpty(FacebookAccessToken) && HasRequiredReadPermissions())

@@ -50,6 +50,7 @@ public sealed class NotificationService : INotificationService
         lifeCycle?.OnEnterBackground.AddListener(ScheduleNotifications);
         lifeCycle?.OnQuit.AddListener(ScheduleNotifications);
         lifeCycle?.OnReturnFromBackground.AddListener(OnReturnFromBackground);
+        CheckAndHandleLaunchFromNotification();
     }
 
     /// <summary>The desktop keeps the schedule itself: a notification falls due while the game runs in the background.</summary>
@@ -65,14 +66,42 @@ public sealed class NotificationService : INotificationService
 
     private void OnReturnFromBackground()
     {
-        Platform?.CheckForLaunchFromNotification(out _);
+        CheckAndHandleLaunchFromNotification();
         UnscheduleAllLocalNotifications();
+    }
+
+    private void CheckAndHandleLaunchFromNotification()
+    {
+        if (Platform is { } platform && platform.CheckForLaunchFromNotification(out var userInfo))
+            HandleLaunchFromNotification(userInfo);
+    }
+
+    /// <summary>A tapped notification's payload sets where the session leads and how it was launched; a payload that does not read is logged and changes nothing.</summary>
+    public void HandleLaunchFromNotification(string? userInfo)
+    {
+        if (string.IsNullOrEmpty(userInfo))
+            return;
+        Dictionary<string, string?>? payload;
+        try
+        {
+            payload = JsonConvert.DeserializeObject<Dictionary<string, string?>>(userInfo);
+        }
+        catch (JsonException error)
+        {
+            log?.Warn("a notification's payload does not read: " + error.Message);
+            return;
+        }
+
+        if (payload is null || Get<ISessionService>() is not { } session)
+            return;
+        session.Deeplink = Deeplink.FromNotification(payload);
+        session.SessionLaunchSource = Analytics.GameTracking.AppLaunchSource.LOCAL_NOTIFICATION;
     }
 
     public void AddEnergyRefillNotification(DateTime fireAt) => Add(LocalNotificationVO.Type.RefillEnergy, fireAt, "notification.local.energyrefill");
 
     public void AddBuildingCompleteNotification(DateTime fireAt, IsoItem item) =>
-        Add(LocalNotificationVO.Type.BuildingComplete, fireAt, "notification.local.itemcomplete", parameters: new LocaParam("Item Name", Text("iso.items." + item.Config.id)));
+        Add(LocalNotificationVO.Type.BuildingComplete, fireAt, "notification.local.itemcomplete", Deeplink.CreateFocusOnItem(item), new LocaParam("Item Name", Text("iso.items." + item.Config.id)));
 
     public void AddAllContractsFinishedNotification(DateTime fireAt) => Add(LocalNotificationVO.Type.AllContractractsFinished, fireAt, "notification.local.contractready");
 
@@ -175,7 +204,7 @@ public sealed class NotificationService : INotificationService
     /// <summary>A minute from now, for the developer screen; its text is fixed and it is written to the log.</summary>
     public void AddTestNotification()
     {
-        var test = new LocalNotificationVO { type = LocalNotificationVO.Type.Test, fireAt = DeviceNow.AddSeconds(60), body = TEST_BODY };
+        var test = WithLink(new LocalNotificationVO { type = LocalNotificationVO.Type.Test, fireAt = DeviceNow.AddSeconds(60), body = TEST_BODY }, Deeplink.CreateTestDeeplink());
         AddLocalNotification(test, false);
         log?.Trace("test notification added for " + test.fireAt.ToString(CultureInfo.InvariantCulture));
     }
@@ -193,6 +222,17 @@ public sealed class NotificationService : INotificationService
 
     private void Add(LocalNotificationVO.Type type, DateTime fireAt, string key, bool inServerTime = false, params LocaParam[] parameters) =>
         AddLocalNotification(new LocalNotificationVO { type = type, fireAt = fireAt, body = Text(key, parameters) }, inServerTime);
+
+    private void Add(LocalNotificationVO.Type type, DateTime fireAt, string key, Deeplink deeplink, params LocaParam[] parameters) =>
+        AddLocalNotification(WithLink(new LocalNotificationVO { type = type, fireAt = fireAt, body = Text(key, parameters) }, deeplink), false);
+
+    /// <summary>The deep link is the payload's first entry, ahead of the tracking keys written when it is scheduled.</summary>
+    private static LocalNotificationVO WithLink(LocalNotificationVO notification, Deeplink deeplink)
+    {
+        foreach (var (name, value) in deeplink.GetNotificationObject())
+            notification.data[name] = value;
+        return notification;
+    }
 
     private string Text(string key, params LocaParam[] parameters) => Get<ILocalizationService>()?.GetText(key, parameters) ?? key;
 

@@ -50,7 +50,6 @@ public sealed class SocialProfile : ISocialProfile
         Data.profile.name = alias;
         // The old name's number belongs to the old name; the backend numbers the new one.
         Data.profile.suffix = 0;
-        Data.writeBack?.Invoke(Data.profile);
         OnUpdate.Dispatch(this);
     }
 
@@ -58,7 +57,6 @@ public sealed class SocialProfile : ISocialProfile
     {
         Data.profile.avatar = avatar;
         Data.profile.use_fb = useFb;
-        Data.writeBack?.Invoke(Data.profile);
         OnUpdate.Dispatch(this);
     }
 }

@@ -16,7 +16,4 @@ public sealed class SocialProfileData
     public int badges;
 
     public Dictionary<string, int>? fbRequestsSent;
-
-    /// <summary>The local player's record lives in the game state too; an update is written there at once.</summary>
-    public Action<BackendSocialProfile>? writeBack;
 }

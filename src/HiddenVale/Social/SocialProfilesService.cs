@@ -3,13 +3,11 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
-using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using Newtonsoft.Json;
 
 namespace HiddenVale.Social;
 
@@ -26,8 +24,7 @@ public class SocialProfilesService : ISocialProfilesService
     [Inject] public FriendsService friendsService = null!;
     [Inject] public IFeaturesService featuresService = null!;
     [Inject] public ILocalizationService localizationService = null!;
-
-    private readonly Dictionary<string, ISocialProfile> cache = new(StringComparer.Ordinal);
+    [Inject] public ISocialProfilesCache socialProfilesCache = new SocialProfilesCache();
 
     public string? LocalUserId => playerPrefsService.Auth.userId;
 
@@ -45,10 +42,10 @@ public class SocialProfilesService : ISocialProfilesService
 
     private IEnumerator GetMany(List<string> ids)
     {
-        var missing = ids.Where(id => !cache.ContainsKey(id)).ToList();
+        var missing = socialProfilesCache.FilterForIdsMissingInCache(ids);
         if (missing.Count == 1 && missing[0] == LocalUserId)
         {
-            cache[missing[0]] = CreateLocalSocialProfile();
+            socialProfilesCache.AddProfile(missing[0], CreateLocalSocialProfile());
         }
         else if (missing.Count > 0)
         {
@@ -68,7 +65,7 @@ public class SocialProfilesService : ISocialProfilesService
             {
                 var entry = entries[id];
                 var user = entry.facebook_id is null ? null : users.FirstOrDefault(u => u.id == entry.facebook_id);
-                cache.TryAdd(id, Make(new SocialProfileData
+                socialProfilesCache.AddProfile(id, Make(new SocialProfileData
                 {
                     id = id,
                     profile = entry.profile ?? new BackendSocialProfile(),
@@ -80,7 +77,7 @@ public class SocialProfilesService : ISocialProfilesService
             }
         }
 
-        yield return ids.Where(cache.ContainsKey).ToDictionary(id => id, id => cache[id], StringComparer.Ordinal);
+        yield return socialProfilesCache.GetProfilesForIds(ids);
     }
 
     public ISocialProfile CreateEmptySocialProfile() => Make(new SocialProfileData());
@@ -88,20 +85,14 @@ public class SocialProfilesService : ISocialProfilesService
     private SocialProfile CreateLocalSocialProfile()
     {
         var state = gameStateService.GameData;
-        var record = state.user_profile?.profile is { } node
-            ? JsonConvert.DeserializeObject<BackendSocialProfile>(JSON.Serialize(node, false, 0, ' ')) ?? new BackendSocialProfile()
-            : new BackendSocialProfile();
+        // A player without a record yet gets one in the game state, so that the two still share it.
+        var userProfile = state.user_profile ??= new UserProfileData();
         return Make(new SocialProfileData
         {
             id = LocalUserId,
             fbUser = facebookService.FacebookUser,
-            profile = record,
+            profile = userProfile.profile ??= new BackendSocialProfile(),
             badges = state.badges,
-            writeBack = changed =>
-            {
-                gameStateService.GameData.user_profile ??= new UserProfileData();
-                gameStateService.GameData.user_profile.profile = JSON.Deserialize(JsonConvert.SerializeObject(changed));
-            },
         });
     }
 

@@ -82,14 +82,21 @@ public class BuildingTutorialRunTests
     /// </summary>
     private static void NewToTheIsland(JObject config)
     {
+        var start = WithoutTheTutorialBuilding(config);
+        start["flags"] = 0;
+        start["ab_tests"] = new JObject { [OnboardingTutorial.BUILDING_TUTORIAL_TEST] = "materials" };
+    }
+
+    /// <summary>The home island as a player has it before the onboarding built its building there; the starting state returned for more changes.</summary>
+    internal static JObject WithoutTheTutorialBuilding(JObject config)
+    {
         var items = new JArray(StartingState.HomeItems.Select(item => new JObject
         {
             ["x"] = item.X, ["y"] = item.Y, ["type_id"] = item.TypeId, ["level"] = item.Level, ["finished_at"] = -1, ["contract_finished_at"] = -1,
         }));
         var start = (JObject)config[StartingState.ConfigSection]![RemoteConfiguration.StandardVariant]!;
-        start["flags"] = 0;
-        start["ab_tests"] = new JObject { [OnboardingTutorial.BUILDING_TUTORIAL_TEST] = "materials" };
         start["islands"] = new JObject { ["redudov"] = new JObject { ["iso_items"] = items } };
+        return start;
     }
 
     private static IslandUIView Hud => Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!;

@@ -221,6 +221,15 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.family.disown_confirm"] = ["first_name"],
         ["popup.families.community_tab.friend"] = ["amount"],
         ["popup.families.community_tab.friends"] = ["amount"],
+        ["popup.families.invite.already_member_inbox"] = ["new_club_name"],
+        ["inbox.family.request.message.family_invite_name"] = ["name", "family_name"],
+        ["inbox.family.request.message.family_invite_accept"] = ["first_name"],
+        ["inbox.family.request.message.family_invite_failure"] = ["family_name"],
+        ["inbox.family.request.message.family_invite_reject"] = ["first_name"],
+        ["inbox.family.request.message.family_join_accept"] = ["family_name"],
+        ["inbox.family.request.message.family_join_failure"] = ["first_name"],
+        ["inbox.family.request.message.family_join_reject"] = ["family_name"],
+        ["inbox.family.request.message.family_disown"] = ["family_name"],
     };
 
     [Fact]

@@ -47,6 +47,26 @@ public sealed class LoadingTipsProviderTests
     public void A_context_without_tips_gets_the_generic_ones_unshuffled(string json, string[] keys) =>
         Assert.Equal(keys, Provider(json).GetLoadingTips(LoadingTipsContextName.GAMEPLAY));
 
+    [Theory]
+    [InlineData("GENERIC", "generic")]
+    [InlineData("ISLAND", "island")]
+    [InlineData("GAMEPLAY", "ho_gameplay")]
+    [InlineData("ADVENTURE_CLUB", "adventure_clubs")]
+    [InlineData("COLLECTIONS", "collections")]
+    [InlineData("DAZI_INTUITION_HUB", "dazi_eyes_hub")]
+    [InlineData("DAZI_INTUITION_GAMEPLAY", "dazi_eyes_gameplay")]
+    [InlineData("TOURNAMENT_GAMEPLAY", "captains_challenge_gameplay")]
+    [InlineData("CHAPTER_ZERO", "chapter_zero")]
+    public void Each_shared_context_reads_the_tips_under_its_own_identifier(string instance, string identifier)
+    {
+        var name = (LoadingTipsContextName)typeof(LoadingTipsContextName).GetField(instance)!.GetValue(null)!;
+        var json = "{\"loading_tips\": {\"default\": {\"contexts\": {\"" + identifier + "\": [{\"locale_keys\": [\"own\"]}]}}}}";
+
+        Assert.Equal(identifier, name.ToString());
+        // The generic context's tips come twice, as shown above.
+        Assert.Equal(["own"], Provider(json).GetLoadingTips(name).Distinct());
+    }
+
     [Fact]
     public void A_section_that_does_not_read_gives_no_tips() =>
         Assert.Empty(Provider("""{"loading_tips": {"default": {"contexts": {"island": 7}}}}""").GetLoadingTips(LoadingTipsContextName.ISLAND));

@@ -33,11 +33,12 @@ public sealed class CollectionItemPackOpenerTests
         };
     }
 
-    private static CollectionsModel Model(int packs)
+    private static CollectionsModel Model(int packs, int ownedOfFirst = 0)
     {
         var model = new CollectionsModel();
         var items = new List<CollectionItem> { new() { id = "item_1", quantity = 1, rarity = "common" }, new() { id = "item_2", quantity = 1, rarity = "common" }, new() { id = "item_3", quantity = 1, rarity = "rare" } };
-        model.Init(new CollectionsConfig { sets = [new CollectionSet { id = "s", collections = [new Collection { id = "c", collection_items = items }] }] }, new CollectionInventory());
+        model.Init(new CollectionsConfig { sets = [new CollectionSet { id = "s", collections = [new Collection { id = "c", collection_items = items }] }] },
+            new CollectionInventory { items = ownedOfFirst > 0 ? new() { ["item_1"] = ownedOfFirst } : null });
         model.AddNewPacks("pack1", packs);
         return model;
     }
@@ -71,5 +72,48 @@ public sealed class CollectionItemPackOpenerTests
 
         Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => Opener(model, environment).OpenPack("pack1")).Message);
         Assert.Equal(packs, model.GetPacksAmount("pack1"));
+    }
+
+    [Theory]
+    // Not owned, owned as often as needed: the rarity's full weight.
+    [InlineData(0, 60)]
+    [InlineData(1, 60)]
+    // Owned beyond the need: in proportion, 60/4 = 15, and never below the least weight of 10.
+    [InlineData(4, 15)]
+    [InlineData(8, 10)]
+    public void Each_candidate_enters_the_draw_as_its_item_with_a_weight_for_what_the_player_holds(int owned, int weight)
+    {
+        var opener = Opener(Model(1, owned));
+        var draws = new List<IReadOnlyList<RandomItem>>();
+        var plain = opener.weightedRandom;
+        opener.weightedRandom = ScriptedFake.Create<IWeightedRandom>(new()
+        {
+            ["WithProbabilitiesAndMultipliers"] = a => plain.WithProbabilitiesAndMultipliers((IReadOnlyList<RandomItem>)a[0]!, (IReadOnlyDictionary<string, float>?)a[1]),
+            ["WithProbabilities"] = a =>
+            {
+                draws.Add((IReadOnlyList<RandomItem>)a[0]!);
+                return plain.WithProbabilities(draws[^1]);
+            },
+        });
+
+        var first = opener.OpenPack("pack1")[0];
+
+        var candidates = draws[0].Cast<CollectionItemRandomWrapper>().ToList();
+        Assert.Equal([("item_1", weight), ("item_2", 60)], candidates.Select(c => (c.Item.id, c.weight)));
+        Assert.Same(candidates[0].Item, first);
+    }
+
+    [Fact]
+    public void A_candidate_has_neither_a_type_nor_an_amount()
+    {
+        RandomItem candidate = new CollectionItemRandomWrapper(new CollectionItem { id = "item_1" }, 5);
+        const string NoType = "Type not supported - we don't adjust type multipliers in this calculation.";
+        const string NoAmount = "Amount not supported - we don't expect to randomize multiple items in this calculation.";
+
+        Assert.Equal(NoType, Assert.Throws<NotSupportedException>(() => candidate.type).Message);
+        Assert.Equal(NoType, Assert.Throws<NotSupportedException>(() => candidate.type = "x").Message);
+        Assert.Equal(NoAmount, Assert.Throws<NotSupportedException>(() => candidate.amount).Message);
+        Assert.Equal(NoAmount, Assert.Throws<NotSupportedException>(() => candidate.amount = 1).Message);
+        Assert.Equal(5, candidate.weight);
     }
 }

@@ -81,6 +81,39 @@ public sealed class BoosterTokenServiceTests
         Assert.Equal(available, tokens.IsTokenAvailable(Resource.BoosterToken(tokenId, 1)));
     }
 
+    [Theory]
+    [InlineData("unlimited_energy", "unlimited_energy")]
+    [InlineData("double_mastery", "double_mastery")]
+    // A token's name is not a kind's, nor is a name in other letter case.
+    [InlineData("unlimited_energy_60", null)]
+    [InlineData("Double_Mastery", null)]
+    [InlineData(null, null)]
+    public void A_kind_is_found_only_by_its_exact_name(string? name, string? kind)
+    {
+        Assert.Equal(kind, BoosterTokenType.TypeForString(name)?.ToString());
+        if (kind is not null)
+            Assert.Same(BoosterTokenType.TypeForString(name), BoosterTokenType.TypeForString(kind));
+    }
+
+    [Theory]
+    // The running boost's kind, the same shared instance as the configuration entry's.
+    [InlineData("double_mastery", 60, "double_mastery")]
+    // A running entry of a name that is no kind counts as nothing running, and lets any token start.
+    [InlineData("golden_hour", 60, null)]
+    [InlineData("unlimited_energy", 0, null)]
+    public void The_running_kind_is_the_shared_instance_of_its_name(string entry, int endsIn, string? kind)
+    {
+        economy.Game.Data.active_tokens = new BoosterTokenData { [entry] = now + endsIn };
+
+        Assert.Same(BoosterTokenType.TypeForString(kind), tokens.ActiveTokenType);
+        // Asking for none is asking whether nothing runs.
+        Assert.True(tokens.IsTokenOfTypeActive(BoosterTokenType.TypeForString(kind)));
+        Assert.False(tokens.IsTokenOfTypeActive(BoosterTokenType.UNLIMITED_ENERGY));
+        Assert.Same(BoosterTokenType.MASTERY, tokens.GetBoosterTokenConfigEntry("double_mastery").Type);
+        Assert.Same(BoosterTokenType.UNLIMITED_ENERGY, ((IBoosterTokenService)tokens).GetBoosterTokenTypeFromResource(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, 1)));
+        Assert.Equal(kind != "double_mastery", tokens.IsTokenAvailable(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, 1)));
+    }
+
     private sealed class Activations : UnusedGeneralBackend
     {
         public List<string> Sent { get; } = [];

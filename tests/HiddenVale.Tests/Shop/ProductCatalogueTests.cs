@@ -35,6 +35,35 @@ public sealed class ProductCatalogueTests
         Assert.Equal(["b.y.bundle1a"], model.StoreProducts.Select(p => p.Id));
     }
 
+    [Theory]
+    // The preferred currency in the map: its own culture's currency format.
+    [InlineData("USD", "EUR", "$4.99")]
+    [InlineData("GBP", "USD", "£3.49")]
+    // The ringgit is written as its sign, a blank and grouped digits.
+    [InlineData("MYR", "USD", "RM 1,234.50")]
+    // Not in the map: the default currency's price in the default's format.
+    [InlineData("SEK", "USD", "$4.99")]
+    public void A_browser_price_is_the_preferred_currency_s_entry_or_else_the_default_s(string preferred, string fallback, string text)
+    {
+        var map = new Dictionary<string, string> { ["usd"] = "4.99", ["gbp"] = "3.49", ["myr"] = "1234.5" };
+
+        Assert.Equal(text, new IAPModel().GetWebGLPriceText(map, preferred, fallback));
+    }
+
+    [Fact]
+    public void The_browser_catalogue_prices_every_configured_product_and_a_missing_default_fails()
+    {
+        var model = new IAPModel();
+        var products = Parse("""[{"id": "a.cash_1", "local_currency": {"usd": "0.99"}}, {"id": "a.cash_5", "local_currency": {"usd": "4.99"}}]""");
+        model.Init(products);
+
+        model.InitWebGlProducts(products, "USD", "USD");
+
+        Assert.True(model.IsSetup);
+        Assert.Equal([("a.cash_1", "USD", "$0.99"), ("a.cash_5", "USD", "$4.99")], model.StoreProducts.Select(p => (p.storeProduct!.productId, p.storeProduct.currencyCode, p.storeProduct.priceText)));
+        Assert.Throws<KeyNotFoundException>(() => model.GetWebGLPriceText(new Dictionary<string, string>(), "JPY", "USD"));
+    }
+
     [Fact]
     public void An_old_receipt_alone_in_the_queue_is_no_purchase_to_present()
     {

@@ -66,6 +66,14 @@ public sealed class FacebookServicePictureTests : IDisposable
 
         public List<string> Asked { get; } = [];
 
+        public string GraphApiVersion { get; set; } = "";
+
+        public bool IsInitialized => throw new NotSupportedException("pictures do not start the SDK");
+
+        public void PerformInitCall(Action onInitComplete, Action<bool> onHideEngine) => throw new NotSupportedException("pictures do not start the SDK");
+
+        public void ActivateApp() => throw new NotSupportedException("pictures do not start the SDK");
+
         public void PerformAPICall(string query, FacebookHttpMethod method, Action<FacebookSdkResult> callback)
         {
             Asked.Add(query);

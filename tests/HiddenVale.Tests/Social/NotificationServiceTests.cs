@@ -46,6 +46,24 @@ public class NotificationServiceTests
         Assert.Equal((Kind.OneDayRetention, "Connect and play with friends", DeviceNow.AddHours(23)), (pending.Key, pending.Value.body, pending.Value.fireAt));
     }
 
+    [Fact]
+    public void A_building_s_and_the_test_reminder_carry_their_deep_link_as_the_payload_s_first_entry()
+    {
+        var service = Service();
+        var item = new HiddenVale.Island.World.Model.IsoItem(new HiddenVale.Island.World.Model.IsoItemConfig { id = "7" })
+        {
+            DisplayedGridPosition = new HiddenVale.Island.World.Model.IntVector2(4, -1),
+        };
+
+        service.AddBuildingCompleteNotification(DeviceNow.AddHours(1), item);
+        service.AddTestNotification();
+        service.ScheduleNotifications();
+
+        Assert.Equal(["FocusIso", NotificationService.ID_KEY, NotificationService.FIREDATE_KEY], service.Pending[Kind.BuildingComplete].data.Keys);
+        Assert.Equal("4,-1", service.Pending[Kind.BuildingComplete].data["FocusIso"]);
+        Assert.Equal("", service.Pending[Kind.Test].data["Test"]);
+    }
+
     [Theory]
     [InlineData(17, 30, 1)]   // under four hours to 20:00: tomorrow evening
     [InlineData(10, 0, 0)]    // today at 20:00

@@ -86,11 +86,14 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
 
     public IEnumerator ClaimTaskReward(AdventureClubsTlqTask task)
     {
-        // A gift's unlimited-energy token is kept with the player's booster tokens, to be activated from there.
         var rewards = GetMysteryGiftRewards(task);
+        Reward<Resource>? unlimitedEnergy = null;
         foreach (var reward in rewards)
         {
             rewardService.GiveRewardLocally(reward);
+            if (BoosterTokenId.IsUnlimitedEnergy(reward.Item))
+                unlimitedEnergy = reward;
+            tracking?.TrackAdventureClubRewardIncome(Entry(reward));
         }
 
         Acknowledge(AdventureClubNotificationType.TASK_COMPLETED);
@@ -98,9 +101,15 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
         yield return call;
         yield return Validated(call.ReturnValue);
         tracking?.TrackAdventureClubTlqContributeTask(ChallengeId, Challenge.goal, Challenge.members?.Count ?? 0, task.action ?? string.Empty, task.goal, task.score,
-            [.. rewards.Select(r => new ResourceEntry { type = r.Item.Type.ToString(), subtype = r.Item.Name, amount = r.Item.Amount })]);
+            [.. rewards.Select(Entry)]);
+        tracking?.TrackAdventureClubPointsIncome(task.score, Data?.last_challenge_id ?? string.Empty);
+        // Activated only once the contribution is booked; of several such tokens in one gift the last one runs.
+        if (unlimitedEnergy is not null)
+            boosterTokens?.ActivateToken(unlimitedEnergy.Item);
         yield return Data;
     }
+
+    private static ResourceEntry Entry(Reward<Resource> reward) => new() { type = reward.Item.Type.ToString(), subtype = reward.Item.Name, amount = reward.Item.Amount };
 
     public IEnumerator SkipTask(AdventureClubsTlqTask task)
     {

@@ -49,6 +49,7 @@ public static class AdventureClubsScenes
         AdventureClubsDiscoveryScenes.Register(catalog);
         Quest.Popups.AdventureClubsQuestPopupScenes.Register(catalog);
         Unlock.AdventureClubsUnlockScenes.Register(catalog);
+        Inbox.AdventureClubsInboxScenes.Register(catalog);
     }
 
     private static Sprite White => HOSceneHudBuilder.White.Value;
@@ -66,6 +67,7 @@ public static class AdventureClubsScenes
             root.membersLabel = header.Child("Members").AnchorAt(0.5f, 0.5f, new Vector2(0, -42)).Size(1200, 48).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
             root.backToIslandButton = header.Child("BackButton").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(110, 110).Image(White, HOSceneHudBuilder.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("<", 64, Color.White)).Get<Button>();
+            root.inboxButton = Inbox.AdventureClubsInboxScenes.InboxButton(header);
         });
         var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 720).Vertical(spacing: 20f).With<ToggleGroup>();
         var group = column.Get<ToggleGroup>();

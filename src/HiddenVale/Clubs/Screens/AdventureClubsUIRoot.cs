@@ -39,6 +39,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     public TextLabel? membersLabel;
     public SceneObject? landingPage;
     public Button? landingOkButton;
+    public Inbox.AdventureClubsInboxButton? inboxButton;
 
     private AdventureClubTabType activeTab = AdventureClubTabType.None;
 
@@ -101,6 +102,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
         }
 
         StartNavigation();
+        inboxButton?.Initialize();
         IsReady = true;
     }
 

@@ -25,8 +25,6 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     public const float VICTORY_PAUSE = 1;
     public const float PAUSE_BACKGROUND_ALPHA = 0.75f;
 
-    public static readonly LoadingTipsContextName DAZI_INTUITION_GAMEPLAY = new("dazi_eyes_gameplay");
-
     public DaziIntuitionGameModeConfig gameModeConfig = new();
     public DaziIntuitionGameModeConfig.BadgeDifficultyEntry cbSceneConfig = new();
     public CBSceneModel cbSceneModel = new();
@@ -65,7 +63,7 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
 
     public override IEnumerator LoadRequiredScenes(LoadingTipsContextName? loadingTipContext)
     {
-        yield return base.LoadRequiredScenes(DAZI_INTUITION_GAMEPLAY);
+        yield return base.LoadRequiredScenes(LoadingTipsContextName.DAZI_INTUITION_GAMEPLAY);
         yield return sceneManager!.LoadSceneAndAwaitInitialization<CBSceneUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<HOScenePauseUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<CBSceneEndScoreUIRoot>(true);

@@ -209,7 +209,7 @@ public class EventService : IEventService
 
     public int GetLastMilestonePoints() => ActiveEventConfig is null || ActiveEventMilestones.Count == 0 ? 0 : ActiveEventMilestones.Max(m => m.points);
 
-    public bool HasReachedMaximumPointsForActiveEvent => ActiveEventMilestones.Count > 0 && GetCurrentPoints() >= GetLastMilestonePoints();
+    public bool HasReachedMaximumPointsForActiveEvent => GetCurrentPoints() >= GetLastMilestonePoints();
 
     public MilestoneState CurrentStateForMilestone(int index)
     {

@@ -25,7 +25,6 @@ namespace HiddenVale.Events.Tournaments;
 public class TournamentHOSceneGameRoot : AGameSceneRoot
 {
     public const float END_ANIMATION_SECONDS = 2f;
-    public static readonly LoadingTipsContextName TOURNAMENT_GAMEPLAY = new("captains_challenge_gameplay");
 
     [Inject] public IConfigService configService = null!;
     [Inject] public TournamentService tournamentService = null!;
@@ -63,7 +62,7 @@ public class TournamentHOSceneGameRoot : AGameSceneRoot
 
     public override IEnumerator LoadRequiredScenes(LoadingTipsContextName? loadingTipContext)
     {
-        yield return base.LoadRequiredScenes(TOURNAMENT_GAMEPLAY);
+        yield return base.LoadRequiredScenes(LoadingTipsContextName.TOURNAMENT_GAMEPLAY);
         yield return sceneManager!.LoadSceneAndAwaitInitialization<TournamentHOSceneUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<HOScenePauseUIRoot>(true);
         yield return sceneManager.LoadSceneAndAwaitInitialization<HOSceneScoreUIRoot>(true);

@@ -183,7 +183,7 @@ public class BootstrapRoot : ASceneRoot
         DispatchProgress(1f);
     }
 
-    private IEnumerator Preboot(Action done)
+    internal IEnumerator Preboot(Action done)
     {
         var context = ContextBehaviour.Context!;
         var prefs = context.Get<IPlayerPrefsService>()!;
@@ -192,9 +192,9 @@ public class BootstrapRoot : ASceneRoot
             yield return context.Get<RestartGame>()!.Execute();
             yield break;
         }
-        LoadDeveloperOverlay();
+        context.Get<Settings.Debug.IDevOverlayHelper>()!.Load();
         yield return context.Get<ISceneManager>()!.PreloadScenes(DispatchProgress, 0.075f, 0.18f);
-        InitSocialNetworkSdk();
+        context.Get<FacebookService>()!.Init();
         context.Get<IGameService>()!.Authenticate(null);
         context.Get<ILifeCycleService>()!.OnEnterBackground.AddListener(prefs.WillBecomeInactive);
         var bootstrap = context.Get<IBootstrapper>()!.Bootstrap();
@@ -228,16 +228,6 @@ public class BootstrapRoot : ASceneRoot
         if (versionUpdate.IsRecommended())
             yield return versionUpdate.ShowRecommendedPopup();
         done();
-    }
-
-    /// <summary>The developer overlay, loaded as the preferences say; it comes with the developer tools, and the shipped build has none.</summary>
-    private static void LoadDeveloperOverlay()
-    {
-    }
-
-    /// <summary>The social network SDK's start-up; it comes with the social network login.</summary>
-    private static void InitSocialNetworkSdk()
-    {
     }
 
     /// <summary>

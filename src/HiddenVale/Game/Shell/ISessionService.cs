@@ -26,5 +26,8 @@ public interface ISessionService
     bool IslandSeen { get; set; }
 
     /// <summary>How the current session was launched.</summary>
-    Analytics.GameTracking.AppLaunchSource SessionLaunchSource => Analytics.GameTracking.AppLaunchSource.DEFAULT;
+    Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; }
+
+    /// <summary>Where the notification that launched or resumed the game leads; none for any other start.</summary>
+    Social.Deeplink? Deeplink { get; set; }
 }

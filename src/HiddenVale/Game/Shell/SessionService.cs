@@ -48,6 +48,10 @@ public sealed class SessionService : ISessionService
 
     public bool IslandSeen { get; set; }
 
+    public Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; } = Analytics.GameTracking.AppLaunchSource.DEFAULT;
+
+    public Social.Deeplink? Deeplink { get; set; }
+
     public bool DisableTriggersOnNextIslandVisit { get; set; }
 
     public int IslandVisits { get; set; }

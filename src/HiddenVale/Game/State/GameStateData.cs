@@ -131,7 +131,7 @@ public sealed class GameStateData
     [JsonIgnore]
     public AdsConsent TailoredAdsConsent
     {
-        get => tailoredAdsConsent is -1 or 0 or 1 ? (AdsConsent)tailoredAdsConsent : AdsConsent.Unknown;
+        get => tailoredAdsConsent.IntToAdsConsentEnum();
         set => tailoredAdsConsent = (int)value;
     }
 

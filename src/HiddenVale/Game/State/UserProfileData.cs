@@ -1,13 +1,11 @@
-using HiddenVale.Foundation.Json;
-using Newtonsoft.Json;
+using HiddenVale.Backend.Records;
 
 namespace HiddenVale.Game.State;
 
 public sealed class UserProfileData
 {
-    /// <summary>The social profile record of the backend, kept as sent.</summary>
-    [JsonConverter(typeof(Foundation.Json.Settings.QorJsonConverter))]
-    public JSONNode? profile;
+    /// <summary>The local player's social profile; the local profile object edits this very record.</summary>
+    public BackendSocialProfile? profile;
 
     public int name_change_count;
 }

@@ -1,5 +1,6 @@
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Progression.Planner.Tasks;
 
@@ -23,7 +24,7 @@ public sealed class TavisasPlannerPlanBuilder : ITavisasPlannerPlanBuilder
         return new TavisasPlan(config, tasks);
     }
 
-    public ITavisasPlan? Build(TavisasPlannerPlanConfigEntry planConfigEntry)
+    public OptionalResult<ITavisasPlan> Build(TavisasPlannerPlanConfigEntry planConfigEntry)
     {
         var now = time.UtcNow;
         var tasks = new List<IPlannerTask>();
@@ -39,6 +40,6 @@ public sealed class TavisasPlannerPlanBuilder : ITavisasPlannerPlanBuilder
             tasks.Add(task);
         }
 
-        return tasks.Count == 0 ? null : new TavisasPlan(planConfigEntry, [.. tasks]);
+        return tasks.Count == 0 ? OptionalResult.None : OptionalResult.Some<ITavisasPlan>(new TavisasPlan(planConfigEntry, [.. tasks]));
     }
 }

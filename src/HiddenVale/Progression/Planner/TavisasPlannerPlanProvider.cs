@@ -37,8 +37,9 @@ public sealed class TavisasPlannerPlanProvider : ITavisasPlannerPlanProvider
         {
             if (entry.id is null || taken.Contains(entry.id) || !matcher.Match(entry.conditions ?? []))
                 continue;
-            if (builder.Build(entry) is { } plan)
-                plans.Add(plan);
+            var plan = builder.Build(entry);
+            if (plan.HasValue)
+                plans.Add(plan.Value);
             else
                 log.Warn("Could not build a planner.", "Config id:" + entry.id);
         }

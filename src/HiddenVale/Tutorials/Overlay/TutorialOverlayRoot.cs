@@ -38,6 +38,9 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     private Vector3 followedPosition;
     private TutorialArrowInstruction? followedArrow;
     private bool closeOnDarkTap;
+    private Vector2 bubbleHome;
+    private Vector2 bubbleShift;
+    private int placedFor;
 
     /// <summary>The elements shown through the dark layer right now.</summary>
     public IReadOnlyList<Button> ShownElements => shownButtons;
@@ -66,8 +69,6 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         }
         raycastMask?.AddUIMask(element, true);
         Render();
-        if (dialogueInstruction is not null)
-            ShowDialogue(dialogueInstruction);
         var rect = element.Transform as RectTransform;
         var arrowShown = arrowInstruction ?? new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.TopToBottom, true);
         if (arrowShown.show && rect is not null)
@@ -77,6 +78,9 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         followed = rect;
         followedArrow = arrowShown.show ? arrowShown : null;
         followedPosition = rect?.Position ?? Vector3.Zero;
+        // Last, so the bubble knows what it points at and where the arrow stands.
+        if (dialogueInstruction is not null)
+            ShowDialogue(dialogueInstruction);
     }
 
     /// <summary>The speech bubble with its text at its place on the reference layout (from the lower left).</summary>
@@ -85,13 +89,55 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         closeOnDarkTap = instruction.activateCloseBehaviour;
         if (dialogTransform is null || bubbleLayout is null)
             return;
-        dialogTransform.AnchoredPosition = instruction.bubblePosition + instruction.offset;
+        bubbleHome = instruction.bubblePosition + instruction.offset;
+        bubbleShift = Vector2.Zero;
+        placedFor = 0;
+        dialogTransform.AnchoredPosition = bubbleHome;
         if (instruction.width > 0)
             bubbleLayout.bubbleWidth = instruction.width;
         bubbleLayout.generalAlignment = instruction.generalAlignment;
         bubbleLayout.edgeAlignment = instruction.edgeAlignment;
         dialogTransform.SceneObject.SetActive(true);
         bubbleLayout.SetText(instruction.text);
+        UiSystem.Current.UpdateLayout();
+        PlaceBubble();
+    }
+
+    /// <summary>
+    /// Keeps the bubble off the element it points at, the arrow and every text of the screens below: the screens
+    /// change under a shown bubble (a pop-up opens, the window is resized), so it is placed again whenever they do.
+    /// </summary>
+    private void PlaceBubble()
+    {
+        if (dialogTransform is null || bubbleLayout?.ContentRect is not { } content || canvas is null)
+            return;
+        var scale = CanvasScale.Of(dialogTransform.SceneObject);
+        var shown = BubbleBounds(content);
+        var home = shown with { X = shown.X - bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
+        var target = followed is not null && EngineObject.IsAlive(followed) ? UiSpace.ScreenBounds(followed) : (RectF?)null;
+        var keepClear = BubbleObstacles.Below(this, canvas);
+        if (target is { } element)
+            keepClear.Add(element);
+        if (arrowManager is { IsShown: true, arrow: { } arrow })
+            keepClear.Add(UiSpace.ScreenBounds(arrow));
+        var screen = new RectF(0f, 0f, Screen.Width, Screen.Height);
+        var inputs = BubbleObstacles.Hash(home, target, bubbleLayout.generalAlignment, keepClear, screen);
+        if (inputs == placedFor)
+            return;
+        placedFor = inputs;
+        var move = BubblePlacement.Offset(home, target, bubbleLayout.generalAlignment, keepClear, screen);
+        bubbleShift = new Vector2(move.X / scale, -move.Y / scale);
+        dialogTransform.AnchoredPosition = bubbleHome + bubbleShift;
+    }
+
+    private RectF BubbleBounds(RectTransform content)
+    {
+        var body = UiSpace.ScreenBounds(content);
+        if (bubbleLayout?.arrow is not { } pointer || !pointer.SceneObject.ActiveInHierarchy)
+            return body;
+        var tip = UiSpace.ScreenBounds(pointer);
+        var (left, top) = (MathF.Min(body.X, tip.X), MathF.Min(body.Y, tip.Y));
+        return new RectF(left, top, MathF.Max(body.Right, tip.Right) - left, MathF.Max(body.Bottom, tip.Bottom) - top);
     }
 
     public void HideDialogue()
@@ -106,6 +152,8 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     protected override void Update()
     {
+        if (IsDialogueShown)
+            PlaceBubble();
         if (followed is null || !EngineObject.IsAlive(followed) || followed.Position == followedPosition)
             return;
         followedPosition = followed.Position;

@@ -106,7 +106,9 @@ internal sealed class GameTrackingWorld : IDisposable
     {
         private readonly HashSet<string> flags = new();
 
-        public AppLaunchSource SessionLaunchSource => AppLaunchSource.APPLINK;
+        public AppLaunchSource SessionLaunchSource { get; set; } = AppLaunchSource.APPLINK;
+
+        public HiddenVale.Social.Deeplink? Deeplink { get; set; }
 
         public bool IsFirstSession => false;
 

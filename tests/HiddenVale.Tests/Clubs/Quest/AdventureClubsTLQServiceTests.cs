@@ -172,6 +172,48 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
     }
 
     [Theory]
+    // No unlimited-energy token in the gift: nothing is activated.
+    [InlineData("coins", "cash", null)]
+    // One: it runs once the contribution is booked.
+    [InlineData("unlimited_energy_10", "cash", BoosterTokenId.UNLIMITED_ENERGY_10)]
+    // Two: both are granted, only the later one runs.
+    [InlineData("unlimited_energy_10", "unlimited_energy_15", BoosterTokenId.UNLIMITED_ENERGY_15)]
+    public void A_gift_s_unlimited_energy_token_runs_after_the_contribution(string first, string second, int? activated)
+    {
+        var tokens = new Activations(world.Script);
+        service.boosterTokens = tokens;
+        Shown(Answer(challenge: Challenge()));
+        world.Script.Answer(Contribute, Answer(challenge: Challenge(overall: 60)));
+        var task = new AdventureClubsTlqTask { level = "1", created_at = 99, goal = 1, score = 5, mystery_gift = new() { [first] = 1, [second] = 1 } };
+
+        world.Run(service.ClaimTaskReward(task));
+
+        Assert.Equal(2, resources.added.Count);
+        Assert.Equal(activated is null ? [] : [(activated.Value, 1)], tokens.Activated.Select(a => (a.Token.Id, a.CallsBefore.Count(c => c == Contribute))));
+    }
+
+    private sealed class Activations(ClubBackendScript script) : HiddenVale.Shop.IBoosterTokenService
+    {
+        public List<(Resource Token, List<string> CallsBefore)> Activated { get; } = [];
+
+        public bool HasUnlimitedEnergyRunning => false;
+
+        public bool HasActiveToken => false;
+
+        public HiddenVale.Frameworks.Signals.HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
+
+        public HiddenVale.Frameworks.Signals.HVSignal OnBoosterTokenActivatedSignal { get; } = new();
+
+        public bool TryActivateMasteryBoosterToken() => throw new NotSupportedException("a claim uses no mastery token");
+
+        public IReadOnlyList<IDisposable> AddTimerListeners(Action<TimeSpan> onTick, Action onFinished) => throw new NotSupportedException("a claim keeps no timer");
+
+        public void ForceTokenTimerUpdate() => throw new NotSupportedException("a claim keeps no timer");
+
+        public void ActivateToken(Resource resource) => Activated.Add((resource, script.Calls.Select(c => c.Call).ToList()));
+    }
+
+    [Theory]
     [InlineData(3600, true)]
     [InlineData(0, false)]
     [InlineData(-5, false)]

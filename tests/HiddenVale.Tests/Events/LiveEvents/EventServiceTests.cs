@@ -34,6 +34,23 @@ public sealed class EventServiceTests
     }
 
     [Theory]
+    // Short of the last milestone, exactly on it, and past it.
+    [InlineData(24, true, false)]
+    [InlineData(25, true, true)]
+    [InlineData(26, true, true)]
+    // Without milestones the last one is at 0 points: any event has reached it, one without finds too.
+    [InlineData(0, false, true)]
+    [InlineData(3, false, true)]
+    public void The_maximum_is_reached_at_the_last_milestone_s_points(int found, bool withMilestones, bool reached)
+    {
+        var events = Running(new() { ["item1"] = found }, ("item1", 10));
+        if (!withMilestones)
+            events.ActiveEventBalancing!.milestones = [];
+
+        Assert.Equal(reached, events.HasReachedMaximumPointsForActiveEvent);
+    }
+
+    [Theory]
     [InlineData(4, EventService.MilestoneState.CURRENT, EventService.MilestoneState.NEXT)]
     [InlineData(10, EventService.MilestoneState.REACHED, EventService.MilestoneState.CURRENT)]
     [InlineData(25, EventService.MilestoneState.REACHED, EventService.MilestoneState.REACHED)]

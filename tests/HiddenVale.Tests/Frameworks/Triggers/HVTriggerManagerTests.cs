@@ -284,6 +284,10 @@ public sealed class HVTriggerManagerTests : IDisposable
 
         public bool IslandSeen { get; set; }
 
+        public HiddenVale.Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; } = HiddenVale.Analytics.GameTracking.AppLaunchSource.DEFAULT;
+
+        public HiddenVale.Social.Deeplink? Deeplink { get; set; }
+
         public void SetSessionFlag(string flag) => throw new NotSupportedException(flag);
 
         public bool HasSessionFlag(string flag) => throw new NotSupportedException(flag);

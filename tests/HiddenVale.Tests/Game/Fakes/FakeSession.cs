@@ -31,6 +31,10 @@ internal sealed class FakeSession : ISessionService
 
     public bool IslandSeen { get; set; }
 
+    public HiddenVale.Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; } = HiddenVale.Analytics.GameTracking.AppLaunchSource.DEFAULT;
+
+    public HiddenVale.Social.Deeplink? Deeplink { get; set; }
+
     public void SetSessionFlag(string flag)
     {
     }

@@ -28,6 +28,22 @@ public sealed class GameStateDataTests
         }
     }
 
+    [Theory]
+    [InlineData(-1, AdsConsent.Unknown)]
+    [InlineData(0, AdsConsent.OptedOut)]
+    [InlineData(1, AdsConsent.OptedIn)]
+    // Numbers that are no answer, just past each end and far off, read as no answer.
+    [InlineData(2, AdsConsent.Unknown)]
+    [InlineData(-2, AdsConsent.Unknown)]
+    [InlineData(int.MaxValue, AdsConsent.Unknown)]
+    public void A_stored_consent_number_reads_as_its_answer_or_as_none(int stored, AdsConsent expected)
+    {
+        var data = HiddenVale.Foundation.Json.JSON.Deserialize<GameStateData>("{\"tailored_ads_consent\": " + stored + "}")!;
+
+        Assert.Equal(expected, stored.IntToAdsConsentEnum());
+        Assert.Equal(expected, data.TailoredAdsConsent);
+    }
+
     [Fact]
     public void Island_added_twice_keeps_the_first_and_buyer_follows_the_session()
     {

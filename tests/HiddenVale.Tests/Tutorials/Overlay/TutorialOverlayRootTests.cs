@@ -20,6 +20,7 @@ public sealed class TutorialOverlayRootTests : IDisposable
     private readonly FrameworkHost host = new();
     private readonly TutorialOverlayRoot overlay;
     private readonly Button button;
+    private readonly Canvas gameCanvas;
 
     public TutorialOverlayRootTests()
     {
@@ -27,7 +28,7 @@ public sealed class TutorialOverlayRootTests : IDisposable
         host.Engine.Render.ScreenHeight = 1080;
         var context = GameSceneContext.Start();
         context.ContextFlags = ContextFlags.None;
-        var gameCanvas = new SceneObject("Game", new RectTransform()).AddComponent<Canvas>();
+        gameCanvas = new SceneObject("Game", new RectTransform()).AddComponent<Canvas>();
         var rect = UiRects.Child("Button", gameCanvas.SceneObject, new Vector2(200, 100), new Vector2(300, 0));
         rect.SceneObject.AddComponent<Image>();
         button = rect.SceneObject.AddComponent<Button>();
@@ -112,4 +113,25 @@ public sealed class TutorialOverlayRootTests : IDisposable
         var icon = Assert.Single(host.Engine.Render.LastFrame, c => ReferenceEquals(c.Texture, cash));
         Assert.True(icon.Rect.Width > 10, $"the icon is drawn at a readable size, not {icon.Rect.Width} wide");
     }
+
+    [Fact]
+    public void A_text_that_comes_up_under_a_shown_bubble_pushes_it_aside_by_the_next_frame_and_the_bubble_points_beside_its_element()
+    {
+        overlay.ShowElement(button.SceneObject, new TutorialDialogueInstruction("Open the shop", new Vector2(620, 610)), null, false);
+        host.RunFrame();
+        var before = Bubble();
+        // A pop-up's title opens right where the bubble stands.
+        var title = UiRects.Child("Title", gameCanvas.SceneObject, new Vector2(200, 40),
+            new Vector2(before.X + before.Width / 2 - 960, 540 - (before.Y + before.Height / 2)));
+        title.SceneObject.AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>().Text = "Not built yet";
+
+        host.RunFrame();
+        host.RunFrame();
+
+        var after = Bubble();
+        Assert.NotEqual(before, after);
+        Assert.Equal(0f, BubblePlacement.Covered(after, [UiSpace.ScreenBounds(title), UiSpace.ScreenBounds((RectTransform)button.Transform)]));
+    }
+
+    private HiddenVale.Engine.Rendering.RectF Bubble() => UiSpace.ScreenBounds((RectTransform)overlay.bubbleLayout!.BackgroundImage!.Transform);
 }

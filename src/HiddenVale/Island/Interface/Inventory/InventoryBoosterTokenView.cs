@@ -30,7 +30,7 @@ public class InventoryBoosterTokenView : Behaviour
     private Material? defaultStopwatchMaterial;
     private bool stopwatchMaterialKept;
 
-    public string? CardTokenType => resource is null ? null : boosterTokenService?.GetBoosterTokenTypeFromResource(resource) ?? BoosterTokenId.IdToType(resource.Id);
+    public BoosterTokenType? CardTokenType => resource is null ? null : boosterTokenService?.GetBoosterTokenTypeFromResource(resource) ?? BoosterTokenType.TypeForString(BoosterTokenId.IdToType(resource.Id));
 
     public void Init(ILocalizationService localization, IBoosterTokenService tokens)
     {

@@ -55,7 +55,7 @@ public class InventoryBoosterTokensContentView : ContextBehaviour
     }
 
     /// <summary>The middle of the cards of the type, rounded down; 0 when none is of it.</summary>
-    public int FindMiddleCardOfType(string? type)
+    public int FindMiddleCardOfType(BoosterTokenType? type)
     {
         var indexes = Enumerable.Range(0, cards.Count).Where(i => type is not null && cards[i].CardTokenType == type).ToList();
         return indexes.Count == 0 ? 0 : indexes.Sum() / indexes.Count;
@@ -70,7 +70,7 @@ public class InventoryBoosterTokensContentView : ContextBehaviour
         cards = [];
         foreach (var (name, entry) in boosterTokenService.Config)
         {
-            if (entry.Type != UNLIMITED_ENERGY || (entry.duration == ONE_HOUR ? ue1hCardTemplate ?? tokenCardsTemplate : tokenCardsTemplate) is not { } template)
+            if (entry.Type != BoosterTokenType.UNLIMITED_ENERGY || (entry.duration == ONE_HOUR ? ue1hCardTemplate ?? tokenCardsTemplate : tokenCardsTemplate) is not { } template)
                 continue;
             var card = template();
             card.Transform.SetParent(tokenCardsContainer, false);
@@ -96,7 +96,7 @@ public class InventoryBoosterTokensContentView : ContextBehaviour
     {
         if (activeBoosterLabel is not null)
             activeBoosterLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1} {2}", localizationService.GetText("boosttoken.activation.title.normal"),
-                localizationService.GetTextForBoosterToken(boosterTokenService.ActiveTokenType), left.ToHourAndMinuteAndSecondsString(true));
+                localizationService.GetTextForBoosterToken(boosterTokenService.ActiveTokenType?.type), left.ToHourAndMinuteAndSecondsString(true));
     }
 
     private void Finished()

@@ -48,7 +48,7 @@ public sealed class InventoryBoosterTokensTests : IDisposable
         world.Open(InventoryTabType.UnlimitedEnergy);
 
         Assert.Equal(4, Tab.cards.Count);
-        Assert.Equal(middle, Tab.FindMiddleCardOfType(running));
+        Assert.Equal(middle, Tab.FindMiddleCardOfType(BoosterTokenType.TypeForString(running)));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class InventoryBoosterTokensTests : IDisposable
         Assert.Equal([true, false], cards.Select(c => c.buttonActivate!.Interactable));
         cards[0].buttonActivate!.OnClick.Invoke();
         Assert.Equal([BoosterTokenId.UNLIMITED_ENERGY_60], tokens.Activated);
-        Assert.Equal("unlimited_energy", cards[0].CardTokenType);
+        Assert.Same(BoosterTokenType.UNLIMITED_ENERGY, cards[0].CardTokenType);
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public sealed class InventoryBoosterTokensTests : IDisposable
         Assert.Equal(["stopwatch_bg_ue_60min", "stopwatch_bg_ue_5min"], stopwatches.Select(s => s.Sprite?.Name));
         Assert.All(stopwatches, s => Assert.Null(s.Material));
 
-        tokens.Running = "double_mastery";
+        tokens.Running = BoosterTokenType.MASTERY;
         tokens.OnBoosterTokenActivatedSignal.Dispatch();
         Assert.All(stopwatches, s => Assert.Equal("Hidden/Grayscale", s.Material?.Shader.Name));
 
-        tokens.Running = "unlimited_energy";
+        tokens.Running = BoosterTokenType.UNLIMITED_ENERGY;
         tokens.OnBoosterTokenActivatedSignal.Dispatch();
         Assert.All(stopwatches, s => Assert.Null(s.Material));
         Assert.Empty(world.Errors);
@@ -98,11 +98,11 @@ public sealed class InventoryBoosterTokensTests : IDisposable
 
         public bool HasUnlimitedEnergyRunning => false;
 
-        public string? Running { get; set; }
+        public BoosterTokenType? Running { get; set; }
 
         public bool HasActiveToken => Running is not null;
 
-        public bool IsTokenOfTypeActive(string? type) => type == Running;
+        public bool IsTokenOfTypeActive(BoosterTokenType? type) => type == Running;
 
         public HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
 

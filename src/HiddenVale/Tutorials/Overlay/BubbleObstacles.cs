@@ -1,0 +1,91 @@
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Ui.Popups;
+
+namespace HiddenVale.Tutorials.Overlay;
+
+/// <summary>What a tutorial bubble must leave readable: the texts and the small pictures that the screens under its overlay show.</summary>
+public static class BubbleObstacles
+{
+    /// <summary>A picture larger than this share of the screen is a panel or a backdrop, which a bubble may stand on.</summary>
+    public const float LARGEST_PICTURE_SHARE = 1f / 16f;
+
+    /// <summary>
+    /// The glyph boxes (screen pixels, y down) of the texts, and the boxes of the small pictures (icons, arrows,
+    /// buildings), seen on canvases drawn under <paramref name="overlayCanvas"/>; the overlay's own and those drawn
+    /// above it are left out, and so are stretched panels.
+    /// </summary>
+    public static List<RectF> Below(Behaviour overlay, Canvas overlayCanvas)
+    {
+        var found = new List<RectF>();
+        var order = overlayCanvas.RootCanvas.EffectiveSortingOrder;
+        bool Seen(Graphic graphic) =>
+            graphic.IsActiveAndEnabled && graphic.Color.A >= 0.05f && !graphic.Transform.IsChildOf(overlay.Transform)
+            && graphic.SceneObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.EffectiveSortingOrder < order;
+        void Add(RectF box)
+        {
+            if (box is { Width: > 0.5f, Height: > 0.5f } && !float.IsNaN(box.X))
+                found.Add(box);
+        }
+
+        foreach (var label in SceneObject.FindAllOfType<TextLabel>())
+        {
+            if (!string.IsNullOrWhiteSpace(label.Text) && label.Transform is RectTransform rect && Seen(label))
+                Add(Glyphs(label, rect));
+        }
+        var largest = Screen.Width * Screen.Height * LARGEST_PICTURE_SHARE;
+        foreach (var image in SceneObject.FindAllOfType<Image>())
+        {
+            if (image.Sprite is null || image.Type == ImageType.Sliced || image.Transform is not RectTransform rect || !Seen(image))
+                continue;
+            var box = UiSpace.ScreenBounds(rect);
+            if (box.Width * box.Height <= largest)
+                Add(box);
+        }
+        return found;
+    }
+
+    /// <summary>The part of the label's rectangle its laid-out text fills, by the label's alignment.</summary>
+    public static RectF Glyphs(TextLabel label, RectTransform rect)
+    {
+        var bounds = UiSpace.ScreenBounds(rect);
+        var local = rect.Rect;
+        if (local.Width <= 0f || local.Height <= 0f)
+            return bounds;
+        var (scaleX, scaleY) = (bounds.Width / local.Width, bounds.Height / local.Height);
+        var info = label.TextInfo;
+        var width = MathF.Min(bounds.Width, info.Width * scaleX);
+        var height = MathF.Min(bounds.Height, info.Height * scaleY);
+        var anchor = (int)label.Alignment;
+        var x = (anchor % 3) switch
+        {
+            0 => bounds.X,
+            1 => bounds.X + (bounds.Width - width) * 0.5f,
+            _ => bounds.Right - width,
+        };
+        var y = (anchor / 3) switch
+        {
+            0 => bounds.Y,
+            1 => bounds.Y + (bounds.Height - height) * 0.5f,
+            _ => bounds.Bottom - height,
+        };
+        return new RectF(x, y, width, height);
+    }
+
+    /// <summary>One number for everything a placement is made from, so an unchanged screen is not searched again.</summary>
+    public static int Hash(RectF bubble, RectF? target, BubbleLayout.BubbleGeneralAlignment side, List<RectF> keepClear, RectF screen)
+    {
+        var hash = new HashCode();
+        hash.Add(bubble);
+        hash.Add(target);
+        hash.Add(side);
+        hash.Add(screen);
+        foreach (var rect in keepClear)
+            hash.Add(rect);
+        return hash.ToHashCode() | 1;
+    }
+}

@@ -1,0 +1,146 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface;
+using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Tutorials.Intro;
+using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Tutorials.Triggers;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>
+/// The older overlay's speech bubble over the screens it explains: it stands clear of the score it is shown over,
+/// of the button it points at, and of the build window's texts, in the window's usual sizes.
+/// </summary>
+public class TutorialBubbleTests
+{
+    private static readonly string ShotsDir = Path.Combine(Path.GetTempPath(), "hv-shots", "bubbles");
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task On_the_intro_s_score_screen_the_bubble_leaves_the_score_and_the_island_button_clear()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (score, overlay) = ReachTheScoreScreenBubble(game);
+
+        AtBothSizes(game, overlay, (size, screen, bubble) =>
+        {
+            AssertClear(bubble, screen.Text(score.scoreLabel!.Text).Box, size + ": the score");
+            AssertClear(bubble, DrawnScreen.BoundsOf(score.islandButton!), size + ": the island button");
+            Assert.True(screen.Texts.Any(t => overlay.bubbleLayout!.speechLabel!.Text.StartsWith(t.Text, StringComparison.Ordinal) && DrawnScreen.Inside(t.Box, bubble)),
+                $"{size}: the bubble {bubble} does not show its words; the screen shows {screen.Describe()}");
+        });
+    }
+
+    [Fact]
+    public async Task Over_the_first_building_s_build_window_the_cash_bubble_leaves_its_texts_clear()
+    {
+        await using var game = await NewPlayerGame.StartAsync(editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        var (window, overlay) = ReachTheBuildWindowBubble(game);
+
+        AtBothSizes(game, overlay, (size, screen, bubble) =>
+        {
+            foreach (var text in new[] { "Not built yet", "Built", window.labelName!.Text })
+                AssertClear(bubble, screen.Text(text).Box, $"{size}: \"{text}\"");
+        });
+    }
+
+    [Fact]
+    public async Task Window_the_bubble_beside_the_score_screen_s_island_button()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (_, overlay) = ReachTheScoreScreenBubble(game);
+        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "score-screen-bubble");
+        Assert.True(overlay.IsDialogueShown);
+        Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
+    }
+
+    [Fact]
+    public async Task Window_the_cash_bubble_over_the_build_window()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        var (_, overlay) = ReachTheBuildWindowBubble(game);
+        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "build-window-bubble");
+        Assert.True(overlay.IsDialogueShown);
+        Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
+    }
+
+    /// <summary>A scene played to its results, with the intro's island-button step waiting for the score screen.</summary>
+    private static (HOSceneScoreUIRoot, TutorialOverlayRoot) ReachTheScoreScreenBubble(NewPlayerGame game)
+    {
+        var (run, play) = (game.Run, game.Play);
+        play.Enter("01-01-03").HandleScreenTapped();
+        play.Frames(10);
+        ContextBehaviour.Context!.Get<IBronroutineRunner>()!.StartCoroutine(ContextBehaviour.Context.Get<NewIntroTutorial>()!.ConfigureScoreUiSceneRoutine());
+        play.FindRestThroughHandlers();
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
+        endScore.continueButton!.OnClick.Invoke();
+        TutorialOverlayRoot? overlay = null;
+        run.RunUntil(() => (overlay = Scenes.Get<TutorialOverlayRoot>()) is { IsDialogueShown: true, ShownElements.Count: > 0 }, 30, "the island button shown with the bubble");
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        Assert.Same(score.islandButton, overlay!.ShownElements[0]);
+        play.Frames(120);
+        return (score, overlay);
+    }
+
+    /// <summary>The island onboarding tapped through to its cash gift, which it shows over the new building's build window.</summary>
+    private static (BuildingUpgradeRoot, TutorialOverlayRoot) ReachTheBuildWindowBubble(NewPlayerGame game)
+    {
+        var (run, play) = (game.Run, game.Play);
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var overlay = trigger.overlay!;
+        var frames = 0;
+        var tapped = new List<string>();
+        try
+        {
+            run.RunUntil(() =>
+            {
+                if (overlay.ShownElements.Count == 0 && overlay.IsDialogueShown && Scenes.Get<BuildingUpgradeRoot>() is { SceneObject.ActiveSelf: true, ShownItem: not null })
+                    return true;
+                // The shop's cell may still be sliding in, inactive, when its step starts: its button's handlers are the tap.
+                if (++frames % 30 == 0 && overlay.ShownElements is [{ } element, ..])
+                {
+                    tapped.Add(element.SceneObject.Name + (element.Interactable ? "" : " (not interactable)") + (element.SceneObject.ActiveInHierarchy ? "" : " (hidden)"));
+                    element.OnClick.Invoke();
+                }
+                return false;
+            }, 90, "the cash gift's bubble over the build window");
+        }
+        catch (TimeoutException timeout)
+        {
+            var popup = Scenes.Get<BuildingUpgradeRoot>();
+            throw new TimeoutException($"tapped {string.Join(", ", tapped)}; shown {string.Join(", ", overlay.ShownElements.Select(e => e.SceneObject.Name))}; "
+                + $"bubble {overlay.IsDialogueShown} \"{overlay.bubbleLayout?.speechLabel?.Text}\"; build window {popup?.SceneObject.ActiveSelf} {popup?.ShownItem}", timeout);
+        }
+        play.Frames(60);
+        return (Scenes.Get<BuildingUpgradeRoot>()!, overlay);
+    }
+
+    /// <summary>The screen as drawn, and the bubble's body on it, at the reference size and at the window's default size.</summary>
+    private static void AtBothSizes(NewPlayerGame game, TutorialOverlayRoot overlay, Action<string, DrawnScreen, RectF> check)
+    {
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            game.Run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            game.Play.Frames(10);
+            check($"{width}x{height}", DrawnScreen.Of(game.Run), BubbleOf(overlay));
+        }
+    }
+
+    private static RectF BubbleOf(TutorialOverlayRoot overlay) => DrawnScreen.BoundsOf(overlay.bubbleLayout!.BackgroundImage!);
+
+    private static void AssertClear(RectF bubble, RectF other, string what) =>
+        Assert.True(DrawnScreen.Intersect(bubble, other) is null, $"{what} {other} lies under the bubble {bubble}");
+}
