@@ -23,11 +23,18 @@ public static class SharedSounds
 
     public static readonly IReadOnlyList<string> Music = [MusicKeys.island1];
 
+    /// <summary>
+    /// A hundred effects must not stand in front of what the player waits for (a scene's bundle, a pop-up's picture):
+    /// they come in two at a time, beside the other downloads.
+    /// </summary>
+    public const int DOWNLOADS_IN_FLIGHT = 2;
+
     /// <summary>Puts a library that loads the shared sounds, and keeps them, on <paramref name="holder"/>.</summary>
     public static AudioLibrary AddLibrary(Engine.SceneObject holder)
     {
         var library = holder.AddComponent<AudioLibrary>();
         library.cleanOnDestroy = false;
+        library.downloadsInFlight = DOWNLOADS_IN_FLIGHT;
         library.musicList.AddRange(Music.Select(AudioSystemHelper.GetAudioEntry));
         library.sfxList.AddRange(Effects.Select(AudioSystemHelper.GetAudioEntry));
         return library;

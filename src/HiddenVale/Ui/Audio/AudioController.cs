@@ -156,29 +156,43 @@ public class AudioController : Behaviour
         error is FileNotFoundException or AssetNotFoundException || error.InnerException is AssetNotFoundException;
 
     /// <summary>
-    /// Downloads the entries not registered yet, all at once, and registers each clip under its file name as it
-    /// arrives. The first failure ends the routine; downloads already under way still register what they bring.
+    /// Downloads the entries not registered yet, at most <paramref name="inFlight"/> at a time (all at once unless
+    /// told), and registers each clip under its file name as it arrives. The first failure ends the routine;
+    /// downloads already under way still register what they bring.
     /// </summary>
-    public IEnumerator LoadAudio(List<AudioEntry> libraryAudioList, AudioGroup audioGroup, int uid)
+    public IEnumerator LoadAudio(List<AudioEntry> libraryAudioList, AudioGroup audioGroup, int uid, int inFlight = int.MaxValue)
     {
         while (!assetBundleService.IsInitialized)
             yield return null;
         var folder = audioGroup == AudioGroup.Music ? MUSIC_PATH : SFX_PATH;
-        var downloads = libraryAudioList
+        var names = libraryAudioList
             .Select(e => e.fileName)
             .OfType<string>()
             .Where(fileName => fileName.Length > 0 && !HasAudioClipRegistered(fileName))
             .Distinct(StringComparer.Ordinal)
-            .Select(fileName => Coroutines.Start(DownloadAndRegister(folder, fileName, uid), static _ => { }))
             .ToList();
+        var downloads = new List<Future<object>>();
+        foreach (var fileName in names)
+        {
+            while (downloads.Count(d => !d.IsCompleted) >= inFlight)
+            {
+                RethrowFirstFailure(downloads);
+                yield return null;
+            }
+            downloads.Add(Coroutines.Start(DownloadAndRegister(folder, fileName, uid), static _ => { }));
+        }
         while (downloads.Any(d => !d.IsCompleted))
         {
-            if (downloads.FirstOrDefault(d => d.IsFaulted) is { } failed)
-                ExceptionUtils.RethrowException(failed.Exception!);
+            RethrowFirstFailure(downloads);
             yield return null;
         }
-        if (downloads.FirstOrDefault(d => d.IsFaulted) is { } last)
-            ExceptionUtils.RethrowException(last.Exception!);
+        RethrowFirstFailure(downloads);
+    }
+
+    private static void RethrowFirstFailure(List<Future<object>> downloads)
+    {
+        if (downloads.FirstOrDefault(d => d.IsFaulted) is { } failed)
+            ExceptionUtils.RethrowException(failed.Exception!);
     }
 
     private IEnumerator DownloadAndRegister(string folder, string fileName, int uid)

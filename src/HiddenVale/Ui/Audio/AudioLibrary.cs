@@ -13,6 +13,9 @@ public class AudioLibrary : ContextBehaviour
 {
     public bool cleanOnDestroy = true;
 
+    /// <summary>How many of the library's files download at once; a large library kept for the whole game trickles in.</summary>
+    public int downloadsInFlight = int.MaxValue;
+
     public List<AudioEntry> musicList = new();
 
     public List<AudioEntry> sfxList = new();
@@ -44,8 +47,8 @@ public class AudioLibrary : ContextBehaviour
             yield break;
         // A file the content lacks stops only its own list: the effects still load when a track is missing, and
         // the key is reported once when something asks for it.
-        yield return audioController!.LoadAudio(musicList, AudioGroup.Music, uid).Catch(RethrowUnlessMissing);
-        yield return audioController.LoadAudio(sfxList, AudioGroup.SFX, uid).Catch(RethrowUnlessMissing);
+        yield return audioController!.LoadAudio(musicList, AudioGroup.Music, uid, downloadsInFlight).Catch(RethrowUnlessMissing);
+        yield return audioController.LoadAudio(sfxList, AudioGroup.SFX, uid, downloadsInFlight).Catch(RethrowUnlessMissing);
     }
 
     private static void RethrowUnlessMissing(Exception error)

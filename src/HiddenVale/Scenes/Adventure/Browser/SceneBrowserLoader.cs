@@ -91,7 +91,7 @@ public class SceneBrowserLoader
         var path = GetBundleRelativePath(SceneService.GetChapterNumber(sceneId));
         var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: true);
         yield return bundle;
-        yield return null;
+        // Read in the step the bundle opens: a chapter load of the same bundle may unload it in the next frame.
         yield return new BundleSceneBuilder.SpriteSource(bundle.Result).Get(string.Format(CultureInfo.InvariantCulture, THUMBNAIL_NAME_PATTERN, sceneId));
     }
 }
