@@ -169,4 +169,82 @@ public class HiddenObjectSceneTests
         Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
         Assert.Null(SceneObject.FindFirstOfType<HiddenVale.Ui.GenericNotificationPopupRoot>());
     }
+
+    [Theory]
+    [InlineData(true)] // the scene browser's card
+    [InlineData(false)] // the score screen's replay button
+    public async Task A_replayed_scene_brings_its_clues_in_order_each_settled_by_the_server_and_none_once_all_are_found(bool fromTheBrowser)
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        var (run, play, backendData) = (game.Run, game.Play, game.BackendData!);
+        int StoredClues() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["clues"]!.ToObject<int>();
+
+        // A first play brings no clue; its mastery reaches every clue's share, so each replay brings the next
+        // until the scene's three are found, and the one after brings none.
+        var popup = play.Enter(SCENE);
+        for (var replay = 0; replay <= 4; replay++)
+        {
+            if (replay > 0)
+                popup = fromTheBrowser ? ReplayFromTheSceneBrowser(run, play) : ReplayFromTheScoreScreen(run, play, popup);
+            int? expected = replay is >= 1 and <= 3 ? replay : null;
+            Assert.Equal(expected, play.Model.clueItem?.clueOrder);
+            Assert.Equal(Math.Clamp(replay - 1, 0, 3), play.Root.sceneGameData.clues);
+            play.Tap(popup.tapToStartPanel!.TapButton);
+            play.Frames(5);
+
+            // A tap on the clue before its turn is a miss.
+            if (play.Model.clueItem is { } clue)
+            {
+                var misses = play.Model.numMissedTaps;
+                play.TapAt(play.PixelOf(clue));
+                play.Frames(2);
+                Assert.Equal(misses + 1, play.Model.numMissedTaps);
+            }
+
+            var played = BackendStates.OnlyPlayer(backendData)["scenes_played"]!.ToObject<int>();
+            play.FindAll();
+            run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["scenes_played"]!.ToObject<int>() > played || run.Log.Any(line => GameRun.IsRefusal(line)), 30, "the server's answer to play " + replay);
+            Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
+            Assert.Equal(Math.Min(replay, 3), StoredClues());
+            Assert.Equal(expected, play.Model.foundClueItem?.clueOrder);
+            if (expected is not null)
+            {
+                run.RunUntil(() => Scenes.Get<HiddenVale.Progression.JournalRoot>() is { IsActiveAndEnabled: true, IsPageShown: true, CanCloseJournal: true }, 30, "the journal with the new clue");
+                play.Tap(Scenes.Get<HiddenVale.Progression.JournalRoot>()!.buttonClose!);
+            }
+        }
+        Assert.Null(SceneObject.FindFirstOfType<HiddenVale.Ui.GenericNotificationPopupRoot>());
+    }
+
+    /// <summary>From the after-game screens to the score screen's replay button, which reopens the same scene's tap-to-start pop-up.</summary>
+    private static HiddenVale.Scenes.HiddenObject.Game.TapToStartPopupRoot ReplayFromTheScoreScreen(GameRun run, HiddenObjectPlay play, HiddenVale.Scenes.HiddenObject.Game.TapToStartPopupRoot popup)
+    {
+        var score = ToTheScoreScreen(run, play);
+        run.RunUntil(() => score.replaySceneButton!.SceneObject.ActiveInHierarchy && score.replaySceneButton.Interactable, 30, "the score screen's replay button");
+        play.Tap(score.replaySceneButton!);
+        run.RunUntil(() => popup.SceneObject.ActiveSelf, 15, "the tap-to-start pop-up of the replay");
+        play.Frames(2);
+        return popup;
+    }
+
+    private static HOSceneScoreUIRoot ToTheScoreScreen(GameRun run, HiddenObjectPlay play)
+    {
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true } e && e.continueButton!.SceneObject.ActiveInHierarchy && e.continueButton.Interactable, 30, "the end-score screen's continue");
+        play.Tap(Scenes.Get<HOSceneEndScoreUIRoot>()!.continueButton!);
+        return Scenes.Get<HOSceneScoreUIRoot>()!;
+    }
+
+    /// <summary>From the after-game screens back to the scene browser, and into the scene again by its card's play button.</summary>
+    private static HiddenVale.Scenes.HiddenObject.Game.TapToStartPopupRoot ReplayFromTheSceneBrowser(GameRun run, HiddenObjectPlay play)
+    {
+        var score = ToTheScoreScreen(run, play);
+        run.RunUntil(() => score.sceneBrowserButton!.SceneObject.ActiveInHierarchy && score.sceneBrowserButton.Interactable, 30, "the score screen's way to the scene browser");
+        play.Tap(score.sceneBrowserButton!);
+        run.RunUntil(() => Scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>() is { OpeningDone: true } b && b.SceneBrowserView!.sceneDataPanel!.Interactable, 30, "the scene list");
+        var view = Scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>()!.SceneBrowserView!;
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1, 10, "the played scene's chapter");
+        play.Frames(5);
+        play.Tap(view.sceneItems.Single(i => i.sceneId == SCENE).playBtn!);
+        return play.AwaitTapToStart(SCENE);
+    }
 }
