@@ -1,19 +1,24 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using HiddenVale.Engine;
 
 namespace HiddenVale.Bench;
 
 /// <summary>
-/// One engine frame with 10,000 active behaviours and 10,000 routines yielding null, beside a plain loop that
-/// calls the same frame callbacks and steps the same kind of enumerators directly. The target: the engine frame
-/// under 2 ms (median) and no allocation per frame.
+/// One engine frame with <see cref="Count"/> active behaviours and as many routines yielding null, beside a plain
+/// loop that calls the same frame callbacks and steps the same kind of enumerators directly, at 1k, 10k and 50k.
+/// The targets: the engine frame within 2.5× of the plain loop at each count, under 2 ms (median) at 10k, and no
+/// allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByParams)]
 public class EngineFrameBenchmark
 {
-    private const int Count = 10_000;
+    [Params(1_000, 10_000, 50_000)]
+    public int Count { get; set; }
+
     private EngineRuntime runtime = null!;
     private Action[] updates = null!;
     private IEnumerator[] enumerators = null!;

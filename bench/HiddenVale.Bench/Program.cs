@@ -10,7 +10,8 @@ using HiddenVale.Bench.World;
 // "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
 // "--window-frames-island N" does the same for the home island fully built, beside an empty scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
-// "--sprite-stress N FRAMES" draws N moving sprites through the engine and through plain Raylib-cs, in turns, and compares;
+// "--sprite-stress N[,N...] FRAMES" draws N moving sprites through the engine and through plain Raylib-cs, in turns,
+//   for each count in the list in the same run, and compares;
 // "--scene-plays N [--headless]" plays a hidden-object scene from the island N times and prints each way in and the memory after it;
 // "--island-load N" rebuilds the fully built home island from its "game/start" answer N times and prints each wall time;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
@@ -33,9 +34,9 @@ if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], N
     return WindowEffectTimes.Run(effectFrames);
 
 if (args.Length == 3 && args[0] == "--sprite-stress"
-    && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var stressSprites) && stressSprites > 0
+    && PositiveCounts(args[1]) is { } stressCounts
     && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var stressFrames) && stressFrames > 0)
-    return SpriteStressTimes.Run(stressSprites, stressFrames);
+    return SpriteStressTimes.Run(stressCounts, stressFrames);
 
 if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
     return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);
@@ -64,3 +65,17 @@ if (args.Length is 2 or 4 && args[0] == "--rate" && int.TryParse(args[1], Number
 
 BenchmarkSwitcher.FromAssembly(Assembly.GetExecutingAssembly()).Run(args);
 return 0;
+
+// "2000,10000,20000" as its counts; null when any is empty, not a whole number or not above zero.
+static int[]? PositiveCounts(string list)
+{
+    var parts = list.Split(',');
+    var counts = new int[parts.Length];
+    for (var i = 0; i < parts.Length; i++)
+    {
+        if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out counts[i]) || counts[i] <= 0)
+            return null;
+    }
+
+    return counts;
+}

@@ -14,6 +14,7 @@ namespace HiddenVale.Bench.World;
 /// world renderer, the Raylib backend's replay) and through plain Raylib-cs calls, in blocks of frames that
 /// alternate so the machine's load falls on both alike; prints each path's median and p95 frame and their ratio.
 /// Both move every sprite every frame along the same path; the plain path is the floor the engine is held to.
+/// Several counts run one after another in the same window, each with its own sprites and its own warm-up.
 /// </summary>
 public static class SpriteStressTimes
 {
@@ -22,8 +23,9 @@ public static class SpriteStressTimes
     private const int TextureSize = 32;
     private const int Width = 1280;
     private const int Height = 720;
+    private const double Target = 1.1;
 
-    public static int Run(int sprites, int frames)
+    public static int Run(IReadOnlyList<int> counts, int frames)
     {
         using var window = new RaylibRenderBackend("Hidden Vale sprite stress", Width, Height, targetFps: 0);
         using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
@@ -36,20 +38,44 @@ public static class SpriteStressTimes
         var pixels = Pixels();
         var texture = Texture.FromRgba(TextureSize, TextureSize, pixels, "stress");
         var sprite = Sprite.Create(texture, new RectF(0, 0, TextureSize, TextureSize), new Vector2(0.5f, 0.5f), 1f);
+        var plainTexture = PlainTexture(pixels);
+        var results = new List<(int Sprites, (double Median, double P95) Engine, (double Median, double P95) Plain)>();
+        foreach (var sprites in counts)
+        {
+            var (engine, plain) = RunCount(runtime, sprite, plainTexture, sprites, frames);
+            results.Add((sprites, engine, plain));
+        }
+
+        Raylib_cs.Raylib.UnloadTexture(plainTexture);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sprite stress: {frames} frames each path and count, blocks of {Block}, target engine / plain ≤ {Target:0.0}×"));
+        Console.WriteLine("  sprites  engine median  p95      plain median  p95      ratio median  p95");
+        foreach (var (sprites, engine, plain) in results)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {sprites,7}  {engine.Median,10:F2} ms  {engine.P95,6:F2} ms  {plain.Median,9:F2} ms  {plain.P95,6:F2} ms  {engine.Median / plain.Median,10:F2}×  {engine.P95 / plain.P95,5:F2}×"));
+        }
+
+        return 0;
+    }
+
+    private static ((double Median, double P95) Engine, (double Median, double P95) Plain) RunCount(
+        EngineRuntime runtime, Sprite sprite, Texture2D plainTexture, int sprites, int frames)
+    {
         var random = new Random(1);
         var home = new Vector2[sprites];
         var phase = new float[sprites];
+        var objects = new SceneObject[sprites];
         var transforms = new Engine.Transform[sprites];
         for (var i = 0; i < sprites; i++)
         {
             home[i] = new Vector2(random.Next(0, Width), random.Next(0, Height));
             phase[i] = (float)(random.NextDouble() * Math.Tau);
-            var renderer = new SceneObject("sprite " + i).AddComponent<SpriteRenderer>();
+            objects[i] = new SceneObject("sprite " + i);
+            var renderer = objects[i].AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
             transforms[i] = renderer.Transform;
         }
 
-        var plainTexture = PlainTexture(pixels);
         var engineTimes = new List<double>();
         var plainTimes = new List<double>();
         var clock = new Stopwatch();
@@ -82,14 +108,11 @@ public static class SpriteStressTimes
             }
         }
 
-        Raylib_cs.Raylib.UnloadTexture(plainTexture);
-        var engine = Summary(engineTimes);
-        var plain = Summary(plainTimes);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sprite stress: {sprites} sprites, {frames} frames each path, blocks of {Block}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine:      median {engine.Median:F2} ms, p95 {engine.P95:F2} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  plain raylib: median {plain.Median:F2} ms, p95 {plain.P95:F2} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine / plain: median {engine.Median / plain.Median:F2}×, p95 {engine.P95 / plain.P95:F2}× (target ≤ 1.1×)"));
-        return 0;
+        // The next count starts from an empty world: these sprites go at the end of one more frame.
+        foreach (var sceneObject in objects)
+            EngineObject.Destroy(sceneObject);
+        runtime.Step(1.0 / 60.0);
+        return (Summary(engineTimes), Summary(plainTimes));
     }
 
     private static Vector2 At(Vector2 home, float phase, int frame)
