@@ -195,4 +195,29 @@ public sealed class SceneRegistryTests : IDisposable
 
         Assert.True(late.Released);
     }
+
+    [Fact]
+    public void TexturesHandedOverToTheSceneTheirObjectsMovedToOutliveTheirFirstSceneAndGoWithTheHeir()
+    {
+        var picture = Engine.Rendering.Texture.FromRgba(1, 1, [255, 255, 255, 255], "picture");
+        EngineScenes.Catalog.Register("Pictured", scene =>
+        {
+            new SceneObject("board");
+            scene.ReleaseWithScene(picture);
+        });
+        EngineScenes.LoadSceneAsync("Island");
+        host.RunFrames(2);
+        EngineScenes.LoadSceneAsync("Pictured", LoadSceneMode.Additive);
+        host.RunFrames(2);
+        var heir = EngineScenes.GetSceneByName("Island");
+
+        EngineScenes.GetSceneByName("Pictured").HandOverTextures(heir);
+        EngineScenes.UnloadSceneAsync("Pictured");
+        host.RunFrames(2);
+        Assert.False(picture.Released);
+
+        EngineScenes.LoadSceneAsync("Popup");
+        host.RunFrames(2);
+        Assert.True(picture.Released);
+    }
 }

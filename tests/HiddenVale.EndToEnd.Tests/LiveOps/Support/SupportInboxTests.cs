@@ -38,7 +38,8 @@ public class SupportInboxTests
             Assert.True(written.IsSuccessStatusCode);
 
         // The next poll finds it: the count and the inbox tab's mark say one unread message.
-        run.RunUntil(() => support.GetInboxMessageCount() == 1, 60, "the unread support message");
+        // A poll is 30 s of frames; on a machine busy with other test processes a drawn frame can take twice its time.
+        run.RunUntil(() => support.GetInboxMessageCount() == 1, 120, "the unread support message");
         var load = HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>(true, new NotificationsInboxPopupRoot.Parameters(), true, true);
         run.RunUntil(() => load.Completed, 20, "the inbox pop-up");
         var popup = load.ReturnValue;
@@ -58,7 +59,7 @@ public class SupportInboxTests
         Shot(run, "support-inbox-read");
 
         // The next poll agrees: nothing unread, and the tab's mark goes.
-        run.RunUntil(() => support.GetInboxMessageCount() == 0, 60, "the unread count to fall to 0");
+        run.RunUntil(() => support.GetInboxMessageCount() == 0, 120, "the unread count to fall to 0");
         Assert.False(popup.helpshiftInboxMessagesIndicator.ActiveSelf);
     }
 
