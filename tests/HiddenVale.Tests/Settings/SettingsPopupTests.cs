@@ -298,6 +298,7 @@ public sealed class SettingsPopupTests : IDisposable
 
         Assert.All(popups, popup =>
         {
+            Assert.Equal(1f, popup.SceneObject.GetComponent<Engine.Ui.Graphics.Image>()!.Color.A);
             var cover = Bounds(popup);
             Assert.All(rows, row =>
             {
