@@ -61,6 +61,7 @@ public static class ClubTexts
         ("popup.families.community_tab.join_tutorial", "Pick a club from the list to see its members. Open clubs take you in at once; the others ask their head first.",
             "Wähle einen Club aus der Liste, um seine Mitglieder zu sehen. Offene Clubs nehmen dich sofort auf, die anderen fragen erst ihren Leiter."),
         ("popup.families.default_user", "Player", "Spieler"),
+        ("popup.families.list.empty", "No clubs to show right now. Try again later, or found your own club.", "Gerade gibt es keine Clubs zu zeigen. Versuch es später noch einmal oder gründe deinen eigenen Club."),
         ("popup.families.chat.ago", "[[time]] ago", "vor [[time]]"),
         ("popup.member.expel_title", "Expel member", "Mitglied ausschließen"),
         ("popup.families.family.disown_confirm", "Do you really want to expel [[first_name]] from your club?", "Willst du [[first_name]] wirklich aus deinem Club ausschließen?"),

@@ -31,6 +31,9 @@ public static class SettingsScenes
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Off = new(0.45f, 0.40f, 0.36f);
 
+    // The wood of the screen without its see-through: a sub-pop-up hides the tab it opens over.
+    private static readonly Color SubPopupBackground = new(0.20f, 0.13f, 0.08f);
+
     private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public const string RESET_SCENE = "ResetUI";
@@ -332,8 +335,8 @@ public static class SettingsScenes
     /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
     private static UiNode SubPopup(UiNode content, string name, string key, string english)
     {
-        // Opaque, so the tab under it does not show through.
-        var node = content.Child(name).AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, new Color(0.20f, 0.13f, 0.08f)).Group();
+        // Opaque and over the whole tab, so no row of the tab shows round its edges or takes a tap meant for it.
+        var node = content.Child(name).Stretch().Image(White, SubPopupBackground).Group();
         node.Object.SetActive(false);
         node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text(english, 48, Color.White).Localized(key);
         return node;
@@ -437,7 +440,8 @@ public static class SettingsScenes
 
     private static SettingsColorBlindView ColorBlindPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
     {
-        var node = content.Child("ColorBlindPopup").AnchorAt(0.5f, 0.5f).Size(1200, 660).Image(White, HOSceneHudBuilder.Wood).Group();
+        // Over the whole tab, like the other sub-pop-ups, so the switches under it stay hidden.
+        var node = content.Child("ColorBlindPopup").Stretch().Image(White, SubPopupBackground).Group();
         node.Object.SetActive(false);
         node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text("Colour filter", 48, Color.White).Localized("menu.settings.colour_settings");
         var options = node.Child("Options").AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(1000, 300).Grid(new Vector2(480, 110), new Vector2(30, 30), columns: 2);

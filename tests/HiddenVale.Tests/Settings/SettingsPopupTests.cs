@@ -285,6 +285,37 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal((GraphicsQuality.Low, GraphicsQuality.Low), (prefs.Data.graphics!.waterQuality, prefs.Data.graphics.cloudsQuality));
     }
 
+    /// <summary>Every row and button of the tab lies under an open sub-pop-up, none beside it.</summary>
+    [Theory]
+    [InlineData(SettingsUIRoot.Tab.Help)]
+    [InlineData(SettingsUIRoot.Tab.Advanced)]
+    public void A_sub_pop_up_covers_every_row_of_its_tab(SettingsUIRoot.Tab tab)
+    {
+        var content = Open(tab).toggleNavigation!.CurrentContentView!.Transform;
+        var popups = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(c => c.SceneObject.GetComponent<SettingsBasePopupView>() is not null).ToList();
+        var rows = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Except(popups).ToList();
+        Assert.NotEmpty(popups);
+
+        Assert.All(popups, popup =>
+        {
+            Assert.Equal(1f, popup.SceneObject.GetComponent<Engine.Ui.Graphics.Image>()!.Color.A);
+            var cover = Bounds(popup);
+            Assert.All(rows, row =>
+            {
+                var r = Bounds(row);
+                Assert.True(r.Left >= cover.Left - 0.5f && r.Right <= cover.Right + 0.5f && r.Bottom >= cover.Bottom - 0.5f && r.Top <= cover.Top + 0.5f,
+                    row.SceneObject.Name + " shows beside " + popup.SceneObject.Name);
+            });
+        });
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(Transform transform)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     private SettingsColorBlindView OpenColorFilter()
     {
         features.ColorBlind = true;

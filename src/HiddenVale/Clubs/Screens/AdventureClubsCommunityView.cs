@@ -41,6 +41,11 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
     public EasySnapper? snapper;
     public Engine.Ui.Layout.LayoutElement? rowLayout;
 
+    /// <summary>Said in place of the rows when the fetch finds no club, so an empty list never reads as still loading.</summary>
+    public SceneObject? emptyListLabel;
+
+    public const string EMPTY_LIST_TEXT = "popup.families.list.empty";
+
     private List<AdventureClub> clubs = [];
     private int numInstancesCreated;
 
@@ -86,6 +91,7 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
     private IEnumerator Load()
     {
         joinDescriptionPanel?.SetActive(!clubsService.HasClub);
+        emptyListLabel?.SetActive(false);
         preloader?.Show();
         var list = clubsService.GetAdventureClubs(true);
         yield return list;
@@ -99,6 +105,7 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
         }
 
         preloader?.Remove();
+        emptyListLabel?.SetActive(clubs.Count == 0);
         IsLoaded = true;
         var now = clock.UtcNowEpoch;
         if (ShouldOfferJoinClubTutorial(playerPrefs.Data.adventureClubsInfo?.lastSeenJoinClubPopup ?? 0, now, requestService.HasNotificationOf(AdventureClubRequestType.INVITE_REQUEST)))

@@ -71,6 +71,9 @@ public static class AdventureClubsDiscoveryScenes
                 .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
             view.joinDescriptionPanel = description.Object;
         }
+        view.emptyListLabel = panel.Child("EmptyList").AnchorAt(0.5f, 0.5f).Size(1200, 200)
+            .Text("No clubs to show right now. Try again later, or found your own club.", 44, HOSceneHudBuilder.Ink).Localized(AdventureClubsCommunityView.EMPTY_LIST_TEXT)
+            .Active(false).Object;
         view.clubItemPrefab = CommunityRow;
         return panel.Object;
     }

@@ -17,6 +17,7 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
@@ -321,28 +322,30 @@ public static class HOSceneScreens
         PanelOvertakeUser[] players = [];
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 340, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!").Localized("score.ho.end.title");
-            score = Label(panel, "Score", 0, 200, 900, 150, 120, HOSceneHudBuilder.Ink, "0");
+            // The overtake banner has a band of its own between the total and the continue button, so the bonus rows
+            // it appears beside stay readable.
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 1000).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            Label(panel, "Title", 0, 410, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!").Localized("score.ho.end.title");
+            score = Label(panel, "Score", 0, 270, 900, 150, 120, HOSceneHudBuilder.Ink, "0");
             string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
             string[] keys = ["score.ho.bonus.time", "score.ho.bonus.hint", "score.ho.bonus.accuracy"];
             bonuses = [.. names.Select((name, i) =>
             {
                 // Names line up on the left, amounts on the right, so the column of figures reads at a glance.
-                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 40 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
-                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 40 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 110 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
+                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 110 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
                 amount.Alignment = TextAnchor.MiddleRight;
                 return amount;
             })];
             // The big figure counts the bonuses in; the total beneath them is the same sum the score screen shows.
-            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -205)).Size(800, 4).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
-            Label(panel, "TotalName", -150, -245, 500, 70, 48, HOSceneHudBuilder.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
-            total = Label(panel, "Total", 250, -245, 300, 70, 52, HOSceneHudBuilder.Ink, "0");
+            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -135)).Size(800, 4).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
+            Label(panel, "TotalName", -150, -175, 500, 70, 48, HOSceneHudBuilder.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
+            total = Label(panel, "Total", 250, -175, 300, 70, 52, HOSceneHudBuilder.Ink, "0");
             total.Alignment = TextAnchor.MiddleRight;
-            continueButton = ColouredButton(panel, "ContinueButton", 0, -355, Green, "Continue", out _).Localized("button.continue");
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -430, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
             {
-                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(1100, 130).Active(false);
+                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -292)).Size(1100, 130).Active(false);
                 players = [OvertakePanel(users, "Friend", -280), OvertakePanel(users, "Player", 280)];
                 overtake = users.Object;
             });
@@ -366,7 +369,10 @@ public static class HOSceneScreens
         var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(520, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
         var user = node.Object.AddComponent<PanelOvertakeUser>();
         user.labelRank = node.Child("Rank").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 80).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
-        user.imageUser = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(130, 0)).Size(90, 90).Image(raycastTarget: false).Get<Image>();
+        var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(130, 0)).Size(90, 90).Image(raycastTarget: false);
+        user.imageUser = picture.Get<Image>();
+        user.userPicture = picture.Object.AddComponent<FacebookUserPicture>();
+        user.userPicture.image = user.imageUser;
         user.labelName = node.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(60, 22)).Size(280, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
         user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
         user.fakeFriendsLibrary = Library([ScoreScreenArt.Player.Value]);

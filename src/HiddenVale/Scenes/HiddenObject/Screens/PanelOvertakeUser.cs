@@ -43,7 +43,13 @@ public class PanelOvertakeUser : ContextBehaviour
                 break;
             case LeaderboardEntry.Type.User or LeaderboardEntry.Type.Friend:
                 if (userPicture is not null)
+                {
+                    // The silhouette stands in while the picture downloads, and stays when the download fails,
+                    // so the panel never shows a blank square.
+                    userPicture.SetSprite(userPicture.facebookService?.GetFacebookSilhouetteSprite());
                     routineRunner.StartCoroutine(userPicture.LoadUserImageRoutine(entry.user.id ?? string.Empty));
+                }
+
                 break;
         }
     }

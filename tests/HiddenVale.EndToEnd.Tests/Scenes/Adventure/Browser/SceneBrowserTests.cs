@@ -52,6 +52,28 @@ public class SceneBrowserTests
         run.RunUntil(() => Scenes.Get<HOSceneGameRoot>() is { } ho && ho.sceneIdToLoad == card.sceneId, 30, "the hidden-object scene of the card");
     }
 
+    /// <summary>Back from a scene of an earlier chapter, the browser opens where the player was playing, not at the furthest chapter.</summary>
+    [Fact]
+    public async Task The_browser_reopens_at_the_chapter_and_card_of_the_scene_played_last()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var view = SceneBrowserPlay.Open(run).SceneBrowserView!;
+        play.Tap(view.ChapterItems[0].SceneObject.GetComponent<Button>()!);
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 10, "chapter 1 to show");
+        view.SnapToScene("01-01-02");
+        play.Frames(2);
+        play.Tap(view.sceneItems[1].playBtn!);
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Scenes.HiddenObject.ISceneService>()!;
+        run.RunUntil(() => scenes.LastPlayedSceneId == "01-01-02", 300, "the hidden-object scene to start");
+
+        var again = SceneBrowserPlay.Open(run).SceneBrowserView!;
+
+        Assert.Equal(1, again.CurrentSelectedChapterNumber);
+        Assert.Equal("The Arrival", again.chapterName!.Text);
+        Assert.Equal(1, again.sceneRectSnap!.currentItemIndex);
+    }
+
     [Fact]
     public async Task A_player_out_of_energy_is_offered_the_purpose_pack_and_buying_it_goes_straight_into_the_scene()
     {

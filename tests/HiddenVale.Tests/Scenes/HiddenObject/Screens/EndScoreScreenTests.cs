@@ -17,6 +17,7 @@ public sealed class EndScoreScreenTests : IDisposable
     private readonly AudioController audio = Audio();
     private readonly Board board = new();
     private readonly HOSceneEndScoreUIRoot screen;
+    private readonly Pictures pictures = new();
 
     public EndScoreScreenTests()
     {
@@ -28,6 +29,8 @@ public sealed class EndScoreScreenTests : IDisposable
         {
             panel.localizationService = screen.localizationService;
             panel.fakeFriendsLibrary = Library("friendsbar-fake-friend-you", "friendsbar-fake-friend-owl");
+            panel.routineRunner = new BronroutineRunner();
+            panel.userPicture!.facebookService = pictures;
         }
         host.RunFrame();
     }
@@ -132,6 +135,68 @@ public sealed class EndScoreScreenTests : IDisposable
         panel.Show(new LeaderboardEntry { type = LeaderboardEntry.Type.Fake, index = 4, fakePictureName = "owl", highscore = 1200, user = new FBUser { first_name = "Owl" } });
 
         Assert.Equal(("4", "Owl", N(1200), "friendsbar-fake-friend-owl"), (Text(panel.labelRank!), Text(panel.labelName!), Text(panel.labelScore!), panel.imageUser!.Sprite!.Name));
+    }
+
+    [Fact]
+    public void A_friend_shows_the_silhouette_until_the_picture_arrives_and_then_the_picture()
+    {
+        var panel = screen.fbOvertakeUsers[0];
+
+        panel.Show(new LeaderboardEntry { type = LeaderboardEntry.Type.Friend, index = 2, highscore = 700, user = new FBUser { id = "f7", first_name = "Mara" } });
+
+        Assert.Same(pictures.GetFacebookSilhouetteSprite(), panel.imageUser!.Sprite);
+        host.RunFrames(3);
+        Assert.Same(pictures.GetFacebookSilhouetteSprite(), panel.imageUser!.Sprite);
+        pictures.Arrive("f7");
+        host.RunFrames(4);
+        Assert.Equal("fb_f7", panel.imageUser!.Sprite!.Name);
+    }
+
+    /// <summary>
+    /// The bonus rows, the total and the continue button stay clear of the overtake banner that opens beside them.
+    /// </summary>
+    [Fact]
+    public void The_overtake_banner_covers_none_of_the_rows_and_buttons_of_the_panel()
+    {
+        board.Friends = [900, 700, 400];
+        screen.Show(Model(500, 300, 0, 0, 500), Result("01-03-02", 800, 500), true);
+        host.RunFrame();
+        var banner = Bounds(screen.panelOvertakeUsers!);
+
+        var others = screen.bonusScoreLabels.Select(l => l.SceneObject)
+            .Concat(Enumerable.Range(0, screen.panelOvertakeUsers!.Transform.Parent!.ChildCount).Select(i => screen.panelOvertakeUsers.Transform.Parent.GetChild(i).SceneObject)
+                .Where(o => o.Name.EndsWith("Name", StringComparison.Ordinal) || o.Name is "Total" or "ContinueButton" or "Score" or "TotalRule"));
+        Assert.All(others, o =>
+        {
+            var (left, bottom, right, top) = Bounds(o);
+            Assert.False(left < banner.Right && right > banner.Left && bottom < banner.Top && top > banner.Bottom, o.Name + " lies under the overtake banner");
+        });
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(Engine.SceneObject o)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((Engine.Ui.RectTransform)o.Transform).GetWorldCorners(corners);
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    /// <summary>Pictures that arrive when the test says so.</summary>
+    private sealed class Pictures : FacebookService
+    {
+        private readonly BronroutineRunner runner = new();
+        private readonly HashSet<string> arrived = new(StringComparer.Ordinal);
+
+        public override Bronroutine<Engine.Rendering.Sprite?> GetFacebookUserPicture(string userId, bool cacheSpriteInMemory) =>
+            runner.StartBronroutine<Engine.Rendering.Sprite?>(Download(userId));
+
+        public void Arrive(string userId) => arrived.Add(userId);
+
+        private System.Collections.IEnumerator Download(string userId)
+        {
+            while (!arrived.Contains(userId))
+                yield return null;
+            yield return Engine.Rendering.Sprite.Create(Engine.Rendering.Texture.FromRgba(1, 1, [0, 0, 0, 255]), name: "fb_" + userId);
+        }
     }
 
     /// <summary>The friends by high score, best first, and the player at the old high score 500 among them.</summary>
