@@ -26,7 +26,9 @@ public class ScoreScreensTests
     [Fact]
     public async Task The_results_box_and_the_score_screen_show_the_same_labelled_total_and_draw_nothing_over_their_texts()
     {
-        await using var game = await NewPlayerGame.StartAsync();
+        // No feature on: the play's rewards stay the scene's own; a tournament ticket dropped by chance adds a reward
+        // slot of its own to the box.
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
         var (run, play) = (game.Run, game.Play);
         var endScore = PlayToTheResults(run, play);
         play.Frames(2);
