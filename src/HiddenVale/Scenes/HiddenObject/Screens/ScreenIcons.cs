@@ -10,8 +10,6 @@ namespace HiddenVale.Scenes.HiddenObject.Screens;
 internal static class ScreenIcons
 {
     private static readonly Color Outline = new(0.18f, 0.12f, 0.08f);
-    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
-    private static readonly Color DarkGold = new(0.70f, 0.48f, 0.12f);
 
     private static readonly Vector2[] StarOutline =
         [.. Enumerable.Range(0, 10).Select(i => (Angle: MathF.PI / 2f + i * MathF.PI / 5f, R: i % 2 == 0 ? 0.7f : 0.3f)).Select(a => new Vector2(MathF.Cos(a.Angle) * a.R, MathF.Sin(a.Angle) * a.R))];
@@ -29,9 +27,6 @@ internal static class ScreenIcons
         var d = MathF.Min(Segment(p, new Vector2(-0.7f, 0.05f), new Vector2(-0.2f, -0.55f)), Segment(p, new Vector2(-0.2f, -0.55f), new Vector2(0.75f, 0.7f)));
         return d < 0.13f ? new Color(0.2f, 0.6f, 0.3f) : d < 0.2f ? new Color(0.08f, 0.3f, 0.12f) : Color.Clear;
     }));
-
-    /// <summary>A gold cup with two handles on a dark foot.</summary>
-    public static readonly Lazy<Sprite> Trophy = new(() => TrophyIn("trophy", Gold, DarkGold));
 
     /// <summary>The mark of a counter whose currency is on sale: a red round with a white percent sign.</summary>
     public static readonly Lazy<Sprite> SaleMark = new(() => ScoreScreenArt.Paint("sale_mark", p =>

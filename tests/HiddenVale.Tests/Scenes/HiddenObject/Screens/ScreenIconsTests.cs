@@ -22,7 +22,7 @@ public sealed class ScreenIconsTests : IDisposable
     {
         var icons = new[]
         {
-            ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, ScreenIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White),
+            ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, HiddenVale.Progression.Achievements.AchievementIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White),
             ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value,
         };
         Assert.All(icons, icon =>
