@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.LiveOps;
@@ -13,7 +14,6 @@ public static class LiveOpsPopupShell
 {
     public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
-    public static Sprite White => Scenes.HiddenObject.Game.HOSceneHudBuilder.White.Value;
 
     public static (SceneObject Root, UiNode Canvas, T Popup) Begin<T>(string sceneName)
         where T : Component, new()

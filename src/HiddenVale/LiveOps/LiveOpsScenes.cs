@@ -10,7 +10,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.LiveOps;
@@ -22,7 +22,6 @@ public static class LiveOpsScenes
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public const string VIDEO_ADS_SCENE = "VideoAdsUI";
 
@@ -50,7 +49,7 @@ public static class LiveOpsScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Cover").Stretch().Image(White, new Color(0f, 0f, 0f, 0.8f));
+        canvas.Child("Cover").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.8f));
         var loader = root.AddComponent<LoaderVideoAdRoot>();
         loader.loadingMessage = canvas.Child("LoadingMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(1400, 110)
             .Text("Loading video…", 56, Color.White).Localized("popup.video_ad.loading").Get<TextLabel>();
@@ -69,20 +68,20 @@ public static class LiveOpsScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         var popup = root.AddComponent<Consent.TailoredAdsConsentPopupRoot>();
         canvas.Child("Panel", panel =>
         {
             popup.questionPanel = panel.Object;
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(Palette.White, Palette.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1200, 100)
-                .Text("Personalised ads", 60, HOSceneHudBuilder.Ink).Localized("popup.personalized_ads.title");
+                .Text("Personalised ads", 60, Palette.Ink).Localized("popup.personalized_ads.title");
             popup.bodyTextWithLink = panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1160, 300)
-                .Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                .Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
             popup.disclaimerLabel = panel.Child("Disclaimer").AnchorAt(0.5f, 0f, new Vector2(0, 230)).Size(1160, 110)
-                .Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                .Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
             popup.buttonConfirm = ConsentButton(panel, "Confirm", 250, Green, "popup.personalized_ads.button_accept", "Yes, personalise");
-            popup.buttonDecline = ConsentButton(panel, "Decline", -250, HOSceneHudBuilder.Wood, "popup.personalized_ads.button_decline", "No, thanks");
+            popup.buttonDecline = ConsentButton(panel, "Decline", -250, Palette.Wood, "popup.personalized_ads.button_decline", "No, thanks");
         });
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.SetActive(true);
@@ -90,7 +89,7 @@ public static class LiveOpsScenes
     }
 
     private static Button ConsentButton(UiNode panel, string name, float x, Color color, string key, string english) =>
-        panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, 100)).Size(440, 110).Image(White, color).Button()
+        panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, 100)).Size(440, 110).Image(Palette.White, color).Button()
             .Child("Label", l => l.Stretch(12, 12, 6, 6).Text(english, 40, Color.White).Localized(key)).Get<Button>();
 
     /// <summary>The daily video pop-up: a title, the three panels' texts and one watch button under them.</summary>
@@ -100,31 +99,31 @@ public static class LiveOpsScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         var popup = root.AddComponent<VideoAdsUIRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1100, 720).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 720).Image(Palette.White, Palette.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 100)
-                .Text("Free gift", 64, HOSceneHudBuilder.Ink).Localized("popup.video_ad.title");
-            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button(() => popup.CloseUi());
+                .Text("Free gift", 64, Palette.Ink).Localized("popup.video_ad.title");
+            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
             popup.watchPanel = panel.Child("WatchPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
-                .Text("Watch a short video and get a free gift!", 44, HOSceneHudBuilder.Ink).Localized("popup.video_ad.body").Object;
+                .Text("Watch a short video and get a free gift!", 44, Palette.Ink).Localized("popup.video_ad.body").Object;
             popup.handleErrorPanel = panel.Child("ErrorPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
-                .Text("No video is available right now. Please try again later.", 44, HOSceneHudBuilder.Ink).Localized("popup.video_ad.error").Object;
+                .Text("No video is available right now. Please try again later.", 44, Palette.Ink).Localized("popup.video_ad.error").Object;
             panel.Child("WatchNextPanel", next =>
             {
                 popup.watchNextPanel = next.Object;
                 next.AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 300);
                 popup.rewardText = next.Child("Reward").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(900, 100)
-                    .Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                    .Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
                 popup.watchNextText = next.Child("WatchNext").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(900, 120)
-                    .Text("Watch another video for one more gift.", 40, HOSceneHudBuilder.Ink).Localized("popup.video_ad.watch_next").Object;
+                    .Text("Watch another video for one more gift.", 40, Palette.Ink).Localized("popup.video_ad.watch_next").Object;
                 popup.comebackText = next.Child("Comeback").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(900, 120)
-                    .Text("Come back tomorrow for more free gifts.", 40, HOSceneHudBuilder.Ink).Localized("popup.video_ad.comeback").Object;
+                    .Text("Come back tomorrow for more free gifts.", 40, Palette.Ink).Localized("popup.video_ad.comeback").Object;
             });
-            var watch = panel.Child("Watch").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(520, 110).Image(White, Green).Button();
+            var watch = panel.Child("Watch").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(520, 110).Image(Palette.White, Green).Button();
             popup.buttonText = watch.Child("Label").Stretch(16, 16, 8, 8).Text("Watch video", 46, Color.White).Localized("popup.video_ad_start.button").Get<TextLabel>();
             popup.watchButton = watch.Get<Button>();
         });
@@ -140,18 +139,18 @@ public static class LiveOpsScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         var popup = root.AddComponent<WelcomeBackGiftPopupRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(Palette.White, Palette.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1200, 100)
-                .Text("Welcome back!", 64, HOSceneHudBuilder.Ink).Localized("welcome_back_gift.title");
+                .Text("Welcome back!", 64, Palette.Ink).Localized("welcome_back_gift.title");
             panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1100, 80)
-                .Text("We missed you! Here is a gift for your return.", 40, HOSceneHudBuilder.Ink).Localized("welcome_back_gift.body");
+                .Text("We missed you! Here is a gift for your return.", 40, Palette.Ink).Localized("welcome_back_gift.body");
             popup.rewardContainer = panel.Child("Rewards").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(1200, 280)
                 .Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Rect;
-            var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(460, 110).Image(White, Green).Button(popup.Claim);
+            var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(460, 110).Image(Palette.White, Green).Button(popup.Claim);
             claim.Child("Label").Stretch().Text("Claim", 48, Color.White).Localized("welcome_back_gift.claim");
             popup.claimButton = claim.Get<Button>();
         });
@@ -166,12 +165,12 @@ public static class LiveOpsScenes
     private static WelcomeBackRewardItem RewardItem(Transform container, bool highlighted)
     {
         var card = UiBuilder.Node(highlighted ? "HighlightedReward" : "Reward", container).Size(260, 260).LayoutSize(260, 260)
-            .Image(White, highlighted ? HOSceneHudBuilder.Gold : HOSceneHudBuilder.Wood, raycastTarget: false);
+            .Image(Palette.White, highlighted ? Palette.Gold : Palette.Wood, raycastTarget: false);
         var item = card.Object.AddComponent<WelcomeBackRewardItem>();
         // The picture in the upper part and the amount below it, so neither hides the other.
         item.rewardImage = card.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(150, 150).Image(null, Color.White, raycastTarget: false).Get<Image>();
         item.rewardAmount = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 15)).Size(240, 70)
-            .Text(string.Empty, 40, highlighted ? HOSceneHudBuilder.Ink : Color.White).Get<TextLabel>();
+            .Text(string.Empty, 40, highlighted ? Palette.Ink : Color.White).Get<TextLabel>();
         item.rewardSpriteLibrary = RewardsAnimation.RewardsAnimationScenes.RewardIcons;
         return item;
     }

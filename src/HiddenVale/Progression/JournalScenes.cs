@@ -8,7 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.World.Input;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Progression;
 
@@ -27,7 +27,6 @@ public static class JournalScenes
     private static readonly Color Green = new(0.25f, 0.62f, 0.30f);
     private static readonly Color Red = new(0.78f, 0.22f, 0.18f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static JournalRoot Build(string sceneName)
     {
@@ -37,7 +36,7 @@ public static class JournalScenes
         canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
         var island = canvas.Child("IslandBackground").Stretch();
         var islandPicture = island.Object.AddComponent<RawImage>();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         var journal = root.AddComponent<JournalRoot>();
         journal.islandBackgroundImage = islandPicture;
 
@@ -45,22 +44,22 @@ public static class JournalScenes
         // lies on its cover: from the screen's top, the chapter, the book (860 high) and the button, 30 apart.
         var book = canvas.Child("Book").AnchorAt(0.5f, 0.5f, new Vector2(0, 45)).Size(1600, 860).Group();
         journal.journalPanelCanvas = book.Get<CanvasGroup>();
-        book.Child("Cover").Stretch().Image(White, Cover, raycastTarget: false);
+        book.Child("Cover").Stretch().Image(Palette.White, Cover, raycastTarget: false);
         journal.chapterNumber = Label(book, "ChapterNumber", 0, 462, 800, 56, 44, Color.White);
 
         var left = book.Child("LeftPage").AnchorAt(0.5f, 0.5f, new Vector2(-380, 0)).Size(PageWidth, PageHeight).Group();
         var right = book.Child("RightPage").AnchorAt(0.5f, 0.5f, new Vector2(380, 0)).Size(PageWidth, PageHeight).Group();
         journal.leftPageCanvas = left.Get<CanvasGroup>();
         journal.rightPageCanvas = right.Get<CanvasGroup>();
-        left.Child("Paper").Stretch().Image(White, Paper, raycastTarget: false);
-        right.Child("Paper").Stretch().Image(White, Paper, raycastTarget: false);
-        book.Child("Spine").AnchorAt(0.5f, 0.5f).Size(20, PageHeight).Image(White, Faded, raycastTarget: false);
+        left.Child("Paper").Stretch().Image(Palette.White, Paper, raycastTarget: false);
+        right.Child("Paper").Stretch().Image(Palette.White, Paper, raycastTarget: false);
+        book.Child("Spine").AnchorAt(0.5f, 0.5f).Size(20, PageHeight).Image(Palette.White, Faded, raycastTarget: false);
 
         // Swipe areas lie under the pages' contents: a drag anywhere on a page turns it.
         journal.swipeBack = SwipeArea(left);
         journal.swipeForward = SwipeArea(right);
 
-        journal.sceneName = Label(left, "SceneName", 0, 335, 680, 80, 44, HOSceneHudBuilder.Ink);
+        journal.sceneName = Label(left, "SceneName", 0, 335, 680, 80, 44, Palette.Ink);
         journal.leftPageNumber = Label(left, "PageNumber", -320, -350, 80, 50, 30, Faded);
         journal.rightPageNumber = Label(right, "PageNumber", 320, -350, 80, 50, 30, Faded);
         journal.leftPage = Page(left, "CluesLeft", [new Vector2(0, 20)], 360);
@@ -72,7 +71,7 @@ public static class JournalScenes
         journal.clickBack = Arrow(book, "ClickBack", -760, "<");
         journal.clickForward = Arrow(book, "ClickForward", 760, ">");
         journal.buttonClose = CloseButton(book);
-        var proceed = book.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -510)).Size(420, 100).Image(White, Green).Button();
+        var proceed = book.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -510)).Size(420, 100).Image(Palette.White, Green).Button();
         proceed.Child("Label").Stretch().Text("Continue", 44, Color.White).Localized("button.continue");
         journal.buttonContinue = proceed.Get<Button>();
 
@@ -88,7 +87,7 @@ public static class JournalScenes
 
     private static SwipeTrigger SwipeArea(UiNode page)
     {
-        var area = page.Child("Swipe").Stretch().Image(White, new Color(0f, 0f, 0f, 0f));
+        var area = page.Child("Swipe").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f));
         return area.Object.AddComponent<SwipeTrigger>();
     }
 
@@ -105,13 +104,13 @@ public static class JournalScenes
         var node = page.Child(name).AnchorAt(0.5f, 0.5f, at).Size(PageWidth - 60, pictureSize + 90);
         var clue = node.Object.AddComponent<JournalClue>();
         var found = node.Child("Found").Stretch();
-        found.Child("Frame").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(pictureSize + 16, pictureSize + 16).Image(White, Faded, raycastTarget: false);
+        found.Child("Frame").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(pictureSize + 16, pictureSize + 16).Image(Palette.White, Faded, raycastTarget: false);
         clue.clueFoundImage = found.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(pictureSize, pictureSize)
-            .Image(White, Color.White, raycastTarget: false).Get<Image>();
-        clue.clueFoundCaption = found.Child("Caption").AnchorAt(0.5f, 0.5f, new Vector2(0, -pictureSize / 2 - 20)).Size(PageWidth - 80, 70).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            .Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+        clue.clueFoundCaption = found.Child("Caption").AnchorAt(0.5f, 0.5f, new Vector2(0, -pictureSize / 2 - 20)).Size(PageWidth - 80, 70).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         clue.foundPanel = found.Object;
         var missing = node.Child("Missing").Stretch();
-        missing.Child("Place").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(pictureSize, pictureSize).Image(White, new Color(0.85f, 0.80f, 0.68f), raycastTarget: false);
+        missing.Child("Place").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(pictureSize, pictureSize).Image(Palette.White, new Color(0.85f, 0.80f, 0.68f), raycastTarget: false);
         missing.Child("Mark").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(pictureSize, pictureSize).Text("?", pictureSize * 0.6f, Faded);
         missing.Child("Caption").AnchorAt(0.5f, 0.5f, new Vector2(0, -pictureSize / 2 - 20)).Size(PageWidth - 80, 70).Text("Not found yet", 34, Faded).Localized("journal.not_found_yet");
         clue.missingPanel = missing.Object;
@@ -121,14 +120,14 @@ public static class JournalScenes
 
     private static Button Arrow(UiNode book, string name, float x, string glyph)
     {
-        var node = book.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(90, 140).Image(White, Cover).Button();
+        var node = book.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(90, 140).Image(Palette.White, Cover).Button();
         node.Child("Label").Stretch().Text(glyph, 70, Color.White);
         return node.Get<Button>();
     }
 
     private static Button CloseButton(UiNode book)
     {
-        var node = book.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-10, -10)).Size(100, 100).Image(White, Red).Button();
+        var node = book.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-10, -10)).Size(100, 100).Image(Palette.White, Red).Button();
         node.Child("Label").Stretch().Text("X", 60, Color.White);
         return node.Get<Button>();
     }

@@ -13,9 +13,9 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Settings;
 
@@ -34,7 +34,6 @@ public static class SettingsScenes
     // The wood of the screen without its see-through: a sub-pop-up hides the tab it opens over.
     private static readonly Color SubPopupBackground = new(0.20f, 0.13f, 0.08f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public const string RESET_SCENE = "ResetUI";
 
@@ -52,7 +51,7 @@ public static class SettingsScenes
     {
         var canvas = UiBuilder.Canvas("Canvas", 100);
         canvas.Object.SetActive(false);
-        var dark = canvas.Child("DarkLayer").Stretch().Image(color: HOSceneHudBuilder.Dim).Button().Get<Button>();
+        var dark = canvas.Child("DarkLayer").Stretch().Image(color: Palette.Dim).Button().Get<Button>();
         var group = canvas.Object.AddComponent<ToggleGroup>();
         SelectQorGameStatePopupRoot? root = null;
         TextLabel? high = null, low = null;
@@ -60,24 +59,24 @@ public static class SettingsScenes
         SceneObject? select = null, confirmPanel = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(Palette.White, Palette.Parchment);
             var choose = panel.Child("SelectPanel").Stretch();
             select = choose.Object;
-            choose.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1100, 90).Text("Choose your game", 56, HOSceneHudBuilder.Ink).Localized("login.choose_game.title");
+            choose.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1100, 90).Text("Choose your game", 56, Palette.Ink).Localized("login.choose_game.title");
             choose.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(1100, 120)
-                .Text("This sign-in belongs to two games. Which one do you want to keep?", 38, HOSceneHudBuilder.Ink).Localized("login.choose_game.body");
+                .Text("This sign-in belongs to two games. Which one do you want to keep?", 38, Palette.Ink).Localized("login.choose_game.body");
             high = Account(choose, group, "high", -290, isOn: true);
             low = Account(choose, group, SelectQorGameStatePopupRoot.LOW_TOGGLE, 290, isOn: false);
             continueButton = WideButton(choose, "Continue", 0, Green, "button.continue", "Continue");
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
 
             var ask = panel.Child("ConfirmPanel").Stretch();
             confirmPanel = ask.Object;
             ask.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 100)).Size(1100, 300)
-                .Text("Keep the game with less fame? The other game will be lost.", 44, HOSceneHudBuilder.Ink).Localized("login.choose_game.confirm_low");
+                .Text("Keep the game with less fame? The other game will be lost.", 44, Palette.Ink).Localized("login.choose_game.confirm_low");
             confirm = WideButton(ask, "Confirm", -240, Green, "button.ok", "OK");
-            back = WideButton(ask, "Back", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
+            back = WideButton(ask, "Back", 240, Palette.Ink, "button.cancel", "Cancel");
             ask.Object.SetActive(false);
         });
         root = UiSceneObjects.MakeUiScene<SelectQorGameStatePopupRoot>(canvas.Object, backKey: true, r =>
@@ -90,8 +89,8 @@ public static class SettingsScenes
 
     private static TextLabel Account(UiNode panel, ToggleGroup group, string name, float x, bool isOn)
     {
-        var node = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -50)).Size(500, 200).Image(White, HOSceneHudBuilder.Wood);
-        var on = node.Child("On").Stretch(-8, -8, -8, -8).Image(White, Green, raycastTarget: false).Get<Image>();
+        var node = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, -50)).Size(500, 200).Image(Palette.White, Palette.Wood);
+        var on = node.Child("On").Stretch(-8, -8, -8, -8).Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         on.Transform.SetAsFirstSibling();
         node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         var label = node.Child("Prestige").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(460, 80).Text("", 44, Color.White).Get<TextLabel>();
@@ -111,41 +110,41 @@ public static class SettingsScenes
     {
         var canvas = UiBuilder.Canvas(RESET_SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var root = canvas.Object.AddComponent<ResetUIRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1200, 720).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1200, 720).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             var ask = panel.Child("ResetPanel").Stretch();
-            ask.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -90)).Size(1000, 100).Text("Play the story again?", 56, HOSceneHudBuilder.Ink)
+            ask.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -90)).Size(1000, 100).Text("Play the story again?", 56, Palette.Ink)
                 .Localized("popup.reset.story.title");
             ask.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1000, 280)
-                .Text("You have played every scene. Start the story again from the beginning? Your island stays as it is.", 40, HOSceneHudBuilder.Ink)
+                .Text("You have played every scene. Start the story again from the beginning? Your island stays as it is.", 40, Palette.Ink)
                 .Localized("popup.reset.story.body");
             root.resetPanel = ask.Object;
             root.resetYesButton = WideButton(ask, "Yes", -240, Green, "popup.reset.story.button.reset", "Reset");
-            root.resetNoButton = WideButton(ask, "No", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
+            root.resetNoButton = WideButton(ask, "No", 240, Palette.Ink, "button.cancel", "Cancel");
 
             var confirm = panel.Child("ConfirmPanel").Stretch();
             root.confirmPanel = confirm.Object;
-            root.mainLabel = confirm.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1000, 240).Text("", 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var field = confirm.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(420, 110).Image(White, Color.White);
+            root.mainLabel = confirm.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1000, 240).Text("", 40, Palette.Ink).Get<TextLabel>();
+            var field = confirm.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(420, 110).Image(Palette.White, Color.White);
             root.codeInputBackground = field.Get<Image>();
             var input = field.Object.AddComponent<InputField>();
-            input.TextComponent = field.Child("Text").Stretch(20, 20, 0, 0).Text("", 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            input.TextComponent = field.Child("Text").Stretch(20, 20, 0, 0).Text("", 56, Palette.Ink).Get<TextLabel>();
             input.ContentType = ContentType.IntegerNumber;
             input.CharacterLimit = 4;
             input.TargetGraphic = root.codeInputBackground;
             root.codeInput = input;
             root.resetConfirmButton = WideButton(confirm, "Confirm", -240, Green, "popup.reset.story.button.reset", "Reset");
-            root.resetRefuseButton = WideButton(confirm, "Refuse", 240, HOSceneHudBuilder.Ink, "button.cancel", "Cancel");
+            root.resetRefuseButton = WideButton(confirm, "Refuse", 240, Palette.Ink, "button.cancel", "Cancel");
         });
         canvas.Object.SetActive(true);
         return root;
     }
 
     private static Button WideButton(UiNode panel, string name, float x, Color color, string key, string english) =>
-        panel.Child(name + "Button").AnchorAt(0.5f, 0f, new Vector2(x, 110)).Size(400, 120).Image(White, color).Button()
+        panel.Child(name + "Button").AnchorAt(0.5f, 0f, new Vector2(x, 110)).Size(400, 120).Image(Palette.White, color).Button()
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 44, Color.White).Localized(key)).Get<Button>();
 
     public static SettingsUIRoot Build()
@@ -153,13 +152,13 @@ public static class SettingsScenes
         var canvas = UiBuilder.Canvas(SETTINGS_SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         canvas.Group();
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var tween = new SettingsMenuTweenConfig();
         Button? close = null, debug = null;
         ToggleNavigation? navigation = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1500, 900).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1500, 900).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             // Centred, the three tabs keep clear of the developer button at the left end and the close button at the right.
             var tabs = panel.Child("Tabs").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1128, 100).Horizontal(24, alignment: TextAnchor.MiddleCenter);
             var group = tabs.Object.AddComponent<ToggleGroup>();
@@ -173,9 +172,9 @@ public static class SettingsScenes
                 Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", content => HelpTab(content, navigation, tween)),
                 Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", content => AdvancedTab(content, navigation, tween)),
             ];
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
-            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(30, -60)).Size(140, 70).Image(White, HOSceneHudBuilder.Ink).Button()
+            debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(30, -60)).Size(140, 70).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("Debug", 32, Color.White)).Get<Button>();
             // Only a developer build reaches the developers' tools.
             debug.SceneObject.SetActive(EnvironmentConfig.DeveloperBuild);
@@ -193,8 +192,8 @@ public static class SettingsScenes
 
     private static NavigatableContent Tab(RectTransform row, SceneObject body, ToggleGroup group, string english, string key, Action<UiNode> fill)
     {
-        var node = UiBuilder.Node("Tab - " + english, row).Size(360, 96).LayoutSize(360, 96).Image(White, HOSceneHudBuilder.Wood);
-        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var node = UiBuilder.Node("Tab - " + english, row).Size(360, 96).LayoutSize(360, 96).Image(Palette.White, Palette.Wood);
+        var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         node.Child("Label").Stretch(10, 10, 0, 0).Text(english, 40, Color.White).Localized(key);
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
@@ -214,9 +213,9 @@ public static class SettingsScenes
         GameServiceButtons(content);
 
         var current = content.Child("Language").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(900, 80);
-        current.Child("Title").AnchorAt(0f, 0.5f).Size(440, 80).Text("Language", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+        current.Child("Title").AnchorAt(0f, 0.5f).Size(440, 80).Text("Language", 40, Palette.Ink, TextAnchor.MiddleLeft)
             .Localized("menu.settings.language");
-        var label = current.Child("Name").AnchorAt(1f, 0.5f).Size(440, 80).Text("", 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight)
+        var label = current.Child("Name").AnchorAt(1f, 0.5f).Size(440, 80).Text("", 40, Palette.Ink, TextAnchor.MiddleRight)
             .Get<TextLabel>();
         var languageLabel = current.Object.AddComponent<SettingsLanguageView>();
         languageLabel.languageLabel = label;
@@ -233,10 +232,10 @@ public static class SettingsScenes
     private static void GameServiceButtons(UiNode content)
     {
         var view = content.Object.AddComponent<SettingsGeneralAndroidView>();
-        var achievements = content.Child("AchievementsButton").AnchorAt(1f, 1f, new Vector2(0, -30)).Size(220, 80).Image(White, Green).Button();
+        var achievements = content.Child("AchievementsButton").AnchorAt(1f, 1f, new Vector2(0, -30)).Size(220, 80).Image(Palette.White, Green).Button();
         view.labelAchievementButton = achievements.Child("Label").Stretch(4, 4, 0, 0).Text("Achievements", 26, Color.White).Get<TextLabel>();
         view.achievementsButton = achievements.Get<Button>();
-        view.gpgsLogoutButton = content.Child("GameServiceSignOutButton").AnchorAt(1f, 1f, new Vector2(0, -130)).Size(220, 80).Image(White, HOSceneHudBuilder.Wood).Button()
+        view.gpgsLogoutButton = content.Child("GameServiceSignOutButton").AnchorAt(1f, 1f, new Vector2(0, -130)).Size(220, 80).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch(8, 8, 0, 0).Text("Sign out", 26, Color.White).Localized("menu.settings.gpgs.sign_out")).Get<Button>();
     }
 
@@ -244,10 +243,10 @@ public static class SettingsScenes
     {
         var version = content.Object.AddComponent<SettingsVersionAndIdView>();
         var id = content.Child("UserIdRow").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 70);
-        id.Child("Title").AnchorAt(0f, 0.5f).Size(360, 70).Text("User ID", 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized("menu.settings.user_id");
-        version.LabelUserId = id.Child("UserId").AnchorAt(1f, 0.5f).Size(640, 70).Text("", 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+        id.Child("Title").AnchorAt(0f, 0.5f).Size(360, 70).Text("User ID", 38, Palette.Ink, TextAnchor.MiddleLeft).Localized("menu.settings.user_id");
+        version.LabelUserId = id.Child("UserId").AnchorAt(1f, 0.5f).Size(640, 70).Text("", 38, Palette.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
         version.LabelVersion = content.Child("Version").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(1000, 60)
-            .Text("", 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+            .Text("", 34, Palette.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
 
         var account = content.Child("Account").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(1000, 110);
         var sso = account.Object.AddComponent<SettingsSSOView>();
@@ -256,19 +255,19 @@ public static class SettingsScenes
         sso.facebookConnectedIndicator = indicator.Object.AddComponent<Toggle>();
         (sso.facebookConnectedIndicator.Graphic, sso.facebookConnectedIndicator.Interactable) = (check, false);
         sso.LabelLoggedIn = account.Child("Label").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(560, 110)
-            .Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        sso.facebookLogInOrSwitchUserButton = account.Child("ConnectButton").AnchorAt(1f, 0.5f).Size(320, 100).Image(White, Green).Button()
+            .Text("", 32, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        sso.facebookLogInOrSwitchUserButton = account.Child("ConnectButton").AnchorAt(1f, 0.5f).Size(320, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Connect", 40, Color.White).Localized("menu.settings.social.connect")).Get<Button>();
 
         var terms = content.Child("Terms").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 130);
         terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
-            terms.Text("", 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            terms.Text("", 30, Palette.Ink).Get<TextLabel>();
         var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1380, 100).Horizontal(20, alignment: TextAnchor.MiddleCenter);
         SettingsBasePopupView? gift = null, personalize = null, support = null;
         ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));
         ActionButton(actions, "GiftCodeButton", "menu.settings.gift_code", "Gift code", () => gift!.SceneObject.SetActive(true)).Object.AddComponent<SettingsGiftCodeButton>();
         ActionButton(actions, "PersonalizeButton", "menu.settings.personalize.ads", "Personalised ads", () => personalize!.SceneObject.SetActive(true));
-        UiBuilder.Node("PassportButton", actions.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button()
+        UiBuilder.Node("PassportButton", actions.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Passport", 34, Color.White).Localized("social_profile.passport.title"))
             .Object.AddComponent<PassportSettingsButton>();
         // Last, so that they draw over the whole tab.
@@ -283,7 +282,7 @@ public static class SettingsScenes
         var close = SubPopupClose(node);
         var buttons = node.Child("Buttons").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1100, 90).Horizontal(30, alignment: TextAnchor.MiddleCenter);
         Button SupportButton(string name, string key, string english) =>
-            UiBuilder.Node(name, buttons.Rect).Size(320, 90).LayoutSize(320, 90).Image(White, Green).Button()
+            UiBuilder.Node(name, buttons.Rect).Size(320, 90).LayoutSize(320, 90).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 36, Color.White).Localized(key)).Get<Button>();
         var view = node.Object.AddComponent<SettingsSupportView>();
         view.faqButton = SupportButton("FaqButton", "menu.settings.support.faq", "FAQ");
@@ -291,7 +290,7 @@ public static class SettingsScenes
         view.contactUsButton = SupportButton("ContactUsButton", "menu.settings.support.contact", "Contact us");
         node.Child("InboxTitle").AnchorAt(0.5f, 1f, new Vector2(0, -225)).Size(1100, 50).Text("Messages from our team", 32, Color.White, TextAnchor.MiddleLeft)
             .Localized("menu.settings.support.inbox");
-        var list = node.Child("Inbox").Stretch(40, 40, 260, 36).Image(White, new Color(1f, 1f, 1f, 0.25f));
+        var list = node.Child("Inbox").Stretch(40, 40, 260, 36).Image(Palette.White, new Color(1f, 1f, 1f, 0.25f));
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
             .Vertical(spacing: 10f, padding: new RectOffset(12, 12, 12, 12)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         list.Object.AddComponent<RectMask2D>();
@@ -308,42 +307,42 @@ public static class SettingsScenes
     /// <summary>One support message: unread mark, title, the body (short or whole), the expand arrow and its action.</summary>
     internal static LiveOps.Support.HelpshiftInboxMessageListView SupportMessageRow()
     {
-        var node = UiBuilder.Node("Message", null).Size(1096, 150).LayoutSize(1096, 150).Image(White, HOSceneHudBuilder.Parchment);
+        var node = UiBuilder.Node("Message", null).Size(1096, 150).LayoutSize(1096, 150).Image(Palette.White, Palette.Parchment);
         node.Object.SetActive(false);
         var row = node.Object.AddComponent<LiveOps.Support.HelpshiftInboxMessageListView>();
-        row.unreadIcon = node.Child("Unread").AnchorAt(0f, 1f, new Vector2(20, -24)).Size(22, 22).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false).Get<Image>();
+        row.unreadIcon = node.Child("Unread").AnchorAt(0f, 1f, new Vector2(20, -24)).Size(22, 22).Image(Palette.White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false).Get<Image>();
         row.messageIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(56, 0)).Size(90, 90).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
-        row.title = node.Child("Title").AnchorAt(0f, 1f, new Vector2(166, -10)).Size(640, 46).Text("", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        row.bodyShort = node.Child("BodyShort").AnchorAt(0f, 1f, new Vector2(166, -58)).Size(640, 84).Text("", 26, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        row.title = node.Child("Title").AnchorAt(0f, 1f, new Vector2(166, -10)).Size(640, 46).Text("", 32, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        row.bodyShort = node.Child("BodyShort").AnchorAt(0f, 1f, new Vector2(166, -58)).Size(640, 84).Text("", 26, Palette.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
         var expanded = node.Child("BodyExpanded").AnchorAt(0f, 1f, new Vector2(166, -56)).Size(640, 90);
         row.bodyExpandedContainer = expanded.Object;
-        row.bodyExpanded = expanded.Child("Text").Stretch().Text("", 20, HOSceneHudBuilder.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
-        var toggle = node.Child("Expand").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(64, 64).Image(White, HOSceneHudBuilder.Wood).Button();
+        row.bodyExpanded = expanded.Child("Text").Stretch().Text("", 20, Palette.Ink, TextAnchor.UpperLeft).Get<TextLabel>();
+        var toggle = node.Child("Expand").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(64, 64).Image(Palette.White, Palette.Wood).Button();
         row.toggleExpandButton = toggle.Get<Button>();
-        row.toggleExpandArrow = toggle.Child("Arrow").Stretch(8, 8, 8, 8).Image(White, Color.White, raycastTarget: false).Get<Image>();
-        toggle.Child("ArrowLabel").Stretch().Text("v", 34, HOSceneHudBuilder.Ink);
-        var action = node.Child("Action").AnchorAt(1f, 0f, new Vector2(-130, 38)).Size(220, 60).Image(White, Green).Button();
+        row.toggleExpandArrow = toggle.Child("Arrow").Stretch(8, 8, 8, 8).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+        toggle.Child("ArrowLabel").Stretch().Text("v", 34, Palette.Ink);
+        var action = node.Child("Action").AnchorAt(1f, 0f, new Vector2(-130, 38)).Size(220, 60).Image(Palette.White, Green).Button();
         row.helpshiftActionButton = action.Object.AddComponent<LiveOps.Support.HelpshiftActionButton>();
         row.helpshiftActionButton.label = action.Child("Label").Stretch(6, 6, 0, 0).Text("", 28, Color.White).Get<TextLabel>();
         return row;
     }
 
     private static UiNode ActionButton(UiNode row, string name, string key, string english, Action open) =>
-        UiBuilder.Node(name, row.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(White, HOSceneHudBuilder.Wood).Button(open)
+        UiBuilder.Node(name, row.Rect).Size(ACTION_WIDTH, 100).LayoutSize(ACTION_WIDTH, 100).Image(Palette.White, Palette.Wood).Button(open)
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text(english, 34, Color.White).Localized(key));
 
     /// <summary>A sub-pop-up over the tab with its title and close button; built inactive, its button shows it.</summary>
     private static UiNode SubPopup(UiNode content, string name, string key, string english)
     {
         // Opaque and over the whole tab, so no row of the tab shows round its edges or takes a tap meant for it.
-        var node = content.Child(name).Stretch().Image(White, SubPopupBackground).Group();
+        var node = content.Child(name).Stretch().Image(Palette.White, SubPopupBackground).Group();
         node.Object.SetActive(false);
         node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text(english, 48, Color.White).Localized(key);
         return node;
     }
 
     private static Button SubPopupClose(UiNode node) =>
-        node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+        node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
 
     private static SettingsMobileGiftView GiftCodePopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
@@ -352,13 +351,13 @@ public static class SettingsScenes
         var close = SubPopupClose(node);
         node.Child("Hint").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(1000, 70).Text("Type your gift code:", 38, Color.White)
             .Localized("menu.settings.gift_code.hint");
-        var highlight = node.Child("ErrorHighlight").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(836, 136).Image(White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false);
-        var field = node.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(820, 120).Image(White, Color.White);
+        var highlight = node.Child("ErrorHighlight").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(836, 136).Image(Palette.White, new Color(0.80f, 0.16f, 0.14f), raycastTarget: false);
+        var field = node.Child("Code").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(820, 120).Image(Palette.White, Color.White);
         var input = field.Object.AddComponent<InputField>();
-        input.TextComponent = field.Child("Text").Stretch(24, 24, 0, 0).Text("", 48, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        input.TextComponent = field.Child("Text").Stretch(24, 24, 0, 0).Text("", 48, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         input.TargetGraphic = field.Get<Image>();
         var error = node.Child("ErrorMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, -95)).Size(1100, 80).Text("", 36, new Color(1f, 0.85f, 0.80f)).Get<TextLabel>();
-        var redeem = node.Child("RedeemButton").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(440, 110).Image(White, Green).Button()
+        var redeem = node.Child("RedeemButton").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(440, 110).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Redeem", 44, Color.White).Localized("menu.settings.gift_code.redeem")).Get<Button>();
         var preloader = node.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(600, 60).Text("…", 48, Color.White).Object;
         var view = node.Object.AddComponent<SettingsMobileGiftView>();
@@ -395,10 +394,10 @@ public static class SettingsScenes
         SettingsColorBlindView? popup = null;
         SettingsNotificationView? notifications = null;
         content.Child("NotificationsButton").AnchorAt(0.5f, 0f, new Vector2(310, 60)).Size(560, 110)
-            .Image(White, HOSceneHudBuilder.Wood).Button(() => notifications!.SceneObject.SetActive(true))
+            .Image(Palette.White, Palette.Wood).Button(() => notifications!.SceneObject.SetActive(true))
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Notifications", 42, Color.White).Localized("menu.settings.notifications"));
         advanced.colorBlindObject = content.Child("ColorBlindButton").AnchorAt(0.5f, 0f, new Vector2(-310, 60)).Size(560, 110)
-            .Image(White, HOSceneHudBuilder.Wood).Button(() => popup!.SceneObject.SetActive(true))
+            .Image(Palette.White, Palette.Wood).Button(() => popup!.SceneObject.SetActive(true))
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Colour filter", 42, Color.White).Localized("menu.settings.colour_settings")).Object;
         // Last, so that they draw over the whole tab.
         popup = ColorBlindPopup(content, navigation, tween);
@@ -426,10 +425,10 @@ public static class SettingsScenes
         var view = node.Object.AddComponent<SettingsNotificationView>();
         view.notificationOptionToggles = [.. NotificationChoices.Select(choice =>
         {
-            var option = UiBuilder.Node(choice.Option.ToString(), grid.Rect).Size(520, 90).Image(White, HOSceneHudBuilder.Parchment).Button();
-            var box = option.Child("Box").AnchorAt(0f, 0.5f, new Vector2(24, 0)).Size(56, 56).Image(White, Off, raycastTarget: false);
-            var check = box.Child("Check").Stretch(8, 8, 8, 8).Image(White, Green, raycastTarget: false).Object;
-            option.Child("Label").AnchorAt(0f, 0.5f, new Vector2(104, 0)).Size(400, 80).Text(choice.English, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(choice.Key);
+            var option = UiBuilder.Node(choice.Option.ToString(), grid.Rect).Size(520, 90).Image(Palette.White, Palette.Parchment).Button();
+            var box = option.Child("Box").AnchorAt(0f, 0.5f, new Vector2(24, 0)).Size(56, 56).Image(Palette.White, Off, raycastTarget: false);
+            var check = box.Child("Check").Stretch(8, 8, 8, 8).Image(Palette.White, Green, raycastTarget: false).Object;
+            option.Child("Label").AnchorAt(0f, 0.5f, new Vector2(104, 0)).Size(400, 80).Text(choice.English, 36, Palette.Ink, TextAnchor.MiddleLeft).Localized(choice.Key);
             var toggle = option.Object.AddComponent<NotificationOptionToggleButton>();
             (toggle.option, toggle.checkmark) = (choice.Option, check);
             return toggle;
@@ -441,15 +440,15 @@ public static class SettingsScenes
     private static SettingsColorBlindView ColorBlindPopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
     {
         // Over the whole tab, like the other sub-pop-ups, so the switches under it stay hidden.
-        var node = content.Child("ColorBlindPopup").Stretch().Image(White, SubPopupBackground).Group();
+        var node = content.Child("ColorBlindPopup").Stretch().Image(Palette.White, SubPopupBackground).Group();
         node.Object.SetActive(false);
         node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text("Colour filter", 48, Color.White).Localized("menu.settings.colour_settings");
         var options = node.Child("Options").AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(1000, 300).Grid(new Vector2(480, 110), new Vector2(30, 30), columns: 2);
         var group = options.Object.AddComponent<ToggleGroup>();
         Toggle Option(string name, string key, string english)
         {
-            var option = UiBuilder.Node(name, options.Rect).Size(480, 110).Image(White, Off);
-            var on = option.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+            var option = UiBuilder.Node(name, options.Rect).Size(480, 110).Image(Palette.White, Off);
+            var on = option.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
             option.Child("Label").Stretch(10, 10, 0, 0).Text(english, 38, Color.White).Localized(key);
             var toggle = option.Object.AddComponent<Toggle>();
             toggle.TargetGraphic = option.Get<Image>();
@@ -463,19 +462,19 @@ public static class SettingsScenes
         view.colorBlindProtanopeToggle = Option("Protanope", "menu.settings.colour_settings.protanope", "Protanopia");
         view.colorBlindDeuteranopeToggle = Option("Deuteranope", "menu.settings.colour_settings.deuteranope", "Deuteranopia");
         view.colorBlindTritanopeToggle = Option("Tritanope", "menu.settings.colour_settings.tritanope", "Tritanopia");
-        view.closeButton = node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+        view.closeButton = node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         view.toggleNavigation = navigation;
         view.settingsMenuTweenConfig = tween;
 
-        var confirm = node.Child("Confirmation").Stretch().Image(White, HOSceneHudBuilder.Parchment);
+        var confirm = node.Child("Confirmation").Stretch().Image(Palette.White, Palette.Parchment);
         view.confirmationPanel = confirm.Object;
-        view.confirmationPanelText = confirm.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(940, 240).Text("", 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        view.confirmYesButton = confirm.Child("Yes").AnchorAt(0.5f, 0f, new Vector2(-200, 80)).Size(320, 110).Image(White, Green).Button()
+        view.confirmationPanelText = confirm.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(940, 240).Text("", 40, Palette.Ink).Get<TextLabel>();
+        view.confirmYesButton = confirm.Child("Yes").AnchorAt(0.5f, 0f, new Vector2(-200, 80)).Size(320, 110).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("OK", 42, Color.White).Localized("button.ok")).Get<Button>();
         view.confirmCloseButtons =
         [
-            confirm.Child("No").AnchorAt(0.5f, 0f, new Vector2(200, 80)).Size(320, 110).Image(White, HOSceneHudBuilder.Ink).Button()
+            confirm.Child("No").AnchorAt(0.5f, 0f, new Vector2(200, 80)).Size(320, 110).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("Cancel", 42, Color.White).Localized("button.cancel")).Get<Button>(),
         ];
         confirm.Object.SetActive(false);
@@ -489,14 +488,14 @@ public static class SettingsScenes
     private static Toggle Switch(UiNode content, string name, int row, string key, string english)
     {
         var line = content.Child(name).AnchorAt(0.5f, 1f, new Vector2(0, -30 - row * 100)).Size(900, 80);
-        return SwitchLine(line, HOSceneHudBuilder.Ink, key, english);
+        return SwitchLine(line, Palette.Ink, key, english);
     }
 
     private static Toggle SwitchLine(UiNode line, Color titleColor, string key, string english)
     {
         line.Child("Title").AnchorAt(0f, 0.5f).Size(700, 80).Text(english, 40, titleColor, TextAnchor.MiddleLeft).Localized(key);
-        var box = line.Child("Switch").AnchorAt(1f, 0.5f).Size(150, 70).Image(White, Off);
-        var on = box.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var box = line.Child("Switch").AnchorAt(1f, 0.5f).Size(150, 70).Image(Palette.White, Off);
+        var on = box.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         var onLabel = box.Child("OnLabel").Stretch(8, 8, 8, 8).Text("ON", 30, Color.White).Localized(SWITCH_ON_KEY).Object;
         var offLabel = box.Child("OffLabel").Stretch(8, 8, 8, 8).Text("OFF", 30, Color.White).Localized(SWITCH_OFF_KEY).Object;
         var toggle = line.Object.AddComponent<Toggle>();
@@ -510,9 +509,9 @@ public static class SettingsScenes
 
     private static LanguagePanelOptionItem LanguageOption()
     {
-        var node = UiBuilder.Node("Language", null).Size(240, 84).Image(White, HOSceneHudBuilder.Wood);
+        var node = UiBuilder.Node("Language", null).Size(240, 84).Image(Palette.White, Palette.Wood);
         node.Object.SetActive(false);
-        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         var label = node.Child("Label").Stretch(10, 10, 0, 0).Text("", 38, Color.White).Get<TextLabel>();
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();

@@ -10,9 +10,9 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Shop;
@@ -42,7 +42,6 @@ public static class CurrencyShopScenes
         (CurrencyShopCategory.DAILY_DEAL, "deals.tab.title", "Daily deal", () => ScoreScreenArt.Stopwatch.Value),
     ];
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The inline icons of the shops' texts: the island shop's, with the energy bolt and the fame house of their own.</summary>
     internal static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.masterybooster + 1).Select(i => (IconName)i switch
@@ -84,7 +83,7 @@ public static class CurrencyShopScenes
         DailyDealShopContentView? dailyDeal = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1640, 800).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1640, 800).Image(Palette.White, Palette.Parchment);
             var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -70)).Pivot(0f, 0.5f).Size(1100, 100)
                 .Horizontal(spacing: 16f).With<ToggleGroup>();
             var group = tabs.Get<ToggleGroup>();
@@ -92,7 +91,7 @@ public static class CurrencyShopScenes
                 toggles.Add(Tab(tabs.Rect, category, key, english, icon(), group));
             close = CloseButton(panel);
             loginPanel = panel.Child("PaymentsDisabled").Stretch(80, 80, 160, 80).Active(false)
-                .Text("Purchases are not available right now.", 46, HOSceneHudBuilder.Ink).Localized("popup.currency_shop.payments_disabled").Object;
+                .Text("Purchases are not available right now.", 46, Palette.Ink).Localized("popup.currency_shop.payments_disabled").Object;
             (content, blocking) = ContentView(panel, icons, 150);
             dailyDeal = DailyDealScenes.Build(panel, blocking, 150);
         });
@@ -117,7 +116,7 @@ public static class CurrencyShopScenes
         var content = view.Object.AddComponent<CurrencyShopContentView>();
         content.list = list.Rect;
         content.itemView = parent => ItemCard(parent, icons);
-        var blocker = panel.Child("Blocking").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Group().Active(false);
+        var blocker = panel.Child("Blocking").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.25f)).Group().Active(false);
         var spinner = blocker.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
         var blocking = blocker.Object.AddComponent<BlockingPanel>();
         blocking.blockingPanelSpinner = spinner;
@@ -136,9 +135,9 @@ public static class CurrencyShopScenes
         BlockingPanel? blocking = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment);
-            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            missing = panel.Child("Missing").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(Palette.White, Palette.Parchment);
+            title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 80).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
+            missing = panel.Child("Missing").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
             missing.SpriteAsset = icons;
             close = CloseButton(panel);
             (content, blocking) = ContentView(panel, icons, 190);
@@ -156,25 +155,25 @@ public static class CurrencyShopScenes
     internal static UiNode ScreenCanvas(string scene, int sortingOrder)
     {
         var canvas = UiBuilder.Canvas(scene + "Root", sortingOrder);
-        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        canvas.Child("Background").Stretch().Image(Palette.White, Backdrop);
         return canvas;
     }
 
     internal static Button CloseButton(UiNode panel) =>
-        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
 
     /// <summary>A card's buy button along its lower edge, its label showing the price.</summary>
     internal static (Button Button, TextLabel Label) BuyButton(UiNode card, float width, float bottom)
     {
-        var buy = card.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, bottom)).Size(width, 84).Image(White, Teal).Button();
+        var buy = card.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, bottom)).Size(width, 84).Image(Palette.White, Teal).Button();
         return (buy.Get<Button>(), buy.Child("Label").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>());
     }
 
     private static Toggle Tab(RectTransform row, string category, string key, string english, Sprite icon, ToggleGroup group)
     {
-        var node = UiBuilder.Node(category, row).Size(320, 96).LayoutSize(320, 96).Image(White, HOSceneHudBuilder.Wood);
-        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var node = UiBuilder.Node(category, row).Size(320, 96).LayoutSize(320, 96).Image(Palette.White, Palette.Wood);
+        var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(64, 64).Image(icon, raycastTarget: false);
         node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(44, 0)).Size(210, 80).Text(english, 36, Color.White).Localized(key);
         var toggle = node.Object.AddComponent<Toggle>();
@@ -186,16 +185,16 @@ public static class CurrencyShopScenes
 
     private static CurrencyShopItemView ItemCard(Transform parent, SpriteAsset icons)
     {
-        var node = UiBuilder.Node("CurrencyShopItem", parent).Size(CARD_WIDTH, CARD_HEIGHT).LayoutSize(CARD_WIDTH, CARD_HEIGHT).Image(White, Card);
+        var node = UiBuilder.Node("CurrencyShopItem", parent).Size(CARD_WIDTH, CARD_HEIGHT).LayoutSize(CARD_WIDTH, CARD_HEIGHT).Image(Palette.White, Card);
         var view = node.Object.AddComponent<CurrencyShopItemView>();
-        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(290, 80).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(290, 80).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
         view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(160, 160).Image(raycastTarget: false).Get<Image>();
-        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amount.SpriteAsset = icons;
         view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -88)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>();
-        view.bestValue = node.Child("BestValue").AnchorAt(1f, 1f, new Vector2(-20, 10)).Pivot(1f, 1f).Size(200, 52).Image(White, Ribbon, raycastTarget: false)
+        view.bestValue = node.Child("BestValue").AnchorAt(1f, 1f, new Vector2(-20, 10)).Pivot(1f, 1f).Size(200, 52).Image(Palette.White, Ribbon, raycastTarget: false)
             .Child("Label", l => l.Stretch().Text("Best value", 28, Color.White).Localized("popup.more_cash.best_value")).Object;
-        view.minimumRequiredHighlight = node.Child("MinimumRequired").Stretch(-8, -8, -8, -8).Image(White, new Color(0.98f, 0.78f, 0.28f, 0.45f), raycastTarget: false).Active(false).Object;
+        view.minimumRequiredHighlight = node.Child("MinimumRequired").Stretch(-8, -8, -8, -8).Image(Palette.White, new Color(0.98f, 0.78f, 0.28f, 0.45f), raycastTarget: false).Active(false).Object;
         view.minimumRequiredHighlight.Transform.SetSiblingIndex(0);
         (view.button, view.buttonLabel) = BuyButton(node, 260, 56);
         return view;
@@ -209,13 +208,13 @@ public static class CurrencyShopScenes
         Button? close = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(900, 700).Image(White, HOSceneHudBuilder.Parchment);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(820, 90).Text("Thank you for your purchase!", 50, HOSceneHudBuilder.Ink)
+            panel.AnchorAt(0.5f, 0.5f).Size(900, 700).Image(Palette.White, Palette.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(820, 90).Text("Thank you for your purchase!", 50, Palette.Ink)
                 .Localized("popup.purchase_success.title");
             image = panel.Child("Good").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
-            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -85)).Size(820, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -85)).Size(820, 80).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
             amount.SpriteAsset = Icons();
-            var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(360, 100).Image(White, Green).Button();
+            var button = panel.Child("CloseButton").AnchorAt(0.5f, 0f, new Vector2(0, 80)).Size(360, 100).Image(Palette.White, Green).Button();
             close = button.Get<Button>();
             button.Child("Label").Stretch().Text("Collect", 42, Color.White).Localized("popup.purchase_success.collect");
         });

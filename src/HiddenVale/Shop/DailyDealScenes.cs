@@ -7,9 +7,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Shop;
@@ -28,7 +28,6 @@ public static class DailyDealScenes
     private static readonly Color Ribbon = CurrencyShopScenes.Ribbon;
     private static readonly Color Prestige = new(0.55f, 0.30f, 0.62f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The tavisa character of the deal, a friendly figure in the island's green.</summary>
     public static readonly Lazy<Sprite> Tavisa = new(() => ScoreScreenArt.Paint("tavisa_normal", p =>
@@ -60,14 +59,14 @@ public static class DailyDealScenes
         var available = node.Child("Available").Stretch();
         view.availablePanel = available.Object;
         view.titleLabel = available.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 70)
-            .Text(string.Empty, 50, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            .Text(string.Empty, 50, Palette.Ink).Get<TextLabel>();
         view.characterImage = available.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-590, 0)).Size(300, 300)
             .Image(Tavisa.Value, raycastTarget: false).Get<Image>();
         view.leftItemView = Item(available, "LeftItem", new Vector2(-210, 0));
-        available.Child("Plus").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(80, 80).Text("+", 72, HOSceneHudBuilder.Ink);
+        available.Child("Plus").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(80, 80).Text("+", 72, Palette.Ink);
         view.rightItemView = Item(available, "RightItem", new Vector2(210, 0));
         view.valueMultiplierLabel = available.Child("Value").AnchorAt(0.5f, 0.5f, new Vector2(330, ITEM_HEIGHT / 2f - 10)).Size(220, 56)
-            .Image(White, Ribbon, raycastTarget: false).Child("Label").Stretch().Text(string.Empty, 30, Color.White).Get<TextLabel>();
+            .Image(Palette.White, Ribbon, raycastTarget: false).Child("Label").Stretch().Text(string.Empty, 30, Color.White).Get<TextLabel>();
         (view.purchaseButton, view.priceLabel) = CurrencyShopScenes.BuyButton(available, 360, 20);
 
         view.closedPanel = Notice(node, "Closed", "deals.closed.text", "There is no deal today. Come back tomorrow!");
@@ -76,31 +75,31 @@ public static class DailyDealScenes
         soldOut.Child("Chest").AnchorAt(0.5f, 0.5f, new Vector2(-120, 0)).Size(320, 320)
             .Image(ScoreScreenArt.Chest("deal_sold_out", new Color(0.55f, 0.32f, 0.16f), open: true), raycastTarget: false);
         soldOut.Child("Notice").AnchorAt(0.5f, 0.5f, new Vector2(590, 10)).Size(440, 160)
-            .Text("Sold out! The next deal arrives in:", 40, HOSceneHudBuilder.Ink).Localized("deals.soldout.text");
+            .Text("Sold out! The next deal arrives in:", 40, Palette.Ink).Localized("deals.soldout.text");
         view.soldOutPanel = soldOut.Object;
 
         view.timerLabel = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(590, -110)).Size(300, 60)
-            .Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            .Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.offerEndingLabel = node.Child("OfferEnding").AnchorAt(0.5f, 0.5f, new Vector2(590, -165)).Size(300, 44)
             .Text(string.Empty, 30, Ribbon).Get<TextLabel>();
         return view;
     }
 
     private static SceneObject Notice(UiNode node, string name, string key, string english) =>
-        node.Child(name).Stretch(200, 200, 120, 260).Active(false).Text(english, 48, HOSceneHudBuilder.Ink).Localized(key).Object;
+        node.Child(name).Stretch(200, 200, 120, 260).Active(false).Text(english, 48, Palette.Ink).Localized(key).Object;
 
     private static DailyDealItemView Item(UiNode parent, string name, Vector2 offset)
     {
-        var card = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(ITEM_WIDTH, ITEM_HEIGHT).Image(White, Card);
+        var card = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(ITEM_WIDTH, ITEM_HEIGHT).Image(Palette.White, Card);
         var view = card.Object.AddComponent<DailyDealItemView>();
-        view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
         view.itemImage = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(150, 150).Image(raycastTarget: false).Get<Image>();
-        view.amountlabel = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(310, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.amountlabel = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(310, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amountlabel.SpriteAsset = CurrencyShopScenes.Icons();
-        var prestige = card.Child("Prestige").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(200, 44).Image(White, Prestige, raycastTarget: false).Active(false);
+        var prestige = card.Child("Prestige").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(200, 44).Image(Palette.White, Prestige, raycastTarget: false).Active(false);
         view.prestigePanel = prestige.Object;
         view.prestigeLabel = prestige.Child("Label").Stretch().Text(string.Empty, 28, Color.White).Get<TextLabel>();
-        view.infoButton = card.Child("Info").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(White, Teal).Button()
+        view.infoButton = card.Child("Info").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(Palette.White, Teal).Button()
             .Child("Label", l => l.Stretch().Text("i", 36, Color.White)).Get<Button>();
         view.images = Picture;
         return view;

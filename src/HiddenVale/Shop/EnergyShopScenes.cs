@@ -10,8 +10,8 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Shop;
 
@@ -29,7 +29,6 @@ public static class EnergyShopScenes
     private static readonly Color Offer = new(0.86f, 0.93f, 0.99f);
     private static readonly Color Faded = new(0.45f, 0.40f, 0.36f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -46,8 +45,8 @@ public static class EnergyShopScenes
         Button? close = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1720, 780).Image(White, HOSceneHudBuilder.Parchment);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Energy", 56, HOSceneHudBuilder.Ink).Localized("energy");
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1720, 780).Image(Palette.White, Palette.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Energy", 56, Palette.Ink).Localized("energy");
             close = CurrencyShopScenes.CloseButton(panel);
             row = panel.Child("Cards").Stretch(30, 30, 160, 50)
                 .Horizontal(spacing: 20f, padding: new RectOffset(0, 0, 10, 10), alignment: TextAnchor.MiddleCenter).Rect;
@@ -73,7 +72,7 @@ public static class EnergyShopScenes
         };
         if (width == 0f)
             return null;
-        var node = UiBuilder.Node(type + "Card", parent).Size(width, 500).LayoutSize(width, 500).Image(White, color);
+        var node = UiBuilder.Node(type + "Card", parent).Size(width, 500).LayoutSize(width, 500).Image(Palette.White, color);
         EnergyCardView view = type switch
         {
             EnergyProductCardType.unlimited_token => node.Object.AddComponent<EnergyUnlimitedTokenCardView>(),
@@ -82,9 +81,9 @@ public static class EnergyShopScenes
         };
         view.productCardType = type;
         view.defaultSprite = ScoreScreenArt.Energy.Value;
-        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
         view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(view.defaultSprite, raycastTarget: false).Get<Image>();
-        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amount.SpriteAsset = icons;
         (view.button, view.buttonLabel) = CurrencyShopScenes.BuyButton(node, width - 40, 50);
         view.buttonLabel.SpriteAsset = icons;
@@ -92,7 +91,7 @@ public static class EnergyShopScenes
         {
             case EnergyProductCardType.unlimited:
                 view.title.Localized("boosttoken.card.name.energy");
-                view.timer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
+                view.timer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, Palette.Ink).Active(false).Get<TextLabel>();
                 break;
             case EnergyProductCardType.unlimited_token:
                 TokenCard((EnergyUnlimitedTokenCardView)view, node, width);
@@ -106,7 +105,7 @@ public static class EnergyShopScenes
                 view.image.RectTransform.SizeDelta = new Vector2(120, 120);
                 view.oldAmount = node.Child("OldAmount").AnchorAt(0.5f, 0.5f, new Vector2(0, -8)).Size(width - 24, 40).Text(string.Empty, 30, Faded).Get<TextLabel>();
                 view.oldAmount.SpriteAsset = icons;
-                node.Child("Badge").AnchorAt(1f, 1f, new Vector2(-12, -12)).Pivot(1f, 1f).Size(90, 56).Image(White, CurrencyShopScenes.Ribbon, raycastTarget: false)
+                node.Child("Badge").AnchorAt(1f, 1f, new Vector2(-12, -12)).Pivot(1f, 1f).Size(90, 56).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false)
                     .Child("Label", l => l.Stretch().Text("×2", 34, Color.White));
                 break;
             case EnergyProductCardType.free:
@@ -128,11 +127,11 @@ public static class EnergyShopScenes
         view.buttonLabel!.Localized("shop.energy.token.use");
         view.amount!.SceneObject.SetActive(false);
         var redeem = node.Child("Owned").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64);
-        redeem.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, HOSceneHudBuilder.Ink).Localized("shop.energy.token.owned");
-        view.unlimitedEnergyAmountLabel = redeem.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        redeem.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, Palette.Ink).Localized("shop.energy.token.owned");
+        view.unlimitedEnergyAmountLabel = redeem.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, Palette.Ink).Get<TextLabel>();
         view.unlimitedEnergyRedeemTokenPanel = redeem.Object;
         view.unlimitedEnergyActivePanel = node.Child("Active").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Active(false).Object;
-        view.unlimitedEnergyActiveTimerLabel = UiBuilder.Node("Timer", view.unlimitedEnergyActivePanel.Transform).Stretch().Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.unlimitedEnergyActiveTimerLabel = UiBuilder.Node("Timer", view.unlimitedEnergyActivePanel.Transform).Stretch().Text(string.Empty, 46, Palette.Ink).Get<TextLabel>();
     }
 
     /// <summary>
@@ -142,13 +141,13 @@ public static class EnergyShopScenes
     public static UnlimitedEnergyCard WeeklyCard(Transform parent, SpriteAsset icons)
     {
         const float width = 300f;
-        var node = UiBuilder.Node("UnlimitedEnergyCard", parent).Size(width, 500).LayoutSize(width, 500).Image(White, Gold).Active(false);
+        var node = UiBuilder.Node("UnlimitedEnergyCard", parent).Size(width, 500).LayoutSize(width, 500).Image(Palette.White, Gold).Active(false);
         var card = node.Object.AddComponent<UnlimitedEnergyCard>();
-        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text("Unlimited energy", 30, HOSceneHudBuilder.Ink).Localized("boosttoken.card.name.energy");
+        node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text("Unlimited energy", 30, Palette.Ink).Localized("boosttoken.card.name.energy");
         node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
 
         var offer = node.Child("Offer").Stretch();
-        offer.Child("Info").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 80).Text("Play as much as you like while it lasts.", 24, HOSceneHudBuilder.Ink)
+        offer.Child("Info").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 80).Text("Play as much as you like while it lasts.", 24, Palette.Ink)
             .Localized("boosttoken.card.info.energy");
         (card.buyButton, var price) = CurrencyShopScenes.BuyButton(offer, width - 40, 50);
         price.SpriteAsset = icons;
@@ -156,14 +155,14 @@ public static class EnergyShopScenes
 
         var reward = node.Child("Reward").Stretch().Active(false);
         var owned = reward.Child("Owned").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64);
-        owned.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, HOSceneHudBuilder.Ink).Localized("shop.energy.token.owned");
-        card.unlimitedEnergyAmountLabel = owned.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        owned.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, Palette.Ink).Localized("shop.energy.token.owned");
+        card.unlimitedEnergyAmountLabel = owned.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, Palette.Ink).Get<TextLabel>();
         (card.activateButton, var start) = CurrencyShopScenes.BuyButton(reward, width - 40, 50);
         start.Localized("shop.energy.token.use");
         card.unlimitedEnergyRewardPanel = reward.Object;
 
         var active = node.Child("Active").Stretch().Active(false);
-        card.unlimitedEnergyActiveTimerLabel = active.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        card.unlimitedEnergyActiveTimerLabel = active.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, Palette.Ink).Get<TextLabel>();
         card.unlimitedEnergyActivePanel = active.Object;
         return card;
     }
@@ -179,7 +178,7 @@ public static class EnergyShopScenes
         view.amount!.RectTransform.AnchoredPosition = new Vector2(0, 45);
         var free = node.Child("FreeRecharge").AnchorAt(0.5f, 0.5f, new Vector2(0, -34)).Size(width - 24, 80);
         free.Child("Caption").AnchorAt(0.5f, 1f, new Vector2(0, -4)).Pivot(0.5f, 1f).Size(width - 24, 36).Text("Next free energy in", 24, Faded).Localized("shop.energy.recharge.free");
-        view.timeTillRefill = free.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 2)).Pivot(0.5f, 0f).Size(width - 24, 40).Text("00:00", 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.timeTillRefill = free.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 2)).Pivot(0.5f, 0f).Size(width - 24, 40).Text("00:00", 34, Palette.Ink).Get<TextLabel>();
         view.freeRecharge = free.Object;
         view.orLabel = node.Child("Or").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(width - 24, 36).Text("or", 26, Faded).Localized("shop.energy.recharge.or").Get<TextLabel>();
     }

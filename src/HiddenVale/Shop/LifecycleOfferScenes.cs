@@ -9,9 +9,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Shop;
 
@@ -32,7 +32,6 @@ public static class LifecycleOfferScenes
     private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
     private static readonly Color Pill = new(0.17f, 0.11f, 0.06f, 0.85f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(LifecycleOfferUIRoot.SCENE, _ => Build());
 
@@ -48,17 +47,17 @@ public static class LifecycleOfferScenes
         (SceneObject Panel, TextLabel Body, Button OpenAgain, Button CloseCompletely) reminder = default;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1620, 940).Image(White, HOSceneHudBuilder.Parchment);
+            panel.AnchorAt(0.5f, 0.5f).Size(1620, 940).Image(Palette.White, Palette.Parchment);
             panel.Child("Offer", offer =>
             {
                 offer.Stretch();
                 popup = offer.Object;
-                title = offer.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -36)).Size(1200, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                title = offer.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -36)).Size(1200, 80).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
                 subtitle = offer.Child("Subtitle").AnchorAt(0.5f, 1f, new Vector2(0, -112)).Size(1200, 56)
                     .Text(string.Empty, 36, new Color(0.45f, 0.38f, 0.30f)).Get<TextLabel>();
                 offer.Child("Timer", pill =>
                 {
-                    pill.AnchorAt(0.5f, 1f, new Vector2(0, -172)).Size(440, 60).Image(White, Pill, raycastTarget: false);
+                    pill.AnchorAt(0.5f, 1f, new Vector2(0, -172)).Size(440, 60).Image(Palette.White, Pill, raycastTarget: false);
                     pill.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(18, 0)).Size(46, 46).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
                     timer = pill.Child("Label").AnchorAt(1f, 0.5f, new Vector2(-16, 0)).Size(350, 56).Text(string.Empty, 36, Color.White).Get<TextLabel>();
                 });
@@ -72,7 +71,7 @@ public static class LifecycleOfferScenes
                 close = CurrencyShopScenes.CloseButton(offer);
             });
             reminder = SalesScenes.Reminder(panel);
-            blocker = panel.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
+            blocker = panel.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
             UiBuilder.Node("Spinner", (RectTransform)blocker.Transform).AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
         });
         return UiSceneObjects.MakeUiScene<LifecycleOfferUIRoot>(canvas.Object, backKey: true, root =>
@@ -90,7 +89,7 @@ public static class LifecycleOfferScenes
 
     private static SalePackView Card(UiNode card, float x)
     {
-        card.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(CARD_WIDTH, CARD_HEIGHT).Image(White, CurrencyShopScenes.Card).Group();
+        card.AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(CARD_WIDTH, CARD_HEIGHT).Image(Palette.White, CurrencyShopScenes.Card).Group();
         var view = card.Object.AddComponent<SalePackView>();
         view.canvasGroup = card.Get<CanvasGroup>();
         view.image = card.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(0, -104)).Size(170, 170).Image(raycastTarget: false).Get<Image>();
@@ -102,17 +101,17 @@ public static class LifecycleOfferScenes
         var icons = CurrencyShopScenes.Icons();
         view.amountLabels = [.. Enumerable.Range(0, CARD_LINES).Select(i =>
         {
-            var label = card.Child("Amount" + i).AnchorAt(0.5f, 1f, new Vector2(0, -296 - (i * 44))).Size(300, 44).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var label = card.Child("Amount" + i).AnchorAt(0.5f, 1f, new Vector2(0, -296 - (i * 44))).Size(300, 44).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
             label.SpriteAsset = icons;
             return label;
         })];
         (view.discountBadge, view.discountLabel) = Ribbon(card, 0.5f, new Vector2(0, -42));
-        var best = card.Child("BestValue").AnchorAt(0.5f, 1f, new Vector2(0, 26)).Size(250, 52).Image(White, Gold, raycastTarget: false);
+        var best = card.Child("BestValue").AnchorAt(0.5f, 1f, new Vector2(0, 26)).Size(250, 52).Image(Palette.White, Gold, raycastTarget: false);
         view.bestValueBadge = best.Object;
-        view.bestValueLabel = best.Child("Label").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.bestValueLabel = best.Child("Label").Stretch().Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
         (view.purchaseButton, view.priceLabel) = CurrencyShopScenes.BuyButton(card, 280, 30);
-        var claimed = card.Child("Claimed").Stretch().Image(White, new Color(0.95f, 0.90f, 0.78f, 0.78f), raycastTarget: false);
-        claimed.Child("Label").AnchorAt(0.5f, 0.5f).Size(300, 90).Image(White, CurrencyShopScenes.Green, raycastTarget: false)
+        var claimed = card.Child("Claimed").Stretch().Image(Palette.White, new Color(0.95f, 0.90f, 0.78f, 0.78f), raycastTarget: false);
+        claimed.Child("Label").AnchorAt(0.5f, 0.5f).Size(300, 90).Image(Palette.White, CurrencyShopScenes.Green, raycastTarget: false)
             .Child("Text", l => l.Stretch().Text("Bought", 44, Color.White).Localized("lco.purchased"));
         view.claimedMark = claimed.Active(false).Object;
         return view;
@@ -120,16 +119,16 @@ public static class LifecycleOfferScenes
 
     private static SingleSalePackView Single(UiNode offer)
     {
-        var node = offer.Child("SinglePack").AnchorAt(0.5f, 0.5f, new Vector2(190, -120)).Size(760, CARD_HEIGHT).Image(White, CurrencyShopScenes.Card);
+        var node = offer.Child("SinglePack").AnchorAt(0.5f, 0.5f, new Vector2(190, -120)).Size(760, CARD_HEIGHT).Image(Palette.White, CurrencyShopScenes.Card);
         var view = node.Object.AddComponent<SingleSalePackView>();
         var list = node.Child("Lines").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(620, (SINGLE_LINES * 86) + ((SINGLE_LINES - 1) * 12)).Vertical(spacing: 12f);
         var icons = CurrencyShopScenes.Icons();
         view.saleItems = [.. Enumerable.Range(0, SINGLE_LINES).Select(i =>
         {
-            var line = UiBuilder.Node("Line" + i, list.Rect).Size(620, 86).LayoutSize(620, 86).Image(White, new Color(1f, 1f, 1f, 0.55f));
+            var line = UiBuilder.Node("Line" + i, list.Rect).Size(620, 86).LayoutSize(620, 86).Image(Palette.White, new Color(1f, 1f, 1f, 0.55f));
             var item = line.Object.AddComponent<SingleSalePackItemView>();
             item.image = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(60, 0)).Size(70, 70).Image(raycastTarget: false).Get<Image>();
-            item.amountLabel = line.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(50, 0)).Size(460, 70).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            item.amountLabel = line.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(50, 0)).Size(460, 70).Text(string.Empty, 42, Palette.Ink).Get<TextLabel>();
             item.amountLabel.SpriteAsset = icons;
             return item;
         })];
@@ -141,7 +140,7 @@ public static class LifecycleOfferScenes
 
     private static (SceneObject Badge, TextLabel Label) Ribbon(UiNode card, float x, Vector2 at)
     {
-        var ribbon = card.Child("Discount").AnchorAt(x, 1f, at).Size(160, 56).Image(White, CurrencyShopScenes.Ribbon, raycastTarget: false);
+        var ribbon = card.Child("Discount").AnchorAt(x, 1f, at).Size(160, 56).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false);
         return (ribbon.Object, ribbon.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>());
     }
 }

@@ -8,9 +8,9 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Shop;
@@ -41,7 +41,6 @@ public static class PurchaseSuccessAnimationScenes
         return r > 1f ? Color.Clear : new Color(1f, 1f, 1f, 0.85f * (1f - r) * (1f - r));
     }));
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The glow and the sparks of each kind of good.</summary>
     private static readonly Dictionary<string, Color> GoodColors = new()
@@ -58,7 +57,7 @@ public static class PurchaseSuccessAnimationScenes
     public static PurchaseSuccessAnimationUIRoot Build()
     {
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER).Group(alpha: 0f);
-        var background = canvas.Child("Background").Stretch().Image(White, new Color(0.03f, 0.04f, 0.08f, 0.93f)).Button().Get<Button>();
+        var background = canvas.Child("Background").Stretch().Image(Palette.White, new Color(0.03f, 0.04f, 0.08f, 0.93f)).Button().Get<Button>();
         canvas.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(1400, 90).Text("Thank you for your purchase!", 60, new Color(1f, 0.92f, 0.62f))
             .Localized("popup.purchase_success.title");
         var rays = canvas.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(900, 900).Image(Rays.Value, raycastTarget: false).Get<Image>();

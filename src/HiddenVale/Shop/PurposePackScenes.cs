@@ -7,9 +7,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Ui;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Shop;
 
@@ -22,7 +22,6 @@ public static class PurposePackScenes
 {
     public const string SCENE = "PurposePackUI";
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
@@ -37,15 +36,15 @@ public static class PurposePackScenes
         Button? buy = null, close = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(900, 760).Image(White, HOSceneHudBuilder.Parchment);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(700, 90).Text("Out of energy?", 54, HOSceneHudBuilder.Ink)
+            panel.AnchorAt(0.5f, 0.5f).Size(900, 760).Image(Palette.White, Palette.Parchment);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(700, 90).Text("Out of energy?", 54, Palette.Ink)
                 .Localized("popup.ios.hvp.energy.title");
             close = CurrencyShopScenes.CloseButton(panel);
             icon = panel.Child("EnergyIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 90)).Size(220, 220).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
-            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(600, 90).Text(string.Empty, 72, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var ribbon = panel.Child("Discount").AnchorAt(1f, 1f, new Vector2(-170, -190)).Size(200, 70).Image(White, CurrencyShopScenes.Ribbon, raycastTarget: false);
+            amount = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(600, 90).Text(string.Empty, 72, Palette.Ink).Get<TextLabel>();
+            var ribbon = panel.Child("Discount").AnchorAt(1f, 1f, new Vector2(-170, -190)).Size(200, 70).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false);
             discount = ribbon.Child("Label").Stretch().Text(string.Empty, 40, Color.White).Get<TextLabel>();
-            original = panel.Child("OriginalPrice").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(700, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            original = panel.Child("OriginalPrice").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(700, 60).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
             original.SpriteAsset = icons;
             (buy, price) = CurrencyShopScenes.BuyButton(panel, 420, 80);
             price.SpriteAsset = icons;

@@ -7,7 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tutorials;
@@ -102,7 +102,7 @@ public static class PrologueScenes
         rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, 170f);
         rect.AnchoredPosition = new Vector2(960f, 690f);
         var tail = UiBuilder.Node("Tail", rect).AnchorAt(0.5f, 0f).Pivot(0.5f, 0.5f).Size(44, 44)
-            .Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            .Image(Palette.White, Palette.Parchment, raycastTarget: false);
         tail.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         if (bubble.GetComponent<CanvasGroup>() is { } group)
             group.BlocksRaycasts = false;

@@ -7,8 +7,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Quest;
 
@@ -33,7 +33,6 @@ public static class AdventureClubsTLQScenes
     private static readonly Color Card = new(0.98f, 0.95f, 0.86f);
     private static readonly Color Dim = new(0.45f, 0.40f, 0.34f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The tab's content, hidden until its tab is chosen.</summary>
     public static SceneObject Content(UiNode area)
@@ -55,11 +54,11 @@ public static class AdventureClubsTLQScenes
         running.Object.AddComponent<AdventureClubsTLQBaseComponentView>().clipSeconds = SECTION_CLIP_SECONDS;
         // Behind the running quest, a panel from just above the bar down past the cards, however tall they stand.
         var background = running.Child("Background").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Pivot(0.5f, 1f).Size(1500, 0)
-            .Image(White, new Color(1f, 1f, 1f, 0.3f), raycastTarget: false);
-        var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(White, Track).Active(false);
+            .Image(Palette.White, new Color(1f, 1f, 1f, 0.3f), raycastTarget: false);
+        var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(Palette.White, Track).Active(false);
         var progress = view.progressBarView = bar.Object.AddComponent<AdventureClubsTLQProgressBarView>();
         progress.clipSeconds = SECTION_CLIP_SECONDS;
-        progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Rect;
+        progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(Palette.White, Palette.Gold, raycastTarget: false).Rect;
         progress.markers = bar.Child("Markers").Stretch().Rect;
         progress.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
@@ -71,7 +70,7 @@ public static class AdventureClubsTLQScenes
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         view.timeLeftView.timeLabel = time.Get<TextLabel>();
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
-        title.Child("Text").Stretch().Text("Your club's first task", 44, HOSceneHudBuilder.Ink).Localized("popup.families.quest.prequest_title");
+        title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
         view.prequestTopText.clipSeconds = SECTION_CLIP_SECONDS;
         view.membersView = MemberBar(running);
@@ -83,16 +82,16 @@ public static class AdventureClubsTLQScenes
         scale.TopAnchor = tasks.Rect;
         scale.BottomAnchor = bar.Rect;
         scale.bottomPadding = 40f;
-        var help = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(White, Blue).Button()
+        var help = running.Child("Help").AnchorAt(1f, 1f, new Vector2(-20, -82)).Size(80, 80).Image(Palette.White, Blue).Button()
             .Child("Label", l => l.Stretch().Text("?", 48, Color.White));
         view.helpButton = help.Object.AddComponent<AdventureClubsTLQHelpButton>();
         view.helpButton.button = help.Get<Button>();
-        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(White, Green).Button().Active(false)
+        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(Palette.White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
-        view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(White, Green).Button().Active(false)
+        view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(Palette.White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("Collect", 44, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
-        var next = panel.Child("NextQuest").AnchorAt(0.5f, 0.5f).Size(1000, 260).Image(White, Card).Active(false);
-        next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(960, 70).Text("Quest complete! The next quest starts in:", 40, HOSceneHudBuilder.Ink)
+        var next = panel.Child("NextQuest").AnchorAt(0.5f, 0.5f).Size(1000, 260).Image(Palette.White, Card).Active(false);
+        next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(960, 70).Text("Quest complete! The next quest starts in:", 40, Palette.Ink)
             .Localized("popup.families.quest.next_quest");
         view.nextQuestLabel = next.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 90).Text(string.Empty, 64, Blue).Get<TextLabel>();
         view.nextQuestPanel = next.Object;
@@ -105,34 +104,34 @@ public static class AdventureClubsTLQScenes
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         var (noteBack, note) = Overlay(panel, "Note");
         view.notePanel = noteBack.Object;
-        view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
+        view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
+        view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
         var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
         view.unlimitedEnergyTimer = energy.Object;
-        energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft)
+        energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, Palette.Ink, TextAnchor.MiddleLeft)
             .Localized("popup.families.quest.unlimited_energy");
         view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
-        view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(White, Green).Button()
+        view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
         // Now and then a cat peeps up at the bottom corner of the quest.
         view.catPicture = panel.Child("Cat").AnchorAt(1f, 0f, new Vector2(-140, 120)).Pivot(0.5f, 0f).Size(200, 200)
             .Image(AdventureClubsTLQCatArt.Cat.Value, raycastTarget: false).Active(false).Object;
-        view.blocker = panel.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
+        view.blocker = panel.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
         progress.marker = (parent, at, score, reached) =>
         {
             var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
-                .Image(White, reached ? Green : HOSceneHudBuilder.Ink, raycastTarget: false);
-            node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, HOSceneHudBuilder.Ink);
+                .Image(Palette.White, reached ? Green : Palette.Ink, raycastTarget: false);
+            node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, Palette.Ink);
             return node.Object;
         };
         view.tasksView.card = parent =>
         {
-            var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(White, Card);
+            var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(Palette.White, Card);
             var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
             taskView.taskAnimator = node.Object.AddComponent<Engine.Animation.Animator>();
             taskView.taskAnimator.Controller = CardAnimations();
-            taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
             taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
             taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
             taskView.waitLabel = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -245)).Size(300, 50).Text(string.Empty, 34, Dim).Active(false).Get<TextLabel>();
@@ -141,7 +140,7 @@ public static class AdventureClubsTLQScenes
             taskView.skipButton = Action(node, "Skip", "popup.families.quest.skip", "Skip", Dim, 0, 30).Get<Button>();
             var speedup = Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", Blue, 90, 30);
             taskView.speedupButton = speedup.Get<Button>();
-            taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
             return taskView;
         };
         return panel.Object;
@@ -170,26 +169,26 @@ public static class AdventureClubsTLQScenes
     {
         var node = UiBuilder.Node("MemberCell", null).Size(MemberCellWidth, MemberCellHeight).LayoutSize(MemberCellWidth, MemberCellHeight);
         var cell = node.Object.AddComponent<AdventureClubsMemberItemView>();
-        SceneObject Back(string name, Color color) => node.Child(name).Stretch().Image(White, color, raycastTarget: false).Active(false).Object;
+        SceneObject Back(string name, Color color) => node.Child(name).Stretch().Image(Palette.White, color, raycastTarget: false).Active(false).Object;
         cell.member = Back("Member", Card);
         cell.president = Back("Head", new Color(0.99f, 0.90f, 0.62f));
         cell.localUser = Back("LocalUser", new Color(0.80f, 0.92f, 0.80f));
         cell.localUserPresident = Back("LocalHead", new Color(0.90f, 0.92f, 0.62f));
-        cell.emptyPanel = node.Child("Empty").Stretch().Image(White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
-        var invite = node.Child("Invite").Stretch().Image(White, Green).Button().Active(false);
+        cell.emptyPanel = node.Child("Empty").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
+        var invite = node.Child("Invite").Stretch().Image(Palette.White, Green).Button().Active(false);
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
         cell.inviteMemberPanel = invite.Object.AddComponent<AdventureClubsMemberInvitePanel>();
         cell.inviteMemberPanel.addMemberButton = invite.Get<Button>();
         // The whole line is the button that opens the member's passport.
-        var line = node.Child("Line").Stretch().Image(White, new Color(1f, 1f, 1f, 0f)).Button().Active(false);
+        var line = node.Child("Line").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button().Active(false);
         cell.profileButton = line.Get<Button>();
         cell.memberPanel = line.Object.AddComponent<AdventureClubsMemberPanel>();
-        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(Palette.White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
         cell.memberPanel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         cell.memberPanel.picture.profilePicture = picture.Get<Image>();
         cell.memberPanel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        cell.memberPanel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(White, Green, raycastTarget: false).Active(false).Object;
-        cell.memberPanel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.memberPanel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
+        cell.memberPanel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.memberPanel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
         cell.memberPanel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return cell;
@@ -229,14 +228,14 @@ public static class AdventureClubsTLQScenes
     /// <summary>A box over the quest with a dimmed back, hidden until a state shows it.</summary>
     private static (UiNode Back, UiNode Box) Overlay(UiNode panel, string name)
     {
-        var back = panel.Child(name).Stretch().Image(White, new Color(0f, 0f, 0f, 0.45f)).Active(false);
-        return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(White, Card));
+        var back = panel.Child(name).Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.45f)).Active(false);
+        return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(Palette.White, Card));
     }
 
     /// <summary>A card's button, hidden until its state offers it.</summary>
     private static UiNode Action(UiNode card, string name, string key, string english, Color color, float priceSpace, float y)
     {
-        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, y)).Size(280, 90).Image(White, color).Button().Active(false);
+        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, y)).Size(280, 90).Image(Palette.White, color).Button().Active(false);
         button.Child("Label", l => l.Stretch(0, priceSpace, 0, 0).Text(english, 36, Color.White).Localized(key));
         return button;
     }

@@ -9,9 +9,9 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using static HiddenVale.Clubs.Screens.AdventureClubsScenes;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Screens;
 
@@ -23,7 +23,6 @@ public static class AdventureClubsDiscoveryScenes
 {
     public const string PROFILE_SCENE = "AdventureClubsProfilePopupUI";
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     private static readonly Color Locked = new(0.55f, 0.35f, 0.20f);
     private static readonly Color FriendsBack = new(0.20f, 0.42f, 0.70f);
@@ -42,11 +41,11 @@ public static class AdventureClubsDiscoveryScenes
     /// <summary>What a player without a club reads first; its button opens the tabs.</summary>
     public static void LandingPage(UiNode canvas, AdventureClubsUIRoot root)
     {
-        var page = canvas.Child("LandingPage").Stretch().Image(White, HOSceneHudBuilder.Parchment).Active(false);
-        page.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 220)).Size(1400, 100).Text("Adventure clubs", 72, HOSceneHudBuilder.Ink).Localized("popup.families.title");
+        var page = canvas.Child("LandingPage").Stretch().Image(Palette.White, Palette.Parchment).Active(false);
+        page.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 220)).Size(1400, 100).Text("Adventure clubs", 72, Palette.Ink).Localized("popup.families.title");
         page.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1300, 220)
-            .Text("Team up with other players: chat, share energy and win rewards together in club quests.", 44, HOSceneHudBuilder.Ink).Localized("popup.families.landing.text");
-        root.landingOkButton = page.Child("Ok").AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(400, 120).Image(White, Green).Button()
+            .Text("Team up with other players: chat, share energy and win rewards together in club quests.", 44, Palette.Ink).Localized("popup.families.landing.text");
+        root.landingOkButton = page.Child("Ok").AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(400, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("OK", 48, Color.White).Localized("button.ok")).Get<Button>();
         root.landingPage = page.Object;
     }
@@ -65,14 +64,14 @@ public static class AdventureClubsDiscoveryScenes
         if (type == AdventureClubTabType.JoinClub)
         {
             var description = panel.Child("JoinDescription").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 90).At(0, 0)
-                .Image(White, HOSceneHudBuilder.Wood)
+                .Image(Palette.White, Palette.Wood)
                 .Child("Text", t => t.Stretch(30, 130, 0, 0).Text("Pick a club to see its members, then join it.", 36, Color.White).Localized("popup.families.community_tab.join_description"));
-            view.tutorialButton = description.Child("Tutorial").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(White, Green).Button()
+            view.tutorialButton = description.Child("Tutorial").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(70, 70).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
             view.joinDescriptionPanel = description.Object;
         }
         view.emptyListLabel = panel.Child("EmptyList").AnchorAt(0.5f, 0.5f).Size(1200, 200)
-            .Text("No clubs to show right now. Try again later, or found your own club.", 44, HOSceneHudBuilder.Ink).Localized(AdventureClubsCommunityView.EMPTY_LIST_TEXT)
+            .Text("No clubs to show right now. Try again later, or found your own club.", 44, Palette.Ink).Localized(AdventureClubsCommunityView.EMPTY_LIST_TEXT)
             .Active(false).Object;
         view.clubItemPrefab = CommunityRow;
         return panel.Object;
@@ -85,7 +84,7 @@ public static class AdventureClubsDiscoveryScenes
     {
         var node = UiBuilder.Node("Club").Size(0, CommunityRowHeight);
         var item = node.Object.AddComponent<AdventureClubsCommunityItemView>();
-        UiNode Body(string name, Color color) => node.Child(name).Stretch().Image(White, color).Button().Active(false);
+        UiNode Body(string name, Color color) => node.Child(name).Stretch().Image(Palette.White, color).Button().Active(false);
         var mine = Body("MyClub", Own);
         var other = Body("OtherClub", AdventureClubsScenes.Row);
         (item.myClub, item.myClubButton) = (mine.Object, mine.Get<Button>());
@@ -93,13 +92,13 @@ public static class AdventureClubsDiscoveryScenes
         item.crestContainer = node.Child("Crest").AnchorAt(0f, 0.5f, new Vector2(70, 0)).Size(90, 90).Object.Transform;
         item.crestPrefab = parent => Crest(UiBuilder.Node("CrestView", parent).Stretch(), null, 90).Set;
         // The name over the friends who play in the club.
-        item.clubNameLabel = node.Child("Name").Stretch(190, 620, 8, 50).Text(string.Empty, 40, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        item.clubNameLabel = node.Child("Name").Stretch(190, 620, 8, 50).Text(string.Empty, 40, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         item.clubStatsMembersLabel = node.Child("Members").AnchorAt(1f, 0.5f, new Vector2(-470, 0)).Size(200, 60).Text(string.Empty, 38, Green).Get<TextLabel>();
         item.clubStatsActivityLabel = node.Child("Activity").AnchorAt(1f, 0.5f, new Vector2(-250, 0)).Size(220, 60).Text(string.Empty, 34, Dim).Get<TextLabel>();
-        var friends = node.Child("MutualFriends").AnchorAt(0f, 0f, new Vector2(320, 32)).Size(260, 44).Image(White, FriendsBack, raycastTarget: false).Active(false);
+        var friends = node.Child("MutualFriends").AnchorAt(0f, 0f, new Vector2(320, 32)).Size(260, 44).Image(Palette.White, FriendsBack, raycastTarget: false).Active(false);
         item.mutualFriendsPanel = friends.Object;
         item.mutualFriendsLabel = friends.Child("Label").Stretch(8, 8, 0, 0).Text(string.Empty, 26, Color.White).Get<TextLabel>();
-        item.lockedClubIcon = node.Child("Locked").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(80, 80).Image(White, Locked, raycastTarget: false).Active(false)
+        item.lockedClubIcon = node.Child("Locked").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Size(80, 80).Image(Palette.White, Locked, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("?", 48, Color.White)).Object;
         return item;
     }
@@ -112,7 +111,7 @@ public static class AdventureClubsDiscoveryScenes
     /// <summary>A club's crest: a coloured shield with its number, one colour per crest; the action shows another crest on it.</summary>
     internal static (UiNode Node, Action<string?> Set) Crest(UiNode parent, string? crestId, float size)
     {
-        var crest = parent.Child("Crest").Size(size, size).Image(White, Color.White, raycastTarget: false);
+        var crest = parent.Child("Crest").Size(size, size).Image(Palette.White, Color.White, raycastTarget: false);
         var image = crest.Get<Image>();
         var label = crest.Child("Number").Stretch().Text(string.Empty, size * 0.5f, Color.White).Get<TextLabel>();
         void Set(string? id)
@@ -136,16 +135,16 @@ public static class AdventureClubsDiscoveryScenes
     private static AdventureClubsClubCreationView CreationForm(UiNode panel)
     {
         var view = panel.Object.AddComponent<AdventureClubsClubCreationView>();
-        var form = panel.Child("Form").Stretch().Image(White, new Color(1f, 1f, 1f, 0.35f));
+        var form = panel.Child("Form").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
         view.clubNameInputField = Field(form, "Name", "popup.families.start.name", "Club name", 300, view.clubNameErrorObjects);
         var fixedName = form.Child("FixedName").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1100, 100).Active(false);
         view.fixedClubNameContainer = fixedName.Object;
-        view.fixedClubNameTextField = fixedName.Child("Text").Stretch().Text(string.Empty, 54, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.fixedClubNameTextField = fixedName.Child("Text").Stretch().Text(string.Empty, 54, Palette.Ink).Get<TextLabel>();
         view.clubDescriptionInputField = Field(form, "Description", "popup.families.start.description", "Describe your club", 180, view.clubDescriptionErrorObjects);
         var mode = form.Child("Membership").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1200, 160);
         view.membershipTypeButtonLeft = Arrow(mode, "Left", "<", 0f, 60);
         view.membershipTypeButtonRight = Arrow(mode, "Right", ">", 1f, -60);
-        view.membershipTypeTextField = mode.Child("Text").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Size(900, 56).Text(string.Empty, 42, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.membershipTypeTextField = mode.Child("Text").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Size(900, 56).Text(string.Empty, 42, Palette.Ink).Get<TextLabel>();
         view.membershipTypeDescriptionTextField = mode.Child("Details").AnchorAt(0.5f, 0f, new Vector2(0, 24)).Size(900, 50).Text(string.Empty, 30, Dim).Get<TextLabel>();
         var crest = form.Child("CrestPicker").AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(600, 160);
         view.crestButtonLeft = Arrow(crest, "Left", "<", 0f, 60);
@@ -153,7 +152,7 @@ public static class AdventureClubsDiscoveryScenes
         var (crestNode, setCrest) = Crest(crest, "1", 140);
         crestNode.AnchorAt(0.5f, 0.5f);
         view.setCrest = setCrest;
-        var create = form.Child("Create").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(White, Green).Button();
+        var create = form.Child("Create").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(Palette.White, Green).Button();
         view.createClubButton = create.Get<Button>();
         view.createClubButtonLabel = create.Child("Label").Stretch().Text("Create club", 42, Color.White).Get<TextLabel>();
         view.createClubPreloader = form.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(120, 120)
@@ -166,11 +165,11 @@ public static class AdventureClubsDiscoveryScenes
     {
         var canvas = UiBuilder.Canvas(scene + "Root", order);
         canvas.Object.SetActive(false);
-        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(White, HOSceneHudBuilder.Parchment);
-        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
+        canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(Palette.White, Palette.Parchment);
+        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(Palette.White, Palette.Wood);
         header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key);
-        var close = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, Red).Button()
+        var close = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, Red).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         return (canvas, box, close);
     }
@@ -182,7 +181,7 @@ public static class AdventureClubsDiscoveryScenes
         root.closeButton = close;
         var formArea = box.Child("FormArea").Stretch(0, 0, 100, 0);
         root.clubCreationView = CreationForm(formArea);
-        root.saveChangesButton = formArea.Child("Save").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(White, Green).Button()
+        root.saveChangesButton = formArea.Child("Save").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Save", 44, Color.White).Localized("popup.families.settings.save")).Get<Button>();
         root.editClubPreloaderContainer = formArea.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
@@ -192,10 +191,10 @@ public static class AdventureClubsDiscoveryScenes
 
     private static InputField Field(UiNode form, string name, string key, string english, float y, List<SceneObject> errors)
     {
-        var line = form.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, y)).Size(1100, 100).Image(White, Color.White);
-        var text = line.Child("Text").Stretch(24, 24, 0, 0).Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        var line = form.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, y)).Size(1100, 100).Image(Palette.White, Color.White);
+        var text = line.Child("Text").Stretch(24, 24, 0, 0).Text(string.Empty, 38, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var placeholder = line.Child("Placeholder").Stretch(24, 24, 0, 0).Text(english, 38, Dim, TextAnchor.MiddleLeft).Localized(key).Get<TextLabel>();
-        errors.Add(line.Child("Error").AnchorAt(1f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(White, Red, raycastTarget: false).Active(false)
+        errors.Add(line.Child("Error").AnchorAt(1f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(Palette.White, Red, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("!", 44, Color.White)).Object);
         var input = line.Object.AddComponent<InputField>();
         input.TextComponent = text;
@@ -204,17 +203,17 @@ public static class AdventureClubsDiscoveryScenes
     }
 
     private static Button Arrow(UiNode parent, string name, string mark, float side, float x) =>
-        parent.Child(name).AnchorAt(side, 0.5f, new Vector2(x, 0)).Size(100, 100).Image(White, HOSceneHudBuilder.Wood).Button()
+        parent.Child(name).AnchorAt(side, 0.5f, new Vector2(x, 0)).Size(100, 100).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text(mark, 56, Color.White)).Get<Button>();
 
     public static SceneObject LockedContent(UiNode area)
     {
         var panel = area.Child("NewClubLocked").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsClubCreationLockedView>();
-        var box = panel.Child("Locked").AnchorAt(0.5f, 0.5f).Size(1100, 400).Image(White, new Color(1f, 1f, 1f, 0.45f));
-        box.Child("Mark").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(100, 100).Image(White, Locked, raycastTarget: false)
+        var box = panel.Child("Locked").AnchorAt(0.5f, 0.5f).Size(1100, 400).Image(Palette.White, new Color(1f, 1f, 1f, 0.45f));
+        box.Child("Mark").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(100, 100).Image(Palette.White, Locked, raycastTarget: false)
             .Child("Label", l => l.Stretch().Text("!", 64, Color.White));
-        view.lockedDescription = box.Child("Text").Stretch(50, 50, 150, 40).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.lockedDescription = box.Child("Text").Stretch(50, 50, 150, 40).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
         return panel.Object;
     }
 
@@ -224,9 +223,9 @@ public static class AdventureClubsDiscoveryScenes
         var (canvas, box, close) = PopupFrame(CONNECT_SCENE, SORTING_ORDER + 10, 520, "popup.families.families", "Adventure clubs");
         var root = canvas.Object.AddComponent<AdventureClubsFacebookConnectUIRoot>();
         root.closeButton = close;
-        box.Child("Text").Stretch(80, 80, 130, 200).Text("Connect to Facebook to look into the clubs and join one.", 44, HOSceneHudBuilder.Ink)
+        box.Child("Text").Stretch(80, 80, 130, 200).Text("Connect to Facebook to look into the clubs and join one.", 44, Palette.Ink)
             .Localized("popup.families.facebook_connect.description");
-        root.fbConnectButton = box.Child("Connect").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(640, 120).Image(White, FriendsBack).Button()
+        root.fbConnectButton = box.Child("Connect").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(640, 120).Image(Palette.White, FriendsBack).Button()
             .Child("Label", l => l.Stretch().Text("Connect with Facebook", 44, Color.White).Localized("singlesignon.identityproviderscreen.buttonFacebookOff")).Get<Button>();
         canvas.Object.SetActive(true);
         return root;
@@ -262,45 +261,45 @@ public static class AdventureClubsDiscoveryScenes
         var (crestNode, setCrest) = Crest(content, null, 150);
         crestNode.AnchorAt(0f, 1f, new Vector2(50, -30));
         view.setCrest = setCrest;
-        view.clubNameLabel = content.Child("Name").AnchorAt(0f, 1f, new Vector2(230, -40)).Size(1220, 80).Text(string.Empty, 56, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.clubNameLabel = content.Child("Name").AnchorAt(0f, 1f, new Vector2(230, -40)).Size(1220, 80).Text(string.Empty, 56, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.clubDescriptionLabel = content.Child("Description").AnchorAt(0f, 1f, new Vector2(230, -125)).Size(1220, 60)
-            .Text(string.Empty, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+            .Text(string.Empty, 36, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.clubMembersLabel = content.Child("MembersTitle").AnchorAt(0f, 1f, new Vector2(50, -210)).Size(890, 50).Text(string.Empty, 34, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
         var (_, rows, _) = ScrollingRows(content, 50, 560, 270, 30);
         view.memberRows = rows.Rect;
         view.memberRow = (parent, member, own) =>
         {
             var node = UiBuilder.Node(member is null ? "Empty" : "Member", parent).Size(0, 70).LayoutSize(-1, 70, flexibleWidth: 1)
-                .Image(White, own ? Own : member is null ? new Color(1f, 1f, 1f, 0.4f) : AdventureClubsScenes.Row);
-            node.Child("Name").Stretch(24, 180, 0, 0).Text(member is null ? "-" : RichTextParser.Escape(Name(member)), 32, member is null ? Dim : HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+                .Image(Palette.White, own ? Own : member is null ? new Color(1f, 1f, 1f, 0.4f) : AdventureClubsScenes.Row);
+            node.Child("Name").Stretch(24, 180, 0, 0).Text(member is null ? "-" : RichTextParser.Escape(Name(member)), 32, member is null ? Dim : Palette.Ink, TextAnchor.MiddleLeft);
             if (member?.IsHead == true)
-                node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(140, 50).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false)
-                    .Child("Label", l => l.Stretch().Text("Head", 28, HOSceneHudBuilder.Ink).Localized("popup.families.head"));
+                node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(140, 50).Image(Palette.White, Palette.Gold, raycastTarget: false)
+                    .Child("Label", l => l.Stretch().Text("Head", 28, Palette.Ink).Localized("popup.families.head"));
             return node.Object;
         };
         view.clubStatsMembersLabel = Stat(content, "MembersStat", -290, "popup.families.community_tab.members", "members");
         view.clubStatsActivityLabel = Stat(content, "ActivityStat", -40, "popup.families.community_tab.activity", "activity");
         view.joinButton = ProfileButton(content, "Join", "popup.families.join", "Join", Green);
         view.leaveClubButton = ProfileButton(content, "Leave", "popup.families.family.leave", "Leave", Red);
-        view.settingsButton = content.Child("Settings").AnchorAt(1f, 0f, new Vector2(-40, 190)).Size(470, 100).Image(White, HOSceneHudBuilder.Wood).Button()
+        view.settingsButton = content.Child("Settings").AnchorAt(1f, 0f, new Vector2(-40, 190)).Size(470, 100).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text("Club settings", 38, Color.White).Localized("popup.families.settings.title")).Get<Button>();
-        view.joinInfoButton = content.Child("JoinInfo").AnchorAt(1f, 0f, new Vector2(-40, 200)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button()
+        view.joinInfoButton = content.Child("JoinInfo").AnchorAt(1f, 0f, new Vector2(-40, 200)).Size(90, 90).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text("i", 52, Color.White)).Get<Button>();
-        view.inviteButton = content.Child("Invite").AnchorAt(1f, 0f, new Vector2(-40, 310)).Size(225, 100).Image(White, Green).Button()
+        view.inviteButton = content.Child("Invite").AnchorAt(1f, 0f, new Vector2(-40, 310)).Size(225, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch(8, 8).Text("Invite", 34, Color.White).Localized("popup.families.start.quest.invite")).Get<Button>();
-        view.sendEnergyButton = content.Child("SendEnergy").AnchorAt(1f, 0f, new Vector2(-285, 310)).Size(225, 100).Image(White, Green).Button()
+        view.sendEnergyButton = content.Child("SendEnergy").AnchorAt(1f, 0f, new Vector2(-285, 310)).Size(225, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch(8, 8).Text("Send energy", 34, Color.White).Localized("button.send_energy")).Get<Button>();
         return view;
     }
 
     private static TextLabel Stat(UiNode content, string name, float right, string key, string english)
     {
-        var stat = content.Child(name).AnchorAt(1f, 1f, new Vector2(right, -270)).Size(220, 130).Image(White, new Color(1f, 1f, 1f, 0.5f));
+        var stat = content.Child(name).AnchorAt(1f, 1f, new Vector2(right, -270)).Size(220, 130).Image(Palette.White, new Color(1f, 1f, 1f, 0.5f));
         stat.Child("Caption").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Size(210, 36).Text(english, 28, Dim).Localized(key);
         return stat.Child("Value").AnchorAt(0.5f, 0f, new Vector2(0, 16)).Size(210, 56).Text(string.Empty, 42, Green).Get<TextLabel>();
     }
 
     private static Button ProfileButton(UiNode content, string name, string key, string english, Color color) =>
-        content.Child(name).AnchorAt(1f, 0f, new Vector2(-40, 60)).Size(470, 110).Image(White, color).Button()
+        content.Child(name).AnchorAt(1f, 0f, new Vector2(-40, 60)).Size(470, 110).Image(Palette.White, color).Button()
             .Child("Label", l => l.Stretch().Text(english, 42, Color.White).Localized(key)).Get<Button>();
 }

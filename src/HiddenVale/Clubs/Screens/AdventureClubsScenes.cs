@@ -11,8 +11,8 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Screens;
 
@@ -52,20 +52,19 @@ public static class AdventureClubsScenes
         Inbox.AdventureClubsInboxScenes.Register(catalog);
     }
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static AdventureClubsUIRoot Build()
     {
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         var root = canvas.Object.AddComponent<AdventureClubsUIRoot>();
-        canvas.Child("Background", b => b.Stretch().Image(White, HOSceneHudBuilder.Parchment));
+        canvas.Child("Background", b => b.Stretch().Image(Palette.White, Palette.Parchment));
         canvas.Child("Header", header =>
         {
-            header.Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 150f).At(0f, 0f).Image(White, HOSceneHudBuilder.Wood);
+            header.Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 150f).At(0f, 0f).Image(Palette.White, Palette.Wood);
             root.clubNameLabel = header.Child("ClubName").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(1200, 80).Text(string.Empty, 60, Color.White).Get<TextLabel>();
-            root.membersLabel = header.Child("Members").AnchorAt(0.5f, 0.5f, new Vector2(0, -42)).Size(1200, 48).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
-            root.backToIslandButton = header.Child("BackButton").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(110, 110).Image(White, HOSceneHudBuilder.Ink).Button()
+            root.membersLabel = header.Child("Members").AnchorAt(0.5f, 0.5f, new Vector2(0, -42)).Size(1200, 48).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
+            root.backToIslandButton = header.Child("BackButton").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(110, 110).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("<", 64, Color.White)).Get<Button>();
             root.inboxButton = Inbox.AdventureClubsInboxScenes.InboxButton(header);
         });
@@ -87,7 +86,7 @@ public static class AdventureClubsScenes
             root.tabs.Add(Tab(column.Rect, type, key, english, group, content));
         }
 
-        root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
+        root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
         root.TutorialOverlayPanel = canvas.Child("TutorialOverlayPanel").Stretch().Object.Transform;
         AdventureClubsDiscoveryScenes.LandingPage(canvas, root);
         root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
@@ -97,10 +96,10 @@ public static class AdventureClubsScenes
 
     private static AdventureClubsTab Tab(Engine.Ui.RectTransform column, AdventureClubTabType type, string key, string english, ToggleGroup group, SceneObject content)
     {
-        var node = UiBuilder.Node("Tab - " + type, column).Size(380, 120).LayoutSize(380, 120).Image(White, HOSceneHudBuilder.Wood);
-        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+        var node = UiBuilder.Node("Tab - " + type, column).Size(380, 120).LayoutSize(380, 120).Image(Palette.White, Palette.Wood);
+        var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Color.White).Localized(key);
-        var badge = node.Child("Badge").AnchorAt(1f, 0.5f, new Vector2(-36, 0)).Size(52, 52).Image(White, Red, raycastTarget: false).Active(false)
+        var badge = node.Child("Badge").AnchorAt(1f, 0.5f, new Vector2(-36, 0)).Size(52, 52).Image(Palette.White, Red, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("!", 38, Color.White)).Object;
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
@@ -117,7 +116,7 @@ public static class AdventureClubsScenes
     /// <summary>A vertical list that scrolls, its rows laid out top down.</summary>
     internal static (UiNode List, UiNode Rows, ScrollRect Scroll) ScrollingRows(UiNode parent, float left, float right, float top, float bottom)
     {
-        var list = parent.Child("List").Stretch(left, right, top, bottom).Image(White, new Color(1f, 1f, 1f, 0.35f));
+        var list = parent.Child("List").Stretch(left, right, top, bottom).Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
             .Vertical(spacing: 12f, padding: new RectOffset(16, 16, 16, 16)).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         list.Object.AddComponent<RectMask2D>();
@@ -138,21 +137,21 @@ public static class AdventureClubsScenes
         view.scroll = scroll;
         view.snappableScrollRect = list.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
         view.preloader = Preloader(list);
-        view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(White, HOSceneHudBuilder.Wood).Button()
+        view.olderButton = panel.Child("Older").AnchorAt(0.5f, 1f, new Vector2(0, -42)).Size(520, 70).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text("Older messages", 32, Color.White).Localized("popup.families.chat.older")).Get<Button>();
-        view.hintButton = panel.Child("Hint").AnchorAt(1f, 1f, new Vector2(-60, -42)).Size(70, 70).Image(White, HOSceneHudBuilder.Wood).Button()
+        view.hintButton = panel.Child("Hint").AnchorAt(1f, 1f, new Vector2(-60, -42)).Size(70, 70).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
-        var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0f, 0f).Size(-320, 100).At(0, 10).Image(White, Color.White);
-        var text = line.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        var line = panel.Child("Input").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0f, 0f).Size(-320, 100).At(0, 10).Image(Palette.White, Color.White);
+        var text = line.Child("Text").Stretch(20, 20, 0, 0).Text(string.Empty, 36, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var placeholder = line.Child("Placeholder").Stretch(20, 20, 0, 0).Text("Write a message", 36, Dim, TextAnchor.MiddleLeft).Localized("popup.families.chat.placeholder").Get<TextLabel>();
         var input = line.Object.AddComponent<InputField>();
         input.TextComponent = text;
         input.Placeholder = placeholder;
         input.CharacterLimit = 500;
         view.input = input;
-        view.clearButton = line.Child("Clear").AnchorAt(1f, 0.5f, new Vector2(-50, 0)).Size(70, 70).Image(White, Dim).Button()
+        view.clearButton = line.Child("Clear").AnchorAt(1f, 0.5f, new Vector2(-50, 0)).Size(70, 70).Image(Palette.White, Dim).Button()
             .Child("Label", l => l.Stretch().Text("X", 36, Color.White)).Get<Button>();
-        view.sendButton = panel.Child("Send").Anchors(new Vector2(1f, 0f), new Vector2(1f, 0f)).Pivot(1f, 0f).Size(280, 100).At(0, 10).Image(White, Green).Button()
+        view.sendButton = panel.Child("Send").Anchors(new Vector2(1f, 0f), new Vector2(1f, 0f)).Pivot(1f, 0f).Size(280, 100).At(0, 10).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Send", 40, Color.White).Localized("popup.families.chat.send")).Get<Button>();
         view.containerPrefab = ChatContainer;
         view.memberPrefab = parent => MemberEntry(parent, Row);
@@ -192,24 +191,24 @@ public static class AdventureClubsScenes
 
     private static SceneObject MemberEntry(Transform parent, Color back)
     {
-        var node = ChatEntry(parent, "Member").Image(White, back);
+        var node = ChatEntry(parent, "Member").Image(Palette.White, back);
         var entry = node.Object.AddComponent<MemberChatEntry>();
         entry.memberColor = Green;
         entry.formerMemberColor = Dim;
         // The writer's picture, which opens their passport.
-        var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(84, 84).Image(White, new Color(0.85f, 0.85f, 0.9f)).Button();
+        var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(84, 84).Image(Palette.White, new Color(0.85f, 0.85f, 0.9f)).Button();
         entry.profileButton = picture.Get<Button>();
         entry.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         entry.picture.profilePicture = picture.Get<Image>();
         entry.picture.preloader = picture.Child("Preloader").Stretch(16, 16, 16, 16).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         entry.headerText = node.Child("Name").Stretch(130, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
-        entry.contentText = node.Child("Text").Stretch(130, 200, 40, 6).Text(string.Empty, 34, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        entry.contentText = node.Child("Text").Stretch(130, 200, 40, 6).Text(string.Empty, 34, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         // The options and their delete sit in the entry's lower half, below the time it was written.
-        entry.optionsButton = node.Child("Options").AnchorAt(1f, 0.5f, new Vector2(-60, -28)).Size(70, 48).Image(White, Dim).Button().Active(false)
+        entry.optionsButton = node.Child("Options").AnchorAt(1f, 0.5f, new Vector2(-60, -28)).Size(70, 48).Image(Palette.White, Dim).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("...", 34, Color.White)).Get<Button>();
         var options = node.Child("OptionsContainer").AnchorAt(1f, 0.5f, new Vector2(-150, -28)).Size(90, 48).Active(false);
         entry.optionsContainer = options.Object;
-        entry.deleteButton = options.Child("Delete").Stretch().Image(White, Red).Button()
+        entry.deleteButton = options.Child("Delete").Stretch().Image(Palette.White, Red).Button()
             .Child("Label", l => l.Stretch().Text("X", 32, Color.White)).Get<Button>();
         ChatTime(node);
         return node.Object;
@@ -222,7 +221,7 @@ public static class AdventureClubsScenes
         var node = ChatEntry(parent, "System");
         var entry = node.Object.AddComponent<SystemChatEntry>();
         entry.contentText = node.Child("Text").Stretch(30, 200, 0, 0).Text(string.Empty, 32, Dim, TextAnchor.MiddleCenter).Get<TextLabel>();
-        entry.icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(64, 64).Image(White, Color.White, raycastTarget: false).Active(false).Get<Image>();
+        entry.icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(64, 64).Image(Palette.White, Color.White, raycastTarget: false).Active(false).Get<Image>();
         entry.spriteLibrary = SystemIcons.Value;
         ChatTime(node);
         return node.Object;
@@ -230,7 +229,7 @@ public static class AdventureClubsScenes
 
     private static SceneObject WelcomeEntry(Transform parent)
     {
-        var node = ChatEntry(parent, "Welcome").Image(White, new Color(0.85f, 0.93f, 0.85f));
+        var node = ChatEntry(parent, "Welcome").Image(Palette.White, new Color(0.85f, 0.93f, 0.85f));
         node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
         ChatTime(node);
         return node.Object;
@@ -242,24 +241,24 @@ public static class AdventureClubsScenes
         var view = panel.Object.AddComponent<EnergyBoardView>();
         var (_, rows, _) = ScrollingRows(panel, 0, 520, 0, 0);
         view.rows = rows.Rect;
-        var side = panel.Child("Bank").Anchors(new Vector2(1f, 0f), new Vector2(1f, 1f)).Pivot(1f, 0.5f).Size(480, 0).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
+        var side = panel.Child("Bank").Anchors(new Vector2(1f, 0f), new Vector2(1f, 1f)).Pivot(1f, 0.5f).Size(480, 0).At(0, 0).Image(Palette.White, Palette.Wood);
         side.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(440, 60).Text("Energy bank", 40, Color.White).Localized("popup.families.energy.bank");
-        view.bankLabel = side.Child("Count").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(440, 80).Text(string.Empty, 60, HOSceneHudBuilder.Gold).Get<TextLabel>();
-        view.claimButton = side.Child("Claim").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(360, 100).Image(White, Green).Button()
+        view.bankLabel = side.Child("Count").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(440, 80).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
+        view.claimButton = side.Child("Claim").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Claim", 40, Color.White).Localized("popup.families.energy.claim")).Get<Button>();
-        view.askButton = side.Child("Ask").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 110).Image(White, Green).Button()
+        view.askButton = side.Child("Ask").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 110).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Ask for energy", 40, Color.White).Localized("popup.families.energy.ask")).Get<Button>();
         var tutorial = panel.Object.AddComponent<AdventureClubsEnergyRequestTutorial>();
-        tutorial.tutorialButton = side.Child("Help").AnchorAt(0f, 1f, new Vector2(16, -16)).Size(64, 64).Image(White, Dim).Button()
+        tutorial.tutorialButton = side.Child("Help").AnchorAt(0f, 1f, new Vector2(16, -16)).Size(64, 64).Image(Palette.White, Dim).Button()
             .Child("Label", l => l.Stretch().Text("?", 40, Color.White)).Get<Button>();
         view.row = (parent, member, row) =>
         {
-            var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100, flexibleWidth: 1).Image(White, row.Own ? Own : Row);
-            node.Child("Name").Stretch(30, 520, 0, 0).Text(RichTextParser.Escape(Name(member)), 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft);
+            var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100, flexibleWidth: 1).Image(Palette.White, row.Own ? Own : Row);
+            node.Child("Name").Stretch(30, 520, 0, 0).Text(RichTextParser.Escape(Name(member)), 36, Palette.Ink, TextAnchor.MiddleLeft);
             if (row.Charges > 0)
                 node.Child("Charges").AnchorAt(1f, 0.5f, new Vector2(-390, 0)).Size(160, 60).Text(row.Given + " / " + row.Charges, 38, Green);
             if (row.CanGive)
-                node.Child("Give").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(240, 76).Image(White, Green).Button(row.Give)
+                node.Child("Give").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(240, 76).Image(Palette.White, Green).Button(row.Give)
                     .Child("Label", l => l.Stretch().Text("Give", 36, Color.White).Localized("popup.families.energy.give"));
             return node.Object;
         };

@@ -6,7 +6,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Screens;
 
@@ -16,14 +16,13 @@ public static class AdventureClubsTutorialOverlayScenes
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Highlight = new(1f, 0.85f, 0.25f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static AdventureClubsTutorialOverlay Build(Transform parent)
     {
         var node = UiBuilder.Node("AdventureClubsTutorialOverlay", parent).Stretch();
         var overlay = node.Object.AddComponent<AdventureClubsTutorialOverlay>();
-        overlay.blockingPanel = node.Child("Blocking").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
-        overlay.darkLayer = node.Child("Dark").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false).Active(false).Object;
+        overlay.blockingPanel = node.Child("Blocking").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
+        overlay.darkLayer = node.Child("Dark").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false).Active(false).Object;
         overlay.maskAdventureClubPoints = Mask(node, "MaskClubPoints");
         overlay.maskTrophy = Mask(node, "MaskTrophy");
         overlay.tutorialHeadTask = Panel(node, "HeadTask", "Your club's first task: finish it together to start your first quest!", "popup.families.quest.prequest_help");
@@ -40,7 +39,7 @@ public static class AdventureClubsTutorialOverlayScenes
         overlay.tutorialClubPoints.AddComponent<Quest.AdventureClubsTlqTutorialClubPointsView>();
         overlay.tutorialFinalReward.AddComponent<Quest.AdventureClubsTlqTutorialFinalRewardView>();
         overlay.tutorialEnergyRequest = EnergyRequestPanel(node);
-        overlay.continueButton = node.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 150)).Size(360, 100).Image(White, Green).Button()
+        overlay.continueButton = node.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 150)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
         return overlay;
     }
@@ -48,9 +47,9 @@ public static class AdventureClubsTutorialOverlayScenes
     /// <summary>The board's pages, turned by the arrows, with the close button on the last page.</summary>
     private static AdventureClubsEnergyRequestTutorialView EnergyRequestPanel(UiNode node)
     {
-        var panel = node.Child("EnergyRequest").AnchorAt(0.5f, 0.5f).Size(1200, 620).Image(White, HOSceneHudBuilder.Parchment).Active(false);
+        var panel = node.Child("EnergyRequest").AnchorAt(0.5f, 0.5f).Size(1200, 620).Image(Palette.White, Palette.Parchment).Active(false);
         var view = panel.Object.AddComponent<AdventureClubsEnergyRequestTutorialView>();
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1100, 80).Text("The energy board", 50, HOSceneHudBuilder.Ink).Localized("popup.families.energy.tutorial.title");
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1100, 80).Text("The energy board", 50, Palette.Ink).Localized("popup.families.energy.tutorial.title");
         (string English, string Key)[] pages =
         [
             ("Out of energy? Ask your club for some: each member can send you energy once.", "popup.families.energy.tutorial.page1"),
@@ -58,13 +57,13 @@ public static class AdventureClubsTutorialOverlayScenes
             ("Energy sent to you waits in your bank until you claim it.", "popup.families.energy.tutorial.page3"),
         ];
         foreach (var (english, key) in pages)
-            view.steps.Add(panel.Child("Page").Stretch(120, 120, 130, 190).Text(english, 42, HOSceneHudBuilder.Ink).Localized(key).Active(false).Object);
-        view.leftButton = panel.Child("Left").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(90, 120).Image(White, Green).Button()
+            view.steps.Add(panel.Child("Page").Stretch(120, 120, 130, 190).Text(english, 42, Palette.Ink).Localized(key).Active(false).Object);
+        view.leftButton = panel.Child("Left").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(90, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text(RichTextParser.Escape("<"), 56, Color.White)).Get<Button>();
-        view.rightButton = panel.Child("Right").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(90, 120).Image(White, Green).Button()
+        view.rightButton = panel.Child("Right").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(90, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text(RichTextParser.Escape(">"), 56, Color.White)).Get<Button>();
-        view.pageIndicator = panel.Child("Pages").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(300, 50).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<Engine.Ui.Text.TextLabel>();
-        view.closeButton = panel.Child("Close").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(360, 100).Image(White, Green).Button()
+        view.pageIndicator = panel.Child("Pages").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(300, 50).Text(string.Empty, 34, Palette.Ink).Get<Engine.Ui.Text.TextLabel>();
+        view.closeButton = panel.Child("Close").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Got it", 40, Color.White).Localized("popup.families.energy.tutorial.close")).Get<Button>();
         return view;
     }
@@ -91,14 +90,14 @@ public static class AdventureClubsTutorialOverlayScenes
     {
         var mask = node.Child(name).AnchorAt(0.5f, 0.5f).Size(100, 100).Active(false);
         foreach (var (min, max) in new[] { (Vector2.Zero, new Vector2(1f, 0f)), (new Vector2(0f, 1f), Vector2.One), (Vector2.Zero, new Vector2(0f, 1f)), (new Vector2(1f, 0f), Vector2.One) })
-            mask.Child("Edge").Anchors(min, max).Pivot(0.5f, 0.5f).Size(8, 8).At(0, 0).Image(White, Highlight, raycastTarget: false);
+            mask.Child("Edge").Anchors(min, max).Pivot(0.5f, 0.5f).Size(8, 8).At(0, 0).Image(Palette.White, Highlight, raycastTarget: false);
         return mask.Rect;
     }
 
     private static SceneObject Panel(UiNode node, string name, string english, string key)
     {
-        var panel = node.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 280)).Size(1100, 220).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
-        panel.Child("Text").Stretch(40, 40, 20, 20).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
+        var panel = node.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 280)).Size(1100, 220).Image(Palette.White, Palette.Parchment, raycastTarget: false).Active(false);
+        panel.Child("Text").Stretch(40, 40, 20, 20).Text(english, 40, Palette.Ink).Localized(key);
         return panel.Object;
     }
 }

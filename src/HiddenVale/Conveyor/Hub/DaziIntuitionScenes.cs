@@ -12,9 +12,9 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Conveyor.Hub;
 
@@ -59,7 +59,7 @@ public static class DaziIntuitionScenes
 
     public static DaziIntuitionUIRoot BuildHub()
     {
-        var white = HOSceneHudBuilder.White.Value;
+        var white = Palette.White;
         var root = new SceneObject(HUB_SCENE);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
@@ -126,14 +126,14 @@ public static class DaziIntuitionScenes
 
     public static DaziFeatureSceneEndScoreUIRoot BuildEndScore()
     {
-        var white = HOSceneHudBuilder.White.Value;
+        var white = Palette.White;
         var root = new SceneObject(END_SCORE_SCENE);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         var screen = root.AddComponent<DaziFeatureSceneEndScoreUIRoot>();
         screen.canvasGroup = canvas.Group().Get<CanvasGroup>();
-        canvas.Child("Dim").Stretch().Image(white, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(white, Palette.Dim);
         canvas.Child("Row", row =>
         {
             row.AnchorAt(0.5f, 0.5f).Size(1000, 400);
@@ -147,7 +147,7 @@ public static class DaziIntuitionScenes
 
     private static DaziIntuitionBadgeProgressView Badge(UiNode parent, string name, float x, float scale = 1f)
     {
-        var white = HOSceneHudBuilder.White.Value;
+        var white = Palette.White;
         var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(160 * scale, 120 * scale);
         var view = node.With<DaziIntuitionBadgeProgressView>().Get<DaziIntuitionBadgeProgressView>();
         node.Image(white, BadgeBack);
@@ -199,8 +199,8 @@ public static class DaziIntuitionScenes
         var box = PopupBox(canvas, "HowToPlayPopup", out var node);
         var popup = node.With<DaziIntuitionHowToPlayPopup>().Get<DaziIntuitionHowToPlayPopup>();
         Wire(popup, node, box);
-        box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("How to play", 52, HOSceneHudBuilder.Ink).Localized(HOW_TO_TITLE_KEY);
-        popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(880, 300).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("How to play", 52, Palette.Ink).Localized(HOW_TO_TITLE_KEY);
+        popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(880, 300).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         popup.closeButton = CloseButton(box);
         node.Active(false);
         return popup;
@@ -213,7 +213,7 @@ public static class DaziIntuitionScenes
         Wire(popup, node, box);
         popup.badgeImage = box.Child("Badge").AnchorAt(0.5f, 1, new Vector2(-300, -120)).Size(120, 120).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
         popup.rewardImage = box.Child("Reward").AnchorAt(0.5f, 1, new Vector2(300, -120)).Size(120, 120).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
-        popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(880, 240).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(880, 240).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
         popup.badgeRewardLibrary = popup.fullRewardLibrary = RewardIcons.Value;
         popup.closeButton = CloseButton(box);
         node.Active(false);
@@ -226,11 +226,11 @@ public static class DaziIntuitionScenes
         var popup = node.With<DaziIntuitionOutOfCurrencyPopup>().Get<DaziIntuitionOutOfCurrencyPopup>();
         Wire(popup, node, box);
         popup.backgroundCloseButton = node.Get<Button>();
-        box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("Out of tickets", 52, HOSceneHudBuilder.Ink).Localized(OFFER_TITLE_KEY);
+        box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("Out of tickets", 52, Palette.Ink).Localized(OFFER_TITLE_KEY);
         popup.daziTicketIcon = box.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(-260, 40)).Size(120, 120).Image(Disc.Value, Gold, raycastTarget: false).Get<Image>();
-        popup.amountLabel = box.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(80, 40)).Size(420, 100).Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        popup.cashLabel = box.Child("Cash").AnchorAt(1, 1, new Vector2(-40, -40)).Size(200, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
-        var buy = box.Child("BuyButton").AnchorAt(0.5f, 0, new Vector2(0, 90)).Size(420, 120).Image(HOSceneHudBuilder.White.Value, Green).Button();
+        popup.amountLabel = box.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(80, 40)).Size(420, 100).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
+        popup.cashLabel = box.Child("Cash").AnchorAt(1, 1, new Vector2(-40, -40)).Size(200, 60).Text(string.Empty, 38, Palette.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
+        var buy = box.Child("BuyButton").AnchorAt(0.5f, 0, new Vector2(0, 90)).Size(420, 120).Image(Palette.White, Green).Button();
         popup.priceLabel = buy.Child("Price").Stretch().Text(string.Empty, 52, Color.White).Get<TextLabel>();
         popup.buyButton = buy.Get<Button>();
         popup.closeButton = CloseButton(box);
@@ -240,8 +240,8 @@ public static class DaziIntuitionScenes
 
     private static UiNode PopupBox(UiNode canvas, string name, out UiNode node)
     {
-        node = canvas.Child(name).Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Dim).Button();
-        return node.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 600).Group().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment);
+        node = canvas.Child(name).Stretch().Image(Palette.White, Palette.Dim).Button();
+        return node.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 600).Group().Image(Palette.White, Palette.Parchment);
     }
 
     private static void Wire(DaziPopupView popup, UiNode node, UiNode box)
@@ -254,7 +254,7 @@ public static class DaziIntuitionScenes
 
     private static Button TextButton(UiNode node, Color color, string text, string? key, float size = 46)
     {
-        var button = node.Image(HOSceneHudBuilder.White.Value, color).Button();
+        var button = node.Image(Palette.White, color).Button();
         var label = button.Child("Label").Stretch().Text(text, size, Color.White);
         if (key is not null)
             label.Localized(key);

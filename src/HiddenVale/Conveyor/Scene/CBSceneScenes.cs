@@ -9,8 +9,9 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Conveyor.Scene;
 
@@ -49,7 +50,6 @@ public static class CBSceneScenes
         CBSceneScreenScenes.Register(catalog);
     }
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static CBSceneGameRoot BuildGame()
     {
@@ -89,23 +89,23 @@ public static class CBSceneScenes
     /// </summary>
     public static ConveyorBeltPanel BeltPanel(string name, float areaWidth, Transform? parent = null)
     {
-        var node = UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f).Size(areaWidth + STRIP_MARGIN, STRIP_HEIGHT).Image(White, Belt, raycastTarget: false);
+        var node = UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f).Size(areaWidth + STRIP_MARGIN, STRIP_HEIGHT).Image(Palette.White, Belt, raycastTarget: false);
         var panel = node.Object.AddComponent<ConveyorBeltPanel>();
         var area = node.Child("Plates").AnchorAt(0.5f, 0.5f).Size(areaWidth, STRIP_HEIGHT - 40);
         panel.itemContainer = area.Rect;
         // The bar reaches back from the gate's edge to the belt start; the sparks fly at the edge.
         var gate = area.Child("Gate").AnchorAt(0, 0.5f).Pivot(1, 0.5f).Size(ConveyorBeltPanel.GATE_HEAD_WIDTH, STRIP_HEIGHT - 30)
-            .Image(White, Gate, raycastTarget: false);
+            .Image(Palette.White, Gate, raycastTarget: false);
         panel.gateTransform = gate.Rect;
         var sparks = gate.Child("Particles").AnchorAt(1, 0.5f).Pivot(0.5f, 0.5f).Size(40, STRIP_HEIGHT - 30);
         for (var i = 0; i < 3; i++)
-            sparks.Child("Spark" + i).AnchorAt(0.5f, 0.25f + (0.25f * i)).Size(14, 14).Image(White, Overflow, raycastTarget: false);
+            sparks.Child("Spark" + i).AnchorAt(0.5f, 0.25f + (0.25f * i)).Size(14, 14).Image(Palette.White, Overflow, raycastTarget: false);
         panel.particlesContainer = sparks.Active(false).Object;
         gate.Active(false);
         panel.itemTemplate = Plate;
         panel.daziAnimator = Dazi(node);
         var fill = node.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(areaWidth, 14)
-            .Image(White, Overflow, ImageType.Filled, raycastTarget: false).Get<Image>();
+            .Image(Palette.White, Overflow, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         panel.overflowTriggerFill = fill;
@@ -117,7 +117,7 @@ public static class CBSceneScenes
     /// <summary>A plate with the item's silhouette; it glows and rocks while the gate touches it.</summary>
     public static ConveyorBeltItem Plate(RectTransform itemContainer)
     {
-        var node = UiBuilder.Node("Plate", itemContainer).AnchorAt(0, 0.5f).Size(150, STRIP_HEIGHT - 50).Image(White, PlateColour, raycastTarget: false).Group();
+        var node = UiBuilder.Node("Plate", itemContainer).AnchorAt(0, 0.5f).Size(150, STRIP_HEIGHT - 50).Image(Palette.White, PlateColour, raycastTarget: false).Group();
         var plate = node.Object.AddComponent<ConveyorBeltItem>();
         plate.canvasGroup = node.Get<CanvasGroup>();
         plate.silhouette = node.Child("Silhouette").Stretch(12, 12, 12, 12).Image(raycastTarget: false).Get<Image>();
@@ -173,9 +173,9 @@ public static class CBSceneScenes
     /// <summary>In the top right corner, where the hidden-object scenes have theirs.</summary>
     private static Button PauseButton(UiNode canvas)
     {
-        var node = canvas.Child("PauseButton").AnchorAt(1f, 1f, new Vector2(-24, -20)).Size(112, 112).Image(White, HOSceneHudBuilder.Ink).Button();
-        node.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(White, Color.White, raycastTarget: false);
-        node.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(White, Color.White, raycastTarget: false);
+        var node = canvas.Child("PauseButton").AnchorAt(1f, 1f, new Vector2(-24, -20)).Size(112, 112).Image(Palette.White, Palette.Ink).Button();
+        node.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(Palette.White, Color.White, raycastTarget: false);
+        node.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(Palette.White, Color.White, raycastTarget: false);
         return node.Get<Button>();
     }
 
@@ -183,10 +183,10 @@ public static class CBSceneScenes
     private static HOHintButton HintButton(UiNode canvas, string name, float size, float areaWidth)
     {
         var node = canvas.Child(name).AnchorAt(0.5f, 0, new Vector2((areaWidth / 2) + (STRIP_MARGIN / 2) + 20 + (size / 2), (STRIP_HEIGHT / 2) + 10)).Size(size, size)
-            .Image(White, HOSceneHudBuilder.Ink).Button();
+            .Image(Palette.White, Palette.Ink).Button();
         var hint = node.Object.AddComponent<HOHintButton>();
         hint.button = node.Get<Button>();
-        var fill = node.Child("Fill").Stretch(8, 8, 8, 8).Image(White, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var fill = node.Child("Fill").Stretch(8, 8, 8, 8).Image(Palette.White, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Vertical;
         hint.progressFillImage = fill;
         node.Child("Label").Stretch().Text("Hint", size / 4, Color.White).Localized(HINT_KEY);

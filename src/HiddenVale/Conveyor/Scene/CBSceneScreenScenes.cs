@@ -9,8 +9,8 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Conveyor.Scene;
@@ -44,7 +44,6 @@ public static class CBSceneScreenScenes
         catalog.Register(END_SCENE, _ => BuildEnd());
     }
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static CBScenePayToContinueUIRoot BuildPay()
     {
@@ -53,19 +52,19 @@ public static class CBSceneScreenScenes
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         var screen = root.AddComponent<CBScenePayToContinueUIRoot>();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(1000, 520).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        screen.messageLabel = box.Child("Message").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(900, 200).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(1000, 520).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        screen.messageLabel = box.Child("Message").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(900, 200).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
         box.Child("Cash", cash =>
         {
-            cash.AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(360, 70).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
-            cash.Child("Icon").AnchorAt(0, 0.5f, new Vector2(40, 0)).Size(40, 40).Image(White, Diamond, raycastTarget: false);
+            cash.AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(360, 70).Image(Palette.White, Palette.Ink, raycastTarget: false);
+            cash.Child("Icon").AnchorAt(0, 0.5f, new Vector2(40, 0)).Size(40, 40).Image(Palette.White, Diamond, raycastTarget: false);
             screen.cashAmountLabel = cash.Child("Amount").Stretch(80, 20, 0, 0).Text(string.Empty, 44, Color.White).Get<TextLabel>();
         });
-        var buy = box.Child("BuyButton").AnchorAt(0.5f, 0.5f, new Vector2(-230, -170)).Size(420, 110).Image(White, Green).Button();
+        var buy = box.Child("BuyButton").AnchorAt(0.5f, 0.5f, new Vector2(-230, -170)).Size(420, 110).Image(Palette.White, Green).Button();
         screen.buyButton = buy.Get<Button>();
         screen.buyButtonLabel = buy.Child("Label").Stretch().Text(string.Empty, 44, Color.White).Get<TextLabel>();
-        var close = box.Child("CloseButton").AnchorAt(0.5f, 0.5f, new Vector2(230, -170)).Size(420, 110).Image(White, Grey).Button();
+        var close = box.Child("CloseButton").AnchorAt(0.5f, 0.5f, new Vector2(230, -170)).Size(420, 110).Image(Palette.White, Grey).Button();
         close.Child("Label").Stretch().Text("No thanks", 44, Color.White).Localized(DECLINE_KEY);
         screen.closeButton = close.Get<Button>();
         root.SetActive(true);
@@ -79,11 +78,11 @@ public static class CBSceneScreenScenes
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         var screen = root.AddComponent<CBSceneEndScoreUIRoot>();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         screen.winPanel = Panel(canvas, "WinPanel", WinBanner, won: true);
         screen.winPanel.bannerText!.Localized(WIN_KEY);
         screen.losePanel = Panel(canvas, "LosePanel", LoseBanner, won: false);
-        var button = canvas.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -310)).Size(420, 110).Image(White, Green).Button();
+        var button = canvas.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -310)).Size(420, 110).Image(Palette.White, Green).Button();
         button.Child("Label").Stretch().Text("Continue", 44, Color.White).Localized(CONTINUE_KEY);
         screen.continueButton = button.Get<Button>();
         root.SetActive(true);
@@ -96,8 +95,8 @@ public static class CBSceneScreenScenes
         var node = canvas.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1100, 560).Group().Active(false);
         var panel = node.Object.AddComponent<CBSceneEndPanel>();
         var content = node.Child("Content").Stretch();
-        content.Child("Box").Stretch(0, 0, 60, 0).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        var banner = content.Child("Banner").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(1000, 140).Image(White, bannerColor, raycastTarget: false);
+        content.Child("Box").Stretch(0, 0, 60, 0).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        var banner = content.Child("Banner").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(1000, 140).Image(Palette.White, bannerColor, raycastTarget: false);
         panel.bannerText = banner.Child("Text").Stretch(30, 30, 10, 10).Text(string.Empty, 54, Color.White).Get<TextLabel>();
         var emblems = new List<RectTransform>();
         for (var i = 0; i < 3; i++)
@@ -106,9 +105,9 @@ public static class CBSceneScreenScenes
             var x = (i - 1) * 200f;
             var emblem = content.Child("Emblem" + i).AnchorAt(0.5f, 0.5f, new Vector2(x, i == 1 ? -40 : -70)).Size(size, size);
             if (won)
-                emblem.Image(White, WinBanner, raycastTarget: false);
+                emblem.Image(Palette.White, WinBanner, raycastTarget: false);
             else
-                emblem.Image(White, i == 1 ? LoseBanner : Grey, raycastTarget: false);
+                emblem.Image(Palette.White, i == 1 ? LoseBanner : Grey, raycastTarget: false);
             emblem.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, won ? MathF.PI / 4 : (i - 1) * 0.35f);
             emblems.Add(emblem.Rect);
         }

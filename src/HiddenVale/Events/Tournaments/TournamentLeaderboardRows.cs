@@ -7,8 +7,8 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.Tournaments.Tickets;
 using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.Tournaments;
@@ -30,7 +30,6 @@ public static class TournamentLeaderboardRows
     private static readonly Color DarkParchment = new(0.88f, 0.81f, 0.64f);
     private static readonly Color LightWood = new(0.50f, 0.33f, 0.18f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> Medals = new(() => Library(name => ScoreScreenArt.Paint("tournament_medal_" + name, p =>
         ScoreScreenArt.Circle(p, 0.8f) ? ColourOf(name) : ScoreScreenArt.Circle(p, 1f) ? Color.Lerp(ColourOf(name), Color.Black, 0.35f) : Color.Clear)));
@@ -83,7 +82,7 @@ public static class TournamentLeaderboardRows
     {
         var node = board.Child("Row" + index).AnchorAt(0.5f, 1f, new Vector2(0, -100 - (index * (ROW_HEIGHT + 8)))).Pivot(0.5f, 1f).Size(width, ROW_HEIGHT);
         var cell = node.Object.AddComponent<T>();
-        cell.background = node.Child("Background").Stretch().Image(White, marked, raycastTarget: false).Get<Image>();
+        cell.background = node.Child("Background").Stretch().Image(Palette.White, marked, raycastTarget: false).Get<Image>();
         var content = node.Child("Content").Stretch();
         cell.friendPanel = content.Object;
         cell.leaderboardPosition = content.Child("Position").AnchorAt(0f, 0.5f, new Vector2(10, 0)).Pivot(0f, 0.5f).Size(60, ROW_HEIGHT)
@@ -99,7 +98,7 @@ public static class TournamentLeaderboardRows
 
     private static Image Highlight(UiNode row, string name, Color colour)
     {
-        var image = row.Child(name).Stretch().Image(White, colour.WithAlpha(0.45f), raycastTarget: false).Active(false).Get<Image>();
+        var image = row.Child(name).Stretch().Image(Palette.White, colour.WithAlpha(0.45f), raycastTarget: false).Active(false).Get<Image>();
         // Under the row's content, over its plain background.
         image.Transform.SetSiblingIndex(1);
         return image;
@@ -109,7 +108,7 @@ public static class TournamentLeaderboardRows
     {
         var node = content.Child(name).AnchorAt(1f, 0.5f, new Vector2(-10 - ((2 - slot) * 110), 0)).Pivot(1f, 0.5f).Size(105, ROW_HEIGHT).Active(false);
         node.Child("Icon").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(40, 40).Image(icon, Color.White, raycastTarget: false);
-        node.Child("Amount").AnchorAt(1f, 0.5f).Pivot(1f, 0.5f).Size(62, ROW_HEIGHT).Text(string.Empty, 30, HOSceneHudBuilder.Gold, TextAnchor.MiddleLeft);
+        node.Child("Amount").AnchorAt(1f, 0.5f).Pivot(1f, 0.5f).Size(62, ROW_HEIGHT).Text(string.Empty, 30, Palette.Gold, TextAnchor.MiddleLeft);
         return node.Object;
     }
 

@@ -7,8 +7,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
 
@@ -29,7 +29,6 @@ public static class TournamentRoundRewardStrip
     private static readonly Color ChestWood = new(0.66f, 0.40f, 0.18f);
     private static readonly Color RaysColour = new(1f, 0.92f, 0.55f, 0.6f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     private static readonly Lazy<Sprite> ClosedChest = new(() => ScoreScreenArt.Chest("tournament_chest_closed", ChestWood, false));
     private static readonly Lazy<Sprite> OpenedChest = new(() => ScoreScreenArt.Chest("tournament_chest_opened", ChestWood, true));
@@ -69,7 +68,7 @@ public static class TournamentRoundRewardStrip
     /// </summary>
     public static void Build(UiNode panel, TournamentUIRoot screen)
     {
-        var strip = panel.Child("Strip").AnchorAt(0.5f, 1f, new Vector2(0, -100)).Pivot(0.5f, 1f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).Image(White, Color.Clear);
+        var strip = panel.Child("Strip").AnchorAt(0.5f, 1f, new Vector2(0, -100)).Pivot(0.5f, 1f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).Image(Palette.White, Color.Clear);
         strip.Object.AddComponent<RectMask2D>();
         var content = strip.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(1f, 0.5f).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT)
             .Horizontal(alignment: TextAnchor.MiddleRight).Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
@@ -95,7 +94,7 @@ public static class TournamentRoundRewardStrip
         var node = UiBuilder.Node("RoundRewardPlaque", parent).Size(PLAQUE_WIDTH, PLAQUE_HEIGHT).LayoutSize(PLAQUE_WIDTH, PLAQUE_HEIGHT).Active(false);
         node.Object.AddComponent<SnapItem>();
         var plaque = node.Object.AddComponent<TournamentRoundRewardUIPlaque>();
-        plaque.background = node.Child("Background").Stretch(10, 10, 0, 0).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Get<Image>();
+        plaque.background = node.Child("Background").Stretch(10, 10, 0, 0).Image(Palette.White, Palette.Wood, raycastTarget: false).Get<Image>();
         plaque.rewardIconSpriteLibrary = RewardIcons.Value;
         var rewards = node.Child("Rewards").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(600, 170)
             .Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Group();
@@ -105,9 +104,9 @@ public static class TournamentRoundRewardStrip
             .Image(Tick.Value, Color.White, raycastTarget: false).Active(false).Get<Image>();
         var group = node.Child("ProgressBarGroup").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Pivot(0.5f, 0f).Size(600, 130).Group(blocksRaycasts: false);
         plaque.progressBarGroup = group.Get<CanvasGroup>();
-        var bar = group.Child("ProgressBar").AnchorAt(0f, 0.5f, new Vector2(0, -10)).Pivot(0f, 0.5f).Size(470, 56).Image(White, BarBack, raycastTarget: false);
+        var bar = group.Child("ProgressBar").AnchorAt(0f, 0.5f, new Vector2(0, -10)).Pivot(0f, 0.5f).Size(470, 56).Image(Palette.White, BarBack, raycastTarget: false);
         plaque.progressBar = bar.Object;
-        var fill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var fill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(Palette.White, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         plaque.progressBarFill = fill;
         plaque.playedRoundsText = bar.Child("Rounds").Stretch().Text("0/0", 36, Color.White).Get<TextLabel>();
@@ -123,7 +122,7 @@ public static class TournamentRoundRewardStrip
     {
         var item = UiBuilder.Node("Reward", parent).Size(150, 170).LayoutSize(150, 170).Active(false);
         var icon = item.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(color: Color.White, raycastTarget: false).Get<Image>();
-        var amount = item.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(150, 56).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        var amount = item.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(150, 56).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
         return (icon, amount);
     }
 }

@@ -10,8 +10,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -32,7 +33,6 @@ public static class TournamentScenes
     private static readonly Color Warning = new(0.80f, 0.16f, 0.12f, 0.35f);
     private static readonly Color ProgressFill = new(0.35f, 0.75f, 0.40f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -66,21 +66,21 @@ public static class TournamentScenes
         });
         viewNode.Child("Clock", clock =>
         {
-            clock.AnchorAt(1f, 1f, new Vector2(-160, -20)).Pivot(1f, 1f).Size(240, 112).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false);
-            view.timerText = clock.Child("Time").Stretch(10, 10, 6, 6).Text("00:35", 64, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            clock.AnchorAt(1f, 1f, new Vector2(-160, -20)).Pivot(1f, 1f).Size(240, 112).Image(color: Palette.Wood, raycastTarget: false);
+            view.timerText = clock.Child("Time").Stretch(10, 10, 6, 6).Text("00:35", 64, Palette.Gold).Get<TextLabel>();
         });
         viewNode.Child("Progress", bar =>
         {
-            bar.AnchorAt(0f, 1f, new Vector2(24, -126)).Pivot(0f, 1f).Size(380, 28).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false);
-            var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, ProgressFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+            bar.AnchorAt(0f, 1f, new Vector2(24, -126)).Pivot(0f, 1f).Size(380, 28).Image(color: Palette.Wood, raycastTarget: false);
+            var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, ProgressFill, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = 0f;
             view.progressBarFill = fill;
         });
         viewNode.Child("EndBanner", banner =>
         {
-            banner.AnchorAt(0.5f, 0.5f).Size(1000, 220).Image(color: HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
-            view.gameEndLabel = banner.Child("Label").Stretch(20, 20, 10, 10).Text(string.Empty, 90, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            banner.AnchorAt(0.5f, 0.5f).Size(1000, 220).Image(color: Palette.Parchment, raycastTarget: false).Active(false);
+            view.gameEndLabel = banner.Child("Label").Stretch(20, 20, 10, 10).Text(string.Empty, 90, Palette.Ink).Get<TextLabel>();
             view.gameEndBanner = banner.Object;
         });
         var uiRoot = root.AddComponent<TournamentHOSceneUIRoot>();
@@ -98,13 +98,13 @@ public static class TournamentScenes
     {
         var (root, canvas) = HOSceneUIScenes.Root(SCREEN_SCENE);
         var screen = root.AddComponent<TournamentUIRoot>();
-        screen.screenPress = canvas.Child("Background").Stretch().Image(White, Sea).Object.AddComponent<PressHandler>();
+        screen.screenPress = canvas.Child("Background").Stretch().Image(Palette.White, Sea).Object.AddComponent<PressHandler>();
         canvas.Child("Header", header =>
         {
-            header.AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(1500, 200).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-            header.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Pivot(0.5f, 1f).Size(1400, 80).Text("Tournament", 64, HOSceneHudBuilder.Gold).Localized("tournament.title");
+            header.AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(1500, 200).Image(Palette.White, Palette.Wood, raycastTarget: false);
+            header.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Pivot(0.5f, 1f).Size(1400, 80).Text("Tournament", 64, Palette.Gold).Localized("tournament.title");
             screen.scenePreviewImage = header.Child("ScenePreview").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(240, 160)
-                .Image(White, Color.White, raycastTarget: false).Get<Image>();
+                .Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             screen.sceneNameLabel = header.Child("SceneName").AnchorAt(0.5f, 0f, new Vector2(-180, 20)).Pivot(0.5f, 0f).Size(800, 80)
                 .Text(string.Empty, 44, Color.White).Get<TextLabel>();
             var timeLeft = header.Child("TimeLeft").AnchorAt(0.5f, 0f, new Vector2(420, 20)).Pivot(0.5f, 0f).Size(520, 80);
@@ -115,13 +115,13 @@ public static class TournamentScenes
         });
         canvas.Child("Back", back =>
         {
-            back.AnchorAt(0f, 1f, new Vector2(30, -30)).Pivot(0f, 1f).Size(120, 120).Image(White, HOSceneHudBuilder.Wood).Button();
-            back.Child("Arrow").Stretch().Text("<", 80, HOSceneHudBuilder.Parchment);
+            back.AnchorAt(0f, 1f, new Vector2(30, -30)).Pivot(0f, 1f).Size(120, 120).Image(Palette.White, Palette.Wood).Button();
+            back.Child("Arrow").Stretch().Text("<", 80, Palette.Parchment);
             screen.backToIslandButton = back.Get<Button>();
         });
         canvas.Child("Medals", medals =>
         {
-            medals.AnchorAt(1f, 1f, new Vector2(-30, -30)).Pivot(1f, 1f).Size(180, 200).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            medals.AnchorAt(1f, 1f, new Vector2(-30, -30)).Pivot(1f, 1f).Size(180, 200).Image(Palette.White, Palette.Wood, raycastTarget: false);
             (screen.medalGoldLabel, screen.medalGoldButton) = MedalRow(medals, 0, new Color(0.98f, 0.80f, 0.25f));
             (screen.medalSilverLabel, screen.medalSilverButton) = MedalRow(medals, 1, new Color(0.80f, 0.82f, 0.86f));
             (screen.medalBronzeLabel, screen.medalBronzeButton) = MedalRow(medals, 2, new Color(0.80f, 0.52f, 0.28f));
@@ -129,37 +129,37 @@ public static class TournamentScenes
 
         canvas.Child("RoundRewards", panel =>
         {
-            panel.AnchorAt(0f, 0.5f, new Vector2(80, 20)).Pivot(0f, 0.5f).Size(760, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(700, 70).Text("Round rewards", 48, HOSceneHudBuilder.Ink).Localized("tournament.round_rewards");
+            panel.AnchorAt(0f, 0.5f, new Vector2(80, 20)).Pivot(0f, 0.5f).Size(760, 560).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(700, 70).Text("Round rewards", 48, Palette.Ink).Localized("tournament.round_rewards");
             TournamentRoundRewardStrip.Build(panel, screen);
         });
         canvas.Child("Leaderboard", panel =>
         {
-            panel.AnchorAt(1f, 0.5f, new Vector2(-80, 20)).Pivot(1f, 0.5f).Size(860, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(800, 70).Text("Leaderboard", 48, HOSceneHudBuilder.Ink).Localized("tournament.leaderboard");
-            screen.leaderboard = TournamentLeaderboardRows.Running(panel, 800, HOSceneHudBuilder.Ink);
+            panel.AnchorAt(1f, 0.5f, new Vector2(-80, 20)).Pivot(1f, 0.5f).Size(860, 560).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Pivot(0.5f, 1f).Size(800, 70).Text("Leaderboard", 48, Palette.Ink).Localized("tournament.leaderboard");
+            screen.leaderboard = TournamentLeaderboardRows.Running(panel, 800, Palette.Ink);
         });
         canvas.Child("Bottom", bottom =>
         {
             bottom.AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(1500, 170);
-            var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(White, HOSceneHudBuilder.Wood).Button();
+            var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(Palette.White, Palette.Wood).Button();
             tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
-                .Text("Tickets", 40, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
+                .Text("Tickets", 40, Palette.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
             screen.defaultTicketImage = tickets.Child("Ticket").AnchorAt(1f, 0.5f, new Vector2(-190, 0)).Pivot(1f, 0.5f).Size(60, 60)
                 .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, raycastTarget: false).Get<Image>();
             screen.ticketConsumptionLabel = tickets.Child("Consumption").AnchorAt(0.5f, 1f, new Vector2(0, 10)).Pivot(0.5f, 0f).Size(420, 70)
-                .Text("-1", 44, HOSceneHudBuilder.Gold).Active(false).Get<TextLabel>();
+                .Text("-1", 44, Palette.Gold).Active(false).Get<TextLabel>();
             var counter = tickets.Object.AddComponent<Tickets.BuyTicketsButton>();
             counter.button = tickets.Get<Button>();
             counter.label = tickets.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-70, 0)).Pivot(1f, 0.5f).Size(110, 80)
-                .Text("0", 44, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
-            tickets.Child("Plus").AnchorAt(1f, 0.5f, new Vector2(-12, 0)).Pivot(1f, 0.5f).Size(50, 50).Image(White, Green, raycastTarget: false)
+                .Text("0", 44, Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+            tickets.Child("Plus").AnchorAt(1f, 0.5f, new Vector2(-12, 0)).Pivot(1f, 0.5f).Size(50, 50).Image(Palette.White, Green, raycastTarget: false)
                 .Child("Sign").Stretch().Text("+", 44, Color.White);
             screen.playSceneButton = BigButton(bottom, "Play", new Vector2(0, 0), Green, "tournament.play", "Play");
-            screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), HOSceneHudBuilder.Wood, "tournament.play_video", "Play for a video");
+            screen.watchAdButton = BigButton(bottom, "WatchVideo", new Vector2(480, 0), Palette.Wood, "tournament.play_video", "Play for a video");
         });
-        var tooltip = canvas.Child("MedalTooltip").AnchorAt(0.5f, 0.5f).Pivot(1f, 1f).Size(460, 150).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        tooltip.Child("Text").Stretch(16, 16, 10, 10).Text("Medals are won by finishing a tournament in the top three.", 32, HOSceneHudBuilder.Ink).Localized("tournament.medals.tooltip");
+        var tooltip = canvas.Child("MedalTooltip").AnchorAt(0.5f, 0.5f).Pivot(1f, 1f).Size(460, 150).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        tooltip.Child("Text").Stretch(16, 16, 10, 10).Text("Medals are won by finishing a tournament in the top three.", 32, Palette.Ink).Localized("tournament.medals.tooltip");
         screen.medalTooltip = tooltip.Object;
         screen.blockingPanel = canvas.Child("Blocking").Stretch().Image(color: new Color(0f, 0f, 0f, 0.01f)).Active(false).Object;
         screen.tutorial = BuildTutorial(canvas, screen.playSceneButton);
@@ -176,7 +176,7 @@ public static class TournamentScenes
         var node = canvas.Child("Tutorial").Stretch().Active(false);
         var tutorial = node.Object.AddComponent<TournamentTutorial>();
         // A fully clear picture takes no taps: the layer is all but clear.
-        tutorial.darkLayer = node.Child("DarkLayer").Stretch().Image(White, new Color(0f, 0f, 0f, 0.01f)).Button().Object;
+        tutorial.darkLayer = node.Child("DarkLayer").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.01f)).Button().Object;
         // The round rewards stand at x 80..840 and the board at x 980..1840, both from y 280 to 840.
         tutorial.maskStep1 = DarkWindow(node, "MaskStep1", new RectF(70, 270, 780, 580));
         tutorial.maskStep2 = DarkWindow(node, "MaskStep2", new RectF(970, 270, 880, 580));
@@ -185,7 +185,7 @@ public static class TournamentScenes
         tutorial.characterStep2 = Speech(node, "CharacterStep2", new Vector2(500, 540), "tournament.tutorial.step2",
             "Your best score puts you on the board. Be at the top when the tournament ends to win the big prizes!");
         var step3 = node.Child("CharacterStep3").Stretch().Active(false);
-        step3.Child("Dark").Stretch().Image(White, TutorialDark, raycastTarget: false);
+        step3.Child("Dark").Stretch().Image(Palette.White, TutorialDark, raycastTarget: false);
         Speech(step3, "Speech", new Vector2(960, 520), "tournament.tutorial.step3",
             "A round costs one ticket. Tap play to start your first round!").SetActive(true);
         tutorial.characterStep3 = step3.Object;
@@ -203,7 +203,7 @@ public static class TournamentScenes
     {
         var node = parent.Child(name).Stretch().Active(false);
         void Dark(string part, float x, float y, float width, float height) =>
-            node.Child(part).AnchorAt(0f, 0f, new Vector2(x, y)).Pivot(0f, 0f).Size(width, height).Image(White, TutorialDark, raycastTarget: false);
+            node.Child(part).AnchorAt(0f, 0f, new Vector2(x, y)).Pivot(0f, 0f).Size(width, height).Image(Palette.White, TutorialDark, raycastTarget: false);
         var right = window.X + window.Width;
         var top = window.Y + window.Height;
         Dark("Below", 0, 0, 1920, window.Y);
@@ -215,17 +215,17 @@ public static class TournamentScenes
                      ("FrameBottom", window.X, window.Y, window.Width, 6f), ("FrameTop", window.X, top - 6, window.Width, 6f),
                      ("FrameLeft", window.X, window.Y, 6f, window.Height), ("FrameRight", right - 6, window.Y, 6f, window.Height),
                  })
-            node.Child(part).AnchorAt(0f, 0f, new Vector2(x, y)).Pivot(0f, 0f).Size(width, height).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false);
+            node.Child(part).AnchorAt(0f, 0f, new Vector2(x, y)).Pivot(0f, 0f).Size(width, height).Image(Palette.White, Palette.Gold, raycastTarget: false);
         return node.Object;
     }
 
     /// <summary>A speech panel centred at the reference point; it lets taps through to the layer below.</summary>
     private static SceneObject Speech(UiNode parent, string name, Vector2 centre, string key, string english)
     {
-        var node = parent.Child(name).AnchorAt(0f, 0f, centre).Pivot(0.5f, 0.5f).Size(760, 300).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false).Active(false);
-        node.Child("Text").Stretch(30, 30, 24, 70).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
+        var node = parent.Child(name).AnchorAt(0f, 0f, centre).Pivot(0.5f, 0.5f).Size(760, 300).Image(Palette.White, Palette.Parchment, raycastTarget: false).Active(false);
+        node.Child("Text").Stretch(30, 30, 24, 70).Text(english, 40, Palette.Ink).Localized(key);
         node.Child("TapToContinue").AnchorAt(0.5f, 0f, new Vector2(0, 16)).Pivot(0.5f, 0f).Size(700, 50)
-            .Text("Tap to continue", 30, HOSceneHudBuilder.Wood).Localized("tournament.tutorial.tap");
+            .Text("Tap to continue", 30, Palette.Wood).Localized("tournament.tutorial.tap");
         return node.Object;
     }
 
@@ -236,9 +236,9 @@ public static class TournamentScenes
         panel.Child("Ticket").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Pivot(0.5f, 1f).Size(140, 140)
             .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
         panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(960, 200)
-            .Text("The tournament is open! Play rounds of a scene against the clock, climb the board and win prizes.", 42, HOSceneHudBuilder.Ink)
+            .Text("The tournament is open! Play rounds of a scene against the clock, climb the board and win prizes.", 42, Palette.Ink)
             .Localized("tournament.unlock.text");
-        var close = panel.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(440, 120).Image(White, Green).Button();
+        var close = panel.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(440, 120).Image(Palette.White, Green).Button();
         close.Child("Label").Stretch(12, 12, 8, 8).Text("Continue", 48, Color.White).Localized("button.continue");
         popup.closeButton = close.Get<Button>();
         root.SetActive(true);
@@ -249,17 +249,17 @@ public static class TournamentScenes
     public static TournamentRewardsUIRoot BuildRewards()
     {
         var (root, screen, panel) = TitledPopup<TournamentRewardsUIRoot>(REWARDS_SCENE, new Vector2(1500, 800));
-        var left = panel.Child("Result").AnchorAt(0f, 0.5f, new Vector2(40, -30)).Pivot(0f, 0.5f).Size(560, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-        left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Medal("tournament_result_medal", HOSceneHudBuilder.Gold), raycastTarget: false);
+        var left = panel.Child("Result").AnchorAt(0f, 0.5f, new Vector2(40, -30)).Pivot(0f, 0.5f).Size(560, 560).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Medal("tournament_result_medal", Palette.Gold), raycastTarget: false);
         screen.positionNumberLabel = left.Child("Position").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200)
-            .Text(string.Empty, 110, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            .Text(string.Empty, 110, Palette.Ink).Get<TextLabel>();
         screen.cashReward = RewardSlot(left, "Cash", 0, Scenes.HiddenObject.Screens.ScoreScreenArt.Cash.Value);
         screen.energyReward = RewardSlot(left, "Energy", 1, Scenes.HiddenObject.Screens.ScoreScreenArt.Energy.Value);
         screen.ticketReward = RewardSlot(left, "Ticket", 2, Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value);
-        var board = panel.Child("Leaderboard").AnchorAt(1f, 0.5f, new Vector2(-40, -30)).Pivot(1f, 0.5f).Size(820, 560).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-        board.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(760, 70).Text("Leaderboard", 44, HOSceneHudBuilder.Gold).Localized("tournament.leaderboard");
+        var board = panel.Child("Leaderboard").AnchorAt(1f, 0.5f, new Vector2(-40, -30)).Pivot(1f, 0.5f).Size(820, 560).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        board.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(760, 70).Text("Leaderboard", 44, Palette.Gold).Localized("tournament.leaderboard");
         screen.leaderboardPanel = TournamentLeaderboardRows.Results(board, 760, Color.White);
-        var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, -60)).Pivot(0.5f, 0f).Size(440, 120).Image(White, Green).Button();
+        var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, -60)).Pivot(0.5f, 0f).Size(440, 120).Image(Palette.White, Green).Button();
         claim.Child("Label").Stretch(12, 12, 8, 8).Text("Collect", 48, Color.White).Localized("button.collect");
         screen.claimButton = claim.Get<Button>();
         root.SetActive(true);
@@ -273,9 +273,9 @@ public static class TournamentScenes
         var (root, canvas) = HOSceneUIScenes.Root(scene);
         root.SetActive(false);
         var popup = root.AddComponent<T>();
-        canvas.Child("Backdrop").Stretch().Image(White, new Color(0f, 0f, 0f, 0.7f));
-        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(size.X - 200, 90).Text("Tournament", 64, HOSceneHudBuilder.Ink).Localized("tournament.title");
+        canvas.Child("Backdrop").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.7f));
+        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(size.X - 200, 90).Text("Tournament", 64, Palette.Ink).Localized("tournament.title");
         return (root, popup, panel);
     }
 
@@ -284,7 +284,7 @@ public static class TournamentScenes
     {
         var node = parent.Child(name).AnchorAt(0.5f, 0f, new Vector2((slot - 1) * 180, 40)).Pivot(0.5f, 0f).Size(170, 200);
         node.Child("Icon").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(110, 110).Image(icon, Color.White, raycastTarget: false);
-        var amount = node.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        var amount = node.Child("Amount").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(170, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
         return new TournamentRewardUiComponent { reward = node.Object, amount = amount };
     }
 
@@ -292,8 +292,8 @@ public static class TournamentScenes
     private static TextLabel TimerCell(UiNode timeLeft, int index, string unitKey, string unit)
     {
         var cell = timeLeft.Child("Cell" + index).AnchorAt(0f, 0.5f, new Vector2(index * 130, 0)).Pivot(0f, 0.5f).Size(130, 80);
-        cell.Child("Unit").AnchorAt(1f, 0.5f, new Vector2(-6, 0)).Pivot(1f, 0.5f).Size(56, 80).Text(unit, 30, HOSceneHudBuilder.Parchment, TextAnchor.MiddleLeft).Localized(unitKey);
-        return cell.Child("Value").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(70, 80).Text("00", 44, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+        cell.Child("Unit").AnchorAt(1f, 0.5f, new Vector2(-6, 0)).Pivot(1f, 0.5f).Size(56, 80).Text(unit, 30, Palette.Parchment, TextAnchor.MiddleLeft).Localized(unitKey);
+        return cell.Child("Value").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(70, 80).Text("00", 44, Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
     }
 
     /// <summary>A medal's row is its button: the whole row takes the tap that shows the medals' tooltip.</summary>
@@ -307,7 +307,7 @@ public static class TournamentScenes
 
     private static Button BigButton(UiNode parent, string name, Vector2 offset, Color color, string key, string english)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(440, 140).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(440, 140).Image(Palette.White, color).Button();
         node.Child("Label").Stretch(12, 12, 8, 8).Text(english, 48, Color.White).Localized(key);
         return node.Get<Button>();
     }

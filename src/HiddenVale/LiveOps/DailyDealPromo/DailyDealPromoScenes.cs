@@ -7,9 +7,9 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Rendering;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.DailyDealPromo;
 
@@ -23,23 +23,23 @@ public static class DailyDealPromoScenes
     public static DailyDealPromoPopupRoot Build()
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<DailyDealPromoPopupRoot>(PROMO_SCENE);
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         popup.charactersSpriteLibrary = DailyDealPromoArt.CharacterLibrary();
         popup.backgroundsSpriteLibrary = DailyDealPromoArt.BackgroundLibrary();
         canvas.Child("Frame", frame =>
         {
-            frame.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(White, HOSceneHudBuilder.Parchment);
-            popup.dynamicBackground = frame.Child("Background").Stretch(30, 30, 150, 190).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Get<Image>();
-            popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button();
+            frame.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(Palette.White, Palette.Parchment);
+            popup.dynamicBackground = frame.Child("Background").Stretch(30, 30, 150, 190).Image(Palette.White, Palette.Wood, raycastTarget: false).Get<Image>();
+            popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
+            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
             close.Child("Label").Stretch().Text("×", 56, Color.White);
             popup.closeButton = close.Get<Button>();
             popup.characterImage = frame.Child("Character").AnchorAt(0f, 0.5f, new Vector2(80, 20)).Size(320, 320).Image(raycastTarget: false).Get<Image>();
             popup.resourceIconImageBackFill = frame.Child("IconBackFill").AnchorAt(0.5f, 0.5f, new Vector2(120, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
             popup.resourceIconImage = frame.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(120, 60)).Size(200, 200).Image(raycastTarget: false).Get<Image>();
-            popup.amountLabel = frame.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(120, -110)).Size(500, 90).Text(string.Empty, 64, HOSceneHudBuilder.Gold).Get<TextLabel>();
-            popup.timerLabel = frame.Child("Timer").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(900, 60).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var show = frame.Child("ShowMe").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(460, 100).Image(White, Green).Button();
+            popup.amountLabel = frame.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(120, -110)).Size(500, 90).Text(string.Empty, 64, Palette.Gold).Get<TextLabel>();
+            popup.timerLabel = frame.Child("Timer").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(900, 60).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
+            var show = frame.Child("ShowMe").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(460, 100).Image(Palette.White, Green).Button();
             show.Child("Label").Stretch(12, 12, 6, 6).Text("Show me", 42, Color.White).Localized("deals.promo.popup.showme");
             popup.showMeButton = show.Get<Button>();
         });

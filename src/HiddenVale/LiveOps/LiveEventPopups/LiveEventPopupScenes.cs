@@ -10,9 +10,9 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tutorials.Overlay;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
 
@@ -35,16 +35,16 @@ public static class LiveEventPopupScenes
     public static EventsMainPopupRoot BuildMain()
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<EventsMainPopupRoot>(MAIN_SCENE);
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         canvas.Child("Frame", frame =>
         {
-            frame.AnchorAt(0.5f, 0.5f).Size(1500, 960).Image(White, HOSceneHudBuilder.Parchment);
+            frame.AnchorAt(0.5f, 0.5f).Size(1500, 960).Image(Palette.White, Palette.Parchment);
             popup.frame = frame.Child("Decoration").AnchorAt(0.5f, 1f).Size(1500, 40).Image(raycastTarget: false).Get<Image>();
             popup.icon = frame.Child("Icon").AnchorAt(0f, 1f, new Vector2(50, -40)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
-            popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 58, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button(() => popup.CloseUi());
+            popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 58, Palette.Ink).Get<TextLabel>();
+            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
-            popup.pointsLabel = frame.Child("Points").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            popup.pointsLabel = frame.Child("Points").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
             frame.Child("Countdown", row =>
             {
                 row.AnchorAt(0.5f, 1f, new Vector2(0, -215)).Size(760, 60).Horizontal(spacing: 8f, alignment: TextAnchor.MiddleCenter);
@@ -54,11 +54,11 @@ public static class LiveEventPopupScenes
                 popup.secondsLabel = CountdownPart(row, "Seconds", "time_unit_second", "s");
             });
             popup.milestoneViews = [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => MilestoneBar(frame, i))];
-            var next = frame.Child("NextReward").AnchorAt(0.5f, 1f, new Vector2(0, -370)).Size(900, 70).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Group();
+            var next = frame.Child("NextReward").AnchorAt(0.5f, 1f, new Vector2(0, -370)).Size(900, 70).Image(Palette.White, Palette.Wood, raycastTarget: false).Group();
             popup.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
             popup.nextRewardPanel.rewardsLabel = next.Child("Rewards").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>();
             popup.itemCards = [.. Enumerable.Range(0, EventsMainPopupRoot.ITEM_KINDS).Select(i => ItemCard(frame, i))];
-            var play = frame.Child("SceneBrowser").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(480, 100).Image(White, Green).Button();
+            var play = frame.Child("SceneBrowser").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(480, 100).Image(Palette.White, Green).Button();
             play.Child("Label").Stretch(12, 12, 6, 6).Text("Play scenes", 40, Color.White).Localized("events.popup.play");
             popup.sceneBrowserButton = play.Get<Button>();
             IntroLayer(frame, popup, root.AddComponent<EventsIntroTutorial>());
@@ -69,14 +69,14 @@ public static class LiveEventPopupScenes
     public static EventOverPopupRoot BuildOver()
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<EventOverPopupRoot>(OVER_SCENE);
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim).Button(() => popup.CloseUi());
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim).Button(() => popup.CloseUi());
         canvas.Child("Frame", frame =>
         {
-            frame.AnchorAt(0.5f, 0.5f).Size(1200, 560).Image(White, HOSceneHudBuilder.Parchment);
+            frame.AnchorAt(0.5f, 0.5f).Size(1200, 560).Image(Palette.White, Palette.Parchment);
             popup.character = frame.Child("Character").AnchorAt(0f, 0.5f, new Vector2(60, 30)).Size(300, 300).Image(raycastTarget: false).Get<Image>();
-            var speech = frame.Child("Speech").AnchorAt(1f, 0.5f, new Vector2(-60, 40)).Size(720, 300).Image(White, Color.White, raycastTarget: false);
-            popup.speechLabel = speech.Child("Text").Stretch(24, 24, 16, 16).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var ok = frame.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(440, 100).Image(White, Green).Button(() => popup.CloseUi());
+            var speech = frame.Child("Speech").AnchorAt(1f, 0.5f, new Vector2(-60, 40)).Size(720, 300).Image(Palette.White, Color.White, raycastTarget: false);
+            popup.speechLabel = speech.Child("Text").Stretch(24, 24, 16, 16).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
+            var ok = frame.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(440, 100).Image(Palette.White, Green).Button(() => popup.CloseUi());
             ok.Child("Label").Stretch(12, 12, 6, 6).Text("Continue", 40, Color.White).Localized("button.continue");
         });
         return LiveOpsPopupShell.End(root, popup);
@@ -90,7 +90,7 @@ public static class LiveEventPopupScenes
     private static void IntroLayer(UiNode frame, EventsMainPopupRoot popup, EventsIntroTutorial intro)
     {
         var layer = frame.Child("TutorialLayer").Stretch();
-        intro.blockerPanel = layer.Child("Blocker").Stretch().Image(White, new Color(0f, 0f, 0f, 0.45f)).Button().Get<Button>();
+        intro.blockerPanel = layer.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.45f)).Button().Get<Button>();
         intro.itemsMask = Highlight(layer, "ItemsMask", new Vector2(0.5f, 0f), new Vector2(0, 155), new Vector2(1420, 360));
         intro.rewardsMask = Highlight(layer, "RewardsMask", new Vector2(0.5f, 1f), new Vector2(0, -285), new Vector2(1420, 180));
         intro.buttonMask = Highlight(layer, "ButtonMask", new Vector2(0.5f, 0f), new Vector2(0, 25), new Vector2(510, 130));
@@ -106,21 +106,21 @@ public static class LiveEventPopupScenes
     private const int IntroBubbleWidth = 900;
 
     private static Image Highlight(UiNode layer, string name, Vector2 anchor, Vector2 offset, Vector2 size) =>
-        layer.Child(name).AnchorAt(anchor.X, anchor.Y, offset).Size(size.X, size.Y).Image(White, new Color(1f, 0.85f, 0.4f, 0.3f), raycastTarget: false).Get<Image>();
+        layer.Child(name).AnchorAt(anchor.X, anchor.Y, offset).Size(size.X, size.Y).Image(Palette.White, new Color(1f, 0.85f, 0.4f, 0.3f), raycastTarget: false).Get<Image>();
 
     private static TextLabel CountdownPart(UiNode row, string name, string unitKey, string unit)
     {
         // Days may run to four digits for a long event.
         var width = name == "Days" ? 130f : 80f;
-        var label = UiBuilder.Node(name, row.Rect).Size(width, 60).LayoutSize(width, 60).Text("00", 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        UiBuilder.Node(name + "Unit", row.Rect).Size(60, 60).LayoutSize(60, 60).Text(unit, 34, HOSceneHudBuilder.Ink).Localized(unitKey);
+        var label = UiBuilder.Node(name, row.Rect).Size(width, 60).LayoutSize(width, 60).Text("00", 44, Palette.Ink).Get<TextLabel>();
+        UiBuilder.Node(name + "Unit", row.Rect).Size(60, 60).LayoutSize(60, 60).Text(unit, 34, Palette.Ink).Localized(unitKey);
         return label;
     }
 
     private static EventMilestoneView MilestoneBar(UiNode frame, int i)
     {
-        var bar = frame.Child("Milestone" + i).AnchorAt(0.5f, 1f, new Vector2(-440 + i * 440, -300)).Size(400, 44).Image(White, HOSceneHudBuilder.Wood).Button();
-        var fill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var bar = frame.Child("Milestone" + i).AnchorAt(0.5f, 1f, new Vector2(-440 + i * 440, -300)).Size(400, 44).Image(Palette.White, Palette.Wood).Button();
+        var fill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(Palette.White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         var view = bar.Object.AddComponent<EventMilestoneView>();
         view.fill = fill;
@@ -129,13 +129,13 @@ public static class LiveEventPopupScenes
 
     private static EventItemCard ItemCard(UiNode frame, int i)
     {
-        var node = frame.Child("ItemCard" + i).AnchorAt(0.5f, 0f, new Vector2(-510 + i * 340, 170)).Size(300, 330).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var node = frame.Child("ItemCard" + i).AnchorAt(0.5f, 0f, new Vector2(-510 + i * 340, 170)).Size(300, 330).Image(Palette.White, Palette.Wood, raycastTarget: false);
         var card = node.Object.AddComponent<EventItemCard>();
         card.image = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
         card.nameLabel = node.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 120)).Size(280, 50).Text(string.Empty, 32, Color.White).Get<TextLabel>();
-        card.amountLabel = node.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(280, 50).Text(string.Empty, 40, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        card.amountLabel = node.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(280, 50).Text(string.Empty, 40, Palette.Gold).Get<TextLabel>();
         card.pointsLabel = node.Child("Points").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(280, 50).Text(string.Empty, 30, Color.White).Get<TextLabel>();
-        card.divider = node.Child("Divider").AnchorAt(1f, 0.5f, new Vector2(20, 0)).Size(6, 280).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Object;
+        card.divider = node.Child("Divider").AnchorAt(1f, 0.5f, new Vector2(20, 0)).Size(6, 280).Image(Palette.White, Palette.Gold, raycastTarget: false).Object;
         return card;
     }
 }

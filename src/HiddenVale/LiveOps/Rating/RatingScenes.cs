@@ -5,9 +5,9 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Rendering;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.Rating;
 
@@ -23,19 +23,19 @@ public static class RatingScenes
     public static RatingUIRoot Build()
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<RatingUIRoot>(RATING_SCENE);
-        popup.mainBackgroundButton = canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim).Button().Get<Button>();
+        popup.mainBackgroundButton = canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
         canvas.Child("Frame", frame =>
         {
-            frame.AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(White, HOSceneHudBuilder.Parchment);
+            frame.AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(Palette.White, Palette.Parchment);
             // Behind the panels, so the thank-you stays readable through the sparks.
             popup.uiParticleSystem = UiSparkles.Build(frame, "Sparkles", 420f);
-            popup.uiParticleSystem.Material = UiSparkles.Materials(root, (LIKE_SPARKS, HOSceneHudBuilder.Gold)).Get(LIKE_SPARKS);
+            popup.uiParticleSystem.Material = UiSparkles.Materials(root, (LIKE_SPARKS, Palette.Gold)).Get(LIKE_SPARKS);
             var filter = Panel(frame, "Filter", "rating.filter.title", "Are you enjoying Hidden Vale?", "rating.filter.body",
                 "Tell us: do you like playing?", out popup.closeButtonFilter);
             popup.buttonLike = PanelButton(filter, "Like", -270, 130, Green, "rating.filter.like", "Yes, I love it!");
-            popup.buttonDislike = PanelButton(filter, "Dislike", 270, 130, HOSceneHudBuilder.Wood, "rating.filter.dislike", "Not really");
+            popup.buttonDislike = PanelButton(filter, "Dislike", 270, 130, Palette.Wood, "rating.filter.dislike", "Not really");
             popup.buttonRemindLater = filter.Child("RemindLater").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 70).Button()
-                .Child("Label", l => l.Stretch().Text("Ask me later", 34, HOSceneHudBuilder.Ink).Localized("rating.filter.later")).Get<Button>();
+                .Child("Label", l => l.Stretch().Text("Ask me later", 34, Palette.Ink).Localized("rating.filter.later")).Get<Button>();
 
             var feedback = Panel(frame, "Feedback", "rating.feedback.title", "We are sorry to hear that", "rating.feedback.body",
                 "Tell us what we can do better. Our support team reads every message.", out popup.closeButtonFeedback);
@@ -58,15 +58,15 @@ public static class RatingScenes
     private static UiNode Panel(UiNode frame, string name, string titleKey, string title, string bodyKey, string body, out Button? close)
     {
         var panel = frame.Child(name).Stretch();
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(880, 100).Text(title, 56, HOSceneHudBuilder.Ink).Localized(titleKey);
-        panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -200)).Size(1000, 220).Text(body, 40, HOSceneHudBuilder.Ink).Localized(bodyKey);
-        var closeNode = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button();
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(880, 100).Text(title, 56, Palette.Ink).Localized(titleKey);
+        panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -200)).Size(1000, 220).Text(body, 40, Palette.Ink).Localized(bodyKey);
+        var closeNode = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
         closeNode.Child("Label").Stretch().Text("×", 56, Color.White);
         close = closeNode.Get<Button>();
         return panel;
     }
 
     private static Button PanelButton(UiNode panel, string name, float x, float y, Color color, string key, string english) =>
-        panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, y + 55)).Size(460, 110).Image(White, color).Button()
+        panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, y + 55)).Size(460, 110).Image(Palette.White, color).Button()
             .Child("Label", l => l.Stretch(12, 12, 6, 6).Text(english, 40, Color.White).Localized(key)).Get<Button>();
 }

@@ -9,9 +9,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
@@ -31,7 +31,6 @@ public static class RewardsAnimationScenes
     public const float CHEST_SECONDS = 1.6f;
     public const float OUTRO_SECONDS = 0.4f;
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
@@ -44,7 +43,7 @@ public static class RewardsAnimationScenes
         canvas.Stretch().Group(0f);
         var screen = root.AddComponent<RewardsAnimationUIRoot>();
         screen.canvasGroup = canvas.Get<CanvasGroup>();
-        screen.background = canvas.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Dim).Button().Get<Button>();
+        screen.background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
         var content = canvas.Child("Content").AnchorAt(0.5f, 0.5f).Size(900, 900).Rect;
         screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.9f));
         screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.9f));
@@ -136,7 +135,7 @@ public static class RewardsAnimationScenes
     /// <summary>A picture that the screen fills; an effect is tinted white until then.</summary>
     private static Image Picture(RectTransform parent, string name, float x, float y, float size, Color? effect = null) =>
         UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size)
-            .Image(effect is null ? null : White, effect ?? Color.White, raycastTarget: false).Get<Image>();
+            .Image(effect is null ? null : Palette.White, effect ?? Color.White, raycastTarget: false).Get<Image>();
 
     private static TextLabel Label(UiNode parent, string name) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1100, 110).Text(string.Empty, 64, Color.White).Get<TextLabel>();
@@ -153,7 +152,7 @@ public static class RewardsAnimationScenes
             Entry("coins", ScoreScreenArt.Coin.Value),
             Entry("cash", ScoreScreenArt.Cash.Value),
             Entry("energy", ScoreScreenArt.Energy.Value),
-            Entry("prestige", ScoreScreenArt.GemSprite("rewards_prestige", HOSceneHudBuilder.Gold)),
+            Entry("prestige", ScoreScreenArt.GemSprite("rewards_prestige", Palette.Gold)),
             Entry("island_beautification", ScoreScreenArt.Flower.Value),
             Entry("double_mastery", ScoreScreenArt.GemSprite("rewards_double_mastery", new Color(0.18f, 0.55f, 0.30f))),
             Entry("chest", ScoreScreenArt.Chest("rewards_chest", new Color(0.55f, 0.36f, 0.18f), false)),

@@ -7,7 +7,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Video;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.VideoAds;
 
@@ -39,14 +39,14 @@ public sealed class TestAdScreen : Behaviour
         var root = new SceneObject(NAME);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
-        canvas.Child("Background").Stretch().Image(HOSceneHudBuilder.White.Value, Color.Black);
+        canvas.Child("Background").Stretch().Image(Palette.White, Color.Black);
         var picture = canvas.Child("Video").Stretch(0, 0, 140, 140).RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "test_ad_black")).Get<RawImage>();
         picture.RaycastTarget = false;
         canvas.Child("Notice").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Size(1600, 100)
             .Text("TEST AD – this is a test, not a real advertisement", 44, Color.White).Localized("video_ads.test_ad.notice");
         TextLabel? label = null;
         var button = canvas.Child("Button").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(420, 100)
-            .Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Ink).Button()
+            .Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => label = l.Stretch().Text("Skip", 44, Color.White).Localized("video_ads.test_ad.skip").Get<TextLabel>())
             .Get<Button>();
         var player = root.AddComponent<VideoPlayer>();

@@ -8,8 +8,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.WhatsNew;
 
@@ -25,14 +25,14 @@ public static class WhatsNewScenes
     public static WhatsNewPopupRoot Build()
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<WhatsNewPopupRoot>(WHATS_NEW_SCENE);
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         canvas.Child("Frame", frame =>
         {
-            frame.AnchorAt(0.5f, 0.5f).Size(FrameWidth, 980).Image(White, HOSceneHudBuilder.Parchment);
+            frame.AnchorAt(0.5f, 0.5f).Size(FrameWidth, 980).Image(Palette.White, Palette.Parchment);
             popup.popupContainer = frame.Rect;
             popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1100, 90)
-                .Text(string.Empty, 58, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button(() => popup.CloseUi());
+                .Text(string.Empty, 58, Palette.Ink).Get<TextLabel>();
+            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
             frame.Child("ImageGroup", group =>
             {
@@ -45,17 +45,17 @@ public static class WhatsNewScenes
             popup.pageIndicatorContainer = frame.Child("Dots").AnchorAt(0.5f, 1f, new Vector2(0, -580)).Size(600, 30)
                 .Horizontal(spacing: 18f, alignment: TextAnchor.MiddleCenter).Rect;
             popup.pageIndicatorTemplate = container => UiBuilder.Node("Dot", container).Size(26, 26).LayoutSize(26, 26)
-                .Image(White, Color.White, raycastTarget: false).Get<Image>();
+                .Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             popup.descriptionLabel = frame.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -625)).Size(1200, 150)
-                .Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+                .Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
             frame.Child("Buttons", buttons =>
             {
                 buttons.AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(FrameWidth, 120).Group();
                 popup.buttonsGroup = buttons.Get<CanvasGroup>();
-                var readMore = buttons.Child("ReadMore").AnchorAt(0.5f, 0.5f, new Vector2(-FrameWidth / 4f, 0)).Size(480, 110).Image(White, HOSceneHudBuilder.Wood).Button();
+                var readMore = buttons.Child("ReadMore").AnchorAt(0.5f, 0.5f, new Vector2(-FrameWidth / 4f, 0)).Size(480, 110).Image(Palette.White, Palette.Wood).Button();
                 popup.readMoreButtonLabel = readMore.Child("Label").Stretch(12, 12, 6, 6).Text(string.Empty, 40, Color.White).Get<TextLabel>();
                 popup.readMoreButton = readMore.Get<Button>();
-                var next = buttons.Child("Continue").AnchorAt(0.5f, 0.5f).Size(480, 110).Image(White, Green).Button();
+                var next = buttons.Child("Continue").AnchorAt(0.5f, 0.5f).Size(480, 110).Image(Palette.White, Green).Button();
                 popup.continueButtonLabel = next.Child("Label").Stretch(12, 12, 6, 6).Text(string.Empty, 40, Color.White).Get<TextLabel>();
                 popup.continueButton = next.Get<Button>();
             });
@@ -64,6 +64,6 @@ public static class WhatsNewScenes
     }
 
     private static Button Arrow(UiNode frame, string name, float x, string glyph) =>
-        frame.Child(name).AnchorAt(0.5f, 1f, new Vector2(x, -305)).Size(110, 110).Image(White, HOSceneHudBuilder.Wood).Button()
+        frame.Child(name).AnchorAt(0.5f, 1f, new Vector2(x, -305)).Size(110, 110).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text(glyph, 72, Color.White)).Get<Button>();
 }

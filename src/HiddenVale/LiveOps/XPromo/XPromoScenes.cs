@@ -6,8 +6,8 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.XPromo;
 
@@ -21,18 +21,18 @@ public static class XPromoScenes
     public static XPromoPopupRoot Build()
     {
         var (root, canvas, popup) = LiveOpsPopupShell.Begin<XPromoPopupRoot>(XPROMO_SCENE);
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim).Button(() => popup.CloseUi());
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim).Button(() => popup.CloseUi());
         canvas.Child("Frame", frame =>
         {
-            frame.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(White, HOSceneHudBuilder.Parchment);
+            frame.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(Palette.White, Palette.Parchment);
             frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(1000, 90)
-                .Text("A new adventure awaits", 54, HOSceneHudBuilder.Ink).Localized("xpromo.popup.title");
+                .Text("A new adventure awaits", 54, Palette.Ink).Localized("xpromo.popup.title");
             popup.promoImage = frame.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(1180, 540)
-                .Image(White, Color.White, raycastTarget: false).Get<Image>();
+                .Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             popup.promoImage.PreserveAspect = true;
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Wood).Button(() => popup.CloseUi());
+            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
-            popup.okButton = frame.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 85)).Size(480, 110).Image(White, Green).Button()
+            popup.okButton = frame.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 85)).Size(480, 110).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch(12, 12, 6, 6).Text("Play now", 44, Color.White).Localized("xpromo.popup.play")).Get<Button>();
         });
         return LiveOpsPopupShell.End(root, popup);

@@ -8,7 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Settings.Debug;
 
@@ -27,7 +27,6 @@ public static class DebugScenes
     private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
     private static readonly Color On = new(0.18f, 0.55f, 0.30f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -41,7 +40,7 @@ public static class DebugScenes
     {
         var canvas = UiBuilder.Canvas("Canvas", OVERLAY_SORTING_ORDER);
         canvas.Object.SetActive(false);
-        var box = canvas.Child("Stats").AnchorAt(0f, 1f, new Vector2(150, -40)).Size(280, 70).Image(White, Panel, raycastTarget: false);
+        var box = canvas.Child("Stats").AnchorAt(0f, 1f, new Vector2(150, -40)).Size(280, 70).Image(Palette.White, Panel, raycastTarget: false);
         var stats = box.Object.AddComponent<DebugStats>();
         stats.labelFps = box.Child("Average").AnchorAt(0.5f, 0.5f, new Vector2(0, 14)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
         var counter = box.Object.AddComponent<FpsCounter>();
@@ -58,7 +57,7 @@ public static class DebugScenes
         var root = canvas.Object.AddComponent<DebugMenuRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.Stretch(80, 80, 60, 60).Image(White, Panel);
+            panel.Stretch(80, 80, 60, 60).Image(Palette.White, Panel);
             // The tabs stand in a column on the left, so all twelve fit beside the panel they choose.
             var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(30, -30)).Size(TAB_WIDTH, 900).Vertical(8, alignment: TextAnchor.UpperCenter);
             var group = tabs.Object.AddComponent<ToggleGroup>();
@@ -88,7 +87,7 @@ public static class DebugScenes
             root.debugDailyDealView = DailyDealPanel(body);
             root.debugTargetedEnergyOffersView = TargetedEnergyOffersPanel(body);
             root.debugLocalDataView = LocalDataPanel(body);
-            panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(White, Tab).Button(root.ClosePopup)
+            panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(Palette.White, Tab).Button(root.ClosePopup)
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
         });
         canvas.Object.SetActive(true);
@@ -97,8 +96,8 @@ public static class DebugScenes
 
     private static void TabToggle(RectTransform row, ToggleGroup group, string name, string label, bool on, float width = TAB_WIDTH, float height = 66)
     {
-        var node = UiBuilder.Node(name, row).Size(width, height).LayoutSize(width, height).Image(White, Tab);
-        var check = node.Child("On").Stretch().Image(White, On, raycastTarget: false).Get<Image>();
+        var node = UiBuilder.Node(name, row).Size(width, height).LayoutSize(width, height).Image(Palette.White, Tab);
+        var check = node.Child("On").Stretch().Image(Palette.White, On, raycastTarget: false).Get<Image>();
         node.Child("Label").Stretch(8, 8, 0, 0).Text(label, 30, Color.White);
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
@@ -154,7 +153,7 @@ public static class DebugScenes
 
     private static InputField Input(UiNode panel, string name, float x, float y, float width)
     {
-        var field = panel.Child(name).AnchorAt(0f, 1f, new Vector2(x, y)).Size(width, 80).Image(White, Color.White);
+        var field = panel.Child(name).AnchorAt(0f, 1f, new Vector2(x, y)).Size(width, 80).Image(Palette.White, Color.White);
         var input = field.Object.AddComponent<InputField>();
         input.TextComponent = field.Child("Text").Stretch(16, 16, 0, 0).Text("", 34, Panel, TextAnchor.MiddleLeft).Get<TextLabel>();
         input.TargetGraphic = field.Get<Image>();
@@ -257,7 +256,7 @@ public static class DebugScenes
 
     private static Func<Button> ListButton(float width) => () =>
     {
-        var button = UiBuilder.Node("ListButton", null).Size(width, 70).Image(White, Tab).Button()
+        var button = UiBuilder.Node("ListButton", null).Size(width, 70).Image(Palette.White, Tab).Button()
             .Child("Label", l => l.Stretch(8, 8, 0, 0).Text("", 30, Color.White)).Get<Button>();
         button.SceneObject.SetActive(false);
         return button;
@@ -275,8 +274,8 @@ public static class DebugScenes
         {
             var line = UiBuilder.Node("CheckBox", null).Size(700, 80);
             line.Object.SetActive(false);
-            var box = line.Child("Box").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 70).Image(White, Tab);
-            var check = box.Child("On").Stretch(12, 12, 12, 12).Image(White, On, raycastTarget: false).Get<Image>();
+            var box = line.Child("Box").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 70).Image(Palette.White, Tab);
+            var check = box.Child("On").Stretch(12, 12, 12, 12).Image(Palette.White, On, raycastTarget: false).Get<Image>();
             line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(600, 80).Text("", 32, Color.White, TextAnchor.MiddleLeft);
             var toggle = line.Object.AddComponent<Toggle>();
             (toggle.TargetGraphic, toggle.Graphic) = (box.Get<Image>(), check);
@@ -284,7 +283,7 @@ public static class DebugScenes
         };
         view.buttonTemplate = () =>
         {
-            var button = UiBuilder.Node("UpdateButton", null).Size(700, 80).Image(White, On).Button()
+            var button = UiBuilder.Node("UpdateButton", null).Size(700, 80).Image(Palette.White, On).Button()
                 .Child("Label", l => l.Stretch().Text("", 34, Color.White)).Get<Button>();
             button.SceneObject.SetActive(false);
             return button;
@@ -313,8 +312,8 @@ public static class DebugScenes
         {
             var line = UiBuilder.Node("Toggle", null).Size(LOG_COLUMN_WIDTH, 70).LayoutSize(LOG_COLUMN_WIDTH, 70);
             line.Object.SetActive(false);
-            var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(60, 60).Image(White, Tab);
-            var check = box.Child("On").Stretch(10, 10, 10, 10).Image(White, On, raycastTarget: false).Get<Image>();
+            var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(60, 60).Image(Palette.White, Tab);
+            var check = box.Child("On").Stretch(10, 10, 10, 10).Image(Palette.White, On, raycastTarget: false).Get<Image>();
             line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(LOG_COLUMN_WIDTH - 80, 70).Text("", 30, Color.White, TextAnchor.MiddleLeft);
             var toggle = line.Object.AddComponent<Toggle>();
             (toggle.TargetGraphic, toggle.Graphic) = (box.Get<Image>(), check);
@@ -340,7 +339,7 @@ public static class DebugScenes
         view.contentMusic = ScrollGrid(node.Child("Music").Stretch(990, 20, 80, 20), new Vector2(380, 60), 1).Rect;
         view.buttonTemplate = () =>
         {
-            var button = UiBuilder.Node("AudioButton", null).Size(300, 60).Image(White, Tab).Button()
+            var button = UiBuilder.Node("AudioButton", null).Size(300, 60).Image(Palette.White, Tab).Button()
                 .Child("Label", l => l.Stretch(6, 6, 0, 0).Text("", 22, Color.White)).Get<Button>();
             button.SceneObject.SetActive(false);
             return button;
@@ -403,7 +402,7 @@ public static class DebugScenes
         panel.Child("Status").AnchorAt(0f, 1f, new Vector2(40, -50 - row * 100)).Size(1320, 300).Text("", 30, Color.White, TextAnchor.UpperLeft).Get<TextLabel>();
 
     private static Button WideAction(UiNode panel, string name, string label, int row) =>
-        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(40, -50 - row * 100)).Size(1200, 80).Image(White, Tab).Button()
+        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(40, -50 - row * 100)).Size(1200, 80).Image(Palette.White, Tab).Button()
             .Child("Label", l => l.Stretch(12, 12, 0, 0).Text(label, 30, Color.White)).Get<Button>();
 
     /// <summary>A panel filling the menu's body, hidden until its tab shows it, named after its behaviour.</summary>
@@ -418,8 +417,8 @@ public static class DebugScenes
     private static Toggle Check(UiNode panel, string name, string label, int row)
     {
         var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(40, -40 - row * 100)).Size(800, 80);
-        var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(70, 70).Image(White, Tab);
-        var check = box.Child("On").Stretch(12, 12, 12, 12).Image(White, On, raycastTarget: false).Get<Image>();
+        var box = line.Child("Box").AnchorAt(0f, 0.5f).Size(70, 70).Image(Palette.White, Tab);
+        var check = box.Child("On").Stretch(12, 12, 12, 12).Image(Palette.White, On, raycastTarget: false).Get<Image>();
         line.Child("Label").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(700, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
         var toggle = box.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = box.Get<Image>();
@@ -431,8 +430,8 @@ public static class DebugScenes
     {
         var line = panel.Child(name).AnchorAt(0f, 1f, new Vector2(40, -40 - row * 100)).Size(1300, 80);
         line.Child("Title").AnchorAt(0f, 0.5f).Size(420, 80).Text(label, 36, Color.White, TextAnchor.MiddleLeft);
-        var track = line.Child("Track").AnchorAt(0f, 0.5f, new Vector2(450, 0)).Size(600, 24).Image(White, Tab);
-        var fill = track.Child("Fill").Stretch().Image(White, On, raycastTarget: false);
+        var track = line.Child("Track").AnchorAt(0f, 0.5f, new Vector2(450, 0)).Size(600, 24).Image(Palette.White, Tab);
+        var fill = track.Child("Fill").Stretch().Image(Palette.White, On, raycastTarget: false);
         var slider = track.Object.AddComponent<Slider>();
         slider.FillRect = fill.Rect;
         slider.TargetGraphic = track.Get<Image>();
@@ -441,6 +440,6 @@ public static class DebugScenes
     }
 
     private static Button Action(UiNode panel, string name, string label, int column, int row) =>
-        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(40 + column * 280, -50 - row * 100)).Size(250, 80).Image(White, Tab).Button()
+        panel.Child(name + "Button").AnchorAt(0f, 1f, new Vector2(40 + column * 280, -50 - row * 100)).Size(250, 80).Image(Palette.White, Tab).Button()
             .Child("Label", l => l.Stretch().Text(label, 34, Color.White)).Get<Button>();
 }

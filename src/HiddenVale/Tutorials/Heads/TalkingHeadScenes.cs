@@ -6,7 +6,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Tutorials.Heads;
 
@@ -43,15 +43,15 @@ public static class TalkingHeadScenes
     {
         var side = left ? 0f : 1f;
         var container = canvas.Child(name).AnchorAt(side, 0.5f).Pivot(0.5f, 0.5f).Size(Width, Height).Group(1f, false, false);
-        var medallion = container.Child("Medallion").AnchorAt(side, 0.5f).Size(260, 260).Image(HOSceneHudBuilder.White.Value, Frame, raycastTarget: false);
-        medallion.Child("Sky").Stretch(8, 8, 8, 8).Image(HOSceneHudBuilder.White.Value, Sky, raycastTarget: false);
+        var medallion = container.Child("Medallion").AnchorAt(side, 0.5f).Size(260, 260).Image(Palette.White, Frame, raycastTarget: false);
+        medallion.Child("Sky").Stretch(8, 8, 8, 8).Image(Palette.White, Sky, raycastTarget: false);
         var portrait = medallion.Child("Portrait").Stretch(8, 8, 8, 8).Image(raycastTarget: false);
         portrait.Get<Image>().PreserveAspect = true;
         var box = container.Child("TextContainer").AnchorAt(1f - side, 0.5f).Size(Width - 280f, 230f)
-            .Image(HOSceneHudBuilder.White.Value, Frame, raycastTarget: false);
+            .Image(Palette.White, Frame, raycastTarget: false);
         box.Object.AddComponent<Canvas>();
-        box.Child("Paper").Stretch(6, 6, 6, 6).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        var label = box.Child("Text").Stretch(30, 30, 22, 22).Text(string.Empty, 36, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        box.Child("Paper").Stretch(6, 6, 6, 6).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        var label = box.Child("Text").Stretch(30, 30, 22, 22).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
         label.EnableWordWrapping = true;
         label.EnableAutoSizing = true;
         var view = container.Object.AddComponent<TalkingHeadView>();

@@ -8,8 +8,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Clubs.Quest.Popups;
@@ -27,7 +27,6 @@ public static class AdventureClubsQuestPopupScenes
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -43,10 +42,10 @@ public static class AdventureClubsQuestPopupScenes
     {
         var (canvas, box) = Frame(NEW_QUEST_SCENE, dimmed: true);
         var root = canvas.Object.AddComponent<AdventureClubsNewQuestAvailablePopupRoot>();
-        root.TitleLabel = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        root.TitleLabel = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
         var looks = Looks(box, new Vector2(0, 70));
         (root.DefaultTheme, root.CoinsTheme, root.CashTheme, root.DoubleMisteryGiftTheme, root.EnergyTheme) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
-        root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 120).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 120).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         root.closeButton = OkButton(box);
         canvas.Object.SetActive(true);
         return root;
@@ -56,10 +55,10 @@ public static class AdventureClubsQuestPopupScenes
     {
         var (canvas, box) = Frame(UNLOCKED_SCENE, dimmed: true);
         var root = canvas.Object.AddComponent<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
-        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Weekly quests unlocked!", 52, HOSceneHudBuilder.Ink)
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Weekly quests unlocked!", 52, Palette.Ink)
             .Localized("popup.families.weekly_quests_unlocked.title");
         box.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1000, 200)
-            .Text("Your club finished its first task. From now on a new quest starts every week.", 40, HOSceneHudBuilder.Ink)
+            .Text("Your club finished its first task. From now on a new quest starts every week.", 40, Palette.Ink)
             .Localized("popup.families.weekly_quests_unlocked.description");
         root.closeButton = OkButton(box);
         canvas.Object.SetActive(true);
@@ -70,17 +69,17 @@ public static class AdventureClubsQuestPopupScenes
     {
         var (canvas, box) = Frame(WEEKLY_REWARD_SCENE, dimmed: false);
         var root = canvas.Object.AddComponent<AdventureClubsWeeklyRewardPopupRoot>();
-        var dim = canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f)).Button();
+        var dim = canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f)).Button();
         dim.Object.Transform.SetSiblingIndex(0);
         root.background = dim.Get<Image>();
         root.backgroundButton = dim.Get<Button>();
         root.mainPannelButton = box.Button().Get<Button>();
-        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("This week's reward", 52, HOSceneHudBuilder.Ink)
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("This week's reward", 52, Palette.Ink)
             .Localized("popup.families.weekly_reward.title");
         var looks = Looks(box, new Vector2(0, 70));
         (root.DefaultTheme, root.CoinsTheme, root.CashTheme, root.DoubleMysteryGiftTheme, root.EnergyTheme) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
         root.flyingIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(150, 150).Image(ScoreScreenArt.House.Value, raycastTarget: false).Object.Transform;
-        root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(1000, 140).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(1000, 140).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         canvas.Object.SetActive(true);
         return root;
     }
@@ -89,12 +88,12 @@ public static class AdventureClubsQuestPopupScenes
     {
         var (canvas, box) = Frame(MYSTERY_GIFT_SCENE, dimmed: true);
         var root = canvas.Object.AddComponent<AdventureClubsMysteryGiftUIRoot>();
-        root.bgButton = canvas.Child("Tap").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
-        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Mystery gift", 52, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.title");
+        root.bgButton = canvas.Child("Tap").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Mystery gift", 52, Palette.Ink).Localized("popup.families.mystery_gift.title");
         root.mysteryGiftRewardView1 = GiftCard(box, "Gift1", -260);
         root.mysteryGiftRewardView2 = GiftCard(box, "Gift2", 260);
         root.resourceRewardView = GiftCard(box, "Resource", 260);
-        box.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(1000, 60).Text("Tap to continue", 34, HOSceneHudBuilder.Ink).Localized("popup.families.mystery_gift.tap");
+        box.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(1000, 60).Text("Tap to continue", 34, Palette.Ink).Localized("popup.families.mystery_gift.tap");
         canvas.Object.SetActive(true);
         return root;
     }
@@ -103,11 +102,11 @@ public static class AdventureClubsQuestPopupScenes
     {
         var (canvas, box) = Frame(ISO_REWARD_SCENE, dimmed: true);
         var root = canvas.Object.AddComponent<AdventureClubsISORewardUIRoot>();
-        root.headlineField = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        root.headlineField = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
         var item = box.Child("Item").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(240, 240).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         root.isoRewardItem = item.Object.AddComponent<AdventureClubsIsoItemRewardView>();
-        root.itemNameField = box.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 80).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        var claim = box.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 100).Image(White, Green).Button();
+        root.itemNameField = box.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 80).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
+        var claim = box.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 100).Image(Palette.White, Green).Button();
         root.claimButton = claim.Get<Button>();
         root.claimButtonField = claim.Child("Label").Stretch().Text(string.Empty, 40, Color.White).Get<TextLabel>();
         canvas.Object.SetActive(true);
@@ -119,18 +118,18 @@ public static class AdventureClubsQuestPopupScenes
         var (canvas, box) = Frame(PROGRESSION_REWARD_SCENE, dimmed: true);
         var root = canvas.Object.AddComponent<AdventureClubsProgressionRewardUIRoot>();
         root.canvasFadeAnimation = canvas.Object.AddComponent<Engine.Ui.CanvasGroup>();
-        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1100, 130).Text("Your club reached unlimited energy! Start it now or keep it for later.", 44, HOSceneHudBuilder.Ink)
+        box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1100, 130).Text("Your club reached unlimited energy! Start it now or keep it for later.", 44, Palette.Ink)
             .Localized("popup.families.quest.reward_reached");
-        var card = box.Child("Card").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(White, new Color(0.20f, 0.42f, 0.70f), raycastTarget: false);
+        var card = box.Child("Card").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(Palette.White, new Color(0.20f, 0.42f, 0.70f), raycastTarget: false);
         root.rewardCard = card.Object.Transform;
         root.unlimitedEnergyIcon = card.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(170, 170).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Object.Transform;
         root.minutesField = card.Child("Minutes").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(240, 60).Text(string.Empty, 48, Color.White).Get<TextLabel>();
         root.storeUnlimitedEnergyAnimation = box.Child("Stored").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(200, 200).Image(ScoreScreenArt.Energy.Value, raycastTarget: false)
             .Active(false).Object;
-        root.descriptionField = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(1100, 70).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        root.activateButton = box.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-220, 40)).Size(400, 100).Image(White, Green).Button()
+        root.descriptionField = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(1100, 70).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
+        root.activateButton = box.Child("Activate").AnchorAt(0.5f, 0f, new Vector2(-220, 40)).Size(400, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
-        root.storeButton = box.Child("Store").AnchorAt(0.5f, 0f, new Vector2(220, 40)).Size(400, 100).Image(White, new Color(0.20f, 0.42f, 0.70f)).Button()
+        root.storeButton = box.Child("Store").AnchorAt(0.5f, 0f, new Vector2(220, 40)).Size(400, 100).Image(Palette.White, new Color(0.20f, 0.42f, 0.70f)).Button()
             .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
         canvas.Object.SetActive(true);
         return root;
@@ -141,7 +140,7 @@ public static class AdventureClubsQuestPopupScenes
     {
         var sprites = new List<Sprite>();
         for (var id = CurrencyId.COINS; id <= CurrencyId.LOST_LEVELS; id++)
-            sprites.Add(ScoreScreenArt.GemSprite("Currency_" + id, id == CurrencyId.COINS ? HOSceneHudBuilder.Gold : new Color(0.35f, 0.78f, 0.95f)));
+            sprites.Add(ScoreScreenArt.GemSprite("Currency_" + id, id == CurrencyId.COINS ? Palette.Gold : new Color(0.35f, 0.78f, 0.95f)));
         for (var id = 1; id <= 40; id++)
             sprites.Add(MaterialIcons.For(id, "Material_" + id));
         for (var id = BoosterTokenId.UNLIMITED_ENERGY_60; id <= BoosterTokenId.UNLIMITED_ENERGY_15; id++)
@@ -157,18 +156,18 @@ public static class AdventureClubsQuestPopupScenes
 
     private static AdventureClubTLQMysteryGiftRewardView GiftCard(UiNode box, string name, float x)
     {
-        var card = box.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 10)).Size(420, 380).Image(White, new Color(1f, 1f, 1f, 0.6f), raycastTarget: false).Active(false);
+        var card = box.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 10)).Size(420, 380).Image(Palette.White, new Color(1f, 1f, 1f, 0.6f), raycastTarget: false).Active(false);
         var view = card.Object.AddComponent<AdventureClubTLQMysteryGiftRewardView>();
         view.rewardsSpriteLibrary = RewardSprites.Value;
         var energy = card.Child("UnlimitedEnergy").Stretch().Active(false);
         view.unlimitedEnergyContainer = energy.Object;
-        view.unlimitedEnergyBackgroundImage = energy.Child("Back").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(200, 200).Image(White, raycastTarget: false).Get<Image>();
-        view.unlimitedEnergyForegroundImage = energy.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(140, 140).Image(White, raycastTarget: false).Get<Image>();
+        view.unlimitedEnergyBackgroundImage = energy.Child("Back").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(200, 200).Image(Palette.White, raycastTarget: false).Get<Image>();
+        view.unlimitedEnergyForegroundImage = energy.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(140, 140).Image(Palette.White, raycastTarget: false).Get<Image>();
         view.unlimitedEnergyDurationText = energy.Child("Minutes").AnchorAt(0.5f, 1f, new Vector2(0, -95)).Size(140, 70).Text(string.Empty, 48, Color.White).Get<TextLabel>();
         var general = card.Child("General").Stretch().Active(false);
         view.currencyAndMaterialContainer = general.Object;
         view.currencyAndMaterialImage = general.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(180, 180).Image(ScoreScreenArt.House.Value, raycastTarget: false).Get<Image>();
-        view.descriptionField = card.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(400, 120).Text(string.Empty, 34, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        view.descriptionField = card.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Size(400, 120).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
         return view;
     }
 
@@ -177,8 +176,8 @@ public static class AdventureClubsQuestPopupScenes
         var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         if (dimmed)
-            canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(White, HOSceneHudBuilder.Parchment);
+            canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(Palette.White, Palette.Parchment);
         return (canvas, box);
     }
 
@@ -201,6 +200,6 @@ public static class AdventureClubsQuestPopupScenes
     }
 
     internal static Button OkButton(UiNode box) =>
-        box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(White, Green).Button()
+        box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
 }

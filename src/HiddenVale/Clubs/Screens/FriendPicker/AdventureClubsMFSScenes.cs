@@ -4,10 +4,10 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Social.Screens;
 using HiddenVale.Social.Screens.Grids;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Screens.FriendPicker;
 
@@ -22,7 +22,6 @@ public static class AdventureClubsMFSScenes
     private const float HEIGHT = 940;
     private const float LIST_WIDTH = 1380;
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
@@ -31,17 +30,17 @@ public static class AdventureClubsMFSScenes
         var canvas = UiBuilder.Canvas(SCENE + "Root", AdventureClubsScenes.SORTING_ORDER + 15);
         canvas.Object.SetActive(false);
         var root = canvas.Object.AddComponent<AdventureClubsMFSUIRoot>();
-        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(WIDTH, HEIGHT).Image(White, HOSceneHudBuilder.Parchment);
-        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 110).At(0, 0).Image(White, HOSceneHudBuilder.Wood);
+        canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(WIDTH, HEIGHT).Image(Palette.White, Palette.Parchment);
+        var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 110).At(0, 0).Image(Palette.White, Palette.Wood);
         root.headlineLabel = header.Child("Title").Stretch(170, 170, 0, 0).Text(string.Empty, 48, Color.White).Get<TextLabel>();
         var icon = header.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(90, 90);
-        root.headerIcon = icon.Image(White, Color.White, raycastTarget: false).Get<Image>();
+        root.headerIcon = icon.Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
         var (crest, setCrest) = AdventureClubsDiscoveryScenes.Crest(icon, null, 90);
         crest.AnchorAt(0.5f, 0.5f).Active(false);
         (root.crest, root.setCrest) = (crest.Object, setCrest);
         root.energyIcon = MFSSpriteLibrary.GetSpriteForRequestType(RequestType.send_energy, MFSSpriteLibrary.BUTTON_ICON);
-        root.closeButton = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, AdventureClubsScenes.Red).Button()
+        root.closeButton = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, AdventureClubsScenes.Red).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Engine.Ui.Widgets.Button>();
 
         var area = box.Child("Friends").Stretch(60, 60, 140, 30);

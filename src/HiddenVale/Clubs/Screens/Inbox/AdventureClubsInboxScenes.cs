@@ -9,9 +9,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using static HiddenVale.Clubs.Screens.AdventureClubsScenes;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Screens.Inbox;
 
@@ -29,7 +29,6 @@ public static class AdventureClubsInboxScenes
 
     private static readonly Color Locked = new(0.55f, 0.35f, 0.20f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -42,9 +41,9 @@ public static class AdventureClubsInboxScenes
     {
         var holder = header.Child("Inbox").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(160, 120);
         var inbox = holder.Object.AddComponent<AdventureClubsInboxButton>();
-        var button = holder.Child("Button").Stretch().Image(White, Green).Button();
+        var button = holder.Child("Button").Stretch().Image(Palette.White, Green).Button();
         button.Child("Label", l => l.Stretch(0, 0, 8, 62).Text("Inbox", 32, Color.White).Localized("popup.families.inbox.button"));
-        var counter = button.Child("Counter").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(90, 48).Image(White, Red, raycastTarget: false);
+        var counter = button.Child("Counter").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(90, 48).Image(Palette.White, Red, raycastTarget: false);
         inbox.counterLabel = counter.Child("Count").Stretch().Text("0", 34, Color.White).Get<TextLabel>();
         inbox.button = button.Get<Button>();
         return inbox;
@@ -56,10 +55,10 @@ public static class AdventureClubsInboxScenes
         var root = canvas.Object.AddComponent<AdventureClubsInboxUIRoot>();
         root.CanvasGroup = canvas.Get<CanvasGroup>();
         header.Child("Title").Stretch(120, 120, 0, 0).Text("Club requests", 48, Color.White).Localized("popup.families.inbox.title");
-        header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(White, Red).Button(root.ClosePopup)
+        header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, Red).Button(root.ClosePopup)
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
 
-        var list = box.Child("List").Stretch(50, 50, 130, 40).Image(White, new Color(1f, 1f, 1f, 0.35f));
+        var list = box.Child("List").Stretch(50, 50, 130, 40).Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
             .Grid(new Vector2(ROW_WIDTH, ROW_HEIGHT), new Vector2(0, 12), 1).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         list.Object.AddComponent<RectMask2D>();
@@ -78,18 +77,18 @@ public static class AdventureClubsInboxScenes
 
     private static AdventureClubsInboxRequestCell RequestCell()
     {
-        var node = UiBuilder.Node("Request").Size(ROW_WIDTH, ROW_HEIGHT).Image(White, Row);
+        var node = UiBuilder.Node("Request").Size(ROW_WIDTH, ROW_HEIGHT).Image(Palette.White, Row);
         var cell = node.Object.AddComponent<AdventureClubsInboxRequestCell>();
         var icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(30, 0)).Size(ICON_SIZE, ICON_SIZE);
         cell.iconContainer = icon.Object.Transform;
         cell.crestTemplate = CrestTemplate(ICON_SIZE);
         cell.senderPictureTemplate = PictureTemplate(ICON_SIZE);
         (cell.lockedStatus, cell.approvedStatus, cell.rejectedStatus) = StatusMarks(node, new Vector2(110, -38));
-        cell.headlineLabel = node.Child("Headline").Stretch(175, 420, 14, 80).Text(string.Empty, 38, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.headlineLabel = node.Child("Headline").Stretch(175, 420, 14, 80).Text(string.Empty, 38, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.descriptionLabel = node.Child("Description").Stretch(175, 420, 66, 10).Text(string.Empty, 30, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
-        cell.acceptButton = node.Child("Accept").AnchorAt(1f, 0.5f, new Vector2(-230, 0)).Size(190, 90).Image(White, Green).Button()
+        cell.acceptButton = node.Child("Accept").AnchorAt(1f, 0.5f, new Vector2(-230, 0)).Size(190, 90).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Accept", 34, Color.White).Localized("popup.families.inbox.accept")).Get<Button>();
-        cell.declineButton = node.Child("Decline").AnchorAt(1f, 0.5f, new Vector2(-25, 0)).Size(190, 90).Image(White, Red).Button()
+        cell.declineButton = node.Child("Decline").AnchorAt(1f, 0.5f, new Vector2(-25, 0)).Size(190, 90).Image(Palette.White, Red).Button()
             .Child("Label", l => l.Stretch().Text("Decline", 34, Color.White).Localized("popup.families.inbox.decline")).Get<Button>();
         return cell;
     }
@@ -105,13 +104,13 @@ public static class AdventureClubsInboxScenes
         root.crestTemplate = CrestTemplate(170);
         root.senderPictureTemplate = PictureTemplate(170);
         (_, root.approvedStatus, root.rejectedStatus) = StatusMarks(subject, new Vector2(150, -60));
-        root.clubNameLabel = box.Child("ClubName").AnchorAt(0.5f, 1f, new Vector2(0, -340)).Size(1000, 60).Text(string.Empty, 44, HOSceneHudBuilder.Ink)
+        root.clubNameLabel = box.Child("ClubName").AnchorAt(0.5f, 1f, new Vector2(0, -340)).Size(1000, 60).Text(string.Empty, 44, Palette.Ink)
             .Active(false).Get<TextLabel>();
-        root.descriptionLabel = box.Child("Description").Stretch(60, 60, 410, 170).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Active(false).Get<TextLabel>();
+        root.descriptionLabel = box.Child("Description").Stretch(60, 60, 410, 170).Text(string.Empty, 38, Palette.Ink).Active(false).Get<TextLabel>();
         root.preloaderContainer = box.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(0, 0).Object.Transform;
         root.spinnerTemplate = parent => UiBuilder.Node("Spinner", parent).AnchorAt(0.5f, 0.5f).Size(160, 160)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
-        root.confirmationButton = box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 110).Image(White, Green).Button().Active(false)
+        root.confirmationButton = box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 110).Image(Palette.White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("OK", 44, Color.White).Localized("button.ok")).Get<Button>();
         canvas.Object.SetActive(true);
         return root;
@@ -123,10 +122,10 @@ public static class AdventureClubsInboxScenes
         var canvas = UiBuilder.Canvas(scene + "Root", order);
         canvas.Object.SetActive(false);
         canvas.Object.AddComponent<CanvasGroup>();
-        canvas.Child("Dim").Stretch().Image(White, new Color(0f, 0f, 0f, 0.55f));
-        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(White, HOSceneHudBuilder.Parchment);
+        canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
+        var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, headerHeight).At(0, 0)
-            .Image(White, HOSceneHudBuilder.Wood);
+            .Image(Palette.White, Palette.Wood);
         return (canvas, box, header);
     }
 
@@ -141,7 +140,7 @@ public static class AdventureClubsInboxScenes
 
     private static Func<Transform, AdventureClubsProfilePicture> PictureTemplate(float size) => parent =>
     {
-        var node = UiBuilder.Node("SenderPicture", parent).AnchorAt(0.5f, 0.5f).Size(size, size).Image(White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
+        var node = UiBuilder.Node("SenderPicture", parent).AnchorAt(0.5f, 0.5f).Size(size, size).Image(Palette.White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
         node.Object.Transform.SetAsFirstSibling();
         var picture = node.Object.AddComponent<AdventureClubsProfilePicture>();
         picture.profilePicture = node.Get<Image>();
@@ -152,7 +151,7 @@ public static class AdventureClubsInboxScenes
     /// <summary>The locked, approved and rejected marks at a corner of the icon, all hidden.</summary>
     private static (SceneObject, SceneObject, SceneObject) StatusMarks(UiNode parent, Vector2 at)
     {
-        SceneObject Mark(string name, Color color, string text) => parent.Child(name).AnchorAt(0f, 0.5f, at).Size(52, 52).Image(White, color, raycastTarget: false)
+        SceneObject Mark(string name, Color color, string text) => parent.Child(name).AnchorAt(0f, 0.5f, at).Size(52, 52).Image(Palette.White, color, raycastTarget: false)
             .Active(false).Child("Mark", m => m.Stretch().Text(text, 36, Color.White)).Object;
         return (Mark("LockedStatus", Locked, "!"), Mark("ApprovedStatus", Green, "+"), Mark("RejectedStatus", Red, "x"));
     }

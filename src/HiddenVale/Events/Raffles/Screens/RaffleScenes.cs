@@ -10,7 +10,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Events.Raffles.Screens;
@@ -21,7 +21,6 @@ public static class RaffleScenes
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -40,11 +39,11 @@ public static class RaffleScenes
         // A thin strip at the very top, so that the title of the screen under it stays readable.
         (flyIn.shownY, flyIn.hiddenY) = (-4f, 160f);
         var banner = canvas.Child("Banner").AnchorAt(0.5f, 1f, new Vector2(0, flyIn.hiddenY)).Pivot(0.5f, 1f).Size(800, 100)
-            .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            .Image(Palette.White, Palette.Wood, raycastTarget: false);
         flyIn.banner = (RectTransform)banner.Object.Transform;
-        flyIn.raffleNameLabel = Label(banner, "Name", 0, 25, 760, 44, 32, HOSceneHudBuilder.Gold);
-        var bar = banner.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(0, -22)).Size(720, 44).Image(White, HOSceneHudBuilder.Dim, raycastTarget: false);
-        flyIn.progressBar = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
+        flyIn.raffleNameLabel = Label(banner, "Name", 0, 25, 760, 44, 32, Palette.Gold);
+        var bar = banner.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(0, -22)).Size(720, 44).Image(Palette.White, Palette.Dim, raycastTarget: false);
+        flyIn.progressBar = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(Palette.White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
         flyIn.progressBar.FillMethod = FillMethod.Horizontal;
         flyIn.progressLabel = Label(bar, "Progress", 0, 0, 700, 40, 30, Color.White);
         root.SetActive(true);
@@ -57,38 +56,38 @@ public static class RaffleScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var popup = root.AddComponent<RaffleUIRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1400, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1400, 860).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             popup.characterImage = panel.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-500, 40)).Size(300, 420).Image(raycastTarget: false).Get<Image>();
-            popup.headerLabel = Label(panel, "Header", 0, 340, 1200, 100, 64, HOSceneHudBuilder.Ink);
+            popup.headerLabel = Label(panel, "Header", 0, 340, 1200, 100, 64, Palette.Ink);
             // The raffle's texts stand beside its character, or in the middle when its theme has none.
             var content = panel.Child("Content").AnchorAt(0.5f, 0.5f, new Vector2(140, 0)).Size(1000, 860);
             popup.content = (RectTransform)content.Object.Transform;
-            var timer = content.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(560, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var timer = content.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(560, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
             popup.timerContainer = timer.Object;
-            popup.daysLabel = Label(timer, "Days", -210, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
-            popup.hoursLabel = Label(timer, "Hours", -70, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
-            popup.minutesLabel = Label(timer, "Minutes", 70, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
-            popup.secondsLabel = Label(timer, "Seconds", 210, 0, 120, 80, 52, HOSceneHudBuilder.Gold);
+            popup.daysLabel = Label(timer, "Days", -210, 0, 120, 80, 52, Palette.Gold);
+            popup.hoursLabel = Label(timer, "Hours", -70, 0, 120, 80, 52, Palette.Gold);
+            popup.minutesLabel = Label(timer, "Minutes", 70, 0, 120, 80, 52, Palette.Gold);
+            popup.secondsLabel = Label(timer, "Seconds", 210, 0, 120, 80, 52, Palette.Gold);
             var description = content.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(900, 220);
             popup.descriptionContainer = description.Object;
-            popup.descriptionLabel = Label(description, "Text", 0, 30, 900, 160, 40, HOSceneHudBuilder.Ink);
+            popup.descriptionLabel = Label(description, "Text", 0, 30, 900, 160, 40, Palette.Ink);
             popup.ticketLabel = Label(content, "Ticket", 0, -30, 900, 60, 44, Amber);
             var conditions = content.Child("Conditions").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(900, 70);
             popup.conditionsContainer = conditions.Object;
-            popup.conditionsLabel = Label(conditions, "Text", 0, 0, 900, 70, 34, HOSceneHudBuilder.Ink);
-            var bar = content.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(0, -170)).Size(800, 70).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            popup.conditionsLabel = Label(conditions, "Text", 0, 0, 900, 70, 34, Palette.Ink);
+            var bar = content.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(0, -170)).Size(800, 70).Image(Palette.White, Palette.Wood, raycastTarget: false);
             popup.progressBarContainer = bar.Object;
-            popup.progressBar = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
+            popup.progressBar = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(Palette.White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
             popup.progressBar.FillMethod = FillMethod.Horizontal;
             popup.progressLabel = Label(bar, "Label", 0, 0, 780, 60, 38, Color.White);
             popup.ticketTick = bar.Child("Tick").AnchorAt(1f, 0.5f, new Vector2(50, 0)).Size(70, 70).Text("\u2714", 60, Green).Object;
             var reward = content.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, -20)).Size(900, 300);
             popup.rewardContainer = reward.Object;
-            popup.rewardDescriptionLabel = Label(reward, "Text", 0, 80, 900, 120, 40, HOSceneHudBuilder.Ink);
+            popup.rewardDescriptionLabel = Label(reward, "Text", 0, 80, 900, 120, 40, Palette.Ink);
             popup.rewardAmountLabel = Label(reward, "Amount", 0, -50, 900, 90, 60, Amber);
             popup.playButton = Button(content, "PlayButton", Green, "button.play");
             popup.okButton = Button(content, "OkButton", Green, "button.ok");
@@ -106,7 +105,7 @@ public static class RaffleScenes
 
     private static Button Button(UiNode parent, string name, Color color, string key)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -320)).Size(420, 120).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -320)).Size(420, 120).Image(Palette.White, color).Button();
         node.Child("Label").Stretch().Text(string.Empty, 46, Color.White).Localized(key);
         return node.Get<Button>();
     }

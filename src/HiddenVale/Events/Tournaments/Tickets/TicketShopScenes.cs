@@ -7,8 +7,9 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments.Tickets;
 
@@ -21,7 +22,6 @@ public static class TicketShopScenes
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The inline icons the cards' texts name: cash and the ticket; the others show as the badge.</summary>
     public static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.ticket + 1).Select(i => (IconName)i switch
@@ -38,11 +38,11 @@ public static class TicketShopScenes
         var (root, canvas) = HOSceneUIScenes.Root(SCENE);
         root.SetActive(false);
         var shop = root.AddComponent<TicketShopUIRoot>();
-        canvas.Child("Backdrop").Stretch().Image(White, Dim);
-        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1640, 700).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(1200, 90).Text("Tickets", 64, HOSceneHudBuilder.Ink).Localized("tournament.tokenname");
-        var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Pivot(1f, 1f).Size(100, 100).Image(White, HOSceneHudBuilder.Wood).Button();
-        close.Child("X").Stretch().Text("X", 60, HOSceneHudBuilder.Parchment);
+        canvas.Child("Backdrop").Stretch().Image(Palette.White, Dim);
+        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1640, 700).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(1200, 90).Text("Tickets", 64, Palette.Ink).Localized("tournament.tokenname");
+        var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Pivot(1f, 1f).Size(100, 100).Image(Palette.White, Palette.Wood).Button();
+        close.Child("X").Stretch().Text("X", 60, Palette.Parchment);
         shop.closeButton = close.Get<Button>();
 
         var icons = Icons();
@@ -72,11 +72,11 @@ public static class TicketShopScenes
     private static UiNode Card(UiNode row, string name, out TextLabel title, out TextLabel amount, out Button button, out TextLabel buttonLabel)
     {
         var card = row.Child(name).Size(CARD_WIDTH, 480)
-            .Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-        title = card.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(CARD_WIDTH - 24, 70).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            .Image(Palette.White, Palette.Wood, raycastTarget: false);
+        title = card.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(CARD_WIDTH - 24, 70).Text(string.Empty, 36, Palette.Gold).Get<TextLabel>();
         card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(150, 150).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
         amount = card.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(CARD_WIDTH - 24, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
-        var buy = card.Child("Buy").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Pivot(0.5f, 0f).Size(CARD_WIDTH - 40, 100).Image(White, Green).Button();
+        var buy = card.Child("Buy").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Pivot(0.5f, 0f).Size(CARD_WIDTH - 40, 100).Image(Palette.White, Green).Button();
         buttonLabel = buy.Child("Label").Stretch(8, 8, 6, 6).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         button = buy.Get<Button>();
         return card;

@@ -8,10 +8,10 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Explore;
@@ -28,13 +28,12 @@ public static class IslandExploreScenes
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static IslandExploreUIRoot Build()
     {
         var canvas = UiBuilder.Canvas(SceneName + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
-        var background = canvas.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Dim).Object.AddComponent<BlockableButton>();
+        var background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Object.AddComponent<BlockableButton>();
         BlockableButton? close = null, travel = null, map = null;
         TextLabel? name = null;
         var parts = new Image[3];
@@ -42,15 +41,15 @@ public static class IslandExploreScenes
         canvas.Child("Panel", panel =>
         {
             frame = panel;
-            panel.AnchorAt(0.5f, 0.5f).Size(1500, 820).Image(White, HOSceneHudBuilder.Parchment).Group(alpha: 0f);
+            panel.AnchorAt(0.5f, 0.5f).Size(1500, 820).Image(Palette.White, Palette.Parchment).Group(alpha: 0f);
             for (var i = 0; i < parts.Length; i++)
-                parts[i] = panel.Child("Map" + i).AnchorAt(0.5f, 0.5f, new Vector2((i - 1) * 440, 60)).Size(440, 520).Image(White, Sea[i], raycastTarget: false).Get<Image>();
+                parts[i] = panel.Child("Map" + i).AnchorAt(0.5f, 0.5f, new Vector2((i - 1) * 440, 60)).Size(440, 520).Image(Palette.White, Sea[i], raycastTarget: false).Get<Image>();
             // The destination's marker stands beside the island, leaving the island itself in view.
             map = panel.Child("MapButton").AnchorAt(0.5f, 0.5f, new Vector2(130, 200)).Size(110, 110).Image(ScoreScreenArt.House.Value).Object.AddComponent<BlockableButton>();
             name = panel.Child("IslandName").AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(900, 90).Text(string.Empty, 56, Color.White).Get<TextLabel>();
-            travel = panel.Child("TravelButton").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(420, 120).Image(White, Green).Object.AddComponent<BlockableButton>();
+            travel = panel.Child("TravelButton").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(420, 120).Image(Palette.White, Green).Object.AddComponent<BlockableButton>();
             UiBuilder.Node("Label", travel.Transform).Stretch(20, 20, 0, 0).Text("Travel now", 46, Color.White).Localized("chaptergate.button.travel");
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Object.AddComponent<BlockableButton>();
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(Palette.White, Palette.Ink).Object.AddComponent<BlockableButton>();
             UiBuilder.Node("Label", close.Transform).Stretch().Text("X", 44, Color.White);
         });
         return UiSceneObjects.MakeUiScene<IslandExploreUIRoot>(canvas.Object, backKey: true, root =>

@@ -7,8 +7,8 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.Interface.Hud;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Friends;
 
@@ -27,7 +27,6 @@ public static class FriendIslandScenes
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -45,8 +44,8 @@ public static class FriendIslandScenes
         LiveOps.Themes.ThemeHudFrame.BuildFrame(box);
         var view = box.Object.AddComponent<FriendIslandUIView>();
         view.panelResources = IslandHudScenes.ResourceBar(box);
-        var banner = box.Child("FriendBanner").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(640, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-        view.friendNameLabel = banner.Child("Name").Stretch(20, 20, 0, 0).Text(string.Empty, 46, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        var banner = box.Child("FriendBanner").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(640, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        view.friendNameLabel = banner.Child("Name").Stretch(20, 20, 0, 0).Text(string.Empty, 46, Palette.Gold).Get<TextLabel>();
         view.returnHomeBtn = IslandHudScenes.RoundButton(box, "ReturnHomeButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.House.Value, "Home", "hud.button.home");
         view.friendsBtn = IslandHudScenes.RoundButton(box, "FriendsButton", new Vector2(150, 150), 180, Blue, ScoreScreenArt.Player.Value, "Friends", "hud.button.friends", left: true);
         view.socialContainer = FriendsPanelScenes.Build(canvas);
@@ -60,16 +59,16 @@ public static class FriendIslandScenes
     {
         var canvas = UiBuilder.Canvas(FRIENDS_VISITING_POPUP_SCENE + "Root", POPUP_SORTING_ORDER);
         canvas.Object.SetActive(false);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         Button? ok = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1100, 560).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(960, 90).Text("A busy island!", 60, HOSceneHudBuilder.Ink).Localized("popup.friends_visiting.title");
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 560).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(960, 90).Text("A busy island!", 60, Palette.Ink).Localized("popup.friends_visiting.title");
             panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(960, 200)
-                .Text("Many friends have visited this island today. Its rewards are all taken; come back tomorrow!", 40, HOSceneHudBuilder.Ink)
+                .Text("Many friends have visited this island today. Its rewards are all taken; come back tomorrow!", 40, Palette.Ink)
                 .Localized("popup.friends_visiting.text");
-            ok = panel.Child("AcknowledgedButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(360, 110).Image(White, Green).Button()
+            ok = panel.Child("AcknowledgedButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(360, 110).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch().Text("OK", 46, Color.White).Localized("popup.friends_visiting.ok")).Get<Button>();
         });
         var root = canvas.Object.AddComponent<FriendsVisitingPopupRoot>();

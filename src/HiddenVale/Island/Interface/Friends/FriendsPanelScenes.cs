@@ -8,9 +8,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Social;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Friends;
 
@@ -28,7 +28,6 @@ public static class FriendsPanelScenes
     private static readonly Color Gray = new(0.45f, 0.45f, 0.45f);
     private static readonly Color Golden = new(0.78f, 0.60f, 0.18f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The container under <paramref name="parent"/>, closed.</summary>
     public static SocialContainer Build(UiNode parent)
@@ -37,17 +36,17 @@ public static class FriendsPanelScenes
         containerNode.Object.SetActive(false);
         var container = containerNode.Object.AddComponent<SocialContainer>();
         container.fadeGroup = containerNode.Get<CanvasGroup>();
-        container.friendsBlockingBtn = containerNode.Child("BlockingBackground").Stretch().Image(White, new Color(0f, 0f, 0f, 0.45f)).Button().Get<Button>();
+        container.friendsBlockingBtn = containerNode.Child("BlockingBackground").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.45f)).Button().Get<Button>();
 
         var panelNode = containerNode.Child("PanelFriends").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(-80f, 430f).At(0f, 30f)
-            .Image(White, HOSceneHudBuilder.Parchment);
+            .Image(Palette.White, Palette.Parchment);
         panelNode.Object.SetActive(false);
         var panel = panelNode.Object.AddComponent<PanelFriends>();
-        panel.closeButton = panelNode.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+        panel.closeButton = panelNode.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
-        panelNode.Child("Title").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(600, 70).Text("Friends", 50, HOSceneHudBuilder.Ink).Localized("hud.button.friends");
+        panelNode.Child("Title").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(600, 70).Text("Friends", 50, Palette.Ink).Localized("hud.button.friends");
         var login = panelNode.Child("LoginPanel").Stretch(40, 40, 110, 30);
-        login.Child("Text").Stretch(0, 0, 0, 140).Text("Sign in to see your friends.", 44, HOSceneHudBuilder.Ink).Localized("popup.friends.login");
+        login.Child("Text").Stretch(0, 0, 0, 140).Text("Sign in to see your friends.", 44, Palette.Ink).Localized("popup.friends.login");
         // The notice asks the player to connect: the button that does it stands under it.
         var connect = Social.Screens.PopupParts.LabelledButton(login, "Connect", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(560, 110), Social.Screens.FbLoginUIScenes.NetworkBlue, 42);
         connect.Label.Text = "Connect";
@@ -73,27 +72,27 @@ public static class FriendsPanelScenes
     {
         var node = UiBuilder.Node("IslandFriendItem", null).Size(CELL_WIDTH, CELL_HEIGHT);
         node.Object.SetActive(false);
-        var background = node.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Wood).Get<Image>();
+        var background = node.Child("Background").Stretch().Image(Palette.White, Palette.Wood).Get<Image>();
         var cell = node.Object.AddComponent<IslandFriendItem>();
         cell.backgroundImage = background;
-        cell.regularBackgroundColor = HOSceneHudBuilder.Wood;
+        cell.regularBackgroundColor = Palette.Wood;
         cell.goldenBackgroundColor = Golden;
         (cell.greenBtnColor, cell.blueBtnColor, cell.grayBtnColor) = (Green, Blue, Gray);
         cell.userName = node.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Size(240, 50).Text(string.Empty, 34, Color.White).Get<TextLabel>();
         var picture = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(-45, -66)).Size(110, 110).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
         cell.fbUserPic = picture.Object.AddComponent<FacebookUserPicture>();
         cell.fbUserPic.image = picture.Get<Image>();
-        var mastery = node.Child("MasteryBar").AnchorAt(0.5f, 1f, new Vector2(70, -86)).Size(100, 70).Image(White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
+        var mastery = node.Child("MasteryBar").AnchorAt(0.5f, 1f, new Vector2(70, -86)).Size(100, 70).Image(Palette.White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
         cell.masteryBar = mastery.Object;
-        cell.masteryCount = mastery.Child("Count").Stretch().Text(string.Empty, 38, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        cell.masteryCount = mastery.Child("Count").Stretch().Text(string.Empty, 38, Palette.Gold).Get<TextLabel>();
         var action = node.Child("ActionButton").AnchorAt(0f, 0f, new Vector2(14, 14)).Size(150, 80).Button();
         cell.actionBtn = action.Get<Button>();
-        cell.actionBtnImage = action.Child("Image").Stretch().Image(White, Green).Get<Image>();
+        cell.actionBtnImage = action.Child("Image").Stretch().Image(Palette.White, Green).Get<Image>();
         cell.actionBtnText = action.Child("Label").Stretch(6, 6, 4, 4).Text(string.Empty, 32, Color.White).Get<TextLabel>();
-        var energy = node.Child("SendEnergyButton").AnchorAt(1f, 0f, new Vector2(-14, 14)).Size(80, 80).Image(White, Blue).Button();
+        var energy = node.Child("SendEnergyButton").AnchorAt(1f, 0f, new Vector2(-14, 14)).Size(80, 80).Image(Palette.White, Blue).Button();
         energy.Child("Icon").Stretch(10, 10, 10, 10).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
         cell.sendEnergyBtn = energy.Get<Button>();
-        cell.sendEnergyChecked = energy.Child("Checked").Stretch().Image(White, new Color(0.2f, 0.2f, 0.2f, 0.6f), raycastTarget: false).Active(false).Object;
+        cell.sendEnergyChecked = energy.Child("Checked").Stretch().Image(Palette.White, new Color(0.2f, 0.2f, 0.2f, 0.6f), raycastTarget: false).Active(false).Object;
         node.Object.SetActive(true);
         return cell;
     }

@@ -11,8 +11,8 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Hud;
 
@@ -30,7 +30,6 @@ public static class IslandHudScenes
     private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
     private static readonly Color Energy = new(0.98f, 0.80f, 0.20f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static IslandUIRoot Build()
     {
@@ -49,19 +48,19 @@ public static class IslandHudScenes
         view.panelResources = ResourceBar(box);
         view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-430, 150), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
         view.shopNotification = Badge(view.buttonShop);
-        view.buttonInventory = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
+        view.buttonInventory = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, Palette.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
         view.inventoryNotification = Badge(view.buttonInventory);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
         // The player's own records stand in the lower left, away from the island's buying and playing.
-        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Journal", "journal.title", left: true);
+        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScoreScreenArt.Ticket.Value, "Journal", "journal.title", left: true);
         view.journalNotification = Badge(view.journalBtn);
         view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
-        view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
+        view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, Palette.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
         FeatureButtons(box, view);
         box.Child("RightSidebar").AnchorAt(1f, 0.5f, new Vector2(-24, 0)).Size(COLUMN_BUTTON, 400).Object.AddComponent<IslandRightSidebarPanel>();
         view.socialContainer = Friends.FriendsPanelScenes.Build(canvas);
-        var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, new Color(0f, 0f, 0f, 0f)).Active(false);
+        var blocking = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Active(false);
         view.blockingPanel = blocking.Object;
         view.blockingPanelSpinner = blocking.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         var triggers = canvas.Object.AddComponent<HVTriggerManager>();
@@ -84,18 +83,18 @@ public static class IslandHudScenes
         DealMarker(panel.buttonCoins, DailyDealCurrencyButtonMarker.DEFAULT_SUBTYPE);
         DealMarker(panel.buttonCash, PanelResources.CASH);
         (panel.iconPrestige, panel.labelPrestige, panel.buttonPrestige) = Counter(bar, "Prestige", 720, ScoreScreenArt.House.Value);
-        panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), HOSceneHudBuilder.Gold);
+        panel.imagePrestigeProgress = Fill(bar.Child("PrestigeProgress").AnchorAt(0f, 0.5f, new Vector2(750, -40)).Size(240, 12), Palette.Gold);
         (_, panel.labelBadges, panel.buttonBadges) = Counter(bar, "Badges", 1060, ScoreScreenArt.Badge.Value);
-        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(340, 90).Image(White, HOSceneHudBuilder.Wood with { A = 1f });
+        var energy = bar.Child("EnergyPanel").AnchorAt(1f, 0.5f, new Vector2(-40, 0)).Size(340, 90).Image(Palette.White, Palette.Wood with { A = 1f });
         panel.energyPanel = energy.Object;
         panel.iconEnergy = energy.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         panel.energyProgressImage = Fill(energy.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(40, -28)).Size(220, 14), Energy);
         panel.labelEnergy = energy.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, 8)).Size(120, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         // The label sits in its own group, which shows only while energy refills.
         var refill = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-60, 8)).Size(100, 50);
-        panel.labelEnergyRefillProgress = refill.Child("Label").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        panel.labelEnergyRefillProgress = refill.Child("Label").Stretch().Text(string.Empty, 30, Palette.Gold).Get<TextLabel>();
         panel.buttonEnergy = energy.Button().Get<Button>();
-        var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-40, -100)).Size(340, 70).Image(White, HOSceneHudBuilder.Wood).Active(false);
+        var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-40, -100)).Size(340, 70).Image(Palette.White, Palette.Wood).Active(false);
         panel.masteryBoosterPanel = mastery.Object;
         panel.masteryBoosterAmountLabel = mastery.Child("Label").Stretch().Text(string.Empty, 26, Color.White).Get<TextLabel>();
         bar.Object.SetActive(true);
@@ -106,7 +105,7 @@ public static class IslandHudScenes
     {
         // Anchored at its left edge: the counters stand side by side from the bar's left.
         // Opaque: the island's bubbles pass under the bar as the camera moves, and must not show through the counts.
-        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x, 0)).Size(300, 90).Image(White, HOSceneHudBuilder.Wood with { A = 1f });
+        var node = bar.Child(name).AnchorAt(0f, 0.5f, new Vector2(x, 0)).Size(300, 90).Image(Palette.White, Palette.Wood with { A = 1f });
         var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(icon, raycastTarget: false).Get<Image>();
         var label = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(35, 0)).Size(200, 70).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         var button = node.Button().Get<Button>();
@@ -117,15 +116,15 @@ public static class IslandHudScenes
 
     private static Image Fill(UiNode node, Color color)
     {
-        node.Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false);
-        var fill = node.Child("Fill").Stretch().Image(White, color, ImageType.Filled, raycastTarget: false).Get<Image>();
+        node.Image(Palette.White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false);
+        var fill = node.Child("Fill").Stretch().Image(Palette.White, color, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         return fill;
     }
 
     internal static Button RoundButton(UiNode box, string name, Vector2 offset, float size, Color color, Sprite icon, string english, string key, bool left = false)
     {
-        var node = box.Child(name).AnchorAt(left ? 0f : 1f, 0f, offset).Size(size, size).Image(White, color).Button();
+        var node = box.Child(name).AnchorAt(left ? 0f : 1f, 0f, offset).Size(size, size).Image(Palette.White, color).Button();
         node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(size * 0.5f, size * 0.5f).Image(icon, raycastTarget: false);
         // Inset from the edges: a long caption shrinks to fit rather than touching them.
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size - 28, 50).Text(english, 36, Color.White).Localized(key);
@@ -141,21 +140,21 @@ public static class IslandHudScenes
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true, rows: 6);
         var right = Column(box, "RightColumn", left: false, rows: 5);
-        view.achievementsBtn = ColumnButton(left, "AchievementsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
+        view.achievementsBtn = ColumnButton(left, "AchievementsButton", Palette.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
         view.achievementButton = achievements;
-        view.collectionsBtn = Gated(ColumnButton(left, "CollectionsButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
-        var planner = ColumnButton(left, "PlannerButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
+        view.collectionsBtn = Gated(ColumnButton(left, "CollectionsButton", Palette.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
+        var planner = ColumnButton(left, "PlannerButton", Palette.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
         var plannerButton = planner.SceneObject.AddComponent<Progression.Planner.Buttons.TavisasPlannerUIButton>();
         var plannerBadge = Badge(planner);
         plannerButton.notification = plannerBadge.notificationPanel;
         view.tavisasPlannerButton = plannerButton;
-        view.notificationInboxBtn = ColumnButton(left, "InboxButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
+        view.notificationInboxBtn = ColumnButton(left, "InboxButton", Palette.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
         view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
         view.raffleButton = RaffleButton(left);
         view.lostLevelsButton = LostLevelsButton(left);
-        var reset = ColumnButton(left, "ResetProgressionButton", HOSceneHudBuilder.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
+        var reset = ColumnButton(left, "ResetProgressionButton", Palette.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
         view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Friends.Value, "Friends", "hud.button.friends");
         (view.friendBtnConnectedImg, view.friendBtnFacebookImg) = ConnectionPictures(view.friendsBtn);
@@ -222,7 +221,7 @@ public static class IslandHudScenes
     private static ButtonTimer TimeLeft(SceneObject holder, float anchorY, float offsetY)
     {
         var timeLeft = UiBuilder.Node("TimeLeft", holder.Transform).AnchorAt(0.5f, anchorY, new Vector2(0, offsetY)).Size(COLUMN_BUTTON - 8, 30)
-            .Image(White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
+            .Image(Palette.White, new Color(0f, 0f, 0f, 0.5f), raycastTarget: false).Child("Label", l => l.Stretch().Text(string.Empty, 22, Color.White));
         var timer = timeLeft.Object.AddComponent<ButtonTimer>();
         var label = timeLeft.Object.GetComponentInChildren<TextLabel>(true)!;
         // A long event counts many hours: the line shrinks rather than wrap out of its strip.
@@ -234,7 +233,7 @@ public static class IslandHudScenes
     /// <summary>The lost-levels event's button: its picture with the event's time left along the bottom.</summary>
     private static Events.LostLevels.LostLevelsButton LostLevelsButton(UiNode column)
     {
-        var node = column.Child("LostLevelsButton").Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(White, new Color(0.35f, 0.6f, 0.3f, 1f)).Button();
+        var node = column.Child("LostLevelsButton").Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(Palette.White, new Color(0.35f, 0.6f, 0.3f, 1f)).Button();
         var place = node.Object.AddComponent<LayoutElement>();
         (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
         var icon = UiBuilder.Node("Icon", node.Object.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(72, 72).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
@@ -262,7 +261,7 @@ public static class IslandHudScenes
 
     private static Button ColumnButton(UiNode column, string name, Color color, Sprite icon, string english, string key)
     {
-        var node = column.Child(name).Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(White, color).Button();
+        var node = column.Child(name).Size(COLUMN_BUTTON, COLUMN_BUTTON).Image(Palette.White, color).Button();
         var place = node.Object.AddComponent<LayoutElement>();
         (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
         node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(64, 64).Image(icon, raycastTarget: false);
@@ -273,14 +272,14 @@ public static class IslandHudScenes
     /// <summary>The map button above the shop; it hides itself while island travel is off.</summary>
     private static IslandExploreButton ExploreButton(UiNode box)
     {
-        var node = box.Child("IslandExploreButton").AnchorAt(1f, 0f, new Vector2(-430, 370)).Size(180, 180).Image(White, Blue);
+        var node = box.Child("IslandExploreButton").AnchorAt(1f, 0f, new Vector2(-430, 370)).Size(180, 180).Image(Palette.White, Blue);
         node.Object.SetActive(false);
         node.Object.AddComponent<Ui.Popups.BlockableButton>();
         node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(90, 90).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(152, 50).Text("Islands", 36, Color.White).Localized("button.island_explore");
         var button = node.Object.AddComponent<IslandExploreButton>();
         button.excitementOverlayContainer = node.Object;
-        button.excitementOverlayTemplate = () => UiBuilder.Node("Attention", null).Stretch(-8, -8, -8, -8).Image(White, new Color(1f, 0.85f, 0.2f, 0.45f), raycastTarget: false).Object;
+        button.excitementOverlayTemplate = () => UiBuilder.Node("Attention", null).Stretch(-8, -8, -8, -8).Image(Palette.White, new Color(1f, 0.85f, 0.2f, 0.45f), raycastTarget: false).Object;
         node.Object.SetActive(true);
         return button;
     }
@@ -288,7 +287,7 @@ public static class IslandHudScenes
     private static NotificationWithExcitement Badge(Button button)
     {
         var holder = button.SceneObject;
-        var mark = UiBuilder.Node("Notification", holder.Transform).AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(56, 56).Image(White, Red, raycastTarget: false);
+        var mark = UiBuilder.Node("Notification", holder.Transform).AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false);
         var label = mark.Child("Label").Stretch().Text("!", 40, Color.White).Get<TextLabel>();
         var badge = holder.AddComponent<NotificationWithExcitement>();
         badge.notificationPanel = mark.Object;

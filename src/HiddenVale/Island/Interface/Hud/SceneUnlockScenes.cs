@@ -9,9 +9,9 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Hud;
 
@@ -26,33 +26,32 @@ public static class SceneUnlockScenes
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static SceneUnlockUIRoot Build()
     {
         var canvas = UiBuilder.Canvas(SceneName + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         // Swallows every touch around the pop-up; a tutorial may switch it off to reach the island.
-        var blocking = canvas.Child("BlockingPanel").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        var blocking = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, Palette.Dim);
         Button? open = null, close = null;
         SceneObject? preloader = null, mask = null;
         TextLabel? message = null, name = null;
         Image? picture = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1200, 860).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1200, 860).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             // What a tutorial lights of the pop-up: the whole panel, beside the button it points at.
             mask = panel.Object;
-            name = panel.Child("SceneName").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(1000, 90).Text(string.Empty, 56, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var frame = panel.Child("Thumbnail").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(640, 360).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            name = panel.Child("SceneName").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(1000, 90).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
+            var frame = panel.Child("Thumbnail").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(640, 360).Image(Palette.White, Palette.Wood, raycastTarget: false);
             picture = frame.Child("Picture").Stretch(8, 8, 8, 8).Image(raycastTarget: false).Get<Image>();
             preloader = frame.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
-            message = panel.Child("Message").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(1000, 110).Text(string.Empty, 40, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            message = panel.Child("Message").AnchorAt(0.5f, 0f, new Vector2(0, 200)).Size(1000, 110).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
             message.EnableAutoSizing = true;
             (message.FontSizeMax, message.FontSizeMin) = (40, 24);
-            open = panel.Child("OpenChapterButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(420, 120).Image(White, Green).Button()
+            open = panel.Child("OpenChapterButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(420, 120).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch(20, 0, 20, 0).Text("Play", 46, Color.White).Localized("button.play")).Get<Button>();
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         });
         canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];

@@ -6,9 +6,9 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Ui;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Hud;
 
@@ -27,27 +27,26 @@ public static class SmallPopupScenes
         catalog.Register(PRESTIGE_EXPLANATION_SCENE, _ => BuildPrestigeExplanation());
     }
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static HowToPlayPopupRoot BuildHowToPlay()
     {
         var canvas = UiBuilder.Canvas(HOW_TO_PLAY_SCENE + "Root", SORTING_ORDER);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         Button? continueButton = null, close = null;
         SceneObject? mask = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 820).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1100, 100).Text("How to play", 64, HOSceneHudBuilder.Ink).Localized("popup.howtoplay.title");
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 820).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(1100, 100).Text("How to play", 64, Palette.Ink).Localized("popup.howtoplay.title");
             Row(panel, 0, ScoreScreenArt.Coin.Value, "popup.howtoplay.find", "Find the hidden objects in the scenes to earn coins.");
             Row(panel, 1, ScoreScreenArt.House.Value, "popup.howtoplay.build", "Build and decorate your island to gain fame.");
             Row(panel, 2, ScoreScreenArt.Badge.Value, "popup.howtoplay.unlock", "Fame and badges unlock new scenes.");
-            continueButton = panel.Child("ContinueButton").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(420, 120).Image(White, Green).Button()
+            continueButton = panel.Child("ContinueButton").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(420, 120).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch().Text("Continue", 46, Color.White).Localized("button.continue")).Get<Button>();
             // A tutorial lays its mask here, over the continue button: the overlay cuts out a mask's pictures, so
             // the container is an invisible one, and the continue button's tap goes through it.
             mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(460, 160)
-                .Image(White, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Object;
+                .Image(Palette.White, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Object;
             close = CloseButton(panel);
         });
         canvas.Object.SetActive(false);
@@ -63,15 +62,15 @@ public static class SmallPopupScenes
     {
         var canvas = UiBuilder.Canvas(PRESTIGE_EXPLANATION_SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         Button? close = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1100, 600).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 600).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             panel.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(140, 140).Image(ScoreScreenArt.House.Value, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -240)).Size(900, 90).Text("Fame", 60, HOSceneHudBuilder.Ink).Localized("popup.prestige.title");
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -240)).Size(900, 90).Text("Fame", 60, Palette.Ink).Localized("popup.prestige.title");
             panel.Child("Text").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(940, 220)
-                .Text("Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", 38, HOSceneHudBuilder.Ink)
+                .Text("Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", 38, Palette.Ink)
                 .Localized("popup.prestige.text");
             close = CloseButton(panel);
         });
@@ -85,10 +84,10 @@ public static class SmallPopupScenes
     {
         var y = 190 - index * 170;
         panel.Child("Icon" + index).AnchorAt(0.5f, 0.5f, new Vector2(-480, y)).Size(130, 130).Image(icon, raycastTarget: false);
-        panel.Child("Text" + index).AnchorAt(0.5f, 0.5f, new Vector2(90, y)).Size(900, 140).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
+        panel.Child("Text" + index).AnchorAt(0.5f, 0.5f, new Vector2(90, y)).Size(900, 140).Text(english, 40, Palette.Ink).Localized(key);
     }
 
     private static Button CloseButton(UiNode panel) =>
-        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
 }

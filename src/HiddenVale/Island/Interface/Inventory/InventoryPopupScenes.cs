@@ -6,8 +6,8 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Inventory;
 
@@ -25,7 +25,6 @@ public static class InventoryPopupScenes
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -39,12 +38,12 @@ public static class InventoryPopupScenes
     public static RewardableIsoItemUIRoot BuildRewardable()
     {
         var (canvas, panel) = Frame(REWARDABLE_SCENE);
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("A new treasure for your island!", 52, HOSceneHudBuilder.Ink).Localized("popup.rewardable.title");
-        var name = panel.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(900, 70).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("A new treasure for your island!", 52, Palette.Ink).Localized("popup.rewardable.title");
+        var name = panel.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(900, 70).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         var preview = panel.Child("Preview").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(260, 260).Image(raycastTarget: false);
         var animation = preview.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
         var claim = Button(panel, "ClaimButton", "Collect", "button.collect");
-        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(White, HOSceneHudBuilder.Ink).Button()
+        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
         return UiSceneObjects.MakeUiScene<RewardableIsoItemUIRoot>(canvas.Object, backKey: true, root =>
         {
@@ -62,8 +61,8 @@ public static class InventoryPopupScenes
     {
         var (canvas, panel) = Frame(scene);
         canvas.Object.SetActive(false);
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Storage", 56, HOSceneHudBuilder.Ink).Localized("popup.inventory.title");
-        panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(900, 280).Text(english, 40, HOSceneHudBuilder.Ink).Localized(key);
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Storage", 56, Palette.Ink).Localized("popup.inventory.title");
+        panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(900, 280).Text(english, 40, Palette.Ink).Localized(key);
         var button = Button(panel, "ContinueButton", "Continue", "button.continue");
         var root = canvas.Object.AddComponent<T>();
         wire(root, button);
@@ -74,14 +73,14 @@ public static class InventoryPopupScenes
     private static (UiNode Canvas, UiNode Panel) Frame(string scene)
     {
         var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
-        canvas.Child("Backdrop").Stretch().Image(White, Backdrop);
-        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1100, 700).Image(White, HOSceneHudBuilder.Parchment);
+        canvas.Child("Backdrop").Stretch().Image(Palette.White, Backdrop);
+        var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1100, 700).Image(Palette.White, Palette.Parchment);
         return (canvas, panel);
     }
 
     private static Button Button(UiNode panel, string name, string english, string key)
     {
-        var node = panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 100).Image(White, Green).Button();
+        var node = panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 100).Image(Palette.White, Green).Button();
         node.Child("Label").Stretch().Text(english, 44, Color.White).Localized(key);
         return node.Get<Button>();
     }

@@ -12,9 +12,9 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Shop;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
 
@@ -47,16 +47,15 @@ public static class IslandInventoryScenes
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static IslandInventoryRoot Build()
     {
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         var icons = IslandShopScenes.Icons();
-        var panel = canvas.Child("Panel").Stretch().Image(White, HOSceneHudBuilder.Parchment);
-        panel.Child("Title").AnchorAt(0f, 1f, new Vector2(60, -70)).Size(400, 90).Text("Storage", 56, HOSceneHudBuilder.Ink).Localized("popup.inventory.title");
-        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-80, -70)).Size(100, 100).Image(White, HOSceneHudBuilder.Ink).Button()
+        var panel = canvas.Child("Panel").Stretch().Image(Palette.White, Palette.Parchment);
+        panel.Child("Title").AnchorAt(0f, 1f, new Vector2(60, -70)).Size(400, 90).Text("Storage", 56, Palette.Ink).Localized("popup.inventory.title");
+        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-80, -70)).Size(100, 100).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 52, Color.White)).Get<Button>();
         var navigationNode = panel.Child("Navigation").Stretch();
         navigationNode.Object.SetActive(false);
@@ -80,9 +79,9 @@ public static class IslandInventoryScenes
 
     private static void Tab(RectTransform row, InventoryTabType type, string key, string english, ToggleGroup group, SpriteAsset icons)
     {
-        var node = UiBuilder.Node("Tab - " + type, row).Size(250, 96).LayoutSize(250, 96).Image(White, HOSceneHudBuilder.Wood);
+        var node = UiBuilder.Node("Tab - " + type, row).Size(250, 96).LayoutSize(250, 96).Image(Palette.White, Palette.Wood);
         node.Object.SetActive(false);
-        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false);
+        var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false);
         node.Child("Label").Stretch(10, 10, 0, 0).Text(english, 32, Color.White).Localized(key);
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
@@ -116,7 +115,7 @@ public static class IslandInventoryScenes
     private static SceneObject NotAvailable()
     {
         var node = UiBuilder.Node("NotAvailable", null).Stretch()
-            .Text("Buildings can only be stored and placed on your home island.", 46, HOSceneHudBuilder.Ink).Localized("popup.storage.buildings.not_available");
+            .Text("Buildings can only be stored and placed on your home island.", 46, Palette.Ink).Localized("popup.storage.buildings.not_available");
         return node.Object;
     }
 
@@ -124,7 +123,7 @@ public static class IslandInventoryScenes
     {
         var node = UiBuilder.Node("UnlimitedEnergyContent", null).Stretch();
         node.Object.SetActive(false);
-        var active = node.Child("ActiveToken").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1200, 70).Image(White, Green, raycastTarget: false);
+        var active = node.Child("ActiveToken").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1200, 70).Image(Palette.White, Green, raycastTarget: false);
         var label = active.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>();
         var cards = node.Child("Cards").Stretch(40, 40, 100, 20).Horizontal(spacing: 24f, padding: new RectOffset(20, 20, 10, 10), alignment: TextAnchor.MiddleCenter);
         var view = node.Object.AddComponent<InventoryBoosterTokensContentView>();
@@ -151,11 +150,11 @@ public static class IslandInventoryScenes
         var card = node.Object.AddComponent<InventoryBoosterTokenView>();
         card.headerLabel = Label(node, "Header", 0, 200, 280, 70, 32, Color.White);
         // Top to bottom: the name, the stopwatch, its length, how many are owned, and the button along the foot.
-        card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(230, 230).Image(White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
+        card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(230, 230).Image(Palette.White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
         card.stopwatchImage = node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Get<Image>();
         card.libTokenImages = StopwatchSprites.Value;
         card.grayscaleMaterial = new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" };
-        card.durationLabel = Label(node, "Duration", 0, -40, 280, 50, 32, HOSceneHudBuilder.Gold);
+        card.durationLabel = Label(node, "Duration", 0, -40, 280, 50, 32, Palette.Gold);
         card.amountLabel = Label(node, "Amount", 0, -95, 280, 50, 40, Color.White);
         card.buttonActivate = TextButton(node, "ActivateButton", 0, 50, 260, 80, Green, "Activate booster", "boosttoken.activation.title.normal");
         node.Object.SetActive(true);
@@ -222,7 +221,7 @@ public static class IslandInventoryScenes
     {
         var node = UiBuilder.Node(name, null).Size(CELL_WIDTH, CELL_HEIGHT);
         node.Object.SetActive(false);
-        node.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Wood);
+        node.Child("Background").Stretch().Image(Palette.White, Palette.Wood);
         return node;
     }
 
@@ -233,7 +232,7 @@ public static class IslandInventoryScenes
         cell.libMaterials = library;
         cell.labelName = Label(node, "Name", 0, 200, 280, 60, 34, Color.White);
         cell.imageMaterial = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(200, 200).Image(raycastTarget: false).Get<Image>();
-        cell.labelAmount = Label(node, "Amount", 0, -170, 280, 70, 44, HOSceneHudBuilder.Gold);
+        cell.labelAmount = Label(node, "Amount", 0, -170, 280, 70, 44, Palette.Gold);
         node.Object.SetActive(true);
         return cell;
     }
@@ -245,9 +244,9 @@ public static class IslandInventoryScenes
         cell.labelName = Label(node, "Name", 0, 215, 280, 60, 34, Color.White);
         cell.imageItem = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
         cell.imageAnimationItem = node.Child("Picture").Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
-        cell.labelPrestige = Label(node, "Prestige", -75, -90, 130, 44, 32, HOSceneHudBuilder.Gold);
+        cell.labelPrestige = Label(node, "Prestige", -75, -90, 130, 44, 32, Palette.Gold);
         cell.labelFootprint = Label(node, "Footprint", 75, -90, 130, 44, 32, Color.White);
-        var place = node.Child("PlaceButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(260, 80).Image(White, Green).Button();
+        var place = node.Child("PlaceButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(260, 80).Image(Palette.White, Green).Button();
         cell.buttonPlace = place.Get<Button>();
         cell.labelAmount = Label(place, "Label", 0, 0, 250, 70, 34, Color.White);
         cell.recentlyAddedIcon = NewMark(node);
@@ -259,7 +258,7 @@ public static class IslandInventoryScenes
     {
         var node = Card("StorageCell");
         var cell = node.Object.AddComponent<InventoryIsoItemView>();
-        cell.buttonBackground = node.Child("BackgroundButton").Stretch().Image(White, new Color(1f, 1f, 1f, 0f)).Button().Get<Button>();
+        cell.buttonBackground = node.Child("BackgroundButton").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button().Get<Button>();
         cell.badgeIcon = ScoreScreenArt.Badge.Value;
         cell.prestigeIcon = ScoreScreenArt.House.Value;
 
@@ -272,21 +271,21 @@ public static class IslandInventoryScenes
         cell.panelPlace = place.Object;
         cell.buttonPlace = TextButton(place, "PlaceButton", -40, 60, 200, 80, Green, "Place", "popup.storage.place");
         cell.buttonSwitchToSell = TextButton(item, "SwitchToSellButton", 110, 60, 70, 80, Red, "$", null);
-        var sell = item.Child("Sell").Stretch().Image(White, Shade, raycastTarget: false);
+        var sell = item.Child("Sell").Stretch().Image(Palette.White, Shade, raycastTarget: false);
         cell.panelSell = sell.Object;
-        cell.labelCoins = Label(sell, "Coins", 0, 20, 260, 60, 40, HOSceneHudBuilder.Gold);
+        cell.labelCoins = Label(sell, "Coins", 0, 20, 260, 60, 40, Palette.Gold);
         cell.labelPrestige = Label(sell, "Prestige", 0, -40, 260, 50, 34, Color.White);
         cell.buttonSell = TextButton(sell, "SellButton", -40, 60, 200, 80, Red, "Sell", "popup.storage.sell.button");
-        cell.buttonClose = TextButton(item, "CloseSellButton", 110, 60, 70, 80, HOSceneHudBuilder.Ink, "X", null);
+        cell.buttonClose = TextButton(item, "CloseSellButton", 110, 60, 70, 80, Palette.Ink, "X", null);
 
         var available = node.Child("Available").Stretch();
         cell.panelAvailable = available.Object;
         cell.labelSelectToStore = Label(available, "Tip", 0, 0, 270, 300, 32, Color.White);
-        var overlay = node.Child("Overlay").Stretch().Image(White, Shade, raycastTarget: false);
+        var overlay = node.Child("Overlay").Stretch().Image(Palette.White, Shade, raycastTarget: false);
         cell.panelOverlay = overlay.Object;
         overlay.Child("Label").Stretch(20, 20, 20, 20).Text("Select an item on your island and tap store.", 32, Color.White).Localized("popup.storage.slot.overlay");
 
-        var locked = node.Child("Locked").Stretch().Image(White, Locked, raycastTarget: false);
+        var locked = node.Child("Locked").Stretch().Image(Palette.White, Locked, raycastTarget: false);
         cell.panelLocked = locked.Object;
         cell.requirementIcon = locked.Child("RequirementIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 90)).Size(140, 140).Image(raycastTarget: false).Get<Image>();
         var missing = locked.Child("BuyLocked").Stretch();
@@ -294,7 +293,7 @@ public static class IslandInventoryScenes
         cell.labelUnlockBadges = Label(missing, "Missing", 0, -40, 270, 80, 34, Color.White);
         var open = locked.Child("BuyAvailable").Stretch();
         cell.panelBuyAvailable = open.Object;
-        var buy = locked.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(240, 80).Image(White, Green).Button().Group();
+        var buy = locked.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(240, 80).Image(Palette.White, Green).Button().Group();
         var buyView = buy.Object.AddComponent<InventoryIsoItemBuyButtonView>();
         buyView.canvasGroup = buy.Get<CanvasGroup>();
         buyView.label = Label(buy, "Label", 0, 0, 230, 70, 38, Color.White);
@@ -306,7 +305,7 @@ public static class IslandInventoryScenes
 
     private static Button TextButton(UiNode parent, string name, float x, float y, float w, float h, Color color, string english, string? key)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, y)).Size(w, h).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, y)).Size(w, h).Image(Palette.White, color).Button();
         var label = node.Child("Label").Stretch().Text(english, 34, Color.White);
         if (key is not null)
             label.Localized(key);
@@ -314,7 +313,7 @@ public static class IslandInventoryScenes
     }
 
     private static SceneObject NewMark(UiNode node) =>
-        node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(White, Red, raycastTarget: false)
+        node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false)
             .Child("Mark", m => m.Stretch().Text("!", 40, Color.White)).Object;
 
     private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>

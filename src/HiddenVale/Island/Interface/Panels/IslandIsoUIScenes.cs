@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Panels;
 
@@ -50,7 +51,7 @@ public static class IslandIsoUIScenes
     }
 
     private static UiNode Panel(UiNode parent, string name, float height, float pivotY = 0f) =>
-        parent.Child(name).AnchorAt(0f, 0f).Pivot(0.5f, pivotY).Size(PANEL_WIDTH, height).Image(PanelArt.White, PanelArt.Wood);
+        parent.Child(name).AnchorAt(0f, 0f).Pivot(0.5f, pivotY).Size(PANEL_WIDTH, height).Image(Palette.White, Palette.Wood);
 
     private static PanelSelectionBuildings Buildings(UiNode parent)
     {
@@ -71,7 +72,7 @@ public static class IslandIsoUIScenes
         var node = Panel(parent, nameof(PanelSelectionMonuments), HEIGHT_WITH_UPGRADE);
         var panel = node.Object.AddComponent<PanelSelectionMonuments>();
         Info(node, HEIGHT_WITH_UPGRADE);
-        panel.labelLevel = PanelArt.Label(node, "Level", 0, HEIGHT_WITH_UPGRADE / 2 - 140, 300, 44, 34, PanelArt.Parchment);
+        panel.labelLevel = PanelArt.Label(node, "Level", 0, HEIGHT_WITH_UPGRADE / 2 - 140, 300, 44, 34, Palette.Parchment);
         UpgradeRow(node, panel);
     }
 
@@ -82,13 +83,13 @@ public static class IslandIsoUIScenes
         Info(node, HEIGHT_WITH_UPGRADE);
         var coins = node.Object.AddComponent<PanelCoinsRenderer>();
         node.Child("CoinIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, HEIGHT_WITH_UPGRADE / 2 - 140)).Size(40, 40).Image(ScoreScreenArt.Coin.Value, raycastTarget: false);
-        coins.labelCoins = PanelArt.Label(node, "Coins", 30, HEIGHT_WITH_UPGRADE / 2 - 140, 120, 44, 34, PanelArt.Gold, TextAnchor.MiddleLeft);
+        coins.labelCoins = PanelArt.Label(node, "Coins", 30, HEIGHT_WITH_UPGRADE / 2 - 140, 120, 44, 34, Palette.Gold, TextAnchor.MiddleLeft);
         var divider = Divider(node);
         panel.divider = divider.Object;
         panel.heightWithUpgrade = panel.heightNoUpgrade = HEIGHT_WITH_UPGRADE;
         var sell = node.Object.AddComponent<PanelSellButtonRenderer>();
         sell.buttonSell = PanelArt.Button(divider, "ButtonSell", 0, 0, 300, 76, PanelArt.Red, "popup.sell_items.sell", "Sell");
-        sell.buttonNonSell = PanelArt.Button(divider, "ButtonNonSell", 0, 0, 300, 76, PanelArt.Dim, "popup.sell_items.sell", "Sell");
+        sell.buttonNonSell = PanelArt.Button(divider, "ButtonNonSell", 0, 0, 300, 76, Palette.Dim, "popup.sell_items.sell", "Sell");
     }
 
     private static void ExploreRegion(UiNode parent)
@@ -106,8 +107,8 @@ public static class IslandIsoUIScenes
         node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(-150, 100)).Size(56, 56).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
         panel.textBuildingTimer = PanelArt.Label(node, "Timer", 20, 100, 280, 56, 44, Color.White);
         panel.progressBar = PanelArt.Bar(node, 0, 40, 380, 32);
-        panel.textBuildingPrestige = PanelArt.Label(node, "Prestige", 0, -14, 300, 44, 34, PanelArt.Gold);
-        var finish = node.Child("ButtonFinish").AnchorAt(0.5f, 0.5f, new Vector2(0, -90)).Size(340, 84).Image(PanelArt.White, PanelArt.Green).Button();
+        panel.textBuildingPrestige = PanelArt.Label(node, "Prestige", 0, -14, 300, 44, 34, Palette.Gold);
+        var finish = node.Child("ButtonFinish").AnchorAt(0.5f, 0.5f, new Vector2(0, -90)).Size(340, 84).Image(Palette.White, PanelArt.Green).Button();
         finish.Child("Caption").AnchorAt(0.5f, 0.5f, new Vector2(-60, 0)).Size(190, 70).Text("Finish now", 30, Color.White).Localized("popup.buildings.timer.finish");
         finish.Child("CashIcon").AnchorAt(0.5f, 0.5f, new Vector2(70, 0)).Size(44, 44).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
         panel.textFinishCost = PanelArt.Label(finish, "Cost", 130, 0, 80, 60, 34, Color.White);
@@ -122,7 +123,7 @@ public static class IslandIsoUIScenes
         node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(-160, 42)).Size(56, 56).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
         panel.timerLabel = PanelArt.Label(node, "Timer", 20, 42, 320, 64, 48, Color.White);
         node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, -46)).Size(48, 48).Image(Conveyor.Hub.DaziIntuitionScenes.PrestigeIcon, raycastTarget: false);
-        panel.prestigeLabel = PanelArt.Label(node, "Prestige", 56, -46, 140, 52, 40, PanelArt.Gold, TextAnchor.MiddleLeft);
+        panel.prestigeLabel = PanelArt.Label(node, "Prestige", 56, -46, 140, 52, 40, Palette.Gold, TextAnchor.MiddleLeft);
     }
 
     private static void PreviewButtons(UiNode parent)
@@ -150,7 +151,7 @@ public static class IslandIsoUIScenes
         var info = node.Object.AddComponent<PanelInfoRenderer>();
         info.labelName = PanelArt.Label(node, "Name", 0, height / 2 - 40, PANEL_WIDTH - 30, 52, 38, Color.White);
         node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, height / 2 - 92)).Size(40, 40).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
-        info.labelPrestige = PanelArt.Label(node, "Prestige", 30, height / 2 - 92, 120, 44, 34, PanelArt.Gold, TextAnchor.MiddleLeft);
+        info.labelPrestige = PanelArt.Label(node, "Prestige", 30, height / 2 - 92, 120, 44, 34, Palette.Gold, TextAnchor.MiddleLeft);
     }
 
     private static void Stars(UiNode node, float height)
@@ -179,7 +180,7 @@ public static class IslandIsoUIScenes
     /// <summary>The line and button row along the panel's foot.</summary>
     private static UiNode Divider(UiNode node) =>
         node.Child("Divider").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 100f).At(0f, 0f)
-            .Child("Line", l => l.Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-40f, 3f).Image(PanelArt.White, PanelArt.Parchment, raycastTarget: false));
+            .Child("Line", l => l.Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Size(-40f, 3f).Image(Palette.White, Palette.Parchment, raycastTarget: false));
 
     /// <summary>A fresh bubble: an icon over its item, with a countdown line under it while work runs.</summary>
     public static PanelInfoBubble InfoBubble()
@@ -187,7 +188,7 @@ public static class IslandIsoUIScenes
         var node = UiBuilder.Node(nameof(PanelInfoBubble)).Pivot(0.5f, 0f).Size(120, 120);
         node.Object.SetActive(false);
         var body = node.Child("Body").Anchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).Pivot(0.5f, 1f).Size(110, 110).At(0, 0)
-            .Image(PanelArt.White, PanelArt.Parchment).Button();
+            .Image(Palette.White, Palette.Parchment).Button();
         var bubble = node.Object.AddComponent<PanelInfoBubble>();
         bubble.button = body.Get<Button>();
         bubble.bounceTarget = body.Rect;

@@ -8,7 +8,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Panels;
 
@@ -18,13 +18,7 @@ internal static class PanelArt
     public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     public static readonly Color Red = new(0.78f, 0.22f, 0.16f);
     public static readonly Color Blue = new(0.16f, 0.45f, 0.70f);
-    public static readonly Color Wood = HOSceneHudBuilder.Wood;
-    public static readonly Color Parchment = HOSceneHudBuilder.Parchment;
-    public static readonly Color Ink = HOSceneHudBuilder.Ink;
-    public static readonly Color Gold = HOSceneHudBuilder.Gold;
-    public static readonly Color Dim = HOSceneHudBuilder.Dim;
 
-    public static Sprite White => HOSceneHudBuilder.White.Value;
 
     private static readonly Lazy<SpriteAsset> IconAsset = new(IslandShopScenes.Icons);
 
@@ -44,7 +38,7 @@ internal static class PanelArt
     /// <summary>A coloured button with a fixed, localized caption.</summary>
     public static Button Button(UiNode parent, string name, float x, float y, float w, float h, Color color, string key, string english, float size = 34f)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, color).Button();
         node.Child("Label", l => l.Stretch(8, 8, 4, 4).Text(english, size, Engine.Rendering.Color.White).Localized(key));
         return node.Get<Button>();
     }
@@ -52,21 +46,21 @@ internal static class PanelArt
     /// <summary>A coloured button whose caption the screen fills.</summary>
     public static (Button Button, TextLabel Label) Button(UiNode parent, string name, float x, float y, float w, float h, Color color, float size = 34f)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, color).Button();
         var label = Label(node, "Label", 0, 0, w - 16, h - 8, size, Engine.Rendering.Color.White);
         return (node.Get<Button>(), label);
     }
 
     /// <summary>The cross in a window's corner.</summary>
     public static Button CloseButton(UiNode parent, float x, float y) =>
-        parent.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(90, 90).Image(White, Ink).Button()
+        parent.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", 48, Engine.Rendering.Color.White)).Get<Button>();
 
     /// <summary>A bar filled from the left.</summary>
     public static Ui.Lists.ProgressBar Bar(UiNode parent, float x, float y, float w, float h)
     {
-        var back = parent.Child("ProgressBar").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, Dim, raycastTarget: false);
-        var fill = back.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var back = parent.Child("ProgressBar").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, Palette.Dim, raycastTarget: false);
+        var fill = back.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, Green, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         var bar = back.Object.AddComponent<Ui.Lists.ProgressBar>();
         bar.imageFill = fill;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Panels;
 
@@ -19,14 +20,14 @@ internal static class PanelSprites
     public static readonly Lazy<Sprite> Key = new(() => Paint("bubble_key", p =>
         (Vector2.Distance(p, new Vector2(-0.4f, 0.2f)) is var d && d < 0.38f && d > 0.16f) || Near(p, new Vector2(-0.1f, 0f), new Vector2(0.7f, -0.5f), 0.1f) ||
         Near(p, new Vector2(0.45f, -0.34f), new Vector2(0.3f, -0.58f), 0.08f)
-            ? PanelArt.Gold : null));
+            ? Palette.Gold : null));
 
     /// <summary>A scaffold for a building still waiting for its construction.</summary>
     public static readonly Lazy<Sprite> Construction = new(() => Paint("building_construction", p =>
         (MathF.Abs(p.X) > 0.6f && MathF.Abs(p.X) < 0.72f && p.Y < 0.6f) || (MathF.Abs(p.Y - 0.45f) < 0.06f && MathF.Abs(p.X) < 0.72f) ||
         (MathF.Abs(p.Y + 0.1f) < 0.06f && MathF.Abs(p.X) < 0.72f) || (p.Y < -0.55f && MathF.Abs(p.X) < 0.8f) ||
         (MathF.Abs(p.X - p.Y * 0.9f - 0.05f) < 0.06f && MathF.Abs(p.X) < 0.6f && p.Y > -0.55f && p.Y < 0.45f)
-            ? PanelArt.Wood : null));
+            ? Palette.Wood : null));
 
     /// <summary>One colour or none per point of the square from −1 to 1, y up.</summary>
     private static Sprite Paint(string name, Func<Vector2, Color?> shade)

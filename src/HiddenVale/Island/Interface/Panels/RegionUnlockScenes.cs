@@ -6,6 +6,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Panels;
 
@@ -24,22 +25,22 @@ public static class RegionUnlockScenes
         var canvas = UiBuilder.Canvas(nameof(RegionUnlockRoot), SORTING_ORDER);
         canvas.Object.SetActive(false);
         var root = canvas.Object.AddComponent<RegionUnlockRoot>();
-        root.background = canvas.Child("Background").Stretch().Image(PanelArt.White, PanelArt.Dim).Button().Get<Button>();
-        var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(PanelArt.White, PanelArt.Parchment);
-        var close = window.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(590, 320)).Size(90, 90).Image(PanelArt.White, PanelArt.Ink);
+        root.background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
+        var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(Palette.White, Palette.Parchment);
+        var close = window.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(590, 320)).Size(90, 90).Image(Palette.White, Palette.Ink);
         close.Child("Label", l => l.Stretch().Text("X", 48, Color.White));
         root.closeButtons = [close.Object.AddComponent<BlockableButton>()];
 
         var requirements = window.Child("Requirements").Stretch();
-        requirements.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1000, 70).Text("Not yet explorable", 50, PanelArt.Ink).Localized("popup.region_unlock.requirements.title");
-        requirements.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 220)).Size(1100, 60).Text("Earn what this region needs in your scenes.", 34, PanelArt.Ink)
+        requirements.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1000, 70).Text("Not yet explorable", 50, Palette.Ink).Localized("popup.region_unlock.requirements.title");
+        requirements.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 220)).Size(1100, 60).Text("Earn what this region needs in your scenes.", 34, Palette.Ink)
             .Localized("popup.region_unlock.requirements.body");
         root.unlockRequirementContainer = requirements.Object;
         root.panelRenderContainer = Rows(requirements).Rect;
         root.playButton = PanelArt.Button(requirements, "ButtonPlay", 0, -290, 420, 100, PanelArt.Green, "button.play", "Play", 42);
 
         var costs = window.Child("Costs").Stretch();
-        costs.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1000, 70).Text("Explore this region", 50, PanelArt.Ink).Localized("popup.region_unlock.cost.title");
+        costs.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1000, 70).Text("Explore this region", 50, Palette.Ink).Localized("popup.region_unlock.cost.title");
         root.unlockCostContainer = costs.Object;
         root.costRowContainer = Rows(costs).Rect;
         root.exploreButton = PanelArt.Button(costs, "ButtonExplore", 0, -290, 420, 100, PanelArt.Blue, "popup.region_unlock.explore", "Explore", 42);
@@ -59,7 +60,7 @@ public static class RegionUnlockScenes
     public static RegionUnlockResourcePanel Row()
     {
         var node = UiBuilder.Node(nameof(RegionUnlockResourcePanel)).Size(ROW_WIDTH, ROW_HEIGHT).LayoutSize(ROW_WIDTH, ROW_HEIGHT)
-            .Image(PanelArt.White, PanelArt.Wood);
+            .Image(Palette.White, Palette.Wood);
         var row = node.Object.AddComponent<RegionUnlockResourcePanel>();
         row.materialSprites = MaterialArt.Materials.Value;
         row.currencySprites = MaterialArt.Currencies.Value;
@@ -74,7 +75,7 @@ public static class RegionUnlockScenes
         var node = row.Child(name).Stretch();
         var info = node.Object.AddComponent<RegionUnlockResourceInfo>();
         info.resourceImage = node.Child("Image").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(110, 110).Image(raycastTarget: false).Get<Image>();
-        info.caption = PanelArt.Label(node, "Caption", 0, -55, ROW_WIDTH - 20, 48, 36, withButton ? PanelArt.Red : PanelArt.Gold);
+        info.caption = PanelArt.Label(node, "Caption", 0, -55, ROW_WIDTH - 20, 48, 36, withButton ? PanelArt.Red : Palette.Gold);
         if (!withButton)
         {
             node.Child("CheckMark").AnchorAt(1f, 1f, new Vector2(-34, -70)).Size(52, 52).Image(PanelSprites.Tick.Value, raycastTarget: false);

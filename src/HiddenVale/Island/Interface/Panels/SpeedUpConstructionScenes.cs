@@ -5,6 +5,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Panels;
 
@@ -20,19 +21,19 @@ public static class SpeedUpConstructionScenes
     {
         var canvas = UiBuilder.Canvas(nameof(SpeedUpConstructionUIRoot), SORTING_ORDER);
         canvas.Object.SetActive(false);
-        canvas.Child("Background").Stretch().Image(PanelArt.White, PanelArt.Dim);
+        canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim);
         var root = canvas.Object.AddComponent<SpeedUpConstructionUIRoot>();
-        var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1000, 780).Image(PanelArt.White, PanelArt.Parchment);
-        window.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 320)).Size(800, 80).Text("Finish it now!", 54, PanelArt.Ink).Localized("popup.speedup_offer.title");
+        var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1000, 780).Image(Palette.White, Palette.Parchment);
+        window.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 320)).Size(800, 80).Text("Finish it now!", 54, Palette.Ink).Localized("popup.speedup_offer.title");
         root.buttonClose = PanelArt.CloseButton(window, 450, 340);
         var preview = window.Child("Preview").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(380, 380).Image(raycastTarget: false);
         root.imagePreviewAfter = preview.Get<Image>();
         root.imagePreviewAfter.PreserveAspect = true;
         root.firstFramePreviewAfter = preview.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
-        var badge = window.Child("Discount").AnchorAt(0.5f, 0.5f, new Vector2(300, 180)).Size(180, 90).Image(PanelArt.White, PanelArt.Red, raycastTarget: false);
+        var badge = window.Child("Discount").AnchorAt(0.5f, 0.5f, new Vector2(300, 180)).Size(180, 90).Image(Palette.White, PanelArt.Red, raycastTarget: false);
         root.labelDiscount = PanelArt.Label(badge, "Label", 0, 0, 170, 80, 48, Color.White);
         window.Child("CashIcon").AnchorAt(0.5f, 0.5f, new Vector2(-120, -190)).Size(48, 48).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
-        root.labelPrice = PanelArt.Label(window, "Price", 20, -190, 400, 56, 38, PanelArt.Ink);
+        root.labelPrice = PanelArt.Label(window, "Price", 20, -190, 400, 56, 38, Palette.Ink);
         (root.buttonBuy, root.labelDiscountedPrice) = PanelArt.Button(window, "ButtonBuy", 0, -300, 460, 100, PanelArt.Green, 42);
         canvas.Object.SetActive(true);
         return root;

@@ -9,8 +9,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Island.Interface.Shop;
@@ -40,7 +40,6 @@ public static class IslandShopScenes
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     /// <summary>The icons the shop's texts name inline, at the places the text system numbers them.</summary>
     public static SpriteAsset Icons() => new(Enumerable.Range(0, (int)IconName.stopwatch + 1).Select(i => (IconName)i switch
@@ -67,7 +66,7 @@ public static class IslandShopScenes
         canvas.Child("Panel", panel =>
         {
             panel.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0f, 700f).At(0f, 0f)
-                .Image(White, HOSceneHudBuilder.Parchment);
+                .Image(Palette.White, Palette.Parchment);
             var tabs = panel.Child("Tabs").AnchorAt(0f, 1f, new Vector2(60, -60)).Pivot(0f, 0.5f).Size(1420, 100)
                 .Horizontal(spacing: 16f).With<ToggleGroup>();
             group = tabs.Get<ToggleGroup>();
@@ -79,10 +78,10 @@ public static class IslandShopScenes
                     (seasonalIcon, seasonalLabel) = (tab.Icon, tab.Label);
             }
 
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
             notAvailable = panel.Child("NotAvailable").Stretch(60, 60, 140, 40).Active(false)
-                .Text("Buildings can only be built on your home island.", 46, HOSceneHudBuilder.Ink).Localized("popup.shop.buildings_not_available").Object;
+                .Text("Buildings can only be built on your home island.", 46, Palette.Ink).Localized("popup.shop.buildings_not_available").Object;
             var view = panel.Child("ContentView").Stretch(40, 40, 130, 30);
             var (content, table, snapper) = SidewaysTable.Add(view);
             fitter = content.Get<ContentSizeFitter>();
@@ -112,8 +111,8 @@ public static class IslandShopScenes
     private static (Toggle Toggle, Image Icon, TextLabel Label) Tab(RectTransform row, string category, string key, string english, Sprite icon, ToggleGroup group)
     {
         var node = UiBuilder.Node(IslandShopRoot.TAB_PREFIX + Capitalised(category), row).Size(340, 96).LayoutSize(340, 96)
-            .Image(White, HOSceneHudBuilder.Wood);
-        var on = node.Child("On").Stretch().Image(White, Green, raycastTarget: false).Get<Image>();
+            .Image(Palette.White, Palette.Wood);
+        var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         // The icon keeps to the tab's left end and the label to the room right of it, so neither covers the other.
         var image = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(14, 0)).Size(72, 72).Image(icon, raycastTarget: false).Get<Image>();
         var label = node.Child("Label").AnchorAt(0f, 0.5f, new Vector2(96, 0)).Size(234, 80).Text(english, 34, Color.White).Localized(key).Get<TextLabel>();
@@ -130,35 +129,35 @@ public static class IslandShopScenes
     {
         var node = UiBuilder.Node("ShopItem", null).Size(CELL_WIDTH, CELL_HEIGHT);
         node.Object.SetActive(false);
-        var background = node.Child("Background").Stretch().Image(White, HOSceneHudBuilder.Wood);
+        var background = node.Child("Background").Stretch().Image(Palette.White, Palette.Wood);
         var cell = node.Object.AddComponent<ShopItemView>();
         cell.backgroundImage = background.Object;
         cell.labelName = Label(node, "Name", 0, 200, 280, 56, 34, Color.White);
         cell.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
         cell.animationFrameImage = node.Child("Picture").Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
-        cell.labelPrestige = Label(node, "Prestige", -80, -80, 120, 44, 32, HOSceneHudBuilder.Gold);
+        cell.labelPrestige = Label(node, "Prestige", -80, -80, 120, 44, 32, Palette.Gold);
         cell.labelFootprint = Label(node, "Footprint", 80, -80, 120, 44, 32, Color.White);
         cell.panelTimer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -130)).Size(260, 44).Object;
         cell.labelTimer = Label(UiBuilder.Node("Label", cell.panelTimer.Transform), icons, 30, Color.White);
-        var active = node.Child("Active").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, Green, raycastTarget: false);
+        var active = node.Child("Active").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Green, raycastTarget: false);
         cell.panelActive = active.Object;
         cell.labelCost = Label(active.Child("Cost"), icons, 38, Color.White);
-        var badgeLocked = node.Child("BadgeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, Locked, raycastTarget: false);
+        var badgeLocked = node.Child("BadgeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Locked, raycastTarget: false);
         cell.panelBadgeLocked = badgeLocked.Object;
         cell.labelBadges = Label(badgeLocked.Child("Badges"), icons, 32, Color.White);
-        var timeLocked = node.Child("TimeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, Locked, raycastTarget: false);
+        var timeLocked = node.Child("TimeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Locked, raycastTarget: false);
         cell.panelTimeLocked = timeLocked.Object;
         cell.labelTimeLocked = Label(timeLocked.Child("Time"), icons, 32, Color.White);
-        var collected = node.Child("Collected").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
+        var collected = node.Child("Collected").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Palette.Ink, raycastTarget: false);
         cell.panelCollected = collected.Object;
         collected.Child("Label").Stretch().Text("Owned", 36, Color.White).Localized("popup.shop.owned");
         // The new-item mark sits on the picture's corner, below the name, which it must never cover.
-        cell.imageNotification = node.Child("New").AnchorAt(1f, 1f, new Vector2(-14, -84)).Size(56, 56).Image(White, Red, raycastTarget: false)
+        cell.imageNotification = node.Child("New").AnchorAt(1f, 1f, new Vector2(-14, -84)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false)
             .Child("Mark", m => m.Stretch().Text("!", 40, Color.White)).Object;
         cell.decorationTopLeft = node.Child("DecorationTopLeft").AnchorAt(0f, 1f, new Vector2(40, -40)).Size(80, 80).Image(raycastTarget: false).Active(false).Get<Image>();
         cell.decorationTopRight = node.Child("DecorationTopRight").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(raycastTarget: false).Active(false).Get<Image>();
         // Last, so the whole card takes the tap; the owned card hides it and stays in view.
-        cell.buyButton = node.Child("BuyButton").Stretch().Image(White, new Color(1f, 1f, 1f, 0f)).Button().Get<Button>();
+        cell.buyButton = node.Child("BuyButton").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button().Get<Button>();
         node.Object.SetActive(true);
         return cell;
     }

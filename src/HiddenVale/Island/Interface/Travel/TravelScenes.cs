@@ -9,7 +9,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Travel;
@@ -42,7 +42,6 @@ public static class TravelScenes
         catalog.Register(SEASONAL_SCENE, _ => BuildSeasonalItems());
     }
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static LoaderSceneUIRoot BuildLoader()
     {
@@ -52,11 +51,11 @@ public static class TravelScenes
         canvas.Object.AddComponent<CanvasSorter>();
         canvas.Stretch();
         // The background takes every touch, so nothing behind the loading screen can be reached while it shows.
-        canvas.Child("Background").Stretch().Image(White, Backdrop);
+        canvas.Child("Background").Stretch().Image(Palette.White, Backdrop);
         LiveOps.Themes.ThemeHudFrame.BuildFrame(canvas, withBottom: false);
         var message = canvas.Child("Message").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();
-        var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(White, BarBack, raycastTarget: false);
-        var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(White, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(Palette.White, BarBack, raycastTarget: false);
+        var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(Palette.White, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();
         bar.FillMethod = FillMethod.Horizontal;
         var user = canvas.Child("UserId").AnchorAt(0f, 0f, new Vector2(30, 30)).Pivot(0f, 0f).Size(900, 50)
             .Text(string.Empty, 28, new Color(1f, 1f, 1f, 0.7f), TextAnchor.LowerLeft).Get<TextLabel>();
@@ -83,13 +82,13 @@ public static class TravelScenes
         canvas.Object.AddComponent<CanvasSorter>();
         canvas.Stretch();
         var clouds = canvas.Child("Clouds").Stretch().Group(0f, blocksRaycasts: true);
-        clouds.Child("Sky").Stretch().Image(White, Sky);
+        clouds.Child("Sky").Stretch().Image(Palette.White, Sky);
         foreach (var (x, y, w, h) in new[] { (-600f, 250f, 900f, 420f), (500f, 300f, 1000f, 460f), (-300f, -250f, 1200f, 520f), (650f, -300f, 900f, 420f), (0f, 0f, 1400f, 600f) })
-            clouds.Child("Cloud").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, Cloud, raycastTarget: false);
+            clouds.Child("Cloud").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, Cloud, raycastTarget: false);
         var cloudGroup = clouds.Get<CanvasGroup>();
-        var plane = canvas.Child("Plane").AnchorAt(0.5f, 0.5f).Size(360, 90).Image(White, PlaneBody, raycastTarget: false);
-        plane.Child("Wing").AnchorAt(0.5f, 0.5f, new Vector2(-20, 0)).Size(90, 300).Image(White, PlaneBody, raycastTarget: false);
-        plane.Child("Tail").AnchorAt(0f, 0.5f, new Vector2(20, 50)).Size(40, 110).Image(White, PlaneBody, raycastTarget: false);
+        var plane = canvas.Child("Plane").AnchorAt(0.5f, 0.5f).Size(360, 90).Image(Palette.White, PlaneBody, raycastTarget: false);
+        plane.Child("Wing").AnchorAt(0.5f, 0.5f, new Vector2(-20, 0)).Size(90, 300).Image(Palette.White, PlaneBody, raycastTarget: false);
+        plane.Child("Tail").AnchorAt(0f, 0.5f, new Vector2(20, 50)).Size(40, 110).Image(Palette.White, PlaneBody, raycastTarget: false);
         var planeRect = plane.Rect;
 
         var direction = 1f;
@@ -144,16 +143,16 @@ public static class TravelScenes
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         canvas.Stretch().Group();
-        canvas.Child("Dim").Stretch().Image(White, HOSceneHudBuilder.Dim);
+        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         TextLabel? name = null, daysLeft = null;
         Image? picture = null;
         Engine.Ui.Widgets.Button? shop = null, close = null;
         FeaturedIsoItem? featured = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1100, 820).Image(White, HOSceneHudBuilder.Parchment);
-            name = panel.Child("SeasonName").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            daysLeft = panel.Child("DaysLeft").AnchorAt(0.5f, 1f, new Vector2(0, -160)).Size(900, 60).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            panel.AnchorAt(0.5f, 0.5f).Size(1100, 820).Image(Palette.White, Palette.Parchment);
+            name = panel.Child("SeasonName").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
+            daysLeft = panel.Child("DaysLeft").AnchorAt(0.5f, 1f, new Vector2(0, -160)).Size(900, 60).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
             picture = panel.Child("SeasonImage").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(760, 380).Image(raycastTarget: false).Get<Image>();
             panel.Child("FeaturedItem", item =>
             {
@@ -163,9 +162,9 @@ public static class TravelScenes
                 featured = item.Object.AddComponent<FeaturedIsoItem>();
                 (featured.featuredIsoItemImage, featured.featuredIsoItemFrame) = (image, frame);
             });
-            shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(White, new Color(0.18f, 0.55f, 0.30f)).Button()
+            shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(Palette.White, new Color(0.18f, 0.55f, 0.30f)).Button()
                 .Child("Label", l => l.Stretch().Text("Shop", 46, Color.White).Localized("popup.shop.title")).Get<Engine.Ui.Widgets.Button>();
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(White, HOSceneHudBuilder.Ink).Button()
+            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Engine.Ui.Widgets.Button>();
         });
         var popup = root.AddComponent<SeasonalItemsUIRoot>();

@@ -8,8 +8,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Progression.Collections;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Ui.Widgets;
 
@@ -73,7 +73,7 @@ public static class IslandTooltipTemplates
         view.bounceAnimation = () => moving.DOLocalMoveY(moving.LocalPosition.Y + BOUNCE_HEIGHT, BOUNCE_SECONDS).SetEase(Ease.InOutSine).SetLoops(2, LoopType.Yoyo);
         if (withTimer)
         {
-            var label = root.Child("Timer").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(150, 40).Image(HOSceneHudBuilder.White.Value, Rim)
+            var label = root.Child("Timer").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(150, 40).Image(Palette.White, Rim)
                 .Child("Label", l => l.Stretch().Text("00:00h", 28, Color.White)).Object.GetComponentInChildren<TextLabel>()!;
             root.Object.AddComponent<FeatureIsoToolTooltipTimer>().timerLabel = label;
         }
@@ -83,7 +83,7 @@ public static class IslandTooltipTemplates
 
     private static SceneObject DescriptionPanel(Transform? parent)
     {
-        var panel = UiBuilder.Node("FeatureDescriptionPanel", parent).Pivot(0.5f, 0f).Size(460, 170).Image(HOSceneHudBuilder.White.Value, Cream).Group();
+        var panel = UiBuilder.Node("FeatureDescriptionPanel", parent).Pivot(0.5f, 0f).Size(460, 170).Image(Palette.White, Cream).Group();
         var content = panel.Object.AddComponent<CollectionsDescriptionTooltipContent>();
         content.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Pivot(0.5f, 1f).Size(420, 44).Text(string.Empty, 32, Ink).Get<TextLabel>();
         content.description = panel.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 14)).Pivot(0.5f, 0f).Size(420, 96).Text(string.Empty, 24, Ink).Get<TextLabel>();

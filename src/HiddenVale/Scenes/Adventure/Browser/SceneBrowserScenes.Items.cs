@@ -8,8 +8,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
@@ -26,17 +26,17 @@ public static partial class SceneBrowserScenes
         var index = parent.ChildCount;
         // The plate's place in the strip is its own object's width; the strip reads it from the snap item.
         var node = UiBuilder.Node("ChapterItem", parent).AnchorAt(0f, 0.5f, new Vector2(PLATE_STEP * index, 0)).Size(PLATE_STEP, 160)
-            .Image(White, Color.Clear).Button();
+            .Image(Palette.White, Color.Clear).Button();
         node.Object.AddComponent<SnapItem>();
-        var dashedLine = node.Child("DashedLine").AnchorAt(1f, 0.5f).Size(50, 8).Image(White, new Color(1f, 1f, 1f, 0.5f), raycastTarget: false).Object;
-        var plate = node.Child("Plate").AnchorAt(0.5f, 0.5f).Size(220, 150).Image(White, Plate, raycastTarget: false);
+        var dashedLine = node.Child("DashedLine").AnchorAt(1f, 0.5f).Size(50, 8).Image(Palette.White, new Color(1f, 1f, 1f, 0.5f), raycastTarget: false).Object;
+        var plate = node.Child("Plate").AnchorAt(0.5f, 0.5f).Size(220, 150).Image(Palette.White, Plate, raycastTarget: false);
         var item = node.Object.AddComponent<ChapterItem>();
         item.chapterPlate = plate.Get<Image>();
         item.dashedLine = dashedLine;
         item.chapterNumber = plate.Child("Number").AnchorAt(0.5f, 0.5f, new Vector2(0, 18)).Size(200, 90).Text("1", 72, Color.White).Get<TextLabel>();
-        var progress = plate.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(0, -48)).Size(180, 24).Image(White, BarBack, raycastTarget: false);
+        var progress = plate.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(0, -48)).Size(180, 24).Image(Palette.White, BarBack, raycastTarget: false);
         item.progressionPanelImage = progress.Get<Image>();
-        item.progressionFill = progress.Child("Fill").Stretch(3, 3, 3, 3).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        item.progressionFill = progress.Child("Fill").Stretch(3, 3, 3, 3).Image(Palette.White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
         item.progressionFill.FillMethod = FillMethod.Horizontal;
         item.padlock = plate.Child("Padlock").AnchorAt(0.5f, 0.5f).Size(100, 100).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Get<Image>();
         item.goldenLockSprite = SceneBrowserArt.GoldenPadlock.Value;
@@ -52,16 +52,16 @@ public static partial class SceneBrowserScenes
     {
         var slot = strip.Child("SceneItem" + (index + 1)).AnchorAt(0f, 0.5f, new Vector2(CARD_STEP * index, 0)).Size(CARD_STEP, 640);
         slot.Object.AddComponent<SnapItem>();
-        var card = slot.Child("Card").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(White, Card, raycastTarget: false);
+        var card = slot.Child("Card").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(Palette.White, Card, raycastTarget: false);
         var item = slot.Object.AddComponent<T>();
-        item.sceneName = Label(card, "Title", 0, 270, 410, 60, 40, HOSceneHudBuilder.Ink);
-        var thumb = card.Child("Thumbnail").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(400, 225).Image(White).Button();
+        item.sceneName = Label(card, "Title", 0, 270, 410, 60, 40, Palette.Ink);
+        var thumb = card.Child("Thumbnail").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(400, 225).Image(Palette.White).Button();
         item.thumbnail = thumb.Get<Image>();
         item.thumbBtn = thumb.Get<Button>();
         item.grayscaleMaterial = Grayscale();
         item.padLock = card.Child("Padlock").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(110, 110).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Get<Image>();
 
-        var cluesRow = card.Child("Clues").AnchorAt(0.5f, 0.5f, new Vector2(0, -45)).Size(360, 100).Image(White, new Color(0f, 0f, 0f, 0.12f)).Button();
+        var cluesRow = card.Child("Clues").AnchorAt(0.5f, 0.5f, new Vector2(0, -45)).Size(360, 100).Image(Palette.White, new Color(0f, 0f, 0f, 0.12f)).Button();
         item.cluesPanel = cluesRow.Object;
         item.journalButton = cluesRow.Get<Button>();
         item.clues = [.. Enumerable.Range(0, 3).Select(j =>
@@ -74,8 +74,8 @@ public static partial class SceneBrowserScenes
             var bar = Bar(panel, "UnlockProgress", 0, 40, 360, 34, Gold);
             item.progressToUnlock = bar;
             item.unlockProgressBarPanel = bar.Transform.Parent!.SceneObject;
-            item.unlockText = Label(panel, "UnlockText", 0, -20, 400, 60, 32, HOSceneHudBuilder.Ink);
-            item.playPreviousText = Label(panel, "PlayPrevious", 0, 0, 400, 120, 32, HOSceneHudBuilder.Ink);
+            item.unlockText = Label(panel, "UnlockText", 0, -20, 400, 60, 32, Palette.Ink);
+            item.playPreviousText = Label(panel, "PlayPrevious", 0, 0, 400, 120, 32, Palette.Ink);
         });
 
         if (item is SceneItem sceneItem)
@@ -89,7 +89,7 @@ public static partial class SceneBrowserScenes
     {
         card.Child("Mastery", row =>
         {
-            row.AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(380, 80).Image(White, Color.Clear).Button();
+            row.AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(380, 80).Image(Palette.White, Color.Clear).Button();
             var panel = row.Object.AddComponent<SceneBrowserMasteryPanel>();
             item.masteryPanel = panel;
             panel.tooltipButton = row.Get<Button>();
@@ -108,20 +108,20 @@ public static partial class SceneBrowserScenes
             })];
             row.Child("Tooltip", tip =>
             {
-                tip.AnchorAt(0.5f, 1f, new Vector2(0, 70)).Size(380, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Active(false);
+                tip.AnchorAt(0.5f, 1f, new Vector2(0, 70)).Size(380, 90).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
                 var tooltip = tip.Object.AddComponent<SceneBrowserMasteryTooltip>();
                 tooltip.infoLabel = Label(tip, "Info", 0, 10, 360, 50, 30, Color.White);
                 tooltip.fillImage = Bar(tip, "Progress", 0, -28, 300, 18, Gold);
                 tooltip.pointers = [.. Enumerable.Range(0, 5).Select(i =>
-                    tip.Child("Pointer" + i).AnchorAt(0.5f, 0f, new Vector2((i - 2) * 74, -10)).Size(20, 20).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Object)];
+                    tip.Child("Pointer" + i).AnchorAt(0.5f, 0f, new Vector2((i - 2) * 74, -10)).Size(20, 20).Image(Palette.White, Palette.Wood, raycastTarget: false).Object)];
                 panel.tooltip = tooltip;
             });
         });
         card.Child("Completed", ribbon =>
         {
-            ribbon.AnchorAt(0.5f, 0.5f, new Vector2(0, 215)).Size(300, 50).Image(White, Gold, raycastTarget: false).Active(false);
+            ribbon.AnchorAt(0.5f, 0.5f, new Vector2(0, 215)).Size(300, 50).Image(Palette.White, Gold, raycastTarget: false).Active(false);
             item.panelMasteryStatus = ribbon.Object;
-            item.textMasteryStatus = ribbon.Child("Text").Stretch().Text(string.Empty, 30, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            item.textMasteryStatus = ribbon.Child("Text").Stretch().Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
         });
     }
 
@@ -130,7 +130,7 @@ public static partial class SceneBrowserScenes
         ChapterPreview? preview = null;
         content.Child("ChapterPreview", page =>
         {
-            page.AnchorAt(0.5f, 0.5f).Size(1300, 600).Image(White, Card, raycastTarget: false).Active(false);
+            page.AnchorAt(0.5f, 0.5f).Size(1300, 600).Image(Palette.White, Card, raycastTarget: false).Active(false);
             preview = page.Object.AddComponent<ChapterPreview>();
             preview.scenesUnlockRequirementPanel = RequirementRow(page, "ScenesRow", 190, "Play every scene of the chapter", "chaptergate.requirement.scenes", out preview.previousScenesText);
             preview.prestigeUnlockRequirementPanel = RequirementRow(page, "PrestigeRow", 60, "Reach the island's fame", "chaptergate.requirement.prestige", out preview.prestigeToUnlockText);
@@ -138,7 +138,7 @@ public static partial class SceneBrowserScenes
             // The crew's row shows its price on the buy button where the other rows show their counts; the label is
             // set when the preview fills in.
             crewDetail!.SceneObject.SetActive(false);
-            var buy = UiBuilder.Node("BuyCrew", preview.flightCrewUnlockRequirementPanel!.Transform).AnchorAt(1f, 0.5f, new Vector2(0, -10)).Size(280, 80).Image(White, Blue).Button();
+            var buy = UiBuilder.Node("BuyCrew", preview.flightCrewUnlockRequirementPanel!.Transform).AnchorAt(1f, 0.5f, new Vector2(0, -10)).Size(280, 80).Image(Palette.White, Blue).Button();
             preview.buyFlightCrewBtnLabel = buy.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
             preview.buyFlightCrewBtn = buy.Get<Button>();
             preview.buyFlightCrewBtn.Interactable = false;
@@ -155,10 +155,10 @@ public static partial class SceneBrowserScenes
         {
             r.AnchorAt(0.5f, 0.5f, new Vector2(-120, y)).Size(960, 110);
             row = r.Object.AddComponent<ChapterUnlockRequirementPanel>();
-            r.Child("Title").AnchorAt(0f, 0.5f, new Vector2(150, 25)).Size(800, 50).Text(title, 36, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Localized(key);
+            r.Child("Title").AnchorAt(0f, 0.5f, new Vector2(150, 25)).Size(800, 50).Text(title, 36, Palette.Ink, TextAnchor.MiddleLeft).Localized(key);
             // The bar runs from under the title to 300 short of the row's end; the count stands in that room, clear of the bar.
             row.progressBarImage = Bar(r, "Progress", -80, -25, 500, 28, Gold);
-            text = r.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(0, -25)).Size(280, 50).Text(string.Empty, 28, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+            text = r.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(0, -25)).Size(280, 50).Text(string.Empty, 28, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
             row.lockedPanel = r.Child("Locked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Object;
             row.inProgressPanel = r.Child("InProgress").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Hourglass.Value, raycastTarget: false).Object;
             row.unlockedPanel = r.Child("Unlocked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Tick.Value, raycastTarget: false).Object;
@@ -172,9 +172,9 @@ public static partial class SceneBrowserScenes
         SceneObject? page = null;
         content.Child("ThankYou", p =>
         {
-            p.AnchorAt(0.5f, 0.5f).Size(1300, 560).Image(White, Card, raycastTarget: false).Active(false);
+            p.AnchorAt(0.5f, 0.5f).Size(1300, 560).Image(Palette.White, Card, raycastTarget: false).Active(false);
             p.Child("Heart").AnchorAt(0.5f, 0.5f, new Vector2(0, 140)).Size(200, 200).Image(SceneBrowserArt.RedHeart.Value, raycastTarget: false);
-            var thanks = p.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(1200, 220).Text(string.Empty, 48, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            var thanks = p.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(1200, 220).Text(string.Empty, 48, Palette.Ink).Get<TextLabel>();
             p.Object.AddComponent<SceneBrowserThankYouView>().thankYouText = thanks;
             page = p.Object;
         });
@@ -186,7 +186,7 @@ public static partial class SceneBrowserScenes
         SceneBrowserTooltipView? view = null;
         canvas.Child("Teaser", teaser =>
         {
-            teaser.AnchorAt(0.5f, 1f, new Vector2(0, -380)).Size(640, 160).Image(White, HOSceneHudBuilder.Wood).Group(0f);
+            teaser.AnchorAt(0.5f, 1f, new Vector2(0, -380)).Size(640, 160).Image(Palette.White, Palette.Wood).Group(0f);
             teaser.Child("Text").Stretch(20, 90, 10, 10).Text("The story goes on in a coming chapter.", 34, Color.White).Localized("popup.scene_browser.last_chapter.teaser");
             view = teaser.Object.AddComponent<SceneBrowserTooltipView>();
             view.closeButton = ColouredButton(teaser, "Close", 270, 40, 70, 70, Blue, "×", "button.close_symbol");

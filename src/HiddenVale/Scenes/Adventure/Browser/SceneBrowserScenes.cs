@@ -9,8 +9,8 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
@@ -32,7 +32,6 @@ public static partial class SceneBrowserScenes
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color BarBack = new(0.12f, 0.08f, 0.05f, 0.6f);
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
@@ -42,18 +41,18 @@ public static partial class SceneBrowserScenes
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         // The browser is a whole screen of its own: it keeps the bottom sorting order, under every pop-up.
-        canvas.Child("Background").Stretch().Image(White, Sky, raycastTarget: false);
+        canvas.Child("Background").Stretch().Image(Palette.White, Sky, raycastTarget: false);
         var browser = root.AddComponent<SceneBrowserRoot>();
         var view = canvas.Object.AddComponent<SceneBrowserView>();
         browser.sceneBrowserView = view;
         root.AddComponent<Tutorials.SceneBrowserTutorial>();
 
-        var island = canvas.Child("IslandButton").AnchorAt(0f, 1f, new Vector2(30, -20)).Size(280, 100).Image(White, Blue).Button();
+        var island = canvas.Child("IslandButton").AnchorAt(0f, 1f, new Vector2(30, -20)).Size(280, 100).Image(Palette.White, Blue).Button();
         island.Child("Label").Stretch().Text("Island", 44, Color.White).Localized("score.ho.button.island");
         view.islandBtn = island.Get<Button>();
         view.resourcePanel = HOSceneScreens.ResourceBar(canvas);
 
-        canvas.Child("ChapterStripBack").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).At(0, -130).Size(0, 170).Image(White, Strip, raycastTarget: false);
+        canvas.Child("ChapterStripBack").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).At(0, -130).Size(0, 170).Image(Palette.White, Strip, raycastTarget: false);
         var (chapterStrip, plates) = SnapStrip(canvas, "ChapterStrip", 1f, -215f, 170f);
         view.chapterRectSnap = chapterStrip;
         view.chapterBrowserItemContainer = plates.Object;
@@ -81,7 +80,7 @@ public static partial class SceneBrowserScenes
         view.tooltipView = BuildTeaser(canvas);
         canvas.Child("BlockingPanel", blocker =>
         {
-            blocker.Stretch().Image(White, Color.Clear).Active(false);
+            blocker.Stretch().Image(Palette.White, Color.Clear).Active(false);
             view.blockingPanel = blocker.Object;
         });
         root.SetActive(true);
@@ -99,7 +98,7 @@ public static partial class SceneBrowserScenes
         parent.Child(name, list =>
         {
             strip = list;
-            list.Anchors(new Vector2(0f, anchorY), new Vector2(1f, anchorY)).At(0, y).Size(0, height).Image(White, Color.Clear);
+            list.Anchors(new Vector2(0f, anchorY), new Vector2(1f, anchorY)).At(0, y).Size(0, height).Image(Palette.White, Color.Clear);
             content = list.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(0f, 0.5f).Size(10, height);
             var scroll = list.Object.AddComponent<ScrollRect>();
             scroll.Viewport = list.Rect;
@@ -118,15 +117,15 @@ public static partial class SceneBrowserScenes
 
     private static Button ColouredButton(UiNode parent, string name, float x, float y, float w, float h, Color color, string text, string key)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, color).Button();
         node.Child("Label").Stretch().Text(text, 42, Color.White).Localized(key);
         return node.Get<Button>();
     }
 
     private static Image Bar(UiNode parent, string name, float x, float y, float w, float h, Color fill)
     {
-        var back = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(White, BarBack, raycastTarget: false);
-        var image = back.Child("Fill").Stretch(4, 4, 4, 4).Image(White, fill, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var back = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, BarBack, raycastTarget: false);
+        var image = back.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, fill, ImageType.Filled, raycastTarget: false).Get<Image>();
         image.FillMethod = FillMethod.Horizontal;
         image.FillAmount = 0f;
         return image;

@@ -10,9 +10,10 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Video;
-using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Widgets;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Scenes.Adventure.Game;
 
@@ -81,7 +82,7 @@ public static class AdventureScenes
         SceneObject? slotsPanel = null;
         canvas.Child("SlotsPanel", panel =>
         {
-            panel.AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(SLOT_COUNT * 400 + 40, 190).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(SLOT_COUNT * 400 + 40, 190).Image(color: Palette.Wood, raycastTarget: false);
             for (var i = 0; i < SLOT_COUNT; i++)
                 slots.Add(Slot(panel, i));
             slotsPanel = panel.Object;
@@ -95,13 +96,13 @@ public static class AdventureScenes
             // The mini scene is fitted around the frame's pivot, which must be its centre.
             area.AnchorAt(0.5f, 0.55f).Pivot(0.5f, 0.5f).Size(1100, 620);
             foreach (var (name, x, y, w, h) in new[] { ("Top", 0.5f, 1f, 1112f, 12f), ("Bottom", 0.5f, 0f, 1112f, 12f), ("Left", 0f, 0.5f, 12f, 632f), ("Right", 1f, 0.5f, 12f, 632f) })
-                area.Child(name).AnchorAt(x, y).Size(w, h).Image(HOSceneHudBuilder.White.Value, Frame, raycastTarget: false);
+                area.Child(name).AnchorAt(x, y).Size(w, h).Image(Palette.White, Frame, raycastTarget: false);
             area.Child("CloseButton", b =>
             {
-                b.AnchorAt(1f, 1f).Size(96, 96).Image(HOSceneHudBuilder.White.Value, new Color(0.72f, 0.22f, 0.18f)).Button();
+                b.AnchorAt(1f, 1f).Size(96, 96).Image(Palette.White, new Color(0.72f, 0.22f, 0.18f)).Button();
                 b.Child("Label").Stretch().Text("X", 56, Color.White);
                 close = b.Get<Button>();
-                closeHint = b.Child("CloseHint").AnchorAt(0.5f, 0f, new Vector2(0, -70)).Size(70, 70).Image(color: HOSceneHudBuilder.Gold, raycastTarget: false).Active(false).Object;
+                closeHint = b.Child("CloseHint").AnchorAt(0.5f, 0f, new Vector2(0, -70)).Size(70, 70).Image(color: Palette.Gold, raycastTarget: false).Active(false).Object;
             });
             zoomed = area.Rect;
         });
@@ -113,17 +114,17 @@ public static class AdventureScenes
             container.AnchorAt(1f, 0f, new Vector2(-130, 110)).Size(170, 170);
             container.Child("HintButton", b =>
             {
-                b.Stretch().Image(color: HOSceneHudBuilder.Ink).Button();
+                b.Stretch().Image(color: Palette.Ink).Button();
                 hint = b.Object.AddComponent<HOHintButton>();
                 hint.button = b.Get<Button>();
-                var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(HOSceneHudBuilder.White.Value, Accent, ImageType.Filled, raycastTarget: false).Get<Image>();
+                var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(Palette.White, Accent, ImageType.Filled, raycastTarget: false).Get<Image>();
                 fill.FillMethod = FillMethod.Vertical;
                 hint.progressFillImage = fill;
                 b.Child("Label").Stretch().Text("Hint", 40, Color.White).Localized("ho.hint");
             });
             hintContainer = container.Object;
         });
-        var pause = canvas.Child("PauseButton").AnchorAt(0f, 1f, new Vector2(90, -70)).Size(120, 100).Image(color: HOSceneHudBuilder.Wood).Button();
+        var pause = canvas.Child("PauseButton").AnchorAt(0f, 1f, new Vector2(90, -70)).Size(120, 100).Image(color: Palette.Wood).Button();
         pause.Child("Label").Stretch().Text("II", 52, Color.White);
         var skipNode = canvas.Child("SkipButton").AnchorAt(1f, 1f, new Vector2(-150, -70)).Size(240, 100).Image(color: Accent).Button();
         skipNode.Child("Label").Stretch().Text("Skip", 44, Color.White).Localized("adventure_scene.skip.button.skip");
@@ -151,18 +152,18 @@ public static class AdventureScenes
         root.SetActive(false);
         // The video replaces every other scene, so its canvas needs no place in the sorting table.
         var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
-        canvas.Child("Background").Stretch().Image(HOSceneHudBuilder.White.Value, Color.Black);
+        canvas.Child("Background").Stretch().Image(Palette.White, Color.Black);
         var video = canvas.Child("Video").Stretch().RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "video_black")).Get<RawImage>();
         video.RaycastTarget = false;
         var captions = canvas.Child("Captions").Stretch();
         var view = captions.Object.AddComponent<AdvSceneCliffhangerUI>();
-        view.topBlocker = captions.Child("TopBlocker").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(1920, 0).Image(HOSceneHudBuilder.White.Value, Color.Black, raycastTarget: false).Get<Image>();
-        view.bottomBlocker = captions.Child("BottomBlocker").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(1920, 0).Image(HOSceneHudBuilder.White.Value, Color.Black, raycastTarget: false).Get<Image>();
+        view.topBlocker = captions.Child("TopBlocker").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(1920, 0).Image(Palette.White, Color.Black, raycastTarget: false).Get<Image>();
+        view.bottomBlocker = captions.Child("BottomBlocker").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(1920, 0).Image(Palette.White, Color.Black, raycastTarget: false).Get<Image>();
         view.bubbleTemplate = Bubble(captions, "CaptionBubble", 1075);
         var tap = canvas.Child("TapCatcher").Stretch().Image(color: Color.Clear).Button();
         tap.Get<Button>().Transition = SelectionTransition.None;
         var second = tap.Object.AddComponent<DispatchOnSecondTap>();
-        var skipHint = canvas.Child("SkipHint").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(900, 80).Image(color: HOSceneHudBuilder.Dim, raycastTarget: false);
+        var skipHint = canvas.Child("SkipHint").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(900, 80).Image(color: Palette.Dim, raycastTarget: false);
         skipHint.Child("Label").Stretch().Text("Tap again to skip", 40, Color.White).Localized("cliffhanger.tap_to_skip");
         var runner = root.AddComponent<AdvCliffhangerCaptionRunner>();
         view.Runner = runner;
@@ -190,7 +191,7 @@ public static class AdventureScenes
             var complete = s.Child("CompleteItem").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(raycastTarget: true).Active(false);
             complete.Get<Image>().PreserveAspect = true;
             var draggable = complete.Object.AddComponent<DraggableAdvCompleteItem>();
-            var cover = s.Child("Cover").Stretch().Image(HOSceneHudBuilder.White.Value, Cover, raycastTarget: false);
+            var cover = s.Child("Cover").Stretch().Image(Palette.White, Cover, raycastTarget: false);
             slot = s.Object.AddComponent<AdvItemSlot>();
             slot.itemLayout = layout.Get<HorizontalLayoutGroup>();
             slot.advItemPrefab = template.Get<Image>();
@@ -208,7 +209,7 @@ public static class AdventureScenes
         var node = canvas.Child("Dialogue").AnchorAt(0.5f, 0f, new Vector2(-200, 330)).Size(1000, 200).Group(1f, false, false);
         var controller = node.Object.AddComponent<AdvSceneHintDialogueController>();
         controller.referenceRect = node.Rect;
-        var portrait = node.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(160, 160).Image(HOSceneHudBuilder.White.Value, new Color(0.85f, 0.62f, 0.45f), raycastTarget: false);
+        var portrait = node.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(160, 160).Image(Palette.White, new Color(0.85f, 0.62f, 0.45f), raycastTarget: false);
         controller.image = portrait.Get<Image>();
         controller.portraitTransform = portrait.Rect;
         controller.bubble = Bubble(node, "Bubble", 760);
@@ -228,9 +229,9 @@ public static class AdventureScenes
         bubble.bubbleMaxHeight = 420;
         var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(width, 140);
         // Behind the box: where the layout puts the arrow over the box it must not cover the text.
-        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false).Rect;
-        var inner = outer.Child("Inner").Stretch().Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
-        bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(Palette.White, Palette.Parchment, raycastTarget: false).Rect;
+        var inner = outer.Child("Inner").Stretch().Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         bubble.innerContainer = inner.Rect;
         bubble.outerContainer = outer.Rect;
         return bubble;

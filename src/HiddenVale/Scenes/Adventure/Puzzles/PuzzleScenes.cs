@@ -11,10 +11,10 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
 using HiddenVale.Engine.Ui.Events;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Scenes.Adventure.Puzzles;
 
@@ -76,7 +76,7 @@ public static class PuzzleScenes
         var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         canvas.Child("Preloader", loading =>
         {
-            loading.AnchorAt(0.5f, 0.5f).Size(600, 120).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Wood, raycastTarget: false).Active(false);
+            loading.AnchorAt(0.5f, 0.5f).Size(600, 120).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
             loading.Child("Text").Stretch().Text("Loading…", 48, Color.White).Localized("login.loading");
             puzzle.preloader = loading.Object;
         });
@@ -125,12 +125,12 @@ public static class PuzzleScenes
         screen.mainCanvasGroup = canvas.Get<CanvasGroup>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(900, 640).Image(HOSceneHudBuilder.White.Value, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            screen.rewardTitle = panel.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(860, 90).Text(string.Empty, 60, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            panel.AnchorAt(0.5f, 0.5f).Size(900, 640).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            screen.rewardTitle = panel.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(860, 90).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
             screen.rotatingImage = panel.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(300, 300).Image(ScoreScreenArt.BadgeOutline.Value, new Color(1f, 0.85f, 0.4f, 0.6f), raycastTarget: false).Get<Image>();
             screen.rewardImage = panel.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(180, 180).Image(raycastTarget: false).Get<Image>();
-            screen.rewardAmountText = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -160)).Size(860, 70).Text(string.Empty, 44, HOSceneHudBuilder.Ink).Get<TextLabel>();
-            var close = panel.Child("Close").AnchorAt(0.5f, 0.5f, new Vector2(0, -255)).Size(360, 90).Image(HOSceneHudBuilder.White.Value, new Color(0.18f, 0.55f, 0.30f)).Button();
+            screen.rewardAmountText = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -160)).Size(860, 70).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
+            var close = panel.Child("Close").AnchorAt(0.5f, 0.5f, new Vector2(0, -255)).Size(360, 90).Image(Palette.White, new Color(0.18f, 0.55f, 0.30f)).Button();
             close.Child("Label").Stretch().Text("Close", 42, Color.White).Localized("button.close");
             screen.closeBtn = close.Get<Button>();
         });

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -24,24 +25,16 @@ public static class HOSceneHudBuilder
     public const int TABLET_COLUMNS = 4;
     public const int TABLET_ROWS = 2;
 
-    internal static readonly Color Wood = new(0.20f, 0.13f, 0.08f, 0.92f);
     private static readonly Color PanelWood = new(0.20f, 0.13f, 0.08f, 0.6f);
-    internal static readonly Color Parchment = new(0.95f, 0.90f, 0.78f);
-    internal static readonly Color Ink = new(0.17f, 0.11f, 0.06f);
-    internal static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
-    internal static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.72f);
     private static readonly Color PenaltyTint = new(0.45f, 0.05f, 0.04f, 0.45f);
     private static readonly Color HintBlue = new(0.16f, 0.45f, 0.70f);
 
     /// <summary>The plaques' parchment: drawn in its own colour, since their fade tints them white with an alpha.</summary>
     private static readonly Lazy<Sprite> ParchmentPlate = new(() =>
     {
-        var pixel = new[] { (byte)(Parchment.R * 255), (byte)(Parchment.G * 255), (byte)(Parchment.B * 255), (byte)255 };
+        var pixel = new[] { (byte)(Palette.Parchment.R * 255), (byte)(Palette.Parchment.G * 255), (byte)(Palette.Parchment.B * 255), (byte)255 };
         return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), "hud_parchment"), name: "hud_parchment");
     });
-
-    /// <summary>A plain white sprite: filled images cut their sprite, so bars need one, tinted by the image's colour.</summary>
-    internal static readonly Lazy<Sprite> White = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "hud_white"), name: "hud_white"));
 
     // A small chest: a brown box with a gold band and lock, for the flying chest and its counter.
     private static readonly Lazy<Sprite> Chest = new(() =>
@@ -78,15 +71,15 @@ public static class HOSceneHudBuilder
 
         viewNode.Child("ScorePlate", plate =>
         {
-            plate.AnchorAt(0f, 1f, new Vector2(24, -20)).Size(380, 96).Image(color: Wood, raycastTarget: false);
-            view.scoreText = plate.Child("Score").Stretch(20, 20, 6, 6).Text(string.Empty, 60, Gold).Get<TextLabel>();
+            plate.AnchorAt(0f, 1f, new Vector2(24, -20)).Size(380, 96).Image(color: Palette.Wood, raycastTarget: false);
+            view.scoreText = plate.Child("Score").Stretch(20, 20, 6, 6).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
         });
         viewNode.Child("BonusBar", bar =>
         {
-            bar.AnchorAt(0.5f, 1f, new Vector2(0, -28)).Size(620, 80).Image(color: Wood, raycastTarget: false);
+            bar.AnchorAt(0.5f, 1f, new Vector2(0, -28)).Size(620, 80).Image(color: Palette.Wood, raycastTarget: false);
             var fill = bar.Child("Fill").Stretch(8, 8, 8, 8);
             var image = fill.Object.AddComponent<HOBonusBar>();
-            image.Sprite = White.Value;
+            image.Sprite = Palette.White;
             image.Type = ImageType.Filled;
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = 0;
@@ -98,22 +91,22 @@ public static class HOSceneHudBuilder
         });
         viewNode.Child("ExtraRewardHud", hud =>
         {
-            hud.AnchorAt(0f, 1f, new Vector2(24, -130)).Size(120, 120).Image(color: Wood, raycastTarget: false).Active(false);
+            hud.AnchorAt(0f, 1f, new Vector2(24, -130)).Size(120, 120).Image(color: Palette.Wood, raycastTarget: false).Active(false);
             hud.Child("Chest").Stretch(14, 14, 14, 14).Image(Chest.Value, raycastTarget: false);
             view.extraRewardHud = hud.Object;
         });
         viewNode.Child("EventHud", hud =>
         {
-            hud.AnchorAt(0f, 1f, new Vector2(160, -130)).Size(120, 120).Image(color: Wood, raycastTarget: false).Active(false);
+            hud.AnchorAt(0f, 1f, new Vector2(160, -130)).Size(120, 120).Image(color: Palette.Wood, raycastTarget: false).Active(false);
             view.eventsIcon = hud.Child("Icon").Stretch(14, 14, 14, 14).Image(color: Color.White, raycastTarget: false).Get<Image>();
             view.eventHud = hud.Object;
         });
         viewNode.Child("PauseButton", b =>
         {
-            b.AnchorAt(1f, 1f, new Vector2(-24, -20)).Size(112, 112).Image(color: Wood).Button();
+            b.AnchorAt(1f, 1f, new Vector2(-24, -20)).Size(112, 112).Image(color: Palette.Wood).Button();
             pause = b.Get<Button>();
-            b.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(color: Parchment, raycastTarget: false);
-            b.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(color: Parchment, raycastTarget: false);
+            b.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(color: Palette.Parchment, raycastTarget: false);
+            b.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(color: Palette.Parchment, raycastTarget: false);
         });
 
         // Taps on the list's backdrop reach the picture: an item partly under the list can still be found.
@@ -128,20 +121,20 @@ public static class HOSceneHudBuilder
             penalty.Stretch().Image(color: PenaltyTint).Active(false);
             penalty.Child("Plate", plate =>
             {
-                plate.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(900, 150).Image(color: Wood, raycastTarget: false);
+                plate.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(900, 150).Image(color: Palette.Wood, raycastTarget: false);
                 view.penaltyTextLabel = plate.Child("Text").Stretch(24, 24, 10, 10).Text(string.Empty, 50, Color.White).Get<TextLabel>();
             });
             view.penaltyPanel = penalty.Object;
         });
         viewNode.Child("FindClueMessage", message =>
         {
-            message.Stretch().Image(color: Dim).Button().Active(false);
+            message.Stretch().Image(color: Palette.Dim).Button().Active(false);
             message.Get<Button>().Transition = SelectionTransition.None;
             message.Child("Content", content =>
             {
-                content.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1000, 300).Image(color: Parchment, raycastTarget: false);
-                content.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(940, 120).Text("Now find the clue!", 64, Ink).Localized("ho.find_clue.title");
-                content.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(940, 80).Text("Tap to continue", 38, Ink).Localized("ho.find_clue.continue");
+                content.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1000, 300).Image(color: Palette.Parchment, raycastTarget: false);
+                content.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(940, 120).Text("Now find the clue!", 64, Palette.Ink).Localized("ho.find_clue.title");
+                content.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(940, 80).Text("Tap to continue", 38, Palette.Ink).Localized("ho.find_clue.continue");
             });
             view.findClueMessagePanel = message.Object;
             view.findClueMessageButton = message.Get<Button>();
@@ -182,7 +175,7 @@ public static class HOSceneHudBuilder
                     slot.Image(ParchmentPlate.Value, raycastTarget: false).Group();
                     var element = slot.Object.AddComponent<HiddenObjectToFindElement>();
                     element.plaque = slot.Get<Image>();
-                    element.label = slot.Child("Label").Stretch(10, 10, 4, 4).Text(string.Empty, fontSize, Ink).Get<TextLabel>();
+                    element.label = slot.Child("Label").Stretch(10, 10, 4, 4).Text(string.Empty, fontSize, Palette.Ink).Get<TextLabel>();
                     element.baseFontSize = fontSize;
                     elements.Add(element);
                 });
@@ -191,19 +184,19 @@ public static class HOSceneHudBuilder
         node.Child("ClueContainer", clue =>
         {
             clue.Stretch(24, hintSize + 56, 12, 12).Image(ParchmentPlate.Value, raycastTarget: false).Active(false);
-            panel.clueText = clue.Child("ClueText").Stretch(16, 16, 8, 8).Text(string.Empty, 56, Ink).Get<TextLabel>();
+            panel.clueText = clue.Child("ClueText").Stretch(16, 16, 8, 8).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
             panel.clueContainer = clue.Object;
         });
         node.Child("HintButton", b =>
         {
-            b.AnchorAt(1f, 0.5f, new Vector2(-28, 0)).Size(hintSize, hintSize).Image(color: Ink).Button();
+            b.AnchorAt(1f, 0.5f, new Vector2(-28, 0)).Size(hintSize, hintSize).Image(color: Palette.Ink).Button();
             var hint = b.Object.AddComponent<HOHintButton>();
             hint.button = b.Get<Button>();
-            var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(White.Value, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
+            var fill = b.Child("Fill").Stretch(10, 10, 10, 10).Image(Palette.White, HintBlue, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Vertical;
             hint.progressFillImage = fill;
             b.Child("Label").Stretch().Text("Hint", 40, Color.White).Localized("ho.hint");
-            hint.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 90)).Size(70, 70).Image(color: Gold, raycastTarget: false).Active(false).Object;
+            hint.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 90)).Size(70, 70).Image(color: Palette.Gold, raycastTarget: false).Active(false).Object;
             b.Object.SetActive(false);
             panel.hintButton = hint;
         });

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
@@ -79,26 +80,26 @@ public static class HOSceneUIScenes
     public static TapToStartPopupRoot BuildTapToStart()
     {
         var (root, canvas) = Root(TAP_TO_START_SCENE);
-        var panelNode = canvas.Child("TapToStartPanel").Stretch().Image(color: HOSceneHudBuilder.Dim).Button();
+        var panelNode = canvas.Child("TapToStartPanel").Stretch().Image(color: Palette.Dim).Button();
         panelNode.Get<Button>().Transition = SelectionTransition.None;
         var panel = panelNode.Object.AddComponent<TapToStartPanel>();
         panel.tapButton = panelNode.Get<Button>();
         panelNode.Child("Plate", plate =>
         {
-            plate.AnchorAt(0.5f, 0.5f).Size(900, 260).Image(color: HOSceneHudBuilder.Parchment, raycastTarget: false);
-            plate.Child("Title").Stretch(20, 20, 20, 20).Text("Tap to start", 84, HOSceneHudBuilder.Ink).Localized("ho.tap_to_start");
+            plate.AnchorAt(0.5f, 0.5f).Size(900, 260).Image(color: Palette.Parchment, raycastTarget: false);
+            plate.Child("Title").Stretch(20, 20, 20, 20).Text("Tap to start", 84, Palette.Ink).Localized("ho.tap_to_start");
         });
         panelNode.Child("EventPanel", ev =>
         {
-            ev.AnchorAt(0.5f, 0.5f, new Vector2(-560, 0)).Size(200, 200).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false).Active(false);
+            ev.AnchorAt(0.5f, 0.5f, new Vector2(-560, 0)).Size(200, 200).Image(color: Palette.Wood, raycastTarget: false).Active(false);
             panel.eventIcon = ev.Child("Icon").Stretch(16, 16, 16, 16).Image(raycastTarget: false).Get<Image>();
             panel.eventPanel = ev.Object;
         });
         panelNode.Child("BoosterTokenPanel", booster =>
         {
-            booster.AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(700, 130).Image(color: HOSceneHudBuilder.Wood, raycastTarget: false).Active(false);
+            booster.AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(700, 130).Image(color: Palette.Wood, raycastTarget: false).Active(false);
             panel.boosterIcon = booster.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(100, 100).Image(raycastTarget: false).Get<Image>();
-            panel.boosterLabel = booster.Child("Label").Stretch(140, 20, 10, 10).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            panel.boosterLabel = booster.Child("Label").Stretch(140, 20, 10, 10).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
             panel.boosterTokenPanel = booster.Object;
         });
         panel.boosterSpriteLibrary = new NamedScriptableSpriteLibrary();
@@ -113,11 +114,11 @@ public static class HOSceneUIScenes
     {
         var (root, canvas) = Root(PAUSE_SCENE);
         var pause = root.AddComponent<HOScenePauseUIRoot>();
-        pause.backgroundPanel = canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim).Get<Image>();
+        pause.backgroundPanel = canvas.Child("Background").Stretch().Image(color: Palette.Dim).Get<Image>();
         canvas.Child("Popup", popup =>
         {
-            popup.AnchorAt(0.5f, 0.5f).Size(900, 600).Image(color: HOSceneHudBuilder.Parchment);
-            pause.titleLabel = popup.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(800, 120).Text(string.Empty, 72, HOSceneHudBuilder.Ink).Get<TextLabel>();
+            popup.AnchorAt(0.5f, 0.5f).Size(900, 600).Image(color: Palette.Parchment);
+            pause.titleLabel = popup.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(800, 120).Text(string.Empty, 72, Palette.Ink).Get<TextLabel>();
             pause.resumeButton = PopupButton(popup, "ResumeButton", new Vector2(0, 230), ResumeGreen);
             pause.quitButton = PopupButton(popup, "QuitButton", new Vector2(0, 80), QuitRed);
         });
@@ -127,7 +128,7 @@ public static class HOSceneUIScenes
 
     private static Button PopupButton(UiNode popup, string name, Vector2 offset, Color color)
     {
-        var node = popup.Child(name).AnchorAt(0.5f, 0f, offset).Size(520, 120).Image(HOSceneHudBuilder.White.Value, color).Button();
+        var node = popup.Child(name).AnchorAt(0.5f, 0f, offset).Size(520, 120).Image(Palette.White, color).Button();
         node.Child("Label").Stretch().Text(string.Empty, 50, Color.White);
         return node.Get<Button>();
     }

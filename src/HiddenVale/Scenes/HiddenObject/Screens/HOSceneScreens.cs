@@ -16,11 +16,12 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Social;
+using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -49,7 +50,6 @@ public static class HOSceneScreens
         catalog.Register(JOURNAL_SCENE, _ => JournalScenes.Build(JOURNAL_SCENE));
     }
 
-    private static Sprite White => HOSceneHudBuilder.White.Value;
 
     private static (SceneObject Root, UiNode Canvas) Root(string scene, string canvasName = HOSceneUIScenes.CANVAS)
     {
@@ -65,7 +65,7 @@ public static class HOSceneScreens
 
     private static Button ColouredButton(UiNode parent, string name, float x, float y, Color color, string text, out TextLabel label)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(420, 120).Image(White, color).Button();
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(420, 120).Image(Palette.White, color).Button();
         label = node.Child("Label").Stretch().Text(text, 46, Color.White).Get<TextLabel>();
         return node.Get<Button>();
     }
@@ -89,14 +89,14 @@ public static class HOSceneScreens
     public static HOSceneScoreUIRoot BuildScore()
     {
         var (root, canvas) = Root(SCORE_SCENE);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var screen = root.AddComponent<HOSceneScoreUIRoot>();
         screen.canvas = canvas.Get<Canvas>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1700, 880).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", -420, 375, 800, 90, 64, HOSceneHudBuilder.Ink, "Score").Localized("score.ho.title");
-            screen.scoreLabel = Label(panel, "Score", -420, 255, 800, 140, 110, HOSceneHudBuilder.Ink, "0");
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1700, 880).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            Label(panel, "Title", -420, 375, 800, 90, 64, Palette.Ink, "Score").Localized("score.ho.title");
+            screen.scoreLabel = Label(panel, "Score", -420, 255, 800, 140, 110, Palette.Ink, "0");
             screen.badgeFills = [.. Enumerable.Range(0, HOSceneScoreUIRoot.ALL_BADGES).Select(i => Badge(panel, i))];
             screen.doubleMasteryImage = Picture(panel, "DoubleMastery", 20, 110, 90);
             screen.doubleMasteryImage.Sprite = HOSceneUIScenes.MasteryToken.Value;
@@ -134,13 +134,13 @@ public static class HOSceneScreens
             resources = bar.Object.AddComponent<ResourceHUDPanel>();
             bar.Child("EnergyPlate", plate =>
             {
-                plate.AnchorAt(1f, 0.5f).Size(250, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+                plate.AnchorAt(1f, 0.5f).Size(250, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
                 resources.DefaultEnergyImage = plate.Child("Energy").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Size(70, 70).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
                 resources.labelEnergy = plate.Child("EnergyAmount").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(130, 70).Text("0", 48, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
             });
             bar.Child("MasteryBoosterPlate", plate =>
             {
-                plate.AnchorAt(0f, 0.5f).Size(250, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+                plate.AnchorAt(0f, 0.5f).Size(250, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
                 resources.DefaultMasteryBoosterImage = plate.Child("MasteryBooster").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Size(70, 70).Image(HOSceneUIScenes.MasteryToken.Value, raycastTarget: false).Get<Image>();
                 resources.masteryBoosterAmountLabel = plate.Child("MasteryBoosterAmount").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(130, 70).Text("0", 48, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
                 resources.masteryBoosterPanel = plate.Object;
@@ -176,7 +176,7 @@ public static class HOSceneScreens
             rewards = node.Object.AddComponent<ExtraRewardsPanel>();
             var coin = ScoreScreenArt.Coin.Value;
             node.Child("CoinIcon").AnchorAt(0.5f, 1f, new Vector2(-60, -65)).Size(70, 70).Image(coin, raycastTarget: false);
-            rewards.coinRewardLabel = node.Child("Coins").AnchorAt(0.5f, 1f, new Vector2(90, -60)).Size(220, 80).Text("0", 56, HOSceneHudBuilder.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+            rewards.coinRewardLabel = node.Child("Coins").AnchorAt(0.5f, 1f, new Vector2(90, -60)).Size(220, 80).Text("0", 56, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
             var slots = node.Child("Slots").AnchorAt(0.5f, 0f).Size(800, 195).Horizontal(20f, alignment: TextAnchor.MiddleCenter);
             rewards.extraRewardSlotsPanel = slots.Rect;
             rewards.rewardsSlotPrefab = RewardSlot;
@@ -213,8 +213,8 @@ public static class HOSceneScreens
         slot.image = node.Child("Image").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(70, 70).Image(raycastTarget: false).Get<Image>();
         var labels = node.Child("Labels").Stretch().Group(1f, false, false);
         slot.labelGroup = labels.Get<CanvasGroup>();
-        slot.nameLabel = labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 36).Text(string.Empty, 28, HOSceneHudBuilder.Ink).Get<TextLabel>();
-        slot.amountLabel = labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 4)).Size(170, 36).Text(string.Empty, 32, HOSceneHudBuilder.Ink).Get<TextLabel>();
+        slot.nameLabel = labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 36).Text(string.Empty, 28, Palette.Ink).Get<TextLabel>();
+        slot.amountLabel = labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 4)).Size(170, 36).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
         slot.showUpAnimation = node.Object.AddComponent<LegacyAnimation>();
         slot.showUpAnimation.PlayAutomatically = false;
         slot.showUpAnimation.AddClip(new AnimationClip("chest_open", 0.6f), "chest_open");
@@ -226,12 +226,12 @@ public static class HOSceneScreens
 
     private static LeaderboardPanel Leaderboard(UiNode panel)
     {
-        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 520).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 520).Image(Palette.White, Palette.Wood, raycastTarget: false);
         // Made inactive so the panel and its table wake with their parts in place.
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
         // The title keeps to the band above the list, so a row scrolled to the list's top is never under it.
-        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
         var list = node.Child("List").Stretch(20, 20, 100, 20);
         list.Object.AddComponent<RectMask2D>();
         var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
@@ -262,7 +262,7 @@ public static class HOSceneScreens
         var row = UiBuilder.Node("LeaderboardItemCell", null).Size(width, LEADERBOARD_ROW_HEIGHT);
         row.Object.SetActive(false);
         var cell = row.Object.AddComponent<LeaderboardItemCell>();
-        cell.background = row.Child("Background").Stretch().Image(White, new Color(0.36f, 0.25f, 0.16f), raycastTarget: false).Get<Image>();
+        cell.background = row.Child("Background").Stretch().Image(Palette.White, new Color(0.36f, 0.25f, 0.16f), raycastTarget: false).Get<Image>();
         var friend = row.Child("Friend").Stretch();
         cell.friendPanel = friend.Object;
         cell.medal = friend.Child("Medal").AnchorAt(0f, 0.5f, new Vector2(23, 0)).Size(64, 64).Image(raycastTarget: false).Get<Image>();
@@ -271,15 +271,15 @@ public static class HOSceneScreens
         cell.picture = picture.Object.AddComponent<Social.FacebookUserPicture>();
         cell.picture.image = picture.Get<Image>();
         cell.friendName = friend.Child("Name").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(230, 60).Text(string.Empty, 34, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
-        cell.friendScore = friend.Child("Score").AnchorAt(1f, 0.5f, new Vector2(-80, 0)).Size(150, 60).Text(string.Empty, 34, HOSceneHudBuilder.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
-        var energy = friend.Child("SendEnergy").AnchorAt(1f, 0.5f, new Vector2(-14, 0)).Size(56, 56).Image(White, new Color(0.16f, 0.38f, 0.66f)).Button();
+        cell.friendScore = friend.Child("Score").AnchorAt(1f, 0.5f, new Vector2(-80, 0)).Size(150, 60).Text(string.Empty, 34, Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+        var energy = friend.Child("SendEnergy").AnchorAt(1f, 0.5f, new Vector2(-14, 0)).Size(56, 56).Image(Palette.White, new Color(0.16f, 0.38f, 0.66f)).Button();
         energy.Child("Icon").Stretch(8, 8, 8, 8).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
         cell.sendEnergyBtn = energy.Get<Button>();
         var send = energy.Object.AddComponent<Social.SendEnergyButton>();
-        (send.button, send.image, send.normalImage, send.checkedImage) = (cell.sendEnergyBtn, energy.Get<Image>(), White, ScoreScreenArt.Medal("energy-sent", new Color(0.45f, 0.45f, 0.45f)));
+        (send.button, send.image, send.normalImage, send.checkedImage) = (cell.sendEnergyBtn, energy.Get<Image>(), Palette.White, ScoreScreenArt.Medal("energy-sent", new Color(0.45f, 0.45f, 0.45f)));
         var connect = row.Child("Connect").Stretch();
         cell.fbPanel = connect.Object;
-        var button = connect.Child("Button").AnchorAt(0.5f, 0.5f).Size(360, 70).Image(White, new Color(0.23f, 0.35f, 0.60f)).Button();
+        var button = connect.Child("Button").AnchorAt(0.5f, 0.5f).Size(360, 70).Image(Palette.White, new Color(0.23f, 0.35f, 0.60f)).Button();
         button.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Localized("popup.fb_login.connect");
         var login = button.Object.AddComponent<Social.FacebookLoginButton>();
         login.loginButton = button.Get<Button>();
@@ -299,7 +299,7 @@ public static class HOSceneScreens
         root.SetActive(false);
         var background = UiBuilder.Canvas("CanvasBackground", parent: root.Transform);
         background.Object.AddComponent<CanvasSorter>();
-        background.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        background.Child("Background").Stretch().Image(color: Palette.Dim);
         var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
         canvas.Object.AddComponent<CanvasSorter>();
         var clip = new AnimationClip("EndScore", 4f);
@@ -324,23 +324,23 @@ public static class HOSceneScreens
         {
             // The overtake banner has a band of its own between the total and the continue button, so the bonus rows
             // it appears beside stay readable.
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 1000).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 410, 1100, 90, 64, HOSceneHudBuilder.Ink, "Well done!").Localized("score.ho.end.title");
-            score = Label(panel, "Score", 0, 270, 900, 150, 120, HOSceneHudBuilder.Ink, "0");
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 1000).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            Label(panel, "Title", 0, 410, 1100, 90, 64, Palette.Ink, "Well done!").Localized("score.ho.end.title");
+            score = Label(panel, "Score", 0, 270, 900, 150, 120, Palette.Ink, "0");
             string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
             string[] keys = ["score.ho.bonus.time", "score.ho.bonus.hint", "score.ho.bonus.accuracy"];
             bonuses = [.. names.Select((name, i) =>
             {
                 // Names line up on the left, amounts on the right, so the column of figures reads at a glance.
-                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 110 - i * 90, 500, 80, 48, HOSceneHudBuilder.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
-                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 110 - i * 90, 300, 80, 52, HOSceneHudBuilder.Ink, "0");
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 110 - i * 90, 500, 80, 48, Palette.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
+                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 110 - i * 90, 300, 80, 52, Palette.Ink, "0");
                 amount.Alignment = TextAnchor.MiddleRight;
                 return amount;
             })];
             // The big figure counts the bonuses in; the total beneath them is the same sum the score screen shows.
-            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -135)).Size(800, 4).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
-            Label(panel, "TotalName", -150, -175, 500, 70, 48, HOSceneHudBuilder.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
-            total = Label(panel, "Total", 250, -175, 300, 70, 52, HOSceneHudBuilder.Ink, "0");
+            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -135)).Size(800, 4).Image(Palette.White, Palette.Ink, raycastTarget: false);
+            Label(panel, "TotalName", -150, -175, 500, 70, 48, Palette.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
+            total = Label(panel, "Total", 250, -175, 300, 70, 52, Palette.Ink, "0");
             total.Alignment = TextAnchor.MiddleRight;
             continueButton = ColouredButton(panel, "ContinueButton", 0, -430, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
@@ -366,15 +366,15 @@ public static class HOSceneScreens
 
     private static PanelOvertakeUser OvertakePanel(UiNode parent, string name, float x)
     {
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(520, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(520, 120).Image(Palette.White, Palette.Wood, raycastTarget: false);
         var user = node.Object.AddComponent<PanelOvertakeUser>();
-        user.labelRank = node.Child("Rank").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 80).Text(string.Empty, 44, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        user.labelRank = node.Child("Rank").AnchorAt(0f, 0.5f, new Vector2(40, 0)).Size(70, 80).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
         var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(130, 0)).Size(90, 90).Image(raycastTarget: false);
         user.imageUser = picture.Get<Image>();
         user.userPicture = picture.Object.AddComponent<FacebookUserPicture>();
         user.userPicture.image = user.imageUser;
         user.labelName = node.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(60, 22)).Size(280, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
-        user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, Palette.Gold).Get<TextLabel>();
         user.fakeFriendsLibrary = Library([ScoreScreenArt.Player.Value]);
         return user;
     }
@@ -382,21 +382,21 @@ public static class HOSceneScreens
     public static HOSceneEventFoundUIRoot BuildEventFound()
     {
         var (root, canvas) = Root(EVENT_FOUND_SCENE);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var screen = root.AddComponent<HOSceneEventFoundUIRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1400, 820).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1400, 820).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             screen.frame = panel.Child("Frame").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(1400, 120).Image(raycastTarget: false).Get<Image>();
             screen.eventIcon = Picture(panel, "EventIcon", -560, 300, 140);
-            screen.titleLabel = Label(panel, "Title", 0, 300, 900, 90, 60, HOSceneHudBuilder.Ink);
+            screen.titleLabel = Label(panel, "Title", 0, 300, 900, 90, 60, Palette.Ink);
             screen.itemCardViews = [.. Enumerable.Range(0, 4).Select(i => ItemCard(panel, i))];
-            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1000, 60).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
-            var fill = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+            var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1000, 60).Image(Palette.White, Palette.Wood, raycastTarget: false);
+            var fill = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(Palette.White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
             fill.FillMethod = FillMethod.Horizontal;
             screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
             screen.milestoneView.fill = fill;
-            screen.pointsLabel = Label(panel, "Points", 0, -255, 600, 70, 48, HOSceneHudBuilder.Ink);
+            screen.pointsLabel = Label(panel, "Points", 0, -255, 600, 70, 48, Palette.Ink);
             ColouredButton(panel, "CloseButton", 0, -355, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
         AddTransitions(root);
@@ -407,11 +407,11 @@ public static class HOSceneScreens
     /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
     private static EventProgressPanel EventProgress(UiNode panel)
     {
-        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
         var view = node.Object.AddComponent<EventProgressPanel>();
         view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
-        var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(White, HOSceneHudBuilder.Ink, raycastTarget: false);
-        var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(Palette.White, Palette.Ink, raycastTarget: false);
+        var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         view.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
         view.milestoneView.fill = fill;
@@ -421,32 +421,32 @@ public static class HOSceneScreens
 
     private static EventItemCard ItemCard(UiNode panel, int i)
     {
-        var node = panel.Child("ItemCard" + i).AnchorAt(0.5f, 0.5f, new Vector2(-480 + i * 320, 20)).Size(280, 340).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false).Group().Active(false);
+        var node = panel.Child("ItemCard" + i).AnchorAt(0.5f, 0.5f, new Vector2(-480 + i * 320, 20)).Size(280, 340).Image(Palette.White, Palette.Wood, raycastTarget: false).Group().Active(false);
         var card = node.Object.AddComponent<EventItemCard>();
         card.canvasGroup = node.Get<CanvasGroup>();
         card.image = node.Child("Picture").AnchorAt(0.5f, 0.7f).Size(150, 150).Image(raycastTarget: false).Get<Image>();
         card.nameLabel = node.Child("Name").AnchorAt(0.5f, 0.38f).Size(260, 50).Text(string.Empty, 32, Color.White).Get<TextLabel>();
-        card.amountLabel = node.Child("Amount").AnchorAt(0.5f, 0.24f).Size(260, 50).Text(string.Empty, 40, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        card.amountLabel = node.Child("Amount").AnchorAt(0.5f, 0.24f).Size(260, 50).Text(string.Empty, 40, Palette.Gold).Get<TextLabel>();
         card.pointsLabel = node.Child("Points").AnchorAt(0.5f, 0.1f).Size(260, 50).Text(string.Empty, 32, Color.White).Get<TextLabel>();
-        card.divider = node.Child("Divider").AnchorAt(1f, 0.5f, new Vector2(20, 0)).Size(6, 300).Image(White, HOSceneHudBuilder.Gold, raycastTarget: false).Object;
+        card.divider = node.Child("Divider").AnchorAt(1f, 0.5f, new Vector2(20, 0)).Size(6, 300).Image(Palette.White, Palette.Gold, raycastTarget: false).Object;
         return card;
     }
 
     public static HOSceneEventRewardUIRoot BuildEventReward()
     {
         var (root, canvas) = Root(EVENT_REWARD_SCENE);
-        canvas.Child("Background").Stretch().Image(color: HOSceneHudBuilder.Dim);
+        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var screen = root.AddComponent<HOSceneEventRewardUIRoot>();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(White, HOSceneHudBuilder.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1300, 800).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             screen.frame = panel.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
             screen.character = Picture(panel, "Character", -520, 80, 260);
-            Label(panel, "Title", 0, 320, 900, 90, 60, HOSceneHudBuilder.Ink, "Milestone reached!").Localized("events.popup.milestone_reached");
+            Label(panel, "Title", 0, 320, 900, 90, 60, Palette.Ink, "Milestone reached!").Localized("events.popup.milestone_reached");
             screen.rewardCards = [.. Enumerable.Range(0, 3).Select(i => RewardCard(panel, i))];
-            var next = panel.Child("NextRewards").AnchorAt(0.5f, 0.5f, new Vector2(100, -200)).Size(900, 120).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+            var next = panel.Child("NextRewards").AnchorAt(0.5f, 0.5f, new Vector2(100, -200)).Size(900, 120).Image(Palette.White, Palette.Wood, raycastTarget: false);
             screen.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
-            screen.nextRewardPanel.titleLabel = next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(860, 45).Text(string.Empty, 34, HOSceneHudBuilder.Gold).Get<TextLabel>();
+            screen.nextRewardPanel.titleLabel = next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(860, 45).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
             screen.nextRewardPanel.rewardsLabel = next.Child("Rewards").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(860, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
             ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).Localized("button.collect").OnClick.AddListener(() => screen.CloseUi());
         });
@@ -459,12 +459,12 @@ public static class HOSceneScreens
 
     private static HOSceneEventRewardItemController RewardCard(UiNode panel, int i)
     {
-        var node = panel.Child("RewardCard" + i).AnchorAt(0.5f, 0.5f, new Vector2(-180 + i * 300, 60)).Size(260, 320).Image(White, HOSceneHudBuilder.Wood, raycastTarget: false);
+        var node = panel.Child("RewardCard" + i).AnchorAt(0.5f, 0.5f, new Vector2(-180 + i * 300, 60)).Size(260, 320).Image(Palette.White, Palette.Wood, raycastTarget: false);
         var card = node.Object.AddComponent<HOSceneEventRewardItemController>();
         card.rewardImage = node.Child("Picture").AnchorAt(0.5f, 0.62f).Size(160, 160).Image(raycastTarget: false).Get<Image>();
         card.rewardAnimationImage = node.Child("PictureSecond").AnchorAt(0.5f, 0.62f).Size(160, 160).Image(raycastTarget: false).Get<Image>();
         card.rewardName = node.Child("Name").AnchorAt(0.5f, 0.2f).Size(240, 80).Text(string.Empty, 30, Color.White).Get<TextLabel>();
-        card.rewardAmount = node.Child("Amount").AnchorAt(0.5f, 0.12f).Size(240, 50).Text(string.Empty, 40, HOSceneHudBuilder.Gold).Get<TextLabel>();
+        card.rewardAmount = node.Child("Amount").AnchorAt(0.5f, 0.12f).Size(240, 50).Text(string.Empty, 40, Palette.Gold).Get<TextLabel>();
         return card;
     }
 

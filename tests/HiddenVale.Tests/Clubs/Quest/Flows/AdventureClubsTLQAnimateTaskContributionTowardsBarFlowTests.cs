@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Tests.Clubs.Quest.Flows;
 
@@ -26,7 +27,7 @@ public sealed class AdventureClubsTLQAnimateTaskContributionTowardsBarFlowTests 
         var icons = new List<SceneObject>();
         view.IconPrefab = parent =>
         {
-            var icon = UiBuilder.Node("Point", parent).Size(10, 10).Image(HiddenVale.Scenes.HiddenObject.Game.HOSceneHudBuilder.White.Value).Object;
+            var icon = UiBuilder.Node("Point", parent).Size(10, 10).Image(HiddenVale.Ui.Kit.Palette.White).Object;
             icons.Add(icon);
             return icon;
         };

@@ -1,8 +1,9 @@
 using System.Numerics;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Kit;
+using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 
@@ -16,7 +17,7 @@ public sealed class HOBonusBarTests : IDisposable
         var canvas = UiBuilder.Canvas("Canvas");
         var node = canvas.Child("Bar").AnchorAt(0.5f, 0.5f).Size(400, 40);
         bar = node.Object.AddComponent<HOBonusBar>();
-        bar.Sprite = HOSceneHudBuilder.White.Value;
+        bar.Sprite = Palette.White;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
     }
