@@ -6,6 +6,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Commands;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Ui.Widgets;

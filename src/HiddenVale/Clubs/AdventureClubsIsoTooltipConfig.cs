@@ -4,6 +4,7 @@ using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Ui.Widgets;

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;

@@ -85,7 +85,7 @@ public class ConveyorBeltModeTests
         var play = new ConveyorBeltPlay(run);
         var context = HiddenVale.Game.ContextBehaviour.Context!;
         // On the island's trigger manager, as its run adds it.
-        var trigger = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Frameworks.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
+        var trigger = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
         context.Inject(trigger);
         Assert.True(trigger.IsPending);
 
@@ -117,7 +117,7 @@ public class ConveyorBeltModeTests
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
         var monument = play.MonumentWithTickets();
-        var eye = monument.TooltipObject!.GetComponentInChildren<HiddenVale.Ui.Widgets.FeatureIsoTooltipIcon>()!;
+        var eye = monument.TooltipObject!.GetComponentInChildren<HiddenVale.Island.World.Features.FeatureIsoTooltipIcon>()!;
         Assert.True(monument.TooltipObject.ActiveInHierarchy);
         Assert.True(eye.TweenSequence is { IsActive: true });
 

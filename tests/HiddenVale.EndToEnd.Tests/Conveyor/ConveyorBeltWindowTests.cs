@@ -112,7 +112,7 @@ public class ConveyorBeltWindowTests
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
         var context = HiddenVale.Game.ContextBehaviour.Context!;
-        var trigger = SceneObject.FindFirstOfType<HiddenVale.Frameworks.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
+        var trigger = SceneObject.FindFirstOfType<HiddenVale.Tutorials.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
         context.Inject(trigger);
         trigger.Trigger();
         run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 60, "the guide's words");

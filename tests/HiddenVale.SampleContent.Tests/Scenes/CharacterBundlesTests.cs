@@ -3,6 +3,7 @@ using System.Text;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.SampleContent.Cdn;
+using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Popups;

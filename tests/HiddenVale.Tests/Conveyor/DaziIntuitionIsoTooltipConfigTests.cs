@@ -2,6 +2,7 @@ using System.Reflection;
 using HiddenVale.Conveyor;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Widgets;

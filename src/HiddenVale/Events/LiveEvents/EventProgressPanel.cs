@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game;
+using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
+using HiddenVale.Island.World;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 

@@ -2,6 +2,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Ui.Widgets;
 

@@ -4,7 +4,6 @@ using HiddenVale.Analytics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
-using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Frameworks.Scenes;
 

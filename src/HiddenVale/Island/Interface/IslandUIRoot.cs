@@ -8,6 +8,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner.Screens;
+using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Island.Interface;
 

@@ -8,6 +8,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Touch;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Scenery;

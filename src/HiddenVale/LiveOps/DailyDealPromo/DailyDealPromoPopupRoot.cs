@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Audio;

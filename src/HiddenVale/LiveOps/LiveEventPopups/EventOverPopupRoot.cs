@@ -2,6 +2,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;

@@ -12,6 +12,7 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Tutorials.Overlay;

@@ -39,7 +39,7 @@ public class ThemeFeatureIso : ContextBehaviour
         if (themeService.GetThemeSprite(GetImageName(featureIsoItem.isoType), ThemeType.ISO) is not { } sprite)
             return;
         // A building's outline is drawn from its picture, so the button takes the new one when there is a button.
-        if (GetComponent<Ui.Widgets.FeatureIsoButton>() is { spriteRenderer: { } own } button && own == spriteRenderer)
+        if (GetComponent<Island.World.Features.FeatureIsoButton>() is { spriteRenderer: { } own } button && own == spriteRenderer)
             button.SetSprite(sprite);
         else
             spriteRenderer.Sprite = sprite;

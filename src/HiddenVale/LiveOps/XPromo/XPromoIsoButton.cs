@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.LiveOps.XPromo;

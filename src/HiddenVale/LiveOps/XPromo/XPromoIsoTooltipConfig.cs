@@ -1,6 +1,7 @@
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Ui.Widgets;
 

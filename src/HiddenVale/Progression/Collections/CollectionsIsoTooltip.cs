@@ -8,6 +8,7 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Ui.Widgets;
 

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tutorials.Overlay;

@@ -11,6 +11,7 @@ using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Widgets;
 

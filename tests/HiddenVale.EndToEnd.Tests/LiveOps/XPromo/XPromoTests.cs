@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.LiveOps.XPromo;
 using HiddenVale.SampleContent.Scenes;
 using HiddenVale.Ui.Widgets;

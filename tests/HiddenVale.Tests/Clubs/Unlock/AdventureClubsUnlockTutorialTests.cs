@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Widgets;

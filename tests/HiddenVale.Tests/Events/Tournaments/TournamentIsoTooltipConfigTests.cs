@@ -5,6 +5,7 @@ using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Widgets;

@@ -149,7 +149,7 @@ public sealed class XPromoTests : IDisposable
         var element = new SceneObject(XPromoIsoButton.ELEMENT_NAME);
         element.SetActive(false);
         element.Transform.Position = new System.Numerics.Vector3(100, 100, 0);
-        element.AddComponent<HiddenVale.Ui.Widgets.FeatureIsoButton>();
+        element.AddComponent<HiddenVale.Island.World.Features.FeatureIsoButton>();
         var building = element.AddComponent<XPromoIsoButton>();
         element.SetActive(true);
 
@@ -169,19 +169,19 @@ public sealed class XPromoTests : IDisposable
         context.RegisterInstance<IXPromoService>(service, RegisterFlags.PreventInjections);
         var element = new SceneObject(XPromoIsoButton.ELEMENT_NAME);
         element.SetActive(false);
-        var button = element.AddComponent<HiddenVale.Ui.Widgets.FeatureIsoButton>();
+        var button = element.AddComponent<HiddenVale.Island.World.Features.FeatureIsoButton>();
         element.AddComponent<XPromoIsoButton>();
-        element.AddComponent<HiddenVale.Ui.Widgets.FeatureIsoTooltip>();
+        element.AddComponent<HiddenVale.Island.World.Features.FeatureIsoTooltip>();
         var config = element.AddComponent<XPromoIsoTooltipConfig>();
         config.SetupAssets();
         element.SetActive(true);
         host.RunFrames(2);
 
-        var content = element.GetComponent<HiddenVale.Ui.Widgets.FeatureIsoTooltip>()!.GetCurrentContent()!;
+        var content = element.GetComponent<HiddenVale.Island.World.Features.FeatureIsoTooltip>()!.GetCurrentContent()!;
         Assert.Equal(shown, content.ActiveSelf);
         if (!shown)
             return;
-        var icon = content.GetComponentInChildren<HiddenVale.Ui.Widgets.FeatureIsoTooltipIcon>(true)!;
+        var icon = content.GetComponentInChildren<HiddenVale.Island.World.Features.FeatureIsoTooltipIcon>(true)!;
         Assert.Equal(XPromoIsoTooltipConfig.TOOLTIP_ICON, icon.tooltipIcon!.Sprite!.Name);
         Assert.True(icon.TweenSequence is { IsActive: true });
         var taps = 0;

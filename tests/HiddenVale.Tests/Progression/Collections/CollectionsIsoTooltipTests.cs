@@ -6,6 +6,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Popups;
 

@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
+using HiddenVale.Island.Interface.Rewards;
 using HiddenVale.Island.World;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;

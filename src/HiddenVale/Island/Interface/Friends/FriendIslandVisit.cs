@@ -14,6 +14,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;

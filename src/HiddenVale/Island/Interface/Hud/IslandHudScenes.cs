@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -12,6 +12,7 @@ using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
+using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Island.World.Loading;

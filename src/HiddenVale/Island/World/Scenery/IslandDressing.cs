@@ -8,6 +8,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Game.Matcher;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Widgets;

@@ -3,6 +3,7 @@ using HiddenVale.Conveyor;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Ui.Widgets;

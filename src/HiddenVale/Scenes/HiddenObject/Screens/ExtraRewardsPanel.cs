@@ -17,6 +17,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;

@@ -11,6 +11,7 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;

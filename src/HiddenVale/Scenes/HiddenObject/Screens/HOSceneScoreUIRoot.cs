@@ -24,6 +24,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
+using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;

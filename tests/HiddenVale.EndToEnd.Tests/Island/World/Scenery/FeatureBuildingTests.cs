@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Progression.Collections;
 using HiddenVale.Progression.Planner.Buttons;
 using HiddenVale.Progression.Planner.Screens;

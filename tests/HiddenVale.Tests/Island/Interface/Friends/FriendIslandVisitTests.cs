@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.World;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Friends;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Tests.Support;

@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Buttons;

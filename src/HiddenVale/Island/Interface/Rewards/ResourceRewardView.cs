@@ -7,7 +7,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.Interface.Rewards;
 
 /// <summary>The icon of a reward: a resource or material by type, or an island item by name.</summary>
 public class ResourceRewardView : ContextBehaviour

@@ -2,7 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
 
-namespace HiddenVale.Ui.Popups;
+namespace HiddenVale.Tutorials;
 
 /// <summary>
 /// Copies a character figure: its objects with their names, layers, active flags and local placement, and the

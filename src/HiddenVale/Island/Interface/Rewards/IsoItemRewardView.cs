@@ -5,7 +5,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.Interface.Rewards;
 
 /// <summary>An island item as a reward, with the prestige it brings.</summary>
 public class IsoItemRewardView : Behaviour

@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 
-namespace HiddenVale.Scenes.HiddenObject;
+namespace HiddenVale.Frameworks.Scenes;
 
 public static class SceneExtensions
 {

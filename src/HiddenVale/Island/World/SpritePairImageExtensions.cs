@@ -3,9 +3,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Island.World;
 
-namespace HiddenVale.Ui.Rendering;
+namespace HiddenVale.Island.World;
 
 public static class SpritePairImageExtensions
 {

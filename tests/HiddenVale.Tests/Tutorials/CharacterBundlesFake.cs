@@ -2,7 +2,7 @@ using System.Reflection;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 
-namespace HiddenVale.Tests.Ui.Popups;
+namespace HiddenVale.Tests.Tutorials;
 
 /// <summary>A bundle service that knows only bundle loads: it records each name and fails it; any other call is refused.</summary>
 public class CharacterBundlesFake : DispatchProxy

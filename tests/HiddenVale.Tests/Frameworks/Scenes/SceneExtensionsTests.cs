@@ -1,9 +1,10 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
 
-namespace HiddenVale.Tests.Scenes.HiddenObject;
+namespace HiddenVale.Tests.Frameworks.Scenes;
 
 public sealed class SceneExtensionsTests : IDisposable
 {

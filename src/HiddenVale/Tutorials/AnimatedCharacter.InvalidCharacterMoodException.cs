@@ -1,4 +1,4 @@
-namespace HiddenVale.Ui.Popups;
+namespace HiddenVale.Tutorials;
 
 public partial class AnimatedCharacter
 {

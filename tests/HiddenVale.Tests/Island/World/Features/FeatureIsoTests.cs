@@ -12,13 +12,14 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Engine.Audio;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Widgets;
 
-namespace HiddenVale.Tests.Ui.Widgets;
+namespace HiddenVale.Tests.Island.World.Features;
 
 public sealed class FeatureIsoTests : IDisposable
 {

@@ -2,9 +2,8 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Island.World;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.World.Features;
 
 /// <summary>What a feature building's call-out shows and when; each feature derives its own.</summary>
 public abstract class FeatureIsoTooltipConfig : ContextBehaviour

@@ -8,11 +8,13 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Tests.Support;
+using HiddenVale.Tests.Ui.Popups;
+using HiddenVale.Tutorials;
 using HiddenVale.Ui.Popups;
-using CharacterMood = HiddenVale.Ui.Popups.AnimatedCharacter.Mood;
-using CharacterName = HiddenVale.Ui.Popups.AnimatedCharacter.Name;
+using CharacterMood = HiddenVale.Tutorials.AnimatedCharacter.Mood;
+using CharacterName = HiddenVale.Tutorials.AnimatedCharacter.Name;
 
-namespace HiddenVale.Tests.Ui.Popups;
+namespace HiddenVale.Tests.Tutorials;
 
 public sealed class AnimatedCharacterTests : IDisposable
 {

@@ -15,7 +15,7 @@ using HiddenVale.Island.World.Loading;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
 
-namespace HiddenVale.Tests.Frameworks.Triggers;
+namespace HiddenVale.Tests.Tutorials.Triggers;
 
 public sealed class HVTriggerManagerTests : IDisposable
 {

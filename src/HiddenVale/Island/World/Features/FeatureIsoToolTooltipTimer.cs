@@ -2,7 +2,7 @@ using System.Globalization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.World.Features;
 
 /// <summary>The time left on a call-out, as hours and minutes.</summary>
 public class FeatureIsoToolTooltipTimer : Behaviour

@@ -5,15 +5,15 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Loading;
-using HiddenVale.Tutorials.Triggers;
 
-namespace HiddenVale.Frameworks.Triggers;
+namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// Runs the island's pop-up queue on arrival: the configured triggers that may run on this island in this

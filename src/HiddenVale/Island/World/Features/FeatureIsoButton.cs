@@ -3,11 +3,10 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
-using HiddenVale.Island.World;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.World.Features;
 
 /// <summary>An island building that is the entrance to a feature: tapping it raises <see cref="onButtonClick"/>.</summary>
 public class FeatureIsoButton : ContextBehaviour, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler

@@ -8,7 +8,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.World.Features;
 
 /// <summary>The call-out floating above a feature building; none on a visited friend's island.</summary>
 public class FeatureIsoTooltip : ContextBehaviour

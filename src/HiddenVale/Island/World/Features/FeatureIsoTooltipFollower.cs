@@ -3,9 +3,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.World.Features;
 
 /// <summary>
 /// Keeps a call-out of the island's UI over the world point above its building while the camera pans and zooms;

@@ -7,7 +7,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 
-namespace HiddenVale.Ui.Widgets;
+namespace HiddenVale.Island.World.Features;
 
 /// <summary>The icon button of a call-out, with its background and a looping bounce.</summary>
 public class FeatureIsoTooltipIcon : Behaviour, IPointerEnterHandler, IPointerExitHandler

@@ -14,9 +14,8 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
-using HiddenVale.Tutorials;
 
-namespace HiddenVale.Ui.Popups;
+namespace HiddenVale.Tutorials;
 
 /// <summary>
 /// The place of a story character on a screen: it loads the character's bundle and scene on demand, copies the

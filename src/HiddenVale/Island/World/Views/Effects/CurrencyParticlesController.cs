@@ -6,9 +6,9 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
-using HiddenVale.Island.World;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Island.World.Views.Effects;
 
 /// <summary>
 /// One currency reward flight: a few particles thrown out of an item bounce on a floor below it, then fly to
