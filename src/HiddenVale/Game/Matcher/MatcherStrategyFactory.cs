@@ -1,3 +1,4 @@
+using HiddenVale.Events.Matchers;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher.Strategies;

@@ -1,12 +1,12 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Events;
+using HiddenVale.Game.Matcher;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Events.Matchers;
 
-public sealed class HasActiveMilestoneEventMatcher : IMatcherStrategy
+public sealed class HasActiveEventMatcher : IMatcherStrategy
 {
     [Inject]
     public IEventService eventService = null!;

@@ -1,9 +1,9 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Events;
+using HiddenVale.Game.Matcher;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Events.Matchers;
 
 public sealed class HasActiveRaffleEventMatcher : IMatcherStrategy
 {
