@@ -1,0 +1,79 @@
+using HiddenVale.EndToEnd.Tests.Game;
+
+namespace HiddenVale.EndToEnd.Tests;
+
+/// <summary>
+/// The game's folders import only what the layer table of docs/layout.md lets them: above all, the frameworks,
+/// the foundation and the toolkit import no feature. The rule is read from that file, so the file is the one place
+/// that says which folder may import which.
+/// </summary>
+public class ImportRuleTests
+{
+    private static readonly string GameFolder = Path.Combine(GameRun.RepositoryRoot, "src", "HiddenVale");
+
+    private static readonly Lazy<ImportRule> Rule = new(() =>
+        ImportRule.Parse(File.ReadAllText(Path.Combine(GameRun.RepositoryRoot, ImportRule.LAYOUT_FILE)), GameNames.Read(GameFolder)));
+
+    [Fact]
+    public void EveryFileOfTheGameImportsOnlyWhatItsLayerMay()
+    {
+        var violations = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !GameNames.IsBuildOutput(GameFolder, path))
+            .Order(StringComparer.Ordinal)
+            .SelectMany(path => Rule.Value.Violations(Path.GetRelativePath(GameFolder, path).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllText(path)))
+            .ToList();
+
+        Assert.True(violations.Count == 0,
+            $"These imports break the layer table of {ImportRule.LAYOUT_FILE} (move the widget to its feature, or give the base an interface the feature implements):\n"
+            + string.Join('\n', violations));
+    }
+
+    [Fact]
+    public void TheLayerTableNamesEveryFolderOfTheGameAndNoOther()
+    {
+        var folders = Directory.GetDirectories(GameFolder).Select(Path.GetFileName).OfType<string>()
+            .Where(f => f is not ("bin" or "obj")).Order(StringComparer.Ordinal);
+
+        Assert.Equal(folders, Rule.Value.LayerOfFolder.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    // Every spelling of a using line counts.
+    [InlineData("Ui/Probe.cs", "using HiddenVale.Island.World;\nnamespace HiddenVale.Ui;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Island.World (feature)")]
+    [InlineData("Ui/Probe.cs", "using static HiddenVale.Tutorials.PrologueCharacter;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Tutorials.PrologueCharacter (feature)")]
+    [InlineData("Frameworks/Scenes/Probe.cs", "using System;\nusing Pair = HiddenVale.Island.World.SpritePair;", "Frameworks/Scenes/Probe.cs:2: Frameworks (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: Foundation (base) imports HiddenVale.Events (feature)")]
+    // A name in code counts without a using: spelt in full, from global::, or relative to the file's namespace.
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.SpritePair? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { object p = new global::HiddenVale.Shop.Offer(); }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Shop.Offer (feature)")]
+    [InlineData("Ui/Widgets/Probe.cs", "namespace HiddenVale.Ui.Widgets;\n\nclass P { Island.World.SpritePair? p; }", "Ui/Widgets/Probe.cs:3: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    // A member that shares a folder's name, a comment and a text are not imports.
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { int Settings; void M() => Settings.CompareTo(1); }", null)]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\n// HiddenVale.Island.World\n/// <see cref=\"Island.World.SpritePair\"/>\n/* HiddenVale.Shop */", null)]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { string k = \"HiddenVale.Shop.Pending\"; string r = @\"HiddenVale.Island\"; string t = \"\"\"HiddenVale.Tutorials\"\"\"; char q = '\"'; }", null)]
+    // A base may import the base and the core; the engine lies under everything.
+    [InlineData("Ui/Probe.cs", "using HiddenVale.Game.Config;\nusing HiddenVale.Frameworks.Signals;\nusing HiddenVale.Engine.Ui;", null)]
+    // Core and features may import features.
+    [InlineData("Game/Probe.cs", "using HiddenVale.Island.World;", null)]
+    [InlineData("Island/World/Probe.cs", "using HiddenVale.Shop;\nusing HiddenVale.Tutorials.Triggers;", null)]
+    // A folder the table does not place fails, as importer and as imported.
+    [InlineData("Newcomer/Probe.cs", "namespace HiddenVale.Newcomer;", "Newcomer/Probe.cs: the folder Newcomer is in no layer of docs/layout.md")]
+    [InlineData("Ui/Probe.cs", "using HiddenVale.Newcomer;", "Ui/Probe.cs:1: imports HiddenVale.Newcomer, whose folder Newcomer is in no layer of docs/layout.md")]
+    public void TheRuleSeesEachWayAFileNamesAnotherFolder(string path, string source, string? expected)
+    {
+        string[] wanted = expected is null ? [] : [expected];
+
+        Assert.Equal(wanted, Rule.Value.Violations(path, source));
+    }
+
+    [Theory]
+    [InlineData("| layer | folders | may import |\n|---|---|---|\n| base | Ui | base, core |\n", "the base row may import \"core\", which is no layer of docs/layout.md")]
+    [InlineData("| layer | folders | may import |\n|---|---|---|\n| base | Ui | base |\n| feature | Ui | base |\n", "Ui stands in two layers of docs/layout.md")]
+    [InlineData("# Layout\n\nno table here\n", "docs/layout.md has no table headed | layer | folders | may import |")]
+    public void ALayerTableThatContradictsItselfIsRefused(string layout, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => ImportRule.Parse(layout, new GameNames([], [])));
+
+        Assert.Equal(message, error.Message);
+    }
+}
