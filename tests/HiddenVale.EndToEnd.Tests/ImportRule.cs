@@ -62,7 +62,8 @@ public sealed partial class ImportRule
 
     /// <summary>
     /// What a file breaks, one line per import: the file's folder or the imported folder is in no layer, or the
-    /// file's layer may not import the other's. <paramref name="path"/> is relative to src/HiddenVale, with '/'.
+    /// file's layer may not import the other's; a global using reaches every folder, so it must be one every
+    /// layer may import. <paramref name="path"/> is relative to src/HiddenVale, with '/'.
     /// </summary>
     public IEnumerable<string> Violations(string path, string source)
     {
@@ -75,20 +76,50 @@ public sealed partial class ImportRule
 
         var code = CodeOnly(source);
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (line, imported) in Imports(code))
+        foreach (var (line, imported, global) in Imports(code))
         {
             var target = imported.Split('.')[1];
-            if (target == folder || target == ENGINE || !seen.Add(line + " " + imported))
+            if (target == ENGINE || !seen.Add(line + " " + imported))
                 continue;
-            if (!layerOfFolder.TryGetValue(target, out var targetLayer))
+            if (global)
+            {
+                if (GlobalUsingViolation($"{path}:{line}", imported) is { } violation)
+                    yield return violation;
+            }
+            else if (target == folder)
+                continue;
+            else if (!layerOfFolder.TryGetValue(target, out var targetLayer))
                 yield return $"{path}:{line}: imports {imported}, whose folder {target} is in no layer of {LAYOUT_FILE}";
             else if (!importsOfLayer[layer].Contains(targetLayer))
                 yield return $"{path}:{line}: {folder} ({layer}) imports {imported} ({targetLayer})";
         }
     }
 
+    /// <summary>The global usings a project file adds (its Using items), held to the rule of a global using line.</summary>
+    public IEnumerable<string> ProjectViolations(string projectName, string project)
+    {
+        foreach (Match m in ProjectUsing().Matches(project))
+        {
+            var name = m.Groups[1].Value;
+            if (name.StartsWith(ROOT + ".", StringComparison.Ordinal) && name.Split('.')[1] != ENGINE
+                && GlobalUsingViolation($"{projectName}:{LineOf(project, m.Index)}", name) is { } violation)
+                yield return violation;
+        }
+    }
+
+    private string? GlobalUsingViolation(string where, string imported)
+    {
+        var target = imported.Split('.')[1];
+        if (!layerOfFolder.TryGetValue(target, out var targetLayer))
+            return $"{where}: imports {imported} globally, whose folder {target} is in no layer of {LAYOUT_FILE}";
+        var barred = importsOfLayer.Where(l => !l.Value.Contains(targetLayer)).Select(l => l.Key).Order(StringComparer.Ordinal).ToList();
+        return barred.Count == 0
+            ? null
+            : $"{where}: a global using of {imported} ({targetLayer}) reaches every folder, and {string.Join(", ", barred)} may not import {targetLayer}";
+    }
+
     /// <summary>The game namespaces a file names, with the line each is named on, as full names starting "HiddenVale.".</summary>
-    private IEnumerable<(int Line, string Name)> Imports(string code)
+    private IEnumerable<(int Line, string Name, bool Global)> Imports(string code)
     {
         var ownNamespace = NamespaceDeclaration().Match(code) is { Success: true } own ? own.Groups[1].Value : ROOT;
         var directives = new List<(int Start, int End)>();
@@ -98,7 +129,7 @@ public sealed partial class ImportRule
         {
             directives.Add((m.Index, m.Index + m.Length));
             if (Resolve(m.Groups["name"].Value, ownNamespace) is { } full)
-                yield return (LineOf(code, m.Index), full);
+                yield return (LineOf(code, m.Index), full, m.Groups["global"].Success);
         }
 
         foreach (Match m in QualifiedName().Matches(code))
@@ -106,7 +137,7 @@ public sealed partial class ImportRule
             if (directives.Any(d => m.Index >= d.Start && m.Index < d.End))
                 continue;
             if (Resolve(m.Value, ownNamespace) is { } full)
-                yield return (LineOf(code, m.Index), full);
+                yield return (LineOf(code, m.Index), full, false);
         }
     }
 
@@ -225,8 +256,11 @@ public sealed partial class ImportRule
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
     internal static partial Regex NamespaceDeclaration();
 
-    [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<name>(?:global::)?[\w.]+)\s*;", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\s*(?<global>global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<name>(?:global::)?[\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex UsingDirective();
+
+    [GeneratedRegex(@"<Using\s+Include=""([\w.]+)""")]
+    private static partial Regex ProjectUsing();
 
     [GeneratedRegex(@"(?<![\w.:])(?:global::)?[A-Za-z_]\w*(?:\.[A-Za-z_]\w*)+")]
     private static partial Regex QualifiedName();

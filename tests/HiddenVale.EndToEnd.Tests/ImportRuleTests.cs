@@ -21,6 +21,7 @@ public class ImportRuleTests
             .Where(path => !GameNames.IsBuildOutput(GameFolder, path))
             .Order(StringComparer.Ordinal)
             .SelectMany(path => Rule.Value.Violations(Path.GetRelativePath(GameFolder, path).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllText(path)))
+            .Concat(Rule.Value.ProjectViolations("HiddenVale.csproj", File.ReadAllText(Path.Combine(GameFolder, "HiddenVale.csproj"))))
             .ToList();
 
         Assert.True(violations.Count == 0,
@@ -42,7 +43,10 @@ public class ImportRuleTests
     [InlineData("Ui/Probe.cs", "using HiddenVale.Island.World;\nnamespace HiddenVale.Ui;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Island.World (feature)")]
     [InlineData("Ui/Probe.cs", "using static HiddenVale.Tutorials.PrologueCharacter;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Tutorials.PrologueCharacter (feature)")]
     [InlineData("Frameworks/Scenes/Probe.cs", "using System;\nusing Pair = HiddenVale.Island.World.SpritePair;", "Frameworks/Scenes/Probe.cs:2: Frameworks (base) imports HiddenVale.Island.World.SpritePair (feature)")]
-    [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: Foundation (base) imports HiddenVale.Events (feature)")]
+    // A global using reaches every folder, wherever it is written.
+    [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: a global using of HiddenVale.Events (feature) reaches every folder, and base may not import feature")]
+    [InlineData("Island/Probe.cs", "global using HiddenVale.Island.World;", "Island/Probe.cs:1: a global using of HiddenVale.Island.World (feature) reaches every folder, and base may not import feature")]
+    [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Game;", null)]
     // A name in code counts without a using: spelt in full, from global::, or relative to the file's namespace.
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.SpritePair? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { object p = new global::HiddenVale.Shop.Offer(); }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Shop.Offer (feature)")]
@@ -64,6 +68,16 @@ public class ImportRuleTests
         string[] wanted = expected is null ? [] : [expected];
 
         Assert.Equal(wanted, Rule.Value.Violations(path, source));
+    }
+
+    [Theory]
+    [InlineData("<ItemGroup>\n  <Using Include=\"Xunit\" />\n  <Using Include=\"HiddenVale.Engine.Ui\" />\n  <Using Include=\"HiddenVale.Frameworks.Signals\" />\n</ItemGroup>", null)]
+    [InlineData("<ItemGroup>\n  <Using Include=\"HiddenVale.Shop\" />\n</ItemGroup>", "HiddenVale.csproj:2: a global using of HiddenVale.Shop (feature) reaches every folder, and base may not import feature")]
+    public void AProjectsGlobalUsingsAreHeldToTheSameRule(string project, string? expected)
+    {
+        string[] wanted = expected is null ? [] : [expected];
+
+        Assert.Equal(wanted, Rule.Value.ProjectViolations("HiddenVale.csproj", project));
     }
 
     [Theory]
