@@ -34,7 +34,7 @@ public static class TelephoneDialogUIScenes
         var phone = canvas.Child("Telephone").AnchorAt(0.5f, 0.5f).Size(260, 420).Image(color: new Color(0.16f, 0.18f, 0.22f), raycastTarget: false);
         var screen = phone.Child("Screen").Stretch(18, 18, 40, 70).Image(color: new Color(0.45f, 0.75f, 0.85f), raycastTarget: false);
         // The caller's face fills the screen once her bundle is read; her name stays under it.
-        var caller = screen.Child("CallerPortrait").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(200, 200).Image(raycastTarget: false).Active(false);
+        var caller = screen.Child("CallerPortrait").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Size(200, 200).Image(raycastTarget: false).Active(false);
         caller.Get<Image>().PreserveAspect = true;
         screen.Child("Caller").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, 70).Text("Dazi", 44, Color.White);
         var telephone = root.AddComponent<TelephoneDialogUIRoot>();

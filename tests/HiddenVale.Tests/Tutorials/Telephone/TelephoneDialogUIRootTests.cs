@@ -32,6 +32,25 @@ public sealed class TelephoneDialogUIRootTests : IDisposable
     private void Tap() => world.Host.Engine.TapAt(new Vector2(960, 540));
 
     [Fact]
+    public void The_callers_face_fills_the_phone_screen_above_her_name()
+    {
+        var face = Corners(telephone.callerPortrait!.Transform);
+        var screen = Corners(telephone.callerPortrait.Transform.Parent!);
+        var phoneScreen = telephone.callerPortrait.Transform.Parent!;
+        var name = Corners(Enumerable.Range(0, phoneScreen.ChildCount).Select(phoneScreen.GetChild).Single(c => c.SceneObject.Name == "Caller"));
+
+        Assert.True(face.Bottom >= name.Top, $"the name {name} runs under the face {face}");
+        Assert.True(face.Top <= screen.Top && face.Bottom >= screen.Bottom, $"the face {face} leaves the screen {screen}");
+    }
+
+    private static (float Bottom, float Top) Corners(Engine.Transform transform)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return (corners.Min(c => c.Y), corners.Max(c => c.Y));
+    }
+
+    [Fact]
     public void Four_taps_play_the_call_line_by_line_reporting_each_step_once_in_order_and_completing_once()
     {
         var completed = 0;

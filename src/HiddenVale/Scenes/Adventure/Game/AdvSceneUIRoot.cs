@@ -118,9 +118,12 @@ public class AdvSceneUIRoot : AGameSceneUIRoot
             return;
         zoomedArea.SceneObject.SetActive(true);
         UiSystem.Current.UpdateLayout();
-        var origin = new Vector2(zoomedArea.Position.X, zoomedArea.Position.Y);
+        // The corners first: reading them places the frame against its parent's present size. A frame that was
+        // hidden while the screen's layout ran would otherwise report the place it had before, and the close-up
+        // drawn into that place is cut at the frame's edges.
         var corners = new Vector3[4];
         zoomedArea.GetWorldCorners(corners);
+        var origin = new Vector2(zoomedArea.Position.X, zoomedArea.Position.Y);
         OnZoomedAreaFrameChanged(origin, new Vector2(corners[2].X, corners[2].Y));
     }
 

@@ -204,15 +204,22 @@ public static class AdventureScenes
         return slot!;
     }
 
+    private const int PORTRAIT_SIZE = 160;
+    private const int DIALOGUE_GAP = 20;
+
     private static (RectTransform Rect, AdvSceneHintDialogueController Controller) Dialogue(UiNode canvas)
     {
         var node = canvas.Child("Dialogue").AnchorAt(0.5f, 0f, new Vector2(-200, 330)).Size(1000, 200).Group(1f, false, false);
         var controller = node.Object.AddComponent<AdvSceneHintDialogueController>();
         controller.referenceRect = node.Rect;
-        var portrait = node.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(80, 0)).Size(160, 160).Image(Palette.White, new Color(0.85f, 0.62f, 0.45f), raycastTarget: false);
+        controller.bubble = Bubble(node, "Bubble", 760);
+        // The face rides at the speech box's left, since the bubble's layout moves the box about its own place and
+        // the dialogue narrows itself each frame to face and box together: placed from the dialogue's edges, the
+        // face would end up under the box.
+        var portrait = UiBuilder.Node("Portrait", controller.bubble.outerContainer).AnchorAt(0f, 0.5f).Pivot(1f, 0.5f).At(-DIALOGUE_GAP, 0)
+            .Size(PORTRAIT_SIZE, PORTRAIT_SIZE).Image(Palette.White, new Color(0.85f, 0.62f, 0.45f), raycastTarget: false);
         controller.image = portrait.Get<Image>();
         controller.portraitTransform = portrait.Rect;
-        controller.bubble = Bubble(node, "Bubble", 760);
         return (node.Rect, controller);
     }
 

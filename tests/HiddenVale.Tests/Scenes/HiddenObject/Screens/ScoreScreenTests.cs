@@ -61,6 +61,28 @@ public sealed class ScoreScreenTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>A chest slot's name and amount each keep to their own row, however long the reward's name.</summary>
+    [Theory]
+    [InlineData("Coins", "12")]
+    [InlineData("Intuition tickets", "1")]
+    [InlineData("Verlorene Schlüssel", "1500")]
+    public void A_reward_slots_name_and_amount_fit_their_rows(string name, string amount)
+    {
+        var panel = rig.screen.extraRewardsPanel!;
+        var slot = panel.rewardsSlotPrefab!();
+        slot.Transform.SetParent(panel.extraRewardSlotsPanel, false);
+        slot.nameLabel!.Text = name;
+        slot.amountLabel!.Text = amount;
+        host.RunFrame();
+
+        foreach (var label in new[] { slot.nameLabel, slot.amountLabel })
+        {
+            var row = ((Engine.Ui.RectTransform)label.Transform).Rect;
+            Assert.True(label.TextInfo.Width <= row.Width + 0.5f && label.TextInfo.Height <= row.Height + 0.5f,
+                $"\"{label.Text}\" takes {label.TextInfo.Width}×{label.TextInfo.Height} in a row of {row.Width}×{row.Height}");
+        }
+    }
+
     private static HOSceneResult Result(int score = 1234, int masteryBefore = 2500, int masteryScore = 700, int coins = 60, bool newBadge = false,
         int badgesAfter = 3, HOSceneEventData? eventData = null, List<ResourceEntry>? rewards = null) =>
         new("01-03-02", score, masteryScore, masteryBefore, coins, rewards ?? [], badgesAfter, newBadge, [new HOSceneHighscoreEntry { uid = 7, hscore = 900 }], 500,
