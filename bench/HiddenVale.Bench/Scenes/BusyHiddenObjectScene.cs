@@ -52,7 +52,7 @@ public sealed class BusyHiddenObjectScene
         var localization = new LocalizationService();
         localization.Init(new Dictionary<string, string> { ["score.ho.bonus.headline"] = "Bonus" }, false);
         var canvas = UiBuilder.Canvas("HOSceneUI");
-        var view = HOSceneHudBuilder.BuildView(canvas.Rect, out _);
+        var view = HOSceneUIScenes.BuildHudView(canvas.Rect, out _);
         view.localizationService = localization;
 
         var controllerObject = new SceneObject("HOSceneController");

@@ -11,6 +11,13 @@ public static class EngineUtil
     private static string? persistentDataPath;
     private static string? temporaryCachePath;
 
+    /// <summary>Back to the running engine's directories.</summary>
+    internal static void ResetStatics()
+    {
+        persistentDataPath = null;
+        temporaryCachePath = null;
+    }
+
     /// <summary>
     /// The app's private files directory: unless set, the running engine's, read from it each time, so a later
     /// runtime with another data directory (each test's) does not keep the files of the first one the process started.

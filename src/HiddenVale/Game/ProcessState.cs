@@ -27,7 +27,7 @@ public static class ProcessState
         Bundle.Reset();
         MemoryWarningDelegate.Reset();
         CoroutineRunner.Forget();
-        BackButtonHandler.Forget();
+        BackButtonHandler.ResetStatics();
         Ui.Popups.BlockingLayer.Forget();
         GameContext.Purge();
         ContextBehaviour.SetContext(null);
@@ -53,9 +53,76 @@ public static class ProcessState
         Analytics.TrackingSdk.Tracking.Forget();
         Analytics.TrackingSdk.Utils.UrlBuilder.UrlFormat = Analytics.TrackingSdk.Utils.UrlBuilder.STANDARD_URL_FORMAT;
         BuildVersion.Forget();
-        BuildInfo.Forget();
         LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.Forget();
         LiveOps.VideoAds.Orvandi.OrvandiEngineMainThreadDispatcher.Forget();
         LiveOps.VideoAds.Orvandi.Kiv.Forget();
+        ResetAccountClient();
+        ResetTracking();
+        ResetLoggingAndRoutines();
+        ResetShell();
+        ResetScenes();
+    }
+
+    // The account service's client: its members, deployment settings and message counter, and the work posted
+    // from its socket threads for the engine runtime that is gone.
+    private static void ResetAccountClient()
+    {
+        Backend.Qor.QOR.Forget();
+        Backend.Qor.Networking.QorRequest.ResetStatics();
+        Backend.Qor.PubSub.PubSubService.Host = Backend.Qor.PubSub.PubSubService.DefaultHost;
+        Backend.Qor.PubSub.SocketReference.Reset();
+        Backend.Qor.PubSub.MainThreadQueue.ResetStatics();
+        Backend.Qor.Storage.Util.ApplicationDataPath = null;
+        Backend.SignatureProvider.SetupSalt = Backend.SignatureProvider.DefaultSetupSalt;
+        Backend.Login.UpdateBrontelServicesUserInfo.ResetStatics();
+    }
+
+    private static void ResetTracking()
+    {
+        Analytics.ErrorReporting.EAEngineWebRequestReporter.ResetStatics();
+        Analytics.TrackingSdk.AppLinks.ResetStatics();
+        Analytics.TrackingSdk.DeviceInformation.ResetStatics();
+        Analytics.TrackingSdk.Parameters.AndroidAdId.ResetStatics();
+        Analytics.TrackingSdk.Parameters.BaseParameters.ResetStatics();
+        Analytics.TrackingSdk.Parameters.DefaultParameters.ResetStatics();
+        Analytics.TrackingSdk.Parameters.IOSParameters.ResetStatics();
+        Analytics.TrackingSdk.Persistence.TrackingDataStore.TrackingDomain = "";
+        Analytics.TrackingSdk.Sessions.SessionTracker.InstallReferrer = null;
+    }
+
+    private static void ResetLoggingAndRoutines()
+    {
+        EngineUtil.ResetStatics();
+        Foundation.Logging.ConsoleOutput.ResetStatics();
+        Foundation.Logging.FileAppender.ResetStatics();
+        Foundation.Utilities.Log.ResetStatics();
+        Scheduler.ResetStatics();
+        Future.ResetStatics();
+        Tracer.ResetStatics();
+        Frameworks.Routines.Yields.EnumerationContext.ResetStatics();
+    }
+
+    // The settings, session and start-up holders. What the host set for this start stays: its environment, and
+    // the listeners of the start-up's end, which the host adds before the start they watch.
+    private static void ResetShell()
+    {
+        Prefs.HVPrefs.ResetStatics();
+        SessionService.ForgetBackgroundEntry();
+        CheckConnection.PingUrl = null;
+        BootstrapModel.ResetStatics();
+        BuildInfo.ResetStatics();
+        State.Resource.MaterialsConfig = null;
+        FontService.ResetStatics();
+        Social.FriendsService.NonPlayingRequestsCache.Clear();
+    }
+
+    // What the scenes of the engine runtime that is gone left behind: a running camera move, measures of its
+    // camera and screen, the developer overlay, the last placement that steers the next plant.
+    private static void ResetScenes()
+    {
+        Island.World.Cameras.CenterCamera.ResetStatics();
+        Island.World.Actions.Commands.ConfirmIsoItemPreview.LastPlacementPosition = default;
+        Scenes.Adventure.Puzzles.PuzzlePiece.ResetStatics();
+        Settings.Debug.DevOverlayRoot.ResetStatics();
     }
 }

@@ -172,8 +172,9 @@ public class JournalRoot : ABaseSceneRoot
             islandBackgroundImage.SceneObject.SetActive(shot is not null);
         }
         SetIsoUiShown(false);
-        onBackButtonSignal.AddListener(Close);
     }
+
+    protected override Action? BackKeyAction => Close;
 
     protected override void OnDisable()
     {
@@ -182,7 +183,6 @@ public class JournalRoot : ABaseSceneRoot
         if (islandBackgroundImage is not null)
             islandBackgroundImage.Texture = null;
         SetIsoUiShown(true);
-        onBackButtonSignal.RemoveListener(Close);
         base.OnDisable();
     }
 

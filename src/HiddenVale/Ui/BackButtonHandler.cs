@@ -36,6 +36,13 @@ public class BackButtonHandler : Behaviour
             live!.stack.Remove(callback);
     }
 
+    /// <summary>Also reads the engine's back key again in place of a stand-in.</summary>
+    internal static void ResetStatics()
+    {
+        Forget();
+        BackKeyDown = EngineBackKeyDown;
+    }
+
     /// <summary>Forgets the live handler and the suppression of an engine runtime that is gone.</summary>
     internal static void Forget()
     {

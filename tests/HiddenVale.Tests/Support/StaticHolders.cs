@@ -1,12 +1,5 @@
-using HiddenVale.Backend;
-using HiddenVale.Backend.Qor;
-using HiddenVale.Backend.Qor.PubSub;
-using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
-using HiddenVale.Game.Prefs;
-using HiddenVale.Game.Shell;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Support;
 
@@ -16,14 +9,7 @@ internal static class StaticHolders
     public static void Reset()
     {
         ProcessState.Reset();
-        BackButtonHandler.BackKeyDown = BackButtonHandler.EngineBackKeyDown;
-        QOR.Forget();
-        SessionService.ForgetBackgroundEntry();
-        // Setting the clock also forgets the last persist, so a throttle stamped by an earlier test holds no write back.
-        HVPrefs.DeviceClock = Time.Now;
+        // A game start keeps the watchers its host added before it; between tests nothing hosts, so they go too.
         BootstrapRoot.ForgetReached();
-        CheckConnection.PingUrl = null;
-        PubSubService.Host = PubSubService.DefaultHost;
-        SignatureProvider.SetupSalt = SignatureProvider.DefaultSetupSalt;
     }
 }

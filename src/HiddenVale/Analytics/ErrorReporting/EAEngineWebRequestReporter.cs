@@ -31,7 +31,12 @@ public sealed class EAEngineWebRequestReporter : IReporter, IConsumer
     }
 
     /// <summary>The base URL of the error-report service; a deployment setting.</summary>
-    public static Uri Host { get; set; } = new("https://127.0.0.1/");
+    public static Uri Host { get; set; } = DefaultHost;
+
+    private static Uri DefaultHost => new("https://127.0.0.1/");
+
+    /// <summary>For a fresh engine runtime in the same process: the composition sets the host again.</summary>
+    internal static void ResetStatics() => Host = DefaultHost;
 
     public static Uri ErrorApi => new(Host, "/api/error");
 

@@ -240,6 +240,10 @@ public static partial class ErrorAnalytics
         _breadrumbs = default;
         _customUserId = "";
         _routinesHost = null;
+        _qorInfo = default;
+        _appInfo = default;
+        _deviceInfo = default;
+        _deviceInfoDict = new();
         Log.LogToErrorAnalytics = false;
         lock (_objectsToSerializeLock)
             _objectsToSerialize.Clear();

@@ -10,6 +10,9 @@ public static class AppLinks
 
     private static LinkReceivedHandler? onAppLink;
 
+    /// <summary>Drops the listeners of an engine runtime that is gone.</summary>
+    internal static void ResetStatics() => onAppLink = null;
+
     public delegate void LinkReceivedHandler(string link);
 
     public static event LinkReceivedHandler? OnAppLink

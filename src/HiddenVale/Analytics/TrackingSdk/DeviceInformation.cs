@@ -9,9 +9,19 @@ public static class DeviceInformation
     public const string CALL_NAME = "device";
 
     /// <summary>The screen size in pixels; the desktop window's reference size unless the host says otherwise.</summary>
-    public static (int Width, int Height) ScreenSize { get; set; } = (1920, 1080);
+    public static (int Width, int Height) ScreenSize { get; set; } = (ReferenceWidth, ReferenceHeight);
 
-    public static float ScreenDpi { get; set; } = 96f;
+    public static float ScreenDpi { get; set; } = ReferenceDpi;
+
+    private const int ReferenceWidth = 1920;
+    private const int ReferenceHeight = 1080;
+    private const float ReferenceDpi = 96f;
+
+    internal static void ResetStatics()
+    {
+        ScreenSize = (ReferenceWidth, ReferenceHeight);
+        ScreenDpi = ReferenceDpi;
+    }
 
     public static void Track()
     {

@@ -11,5 +11,7 @@ public class UpdateBrontelServicesUserInfo
     /// <summary>The ids last handed to error reporting.</summary>
     public static (string? DeviceId, string? QorUserId) Current { get; private set; }
 
+    internal static void ResetStatics() => Current = default;
+
     public void Execute(string? qorUserId = null) => Current = (sessionService.DeviceUId, qorUserId ?? Current.QorUserId);
 }

@@ -94,6 +94,9 @@ public sealed class FontService
         UiFontAsset.NotifyChanged();
     }
 
+    /// <summary>The fonts of an engine runtime that is gone are not mended by the next one.</summary>
+    internal static void ResetStatics() => RemovedGlyphs.Clear();
+
     public static void ReEnableRemovedGlyphs()
     {
         foreach (var (font, glyphs) in RemovedGlyphs)

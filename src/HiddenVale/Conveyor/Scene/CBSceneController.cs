@@ -41,7 +41,6 @@ public sealed class CBSceneController : BaseHOSceneController
     public CBOverflowStateMachine? overflowStateMachine;
     public CBGateStateMachine? gateStateMachine;
     public bool isGateShutting;
-    public IHOSceneControllerHud? hud;
     public CBSceneUIView? uiView;
     private DaziIntuitionGameModeConfig.BadgeDifficultyEntry config = new();
 

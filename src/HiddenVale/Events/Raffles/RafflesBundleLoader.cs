@@ -1,26 +1,17 @@
 using System.Collections;
-using System.Globalization;
-using HiddenVale.Content.Bundles;
-using HiddenVale.Foundation.Logging;
-using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Events.Raffles;
 
 /// <summary>Opens a raffle theme's bundle, copies its pictures into a new <see cref="RaffleBundle"/> and closes it again.</summary>
-public class RafflesBundleLoader
+public class RafflesBundleLoader : AThemeBundleLoader<RaffleBundle>
 {
     public const string BUNDLE_NAME_FORMAT = "raffles/{0}.{1}";
 
-    [Inject] public IAssetBundleManager? assetBundleManager;
-    [Inject] public ILog log = null!;
-
-    public static string BundleName(string themeId) =>
-        string.Format(CultureInfo.InvariantCulture, BUNDLE_NAME_FORMAT, themeId, BuildInfo.Instance.resolutionOfBundledContent);
+    public static string BundleName(string themeId) => FormatBundleName(BUNDLE_NAME_FORMAT, themeId);
 
     /// <summary>
     /// Ends with the filled cache, or with null for a raffle without a theme. A theme that is no plain name, or whose
-    /// bundle cannot be had, gives a cache without pictures, so the pop-up shows no character.
+    /// bundle cannot be had, gives a cache without pictures (and a warning), so the pop-up shows no character.
     /// </summary>
     public IEnumerator LoadRaffleBundle(string? themeId, Action<RaffleBundle?> done)
     {
@@ -30,14 +21,6 @@ public class RafflesBundleLoader
             yield break;
         }
 
-        var bundle = new RaffleBundle { log = log };
-        var bundleName = BundleName(themeId);
-        yield return ThemeBundleLoad.Load(assetBundleManager, themeId, bundleName, loaded =>
-        {
-            if (loaded is null)
-                log.Warn(string.Format(CultureInfo.InvariantCulture, "No asset bundle found for: {0}", bundleName));
-            return bundle.Init(themeId, loaded);
-        });
-        done(bundle);
+        yield return LoadThemeBundle(themeId, BundleName(themeId), true, (bundle, loaded) => bundle.Init(themeId, loaded), done);
     }
 }

@@ -10,7 +10,7 @@ namespace HiddenVale.Events.Tournaments;
 /// Plays a timed tournament round: the clock runs down on game time while the round runs, only the current batch
 /// of items can be found, and the round ends once — when the clock is out or the last item is found.
 /// </summary>
-public class TournamentHOSceneController : BaseHOSceneController
+public class TournamentHOSceneController : BaseHOSceneController, IHOSceneScoreEvents
 {
     /// <summary>The round ended; true when every item was found, false when the time ran out.</summary>
     public readonly HVSignal<TournamentHOSceneModel, bool> gameOverSignal = new();
@@ -18,9 +18,6 @@ public class TournamentHOSceneController : BaseHOSceneController
     public readonly HVSignal<int> timerTickSignal = new();
     public float gameTimer;
     public TournamentHOSceneModel? model;
-
-    /// <summary>The HUD the scene root hands in; it is asked for nothing while absent.</summary>
-    public IHOSceneControllerHud? hud;
 
     public event Action<int, int> OnScoreChanged = delegate { };
 

@@ -9,7 +9,6 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
-using HiddenVale.Settings.Debug;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -83,32 +82,18 @@ public class TournamentHOSceneGameRoot : AGameSceneRoot
     {
         var sceneController = SceneController!;
         var view = View;
-        var panel = view.ObjectsToFindPanel;
-        var hints = hoSceneHintController!;
-        sceneController.hud = view;
         hoSceneScoreUiRoot?.SetVisible(false);
         var pause = hoScenePauseUiRoot!;
         if (pause.backgroundPanel is { } background)
             background.Color = background.Color with { A = 0.75f };
         SetupPauseUI<TournamentUIRoot>(sceneController, tournamentHoSceneUiRoot!, pause);
-        penaltyScreenController!.updatePenaltyScreenSignal.AddListener(view.UpdatePenaltyPanel);
-        tapToStartPressedSignal.AddListener(sceneController.PlayScene);
-        tapToStartPressedSignal.AddListener(view.PlayScene);
-        sceneController.OnScoreChanged += view.DisplayScore;
-        sceneController.OnVisibleItemsChanged += panel.SetVisibility;
-        sceneController.OnFindableItemsChanged += panel.DisplayFindableObjects;
+        // A round is timed and ranked, so the developer switch that finishes a scene from the hint button is not read here.
+        SetupRoundControllers(sceneController, view, hoSceneHintController!, penaltyScreenController!, sceneIdToLoad, null);
         sceneController.foundItemSignal.AddListener(_ => view.HandleItemFound(sceneController.PercentageOfFoundItems()));
-        sceneController.OnBonusBarStateChange += view.UpdateBonusBarStatus;
         sceneController.timerTickSignal.AddListener(view.UpdateTimer);
         sceneController.gameOverSignal.AddListener(HandleGameOverWithModel);
         sceneController.gameOverSignal.AddListener(view.HandleGameOver);
         sceneController.gameOverSignal.AddListener((_, _) => pause.Hide());
-        HOSceneGameRoot.ConnectHints(hints, view, sceneIdToLoad);
-        if (DebugScenesView.UseHintAsFind)
-            view.HintPressed += sceneController.FindItem;
-        else
-            view.HintPressed += hints.HandleHintButtonPressed;
-        view.HintPressed += sceneController.ResetZoom;
     }
 
     /// <summary>Tournament scenes are not the player's recently played scene.</summary>

@@ -56,7 +56,7 @@ public static class TournamentScenes
     public static TournamentHOSceneUIRoot BuildRoundHud()
     {
         var (root, canvas) = HOSceneUIScenes.Root(ROUND_HUD_SCENE);
-        var view = HOSceneHudBuilder.BuildView<TournamentHOSceneUIView>(canvas.Rect, out var pauseButton, out var viewNode);
+        var view = HOSceneUIScenes.BuildHudView<TournamentHOSceneUIView>(canvas.Rect, out var pauseButton, out var viewNode);
         viewNode.Child("LastSeconds", warning =>
         {
             warning.Stretch().Image(color: Warning, raycastTarget: false).With<CanvasGroup>();

@@ -4,4 +4,6 @@ namespace HiddenVale.Foundation.Logging;
 public static class ConsoleOutput
 {
     public static IConsoleOutput Current { get; set; } = new EngineConsoleOutput();
+
+    internal static void ResetStatics() => Current = new EngineConsoleOutput();
 }

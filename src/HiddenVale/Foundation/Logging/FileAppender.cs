@@ -36,6 +36,9 @@ public sealed class FileAppender : ILogAppender
 
     private static string? persistentDataPath;
 
+    /// <summary>Back to the running engine's directory.</summary>
+    internal static void ResetStatics() => persistentDataPath = null;
+
     /// <summary>Where log folders go unless one is given: the engine's persistent data path unless set otherwise.</summary>
     public static string PersistentDataPath
     {

@@ -8,6 +8,9 @@ public static class Scheduler
 {
     private static Action<Exception>? asyncComputationException;
 
+    /// <summary>Drops the failure handlers of an engine runtime that is gone.</summary>
+    internal static void ResetStatics() => asyncComputationException = null;
+
     /// <summary>Handlers of failures of asynchronous work; adding and removing is safe from any thread.</summary>
     public static event Action<Exception>? AsyncComputationExceptionEvent
     {

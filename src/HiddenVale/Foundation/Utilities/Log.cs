@@ -13,11 +13,21 @@ public static class Log
     public const string EMPTY = "<EMPTY>";
     public const string NOTHING = "<NOTHING_TO_LOG>";
 
-    public static SeverityId MinSeverity { get; set; } = SeverityId.Warning;
+    public static SeverityId MinSeverity { get; set; } = DefaultMinSeverity;
+
+    private const SeverityId DefaultMinSeverity = SeverityId.Warning;
 
     public static event LogHandler? OnLog = EngineLogReceiver.Log;
 
     public static bool LogQorRequest { get; set; }
+
+    /// <summary>The level, switch and receiver a process starts with; the logging set-up of a new engine runtime adjusts them.</summary>
+    internal static void ResetStatics()
+    {
+        MinSeverity = DefaultMinSeverity;
+        OnLog = EngineLogReceiver.Log;
+        LogQorRequest = false;
+    }
 
     public static void Debug(params object?[]? logObjects) => LogString(logObjects, SeverityId.Debug);
 

@@ -13,7 +13,15 @@ public abstract class Future : IEnumerator, IDisposable
 
     private Action<Exception>? _faulted;
 
-    static Future() => _defaultExceptionHandler = static e => EngineConsole.LogException(e);
+    static Future() => ResetStatics();
+
+    /// <summary>The engine console's handler and no probing, as a process starts.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_defaultExceptionHandler))]
+    internal static void ResetStatics()
+    {
+        _defaultExceptionHandler = static e => EngineConsole.LogException(e);
+        UseProbing = false;
+    }
 
     /// <summary>The handler of futures made without one; by default an exception entry on the engine console.</summary>
     public static Action<Exception> DefaultExceptionHandler

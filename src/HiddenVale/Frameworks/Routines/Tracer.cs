@@ -8,6 +8,8 @@ public static class Tracer
 {
     public static bool Enabled = true;
 
+    internal static void ResetStatics() => Enabled = true;
+
     public static void Trace(object? yieldOperation, string message, params object?[] objects)
     {
         if (Enabled)

@@ -37,8 +37,13 @@ public abstract class ASceneRoot : ContextBehaviour, ISceneRoot
     /// <remarks>No context exists yet while the first scene starts; such a root stays uninjected.</remarks>
     protected override void Awake() => Context?.Inject(this);
 
+    /// <summary>What the back key does while the root is enabled (a screen closes itself); nothing unless a root says.</summary>
+    protected virtual Action? BackKeyAction => null;
+
     protected override void OnEnable()
     {
+        if (BackKeyAction is { } back)
+            onBackButtonSignal.AddListener(back);
         BackButtonHandler.Push(onBackButtonSignal.Dispatch);
         if (onInitialisedSignal.WasDispatched)
             onEnabledSignal.Dispatch();
@@ -47,6 +52,8 @@ public abstract class ASceneRoot : ContextBehaviour, ISceneRoot
     protected override void OnDisable()
     {
         BackButtonHandler.Pop(onBackButtonSignal.Dispatch);
+        if (BackKeyAction is { } back)
+            onBackButtonSignal.RemoveListener(back);
         if (onInitialisedSignal.WasDispatched)
             onDisabledSignal.Dispatch();
     }

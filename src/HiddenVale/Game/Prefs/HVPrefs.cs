@@ -19,6 +19,9 @@ public static class HVPrefs
     private static Func<DateTime> deviceClock = Time.Now;
     private static DateTime? lastPersist;
 
+    /// <summary>The real clock, and no throttle stamped by an earlier engine runtime holding a write back.</summary>
+    internal static void ResetStatics() => DeviceClock = Time.Now;
+
     /// <summary>The device clock the throttle reads; tests step their own.</summary>
     public static Func<DateTime> DeviceClock
     {

@@ -7,7 +7,11 @@ namespace HiddenVale.Game.Shell;
 public sealed class BootstrapModel : IBootstrapModel
 {
     /// <summary>The asset CDN's built-in fallback host, a setting of the build.</summary>
-    public static string DefaultAssetFallbackHost { get; set; } = "127.0.0.1";
+    public static string DefaultAssetFallbackHost { get; set; } = LoopbackHost;
+
+    private const string LoopbackHost = "127.0.0.1";
+
+    internal static void ResetStatics() => DefaultAssetFallbackHost = LoopbackHost;
 
     private string? qorAssetDownloadFallbackHost;
     private BrontelSystemLanguage? systemLanguage;

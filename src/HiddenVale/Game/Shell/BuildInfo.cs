@@ -21,10 +21,10 @@ public sealed class BuildInfo
     public string assetBundleVersion = "2018.4";
 
     /// <summary>The device's model name; the desktop reports its machine name.</summary>
-    public static Func<string> DeviceModel { get; set; } = () => System.Environment.MachineName;
+    public static Func<string> DeviceModel { get; set; } = MachineName;
 
     /// <summary>The bundle platform name: "iOS", "Android", "WebGL", else "Standalone".</summary>
-    public static Func<string> BundlePlatformName { get; set; } = () => "Standalone";
+    public static Func<string> BundlePlatformName { get; set; } = Standalone;
 
     [JsonIgnore]
     public static BuildInfo Instance => instance ??= Load();
@@ -58,6 +58,18 @@ public sealed class BuildInfo
             info.resolutionOfBundledContent = "sd";
         return info;
     }
+
+    /// <summary>The build read again, no device list, and the desktop's own answers, for a fresh engine runtime.</summary>
+    internal static void ResetStatics()
+    {
+        ForgetForTests();
+        DeviceModel = MachineName;
+        BundlePlatformName = Standalone;
+    }
+
+    private static string MachineName() => System.Environment.MachineName;
+
+    private static string Standalone() => "Standalone";
 
     internal static void ForgetForTests()
     {

@@ -38,17 +38,7 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
         TrackAchievementsOpen();
     }
 
-    protected override void OnEnable()
-    {
-        onBackButtonSignal.AddListener(ClosePanel);
-        base.OnEnable();
-    }
-
-    protected override void OnDisable()
-    {
-        onBackButtonSignal.RemoveListener(ClosePanel);
-        base.OnDisable();
-    }
+    protected override Action? BackKeyAction => ClosePanel;
 
     protected override void OnDestroy()
     {

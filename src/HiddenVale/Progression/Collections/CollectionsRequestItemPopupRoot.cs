@@ -59,17 +59,7 @@ public sealed class CollectionsRequestItemPopupRoot : ABaseSceneRoot
         backgroundButton?.OnClick.AddListener(ClosePopup);
     }
 
-    protected override void OnEnable()
-    {
-        onBackButtonSignal.AddListener(ClosePopup);
-        base.OnEnable();
-    }
-
-    protected override void OnDisable()
-    {
-        onBackButtonSignal.RemoveListener(ClosePopup);
-        base.OnDisable();
-    }
+    protected override Action? BackKeyAction => ClosePopup;
 
     public void Init(CollectionItem item, string collectionIdToInit)
     {

@@ -85,17 +85,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
             ShowCollectionPacksTutorial();
     }
 
-    protected override void OnEnable()
-    {
-        onBackButtonSignal.AddListener(ReturnToIsland);
-        base.OnEnable();
-    }
-
-    protected override void OnDisable()
-    {
-        onBackButtonSignal.RemoveListener(ReturnToIsland);
-        base.OnDisable();
-    }
+    protected override Action? BackKeyAction => ReturnToIsland;
 
     protected override void OnDestroy()
     {

@@ -10,6 +10,8 @@ public class DevOverlayRoot : ABaseSceneRoot
 
     public static DevOverlayRoot? Instance { get; private set; }
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override void Start()
     {
         EngineObject.DontDestroyOnLoad(SceneObject);

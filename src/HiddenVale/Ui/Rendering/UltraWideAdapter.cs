@@ -33,7 +33,11 @@ public class UltraWideAdapter : Behaviour
     public bool HandleLargeDevice => HVAdapters.Device.IsLargeDevice() && treatLargeDevicesAsUltraWide;
 
     /// <summary>For a new game start in the same process.</summary>
-    public static void Forget() => cached = false;
+    public static void Forget()
+    {
+        cached = false;
+        isUltraWideScreen = false;
+    }
 
     protected override void Awake()
     {

@@ -75,7 +75,7 @@ public sealed class LocalizedLabelTests
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
         var localization = await StartLocalization(host, server);
         await RunLoad(host, localization);
-        var hud = HOSceneHudBuilder.BuildView(UiBuilder.Canvas("HudCanvas").Rect, out _);
+        var hud = HOSceneUIScenes.BuildHudView(UiBuilder.Canvas("HudCanvas").Rect, out _);
         // The scene shows its HUD, the items panel for this screen and its hint button when the game starts.
         hud.SceneObject.SetActive(true);
         hud.ObjectsToFindPanel.hintButton!.SceneObject.SetActive(true);

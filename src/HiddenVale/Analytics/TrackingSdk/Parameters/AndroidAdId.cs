@@ -6,6 +6,13 @@ public static class AndroidAdId
     private static string? adId;
     private static Action<string>? adIdRecieved;
 
+    /// <summary>Forgets the id and the listeners of an engine runtime that is gone.</summary>
+    internal static void ResetStatics()
+    {
+        adId = null;
+        adIdRecieved = null;
+    }
+
     public static event Action<string>? AdIdRecieved
     {
         add => Swap(ref adIdRecieved, value, true);

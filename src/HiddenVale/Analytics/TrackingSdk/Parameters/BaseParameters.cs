@@ -18,7 +18,12 @@ public sealed class BaseParameters : IParameterProvider
     public string? AdjustDeviceID { get; set; }
 
     /// <summary>The account service's approximate server time in Unix seconds, or null without a session; set by the account client.</summary>
-    public static Func<long?> ApproxServerTimestamp { get; set; } = static () => null;
+    public static Func<long?> ApproxServerTimestamp { get; set; } = NoServerTime;
+
+    /// <summary>Without a session, until the account client of the new engine runtime sets the clock again.</summary>
+    internal static void ResetStatics() => ApproxServerTimestamp = NoServerTime;
+
+    private static long? NoServerTime() => null;
 
     public void AddParametersTo(IDictionary<string, object?> data)
     {

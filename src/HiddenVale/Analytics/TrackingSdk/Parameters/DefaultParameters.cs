@@ -13,10 +13,15 @@ public sealed class DefaultParameters : IParameterProvider
     private readonly bool jailbroken = false;
 
     /// <summary>Network status: 0 not reachable, 1 carrier data, 2 local network.</summary>
-    public static Func<int> NetworkStatus { get; set; } = static () => IsNetworkAvailable() ? 2 : 0;
+    public static Func<int> NetworkStatus { get; set; } = SystemNetworkStatus;
 
     // 1 available, 0 not, -1 not asked yet.
     private static int networkAvailable = -1;
+
+    /// <summary>Puts the system's answer back in place of a stand-in.</summary>
+    internal static void ResetStatics() => NetworkStatus = SystemNetworkStatus;
+
+    private static int SystemNetworkStatus() => IsNetworkAvailable() ? 2 : 0;
 
     /// <summary>
     /// Asking the system walks every network interface, milliseconds on each call that is tracked: it is asked once,

@@ -11,6 +11,8 @@ public static class IOSParameters
 
     public static Action<Dictionary<string, string>> CallbackFunc { get; set; } = TrackCallback;
 
+    internal static void ResetStatics() => CallbackFunc = TrackCallback;
+
     public static void TrackIadInstall()
     {
     }

@@ -1,32 +1,20 @@
-using System.Globalization;
-using System.Net;
-
 namespace HiddenVale.Backend.Qor.Networking;
 
 /// <summary>The service answered with a client error (400 to 499).</summary>
-public class QorClientException : QorNetworkingRequestFailedException
+public class QorClientException : AQorStatusException
 {
     public QorClientException(int status, string message)
-        : base(StatusText(status, message)) => StatusCode = status;
+        : base(status, message)
+    {
+    }
 
     public QorClientException(int status, QorErrorResponse errorResponse)
-        : base(errorResponse.Error + ": " + errorResponse.ErrorMesage)
+        : base(status, errorResponse)
     {
-        StatusCode = status;
-        ErrorResponse = errorResponse;
     }
 
     public QorClientException(int status, QorErrorResponse errorResponse, string message)
-        : base(message + ": " + errorResponse.Error + ": " + errorResponse.ErrorMesage)
+        : base(status, errorResponse, message)
     {
-        StatusCode = status;
-        ErrorResponse = errorResponse;
     }
-
-    public int StatusCode { get; }
-
-    public QorErrorResponse? ErrorResponse { get; }
-
-    internal static string StatusText(int status, string message) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} - {1}: {2}", status, (HttpStatusCode)status, message);
 }

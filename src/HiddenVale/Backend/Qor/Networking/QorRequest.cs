@@ -30,16 +30,30 @@ public class QorRequest
     }
 
     /// <summary>Deployment setting: the scheme of the service, set by the composition from the environment.</summary>
-    public static string REQUEST_PROTOCOL_DEFAULT { get; set; } = "https";
+    public static string REQUEST_PROTOCOL_DEFAULT { get; set; } = DefaultProtocol;
 
     /// <summary>Deployment setting: the service's primary host name (with a port when it has one).</summary>
-    public static string REQUEST_HOST_DEFAULT { get; set; } = "account.hiddenvale.invalid";
+    public static string REQUEST_HOST_DEFAULT { get; set; } = DefaultHost;
 
     /// <summary>Deployment setting: the fallback host, reachable over IPv4.</summary>
-    public static string REQUEST_HOST_IPV4 { get; set; } = "account-v4.hiddenvale.invalid";
+    public static string REQUEST_HOST_IPV4 { get; set; } = DefaultHostIpv4;
 
     /// <summary>Deployment setting: the app's version name, sent as "X-Client-Version".</summary>
-    public static string ClientVersion { get; set; } = "1.0.0";
+    public static string ClientVersion { get; set; } = DefaultClientVersion;
+
+    private const string DefaultProtocol = "https";
+    private const string DefaultHost = "account.hiddenvale.invalid";
+    private const string DefaultHostIpv4 = "account-v4.hiddenvale.invalid";
+    private const string DefaultClientVersion = "1.0.0";
+
+    /// <summary>The deployment settings before the composition of a new engine runtime sets them.</summary>
+    internal static void ResetStatics()
+    {
+        REQUEST_PROTOCOL_DEFAULT = DefaultProtocol;
+        REQUEST_HOST_DEFAULT = DefaultHost;
+        REQUEST_HOST_IPV4 = DefaultHostIpv4;
+        ClientVersion = DefaultClientVersion;
+    }
 
     public bool SigningDisabled { get; set; }
 

@@ -1,23 +1,21 @@
 namespace HiddenVale.Backend.Qor.Networking;
 
 /// <summary>The service failed (500 and above, or no status without an error text).</summary>
-public class QorServerException : QorNetworkingRequestFailedException
+public class QorServerException : AQorStatusException
 {
     public QorServerException(int status, string message)
-        : base(QorClientException.StatusText(status, message)) => StatusCode = status;
+        : base(status, message)
+    {
+    }
 
     public QorServerException(int status, QorErrorResponse errorResponse)
-        : base(errorResponse.Error + ": " + errorResponse.ErrorMesage)
+        : base(status, errorResponse)
     {
-        StatusCode = status;
-        ErrorResponse = errorResponse;
     }
 
     public QorServerException(int status, QorErrorResponse errorResponse, string message)
-        : base(message + ": " + errorResponse.Error + ": " + errorResponse.ErrorMesage)
+        : base(status, errorResponse, message)
     {
-        StatusCode = status;
-        ErrorResponse = errorResponse;
     }
 
     public QorServerException(int status)
@@ -34,8 +32,4 @@ public class QorServerException : QorNetworkingRequestFailedException
         : base(innerException)
     {
     }
-
-    public int StatusCode { get; }
-
-    public QorErrorResponse? ErrorResponse { get; }
 }

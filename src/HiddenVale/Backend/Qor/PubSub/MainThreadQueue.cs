@@ -25,6 +25,13 @@ internal static class MainThreadQueue
 
     public static void Post(Action action) => Queue.Enqueue(action);
 
+    /// <summary>Work posted for an engine runtime that is gone is dropped; the next attach binds the new one.</summary>
+    internal static void ResetStatics()
+    {
+        Queue.Clear();
+        hooked = null;
+    }
+
     private static void Drain(EngineRuntime runtime)
     {
         if (!ReferenceEquals(runtime, hooked))

@@ -3,12 +3,9 @@ using HiddenVale.Frameworks.Injection;
 namespace HiddenVale.Clubs.Quest.States;
 
 /// <summary>Makes one state object per state on first use and keeps it for the life of the screen, so a state keeps its fields between visits.</summary>
-public sealed class AdventureClubsTLQStateFactory(IAdventureClubsTLQScreen view, AdventureClubsTLQStateMachine machine, IContext context) : IDisposable
+public sealed class AdventureClubsTLQStateFactory(IAdventureClubsTLQScreen view, AdventureClubsTLQStateMachine machine, IContext context)
+    : AStateFactory<TLQ.State, ATLQBaseState>(context)
 {
-    private readonly StateInstances<TLQ.State, ATLQBaseState> stateInstances = new(CreateImplementationForState, (made, state) => made.Init(machine, view, state), context);
-
-    public ATLQBaseState GetImplementationForState(TLQ.State state) => stateInstances.Get(state);
-
     public static ATLQBaseState CreateImplementationForState(TLQ.State state) => state switch
     {
         TLQ.State.Init => new AdventureClubsTLQInitState(),
@@ -29,5 +26,7 @@ public sealed class AdventureClubsTLQStateFactory(IAdventureClubsTLQScreen view,
         _ => throw new InvalidOperationException("No implementation known for TLQ state " + state),
     };
 
-    public void Dispose() => stateInstances.Clear();
+    protected override ATLQBaseState Create(TLQ.State state) => CreateImplementationForState(state);
+
+    protected override void Init(ATLQBaseState made, TLQ.State state) => made.Init(machine, view, state);
 }

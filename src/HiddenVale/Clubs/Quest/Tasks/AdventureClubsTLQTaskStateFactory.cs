@@ -4,12 +4,9 @@ using HiddenVale.Frameworks.Injection;
 namespace HiddenVale.Clubs.Quest.Tasks;
 
 /// <summary>One state object per card state, made on first use and injected once.</summary>
-public sealed class AdventureClubsTLQTaskStateFactory(IAdventureClubsTLQTaskCard view, AdventureClubsTLQTaskStateMachine taskStateMachine, IContext context) : IDisposable
+public sealed class AdventureClubsTLQTaskStateFactory(IAdventureClubsTLQTaskCard view, AdventureClubsTLQTaskStateMachine taskStateMachine, IContext context)
+    : AStateFactory<Tasks.State, ATLQTaskBaseState>(context)
 {
-    private readonly StateInstances<Tasks.State, ATLQTaskBaseState> stateInstances = new(CreateImplementationForState, (made, state) => made.Init(taskStateMachine, view, state), context);
-
-    public ATLQTaskBaseState GetImplementationForState(Tasks.State state) => stateInstances.Get(state);
-
     public static ATLQTaskBaseState CreateImplementationForState(Tasks.State state) => state switch
     {
         Tasks.State.TaskInit => new AdventureClubsTLQTaskInitState(),
@@ -20,5 +17,7 @@ public sealed class AdventureClubsTLQTaskStateFactory(IAdventureClubsTLQTaskCard
         _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
     };
 
-    public void Dispose() => stateInstances.Clear();
+    protected override ATLQTaskBaseState Create(Tasks.State state) => CreateImplementationForState(state);
+
+    protected override void Init(ATLQTaskBaseState made, Tasks.State state) => made.Init(taskStateMachine, view, state);
 }

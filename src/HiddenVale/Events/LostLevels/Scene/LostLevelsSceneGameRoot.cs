@@ -10,7 +10,6 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Settings.Debug;
 
 namespace HiddenVale.Events.LostLevels.Scene;
 
@@ -65,26 +64,9 @@ public class LostLevelsSceneGameRoot : AGameSceneRoot
     public void SetupControllers()
     {
         var sceneController = SceneController!;
-        var view = View;
-        var hints = hoSceneHintController!;
-        sceneController.hud = view;
-        sceneController.OnScoreChanged += view.DisplayScore;
-        sceneController.OnFindableItemsChanged += view.ObjectsToFindPanel.DisplayFindableObjects;
-        sceneController.OnVisibleItemsChanged += view.ObjectsToFindPanel.SetVisibility;
-        sceneController.OnBonusBarStateChange += view.UpdateBonusBarStatus;
-        tapToStartPressedSignal.AddListener(sceneController.PlayScene);
-        tapToStartPressedSignal.AddListener(view.PlayScene);
+        SetupRoundControllers(sceneController, View, hoSceneHintController!, penaltyScreenController!, HINT_COOLDOWN_SCENE, sceneController.AutoFinish);
         sceneController.gameOverSignal.AddListener(HandleGameOver);
         sceneController.gameOverSignal.AddListener(hoSceneUiRoot!.HandleGameOver);
-        penaltyScreenController!.updatePenaltyScreenSignal.AddListener(view.UpdatePenaltyPanel);
-        HOSceneGameRoot.ConnectHints(hints, view, HINT_COOLDOWN_SCENE);
-        if (DebugScenesView.UseHintAsFinish)
-            view.HintPressed += sceneController.AutoFinish;
-        else if (DebugScenesView.UseHintAsFind)
-            view.HintPressed += sceneController.FindItem;
-        else
-            view.HintPressed += hints.HandleHintButtonPressed;
-        view.HintPressed += sceneController.ResetZoom;
         SetupPauseUIWithAction(sceneController, hoSceneUiRoot, hoScenePauseUiRoot!, () =>
         {
             loadLostLevelsCommand.Load(LoadLostLevelsCommand.From.SceneQuited);

@@ -21,7 +21,9 @@ public class EnumerationContext
     private bool _producedValue;
     private object? _value;
 
-    static EnumerationContext() => GlobalTracing = true;
+    static EnumerationContext() => ResetStatics();
+
+    internal static void ResetStatics() => GlobalTracing = true;
 
     public EnumerationContext()
     {

@@ -16,6 +16,9 @@ public sealed class CenterCamera
     // One camera move at a time in the whole game: a new one stops the old.
     private static Routine? centerCameraCoroutine;
 
+    /// <summary>A move of an engine runtime that is gone is not stopped by the next one.</summary>
+    internal static void ResetStatics() => centerCameraCoroutine = null;
+
     [Inject] public ICameraResolver cameraResolver = null!;
     [Inject] public IGridService gridService = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;

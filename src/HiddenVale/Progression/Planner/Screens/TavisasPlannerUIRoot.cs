@@ -85,17 +85,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         arcCard?.SetStoryArc(plannerService.CurrentArc, localizationService);
     }
 
-    protected override void OnEnable()
-    {
-        onBackButtonSignal.AddListener(Close);
-        base.OnEnable();
-    }
-
-    protected override void OnDisable()
-    {
-        onBackButtonSignal.RemoveListener(Close);
-        base.OnDisable();
-    }
+    protected override Action? BackKeyAction => Close;
 
     protected override void OnDestroy()
     {

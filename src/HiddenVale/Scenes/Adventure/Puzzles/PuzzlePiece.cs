@@ -25,6 +25,13 @@ public class PuzzlePiece : Behaviour, IPointerDownHandler, IPointerUpHandler, ID
     private static Camera? _camera;
     private static Vector4 _screenRect;
 
+    /// <summary>The camera and screen rectangle of an engine runtime that is gone are measured again.</summary>
+    internal static void ResetStatics()
+    {
+        _camera = null;
+        _screenRect = Vector4.Zero;
+    }
+
     public Color _pickupColor = new(1f, 1f, 1f, 0.5f);
     public Color _shadowColor = new(0f, 0f, 0f, 0.3f);
     public Vector2 _shadowOffset = new(5f, -5f);

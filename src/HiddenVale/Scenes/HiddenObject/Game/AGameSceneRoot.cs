@@ -15,6 +15,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.Settings.Debug;
 using HiddenVale.Tutorials;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
@@ -193,6 +194,42 @@ public abstract class AGameSceneRoot : ABaseSceneRoot
     public void SetupPauseUI<T>(AGameSceneController sceneController, AGameSceneUIRoot uiRoot, IGamePausePopup pauseUI)
         where T : ASceneRoot =>
         SetupPauseUIWithAction(sceneController, uiRoot, pauseUI, () => sceneManager?.LoadScene<T>(false, null, true, true));
+
+    /// <summary>
+    /// The connections every hidden-object round makes between its controller, HUD, hint and penalty controllers:
+    /// score, findable and visible items, bonus bar, tap to start, penalty countdown, hint arrow and cooldown
+    /// (for the scene whose cooldown applies), and the hint button. Listeners of one signal run in the order they
+    /// were added, so the two tap-to-start listeners and the two hint-button listeners keep this order; each root
+    /// adds its own connections (clue, game over, replay, pause) around this call. The hint button finishes the
+    /// round when the developer switch asks for it and <paramref name="autoFinish"/> is given (rounds that do not
+    /// read that switch pass none), else finds an item when the other switch asks for it, else asks for a hint;
+    /// every press also zooms out.
+    /// </summary>
+    protected void SetupRoundControllers<TController>(TController sceneController, HOSceneUIView view, HoSceneHintController hints,
+        PenaltyScreenController penalty, string hintCooldownSceneId, Action? autoFinish)
+        where TController : BaseHOSceneController, IHOSceneScoreEvents
+    {
+        var panel = view.ObjectsToFindPanel;
+        sceneController.hud = view;
+        sceneController.OnScoreChanged += view.DisplayScore;
+        sceneController.OnFindableItemsChanged += panel.DisplayFindableObjects;
+        sceneController.OnVisibleItemsChanged += panel.SetVisibility;
+        sceneController.OnBonusBarStateChange += view.UpdateBonusBarStatus;
+        tapToStartPressedSignal.AddListener(sceneController.PlayScene);
+        tapToStartPressedSignal.AddListener(view.PlayScene);
+        penalty.updatePenaltyScreenSignal.AddListener(view.UpdatePenaltyPanel);
+        hints.ShouldShowHintArrowSignal.AddListener(view.ShowHintArrow);
+        hints.ShouldHideHintArrowSignal.AddListener(view.HideHintArrow);
+        hints.HintCooldownUpdated.AddListener(view.UpdateHintCooldown);
+        hints.SetHintCooldownDuration(hintCooldownSceneId);
+        if (autoFinish is not null && DebugScenesView.UseHintAsFinish)
+            view.HintPressed += autoFinish;
+        else if (DebugScenesView.UseHintAsFind)
+            view.HintPressed += sceneController.FindItem;
+        else
+            view.HintPressed += hints.HandleHintButtonPressed;
+        view.HintPressed += sceneController.ResetZoom;
+    }
 
     public IEnumerator LoadSceneMusic()
     {

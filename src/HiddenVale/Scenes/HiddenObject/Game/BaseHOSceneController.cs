@@ -21,6 +21,9 @@ public abstract class BaseHOSceneController : AGameSceneController
     public Vector3[]? uiObjectsPanelCorners;
     public readonly HVSignal<AssetBundleHOItem> foundItemSignal = new();
 
+    /// <summary>The HUD the scene root hands in; it is asked for nothing while absent.</summary>
+    public IHOSceneControllerHud? hud;
+
     private AGameSceneHintController? hintController;
     private PenaltyScreenController? penaltyController;
 

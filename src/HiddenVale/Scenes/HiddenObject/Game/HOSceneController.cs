@@ -11,7 +11,7 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// Plays the normal hidden-object game: taps become finds, misses and the clue; it drives the model, the hint
 /// and penalty timers every frame of play, and ends the game when the last pickup's animation has finished.
 /// </summary>
-public class HOSceneController : BaseHOSceneController
+public class HOSceneController : BaseHOSceneController, IHOSceneScoreEvents
 {
     public const string SFX_CLUE_FOUND = "ho_clue_found.mp3";
     public const float AUTO_FINISH_STEP = 0.25f;
@@ -22,9 +22,6 @@ public class HOSceneController : BaseHOSceneController
     public HOSceneModel? model;
     public bool autoFinishing;
     public bool isLookingForClue;
-
-    /// <summary>The HUD the scene root hands in; it is asked for nothing while absent.</summary>
-    public IHOSceneControllerHud? hud;
 
     public event Action<int, int> OnScoreChanged = delegate { };
 

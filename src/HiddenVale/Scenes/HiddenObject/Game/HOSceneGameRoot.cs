@@ -92,24 +92,9 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         var view = View;
         var panel = view.ObjectsToFindPanel;
         var hints = hoSceneHintController!;
-        sceneController.hud = view;
-        sceneController.OnScoreChanged += view.DisplayScore;
-        sceneController.OnFindableItemsChanged += panel.DisplayFindableObjects;
+        SetupRoundControllers(sceneController, view, hints, penaltyScreenController!, sceneIdToLoad, sceneController.AutoFinish);
         sceneController.OnFindableClueChanged += panel.DisplayFindableClue;
-        sceneController.OnVisibleItemsChanged += panel.SetVisibility;
-        sceneController.OnBonusBarStateChange += view.UpdateBonusBarStatus;
-        tapToStartPressedSignal.AddListener(sceneController.PlayScene);
-        tapToStartPressedSignal.AddListener(view.PlayScene);
         view.onStartLookingForClue.AddListener(sceneController.HandleStartLookingForClue);
-        penaltyScreenController!.updatePenaltyScreenSignal.AddListener(view.UpdatePenaltyPanel);
-        ConnectHints(hints, view, sceneIdToLoad);
-        if (DebugScenesView.UseHintAsFinish)
-            view.HintPressed += sceneController.AutoFinish;
-        else if (DebugScenesView.UseHintAsFind)
-            view.HintPressed += sceneController.FindItem;
-        else
-            view.HintPressed += hints.HandleHintButtonPressed;
-        view.HintPressed += sceneController.ResetZoom;
         sceneController.gameOverSignal.AddListener(HandleGameOverWithModel);
         sceneController.gameOverSignal.AddListener(hoSceneUiRoot!.HandleGameOver);
         if (hoSceneScoreUiRoot is { } scoreScreen)
@@ -121,15 +106,6 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         }
         panel.hiddenObjectsError.AddListener(LogSceneError);
         SetupPauseUI<SceneBrowserRoot>(sceneController, hoSceneUiRoot, sceneManager!.Get<HOScenePauseUIRoot>()!);
-    }
-
-    /// <summary>The hint arrow and cooldown shown on the HUD, with the scene's cooldown.</summary>
-    public static void ConnectHints(HoSceneHintController hints, HOSceneUIView view, string sceneId)
-    {
-        hints.ShouldShowHintArrowSignal.AddListener(view.ShowHintArrow);
-        hints.ShouldHideHintArrowSignal.AddListener(view.HideHintArrow);
-        hints.HintCooldownUpdated.AddListener(view.UpdateHintCooldown);
-        hints.SetHintCooldownDuration(sceneId);
     }
 
     /// <summary>The find-the-clue message: closing it hides it, starts the clue search and restarts the hint timer.</summary>

@@ -59,13 +59,23 @@ public static class HOSceneUIScenes
     public static HOSceneUIRoot BuildHud()
     {
         var (root, canvas) = Root(HUD_SCENE);
-        var view = HOSceneHudBuilder.BuildView(canvas.Rect, out var pauseButton);
+        var view = BuildHudView(canvas.Rect, out var pauseButton);
         var uiRoot = root.AddComponent<HOSceneUIRoot>();
         uiRoot.uiView = view;
         uiRoot.pauseButton = pauseButton;
         root.SetActive(true);
         return uiRoot;
     }
+
+    /// <summary>
+    /// The hidden-object HUD view laid out under <paramref name="canvas"/>, wired and awake but not shown: the one
+    /// way other scenes and tests build it.
+    /// </summary>
+    public static HOSceneUIView BuildHudView(Transform canvas, out Button pauseButton) => HOSceneHudBuilder.BuildView(canvas, out pauseButton);
+
+    /// <summary>The same HUD with a view of kind <typeparamref name="T"/>; <paramref name="viewNode"/> takes the kind's own parts.</summary>
+    public static T BuildHudView<T>(Transform canvas, out Button pauseButton, out UiNode viewNode)
+        where T : HOSceneUIView, new() => HOSceneHudBuilder.BuildView<T>(canvas, out pauseButton, out viewNode);
 
     /// <summary>A scene's root object and its sorted canvas; the root stays off until its component is wired.</summary>
     internal static (SceneObject Root, UiNode Canvas) Root(string sceneName)

@@ -54,57 +54,10 @@ public sealed class SceneBrowserViewTests : IDisposable
     }
 
     /// <summary>Answers only whether the loading screen is up; anything else is not expected of the browser here.</summary>
-    private sealed class LoadingScreenScenes : ISceneManager
+    private sealed class LoadingScreenScenes : UnusedSceneManager
     {
         public bool LoadingScreenUp { get; set; }
 
-        public HVSignal OnSceneLoading { get; } = new();
-
-        public HVSignal OnSceneLoaded { get; } = new();
-
-        public HVSignal OnSceneLoadingError { get; } = new();
-
-        public bool IsLoadedOrCurrentlyLoading(Type type) => type == typeof(LoaderSceneUIRoot) ? LoadingScreenUp : throw Unexpected();
-
-        public Bronroutine<T> LoadScene<T>(bool additively, Action<T>? onAfterLoadCallback = null, bool returnExistingScene = true, bool closeEnabled = true)
-            where T : ASceneRoot => throw Unexpected();
-
-        public Bronroutine<T> LoadSceneAndAwaitInitialization<T>(bool additively, bool returnExistingScene = true, bool closeEnabled = true)
-            where T : ASceneRoot => throw Unexpected();
-
-        public Bronroutine<T> ReloadScene<T>(bool additively, Action<T>? onAfterLoadCallback = null)
-            where T : ASceneRoot => throw Unexpected();
-
-        public Bronroutine<T> Await<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public T? Get<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoaded<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoading<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoadedOrCurrentlyLoading<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public void Register(ASceneRoot sceneRoot) => throw Unexpected();
-
-        public void Unregister(ASceneRoot sceneRoot) => throw Unexpected();
-
-        public void UnregisterAll() => throw Unexpected();
-
-        public AsyncOperation? Unload<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public AsyncOperation? Unload(Type rootType) => throw Unexpected();
-
-        public AsyncOperation? Unload(string sceneName) => throw Unexpected();
-
-        public IEnumerator PreloadScenes(Action<float> progressReporterAction, float minProgress = 0, float maxProgress = 1) => throw Unexpected();
-
-        private static NotSupportedException Unexpected() => new("not expected of the scene browser's island button");
+        public override bool IsLoadedOrCurrentlyLoading(Type type) => type == typeof(LoaderSceneUIRoot) ? LoadingScreenUp : base.IsLoadedOrCurrentlyLoading(type);
     }
 }

@@ -199,20 +199,13 @@ internal sealed class GameOverWorld : IDisposable
     }
 
     /// <summary>Opens the journal as a root the test closes and notes every other scene it is asked to load; other calls fail.</summary>
-    internal sealed class JournalScenes : ISceneManager
+    internal sealed class JournalScenes : UnusedSceneManager
     {
         public List<JournalRoot> Journals { get; } = [];
 
         public List<string> Loaded { get; } = [];
 
-        public HVSignal OnSceneLoading { get; } = new();
-
-        public HVSignal OnSceneLoaded { get; } = new();
-
-        public HVSignal OnSceneLoadingError { get; } = new();
-
-        public Bronroutine<T> LoadScene<T>(bool additively, Action<T>? onAfterLoadCallback = null, bool returnExistingScene = true, bool closeEnabled = true)
-            where T : ASceneRoot
+        public override Bronroutine<T> LoadScene<T>(bool additively, Action<T>? onAfterLoadCallback = null, bool returnExistingScene = true, bool closeEnabled = true)
         {
             if (typeof(T) != typeof(JournalRoot))
             {
@@ -225,47 +218,11 @@ internal sealed class GameOverWorld : IDisposable
             return new Bronroutine<T>((T)(ASceneRoot)journal, null);
         }
 
-        public Bronroutine<T> LoadSceneAndAwaitInitialization<T>(bool additively, bool returnExistingScene = true, bool closeEnabled = true)
-            where T : ASceneRoot => throw Unexpected();
-
-        public Bronroutine<T> ReloadScene<T>(bool additively, Action<T>? onAfterLoadCallback = null)
-            where T : ASceneRoot => throw Unexpected();
-
-        public Bronroutine<T> Await<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public T? Get<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoaded<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoading<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoadedOrCurrentlyLoading<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public bool IsLoadedOrCurrentlyLoading(Type type) => throw Unexpected();
-
-        public void Register(ASceneRoot sceneRoot) => throw Unexpected();
-
-        public void Unregister(ASceneRoot sceneRoot)
+        public override void Unregister(ASceneRoot sceneRoot)
         {
         }
 
-        public void UnregisterAll() => throw Unexpected();
-
-        public AsyncOperation? Unload<T>()
-            where T : ASceneRoot => throw Unexpected();
-
-        public AsyncOperation? Unload(Type rootType) => null;
-
-        public AsyncOperation? Unload(string sceneName) => throw Unexpected();
-
-        public IEnumerator PreloadScenes(Action<float> progressReporterAction, float minProgress = 0, float maxProgress = 1) => throw Unexpected();
-
-        private static NotSupportedException Unexpected() => new("hidden-object screens only load scenes through the scene manager");
+        public override AsyncOperation? Unload(Type rootType) => null;
     }
 
     /// <summary>Opens the event screens as bare roots the test closes; every other UI scene call fails.</summary>

@@ -57,7 +57,7 @@ internal sealed class HudWorld : IDisposable
     public HOSceneUIView BuildView(out Button pauseButton)
     {
         var canvas = UiBuilder.Canvas("HudCanvas");
-        var view = HOSceneHudBuilder.BuildView(canvas.Rect, out pauseButton);
+        var view = HOSceneUIScenes.BuildHudView(canvas.Rect, out pauseButton);
         Host.RunFrame();
         return view;
     }

@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace HiddenVale.Tests.Game;
+
+/// <summary>
+/// Every holder of process-wide state in the game is put back by <see cref="HiddenVale.Game.ProcessState.Reset"/>,
+/// so a second engine runtime in one process (a restart, the next test) starts from nothing the first one left.
+///
+/// Which fields count, over every type of the game assembly: each static field that is not a constant, not
+/// [ThreadStatic] (one per thread, a scratch buffer or a re-entry guard, which no reset on the main thread can
+/// reach) and not made by the compiler for its own use (closures and their caches, routine state machines) — a
+/// static auto-property's or field-like event's backing field is the holder itself and counts. Of the readonly
+/// ones only those whose contents change count: a signal (its listeners), and a collection that some code other
+/// than its type's static constructor adds to, removes from or clears. A readonly field of an immutable type,
+/// an array (our arrays are constant tables) and a collection filled once by its initialiser are constants.
+/// A readonly <see cref="Lazy{T}"/> is a cache of a value made from code alone (art drawn by code, tables made by
+/// reflection), the same for every runtime, so it stays for the process; a lazily made value that depends on a
+/// runtime (its data folder, its content, its context) must not be held in one.
+///
+/// How a field counts as reset: the body of <c>ProcessState.Reset</c> is read as IL, and so, transitively, are
+/// the bodies of the game's static methods and property accessors it calls (the per-class reset calls). A
+/// non-readonly field is reset when one of those bodies stores it (or takes its address to store through); a
+/// readonly one when one of them loads it (to clear what it holds). Instance calls are not followed, so that an
+/// ordinary method reached by accident does not count its lazy initialisations as resets. What stays on purpose
+/// is listed in <see cref="ProcessWide"/>, each with its reason.
+/// </summary>
+public sealed class ProcessStateTests
+{
+    /// <summary>
+    /// Holders that keep their value for the life of the process, by design: each is the same for every engine
+    /// runtime in the process, so forgetting it would only cost the work of making it again.
+    /// </summary>
+    private static readonly Dictionary<string, string> ProcessWide = new(StringComparer.Ordinal)
+    {
+        // Set by the host before each start, from its flags: the start's own inputs, not what an earlier one left.
+        ["HiddenVale.Game.Shell.EnvironmentConfig.BackendUrlOverride"] = "the backend the host started or was given",
+        ["HiddenVale.Game.Shell.EnvironmentConfig.DeveloperBuild"] = "the host's developer flag",
+        ["HiddenVale.Game.Bootstrap.BootstrapRoot.Reached"] = "the host's watchers of the start-up's end, added before the start",
+        // Hooks into the process itself, made once for its life.
+        ["HiddenVale.Analytics.ErrorReporting.Handler.subscribedProcess"] = "the process's unhandled-exception hook is added once",
+        ["HiddenVale.Analytics.TrackingSdk.Parameters.DefaultParameters.networkAvailable"] = "follows the system's network reports, subscribed once",
+        // A guard set only while a restart runs, and the restart starts the new runtime inside it.
+        ["HiddenVale.Game.RestartGame.isRestarting"] = "true while a restart runs",
+        // Facts of the device, read once: the same for every runtime.
+        ["HiddenVale.Analytics.TrackingSdk.Parameters.DeviceType.type"] = "the device's kind",
+        ["HiddenVale.Analytics.TrackingSdk.Parameters.Language.current"] = "the system language",
+        ["HiddenVale.Analytics.TrackingSdk.Parameters.OperatingSystem.version"] = "the system's version",
+        ["HiddenVale.Foundation.SdkCore.Device.Proxy.proxySettings"] = "the device's proxy settings",
+        // Made from code alone, the same for every runtime.
+        ["HiddenVale.Ui.Lists.SeventeenSliceImage.etc1DefaultUi"] = "the material of the split-alpha images",
+    };
+
+    [Fact]
+    public void Reset_puts_back_every_static_holder_of_the_game()
+    {
+        var game = typeof(HiddenVale.Game.ProcessState).Assembly;
+        var reset = typeof(HiddenVale.Game.ProcessState).GetMethod(nameof(HiddenVale.Game.ProcessState.Reset))!;
+        var (stored, loaded) = ResetEffects(reset, game);
+        var missed = StateFields(game)
+            .Where(field => !ProcessWide.ContainsKey(Name(field)))
+            .Where(field => field.IsInitOnly ? !loaded.Contains(field) : !stored.Contains(field))
+            .Select(Name)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(missed.Count == 0, "ProcessState.Reset does not put back: " + string.Join(", ", missed));
+    }
+
+    [Fact]
+    public void The_list_of_process_wide_holders_names_only_holders_that_exist()
+    {
+        var names = StateFields(typeof(HiddenVale.Game.ProcessState).Assembly).Select(Name).ToHashSet(StringComparer.Ordinal);
+        var unknown = ProcessWide.Keys.Where(name => !names.Contains(name)).ToList();
+        Assert.True(unknown.Count == 0, "Listed as process-wide but no such holder: " + string.Join(", ", unknown));
+    }
+
+    private static readonly HashSet<string> Mutators = new(StringComparer.Ordinal)
+    {
+        "Add", "AddRange", "TryAdd", "Insert", "Remove", "RemoveAt", "RemoveAll", "TryRemove", "Clear", "set_Item",
+        "Enqueue", "Dequeue", "TryDequeue", "Push", "Pop", "TryPop", "AddOrUpdate", "GetOrAdd", "UnionWith", "ExceptWith",
+    };
+
+    private static string Name(FieldInfo field) =>
+        field.DeclaringType!.FullName!.Replace('+', '.') + "." + (IsPropertyBacking(field) ? field.Name[1..field.Name.IndexOf('>', StringComparison.Ordinal)] : field.Name);
+
+    private static bool IsPropertyBacking(FieldInfo field) => field.Name.StartsWith('<') && field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal);
+
+    private static IEnumerable<FieldInfo> StateFields(Assembly game)
+    {
+        var filled = FilledAfterStart(game);
+        return game.GetTypes()
+            .Where(type => !IsCompilerMade(type) && !type.IsGenericTypeDefinition)
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(field => !field.IsLiteral && (IsPropertyBacking(field) || !field.Name.StartsWith('<')) && !field.IsDefined(typeof(ThreadStaticAttribute)))
+            .Where(field => !field.IsInitOnly || IsSignal(field.FieldType) || filled.Contains(field));
+    }
+
+    private static bool IsCompilerMade(Type type) =>
+        type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.Contains('<', StringComparison.Ordinal)
+        || (type.DeclaringType is { } outer && IsCompilerMade(outer));
+
+    private static bool IsSignal(Type type) => type.Namespace == "HiddenVale.Frameworks.Signals";
+
+    private static bool IsCollection(Type? type) =>
+        type is not null && !type.IsArray && type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type)
+        && !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>));
+
+    /// <summary>
+    /// The readonly collections that some code other than their type's static constructor changes: a load of the
+    /// field followed, within a few instructions, by a call that adds to, removes from or clears a collection.
+    /// </summary>
+    private static HashSet<FieldInfo> FilledAfterStart(Assembly game)
+    {
+        var filled = new HashSet<FieldInfo>();
+        const BindingFlags all = BindingFlags.Static | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in game.GetTypes())
+        {
+            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+                    continue;
+                var code = Instructions(il).ToList();
+                for (var i = 0; i < code.Count; i++)
+                {
+                    if (code[i].OpCode != OpCodes.Ldsfld || ResolveField(method, code[i].Token) is not { IsInitOnly: true } field
+                        || !IsCollection(field.FieldType) || (method.IsConstructor && method.IsStatic && field.DeclaringType == method.DeclaringType))
+                        continue;
+                    var changes = code.Skip(i + 1).Take(6)
+                        .Where(next => next.OpCode == OpCodes.Call || next.OpCode == OpCodes.Callvirt)
+                        .Select(next => ResolveMethod(method, next.Token))
+                        .Any(callee => callee is not null && Mutators.Contains(callee.Name) && IsCollection(callee.DeclaringType));
+                    if (changes)
+                        filled.Add(field);
+                }
+            }
+        }
+        return filled;
+    }
+
+    private static FieldInfo? ResolveField(MethodBase method, int token) =>
+        Resolve(() => method.Module.ResolveField(token, GenericArgs(method.DeclaringType), GenericArgs(method))) is { } field ? Definition(field) : null;
+
+    private static MethodBase? ResolveMethod(MethodBase method, int token) =>
+        Resolve(() => method.Module.ResolveMethod(token, GenericArgs(method.DeclaringType), GenericArgs(method)));
+
+    /// <summary>The static fields stored and loaded by <paramref name="root"/> and the game's static methods it calls, transitively.</summary>
+    private static (HashSet<FieldInfo> Stored, HashSet<FieldInfo> Loaded) ResetEffects(MethodBase root, Assembly game)
+    {
+        var stored = new HashSet<FieldInfo>();
+        var loaded = new HashSet<FieldInfo>();
+        var seen = new HashSet<MethodBase>();
+        var pending = new Stack<MethodBase>();
+        pending.Push(root);
+        while (pending.TryPop(out var method))
+        {
+            if (!seen.Add(method) || method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+                continue;
+            foreach (var (opCode, token) in Instructions(il))
+            {
+                if (opCode == OpCodes.Stsfld || opCode == OpCodes.Ldsflda || opCode == OpCodes.Ldsfld)
+                {
+                    if (ResolveField(method, token) is { } field)
+                        (opCode == OpCodes.Ldsfld ? loaded : stored).Add(field);
+                }
+                else if (opCode == OpCodes.Call || opCode == OpCodes.Callvirt)
+                {
+                    if (ResolveMethod(method, token) is { } callee && callee.Module.Assembly == game && (callee.IsStatic || callee.IsSpecialName))
+                        pending.Push(callee);
+                }
+            }
+        }
+        return (stored, loaded);
+    }
+
+    private static FieldInfo Definition(FieldInfo field)
+    {
+        if (field.DeclaringType is not { IsGenericType: true } type || type.IsGenericTypeDefinition)
+            return field;
+        return type.GetGenericTypeDefinition().GetField(field.Name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)!;
+    }
+
+    private static Type[]? GenericArgs(Type? type) => type is { IsGenericType: true } ? type.GetGenericArguments() : null;
+
+    private static Type[]? GenericArgs(MethodBase method) => method.IsGenericMethod ? method.GetGenericArguments() : null;
+
+    private static T? Resolve<T>(Func<T> resolve) where T : class
+    {
+        try
+        {
+            return resolve();
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value);
+
+    /// <summary>The instructions of a method body with their metadata token, 0 for those that carry none.</summary>
+    private static IEnumerable<(OpCode OpCode, int Token)> Instructions(byte[] il)
+    {
+        var at = 0;
+        while (at < il.Length)
+        {
+            short value = il[at++];
+            if (value == 0xFE)
+                value = (short)(0xFE00 | il[at++]);
+            var opCode = OpCodesByValue[value];
+            var token = 0;
+            switch (opCode.OperandType)
+            {
+                case OperandType.InlineNone:
+                    break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
+                    at += 1;
+                    break;
+                case OperandType.InlineVar:
+                    at += 2;
+                    break;
+                case OperandType.InlineI8 or OperandType.InlineR:
+                    at += 8;
+                    break;
+                case OperandType.InlineSwitch:
+                    at += 4 + 4 * BitConverter.ToInt32(il, at);
+                    break;
+                case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType:
+                    token = BitConverter.ToInt32(il, at);
+                    at += 4;
+                    break;
+                default:
+                    at += 4;
+                    break;
+            }
+            yield return (opCode, token);
+        }
+    }
+}
