@@ -102,7 +102,10 @@ public static class AdventureScenes
                 b.AnchorAt(1f, 1f).Size(96, 96).Image(Palette.White, new Color(0.72f, 0.22f, 0.18f)).Button();
                 b.Child("Label").Stretch().Text("X", 56, Color.White);
                 close = b.Get<Button>();
-                closeHint = b.Child("CloseHint").AnchorAt(0.5f, 0f, new Vector2(0, -70)).Size(70, 70).Image(color: Palette.Gold, raycastTarget: false).Active(false).Object;
+                // Under the close button, pointing up at it.
+                var hintArrow = b.Child("CloseHint").AnchorAt(0.5f, 0f, new Vector2(0, -70)).Size(70, 70).Image(Scenes.HiddenObject.Screens.ScreenIcons.DownArrow.Value, raycastTarget: false).Active(false);
+                hintArrow.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+                closeHint = hintArrow.Object;
             });
             zoomed = area.Rect;
         });

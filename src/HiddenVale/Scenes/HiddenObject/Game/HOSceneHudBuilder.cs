@@ -196,7 +196,7 @@ internal static class HOSceneHudBuilder
             fill.FillMethod = FillMethod.Vertical;
             hint.progressFillImage = fill;
             b.Child("Label").Stretch().Text("Hint", 40, Color.White).Localized("ho.hint");
-            hint.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 90)).Size(70, 70).Image(color: Palette.Gold, raycastTarget: false).Active(false).Object;
+            hint.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 90)).Size(70, 70).Image(ScreenIcons.DownArrow.Value, raycastTarget: false).Active(false).Object;
             b.Object.SetActive(false);
             panel.hintButton = hint;
         });
