@@ -26,6 +26,7 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Input;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Ui.Audio;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Progression;
 
@@ -484,12 +485,6 @@ public class JournalRoot : ABaseSceneRoot
     {
         if (group is not null)
             group.Alpha = alpha;
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 
     private string Text(string key) => localizationService?.GetText(key) ?? key;

@@ -60,14 +60,11 @@ public static class DaziIntuitionScenes
     public static DaziIntuitionUIRoot BuildHub()
     {
         var white = Palette.White;
-        var root = new SceneObject(HUB_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(HUB_SCENE);
         var hub = root.AddComponent<DaziIntuitionUIRoot>();
         hub.canvasGroup = canvas.Group().Get<CanvasGroup>();
         hub.prestigeParticleTemplate = PrestigeParticles;
-        canvas.Child("Background").Stretch().Image(white, Backdrop);
+        PopupScene.Cover(canvas, "Background", Backdrop);
         hub.backToIslandButton = TextButton(canvas.Child("BackButton").AnchorAt(0, 1, new Vector2(40, -40)).Size(300, 100), Blue, "Island", BACK_KEY);
 
         var general = canvas.Child("General").Stretch();
@@ -119,7 +116,7 @@ public static class DaziIntuitionScenes
         hub.howToPlayPopup = HowToPlay(canvas);
         hub.badgeRewardInfoPopup = BadgeInfo(canvas);
         hub.outOfCurrencyPopup = Offer(canvas);
-        hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(white, Color.Clear).Object;
+        hub.blockingLayer = PopupScene.Cover(canvas, "BlockingLayer", Color.Clear).Object;
         root.SetActive(true);
         return hub;
     }
@@ -127,13 +124,10 @@ public static class DaziIntuitionScenes
     public static DaziFeatureSceneEndScoreUIRoot BuildEndScore()
     {
         var white = Palette.White;
-        var root = new SceneObject(END_SCORE_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(END_SCORE_SCENE);
         var screen = root.AddComponent<DaziFeatureSceneEndScoreUIRoot>();
         screen.canvasGroup = canvas.Group().Get<CanvasGroup>();
-        canvas.Child("Dim").Stretch().Image(white, Palette.Dim);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         canvas.Child("Row", row =>
         {
             row.AnchorAt(0.5f, 0.5f).Size(1000, 400);
@@ -201,7 +195,7 @@ public static class DaziIntuitionScenes
         Wire(popup, node, box);
         box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("How to play", 52, Palette.Ink).Localized(HOW_TO_TITLE_KEY);
         popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(880, 300).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
-        popup.closeButton = CloseButton(box);
+        popup.closeButton = Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
         node.Active(false);
         return popup;
     }
@@ -215,7 +209,7 @@ public static class DaziIntuitionScenes
         popup.rewardImage = box.Child("Reward").AnchorAt(0.5f, 1, new Vector2(300, -120)).Size(120, 120).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
         popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(880, 240).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
         popup.badgeRewardLibrary = popup.fullRewardLibrary = RewardIcons.Value;
-        popup.closeButton = CloseButton(box);
+        popup.closeButton = Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
         node.Active(false);
         return popup;
     }
@@ -233,7 +227,7 @@ public static class DaziIntuitionScenes
         var buy = box.Child("BuyButton").AnchorAt(0.5f, 0, new Vector2(0, 90)).Size(420, 120).Image(Palette.White, Green).Button();
         popup.priceLabel = buy.Child("Price").Stretch().Text(string.Empty, 52, Color.White).Get<TextLabel>();
         popup.buyButton = buy.Get<Button>();
-        popup.closeButton = CloseButton(box);
+        popup.closeButton = Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
         node.Active(false);
         return popup;
     }
@@ -249,8 +243,6 @@ public static class DaziIntuitionScenes
         popup.blockingLayer = node.Get<Image>();
         popup.popupCanvasGroup = box.Get<CanvasGroup>();
     }
-
-    private static Button CloseButton(UiNode box) => TextButton(box.Child("CloseButton").AnchorAt(1, 1, new Vector2(-20, -20)).Size(90, 90), Grey, "X", null, 52);
 
     private static Button TextButton(UiNode node, Color color, string text, string? key, float size = 46)
     {

@@ -65,10 +65,7 @@ public static class CBSceneScenes
 
     public static CBSceneUIRoot BuildUi()
     {
-        var root = new SceneObject(UI_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(UI_SCENE, HOSceneUIScenes.CANVAS);
         var screen = root.AddComponent<CBSceneUIRoot>();
         var view = canvas.Object.AddComponent<CBSceneUIView>();
         screen.uiView = view;

@@ -36,14 +36,11 @@ public static class RewardsAnimationScenes
 
     public static RewardsAnimationUIRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(SCENE);
         canvas.Stretch().Group(0f);
         var screen = root.AddComponent<RewardsAnimationUIRoot>();
         screen.canvasGroup = canvas.Get<CanvasGroup>();
-        screen.background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
+        screen.background = PopupScene.Cover(canvas, "Background", Palette.Dim).Button().Get<Button>();
         var content = canvas.Child("Content").AnchorAt(0.5f, 0.5f).Size(900, 900).Rect;
         screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.9f));
         screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.9f));

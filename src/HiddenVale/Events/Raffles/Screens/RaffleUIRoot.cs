@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.Raffles.Screens;
 
@@ -142,12 +143,6 @@ public class RaffleUIRoot : AUiSceneRoot<RaffleUIRoot.Parameters>
     }
 
     private static void Show(SceneObject? part) => part?.SetActive(true);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 
     private string Text(string stem, params LocaParam[] parameters) => localizationService.GetText(raffle!.GetLocaKey(stem) + (stem is "task_progress" ? string.Empty : Suffix), parameters);
 
