@@ -155,8 +155,7 @@ public static class TravelScenes
             });
             shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(Palette.White, new Color(0.18f, 0.55f, 0.30f)).Button()
                 .Child("Label", l => l.Stretch().Text("Shop", 46, Color.White).Localized("popup.shop.title")).Get<Engine.Ui.Widgets.Button>();
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Engine.Ui.Widgets.Button>();
+            close = Buttons.CloseButton(panel, 60);
         });
         var popup = root.AddComponent<SeasonalItemsUIRoot>();
         popup.labelSeasonName = name;
