@@ -326,9 +326,8 @@ public class TournamentUIRoot : ABaseSceneRoot
         yield return load;
         if (load.HasError || load.ReturnValue is null)
             yield break;
-        var image = scenePreviewImage;
-        image.Sprite = load.ReturnValue;
-        Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, PREVIEW_FADE_SECONDS).SetTarget(image);
+        scenePreviewImage.Sprite = load.ReturnValue;
+        scenePreviewImage.DOFade(1f, PREVIEW_FADE_SECONDS);
     }
 
     private IEnumerator LoadLeaderboard()
