@@ -58,10 +58,6 @@ public static class ProgressionScreen
             node.Stretch(10, 10, 6, 6);
         else
             node.AnchorAt(anchorX, 0.5f, offset).Size(size.X, size.Y);
-        var label = node.Text(string.Empty, fontSize, color ?? Ink, alignment).Get<TextLabel>();
-        label.EnableAutoSizing = true;
-        label.FontSizeMin = fontSize * shrink;
-        label.FontSizeMax = fontSize;
-        return label;
+        return node.Text(string.Empty, fontSize, color ?? Ink, alignment).Get<TextLabel>().ShrinkToFit(shrink);
     }
 }

@@ -195,7 +195,7 @@ public static class DaziIntuitionScenes
         Wire(popup, node, box);
         box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("How to play", 52, Palette.Ink).Localized(HOW_TO_TITLE_KEY);
         popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -10)).Size(880, 300).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
-        popup.closeButton = Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
+        popup.closeButton = CloseButton(box);
         node.Active(false);
         return popup;
     }
@@ -209,7 +209,7 @@ public static class DaziIntuitionScenes
         popup.rewardImage = box.Child("Reward").AnchorAt(0.5f, 1, new Vector2(300, -120)).Size(120, 120).Image(Disc.Value, Color.White, raycastTarget: false).Get<Image>();
         popup.textLabel = box.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(880, 240).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
         popup.badgeRewardLibrary = popup.fullRewardLibrary = RewardIcons.Value;
-        popup.closeButton = Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
+        popup.closeButton = CloseButton(box);
         node.Active(false);
         return popup;
     }
@@ -227,10 +227,13 @@ public static class DaziIntuitionScenes
         var buy = box.Child("BuyButton").AnchorAt(0.5f, 0, new Vector2(0, 90)).Size(420, 120).Image(Palette.White, Green).Button();
         popup.priceLabel = buy.Child("Price").Stretch().Text(string.Empty, 52, Color.White).Get<TextLabel>();
         popup.buyButton = buy.Get<Button>();
-        popup.closeButton = Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
+        popup.closeButton = CloseButton(box);
         node.Active(false);
         return popup;
     }
+
+    /// <summary>The grey cross of the hub's small pop-ups.</summary>
+    private static Button CloseButton(UiNode box) => Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
 
     private static UiNode PopupBox(UiNode canvas, string name, out UiNode node)
     {

@@ -134,8 +134,7 @@ public static class RewardsAnimationScenes
         UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size)
             .Image(effect is null ? null : Palette.White, effect ?? Color.White, raycastTarget: false).Get<Image>();
 
-    private static TextLabel Label(UiNode parent, string name) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1100, 110).Text(string.Empty, 64, Color.White).Get<TextLabel>();
+    private static TextLabel Label(UiNode parent, string name) => Labels.Label(parent, name, 0, -230, 1100, 110, 64, Color.White);
 
     /// <summary>The reward icons by type or subtype, which other reward views show as this screen does.</summary>
     internal static NamedScriptableSpriteLibrary RewardIcons => Library.Value;
