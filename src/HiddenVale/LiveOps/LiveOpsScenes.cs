@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.LiveOps;
 

@@ -10,7 +10,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Conveyor.Scene;

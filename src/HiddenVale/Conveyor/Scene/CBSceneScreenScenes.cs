@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Conveyor.Scene;
 

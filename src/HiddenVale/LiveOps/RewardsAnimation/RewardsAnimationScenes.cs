@@ -12,7 +12,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.RewardsAnimation;

@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.Raffles.Screens;

@@ -10,7 +10,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Travel;
 

@@ -12,7 +12,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Ui.Kit;
 

@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.Interface;
 using HiddenVale.Tutorials;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

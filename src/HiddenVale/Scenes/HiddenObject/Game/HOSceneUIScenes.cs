@@ -8,7 +8,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

@@ -19,7 +19,6 @@ using HiddenVale.Scenes.Adventure;
 using HiddenVale.Social;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Scenes.HiddenObject.Game;
 using static HiddenVale.Ui.Kit.Labels;
