@@ -3,6 +3,7 @@ using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
+using HiddenVale.Engine.Ui.Graphics;
 
 namespace HiddenVale.Engine.Tweening;
 
@@ -92,6 +93,10 @@ public static class TweenShortcuts
 
     public static Tweener<float> DOFade(this CanvasGroup g, float endAlpha, float duration) =>
         Tweens.To(() => g.Alpha, a => g.Alpha = a, endAlpha, duration).SetTarget(g);
+
+    /// <summary>Fades the alpha of an image's or a label's colour.</summary>
+    public static Tweener<float> DOFade(this Graphic g, float endAlpha, float duration) =>
+        Tweens.ToAlpha(() => g.Color, c => g.Color = c, endAlpha, duration).SetTarget(g);
 
     public static Tweener<float> DOOrthoSize(this Camera c, float end, float duration) =>
         Tweens.To(() => c.OrthographicSize, v => c.OrthographicSize = v, end, duration).SetTarget(c);

@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.LiveOps;
 
@@ -45,11 +44,8 @@ public static class LiveOpsScenes
     /// <summary>The cover while a video loads or starts: the whole screen dimmed, the seconds left and what is happening.</summary>
     public static LoaderVideoAdRoot BuildLoaderVideoAd()
     {
-        var root = new SceneObject(LOADER_VIDEO_AD_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Cover").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.8f));
+        var (root, canvas) = PopupScene.Begin(LOADER_VIDEO_AD_SCENE);
+        PopupScene.Cover(canvas, "Cover", new Color(0f, 0f, 0f, 0.8f));
         var loader = root.AddComponent<LoaderVideoAdRoot>();
         loader.loadingMessage = canvas.Child("LoadingMessage").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(1400, 110)
             .Text("Loading video…", 56, Color.White).Localized("popup.video_ad.loading").Get<TextLabel>();
@@ -64,11 +60,8 @@ public static class LiveOpsScenes
     /// <summary>The personalised-ads question: its text with the privacy link, a disclaimer, yes and no.</summary>
     public static Consent.TailoredAdsConsentPopupRoot BuildConsent()
     {
-        var root = new SceneObject(CONSENT_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(CONSENT_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         var popup = root.AddComponent<Consent.TailoredAdsConsentPopupRoot>();
         canvas.Child("Panel", panel =>
         {
@@ -95,11 +88,8 @@ public static class LiveOpsScenes
     /// <summary>The daily video pop-up: a title, the three panels' texts and one watch button under them.</summary>
     public static VideoAdsUIRoot BuildVideoAds()
     {
-        var root = new SceneObject(VIDEO_ADS_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(VIDEO_ADS_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         var popup = root.AddComponent<VideoAdsUIRoot>();
         canvas.Child("Panel", panel =>
         {
@@ -135,11 +125,8 @@ public static class LiveOpsScenes
 
     public static WelcomeBackGiftPopupRoot BuildWelcomeBackGift()
     {
-        var root = new SceneObject(WELCOME_BACK_GIFT_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(WELCOME_BACK_GIFT_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         var popup = root.AddComponent<WelcomeBackGiftPopupRoot>();
         canvas.Child("Panel", panel =>
         {

@@ -26,6 +26,8 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Input;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Engine.Tweening;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Progression;
 
@@ -470,26 +472,23 @@ public class JournalRoot : ABaseSceneRoot
             SetAlpha(rightPageCanvas, a);
         });
 
-    private static IEnumerator Fade(float seconds, float from, float to, Action<float> apply)
+    /// <summary>Runs <paramref name="apply"/> from one value to another at an even pace; the start shows for the first frame.</summary>
+    private IEnumerator Fade(float seconds, float from, float to, Action<float> apply)
     {
-        for (var t = 0f; t < seconds; t += EngineTime.DeltaTime)
+        apply(from);
+        yield return null;
+        var value = from;
+        yield return TweenWaits.Until(Tweens.To(() => value, v =>
         {
-            apply(from + (to - from) * (t / seconds));
-            yield return null;
-        }
-        apply(to);
+            value = v;
+            apply(v);
+        }, to, seconds).SetEase(Ease.Linear).SetTarget(this));
     }
 
     private static void SetAlpha(CanvasGroup? group, float alpha)
     {
         if (group is not null)
             group.Alpha = alpha;
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 
     private string Text(string key) => localizationService?.GetText(key) ?? key;

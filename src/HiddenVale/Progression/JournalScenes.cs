@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.World.Input;
 using HiddenVale.Ui.Kit;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Progression;
 
@@ -30,13 +31,10 @@ public static class JournalScenes
 
     public static JournalRoot Build(string sceneName)
     {
-        var root = new SceneObject(sceneName);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(sceneName);
         var island = canvas.Child("IslandBackground").Stretch();
         var islandPicture = island.Object.AddComponent<RawImage>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         var journal = root.AddComponent<JournalRoot>();
         journal.islandBackgroundImage = islandPicture;
 
@@ -66,11 +64,11 @@ public static class JournalScenes
         journal.rightPageRegular = Page(right, "CluesRegular", [new Vector2(0, 190), new Vector2(0, -190)], 250);
         journal.rightPageAdventure = Page(right, "CluesAdventure", [new Vector2(0, 120)], 300);
         journal.rightPageChapter0 = Page(right, "CluesChapter0", [new Vector2(0, 190), new Vector2(0, -190)], 250);
-        journal.puzzleClueMissingText = Label(journal.rightPageAdventure.SceneObject, "PuzzleClueMissing", 0, -250, 640, 140, 34, Faded);
+        journal.puzzleClueMissingText = HeldLabel(journal.rightPageAdventure.SceneObject, "PuzzleClueMissing", 0, -250, 640, 140, 34, Faded);
 
         journal.clickBack = Arrow(book, "ClickBack", -760, "<");
         journal.clickForward = Arrow(book, "ClickForward", 760, ">");
-        journal.buttonClose = CloseButton(book);
+        journal.buttonClose = Buttons.CloseButton(book, 10, 100, 60, Red);
         var proceed = book.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -510)).Size(420, 100).Image(Palette.White, Green).Button();
         proceed.Child("Label").Stretch().Text("Continue", 44, Color.White).Localized("button.continue");
         journal.buttonContinue = proceed.Get<Button>();
@@ -79,10 +77,7 @@ public static class JournalScenes
         return journal;
     }
 
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
-
-    private static TextLabel Label(SceneObject parent, string name, float x, float y, float w, float h, float size, Color color) =>
+    private static TextLabel HeldLabel(SceneObject parent, string name, float x, float y, float w, float h, float size, Color color) =>
         Label(UiBuilder.Node(name + "Holder", (RectTransform)parent.Transform).Stretch(), name, x, y, w, h, size, color);
 
     private static SwipeTrigger SwipeArea(UiNode page)
@@ -122,13 +117,6 @@ public static class JournalScenes
     {
         var node = book.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(90, 140).Image(Palette.White, Cover).Button();
         node.Child("Label").Stretch().Text(glyph, 70, Color.White);
-        return node.Get<Button>();
-    }
-
-    private static Button CloseButton(UiNode book)
-    {
-        var node = book.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-10, -10)).Size(100, 100).Image(Palette.White, Red).Button();
-        node.Child("Label").Stretch().Text("X", 60, Color.White);
         return node.Get<Button>();
     }
 }

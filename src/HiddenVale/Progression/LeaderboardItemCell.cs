@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Progression;
 
@@ -123,10 +124,4 @@ public class LeaderboardItemCell : ATableViewDataCell
     }
 
     private string Format(int value) => localizationService?.FormatNumber(value) ?? value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 }

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Progression;
 
@@ -30,10 +31,7 @@ public static class ProgressionScreen
     public static TScreen Build<TScreen>(string name, Vector2 panelSize, float panelY, float closeSize, Action<TScreen, Button> setClose, Action<TScreen, UiNode> fill)
         where TScreen : Component, new()
     {
-        var root = new SceneObject(name);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(name);
         var screen = root.AddComponent<TScreen>();
         canvas.Child("Backdrop").Stretch().Image(White, Dim);
         canvas.Child("Panel", panel =>
@@ -60,10 +58,6 @@ public static class ProgressionScreen
             node.Stretch(10, 10, 6, 6);
         else
             node.AnchorAt(anchorX, 0.5f, offset).Size(size.X, size.Y);
-        var label = node.Text(string.Empty, fontSize, color ?? Ink, alignment).Get<TextLabel>();
-        label.EnableAutoSizing = true;
-        label.FontSizeMin = fontSize * shrink;
-        label.FontSizeMax = fontSize;
-        return label;
+        return node.Text(string.Empty, fontSize, color ?? Ink, alignment).Get<TextLabel>().ShrinkToFit(shrink);
     }
 }

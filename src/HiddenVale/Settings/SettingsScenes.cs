@@ -68,8 +68,7 @@ public static class SettingsScenes
             high = Account(choose, group, "high", -290, isOn: true);
             low = Account(choose, group, SelectQorGameStatePopupRoot.LOW_TOGGLE, 290, isOn: false);
             continueButton = WideButton(choose, "Continue", 0, Green, "button.continue", "Continue");
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+            close = Buttons.CloseButton(panel, 50, 80, 44);
 
             var ask = panel.Child("ConfirmPanel").Stretch();
             confirmPanel = ask.Object;
@@ -172,8 +171,7 @@ public static class SettingsScenes
                 Tab(tabs.Rect, body, group, "Help", "menu.settings.tab.help", content => HelpTab(content, navigation, tween)),
                 Tab(tabs.Rect, body, group, "Advanced", "menu.settings.tab.advanced", content => AdvancedTab(content, navigation, tween)),
             ];
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            close = Buttons.CloseButton(panel, 60);
             debug = panel.Child("DebugButton").AnchorAt(0f, 1f, new Vector2(30, -60)).Size(140, 70).Image(Palette.White, Palette.Ink).Button()
                 .Child("Label", l => l.Stretch().Text("Debug", 32, Color.White)).Get<Button>();
             // Only a developer build reaches the developers' tools.
@@ -341,9 +339,8 @@ public static class SettingsScenes
         return node;
     }
 
-    private static Button SubPopupClose(UiNode node) =>
-        node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+    /// <summary>The close cross of the settings sub-pop-ups, nearer their corner than the main window's.</summary>
+    private static Button SubPopupClose(UiNode node) => Buttons.CloseButton(node, 30, 80, 44);
 
     private static SettingsMobileGiftView GiftCodePopup(UiNode content, ToggleNavigation navigation, SettingsMenuTweenConfig tween)
     {
@@ -462,8 +459,7 @@ public static class SettingsScenes
         view.colorBlindProtanopeToggle = Option("Protanope", "menu.settings.colour_settings.protanope", "Protanopia");
         view.colorBlindDeuteranopeToggle = Option("Deuteranope", "menu.settings.colour_settings.deuteranope", "Deuteranopia");
         view.colorBlindTritanopeToggle = Option("Tritanope", "menu.settings.colour_settings.tritanope", "Tritanopia");
-        view.closeButton = node.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        view.closeButton = SubPopupClose(node);
         view.toggleNavigation = navigation;
         view.settingsMenuTweenConfig = tween;
 

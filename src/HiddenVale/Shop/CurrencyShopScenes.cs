@@ -159,9 +159,8 @@ public static class CurrencyShopScenes
         return canvas;
     }
 
-    internal static Button CloseButton(UiNode panel) =>
-        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -70)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+    /// <summary>The close cross of the shop windows, as far in from the corner as their cards.</summary>
+    internal static Button CloseButton(UiNode panel) => Buttons.CloseButton(panel, 70);
 
     /// <summary>A card's buy button along its lower edge, its label showing the price.</summary>
     internal static (Button Button, TextLabel Label) BuyButton(UiNode card, float width, float bottom)

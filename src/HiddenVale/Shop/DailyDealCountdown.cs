@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Content.Localization;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Shop;
 
@@ -10,8 +11,7 @@ public static class DailyDealCountdown
     public const string HOURS_LEFT_KEY = "deals.promo.popup.hoursleft";
 
     /// <summary>Whole hours, minutes and seconds left; a deal's first seconds show 24 hours.</summary>
-    public static string Timer(TimeSpan timeLeft) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)timeLeft.TotalHours, timeLeft.Minutes, timeLeft.Seconds);
+    public static string Timer(TimeSpan timeLeft) => Countdown.HoursMinutesSeconds(timeLeft);
 
     /// <summary>
     /// The hours counted are the total hours, not the hours part of the day: a deal that has just begun has 24 hours

@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Engine.Tweening;
 
 namespace HiddenVale.Shop;
 
@@ -328,14 +329,10 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     {
         if (canvasGroup is null)
             yield break;
-        var from = canvasGroup.Alpha;
-        for (var t = 0f; t < FADE_DURATION; t += EngineTime.DeltaTime)
-        {
-            canvasGroup.Alpha = from + ((to - from) * t / FADE_DURATION);
-            yield return null;
-        }
-
-        canvasGroup.Alpha = to;
+        Tweens.Kill(canvasGroup);
+        // The frame that asks for the fade still shows the screen where it stands; it moves from the next.
+        yield return null;
+        yield return TweenWaits.Until(canvasGroup.DOFade(to, FADE_DURATION).SetEase(Ease.Linear));
     }
 
     private IEnumerator CloseRoutine()

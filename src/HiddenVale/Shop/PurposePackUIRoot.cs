@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Ui;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Shop;
 
@@ -206,12 +207,6 @@ public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
         CurrencyId.ValidCurrencyId(cost?.currency) ? PackAmountText.IconTag(cost!.currency!) : string.Empty;
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 
     /// <summary>The chosen pack has neither an id nor a cost.</summary>
     public sealed class InvalidPurposePackConfigException() : Exception("The energy purpose pack has neither an id nor a cost");

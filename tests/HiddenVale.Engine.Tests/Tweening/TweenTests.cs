@@ -3,6 +3,8 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.World;
 
 namespace HiddenVale.Engine.Tests.Tweening;
@@ -177,6 +179,28 @@ public class TweenTests
         Assert.Equal(0.2f, group.Alpha, 3);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.Equal(3f, obj.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void ImagesAndLabelsFadeTheirAlphaAndKeepTheirColour()
+    {
+        using var host = new EngineTestHost(0.1);
+        var image = new SceneObject("image", new RectTransform()).AddComponent<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 0f);
+        var label = new SceneObject("label", new RectTransform()).AddComponent<TextLabel>();
+        label.Color = new Color(0.9f, 0.8f, 0.7f, 1f);
+        image.DOFade(1f, 1f).SetEase(Ease.Linear);
+        label.DOFade(0.2f, 1f).SetEase(Ease.Linear);
+
+        host.RunFrames(5);
+        Assert.Equal(0.5f, image.Color.A, 3);
+        Assert.Equal(0.6f, label.Color.A, 3);
+        Assert.True(Tweens.IsTweening(label));
+        host.RunFrames(6);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), image.Color);
+        Assert.Equal(0.7f, label.Color.B);
+        Assert.Equal(0.2f, label.Color.A, 3);
+        Assert.False(Tweens.IsTweening(image));
     }
 
     [Fact]

@@ -60,14 +60,11 @@ public static class DaziIntuitionScenes
     public static DaziIntuitionUIRoot BuildHub()
     {
         var white = Palette.White;
-        var root = new SceneObject(HUB_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(HUB_SCENE);
         var hub = root.AddComponent<DaziIntuitionUIRoot>();
         hub.canvasGroup = canvas.Group().Get<CanvasGroup>();
         hub.prestigeParticleTemplate = PrestigeParticles;
-        canvas.Child("Background").Stretch().Image(white, Backdrop);
+        PopupScene.Cover(canvas, "Background", Backdrop);
         hub.backToIslandButton = TextButton(canvas.Child("BackButton").AnchorAt(0, 1, new Vector2(40, -40)).Size(300, 100), Blue, "Island", BACK_KEY);
 
         var general = canvas.Child("General").Stretch();
@@ -119,7 +116,7 @@ public static class DaziIntuitionScenes
         hub.howToPlayPopup = HowToPlay(canvas);
         hub.badgeRewardInfoPopup = BadgeInfo(canvas);
         hub.outOfCurrencyPopup = Offer(canvas);
-        hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(white, Color.Clear).Object;
+        hub.blockingLayer = PopupScene.Cover(canvas, "BlockingLayer", Color.Clear).Object;
         root.SetActive(true);
         return hub;
     }
@@ -127,13 +124,10 @@ public static class DaziIntuitionScenes
     public static DaziFeatureSceneEndScoreUIRoot BuildEndScore()
     {
         var white = Palette.White;
-        var root = new SceneObject(END_SCORE_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(END_SCORE_SCENE);
         var screen = root.AddComponent<DaziFeatureSceneEndScoreUIRoot>();
         screen.canvasGroup = canvas.Group().Get<CanvasGroup>();
-        canvas.Child("Dim").Stretch().Image(white, Palette.Dim);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         canvas.Child("Row", row =>
         {
             row.AnchorAt(0.5f, 0.5f).Size(1000, 400);
@@ -238,6 +232,9 @@ public static class DaziIntuitionScenes
         return popup;
     }
 
+    /// <summary>The grey cross of the hub's small pop-ups.</summary>
+    private static Button CloseButton(UiNode box) => Buttons.CloseButton(box, 20, fontSize: 52, color: Grey);
+
     private static UiNode PopupBox(UiNode canvas, string name, out UiNode node)
     {
         node = canvas.Child(name).Stretch().Image(Palette.White, Palette.Dim).Button();
@@ -249,8 +246,6 @@ public static class DaziIntuitionScenes
         popup.blockingLayer = node.Get<Image>();
         popup.popupCanvasGroup = box.Get<CanvasGroup>();
     }
-
-    private static Button CloseButton(UiNode box) => TextButton(box.Child("CloseButton").AnchorAt(1, 1, new Vector2(-20, -20)).Size(90, 90), Grey, "X", null, 52);
 
     private static Button TextButton(UiNode node, Color color, string text, string? key, float size = 46)
     {

@@ -10,7 +10,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Conveyor.Scene;
@@ -65,10 +64,7 @@ public static class CBSceneScenes
 
     public static CBSceneUIRoot BuildUi()
     {
-        var root = new SceneObject(UI_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(UI_SCENE, HOSceneUIScenes.CANVAS);
         var screen = root.AddComponent<CBSceneUIRoot>();
         var view = canvas.Object.AddComponent<CBSceneUIView>();
         screen.uiView = view;

@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Conveyor.Scene;
 
@@ -47,12 +46,9 @@ public static class CBSceneScreenScenes
 
     public static CBScenePayToContinueUIRoot BuildPay()
     {
-        var root = new SceneObject(PAY_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(PAY_SCENE);
         var screen = root.AddComponent<CBScenePayToContinueUIRoot>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(1000, 520).Image(Palette.White, Palette.Parchment, raycastTarget: false);
         screen.messageLabel = box.Child("Message").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(900, 200).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
         box.Child("Cash", cash =>
@@ -73,12 +69,9 @@ public static class CBSceneScreenScenes
 
     public static CBSceneEndScoreUIRoot BuildEnd()
     {
-        var root = new SceneObject(END_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(END_SCENE);
         var screen = root.AddComponent<CBSceneEndScoreUIRoot>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         screen.winPanel = Panel(canvas, "WinPanel", WinBanner, won: true);
         screen.winPanel.bannerText!.Localized(WIN_KEY);
         screen.losePanel = Panel(canvas, "LosePanel", LoseBanner, won: false);

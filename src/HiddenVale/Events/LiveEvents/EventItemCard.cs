@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LiveEvents;
 
@@ -27,10 +28,4 @@ public class EventItemCard : Behaviour
     public void SetPoints(string text) => SetText(pointsLabel, text);
 
     public void ShowDivider(bool show) => divider?.SetActive(show);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 }

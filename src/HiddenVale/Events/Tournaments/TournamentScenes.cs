@@ -55,7 +55,7 @@ public static class TournamentScenes
     /// <summary>The scene HUD with the clock under the pause button, the found-items bar beside the score and the end banner.</summary>
     public static TournamentHOSceneUIRoot BuildRoundHud()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(ROUND_HUD_SCENE);
+        var (root, canvas) = PopupScene.Begin(ROUND_HUD_SCENE, HOSceneUIScenes.CANVAS);
         var view = HOSceneUIScenes.BuildHudView<TournamentHOSceneUIView>(canvas.Rect, out var pauseButton, out var viewNode);
         viewNode.Child("LastSeconds", warning =>
         {
@@ -96,9 +96,9 @@ public static class TournamentScenes
     /// </summary>
     public static TournamentUIRoot BuildScreen()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(SCREEN_SCENE);
+        var (root, canvas) = PopupScene.Begin(SCREEN_SCENE, HOSceneUIScenes.CANVAS);
         var screen = root.AddComponent<TournamentUIRoot>();
-        screen.screenPress = canvas.Child("Background").Stretch().Image(Palette.White, Sea).Object.AddComponent<PressHandler>();
+        screen.screenPress = PopupScene.Cover(canvas, "Background", Sea).Object.AddComponent<PressHandler>();
         canvas.Child("Header", header =>
         {
             header.AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(1500, 200).Image(Palette.White, Palette.Wood, raycastTarget: false);
@@ -161,7 +161,7 @@ public static class TournamentScenes
         var tooltip = canvas.Child("MedalTooltip").AnchorAt(0.5f, 0.5f).Pivot(1f, 1f).Size(460, 150).Image(Palette.White, Palette.Parchment, raycastTarget: false);
         tooltip.Child("Text").Stretch(16, 16, 10, 10).Text("Medals are won by finishing a tournament in the top three.", 32, Palette.Ink).Localized("tournament.medals.tooltip");
         screen.medalTooltip = tooltip.Object;
-        screen.blockingPanel = canvas.Child("Blocking").Stretch().Image(color: new Color(0f, 0f, 0f, 0.01f)).Active(false).Object;
+        screen.blockingPanel = PopupScene.Cover(canvas, "Blocking", new Color(0f, 0f, 0f, 0.01f), untextured: true).Active(false).Object;
         screen.tutorial = BuildTutorial(canvas, screen.playSceneButton);
         root.SetActive(true);
         return screen;
@@ -270,10 +270,10 @@ public static class TournamentScenes
     private static (SceneObject Root, T Popup, UiNode Panel) TitledPopup<T>(string scene, Vector2 size)
         where T : Component, new()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(scene);
+        var (root, canvas) = PopupScene.Begin(scene, HOSceneUIScenes.CANVAS);
         root.SetActive(false);
         var popup = root.AddComponent<T>();
-        canvas.Child("Backdrop").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.7f));
+        PopupScene.Cover(canvas, "Backdrop", new Color(0f, 0f, 0f, 0.7f));
         var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(Palette.White, Palette.Parchment, raycastTarget: false);
         panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(size.X - 200, 90).Text("Tournament", 64, Palette.Ink).Localized("tournament.title");
         return (root, popup, panel);

@@ -24,6 +24,7 @@ using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Widgets;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.Tournaments;
 
@@ -325,9 +326,8 @@ public class TournamentUIRoot : ABaseSceneRoot
         yield return load;
         if (load.HasError || load.ReturnValue is null)
             yield break;
-        var image = scenePreviewImage;
-        image.Sprite = load.ReturnValue;
-        Tweens.To(() => image.Color.A, a => image.Color = image.Color with { A = a }, 1f, PREVIEW_FADE_SECONDS).SetTarget(image);
+        scenePreviewImage.Sprite = load.ReturnValue;
+        scenePreviewImage.DOFade(1f, PREVIEW_FADE_SECONDS);
     }
 
     private IEnumerator LoadLeaderboard()
@@ -360,10 +360,4 @@ public class TournamentUIRoot : ABaseSceneRoot
     private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null && label.Text != text)
-            label.Text = text;
-    }
 }

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Game.Clock;
 
@@ -14,7 +15,7 @@ namespace HiddenVale.Game.Clock;
 /// </summary>
 public sealed class CooldownTimer : Behaviour
 {
-    public const string TIME_LAYOUT = "{0:D2}:{1:D2}:{2:D2}";
+    public const string TIME_LAYOUT = Countdown.Layout;
 
     public TextLabel? timerLabel;
     public Image? timerProgressbar;
@@ -51,8 +52,7 @@ public sealed class CooldownTimer : Behaviour
     {
         if (timerLabel is null)
             return;
-        var left = TimeSpan.FromSeconds(secondsLeft);
-        timerLabel.Text = string.Format(TIME_LAYOUT, (int)left.TotalHours, left.Minutes, left.Seconds);
+        timerLabel.Text = Countdown.HoursMinutesSeconds(TimeSpan.FromSeconds(secondsLeft));
     }
 
     public void UpdateTimerProgressBar(int secondsLeft)

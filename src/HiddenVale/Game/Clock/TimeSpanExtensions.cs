@@ -1,4 +1,5 @@
 using System.Text;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Game.Clock;
 
@@ -19,11 +20,7 @@ public static class TimeSpanExtensions
         return span.TotalDays >= 1 ? string.Format("{0:00}:{1}", span.Days, text) : text;
     }
 
-    public static string ToTotalHoursMinutesSecondsString(this TimeSpan span)
-    {
-        var hours = span.TotalDays >= 1 ? (int)span.TotalHours : span.Hours;
-        return string.Format("{0:00}:{1:00}:{2:00}", hours, span.Minutes, span.Seconds);
-    }
+    public static string ToTotalHoursMinutesSecondsString(this TimeSpan span) => Countdown.HoursMinutesSeconds(span);
 
     public static string ToMinuteAndSecondsString(this TimeSpan span, bool ceilSeconds)
     {

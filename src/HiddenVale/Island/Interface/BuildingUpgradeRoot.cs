@@ -17,6 +17,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface;
 
@@ -219,11 +220,5 @@ public class BuildingUpgradeRoot : ABaseSceneRoot, ITutorialBuildingUpgradeRoot
     {
         if (parentCanvasGroup is not null)
             parentCanvasGroup.Alpha = alpha;
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 }

@@ -8,7 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Rendering;
-using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using static HiddenVale.LiveOps.LiveOpsArt;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.DailyDealPromo;
@@ -22,8 +22,8 @@ public static class DailyDealPromoScenes
 
     public static DailyDealPromoPopupRoot Build()
     {
-        var (root, canvas, popup) = LiveOpsPopupShell.Begin<DailyDealPromoPopupRoot>(PROMO_SCENE);
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var (root, canvas, popup) = PopupScene.Begin<DailyDealPromoPopupRoot>(PROMO_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         popup.charactersSpriteLibrary = DailyDealPromoArt.CharacterLibrary();
         popup.backgroundsSpriteLibrary = DailyDealPromoArt.BackgroundLibrary();
         canvas.Child("Frame", frame =>
@@ -43,6 +43,6 @@ public static class DailyDealPromoScenes
             show.Child("Label").Stretch(12, 12, 6, 6).Text("Show me", 42, Color.White).Localized("deals.promo.popup.showme");
             popup.showMeButton = show.Get<Button>();
         });
-        return LiveOpsPopupShell.End(root, popup);
+        return PopupScene.End(root, popup);
     }
 }

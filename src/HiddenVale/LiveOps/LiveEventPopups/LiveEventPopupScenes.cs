@@ -11,7 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Tutorials.Overlay;
-using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using static HiddenVale.LiveOps.LiveOpsArt;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
@@ -34,8 +34,8 @@ public static class LiveEventPopupScenes
 
     public static EventsMainPopupRoot BuildMain()
     {
-        var (root, canvas, popup) = LiveOpsPopupShell.Begin<EventsMainPopupRoot>(MAIN_SCENE);
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var (root, canvas, popup) = PopupScene.Begin<EventsMainPopupRoot>(MAIN_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1500, 960).Image(Palette.White, Palette.Parchment);
@@ -63,13 +63,13 @@ public static class LiveEventPopupScenes
             popup.sceneBrowserButton = play.Get<Button>();
             IntroLayer(frame, popup, root.AddComponent<EventsIntroTutorial>());
         });
-        return LiveOpsPopupShell.End(root, popup);
+        return PopupScene.End(root, popup);
     }
 
     public static EventOverPopupRoot BuildOver()
     {
-        var (root, canvas, popup) = LiveOpsPopupShell.Begin<EventOverPopupRoot>(OVER_SCENE);
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim).Button(() => popup.CloseUi());
+        var (root, canvas, popup) = PopupScene.Begin<EventOverPopupRoot>(OVER_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim).Button(() => popup.CloseUi());
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1200, 560).Image(Palette.White, Palette.Parchment);
@@ -79,7 +79,7 @@ public static class LiveEventPopupScenes
             var ok = frame.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(440, 100).Image(Palette.White, Green).Button(() => popup.CloseUi());
             ok.Child("Label").Stretch(12, 12, 6, 6).Text("Continue", 40, Color.White).Localized("button.continue");
         });
-        return LiveOpsPopupShell.End(root, popup);
+        return PopupScene.End(root, popup);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Rendering;
-using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using static HiddenVale.LiveOps.LiveOpsArt;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.Rating;
@@ -22,8 +22,8 @@ public static class RatingScenes
 
     public static RatingUIRoot Build()
     {
-        var (root, canvas, popup) = LiveOpsPopupShell.Begin<RatingUIRoot>(RATING_SCENE);
-        popup.mainBackgroundButton = canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
+        var (root, canvas, popup) = PopupScene.Begin<RatingUIRoot>(RATING_SCENE);
+        popup.mainBackgroundButton = PopupScene.Cover(canvas, "Dim", Palette.Dim).Button().Get<Button>();
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(Palette.White, Palette.Parchment);
@@ -52,7 +52,7 @@ public static class RatingScenes
             popup.buttonContinue = PanelButton(done, "Continue", 0, 100, Green, "button.continue", "Continue");
             popup.panels = [filter.Object, feedback.Object, rate.Object, done.Object];
         });
-        return LiveOpsPopupShell.End(root, popup);
+        return PopupScene.End(root, popup);
     }
 
     private static UiNode Panel(UiNode frame, string name, string titleKey, string title, string bodyKey, string body, out Button? close)

@@ -12,7 +12,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.RewardsAnimation;
@@ -36,14 +35,11 @@ public static class RewardsAnimationScenes
 
     public static RewardsAnimationUIRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(SCENE);
         canvas.Stretch().Group(0f);
         var screen = root.AddComponent<RewardsAnimationUIRoot>();
         screen.canvasGroup = canvas.Get<CanvasGroup>();
-        screen.background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
+        screen.background = PopupScene.Cover(canvas, "Background", Palette.Dim).Button().Get<Button>();
         var content = canvas.Child("Content").AnchorAt(0.5f, 0.5f).Size(900, 900).Rect;
         screen.raysEffect = Picture(content, "Rays", 0, 60, 760, new Color(1f, 0.86f, 0.4f, 0.9f));
         screen.glowEffect = Picture(content, "Glow", 0, 60, 460, new Color(1f, 0.95f, 0.7f, 0.9f));
@@ -137,8 +133,7 @@ public static class RewardsAnimationScenes
         UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size)
             .Image(effect is null ? null : Palette.White, effect ?? Color.White, raycastTarget: false).Get<Image>();
 
-    private static TextLabel Label(UiNode parent, string name) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -230)).Size(1100, 110).Text(string.Empty, 64, Color.White).Get<TextLabel>();
+    private static TextLabel Label(UiNode parent, string name) => Labels.Label(parent, name, 0, -230, 1100, 110, 64, Color.White);
 
     /// <summary>The reward icons by type or subtype, which other reward views show as this screen does.</summary>
     internal static NamedScriptableSpriteLibrary RewardIcons => Library.Value;

@@ -15,6 +15,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
+using HiddenVale.Engine.Tweening;
 
 namespace HiddenVale.LiveOps.WhatsNew;
 
@@ -240,21 +241,23 @@ public class WhatsNewPopupRoot : AUiSceneRoot<WhatsNewPopupRoot.Parameters>
 
     private IEnumerator Fade(float to)
     {
-        var groups = new[] { buttonsGroup, imageGroup }.OfType<CanvasGroup>().ToArray();
-        var starts = groups.Select(g => g.Alpha).ToArray();
-        var labelStart = descriptionLabel?.Color.A ?? 1f;
-        for (var elapsed = 0f; ;)
+        var duration = Math.Max(0f, fadingSpeed);
+        var fades = new List<Tween>();
+        foreach (var group in new[] { buttonsGroup, imageGroup }.OfType<CanvasGroup>())
         {
-            elapsed += EngineTime.DeltaTime;
-            var t = fadingSpeed <= 0f ? 1f : Math.Clamp(elapsed / fadingSpeed, 0f, 1f);
-            for (var i = 0; i < groups.Length; i++)
-                groups[i].Alpha = starts[i] + (to - starts[i]) * t;
-            if (descriptionLabel is not null)
-                descriptionLabel.Color = descriptionLabel.Color with { A = labelStart + (to - labelStart) * t };
-            if (t >= 1f)
-                yield break;
-            yield return null;
+            // A page turned while the last one still fades takes over from where it got to.
+            Tweens.Kill(group);
+            fades.Add(group.DOFade(to, duration).SetEase(Ease.Linear));
         }
+
+        if (descriptionLabel is not null)
+        {
+            Tweens.Kill(descriptionLabel);
+            fades.Add(descriptionLabel.DOFade(to, duration).SetEase(Ease.Linear));
+        }
+
+        foreach (var fade in fades)
+            yield return TweenWaits.Until(fade);
     }
 
     private static void Wire(Button? button, Action action)

@@ -8,7 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using static HiddenVale.LiveOps.LiveOpsArt;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.WhatsNew;
@@ -24,8 +24,8 @@ public static class WhatsNewScenes
 
     public static WhatsNewPopupRoot Build()
     {
-        var (root, canvas, popup) = LiveOpsPopupShell.Begin<WhatsNewPopupRoot>(WHATS_NEW_SCENE);
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        var (root, canvas, popup) = PopupScene.Begin<WhatsNewPopupRoot>(WHATS_NEW_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(FrameWidth, 980).Image(Palette.White, Palette.Parchment);
@@ -60,7 +60,7 @@ public static class WhatsNewScenes
                 popup.continueButton = next.Get<Button>();
             });
         });
-        return LiveOpsPopupShell.End(root, popup);
+        return PopupScene.End(root, popup);
     }
 
     private static Button Arrow(UiNode frame, string name, float x, string glyph) =>

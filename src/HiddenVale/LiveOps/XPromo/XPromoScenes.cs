@@ -6,7 +6,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
-using static HiddenVale.LiveOps.LiveOpsPopupShell;
+using static HiddenVale.LiveOps.LiveOpsArt;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps.XPromo;
@@ -20,8 +20,8 @@ public static class XPromoScenes
 
     public static XPromoPopupRoot Build()
     {
-        var (root, canvas, popup) = LiveOpsPopupShell.Begin<XPromoPopupRoot>(XPROMO_SCENE);
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim).Button(() => popup.CloseUi());
+        var (root, canvas, popup) = PopupScene.Begin<XPromoPopupRoot>(XPROMO_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim).Button(() => popup.CloseUi());
         canvas.Child("Frame", frame =>
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(Palette.White, Palette.Parchment);
@@ -35,6 +35,6 @@ public static class XPromoScenes
             popup.okButton = frame.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 85)).Size(480, 110).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch(12, 12, 6, 6).Text("Play now", 44, Color.White).Localized("xpromo.popup.play")).Get<Button>();
         });
-        return LiveOpsPopupShell.End(root, popup);
+        return PopupScene.End(root, popup);
     }
 }

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Progression.Achievements;
 
@@ -100,10 +101,4 @@ public sealed class AchievementMilestoneItem : ContextBehaviour
     }
 
     private static void Show(Component? part, bool shown) => part?.SceneObject.SetActive(shown);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 }

@@ -11,6 +11,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Settings.Debug;
 
@@ -49,11 +50,7 @@ public sealed class DebugLostLevelsView : ContextBehaviour
     }
 
     /// <summary>Hours, minutes and seconds, the seconds rounded up; hours past a day keep counting.</summary>
-    public static string FormatCountdown(TimeSpan left)
-    {
-        var seconds = (long)Math.Ceiling(Math.Max(0d, left.TotalSeconds));
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds / 60 % 60, seconds % 60);
-    }
+    public static string FormatCountdown(TimeSpan left) => Countdown.HoursMinutesSeconds(TimeSpan.FromSeconds(Math.Ceiling(Math.Max(0d, left.TotalSeconds))));
 
     public void RestartCountdown()
     {

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 
@@ -74,12 +75,6 @@ public class LostLevelsOverPopupRoot : AUiSceneRoot<LostLevelsOverPopupRoot.Load
                      (decorationBottomRight, LostLevelsBundle.DECORATION_BOTTOM_RIGHT), (decorationPostcard, LostLevelsBundle.OVER_POPUP_DECORATION),
                  })
             LostLevelsScenePreviewView.FadeIn(image, theme?.GetSprite(asset), decorationFadeEndValue, decorationFadeDuration);
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 
     public sealed class LoadingParams : AParam

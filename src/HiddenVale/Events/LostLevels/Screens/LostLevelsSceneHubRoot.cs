@@ -21,6 +21,8 @@ using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Kit;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 
@@ -296,12 +298,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         }
     }
 
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
-
     private void ShowCurrency(int balance, int delta)
     {
         SetText(currencyLabel, localizationService.FormatNumber(balance));
@@ -320,8 +316,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// a label of hours alone would run to six digits and more for an event of months.
     /// </summary>
     public static string CountdownText(TimeSpan left, IReadOnlyDictionary<TimeSpanField, string> units) =>
-        left.TotalDays >= 1 ? left.ToCardString(units)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        left.TotalDays >= 1 ? left.ToCardString(units) : Countdown.HoursMinutesSeconds(left);
 
     public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 

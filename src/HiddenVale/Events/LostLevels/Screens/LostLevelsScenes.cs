@@ -14,6 +14,7 @@ using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 
@@ -50,11 +51,8 @@ public static class LostLevelsScenes
 
     public static LostLevelsSceneHubRoot Build()
     {
-        var root = new SceneObject(LostLevelsSceneHubRoot.NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Background").Stretch().Image(Palette.White, Leaf);
+        var (root, canvas) = PopupScene.Begin(LostLevelsSceneHubRoot.NAME);
+        PopupScene.Cover(canvas, "Background", Leaf);
         var hub = root.AddComponent<LostLevelsSceneHubRoot>();
         Decorations(canvas, hub);
         var ribbon = canvas.Child("Ribbon").AnchorAt(0.5f, 0.5f, new Vector2(0, 440)).Size(760, 120).Image(Palette.White, Color.White, raycastTarget: false);
@@ -97,7 +95,7 @@ public static class LostLevelsScenes
         hub.backButton = Button(canvas, "BackButton", -720, 440, 220, Palette.Wood, out var back);
         back.Text = "\u2190";
         // Over everything else: while a round is being paid or the event is ending, no tap goes through.
-        hub.blockingLayer = canvas.Child("BlockingLayer").Stretch().Image(Palette.White, Color.Clear).Object;
+        hub.blockingLayer = PopupScene.Cover(canvas, "BlockingLayer", Color.Clear).Object;
         hub.enterGroup = canvas.Object.AddComponent<CanvasGroup>();
         hub.introParticles = IntroParticles(canvas);
         hub.returnToIsland = () => ContextBehaviour.Context?.Get<SwitchToIsland>()?.Current();
@@ -139,11 +137,8 @@ public static class LostLevelsScenes
     /// <summary>The event-over announcement: a card over a dimmed screen, its ribbon across the top, the body under it.</summary>
     public static LostLevelsOverPopupRoot BuildOverPopup()
     {
-        var root = new SceneObject(LostLevelsOverPopupRoot.NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Backdrop").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.6f));
+        var (root, canvas) = PopupScene.Begin(LostLevelsOverPopupRoot.NAME);
+        PopupScene.Cover(canvas, "Backdrop", new Color(0f, 0f, 0f, 0.6f));
         var popup = root.AddComponent<LostLevelsOverPopupRoot>();
         popup.decorationTop = Piece(canvas, "DecorationTop", 0, 0, 1280, 180, 0.5f, 1f);
         popup.decorationBottomLeft = Piece(canvas, "DecorationBottomLeft", 0, 0, 240, 240, 0f, 0f);
@@ -203,9 +198,6 @@ public static class LostLevelsScenes
     /// <summary>A theme picture's place, clear until its picture comes; anchored at an edge or corner, it also turns about it.</summary>
     private static Image Piece(UiNode parent, string name, float x, float y, float w, float h, float anchorX, float anchorY) =>
         parent.Child(name).AnchorAt(anchorX, anchorY, new Vector2(x, y)).Size(w, h).Image(Palette.White, Color.Clear, raycastTarget: false).Get<Image>();
-
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
 
     private static Button Button(UiNode parent, string name, float x, float y, float width, Color color, out TextLabel label)
     {

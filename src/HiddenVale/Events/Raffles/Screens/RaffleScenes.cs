@@ -11,7 +11,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.Raffles.Screens;
 
@@ -52,11 +52,8 @@ public static class RaffleScenes
 
     public static RaffleUIRoot Build()
     {
-        var root = new SceneObject(RaffleUIRoot.NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(RaffleUIRoot.NAME);
+        PopupScene.Cover(canvas, "Background", Palette.Dim, untextured: true);
         var popup = root.AddComponent<RaffleUIRoot>();
         canvas.Child("Panel", panel =>
         {
@@ -99,9 +96,6 @@ public static class RaffleScenes
         root.SetActive(true);
         return popup;
     }
-
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
 
     private static Button Button(UiNode parent, string name, Color color, string key)
     {

@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.Raffles.Screens;
 
@@ -143,12 +144,6 @@ public class RaffleUIRoot : AUiSceneRoot<RaffleUIRoot.Parameters>
     }
 
     private static void Show(SceneObject? part) => part?.SetActive(true);
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 
     private string Text(string stem, params LocaParam[] parameters) => localizationService.GetText(raffle!.GetLocaKey(stem) + (stem is "task_progress" ? string.Empty : Suffix), parameters);
 

@@ -35,10 +35,10 @@ public static class TicketShopScenes
 
     public static TicketShopUIRoot Build()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(SCENE);
+        var (root, canvas) = PopupScene.Begin(SCENE, HOSceneUIScenes.CANVAS);
         root.SetActive(false);
         var shop = root.AddComponent<TicketShopUIRoot>();
-        canvas.Child("Backdrop").Stretch().Image(Palette.White, Dim);
+        PopupScene.Cover(canvas, "Backdrop", Dim);
         var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1640, 700).Image(Palette.White, Palette.Parchment, raycastTarget: false);
         panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -24)).Pivot(0.5f, 1f).Size(1200, 90).Text("Tickets", 64, Palette.Ink).Localized("tournament.tokenname");
         var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Pivot(1f, 1f).Size(100, 100).Image(Palette.White, Palette.Wood).Button();

@@ -42,8 +42,7 @@ public static class FriendsPanelScenes
             .Image(Palette.White, Palette.Parchment);
         panelNode.Object.SetActive(false);
         var panel = panelNode.Object.AddComponent<PanelFriends>();
-        panel.closeButton = panelNode.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        panel.closeButton = Buttons.CloseButton(panelNode, 20, 80, 44);
         panelNode.Child("Title").AnchorAt(0f, 1f, new Vector2(40, -20)).Size(600, 70).Text("Friends", 50, Palette.Ink).Localized("hud.button.friends");
         var login = panelNode.Child("LoginPanel").Stretch(40, 40, 110, 30);
         login.Child("Text").Stretch(0, 0, 0, 140).Text("Sign in to see your friends.", 44, Palette.Ink).Localized("popup.friends.login");

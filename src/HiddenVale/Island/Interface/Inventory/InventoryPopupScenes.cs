@@ -43,8 +43,7 @@ public static class InventoryPopupScenes
         var preview = panel.Child("Preview").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(260, 260).Image(raycastTarget: false);
         var animation = preview.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
         var claim = Button(panel, "ClaimButton", "Collect", "button.collect");
-        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        var close = Buttons.CloseButton(panel, 50, 80, 44);
         return UiSceneObjects.MakeUiScene<RewardableIsoItemUIRoot>(canvas.Object, backKey: true, root =>
         {
             root.claimButton = claim;

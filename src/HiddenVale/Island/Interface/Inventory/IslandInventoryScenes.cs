@@ -17,6 +17,7 @@ using HiddenVale.Shop;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Inventory;
 
@@ -315,7 +316,4 @@ public static class IslandInventoryScenes
     private static SceneObject NewMark(UiNode node) =>
         node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false)
             .Child("Mark", m => m.Stretch().Text("!", 40, Color.White)).Object;
-
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
 }

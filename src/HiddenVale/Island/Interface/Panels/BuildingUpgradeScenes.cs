@@ -33,7 +33,7 @@ public static class BuildingUpgradeScenes
         var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1400, 900).Image(Palette.White, Palette.Parchment);
         root.labelTitle = PanelArt.Label(window, "Title", 0, 400, 900, 70, 54, Palette.Ink);
         root.labelName = PanelArt.Label(window, "Name", 0, 330, 900, 56, 40, Palette.Ink);
-        root.buttonClose = PanelArt.CloseButton(window, 640, 390);
+        root.buttonClose = Buttons.CloseButton(window, new Vector2(640, 390), name: "ButtonClose");
         root.spriteConstruction = PanelSprites.Construction.Value;
         (root.currentStateInfo, root.previewCurrent, root.previewCurrentFrame) = StateColumn(window, "CurrentState", -420);
         (root.nextStateInfo, root.previewNext, root.previewNextFrame) = StateColumn(window, "NextState", 420);

@@ -24,14 +24,11 @@ internal static class PanelArt
 
     public static SpriteAsset Icons => IconAsset.Value;
 
-    /// <summary>A label at a place of its parent, centred on it; the icons of the texts can be named inline.</summary>
+    /// <summary>A kit label that shrinks to fit and can name the island's icons inline.</summary>
     public static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color, alignment).Get<TextLabel>();
+        var label = Labels.Label(parent, name, x, y, w, h, size, color, alignment: alignment).ShrinkToFit();
         label.SpriteAsset = Icons;
-        label.EnableAutoSizing = true;
-        label.FontSizeMax = size;
-        label.FontSizeMin = size / 2;
         return label;
     }
 
@@ -50,11 +47,6 @@ internal static class PanelArt
         var label = Label(node, "Label", 0, 0, w - 16, h - 8, size, Engine.Rendering.Color.White);
         return (node.Get<Button>(), label);
     }
-
-    /// <summary>The cross in a window's corner.</summary>
-    public static Button CloseButton(UiNode parent, float x, float y) =>
-        parent.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 48, Engine.Rendering.Color.White)).Get<Button>();
 
     /// <summary>A bar filled from the left.</summary>
     public static Ui.Lists.ProgressBar Bar(UiNode parent, float x, float y, float w, float h)

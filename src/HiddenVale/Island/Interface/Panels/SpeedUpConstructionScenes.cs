@@ -25,7 +25,7 @@ public static class SpeedUpConstructionScenes
         var root = canvas.Object.AddComponent<SpeedUpConstructionUIRoot>();
         var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1000, 780).Image(Palette.White, Palette.Parchment);
         window.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 320)).Size(800, 80).Text("Finish it now!", 54, Palette.Ink).Localized("popup.speedup_offer.title");
-        root.buttonClose = PanelArt.CloseButton(window, 450, 340);
+        root.buttonClose = Buttons.CloseButton(window, new Vector2(450, 340), name: "ButtonClose");
         var preview = window.Child("Preview").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(380, 380).Image(raycastTarget: false);
         root.imagePreviewAfter = preview.Get<Image>();
         root.imagePreviewAfter.PreserveAspect = true;

@@ -16,6 +16,7 @@ using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Rendering;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Panels;
 
@@ -127,11 +128,5 @@ public class SpeedUpConstructionUIRoot : ABaseSceneRoot
             info.numTimesRefused = accepted ? 0 : info.numTimesRefused + 1;
             info.nextOfferTime = now.AddDays(DaysUntilNextOffer(accepted, info.numTimesRefused));
         });
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 }

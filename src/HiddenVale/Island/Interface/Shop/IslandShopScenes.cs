@@ -12,6 +12,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Shop;
 
@@ -138,16 +139,16 @@ public static class IslandShopScenes
         cell.labelPrestige = Label(node, "Prestige", -80, -80, 120, 44, 32, Palette.Gold);
         cell.labelFootprint = Label(node, "Footprint", 80, -80, 120, 44, 32, Color.White);
         cell.panelTimer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -130)).Size(260, 44).Object;
-        cell.labelTimer = Label(UiBuilder.Node("Label", cell.panelTimer.Transform), icons, 30, Color.White);
+        cell.labelTimer = IconLabel(UiBuilder.Node("Label", cell.panelTimer.Transform), icons, 30, Color.White);
         var active = node.Child("Active").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Green, raycastTarget: false);
         cell.panelActive = active.Object;
-        cell.labelCost = Label(active.Child("Cost"), icons, 38, Color.White);
+        cell.labelCost = IconLabel(active.Child("Cost"), icons, 38, Color.White);
         var badgeLocked = node.Child("BadgeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Locked, raycastTarget: false);
         cell.panelBadgeLocked = badgeLocked.Object;
-        cell.labelBadges = Label(badgeLocked.Child("Badges"), icons, 32, Color.White);
+        cell.labelBadges = IconLabel(badgeLocked.Child("Badges"), icons, 32, Color.White);
         var timeLocked = node.Child("TimeLocked").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Locked, raycastTarget: false);
         cell.panelTimeLocked = timeLocked.Object;
-        cell.labelTimeLocked = Label(timeLocked.Child("Time"), icons, 32, Color.White);
+        cell.labelTimeLocked = IconLabel(timeLocked.Child("Time"), icons, 32, Color.White);
         var collected = node.Child("Collected").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Palette.Ink, raycastTarget: false);
         cell.panelCollected = collected.Object;
         collected.Child("Label").Stretch().Text("Owned", 36, Color.White).Localized("popup.shop.owned");
@@ -168,10 +169,7 @@ public static class IslandShopScenes
         return node.Object;
     }
 
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color) =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(string.Empty, size, color).Get<TextLabel>();
-
-    private static TextLabel Label(UiNode node, SpriteAsset icons, float size, Color color)
+    private static TextLabel IconLabel(UiNode node, SpriteAsset icons, float size, Color color)
     {
         var label = node.Stretch().Text(string.Empty, size, color).Get<TextLabel>();
         label.SpriteAsset = icons;

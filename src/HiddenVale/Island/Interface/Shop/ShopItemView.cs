@@ -13,6 +13,7 @@ using HiddenVale.Island.World.Actions;
 using HiddenVale.LiveOps;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Shop;
 
@@ -157,11 +158,5 @@ public class ShopItemView : ATableViewDataCell, ITutorialShopItemView
             image.Color = color;
         if (animationFrameImage is not null)
             animationFrameImage.Color = color;
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 }

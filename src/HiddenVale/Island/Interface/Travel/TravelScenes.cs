@@ -10,7 +10,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Travel;
 
@@ -45,13 +44,10 @@ public static class TravelScenes
 
     public static LoaderSceneUIRoot BuildLoader()
     {
-        var root = new SceneObject(LOADER_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(LOADER_SCENE);
         canvas.Stretch();
         // The background takes every touch, so nothing behind the loading screen can be reached while it shows.
-        canvas.Child("Background").Stretch().Image(Palette.White, Backdrop);
+        PopupScene.Cover(canvas, "Background", Backdrop);
         LiveOps.Themes.ThemeHudFrame.BuildFrame(canvas, withBottom: false);
         var message = canvas.Child("Message").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(Palette.White, BarBack, raycastTarget: false);
@@ -76,10 +72,7 @@ public static class TravelScenes
     /// </summary>
     public static FriendsVisitingAnimationRoot BuildFlight()
     {
-        var root = new SceneObject(FLIGHT_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(FLIGHT_SCENE);
         canvas.Stretch();
         var clouds = canvas.Child("Clouds").Stretch().Group(0f, blocksRaycasts: true);
         clouds.Child("Sky").Stretch().Image(Palette.White, Sky);
@@ -138,12 +131,9 @@ public static class TravelScenes
     /// <summary>The seasonal teaser: a dimmed island behind a card with the set's name, its time left, the teaser picture, the newest item and the way into the shop.</summary>
     public static SeasonalItemsUIRoot BuildSeasonalItems()
     {
-        var root = new SceneObject(SEASONAL_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(SEASONAL_SCENE);
         canvas.Stretch().Group();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         TextLabel? name = null, daysLeft = null;
         Image? picture = null;
         Engine.Ui.Widgets.Button? shop = null, close = null;
@@ -164,8 +154,7 @@ public static class TravelScenes
             });
             shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(Palette.White, new Color(0.18f, 0.55f, 0.30f)).Button()
                 .Child("Label", l => l.Stretch().Text("Shop", 46, Color.White).Localized("popup.shop.title")).Get<Engine.Ui.Widgets.Button>();
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Engine.Ui.Widgets.Button>();
+            close = Buttons.CloseButton(panel, 60);
         });
         var popup = root.AddComponent<SeasonalItemsUIRoot>();
         popup.labelSeasonName = name;

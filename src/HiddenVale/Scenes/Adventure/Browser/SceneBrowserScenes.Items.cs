@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 

@@ -12,6 +12,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 
@@ -111,9 +112,6 @@ public static partial class SceneBrowserScenes
         snap.scrollablePanel = content!.Rect;
         return (snap, content);
     }
-
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color, string text = "") =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(text, size, color).Get<TextLabel>();
 
     private static Button ColouredButton(UiNode parent, string name, float x, float y, float w, float h, Color color, string text, string key)
     {

@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Tweening;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 
@@ -66,14 +67,10 @@ public class SceneBrowserTooltipView : Behaviour
     {
         if (canvasGroup is null)
             yield break;
-        var start = canvasGroup.Alpha;
-        var t = 0f;
-        while (t < 1f)
-        {
-            canvasGroup.Alpha = start + (target - start) * t;
-            t += EngineTime.DeltaTime / fadeTime;
-            yield return null;
-        }
-        canvasGroup.Alpha = target;
+        // A fade-out that starts while the fade-in runs takes over from where it got to.
+        Tweens.Kill(canvasGroup);
+        // The frame that asks for the fade still shows the tooltip where it stands; it moves from the next.
+        yield return null;
+        yield return TweenWaits.Until(canvasGroup.DOFade(target, fadeTime).SetEase(Ease.Linear));
     }
 }

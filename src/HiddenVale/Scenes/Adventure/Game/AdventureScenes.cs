@@ -76,7 +76,7 @@ public static class AdventureScenes
 
     public static AdvSceneUIRoot BuildUi()
     {
-        var (root, canvas) = HOSceneUIScenes.Root(UI_SCENE);
+        var (root, canvas) = PopupScene.Begin(UI_SCENE, HOSceneUIScenes.CANVAS);
         var group = canvas.Object.AddComponent<CanvasGroup>();
         var slots = new List<AdvItemSlot>();
         SceneObject? slotsPanel = null;
@@ -155,7 +155,7 @@ public static class AdventureScenes
         root.SetActive(false);
         // The video replaces every other scene, so its canvas needs no place in the sorting table.
         var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
-        canvas.Child("Background").Stretch().Image(Palette.White, Color.Black);
+        PopupScene.Cover(canvas, "Background", Color.Black);
         var video = canvas.Child("Video").Stretch().RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "video_black")).Get<RawImage>();
         video.RaycastTarget = false;
         var captions = canvas.Child("Captions").Stretch();
@@ -163,7 +163,7 @@ public static class AdventureScenes
         view.topBlocker = captions.Child("TopBlocker").AnchorAt(0.5f, 1f).Pivot(0.5f, 1f).Size(1920, 0).Image(Palette.White, Color.Black, raycastTarget: false).Get<Image>();
         view.bottomBlocker = captions.Child("BottomBlocker").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(1920, 0).Image(Palette.White, Color.Black, raycastTarget: false).Get<Image>();
         view.bubbleTemplate = Bubble(captions, "CaptionBubble", 1075);
-        var tap = canvas.Child("TapCatcher").Stretch().Image(color: Color.Clear).Button();
+        var tap = PopupScene.Cover(canvas, "TapCatcher", Color.Clear, untextured: true).Button();
         tap.Get<Button>().Transition = SelectionTransition.None;
         var second = tap.Object.AddComponent<DispatchOnSecondTap>();
         var skipHint = canvas.Child("SkipHint").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(900, 80).Image(color: Palette.Dim, raycastTarget: false);

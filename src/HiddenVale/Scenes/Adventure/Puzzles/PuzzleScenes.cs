@@ -12,7 +12,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Ui.Kit;
 
@@ -116,10 +115,7 @@ public static class PuzzleScenes
     /// <summary>The reward over the picture: title, the reward's picture before a turning ray, the amount, a close button.</summary>
     public static PuzzleRewardUIRoot BuildReward()
     {
-        var root = new SceneObject(REWARD_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(REWARD_SCENE);
         canvas.Group(0f);
         var screen = root.AddComponent<PuzzleRewardUIRoot>();
         screen.mainCanvasGroup = canvas.Get<CanvasGroup>();

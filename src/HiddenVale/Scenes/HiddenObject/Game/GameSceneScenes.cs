@@ -7,7 +7,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.Interface;
 using HiddenVale.Tutorials;
-using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -31,13 +31,10 @@ public static class GameSceneScenes
 
     private static void BuildLoadingScreen()
     {
-        var root = new SceneObject(LOADING_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
         // Its sorting order comes from the sorting table, above the game's other screens.
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, canvas) = PopupScene.Begin(LOADING_SCENE);
         canvas.Stretch();
-        canvas.Child("Background").Stretch().Image(color: Backdrop);
+        PopupScene.Cover(canvas, "Background", Backdrop, untextured: true);
         var hint = canvas.Child("Hint").AnchorAt(0.5f, 0.3f).Size(1500, 160).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         var group = canvas.Child("Progress").AnchorAt(0.5f, 0.18f).Size(900, 48).Image(color: BarBack, raycastTarget: false);
         var bar = group.Child("Fill").Stretch(6, 6, 6, 6).Image(WhiteSprite.Value, BarFill, ImageType.Filled, raycastTarget: false).Get<Image>();

@@ -8,7 +8,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
@@ -58,7 +57,7 @@ public static class HOSceneUIScenes
     /// <summary>The HUD scene; it loads under the loading screen, which covers it until play is prepared.</summary>
     public static HOSceneUIRoot BuildHud()
     {
-        var (root, canvas) = Root(HUD_SCENE);
+        var (root, canvas) = PopupScene.Begin(HUD_SCENE, CANVAS);
         var view = BuildHudView(canvas.Rect, out var pauseButton);
         var uiRoot = root.AddComponent<HOSceneUIRoot>();
         uiRoot.uiView = view;
@@ -77,20 +76,10 @@ public static class HOSceneUIScenes
     public static T BuildHudView<T>(Transform canvas, out Button pauseButton, out UiNode viewNode)
         where T : HOSceneUIView, new() => HOSceneHudBuilder.BuildView<T>(canvas, out pauseButton, out viewNode);
 
-    /// <summary>A scene's root object and its sorted canvas; the root stays off until its component is wired.</summary>
-    internal static (SceneObject Root, UiNode Canvas) Root(string sceneName)
-    {
-        var root = new SceneObject(sceneName);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas(CANVAS, parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        return (root, canvas);
-    }
-
     public static TapToStartPopupRoot BuildTapToStart()
     {
-        var (root, canvas) = Root(TAP_TO_START_SCENE);
-        var panelNode = canvas.Child("TapToStartPanel").Stretch().Image(color: Palette.Dim).Button();
+        var (root, canvas) = PopupScene.Begin(TAP_TO_START_SCENE, CANVAS);
+        var panelNode = PopupScene.Cover(canvas, "TapToStartPanel", Palette.Dim, untextured: true).Button();
         panelNode.Get<Button>().Transition = SelectionTransition.None;
         var panel = panelNode.Object.AddComponent<TapToStartPanel>();
         panel.tapButton = panelNode.Get<Button>();
@@ -122,9 +111,9 @@ public static class HOSceneUIScenes
 
     public static HOScenePauseUIRoot BuildPause()
     {
-        var (root, canvas) = Root(PAUSE_SCENE);
+        var (root, canvas) = PopupScene.Begin(PAUSE_SCENE, CANVAS);
         var pause = root.AddComponent<HOScenePauseUIRoot>();
-        pause.backgroundPanel = canvas.Child("Background").Stretch().Image(color: Palette.Dim).Get<Image>();
+        pause.backgroundPanel = PopupScene.Cover(canvas, "Background", Palette.Dim, untextured: true).Get<Image>();
         canvas.Child("Popup", popup =>
         {
             popup.AnchorAt(0.5f, 0.5f).Size(900, 600).Image(color: Palette.Parchment);

@@ -21,6 +21,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -217,12 +218,6 @@ public class ExtraRewardsPanel : ContextBehaviour
     {
         if (clip is not null)
             slot.showUpAnimation?.Play(clip.Name);
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 
     private static void SetSprite(Image? image, Sprite? sprite) => image?.SetSpriteOrDisable(sprite);

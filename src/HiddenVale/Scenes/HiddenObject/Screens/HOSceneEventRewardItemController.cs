@@ -15,15 +15,15 @@ public class HOSceneEventRewardItemController : Behaviour
     public Image? rewardImage;
     public Image? rewardAnimationImage;
 
-    public void SetName(string text) => SetText(rewardName, text);
+    public void SetName(string text) => SetTextOrHide(rewardName, text);
 
-    public void SetAmount(string text) => SetText(rewardAmount, text);
+    public void SetAmount(string text) => SetTextOrHide(rewardAmount, text);
 
     public void SetSprite(Sprite? sprite) => rewardImage?.SetSpriteOrDisable(sprite);
 
     public void SetSpritePair(SpritePair pair) => rewardImage?.SetSpritePair(pair, rewardAnimationImage);
 
-    private static void SetText(TextLabel? label, string text)
+    private static void SetTextOrHide(TextLabel? label, string text)
     {
         if (label is null)
             return;

@@ -19,9 +19,9 @@ using HiddenVale.Scenes.Adventure;
 using HiddenVale.Social;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Scenes.HiddenObject.Game;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -51,18 +51,6 @@ public static class HOSceneScreens
     }
 
 
-    private static (SceneObject Root, UiNode Canvas) Root(string scene, string canvasName = HOSceneUIScenes.CANVAS)
-    {
-        var root = new SceneObject(scene);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas(canvasName, parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
-        return (root, canvas);
-    }
-
-    private static TextLabel Label(UiNode parent, string name, float x, float y, float w, float h, float size, Color color, string text = "") =>
-        parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(text, size, color).Get<TextLabel>();
-
     private static Button ColouredButton(UiNode parent, string name, float x, float y, Color color, string text, out TextLabel label)
     {
         var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(420, 120).Image(Palette.White, color).Button();
@@ -88,8 +76,8 @@ public static class HOSceneScreens
     /// </summary>
     public static HOSceneScoreUIRoot BuildScore()
     {
-        var (root, canvas) = Root(SCORE_SCENE);
-        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(SCORE_SCENE, HOSceneUIScenes.CANVAS);
+        PopupScene.Cover(canvas, "Background", Palette.Dim, untextured: true);
         var screen = root.AddComponent<HOSceneScoreUIRoot>();
         screen.canvas = canvas.Get<Canvas>();
         canvas.Child("Panel", panel =>
@@ -306,13 +294,9 @@ public static class HOSceneScreens
     /// </summary>
     public static HOSceneEndScoreUIRoot BuildEndScore()
     {
-        var root = new SceneObject(END_SCORE_SCENE);
-        root.SetActive(false);
-        var background = UiBuilder.Canvas("CanvasBackground", parent: root.Transform);
-        background.Object.AddComponent<CanvasSorter>();
-        background.Child("Background").Stretch().Image(color: Palette.Dim);
-        var canvas = UiBuilder.Canvas(HOSceneUIScenes.CANVAS, parent: root.Transform);
-        canvas.Object.AddComponent<CanvasSorter>();
+        var (root, background) = PopupScene.Begin(END_SCORE_SCENE, "CanvasBackground");
+        PopupScene.Cover(background, "Background", Palette.Dim, untextured: true);
+        var canvas = PopupScene.Canvas(root, HOSceneUIScenes.CANVAS);
         var clip = new AnimationClip("EndScore", 4f);
         foreach (var start in new[] { 0.5f, 1.6f, 2.7f })
             clip.AddEvent(start, HOSceneEndScoreUIRoot.COUNT_UP_EVENT).AddEvent(start + 1f, HOSceneEndScoreUIRoot.COUNT_UP_EVENT + "Finished");
@@ -392,8 +376,8 @@ public static class HOSceneScreens
 
     public static HOSceneEventFoundUIRoot BuildEventFound()
     {
-        var (root, canvas) = Root(EVENT_FOUND_SCENE);
-        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(EVENT_FOUND_SCENE, HOSceneUIScenes.CANVAS);
+        PopupScene.Cover(canvas, "Background", Palette.Dim, untextured: true);
         var screen = root.AddComponent<HOSceneEventFoundUIRoot>();
         canvas.Child("Panel", panel =>
         {
@@ -445,8 +429,8 @@ public static class HOSceneScreens
 
     public static HOSceneEventRewardUIRoot BuildEventReward()
     {
-        var (root, canvas) = Root(EVENT_REWARD_SCENE);
-        canvas.Child("Background").Stretch().Image(color: Palette.Dim);
+        var (root, canvas) = PopupScene.Begin(EVENT_REWARD_SCENE, HOSceneUIScenes.CANVAS);
+        PopupScene.Cover(canvas, "Background", Palette.Dim, untextured: true);
         var screen = root.AddComponent<HOSceneEventRewardUIRoot>();
         canvas.Child("Panel", panel =>
         {

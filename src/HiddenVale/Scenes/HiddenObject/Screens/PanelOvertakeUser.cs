@@ -8,6 +8,7 @@ using HiddenVale.Game;
 using HiddenVale.Progression;
 using HiddenVale.Social;
 using HiddenVale.Ui.Rendering;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -68,11 +69,5 @@ public class PanelOvertakeUser : ContextBehaviour
     {
         if (imageUser is not null)
             imageUser.Sprite = fakeFriendsLibrary?.Item(name);
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 }
