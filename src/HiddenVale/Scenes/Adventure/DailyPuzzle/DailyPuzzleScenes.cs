@@ -18,13 +18,14 @@ public static class DailyPuzzleScenes
     public const string BACKGROUND_SCENE = "DailyPuzzleBackground";
     public const string POPUP_SCENE = "DailyPuzzlePopup";
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(UI_SCENE, _ => BuildUi());
         catalog.Register(BACKGROUND_SCENE, _ => BuildBackground());
         catalog.Register(POPUP_SCENE, _ => BuildPopup());
+        catalog.Register(DailyPuzzleRewardsScene.SCENE, _ => DailyPuzzleRewardsScene.Build());
     }
 
     public static DailyPuzzleUIRoot BuildUi()
