@@ -1,11 +1,16 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Puzzles;
+using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Scenes.Adventure.Puzzles;
@@ -15,6 +20,23 @@ namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.DailyPuzzle;
 public class DailyPuzzleTests
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    internal static DailyPuzzleRewardsUIRoot AwaitRewardsScreen(GameRun run)
+    {
+        DailyPuzzleRewardsUIRoot? screen = null;
+        run.RunUntil(() => (screen = SceneObject.FindFirstOfType<DailyPuzzleRewardsUIRoot>()) is { baseRewardText.Text.Length: > 0 } && screen.claimButtom!.Interactable, 30, "the daily rewards screen");
+        return screen!;
+    }
+
+    /// <summary>Waits for the reward animation to settle, taps it away and returns it.</summary>
+    internal static RewardsAnimationUIRoot TapThroughRewardAnimation(GameRun run, HiddenObjectPlay play)
+    {
+        RewardsAnimationUIRoot? shown = null;
+        run.RunUntil(() => (shown = SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()) is { IsIdle: true }, 60, "the reward animation's idle state");
+        play.Tap(shown!.background!);
+        run.RunUntil(() => !EngineObject.IsAlive(shown), 30, "the reward animation to close");
+        return shown!;
+    }
 
     [Fact]
     public async Task Todays_puzzle_is_claimed_once_and_the_next_day_opens_the_next_scene()
@@ -52,6 +74,14 @@ public class DailyPuzzleTests
         Assert.Equal(PuzzleRoot.GetNumberOfPieces(), root.PuzzleView!.PieceViews.Count);
 
         new JigsawPlay(run, play, root).Solve(new System.Numerics.Vector2(-600f, 450f));
+
+        // The solved day offers its reward or more for a video; the player takes the reward, which then opens plainly.
+        var choice = AwaitRewardsScreen(run);
+        Assert.Equal("Reward: <sprite=10> +50", choice.baseRewardText!.Text);
+        play.Tap(choice.claimButtom!);
+        var shown = TapThroughRewardAnimation(run, play);
+        Assert.Equal((RewardsAnimationParam.RewardAnimationType.Normal, "coins", 50), (shown.AnimationType, shown.Reward.subtype, shown.Reward.amount));
+        Assert.False(root.WatchedVideoAd);
         var ui = Scenes.Get<DailyPuzzleUIRoot>()!;
         run.RunUntil(() => ui.completePanel!.ActiveSelf, 15, "the completion panel");
 
@@ -86,5 +116,36 @@ public class DailyPuzzleTests
         run.RunUntil(() => run.Log.Any(l => l.Contains("400 Bad Request", StringComparison.Ordinal)), 20, "the second claim's refusal");
         Assert.Equal(1, (int)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]!["day"]!);
 
+    }
+
+    [Fact]
+    public async Task A_video_watched_to_its_end_pays_the_day_with_its_bonus_and_shows_it_as_a_bonus()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.VIDEO_ADS.FeatureId]);
+        var (run, play) = (game.Run, game.Play);
+        var resources = ContextBehaviour.Context!.Get<IResourceManager>()!;
+        var coins = resources.Coins;
+        var (_, root) = DailyJigsawWindowTests.OpenToday(run, play);
+        var today = root.DayVo!;
+        Assert.Equal((50, 10), (today.reward.amount, today.reward.bonusAmount));
+
+        new JigsawPlay(run, play, root).Solve(new System.Numerics.Vector2(-600f, 450f));
+        var choice = AwaitRewardsScreen(run);
+        Assert.Equal("<sprite=10> +60", choice.bonusRewardText!.Text);
+
+        // The stand-in ad counts down on its card; watched to the end, its close pays the bigger reward.
+        play.Tap(choice.watchButton!);
+        TestAdScreen? ad = null;
+        run.RunUntil(() => (ad = SceneObject.FindFirstOfType<TestAdScreen>()) is { HasEnded: true }, 60, "the test ad to play to its end");
+        play.Tap(ad!.Button);
+        var shown = TapThroughRewardAnimation(run, play);
+        Assert.True(root.WatchedVideoAd);
+        Assert.Equal((RewardsAnimationParam.RewardAnimationType.Bonus, "coins", 60), (shown.AnimationType, shown.Reward.subtype, shown.Reward.amount));
+
+        run.RunUntil(() => Scenes.Get<DailyPuzzleUIRoot>()?.completePanel?.ActiveSelf == true, 15, "the completion panel");
+        run.RunUntil(() => resources.Coins != coins, 5, "the day's reward");
+        Assert.Equal(coins + 60, resources.Coins);
+        run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == 1, 20, "the server to pay the day");
+        Assert.Equal(coins + 60, BackendStates.OnlyPlayer(game.BackendData!).Value<int>("coins"));
     }
 }
