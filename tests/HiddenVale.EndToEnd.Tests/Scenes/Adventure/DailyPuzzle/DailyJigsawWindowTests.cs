@@ -19,7 +19,7 @@ public class DailyJigsawWindowTests
         run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
         var popup = popupLoad.ReturnValue;
         popup.Show();
-        run.RunUntil(() => popup.previewImage!.Sprite is not null, 10, "the day's picture");
+        run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 10, "the day's picture");
         play.Frames(30);
         beforePlay?.Invoke(popup);
         play.Tap(popup.playButton!);
@@ -37,7 +37,7 @@ public class DailyJigsawWindowTests
         {
             // The pop-up's day tabs stand inside its panel.
             var panel = DrawnScreen.BoundsOf(p.headlinelabel!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!);
-            Assert.All(p.dayButtons, day => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(day), panel), $"{day.Name} {DrawnScreen.BoundsOf(day)} leaves the panel {panel}"));
+            Assert.All(p.dayControllers, day => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(day), panel), $"{day.Name} {DrawnScreen.BoundsOf(day)} leaves the panel {panel}"));
             DrawnScreen.Of(game.Run).AssertReadable();
         });
         var board = root.PuzzleView!;
@@ -62,7 +62,7 @@ public class DailyJigsawWindowTests
         // The headline names the scene the pop-up showed, and the player is told what to do.
         var drawn = DrawnScreen.Of(game.Run);
         drawn.AssertReadable();
-        Assert.EndsWith(popup.sceneNameLabel!.Text, Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
+        Assert.EndsWith(popup.previewController!.sceneNameLabel!.Text, Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
         Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Drag the pieces", StringComparison.Ordinal));
     }
 

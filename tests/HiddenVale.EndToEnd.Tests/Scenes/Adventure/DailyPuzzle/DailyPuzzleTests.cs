@@ -62,7 +62,7 @@ public class DailyPuzzleTests
         run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
         var popup = popupLoad.ReturnValue;
         popup.Show();
-        run.RunUntil(() => popup.previewImage!.Sprite is not null, 10, "the day's picture");
+        run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 10, "the day's picture");
         Assert.Equal(today.sceneId, popup.SelectedDay!.sceneId);
         Assert.True(popup.playButton!.Interactable);
         play.Tap(popup.playButton);
@@ -99,7 +99,7 @@ public class DailyPuzzleTests
         // Back on the pop-up, today's puzzle is done: the next day waits, with the countdown to midnight and no play.
         run.RunUntil(() => popup.SceneObject.ActiveSelf, 10, "the pop-up to come back");
         Assert.False(popup.playButton.Interactable);
-        run.RunUntil(() => popup.waitingLabel!.SceneObject.ActiveInHierarchy && popup.waitingLabel.Text.Length > 0, 5, "the countdown");
+        run.RunUntil(() => popup.previewController!.waitingLabel!.SceneObject.ActiveInHierarchy && popup.previewController!.waitingLabel.Text.Length > 0, 5, "the countdown");
         Assert.Equal(2, popup.SelectedDay!.day);
 
         // The next day the next scene of the cycle is today's, and it can be played.
