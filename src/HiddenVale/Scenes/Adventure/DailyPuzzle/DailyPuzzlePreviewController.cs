@@ -40,6 +40,7 @@ public class DailyPuzzlePreviewController : ContextBehaviour
     private DailyPuzzleDayVO? state;
     private Routine? loadRoutine;
     private EngineTimer? _timer;
+    private bool counting;
 
     /// <summary>Today's puzzle is solved: the day waits for midnight instead of showing its picture.</summary>
     public bool ShouldShowCounter => state?.state == DailyPuzzleModel.DayState.TODAY && !dailyPuzzleModel.ActiveDayPlayable();
@@ -67,7 +68,8 @@ public class DailyPuzzlePreviewController : ContextBehaviour
         loadRoutine = null;
         state = dailyPuzzleVO;
         _timer?.Cancel(false);
-        if (ShouldShowCounter)
+        counting = ShouldShowCounter;
+        if (counting)
         {
             previewContainer?.SetActive(false);
             waitingContainer?.SetActive(true);
@@ -83,10 +85,20 @@ public class DailyPuzzlePreviewController : ContextBehaviour
         loadRoutine = bronroutineRunner.StartCoroutine(LoadPreview(dailyPuzzleVO.sceneId));
     }
 
+    /// <summary>
+    /// A countdown that ran out while the pop-up was hidden (its timer stops with it) ends when the pop-up shows
+    /// again, so a later day never opens on the page of the day before.
+    /// </summary>
     public void ScheduleTimer()
     {
-        if (!ShouldShowCounter || !SceneObject.ActiveInHierarchy)
+        if (!SceneObject.ActiveInHierarchy)
             return;
+        if (!ShouldShowCounter)
+        {
+            if (counting)
+                TimerComplete();
+            return;
+        }
         var timer = Timer;
         timer.Start(dailyPuzzleModel.TimeTillNextPuzzleAvailable());
         timer.ForceUpdate();

@@ -148,4 +148,61 @@ public class DailyPuzzleTests
         run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == 1, 20, "the server to pay the day");
         Assert.Equal(coins + 60, BackendStates.OnlyPlayer(game.BackendData!).Value<int>("coins"));
     }
+
+    [Fact]
+    public async Task On_the_third_day_the_reward_is_a_diamond_chest_that_opens_out_of_its_chest()
+    {
+        var serverClock = new HiddenVale.EndToEnd.Tests.Island.World.Actions.SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, serverClock: serverClock, featuresOn: []);
+        var (run, play) = (game.Run, game.Play);
+        var context = ContextBehaviour.Context!;
+        var time = (HVTime)context.Get<IHVTime>()!;
+        var start = time.UtcNowEpoch;
+        var hud = Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!;
+        RewardsAnimationUIRoot? chest = null;
+        for (var day = 1; day <= 3; day++)
+        {
+            // From the island's daily puzzle button, each day a day later on both clocks.
+            play.Tap(hud.dailyPuzzleBtn!);
+            DailyPuzzlePopupRoot? popup = null;
+            run.RunUntil(() => (popup = Scenes.Get<DailyPuzzlePopupRoot>()) is { SceneObject.ActiveInHierarchy: true, playButton.Interactable: true }, 30, "day " + day + " to open");
+            Assert.Equal(day, popup!.SelectedDay!.day);
+            // The button's load ends a few frames after the pop-up stands, with its Show; only then is it the player's.
+            play.Frames(30);
+            play.Tap(popup.playButton!);
+            run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the daily puzzle's pieces");
+            play.Frames(30);
+            Assert.False(popup.SceneObject.ActiveSelf);
+            var root = Scenes.Get<PuzzleRoot>()!;
+            Assert.Equal(day, root.DayVo!.day);
+            // The later days' layouts pile the pieces up: the hand reaches each piece under the others.
+            new JigsawPlay(run, play, root, throughHandlers: true).Solve(new System.Numerics.Vector2(-600f, 450f));
+
+            var choice = AwaitRewardsScreen(run);
+            if (day == 3)
+            {
+                // The chest's icon stands in both lines, and the drawn screen carries them.
+                Assert.Equal(("Reward: <sprite=15> +150", "<sprite=15> +180"), (choice.baseRewardText!.Text, choice.bonusRewardText!.Text));
+                Assert.Contains(DrawnScreen.Of(run).Texts, t => t.Text.Contains("+180", StringComparison.Ordinal));
+            }
+            play.Tap(choice.claimButtom!);
+            var shown = TapThroughRewardAnimation(run, play);
+            if (day == 3)
+                chest = shown;
+            var ui = Scenes.Get<DailyPuzzleUIRoot>()!;
+            run.RunUntil(() => ui.completePanel!.ActiveSelf, 15, "the completion panel");
+            play.Tap(ui.closeButton!);
+            run.RunUntil(() => Scenes.Get<PuzzleRoot>() is null, 20, "the puzzle to close after day " + day);
+            run.RunUntil(() => popup.SceneObject.ActiveInHierarchy, 20, "the pop-up back after day " + day);
+            play.Tap(popup.GetComponent<HiddenVale.Ui.OpenClosePopupView>()!.closeBtn!);
+            run.RunUntil(() => !popup.SceneObject.ActiveInHierarchy, 10, "the pop-up to close");
+            run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == day, 20, "the server to pay day " + day);
+            serverClock.Offset += TimeSpan.FromDays(1);
+            time.Init(start + day * 86400);
+        }
+
+        // The small chest's content, drawn from its table, out of the diamond chest.
+        Assert.Equal((RewardsAnimationParam.RewardAnimationType.Chest, "coins", 10), (chest!.AnimationType, chest.Reward.subtype, chest.Reward.amount));
+        Assert.Equal("rewards_diamond_chest_closed", chest.chestClosedImage!.Sprite!.Name);
+    }
 }
