@@ -31,18 +31,19 @@ public static class DailyPuzzleRewardsScene
         var icons = DailyPuzzleArt.Icons();
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1400, 820).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            panel.AnchorAt(0.5f, 0.5f).Size(1200, 760).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1200, 100)
                 .Text("Puzzle completed!", 64, Palette.Ink).Localized("popup.ios.dailypuzzle.puzzlecompleted");
-            screen.characterImage = panel.Child("Character").AnchorAt(0f, 0f, new Vector2(230, 330)).Size(380, 520).Image(raycastTarget: false).Get<Image>();
-            screen.bonusRewardIcon = panel.Child("RewardIcon").AnchorAt(0.5f, 0.5f, new Vector2(170, 90)).Size(260, 260).Image(raycastTarget: false).Get<Image>();
-            screen.bonusRewardText = Line(panel, "BonusReward", new Vector2(170, -90), 60, Palette.Ink, icons);
+            // The character stands at the panel's left edge, beside what it presents.
+            screen.characterImage = panel.Child("Character").AnchorAt(0f, 0f, new Vector2(-250, 0)).Size(330, 480).Image(raycastTarget: false).Get<Image>();
+            screen.bonusRewardIcon = panel.Child("RewardIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 90)).Size(260, 260).Image(raycastTarget: false).Get<Image>();
+            screen.bonusRewardText = Line(panel, "BonusReward", new Vector2(0, -90), 60, Palette.Ink, icons);
 
-            var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(-150, 110)).Size(440, 130).Image(Palette.White, Palette.Wood).Button();
+            var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(-250, 90)).Size(440, 130).Image(Palette.White, Palette.Wood).Button();
             screen.baseRewardText = Line(claim, "Label", Vector2.Zero, 44, Color.White, icons);
             screen.claimButtom = claim.Get<Button>();
 
-            var watch = panel.Child("Watch").AnchorAt(0.5f, 0f, new Vector2(400, 110)).Size(520, 130).Image(Palette.White, DailyPuzzleScenes.Green).Button();
+            var watch = panel.Child("Watch").AnchorAt(0.5f, 0f, new Vector2(250, 90)).Size(440, 130).Image(Palette.White, DailyPuzzleScenes.Green).Button();
             watch.Child("Label").Stretch(16, 16, 8, 8).Text("Watch video", 46, Color.White).Localized("popup.video_ad_start.button");
             screen.watchButton = watch.Get<Button>();
         });

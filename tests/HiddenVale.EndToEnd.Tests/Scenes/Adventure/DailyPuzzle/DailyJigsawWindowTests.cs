@@ -77,5 +77,29 @@ public class DailyJigsawWindowTests
         OpenToday(game.Run, game.Play, _ => WindowShots.Shot(game.Run, dir, "daily-popup"));
         WindowShots.Shot(game.Run, dir, "daily-jigsaw");
     }
+
+    [Fact]
+    public async Task The_rewards_choice_and_the_days_reward_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
+        Directory.CreateDirectory(dir);
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        var (_, root) = OpenToday(game.Run, game.Play);
+        new Puzzles.JigsawPlay(game.Run, game.Play, root, throughHandlers: true).Solve(new System.Numerics.Vector2(-600f, 450f));
+
+        var choice = DailyPuzzleTests.AwaitRewardsScreen(game.Run);
+        game.Play.Frames(30);
+        Assert.Equal(("Reward: <sprite=10> +50", "<sprite=10> +60"), (choice.baseRewardText!.Text, choice.bonusRewardText!.Text));
+        Assert.True(choice.characterImage!.SceneObject.ActiveInHierarchy);
+        WindowShots.Shot(game.Run, dir, "daily-rewards");
+
+        choice.claimButtom!.OnClick.Invoke();
+        HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot? shown = null;
+        game.Run.RunUntil(() => (shown = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>()) is { IsIdle: true }, 60, "the reward animation's idle state");
+        Assert.Equal(50, shown!.Reward.amount);
+        WindowShots.Shot(game.Run, dir, "daily-reward-animation");
+    }
 }
 
