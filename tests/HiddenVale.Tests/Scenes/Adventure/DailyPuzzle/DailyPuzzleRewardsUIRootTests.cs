@@ -180,7 +180,7 @@ public sealed class DailyPuzzleRewardsUIRootTests : IDisposable
             new(type == "cash" ? Resource.Cash(amount) : type == "coins" ? Resource.Coins(amount) : throw new InvalidOperationException("no reward type " + type));
     }
 
-    private sealed class Tracking : TrackingService
+    internal sealed class Tracking : TrackingService
     {
         public List<(string Path, string? Value)> Choices { get; } = [];
 
