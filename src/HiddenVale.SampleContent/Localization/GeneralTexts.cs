@@ -177,7 +177,7 @@ public static class GeneralTexts
         ("popup.ios.dailypuzzle.puzzlecompleted", "Puzzle completed!", "Puzzle gelöst!"),
         ("popup.ios.dailypuzzle.todaysreward", "Today's reward", "Heutige Belohnung"),
         ("popup.dailypuzzle.day", "Day [[day]]", "Tag [[day]]"),
-        ("popup.dailypuzzle.reward.basereward", "Reward", "Belohnung"),
+        ("popup.dailypuzzle.reward.basereward", "Reward: [[value]]", "Belohnung: [[value]]"),
         ("journal.puzzle.button", "Solve the puzzle", "Puzzle lösen"),
         ("journal.puzzle.reward_title.android", "Journal puzzle solved", "Tagebuch-Puzzle gelöst"),
         ("journal.puzzle.reward_description", "You pieced the memory together.", "Du hast die Erinnerung zusammengesetzt."),

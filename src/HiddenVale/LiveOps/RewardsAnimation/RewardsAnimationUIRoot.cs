@@ -79,6 +79,9 @@ public class RewardsAnimationUIRoot : AAnimatedSceneRoot<RewardsAnimationParam>
 
     public bool IsIdle => isIdle;
 
+    /// <summary>How the reward is presented: out of a chest, plainly, or as a bonus.</summary>
+    public RewardsAnimationParam.RewardAnimationType AnimationType => animationType;
+
     /// <summary>Opens the screen over the current one for <paramref name="reward"/> and ends when it has closed.</summary>
     public static IEnumerator Show(ITavisaSceneManager sceneManager, ResourceEntry reward,
         RewardsAnimationParam.ChestType chest = RewardsAnimationParam.ChestType.None)

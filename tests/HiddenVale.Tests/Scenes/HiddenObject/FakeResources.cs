@@ -12,6 +12,12 @@ internal sealed class FakeResources : IResourceManager
     public readonly HashSet<int> maxedMaterials = [];
     public readonly Dictionary<int, int> boosterTokens = [];
 
+    /// <summary>The cash a screen's resource strip shows.</summary>
+    public int cash;
+
+    /// <summary>The keys of a running lost-levels event.</summary>
+    public int lostLevelsKeys;
+
     public void AddResources(params Resource[] resources) => added.AddRange(resources);
 
     public int GetNumAvailableResources(Resource resource) =>
@@ -21,12 +27,12 @@ internal sealed class FakeResources : IResourceManager
 
     public int Tickets => throw Unexpected();
     public int Badges => throw Unexpected();
-    public int Cash => throw Unexpected();
+    public int Cash => cash;
     public int Coins => throw Unexpected();
     public int DaziTickets => throw Unexpected();
     public int MaxPrestige => throw Unexpected();
     public int Prestige { get => throw Unexpected(); set => throw Unexpected(); }
-    public int LostLevelsCurrency => throw Unexpected();
+    public int LostLevelsCurrency => lostLevelsKeys;
 
     public event ResourceChangedHandler CoinsChanged { add { } remove { } }
     public event ResourceChangedHandler CashChanged { add { } remove { } }

@@ -69,7 +69,7 @@ public partial class SceneBrowserView
         {
             audioController.PlaySFX(NO_ENERGY_SOUND, false, 1f, 1f);
             if (energyManager.EnergyPurposePackOffer is null)
-                resourcePanel?.OpenEnergyShop(TrackingSource.FROM_SCENE_BROWSER.ToString());
+                resourcePanel?.OpenEnergyShop(TrackingSource.FROM_SCENE_BROWSER);
             else
                 PurposePackUIRoot.Open(tavisaSceneManager, TrackingSource.FROM_SCENE_BROWSER, () => TryDeductEnergyThenPlay(card, action));
             return;

@@ -2,48 +2,52 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
-using HiddenVale.Engine;
-using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Social;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.Adventure.DailyPuzzle;
 
 /// <summary>
-/// The daily puzzle pop-up: the page of five days, the selected day's reward and picture (or the countdown to the
-/// next puzzle), the progress through the reward cycle, and play. It stays loaded when hidden; play hides it,
-/// runs the puzzle and shows it again with the page moved on.
+/// The daily puzzle pop-up: the page of five days, today's character, the selected day's reward and picture (or
+/// the countdown to the next puzzle), the progress through the reward cycle, and play. It stays loaded when
+/// hidden; play hides it, runs the puzzle and shows it again with the page moved on.
 /// </summary>
 public class DailyPuzzlePopupRoot : ABaseSceneRoot
 {
     [Inject] public IDailyPuzzleModel dailyPuzzleModel = null!;
     [Inject] public IDailyPuzzleController dailyPuzzleController = null!;
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public INotificationService? notificationService;
     [Inject] public SessionService sessionService = null!;
     [Inject] public TrackingService trackingService = null!;
-    [Inject] public SceneBrowserLoader loader = null!;
+    [Inject] public ISceneService sceneService = null!;
+    [Inject] public TogglePopupCloseBehaviour? togglePopupCloseBehaviour;
 
     public TextLabel? headlinelabel;
     public TextLabel? nextRewardLabel;
-    public TextLabel? rewardLabel;
-    public TextLabel? progressLabel;
-    public TextLabel? waitingLabel;
-    public TextLabel? sceneNameLabel;
-    public Image? previewImage;
     public Button? playButton;
-    public Button[] dayButtons = [];
-    public TextLabel[] dayLabels = [];
+    public DailyPuzzlePreviewController? previewController;
+    public DailyPuzzleProgressBar? progressBar;
+    public DailyPuzzleDayController[] dayControllers = [];
+    public DailyPuzzleRewardController? rewardController;
+    public NamedScriptableSpriteLibrary? charactersSpriteLibrary;
+    public Image? characterImage;
 
     private DailyPuzzleDayVO? selectedData;
-    private Routine? countdown;
+    private DailyPuzzleDayController? selectedController;
+    private string? characterName;
 
     public DailyPuzzleDayVO? SelectedDay => selectedData;
+
+    public DailyPuzzleDayController? SelectedController => selectedController;
 
     public void Show()
     {
@@ -57,26 +61,18 @@ public class DailyPuzzlePopupRoot : ABaseSceneRoot
     public void Init()
     {
         dailyPuzzleController.UpdateModel();
+        var today = dailyPuzzleModel.ActiveDay();
+        characterName = sceneService.GetCharacterNameFromSceneId(today.sceneId);
+        var portrait = string.Format(CultureInfo.InvariantCulture, "{0}_normal", characterName);
+        if (characterImage is not null && charactersSpriteLibrary is not null && charactersSpriteLibrary.Contains(portrait))
+            characterImage.Sprite = charactersSpriteLibrary.Item(portrait);
         if (headlinelabel is not null)
-            headlinelabel.Text = localizationService.GetText("popup.ios.dailypuzzle.title");
-        var days = dailyPuzzleModel.DisplayDayVOs();
-        selectedData = null;
-        for (var i = 0; i < dayButtons.Length && i < days.Count; i++)
         {
-            var day = days[i];
-            dayLabels[i].Text = localizationService.GetText("popup.dailypuzzle.day", new LocaParam("day", day.day));
-            dayButtons[i].OnClick.RemoveAllListeners();
-            dayButtons[i].Interactable = day.state != DailyPuzzleModel.DayState.LOCKED;
-            if (day.state != DailyPuzzleModel.DayState.LOCKED)
-                dayButtons[i].OnClick.AddListener(() => ShowPreview(day));
+            headlinelabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", localizationService.GetText(characterName + ".firstname"),
+                localizationService.GetText("popup.ios.dailypuzzle.title"));
         }
-        ShowPreview(dailyPuzzleModel.ActiveDay());
-        if (progressLabel is not null)
-        {
-            var max = dailyPuzzleModel.RewardsCount();
-            var passed = Math.Clamp(dailyPuzzleModel.NormalizedDay(dailyPuzzleModel.ActiveDay().day) - 1, 0, max);
-            progressLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", passed, max);
-        }
+        InitDays();
+        progressBar?.SetDay(dailyPuzzleModel.NormalizedDay(today.day), dailyPuzzleModel.RewardsCount());
     }
 
     public void PlayClicked()
@@ -85,30 +81,30 @@ public class DailyPuzzlePopupRoot : ABaseSceneRoot
         bronroutineRunner!.StartCoroutine(ShowDailyPuzzle());
     }
 
-    public void ShowPreview(DailyPuzzleDayVO day)
+    /// <summary>Selects a day: its highlight, reward and picture, the caption above the reward, and play for today's open puzzle.</summary>
+    public void ShowPreview(DailyPuzzleDayController controller, DailyPuzzleDayVO dailyPuzzleVO)
     {
-        if (ReferenceEquals(day, selectedData))
-            return;
-        selectedData = day;
-        var today = day.state == DailyPuzzleModel.DayState.TODAY;
+        if (selectedData is not null)
+        {
+            if (ReferenceEquals(selectedData, dailyPuzzleVO))
+                return;
+            if (selectedController is not null)
+                selectedController.Selected = false;
+        }
+        controller.Selected = true;
+        selectedData = dailyPuzzleVO;
+        selectedController = controller;
+        rewardController?.SetData(dailyPuzzleVO);
+        previewController?.SetData(dailyPuzzleVO);
+        var today = dailyPuzzleVO.state == DailyPuzzleModel.DayState.TODAY;
         var playable = dailyPuzzleModel.ActiveDayPlayable();
         if (nextRewardLabel is not null)
-            nextRewardLabel.Text = localizationService.GetText(!today ? "popup.ios.dailypuzzle.puzzlecompleted" : playable ? "popup.ios.dailypuzzle.todaysreward" : "popup.ios.dailypuzzle.nextreward");
-        if (rewardLabel is not null)
-            rewardLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", day.IsSpecial ? day.reward.specialReward?.Amount ?? 0 : day.reward.amount,
-                day.IsSpecial ? day.reward.specialReward?.Type : day.reward.type);
+        {
+            nextRewardLabel.Text = localizationService.GetText(!today ? "popup.ios.dailypuzzle.puzzlecompleted"
+                : playable ? "popup.ios.dailypuzzle.todaysreward" : "popup.ios.dailypuzzle.nextreward");
+        }
         if (playButton is not null)
             playButton.Interactable = today && playable;
-        if (countdown is not null)
-            StopRoutine(countdown);
-        countdown = null;
-        var counting = today && !playable;
-        waitingLabel?.SceneObject.SetActive(counting);
-        previewImage?.SceneObject.SetActive(!counting);
-        if (counting)
-            countdown = StartRoutine(Countdown());
-        else
-            StartRoutine(LoadPreview(day.sceneId));
     }
 
     protected override void Start()
@@ -131,52 +127,40 @@ public class DailyPuzzlePopupRoot : ABaseSceneRoot
         onBackButtonSignal.RemoveListener(Deactivate);
     }
 
+    /// <summary>The reminders are planned from the state the player leaves the pop-up in.</summary>
     protected override void OnDestroy()
     {
-        loader.Unload();
+        dailyPuzzleController.UpdateModel();
+        notificationService?.AddDailyPuzzleNotifications(dailyPuzzleModel.ActiveDayPlayable());
         base.OnDestroy();
+    }
+
+    /// <summary>Fills the panels in slot order; only played days and today can be selected, and today is selected at once.</summary>
+    private void InitDays()
+    {
+        var days = dailyPuzzleModel.DisplayDayVOs();
+        var panels = dayControllers.OrderBy(c => c.SlotId).ToArray();
+        selectedData = null;
+        for (var i = 0; i < panels.Length && i < days.Count; i++)
+        {
+            var (panel, day) = (panels[i], days[i]);
+            panel.Selected = false;
+            panel.Init(day, localizationService.GetText("popup.dailypuzzle.day", new LocaParam("day", day.day)));
+            panel.RemoveButtonAction();
+            if (day.state != DailyPuzzleModel.DayState.LOCKED)
+                panel.AddButtonAction(() => ShowPreview(panel, day));
+            if (day.state == DailyPuzzleModel.DayState.TODAY)
+                ShowPreview(panel, day);
+        }
     }
 
     private IEnumerator ShowDailyPuzzle()
     {
         Deactivate();
+        togglePopupCloseBehaviour?.Execute(this, false);
         yield return dailyPuzzleController.Show();
-        // Shown first: the countdown is a routine of the pop-up, which runs only while it is up.
-        Show();
+        togglePopupCloseBehaviour?.Execute(this, true);
         Init();
-    }
-
-    private IEnumerator LoadPreview(string sceneId)
-    {
-        if (previewImage is not null)
-            previewImage.Color = Engine.Rendering.Color.Clear;
-        if (sceneNameLabel is not null)
-            sceneNameLabel.Text = string.Empty;
-        var load = loader.LoadSceneThumbnail(sceneId);
-        yield return load;
-        if (load.HasError || !EngineObject.IsAlive(previewImage))
-            yield break;
-        previewImage!.Sprite = load.ReturnValue;
-        previewImage.Color = Engine.Rendering.Color.White;
-        if (sceneNameLabel is not null)
-            sceneNameLabel.Text = localizationService.GetText("scene." + sceneId);
-    }
-
-    /// <summary>Ticks once a second to local midnight, when the next puzzle opens and the page is built again.</summary>
-    private IEnumerator Countdown()
-    {
-        while (true)
-        {
-            var left = dailyPuzzleModel.TimeTillNextPuzzleAvailable();
-            if (left <= TimeSpan.Zero || dailyPuzzleModel.ActiveDayPlayable())
-            {
-                countdown = null;
-                Init();
-                yield break;
-            }
-            if (waitingLabel is not null)
-                waitingLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1:D2}:{2:D2}:{3:D2}", localizationService.GetText("popup.ios.dailypuzzle.nextpuzzle"), (int)left.TotalHours, left.Minutes, left.Seconds);
-            yield return new WaitForSecondsRealtime(1f);
-        }
+        Show();
     }
 }

@@ -18,13 +18,14 @@ public static class DailyPuzzleScenes
     public const string BACKGROUND_SCENE = "DailyPuzzleBackground";
     public const string POPUP_SCENE = "DailyPuzzlePopup";
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(UI_SCENE, _ => BuildUi());
         catalog.Register(BACKGROUND_SCENE, _ => BuildBackground());
         catalog.Register(POPUP_SCENE, _ => BuildPopup());
+        catalog.Register(DailyPuzzleRewardsScene.SCENE, _ => DailyPuzzleRewardsScene.Build());
     }
 
     public static DailyPuzzleUIRoot BuildUi()
@@ -64,7 +65,10 @@ public static class DailyPuzzleScenes
         return background;
     }
 
-    /// <summary>The pop-up: title, five day buttons, the selected day's picture or countdown, its reward, the cycle's progress, play and close.</summary>
+    /// <summary>
+    /// The pop-up: today's character beside the panel, the title, five day panels, the selected day's picture or
+    /// countdown on the left, its reward with the cycle's progress on the right, play below and the close cross.
+    /// </summary>
     public static DailyPuzzlePopupRoot BuildPopup()
     {
         var root = new SceneObject(POPUP_SCENE);
@@ -73,34 +77,98 @@ public static class DailyPuzzleScenes
         canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
         canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
         var popup = root.AddComponent<DailyPuzzlePopupRoot>();
+        popup.charactersSpriteLibrary = DailyPuzzleArt.Characters.Value;
+        var view = root.AddComponent<Ui.OpenClosePopupView>();
+        view.destroy = false;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(Palette.White, Palette.Parchment, raycastTarget: false);
-            popup.headlinelabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1200, 90).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
-            var buttons = new List<Button>();
-            var labels = new List<TextLabel>();
-            for (var i = 0; i < 5; i++)
-            {
-                // Five tabs of 200 a step of 240 apart, centred, so the outer ones keep inside the panel.
-                var day = panel.Child("Day" + (i + 1)).AnchorAt(0.5f, 1f, new Vector2((i - 2) * 240, -150)).Size(200, 110).Image(Palette.White, Palette.Wood).Button();
-                labels.Add(day.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>());
-                buttons.Add(day.Get<Button>());
-            }
-            popup.dayButtons = [.. buttons];
-            popup.dayLabels = [.. labels];
-            popup.previewImage = panel.Child("Preview").AnchorAt(0.5f, 0.5f, new Vector2(-200, -20)).Size(640, 360).Image(raycastTarget: false).Get<Image>();
-            popup.waitingLabel = panel.Child("Waiting").AnchorAt(0.5f, 0.5f, new Vector2(-200, -20)).Size(640, 360).Text(string.Empty, 44, Palette.Ink).Active(false).Get<TextLabel>();
-            popup.sceneNameLabel = panel.Child("SceneName").AnchorAt(0.5f, 0.5f, new Vector2(-200, -230)).Size(640, 60).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
-            popup.nextRewardLabel = panel.Child("NextReward").AnchorAt(0.5f, 0.5f, new Vector2(380, 100)).Size(460, 70).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
-            popup.rewardLabel = panel.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(380, 10)).Size(460, 90).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
-            popup.progressLabel = panel.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(380, -80)).Size(460, 60).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
+            popup.headlinelabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1000, 90).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
+            // The character stands beside the panel's left edge, as if presenting the page.
+            popup.characterImage = panel.Child("Character").AnchorAt(0f, 0f, new Vector2(-290, 30)).Size(300, 420).Image(raycastTarget: false).Get<Image>();
+            popup.dayControllers = [.. Enumerable.Range(0, 5).Select(i => DayPanel(panel, i))];
+            popup.previewController = Preview(panel, popup);
+            popup.rewardController = Reward(panel, popup);
+            popup.progressBar = ProgressBar(panel);
             var play = panel.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(420, 110).Image(Palette.White, Green).Button();
             play.Child("Label").Stretch().Text("Play", 48, Color.White).Localized("button.play");
             popup.playButton = play.Get<Button>();
-            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(popup.Deactivate);
+            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
             close.Child("Label").Stretch().Text("×", 56, Color.White);
+            view.closeBtn = close.Get<Button>();
         });
         root.SetActive(true);
         return popup;
+    }
+
+    /// <summary>A day tab: its label over the reward's icon, a lock over both while locked (or the check mark once played), and a gold rim while selected.</summary>
+    private static DailyPuzzleDayController DayPanel(UiNode panel, int slot)
+    {
+        // Five tabs of 200 a step of 240 apart, centred, so the outer ones keep inside the panel.
+        var at = new Vector2((slot - 2) * 240, -130);
+        // The rim is a plate just behind the tab, so the tab keeps its wood while it is selected.
+        var highlight = panel.Child("Highlight" + (slot + 1)).AnchorAt(0.5f, 1f, at + new Vector2(0, 8)).Size(216, 166).Image(Palette.White, Palette.Gold, raycastTarget: false);
+        var day = panel.Child("Day" + (slot + 1)).AnchorAt(0.5f, 1f, at).Size(200, 150);
+        day.Image(Palette.White, Palette.Wood).Button().With<Ui.Audio.AudioButton>();
+        var controller = day.Object.AddComponent<DailyPuzzleDayController>();
+        controller.slotId = slot;
+        controller.highlightBackground = highlight.Object;
+        controller.rewardSpriteLibrary = DailyPuzzleArt.Rewards.Value;
+        controller.generalIconsSpriteLibrary = DailyPuzzleArt.GeneralIcons.Value;
+        controller.dayLabel = day.Child("Label").AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(190, 44).Text(string.Empty, 34, Color.White).Get<TextLabel>();
+        controller.rewardIcon = day.Child("RewardIcon").AnchorAt(0.5f, 0f, new Vector2(0, 12)).Size(76, 76).Image(raycastTarget: false).Get<Image>();
+        controller.lockedImage = day.Child("Lock").AnchorAt(1f, 0f, new Vector2(-10, 10)).Size(56, 56).Image(raycastTarget: false).Get<Image>();
+        controller.specialLockedImage = day.Child("SpecialLock").AnchorAt(1f, 0f, new Vector2(-10, 10)).Size(56, 56)
+            .Image(DailyPuzzleArt.GeneralIcons.Value.Item(DailyPuzzleDayController.LOCK_ICON), Palette.Gold, raycastTarget: false).Get<Image>();
+        return controller;
+    }
+
+    private static DailyPuzzlePreviewController Preview(UiNode panel, DailyPuzzlePopupRoot popup)
+    {
+        var node = panel.Child("PreviewArea").AnchorAt(0.5f, 0.5f, new Vector2(-200, -70)).Size(640, 420);
+        var preview = node.Object.AddComponent<DailyPuzzlePreviewController>();
+        preview.dailyPuzzlePopupRoot = popup;
+        node.Child("Preview", container =>
+        {
+            container.Stretch();
+            preview.previewContainer = container.Object;
+            preview.previewImage = container.Child("Image").AnchorAt(0.5f, 1f).Size(640, 360).Image(raycastTarget: false).Get<Image>();
+            preview.sceneNameLabel = container.Child("SceneName").AnchorAt(0.5f, 0f).Size(640, 60).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
+        });
+        node.Child("Waiting", container =>
+        {
+            container.Stretch().Image(Palette.White, Palette.Wood, raycastTarget: false);
+            preview.waitingContainer = container.Object;
+            preview.waitingLabel = container.Child("Label").Stretch(30, 30, 30, 30).Text(string.Empty, 44, Color.White).Get<TextLabel>();
+        });
+        return preview;
+    }
+
+    private static DailyPuzzleRewardController Reward(UiNode panel, DailyPuzzlePopupRoot popup)
+    {
+        var node = panel.Child("RewardArea").AnchorAt(0.5f, 0.5f, new Vector2(380, 20)).Size(460, 260);
+        var reward = node.Object.AddComponent<DailyPuzzleRewardController>();
+        reward.rewardSpriteLibrary = DailyPuzzleArt.Rewards.Value;
+        reward.headlinelabel = popup.nextRewardLabel = node.Child("Caption").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(460, 60).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
+        reward.rewardImage = node.Child("Image").AnchorAt(0.5f, 0.5f, new Vector2(-90, -30)).Size(140, 140).Image(raycastTarget: false).Get<Image>();
+        reward.checkmarkImage = node.Child("Checkmark").AnchorAt(0.5f, 0.5f, new Vector2(-40, -80)).Size(70, 70)
+            .Image(DailyPuzzleArt.GeneralIcons.Value.Item(DailyPuzzleDayController.CHECKPOINT_ICON), raycastTarget: false).Get<Image>();
+        node.Child("Amount", view =>
+        {
+            view.AnchorAt(0.5f, 0.5f, new Vector2(90, -30)).Size(200, 90);
+            reward.rewardView = view.Object;
+            reward.rewardLabel = view.Child("Label").Stretch().Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
+        });
+        return reward;
+    }
+
+    /// <summary>A wooden bar filled in gold from the left, with "passed / days" over it.</summary>
+    private static DailyPuzzleProgressBar ProgressBar(UiNode panel)
+    {
+        var node = panel.Child("Progress").AnchorAt(0.5f, 0.5f, new Vector2(380, -170)).Size(400, 50).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var bar = node.Object.AddComponent<DailyPuzzleProgressBar>();
+        bar.maskTransform = node.Child("Fill").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(0, 50).Image(Palette.White, Palette.Gold, raycastTarget: false).Rect;
+        bar.progressLabel = node.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>();
+        return bar;
     }
 }

@@ -5,7 +5,9 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.LiveOps;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Ui.Audio;
 
@@ -17,12 +19,28 @@ public partial class PuzzleRoot
     [Inject] public IDailyPuzzleModel dailyPuzzleModel = null!;
     [Inject] public IVideoAdsService videoAdsService = null!;
     [Inject] public LiveOps.Consent.ShowTailoredAdsConsentPopup? showTailoredAdsConsentPopup;
+    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
 
     private string? musicFileName;
     private int uid;
     private bool watchedVideoAd;
 
     public DailyPuzzleDayVO? DayVo { get; private set; }
+
+    /// <summary>The player doubled the day's reward by watching a video to its end.</summary>
+    public bool WatchedVideoAd => watchedVideoAd;
+
+    /// <summary>The chest a day's reward comes out of: a mystery chest for a big draw, a diamond chest for a small one.</summary>
+    public static RewardsAnimationParam.ChestType GetChestType(DailyPuzzleDayVO dayVo) =>
+        !dayVo.IsSpecial ? RewardsAnimationParam.ChestType.None
+        : dayVo.reward.IsBigRandom ? RewardsAnimationParam.ChestType.MysteryChest
+        : RewardsAnimationParam.ChestType.DiamondChest;
+
+    /// <summary>A chest day always opens its chest; otherwise a watched video shows the reward as a bonus.</summary>
+    public static RewardsAnimationParam.RewardAnimationType GetAnimationType(RewardsAnimationParam.ChestType chestType, bool watchedVideo) =>
+        chestType != RewardsAnimationParam.ChestType.None ? RewardsAnimationParam.RewardAnimationType.Chest
+        : watchedVideo ? RewardsAnimationParam.RewardAnimationType.Bonus
+        : RewardsAnimationParam.RewardAnimationType.Normal;
 
     public void DisplayDailyPuzzle(DailyPuzzleDayVO dayVo)
     {
@@ -73,12 +91,35 @@ public partial class PuzzleRoot
     {
         var day = DayVo!;
         trackingService.TrackPuzzleFinished(videoAdsService.IsProviderAvailable, day.day, day.sceneId, startTime);
+        if (videoAdsService.IsProviderAvailable)
+        {
+            var parameters = new DailyPuzzleRewardsUIRoot.Parameters
+            {
+                rewardEntry = day.reward,
+                characterName = sceneService.GetCharacterNameFromSceneId(day.sceneId) ?? string.Empty,
+                callback = DailyPuzzleAdsOnButtonClick,
+            };
+            var screen = tavisaSceneManager.LoadUiSceneAndShow<DailyPuzzleRewardsUIRoot, DailyPuzzleRewardsUIRoot.Parameters>(true, parameters, true, true);
+            yield return screen;
+            yield return screen.ReturnValue.OnCloseUiSignal.Await();
+        }
         var rewards = ResolveDailyPuzzleRewards();
+        var chest = GetChestType(day);
+        foreach (var entry in rewards)
+            yield return RenderRewards(entry, chest);
         sceneManager?.Get<DailyPuzzleUIRoot>()?.DisplayCompletePanel();
         yield return FinishPuzzle(rewards);
         trackingService.TrackPuzzleRewardsClaimed(rewards, day.day, day.sceneId, watchedVideoAd, startTime);
         if (watchedVideoAd && showTailoredAdsConsentPopup is not null)
             yield return showTailoredAdsConsentPopup.ShowIfNeeded(false);
+    }
+
+    private IEnumerator RenderRewards(ResourceEntry entry, RewardsAnimationParam.ChestType chestType)
+    {
+        var parameters = new RewardsAnimationParam { rewards = entry, chestType = chestType, animationType = GetAnimationType(chestType, watchedVideoAd) };
+        var load = tavisaSceneManager.LoadScene<RewardsAnimationUIRoot, RewardsAnimationParam>(true, parameters, true, true);
+        yield return load;
+        yield return load.ReturnValue.OnCloseUiSignal.Await();
     }
 
     /// <summary>The day's reward; a watched video adds the bonus, or on a chest day a second, freshly drawn chest.</summary>

@@ -174,7 +174,7 @@ public class HOSceneScoreUIRoot : ABaseSceneRoot
         else
         {
             audioController.PlaySFX(CLICK_SOUND, false, 1f, 1f);
-            resourcePanel?.OpenEnergyShop(TRACKING_SOURCE);
+            resourcePanel?.OpenEnergyShop(TrackingSource.FROM_HO_SCENE_SCORE_SCREEN);
         }
     }
 

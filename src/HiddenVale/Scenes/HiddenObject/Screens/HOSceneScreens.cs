@@ -112,30 +112,7 @@ public static class HOSceneScreens
         return screen;
     }
 
-    /// <summary>Two plates in the top-right corner: the energy with its amount, and the booster tokens while the player owns one.</summary>
-    internal static ResourceHUDPanel ResourceBar(UiNode canvas)
-    {
-        ResourceHUDPanel? resources = null;
-        canvas.Child("ResourceBar", bar =>
-        {
-            bar.AnchorAt(1f, 1f, new Vector2(-40, -20)).Size(520, 90);
-            resources = bar.Object.AddComponent<ResourceHUDPanel>();
-            bar.Child("EnergyPlate", plate =>
-            {
-                plate.AnchorAt(1f, 0.5f).Size(250, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
-                resources.DefaultEnergyImage = plate.Child("Energy").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Size(70, 70).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
-                resources.labelEnergy = plate.Child("EnergyAmount").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(130, 70).Text("0", 48, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
-            });
-            bar.Child("MasteryBoosterPlate", plate =>
-            {
-                plate.AnchorAt(0f, 0.5f).Size(250, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
-                resources.DefaultMasteryBoosterImage = plate.Child("MasteryBooster").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Size(70, 70).Image(HOSceneUIScenes.MasteryToken.Value, raycastTarget: false).Get<Image>();
-                resources.masteryBoosterAmountLabel = plate.Child("MasteryBoosterAmount").AnchorAt(0f, 0.5f, new Vector2(100, 0)).Size(130, 70).Text("0", 48, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
-                resources.masteryBoosterPanel = plate.Object;
-            });
-        });
-        return resources!;
-    }
+    internal static ResourceHUDPanel ResourceBar(UiNode canvas) => ResourceHUDPanelScene.Build(canvas);
 
     /// <summary>An outline for a badge still to earn under the gold medal that fills from the bottom as mastery grows.</summary>
     private static ImageFillController Badge(UiNode panel, int i)

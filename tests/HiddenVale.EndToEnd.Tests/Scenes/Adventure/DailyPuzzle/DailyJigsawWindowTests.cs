@@ -19,7 +19,7 @@ public class DailyJigsawWindowTests
         run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
         var popup = popupLoad.ReturnValue;
         popup.Show();
-        run.RunUntil(() => popup.previewImage!.Sprite is not null, 10, "the day's picture");
+        run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 10, "the day's picture");
         play.Frames(30);
         beforePlay?.Invoke(popup);
         play.Tap(popup.playButton!);
@@ -37,7 +37,7 @@ public class DailyJigsawWindowTests
         {
             // The pop-up's day tabs stand inside its panel.
             var panel = DrawnScreen.BoundsOf(p.headlinelabel!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!);
-            Assert.All(p.dayButtons, day => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(day), panel), $"{day.Name} {DrawnScreen.BoundsOf(day)} leaves the panel {panel}"));
+            Assert.All(p.dayControllers, day => Assert.True(DrawnScreen.Inside(DrawnScreen.BoundsOf(day), panel), $"{day.Name} {DrawnScreen.BoundsOf(day)} leaves the panel {panel}"));
             DrawnScreen.Of(game.Run).AssertReadable();
         });
         var board = root.PuzzleView!;
@@ -62,7 +62,7 @@ public class DailyJigsawWindowTests
         // The headline names the scene the pop-up showed, and the player is told what to do.
         var drawn = DrawnScreen.Of(game.Run);
         drawn.AssertReadable();
-        Assert.EndsWith(popup.sceneNameLabel!.Text, Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
+        Assert.EndsWith(popup.previewController!.sceneNameLabel!.Text, Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
         Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Drag the pieces", StringComparison.Ordinal));
     }
 
@@ -76,6 +76,30 @@ public class DailyJigsawWindowTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         OpenToday(game.Run, game.Play, _ => WindowShots.Shot(game.Run, dir, "daily-popup"));
         WindowShots.Shot(game.Run, dir, "daily-jigsaw");
+    }
+
+    [Fact]
+    public async Task The_rewards_choice_and_the_days_reward_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
+        Directory.CreateDirectory(dir);
+        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        var (_, root) = OpenToday(game.Run, game.Play);
+        new Puzzles.JigsawPlay(game.Run, game.Play, root, throughHandlers: true).Solve(new System.Numerics.Vector2(-600f, 450f));
+
+        var choice = DailyPuzzleTests.AwaitRewardsScreen(game.Run);
+        game.Play.Frames(30);
+        Assert.Equal(("Reward: <sprite=10> +50", "<sprite=10> +60"), (choice.baseRewardText!.Text, choice.bonusRewardText!.Text));
+        Assert.True(choice.characterImage!.SceneObject.ActiveInHierarchy);
+        WindowShots.Shot(game.Run, dir, "daily-rewards");
+
+        choice.claimButtom!.OnClick.Invoke();
+        HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot? shown = null;
+        game.Run.RunUntil(() => (shown = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>()) is { IsIdle: true }, 60, "the reward animation's idle state");
+        Assert.Equal(50, shown!.Reward.amount);
+        WindowShots.Shot(game.Run, dir, "daily-reward-animation");
     }
 }
 

@@ -1,11 +1,16 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Puzzles;
+using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.VideoAds;
+using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Scenes.Adventure.Puzzles;
@@ -15,6 +20,23 @@ namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.DailyPuzzle;
 public class DailyPuzzleTests
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    internal static DailyPuzzleRewardsUIRoot AwaitRewardsScreen(GameRun run)
+    {
+        DailyPuzzleRewardsUIRoot? screen = null;
+        run.RunUntil(() => (screen = SceneObject.FindFirstOfType<DailyPuzzleRewardsUIRoot>()) is { baseRewardText.Text.Length: > 0 } && screen.claimButtom!.Interactable, 30, "the daily rewards screen");
+        return screen!;
+    }
+
+    /// <summary>Waits for the reward animation to settle, taps it away and returns it.</summary>
+    internal static RewardsAnimationUIRoot TapThroughRewardAnimation(GameRun run, HiddenObjectPlay play)
+    {
+        RewardsAnimationUIRoot? shown = null;
+        run.RunUntil(() => (shown = SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()) is { IsIdle: true }, 60, "the reward animation's idle state");
+        play.Tap(shown!.background!);
+        run.RunUntil(() => !EngineObject.IsAlive(shown), 30, "the reward animation to close");
+        return shown!;
+    }
 
     [Fact]
     public async Task Todays_puzzle_is_claimed_once_and_the_next_day_opens_the_next_scene()
@@ -40,7 +62,7 @@ public class DailyPuzzleTests
         run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
         var popup = popupLoad.ReturnValue;
         popup.Show();
-        run.RunUntil(() => popup.previewImage!.Sprite is not null, 10, "the day's picture");
+        run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 10, "the day's picture");
         Assert.Equal(today.sceneId, popup.SelectedDay!.sceneId);
         Assert.True(popup.playButton!.Interactable);
         play.Tap(popup.playButton);
@@ -52,6 +74,14 @@ public class DailyPuzzleTests
         Assert.Equal(PuzzleRoot.GetNumberOfPieces(), root.PuzzleView!.PieceViews.Count);
 
         new JigsawPlay(run, play, root).Solve(new System.Numerics.Vector2(-600f, 450f));
+
+        // The solved day offers its reward or more for a video; the player takes the reward, which then opens plainly.
+        var choice = AwaitRewardsScreen(run);
+        Assert.Equal("Reward: <sprite=10> +50", choice.baseRewardText!.Text);
+        play.Tap(choice.claimButtom!);
+        var shown = TapThroughRewardAnimation(run, play);
+        Assert.Equal((RewardsAnimationParam.RewardAnimationType.Normal, "coins", 50), (shown.AnimationType, shown.Reward.subtype, shown.Reward.amount));
+        Assert.False(root.WatchedVideoAd);
         var ui = Scenes.Get<DailyPuzzleUIRoot>()!;
         run.RunUntil(() => ui.completePanel!.ActiveSelf, 15, "the completion panel");
 
@@ -69,7 +99,7 @@ public class DailyPuzzleTests
         // Back on the pop-up, today's puzzle is done: the next day waits, with the countdown to midnight and no play.
         run.RunUntil(() => popup.SceneObject.ActiveSelf, 10, "the pop-up to come back");
         Assert.False(popup.playButton.Interactable);
-        run.RunUntil(() => popup.waitingLabel!.SceneObject.ActiveInHierarchy && popup.waitingLabel.Text.Length > 0, 5, "the countdown");
+        run.RunUntil(() => popup.previewController!.waitingLabel!.SceneObject.ActiveInHierarchy && popup.previewController!.waitingLabel.Text.Length > 0, 5, "the countdown");
         Assert.Equal(2, popup.SelectedDay!.day);
 
         // The next day the next scene of the cycle is today's, and it can be played.
@@ -86,5 +116,93 @@ public class DailyPuzzleTests
         run.RunUntil(() => run.Log.Any(l => l.Contains("400 Bad Request", StringComparison.Ordinal)), 20, "the second claim's refusal");
         Assert.Equal(1, (int)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]!["day"]!);
 
+    }
+
+    [Fact]
+    public async Task A_video_watched_to_its_end_pays_the_day_with_its_bonus_and_shows_it_as_a_bonus()
+    {
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: [FeatureType.VIDEO_ADS.FeatureId]);
+        var (run, play) = (game.Run, game.Play);
+        var resources = ContextBehaviour.Context!.Get<IResourceManager>()!;
+        var coins = resources.Coins;
+        var (_, root) = DailyJigsawWindowTests.OpenToday(run, play);
+        var today = root.DayVo!;
+        Assert.Equal((50, 10), (today.reward.amount, today.reward.bonusAmount));
+
+        new JigsawPlay(run, play, root).Solve(new System.Numerics.Vector2(-600f, 450f));
+        var choice = AwaitRewardsScreen(run);
+        Assert.Equal("<sprite=10> +60", choice.bonusRewardText!.Text);
+
+        // The stand-in ad counts down on its card; watched to the end, its close pays the bigger reward.
+        play.Tap(choice.watchButton!);
+        TestAdScreen? ad = null;
+        run.RunUntil(() => (ad = SceneObject.FindFirstOfType<TestAdScreen>()) is { HasEnded: true }, 60, "the test ad to play to its end");
+        play.Tap(ad!.Button);
+        var shown = TapThroughRewardAnimation(run, play);
+        Assert.True(root.WatchedVideoAd);
+        Assert.Equal((RewardsAnimationParam.RewardAnimationType.Bonus, "coins", 60), (shown.AnimationType, shown.Reward.subtype, shown.Reward.amount));
+
+        run.RunUntil(() => Scenes.Get<DailyPuzzleUIRoot>()?.completePanel?.ActiveSelf == true, 15, "the completion panel");
+        run.RunUntil(() => resources.Coins != coins, 5, "the day's reward");
+        Assert.Equal(coins + 60, resources.Coins);
+        run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == 1, 20, "the server to pay the day");
+        Assert.Equal(coins + 60, BackendStates.OnlyPlayer(game.BackendData!).Value<int>("coins"));
+    }
+
+    [Fact]
+    public async Task On_the_third_day_the_reward_is_a_diamond_chest_that_opens_out_of_its_chest()
+    {
+        var serverClock = new HiddenVale.EndToEnd.Tests.Island.World.Actions.SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, serverClock: serverClock, featuresOn: []);
+        var (run, play) = (game.Run, game.Play);
+        var context = ContextBehaviour.Context!;
+        var time = (HVTime)context.Get<IHVTime>()!;
+        var start = time.UtcNowEpoch;
+        var hud = Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!;
+        RewardsAnimationUIRoot? chest = null;
+        for (var day = 1; day <= 3; day++)
+        {
+            // From the island's daily puzzle button, each day a day later on both clocks.
+            play.Tap(hud.dailyPuzzleBtn!);
+            DailyPuzzlePopupRoot? popup = null;
+            run.RunUntil(() => (popup = Scenes.Get<DailyPuzzlePopupRoot>()) is { SceneObject.ActiveInHierarchy: true, playButton.Interactable: true }, 30, "day " + day + " to open");
+            Assert.Equal(day, popup!.SelectedDay!.day);
+            // The button's load ends a few frames after the pop-up stands, with its Show; only then is it the player's.
+            play.Frames(30);
+            play.Tap(popup.playButton!);
+            run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the daily puzzle's pieces");
+            play.Frames(30);
+            Assert.False(popup.SceneObject.ActiveSelf);
+            var root = Scenes.Get<PuzzleRoot>()!;
+            Assert.Equal(day, root.DayVo!.day);
+            // The later days' layouts pile the pieces up: the hand reaches each piece under the others.
+            new JigsawPlay(run, play, root, throughHandlers: true).Solve(new System.Numerics.Vector2(-600f, 450f));
+
+            var choice = AwaitRewardsScreen(run);
+            if (day == 3)
+            {
+                // The chest's icon stands in both lines, and the drawn screen carries them.
+                Assert.Equal(("Reward: <sprite=15> +150", "<sprite=15> +180"), (choice.baseRewardText!.Text, choice.bonusRewardText!.Text));
+                Assert.Contains(DrawnScreen.Of(run).Texts, t => t.Text.Contains("+180", StringComparison.Ordinal));
+            }
+            play.Tap(choice.claimButtom!);
+            var shown = TapThroughRewardAnimation(run, play);
+            if (day == 3)
+                chest = shown;
+            var ui = Scenes.Get<DailyPuzzleUIRoot>()!;
+            run.RunUntil(() => ui.completePanel!.ActiveSelf, 15, "the completion panel");
+            play.Tap(ui.closeButton!);
+            run.RunUntil(() => Scenes.Get<PuzzleRoot>() is null, 20, "the puzzle to close after day " + day);
+            run.RunUntil(() => popup.SceneObject.ActiveInHierarchy, 20, "the pop-up back after day " + day);
+            play.Tap(popup.GetComponent<HiddenVale.Ui.OpenClosePopupView>()!.closeBtn!);
+            run.RunUntil(() => !popup.SceneObject.ActiveInHierarchy, 10, "the pop-up to close");
+            run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == day, 20, "the server to pay day " + day);
+            serverClock.Offset += TimeSpan.FromDays(1);
+            time.Init(start + day * 86400);
+        }
+
+        // The small chest's content, drawn from its table, out of the diamond chest.
+        Assert.Equal((RewardsAnimationParam.RewardAnimationType.Chest, "coins", 10), (chest!.AnimationType, chest.Reward.subtype, chest.Reward.amount));
+        Assert.Equal("rewards_diamond_chest_closed", chest.chestClosedImage!.Sprite!.Name);
     }
 }

@@ -23,7 +23,7 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
         var from = Board.Layout.First(p => p.id == id);
         var to = Board.Layout.First(p => p.id == anchorId);
         var target = anchor.Transform.Position + new Vector3(from.PositionX - to.PositionX, from.PositionY - to.PositionY, 0f);
-        var grip = VisiblePoint(piece);
+        var grip = Grip(piece);
         Drag(piece, grip, target + (grip - piece.Transform.Position));
     }
 
@@ -59,9 +59,12 @@ internal sealed class JigsawPlay(GameRun run, HiddenObjectPlay play, PuzzleRoot 
     public void MovePieceTo(int id, Vector3 position)
     {
         var piece = Board.PieceViews[id];
-        var grip = VisiblePoint(piece);
+        var grip = Grip(piece);
         Drag(piece, grip, position + (grip - piece.Transform.Position));
     }
+
+    /// <summary>Touches handed to the piece itself need no uncovered point: they reach it wherever others lie.</summary>
+    private Vector3 Grip(PuzzlePiece piece) => throughHandlers ? piece.Transform.Position with { Z = 0f } : VisiblePoint(piece);
 
     private void DragThroughHandlers(PuzzlePiece piece, Vector3 from, Vector3 to)
     {

@@ -6,6 +6,7 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -208,7 +209,7 @@ public sealed class ScoreScreenTests : IDisposable
 
         screen.SetupWithResults(Result());
 
-        Assert.Equal(("5", boosterShown, boosterText), (strip.labelEnergy!.Text, strip.masteryBoosterPanel!.ActiveSelf, strip.masteryBoosterAmountLabel!.Text));
+        Assert.Equal(("5", boosterShown, boosterText), (strip.labelEnergy!.Text, strip.masteryBoosterPanel!.SceneObject.ActiveSelf, strip.masteryBoosterAmountLabel!.Text));
     }
 
     [Fact]
@@ -216,13 +217,22 @@ public sealed class ScoreScreenTests : IDisposable
     {
         energy.HasEnergy = false;
         var shops = new List<string>();
-        screen.resourcePanel!.openEnergyShopSignal.AddListener(shops.Add);
+        // The shop itself is not built here: the request for it is what the replay makes.
+        screen.resourcePanel!.sceneManager = ScriptedFake.Create<ISceneManager>(new()
+        {
+            ["LoadSceneAndAwaitInitialization"] = a =>
+            {
+                shops.Add(string.Join(",", a));
+                return new Bronroutine<HiddenVale.Shop.EnergyShopUIRoot>(null!, new InvalidOperationException("no shop in this test"));
+            },
+        });
         screen.SetupWithResults(Result());
 
         TestTap(screen.replaySceneButton!);
         RunSeconds(1.2f);
 
-        Assert.Equal(["from_hsc"], shops);
+        // Over the screen, reusing a loaded shop, closable.
+        Assert.Equal(["True,True,True"], shops);
         Assert.Empty(energy.Changes);
         Assert.Equal(["ui_confirmation_click.mp3"], Playing(audio));
     }
