@@ -35,7 +35,7 @@ public class LifecycleOfferButton : ASaleButton
     {
         var sale = button.SceneObject.AddComponent<LifecycleOfferButton>();
         sale.saleButton = button;
-        sale.saleImage = button.SceneObject.GetComponent<Image>();
+        sale.saleImage = button.Image ?? button.SceneObject.GetComponent<Image>();
         sale.saleTimeLeftLabel = button.SceneObject.GetComponentInChildren<TextLabel>(true);
         return sale;
     }

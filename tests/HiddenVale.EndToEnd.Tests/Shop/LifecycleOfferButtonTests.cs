@@ -23,6 +23,11 @@ public class LifecycleOfferButtonTests
         Assert.Equal(view.welcomeLifecycleOfferButton!.LifecycleOfferModel?.IsAvailable == true, view.welcomeLifecycleOfferButton.SceneObject.ActiveSelf);
         // Three days left: the button says the sale is on rather than counting down.
         Assert.Equal("Sale!", sale.saleTimeLeftLabel!.Text);
+        // The theme's icon takes the icon's place in the red plate, under which the label stays readable.
+        run.RunUntil(() => sale.saleImage!.Sprite?.Name == "sale-iso-icon-new.png", 30, "the sale theme's icon");
+        var plate = sale.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!;
+        Assert.NotSame(plate, sale.saleImage);
+        Assert.Equal("hud_white", plate.Sprite?.Name);
 
         play.Game.Play.Tap(sale.saleButton!);
         run.RunUntil(() => SceneObject.FindFirstOfType<LifecycleOfferUIRoot>()?.packViewModels.Length == 3, 10, "the sale slot's offer");

@@ -161,14 +161,14 @@ public static class IslandHudScenes
         (view.friendBtnConnectedImg, view.friendBtnFacebookImg) = ConnectionPictures(view.friendsBtn);
         view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
         view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
-        var sale = ColumnButton(right, "SaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY);
+        var sale = SaleColumnButton(right, "SaleButton");
         var saleButton = sale.SceneObject.AddComponent<LegacyTloButton>();
         saleButton.saleButton = sale;
-        saleButton.saleImage = sale.SceneObject.GetComponent<Image>();
+        saleButton.saleImage = sale.Image;
         saleButton.saleTimeLeftLabel = sale.SceneObject.GetComponentInChildren<TextLabel>(true);
         view.legacyTloButton = saleButton;
-        view.welcomeLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(ColumnButton(right, "WelcomeOfferButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY));
-        view.saleLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(ColumnButton(right, "LifecycleSaleButton", Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY));
+        view.welcomeLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(SaleColumnButton(right, "WelcomeOfferButton"));
+        view.saleLifecycleOfferButton = HiddenVale.Shop.LifecycleOfferButton.Attach(SaleColumnButton(right, "LifecycleSaleButton"));
         var (events, eventsTimer) = TimedColumnButton(right, "EventsButton", Red, ScoreScreenArt.Flower.Value, "Event", "hud.button.events");
         view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
         // The column button's first child is its icon, which shows the event's own.
@@ -268,6 +268,17 @@ public static class IslandHudScenes
         node.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(64, 64).Image(icon, raycastTarget: false);
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 6)).Size(COLUMN_BUTTON - 14, 38).Text(english, 24, Color.White).Localized(key);
         return node.Get<Button>();
+    }
+
+    /// <summary>
+    /// A sale button: the sale's theme puts its own icon and highlight on the button's picture, so the picture is the
+    /// icon in the plate, not the plate, which would take the theme's icon stretched and tinted under the label.
+    /// </summary>
+    private static Button SaleColumnButton(UiNode column, string name)
+    {
+        var button = ColumnButton(column, name, Red, ScoreScreenArt.Ticket.Value, "Sale", LegacyTloButton.SALE_TEXT_KEY);
+        button.TargetGraphic = button.Transform.GetChild(0).SceneObject.GetComponent<Image>();
+        return button;
     }
 
     /// <summary>The map button above the shop; it hides itself while island travel is off.</summary>
