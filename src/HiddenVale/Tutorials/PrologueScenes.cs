@@ -106,6 +106,9 @@ public static class PrologueScenes
         tail.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         if (bubble.GetComponent<CanvasGroup>() is { } group)
             group.BlocksRaycasts = false;
+        // The box keeps its height, so a long line shrinks to it rather than running out of its bottom.
+        if (bubble.speechLabel is { } label)
+            Labels.ShrinkToFit(label);
         return bubble;
     }
 }

@@ -179,23 +179,13 @@ public static class HOSceneScreens
         var labels = node.Child("Labels").Stretch().Group(1f, false, false);
         slot.labelGroup = labels.Get<CanvasGroup>();
         // A long name ("Intuition tickets") shrinks to its row rather than wrapping down over the amount.
-        slot.nameLabel = FittedLabel(labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 36).Text(string.Empty, 28, Palette.Ink));
-        slot.amountLabel = FittedLabel(labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 4)).Size(170, 36).Text(string.Empty, 32, Palette.Ink));
+        slot.nameLabel = labels.Child("Name").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(170, 36).Text(string.Empty, 28, Palette.Ink).Get<TextLabel>().ShrinkToFit();
+        slot.amountLabel = labels.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 4)).Size(170, 36).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>().ShrinkToFit();
         slot.showUpAnimation = node.Object.AddComponent<LegacyAnimation>();
         slot.showUpAnimation.PlayAutomatically = false;
         slot.showUpAnimation.AddClip(new AnimationClip("chest_open", 0.6f), "chest_open");
         slot.showUpAnimation.AddClip(new AnimationClip("pack_show", 0.6f), "pack_show");
         return slot;
-    }
-
-    private static TextLabel FittedLabel(UiNode node)
-    {
-        var label = node.Get<TextLabel>();
-        label.EnableWordWrapping = false;
-        label.FontSizeMax = label.FontSize;
-        label.FontSizeMin = label.FontSize / 2;
-        label.EnableAutoSizing = true;
-        return label;
     }
 
     public const float LEADERBOARD_ROW_HEIGHT = 84f;
