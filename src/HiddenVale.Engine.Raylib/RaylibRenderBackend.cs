@@ -559,8 +559,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
             GC.RemoveMemoryPressure(GpuBytes(gpu));
     }
 
-    /// <summary>The textures the backend holds a GPU copy or an atlas slot for, as of the last frame's end.</summary>
-    public int TextureCount => textures.Count + spriteAtlas.Count;
+    /// <summary>The textures the backend holds a GPU copy, an effect's render target or an atlas slot for, as of the last frame's end.</summary>
+    public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount;
 
     private static Image Decode(Texture texture) =>
         texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
