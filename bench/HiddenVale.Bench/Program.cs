@@ -15,17 +15,27 @@ using HiddenVale.Bench.World;
 // "--scene-plays N [--headless]" plays a hidden-object scene from the island N times and prints each way in and the memory after it;
 // "--island-load N" rebuilds the fully built home island from its "game/start" answer N times and prints each wall time;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
-// "--start-up N [--desktop DLL]" starts the desktop program N times in a window and prints its start-up's times;
+// "--start-up N [--desktop DLL] [--trace]" starts the desktop program N times in a window and prints its start-up's times
+//   (with --trace, each start's output too, every frame marked, with the second each line came);
 // anything else goes to BenchmarkDotNet.
-if (args.Length is 2 or 4 && args[0] == "--start-up" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var runs) && runs > 0)
+if (args.Length >= 2 && args[0] == "--start-up" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var runs) && runs > 0)
 {
-    if (args.Length == 4 && args[2] != "--desktop")
+    string? desktop = null;
+    var trace = false;
+    for (var i = 2; i < args.Length; i++)
     {
-        Console.Error.WriteLine("usage: --start-up N [--desktop DLL]");
-        return 2;
+        if (args[i] == "--trace")
+            trace = true;
+        else if (args[i] == "--desktop" && i + 1 < args.Length)
+            desktop = Path.GetFullPath(args[++i]);
+        else
+        {
+            Console.Error.WriteLine("usage: --start-up N [--desktop DLL] [--trace]");
+            return 2;
+        }
     }
 
-    return StartUpTimes.Run(runs, args.Length == 4 ? Path.GetFullPath(args[3]) : null);
+    return StartUpTimes.Run(runs, desktop, trace);
 }
 
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)

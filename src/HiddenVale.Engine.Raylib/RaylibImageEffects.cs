@@ -25,6 +25,9 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         this.upload = upload;
     }
 
+    /// <summary>The render targets held for textures that effects wrote.</summary>
+    public int TargetCount => targets.Count;
+
     /// <summary>The GPU copy of <paramref name="texture"/> when an effect wrote it and it has not changed since.</summary>
     public bool TryHeld(Rendering.Texture texture, out Texture2D gpu)
     {
@@ -66,7 +69,8 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
             Pass(from, to, program, material, (0, 0));
         }
 
-        targets[destination.Texture.Id] = new Target(to, destination.Texture.Version, destination.Texture);
+        targets[destination.Texture.Id] = new Target(to, destination.Texture.Version,
+            targets.TryGetValue(destination.Texture.Id, out var known) ? known.Source : new WeakReference<Rendering.Texture>(destination.Texture));
         return true;
     }
 
@@ -88,8 +92,12 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         }
     }
 
-    /// <summary>Frees the GPU copies of released textures.</summary>
-    public void FreeReleased() => GpuCopies.FreeReleased(targets, target => target.Source, target => Raylib_cs.Raylib.UnloadRenderTexture(target.Gpu));
+    /// <summary>
+    /// Frees the GPU copies of released textures and of those nobody holds any more: a target must not keep its
+    /// texture alive, or a render texture dropped without a release (an island visit's cloud map) would stay, with its
+    /// GPU copy and its pixels, for the rest of the run.
+    /// </summary>
+    public void FreeReleased() => GpuCopies.FreeReleased(targets, target => GpuCopies.Alive(target.Source), target => Raylib_cs.Raylib.UnloadRenderTexture(target.Gpu));
 
     public void Dispose()
     {
@@ -149,5 +157,5 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         return scratch;
     }
 
-    private readonly record struct Target(RenderTexture2D Gpu, int Version, Rendering.Texture Source);
+    private readonly record struct Target(RenderTexture2D Gpu, int Version, WeakReference<Rendering.Texture> Source);
 }

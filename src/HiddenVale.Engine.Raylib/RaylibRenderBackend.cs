@@ -61,6 +61,15 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private bool toldOffThread;
     private double presentedAt;
     private double frameEndedAt;
+    // How long the last drawn frame took from its start to its present: a window drawn without a GPU can take longer
+    // for one picture than a whole step of the loading it shows.
+    private double presentCost;
+
+    /// <summary>
+    /// Loading frames spend at most about this share of the time drawing: on a window whose picture costs more than
+    /// a refresh, the load between two pictures goes on at its own pace instead of one step a picture.
+    /// </summary>
+    internal const double LoadingDrawShare = 0.25;
     private Rendering.Color lastColor = Rendering.Color.White;
     private RlColor lastRaylibColor = ToRaylib(Rendering.Color.White);
 
@@ -221,6 +230,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (clips.Count > 0)
             Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndDrawing();
+        presentCost = appliedRate > pacedRate ? Raylib_cs.Raylib.GetTime() - presentedAt : 0;
         PresentedFrames++;
         FreeReleasedTextures();
         effects.FreeReleased();
@@ -228,13 +238,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     /// <summary>
     /// Frames paced above the window's rate (the start-up's loading frames) come faster than a display shows them:
-    /// one a display refresh is drawn, and the others only read the input and keep to the rate, so a step that
-    /// waits a frame does not wait for a picture nobody sees. A screenshot's frame is always drawn.
+    /// one a display refresh is drawn (or fewer, when a picture costs more than a quarter of that), and the others
+    /// only read the input and keep to the rate, so a step that waits a frame does not wait for a picture nobody
+    /// sees. A screenshot's frame is always drawn.
     /// </summary>
     private bool SkipsPresent()
     {
         var now = Raylib_cs.Raylib.GetTime();
-        if (appliedRate <= pacedRate || capturePath is not null || now - presentedAt >= 1.0 / pacedRate)
+        if (appliedRate <= pacedRate || capturePath is not null || now - presentedAt >= Math.Max(1.0 / pacedRate, presentCost / LoadingDrawShare))
         {
             presentedAt = frameEndedAt = now;
             return false;
@@ -548,8 +559,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
             GC.RemoveMemoryPressure(GpuBytes(gpu));
     }
 
-    /// <summary>The textures the backend holds a GPU copy or an atlas slot for, as of the last frame's end.</summary>
-    public int TextureCount => textures.Count + spriteAtlas.Count;
+    /// <summary>The textures the backend holds a GPU copy, an effect's render target or an atlas slot for, as of the last frame's end.</summary>
+    public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount;
 
     private static Image Decode(Texture texture) =>
         texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);

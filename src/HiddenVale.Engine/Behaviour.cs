@@ -15,7 +15,6 @@ namespace HiddenVale.Engine;
 public abstract class Behaviour : Component
 {
     internal const int FixedUpdateHook = 1, UpdateHook = 2, LateUpdateHook = 4, AnyHook = ~0;
-    internal const int FrameHookBits = FixedUpdateHook | UpdateHook | LateUpdateHook;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> HooksByType = new();
 
@@ -85,8 +84,12 @@ public abstract class Behaviour : Component
 
     internal int FrameListIndex { get; set; } = -1;
 
-    /// <summary>Where the behaviour stands among those whose class has a per-frame hook; -1 when it is not there.</summary>
-    internal int HookedListIndex { get; set; } = -1;
+    // Where the behaviour stands in each frame pass its class has a hook for; -1 when it is not there.
+    internal int FixedListIndex { get; set; } = -1;
+
+    internal int UpdateListIndex { get; set; } = -1;
+
+    internal int LateListIndex { get; set; } = -1;
 
     /// <summary>
     /// Starts a routine owned by this behaviour and runs its first step before returning. The routine lives

@@ -9,17 +9,18 @@ internal sealed class ObjectWorld
 {
     private readonly EngineRuntime runtime;
     private readonly List<Behaviour> startQueue = new(64);
-    private readonly List<Behaviour?> frameList = new(256);
-    // The started behaviours whose class overrides a per-frame hook, in the same order: the frame passes walk only
-    // these, so a world of many renderers and colliders, which have none, costs them nothing.
-    private readonly List<Behaviour?> hookedList = new(256);
+    private readonly HookList frameList = new(static b => b.FrameListIndex, static (b, i) => b.FrameListIndex = i);
+    // The started behaviours whose class overrides each per-frame hook, in the same order: a pass walks only its
+    // own, so a world of many renderers and colliders, which have none, costs it nothing, and neither does the late
+    // pass of a world whose behaviours only have a frame hook.
+    private readonly HookList fixedList = new(static b => b.FixedListIndex, static (b, i) => b.FixedListIndex = i);
+    private readonly HookList updateList = new(static b => b.UpdateListIndex, static (b, i) => b.UpdateListIndex = i);
+    private readonly HookList lateList = new(static b => b.LateListIndex, static (b, i) => b.LateListIndex = i);
     private readonly List<EngineObject> destroyQueue = new(64);
-    private int frameHoles;
-    private int hookedHoles;
 
     public ObjectWorld(EngineRuntime runtime) => this.runtime = runtime;
 
-    public int FrameBehaviourCount => frameList.Count - frameHoles;
+    public int FrameBehaviourCount => frameList.Count;
 
     /// <summary>Creates (Awake) and, when enabled, enables a behaviour whose object is active.</summary>
     public void Activate(Behaviour behaviour)
@@ -96,42 +97,86 @@ internal sealed class ObjectWorld
                 continue;
             b.Started = true;
             b.Stage = LifecycleStage.Started;
-            b.FrameListIndex = frameList.Count;
             frameList.Add(b);
-            if ((b.FrameHooks & Behaviour.FrameHookBits) != 0)
-            {
-                b.HookedListIndex = hookedList.Count;
-                hookedList.Add(b);
-            }
+            var hooks = b.FrameHooks;
+            if ((hooks & Behaviour.FixedUpdateHook) != 0)
+                fixedList.Add(b);
+            if ((hooks & Behaviour.UpdateHook) != 0)
+                updateList.Add(b);
+            if ((hooks & Behaviour.LateUpdateHook) != 0)
+                lateList.Add(b);
             Call(b, static x => x.CallStart());
         }
         startQueue.Clear();
     }
 
-    public void RunFixedUpdate() => Broadcast(static b => b.CallFixedUpdate(), Behaviour.FixedUpdateHook);
+    public void RunFixedUpdate() => Run<FixedUpdateCall>(fixedList);
 
-    public void RunUpdate() => Broadcast(static b => b.CallUpdate(), Behaviour.UpdateHook);
+    public void RunUpdate() => Run<UpdateCall>(updateList);
 
-    public void RunLateUpdate() => Broadcast(static b => b.CallLateUpdate(), Behaviour.LateUpdateHook);
+    public void RunLateUpdate() => Run<LateUpdateCall>(lateList);
 
     /// <summary>
     /// Calls a hook on every started, enabled behaviour in start order. Behaviours started meanwhile wait for
     /// the next pass; destroyed ones are skipped at once.
     /// </summary>
-    public void Broadcast(Action<Behaviour> hook) => Broadcast(frameList, hook, Behaviour.AnyHook);
-
-    /// <summary>As <see cref="Broadcast(Action{Behaviour})"/>, skipping behaviours whose class leaves the <paramref name="frameHook"/> empty.</summary>
-    private void Broadcast(Action<Behaviour> hook, int frameHook) => Broadcast(hookedList, hook, frameHook);
-
-    private void Broadcast(List<Behaviour?> list, Action<Behaviour> hook, int frameHook)
+    public void Broadcast(Action<Behaviour> hook)
     {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var items = frameList.Items;
+        for (var i = 0; i < items.Length; i++)
         {
-            var b = list[i];
-            if (b is not null && b.EnableHookRan && (b.FrameHooks & frameHook) != 0)
+            var b = items[i];
+            if (b is not null && b.EnableHookRan)
                 Call(b, hook);
         }
+    }
+
+    /// <summary>
+    /// A frame pass: the hook of every enabled behaviour of <paramref name="list"/>, in start order. The hook is a
+    /// struct so the call is made directly, and the pass enters its guard once, not once per behaviour: a hook that
+    /// throws is logged and the pass goes on with the next behaviour.
+    /// </summary>
+    private void Run<THook>(HookList list) where THook : struct, IFrameHook
+    {
+        var items = list.Items;
+        var i = 0;
+        while (i < items.Length)
+        {
+            try
+            {
+                for (; i < items.Length; i++)
+                {
+                    var b = items[i];
+                    if (b is not null && b.EnableHookRan)
+                        default(THook).Call(b);
+                }
+            }
+            catch (Exception e)
+            {
+                runtime.Console.WriteException(e);
+                i++;
+            }
+        }
+    }
+
+    private interface IFrameHook
+    {
+        void Call(Behaviour behaviour);
+    }
+
+    private readonly struct FixedUpdateCall : IFrameHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.CallFixedUpdate();
+    }
+
+    private readonly struct UpdateCall : IFrameHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.CallUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IFrameHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.CallLateUpdate();
     }
 
     public void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
@@ -224,36 +269,18 @@ internal sealed class ObjectWorld
     {
         b.IsDestroyed = true;
         b.Stage = LifecycleStage.Destroyed;
-        if (LeaveHole(frameList, b.FrameListIndex, b))
-            frameHoles++;
-        if (LeaveHole(hookedList, b.HookedListIndex, b))
-            hookedHoles++;
-        b.FrameListIndex = -1;
-        b.HookedListIndex = -1;
-    }
-
-    /// <summary>Empties <paramref name="b"/>'s place in <paramref name="list"/>, closed between passes; true when it stood there.</summary>
-    private static bool LeaveHole(List<Behaviour?> list, int index, Behaviour b)
-    {
-        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], b))
-            return false;
-        list[index] = null;
-        return true;
+        frameList.Remove(b);
+        fixedList.Remove(b);
+        updateList.Remove(b);
+        lateList.Remove(b);
     }
 
     private void CompactFrameList()
     {
-        if (frameHoles > 0)
-        {
-            Holes.Close(frameList, static (b, index) => b.FrameListIndex = index);
-            frameHoles = 0;
-        }
-
-        if (hookedHoles > 0)
-        {
-            Holes.Close(hookedList, static (b, index) => b.HookedListIndex = index);
-            hookedHoles = 0;
-        }
+        frameList.CloseHoles();
+        fixedList.CloseHoles();
+        updateList.CloseHoles();
+        lateList.CloseHoles();
     }
 
     private static void CollectTree(SceneObject obj, List<SceneObject> into)

@@ -95,8 +95,9 @@ public static class ScenePlayTimes
             game.Frames(10);
             var home = Leave(game);
             var (rss, textures) = Memory(host);
+            var heap = GC.GetGCMemoryInfo();
             report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB, window textures {textures}"));
+                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB (managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed), window textures {textures}"));
         }
 
     }

@@ -24,11 +24,18 @@ public static class StartUpTimes
 {
     public const int MaxRuns = 50;
 
+    private static bool trace;
+
     /// <summary>The points the program writes ("startup: NAME"), in the order they come.</summary>
     private static readonly string[] Points = ["window", "backend", "first-frame", "play-shown", "finished", "shown"];
 
-    public static int Run(int runs, string? desktop)
+    /// <summary>
+    /// With <paramref name="trace"/>, the program marks every frame too, and each start's lines (its log among them)
+    /// are printed with the second each arrived, to see where a start spends its time.
+    /// </summary>
+    public static int Run(int runs, string? desktop, bool trace = false)
     {
+        StartUpTimes.trace = trace;
         if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("the start-up timer opens a window: run it under a display (xvfb-run -a …)");
@@ -199,13 +206,16 @@ public static class StartUpTimes
             start.ArgumentList.Add(backend.ToString());
         }
 
-        start.Environment["HIDDENVALE_STARTUP_TIMER"] = "1";
+        start.Environment["HIDDENVALE_STARTUP_TIMER"] = trace ? "frames" : "1";
         var seen = new ConcurrentDictionary<string, double>();
+        var lines = new ConcurrentQueue<(double At, string Line)>();
         var errors = new ConcurrentQueue<string>();
         var clock = Stopwatch.StartNew();
         using var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
         program.OutputDataReceived += (_, e) =>
         {
+            if (trace && e.Data is { } any)
+                lines.Enqueue((clock.Elapsed.TotalSeconds, any));
             if (e.Data is { } line && line.StartsWith("startup: ", StringComparison.Ordinal))
             {
                 seen.TryAdd(line["startup: ".Length..], clock.Elapsed.TotalSeconds);
@@ -227,6 +237,13 @@ public static class StartUpTimes
         }
 
         program.WaitForExit();
+        if (trace)
+        {
+            Console.WriteLine("trace of " + (backend is null ? "a start on the embedded server" : "a start against the bench's server") + ":");
+            foreach (var (at, line) in lines)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {at:F3} {line}"));
+        }
+
         if (program.ExitCode != 0)
         {
             Console.Error.WriteLine($"the desktop program exited with {program.ExitCode}:\n{string.Join("\n", errors)}");

@@ -8,7 +8,10 @@ namespace HiddenVale.Engine.Routines;
 /// </summary>
 public sealed class Routine : EngineWait
 {
-    private IEnumerator[] stack = new IEnumerator[4];
+    // The innermost enumerator stands apart from those it nests in: most routines never nest, and their frame step
+    // then reads no array.
+    private IEnumerator? top;
+    private IEnumerator[]? outer;
     private readonly RoutineScheduler? scheduler;
     private List<Routine>? waiters;
 
@@ -33,6 +36,7 @@ public sealed class Routine : EngineWait
 
     internal int SchedulerIndex { get; set; } = -1;
 
+    /// <summary>What the routine waits for; set through the scheduler, which counts the routines waiting for each kind.</summary>
     internal WaitKind Wait { get; set; }
 
     /// <summary>The frame (or the fixed step, for fixed-step waits) from which the routine may resume.</summary>
@@ -42,16 +46,32 @@ public sealed class Routine : EngineWait
 
     internal EngineWait? Awaited { get; set; }
 
-    internal IEnumerator Top => stack[Depth - 1];
+    internal IEnumerator Top => top!;
 
     internal void Push(IEnumerator enumerator)
     {
-        if (Depth == stack.Length)
-            Array.Resize(ref stack, stack.Length * 2);
-        stack[Depth++] = enumerator;
+        if (Depth > 0)
+        {
+            outer ??= new IEnumerator[4];
+            if (Depth - 1 == outer.Length)
+                Array.Resize(ref outer, outer.Length * 2);
+            outer[Depth - 1] = top!;
+        }
+        top = enumerator;
+        Depth++;
     }
 
-    internal void Pop() => stack[--Depth] = null!;
+    internal void Pop()
+    {
+        Depth--;
+        if (Depth == 0)
+        {
+            top = null;
+            return;
+        }
+        top = outer![Depth - 1];
+        outer[Depth - 1] = null!;
+    }
 
     internal void AddWaiter(Routine waiter) => (waiters ??= new List<Routine>(1)).Add(waiter);
 
@@ -63,7 +83,9 @@ public sealed class Routine : EngineWait
         if (State != RoutineState.Running)
             return;
         State = state;
-        Array.Clear(stack, 0, Depth);
+        top = null;
+        if (outer is not null && Depth > 1)
+            Array.Clear(outer, 0, Depth - 1);
         Depth = 0;
         Awaited = null;
         Owner.RemoveRoutine(this);

@@ -11,6 +11,9 @@ internal sealed class RoutineScheduler
 {
     private readonly EngineRuntime runtime;
     private readonly List<Routine?> routines = new(256);
+    // How many routines in the list wait for each kind: the end-of-frame and fixed-step passes are skipped when none
+    // waits for theirs, as in most frames.
+    private readonly int[] waiting = new int[Enum.GetValues<WaitKind>().Length];
     private int holes;
 
     public RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
@@ -28,6 +31,7 @@ internal sealed class RoutineScheduler
         var routine = new Routine(this, owner, enumerator, RoutineState.Running);
         routine.SchedulerIndex = routines.Count;
         routines.Add(routine);
+        waiting[(int)routine.Wait]++;
         owner.AddRoutine(routine);
         Advance(routine);
         return routine;
@@ -40,6 +44,7 @@ internal sealed class RoutineScheduler
             return;
         routines[index] = null;
         routine.SchedulerIndex = -1;
+        waiting[(int)routine.Wait]--;
         holes++;
     }
 
@@ -89,6 +94,8 @@ internal sealed class RoutineScheduler
 
     private void ResumeKind(WaitKind kind, int now)
     {
+        if (waiting[(int)kind] == 0)
+            return;
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -128,6 +135,18 @@ internal sealed class RoutineScheduler
                 continue;
             }
             var yielded = top.Current;
+            if (yielded is null)
+            {
+                // The most common yield, a frame's wait, without the tour of the kinds of wait; a routine that waited a
+                // frame before writes only its frame, as a routine of many in a busy world's pass should.
+                routine.ResumeAt = runtime.Clock.FrameCount + 1;
+                if (routine.Wait != WaitKind.Frame)
+                {
+                    routine.Awaited = null;
+                    SetWait(routine, WaitKind.Frame);
+                }
+                return;
+            }
             if (yielded is IEnumerator nested && yielded is not EngineWait)
             {
                 routine.Push(nested);
@@ -152,38 +171,45 @@ internal sealed class RoutineScheduler
         switch (yielded)
         {
             case WaitForSeconds seconds:
-                routine.Wait = WaitKind.Seconds;
+                SetWait(routine, WaitKind.Seconds);
                 routine.Until = clock.TimeExact + seconds.Seconds;
                 return true;
             case WaitForSecondsRealtime realtime:
-                routine.Wait = WaitKind.Realtime;
+                SetWait(routine, WaitKind.Realtime);
                 routine.Until = clock.RealtimeExact + realtime.Seconds;
                 return true;
             case WaitForEndOfFrame:
-                routine.Wait = WaitKind.EndOfFrame;
+                SetWait(routine, WaitKind.EndOfFrame);
                 routine.ResumeAt = runtime.Phase >= FramePhase.EndOfFrame || runtime.Phase == FramePhase.Idle
                     ? clock.FrameCount + 1
                     : clock.FrameCount;
                 return true;
             case WaitForFixedUpdate:
-                routine.Wait = WaitKind.FixedStep;
+                SetWait(routine, WaitKind.FixedStep);
                 routine.ResumeAt = clock.FixedStepCount + 1;
                 return true;
             case Routine other when other.IsRunning:
-                routine.Wait = WaitKind.Routine;
+                SetWait(routine, WaitKind.Routine);
                 routine.Awaited = other;
                 other.AddWaiter(routine);
                 return true;
             case AsyncOperation operation when !operation.IsDone:
-                routine.Wait = WaitKind.Operation;
+                SetWait(routine, WaitKind.Operation);
                 routine.Awaited = operation;
                 return true;
             case Task or ValueTask or IAsyncResult or WaitHandle:
                 return false;
             default:
-                routine.Wait = WaitKind.Frame;
+                SetWait(routine, WaitKind.Frame);
                 return true;
         }
+    }
+
+    private void SetWait(Routine routine, WaitKind kind)
+    {
+        waiting[(int)routine.Wait]--;
+        routine.Wait = kind;
+        waiting[(int)kind]++;
     }
 
     private void Compact()

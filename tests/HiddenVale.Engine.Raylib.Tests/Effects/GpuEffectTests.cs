@@ -84,6 +84,45 @@ public class GpuEffectTests(WindowFixture window)
     }
 
     /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
+    [Fact]
+    public void TheRenderTargetOfATextureNothingHoldsAnyMoreIsFreedAfterTheFrameWithoutARelease()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            // What earlier tests of the window dropped goes first, so the count moves only with this test's textures.
+            for (var i = 0; i < 2; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                backend.Render(new DrawList());
+            }
+
+            var before = backend.TextureCount;
+
+            var dropped = BlitAndDrop();
+            backend.Render(new DrawList());
+            Assert.True(backend.TextureCount > before, "the blit's render target is held while its texture may be drawn");
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Assert.False(dropped.TryGetTarget(out _), "the backend keeps no texture alive");
+            backend.Render(new DrawList());
+            Assert.Equal(before, backend.TextureCount);
+        });
+    }
+
+    /// <summary>Blits a pattern into a render texture on the GPU; nothing references either once it returns.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Texture> BlitAndDrop()
+    {
+        var grey = new Material(Shader.Find("Hidden/Grayscale")!);
+        var destination = new RenderTexture(33, 21);
+        Graphics.Blit(Pattern(33, 21), destination, grey, 0);
+        Assert.True(destination.IsHeldByDevice);
+        return new WeakReference<Texture>(destination.Texture);
+    }
+
     internal static RenderTexture Pattern(int width, int height)
     {
         var texture = new RenderTexture(width, height);

@@ -65,6 +65,64 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.Equal(["outer starts", "inner starts 0", "inner ends 1", "outer goes on 1"], log);
     }
 
+    [Fact]
+    public void DeeplyNestedEnumeratorsUnwindInOrderInTheFrameTheInnermostEnds()
+    {
+        IEnumerator Level(int depth)
+        {
+            log.Add($"in {depth} at {EngineTime.FrameCount}");
+            if (depth == 6)
+                yield return null;
+            else
+                yield return Level(depth + 1);
+            log.Add($"out {depth} at {EngineTime.FrameCount}");
+        }
+
+        var routine = owner.StartRoutine(Level(1));
+        host.RunFrames(2);
+
+        Assert.Equal(
+            [
+                "in 1 at 0", "in 2 at 0", "in 3 at 0", "in 4 at 0", "in 5 at 0", "in 6 at 0",
+                "out 6 at 1", "out 5 at 1", "out 4 at 1", "out 3 at 1", "out 2 at 1", "out 1 at 1",
+            ],
+            log);
+        Assert.Equal(RoutineState.Finished, routine.State);
+    }
+
+    [Fact]
+    public void EndOfFrameWaitsStillResumeAfterOtherSuchWaitersStoppedOrMovedOnToOtherWaits()
+    {
+        IEnumerator Alternating()
+        {
+            while (true)
+            {
+                yield return new WaitForEndOfFrame();
+                log.Add($"alternating after end of frame {EngineTime.FrameCount}");
+                yield return null;
+            }
+        }
+
+        IEnumerator Once(string name)
+        {
+            yield return new WaitForEndOfFrame();
+            log.Add($"{name} after end of frame {EngineTime.FrameCount}");
+        }
+
+        var stopped = owner.StartRoutine(Once("stopped"));
+        owner.StartRoutine(Alternating());
+        owner.StopRoutine(stopped);
+        host.RunFrames(2);
+        owner.StopAllRoutines();
+        host.RunFrame();
+        // Each waiter that left (stopped, ended, went to another wait) must leave the pass for those still waiting.
+        owner.StartRoutine(Once("late"));
+        host.RunFrame();
+
+        Assert.Equal(["alternating after end of frame 1", "alternating after end of frame 2", "late after end of frame 4"], log);
+        Assert.Equal(0, host.Runtime.RoutineCount);
+    }
+
     private sealed class CountingWait(int polls) : CustomWait
     {
         public List<int> PolledAtFrames { get; } = new();

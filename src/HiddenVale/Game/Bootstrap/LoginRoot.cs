@@ -134,13 +134,21 @@ public class LoginRoot : AUiSceneRoot<EmptyParam>
 
     private void Pace(bool fast) => Framerate.SetModifier(Framerate.Setting.Loading, RuntimeHelpers.GetHashCode(this), fast);
 
+    /// <summary>
+    /// Back at the game's rate once the progress stalls; while it moves, asks again for the loading rate when a scene
+    /// root that clears every request on its start (the island's, as the start-up builds it) took it away.
+    /// </summary>
     protected override void Update()
     {
-        if (loading && EngineTime.RealtimeSinceStartup - loadingSince > LoadingStallSeconds)
+        if (!loading)
+            return;
+        if (EngineTime.RealtimeSinceStartup - loadingSince > LoadingStallSeconds)
         {
             loading = false;
             Pace(false);
         }
+        else if (!Framerate.HasModifier(RuntimeHelpers.GetHashCode(this)))
+            Pace(true);
     }
 
     public void EnableInitialLoginButtons()
