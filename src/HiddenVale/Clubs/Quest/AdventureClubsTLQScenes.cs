@@ -165,15 +165,19 @@ public static class AdventureClubsTLQScenes
         return view;
     }
 
-    private static AdventureClubsMemberItemView MemberCell()
+    /// <summary>A member's place of a list; the energy board's rows show their requester in one too.</summary>
+    internal static AdventureClubsMemberItemView MemberCell() => MemberCell(MemberCellWidth, MemberCellHeight);
+
+    internal static AdventureClubsMemberItemView MemberCell(float width, float height)
     {
-        var node = UiBuilder.Node("MemberCell", null).Size(MemberCellWidth, MemberCellHeight).LayoutSize(MemberCellWidth, MemberCellHeight);
+        var node = UiBuilder.Node("MemberCell", null).Size(width, height).LayoutSize(width, height);
         var cell = node.Object.AddComponent<AdventureClubsMemberItemView>();
         SceneObject Back(string name, Color color) => node.Child(name).Stretch().Image(Palette.White, color, raycastTarget: false).Active(false).Object;
         cell.member = Back("Member", Card);
         cell.president = Back("Head", new Color(0.99f, 0.90f, 0.62f));
         cell.localUser = Back("LocalUser", new Color(0.80f, 0.92f, 0.80f));
         cell.localUserPresident = Back("LocalHead", new Color(0.90f, 0.92f, 0.62f));
+        cell.energyPanel = Back("Energy", new Color(1f, 1f, 1f, 0f));
         cell.emptyPanel = node.Child("Empty").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
         var invite = node.Child("Invite").Stretch().Image(Palette.White, Green).Button().Active(false);
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
