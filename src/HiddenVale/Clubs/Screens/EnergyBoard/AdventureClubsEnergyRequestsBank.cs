@@ -46,6 +46,9 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
 
     private bool accepting;
 
+    /// <summary>Banked energy still flying to the chest, which the count takes in as each lands.</summary>
+    private int inFlight;
+
     protected override void Awake() => Context?.Inject(this);
 
     protected override void OnEnable()
@@ -61,15 +64,16 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
         energyRequestService.OnRequestUpdated.RemoveListener(OnRequestUpdated);
         claimEnergyButton?.OnClick.RemoveListener(OnClaimButtonClick);
         accepting = false;
+        inFlight = 0;
         if (claimEnergyButton is not null)
             claimEnergyButton.Interactable = true;
     }
 
-    /// <summary>Shows the number of banked energy.</summary>
+    /// <summary>Shows the number of banked energy, less what is still on its way into the chest.</summary>
     public void Refresh()
     {
         if (energyBankCounter is not null)
-            energyBankCounter.Text = (gameState.GameData.energyRequestState?.BankCount ?? 0).ToString(CultureInfo.InvariantCulture);
+            energyBankCounter.Text = Math.Max(0, (gameState.GameData.energyRequestState?.BankCount ?? 0) - inFlight).ToString(CultureInfo.InvariantCulture);
     }
 
     private void OnRequestUpdated(EnergyRequest _)
@@ -104,13 +108,15 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
     {
         if (energyRequestsBoard is null || flyEnergyIntoChestDoober is null)
             yield break;
-        foreach (var giver in givers)
+        // Givers without a charge on the player's row have no flight; the count takes them in at its next refresh.
+        var from = givers.Select(energyRequestsBoard.TransformForChargeId).OfType<Transform>().ToList();
+        inFlight = from.Count;
+        foreach (var charge in from)
         {
-            if (energyRequestsBoard.TransformForChargeId(giver) is not { } charge)
-                continue;
             var icon = flyEnergyIntoChestDoober(SceneObject.Transform);
             icon.Initialize(SceneObject.Transform, charge.Position, (chestTarget ?? SceneObject.Transform).Position);
             yield return icon.Play();
+            inFlight--;
             Refresh();
         }
     }
