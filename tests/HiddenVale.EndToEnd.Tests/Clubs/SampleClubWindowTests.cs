@@ -45,7 +45,7 @@ public sealed class SampleClubWindowTests
         await SampleClubPlayTests.LaterAsync(game, clock, 16);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
-        run.RunUntil(() => board.bank!.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
+        run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
         WindowShots.Frames(run, 10);
         Assert.Equal("1", board.bank!.energyBankCounter!.Text);
         WindowShots.Shot(run, shots, "sample-club-energy-board");

@@ -60,6 +60,8 @@ public static class AdventureClubsTLQScenes
         progress.clipSeconds = SECTION_CLIP_SECONDS;
         progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(Palette.White, Palette.Gold, raycastTarget: false).Rect;
         progress.markers = bar.Child("Markers").Stretch().Rect;
+        progress.progressionRewardsContainer = bar.Child("Rewards").Stretch().Rect;
+        progress.progressionRewardViewPrefab = AdventureClubsProgressionRewardIconScenes.Marker;
         progress.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
         view.barLabel = score.Get<TextLabel>();

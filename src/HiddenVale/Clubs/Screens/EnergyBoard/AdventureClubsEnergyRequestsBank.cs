@@ -16,8 +16,9 @@ namespace HiddenVale.Clubs.Screens.EnergyBoard;
 
 /// <summary>
 /// The energy bank beside the board: a chest with the count of energy given to the player and a claim button.
-/// Answers that come while it shows go into the chest, each flying from its charge on the player's row; a claim
-/// takes one energy out.
+/// Answers waiting when it shows go into the chest, each flying from its charge on the player's row; a claim
+/// takes one energy out. An answer announced while it shows waits for the next showing: accepted at once, the
+/// server may not know it yet and refuses the whole accept.
 /// </summary>
 public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
 {
@@ -53,15 +54,21 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
 
     protected override void OnEnable()
     {
-        energyRequestService.OnRequestUpdated.AddListener(OnRequestUpdated);
         claimEnergyButton?.OnClick.AddListener(OnClaimButtonClick);
         Refresh();
-        StartRoutine(Accept());
+        StartRoutine(AcceptOnceListed());
+    }
+
+    /// <summary>The board's list reads the answers waiting for the bank, so the first accept waits for it.</summary>
+    private IEnumerator AcceptOnceListed()
+    {
+        while (energyRequestsBoard is { IsActiveAndEnabled: true, Loaded: false })
+            yield return null;
+        yield return Accept();
     }
 
     protected override void OnDisable()
     {
-        energyRequestService.OnRequestUpdated.RemoveListener(OnRequestUpdated);
         claimEnergyButton?.OnClick.RemoveListener(OnClaimButtonClick);
         accepting = false;
         inFlight = 0;
@@ -76,13 +83,7 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
             energyBankCounter.Text = Math.Max(0, (gameState.GameData.energyRequestState?.BankCount ?? 0) - inFlight).ToString(CultureInfo.InvariantCulture);
     }
 
-    private void OnRequestUpdated(EnergyRequest _)
-    {
-        if (energyRequestService.HasPendingUnacceptedResponses)
-            StartRoutine(Accept());
-    }
-
-    /// <summary>One accept at a time, so that no giver enters the bank twice; answers that come meanwhile wait for the next update.</summary>
+    /// <summary>One accept at a time, so that no giver enters the bank twice; answers that come meanwhile wait for the next showing.</summary>
     private IEnumerator Accept()
     {
         if (accepting)

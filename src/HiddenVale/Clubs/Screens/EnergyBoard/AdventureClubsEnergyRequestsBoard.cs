@@ -28,6 +28,9 @@ public sealed class AdventureClubsEnergyRequestsBoard : ContextBehaviour
 
     public AdventureClubsEnergyRequestItem? localUserRequestPrefab;
 
+    /// <summary>Whether this showing's list has come: it also reads the answers that wait for the bank.</summary>
+    public bool Loaded { get; private set; }
+
     protected override void Awake() => Context?.Inject(this);
 
     protected override void OnEnable() => StartRoutine(Load());
@@ -40,6 +43,7 @@ public sealed class AdventureClubsEnergyRequestsBoard : ContextBehaviour
             EngineObject.Destroy(row.SceneObject);
         requestItemsPool = [];
         localUserRequestPrefab = null;
+        Loaded = false;
     }
 
     /// <summary>Where the charge given by <paramref name="responderId"/> sits on the player's own row; none when it has none.</summary>
@@ -56,6 +60,7 @@ public sealed class AdventureClubsEnergyRequestsBoard : ContextBehaviour
         foreach (var member in (club?.Members ?? []).OrderByDescending(m => clubsService.IsMemberLocalUser(m.UID)))
             MakeRow(member);
         energyRequestService.OnRequestUpdated.AddListener(OnRequestUpdated);
+        Loaded = true;
     }
 
     private void MakeRow(AdventureClubMember member)

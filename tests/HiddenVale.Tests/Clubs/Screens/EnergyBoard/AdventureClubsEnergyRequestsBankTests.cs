@@ -34,43 +34,54 @@ public sealed class AdventureClubsEnergyRequestsBankTests : IDisposable
     }
 
     [Fact]
-    public void Answers_that_come_while_the_bank_shows_fly_into_the_chest_one_by_one_and_the_count_rises_after_each()
+    public void Answers_waiting_when_the_bank_shows_fly_into_the_chest_one_by_one_and_the_count_rises_after_each()
     {
-        var view = Open("anna00000001", "bert00000001");
-        views.Host.RunFrames(3);
-        var bank = view.bank!;
-        var counts = new List<string>();
         views.EnergyRequests.Give("anna00000001");
         views.EnergyRequests.Give("bert00000001");
-
-        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001", "bert00000001"));
-        // A second update while the first accept runs starts no second one.
-        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001", "bert00000001"));
-        Assert.True(bank.chestAnimator!.GetBool(AdventureClubsEnergyRequestsBank.CHEST_UP_TRIGGER) || bank.chestAnimator.GetCurrentAnimatorStateInfo(0).IsName("Up"));
+        var view = Open("anna00000001", "bert00000001");
+        var bank = view.bank!;
+        var counts = new List<string>();
         var flights = 0;
+        var lifted = false;
         for (var frame = 0; frame < 240; frame++)
         {
             views.Host.RunFrame();
             flights = Math.Max(flights, bank.GetComponentsInChildren<FlyingDoober>().Length);
+            lifted |= bank.chestAnimator!.GetCurrentAnimatorStateInfo(0).IsName(AdventureClubsEnergyRequestsBank.CHEST_UP_TRIGGER);
             if (counts.Count == 0 || counts[^1] != bank.energyBankCounter!.Text)
                 counts.Add(bank.energyBankCounter!.Text);
         }
 
         Assert.Equal(["0", "1", "2"], counts);
-        Assert.Equal(1, flights);
+        Assert.Equal((1, true), (flights, lifted));
         Assert.Equal(["anna00000001", "bert00000001"], Banked);
         Assert.Single(views.Calls.Names, n => n == "IAdventureClubsEnergyRequestBackendService.AcceptEnergyMessages");
-        Assert.True(bank.chestAnimator.GetCurrentAnimatorStateInfo(0).IsName(AdventureClubsEnergyRequestsBank.CHEST_DOWN_TRIGGER));
+        Assert.True(bank.chestAnimator!.GetCurrentAnimatorStateInfo(0).IsName(AdventureClubsEnergyRequestsBank.CHEST_DOWN_TRIGGER));
+    }
+
+    [Fact]
+    public void An_answer_announced_while_the_bank_shows_waits_for_the_next_showing()
+    {
+        var view = Open("anna00000001");
+        views.Host.RunFrames(3);
+        views.EnergyRequests.Give("anna00000001");
+
+        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001"));
+        views.Host.RunFrames(30);
+        Assert.Empty(Banked);
+
+        view.SceneObject.SetActive(false);
+        view.SceneObject.SetActive(true);
+        views.Host.RunFrames(90);
+        Assert.Equal(["anna00000001"], Banked);
+        Assert.Equal("1", view.bank!.energyBankCounter!.Text);
     }
 
     [Fact]
     public void A_giver_without_a_charge_on_the_players_row_is_banked_without_a_flight_and_the_count_waits()
     {
-        var view = Open();
-        views.Host.RunFrames(3);
         views.EnergyRequests.Give("anna00000001");
-
-        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request("bert00000001", 3));
+        var view = Open();
         views.Host.RunFrames(30);
 
         Assert.Equal(["anna00000001"], Banked);
