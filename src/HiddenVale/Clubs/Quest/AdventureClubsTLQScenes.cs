@@ -78,7 +78,7 @@ public static class AdventureClubsTLQScenes
         view.membersView = MemberBar(running);
         var tasks = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Active(false);
         view.tasksView = tasks.Object.AddComponent<AdventureClubsTLQTasksView>();
-        view.tasksView.cards = tasks.Rect;
+        view.tasksView.taskContainer = tasks.Rect;
         // The panel's height is measured from the cards' bottom up to the bar's top, and a little more.
         var scale = background.Object.AddComponent<AdventureClubsTLQScaleQuestBackground>();
         scale.TopAnchor = tasks.Rect;
@@ -127,24 +127,7 @@ public static class AdventureClubsTLQScenes
             node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, Palette.Ink);
             return node.Object;
         };
-        view.tasksView.card = parent =>
-        {
-            var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(Palette.White, Card);
-            var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
-            taskView.taskAnimator = node.Object.AddComponent<Engine.Animation.Animator>();
-            taskView.taskAnimator.Controller = CardAnimations();
-            taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
-            taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
-            taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
-            taskView.waitLabel = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -245)).Size(300, 50).Text(string.Empty, 34, Dim).Active(false).Get<TextLabel>();
-            taskView.claimButton = Action(node, "Claim", "popup.families.quest.claim", "Claim", Green, 0, 30).Get<Button>();
-            taskView.playButton = Action(node, "Play", "popup.families.quest.play", "Play", Blue, 0, 125).Get<Button>();
-            taskView.skipButton = Action(node, "Skip", "popup.families.quest.skip", "Skip", Dim, 0, 30).Get<Button>();
-            var speedup = Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", Blue, 90, 30);
-            taskView.speedupButton = speedup.Get<Button>();
-            taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
-            return taskView;
-        };
+        view.tasksView.taskContainerPrefab = AdventureClubsTLQTaskCardScenes.Slot;
         return panel.Object;
     }
 
@@ -236,13 +219,5 @@ public static class AdventureClubsTLQScenes
     {
         var back = panel.Child(name).Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.45f)).Active(false);
         return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(Palette.White, Card));
-    }
-
-    /// <summary>A card's button, hidden until its state offers it.</summary>
-    private static UiNode Action(UiNode card, string name, string key, string english, Color color, float priceSpace, float y)
-    {
-        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, y)).Size(280, 90).Image(Palette.White, color).Button().Active(false);
-        button.Child("Label", l => l.Stretch(0, priceSpace, 0, 0).Text(english, 36, Color.White).Localized(key));
-        return button;
     }
 }
