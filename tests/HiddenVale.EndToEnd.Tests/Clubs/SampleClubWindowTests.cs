@@ -48,6 +48,13 @@ public sealed class SampleClubWindowTests
         run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
         WindowShots.Frames(run, 10);
         Assert.Equal("1", board.bank!.energyBankCounter!.Text);
+        // The player's row counts the answers and shows who gave in each charge given.
+        var own = board.board!.localUserRequestPrefab!;
+        var given = own.Charges.Where(c => c.IsChargeSet).ToList();
+        Assert.Equal(given.Count + "/" + own.Charges.Count, own.responsesCountfield!.Text);
+        Assert.NotEmpty(given);
+        Assert.All(given, c => Assert.True(c.localChargePanel!.ActiveInHierarchy && !c.emptyChargePanel!.ActiveInHierarchy));
+        Assert.Contains("smplnadia000", given.Select(c => c.ResponderId));
         WindowShots.Shot(run, shots, "sample-club-energy-board");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }

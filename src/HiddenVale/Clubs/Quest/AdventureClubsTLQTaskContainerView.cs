@@ -26,6 +26,9 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
 
     private Routine? showing;
 
+    /// <summary>A delay asked for while the row was hidden; its wait starts when the place next shows.</summary>
+    private float? pendingDelay;
+
     public AdventureClubsTLQTaskView? View { get; private set; }
 
     protected override void Awake() => Context?.Inject(this);
@@ -66,7 +69,17 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
     public void ShowTaskAfterTime(float delay)
     {
         StopRoutine(showing);
-        showing = StartRoutine(ShowAfter(delay));
+        pendingDelay = null;
+        if (IsActiveAndEnabled)
+            showing = StartRoutine(ShowAfter(delay));
+        else
+            pendingDelay = delay;
+    }
+
+    protected override void OnEnable()
+    {
+        if (pendingDelay is { } delay)
+            ShowTaskAfterTime(delay);
     }
 
     private IEnumerator ShowAfter(float delay)

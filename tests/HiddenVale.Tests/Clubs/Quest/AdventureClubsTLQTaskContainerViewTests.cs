@@ -82,6 +82,19 @@ public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
     }
 
     [Fact]
+    public void Cards_given_while_the_row_is_hidden_start_their_wait_when_it_shows()
+    {
+        var row = Row();
+        row.SceneObject.SetActive(false);
+
+        row.UpdateWithData([Task("1")], null);
+        host.RunFrames(60);
+        row.SceneObject.SetActive(true);
+
+        Assert.InRange(FramesUntil(row, TRIGGER_SHOW_TASK, 60)[0], 30, 33);
+    }
+
+    [Fact]
     public void A_pre_quest_card_shows_at_once_without_a_delayed_show()
     {
         var row = Row();

@@ -52,13 +52,13 @@ public static class AdventureClubsEnergyBoardScenes
         var side = panel.Child("Bank").Anchors(new Vector2(1f, 0f), new Vector2(1f, 1f)).Pivot(1f, 0.5f).Size(480, 0).At(0, 0).Image(Palette.White, Palette.Wood);
         var bank = side.Object.AddComponent<AdventureClubsEnergyRequestsBank>();
         side.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(440, 60).Text("Energy bank", 40, Color.White).Localized("popup.families.energy.bank");
-        var chest = side.Child("Chest").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(220, 190).Image(ClosedChest.Value, raycastTarget: false);
+        var chest = side.Child("Chest").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(220, 190).Image(ClosedChest.Value, raycastTarget: false);
         bank.chestAnimator = chest.Object.AddComponent<Animator>();
         bank.chestAnimator.Controller = ChestAnimations();
         bank.chestTarget = chest.Object.Transform;
-        bank.energyIcon = side.Child("Energy").AnchorAt(0.5f, 1f, new Vector2(-60, -390)).Size(70, 70).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
-        bank.energyBankCounter = side.Child("Count").AnchorAt(0.5f, 1f, new Vector2(40, -390)).Size(140, 80).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
-        bank.claimEnergyButton = side.Child("Claim").AnchorAt(0.5f, 1f, new Vector2(0, -510)).Size(360, 100).Image(Palette.White, Green).Button()
+        bank.energyIcon = side.Child("Energy").AnchorAt(0.5f, 1f, new Vector2(-60, -340)).Size(70, 70).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
+        bank.energyBankCounter = side.Child("Count").AnchorAt(0.5f, 1f, new Vector2(40, -335)).Size(140, 80).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
+        bank.claimEnergyButton = side.Child("Claim").AnchorAt(0.5f, 1f, new Vector2(0, -440)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Claim", 40, Color.White).Localized("popup.families.energy.claim")).Get<Button>();
         bank.energyRequestsBoard = board;
         bank.flyEnergyIntoChestDoober = Doober;
@@ -101,7 +101,7 @@ public static class AdventureClubsEnergyBoardScenes
         {
             item.createRequestButton = Action(node, "Create", "popup.families.energy.ask", "Ask for energy", Green);
             item.refreshRequestButton = Action(node, "Refresh", "popup.families.energy.ask_again", "Ask again", Blue);
-            item.cooldownTimerField = node.Child("Cooldown").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(250, 90).Text(string.Empty, 28, AdventureClubsScenes.Dim).Active(false).Get<TextLabel>();
+            item.cooldownTimerField = node.Child("Cooldown").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(250, 90).Text(string.Empty, 28, AdventureClubsScenes.Dim).Active(false).Get<TextLabel>();
             parts.Add((AdventureClubsEnergyRequestItem.STATE_CREATE, item.createRequestButton.SceneObject));
             parts.Add((AdventureClubsEnergyRequestItem.STATE_REFRESH, item.refreshRequestButton.SceneObject));
             parts.Add((AdventureClubsEnergyRequestItem.STATE_CREATE_WAIT, item.cooldownTimerField.SceneObject));
@@ -110,7 +110,7 @@ public static class AdventureClubsEnergyBoardScenes
         else
         {
             item.respondRequestButton = Action(node, "Respond", "popup.families.energy.give", "Give", Green);
-            item.alreadySentEnergyPanel = node.Child("Sent").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(250, 90).Text(string.Empty, 26, AdventureClubsScenes.Dim).Active(false).Get<TextLabel>();
+            item.alreadySentEnergyPanel = node.Child("Sent").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(250, 90).Text(string.Empty, 26, AdventureClubsScenes.Dim).Active(false).Get<TextLabel>();
             parts.Add((AdventureClubsEnergyRequestItem.STATE_RESPOND, item.respondRequestButton.SceneObject));
             parts.Add((AdventureClubsEnergyRequestItem.STATE_RESPONDED, item.alreadySentEnergyPanel.SceneObject));
         }
@@ -121,7 +121,7 @@ public static class AdventureClubsEnergyBoardScenes
     }
 
     private static Button Action(UiNode row, string name, string key, string english, Color color) =>
-        row.Child(name).AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(250, 80).Image(Palette.White, color).Button().Active(false)
+        row.Child(name).AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(250, 80).Image(Palette.White, color).Button().Active(false)
             .Child("Label", l => l.Stretch().Text(english, 32, Color.White).Localized(key)).Get<Button>();
 
     internal static AdventureClubsEnergyRequestCharge Charge(Engine.Ui.RectTransform parent)
