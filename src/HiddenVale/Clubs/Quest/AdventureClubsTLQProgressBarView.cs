@@ -22,6 +22,9 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     public RectTransform? markers;
     public RectTransform? isoRewardIconContainer;
 
+    /// <summary>Where the final reward's tooltip points, beside its icon.</summary>
+    public Transform? isoRewardPivotForTooltip;
+
     /// <summary>The goal's mark at the bar's end.</summary>
     public Func<RectTransform, float, string, bool, SceneObject>? marker;
 
@@ -34,6 +37,13 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     private States.AdventureClubsTLQStateMachine? stateMachine;
 
     public void Init(States.AdventureClubsTLQStateMachine machine) => stateMachine = machine;
+
+    /// <summary>Bound to the final reward's icon; the machine shows the tooltip only while the running quest is idle.</summary>
+    public void HandleOnIsoRewardTapped()
+    {
+        if (stateMachine is { } machine && isoRewardPivotForTooltip is not null)
+            machine.Fire(machine.ProgressBarIsoRewardTappedTrigger, isoRewardPivotForTooltip.Position);
+    }
 
     /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
     public static float Fill(AdventureClubsTlqChallenge challenge) =>

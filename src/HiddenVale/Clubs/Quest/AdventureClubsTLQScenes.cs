@@ -62,7 +62,9 @@ public static class AdventureClubsTLQScenes
         progress.markers = bar.Child("Markers").Stretch().Rect;
         progress.progressionRewardsContainer = bar.Child("Rewards").Stretch().Rect;
         progress.progressionRewardViewPrefab = AdventureClubsProgressionRewardIconScenes.Marker;
-        progress.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
+        var finalReward = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button(progress.HandleOnIsoRewardTapped);
+        progress.isoRewardIconContainer = finalReward.Rect;
+        progress.isoRewardPivotForTooltip = finalReward.Child("TooltipPivot").AnchorAt(0.5f, 0f, new Vector2(0, -10)).Size(0, 0).Object.Transform;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
         view.barLabel = score.Get<TextLabel>();
         view.contributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();

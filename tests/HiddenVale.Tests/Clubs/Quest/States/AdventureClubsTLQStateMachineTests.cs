@@ -91,6 +91,23 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_the_final_reward_opens_its_tooltip_while_the_quest_runs_idle()
+    {
+        var canvas = HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Bar", 0);
+        var bar = canvas.Object.AddComponent<AdventureClubsTLQProgressBarView>();
+        var pivot = canvas.Child("Pivot").At(300, -40).Object.Transform;
+        bar.isoRewardPivotForTooltip = pivot;
+        var machine = Open();
+        bar.Init(machine);
+        screen.Events.Clear();
+
+        bar.HandleOnIsoRewardTapped();
+
+        Assert.Equal(TLQ.State.QuestRunningShowIsoTooltip, machine.State);
+        Assert.Contains(screen.Events, e => e.StartsWith("note", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_progression_reward_offered_without_an_entry_leaves_the_quest_running_instead_of_looping()
     {
         quest.RewardOffered = true;
