@@ -322,6 +322,10 @@ public static class GeneralTexts
         ("popup.families.energy.claim", "Claim", "Abholen"),
         ("popup.families.energy.ask", "Ask for energy", "Um Energie bitten"),
         ("popup.families.energy.give", "Give", "Geben"),
+        ("popup.families.energy.ask_again", "Ask again", "Erneut bitten"),
+        ("popup.families.family.energy_request_counter", "[[current]]/[[max]]", "[[current]]/[[max]]"),
+        ("popup.families.family.energy_request_cooldown", "Ask again in [[countdown]]", "Erneut bitten in [[countdown]]"),
+        ("popup.families.family.energy_request_peer_confirmation", "You sent [[peer_name]] energy", "Du hast [[peer_name]] Energie geschickt"),
         // The island's onboarding and the scene browser's tutorial.
         ("tutorial.build_building", "Let's build something! Open the shop.", "Lass uns etwas bauen! Öffne den Laden."),
         ("tutorial.building_materials", "Every building needs materials. Let's see what this one needs.", "Jedes Gebäude braucht Materialien. Mal sehen, was dieses braucht."),

@@ -22,6 +22,9 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     public SceneObject? localUser;
     public SceneObject? localUserPresident;
     public SceneObject? emptyPanel;
+
+    /// <summary>The back of a member shown on the energy board.</summary>
+    public SceneObject? energyPanel;
     public AdventureClubsMemberInvitePanel? inviteMemberPanel;
 
     /// <summary>The member's points, name, picture and friend mark, over whichever of the four backgrounds fits.</summary>
@@ -58,6 +61,17 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
         SetupProfileButton(shown);
     }
 
+    /// <summary>A requester of the energy board, with their badges rather than quest points.</summary>
+    public void SetupEnergyRequestMember(AdventureClubMember shown)
+    {
+        Reset();
+        Shown = shown;
+        energyPanel?.SetActive(true);
+        memberPanel?.SceneObject.SetActive(true);
+        memberPanel?.UpdateWithMemberData(shown, showContribution: false);
+        SetupProfileButton(shown);
+    }
+
     public void SetupInviteMemberPanel(string? crestId, IReadOnlyList<AdventureClubMember> members)
     {
         Reset();
@@ -83,7 +97,7 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
             profileButton.OnClick.RemoveAllListeners();
         }
 
-        foreach (var panel in new[] { member, president, localUser, localUserPresident, emptyPanel, inviteMemberPanel?.SceneObject, memberPanel?.SceneObject })
+        foreach (var panel in new[] { member, president, localUser, localUserPresident, emptyPanel, energyPanel, inviteMemberPanel?.SceneObject, memberPanel?.SceneObject })
             panel?.SetActive(false);
     }
 }

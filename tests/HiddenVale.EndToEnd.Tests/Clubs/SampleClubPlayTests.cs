@@ -105,17 +105,17 @@ public sealed class SampleClubPlayTests
         TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         var board = screen.GetComponentInChildren<EnergyBoardView>()!;
         CloseEnergyTutorial(game, screen);
-        run.RunUntil(() => board.askButton!.Interactable, 20, "the ask button");
-        Tap(game, board.askButton!);
+        run.RunUntil(() => AskButton(board) is { Interactable: true }, 20, "the ask button");
+        Tap(game, AskButton(board)!);
         run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest is not null, 20, "the player's request");
         await LaterAsync(game, clock, 16);
         var state = context.Get<IGameStateService>()!.GameData;
         run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest?.responses.Count > 0, 20, "a member's answer");
         TapTab(game, screen, AdventureClubTabType.Chat);
         TapTab(game, screen, AdventureClubTabType.EnergyBoard);
-        run.RunUntil(() => state.energyRequestState?.BankCount > 0 && board.claimButton!.Interactable, 20, "the answer in the bank");
+        run.RunUntil(() => state.energyRequestState?.BankCount > 0 && board.bank!.claimEnergyButton!.Interactable, 20, "the answer in the bank");
         var energy = state.energy!.amount;
-        Tap(game, board.claimButton!);
+        Tap(game, board.bank!.claimEnergyButton!);
         run.RunUntil(() => state.energy!.amount == energy + 1, 20, "the claimed energy");
         Assert.Contains(clubs.GetLocalMemberModelOrNull()!.EnergyRequest!.responses, r => r.responderId == "smplnadia000");
 
@@ -176,6 +176,10 @@ public sealed class SampleClubPlayTests
     internal static List<string> Said(AdventureClubsChatView chat) => [.. chat.Shown.OfType<MemberMessage>().Select(m => m.Message)];
 
     /// <summary>The board explains itself the first time; the player pages through to its close button.</summary>
+    /// <summary>The player's own row offers to ask once the board has drawn it, while no request of theirs is open.</summary>
+    internal static HiddenVale.Engine.Ui.Widgets.Button? AskButton(EnergyBoardView board) =>
+        board.board!.localUserRequestPrefab?.createRequestButton is { } ask && ask.SceneObject.ActiveInHierarchy ? ask : null;
+
     internal static void CloseEnergyTutorial(NewPlayerGame game, AdventureClubsUIRoot screen)
     {
         game.Run.RunUntil(() => ClubDiscoveryPlayTests.Overlay(screen)?.tutorialEnergyRequest?.SceneObject.ActiveInHierarchy == true, 20, "the energy board's tutorial");

@@ -40,14 +40,21 @@ public sealed class SampleClubWindowTests
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         var board = screen.GetComponentInChildren<EnergyBoardView>()!;
         SampleClubPlayTests.CloseEnergyTutorial(game, screen);
-        run.RunUntil(() => board.askButton!.Interactable, 20, "the ask button");
-        SampleClubPlayTests.Tap(game, board.askButton!);
+        run.RunUntil(() => SampleClubPlayTests.AskButton(board) is { Interactable: true }, 20, "the ask button");
+        SampleClubPlayTests.Tap(game, SampleClubPlayTests.AskButton(board)!);
         await SampleClubPlayTests.LaterAsync(game, clock, 16);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
-        run.RunUntil(() => board.claimButton!.Interactable, 20, "the member's answer in the bank");
+        run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
         WindowShots.Frames(run, 10);
-        Assert.StartsWith("1 / ", board.bankLabel!.Text, StringComparison.Ordinal);
+        Assert.Equal("1", board.bank!.energyBankCounter!.Text);
+        // The player's row counts the answers and shows who gave in each charge given.
+        var own = board.board!.localUserRequestPrefab!;
+        var given = own.Charges.Where(c => c.IsChargeSet).ToList();
+        Assert.Equal(given.Count + "/" + own.Charges.Count, own.responsesCountfield!.Text);
+        Assert.NotEmpty(given);
+        Assert.All(given, c => Assert.True(c.localChargePanel!.ActiveInHierarchy && !c.emptyChargePanel!.ActiveInHierarchy));
+        Assert.Contains("smplnadia000", given.Select(c => c.ResponderId));
         WindowShots.Shot(run, shots, "sample-club-energy-board");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }

@@ -21,11 +21,29 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     public RectTransform? barFill;
     public RectTransform? markers;
     public RectTransform? isoRewardIconContainer;
+
+    /// <summary>Where the final reward's tooltip points, beside its icon.</summary>
+    public Transform? isoRewardPivotForTooltip;
+
+    /// <summary>The goal's mark at the bar's end.</summary>
     public Func<RectTransform, float, string, bool, SceneObject>? marker;
+
+    public Func<RectTransform, AdventureClubsProgressionRewardIconView>? progressionRewardViewPrefab;
+    public RectTransform? progressionRewardsContainer;
+
+    /// <summary>Every reward marker made so far, in the order made; later showings reuse them in that order.</summary>
+    public readonly List<AdventureClubsProgressionRewardIconView> currentlyShownProgressionRewardViews = [];
 
     private States.AdventureClubsTLQStateMachine? stateMachine;
 
     public void Init(States.AdventureClubsTLQStateMachine machine) => stateMachine = machine;
+
+    /// <summary>Bound to the final reward's icon; the machine shows the tooltip only while the running quest is idle.</summary>
+    public void HandleOnIsoRewardTapped()
+    {
+        if (stateMachine is { } machine && isoRewardPivotForTooltip is not null)
+            machine.Fire(machine.ProgressBarIsoRewardTappedTrigger, isoRewardPivotForTooltip.Position);
+    }
 
     /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
     public static float Fill(AdventureClubsTlqChallenge challenge) =>
@@ -48,14 +66,42 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     public void UpdateWithData(AdventureClubsTlqChallenge challenge)
     {
         SetFill(Fill(challenge));
-        if (markers is null || marker is null || challenge.goal <= 0)
+        if (challenge.goal <= 0)
+            return;
+        ShowRewards(challenge.progression ?? [], challenge.goal);
+        if (markers is null || marker is null)
             return;
         for (var i = markers.ChildCount - 1; i >= 0; i--)
             EngineObject.Destroy(markers.GetChild(i).SceneObject);
-        foreach (var reward in challenge.progression ?? [])
-            marker(markers, Math.Clamp((float)reward.score / challenge.goal, 0f, 1f), reward.score.ToString(CultureInfo.InvariantCulture),
-                reward.state != AdventureClubsTlqProgressionReward.State.Locked);
         marker(markers, 1f, challenge.goal.ToString(CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
+    }
+
+    /// <summary>
+    /// One marker per reward, at the reward's score along the bar: the markers made so far take the rewards in
+    /// order, and a marker is made for each reward beyond them.
+    /// </summary>
+    public void ShowRewards(IReadOnlyList<AdventureClubsTlqProgressionReward> rewards, int goal)
+    {
+        if (progressionRewardsContainer is null || progressionRewardViewPrefab is null)
+            return;
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            if (i == currentlyShownProgressionRewardViews.Count)
+            {
+                var made = progressionRewardViewPrefab(progressionRewardsContainer);
+                made.SceneObject.Transform.LocalPosition = Vector3.Zero;
+                currentlyShownProgressionRewardViews.Add(made);
+            }
+
+            var view = currentlyShownProgressionRewardViews[i];
+            var reward = rewards[i];
+            view.Show(stateMachine, reward);
+            var rect = (RectTransform)view.SceneObject.Transform;
+            var at = (float)reward.score / goal;
+            rect.AnchorMin = new Vector2(at, rect.AnchorMin.Y);
+            rect.AnchorMax = new Vector2(at, rect.AnchorMin.Y);
+            rect.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     /// <summary>Fills the bar from the points last seen to the club's points now, resting at each reward reached; ends once it has.</summary>
@@ -76,6 +122,10 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
                 yield return null;
             }
 
+            // A reward still locked when the bar was drawn unlocks as the fill reaches it.
+            if (currentlyShownProgressionRewardViews.FirstOrDefault(v => v.ProgressionReward?.score == stop) is { } reached
+                && reached.ProgressionReward!.state == AdventureClubsTlqProgressionReward.State.Locked)
+                yield return reached.ShowUnlockAnimation();
             for (var rested = 0f; rested < RestSeconds; rested += EngineTime.DeltaTime)
                 yield return null;
         }

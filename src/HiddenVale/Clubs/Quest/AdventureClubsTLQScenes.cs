@@ -60,7 +60,11 @@ public static class AdventureClubsTLQScenes
         progress.clipSeconds = SECTION_CLIP_SECONDS;
         progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(Palette.White, Palette.Gold, raycastTarget: false).Rect;
         progress.markers = bar.Child("Markers").Stretch().Rect;
-        progress.isoRewardIconContainer = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Rect;
+        progress.progressionRewardsContainer = bar.Child("Rewards").Stretch().Rect;
+        progress.progressionRewardViewPrefab = AdventureClubsProgressionRewardIconScenes.Marker;
+        var finalReward = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button(progress.HandleOnIsoRewardTapped);
+        progress.isoRewardIconContainer = finalReward.Rect;
+        progress.isoRewardPivotForTooltip = finalReward.Child("TooltipPivot").AnchorAt(0.5f, 0f, new Vector2(0, -10)).Size(0, 0).Object.Transform;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
         view.barLabel = score.Get<TextLabel>();
         view.contributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
@@ -76,7 +80,7 @@ public static class AdventureClubsTLQScenes
         view.membersView = MemberBar(running);
         var tasks = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Active(false);
         view.tasksView = tasks.Object.AddComponent<AdventureClubsTLQTasksView>();
-        view.tasksView.cards = tasks.Rect;
+        view.tasksView.taskContainer = tasks.Rect;
         // The panel's height is measured from the cards' bottom up to the bar's top, and a little more.
         var scale = background.Object.AddComponent<AdventureClubsTLQScaleQuestBackground>();
         scale.TopAnchor = tasks.Rect;
@@ -125,24 +129,7 @@ public static class AdventureClubsTLQScenes
             node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, Palette.Ink);
             return node.Object;
         };
-        view.tasksView.card = parent =>
-        {
-            var node = UiBuilder.Node("Task", parent).Size(320, 480).LayoutSize(320, 480).Image(Palette.White, Card);
-            var taskView = node.Object.AddComponent<AdventureClubsTLQTaskView>();
-            taskView.taskAnimator = node.Object.AddComponent<Engine.Animation.Animator>();
-            taskView.taskAnimator.Controller = CardAnimations();
-            taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(300, 100).Text(string.Empty, 36, Palette.Ink).Get<TextLabel>();
-            taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -130)).Size(300, 60).Text(string.Empty, 44, Blue).Get<TextLabel>();
-            taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -190)).Size(300, 50).Text(string.Empty, 36, Green).Get<TextLabel>();
-            taskView.waitLabel = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -245)).Size(300, 50).Text(string.Empty, 34, Dim).Active(false).Get<TextLabel>();
-            taskView.claimButton = Action(node, "Claim", "popup.families.quest.claim", "Claim", Green, 0, 30).Get<Button>();
-            taskView.playButton = Action(node, "Play", "popup.families.quest.play", "Play", Blue, 0, 125).Get<Button>();
-            taskView.skipButton = Action(node, "Skip", "popup.families.quest.skip", "Skip", Dim, 0, 30).Get<Button>();
-            var speedup = Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", Blue, 90, 30);
-            taskView.speedupButton = speedup.Get<Button>();
-            taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
-            return taskView;
-        };
+        view.tasksView.taskContainerPrefab = AdventureClubsTLQTaskCardScenes.Slot;
         return panel.Object;
     }
 
@@ -165,15 +152,19 @@ public static class AdventureClubsTLQScenes
         return view;
     }
 
-    private static AdventureClubsMemberItemView MemberCell()
+    /// <summary>A member's place of a list; the energy board's rows show their requester in one too.</summary>
+    internal static AdventureClubsMemberItemView MemberCell() => MemberCell(MemberCellWidth, MemberCellHeight);
+
+    internal static AdventureClubsMemberItemView MemberCell(float width, float height)
     {
-        var node = UiBuilder.Node("MemberCell", null).Size(MemberCellWidth, MemberCellHeight).LayoutSize(MemberCellWidth, MemberCellHeight);
+        var node = UiBuilder.Node("MemberCell", null).Size(width, height).LayoutSize(width, height);
         var cell = node.Object.AddComponent<AdventureClubsMemberItemView>();
         SceneObject Back(string name, Color color) => node.Child(name).Stretch().Image(Palette.White, color, raycastTarget: false).Active(false).Object;
         cell.member = Back("Member", Card);
         cell.president = Back("Head", new Color(0.99f, 0.90f, 0.62f));
         cell.localUser = Back("LocalUser", new Color(0.80f, 0.92f, 0.80f));
         cell.localUserPresident = Back("LocalHead", new Color(0.90f, 0.92f, 0.62f));
+        cell.energyPanel = Back("Energy", new Color(1f, 1f, 1f, 0f));
         cell.emptyPanel = node.Child("Empty").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
         var invite = node.Child("Invite").Stretch().Image(Palette.White, Green).Button().Active(false);
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
@@ -230,13 +221,5 @@ public static class AdventureClubsTLQScenes
     {
         var back = panel.Child(name).Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.45f)).Active(false);
         return (back, back.Child("Box").AnchorAt(0.5f, 0.5f).Size(1000, 420).Image(Palette.White, Card));
-    }
-
-    /// <summary>A card's button, hidden until its state offers it.</summary>
-    private static UiNode Action(UiNode card, string name, string key, string english, Color color, float priceSpace, float y)
-    {
-        var button = card.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, y)).Size(280, 90).Image(Palette.White, color).Button().Active(false);
-        button.Child("Label", l => l.Stretch(0, priceSpace, 0, 0).Text(english, 36, Color.White).Localized(key));
-        return button;
     }
 }

@@ -27,6 +27,11 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     public Button? speedupButton;
     public TextLabel? speedupPriceLabel;
     public Animator? taskAnimator;
+    public AdventureClubsTLQTaskIconView? taskIcon;
+    public AdventureClubsTLQTaskThemeView? taskTheme;
+
+    /// <summary>The icon of a task still to come.</summary>
+    public const string TASK_LOCKED_ICON = "task_locked";
 
     /// <summary>The function name of the end event the card puts on its clips.</summary>
     public const string ANIMATION_EVENT = nameof(OnAnimationEvent);
@@ -59,6 +64,7 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
         if (!DidTaskChange(task))
             return;
         Task = task;
+        taskTheme?.ShowTheme(host?.tlqService.Data?.challenge?.theme ?? AdventureClubsTLQTaskThemeView.DEFAULT_THEME);
         machine ??= new AdventureClubsTLQTaskStateMachine(this, Context!);
         machine.Fire(machine.ShowTaskTrigger, task);
     }
@@ -84,6 +90,7 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
 
     public void ShowDetails(string description, int current, int goal, int score)
     {
+        taskIcon?.SetIcon(Task?.action);
         SetText(descriptionLabel, description);
         SetText(progressLabel, Math.Min(current, goal).ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture));
         SetText(scoreLabel, "+" + score.ToString(CultureInfo.InvariantCulture));
@@ -115,6 +122,8 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     {
         waiting = task;
         shownSecond = -1;
+        if (task is not null)
+            taskIcon?.SetIcon(TASK_LOCKED_ICON);
         waitLabel?.SceneObject.SetActive(task is not null);
         Offer(speedupButton, speedup);
         if (task is not null)

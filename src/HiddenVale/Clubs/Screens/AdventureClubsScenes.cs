@@ -76,7 +76,7 @@ public static class AdventureClubsScenes
             var content = type switch
             {
                 AdventureClubTabType.Chat => ChatContent(area),
-                AdventureClubTabType.EnergyBoard => EnergyContent(area),
+                AdventureClubTabType.EnergyBoard => EnergyBoard.AdventureClubsEnergyBoardScenes.Content(area),
                 AdventureClubTabType.Quest => Quest.AdventureClubsTLQScenes.Content(area),
                 AdventureClubTabType.JoinClub or AdventureClubTabType.Community => AdventureClubsDiscoveryScenes.CommunityContent(area, type),
                 AdventureClubTabType.NewClub => AdventureClubsDiscoveryScenes.CreationContent(area),
@@ -233,36 +233,6 @@ public static class AdventureClubsScenes
         node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
         ChatTime(node);
         return node.Object;
-    }
-
-    private static SceneObject EnergyContent(UiNode area)
-    {
-        var panel = area.Child("EnergyBoard").Stretch().Active(false);
-        var view = panel.Object.AddComponent<EnergyBoardView>();
-        var (_, rows, _) = ScrollingRows(panel, 0, 520, 0, 0);
-        view.rows = rows.Rect;
-        var side = panel.Child("Bank").Anchors(new Vector2(1f, 0f), new Vector2(1f, 1f)).Pivot(1f, 0.5f).Size(480, 0).At(0, 0).Image(Palette.White, Palette.Wood);
-        side.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -60)).Size(440, 60).Text("Energy bank", 40, Color.White).Localized("popup.families.energy.bank");
-        view.bankLabel = side.Child("Count").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(440, 80).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
-        view.claimButton = side.Child("Claim").AnchorAt(0.5f, 1f, new Vector2(0, -270)).Size(360, 100).Image(Palette.White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Claim", 40, Color.White).Localized("popup.families.energy.claim")).Get<Button>();
-        view.askButton = side.Child("Ask").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(400, 110).Image(Palette.White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Ask for energy", 40, Color.White).Localized("popup.families.energy.ask")).Get<Button>();
-        var tutorial = panel.Object.AddComponent<AdventureClubsEnergyRequestTutorial>();
-        tutorial.tutorialButton = side.Child("Help").AnchorAt(0f, 1f, new Vector2(16, -16)).Size(64, 64).Image(Palette.White, Dim).Button()
-            .Child("Label", l => l.Stretch().Text("?", 40, Color.White)).Get<Button>();
-        view.row = (parent, member, row) =>
-        {
-            var node = UiBuilder.Node("Request " + member.UID, parent).Size(0, 100).LayoutSize(-1, 100, flexibleWidth: 1).Image(Palette.White, row.Own ? Own : Row);
-            node.Child("Name").Stretch(30, 520, 0, 0).Text(RichTextParser.Escape(Name(member)), 36, Palette.Ink, TextAnchor.MiddleLeft);
-            if (row.Charges > 0)
-                node.Child("Charges").AnchorAt(1f, 0.5f, new Vector2(-390, 0)).Size(160, 60).Text(row.Given + " / " + row.Charges, 38, Green);
-            if (row.CanGive)
-                node.Child("Give").AnchorAt(1f, 0.5f, new Vector2(-140, 0)).Size(240, 76).Image(Palette.White, Green).Button(row.Give)
-                    .Child("Label", l => l.Stretch().Text("Give", 36, Color.White).Localized("popup.families.energy.give"));
-            return node.Object;
-        };
-        return panel.Object;
     }
 
     /// <summary>The member's name from their profile; a member whose profile has no name yet shows as a player.</summary>

@@ -111,6 +111,17 @@ public sealed class ClubQuestWindowTests
         // The reward started at once runs beside the quest with its countdown.
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
         Assert.True(view.unlimitedEnergyTimer!.ActiveInHierarchy);
+        // Each reward's marker draws its token in the look of the reward's state; each card one icon, its task's or the locked one.
+        var markers = view.progressBarView!.currentlyShownProgressionRewardViews;
+        Assert.Equal(quest.Data!.challenge!.progression!.Count, markers.Count);
+        Assert.All(markers, m => Assert.Equal(m.ProgressionReward!.state.ToString().ToLowerInvariant(), m.Status));
+        // The sample's rewards are unlimited energy tokens: the token draws unless the club missed it.
+        Assert.All(markers, m => Assert.Equal((m.ProgressionReward!.state != HiddenVale.Backend.Records.AdventureClubsTlqProgressionReward.State.Missed, AdventureClubsProgressionRewardIconScenes.Tokens.Value.FindSprite("unlimited_energy_2")),
+            (m.rewardIcon!.SceneObject.ActiveInHierarchy, m.rewardIcon.Sprite)));
+        var cards = view.tasksView!.taskViews.Where(c => c.SceneObject.ActiveSelf).Select(c => c.View!).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.Single(c.taskIcon!.icons, i => i.SceneObject.ActiveSelf && (i.SceneObject.Name == c.Task!.action || i.SceneObject.Name == AdventureClubsTLQTaskView.TASK_LOCKED_ICON)));
+        Assert.All(cards, c => Assert.True(c.taskTheme!.rewardDefault!.ActiveSelf));
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);

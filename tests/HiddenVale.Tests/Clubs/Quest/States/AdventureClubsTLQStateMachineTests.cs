@@ -69,6 +69,45 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_a_reward_marker_opens_its_tooltip_while_the_quest_runs_idle_and_does_nothing_in_its_help()
+    {
+        var marker = AdventureClubsProgressionRewardIconScenes.Marker(HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Bar", 0).Rect);
+        marker.rewardService = HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Progression.IRewardService>(new() { ["GetMonumentReward"] = _ => null });
+        var machine = Open();
+        marker.Show(machine, new AdventureClubsTlqProgressionReward { score = 50, state = AdventureClubsTlqProgressionReward.State.Locked });
+
+        machine.Fire(Trigger.HelpRequested);
+        var helped = machine.State;
+        marker.button!.OnClick.Invoke();
+        Assert.Equal(TLQ.State.QuestRunningHelp, helped);
+        Assert.Equal(helped, machine.State);
+        // The help runs over its pages.
+        for (var page = 0; page < 5 && machine.State == TLQ.State.QuestRunningHelp; page++)
+            Press();
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+
+        marker.button.OnClick.Invoke();
+        Assert.Equal(TLQ.State.QuestRunningShowProgressionRewardTooltip, machine.State);
+    }
+
+    [Fact]
+    public void Tapping_the_final_reward_opens_its_tooltip_while_the_quest_runs_idle()
+    {
+        var canvas = HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Bar", 0);
+        var bar = canvas.Object.AddComponent<AdventureClubsTLQProgressBarView>();
+        var pivot = canvas.Child("Pivot").At(300, -40).Object.Transform;
+        bar.isoRewardPivotForTooltip = pivot;
+        var machine = Open();
+        bar.Init(machine);
+        screen.Events.Clear();
+
+        bar.HandleOnIsoRewardTapped();
+
+        Assert.Equal(TLQ.State.QuestRunningShowIsoTooltip, machine.State);
+        Assert.Contains(screen.Events, e => e.StartsWith("note", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_progression_reward_offered_without_an_entry_leaves_the_quest_running_instead_of_looping()
     {
         quest.RewardOffered = true;

@@ -1,0 +1,92 @@
+using System.Collections;
+using HiddenVale.Backend.Records;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Game;
+
+namespace HiddenVale.Clubs.Quest;
+
+/// <summary>
+/// One place of the task row, which makes its card and brings it in: a pre-quest card at once, the others one
+/// after another, each <see cref="showTaskDelayStep"/> seconds after the one before it.
+/// </summary>
+public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
+{
+    public const string TRIGGER_SHOW_PREQUEST = "Show Prequest";
+    public const string TRIGGER_GROW_CONTAINER = "Grow Container";
+    public const string TRIGGER_SHOW_TASK = "Show Task";
+
+    public Func<Engine.Ui.RectTransform, AdventureClubsTLQTaskView>? taskPrefab;
+    public Engine.Ui.RectTransform? taskContainer;
+    public float showTaskInitialDelay = 0.1f;
+    public float showTaskDelayStep = 0.15f;
+
+    public Animator? animator;
+
+    private Routine? showing;
+
+    /// <summary>A delay asked for while the row was hidden; its wait starts when the place next shows.</summary>
+    private float? pendingDelay;
+
+    public AdventureClubsTLQTaskView? View { get; private set; }
+
+    protected override void Awake() => Context?.Inject(this);
+
+    /// <summary>Makes the card on first use; the builder calls it once the template is set.</summary>
+    public AdventureClubsTLQTaskView? MakeView()
+    {
+        if (View is null && taskPrefab is not null && taskContainer is not null)
+        {
+            View = taskPrefab(taskContainer);
+            View.SceneObject.SetActive(true);
+        }
+
+        return View;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="task"/> as the <paramref name="index"/>th card on the quest screen <paramref name="host"/>:
+    /// an unchanged task keeps its card, its state and its countdown; a changed one starts the card over and comes in anew.
+    /// </summary>
+    public void Init(int index, AdventureClubsTlqTask task, AdventureClubsTLQView? host)
+    {
+        var view = MakeView();
+        if (view is null || !view.DidTaskChange(task))
+            return;
+        view.host = host;
+        view.SetTask(task);
+        if (task.isPrequestTask)
+        {
+            SetTrigger(TRIGGER_SHOW_PREQUEST);
+            return;
+        }
+
+        SetTrigger(TRIGGER_GROW_CONTAINER);
+        ShowTaskAfterTime(showTaskInitialDelay + showTaskDelayStep * index);
+    }
+
+    public void ShowTaskAfterTime(float delay)
+    {
+        StopRoutine(showing);
+        pendingDelay = null;
+        if (IsActiveAndEnabled)
+            showing = StartRoutine(ShowAfter(delay));
+        else
+            pendingDelay = delay;
+    }
+
+    protected override void OnEnable()
+    {
+        if (pendingDelay is { } delay)
+            ShowTaskAfterTime(delay);
+    }
+
+    private IEnumerator ShowAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        SetTrigger(TRIGGER_SHOW_TASK);
+    }
+
+    private void SetTrigger(string trigger) => animator?.SetTrigger(trigger);
+}

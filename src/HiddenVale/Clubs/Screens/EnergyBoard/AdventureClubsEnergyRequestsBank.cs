@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Clubs.Energy;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Logging;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.State;
+
+namespace HiddenVale.Clubs.Screens.EnergyBoard;
+
+/// <summary>
+/// The energy bank beside the board: a chest with the count of energy given to the player and a claim button.
+/// Answers waiting when it shows go into the chest, each flying from its charge on the player's row; a claim
+/// takes one energy out. An answer announced while it shows waits for the next showing: accepted at once, the
+/// server may not know it yet and refuses the whole accept.
+/// </summary>
+public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
+{
+    public const string CHEST_UP_TRIGGER = "Up";
+    public const string CHEST_DOWN_TRIGGER = "Down";
+
+    [Inject] public IAdventureClubsEnergyRequestService energyRequestService = null!;
+    [Inject] public IGameStateService gameState = null!;
+    [Inject] public AcceptPendingEnergyMessages acceptPendingEnergyMessages = null!;
+    [Inject] public ClaimEnergyResponse claimEnergyResponse = null!;
+    [Inject] public ClaimEnergyValidator claimEnergyValidator = null!;
+    [Inject] public IEnergyManager energyManager = null!;
+    [Inject] public ILog? log;
+    [Inject] public IEnergyRequestsTracking? tracking;
+
+    public TextLabel? energyBankCounter;
+    public Button? claimEnergyButton;
+    public Image? energyIcon;
+    public Animator? chestAnimator;
+    public AdventureClubsEnergyRequestsBoard? energyRequestsBoard;
+    public Transform? chestTarget;
+    public Func<Transform, FlyingDoober>? flyEnergyIntoChestDoober;
+
+    /// <summary>The screen's resources panel, which flies the claimed energy; none when the screen has none.</summary>
+    public Island.Interface.Hud.PanelResources? resourcesPanel;
+
+    private bool accepting;
+
+    /// <summary>Banked energy still flying to the chest, which the count takes in as each lands.</summary>
+    private int inFlight;
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void OnEnable()
+    {
+        claimEnergyButton?.OnClick.AddListener(OnClaimButtonClick);
+        Refresh();
+        StartRoutine(AcceptOnceListed());
+    }
+
+    /// <summary>The board's list reads the answers waiting for the bank, so the first accept waits for it.</summary>
+    private IEnumerator AcceptOnceListed()
+    {
+        while (energyRequestsBoard is { IsActiveAndEnabled: true, Loaded: false })
+            yield return null;
+        yield return Accept();
+    }
+
+    protected override void OnDisable()
+    {
+        claimEnergyButton?.OnClick.RemoveListener(OnClaimButtonClick);
+        accepting = false;
+        inFlight = 0;
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = true;
+    }
+
+    /// <summary>Shows the number of banked energy, less what is still on its way into the chest.</summary>
+    public void Refresh()
+    {
+        if (energyBankCounter is not null)
+            energyBankCounter.Text = Math.Max(0, (gameState.GameData.energyRequestState?.BankCount ?? 0) - inFlight).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>One accept at a time, so that no giver enters the bank twice; answers that come meanwhile wait for the next showing.</summary>
+    private IEnumerator Accept()
+    {
+        if (accepting)
+            yield break;
+        accepting = true;
+        if (energyRequestService.HasPendingUnacceptedResponses)
+        {
+            chestAnimator?.SetTrigger(CHEST_UP_TRIGGER);
+            var givers = energyRequestService.PendingUnacceptedResponsesIds.ToList();
+            yield return acceptPendingEnergyMessages.Execute();
+            yield return FlyIntoChest(givers);
+            chestAnimator?.SetTrigger(CHEST_DOWN_TRIGGER);
+        }
+        else if (energyRequestService.HasPendingMessages)
+        {
+            yield return acceptPendingEnergyMessages.Execute();
+        }
+
+        accepting = false;
+    }
+
+    private IEnumerator FlyIntoChest(List<string> givers)
+    {
+        if (energyRequestsBoard is null || flyEnergyIntoChestDoober is null)
+            yield break;
+        // Givers without a charge on the player's row have no flight; the count takes them in at its next refresh.
+        var from = givers.Select(energyRequestsBoard.TransformForChargeId).OfType<Transform>().ToList();
+        inFlight = from.Count;
+        foreach (var charge in from)
+        {
+            var icon = flyEnergyIntoChestDoober(SceneObject.Transform);
+            icon.Initialize(SceneObject.Transform, charge.Position, (chestTarget ?? SceneObject.Transform).Position);
+            yield return icon.Play();
+            inFlight--;
+            Refresh();
+        }
+    }
+
+    public void OnClaimButtonClick()
+    {
+        var result = claimEnergyValidator.Execute();
+        if (result == ClaimEnergyValidationResult.Success)
+        {
+            StartRoutine(Claim());
+            return;
+        }
+
+        tracking?.TrackEnergyClaimUnsuccessful(result);
+        if (!Enum.IsDefined(result))
+            log?.Warn("Cannot claim energy from the Energy Bank for unknown reason: " + result);
+    }
+
+    private IEnumerator Claim()
+    {
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = false;
+        yield return claimEnergyResponse.Execute();
+        if (energyIcon is not null && EngineObject.IsAlive(resourcesPanel))
+            yield return resourcesPanel!.GiveCurrencyAnimation("energy", energyIcon, resourcesPanel.Transform, 1, 1f, null);
+        energyManager.ModifyEnergyBy(1);
+        Refresh();
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = true;
+    }
+}

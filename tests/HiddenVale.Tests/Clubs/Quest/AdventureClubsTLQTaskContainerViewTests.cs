@@ -1,0 +1,148 @@
+using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Game.Clock;
+using HiddenVale.Tests.Support;
+using static HiddenVale.Clubs.Quest.AdventureClubsTLQTaskContainerView;
+
+namespace HiddenVale.Tests.Clubs.Quest;
+
+/// <summary>The task row's places: each makes its card, brings it in one step after the one before, and keeps an unchanged card as it is.</summary>
+public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
+{
+    private readonly FrameworkHost host = new();
+    private readonly Context context = new();
+
+    public AdventureClubsTLQTaskContainerViewTests()
+    {
+        var texts = new LocalizationService();
+        texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
+        context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
+        context.RegisterInstance<IHVTime>(new HVTime(() => 1_000_000), RegisterFlags.PreventInjections);
+        ContextBehaviour.Context = context;
+    }
+
+    public void Dispose()
+    {
+        ContextBehaviour.Context = null;
+        host.Dispose();
+    }
+
+    private static AdventureClubsTlqTask Task(string level, bool prequest = false, int current = 1) =>
+        new() { level = level, action = "play_scenes", current = current, goal = 3, active_at = 0, created_at = 10, isPrequestTask = prequest, score = 40 };
+
+    private AdventureClubsTLQTasksView Row()
+    {
+        var row = UiBuilder.Canvas("Quest", 0).Child("Tasks").Size(1200, 500);
+        var view = row.Object.AddComponent<AdventureClubsTLQTasksView>();
+        view.taskContainer = row.Rect;
+        view.taskContainerPrefab = parent =>
+        {
+            var slot = AdventureClubsTLQTaskCardScenes.Slot(parent);
+            (slot.showTaskInitialDelay, slot.showTaskDelayStep) = (0.5f, 0.25f);
+            return slot;
+        };
+        host.RunFrame();
+        return view;
+    }
+
+    /// <summary>The frame each place first stood in <paramref name="state"/>, counted from now.</summary>
+    private List<int> FramesUntil(AdventureClubsTLQTasksView row, string state, int frames)
+    {
+        var entered = row.taskViews.Select(_ => -1).ToList();
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            host.RunFrame();
+            for (var i = 0; i < row.taskViews.Count; i++)
+            {
+                if (entered[i] < 0 && row.taskViews[i].animator!.GetCurrentAnimatorStateInfo(0).IsName(state))
+                    entered[i] = frame;
+            }
+        }
+
+        return entered;
+    }
+
+    [Fact]
+    public void Three_cards_show_after_the_initial_delay_each_one_step_after_the_one_before()
+    {
+        var row = Row();
+
+        row.UpdateWithData([Task("1"), Task("2"), Task("3")], null);
+        Assert.All(row.taskViews, slot => Assert.Equal(HiddenVale.Clubs.Quest.Tasks.Tasks.State.TaskNormal, slot.View!.State));
+
+        // Sixty frames a second: half a second (and the frame the animator takes the trigger in), then a quarter more for each card.
+        var shown = FramesUntil(row, TRIGGER_SHOW_TASK, 90);
+        Assert.InRange(shown[0], 30, 33);
+        Assert.Equal([15, 15], [shown[1] - shown[0], shown[2] - shown[1]]);
+        Assert.All(row.taskViews, slot => Assert.True(slot.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha >= 1f));
+    }
+
+    [Fact]
+    public void Cards_given_while_the_row_is_hidden_start_their_wait_when_it_shows()
+    {
+        var row = Row();
+        row.SceneObject.SetActive(false);
+
+        row.UpdateWithData([Task("1")], null);
+        host.RunFrames(60);
+        row.SceneObject.SetActive(true);
+
+        Assert.InRange(FramesUntil(row, TRIGGER_SHOW_TASK, 60)[0], 30, 33);
+    }
+
+    [Fact]
+    public void A_pre_quest_card_shows_at_once_without_a_delayed_show()
+    {
+        var row = Row();
+
+        row.UpdateWithData([Task("1", prequest: true)], null);
+
+        Assert.Equal([1], FramesUntil(row, TRIGGER_SHOW_PREQUEST, 1));
+        Assert.Equal([-1], FramesUntil(row, TRIGGER_SHOW_TASK, 60));
+    }
+
+    [Fact]
+    public void The_same_tasks_again_keep_their_cards_and_a_changed_one_starts_its_card_over()
+    {
+        var row = Row();
+        row.UpdateWithData([Task("1"), Task("2")], null);
+        FramesUntil(row, TRIGGER_SHOW_TASK, 60);
+        var cards = row.taskViews.Select(s => s.View!).ToList();
+
+        var scoreOnly = Task("2");
+        scoreOnly.score = 99;
+        row.UpdateWithData([Task("1"), scoreOnly], null);
+        host.RunFrames(2);
+        Assert.All(row.taskViews, slot => Assert.True(slot.animator!.GetCurrentAnimatorStateInfo(0).IsName(TRIGGER_SHOW_TASK)));
+        Assert.Equal(40, row.taskViews[1].View!.Task!.score);
+
+        row.UpdateWithData([Task("1"), Task("2", current: 2)], null);
+        host.RunFrames(2);
+        Assert.Equal(cards, row.taskViews.Select(s => s.View!));
+        Assert.True(row.taskViews[1].animator!.GetCurrentAnimatorStateInfo(0).IsName(TRIGGER_GROW_CONTAINER));
+        Assert.Equal(2, row.taskViews[1].View!.Task!.current);
+    }
+
+    [Fact]
+    public void Fewer_tasks_put_the_extra_places_away_and_hiding_the_row_drops_every_place()
+    {
+        var row = Row();
+        row.UpdateWithData([Task("1"), Task("2")], null);
+
+        row.UpdateWithData([Task("1")], null);
+        Assert.Equal([true, false], row.taskViews.Select(s => s.SceneObject.ActiveSelf));
+
+        var made = row.taskViews.ToList();
+        row.HandleOnVisibilityChanged(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
+        host.RunFrame();
+        Assert.Empty(row.taskViews);
+        Assert.All(made, slot => Assert.False(Engine.EngineObject.IsAlive(slot)));
+
+        row.UpdateWithData([Task("1")], null);
+        Assert.NotSame(made[0], row.taskViews.Single());
+    }
+}
