@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Clubs.Quest;
 
@@ -94,12 +95,6 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
         SetText(descriptionLabel, description);
         SetText(progressLabel, Math.Min(current, goal).ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture));
         SetText(scoreLabel, "+" + score.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 
     public void OfferPlay(Action? play) => Offer(playButton, play);

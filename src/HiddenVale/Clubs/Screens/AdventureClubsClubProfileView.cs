@@ -11,6 +11,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Ui;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Clubs.Screens;
 
@@ -125,12 +126,6 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     }
 
     private static string Figures(int amount, string of) => amount.ToString(CultureInfo.InvariantCulture) + "/" + of;
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
-    }
 
     /// <summary>A slot for each place of the club, in the model's order; empty places after the members.</summary>
     private void RenderMembers(AdventureClub club)

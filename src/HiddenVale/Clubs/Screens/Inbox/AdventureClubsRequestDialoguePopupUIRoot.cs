@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Ui.Popups;
+using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Clubs.Screens.Inbox;
 
@@ -194,11 +195,5 @@ public sealed class AdventureClubsRequestDialoguePopupUIRoot : ABaseSceneRoot
         approvedStatus?.SetActive(status == approvedStatus);
         rejectedStatus?.SetActive(status == rejectedStatus);
         subjectContainer?.SetActive(true);
-    }
-
-    private static void SetText(TextLabel? label, string text)
-    {
-        if (label is not null)
-            label.Text = text;
     }
 }

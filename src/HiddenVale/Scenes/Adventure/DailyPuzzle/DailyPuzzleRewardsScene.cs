@@ -20,12 +20,8 @@ public static class DailyPuzzleRewardsScene
 
     public static DailyPuzzleRewardsUIRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
-        var screen = root.AddComponent<DailyPuzzleRewardsUIRoot>();
+        var (root, canvas, screen) = PopupScene.Begin<DailyPuzzleRewardsUIRoot>(SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         screen.rewards = DailyPuzzleArt.Rewards.Value;
         screen.charactersSpriteLibrary = DailyPuzzleArt.Characters.Value;
         var icons = DailyPuzzleArt.Icons();

@@ -71,12 +71,8 @@ public static class DailyPuzzleScenes
     /// </summary>
     public static DailyPuzzlePopupRoot BuildPopup()
     {
-        var root = new SceneObject(POPUP_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform);
-        canvas.Object.AddComponent<Ui.Popups.CanvasSorter>();
-        canvas.Child("Dim").Stretch().Image(Palette.White, Palette.Dim);
-        var popup = root.AddComponent<DailyPuzzlePopupRoot>();
+        var (root, canvas, popup) = PopupScene.Begin<DailyPuzzlePopupRoot>(POPUP_SCENE);
+        PopupScene.Cover(canvas, "Dim", Palette.Dim);
         popup.charactersSpriteLibrary = DailyPuzzleArt.Characters.Value;
         var view = root.AddComponent<Ui.OpenClosePopupView>();
         view.destroy = false;
