@@ -40,10 +40,17 @@ public abstract class ASaleButton : ContextBehaviour
 
     protected override void Awake() => Context?.Inject(this);
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Release();
+
+    /// <summary>
+    /// Lets go of the long-lived signals the button listens to. Its view calls it too: a button hidden before it
+    /// ever woke hears no destroy of its own, and its listeners would keep the whole HUD alive after the scene.
+    /// </summary>
+    public void Release()
     {
         listeners.Dispose();
         timer?.Cancel(true);
+        timer = null;
     }
 
     /// <summary>Each second of the countdown; the button hides itself here once its offer is gone.</summary>

@@ -96,6 +96,9 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     {
         UnregisterFromShops();
         RemoveFeatureListeners();
+        legacyTloButton?.Release();
+        welcomeLifecycleOfferButton?.Release();
+        saleLifecycleOfferButton?.Release();
     }
 
     public void BlockInteraction(bool displaySpinner)
