@@ -61,15 +61,17 @@ public sealed class ScreenIconsTests : IDisposable
     }
 
     [Fact]
-    public void A_collection_item_is_a_card_with_a_tick_when_complete_and_a_mark_when_new()
+    public void A_collection_item_has_a_tick_when_complete_a_mark_when_new_and_a_locked_set_a_lock()
     {
         var screen = CollectionsScenes.Build();
 
         var names = screen.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
-        Assert.Contains("collection_card", names);
         Assert.Contains("check_mark", names);
         Assert.Contains("new_mark", names);
-        Assert.DoesNotContain(screen.GetComponentsInChildren<CollectionItemView>(true), item => item.icon!.Sprite!.Name != "collection_card");
+        Assert.Contains("collections_lock", names);
+        // An item's picture is its own art from the set's bundle, never a stand-in card.
+        Assert.DoesNotContain("collection_card", screen.GetComponentsInChildren<CollectionItemView>(true).Select(i => i.itemIcon!.Sprite?.Name));
+        Assert.All(screen.GetComponentsInChildren<CollectionItemView>(true), item => Assert.NotNull(item.sprites!.FindSprite(CollectionItemView.BG_BLUE)));
     }
 
     [Fact]
