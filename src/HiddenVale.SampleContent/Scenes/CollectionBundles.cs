@@ -40,8 +40,8 @@ public static class CollectionBundles
     /// <summary>The set's keeper, shown large beside its collections and small on its tab.</summary>
     private static readonly Dictionary<string, (string Name, string Emoji, uint Color)> Keepers = new(StringComparer.Ordinal)
     {
-        ["garden"] = ("Gardener", "\U0001F9D1\u200D\U0001F33E", 0xFF70A050),
-        ["harbour"] = ("Harbour master", "\U0001F9D1\u200D\u2708\uFE0F", 0xFF405A90),
+        ["garden"] = ("Gardener", "\U0001F475", 0xFF70A050),
+        ["harbour"] = ("Harbour master", "\U0001F9D4", 0xFF405A90),
     };
 
     public static string BundleName(string set) => $"collections/{set}.{ContentLayout.Resolution}";

@@ -75,7 +75,7 @@ public class CollectionsTests
     [Fact]
     public async Task The_collections_screen_in_a_window()
     {
-        var shot = await ProgressionWindow.CaptureAsync("collections", run => Open(run));
+        var shot = await ProgressionWindow.CaptureAsync("collections", run => Open(run), featuresOn: []);
         Assert.True(File.Exists(shot));
     }
 

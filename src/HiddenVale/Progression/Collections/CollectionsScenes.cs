@@ -79,7 +79,7 @@ public static class CollectionsScenes
         view.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(800, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
         panel.Child("Character", character =>
         {
-            character.AnchorAt(0f, 1f, new Vector2(40 + CharacterWidth / 2, -250 - 300)).Size(CharacterWidth, 600).Image(Palette.White, Row, raycastTarget: false);
+            character.AnchorAt(0f, 1f, new Vector2(40, -250)).Size(CharacterWidth, 600).Image(Palette.White, Row, raycastTarget: false);
             view.characterView = character.Object.AddComponent<CollectionsCharacterView>();
             view.characterView.characterImage = character.Child("Picture").Stretch(10, 10, 10, 10).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             view.characterView.characterImage.PreserveAspect = true;
@@ -100,7 +100,7 @@ public static class CollectionsScenes
         SetBrowserView? view = null;
         panel.Child("SetBrowser", strip =>
         {
-            strip.AnchorAt(0f, 1f, new Vector2(50 + BrowserWidth / 2, -135)).Size(BrowserWidth, 100).Image(Palette.White, Color.Clear);
+            strip.AnchorAt(0f, 1f, new Vector2(50, -125)).Size(BrowserWidth, 100).Image(Palette.White, Color.Clear);
             var content = strip.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(0f, 0.5f).Size(10, 100).Horizontal(spacing: 20f, alignment: TextAnchor.MiddleLeft)
                 .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
             var scroll = strip.Object.AddComponent<ScrollRect>();
@@ -208,7 +208,7 @@ public static class CollectionsScenes
         CollectionView? view = null;
         panel.Child("Collection" + (index + 1), row =>
         {
-            row.AnchorAt(1f, 1f, new Vector2(-40 - RowWidth / 2, -250 - 95 - index * 205)).Size(RowWidth, 190).Image(Palette.White, Row, raycastTarget: false);
+            row.AnchorAt(1f, 1f, new Vector2(-40, -250 - index * 205)).Size(RowWidth, 190).Image(Palette.White, Row, raycastTarget: false);
             view = row.Object.AddComponent<CollectionView>();
             view.title = Label(row, "Title", new Vector2(20, 0), new Vector2(280, 120), 38, Ink, 0f, TextAnchor.MiddleLeft);
             view.itemViews = [.. Enumerable.Range(0, ITEMS).Select(i => ItemSlot(row, i))];
@@ -233,7 +233,7 @@ public static class CollectionsScenes
         panel.canvasGroup = node.Object.AddComponent<CanvasGroup>();
         node.Child("Resource", resource =>
         {
-            resource.AnchorAt(0f, 0.5f, new Vector2(100, 30)).Size(190, 80);
+            resource.AnchorAt(0f, 0.5f, new Vector2(20, 30)).Size(190, 80);
             panel.resourceRewardPanel = resource.Object;
             var rays = resource.Child("Rays").AnchorAt(0f, 0.5f, new Vector2(36, 0)).Size(86, 86).Image(Palette.White, Palette.Gold with { A = 0.35f }, raycastTarget: false).Object;
             var icon = resource.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(36, 0)).Size(64, 64).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
@@ -245,7 +245,7 @@ public static class CollectionsScenes
         });
         node.Child("IsoItem", iso =>
         {
-            iso.AnchorAt(0f, 0.5f, new Vector2(100, 30)).Size(190, 80);
+            iso.AnchorAt(0f, 0.5f, new Vector2(20, 30)).Size(190, 80);
             panel.isoRewardPanel = iso.Object;
             view.isoItemRewardView = iso.Object.AddComponent<IsoItemRewardView>();
             view.isoItemRewardView.panel = iso.Object;
@@ -267,7 +267,7 @@ public static class CollectionsScenes
         })];
         node.Child("Claim", claim =>
         {
-            claim.AnchorAt(1f, 0.5f, new Vector2(-20 - 95, 0)).Size(190, 100).Image(Palette.White, Green).Button();
+            claim.AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(190, 100).Image(Palette.White, Green).Button();
             claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 38, Color.White).Localized("button.claim");
             view.claimButton = claim.Get<Button>();
         });
@@ -280,21 +280,21 @@ public static class CollectionsScenes
         CollectionItemView? item = null;
         row.Child("Item" + (index + 1), slot =>
         {
-            slot.AnchorAt(0f, 0.5f, new Vector2(310 + 70 + index * 150, 0)).Size(140, 160).Image(Palette.White, Color.White, raycastTarget: false);
+            slot.AnchorAt(0f, 0.5f, new Vector2(310 + index * 150, 0)).Size(140, 160).Image(Palette.White, Color.White, raycastTarget: false);
             item = slot.Object.AddComponent<CollectionItemView>();
             item.background = slot.Get<Image>();
             item.sprites = ItemBackgrounds.Value;
             item.greyscaleMaterial = GreyscaleMaterial.Value;
             item.greyscaleAlpha = 0.45f;
-            item.itemIcon = slot.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -64)).Size(112, 112).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            item.itemIcon = slot.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -8)).Size(112, 112).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             item.itemIcon.PreserveAspect = true;
             item.quantity = Label(slot, "Amount", new Vector2(0, -58), new Vector2(130, 40), 30, Ink, 0.5f);
-            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-22, -22)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
-            item.whatsNewIcon = slot.Child("New").AnchorAt(0f, 1f, new Vector2(20, -20)).Size(36, 36).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
+            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
+            item.whatsNewIcon = slot.Child("New").AnchorAt(0f, 1f, new Vector2(4, -4)).Size(36, 36).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
             item.whatsNewAnimator = item.whatsNewIcon.AddComponent<Animator>();
             slot.Child("Badge", badge =>
             {
-                badge.AnchorAt(1f, 0f, new Vector2(-22, 22)).Size(40, 40).Image(Palette.White, Ink, raycastTarget: false);
+                badge.AnchorAt(1f, 0f, new Vector2(-4, 4)).Size(40, 40).Image(Palette.White, Ink, raycastTarget: false);
                 item.cornerBadgeBackground = badge.Object;
                 item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(Palette.White, Palette.Gold, raycastTarget: false).Object;
                 item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(Palette.White, Special, raycastTarget: false).Object;
