@@ -335,8 +335,8 @@ public static class CollectionsScenes
             panel.Child("Item", slot =>
             {
                 slot.AnchorAt(0.5f, 1f, new Vector2(0, -125)).Size(180, 180);
-                popup.itemIcon = slot.Child("Icon").Stretch().Image(ScreenIcons.Card.Value, Color.White, raycastTarget: false).Get<Image>();
-                popup.itemNumber = Label(slot, "Number", new Vector2(0, 0), new Vector2(170, 120), 80, Color.White, 0.5f);
+                popup.itemIcon = slot.Child("Icon").Stretch().Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+                popup.itemIcon.PreserveAspect = true;
             });
             popup.leftDescriptionLabel = Option(panel, "Delivery", -290, "popup.collections.getitem.delivery.button", Tab, out var deliver);
             popup.deliveryButton = deliver;
