@@ -37,6 +37,21 @@ public sealed class ScreenIconsTests : IDisposable
         Assert.Equal(icons.Length, icons.Select(i => Convert.ToBase64String(i.Texture!.ReadablePixels()!)).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("badges")]
+    [InlineData("prestige")]
+    public void Badges_and_prestige_have_pictures_of_their_own_not_the_gem_of_currencies_without_one(string currency)
+    {
+        var icon = HiddenVale.Island.Interface.Panels.MaterialArt.Currencies.Value.FindSprite(currency)!;
+        var gems = new[] { new Color(0.75f, 0.35f, 0.30f), new Color(0.90f, 0.70f, 0.30f), Color.White }
+            .Select(c => Convert.ToBase64String(ScoreScreenArt.GemSprite(currency, c).Texture!.ReadablePixels()!.Select(b => b > 0 ? (byte)1 : (byte)0).ToArray()));
+
+        // Compared by shape alone: which pixels are painted at all, whatever their colour.
+        var shape = Convert.ToBase64String(icon.Texture!.ReadablePixels()!.Select(b => b > 0 ? (byte)1 : (byte)0).ToArray());
+        Assert.DoesNotContain(shape, gems);
+        Assert.Equal(currency, icon.Name);
+    }
+
     [Fact]
     public void A_planner_task_row_has_a_drawn_check_box_and_tick()
     {
