@@ -17,7 +17,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 14;
+    public const int ContentVersion = 15;
 
     /// <param name="clock">The server's clock, read once for the day the schedules start from; the real one when none is given.</param>
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full, TimeProvider? clock = null)
@@ -52,6 +52,7 @@ public static class SampleContentGenerator
             c => TutorialDialogueBundles.Write(c, art),
             c => DaziActBundles.Write(c, art),
             c => SocialProfileBundle.Write(c, art),
+            c => CollectionBundles.Write(c, art),
             c => AdventureSceneBundle.Write(c, art, AdventureDesigns.ChapterZero, withTexts: false),
             c => ChapterZeroHiddenObjectBundle.Write(c, art),
             c => c.AddBundle(SceneTexts.Empty("00-00-06")),

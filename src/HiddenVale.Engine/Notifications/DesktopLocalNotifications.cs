@@ -7,7 +7,7 @@ namespace HiddenVale.Engine.Notifications;
 /// while it runs in the background, shows each notification that falls due through the desktop's notification
 /// command when there is one, and otherwise writes it to the log. A tap is told through <see cref="Tap"/>.
 /// </summary>
-public sealed class DesktopLocalNotifications(Action<string> log, string? notifyCommand = null) : ILocalNotificationPlatform
+public sealed class DesktopLocalNotifications(Action<string> log, string? notifyCommand = null) : INotificationService
 {
     private readonly List<NotificationSettings> scheduled = [];
     private readonly List<NotificationSettings> shown = [];
@@ -44,7 +44,7 @@ public sealed class DesktopLocalNotifications(Action<string> log, string? notify
     /// <summary>Shows every scheduled notification whose time has come by <paramref name="nowUtc"/>.</summary>
     public void Poll(DateTime nowUtc)
     {
-        foreach (var due in scheduled.Where(s => s.FireDateUtc <= nowUtc).ToList())
+        foreach (var due in scheduled.Where(s => s.FireDate.ToUniversalTime() <= nowUtc).ToList())
         {
             scheduled.Remove(due);
             shown.Add(due);
@@ -63,14 +63,15 @@ public sealed class DesktopLocalNotifications(Action<string> log, string? notify
     {
         if (notifyCommand is null)
         {
-            log("notification " + due.Id + ": " + due.Title + " - " + due.Body);
+            log("notification " + due.Id + ": " + due.AndroidSettings.Title + " - " + due.Body);
             return;
         }
 
         // Texts travel as separate arguments, never through a shell.
         var start = new ProcessStartInfo(notifyCommand) { UseShellExecute = false };
-        start.ArgumentList.Add("--app-name=" + due.Title);
-        start.ArgumentList.Add(due.Title);
+        var title = due.AndroidSettings.Title ?? string.Empty;
+        start.ArgumentList.Add("--app-name=" + title);
+        start.ArgumentList.Add(title);
         start.ArgumentList.Add(due.Body);
         try
         {

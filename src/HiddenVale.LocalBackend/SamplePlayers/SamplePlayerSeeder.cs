@@ -24,8 +24,8 @@ public static class SamplePlayerSeeder
         {
             db.CreatePlayer(player.UserId, now);
             var state = StateOf(player, config);
-            // Their own name and avatar show to everyone; the social network's picture only to those who see them as friends.
-            var profile = new BackendSocialProfile { name = player.Name, avatar = player.Avatar, use_fb = false, suffix = social.TakeName(player.UserId, player.Name.ToLowerInvariant()) };
+            // Their own name and avatar show to everyone; the social network's picture, which they prefer, only to those who see them as friends.
+            var profile = new BackendSocialProfile { name = player.Name, avatar = player.Avatar, use_fb = true, suffix = social.TakeName(player.UserId, player.Name.ToLowerInvariant()) };
             ProfileEndpoints.Store(state, profile);
             db.StateChanged(player.UserId, state);
             if (db.FindIdentity(IdentityProvider.FacebookProvider, player.FacebookId) is null)

@@ -1,13 +1,14 @@
 using System.Collections;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs;
 
-/// <summary>A member's picture: a spinner while the avatar loads, then the avatar the player chose.</summary>
+/// <summary>A member's picture: a spinner while it loads, then the picture the profile's picture chain chooses.</summary>
 public sealed class AdventureClubsProfilePicture : ContextBehaviour
 {
     public SceneObject? preloader;
@@ -24,14 +25,11 @@ public sealed class AdventureClubsProfilePicture : ContextBehaviour
     public IEnumerator SetPicture(ISocialProfile profile)
     {
         preloader?.SetActive(true);
-        if (Context?.Has<AvatarBundle>() == true && Context.Get<AvatarBundle>() is { } avatars)
-        {
-            var sprite = avatars.GetSpriteAsync(profile.Avatar);
-            yield return sprite;
-            if (profilePicture is not null)
-                profilePicture.Sprite = sprite.ReturnValue;
-        }
-
+        var picture = this.StartBronroutine<Sprite?>(profile.GetPicture());
+        if (!picture.Completed)
+            yield return picture;
+        if (profilePicture is not null)
+            profilePicture.Sprite = picture.ReturnValue;
         preloader?.SetActive(false);
     }
 }

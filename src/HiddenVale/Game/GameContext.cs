@@ -531,7 +531,8 @@ public static class GameContext
         // Local notifications: the desktop keeps their schedule and shows the due ones itself.
         var notifications = new HiddenVale.Engine.Notifications.DesktopLocalNotifications(message => context.Get<HiddenVale.Foundation.Logging.ILog>()?.Info(message),
             HiddenVale.Engine.Notifications.DesktopLocalNotifications.FindNotifyCommand());
-        context.RegisterInstance<HiddenVale.Engine.Notifications.ILocalNotificationPlatform>(notifications);
+        context.RegisterInstance<HiddenVale.Engine.Notifications.INotificationService>(notifications);
+        HiddenVale.Engine.Notifications.NotificationService.InternalNotificationService = notifications;
         context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<FacebookService>()?.FacebookAccessToken));
     }
 

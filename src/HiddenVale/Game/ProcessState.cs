@@ -41,6 +41,9 @@ public static class ProcessState
         DownloadProgress.Forget();
         HVDownloadHelper.Forget();
         LocalizationService.ClearLanguageChanged();
+        // The notification library would otherwise keep the earlier runtime's platform and log handler.
+        HiddenVale.Engine.Notifications.NotificationService.Reset();
+        HiddenVale.Engine.Notifications.NotificationLogger.Reset();
         ColorBlindMode.ColorBlindModeChanged.RemoveAllListeners();
         Ui.Audio.MusicKeys.island = Ui.Audio.MusicKeys.island1;
         Ui.Lists.Framerate.Forget();

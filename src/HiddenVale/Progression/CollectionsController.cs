@@ -43,6 +43,7 @@ public class CollectionsController
     [Inject] public CollectionItemPackOpener packOpener = null!;
     [Inject] public CollectionItemPackRewarding packRewarding = null!;
     [Inject] public ISceneManager? sceneManager;
+    [Inject] public CollectionsService? collectionsService;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     /// <summary>Raised when the island's collections tooltip must be rebuilt.</summary>
@@ -146,6 +147,19 @@ public class CollectionsController
     /// <summary>Loads the bundles of the unlocked collection sets; with no sets unlocked there is nothing to wait for.</summary>
     public virtual IEnumerator LoadUnlockedBundles()
     {
-        yield break;
+        if (collectionsService is not null)
+            yield return collectionsService.LoadUnlockedBundles(collectionsModel.UnlockedSets);
+    }
+
+    /// <summary>
+    /// The picture of that name in the art of the set, or of the current set without one; none with a warning when
+    /// the set's art lacks it, or while no set is current. A set whose art was never loaded is a caller's error.
+    /// </summary>
+    public virtual Engine.Rendering.Sprite? GetSprite(string name, string? setId)
+    {
+        var id = setId ?? collectionsModel.CurrentSet?.id;
+        if (id is null || collectionsService is null)
+            return null;
+        return collectionsService.GetBundle(id).GetSprite(name);
     }
 }

@@ -60,7 +60,7 @@ public static class EnergyShopScenes
     }
 
     /// <summary>A new card of the type; a type the shop has no look for gets none.</summary>
-    public static EnergyCardView? CardView(EnergyProductCardType type, Transform parent, SpriteAsset icons)
+    public static AEnergyCardView? CardView(EnergyProductCardType type, Transform parent, SpriteAsset icons)
     {
         var (width, color) = type switch
         {
@@ -73,65 +73,105 @@ public static class EnergyShopScenes
         if (width == 0f)
             return null;
         var node = UiBuilder.Node(type + "Card", parent).Size(width, 500).LayoutSize(width, 500).Image(Palette.White, color);
-        EnergyCardView view = type switch
+        var face = Face(node, width, icons);
+        AEnergyCardView view = type switch
         {
-            EnergyProductCardType.unlimited_token => node.Object.AddComponent<EnergyUnlimitedTokenCardView>(),
-            EnergyProductCardType.wait_for_recharge => node.Object.AddComponent<EnergyWaitForRechargeCardView>(),
-            _ => node.Object.AddComponent<EnergyCardView>(),
+            EnergyProductCardType.regular => PackCard(node, face),
+            EnergyProductCardType.two_for_one => TwoForOneCard(node, face, width, icons),
+            EnergyProductCardType.free => FreeCard(node, face),
+            EnergyProductCardType.video => VideoCard(node, face),
+            EnergyProductCardType.unlimited => UnlimitedCard(node, face, width),
+            EnergyProductCardType.unlimited_token => TokenCard(node, face, width),
+            _ => RechargeCard(node, face, width),
         };
         view.productCardType = type;
-        view.defaultSprite = ScoreScreenArt.Energy.Value;
-        view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
-        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(view.defaultSprite, raycastTarget: false).Get<Image>();
-        view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
-        view.amount.SpriteAsset = icons;
-        (view.button, view.buttonLabel) = CurrencyShopScenes.BuyButton(node, width - 40, 50);
-        view.buttonLabel.SpriteAsset = icons;
-        switch (type)
-        {
-            case EnergyProductCardType.unlimited:
-                view.title.Localized("boosttoken.card.name.energy");
-                view.timer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 46, Palette.Ink).Active(false).Get<TextLabel>();
-                break;
-            case EnergyProductCardType.unlimited_token:
-                TokenCard((EnergyUnlimitedTokenCardView)view, node, width);
-                break;
-            case EnergyProductCardType.wait_for_recharge:
-                RechargeCard((EnergyWaitForRechargeCardView)view, node, width);
-                break;
-            case EnergyProductCardType.two_for_one:
-                // What the energy would be without the offer, above the doubled amount.
-                view.image.RectTransform.AnchoredPosition = new Vector2(0, 90);
-                view.image.RectTransform.SizeDelta = new Vector2(120, 120);
-                view.oldAmount = node.Child("OldAmount").AnchorAt(0.5f, 0.5f, new Vector2(0, -8)).Size(width - 24, 40).Text(string.Empty, 30, Faded).Get<TextLabel>();
-                view.oldAmount.SpriteAsset = icons;
-                node.Child("Badge").AnchorAt(1f, 1f, new Vector2(-12, -12)).Pivot(1f, 1f).Size(90, 56).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false)
-                    .Child("Label", l => l.Stretch().Text("×2", 34, Color.White));
-                break;
-            case EnergyProductCardType.free:
-                view.buttonLabel.Localized("popup.shop.free");
-                break;
-            case EnergyProductCardType.video:
-                view.buttonLabel.FontSize = 30;
-                view.buttonLabel.Localized("popup.collections.packs.watch");
-                break;
-        }
+        view.button = face.Button;
+        return view;
+    }
 
+    /// <summary>What every card has: a title on top, a picture, a line under it and a buy button at the bottom.</summary>
+    private sealed record CardFace(TextLabel Title, Image Picture, TextLabel Amount, Button Button, TextLabel ButtonLabel);
+
+    private static CardFace Face(UiNode node, float width, SpriteAsset icons)
+    {
+        var title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
+        var picture = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
+        var amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
+        amount.SpriteAsset = icons;
+        var (button, label) = CurrencyShopScenes.BuyButton(node, width - 40, 50);
+        label.SpriteAsset = icons;
+        return new CardFace(title, picture, amount, button, label);
+    }
+
+    private static EnergyPackCardView PackCard(UiNode node, CardFace face)
+    {
+        var view = node.Object.AddComponent<EnergyPackCardView>();
+        (view.title, view.amount, view.image, view.buttonLabel, view.defaultSprite) = (face.Title, face.Amount, face.Picture, face.ButtonLabel, ScoreScreenArt.Energy.Value);
+        return view;
+    }
+
+    // What the energy would be without the offer, under the doubled amount, and a ×2 ribbon in the corner.
+    private static Energy2For1CardView TwoForOneCard(UiNode node, CardFace face, float width, SpriteAsset icons)
+    {
+        var view = node.Object.AddComponent<Energy2For1CardView>();
+        face.Picture.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        face.Picture.RectTransform.SizeDelta = new Vector2(120, 120);
+        (view.newAmountLabel, view.image, view.buttonLabel, view.defaultSprite) = (face.Amount, face.Picture, face.ButtonLabel, ScoreScreenArt.Energy.Value);
+        view.oldAmountLabel = node.Child("OldAmount").AnchorAt(0.5f, 0.5f, new Vector2(0, -8)).Size(width - 24, 40).Text(string.Empty, 30, Faded).Get<TextLabel>();
+        view.oldAmountLabel.SpriteAsset = icons;
+        node.Child("Badge").AnchorAt(1f, 1f, new Vector2(-12, -12)).Pivot(1f, 1f).Size(90, 56).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false)
+            .Child("Label", l => l.Stretch().Text("×2", 34, Color.White));
+        return view;
+    }
+
+    private static EnergyFreeCardView FreeCard(UiNode node, CardFace face)
+    {
+        var view = node.Object.AddComponent<EnergyFreeCardView>();
+        (view.titleLabel, view.amountLabel, view.image, view.defaultSprite) = (face.Title, face.Amount, face.Picture, ScoreScreenArt.Energy.Value);
+        face.ButtonLabel.Localized("popup.shop.free");
+        return view;
+    }
+
+    private static EnergyForVideoCardView VideoCard(UiNode node, CardFace face)
+    {
+        var view = node.Object.AddComponent<EnergyForVideoCardView>();
+        // The amount a video brings stands where the other cards name themselves.
+        face.Amount.SceneObject.SetActive(false);
+        face.Title.FontSize = 44;
+        face.Title.SpriteAsset = face.Amount.SpriteAsset;
+        (view.titleLabel, view.image, view.defaultSprite) = (face.Title, face.Picture, ScoreScreenArt.Energy.Value);
+        face.ButtonLabel.FontSize = 30;
+        face.ButtonLabel.Localized("popup.collections.packs.watch");
+        return view;
+    }
+
+    // The boost's length and price while it is offered; its time left in the same place while it runs.
+    private static EnergyUnlimitedCardView UnlimitedCard(UiNode node, CardFace face, float width)
+    {
+        var view = node.Object.AddComponent<EnergyUnlimitedCardView>();
+        face.Title.Localized("boosttoken.card.name.energy");
+        (view.title, view.image, view.defaultSprite, view.unlimitedEnergyCostLabel, view.unlimitedEnergyDurationLabel) =
+            (face.Title, face.Picture, ScoreScreenArt.Energy.Value, face.ButtonLabel, face.Amount);
+        view.unlimitedEnergyOfferPanel = face.Amount.SceneObject;
+        view.unlimitedEnergyActivePanel = node.Child("Active").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Active(false).Object;
+        view.unlimitedEnergyActiveTimerLabel = UiBuilder.Node("Timer", view.unlimitedEnergyActivePanel.Transform).Stretch().Text(string.Empty, 46, Palette.Ink).Get<TextLabel>();
         return view;
     }
 
     // The owned tokens and a button that starts one; while a token runs, its time left in their place.
-    private static void TokenCard(EnergyUnlimitedTokenCardView view, UiNode node, float width)
+    private static EnergyUnlimitedTokenCardView TokenCard(UiNode node, CardFace face, float width)
     {
-        view.title!.Localized("boosttoken.card.name.energy");
-        view.buttonLabel!.Localized("shop.energy.token.use");
-        view.amount!.SceneObject.SetActive(false);
+        var view = node.Object.AddComponent<EnergyUnlimitedTokenCardView>();
+        face.Title.Localized("boosttoken.card.name.energy");
+        face.ButtonLabel.Localized("shop.energy.token.use");
+        face.Amount.SceneObject.SetActive(false);
         var redeem = node.Child("Owned").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64);
         redeem.Child("Caption").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Pivot(0f, 0.5f).Size(width / 2, 50).Text("Owned", 30, Palette.Ink).Localized("shop.energy.token.owned");
         view.unlimitedEnergyAmountLabel = redeem.Child("Count").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Pivot(1f, 0.5f).Size(width / 2 - 40, 56).Text("0", 44, Palette.Ink).Get<TextLabel>();
         view.unlimitedEnergyRedeemTokenPanel = redeem.Object;
         view.unlimitedEnergyActivePanel = node.Child("Active").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Active(false).Object;
         view.unlimitedEnergyActiveTimerLabel = UiBuilder.Node("Timer", view.unlimitedEnergyActivePanel.Transform).Stretch().Text(string.Empty, 46, Palette.Ink).Get<TextLabel>();
+        return view;
     }
 
     /// <summary>
@@ -168,18 +208,21 @@ public static class EnergyShopScenes
     }
 
     // One energy, the time until it refills (while the energy is below its maximum), then "or" above the ask button.
-    private static void RechargeCard(EnergyWaitForRechargeCardView view, UiNode node, float width)
+    private static EnergyWaitForRechargeCardView RechargeCard(UiNode node, CardFace face, float width)
     {
-        view.title!.Localized("shop.energy.recharge.title");
-        view.buttonLabel!.FontSize = 30;
-        view.buttonLabel.Localized("shop.energy.recharge.ask");
-        view.image!.RectTransform.AnchoredPosition = new Vector2(0, 112);
-        view.image.RectTransform.SizeDelta = new Vector2(80, 80);
-        view.amount!.RectTransform.AnchoredPosition = new Vector2(0, 45);
+        var view = node.Object.AddComponent<EnergyWaitForRechargeCardView>();
+        face.Title.Localized("shop.energy.recharge.title");
+        face.ButtonLabel.FontSize = 30;
+        face.ButtonLabel.Localized("shop.energy.recharge.ask");
+        face.Picture.RectTransform.AnchoredPosition = new Vector2(0, 112);
+        face.Picture.RectTransform.SizeDelta = new Vector2(80, 80);
+        view.amount = face.Amount;
+        view.amount.RectTransform.AnchoredPosition = new Vector2(0, 45);
         var free = node.Child("FreeRecharge").AnchorAt(0.5f, 0.5f, new Vector2(0, -34)).Size(width - 24, 80);
         free.Child("Caption").AnchorAt(0.5f, 1f, new Vector2(0, -4)).Pivot(0.5f, 1f).Size(width - 24, 36).Text("Next free energy in", 24, Faded).Localized("shop.energy.recharge.free");
         view.timeTillRefill = free.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 2)).Pivot(0.5f, 0f).Size(width - 24, 40).Text("00:00", 34, Palette.Ink).Get<TextLabel>();
         view.freeRecharge = free.Object;
         view.orLabel = node.Child("Or").AnchorAt(0.5f, 0f, new Vector2(0, 140)).Size(width - 24, 36).Text("or", 26, Faded).Localized("shop.energy.recharge.or").Get<TextLabel>();
+        return view;
     }
 }

@@ -25,27 +25,25 @@ public class EnergyShopUIRoot : AShopPanel
     [Inject] public EnergyShopCardModelFactory cardModelFactory = null!;
     [Inject] public EnergyPurchaseExecutioner executioner = null!;
     [Inject] public IBoosterTokenService boosterTokenService = null!;
-    [Inject] public IGameStateService gameStateService = null!;
-    [Inject] public IVideoAdsService videoAdsService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public TrackingService trackingService = null!;
 
     public Button? closeButton;
     public Transform? cardRow;
-    public Func<EnergyProductCardType, Transform, EnergyCardView?>? cardBuilder;
+    public Func<EnergyProductCardType, Transform, AEnergyCardView?>? cardBuilder;
 
     /// <summary>The weekly unlimited-energy card, outside the offer's card list: it shows and hides itself.</summary>
     public UnlimitedEnergyCard? unlimitedEnergyCard;
 
     /// <summary>Every card made so far by type; a card is reused when the shop opens again.</summary>
-    public readonly Dictionary<EnergyProductCardType, List<EnergyCardView>> cardPools = [];
-    public readonly List<EnergyCardView> shownCards = [];
+    public readonly Dictionary<EnergyProductCardType, List<AEnergyCardView>> cardPools = [];
+    public readonly List<AEnergyCardView> shownCards = [];
 
     private readonly DisposableList subscribers = new();
     private readonly DisposableList cardListeners = new();
     private readonly DisposableList timerListeners = new();
 
-    public EnergyCardView? UnlimitedCard => shownCards.FirstOrDefault(c => c.productCardType == EnergyProductCardType.unlimited);
+    public EnergyUnlimitedCardView? UnlimitedCard => shownCards.OfType<EnergyUnlimitedCardView>().FirstOrDefault();
 
     public void Show()
     {
@@ -56,8 +54,8 @@ public class EnergyShopUIRoot : AShopPanel
             if (TakeCard(model.ProductCardType) is not { } card)
                 continue;
             card.SetModel(model);
-            if (model is EnergyUnlimitedCardModel unlimited && card.amount is not null)
-                card.amount.Text = MinutesText(unlimited.Config.duration);
+            if (model is EnergyUnlimitedCardModel unlimited && card is EnergyUnlimitedCardView { unlimitedEnergyDurationLabel: { } duration })
+                duration.Text = MinutesText(unlimited.Config.duration);
             cardListeners.Add(card.clickedSignal.AddDisposableListener(BuyProduct));
         }
 
@@ -89,26 +87,14 @@ public class EnergyShopUIRoot : AShopPanel
     }
 
     /// <summary>
-    /// A tapped card: the free refill is marked taken before it is granted, so it is offered once; energy for a video
-    /// is granted only for a video watched to its end; unlimited energy is paid in its configured currency before
-    /// its token is bought. Every other card is paid and granted by the executioner.
+    /// A card the player tapped and its own view let through (the free refill marked taken, the video watched):
+    /// unlimited energy is paid in its configured currency before its token is bought; every other card is paid
+    /// and granted by the executioner. Either way the shop closes first.
     /// </summary>
     public void BuyProduct(IEnergyCardModel model)
     {
         switch (model.ProductCardType)
         {
-            case EnergyProductCardType.free:
-                gameStateService.GameData.MarkTeoFreeRefillAsReceived();
-                Purchase(model);
-                break;
-            case EnergyProductCardType.video:
-                trackingService.TrackWatchVideoButtonClicked(TrackingSource.ADS_FROM_ENERGY_TEO);
-                videoAdsService.ShowVideoAd(TrackingSource.ADS_FROM_ENERGY_TEO, result =>
-                {
-                    if (result.EligibleForReward)
-                        Purchase(model);
-                });
-                break;
             case EnergyProductCardType.unlimited:
                 if (boosterTokenService.HasUnlimitedEnergyRunning)
                     return;
@@ -142,7 +128,7 @@ public class EnergyShopUIRoot : AShopPanel
     }
 
     /// <summary>A card of the type from its pool, or a new one; cards stand in the row in the order they are taken.</summary>
-    private EnergyCardView? TakeCard(EnergyProductCardType type)
+    private AEnergyCardView? TakeCard(EnergyProductCardType type)
     {
         var pool = cardPools.TryGetValue(type, out var made) ? made : cardPools[type] = [];
         var card = pool.FirstOrDefault(c => !shownCards.Contains(c));
@@ -181,16 +167,12 @@ public class EnergyShopUIRoot : AShopPanel
             return;
         var running = boosterTokenService.HasUnlimitedEnergyRunning;
         card.SetInteractable(!running && card.currentModel?.IsPurchaseable == true);
-        card.timer?.SceneObject.SetActive(running);
-        card.amount?.SceneObject.SetActive(!running);
-        if (!running || card.timer is not { } timer)
+        card.ShowRunning(running, boosterTokenService.TokenTimeLeft);
+        if (!running)
             return;
-        foreach (var listener in boosterTokenService.AddTimerListeners(left => timer.Text = Clock(left), RefreshUnlimited))
+        foreach (var listener in boosterTokenService.AddTimerListeners(left => card.ShowRunning(true, left), RefreshUnlimited))
             timerListeners.Add(listener);
-        timer.Text = Clock(boosterTokenService.TokenTimeLeft);
     }
-
-    private static string Clock(TimeSpan left) => left.ToHourAndMinuteAndSecondsString(true);
 
     private string MinutesText(int minutes) => localizationService.GetText("shop.timer_countdown.unit",
         new LocaParam("amount", minutes.ToString(CultureInfo.InvariantCulture)), new LocaParam("time_unit", localizationService.GetText("time_unit_minute")));

@@ -12,7 +12,7 @@ namespace HiddenVale.Shop;
 /// The card of an owned 60-minute unlimited-energy token: how many the player holds and a button that starts one,
 /// or, while unlimited energy runs, its time left. Redeeming sells nothing, so the shop stays open.
 /// </summary>
-public sealed class EnergyUnlimitedTokenCardView : EnergyCardView
+public sealed class EnergyUnlimitedTokenCardView : AEnergyCardView
 {
     public SceneObject? unlimitedEnergyRedeemTokenPanel;
     public SceneObject? unlimitedEnergyActivePanel;

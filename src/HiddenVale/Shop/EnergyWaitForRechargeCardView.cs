@@ -15,8 +15,9 @@ namespace HiddenVale.Shop;
 /// The card for a player who would rather wait: one energy, the time until it refills while the energy is below
 /// its maximum, and a button that asks friends for energy instead.
 /// </summary>
-public sealed class EnergyWaitForRechargeCardView : EnergyCardView
+public sealed class EnergyWaitForRechargeCardView : AEnergyCardView
 {
+    public TextLabel? amount;
     public SceneObject? freeRecharge;
     public TextLabel? timeTillRefill;
     public TextLabel? orLabel;

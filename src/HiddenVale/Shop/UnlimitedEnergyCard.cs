@@ -15,7 +15,7 @@ namespace HiddenVale.Shop;
 /// saw the welcome offer; an owned 60-minute token is started from it on any day; while unlimited energy runs it
 /// counts down. It follows the player's state alone, so the model it is given is not read.
 /// </summary>
-public class UnlimitedEnergyCard : EnergyCardView
+public class UnlimitedEnergyCard : AEnergyCardView
 {
     public const int OFFER_PANEL = 0;
     public const int REWARD_PANEL = 1;

@@ -80,6 +80,6 @@ public class AvatarBundle
     }
 
     /// <summary>Loads the bundle if needed, then answers the avatar's picture.</summary>
-    public Bronroutine<Sprite?> GetSpriteAsync(int avatarId) =>
+    public virtual Bronroutine<Sprite?> GetSpriteAsync(int avatarId) =>
         HVAdapters.Routines.StartBronroutine<Sprite?>(LoadBundle().ContinueWith<Sprite?>(() => GetSprite(avatarId)));
 }

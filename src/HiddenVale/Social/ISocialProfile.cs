@@ -1,3 +1,4 @@
+using System.Collections;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Social;
@@ -13,6 +14,15 @@ public interface ISocialProfile
 
     /// <summary>The display name the name chain chooses.</summary>
     string GetAlias();
+
+    /// <summary>A routine whose last yielded value is the picture the picture chain chooses; it may be none.</summary>
+    IEnumerator GetPicture() => NoPicture();
+
+    /// <summary>A routine that answers no picture.</summary>
+    static IEnumerator NoPicture()
+    {
+        yield return null;
+    }
 
     /// <summary>The name immediately followed by its suffix; empty without a name.</summary>
     string GetUniqueName() => string.Empty;

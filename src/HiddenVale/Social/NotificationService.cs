@@ -24,6 +24,8 @@ public sealed class NotificationService : INotificationService
     public const string ID_KEY = "ID_KEY";
     public const string FIREDATE_KEY = "FIREDATE_KEY";
     public const string TITLE = "Hidden Vale";
+    public const string TAG = "hiddenvale";
+    public const string LAUNCH_IMAGE = "notification_icon";
     public const int SECONDS_OFFSET_RANGE_MAX = 120;
     public const string TEST_BODY = "Test Notification";
 
@@ -40,8 +42,6 @@ public sealed class NotificationService : INotificationService
 
     private T? Get<T>() where T : class => context is not null && context.Has<T>() ? context.Get<T>() : null;
 
-    private ILocalNotificationPlatform? Platform => Get<ILocalNotificationPlatform>();
-
     public void Init()
     {
         notifications.Clear();
@@ -50,6 +50,15 @@ public sealed class NotificationService : INotificationService
         lifeCycle?.OnEnterBackground.AddListener(ScheduleNotifications);
         lifeCycle?.OnQuit.AddListener(ScheduleNotifications);
         lifeCycle?.OnReturnFromBackground.AddListener(OnReturnFromBackground);
+        // The notification library's debug reports are not the game's concern; its warnings and errors are.
+        NotificationLogger.LogLevel = Engine.Notifications.LogLevel.Warning;
+        NotificationLogger.LogHandler = (level, message) =>
+        {
+            if (level == Engine.Notifications.LogLevel.Error)
+                log?.Error(message);
+            else
+                log?.Warn(message);
+        };
         CheckAndHandleLaunchFromNotification();
     }
 
@@ -72,7 +81,7 @@ public sealed class NotificationService : INotificationService
 
     private void CheckAndHandleLaunchFromNotification()
     {
-        if (Platform is { } platform && platform.CheckForLaunchFromNotification(out var userInfo))
+        if (Engine.Notifications.NotificationService.CheckForLaunchFromNotification(out var userInfo))
             HandleLaunchFromNotification(userInfo);
     }
 
@@ -92,7 +101,10 @@ public sealed class NotificationService : INotificationService
             return;
         }
 
-        if (payload is null || Get<ISessionService>() is not { } session)
+        if (payload is null)
+            return;
+        TrackClick(payload);
+        if (Get<ISessionService>() is not { } session)
             return;
         session.Deeplink = Deeplink.FromNotification(payload);
         session.SessionLaunchSource = Analytics.GameTracking.AppLaunchSource.LOCAL_NOTIFICATION;
@@ -237,6 +249,23 @@ public sealed class NotificationService : INotificationService
     private string Text(string key, params LocaParam[] parameters) => Get<ILocalizationService>()?.GetText(key, parameters) ?? key;
 
     /// <summary>Stores the notification under its kind, replacing a pending one; a server-clock time is moved to the device clock.</summary>
+    /// <summary>A tap within five minutes of its fire time is counted as a click on the notification; a later one, or one whose payload lacks its id or time, is not.</summary>
+    private void TrackClick(Dictionary<string, string?> payload)
+    {
+        if (!payload.TryGetValue(ID_KEY, out var id) || id is null || !payload.TryGetValue(FIREDATE_KEY, out var fireText)
+            || !DateTime.TryParse(fireText, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var fired)
+            || Get<IHVTime>() is not { } time || Get<Analytics.GameTracking.TrackingService>() is not { } tracking)
+            return;
+        var now = time.UtcNow;
+        if (now < fired || now > fired + ClickWindow)
+            return;
+        var lastSessionEnd = Get<Game.Prefs.IPlayerPrefsService>()?.Data.lastSessionEndDate ?? now;
+        tracking.TrackNotificationClicked(id, (now - fired).TotalSeconds, (now - lastSessionEnd.ToUniversalTime()).TotalSeconds);
+    }
+
+    /// <summary>How long after its fire time a tap still counts as the notification's click.</summary>
+    public static readonly TimeSpan ClickWindow = TimeSpan.FromMinutes(5);
+
     public void AddLocalNotification(LocalNotificationVO notification, bool inServerTime)
     {
         if (inServerTime && Get<IHVTime>() is { } time)
@@ -248,7 +277,7 @@ public sealed class NotificationService : INotificationService
     public void ScheduleNotifications()
     {
         UnscheduleAllLocalNotifications();
-        if (!polling && Platform is DesktopLocalNotifications desktop && HVAdapters.Routines is { } routines)
+        if (!polling && Engine.Notifications.NotificationService.InternalNotificationService is DesktopLocalNotifications desktop && HVAdapters.Routines is { } routines)
         {
             polling = true;
             routines.StartCoroutine(PollWhileRunning(desktop));
@@ -260,11 +289,16 @@ public sealed class NotificationService : INotificationService
         {
             notification.data[ID_KEY] = notification.type.ToString().ToLowerInvariant();
             notification.data[FIREDATE_KEY] = notification.fireAt.ToUniversalTime().ToString(CultureInfo.InvariantCulture);
-            var settings = new NotificationSettings((int)notification.type, notification.fireAt, TITLE, notification.body, JsonConvert.SerializeObject(notification.data));
-            if (Platform is { } platform)
-                platform.Schedule(settings);
-            else
-                log?.Debug("no notification platform; not scheduled: " + settings.Id);
+            // Sound, icons and vibration stay empty: the notification library's defaults fill them.
+            Engine.Notifications.NotificationService.Schedule(new NotificationSettings
+            {
+                Id = (int)notification.type,
+                Body = notification.body,
+                FireDate = DateTime.SpecifyKind(notification.fireAt, DateTimeKind.Utc).ToLocalTime(),
+                UserInfo = JsonConvert.SerializeObject(notification.data),
+                AndroidSettings = new NotificationSettings.AndroidSpecificSettings { Title = TITLE, TickerText = TITLE, Tag = TAG },
+                IOSSettings = new NotificationSettings.IOSSpecificSettings { BadgeCount = 1, LaunchImage = LAUNCH_IMAGE },
+            });
         }
     }
 
@@ -277,7 +311,7 @@ public sealed class NotificationService : INotificationService
                 notifications.Remove(passed.type);
         }
 
-        Platform?.ClearAll();
-        Platform?.CancelAll();
+        Engine.Notifications.NotificationService.ClearAll();
+        Engine.Notifications.NotificationService.CancelAll();
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Social;
@@ -5,20 +7,50 @@ namespace HiddenVale.Social;
 /// <summary>
 /// One player's profile. Everyone who asked for the same id holds this object, so an update shows everywhere;
 /// <see cref="OnUpdate"/> tells screens. Without data (the analytics' own instance) it is an empty profile.
+/// The name and picture it shows are asked of its two chains at every call, so a changed record shows at once;
+/// a profile that was never injected has no chains and shows its record's name and no picture.
 /// </summary>
 public sealed class SocialProfile : ISocialProfile
 {
-    private readonly SocialProfileNameHandlerChain? names;
+    [Inject] public IContext? context;
+
+    private SocialProfileNameHandlerChain? names;
+    private SocialProfilePictureHandlerChain? pictures;
 
     public SocialProfile()
     {
     }
 
-    public SocialProfile(SocialProfileData data, SocialProfileNameHandlerChain names)
+    public SocialProfile(SocialProfileData data)
     {
         Data = data;
-        this.names = names;
     }
+
+    /// <summary>Fresh chains for every injection; each handler is made and injected by the context, so it finds the services it asks.</summary>
+    [PostInjection]
+    public void OnPostInjection()
+    {
+        if (context is null)
+            return;
+        names = new SocialProfileNameHandlerChain()
+            .AddNext(context.Create<PassportDisabledNameHandler>())
+            .AddNext(context.Create<AliasNameHandler>())
+            .AddNext(context.Create<EmptyNameHandler>())
+            .AddNext(context.Create<MigrationFacebookShortNameHandler>())
+            .AddNext(context.Create<UnknownNameHandler>());
+        pictures = new SocialProfilePictureHandlerChain()
+            .AddNext(context.Create<PassportDisabledPictureHandler>())
+            .AddNext(context.Create<MatchedFacebookPictureHandler>())
+            .AddNext(context.Create<LocalFacebookPictureHandler>())
+            .AddNext(context.Create<HVPictureHandler>())
+            .AddNext(context.Create<EmptyPictureHandler>())
+            .AddNext(context.Create<MigrationFacebookPictureHandler>())
+            .AddNext(context.Create<UnknownPictureHandler>());
+    }
+
+    public SocialProfileNameHandlerChain? NameChain => names;
+
+    public SocialProfilePictureHandlerChain? PictureChain => pictures;
 
     public SocialProfileData Data { get; } = new();
 
@@ -39,6 +71,8 @@ public sealed class SocialProfile : ISocialProfile
     public bool IsMatchedFriend => Data.isFbMatched;
 
     public string GetAlias() => names?.Execute(Data) ?? Data.profile.name ?? string.Empty;
+
+    public IEnumerator GetPicture() => pictures?.Execute(Data) ?? ISocialProfile.NoPicture();
 
     /// <summary>The backend numbers names from 1; 0 means it has not numbered this name yet, and no number is shown.</summary>
     public string GetUniqueName() => string.IsNullOrEmpty(Data.profile.name) || Data.profile.suffix <= 0 ? string.Empty : Data.profile.name + Data.profile.suffix.ToString(System.Globalization.CultureInfo.InvariantCulture);

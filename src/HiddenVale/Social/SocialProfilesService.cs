@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -22,8 +21,7 @@ public class SocialProfilesService : ISocialProfilesService
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public IFacebookService facebookService = null!;
     [Inject] public FriendsService friendsService = null!;
-    [Inject] public IFeaturesService featuresService = null!;
-    [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public IContext? context;
     [Inject] public ISocialProfilesCache socialProfilesCache = new SocialProfilesCache();
 
     public string? LocalUserId => playerPrefsService.Auth.userId;
@@ -96,9 +94,11 @@ public class SocialProfilesService : ISocialProfilesService
         });
     }
 
-    private SocialProfile Make(SocialProfileData data) => new(data, new SocialProfileNameHandlerChain(
-        () => featuresService.IsFeatureEnabled(FeatureType.PASSPORT),
-        () => false,
-        id => id is not null && id == LocalUserId,
-        localizationService));
+    /// <summary>An injected profile over the data; injecting builds its name and picture chains.</summary>
+    private SocialProfile Make(SocialProfileData data)
+    {
+        var profile = new SocialProfile(data);
+        context?.Inject(profile);
+        return profile;
+    }
 }

@@ -22,7 +22,7 @@ public class CollectionDeliveryTests
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? screen = null;
-        run.RunUntil(() => (screen = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && screen.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (screen = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && screen.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
         return screen!;
     }
 
@@ -30,8 +30,8 @@ public class CollectionDeliveryTests
     internal static CollectionsRequestItemPopupRoot OpenRequest(GameRun run, int collection = 1, int item = 0)
     {
         var screen = OpenCollections(run);
-        var tool = screen.collectionViews[collection].itemViews[item];
-        tool.requestButton!.OnClick.Invoke();
+        var tool = screen.collectionsSetView!.collectionViews[collection].itemViews[item];
+        tool.normalRequestButton!.OnClick.Invoke();
         CollectionsRequestItemPopupRoot? popup = null;
         run.RunUntil(() => (popup = Service<ISceneManager>().Get<CollectionsRequestItemPopupRoot>()) is { IsActiveAndEnabled: true, CollectionItem: not null }, 10, "the request popup");
         return popup!;
@@ -55,10 +55,10 @@ public class CollectionDeliveryTests
         Assert.True(popup.deliveryTimerObject!.ActiveSelf);
         run.RunUntil(() => BackendStates.OnlyPlayer(game.BackendData!)["collection_inventory"]?["pending_delivery"]?.Type == Newtonsoft.Json.Linq.JTokenType.Object, 10, "the server to schedule the delivery");
         var screen = Service<ISceneManager>().Get<CollectionsUIRoot>()!;
-        Assert.True(screen.collectionViews[1].itemViews[0].deliveryBadgeIcon!.ActiveInHierarchy);
+        Assert.True(screen.collectionsSetView!.collectionViews[1].itemViews[0].deliveryBadgeIcon!.ActiveInHierarchy);
         // Another missing item cannot be ordered while this one is on its way.
         popup.ClosePopup();
-        screen.collectionViews[1].itemViews[1].requestButton!.OnClick.Invoke();
+        screen.collectionsSetView!.collectionViews[1].itemViews[1].normalRequestButton!.OnClick.Invoke();
         run.RunUntil(() => popup.SceneObject.ActiveSelf && popup.CollectionItem!.id == "item_5", 10, "the popup of the second item");
         Assert.Equal((false, "Only 1 at a time."), (popup.deliveryButton.Interactable, popup.leftDescriptionLabel.Text));
 
@@ -90,7 +90,7 @@ public class CollectionDeliveryTests
         }
 
         var screen = OpenCollections(run);
-        var birds = screen.collectionViews[2];
+        var birds = screen.collectionsSetView!.collectionViews[2];
         Assert.Equal("garden_birds", birds.Collection!.id);
         // The screen asks for the arrived delivery as it opens; the claim shows once it is in.
         run.RunUntil(() => birds.claimButton!.SceneObject.ActiveSelf, 20, "the completed collection's claim");

@@ -30,7 +30,7 @@ public class CollectionPacksTests
         Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" };
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? collections = null;
-        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
         Assert.True(collections!.packsFrameView!.SceneObject.ActiveInHierarchy);
         collections.packsFrameView.openButton!.OnClick.Invoke();
         CollectionsPacksUIRoot? packs = null;
@@ -81,7 +81,7 @@ public class CollectionPacksTests
         packs.choiceView.backToCollectionsButton!.OnClick.Invoke();
         run.RunUntil(() => Service<ISceneManager>().Get<CollectionsPacksUIRoot>() is null, 5, "the packs screen to close");
         var collections = Service<ISceneManager>().Get<CollectionsUIRoot>()!;
-        var shownItems = collections.collectionViews.SelectMany(v => v.itemViews).Where(i => i.SceneObject.ActiveInHierarchy).Select(i => i.ItemId).ToHashSet();
+        var shownItems = collections.collectionsSetView!.collectionViews.SelectMany(v => v.itemViews).Where(i => i.SceneObject.ActiveInHierarchy).Select(i => i.ItemId).ToHashSet();
         Assert.Contains(drawn, id => shownItems.Contains(id));
         Assert.True(collections.packsFrameView!.openButton!.SceneObject.ActiveInHierarchy);
         Assert.False(collections.packsFrameView.IsLoadingPacksScene);

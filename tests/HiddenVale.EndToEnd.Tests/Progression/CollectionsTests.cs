@@ -24,7 +24,7 @@ public class CollectionsTests
         model.AddNewItems("item_5", 1, true);
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? screen = null;
-        run.RunUntil(() => (screen = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && screen.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (screen = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && screen.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
         return screen!;
     }
 
@@ -34,23 +34,48 @@ public class CollectionsTests
         await using var game = await NewPlayerGame.StartAsync();
         var screen = Open(game.Run);
 
-        Assert.Equal("The garden", screen.headline!.Text);
+        Assert.Equal("The garden", screen.collectionsSetView!.headline!.Text);
         // Collections of three, four and two items each keep their own item views.
-        var shown = screen.collectionViews.Select(v => string.Join(" ", v.itemViews.Where(i => i.SceneObject.ActiveSelf).Select(i => i.ItemId)));
+        var shown = screen.collectionsSetView!.collectionViews.Select(v => string.Join(" ", v.itemViews.Where(i => i.SceneObject.ActiveSelf).Select(i => i.ItemId)));
         Assert.Equal(["item_1 item_2 item_3", "item_4 item_5 item_6 item_7", "item_8 item_9"], shown);
-        Assert.Equal([true, false, false], screen.collectionViews.Select(v => v.claimButton!.SceneObject.ActiveSelf));
-        Assert.Equal("1/1", screen.collectionViews[1].itemViews[1].amountText!.Text);
+        Assert.Equal([true, false, false], screen.collectionsSetView!.collectionViews.Select(v => v.claimButton!.SceneObject.ActiveSelf));
+        // The tool held once of once is complete: a check instead of its count; the one never found counts 0 of 1.
+        var tools = screen.collectionsSetView!.collectionViews[1].itemViews;
+        Assert.Equal((true, false), (tools[1].checkMark!.SceneObject.ActiveSelf, tools[1].quantity!.SceneObject.ActiveSelf));
+        Assert.Equal(("0/1", true), (tools[0].quantity!.Text, tools[0].quantity.SceneObject.ActiveSelf));
         // The harbour needs mastery 3: its tab cannot be chosen yet.
-        Assert.False(screen.setTabs[1].Interactable);
-        Assert.False(screen.setTabs[2].SceneObject.ActiveSelf);
+        Assert.True(screen.browser!.tabs[1].Locked);
+        Assert.False(screen.browser!.tabs[2].SceneObject.ActiveSelf);
         // Shown once, the garden's items are no longer new.
         Assert.False(Service<ICollectionsModel>().HasNewItem());
     }
 
     [Fact]
+    public async Task The_screen_draws_each_items_own_picture_the_sets_character_and_the_tabs_lock()
+    {
+        // No feature on: today's lost-levels event would otherwise write its notice under the screen.
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        var screen = Open(game.Run);
+        var frames = 0;
+        game.Run.RunUntil(() => ++frames > 5 && screen.SceneObject.GetComponent<HiddenVale.Engine.Ui.CanvasGroup>()!.Alpha == 1f, 30, "the screen to show");
+
+        var drawn = DrawnScreen.Of(game.Run);
+        drawn.AssertReadable();
+        var pictures = drawn.Sprites.Select(s => s.Name).ToHashSet();
+        // Every garden item, found or not, is drawn as its own picture; the harbour's tab is locked.
+        Assert.All(new[] { "item_1.png", "item_4.png", "item_6.png", "item_9.png", "character.png", "portrait.png", "collections_lock" },
+            name => Assert.True(pictures.Contains(name), name + " is not drawn among " + string.Join(", ", pictures.Order(StringComparer.Ordinal))));
+        Assert.Contains(drawn.Texts, t => t.Text == "The garden");
+        // The tool never found is grey and faint; the one found is drawn as it is.
+        var tools = screen.collectionsSetView!.collectionViews[1].itemViews;
+        Assert.Equal(("Grayscale", true), (tools[0].itemIcon!.Material?.Name, tools[0].itemIcon.Color.A < 1f));
+        Assert.Equal((null, 1f), (tools[1].itemIcon!.Material?.Name, tools[1].itemIcon.Color.A));
+    }
+
+    [Fact]
     public async Task The_collections_screen_in_a_window()
     {
-        var shot = await ProgressionWindow.CaptureAsync("collections", run => Open(run));
+        var shot = await ProgressionWindow.CaptureAsync("collections", run => Open(run), featuresOn: []);
         Assert.True(File.Exists(shot));
     }
 

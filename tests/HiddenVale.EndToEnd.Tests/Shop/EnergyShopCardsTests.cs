@@ -27,6 +27,14 @@ public class EnergyShopCardsTests
 
         Assert.Equal([EnergyProductCardType.two_for_one, EnergyProductCardType.free, EnergyProductCardType.video, EnergyProductCardType.regular,
             EnergyProductCardType.regular, EnergyProductCardType.unlimited], Open());
+        // Each card is drawn by the view of its kind: the offer with its ribbon over the amount it doubles.
+        Assert.Equal([typeof(Energy2For1CardView), typeof(EnergyFreeCardView), typeof(EnergyForVideoCardView), typeof(EnergyPackCardView), typeof(EnergyPackCardView), typeof(EnergyUnlimitedCardView)],
+            shop!.shownCards.Select(c => c.GetType()));
+        run.Frames(1);
+        var drawn = Game.DrawnScreen.Of(run);
+        // The energy icon before each amount is drawn as a picture, not as text.
+        Assert.Equal(["60", "30"], drawn.Texts.Select(t => t.Text.Trim()).Where(t => t is "60" or "30").Take(2));
+        Assert.Contains(drawn.Texts, t => t.Text == "×2");
         var energy = Energy;
         Tap(EnergyProductCardType.free);
         Assert.False(shop!.SceneObject.ActiveInHierarchy);

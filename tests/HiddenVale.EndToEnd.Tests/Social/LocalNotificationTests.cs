@@ -18,9 +18,9 @@ public class LocalNotificationTests
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the start-up");
         var context = ContextBehaviour.Context!;
-        var desktop = (DesktopLocalNotifications)context.Get<ILocalNotificationPlatform>()!;
+        var desktop = (DesktopLocalNotifications)HiddenVale.Engine.Notifications.NotificationService.InternalNotificationService;
         var lifeCycle = (LifeCycleService)context.Get<ILifeCycleService>()!;
-        context.Get<INotificationService>()!.AddEnergyRefillNotification(context.Get<IHVTime>()!.UtcNowDevice.AddHours(1));
+        context.Get<HiddenVale.Social.INotificationService>()!.AddEnergyRefillNotification(context.Get<IHVTime>()!.UtcNowDevice.AddHours(1));
         Assert.Empty(desktop.Scheduled);
 
         lifeCycle.OnApplicationPause(true);

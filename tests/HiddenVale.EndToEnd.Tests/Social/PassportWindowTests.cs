@@ -44,7 +44,7 @@ public class PassportWindowTests
             var peer = OpenPeer(run, bobAccount);
             Assert.Equal("Bobbin", Plain(peer.card!.nameLabel!));
             Assert.Equal(5, peer.Profile!.Avatar);
-            Assert.NotNull(peer.card!.pictureImage!.Sprite);
+            run.RunUntil(() => peer.card!.pictureImage!.Sprite is not null, 10, "the friend's picture");
             Shot(run, "passport-peer");
         }
 
@@ -52,7 +52,7 @@ public class PassportWindowTests
         {
             var peer = OpenPeer(run, aliceAccount);
             Assert.Equal(("Alicia", 14), (Plain(peer.card!.nameLabel!), peer.Profile!.Avatar));
-            Assert.NotNull(peer.card!.pictureImage!.Sprite);
+            run.RunUntil(() => peer.card!.pictureImage!.Sprite is not null, 10, "the friend's picture");
         }
     }
 
@@ -119,7 +119,8 @@ public class PassportWindowTests
         selector.confirmButton!.OnClick.Invoke();
         Assert.False(selector.IsOpen);
         Assert.Equal(avatar, own.Profile!.Avatar);
-        Assert.NotNull(own.card!.pictureImage!.Sprite);
+        // A social-network picture the player prefers downloads first.
+        run.RunUntil(() => own.card!.pictureImage!.Sprite is not null, 10, "the passport's new picture");
     }
 
     private static string Plain(TextLabel label) => label.Text.Replace("<noparse>", "").Replace("</noparse>", "");

@@ -7,14 +7,23 @@ public class DesktopLocalNotificationsTests
 {
     private static readonly DateTime Noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    private static NotificationSettings Settings(int id, DateTime fireDate, string body, string userInfo) => new()
+    {
+        Id = id,
+        FireDate = fireDate,
+        Body = body,
+        UserInfo = userInfo,
+        AndroidSettings = new NotificationSettings.AndroidSpecificSettings { Title = "Hidden Vale" },
+    };
+
     [Fact]
     public void Due_notifications_are_shown_once_and_a_tap_reaches_one_launch_check()
     {
         var log = new List<string>();
         var desktop = new DesktopLocalNotifications(log.Add);
-        desktop.Schedule(new NotificationSettings(6, Noon, "Hidden Vale", "Energy is full", "{\"ID_KEY\":\"refillenergy\"}"));
-        desktop.Schedule(new NotificationSettings(3, Noon.AddHours(1), "Hidden Vale", "Built", "{}"));
-        desktop.Schedule(new NotificationSettings(6, Noon.AddMinutes(1), "Hidden Vale", "Energy is full again", "{\"ID_KEY\":\"refillenergy\"}"));
+        desktop.Schedule(Settings(6, Noon, "Energy is full", "{\"ID_KEY\":\"refillenergy\"}"));
+        desktop.Schedule(Settings(3, Noon.AddHours(1), "Built", "{}"));
+        desktop.Schedule(Settings(6, Noon.AddMinutes(1), "Energy is full again", "{\"ID_KEY\":\"refillenergy\"}"));
 
         desktop.Poll(Noon.AddMinutes(1));
         desktop.Poll(Noon.AddMinutes(2));

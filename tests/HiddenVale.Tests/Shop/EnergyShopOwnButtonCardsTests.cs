@@ -14,7 +14,7 @@ namespace HiddenVale.Tests.Shop;
 /// <summary>The energy shop's cards that sell nothing bind their own button: the owned token starts, the recharge card asks friends.</summary>
 public sealed class EnergyShopOwnButtonCardsTests
 {
-    private static T Card<T>(EnergyProductCardType type) where T : EnergyCardView
+    private static T Card<T>(EnergyProductCardType type) where T : AEnergyCardView
     {
         var row = new SceneObject("Row", new RectTransform());
         return (T)EnergyShopScenes.CardView(type, row.Transform, CurrencyShopScenes.Icons())!;

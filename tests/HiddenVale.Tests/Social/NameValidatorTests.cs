@@ -15,7 +15,7 @@ public class NameValidatorTests
     }
 
     private static SocialProfile Named(string? name) =>
-        new(new SocialProfileData { id = "7", profile = new BackendSocialProfile { name = name } }, new SocialProfileNameHandlerChain(() => true, () => false, _ => true, null));
+        new(new SocialProfileData { id = "7", profile = new BackendSocialProfile { name = name } });
 
     [Theory]
     [InlineData(null, "   ", NameValidationResult.NameBlank)]      // spaces only are no name, with or without one before

@@ -34,6 +34,64 @@ public class NotificationServiceTests
         return new NotificationService { context = context };
     }
 
+    [Theory]
+    // A tap at the fire time and one at its fifth minute count as clicks; a later one, or one before, does not.
+    [InlineData(0, true)]
+    [InlineData(300, true)]
+    [InlineData(360, false)]
+    [InlineData(-1, false)]
+    public void A_tap_soon_after_the_notification_fired_counts_as_its_click(int secondsAfterFiring, bool clicked)
+    {
+        var (service, clicks, session) = Launching();
+        var fired = ServerNow.AddSeconds(-secondsAfterFiring);
+
+        service.HandleLaunchFromNotification(Payload(fired.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Equal(clicked ? [("buildingcomplete", (double)secondsAfterFiring, 3600d)] : [], clicks.Clicks);
+        // Counted or not, the tap launched the session and leads where its deep link says.
+        Assert.Equal((HiddenVale.Analytics.GameTracking.AppLaunchSource.LOCAL_NOTIFICATION, Deeplink.Link.FocusIso, "4,-1"), (session.SessionLaunchSource, session.Deeplink!.link, session.Deeplink.parameter));
+    }
+
+    [Theory]
+    // A payload whose time does not read, or without its id or time, is not counted but still launches the session.
+    [InlineData("""{"FocusIso":"4,-1","ID_KEY":"buildingcomplete","FIREDATE_KEY":"soon"}""")]
+    [InlineData("""{"FocusIso":"4,-1","FIREDATE_KEY":"03/01/2026 12:00:00"}""")]
+    [InlineData("""{"FocusIso":"4,-1","ID_KEY":"buildingcomplete"}""")]
+    public void A_payload_without_a_readable_id_and_time_counts_no_click(string payload)
+    {
+        var (service, clicks, session) = Launching();
+
+        service.HandleLaunchFromNotification(payload);
+
+        Assert.Empty(clicks.Clicks);
+        Assert.Equal(HiddenVale.Analytics.GameTracking.AppLaunchSource.LOCAL_NOTIFICATION, session.SessionLaunchSource);
+    }
+
+    private static string Payload(string fired) =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, string> { ["FocusIso"] = "4,-1", [NotificationService.ID_KEY] = "buildingcomplete", [NotificationService.FIREDATE_KEY] = fired });
+
+    /// <summary>A service whose player ended the last session an hour before the game clock's now.</summary>
+    private static (NotificationService Service, RecordingClicks Clicks, HiddenVale.Game.Shell.SessionService Session) Launching()
+    {
+        var service = Service();
+        var clicks = new RecordingClicks();
+        var session = new HiddenVale.Game.Shell.SessionService();
+        var prefs = new HiddenVale.Tests.Game.Fakes.FakePrefs();
+        prefs.Data.lastSessionEndDate = ServerNow.AddHours(-1);
+        service.context!.RegisterInstance<HiddenVale.Analytics.GameTracking.TrackingService>(clicks, RegisterFlags.PreventInjections);
+        service.context.RegisterInstance<HiddenVale.Game.Shell.ISessionService>(session, RegisterFlags.PreventInjections);
+        service.context.RegisterInstance<HiddenVale.Game.Prefs.IPlayerPrefsService>(prefs, RegisterFlags.PreventInjections);
+        return (service, clicks, session);
+    }
+
+    private sealed class RecordingClicks : HiddenVale.Analytics.GameTracking.TrackingService
+    {
+        public List<(string Id, double UntilClick, double SinceLastSession)> Clicks { get; } = [];
+
+        public override void TrackNotificationClicked(string notificationId, double secondsUntilClick, double secondsSinceLastSession) =>
+            Clicks.Add((notificationId, secondsUntilClick, secondsSinceLastSession));
+    }
+
     [Fact]
     public void The_one_day_reminders_share_one_kind_and_the_last_added_is_pending()
     {

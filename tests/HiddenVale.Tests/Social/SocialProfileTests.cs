@@ -7,7 +7,7 @@ namespace HiddenVale.Tests.Social;
 public class SocialProfileTests
 {
     private static SocialProfile Profile(string? name, int suffix) =>
-        new(new SocialProfileData { id = "7", profile = new BackendSocialProfile { name = name, suffix = suffix } }, new SocialProfileNameHandlerChain(() => true, () => false, _ => true, null));
+        new(new SocialProfileData { id = "7", profile = new BackendSocialProfile { name = name, suffix = suffix } });
 
     [Theory]
     [InlineData("Bobbin", 3, "Bobbin3")]

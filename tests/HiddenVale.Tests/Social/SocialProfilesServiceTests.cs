@@ -16,7 +16,7 @@ public sealed class SocialProfilesServiceTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static SocialProfile Profile(string? id) => new(new SocialProfileData { id = id }, null!);
+    private static SocialProfile Profile(string? id) => new(new SocialProfileData { id = id });
 
     [Fact]
     public void The_cache_keeps_a_profile_only_under_its_own_id_and_keeps_the_first()
@@ -64,7 +64,6 @@ public sealed class SocialProfilesServiceTests : IDisposable
             playerPrefsService = prefs,
             gameStateService = fixture.State,
             facebookService = new FacebookService(),
-            featuresService = ScriptedFake.Create<IFeaturesService>(new() { ["IsFeatureEnabled"] = _ => true }),
         };
 
         var lookup = service.GetSocialProfileForId("me");

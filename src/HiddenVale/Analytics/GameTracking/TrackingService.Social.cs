@@ -223,6 +223,15 @@ public partial class TrackingService
         [TrackingParameters.SUBTYPE2] = profile.UseFb ? 1 : 0,
     });
 
+    /// <summary>A local notification tapped soon after it fired: its id, the seconds from firing to the tap and from the last session's end.</summary>
+    public virtual void TrackNotificationClicked(string notificationId, double secondsUntilClick, double secondsSinceLastSession) =>
+        Track(TrackingCallKeys.notifications__clicked, new Dictionary<string, object?>
+        {
+            [TrackingParameters.NOTIFICATION_ID] = notificationId,
+            [TrackingParameters.NOTIFICATION_SECONDS_UNTIL_CLICK] = secondsUntilClick,
+            [TrackingParameters.NOTIFICATION_SECONDS_SINCE_LAST_SESSION] = secondsSinceLastSession,
+        });
+
     public void TrackUnknownFBUser(string userId) =>
         Track(TrackingCallKeys.player_profile__unknown_fb_user, new Dictionary<string, object?> { [TrackingParameters.FACEBOOK_USER_ID] = userId });
 

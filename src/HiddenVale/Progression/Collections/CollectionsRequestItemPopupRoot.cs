@@ -34,7 +34,6 @@ public sealed class CollectionsRequestItemPopupRoot : ABaseSceneRoot
     public Button? closeButton;
     public Button? backgroundButton;
     public Image? itemIcon;
-    public TextLabel? itemNumber;
     public TextLabel? leftDescriptionLabel;
     public TextLabel? rightDescriptionLabel;
     public Button? deliveryButton;
@@ -83,10 +82,9 @@ public sealed class CollectionsRequestItemPopupRoot : ABaseSceneRoot
         if (itemIcon is not null)
         {
             itemIcon.SceneObject.SetActive(true);
-            itemIcon.Color = CollectionsScenes.ItemColor(item);
+            itemIcon.Sprite = collectionsController.GetSprite(item.id!, null);
         }
-        if (itemNumber is not null)
-            itemNumber.Text = CollectionsModel.NameToId(item.id!).ToString(CultureInfo.InvariantCulture);
+
         ShowDeliveryOption(item);
         playButton?.SceneObject.SetActive(!item.isSpecial);
         if (!item.isSpecial)

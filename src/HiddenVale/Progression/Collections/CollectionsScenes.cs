@@ -9,7 +9,13 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Kit;
+using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Rendering;
+using HiddenVale.Ui.Widgets;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -24,7 +30,11 @@ public static class CollectionsScenes
     public const int ROWS = 3;
     public const int ITEMS = 4;
 
-    private const float RewardPanelWidth = 540;
+    private const float RewardPanelWidth = 430;
+    private const float RowWidth = 1360;
+    private const float CharacterWidth = 260;
+    private const float BrowserWidth = 900;
+    private const float TabWidth = 360;
 
     internal static readonly Color Special = new(0.36f, 0.56f, 0.9f);
     private static readonly Color Row = new(0.86f, 0.80f, 0.64f);
@@ -54,21 +64,80 @@ public static class CollectionsScenes
     {
         return ProgressionScreen.Build<CollectionsUIRoot>(CollectionsUIRoot.NAME, new Vector2(1700, 880), -40, 90, (screen, close) => screen.backToIslandButton = close, (screen, panel) =>
         {
-            screen.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(800, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
-            var tabs = Enumerable.Range(0, SET_TABS).Select(i => SetTab(panel, i)).ToArray();
-            screen.setTabs = [.. tabs.Select(t => t.Button)];
-            screen.setTabLabels = [.. tabs.Select(t => t.Label)];
-            screen.setTabProgress = [.. tabs.Select(t => t.Bar)];
-            screen.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
             screen.masteryRewardView = MasteryView(panel);
-            foreach (var view in screen.collectionViews)
-            {
-                view.animationController!.mainRewardStar = screen.masteryRewardView.starIcon!.Transform;
-                view.animationController.flyingLayer = panel.Rect;
-            }
+            screen.browser = SetBrowser(panel);
+            screen.collectionsSetView = SetView(panel, screen.masteryRewardView, panel.Rect);
             screen.packsFrameView = PacksFrame(panel);
             screen.masteryRewardPopup = MasteryPopup(panel);
         });
+    }
+
+    /// <summary>The set's title on top, its character on the left and its collections in rows beside it.</summary>
+    private static CollectionsSetView SetView(UiNode panel, CollectionsMasteryRewardView mastery, RectTransform flyingLayer)
+    {
+        var view = panel.Object.AddComponent<CollectionsSetView>();
+        view.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(800, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
+        panel.Child("Character", character =>
+        {
+            character.AnchorAt(0f, 1f, new Vector2(40, -250)).Size(CharacterWidth, 600).Image(Palette.White, Row, raycastTarget: false);
+            view.characterView = character.Object.AddComponent<CollectionsCharacterView>();
+            view.characterView.characterImage = character.Child("Picture").Stretch(10, 10, 10, 10).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            view.characterView.characterImage.PreserveAspect = true;
+        });
+        view.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
+        foreach (var row in view.collectionViews)
+        {
+            row.animationController!.mainRewardStar = mastery.starIcon!.Transform;
+            row.animationController.flyingLayer = flyingLayer;
+        }
+
+        return view;
+    }
+
+    /// <summary>One tab per set in a strip that snaps the chosen tab to its middle.</summary>
+    private static SetBrowserView SetBrowser(UiNode panel)
+    {
+        SetBrowserView? view = null;
+        panel.Child("SetBrowser", strip =>
+        {
+            strip.AnchorAt(0f, 1f, new Vector2(50, -125)).Size(BrowserWidth, 100).Image(Palette.White, Color.Clear);
+            var content = strip.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(0f, 0.5f).Size(10, 100).Horizontal(spacing: 20f, alignment: TextAnchor.MiddleLeft)
+                .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+            var scroll = strip.Object.AddComponent<ScrollRect>();
+            scroll.Viewport = strip.Rect;
+            scroll.Content = content.Rect;
+            scroll.Vertical = false;
+            scroll.MovementType = MovementType.Unrestricted;
+            var snapper = strip.Object.AddComponent<HorizontalScrollRectSnap>();
+            snapper.scrollablePanel = content.Rect;
+            snapper.snapSpeed = 6f;
+            view = strip.Object.AddComponent<SetBrowserView>();
+            view.browserSnapper = snapper;
+            view.tabs = [.. Enumerable.Range(0, SET_TABS).Select(i => SetTab(content, i))];
+        });
+        return view!;
+    }
+
+    private static SetBrowserItemView SetTab(UiNode content, int index)
+    {
+        SetBrowserItemView? made = null;
+        content.Child("SetTab" + (index + 1), tab =>
+        {
+            tab.Size(TabWidth, 96).LayoutSize(TabWidth, 96).Image(Palette.White, Tab).Button();
+            made = tab.Object.AddComponent<SetBrowserItemView>();
+            made.button = tab.Get<Button>();
+            made.characterIcon = tab.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(52, 0)).Size(84, 84).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            made.lockIcon = tab.Child("Lock").AnchorAt(0.5f, 0.5f).Size(64, 64).Image(CollectionsArt.Lock.Value, raycastTarget: false).Object;
+            tab.Child("Progress", back =>
+            {
+                back.AnchorAt(0f, 0.5f, new Vector2(180, 0)).Size(150, 18).Image(Palette.White, BarBack, raycastTarget: false);
+                made.progressionPanelImage = back.Get<Image>();
+                made.progressionFill = back.Child("Fill").Stretch(2, 2, 2, 2).Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                made.progressionFill.FillMethod = FillMethod.Horizontal;
+            });
+            made.spacer = tab.Child("Spacer").AnchorAt(1f, 0.5f, new Vector2(10, 0)).Size(4, 60).Image(Palette.White, BarBack, raycastTarget: false).Object;
+        });
+        return made!;
     }
 
     private static CollectionsMasteryRewardView MasteryView(UiNode panel)
@@ -134,64 +203,76 @@ public static class CollectionsScenes
         return popup!;
     }
 
-    private static (Button Button, TextLabel Label, Image Bar) SetTab(UiNode panel, int index)
-    {
-        (Button, TextLabel, Image) made = default;
-        panel.Child("SetTab" + (index + 1), tab =>
-        {
-            tab.AnchorAt(0f, 1f, new Vector2(50 + index * 330, -130)).Size(310, 90).Image(White, Tab).Button();
-            var label = Label(tab, "Name", new Vector2(0, 10), new Vector2(290, 50), 32, Color.White, 0.5f);
-            Image? bar = null;
-            tab.Child("Progress", back =>
-            {
-                back.AnchorAt(0.5f, 0f, new Vector2(0, 12)).Size(270, 14).Image(White, BarBack, raycastTarget: false);
-                bar = back.Child("Fill").Stretch(2, 2, 2, 2).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
-                bar.FillMethod = FillMethod.Horizontal;
-            });
-            made = (tab.Get<Button>(), label, bar!);
-        });
-        return made;
-    }
-
     private static CollectionView CollectionRow(UiNode panel, int index)
     {
         CollectionView? view = null;
         panel.Child("Collection" + (index + 1), row =>
         {
-            row.AnchorAt(0.5f, 1f, new Vector2(0, -250 - index * 205)).Size(1600, 190).Image(White, Row, raycastTarget: false);
+            row.AnchorAt(1f, 1f, new Vector2(-40, -250 - index * 205)).Size(RowWidth, 190).Image(Palette.White, Row, raycastTarget: false);
             view = row.Object.AddComponent<CollectionView>();
-            view.titleText = Label(row, "Title", new Vector2(30, 0), new Vector2(360, 120), 40, Ink, 0f, TextAnchor.MiddleLeft);
+            view.title = Label(row, "Title", new Vector2(20, 0), new Vector2(280, 120), 38, Ink, 0f, TextAnchor.MiddleLeft);
             view.itemViews = [.. Enumerable.Range(0, ITEMS).Select(i => ItemSlot(row, i))];
-            // The reward, its stars and the claim button make one panel on the row's right, which the claim animation swells and fades.
-            var reward = row.Child("RewardPanel").AnchorAt(1f, 0.5f, new Vector2(-RewardPanelWidth / 2, 0)).Pivot(0.5f, 0.5f).Size(RewardPanelWidth, 190);
-            var rewardGroup = reward.Object.AddComponent<CanvasGroup>();
-            const float left = 1600 - RewardPanelWidth;
-            view.rewardText = Label(reward, "Reward", new Vector2(1100 - left, 30), new Vector2(230, 60), 32, Ink, 0f);
-            view.starProgression = reward.Object.AddComponent<StarProgressionView>();
-            view.starProgression.stars = [.. Enumerable.Range(0, 3).Select(i =>
-            {
-                Image? fill = null;
-                reward.Child("Star" + (i + 1), star =>
-                {
-                    star.AnchorAt(0f, 0.5f, new Vector2(1130 - left + i * 60, -40)).Size(44, 44).Image(White, BarBack, raycastTarget: false);
-                    fill = star.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
-                    fill.FillMethod = FillMethod.Horizontal;
-                });
-                return fill!;
-            })];
-            reward.Child("Claim", claim =>
-            {
-                claim.AnchorAt(1f, 0.5f, new Vector2(-30, 0)).Size(220, 110).Image(White, Green).Button();
-                claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 40, Color.White).Localized("button.claim");
-                view.claimButton = claim.Get<Button>();
-            });
+            view.rewardPanel = RewardPanel(row, view);
             view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
             view.animationController.claimButton = view.claimButton;
-            view.animationController.stars = view.starProgression.Stars;
+            view.animationController.stars = view.starProgression!.Stars;
             view.animationController.itemViews = view.itemViews;
-            (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (reward.Object.Transform, rewardGroup);
+            (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (view.rewardPanel.Transform, view.rewardPanel.canvasGroup);
         });
         return view!;
+    }
+
+    /// <summary>
+    /// The reward, its stars and the claim button make one panel on the row's right, which the claim animation
+    /// swells and fades: a resource shows its icon and amount, an island item its picture.
+    /// </summary>
+    private static CollectionViewRewardPanel RewardPanel(UiNode row, CollectionView view)
+    {
+        var node = row.Child("RewardPanel").AnchorAt(1f, 0.5f, new Vector2(-RewardPanelWidth / 2, 0)).Pivot(0.5f, 0.5f).Size(RewardPanelWidth, 190);
+        var panel = node.Object.AddComponent<CollectionViewRewardPanel>();
+        panel.canvasGroup = node.Object.AddComponent<CanvasGroup>();
+        node.Child("Resource", resource =>
+        {
+            resource.AnchorAt(0f, 0.5f, new Vector2(20, 30)).Size(190, 80);
+            panel.resourceRewardPanel = resource.Object;
+            var rays = resource.Child("Rays").AnchorAt(0f, 0.5f, new Vector2(36, 0)).Size(86, 86).Image(Palette.White, Palette.Gold with { A = 0.35f }, raycastTarget: false).Object;
+            var icon = resource.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(36, 0)).Size(64, 64).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            view.resourceRewardView = resource.Object.AddComponent<ResourceRewardView>();
+            (view.resourceRewardView.panel, view.resourceRewardView.icon, view.resourceRewardView.rays) = (resource.Object, icon, rays);
+            view.resourceRewardView.rewardSprites = RewardIcons.Value;
+            view.rewardAmountView = resource.Object.AddComponent<RewardAmountView>();
+            view.rewardAmountView.amountLabel = Label(resource, "Amount", new Vector2(76, 0), new Vector2(110, 60), 34, Ink, 0f, TextAnchor.MiddleLeft);
+        });
+        node.Child("IsoItem", iso =>
+        {
+            iso.AnchorAt(0f, 0.5f, new Vector2(20, 30)).Size(190, 80);
+            panel.isoRewardPanel = iso.Object;
+            view.isoItemRewardView = iso.Object.AddComponent<IsoItemRewardView>();
+            view.isoItemRewardView.panel = iso.Object;
+            view.isoItemRewardView.rays = iso.Child("Rays").AnchorAt(0.5f, 0.5f).Size(96, 96).Image(Palette.White, Palette.Gold with { A = 0.35f }, raycastTarget: false).Object;
+            view.isoItemRewardView.icon = iso.Child("Icon").AnchorAt(0.5f, 0.5f).Size(80, 80).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            view.isoItemRewardView.iconFirstFrame = iso.Child("FirstFrame").AnchorAt(0.5f, 0.5f).Size(80, 80).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+        });
+        view.starProgression = node.Object.AddComponent<StarProgressionView>();
+        view.starProgression.stars = [.. Enumerable.Range(0, 3).Select(i =>
+        {
+            Image? fill = null;
+            node.Child("Star" + (i + 1), star =>
+            {
+                star.AnchorAt(0f, 0.5f, new Vector2(40 + i * 60, -45)).Size(44, 44).Image(Palette.White, BarBack, raycastTarget: false);
+                fill = star.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                fill.FillMethod = FillMethod.Horizontal;
+            });
+            return fill!;
+        })];
+        node.Child("Claim", claim =>
+        {
+            claim.AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(190, 100).Image(Palette.White, Green).Button();
+            claim.Child("Label").Stretch(8, 8, 6, 6).Text("Claim", 38, Color.White).Localized("button.claim");
+            view.claimButton = claim.Get<Button>();
+        });
+        panel.claimButton = view.claimButton;
+        return panel;
     }
 
     private static CollectionItemView ItemSlot(UiNode row, int index)
@@ -199,23 +280,48 @@ public static class CollectionsScenes
         CollectionItemView? item = null;
         row.Child("Item" + (index + 1), slot =>
         {
-            slot.AnchorAt(0f, 0.5f, new Vector2(410 + index * 170, 0)).Size(150, 150).Image(White, Color.White with { A = 0f }).Button();
+            slot.AnchorAt(0f, 0.5f, new Vector2(310 + index * 150, 0)).Size(140, 160).Image(Palette.White, Color.White, raycastTarget: false);
             item = slot.Object.AddComponent<CollectionItemView>();
-            item.requestButton = slot.Get<Button>();
-            item.icon = slot.Child("Icon").Stretch().Image(ScreenIcons.Card.Value, Color.White, raycastTarget: false).Get<Image>();
-            item.nameText = Label(slot, "Number", new Vector2(0, 20), new Vector2(140, 70), 52, Color.White, 0.5f);
-            item.amountText = Label(slot, "Amount", new Vector2(0, -45), new Vector2(140, 44), 32, Ink, 0.5f);
-            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Object;
-            item.newBadge = slot.Child("New").AnchorAt(0f, 1f, new Vector2(6, -6)).Size(34, 34).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
+            item.background = slot.Get<Image>();
+            item.sprites = ItemBackgrounds.Value;
+            item.greyscaleMaterial = GreyscaleMaterial.Value;
+            item.greyscaleAlpha = 0.45f;
+            item.itemIcon = slot.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -8)).Size(112, 112).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            item.itemIcon.PreserveAspect = true;
+            item.quantity = Label(slot, "Amount", new Vector2(0, -58), new Vector2(130, 40), 30, Ink, 0.5f);
+            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
+            item.whatsNewIcon = slot.Child("New").AnchorAt(0f, 1f, new Vector2(4, -4)).Size(36, 36).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
+            item.whatsNewAnimator = item.whatsNewIcon.AddComponent<Animator>();
             slot.Child("Badge", badge =>
             {
-                badge.AnchorAt(1f, 0f, new Vector2(-6, 6)).Size(40, 40).Image(White, Ink, raycastTarget: false);
+                badge.AnchorAt(1f, 0f, new Vector2(-4, 4)).Size(40, 40).Image(Palette.White, Ink, raycastTarget: false);
                 item.cornerBadgeBackground = badge.Object;
-                item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(White, Gold, raycastTarget: false).Object;
-                item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(White, Special, raycastTarget: false).Object;
+                item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(Palette.White, Palette.Gold, raycastTarget: false).Object;
+                item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(Palette.White, Special, raycastTarget: false).Object;
             });
+            // The whole card is the button of its kind; only the one of the item's kind shows while the item is missing.
+            item.normalRequestButton = slot.Child("RequestNormal").Stretch().Image(Palette.White, Color.Clear).Button().Get<Button>();
+            item.specialRequestButton = slot.Child("RequestSpecial").Stretch().Image(Palette.White, Color.Clear).Button().Get<Button>();
         });
         return item!;
+    }
+
+    private static readonly Lazy<NamedScriptableSpriteLibrary> ItemBackgrounds = new(() => Library(
+        Plain(CollectionItemView.BG_GREEN, new Color(0.80f, 0.90f, 0.70f)),
+        Plain(CollectionItemView.BG_BLUE, new Color(0.70f, 0.80f, 0.95f))));
+
+    private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() => Library(ScoreScreenArt.Coin.Value, ScoreScreenArt.Cash.Value, ScoreScreenArt.Energy.Value));
+
+    private static readonly Lazy<Material> GreyscaleMaterial = new(() => new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" });
+
+    private static Sprite Plain(string name, Color color) =>
+        Sprite.Create(Texture.FromRgba(1, 1, [(byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), 255]), name: name);
+
+    private static NamedScriptableSpriteLibrary Library(params Sprite[] sprites)
+    {
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList([.. sprites]);
+        return library;
     }
 
     private static TextLabel Label(UiNode parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color, float anchorX, TextAnchor alignment = TextAnchor.MiddleCenter) =>
@@ -229,8 +335,8 @@ public static class CollectionsScenes
             panel.Child("Item", slot =>
             {
                 slot.AnchorAt(0.5f, 1f, new Vector2(0, -125)).Size(180, 180);
-                popup.itemIcon = slot.Child("Icon").Stretch().Image(ScreenIcons.Card.Value, Color.White, raycastTarget: false).Get<Image>();
-                popup.itemNumber = Label(slot, "Number", new Vector2(0, 0), new Vector2(170, 120), 80, Color.White, 0.5f);
+                popup.itemIcon = slot.Child("Icon").Stretch().Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+                popup.itemIcon.PreserveAspect = true;
             });
             popup.leftDescriptionLabel = Option(panel, "Delivery", -290, "popup.collections.getitem.delivery.button", Tab, out var deliver);
             popup.deliveryButton = deliver;

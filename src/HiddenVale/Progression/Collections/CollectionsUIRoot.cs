@@ -27,17 +27,13 @@ namespace HiddenVale.Progression.Collections;
 public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRoot
 {
     public const string NAME = "CollectionsUI";
-    public const string SET_TITLE_KEY = "popup.collections.{0}.title";
     public const string INTRO_TUTORIAL = "collections";
     public const string INTRO_DIALOGUE = "01";
     public const string PACKS_HEAD_KEY = "popup.collections.tutorial.packs.newplayer";
     public static readonly Vector2 ArrowOffset = new(0, 100);
 
-    public TextLabel? headline;
-    public Button[] setTabs = [];
-    public TextLabel[] setTabLabels = [];
-    public Image[] setTabProgress = [];
-    public CollectionView[] collectionViews = [];
+    public CollectionsSetView? collectionsSetView;
+    public SetBrowserView? browser;
     public Button? backToIslandButton;
     public PacksFrameView? packsFrameView;
     public CollectionsMasteryRewardView? masteryRewardView;
@@ -58,31 +54,53 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     [Inject] public ICameraResolver? cameraResolver;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
-    public readonly HVSignal collectionClaimedSignal = new();
+    /// <summary>The set view's signal, raised when a claimed collection's items have folded.</summary>
+    public HVSignal? collectionClaimedSignal => collectionsSetView?.collectionClaimedSignal;
 
-    protected override void Start()
+    /// <summary>True once the first set is shown: the set art is loaded and the browser has come to rest.</summary>
+    public bool IsShown { get; private set; }
+
+    protected override void Awake()
+    {
+        SetUiHidden(true);
+        base.Awake();
+        masteryRewardPopup?.SceneObject.SetActive(false);
+    }
+
+    protected override void Start() => StartRoutine(StartRoutine());
+
+    private IEnumerator StartRoutine()
     {
         // Items from friends and a delivery whose time has come arrive before the screen picks where to open.
         collectionsItemController.InitializeItems();
-        var start = CalculateInitPosition();
-        for (var i = 0; i < setTabs.Length; i++)
-        {
-            var index = i;
-            setTabs[i].OnClick.AddListener(() => ShowSet(index));
-        }
-        backToIslandButton?.OnClick.AddListener(ReturnToIsland);
+        // The sets' art is at hand before anything of a set is drawn.
+        yield return collectionsController.LoadUnlockedBundles();
         // Packs are opened only by the players whose scenes drop them.
         packsFrameView?.SceneObject.SetActive(collectionsController.ShouldSpawnCollectionPacks);
-        masteryRewardPopup?.SceneObject.SetActive(false);
+        var start = CalculateInitPosition();
+        collectionsModel.SetCurrentSetId(start.setIndex);
+        masteryRewardView?.UpdateMasteryReward();
+        browser?.UpdateBrowser();
+        if (collectionsSetView is not null)
+            collectionsSetView.snapIndex = start.collectionIndex;
+        if (!showingTutorial)
+        {
+            CloseLoadingScreen();
+            browser?.snapFinishedSignal.AddListenerOnce(_ => SetUiHidden(false));
+            if (collectionsController.ShouldShowPacksTutorialToOldPlayer)
+                ShowCollectionPacksTutorial();
+        }
+
+        backToIslandButton?.OnClick.AddListener(ReturnToIsland);
+        collectionsSetView?.collectionClaimedSignal.AddListener(UpdateView);
         masteryRewardPopup?.closeSignal.AddListener(UpdateView);
-        collectionClaimedSignal.AddListener(UpdateView);
         collectionsController.refreshSignal.AddListener(UpdateView);
-        ShowSet(start.setIndex);
-        if (showingTutorial)
-            return;
-        CloseLoadingScreen();
-        if (collectionsController.ShouldShowPacksTutorialToOldPlayer)
-            ShowCollectionPacksTutorial();
+        browser?.snapFinishedSignal.AddListener(UpdateView);
+        // The first set shows when the browser has come to rest on its tab.
+        if (browser is not null)
+            StartRoutine(browser.InitSnap(start.setIndex));
+        else
+            UpdateView(start.setIndex);
     }
 
     protected override Action? BackKeyAction => ReturnToIsland;
@@ -91,52 +109,49 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     {
         collectionsController?.refreshSignal.RemoveListener(UpdateView);
         masteryRewardPopup?.closeSignal.RemoveListener(UpdateView);
+        collectionsSetView?.collectionClaimedSignal.RemoveListener(UpdateView);
+        browser?.snapFinishedSignal.RemoveListener(UpdateView);
         base.OnDestroy();
     }
 
     public CollectionPosition CalculateInitPosition() =>
         collectionsModel.GetClaimableCollectionPositions().Concat(collectionsModel.GetNewItemPositions()).DefaultIfEmpty(new CollectionPosition(0, 0)).First();
 
-    /// <summary>A locked set's tab shows nothing new; the marks of the shown set go once it is drawn.</summary>
-    public void ShowSet(int setIndex)
+    /// <summary>A locked set shows nothing; the new-item marks of the shown set go once it is drawn.</summary>
+    public void UpdateView(int newSetIndex)
     {
-        if (setIndex < 0 || setIndex >= collectionsModel.GetSetCount() || !collectionsModel.SetIsUnlocked(collectionsModel.GetCollectionSetAt(setIndex)))
+        if (newSetIndex < 0 || newSetIndex >= collectionsModel.GetSetCount() || !collectionsModel.SetIsUnlocked(collectionsModel.GetCollectionSetAt(newSetIndex)))
             return;
-        collectionsModel.SetCurrentSetId(setIndex);
+        collectionsModel.SetCurrentSetId(newSetIndex);
         UpdateView();
         collectionsModel.ClearNewItemsOfSet(collectionsModel.CurrentSetId!);
+        IsShown = true;
     }
+
+    /// <summary>The same as a tap on the set's tab.</summary>
+    public void ShowSet(int setIndex) => browser?.HandleBrowserTabClick(setIndex);
 
     public void UpdateView()
     {
-        var set = collectionsModel.CurrentSet;
-        if (set is null)
+        if (collectionsModel.CurrentSet is null)
             return;
-        if (headline is not null)
-            headline.Text = localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, SET_TITLE_KEY, set.id));
-        for (var i = 0; i < setTabs.Length; i++)
-        {
-            var exists = i < collectionsModel.GetSetCount();
-            setTabs[i].SceneObject.SetActive(exists);
-            if (!exists)
-                continue;
-            var tabSet = collectionsModel.GetCollectionSetAt(i);
-            var unlocked = collectionsModel.SetIsUnlocked(tabSet);
-            setTabs[i].Interactable = unlocked;
-            setTabLabels[i].Text = localizationService.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, SET_TITLE_KEY, tabSet.id));
-            setTabProgress[i].FillAmount = unlocked ? collectionsModel.GetSetProgression(tabSet) : 0f;
-        }
-        for (var i = 0; i < collectionViews.Length; i++)
-        {
-            collectionViews[i].SceneObject.SetActive(i < set.collections.Count);
-            if (i < set.collections.Count)
-                collectionViews[i].Init(set.collections[i], collectionsModel, collectionsController, localizationService, collectionClaimedSignal);
-        }
+        collectionsSetView?.UpdateSet();
         packsFrameView?.Refresh();
+        browser?.UpdateProgression();
         // One reached mastery reward at a time: closing the popup updates the screen, which offers the next.
         if (!showingTutorial && collectionsModel.GetNextMasteryReward(true) is not null)
             masteryRewardPopup?.Show();
+        else if (collectionsModel.IsNewSetUnlocked())
+            StartRoutine(RefreshBrowser());
         masteryRewardView?.UpdateMasteryReward();
+    }
+
+    /// <summary>A newly unlocked set gets its tab once its art is loaded.</summary>
+    private IEnumerator RefreshBrowser()
+    {
+        yield return collectionsController.LoadUnlockedBundles();
+        browser?.UpdateBrowser();
+        browser?.UpdateProgression();
     }
 
     public void ReturnToIsland() => CloseView();
@@ -205,7 +220,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
 
     private void CloseLoadingScreen() => tavisaSceneManager?.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
 
-    private void SetUiHidden(bool hidden)
+    public void SetUiHidden(bool hidden)
     {
         var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = hidden ? 0f : 1f;

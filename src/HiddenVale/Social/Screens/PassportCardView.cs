@@ -2,6 +2,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Social.Screens;
 
@@ -25,7 +27,14 @@ public sealed class PassportCardView
 
     public void ToggleSignature(bool show) => signature?.SetActive(show);
 
-    public void UpdateView(ISocialProfile profile, Sprite? picture)
+    private Bronroutine<Sprite?>? pictureLoad;
+
+    /// <summary>
+    /// Shows the profile; its picture comes from the profile's picture chain, on <paramref name="runner"/> when given
+    /// (so it stops with that screen) or else on the shared runner. A newer update stops the older picture's load,
+    /// so a late picture never covers the current one.
+    /// </summary>
+    public void UpdateView(ISocialProfile profile, Behaviour? runner = null)
     {
         // Names are players' own texts: shown as typed, never read as markup.
         nameLabel!.Text = RichTextParser.Escape(profile.GetAlias());
@@ -33,6 +42,15 @@ public sealed class PassportCardView
         var longName = profile.GetLongName();
         longNameLabel!.Text = RichTextParser.Escape(longName);
         longNameContainer!.SetActive(longName.Length > 0);
-        pictureImage!.Sprite = picture;
+        pictureLoad?.Stop();
+        pictureLoad = runner is null
+            ? HVAdapters.Routines.StartBronroutine<Sprite?>(profile.GetPicture())
+            : runner.StartBronroutine<Sprite?>(profile.GetPicture());
+        var load = pictureLoad;
+        load.OnComplete += done =>
+        {
+            if (ReferenceEquals(pictureLoad, done) && EngineObject.IsAlive(pictureImage))
+                pictureImage!.Sprite = done.ReturnValue;
+        };
     }
 }

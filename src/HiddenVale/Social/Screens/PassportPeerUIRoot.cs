@@ -12,7 +12,6 @@ namespace HiddenVale.Social.Screens;
 public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
 {
     [Inject] public ILocalizationService localizationService = null!;
-    [Inject] public AvatarBundle avatarBundle = null!;
     [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
     [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
 
@@ -42,7 +41,7 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
 
         var profile = parameters.profile;
         Profile = profile;
-        card!.UpdateView(profile, avatarBundle.GetSprite(profile.Avatar));
+        card!.UpdateView(profile, this);
         badgesLabel!.Text = profile.Badges.ToString(CultureInfo.InvariantCulture);
         expelMemberView?.Init(profile, parameters.canExpel);
     }

@@ -22,7 +22,6 @@ namespace HiddenVale.Social.Screens;
 public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
 {
     [Inject] public ILocalizationService localizationService = null!;
-    [Inject] public AvatarBundle avatarBundle = null!;
     [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
     [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
     [Inject] public TalkingHeadService talkingHeadService = null!;
@@ -199,7 +198,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
 
     public void UpdateViews(ISocialProfile profile)
     {
-        card!.UpdateView(profile, avatarBundle.GetSprite(profile.Avatar));
+        card!.UpdateView(profile);
         // The local player without a chosen avatar has no picture yet.
         card.pictureContainer!.SetActive(profile.Avatar != 0);
         avatarSelector.UpdateView(profile);

@@ -116,7 +116,7 @@ public sealed class AdventureClubsChatServiceTests : IDisposable
     public void Writers_are_named_from_their_profiles_asked_for_once_and_an_unknown_one_gets_the_blank_profile()
     {
         var t = world.Now - 100;
-        world.Profiles["ann000000001"] = new SocialProfile(new SocialProfileData { id = "ann000000001", profile = new BackendSocialProfile { name = "Ann" } }, null!);
+        world.Profiles["ann000000001"] = new SocialProfile(new SocialProfileData { id = "ann000000001", profile = new BackendSocialProfile { name = "Ann" } });
         world.Script.Answer(GetMessages,
             Page(10, Msg(1, t, sender: "ann000000001", type: "system_message", body: "{\"action\":\"user_join\"}"), Msg(2, t + 1, sender: "ann000000001", body: "hi"), Msg(3, t + 2, sender: "ghost0000001")),
             Page(10, Msg(4, t + 3, sender: "ann000000001", body: "again")));

@@ -16,8 +16,8 @@ internal static class MaterialArt
         // The coin and diamond pictures of the resource bar carry their currencies' names already.
         ScoreScreenArt.Cash.Value,
         ScoreScreenArt.Coin.Value,
-        ScoreScreenArt.GemSprite(CurrencyId.IdToName(CurrencyId.BADGES), new Color(0.75f, 0.35f, 0.30f)),
-        ScoreScreenArt.GemSprite(CurrencyId.IdToName(CurrencyId.PRESTIGE), new Color(0.90f, 0.70f, 0.30f)),
+        ScoreScreenArt.BadgesIcon(CurrencyId.IdToName(CurrencyId.BADGES)),
+        ScoreScreenArt.PrestigeIcon(CurrencyId.IdToName(CurrencyId.PRESTIGE)),
     ]));
 
     private static NamedScriptableSpriteLibrary Library(IEnumerable<Sprite> sprites)

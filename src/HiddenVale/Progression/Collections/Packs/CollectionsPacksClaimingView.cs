@@ -65,7 +65,7 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
             var claimable = collectionsModel.IsCollectionClaimable(collection);
             view.Collection = collection;
             if (view.nameLabel is not null)
-                view.nameLabel.Text = localization.GetText(CollectionView.NAME_KEY_PREFIX + collection.id);
+                view.nameLabel.Text = localization.GetText(CollectionsLocaleUtils.GetCollectionLocalizedNameKey(collection.id!));
             SetStars(view, collection, claimable);
             SetReward(view, collection);
             for (var j = 0; j < view.items.Length; j++)

@@ -149,6 +149,24 @@ internal static class ScoreScreenArt
     public static Sprite Medal(string name, Color color) => Paint(name, p =>
         Ring(p, 0.78f, 0.95f) ? new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f) : Circle(p, 0.78f) ? color : Color.Clear);
 
+    /// <summary>Badges as a currency: the earned badge's gold medal and cream star, under the currency's own name.</summary>
+    public static Sprite BadgesIcon(string name) => Paint(name, p =>
+        Inside(Star, p) ? Cream : Circle(p, 0.92f) ? Gold : Circle(p, 1f) ? Rim : Color.Clear);
+
+    /// <summary>Prestige: a crown of three points over its band, with a jewel in the band's middle.</summary>
+    public static Sprite PrestigeIcon(string name) => Paint(name, p =>
+    {
+        if (Circle(p - new Vector2(0f, -0.38f), 0.13f))
+            return new Color(0.78f, 0.18f, 0.28f);
+        if (MathF.Abs(p.X) < 0.8f && p.Y > -0.6f && p.Y < -0.18f)
+            return MathF.Abs(p.Y + 0.6f) < 0.07f || MathF.Abs(p.Y + 0.18f) < 0.07f ? Rim : Gold;
+        if (Inside(Crown, p))
+            return EdgeDistance(Crown, p) < 0.07f ? Rim : Gold;
+        return Circle(p - new Vector2(-0.8f, 0.62f), 0.1f) || Circle(p - new Vector2(0f, 0.8f), 0.1f) || Circle(p - new Vector2(0.8f, 0.62f), 0.1f) ? Cream : Color.Clear;
+    });
+
+    private static readonly Vector2[] Crown = [new(-0.8f, -0.18f), new(-0.8f, 0.55f), new(-0.4f, 0.1f), new(0f, 0.72f), new(0.4f, 0.1f), new(0.8f, 0.55f), new(0.8f, -0.18f)];
+
     /// <summary>A gem in the colour, for currencies and materials that have no picture of their own.</summary>
     public static Sprite GemSprite(string name, Color color) => Paint(name, p =>
     {

@@ -60,7 +60,7 @@ public sealed class AdventureClubsMFSUIRootTests : IDisposable
     }
 
     private static AdventureClubMember Member(string uid, FBUser? user) =>
-        new() { UID = uid, Profile = new SocialProfile(new SocialProfileData { id = uid, fbUser = user }, null!) };
+        new() { UID = uid, Profile = new SocialProfile(new SocialProfileData { id = uid, fbUser = user }) };
 
     private AdventureClub Club(params AdventureClubMember[] members) => new() { ClubId = 4, CrestId = "3", CurrentMembers = members.Length, MaxMembers = 10, Members = members.ToList() };
 

@@ -37,6 +37,21 @@ public sealed class ScreenIconsTests : IDisposable
         Assert.Equal(icons.Length, icons.Select(i => Convert.ToBase64String(i.Texture!.ReadablePixels()!)).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("badges")]
+    [InlineData("prestige")]
+    public void Badges_and_prestige_have_pictures_of_their_own_not_the_gem_of_currencies_without_one(string currency)
+    {
+        var icon = HiddenVale.Island.Interface.Panels.MaterialArt.Currencies.Value.FindSprite(currency)!;
+        var gems = new[] { new Color(0.75f, 0.35f, 0.30f), new Color(0.90f, 0.70f, 0.30f), Color.White }
+            .Select(c => Convert.ToBase64String(ScoreScreenArt.GemSprite(currency, c).Texture!.ReadablePixels()!.Select(b => b > 0 ? (byte)1 : (byte)0).ToArray()));
+
+        // Compared by shape alone: which pixels are painted at all, whatever their colour.
+        var shape = Convert.ToBase64String(icon.Texture!.ReadablePixels()!.Select(b => b > 0 ? (byte)1 : (byte)0).ToArray());
+        Assert.DoesNotContain(shape, gems);
+        Assert.Equal(currency, icon.Name);
+    }
+
     [Fact]
     public void A_planner_task_row_has_a_drawn_check_box_and_tick()
     {
@@ -61,15 +76,17 @@ public sealed class ScreenIconsTests : IDisposable
     }
 
     [Fact]
-    public void A_collection_item_is_a_card_with_a_tick_when_complete_and_a_mark_when_new()
+    public void A_collection_item_has_a_tick_when_complete_a_mark_when_new_and_a_locked_set_a_lock()
     {
         var screen = CollectionsScenes.Build();
 
         var names = screen.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
-        Assert.Contains("collection_card", names);
         Assert.Contains("check_mark", names);
         Assert.Contains("new_mark", names);
-        Assert.DoesNotContain(screen.GetComponentsInChildren<CollectionItemView>(true), item => item.icon!.Sprite!.Name != "collection_card");
+        Assert.Contains("collections_lock", names);
+        // An item's picture is its own art from the set's bundle, never a stand-in card.
+        Assert.DoesNotContain("collection_card", screen.GetComponentsInChildren<CollectionItemView>(true).Select(i => i.itemIcon!.Sprite?.Name));
+        Assert.All(screen.GetComponentsInChildren<CollectionItemView>(true), item => Assert.NotNull(item.sprites!.FindSprite(CollectionItemView.BG_BLUE)));
     }
 
     [Fact]

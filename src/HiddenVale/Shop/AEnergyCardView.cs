@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Ui.Rendering;
@@ -9,22 +8,16 @@ using HiddenVale.Ui.Rendering;
 namespace HiddenVale.Shop;
 
 /// <summary>
-/// One card of the energy shop, made for one card type: what its model gives, its picture and its price on its buy
-/// button. A tap tells the shop which model was tapped; a card that cannot be bought takes no taps.
+/// The base of the energy shop's cards, one view class per card type: the model bound last, and a buy button that
+/// takes taps only while the model can be bought. A tap goes through <see cref="HandleButtonClick"/>, whose base
+/// form tells the shop which model was tapped; a card of its own kind may do something first, or instead.
 /// </summary>
-public class EnergyCardView : Behaviour
+public abstract class AEnergyCardView : Behaviour
 {
     public readonly HVSignal<IEnergyCardModel> clickedSignal = new();
 
     public EnergyProductCardType productCardType;
-    public TextLabel? title;
-    public TextLabel? amount;
-    public TextLabel? oldAmount;
-    public TextLabel? timer;
-    public Image? image;
-    public Sprite? defaultSprite;
     public Button? button;
-    public TextLabel? buttonLabel;
 
     public IEnergyCardModel? currentModel;
 
@@ -38,26 +31,18 @@ public class EnergyCardView : Behaviour
         if (model.IsPurchaseable)
             button?.OnClick.AddListener(Click);
         SetInteractable(model.IsPurchaseable);
-        switch (model)
-        {
-            case EnergyPackCardModel pack:
-                Show(pack.TitleText, pack.AmountText, pack.PriceText);
-                break;
-            case AEnergyEntryCardModel entry:
-                Show(entry.TitleText, entry.AmountText, entry.PriceText);
-                if (oldAmount is not null)
-                    oldAmount.Text = entry.OldAmountText;
-                break;
-        }
-
-        // A picture the library does not hold is its white stand-in: the card keeps its own.
-        if (image is not null)
-            image.Sprite = model.ProductCardSprite is { } sprite && sprite != DummySpriteLibrary.dummySprite ? sprite : defaultSprite;
         ApplyModel(model);
     }
 
-    /// <summary>What a card of its own kind shows beyond the model's texts; cards that are not bought bind their own button here.</summary>
+    public virtual void HandleButtonClick(IEnergyCardModel model) => clickedSignal.Dispatch(model);
+
+    /// <summary>What the card shows of its model; a card reads its own model class only. Cards that are not bought bind their own button here.</summary>
     protected virtual void ApplyModel(IEnergyCardModel model)
+    {
+    }
+
+    /// <summary>The shop is done with the card until it shows it again.</summary>
+    public virtual void OnReturnToPool()
     {
     }
 
@@ -97,19 +82,23 @@ public class EnergyCardView : Behaviour
             button.Interactable = interactable;
     }
 
-    private void Show(string titleText, string amountText, string priceText)
+    /// <summary>A picture the library does not hold is its white stand-in: the card keeps its own.</summary>
+    protected static void ShowPicture(Image? image, IEnergyCardModel model, Sprite? own)
     {
-        if (title is not null && titleText.Length > 0)
-            title.Text = titleText;
-        if (amount is not null)
-            amount.Text = amountText;
-        if (buttonLabel is not null && priceText.Length > 0)
-            buttonLabel.Text = priceText;
+        if (image is not null)
+            image.Sprite = model.ProductCardSprite is { } sprite && sprite != DummySpriteLibrary.dummySprite ? sprite : own;
+    }
+
+    /// <summary>A text the model leaves empty keeps what the card's builder wrote.</summary>
+    protected static void ShowText(Engine.Ui.Text.TextLabel? label, string text)
+    {
+        if (label is not null && text.Length > 0)
+            label.Text = text;
     }
 
     private void Click()
     {
-        if (currentModel is { IsPurchaseable: true })
-            clickedSignal.Dispatch(currentModel);
+        if (currentModel is { IsPurchaseable: true } model)
+            HandleButtonClick(model);
     }
 }
