@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Effects;
+using HiddenVale.Island.Interface.Rewards;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
