@@ -146,6 +146,9 @@ public partial class RaycastMask : UiBehaviour, IRaycastFilter, IMaterialModifie
     /// <summary>Whether the overlay acts as a mask for the UI below it: while it is active and has a graphic.</summary>
     public virtual bool MaskEnabled() => IsActiveAndEnabled && Graphic is not null;
 
+    // The overlay always draws: hidden, it draws through its clear unmask material, which still takes the taps.
+    bool IAlphaMaskSource.ShowMaskGraphic => true;
+
     public Material? AlphaMaskFor(Graphic? maskGraphic, RectF screenRect, Material? outer) =>
         AlphaMaskCut.For(maskGraphic, screenRect, outer, ref childCut, "RaycastMask " + Name);
 
