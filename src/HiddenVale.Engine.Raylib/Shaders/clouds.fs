@@ -1,5 +1,6 @@
 #version 330
-// The island's cloud meshes: their picture shows only where the blurred cloud map holds clouds. A fragment's
+// The island's cloud meshes: their picture, and across the mesh the blurred cloud map's clouds in the mesh's
+// tint, so the locked regions under a cloud mesh look cloudy and a drifting cloud keeps its shape. A fragment's
 // world point comes from its window pixel (_ScreenToWorld: world x and y at pixel 0, world units per pixel);
 // the map covers the world rectangle the cloud camera published (_CloudMapOffset…, _CloudMapScale…).
 in vec2 fragTexCoord;
@@ -25,5 +26,6 @@ void main()
     // The map's rows run from the world's top down, as the cloud camera draws them.
     float cloud = all(greaterThanEqual(uv, vec2(0.0))) && all(lessThanEqual(uv, vec2(1.0)))
         ? texture(_CloudMap, vec2(uv.x, 1.0 - uv.y)).a : 0.0;
-    finalColor = vec4(c.rgb, c.a * cloud * hvMaskAlpha());
+    vec4 tint = colDiffuse * fragColor;
+    finalColor = vec4(mix(tint.rgb, c.rgb, c.a), max(c.a, cloud * tint.a) * hvMaskAlpha());
 }

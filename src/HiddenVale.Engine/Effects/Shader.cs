@@ -29,7 +29,7 @@ public sealed class Shader
     };
 
     /// <summary>
-    /// The island's cloud meshes: their picture shown where the blurred cloud map ("_CloudMap") has clouds, the map
+    /// The island's cloud meshes: their picture, and over it the clouds of the blurred cloud map ("_CloudMap"), the map
     /// placed in the world by the global "_CloudMapScale…"/"_CloudMapOffset…" values and the view by "_ScreenToWorld".
     /// </summary>
     public const string IslandCloudsName = "Island/Clouds";

@@ -11,18 +11,18 @@ public class IslandShaderTests(WindowFixture window)
     private const int W = WindowFixture.Width;
     private const int H = WindowFixture.Height;
 
-    private static DrawCommand Quad(RectF rect, Material material, Color tint, float tag = 0f)
+    private static DrawCommand Quad(RectF rect, Material material, Color tint, float tag = 0f, Texture? picture = null)
     {
         var vertices = new[]
         {
             new MeshVertex(rect.X, rect.Y, 0, 0, Color.White, tag), new MeshVertex(rect.Right, rect.Y, 1, 0, Color.White, tag),
             new MeshVertex(rect.Right, rect.Bottom, 1, 1, Color.White, tag), new MeshVertex(rect.X, rect.Bottom, 0, 1, Color.White, tag),
         };
-        return DrawCommand.Mesh(null, vertices, 4, [0, 1, 2, 0, 2, 3], 6, rect, tint) with { Material = material };
+        return DrawCommand.Mesh(picture, vertices, 4, [0, 1, 2, 0, 2, 3], 6, rect, tint) with { Material = material };
     }
 
     [Fact]
-    public void ACloudMeshShowsOnlyWhereTheCloudMapHoldsClouds()
+    public void ACloudMeshShowsItsPictureAndTheCloudMapsCloudsInItsTint()
     {
         window.Run(backend =>
         {
@@ -42,12 +42,19 @@ public class IslandShaderTests(WindowFixture window)
             {
                 var frame = new DrawList();
                 frame.Add(DrawCommand.Clear(Color.FromBytes(20, 60, 120)));
-                frame.Add(Quad(new RectF(100, 50, 760, 440), clouds, Color.FromBytes(250, 250, 250)));
+                // The mesh's picture: opaque red on its left half, clear on its right half.
+                var picture = new byte[2 * 2 * 4];
+                for (var i = 0; i < 4; i++)
+                    (picture[i * 4], picture[i * 4 + 3]) = (250, i % 2 == 0 ? (byte)255 : (byte)0);
+                frame.Add(Quad(new RectF(100, 50, 760, 440), clouds, Color.White, picture: Texture.FromRgba(2, 2, picture, "drifting cloud")));
                 var pixels = Screenshots.Capture(backend, frame, "island-clouds");
 
-                Assert.Equal(((byte)250, (byte)250, (byte)250), Screenshots.At(pixels, W, 480, 100)); // the upper half: cloud
-                Assert.Equal(((byte)20, (byte)60, (byte)120), Screenshots.At(pixels, W, 480, 440)); // the lower half: no cloud
-                Assert.Equal(((byte)20, (byte)60, (byte)120), Screenshots.At(pixels, W, 50, 100)); // beside the mesh
+                (byte, byte, byte) red = (250, 0, 0), cloud = (255, 255, 255), sea = (20, 60, 120);
+                Assert.Equal(red, Screenshots.At(pixels, W, 200, 100)); // the picture, over the map's clouds
+                Assert.Equal(red, Screenshots.At(pixels, W, 200, 440)); // the picture, where the map is clear
+                Assert.Equal(cloud, Screenshots.At(pixels, W, 760, 100)); // no picture: the map's cloud in the tint
+                Assert.Equal(sea, Screenshots.At(pixels, W, 760, 440)); // neither
+                Assert.Equal(sea, Screenshots.At(pixels, W, 50, 100)); // beside the mesh
             }
             finally
             {
