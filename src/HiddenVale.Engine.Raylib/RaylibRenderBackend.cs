@@ -186,6 +186,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         boundMask = null;
         boundProgram = null;
         frameValues["hvScreenHeight"] = (float)Raylib_cs.Raylib.GetScreenHeight();
+        frameValues["hvTime"] = (float)Raylib_cs.Raylib.GetTime();
         lastSprite = null;
         quads.BeginFrame();
         var commands = frame.Span;
@@ -390,6 +391,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var color = ToRaylib(v.Color * tint);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(v.U, v.V);
+        // The tag rides in the normal, the one other attribute raylib's batch carries per vertex.
+        Rlgl.Normal3f(v.Tag, 0f, 0f);
         Rlgl.Vertex2f(v.X, v.Y);
     }
 

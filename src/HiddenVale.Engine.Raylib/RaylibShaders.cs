@@ -10,9 +10,9 @@ namespace HiddenVale.Engine.Raylib;
 
 /// <summary>
 /// The GLSL programs behind the engine's named shaders, compiled once each on first use from the files under
-/// Shaders/ (each in two forms: plain, and cut by an alpha mask with the code of mask.glsl), and the binding of
-/// a material's values to them. A shader with no program here (the default ones)
-/// draws with raylib's own.
+/// Shaders/ (a fragment stage each, a few with a vertex stage of their own; each in two forms: plain, and cut by
+/// an alpha mask with the code of mask.glsl), and the binding of a material's values to them. A shader with no
+/// program here (the default ones) draws with raylib's own.
 /// </summary>
 internal sealed class RaylibShaders : IDisposable
 {
@@ -28,6 +28,9 @@ internal sealed class RaylibShaders : IDisposable
         [EngineShader.MaskBlockerName] = "mask_blocker.fs",
         [EngineShader.RibbonName] = "ribbon.fs",
         ["UI/DefaultETC1"] = "default_etc1.fs",
+        [EngineShader.IslandCloudsName] = "clouds.fs",
+        // The animals move in their vertex stage and colour as a plain masked draw does.
+        [EngineShader.IslandFaunaName] = "fauna.vs:alpha_mask.fs",
     };
 
     // Keyed without a string made per lookup: every draw with a material asks for its program.
@@ -55,8 +58,10 @@ internal sealed class RaylibShaders : IDisposable
         if (programs.TryGetValue((file, variant, masked), out var known))
             return known;
         var key = $"{file}#{variant}{(masked ? "+mask" : "")}";
-        var vertex = File.ReadAllText(Path.Combine(directory, "default.vs"));
-        var fragment = File.ReadAllText(Path.Combine(directory, file));
+        // A program with a vertex stage of its own names it first ("stage.vs:stage.fs"); the others take raylib's.
+        var stages = file.Split(':');
+        var vertex = File.ReadAllText(Path.Combine(directory, stages.Length > 1 ? stages[0] : "default.vs"));
+        var fragment = File.ReadAllText(Path.Combine(directory, stages[^1]));
         var lineEnd = fragment.IndexOf('\n') + 1;
         var prelude = (variant > 0 ? $"#define HV_VARIANT {variant}\n" : "")
             + (masked ? File.ReadAllText(Path.Combine(directory, "mask.glsl")) : "float hvMaskAlpha() { return 1.0; }\n");
@@ -101,6 +106,13 @@ internal sealed class RaylibShaders : IDisposable
         if (extra is not null)
         {
             foreach (var (name, value) in extra)
+                Set(program, name, value);
+        }
+
+        // A value the material lacks comes from the globals every material reads (the cloud map's place).
+        foreach (var (name, value) in EngineShader.Globals.Values)
+        {
+            if (!material.HasValue(name))
                 Set(program, name, value);
         }
 

@@ -110,6 +110,113 @@ public class MaskScreenshotTests(WindowFixture window)
         });
     }
 
+    [Fact]
+    public void AFilledMaskShowsOnlyTheFilledPartOfItsPicture()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            // The screen square (100, 50)–(400, 350), a disc's picture filled clockwise from the top for a quarter turn,
+            // and beside it the screen rectangle (500, 50)–(800, 250) filled from the left for 40 %.
+            var radial = canvas.Child("Radial").AnchorAt(0, 1, new Vector2(200, -100)).Size(600, 600)
+                .Image(Sprite.Create(Circle(64), name: "circle"), type: ImageType.Filled).With<Mask>(m => m.ShowMaskGraphic = false);
+            var radialImage = radial.Get<Image>();
+            (radialImage.FillMethod, radialImage.FillOrigin, radialImage.FillAmount, radialImage.FillClockwise) = (FillMethod.Radial360, 2, 0.25f, true);
+            radial.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(240, 200, 60));
+            var bar = canvas.Child("Bar").AnchorAt(0, 1, new Vector2(1000, -100)).Size(600, 400)
+                .Image(Sprite.Create(Solid(8), name: "solid"), type: ImageType.Filled).With<Mask>(m => m.ShowMaskGraphic = false);
+            var barImage = bar.Get<Image>();
+            (barImage.FillMethod, barImage.FillOrigin, barImage.FillAmount) = (FillMethod.Horizontal, 0, 0.4f);
+            bar.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(200, 60, 90));
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("mask-filled");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            (byte, byte, byte) gold = (240, 200, 60), rose = (200, 60, 90);
+            // The disc's centre is (250, 200): the quarter from twelve to three o'clock shows, within the disc.
+            Assert.True(Near(gold, Screenshots.At(pixels, width, 300, 150)), "upper right quarter: shown");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 200, 150)), "upper left quarter: cut");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 300, 250)), "lower right quarter: cut");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 395, 55)), "the square's corner, outside the disc: cut");
+            // The bar: 40 % of 300 pixels from the left, up to x = 620.
+            Assert.True(Near(rose, Screenshots.At(pixels, width, 610, 150)), "inside the fill");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 630, 150)), "past the fill");
+        });
+    }
+
+    [Fact]
+    public void AMaskInsideAnotherShowsOnlyWhereBothPicturesAre()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            // Two discs of radius 150 on screen: the outer centred at (250, 200), the inner at (400, 200).
+            var outer = canvas.Child("Outer").AnchorAt(0, 1, new Vector2(200, -100)).Size(600, 600)
+                .Image(Sprite.Create(Circle(64), name: "outer")).With<Mask>(m => m.ShowMaskGraphic = false);
+            var inner = outer.Child("Inner").AnchorAt(0, 1, new Vector2(300, 0)).Pivot(0, 1).Size(600, 600)
+                .Image(Sprite.Create(Circle(64), name: "inner")).With<Mask>(m => m.ShowMaskGraphic = false);
+            inner.Child("Fill").AnchorAt(0, 1, new Vector2(-600, 0)).Pivot(0, 1).Size(1800, 600).Image(color: Rendering.Color.FromBytes(240, 200, 60));
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("mask-nested");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            (byte, byte, byte) gold = (240, 200, 60);
+            Assert.True(Near(gold, Screenshots.At(pixels, width, 325, 200)), "in both discs: shown");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 150, 200)), "in the outer disc only: cut");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 500, 200)), "in the inner disc only: cut");
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 325, 58)), "above the lens (its top at y 70), in both squares: cut");
+        });
+    }
+
+    [Fact]
+    public void TheTutorialOverlayCutsTheUiBelowItSoItsHoleShowsWhatLiesBehind()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            // The overlay's mask: open (red 255) in a block in the middle of a 96 × 54 mask, closed elsewhere.
+            var openings = new byte[96 * 54 * 4];
+            for (var y = 11; y < 43; y++)
+            {
+                for (var x = 32; x < 64; x++)
+                    openings[(y * 96 + x) * 4] = 255;
+            }
+
+            var blocker = new Engine.Effects.Material(Engine.Effects.Shader.Find(Engine.Effects.Shader.MaskBlockerName)!);
+            blocker.MainTexture = Texture.FromRgba(96, 54, openings, "openings");
+            blocker.SetColor("_Color", new Rendering.Color(0f, 0f, 0f, 0.5f));
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Behind").Stretch().Image(color: Rendering.Color.FromBytes(200, 180, 40));
+            var overlay = canvas.Child("Overlay").Stretch().Image().With<Mask>();
+            overlay.Get<Image>().Material = blocker;
+            // A panel under the overlay, across the whole screen: it shows where the overlay darkens, not in its hole.
+            overlay.Child("Panel").Stretch().Image(color: Rendering.Color.FromBytes(40, 160, 90));
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("mask-overlay-hole");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+
+            Assert.True(Near(((byte)200, (byte)180, (byte)40), Screenshots.At(pixels, width, 480, 270)), $"the hole: {Screenshots.At(pixels, width, 480, 270)}");
+            Assert.True(Near(((byte)40, (byte)160, (byte)90), Screenshots.At(pixels, width, 900, 60)), $"the closed part: {Screenshots.At(pixels, width, 900, 60)}");
+        });
+    }
+
+    private static Texture Solid(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        Array.Fill(rgba, (byte)255);
+        return Texture.FromRgba(size, size, rgba, "solid");
+    }
+
     /// <summary>An opaque square with transparent rounded corners of <paramref name="radius"/>.</summary>
     private static Texture RoundedFrame(int size, float radius)
     {

@@ -25,8 +25,20 @@ public sealed class Shader
     {
         "Sprites/Default", "Standard", "UI/Default", "UI/DefaultETC1", "UI/Lerp To Solid Color",
         "Brontel/Blur/FastBlur", "Hidden/Brontel/GreenBlur", "Hidden/Halvenor/ColorBlindImageEffect", "Hidden/Grayscale",
-        GradientName, AlphaMaskName, MaskBlockerName, RibbonName,
+        GradientName, AlphaMaskName, MaskBlockerName, RibbonName, IslandCloudsName, IslandFaunaName,
     };
+
+    /// <summary>
+    /// The island's cloud meshes: their picture, and over it the clouds of the blurred cloud map ("_CloudMap"), the map
+    /// placed in the world by the global "_CloudMapScale…"/"_CloudMapOffset…" values and the view by "_ScreenToWorld".
+    /// </summary>
+    public const string IslandCloudsName = "Island/Clouds";
+
+    /// <summary>
+    /// The island's animals: each vertex finds its animal's number in the mesh's second texture channel and bobs
+    /// on the water in its own phase, its animal's orientation read from "_Rotations0".
+    /// </summary>
+    public const string IslandFaunaName = "Island/Fauna";
 
     /// <summary>Colours a UI image from a one-row gradient texture ("_GradientTex", "_GradientType", "_GradientRotation").</summary>
     public const string GradientName = "UI/Gradient";

@@ -205,7 +205,7 @@ public sealed class UiSystem
 
         Graphic? graphic = null;
         var clips = false;
-        Mask? masking = null;
+        IAlphaMaskSource? masking = null;
         var showGraphic = true;
         var components = so.Components;
         for (var i = 0; i < components.Count; i++)
@@ -225,7 +225,7 @@ public sealed class UiSystem
                 case RectMask2D { IsActiveAndEnabled: true }:
                     clips = true;
                     break;
-                case Mask { IsActiveAndEnabled: true } mask when mask.MaskEnabled():
+                case IAlphaMaskSource mask when components[i] is Behaviour { IsActiveAndEnabled: true } && mask.MaskEnabled():
                     clips = true;
                     masking = mask;
                     showGraphic = mask.ShowMaskGraphic;
@@ -254,8 +254,8 @@ public sealed class UiSystem
             var bounds = ScreenBounds(clipRect, world, root);
             clip = hasClip ? Intersect(clip, bounds) : bounds;
             hasClip = true;
-            // A nested mask that cuts by alpha takes over from the one above; one that cuts by rectangle adds its scissor.
-            if (masking?.AlphaMaskFor(graphic, bounds) is { } cut)
+            // A nested mask that cuts by its picture cuts inside the ones above; one that cuts by rectangle adds its scissor.
+            if (masking?.AlphaMaskFor(graphic, bounds, alphaMask) is { } cut)
                 alphaMask = cut;
         }
 

@@ -61,6 +61,9 @@ public sealed class Mesh
             extraChannels[channel] = uvs.ToArray();
     }
 
+    /// <summary>The stored second texture channel (channel 1) without a copy; none until one is written.</summary>
+    internal Vector4[]? SecondChannel => extraChannels[1];
+
     public void RecalculateBounds()
     {
         if (vertices.Length == 0)

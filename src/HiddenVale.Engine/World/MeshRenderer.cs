@@ -44,12 +44,14 @@ public sealed class MeshRenderer : Renderer
         var matrix = Transform.LocalToWorldMatrix;
         var uv = mesh.Uv;
         var colors = mesh.Colors;
+        var second = mesh.SecondChannel;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var i = 0; i < count; i++)
         {
             var at = view.WorldToPixel(Vector3.Transform(mesh.Vertices[i], matrix));
             var coordinates = i < uv.Length ? uv[i] : Vector2.Zero;
-            screen[i] = new MeshVertex(at.X, at.Y, coordinates.X, 1f - coordinates.Y, i < colors.Length ? colors[i] : Color.White);
+            screen[i] = new MeshVertex(at.X, at.Y, coordinates.X, 1f - coordinates.Y, i < colors.Length ? colors[i] : Color.White,
+                second is not null && i < second.Length ? second[i].Z : 0f);
             minX = MathF.Min(minX, at.X);
             minY = MathF.Min(minY, at.Y);
             maxX = MathF.Max(maxX, at.X);

@@ -173,7 +173,7 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>The rectangle fitted to the sprite's aspect when asked, then shrunk by the sprite's padding.</summary>
-    protected Rect DrawingRect(Sprite s)
+    protected internal Rect DrawingRect(Sprite s)
     {
         var r = RectTransform.Rect;
         if (preserveAspect && s.Rect.Height > 0 && r.Height > 0)
@@ -272,9 +272,12 @@ public class Image : Graphic, ILayoutElement
         AddRadial(mesh, r, uv);
     }
 
-    private void AddRadial(UiMesh mesh, Rect r, Vector4 uv)
+    /// <summary>
+    /// A radial fill's fan over <paramref name="r"/>: its centre, the angle it starts from, how far it sweeps (all
+    /// degrees, y up) and its direction (−1 clockwise); a point is shown when its angle lies within the sweep.
+    /// </summary>
+    internal (Vector2 Centre, float Start, float Sweep, float Direction) RadialFan(Rect r)
     {
-        // The visible part is a fan from the pivot point over the rectangle's boundary between two angles.
         var (centre, clockwiseStart, range) = fillMethod switch
         {
             FillMethod.Radial90 => fillOrigin switch
@@ -299,9 +302,14 @@ public class Image : Graphic, ILayoutElement
                 _ => (r.Center, -90f, 360f),
             },
         };
-        var sweep = range * fillAmount;
         var start = fillClockwise ? clockwiseStart : clockwiseStart - range;
-        var direction = fillClockwise ? -1f : 1f;
+        return (centre, start, range * fillAmount, fillClockwise ? -1f : 1f);
+    }
+
+    private void AddRadial(UiMesh mesh, Rect r, Vector4 uv)
+    {
+        // The visible part is a fan from the pivot point over the rectangle's boundary between two angles.
+        var (centre, start, sweep, direction) = RadialFan(r);
 
         var baseIndex = mesh.VertexCount;
         mesh.AddVert(new Vector3(centre, 0f), Color, UvAt(centre, r, uv));

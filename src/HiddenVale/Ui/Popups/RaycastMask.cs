@@ -13,9 +13,10 @@ namespace HiddenVale.Ui.Popups;
 /// The full-screen overlay of the masked tutorial: it lets taps through only around chosen UI elements and world
 /// objects. The chosen objects are drawn as silhouettes into a small off-screen mask, blurred for the glow and
 /// read back; each tap then looks up one pixel, whose red value is non-zero exactly where taps pass. The mask is
-/// a snapshot: it is drawn again only on request, so objects that move keep their old hole.
+/// a snapshot: it is drawn again only on request, so objects that move keep their old hole. Like a mask, it cuts
+/// the UI below it (its children) to what it darkens: they show where the overlay is closed, not in its holes.
 /// </summary>
-public partial class RaycastMask : UiBehaviour, IRaycastFilter, IMaterialModifier
+public partial class RaycastMask : UiBehaviour, IRaycastFilter, IMaterialModifier, IAlphaMaskSource
 {
     public const string STENCIL_DEPTH_ERROR = "Attempting to use a stencil mask with depth > 8";
 
@@ -65,6 +66,7 @@ public partial class RaycastMask : UiBehaviour, IRaycastFilter, IMaterialModifie
     private Graphic? graphic;
     private bool showMaskGraphic = true;
     private Material? unmaskMaterial;
+    private Material? childCut;
     private bool depthReported;
     private int renderTextureWidth;
 
@@ -143,6 +145,12 @@ public partial class RaycastMask : UiBehaviour, IRaycastFilter, IMaterialModifie
 
     /// <summary>Whether the overlay acts as a mask for the UI below it: while it is active and has a graphic.</summary>
     public virtual bool MaskEnabled() => IsActiveAndEnabled && Graphic is not null;
+
+    // The overlay always draws: hidden, it draws through its clear unmask material, which still takes the taps.
+    bool IAlphaMaskSource.ShowMaskGraphic => true;
+
+    public Material? AlphaMaskFor(Graphic? maskGraphic, RectF screenRect, Material? outer) =>
+        AlphaMaskCut.For(maskGraphic, screenRect, outer, ref childCut, "RaycastMask " + Name);
 
     /// <summary>
     /// The material the overlay draws with: its graphic's own, else <see cref="uiBlockerMaterial"/> (the

@@ -36,7 +36,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void AMaskOfASlicedFrameKeepsItsBordersOnScreenAndRectMasksAndFilledImagesClipByRectangleOnly()
+    public void AMaskOfASlicedFrameKeepsItsBordersOnScreenAndARectMaskClipsByRectangleOnly()
     {
         using var screen = new UiTestScreen(960, 540); // the canvas at half scale
         var frame = new Sprite(Atlas, new RectF(0, 0, 32, 32), new Vector4(8, 4, 6, 2));
@@ -49,11 +49,82 @@ public class MaskTests
         screen.Host.RunFrame();
 
         var masks = screen.Host.Render.LastFrame.Where(c => c.Kind == DrawKind.Mesh).Select(c => c.Mask).ToArray();
-        var cut = Assert.Single(masks.OfType<Material>());
+        Assert.Null(masks[0]); // the rect mask's row: a scissor only
+        var cut = masks[4]!; // the sliced frame's row, after the filled mask, its row and the frame itself
         // Left 8, top 2, right 6, bottom 4 sprite pixels, one local unit each (the sprite's and the canvas's 100 per unit), at half scale.
         Assert.Equal(new Vector4(4f, 1f, 3f, 2f), cut.GetVector("_MaskBorder"));
         Assert.Equal(new Vector4(8f / 64f, 2f / 32f, 26f / 64f, 28f / 32f), cut.GetVector("_MaskInnerUV"));
         Assert.Equal(3, screen.Host.Render.LastFrame.Count(c => c.Kind == DrawKind.PushClip));
+    }
+
+    [Theory]
+    // fill method, origin, amount, clockwise → the cut the window reads (kind, then far side or start angle, amount or sweep, direction)
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, true, 1f, 0f, 0.25f, 0f)] // from the left, a quarter
+    [InlineData(FillMethod.Horizontal, 1, 0.5f, true, 1f, 1f, 0.5f, 0f)] // from the right
+    [InlineData(FillMethod.Vertical, 1, 0.75f, true, 2f, 1f, 0.75f, 0f)] // from the top
+    [InlineData(FillMethod.Radial360, 0, 0.5f, true, 3f, -90f, 180f, -1f)] // from the bottom, clockwise: half a turn
+    [InlineData(FillMethod.Radial360, 2, 0.25f, false, 3f, -270f, 90f, 1f)] // from the top, counter-clockwise
+    public void AFilledMaskCutsAtItsFill(FillMethod method, int origin, float amount, bool clockwise, float kind, float first, float second, float direction)
+    {
+        using var screen = new UiTestScreen();
+        var picture = new Sprite(Atlas, new RectF(0, 0, 32, 32));
+        var mask = screen.Canvas.Child("Mask").AnchorAt(0, 1, new Vector2(100, -50)).Size(400, 200).Image(picture, type: ImageType.Filled).With<Mask>();
+        var image = mask.Get<Image>();
+        (image.FillMethod, image.FillOrigin, image.FillAmount, image.FillClockwise) = (method, origin, amount, clockwise);
+        mask.Child("Row").Size(100, 100).Image(color: Color.White);
+        screen.Host.RunFrame();
+
+        var cut = screen.Host.Render.LastFrame.Last(c => c.Kind == DrawKind.Mesh).Mask!;
+        Assert.Equal(new Vector4(100, 50, 400, 200), cut.GetVector("_MaskRect"));
+        Assert.Equal(new Vector4(kind, first, second, direction), cut.GetVector("_MaskFill"));
+        // A radial fan turns about the rectangle's middle, in pixels from its lower left.
+        Assert.Equal(kind == 3f ? new Vector4(200, 100, 0, 0) : Vector4.Zero, cut.GetVector("_MaskFillCentre"));
+    }
+
+    [Fact]
+    public void AnAspectKeptMaskCutsOnlyWhereItsPictureIsDrawn()
+    {
+        using var screen = new UiTestScreen();
+        var wide = new Sprite(Atlas, new RectF(0, 0, 64, 32)); // twice as wide as tall
+        var mask = screen.Canvas.Child("Mask").AnchorAt(0, 1, new Vector2(100, -50)).Size(400, 400).Image(wide).With<Mask>();
+        mask.Get<Image>().PreserveAspect = true;
+        mask.Child("Row").Size(100, 100).Image(color: Color.White);
+        screen.Host.RunFrame();
+
+        var cut = screen.Host.Render.LastFrame.Last(c => c.Kind == DrawKind.Mesh).Mask!;
+        // 400 wide, so 200 tall; with the pivot on its upper left corner the picture keeps to the rectangle's top.
+        Assert.Equal(new Vector4(100, 50, 400, 200), cut.GetVector("_MaskRect"));
+        Assert.Contains(screen.Host.Render.LastFrame, c => c.Kind == DrawKind.PushClip && c.Rect == new RectF(100, 50, 400, 400));
+    }
+
+    [Fact]
+    public void ANestedMaskCutsByItsOwnPictureInsideTheTwoAroundItAndDeeperOnesByRectangle()
+    {
+        using var screen = new UiTestScreen();
+        var (a, b, c, d) = (new Sprite(Atlas, new RectF(0, 0, 8, 8)), new Sprite(Atlas, new RectF(8, 0, 8, 8)),
+            new Sprite(Atlas, new RectF(16, 0, 8, 8)), new Sprite(Atlas, new RectF(24, 0, 8, 8)));
+        var outer = screen.Canvas.Child("Outer").AnchorAt(0, 1, new Vector2(100, -50)).Size(400, 400).Image(a).With<Mask>();
+        var middle = outer.Child("Middle").Size(300, 300).Image(b).With<Mask>();
+        middle.Child("InMiddle").Size(10, 10).Image(color: Color.White);
+        var inner = middle.Child("Inner").Size(200, 200).Image(c).With<Mask>();
+        var innermost = inner.Child("Innermost").Size(100, 100).Image(d).With<Mask>();
+        innermost.Child("Deepest").Size(10, 10).Image(color: Color.White);
+        screen.Host.RunFrame();
+
+        Material CutOf(string name) => screen.Host.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == name).Mask!;
+        var two = CutOf("InMiddle");
+        Assert.Equal(2, two.GetInt(AlphaMaskCut.LEVELS));
+        Assert.Equal(new Vector4(8f / 64f, 0, 16f / 64f, 8f / 32f), two.GetVector("_MaskUV")); // the middle mask's own picture
+        Assert.Equal(new Vector4(0, 0, 8f / 64f, 8f / 32f), two.GetVector("_MaskUV1")); // inside the outer one's
+        Assert.Equal(new Vector4(100, 50, 400, 400), two.GetVector("_MaskRect1"));
+
+        var deepest = CutOf("Deepest");
+        Assert.Equal(AlphaMaskCut.MAX_LEVELS, deepest.GetInt(AlphaMaskCut.LEVELS));
+        Assert.Equal(new Vector4(24f / 64f, 0, 32f / 64f, 8f / 32f), deepest.GetVector("_MaskUV"));
+        Assert.Equal(new Vector4(16f / 64f, 0, 24f / 64f, 8f / 32f), deepest.GetVector("_MaskUV1"));
+        Assert.Equal(new Vector4(8f / 64f, 0, 16f / 64f, 8f / 32f), deepest.GetVector("_MaskUV2"));
+        // The outermost of four cuts the deepest by its rectangle: every mask's scissor stays.
+        Assert.Equal(4, screen.Host.Render.LastFrame.Count(c => c.Kind == DrawKind.PushClip));
     }
 
     [Fact]

@@ -165,6 +165,26 @@ public sealed class RaycastMaskTests : IDisposable
     private DrawCommand Overlay() => host.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == "Overlay");
 
     [Fact]
+    public void Like_a_mask_the_overlay_cuts_the_ui_below_it_to_what_it_darkens_and_not_while_it_is_off()
+    {
+        mask.uiBlockerMaterial = new Material(Shader.Find(Shader.MaskBlockerName)!);
+        var panel = UiRects.Child("Panel", mask.SceneObject, new Vector2(400, 200));
+        panel.SceneObject.AddComponent<Image>();
+        Render();
+        host.RunFrame();
+
+        var cut = host.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == "Panel").Mask!;
+        Assert.Null(Overlay().Mask); // the overlay is not cut by itself
+        Assert.Equal(1f, cut.GetFloat("_MaskSource")); // by the blocker's closed part, not by a picture's alpha
+        Assert.Same(mask.uiBlockerMaterial.MainTexture, cut.GetTexture("_MaskTex"));
+        Assert.Equal(new Vector4(0, 0, 1920, 1080), cut.GetVector("_MaskRect"));
+
+        mask.Enabled = false;
+        host.RunFrame();
+        Assert.Null(host.Render.LastFrame.Single(c => c.Kind == DrawKind.Mesh && c.Text == "Panel").Mask);
+    }
+
+    [Fact]
     public void The_overlay_draws_its_mask_through_the_blocker_material_and_draws_no_colour_when_its_graphic_is_hidden()
     {
         Render();

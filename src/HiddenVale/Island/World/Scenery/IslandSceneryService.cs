@@ -29,6 +29,7 @@ public sealed class IslandSceneryService : IIslandSceneService
     public const int FAUNA_ORDER = -2400;
     public const int BIRD_ORDER = short.MaxValue - 10;
     public const int FISH_PER_SCHOOL = 5;
+    public const string CLOUD_MAP = "_CloudMap";
 
     [Inject] public IIslandService islandService = null!;
     [Inject] public IFeaturesService featuresService = null!;
@@ -53,9 +54,10 @@ public sealed class IslandSceneryService : IIslandSceneService
         root.waterController.waterMaterial ??= SceneryMaterial;
         root.waterController.shoreWavesMaterial ??= SceneryMaterial;
         root.cloudController ??= Holder<CloudController>("Clouds", parent, _ => { });
-        root.cloudController.material ??= SceneryMaterial;
         root.cloudCameraController ??= Holder<CloudCameraController>("CloudCamera", parent, camera => camera.container = camera.SceneObject);
         GiveCamera(root.cloudCameraController);
+        root.cloudController.material ??= CloudMaterial(root.cloudCameraController.cloudsRenderTexture);
+        root.cloudController.viewCamera ??= cameraResolver.Camera;
         root.cloudCameraController.SetEnabled(GraphicsQualityRule.CloudsQuality(featuresService, playerPrefsService) == GraphicsQuality.High);
         root.selectionMarkerView ??= SelectionMarkerView.Build(parent);
         if (Widths(art, IslandArtNames.SelectionMarker) is { Length: > 0 } markers && markers.All(marker => marker is not null))
@@ -76,6 +78,14 @@ public sealed class IslandSceneryService : IIslandSceneService
 
     /// <summary>The scene's objects go with it; only what the context keeps is let go here.</summary>
     public void TearDownIslandScene() => sortingLayerService.Reset();
+
+    /// <summary>The cloud meshes' own material, reading the cloud camera's map; each island scene has its own.</summary>
+    private static Material CloudMaterial(RenderTexture? cloudMap)
+    {
+        var material = new Material(Shader.Find(Shader.IslandCloudsName)!) { Name = "Clouds" };
+        material.SetTexture(CLOUD_MAP, cloudMap);
+        return material;
+    }
 
     private static T Holder<T>(string name, Transform parent, Action<T> setUp)
         where T : Behaviour, new()
@@ -210,7 +220,10 @@ public sealed class IslandSceneryService : IIslandSceneService
         });
     }
 
-    /// <summary>Ducks paddling their loops off the beach: one anchor per loop, each a flat mesh of the duck's picture.</summary>
+    /// <summary>
+    /// Ducks paddling their loops off the beach: one anchor per loop, each a flat mesh of the duck's picture drawn
+    /// through the fauna shader, which bobs each duck by the number its mesh is tagged with.
+    /// </summary>
     private static FaunaPathAnimationController? Ducks(Transform parent, IslandBundleConfiguration configuration, BundleSceneBuilder.SpriteSource art)
     {
         if (configuration.fauna.Length == 0 || art.Get(IslandArtNames.Duck(0)) is not { } duck)
@@ -220,8 +233,9 @@ public sealed class IslandSceneryService : IIslandSceneService
         flock.Transform.SetParent(parent, false);
         var path = flock.AddComponent<FaunaPathAnimationController>();
         var blendShapes = flock.AddComponent<FaunaBlendshapeAnimationController>();
-        blendShapes.updateRotationsEveryFrame = false;
-        var material = new Material(SceneryMaterial) { Name = "FaunaBlendshape" };
+        // The ducks turn as they swim, so the material hears of every turn.
+        blendShapes.updateRotationsEveryFrame = true;
+        var material = new Material(Shader.Find(Shader.IslandFaunaName)!) { Name = "FaunaBlendshape" };
         for (var i = 0; i < configuration.fauna.Length; i++)
         {
             var loop = configuration.fauna[i];

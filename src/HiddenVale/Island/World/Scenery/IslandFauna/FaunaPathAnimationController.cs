@@ -8,7 +8,10 @@ namespace HiddenVale.Island.World.Scenery.IslandFauna;
 
 /// <summary>
 /// Moves groups of animals around one looping path shape, each group on its own copy shifted to start where its
-/// anchor stands, and now and then lets a group jump with a little tilt.
+/// anchor stands, and now and then lets a group jump with a little tilt. Each group faces its way along the path:
+/// the island is seen from the front, so a flat animal turns by a half turn about the vertical axis (its picture
+/// mirrored) whenever its path swings between leftwards and rightwards, and keeps its facing while it moves
+/// straight up or down.
 /// </summary>
 public sealed class FaunaPathAnimationController : Behaviour
 {
@@ -27,6 +30,10 @@ public sealed class FaunaPathAnimationController : Behaviour
     public IRandom random = new SystemRandom(5);
 
     private readonly List<Tween> tweens = [];
+    private readonly Dictionary<SceneObject, float> lastX = [];
+
+    /// <summary>The half turn of an animal swimming to the left.</summary>
+    public static readonly Quaternion FacingLeft = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     protected override void Awake()
     {
@@ -75,6 +82,19 @@ public sealed class FaunaPathAnimationController : Behaviour
         }
 
         return jump.SetDelay(random.Next(jumpDelayMin, jumpDelayMax)).SetLoops(-1);
+    }
+
+    protected override void LateUpdate()
+    {
+        foreach (var anchor in pathAnchors)
+        {
+            if (!IsAlive(anchor))
+                continue;
+            var x = anchor.Transform.Position.X;
+            if (lastX.TryGetValue(anchor, out var before) && MathF.Abs(x - before) > 1e-4f)
+                anchor.Transform.Rotation = x < before ? FacingLeft : Quaternion.Identity;
+            lastX[anchor] = x;
+        }
     }
 
     protected override void OnDestroy()
