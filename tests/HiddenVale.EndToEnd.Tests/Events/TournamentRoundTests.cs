@@ -74,7 +74,7 @@ public class TournamentRoundTests
         run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["tournament"]?["hscore"]?.ToObject<int>() == total, 20, "the server to accept the round");
 
         // The tournament ends: the restarted game keeps the ended tournament's record for its result.
-        clock.Offset = played.EndTime - DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        clock.SetTo(DateTimeOffset.FromUnixTimeSeconds(played.end_date).AddMinutes(1));
         HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
         tournaments = Service<TournamentService>();
         Assert.Equal(played.id, tournaments.CurrentTournament!.previousTournament!.id);
