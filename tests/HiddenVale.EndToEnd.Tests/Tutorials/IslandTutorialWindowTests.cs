@@ -24,8 +24,7 @@ public class IslandTutorialWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        // No feature on: the lost levels' introduction, due on arrival, would wait for its button before the island's pop-ups end.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         void Frames(int n)
         {
@@ -61,8 +60,7 @@ public class IslandTutorialWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         var trigger = IslandTutorialRun.StartOnIsland(run);
         var text = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1",

@@ -21,8 +21,7 @@ public class MaskedOverlayWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        // No feature on: the lost levels' introduction, due on arrival, would take the overlay first.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         void Frames(int n)
         {

@@ -24,8 +24,7 @@ public class SupportInboxTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         // The waits for the support poll (30 s of frames) run in a small window: drawn in software, a full-size
         // frame is slow enough to stretch them past their bound. The window is full size for the pictures only.

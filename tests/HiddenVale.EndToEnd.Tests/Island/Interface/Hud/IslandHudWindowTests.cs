@@ -19,8 +19,7 @@ public class IslandHudWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var play = await IslandPlay.StartAsync(headless: false, featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync(headless: false);
         var run = play.Run;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         var hud = scenes.Get<IslandUIRoot>()!;
