@@ -106,7 +106,7 @@ public class TournamentRoundTests
     [Fact]
     public async Task With_every_feature_on_play_for_a_video_shows_the_video_and_its_reward_starts_a_round_without_a_ticket()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: EveryFeature.On);
+        await using var game = await NewPlayerGame.StartAsync();
         var run = game.Run;
         var wallet = Service<IResourceManager>();
         var tickets = wallet.Tickets;
