@@ -57,11 +57,7 @@ public class BuildingPanelsTests
         play.AssertServerAgrees("finishing the cottage's upgrade from the timer panel");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
 
         void TapAt(Vector2 at)
         {

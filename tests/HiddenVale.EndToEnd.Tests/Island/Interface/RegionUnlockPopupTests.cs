@@ -44,11 +44,7 @@ public class RegionUnlockPopupTests
         Assert.True(Client.coins <= coins);
         play.AssertServerAgrees("exploring region " + region + " from its pop-up");
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
 
         void Tap(HiddenVale.Engine.Component widget)
         {

@@ -16,11 +16,7 @@ public class IslandTouchTests
     {
         await using var game = await NewPlayerGame.QuietIslandAsync();
         var run = game.Run;
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
         Assert.Equal(["island"], run.Reached);
         Frames(30);
         var context = ContextBehaviour.Context!;

@@ -55,10 +55,6 @@ public class SceneUnlockPopupTests
         Frames(30);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
     }
 }

@@ -150,9 +150,8 @@ public class FeatureBuildingTests
         camera.Transform.Position = middle with { Z = camera.Transform.Position.Z };
         game.Play.Frames(10);
         var shot = Path.Combine(ShotsDir, "island-buildings.png");
-        game.Run.Host.CaptureNextFrame(shot);
-        game.Play.Frames(2);
-        Assert.True(File.Exists(shot));
+        WindowShots.ShotAt(game.Run, shot);
+        game.Play.Frames(1);
     }
 
     [Fact]
