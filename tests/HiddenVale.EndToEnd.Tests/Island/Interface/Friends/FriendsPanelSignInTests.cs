@@ -40,5 +40,6 @@ public class FriendsPanelSignInTests
     }
 
     [Fact]
-    public Task The_sign_in_notice_in_a_window() => WindowShots.ShootAsync("friends-sign-in", run => Open(run));
+    public async Task The_sign_in_notice_in_a_window() =>
+        (await WindowShots.ShootAsync("friends-sign-in", run => Open(run))).Text("Connect");
 }
