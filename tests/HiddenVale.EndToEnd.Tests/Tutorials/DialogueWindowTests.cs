@@ -23,11 +23,7 @@ public class DialogueWindowTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false);
         var run = game.Run;
-        void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-                run.Host.Runtime.Step(Desktop.DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int n) => WindowShots.Frames(run, n);
         // A picture of the stage with the speaking bubble's line in it.
         string Shot(string name, string line)
         {
