@@ -23,9 +23,8 @@ public class ConveyorBeltWindowTests
         camera.Transform.Position = monument.Transform.Position with { Y = monument.Transform.Position.Y + 80, Z = camera.Transform.Position.Z };
         play.Frames(10);
         var islandShot = Path.Combine(ShotsDir, "monument.png");
-        game.Run.Host.CaptureNextFrame(islandShot);
-        play.Frames(2);
-        Assert.True(File.Exists(islandShot));
+        WindowShots.ShotAt(game.Run, islandShot).Sprite("dazi_eyes_monument");
+        play.Frames(1);
 
         // A player who went through the introduction on an earlier visit.
         play.Service.UnlockFeature();
@@ -33,16 +32,15 @@ public class ConveyorBeltWindowTests
         var hub = play.OpenHub();
         play.Frames(10);
         var hubShot = Path.Combine(ShotsDir, "hub.png");
-        game.Run.Host.CaptureNextFrame(hubShot);
-        play.Frames(2);
-        Assert.True(File.Exists(hubShot));
+        WindowShots.ShotAt(game.Run, hubShot).Text("Scene 1 of 3: The Arrival: Study");
+        play.Frames(1);
         Assert.Equal(3, play.Resources.DaziTickets);
 
         hub.generalView!.howToPlayButton!.OnClick.Invoke();
         play.Frames(40);
         var rulesShot = Path.Combine(ShotsDir, "how-to-play.png");
-        game.Run.Host.CaptureNextFrame(rulesShot);
-        play.Frames(2);
+        WindowShots.ShotAt(game.Run, rulesShot).Text("How to play");
+        play.Frames(1);
         Assert.True(hub.howToPlayPopup!.SceneObject.ActiveSelf);
         hub.howToPlayPopup.closeButton!.OnClick.Invoke();
         play.Frames(40);
@@ -53,8 +51,11 @@ public class ConveyorBeltWindowTests
         root.Controller!.HandleItemFound(root.cbSceneModel.CurrentFindableItems[0]);
         play.Frames(20);
         var shot = Path.Combine(ShotsDir, "belt-mid-play.png");
-        game.Run.Host.CaptureNextFrame(shot);
-        play.Frames(2);
+        // The items ride the belt over the scene's picture.
+        var belt = WindowShots.ShotAt(game.Run, shot);
+        belt.Sprite("background.jpg");
+        belt.Sprite(root.cbSceneModel.CurrentFindableItems[0].itemSprite!.Sprite!.Texture.Name);
+        play.Frames(1);
 
         Assert.True(File.Exists(shot));
         Assert.True(root.cbSceneModel.CurrentFindableItems.Count >= 2);
@@ -68,9 +69,8 @@ public class ConveyorBeltWindowTests
         root.Controller.AutoFinish();
         play.Frames(60 * 2);
         var endShot = Path.Combine(ShotsDir, "belt-won.png");
-        game.Run.Host.CaptureNextFrame(endShot);
-        play.Frames(2);
-        Assert.True(File.Exists(endShot));
+        WindowShots.ShotAt(game.Run, endShot).Text("Well spotted! Every item found.");
+        play.Frames(1);
         Assert.True(root.cbSceneEndScoreUIRoot!.IsShown);
         Assert.True(root.cbSceneEndScoreUIRoot.winPanel!.SceneObject.ActiveInHierarchy);
     }
@@ -87,16 +87,16 @@ public class ConveyorBeltWindowTests
         run.RunUntil(() => SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton.SceneObject.ActiveInHierarchy: true }, 60, "the act's dialogue");
         play.Frames(30);
         var dialogueShot = Path.Combine(ShotsDir, "tutorial-dialogue.png");
-        run.Host.CaptureNextFrame(dialogueShot);
-        play.Frames(2);
+        WindowShots.ShotAt(run, dialogueShot).TextWith("Dazi's old monument has woken");
+        play.Frames(1);
 
         var hands = new DialogueHands(run);
         run.RunUntil(hands.While(() => SceneObject.FindFirstOfType<PrologueRoot>() is null
             && SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true }), 60, "the guide at the tickets");
         play.Frames(30);
         var guideShot = Path.Combine(ShotsDir, "tutorial-tickets.png");
-        run.Host.CaptureNextFrame(guideShot);
-        play.Frames(2);
+        WindowShots.ShotAt(run, guideShot).TextWith("Intuition tickets. Here you");
+        play.Frames(1);
 
         Assert.True(File.Exists(dialogueShot) && File.Exists(guideShot));
         Assert.Equal(3, play.Resources.DaziTickets);
@@ -118,8 +118,8 @@ public class ConveyorBeltWindowTests
         run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 60, "the guide's words");
         play.Frames(70);
         var shot = Path.Combine(ShotsDir, "island-introduction.png");
-        run.Host.CaptureNextFrame(shot);
-        play.Frames(2);
+        WindowShots.ShotAt(run, shot).TextWith("My old monument has");
+        play.Frames(1);
 
         var monument = context.Get<HiddenVale.Conveyor.DaziIntuitionTutorialFlow>()!.Building!;
         var camera = context.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
@@ -145,8 +145,8 @@ public class ConveyorBeltWindowTests
         var monument = play.MonumentWithTickets();
         play.Frames(20);
         var shot = Path.Combine(ShotsDir, "monument-eye.png");
-        game.Run.Host.CaptureNextFrame(shot);
-        play.Frames(2);
+        WindowShots.ShotAt(game.Run, shot).Sprite("feature_tooltip_disc");
+        play.Frames(1);
 
         // Twenty hours before its act's release, a tap on the monument (through its own handler: a window reads
         // its own mouse) shows the countdown above it.
@@ -157,8 +157,8 @@ public class ConveyorBeltWindowTests
         game.Run.RunUntil(() => (panel = SceneObject.FindFirstOfType<HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel>()) is not null, 10, "the countdown over the monument");
         play.Frames(5);
         var countdownShot = Path.Combine(ShotsDir, "countdown.png");
-        game.Run.Host.CaptureNextFrame(countdownShot);
-        play.Frames(2);
+        WindowShots.ShotAt(game.Run, countdownShot).Text("20:00:00");
+        play.Frames(1);
 
         Assert.True(File.Exists(shot) && File.Exists(countdownShot));
         Assert.True(monument.TooltipObject!.ActiveInHierarchy);

@@ -42,8 +42,6 @@ public class LiveEventWindowTests
         var found = tavisa.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>()!;
         run.RunUntil(() => found.pointsLabel!.Text.StartsWith(points + " /", StringComparison.Ordinal), 20, "the points to count up to " + points);
         play.Frames(10);
-        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "event-found.png"));
-        play.Frames(1);
-        Assert.True(File.Exists(Path.Combine(ShotsDir, "event-found.png")));
+        WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-found.png")).TextWith(points + " /");
     }
 }

@@ -74,7 +74,7 @@ public class TournamentRoundTests
         run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["tournament"]?["hscore"]?.ToObject<int>() == total, 20, "the server to accept the round");
 
         // The tournament ends: the restarted game keeps the ended tournament's record for its result.
-        clock.Offset = played.EndTime - DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        clock.SetTo(DateTimeOffset.FromUnixTimeSeconds(played.end_date).AddMinutes(1));
         HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
         tournaments = Service<TournamentService>();
         Assert.Equal(played.id, tournaments.CurrentTournament!.previousTournament!.id);
@@ -106,7 +106,7 @@ public class TournamentRoundTests
     [Fact]
     public async Task With_every_feature_on_play_for_a_video_shows_the_video_and_its_reward_starts_a_round_without_a_ticket()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: EveryFeature.On);
+        await using var game = await NewPlayerGame.StartAsync();
         var run = game.Run;
         var wallet = Service<IResourceManager>();
         var tickets = wallet.Tickets;

@@ -25,7 +25,7 @@ public class TournamentWindowTests
         Scenes.LoadScene<TournamentUnlockUIRoot>(true);
         run.RunUntil(() => Scenes.Get<TournamentUnlockUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the unlock pop-up");
         play.Frames(10);
-        Shot(run, play, "tournament-unlock.png");
+        WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, "tournament-unlock").TextWith("The tournament is open!");
         Scenes.Get<TournamentUnlockUIRoot>()!.closeButton!.OnClick.Invoke();
         run.RunUntil(() => !Scenes.IsLoaded<TournamentUnlockUIRoot>(), 10, "the unlock pop-up to close");
 
@@ -39,14 +39,16 @@ public class TournamentWindowTests
         play.TapAt(new System.Numerics.Vector2(medal.X + (medal.Width / 2), medal.Y + (medal.Height / 2)));
         run.RunUntil(() => screen.medalTooltip!.ActiveSelf, 10, "the medal tooltip");
         play.Frames(5);
-        Shot(run, play, "tournament-screen-medal-tooltip.png");
+        var tooltip = WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, "tournament-screen-medal-tooltip");
+        tooltip.Text("Leaderboard");
+        tooltip.TextWith("Medals are won by");
         var tutorial = screen.tutorial!;
         tutorial.SceneObject.SetActive(true);
         foreach (var step in new[] { 1, 2 })
         {
             tutorial.ShowTutorialStep(step);
             play.Frames(10);
-            Shot(run, play, $"tournament-tutorial-{step}.png");
+            WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, $"tournament-tutorial-{step}").TextWith(step == 1 ? "Each round you play earns" : "Your best score puts you");
             // A tap on the layer, at the window's top edge, away from the speech panel.
             play.TapAt(new System.Numerics.Vector2(640, 30));
             run.RunUntil(() => tutorial.ClickSignal.WasDispatched, 10, "the tap on the dark layer");
@@ -55,7 +57,7 @@ public class TournamentWindowTests
         var standing = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)playButton.Transform);
         tutorial.ShowTutorialStep(3);
         play.Frames(10);
-        Shot(run, play, "tournament-tutorial-3.png");
+        WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, "tournament-tutorial-3").TextWith("A round costs one ticket.");
         var lifted = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)playButton.Transform);
         Assert.Same(tutorial.Transform, playButton.Transform.Parent);
         Assert.Equal((standing.X, standing.Y), (lifted.X, lifted.Y));
@@ -67,13 +69,5 @@ public class TournamentWindowTests
         run.RunUntil(() => pressed == 1, 10, "the tap on the lifted play button");
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsTournamentTutorialCompleted);
         run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop for a player without tickets");
-    }
-
-    private static void Shot(GameRun run, HiddenObjectPlay play, string name)
-    {
-        var path = Path.Combine(LiveEventWindowTests.ShotsDir, name);
-        run.Host.CaptureNextFrame(path);
-        play.Frames(1);
-        Assert.True(File.Exists(path));
     }
 }

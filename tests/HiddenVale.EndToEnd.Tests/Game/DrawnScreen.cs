@@ -29,11 +29,11 @@ internal sealed partial class DrawnScreen
                     if ((clips.Count == 0 ? box : Intersect(clips.Peek(), box)) is { } seen)
                         Texts.Add(new DrawnText(text, seen));
                     break;
-                case DrawKind.Texture or DrawKind.Mesh when command.Color.A > 0.05f:
+                case DrawKind.Texture or DrawKind.Mesh when Opacity(command) > 0.05f:
                     if (command.Texture?.Name is { } name && (clips.Count == 0 ? command.Rect : Intersect(clips.Peek(), command.Rect)) is { } drawn)
                     {
                         Sprites.Add(new DrawnSprite(name, drawn, command.Kind == DrawKind.Mesh ? command.Text : null));
-                        if (command.Color.A >= 0.95f && name.Contains("white", StringComparison.OrdinalIgnoreCase))
+                        if (Opacity(command) >= HidingOpacity && name.Contains("white", StringComparison.OrdinalIgnoreCase))
                             Hide(drawn);
                     }
                     break;
@@ -59,6 +59,29 @@ internal sealed partial class DrawnScreen
 
     public static DrawnScreen Of(IReadOnlyList<DrawCommand> frame) => new(frame);
 
+    /// <summary>
+    /// A plain layer at least this opaque (the house pop-up dim and anything thicker) leaves the texts wholly under it
+    /// too faint to count as seen; a lighter one, as a tutorial's dimming layer, lets them show through.
+    /// </summary>
+    private const float HidingOpacity = 0.7f;
+
+    /// <summary>
+    /// How opaque a command draws: a UI image carries its own colour in its vertices under the tint, so a dimming
+    /// layer's mesh is as see-through as its vertices say, whatever its tint.
+    /// </summary>
+    private static float Opacity(DrawCommand command)
+    {
+        var alpha = command.Color.A;
+        if (command.Kind == DrawKind.Mesh && command.Vertices is { } vertices && command.VertexCount > 0)
+        {
+            var least = 1f;
+            for (var i = 0; i < command.VertexCount; i++)
+                least = MathF.Min(least, vertices[i].Color.A);
+            alpha *= least;
+        }
+        return alpha;
+    }
+
     /// <summary>A plain opaque rectangle drawn over texts hides those that lie wholly under it.</summary>
     private void Hide(RectF panel) => Texts.RemoveAll(t => Inside(t.Box, panel));
 
@@ -71,6 +94,15 @@ internal sealed partial class DrawnScreen
 
     public DrawnText Text(string text) =>
         Texts.FirstOrDefault(t => t.Text == text) ?? throw new Xunit.Sdk.XunitException($"\"{text}\" is not on the screen; it shows {Describe()}");
+
+    /// <summary>The first text seen that holds <paramref name="part"/>; a label's words may share a run with others.</summary>
+    public DrawnText TextWith(string part) =>
+        Texts.FirstOrDefault(t => t.Text.Contains(part, StringComparison.Ordinal)) ?? throw new Xunit.Sdk.XunitException($"no text with \"{part}\" is on the screen; it shows {Describe()}");
+
+    /// <summary>The first picture drawn from the texture named <paramref name="name"/>, or by the UI object of that name.</summary>
+    public DrawnSprite Sprite(string name) =>
+        Sprites.FirstOrDefault(s => s.Name == name || s.Drawer == name)
+        ?? throw new Xunit.Sdk.XunitException($"no picture \"{name}\" is on the screen; it draws {string.Join(", ", Sprites.Select(s => s.Drawer is null ? s.Name : s.Name + " (" + s.Drawer + ")").Distinct())}");
 
     /// <summary>Pairs of texts whose glyph boxes share more than a sliver; the line boxes' leading is left out.</summary>
     public List<string> TextsOverTexts()

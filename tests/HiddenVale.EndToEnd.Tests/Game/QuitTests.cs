@@ -29,8 +29,7 @@ public class QuitTests
     [Fact]
     public async Task On_the_island_the_back_key_asks_to_quit_and_asked_again_closes_the_question_and_the_player_stays()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var run = game.Run;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting, 60, "the island with its pop-ups done");
@@ -57,8 +56,7 @@ public class QuitTests
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "quit");
         Directory.CreateDirectory(shots);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting, 60, "the island with its pop-ups done");

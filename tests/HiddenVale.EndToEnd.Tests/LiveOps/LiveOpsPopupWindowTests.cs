@@ -8,12 +8,21 @@ using HiddenVale.Game.State;
 using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.LiveOps.Rating;
 using HiddenVale.LiveOps.WhatsNew;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps;
 
 /// <summary>The island's live-ops prompts in a window, at the window's first size and at 1920×1080.</summary>
 public class LiveOpsPopupWindowTests
 {
+    // Words only each state of the rating question shows, and each page of the sample announcement.
+    private static readonly Dictionary<string, string> RatingWords = new()
+    {
+        ["Filter"] = "Are you enjoying Hidden Vale?", ["Rate"] = "Would you rate Hidden Vale", ["Feedback"] = "We are sorry to hear that", ["Continue"] = "We are glad you enjoy the game.",
+    };
+
+    private static readonly string[] NewsWords = ["The Summer Fair has come to the island!", "Visit your friends' islands", "Need help?"];
+
     [Fact]
     public async Task The_rating_question_and_the_news_pages_in_a_window()
     {
@@ -36,7 +45,7 @@ public class LiveOpsPopupWindowTests
                 var popup = SceneObject.FindFirstOfType<RatingUIRoot>()!;
                 popup.SetState(state);
                 Frames(20);
-                Shot("rating-" + state.ToString().ToLowerInvariant() + "-" + size);
+                Shot("rating-" + state.ToString().ToLowerInvariant() + "-" + size).TextWith(RatingWords[state.ToString()]);
                 popup.CloseUi();
                 run.RunUntil(() => SceneObject.FindFirstOfType<RatingUIRoot>() is null, 10, "the question to close");
             }
@@ -51,7 +60,9 @@ public class LiveOpsPopupWindowTests
             {
                 news.LoadPage(page);
                 Frames(30);
-                Shot("whats-new-" + (page + 1) + "-" + size);
+                var drawn = Shot("whats-new-" + (page + 1) + "-" + size);
+                drawn.Text("What's new");
+                drawn.TextWith(NewsWords[page]);
             }
 
             news.CloseUi();
@@ -60,19 +71,9 @@ public class LiveOpsPopupWindowTests
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
 
-        void Shot(string name)
-        {
-            var path = Path.Combine(shots, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 
     [Fact]
@@ -99,19 +100,16 @@ public class LiveOpsPopupWindowTests
             // The bars fill one after the other over two seconds.
             Step(180);
             var path = Path.Combine(shots, "live-event-" + width + "x" + height + ".png");
-            run.Host.CaptureNextFrame(path);
-            Step(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
+            var drawn = WindowShots.ShotAt(run, path);
+            // The points of the six lanterns and five pinwheels the player holds, and the lantern's card.
+            drawn.TextWith("Your points: 105 /");
+            drawn.Text("Lantern");
             SceneObject.FindFirstOfType<EventsMainPopupRoot>()!.CloseUi();
             run.RunUntil(() => SceneObject.FindFirstOfType<EventsMainPopupRoot>() is null, 10, "the pop-up to close");
         }
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Step(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Step(int count) => WindowShots.Frames(run, count);
     }
 }

@@ -9,6 +9,7 @@ using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps;
 
@@ -30,26 +31,30 @@ public class LiveOpsWindowTests
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(10);
             var size = width + "x" + height;
-            foreach (var (panel, name) in new[]
+            foreach (var (panel, name, words) in new[]
             {
-                (VideoAdsUIRoot.PanelType.WatchVideoAd, "watch"), (VideoAdsUIRoot.PanelType.WatchNextAdWithReward, "reward"), (VideoAdsUIRoot.PanelType.Error, "error"),
+                (VideoAdsUIRoot.PanelType.WatchVideoAd, "watch", "Watch video"), (VideoAdsUIRoot.PanelType.WatchNextAdWithReward, "reward", "+50 Coins"),
+                (VideoAdsUIRoot.PanelType.Error, "error", "No video is available"),
             })
             {
                 scenes.LoadUiSceneAndShow<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>(true,
                     new VideoAdsUIRoot.Parameters { panelType = panel, reward = Resource.Coins(50) }, true, true);
                 run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the daily video pop-up");
                 Frames(20);
-                Shot("daily-video-" + name + "-" + size);
+                var drawn = Shot("daily-video-" + name + "-" + size);
+                drawn.Text("Free gift");
+                drawn.TextWith(words);
                 SceneObject.FindFirstOfType<VideoAdsUIRoot>()!.CloseUi();
                 run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is null, 10, "the pop-up to close");
-            }
-
-            // Closing the reward panel asked the due consent question; the player answers it before any next video.
-            if (scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is { } consent)
-            {
-                run.RunUntil(() => consent.OnShowUiSignal.WasDispatched, 10, "the consent question");
-                consent.buttonConfirm!.OnClick.Invoke();
-                run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is null, 10, "the consent question to close");
+                // Closing the reward panel asks the due consent question; the player answers it before the next
+                // panel, which it would otherwise cover.
+                Frames(10);
+                if (scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is { } consent)
+                {
+                    run.RunUntil(() => consent.OnShowUiSignal.WasDispatched, 10, "the consent question");
+                    consent.buttonConfirm!.OnClick.Invoke();
+                    run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is null, 10, "the consent question to close");
+                }
             }
 
             // The cover while a video loads, counting down, as the video request puts it up.
@@ -59,7 +64,7 @@ public class LiveOpsWindowTests
             cover.ReturnValue.StartCountDown(9, () => { });
             Frames(20);
             Assert.Equal("9", cover.ReturnValue.secondsLeftLabel!.Text);
-            Shot("video-loader-" + size);
+            Shot("video-loader-" + size).Text("Loading video…");
             var gone = sceneManager.Unload<LoaderVideoAdRoot>();
             run.RunUntil(() => gone is null || gone.IsDone, 10, "the cover to go");
 
@@ -68,7 +73,7 @@ public class LiveOpsWindowTests
             Assert.True(ContextBehaviour.Context!.Get<HiddenVale.LiveOps.IVideoAdsService>()!.ShowVideoAd(HiddenVale.Analytics.GameTracking.TrackingSource.ADS_FROM_DAILY_VIDEO, r => result = r));
             run.RunUntil(() => SceneObject.FindFirstOfType<TestAdScreen>() is not null, 30, "the test ad");
             Frames(30);
-            Shot("test-ad-" + size);
+            Shot("test-ad-" + size).TextWith("TEST AD");
             SceneObject.FindFirstOfType<TestAdScreen>()!.Button.OnClick.Invoke();
             run.RunUntil(() => result is not null, 15, "the skipped video's result");
             Assert.Equal(VideoAdResult.Cancelled, result!.state);
@@ -79,7 +84,7 @@ public class LiveOpsWindowTests
             }, true, true);
             run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the welcome-back pop-up");
             Frames(20);
-            Shot("welcome-back-" + size);
+            Shot("welcome-back-" + size).Text("Welcome back!");
             SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>()!.CloseUi();
             run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is null, 10, "the pop-up to close");
 
@@ -90,7 +95,7 @@ public class LiveOpsWindowTests
                     RewardsAnimationParam.For(new HiddenVale.Backend.Records.ResourceEntry { type = "currency", subtype = "cash", amount = 100 }, chest));
                 run.RunUntil(() => SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is { IsIdle: true }, 60, "the rewards screen's idle state");
                 Frames(20);
-                Shot("rewards-" + name + "-" + size);
+                Shot("rewards-" + name + "-" + size).Text("Diamonds + 100");
                 SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()!.OnBackgroundClicked();
                 run.RunUntil(() => SceneObject.FindFirstOfType<RewardsAnimationUIRoot>() is null, 10, "the rewards screen to close");
             }
@@ -98,18 +103,8 @@ public class LiveOpsWindowTests
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
 
-        void Shot(string name)
-        {
-            var path = Path.Combine(shots, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

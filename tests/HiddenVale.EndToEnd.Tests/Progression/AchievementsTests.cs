@@ -26,8 +26,7 @@ public class AchievementsTests
     [Fact]
     public async Task A_reached_achievement_is_claimed_once_from_its_row_and_the_server_pays_its_cash_once()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(keepBackendData: true);
         var (run, play) = (game.Run, game.Play);
         var screen = Open(run);
         var cashBefore = (int)BackendStates.OnlyPlayer(game.BackendData!)["cash"]!;
@@ -57,8 +56,7 @@ public class AchievementsTests
     [Fact]
     public async Task Each_row_draws_its_texts_clear_of_the_steps_its_chain_icon_and_a_trophy_per_step_and_stays_whole_after_a_claim()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var (run, play) = (game.Run, game.Play);
         var screen = Open(run);
         play.Frames(5);

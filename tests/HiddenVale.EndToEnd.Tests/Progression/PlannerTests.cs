@@ -108,10 +108,8 @@ public class PlannerTests
             var frames = 0;
             run.RunUntil(() => ++frames > 20, 60, "the screen to settle");
             var shot = Path.Combine(dir, $"planner-{width}x{height}.png");
-            run.Host.CaptureNextFrame(shot);
-            frames = 0;
-            run.RunUntil(() => ++frames > 2, 5, "the capture");
-            Assert.True(File.Exists(shot));
+            // The daily visit runs beside the supplies.
+            WindowShots.ShotAt(run, shot).Text("A daily visit");
         }
 
         // The supplies claimed at once: their reward shows over the planner.
@@ -125,10 +123,7 @@ public class PlannerTests
         RewardsAnimationUIRoot? popup = null;
         run.RunUntil(() => (popup = SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()) is { IsIdle: true }, 30, "the reward waiting for its tap");
         var rewardShot = Path.Combine(dir, "planner-reward.png");
-        run.Host.CaptureNextFrame(rewardShot);
-        var wait = 0;
-        run.RunUntil(() => ++wait > 2, 5, "the capture");
-        Assert.True(File.Exists(rewardShot));
+        WindowShots.ShotAt(run, rewardShot);
         run.Tap(popup!.background!);
         run.RunUntil(() => !EngineObject.IsAlive(popup), 15, "the reward to be tapped away");
     }

@@ -17,9 +17,7 @@ internal static class ProgressionWindow
         open(run);
         var frames = 0;
         run.RunUntil(() => ++frames > 20, 60, "the screen to settle");
-        run.Host.CaptureNextFrame(shot);
-        frames = 0;
-        run.RunUntil(() => ++frames > 2, 5, "the capture");
+        WindowShots.ShotAt(run, shot);
         return shot;
     }
 }

@@ -14,6 +14,16 @@ public class DebugMenuWindowTests
 
     private static readonly string[] FeatureTabs = [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS, DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION, DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES, DebugFeaturesViewRoot.DEBUG_VIEW_SEASONAL_ITEMS];
 
+    // Words of each panel that no other panel shows, so a picture of the wrong panel, or of none, fails.
+    private static readonly Dictionary<string, string> PanelWords = new()
+    {
+        ["ItemMisc"] = "Keep the moved time", ["Personalization"] = "Comfort zone", ["Features"] = "Sign-on", ["ItemNotifications"] = "Test in 60 s",
+        ["Logging"] = "Level", ["Audio"] = "Sound effects", ["QuillonAds"] = "Ads SDK test", ["DailyDeal"] = "Set offer id", ["Teo"] = "Set offer",
+        ["ItemLocalData"] = "Sales switched off",
+        [DebugFeaturesViewRoot.DEBUG_VIEW_LOST_LEVELS] = "Event-over pop-ups", [DebugFeaturesViewRoot.DEBUG_VIEW_DAZI_INTUITION] = "Reveal Act 1 Beautification",
+        [DebugFeaturesViewRoot.DEBUG_VIEW_RAFFLES] = "Get ticket", [DebugFeaturesViewRoot.DEBUG_VIEW_SEASONAL_ITEMS] = "Open Teaser Popup",
+    };
+
     [Fact]
     public async Task Each_debug_panel_in_a_window()
     {
@@ -40,7 +50,7 @@ public class DebugMenuWindowTests
                 Frames(5);
                 Use(menu.CurrentContent!);
                 Frames(20);
-                Shot($"debug-{tab}-{width}x{height}");
+                Shot($"debug-{tab}-{width}x{height}").Text(PanelWords[tab]);
             }
 
             Tap(menus.Get<DebugMenuRoot>()!.navigationGroup!, "Features");
@@ -49,7 +59,7 @@ public class DebugMenuWindowTests
             {
                 Tap(features.navigationGroup!, tab);
                 Frames(20);
-                Shot($"debug-feature-{tab}-{width}x{height}");
+                Shot($"debug-feature-{tab}-{width}x{height}").Text(PanelWords[tab]);
             }
         }
 
@@ -77,6 +87,6 @@ public class DebugMenuWindowTests
 
         void Frames(int count) => WindowShots.Frames(run, count);
 
-        void Shot(string name) => WindowShots.Shot(run, shots, name);
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

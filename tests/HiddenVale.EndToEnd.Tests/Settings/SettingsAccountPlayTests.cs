@@ -135,8 +135,7 @@ public class SettingsAccountPlayTests
     [Fact]
     public async Task Help_in_the_support_view_opens_the_questions_screen()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await Scenes.HiddenObject.NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.QuietIslandAsync();
         var run = game.Run;
         var support = OpenSubPopup<SettingsSupportPopupView>(run, "SupportButton");
         game.Play.Frames(30);

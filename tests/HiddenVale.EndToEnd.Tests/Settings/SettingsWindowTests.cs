@@ -7,12 +7,18 @@ using HiddenVale.Island.World;
 using HiddenVale.Settings;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Ui;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Settings;
 
 /// <summary>Each settings tab over the island in a window, at the window's first size and at 1920×1080, and the colour filter kept.</summary>
 public class SettingsWindowTests
 {
+    private static readonly Dictionary<SettingsUIRoot.Tab, string> TabWords = new()
+    {
+        [SettingsUIRoot.Tab.Settings] = "Sound effects", [SettingsUIRoot.Tab.Help] = "User ID", [SettingsUIRoot.Tab.Advanced] = "Detailed clouds",
+    };
+
     [Fact]
     public async Task Each_settings_tab_the_colour_filter_and_the_debug_menu_in_a_window()
     {
@@ -57,13 +63,14 @@ public class SettingsWindowTests
                     Assert.StartsWith("v", root.GetComponentInChildren<SettingsVersionAndIdView>()!.LabelVersion!.Text, StringComparison.Ordinal);
                 }
 
-                Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
+                // Under the row of tabs, a line only the shown tab's page has.
+                Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}").Text(TabWords[tab]);
                 if (tab == SettingsUIRoot.Tab.Settings)
                 {
                     // A developer build's button stands at the left end of the tabs, the close button at the right.
                     root.debugButton!.SceneObject.SetActive(true);
                     Frames(2);
-                    Shot($"settings-developer-{width}x{height}");
+                    Shot($"settings-developer-{width}x{height}").Text("Debug");
                     var tabs = root.toggleNavigation!.contentList.Select(c => Bounds(c.navigationToggle!.SceneObject)).ToList();
                     Assert.True(Bounds(root.debugButton.SceneObject).Right <= tabs[0].X, "the developer button covers the first tab");
                     var closeButton = root.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "CloseButton");
@@ -78,7 +85,7 @@ public class SettingsWindowTests
                     var advanced = root.toggleNavigation!.CurrentContentView!;
                     advanced.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "NotificationsButton").OnClick.Invoke();
                     Frames(30);
-                    Shot($"settings-notifications-{width}x{height}");
+                    Shot($"settings-notifications-{width}x{height}").Text("Buildings ready");
                     advanced.GetComponentInChildren<SettingsNotificationView>()!.HideView();
                 }
             }
@@ -96,28 +103,28 @@ public class SettingsWindowTests
         var filter = settings.GetComponentInChildren<SettingsColorBlindView>()!;
         filter.colorBlindTritanopeToggle!.IsOn = true;
         Frames(10);
-        Shot("settings-colour-filter-preview-1920x1080");
+        Shot("settings-colour-filter-preview-1920x1080").Text("Tritanopia");
         filter.closeButton!.OnClick.Invoke();
         Frames(10);
-        Shot("settings-colour-filter-question-1920x1080");
+        Shot("settings-colour-filter-question-1920x1080").Text("Keep this colour filter?");
         filter.confirmYesButton!.OnClick.Invoke();
         settings.CloseUi();
         Frames(40);
         Assert.Equal(ColorBlindOption.Tritanope, context.Get<IPlayerPrefsService>()!.Data.graphics!.colorBlind);
         Assert.True(SceneObjectOf<ColorBlindMode>()!.IsFiltering);
-        Shot("island-tritanope-1920x1080");
+        Shot("island-tritanope-1920x1080").Text("Shop");
 
         context.Get<ISceneManager>()!.LoadScene<DebugMenuRoot>(true);
         run.RunUntil(() => context.Get<ISceneManager>()!.Get<DebugMenuRoot>() is not null, 5, "the debug menu");
         Frames(10);
-        Shot("debug-menu-scenes-1920x1080");
+        Shot("debug-menu-scenes-1920x1080").Text("Show hit areas");
         context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!.ActivateContent("ItemMisc");
         Frames(10);
-        Shot("debug-menu-misc-1920x1080");
+        Shot("debug-menu-misc-1920x1080").Text("Keep the moved time");
         // The feature panels' row of tabs ends clear of the menu's close button.
         context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!.ActivateContent("Features");
         Frames(10);
-        Shot("debug-menu-features-1920x1080");
+        Shot("debug-menu-features-1920x1080").Text("Current event ends in");
         var menu = context.Get<ISceneManager>()!.Get<DebugMenuRoot>()!;
         var closeBox = Bounds(menu.GetComponentsInChildren<Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "CloseButton").SceneObject);
         var signOn = Bounds(menu.GetComponentsInChildren<Engine.Ui.Widgets.Toggle>().Single(t => t.SceneObject.Name == DebugFeaturesViewRoot.DEBUG_VIEW_SINGLE_SIGN_ON).SceneObject);
@@ -134,10 +141,11 @@ public class SettingsWindowTests
             Frames(30);
             var inbox = tab.GetComponentInChildren<HiddenVale.LiveOps.Support.HelpshiftInboxView>()!;
             Assert.Equal(2, inbox.Rows.Count);
-            Shot($"settings-support-{size}");
+            Shot($"settings-support-{size}").Text("Island news");
             inbox.Rows[1].toggleExpandButton!.OnClick.Invoke();
             Frames(20);
-            Shot($"settings-support-expanded-{size}");
+            // The opened message's last words, which the closed row cuts off.
+            Shot($"settings-support-expanded-{size}").TextWith("Have a look!");
             tab.GetComponentInChildren<SettingsSupportPopupView>()!.HideView();
 
             Press("GiftCodeButton");
@@ -146,21 +154,21 @@ public class SettingsWindowTests
             gift.redeemGiftCodeButton!.OnClick.Invoke();
             run.RunUntil(() => gift.errorMessage!.SceneObject.ActiveSelf, 10, "the gift code's answer");
             Frames(20);
-            Shot($"settings-gift-code-{size}");
+            Shot($"settings-gift-code-{size}").Text("This gift code does not exist.");
             gift.HideView();
 
             Press("PersonalizeButton");
             Frames(30);
-            Shot($"settings-personalize-{size}");
+            Shot($"settings-personalize-{size}").TextWith("the videos you watch for gifts are chosen");
             var personalize = tab.GetComponentInChildren<SettingsPersonalizeView>()!;
             personalize.adsConsentToggle!.IsOn = true;
             run.RunUntil(() => scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 10, "the consent question");
             Frames(30);
-            Shot($"consent-question-{size}");
+            Shot($"consent-question-{size}").Text("Personalised ads");
             scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()!.buttonDecline!.OnClick.Invoke();
             run.RunUntil(() => scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the decline confirmation");
             Frames(30);
-            Shot($"consent-decline-{size}");
+            Shot($"consent-decline-{size}").Text("Are you sure?");
             scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Left);
             Frames(30);
             Assert.False(personalize.adsConsentToggle.IsOn);
@@ -177,25 +185,15 @@ public class SettingsWindowTests
             general.gameService = new SignedInGameService();
             general.SetupGameServiceUI();
             Frames(5);
-            Shot($"settings-game-service-{size}");
+            Shot($"settings-game-service-{size}").Text("Achievements");
             general.gameService = desktop;
             general.SetupGameServiceUI();
             Assert.False(general.achievementsButton.SceneObject.ActiveSelf);
         }
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
 
-        void Shot(string name)
-        {
-            var path = Path.Combine(shots, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 
     private sealed class SignedInGameService : HiddenVale.Game.Shell.IGameService

@@ -5,6 +5,7 @@ using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
@@ -31,11 +32,11 @@ public class CurrencyShopWindowTests
             context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
             run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
             Frames(20);
-            Shot("currency-shop-cash-" + size);
+            Shot("currency-shop-cash-" + size).Text("Bag of diamonds");
             var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
             shop.Show(CurrencyShopCategory.COINS, TrackingSource.FROM_ISLAND);
             Frames(20);
-            Shot("currency-shop-coins-" + size);
+            Shot("currency-shop-coins-" + size).Text("Pouch of coins");
             shop.Deactivate();
             Frames(5);
         }
@@ -46,20 +47,20 @@ public class CurrencyShopWindowTests
         SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.shopContentView!.views[3].button!.OnClick.Invoke();
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
         Frames(20);
-        Shot("test-store-dialogue-1920x1080");
+        Shot("test-store-dialogue-1920x1080").Text("Buy Vault of diamonds for $24.99?");
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Right);
         run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.purchaseGoodAmountLabel?.Text.Length > 0, 10, "the purchase success screen");
         Frames(40);
-        Shot("purchase-success-1920x1080");
+        Shot("purchase-success-1920x1080").Text("Thank you for your purchase!");
         run.Host.Runtime.RenderBackend!.SetWindowMode(1280, 720, false);
         Frames(10);
-        Shot("purchase-success-1280x720");
+        Shot("purchase-success-1280x720").Text("Thank you for your purchase!");
         SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.HandleBackButton();
         SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.Deactivate();
         context.Get<OutOfCurrencyFlow>()!.Trigger(HiddenVale.Game.State.Resource.Coins(300), TrackingSource.FROM_UPGRADE, null, null);
         run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()?.shownProductViewModels.Length > 0, 10, "the out-of-currency pop-up");
         Frames(30);
-        Shot("out-of-currency-1280x720");
+        Shot("out-of-currency-1280x720").Text("You need 300 more coins.");
         SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.Deactivate();
 
         // Below its maximum the energy refills, and the recharge card counts down to the next point.
@@ -71,17 +72,17 @@ public class CurrencyShopWindowTests
             context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
             run.RunUntil(() => SceneObject.FindFirstOfType<EnergyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the energy shop");
             Frames(20);
-            Shot("energy-shop-" + width + "x" + height);
+            Shot("energy-shop-" + width + "x" + height).Text("Next free energy in");
         }
 
         // The targeted offer's cards: two for one, the free refill and energy for a video lead the row.
         (context.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.targeted_energy_offers ??= new()).offer = "teo_2for1";
         context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
         Frames(20);
-        Shot("energy-shop-offer-1280x720");
+        Shot("energy-shop-offer-1280x720").Text("Free refill");
         run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
         Frames(20);
-        Shot("energy-shop-offer-1920x1080");
+        Shot("energy-shop-offer-1920x1080").Text("Free refill");
         run.Host.Runtime.RenderBackend!.SetWindowMode(1280, 720, false);
         Frames(10);
 
@@ -94,13 +95,12 @@ public class CurrencyShopWindowTests
         run.RunUntil(() => energyShop.SceneObject.ActiveInHierarchy, 10, "the energy shop");
         Assert.Null(energyShop.UnlimitedCard);
         Frames(70);
-        Shot("energy-shop-unlimited-running-1280x720");
+        var running = Shot("energy-shop-unlimited-running-1280x720");
+        // The boost's countdown where its price stood.
+        Assert.Contains(running.Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t.Text, @"^00:59:\d\d$|^01:00:00$"));
+        Assert.DoesNotContain(running.Texts, t => t.Text == "60 m");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Shot(string name)
-        {
-            run.Host.CaptureNextFrame(Path.Combine(shots, name + ".png"));
-            Frames(1);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

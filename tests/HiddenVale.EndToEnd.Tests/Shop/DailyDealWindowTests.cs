@@ -5,6 +5,7 @@ using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
@@ -31,7 +32,9 @@ public class DailyDealWindowTests
             context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.DAILY_DEAL, TrackingSource.FROM_ISLAND);
             run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.dailyDealContentView?.availablePanel?.ActiveInHierarchy == true, 10, "the deal's tab");
             Frames(70);
-            Shot("daily-deal-" + width + "x" + height);
+            var drawn = Shot("daily-deal-" + width + "x" + height);
+            drawn.Text("Treasure of the day");
+            drawn.Text("$2.99");
             SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.Deactivate();
             Frames(5);
         }
@@ -53,19 +56,17 @@ public class DailyDealWindowTests
         Assert.True(reveal.bonusLabel!.SceneObject.ActiveSelf);
         Assert.EndsWith(" x 800", reveal.bonusLabel.Text, StringComparison.Ordinal);
         Frames(20);
-        Shot("daily-deal-purchase-reveal-1920x1080");
+        Shot("daily-deal-purchase-reveal-1920x1080").Text("Daily diamonds x 50");
         reveal.OnBackgroundTap();
         run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>() is null, 10, "the reveal to close");
         run.RunUntil(() => tab.soldOutPanel!.ActiveInHierarchy, 10, "the sold-out panel");
         Assert.Equal(DailyDealStatus.SoldOut, model.DailyDeal.Status);
         Frames(30);
-        Shot("daily-deal-sold-out-1920x1080");
+        var soldOut = Shot("daily-deal-sold-out-1920x1080");
+        soldOut.TextWith("Sold out!");
+        Assert.DoesNotContain(soldOut.Texts, t => t.Text == "$2.99");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Shot(string name)
-        {
-            run.Host.CaptureNextFrame(Path.Combine(shots, name + ".png"));
-            Frames(1);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

@@ -7,6 +7,7 @@ using HiddenVale.Shop;
 using HiddenVale.Ui;
 using Newtonsoft.Json.Linq;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
@@ -110,10 +111,12 @@ public class LifecycleOfferWindowTests
             Frames(10);
             var offer = Open(chests, 3);
             Frames(40);
-            Shot("lifecycle-offer-" + size);
+            var chestsShown = Shot("lifecycle-offer-" + size);
+            chestsShown.Text("Explorer's chests");
+            chestsShown.Text("- 55%");
             offer.closeButtons[0].OnClick.Invoke();
             Frames(10);
-            Shot("lifecycle-offer-reminder-" + size);
+            Shot("lifecycle-offer-reminder-" + size).TextWith("This offer ends in");
             offer.confirmationButtonCloseCompletely!.OnClick.Invoke();
             run.RunUntil(() => SceneObject.FindFirstOfType<LifecycleOfferUIRoot>() is null, 10, "the offer to close");
 
@@ -121,14 +124,14 @@ public class LifecycleOfferWindowTests
             var single = Open(welcome, 1);
             Assert.Equal("starter_pack", single.packViewModels[0].configuredProduct.IdSuffix);
             Frames(40);
-            Shot("lifecycle-offer-single-" + size);
+            Shot("lifecycle-offer-single-" + size).Text("Welcome, explorer!");
             single.HandleCloseCompletely();
             run.RunUntil(() => SceneObject.FindFirstOfType<LifecycleOfferUIRoot>() is null, 10, "the single offer to close");
 
             Service<IBronroutineRunner>().StartCoroutine(Service<IPurchaseDialogues>().ShowTimeLimitedOfferPurchaseSuccessDialogue(chests.Products[2]!));
             run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>()?.isIdle == true, 15, "a reveal");
             Frames(20);
-            Shot("lifecycle-offer-reveal-" + size);
+            Shot("lifecycle-offer-reveal-" + size).Text("Diamonds x 200");
             while (SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>() is { } reveal)
             {
                 if (reveal.isIdle)
@@ -146,10 +149,6 @@ public class LifecycleOfferWindowTests
             return SceneObject.FindFirstOfType<LifecycleOfferUIRoot>()!;
         }
 
-        void Shot(string name)
-        {
-            run.Host.CaptureNextFrame(Path.Combine(shots, name + ".png"));
-            Frames(1);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

@@ -7,6 +7,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
@@ -37,13 +38,12 @@ public class PurposePackWindowTests
             play.Game.Play.Frames(10);
             BuyOnReturnToIsland(play, name =>
             {
-                play.Run.Host.CaptureNextFrame(Path.Combine(shots, name + "-" + width + "x" + height + ".png"));
-                play.Game.Play.Frames(1);
+                return WindowShots.ShotAt(play.Run, Path.Combine(shots, name + "-" + width + "x" + height + ".png"));
             });
         }
     }
 
-    private static void BuyOnReturnToIsland(IslandPlay play, Action<string>? shot)
+    private static void BuyOnReturnToIsland(IslandPlay play, Func<string, DrawnScreen>? shot)
     {
         var run = play.Run;
         var Frames = play.Game.Play.Frames;
@@ -63,12 +63,16 @@ public class PurposePackWindowTests
         // Pack 9, for a player who never paid: the energy of the shop's medium pack for 15 diamonds instead of 25.
         Assert.Equal(("30", "Full price: 25<sprite=5>", "- 40%", "Buy for 15<sprite=5>"),
             (popup.amountLabel!.Text, popup.originalPriceLabel!.Text, popup.discountLabel!.Text, popup.actualPriceLabel!.Text));
-        shot?.Invoke("purpose-pack");
+        if (shot?.Invoke("purpose-pack") is { } offer)
+        {
+            offer.Text("Out of energy?");
+            offer.Text("- 40%");
+        }
 
         Tap(popup.closeButton!);
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.extraButton?.SceneObject.ActiveInHierarchy == true, 10, "the reminder");
         Frames(40);
-        shot?.Invoke("purpose-pack-reminder");
+        shot?.Invoke("purpose-pack-reminder").Text("The offer is gone once you close it.");
         Tap(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!);
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is null, 10, "the reminder to close");
         Frames(20);
@@ -78,7 +82,7 @@ public class PurposePackWindowTests
         Assert.Equal((cash - 15, 30), (Client.cash, energy.CurrentEnergy));
         run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()?.purchaseGoodAmountLabel?.Text == "30", 10, "the success screen");
         Frames(40);
-        shot?.Invoke("purpose-pack-success");
+        shot?.Invoke("purpose-pack-success").Text("Thank you for your purchase!");
         Tap(SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.closeButton!);
         run.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 10, "the offer to close");
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
@@ -18,7 +19,7 @@ public class SalesWindowTests
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "shop");
         Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         var Frames = game.Play.Frames;
         var context = ContextBehaviour.Context!;
@@ -43,10 +44,13 @@ public class SalesWindowTests
             var root = Open();
             Assert.Same(themedCharacter, root.character!.Sprite);
             Frames(30);
-            Shot("sale-" + width + "x" + height);
+            var drawn = Shot("sale-" + width + "x" + height);
+            drawn.Text("Spring sale");
+            drawn.Text("- 60%");
+            drawn.Text("Buy for $4.99");
             root.closeButtons[0].OnClick.Invoke();
             Frames(70);
-            Shot("sale-reminder-" + width + "x" + height);
+            Shot("sale-reminder-" + width + "x" + height).TextWith("This offer ends in");
             root.confirmationButtonCloseCompletely!.OnClick.Invoke();
             run.RunUntil(() => SceneObject.FindFirstOfType<SalesUIRoot>() is null, 10, "the sale to close");
         }
@@ -60,7 +64,7 @@ public class SalesWindowTests
         // The bundle's goods are revealed one by one, diamonds first.
         run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>()?.isIdle == true, 15, "the purchase reveal");
         Frames(20);
-        Shot("sale-purchase-success-1920x1080");
+        Shot("sale-purchase-success-1920x1080").Text("Diamonds x 120");
         var revealed = new List<string>();
         while (SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>() is { } reveal)
         {
@@ -88,10 +92,6 @@ public class SalesWindowTests
             return SceneObject.FindFirstOfType<SalesUIRoot>()!;
         }
 
-        void Shot(string name)
-        {
-            run.Host.CaptureNextFrame(Path.Combine(shots, name + ".png"));
-            Frames(1);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

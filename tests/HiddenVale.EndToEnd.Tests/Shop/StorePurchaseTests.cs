@@ -65,8 +65,7 @@ public class StorePurchaseTests
     [Fact]
     public async Task A_payment_beyond_the_cash_held_offers_the_packs_that_cover_it_and_one_bought_there_pays_for_the_rest()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
-        await using var play = await IslandPlay.StartAsync(featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync();
         var run = play.Run;
         var Tap = play.Game.Play.Tap;
         var cash = Client.cash;

@@ -5,6 +5,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
@@ -42,7 +43,7 @@ public class UnlimitedEnergyCardWindowTests
             card = SceneObject.FindFirstOfType<EnergyShopUIRoot>()!.unlimitedEnergyCard!;
             Frames(30);
             Assert.True(card.unlimitedEnergyOfferPanel!.ActiveInHierarchy);
-            Shot("energy-shop-weekly-card-" + width + "x" + height);
+            Shot("energy-shop-weekly-card-" + width + "x" + height).TextWith("Play as much as you");
             SceneObject.FindFirstOfType<EnergyShopUIRoot>()!.Deactivate();
             Frames(5);
         }
@@ -54,16 +55,15 @@ public class UnlimitedEnergyCardWindowTests
         run.RunUntil(() => Service<IBoosterTokenService>().HasUnlimitedEnergyRunning, 30, "the unlimited energy to run");
         run.RunUntil(() => card.unlimitedEnergyActivePanel!.ActiveInHierarchy, 10, "the countdown");
         Frames(30);
-        Shot("energy-shop-weekly-card-running-1920x1080");
+        var running = Shot("energy-shop-weekly-card-running-1920x1080");
+        // The card's countdown in place of its offer's words.
+        Assert.Contains(running.Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t.Text, @"^00:(59|60):\d\d$|^01:00:00$"));
+        Assert.DoesNotContain(running.Texts, t => t.Text.StartsWith("Play as much as you", StringComparison.Ordinal));
         Assert.Matches(@"^00:(59|60):\d\d$|^01:00:00$", card.unlimitedEnergyActiveTimerLabel!.Text);
         run.RunUntil(() => play.Server().cash == server.cash - costs, 10, "the server to book the token");
         Assert.False(energy.CanBuyUnlimitedEnergy60);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Shot(string name)
-        {
-            run.Host.CaptureNextFrame(Path.Combine(shots, name + ".png"));
-            Frames(1);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

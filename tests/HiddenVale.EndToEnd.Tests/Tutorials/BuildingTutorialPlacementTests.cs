@@ -23,8 +23,7 @@ public class BuildingTutorialPlacementTests
     [Fact]
     public async Task While_the_tutorial_asks_for_the_placement_the_island_takes_no_touches_and_takes_them_again_once_the_building_stands()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would wait for its button before the island's pop-ups end.
-        await using var play = await IslandPlay.StartAsync(featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync();
         var run = play.Run;
         var hud = Service<ISceneManager>().Get<IslandUIRoot>()!;
         run.RunUntil(() => !hud.triggerManager!.IsExecuting, 30, "the island's pop-ups to finish");

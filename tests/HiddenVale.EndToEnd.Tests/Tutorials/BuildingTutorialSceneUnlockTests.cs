@@ -25,8 +25,7 @@ public class BuildingTutorialSceneUnlockTests
     [Fact]
     public async Task The_opened_scene_s_pop_up_keeps_its_close_buttons_off_and_the_lit_play_button_leads_into_the_scene_browser()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would wait for its button before the island's pop-ups end.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var (run, play) = (game.Run, game.Play);
         var (trigger, popup, step) = StartStep(run);
 
@@ -46,8 +45,7 @@ public class BuildingTutorialSceneUnlockTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        // No feature on: the lost levels' introduction, due on arrival, would wait for its button before the island's pop-ups end.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         StartStep(game.Run);
         var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "building-tutorial-scene-unlock");
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));

@@ -5,6 +5,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tutorials.Intro;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
@@ -46,22 +47,23 @@ public class ChapterZeroHiddenObjectWindowTests
             root!.sceneController!.OnSceneTapped(at.X, at.Y);
         }
         var shots = new List<string>();
-        void Shoot(string name)
+        // Each picture at both sizes, with words that only its moment shows.
+        void Shoot(string name, string shows)
         {
             foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
             {
                 run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
                 Frames(40);
                 var shot = Path.Combine(ShotsDir, $"chapter-zero-ho-{name}-{width}x{height}.png");
-                run.Host.CaptureNextFrame(shot);
-                Frames(2);
+                WindowShots.ShotAt(run, shot).TextWith(shows);
+                Frames(1);
                 shots.Add(shot);
             }
         }
 
         Await("gloves");
         Frames(60);
-        Shoot("first-item");
+        Shoot("first-item", "Top hat");
         var items = root!.sceneModel!.allFindableItems.ToList();
         foreach (var (step, item) in new[] { ("gloves", items[0]), ("scarf", items[1]), ("goggles", items[2]) })
         {
@@ -76,12 +78,12 @@ public class ChapterZeroHiddenObjectWindowTests
         Frames(5);
         Find(root.sceneModel.clueItem!);
         Await("telegram_open");
-        Shoot("telegram");
+        Shoot("telegram", "TELEGRAM");
         root.telegramCloseButton!.OnClick.Invoke();
         Await("telephone");
         run.RunUntil(() => root.telephoneButton!.SceneObject.ActiveInHierarchy, 15, "the telephone to ring");
         Frames(60);
-        Shoot("telephone");
+        Shoot("telephone", "The telephone is");
 
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }

@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Tutorials.Intro;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
@@ -31,15 +32,16 @@ public class ChapterZeroWindowTests
             root!.sceneController!.TriggerAdvObject(root.Model!.GetObjectWithName(name)!);
         }
         var shots = new List<string>();
-        void Shoot(string name)
+        // Each picture at both sizes, with words that only its moment shows.
+        void Shoot(string name, string shows)
         {
             foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
             {
                 run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
                 Frames(40);
                 var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"chapter-zero-{name}-{width}x{height}.png");
-                run.Host.CaptureNextFrame(shot);
-                Frames(2);
+                WindowShots.ShotAt(run, shot).TextWith(shows);
+                Frames(1);
                 shots.Add(shot);
             }
         }
@@ -48,19 +50,19 @@ public class ChapterZeroWindowTests
         Assert.True(root!.UiRoot!.dialogue!.SceneObject.ActiveInHierarchy);
         // The bubble speaks with the storyteller's face, cut from her figure, once her bundle is read.
         run.RunUntil(() => root.UiRoot.DialogueController!.image!.Sprite?.Name == "tavisa", 30, "the storyteller's portrait");
-        Shoot("envelope");
+        Shoot("envelope", "A letter for me?");
         Trigger(ChapterZeroSceneRoot.ENVELOPE);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_1);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_2);
         // The hand carries the letter opener from its slot onto the envelope, over and over.
         Await(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
         run.RunUntil(() => root!.dragHandSequence is { } s && s.Elapsed % s.Duration is > 5f and < 5.5f, 30, "the hand halfway with the letter opener");
-        Shoot("drag-hand");
+        Shoot("drag-hand", "Now drag the letter opener");
         Assert.True(root!.dragHand!.SceneObject.ActiveInHierarchy);
         Trigger(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
         Await("telegram");
         run.RunUntil(() => root.UiRoot.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram opened");
-        Shoot("telegram");
+        Shoot("telegram", "TELEGRAM");
 
         Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));

@@ -5,6 +5,7 @@ using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tutorials;
 using SkiaSharp;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
@@ -22,16 +23,12 @@ public class DialogueWindowTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false);
         var run = game.Run;
-        void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-                run.Host.Runtime.Step(Desktop.DesktopHost.HeadlessFrameSeconds);
-        }
-        string Shot(string name)
+        void Frames(int n) => WindowShots.Frames(run, n);
+        // A picture of the stage with the speaking bubble's line in it.
+        string Shot(string name, string line)
         {
             var path = Path.Combine(ShotsDir, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
+            WindowShots.ShotAt(run, path).TextWith(line);
             return path;
         }
 
@@ -45,14 +42,14 @@ public class DialogueWindowTests
         // The first line is up with the stage, before any tap.
         Frames(40);
         Assert.Same(ui.leftBubble, ui.activeBubble);
-        shots.Add(Shot("dialogue-left-speaker-1920x1080"));
+        shots.Add(Shot("dialogue-left-speaker-1920x1080", "The boats are back"));
         ui.DisplayNextPart();
         Frames(40);
         Assert.Same(ui.rightBubble, ui.activeBubble);
-        shots.Add(Shot("dialogue-right-speaker-1920x1080"));
+        shots.Add(Shot("dialogue-right-speaker-1920x1080", "The harbour master lost a letter"));
         run.Host.Runtime.RenderBackend!.SetWindowMode(1280, 720, false);
         Frames(20);
-        shots.Add(Shot("dialogue-right-speaker-1280x720"));
+        shots.Add(Shot("dialogue-right-speaker-1280x720", "The harbour master lost a letter"));
 
         foreach (var shot in shots)
         {

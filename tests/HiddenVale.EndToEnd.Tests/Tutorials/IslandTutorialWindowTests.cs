@@ -11,6 +11,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Tutorials.Triggers;
 using SkiaSharp;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
@@ -24,8 +25,7 @@ public class IslandTutorialWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        // No feature on: the lost levels' introduction, due on arrival, would wait for its button before the island's pop-ups end.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         void Frames(int n)
         {
@@ -41,8 +41,10 @@ public class IslandTutorialWindowTests
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(40);
             var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"island-tutorial-shop-{width}x{height}.png");
-            run.Host.CaptureNextFrame(shot);
-            Frames(2);
+            var drawn = WindowShots.ShotAt(run, shot);
+            drawn.TextWith("Let's build something!");
+            drawn.Sprite("tutorial_arrow");
+            Frames(1);
             shots.Add(shot);
         }
 
@@ -61,8 +63,7 @@ public class IslandTutorialWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         var trigger = IslandTutorialRun.StartOnIsland(run);
         var text = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1",
@@ -72,11 +73,13 @@ public class IslandTutorialWindowTests
         var frames = 0;
         run.RunUntil(() => ++frames > 30, 10, "30 frames");
         var shot = Path.Combine(DialogueWindowTests.ShotsDir, "island-tutorial-free-cash.png");
-        run.Host.CaptureNextFrame(shot);
-        frames = 0;
-        run.RunUntil(() => ++frames > 2, 10, "the picture");
+        var drawn = WindowShots.ShotAt(run, shot);
 
         Assert.Equal("Here are some <sprite=5> to get you started!", trigger.overlay.bubbleLayout!.speechLabel!.Text);
+        // The words on each side of the icon, and the icon itself drawn in the line rather than by a HUD image.
+        drawn.TextWith("Here are some");
+        drawn.TextWith("to get you");
+        Assert.Contains(drawn.Sprites, s => s.Name == "cash" && s.Drawer is null);
         Assert.True(File.Exists(shot));
     }
 }

@@ -8,6 +8,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using SkiaSharp;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
@@ -21,8 +22,7 @@ public class MaskedOverlayWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(DialogueWindowTests.ShotsDir);
-        // No feature on: the lost levels' introduction, due on arrival, would take the overlay first.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         void Frames(int n)
         {
@@ -47,8 +47,10 @@ public class MaskedOverlayWindowTests
             root.arrowManager!.ShowArrow(true, (Engine.Ui.RectTransform)play.Transform, ArrowManager.ArrowOrientation.TopToBottom, false);
             Frames(30);
             var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"masked-overlay-{width}x{height}.png");
-            run.Host.CaptureNextFrame(shot);
-            Frames(2);
+            var drawn = WindowShots.ShotAt(run, shot);
+            drawn.Sprite("tutorial_arrow");
+            drawn.Text("Play");
+            Frames(1);
             shots.Add(shot);
         }
 
@@ -61,11 +63,11 @@ public class MaskedOverlayWindowTests
             Assert.False(running.HasError, what + ": " + running.Exception);
         }
         Run(heads.Init(), "the talking heads' set-up");
-        foreach (var (width, height, position, face) in new[]
+        foreach (var (width, height, position, face, portrait) in new[]
         {
-            (1920, 1080, TalkingHeadPosition.MiddleLeft, TalkingHeadCharacter.TavisaHappy),
-            (1280, 720, TalkingHeadPosition.BottomLeft, TalkingHeadCharacter.Tavisa),
-            (1920, 1080, TalkingHeadPosition.TopRight, TalkingHeadCharacter.DaziThinking),
+            (1920, 1080, TalkingHeadPosition.MiddleLeft, TalkingHeadCharacter.TavisaHappy, "tavisa_happy"),
+            (1280, 720, TalkingHeadPosition.BottomLeft, TalkingHeadCharacter.Tavisa, "tavisa_normal"),
+            (1920, 1080, TalkingHeadPosition.TopRight, TalkingHeadCharacter.DaziThinking, "dazi_thinking"),
         })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
@@ -73,8 +75,10 @@ public class MaskedOverlayWindowTests
             Run(heads.Show(position, face, "Tap Play to start your first scene and find the hidden objects!"), "the talking head");
             Frames(10);
             var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"talking-head-{position}-{width}x{height}.png");
-            run.Host.CaptureNextFrame(shot);
-            Frames(2);
+            var drawn = WindowShots.ShotAt(run, shot);
+            drawn.TextWith("Tap Play to start your");
+            drawn.Sprite(portrait);
+            Frames(1);
         }
         Run(heads.Hide(), "the talking head's exit");
 

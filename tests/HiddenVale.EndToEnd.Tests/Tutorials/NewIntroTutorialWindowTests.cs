@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Intro;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
@@ -25,12 +26,12 @@ public class NewIntroTutorialWindowTests
             var frames = 0;
             run.RunUntil(() => ++frames > n, 10, n + " frames");
         }
-        string Shoot(string name)
+        (string Path, DrawnScreen Drawn) Shoot(string name)
         {
-            var shot = Path.Combine(ShotsDir, name + ".png");
-            run.Host.CaptureNextFrame(shot);
-            Frames(2);
-            return shot;
+            var shot = System.IO.Path.Combine(ShotsDir, name + ".png");
+            var drawn = WindowShots.ShotAt(run, shot);
+            Frames(1);
+            return (shot, drawn);
         }
         run.RunUntil(() => ContextBehaviour.Context?.Get<ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is { SceneObject.ActiveSelf: true }, 90, "the island");
         Frames(120);
@@ -39,13 +40,18 @@ public class NewIntroTutorialWindowTests
         TutorialEstablishingSceneRoot? city = null;
         run.RunUntil(() => (city = SceneObject.FindFirstOfType<TutorialEstablishingSceneRoot>()) is { currentSceneType: TutorialEstablishingSceneType.NewYork }, 60, "the city");
         Frames(30);
-        var cityShot = Shoot("city");
+        var (cityShot, cityShown) = Shoot("city");
+        cityShown.Sprite("establishing_city");
         // A window reads its own mouse: the picture closes through its own handler, as a tap would.
         city!.HandleTap();
         IntroTutorialDialogueRoot? dialogue = null;
         run.RunUntil(() => (dialogue = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<IntroTutorialDialogueRoot>()) is { currentPartIndex: 0, prologueCharacters.Count: 2 }, 90, "the opening dialogue");
         Frames(60);
-        var dialogueShot = Shoot("dialogue");
+        var (dialogueShot, dialogueShown) = Shoot("dialogue");
+        // The opening line between the two speakers' figures.
+        dialogueShown.TextWith("Your grandfather has vanished!");
+        dialogueShown.Sprite("tavisa_normal");
+        dialogueShown.Sprite("dazi_shocked");
 
         Assert.True(File.Exists(cityShot), cityShot);
         Assert.True(File.Exists(dialogueShot), dialogueShot);

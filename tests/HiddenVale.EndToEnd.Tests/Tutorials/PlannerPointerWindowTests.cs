@@ -32,7 +32,7 @@ public class PlannerPointerWindowTests
         button.Init();
         var pointer = HVAdapters.Routines.StartBronroutine<object>(ContextBehaviour.Context!.Create<ShowTavisasPlannerTutorial>().Execute());
         run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>()?.arrowManager?.IsShown == true, 30, "the arrow at the planner button");
-        var shots = Shoot(run, ShotsDir, "planner-pointer");
+        var shots = Shoot(run, ShotsDir, "planner-pointer", "Your plans are");
 
         Assert.False(pointer.Completed);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
@@ -56,7 +56,7 @@ public class PlannerPointerWindowTests
         HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot? overlay = null;
         run.RunUntil(() => (overlay = Service<ISceneManager>().Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()) is { FeatureButton.SceneObject.ActiveInHierarchy: true }, 30, "the planner building left free");
         Assert.Equal(TavisasPlannerIntroTutorialRoot.CAMERA_SIZE, Service<ICameraResolver>().Camera!.OrthographicSize);
-        var shots = Shoot(run, ShotsDir, "planner-building-pointer");
+        var shots = Shoot(run, ShotsDir, "planner-building-pointer", "Your plans are");
         Assert.False(pointer.Completed);
 
         overlay!.FeatureButton!.OnClick.Invoke();
@@ -65,7 +65,8 @@ public class PlannerPointerWindowTests
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 
-    internal static List<string> Shoot(Game.GameRun run, string shotsDir, string name)
+    /// <summary>Pictures at both sizes once the screen settled; with <paramref name="shows"/>, each must draw those words.</summary>
+    internal static List<string> Shoot(Game.GameRun run, string shotsDir, string name, string? shows = null)
     {
         var shots = new List<string>();
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
@@ -74,9 +75,9 @@ public class PlannerPointerWindowTests
             var frames = 0;
             run.RunUntil(() => ++frames > 40, 10, "40 frames");
             var shot = Path.Combine(shotsDir, $"{name}-{width}x{height}.png");
-            run.Host.CaptureNextFrame(shot);
-            frames = 0;
-            run.RunUntil(() => ++frames > 2, 10, "2 frames");
+            var drawn = Game.WindowShots.ShotAt(run, shot);
+            if (shows is not null)
+                drawn.TextWith(shows);
             shots.Add(shot);
         }
         return shots;

@@ -26,8 +26,7 @@ public class TutorialBubbleTests
     [Fact]
     public async Task On_the_intro_s_score_screen_the_bubble_leaves_the_score_and_the_island_button_clear()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var (score, overlay) = ReachTheScoreScreenBubble(game);
 
         AtBothSizes(game, overlay, (size, screen, bubble) =>
@@ -42,8 +41,7 @@ public class TutorialBubbleTests
     [Fact]
     public async Task Over_the_first_building_s_build_window_the_cash_bubble_leaves_its_texts_clear()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: [], editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        await using var game = await NewPlayerGame.QuietIslandAsync(editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
         var (window, overlay) = ReachTheBuildWindowBubble(game);
 
         AtBothSizes(game, overlay, (size, screen, bubble) =>
@@ -58,8 +56,7 @@ public class TutorialBubbleTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var (_, overlay) = ReachTheScoreScreenBubble(game);
         var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "score-screen-bubble");
         Assert.True(overlay.IsDialogueShown);
@@ -71,8 +68,7 @@ public class TutorialBubbleTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: [], editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false, editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
         var (_, overlay) = ReachTheBuildWindowBubble(game);
         var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "build-window-bubble");
         Assert.True(overlay.IsDialogueShown);

@@ -10,21 +10,22 @@ public sealed class BoosterTokenEndpointsTests() : RunningBackendTests(JObject.P
     """))
 {
     private Task<(int Status, string Body)> Activate(string item) =>
-        Client.CallAsync("booster_tokens/activate", new { time = DateTimeOffset.UtcNow.ToUnixTimeSeconds(), item });
+        Client.CallAsync("booster_tokens/activate", new { time = Clock.GetUtcNow().ToUnixTimeSeconds(), item });
 
     [Fact]
     public async Task Owned_token_runs_for_its_configured_duration_once()
     {
         var start = await Client.BootAsync();
         Assert.Equal(10, start["user"]!.Value<int>("coins"));
-        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var now = Clock.GetUtcNow().ToUnixTimeSeconds();
 
         var (status, body) = await Activate("unlimited_energy_60");
 
         Assert.Equal(200, status);
         var answer = JObject.Parse(body);
         Assert.True(answer.Value<bool>("success"));
-        Assert.InRange(answer["active_tokens"]!.Value<long>("unlimited_energy"), now + 3600 - 5, now + 3600 + 5);
+        // Sixty minutes from the server's own second of the activation; the clock stands still in between.
+        Assert.Equal(now + 3600, answer["active_tokens"]!.Value<long>("unlimited_energy"));
         var user = (await Client.StartAsync())["user"]!;
         Assert.Equal(0, user["booster_token_inventory"]!.Value<int>("unlimited_energy_60"));
         Assert.Equal(answer["active_tokens"]!.ToString(), user["active_tokens"]!.ToString());

@@ -21,7 +21,8 @@ public sealed class CoreClaimEndpointsTests() : RunningBackendTests(JObject.Pars
         Assert.Equal(200, (await Client.CallAsync("scene/start", new { scene_id = "01-01-01" })).Status);
         var after = (await Client.StartAsync())["user"]!;
         Assert.Equal(0, after["energy"]!.Value<int>("amount"));
-        Assert.True(after["energy"]!.Value<long>("next_refill_at") > DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        // Below the cap since the first read, the next unit is due one refill cycle after the server's standing second.
+        Assert.Equal(Clock.GetUtcNow().ToUnixTimeSeconds() + 3600, after["energy"]!.Value<long>("next_refill_at"));
 
         Assert.Equal(400, (await Client.CallAsync("scene/start", new { scene_id = "01-01-02" })).Status);
         var refused = (await Client.StartAsync())["user"]!;

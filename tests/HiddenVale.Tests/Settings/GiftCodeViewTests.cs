@@ -102,14 +102,16 @@ public sealed class GiftCodeViewTests : IDisposable
         Assert.False(view.errorMessage!.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void With_gifting_switched_off_neither_input_nor_button_shows()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_gifting_switched_on_the_input_and_button_show_and_off_neither_does(bool switchedOn)
     {
-        gifting.Enabled = false;
+        gifting.Enabled = switchedOn;
 
         var view = View();
 
-        Assert.False(view.giftCodeInputField!.SceneObject.ActiveSelf || view.redeemGiftCodeButton!.SceneObject.ActiveSelf);
+        Assert.Equal((switchedOn, switchedOn), (view.giftCodeInputField!.SceneObject.ActiveSelf, view.redeemGiftCodeButton!.SceneObject.ActiveSelf));
     }
 
     private static SettingsMobileGiftView View()

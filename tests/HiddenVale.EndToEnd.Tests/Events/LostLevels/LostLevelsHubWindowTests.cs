@@ -27,13 +27,15 @@ public class LostLevelsHubWindowTests
         // The island introduces the new event with its button lit and the arrow over it.
         var islandButton = rounds.WaitForIntroduction();
         Assert.Same(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsButton.ISLAND_ICON), islandButton.icon!.Sprite);
-        Shot(run, "lost-levels-island-introduction.png", islandButton);
+        Shot(run, "lost-levels-island-introduction.png", islandButton).TextWith("Lost spring");
         // A returning player: the first visit's prologue and tutorial wait for real taps, which the end-to-end
         // tests without a window make.
         Service<ILostLevelsService>().StartParticipating();
         Service<IResourceManager>().AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
         var returning = rounds.OpenFromIsland();
-        Shot(run, "lost-levels-hub-returning.png", returning);
+        var hubShown = Shot(run, "lost-levels-hub-returning.png", returning);
+        hubShown.Text("Spring Garden");
+        hubShown.Text("How to play");
         // The hub in the event's theme: its ribbon, its currency icon, its scene's preview and its decorations.
         Assert.Equal(current.RibbonColor, returning.ribbon!.Material!.TryGetColor("_Color"));
         Assert.NotNull(returning.ribbon.Material.GetTexture("_Pattern"));
@@ -50,22 +52,23 @@ public class LostLevelsHubWindowTests
         var rows = lastChest.tooltip!.rewardContainer!;
         Assert.Equal(current.RewardsForMilestone(returning.milestoneViews.Count).Select(r => r.amount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).SceneObject.GetComponent<LostLevelsRewardItem>()!.rewardAmount!.Text));
-        Shot(run, "lost-levels-hub-chest-tooltip.png", lastChest.tooltip);
+        Shot(run, "lost-levels-hub-chest-tooltip.png", lastChest.tooltip).Text(current.RewardsForMilestone(returning.milestoneViews.Count)[0].amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         lastChest.Click();
 
         var popup = rounds.Enter(byTap: false);
         popup.tapToStartPanel!.TapButton.OnClick.Invoke();
         game.Play.Frames(30);
         var model = rounds.Round.lostLevelsSceneModel!;
-        Shot(run, "lost-levels-round.png", rounds.Round);
+        Shot(run, "lost-levels-round.png", rounds.Round).Text("Hint");
         rounds.FindAll(byTaps: false);
         var hub = rounds.FinishToHub();
-        Shot(run, "lost-levels-hub-after-round.png", hub);
+        var afterRound = Shot(run, "lost-levels-hub-after-round.png", hub);
         Assert.Equal(LostLevelsSceneHubRoot.FROM_HO, hub.EnterTrigger);
 
         Assert.Equal(model.MasteryScore, current.Progress);
         Assert.Equal(current.CurrentMilestoneIndex >= 1 ? coins + 200 : coins, Service<IResourceManager>().Coins);
         Assert.Equal(Service<IResourceManager>().LostLevelsCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture), hub.currencyLabel!.Text);
+        afterRound.Text(hub.currencyLabel.Text);
         Assert.True(hub.CanPlay);
 
         // The event-over announcement in the event's theme, closed by the player.
@@ -74,7 +77,7 @@ public class LostLevelsHubWindowTests
         LostLevelsOverPopupRoot? over = null;
         run.RunUntil(() => (over = SceneObject.FindFirstOfType<LostLevelsOverPopupRoot>()) is { SceneObject.ActiveInHierarchy: true, decorationPostcard.Sprite.Name: not "hud_white" }, 20,
             "the event-over pop-up in its theme");
-        Shot(run, "lost-levels-over.png", over!);
+        Shot(run, "lost-levels-over.png", over!).Text("The event is over");
         Assert.Equal(current.RibbonColor, over!.ribbon!.Material!.TryGetColor("_Color"));
         Assert.Equal(LostLevelsBundle.OVER_POPUP_DECORATION, Path.GetFileName(over.decorationPostcard!.Sprite!.Name), ignoreCase: true);
         over.closeButton!.OnClick.Invoke();
@@ -82,12 +85,10 @@ public class LostLevelsHubWindowTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
-    private static void Shot(Game.GameRun run, string name, Component shown)
+    private static Game.DrawnScreen Shot(Game.GameRun run, string name, Component shown)
     {
         Assert.True(shown.SceneObject.ActiveInHierarchy);
-        for (var i = 0; i < 40; i++)
-            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, name));
-        run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+        run.Frames(40);
+        return Game.WindowShots.ShotAt(run, Path.Combine(ShotsDir, name));
     }
 }

@@ -53,10 +53,11 @@ public class RaffleWindowTests
         var flyIn = SceneObject.FindFirstOfType<RaffleTaskProgressUIRoot>()!;
         game.Run.RunUntil(() => flyIn.State == "ShowCompleted", 20, "the completed task on the fly-in");
         game.Play.Frames(20);
-        game.Run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "raffle-fly-in.png"));
-        game.Play.Frames(1);
-        var shown = Show(game.Run, null, "raffle-qualified.png");
+        WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "raffle-fly-in.png")).Text("Ticket earned!");
+        var shown = Show(game.Run, null);
+        var drawn = WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "raffle-qualified.png"));
         Assert.Contains(ticket, shown.ticketLabel!.Text, StringComparison.Ordinal);
+        drawn.TextWith(ticket);
         // The raffle's host from its theme stands beside the texts.
         Assert.True(shown.characterImage!.Enabled);
         Assert.Same(Service<IRaffleService>().GetCharacterSprite(), shown.characterImage.Sprite);
@@ -91,7 +92,7 @@ public class RaffleWindowTests
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, serverClock: clock, featuresOn: ["raffle"], editConfig: RaffleNow);
         var run = game.Run;
         var ticket = Qualify(game);
-        var shown = Show(run, null, null);
+        var shown = Show(run, null);
         Assert.Contains(ticket!, shown.ticketLabel!.Text, StringComparison.Ordinal);
         shown.okButton!.OnClick.Invoke();
         run.RunUntil(() => !EngineObject.IsAlive(shown) || !shown.SceneObject.ActiveInHierarchy, 10, "the pop-up to close");
@@ -114,7 +115,7 @@ public class RaffleWindowTests
         Service<IContext>().Inject(trigger);
         Assert.True(trigger.IsPending);
         trigger.Trigger();
-        var won = Show(run, trigger, null);
+        var won = Show(run, trigger);
         Assert.Contains("50", won.rewardAmountLabel!.Text, StringComparison.Ordinal);
         won.claimButton!.OnClick.Invoke();
         run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 20, "the prize collection");
@@ -130,18 +131,13 @@ public class RaffleWindowTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
-    private static RaffleUIRoot Show(GameRun run, ATrigger? opener, string? shot)
+    private static RaffleUIRoot Show(GameRun run, ATrigger? opener)
     {
         if (opener is null)
             HVAdapters.Routines.StartCoroutine(Service<IRaffleService>().ShowRafflePopup());
         RaffleUIRoot? root = null;
         run.RunUntil(() => (root = SceneObject.FindFirstOfType<RaffleUIRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the raffle pop-up");
-        for (var i = 0; i < 40; i++)
-            run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
-        if (shot is null)
-            return root!;
-        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, shot));
-        run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
+        run.Frames(40);
         return root!;
     }
 }

@@ -21,8 +21,7 @@ public class BuildingPanelsTests
     [Fact]
     public async Task A_tapped_building_is_upgraded_with_bought_materials_from_its_panel_and_finished_at_once_for_cash()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
-        await using var play = await IslandPlay.StartAsync(featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync();
         var run = play.Run;
         var cottage = Placed("26", 13, 13);
         var island = Service<IIslandService>();
@@ -58,11 +57,7 @@ public class BuildingPanelsTests
         play.AssertServerAgrees("finishing the cottage's upgrade from the timer panel");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
 
         void TapAt(Vector2 at)
         {

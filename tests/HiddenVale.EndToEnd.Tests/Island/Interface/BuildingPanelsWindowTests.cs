@@ -8,6 +8,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Model;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Island.Interface;
 
@@ -20,7 +21,7 @@ public class BuildingPanelsWindowTests
         DesktopProgram.RequireDisplay();
         var shots = HiddenObjectWindowTests.ShotsDir;
         Directory.CreateDirectory(shots);
-        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         var context = ContextBehaviour.Context!;
         run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
@@ -37,11 +38,13 @@ public class BuildingPanelsWindowTests
             context.Get<SelectIsoItem>()!.Execute(cottage);
             Frames(40);
             Assert.True(ui.PanelSelectionBuildings!.SceneObject.ActiveSelf);
-            Shot("island-building-panel-" + size);
+            Shot("island-building-panel-" + size).Text("Cottage");
 
             ui.PanelSelectionBuildings.GetComponent<PanelUpgradeButtonRenderer>()!.buttonUpgrade!.OnClick.Invoke();
             run.RunUntil(() => popup.parentCanvasGroup!.Alpha == 1f, 5, "the upgrade pop-up to show");
-            Shot("island-upgrade-popup-" + size);
+            var upgrade = Shot("island-upgrade-popup-" + size);
+            upgrade.Text("Level 1");
+            upgrade.Text("Brick");
             popup.Close();
             context.Get<DeselectCurrentSelectedIsoItem>()!.Execute();
             Frames(5);
@@ -54,7 +57,7 @@ public class BuildingPanelsWindowTests
         regionPopup.Show(regions.GridPositionToRegion(cloud.GridPosition));
         Frames(5);
         Assert.True(regionPopup.unlockCostContainer!.ActiveInHierarchy);
-        Shot("island-region-unlock-1920x1080");
+        Shot("island-region-unlock-1920x1080").Text("Explore this area");
         regionPopup.Close();
         Frames(2);
 
@@ -67,21 +70,11 @@ public class BuildingPanelsWindowTests
         Frames(40);
         Assert.True(ui.SceneObject.GetComponentInChildren<PanelBuildingTimer>()!.SceneObject.ActiveSelf);
         Assert.Equal(IsoItemState.Upgrading, cottage.State);
-        Shot("island-timer-panel-1920x1080");
+        Shot("island-timer-panel-1920x1080").Text("Finish now");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
 
-        void Shot(string name)
-        {
-            var path = Path.Combine(shots, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
     }
 }

@@ -42,5 +42,6 @@ public class IslandShopScreenTests
     }
 
     [Fact]
-    public Task The_shop_in_a_window() => WindowShots.ShootAsync("island-shop", run => Open(run));
+    public async Task The_shop_in_a_window() =>
+        (await WindowShots.ShootAsync("island-shop", run => Open(run))).Text("Decorations");
 }

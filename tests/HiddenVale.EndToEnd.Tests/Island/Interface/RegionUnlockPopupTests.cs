@@ -18,8 +18,7 @@ public class RegionUnlockPopupTests
     [Fact]
     public async Task The_key_over_a_cloud_opens_its_region_s_price_and_exploring_pays_it_on_both_sides()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
-        await using var play = await IslandPlay.StartAsync(featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync();
         var run = play.Run;
         var regions = Service<IRegionManager>();
         var cloud = Grid.GetAllItems(item => item.IsCloud && regions.IsUnlockableForUser(item) && regions.CanAffordToUnlockRegion(regions.GridPositionToRegion(item.GridPosition)))
@@ -45,11 +44,7 @@ public class RegionUnlockPopupTests
         Assert.True(Client.coins <= coins);
         play.AssertServerAgrees("exploring region " + region + " from its pop-up");
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
 
         void Tap(HiddenVale.Engine.Component widget)
         {

@@ -48,5 +48,6 @@ public class IslandKeysOverHudTests
     }
 
     [Fact]
-    public Task The_keys_under_the_top_bar_in_a_window() => WindowShots.ShootAsync("island-keys-under-hud", LookAtFarArea);
+    public async Task The_keys_under_the_top_bar_in_a_window() =>
+        (await WindowShots.ShootAsync("island-keys-under-hud", LookAtFarArea)).Sprite("bubble_key");
 }

@@ -14,14 +14,9 @@ public class IslandTouchTests
     [Fact]
     public async Task On_the_home_island_the_wheel_zooms_a_drag_pans_and_a_tap_on_an_item_selects_it_and_one_on_the_ground_lets_it_go()
     {
-        // No feature on: the lost levels' introduction, due on arrival, would hold the island's taps.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var run = game.Run;
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
         Assert.Equal(["island"], run.Reached);
         Frames(30);
         var context = ContextBehaviour.Context!;

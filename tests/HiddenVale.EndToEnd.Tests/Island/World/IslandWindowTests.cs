@@ -25,27 +25,26 @@ public class IslandWindowTests
         var panned = Path.Combine(shots, "island-panned.png");
         await using var game = await NewPlayerGame.StartAsync(headless: false);
         var run = game.Run;
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
 
         Assert.Equal(["island"], run.Reached);
         Frames(60);
         var camera = ContextBehaviour.Context!.Get<ICameraResolver>()!.Camera!;
         var plane = SceneObject.FindFirstOfType<TouchInteractionReceiver>()!;
         var zoom = plane.SceneObject.GetComponent<ZoomBehaviour>()!;
-        run.Host.CaptureNextFrame(started);
-        Frames(1);
+        // The island's ground under the HUD, at each step, whichever of its tiles are in view.
+        static void Ground(DrawnScreen drawn) =>
+            Assert.True(drawn.Sprites.Any(s => s.Name.StartsWith("redudov_tile_", StringComparison.Ordinal)), "no ground tile is drawn");
+        var startShown = WindowShots.ShotAt(run, started);
+        Ground(startShown);
+        startShown.Text("Play");
         var startSize = camera.OrthographicSize;
 
         // The window reads its own mouse, so the test turns the wheel and drags through the island's own handlers.
         var eventSystem = EventSystem.Current;
         zoom.OnScroll(new PointerEventData(eventSystem) { ScrollDelta = new Vector2(0, 30) });
         Frames(30);
-        run.Host.CaptureNextFrame(zoomed);
-        Frames(1);
+        Ground(WindowShots.ShotAt(run, zoomed));
         Assert.True(camera.OrthographicSize < startSize, $"the wheel left the camera at {camera.OrthographicSize}");
 
         var before = camera.Transform.Position;
@@ -60,8 +59,7 @@ public class IslandWindowTests
         }
         plane.OnEndDrag(pointer);
         Frames(90);
-        run.Host.CaptureNextFrame(panned);
-        Frames(1);
+        Ground(WindowShots.ShotAt(run, panned));
         Assert.True(camera.Transform.Position.X > before.X, $"the pan left the camera at {camera.Transform.Position}");
         // However far the glide goes, the view stays on the island's picture.
         var area = plane.SceneObject.GetComponent<HiddenVale.Engine.World.BoxCollider2D>()!.Bounds.Size;

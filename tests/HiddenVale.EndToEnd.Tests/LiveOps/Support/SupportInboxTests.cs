@@ -9,6 +9,7 @@ using HiddenVale.LiveOps;
 using HiddenVale.Social.Screens;
 using Newtonsoft.Json.Linq;
 using Tab = HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Tab;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps.Support;
 
@@ -24,8 +25,7 @@ public class SupportInboxTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
         // The waits for the support poll (30 s of frames) run in a small window: drawn in software, a full-size
         // frame is slow enough to stretch them past their bound. The window is full size for the pictures only.
@@ -50,30 +50,32 @@ public class SupportInboxTests
         Assert.Equal("A gift from the support team ", row.title!.Text);
         Assert.True(row.unreadIcon!.SceneObject.ActiveSelf);
         Assert.Equal(Body[..55] + "...", row.bodyShort!.Text);
-        Shot(run, "support-inbox-unread");
+        // The row's title and its body cut short, until it is opened.
+        var unread = Shot(run, "support-inbox-unread");
+        unread.TextWith("A gift from the support team");
+        unread.TextWith("...");
 
         row.toggleExpandButton!.OnClick.Invoke();
         Assert.False(row.unreadIcon.SceneObject.ActiveSelf);
         Assert.DoesNotContain(support.GetInboxMessages(), m => !m.ReadStatus);
         run.RunUntil(() => Stored(http, user).All(m => m.Value<bool>("read")), 20, "the backend to hear the message was read");
-        Shot(run, "support-inbox-read");
+        var read = Shot(run, "support-inbox-read");
+        read.TextWith("Tap to have a look at the shop.");
+        Assert.DoesNotContain(read.Texts, t => t.Text.EndsWith("...", StringComparison.Ordinal));
 
         // The next poll agrees: nothing unread, and the tab's mark goes.
         run.RunUntil(() => support.GetInboxMessageCount() == 0, 120, "the unread count to fall to 0");
         Assert.False(popup.helpshiftInboxMessagesIndicator.ActiveSelf);
     }
 
-    private static void Shot(Game.GameRun run, string name)
+    private static DrawnScreen Shot(Game.GameRun run, string name)
     {
         var window = run.Host.Runtime.RenderBackend!;
         window.SetWindowMode(1920, 1080, false);
-        for (var i = 0; i < 30; i++)
-            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        var path = Path.Combine(FriendsPopupWindowTests.ShotsDir, name + ".png");
-        run.Host.CaptureNextFrame(path);
-        run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        Assert.True(File.Exists(path), "no picture at " + path);
+        run.Frames(30);
+        var drawn = WindowShots.Shot(run, FriendsPopupWindowTests.ShotsDir, name);
         window.SetWindowMode(SmallWidth, SmallHeight, false);
+        return drawn;
     }
 
     private static JToken[] Stored(HttpClient http, string user) =>

@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Game.Config;
 using HiddenVale.LiveOps.Themes;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps.Themes;
 
@@ -29,11 +30,14 @@ public class ThemeWindowTests
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(90);
-            Shot($"winter-island-{width}x{height}");
+            // The snowflakes fall over the island, and the HUD wears the theme's frame.
+            var island = Shot($"winter-island-{width}x{height}");
+            island.Sprite("assets/content/themes/hd/theme-fx-flake.png");
+            island.Sprite("assets/content/themes/hd/theme-ui-top.png");
 
             SeasonalSetTests.OpenShop(run);
             Frames(30);
-            Shot($"winter-shop-{width}x{height}");
+            Shot($"winter-shop-{width}x{height}").Text("Street lantern");
             SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Shop.IslandShopRoot>()!.Deactivate();
             Frames(10);
 
@@ -41,24 +45,14 @@ public class ThemeWindowTests
             trigger.Trigger();
             run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>() is { labelSeasonName.Text.Length: > 0 }, 30, "the teaser");
             Frames(30);
-            Shot($"winter-teaser-{width}x{height}");
+            Shot($"winter-teaser-{width}x{height}").Text("Winter wonders");
             SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>()!.CloseView();
             run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the teaser's close");
         }
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Shot(string name)
-        {
-            var path = Path.Combine(shots, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), path);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
     }
 }

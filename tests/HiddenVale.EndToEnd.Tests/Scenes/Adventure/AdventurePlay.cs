@@ -32,11 +32,7 @@ internal sealed class AdventurePlay(GameRun run)
         return popup!;
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-    }
+    public void Frames(int count) => run.Frames(count);
 
     public void Seconds(float seconds) => Frames((int)Math.Ceiling(seconds / DesktopHost.HeadlessFrameSeconds));
 

@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.Adventure.Game;
 using SkiaSharp;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure;
 
@@ -49,8 +50,11 @@ public class AdventureWindowTests
             Tap(part);
         Tap("table");
         play.Seconds(1f);
-        run.Host.CaptureNextFrame(midPlay);
-        play.Frames(1);
+        // The room's picture with its objects, and the camera's three parts in the slot they fill.
+        var midShown = WindowShots.ShotAt(run, midPlay);
+        midShown.Sprite("background.jpg");
+        midShown.Sprite("camera1");
+        midShown.Sprite("juicecomp");
 
         Drop("juicecomp", "juicer");
         Tap("cocktail2");
@@ -68,8 +72,7 @@ public class AdventureWindowTests
         var caption = cliffhanger!.captionView!;
         run.RunUntil(() => caption.BubbleObject is { ActiveSelf: true } && cliffhanger.videoPlayer!.FramesShown > 20, 20, "a caption over the playing video");
         play.Seconds(0.5f);
-        run.Host.CaptureNextFrame(video);
-        play.Frames(1);
+        WindowShots.ShotAt(run, video).TextWith("Someone was watching us");
 
         foreach (var shot in new[] { midPlay, video })
         {

@@ -34,26 +34,25 @@ public class HiddenObjectWindowTests
         }
         play.Controller.OnSceneTapped(300, -300);
         play.Frames(70);
-        run.Host.CaptureNextFrame(midPlay);
-        play.Frames(1);
+        // The score's bonus for the finds in a row, and the hint button at the list's end.
+        var midShown = WindowShots.ShotAt(run, midPlay);
+        midShown.Text("Bonus: 4x");
+        midShown.Text("Hint");
         play.Root.hoSceneHintController!.HandleHintButtonPressed();
         play.Frames(20);
-        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "scene-hint.png"));
-        play.Frames(1);
+        WindowShots.ShotAt(run, Path.Combine(ShotsDir, "scene-hint.png"));
 
         play.FindRestThroughHandlers();
         run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true }, 15, "the end-score screen");
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
         play.Frames(60);
-        run.Host.CaptureNextFrame(Path.Combine(ShotsDir, "end-score-screen.png"));
-        play.Frames(1);
+        WindowShots.ShotAt(run, Path.Combine(ShotsDir, "end-score-screen.png")).Text("Well done!");
         endScore.continueButton!.OnClick.Invoke();
         var score = Scenes.Get<HOSceneScoreUIRoot>()!;
         run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy, 15, "the score screen");
         play.Frames(120);
-        run.Host.CaptureNextFrame(scoreShot);
-        play.Frames(1);
+        WindowShots.ShotAt(run, scoreShot).Text("The Arrival: Harbour");
 
         foreach (var shot in new[] { midPlay, scoreShot })
         {

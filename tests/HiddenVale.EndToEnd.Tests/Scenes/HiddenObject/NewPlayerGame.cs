@@ -35,6 +35,14 @@ internal sealed class NewPlayerGame : IAsyncDisposable
     }
 
     /// <summary>
+    /// A new player's game with no feature switched on, for tests of the island, the story and the screens every
+    /// player has: arriving on the island, today's lost-levels event, like each other feature's introduction, would
+    /// first introduce itself and hold every tap.
+    /// </summary>
+    public static Task<NewPlayerGame> QuietIslandAsync(bool keepBackendData = false, bool headless = true, Action<Newtonsoft.Json.Linq.JObject>? editConfig = null) =>
+        StartAsync(keepBackendData, headless, featuresOn: [], editConfig: editConfig);
+
+    /// <summary>
     /// The same, made on the calling thread from start to end: a window belongs to the thread that opens it, and an
     /// awaited start may go on on another thread, whose frames the window does not draw and whose taps it does not read.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Tests.Support;
 
@@ -160,7 +161,27 @@ public sealed class RoutineHelpersTests : IDisposable
     public void Safe_dispose_skips_an_absent_object_and_the_endless_wait_never_lets_go()
     {
         ((IDisposable?)null).SafeDispose();
-        Assert.True(new WaitForever().KeepWaiting);
+
+        // A routine parked on the endless wait (the forced-update screen's) holds there frame after frame, the
+        // steps after it never run, and its owner can still stop it.
+        var steps = new List<string>();
+        IEnumerator Parked()
+        {
+            steps.Add("before");
+            yield return new WaitForever();
+            steps.Add("after");
+        }
+
+        var driver = host.Engine.CreateObject<Driver>();
+        var parked = driver.StartRoutine(Parked());
+        host.RunFrames(300);
+        Assert.Equal(["before"], steps);
+        Assert.Equal(RoutineState.Running, parked.State);
+
+        driver.StopRoutine(parked);
+        host.RunFrames(2);
+        Assert.Equal(RoutineState.Stopped, parked.State);
+        Assert.Equal(["before"], steps);
     }
 
     private sealed class Driver : HiddenVale.Engine.Behaviour

@@ -108,7 +108,26 @@ public sealed class OpenClosePopupViewTests : IDisposable
     {
         var toggle = new TogglePopupCloseBehaviour();
         toggle.Execute(null, true);
-        toggle.Execute(new SceneObject("Plain").AddComponent<Button>(), true);
+
+        // A root without a view keeps everything as it was, and so does a view below the root it was given.
+        var plain = new SceneObject("Plain").AddComponent<Button>();
+        var below = new SceneObject("Below");
+        below.Transform.SetParent(plain.SceneObject.Transform);
+        var belowView = below.AddComponent<OpenClosePopupView>();
+        toggle.Execute(plain, true);
+        Assert.True(EngineObject.IsAlive(plain) && plain.SceneObject.ActiveSelf && plain.Interactable);
+        Assert.False(belowView.CloseEnabled);
+
+        // A destroyed root's view keeps its closing off, while a live one's is switched.
+        var (gone, _, goneRoot) = View();
+        var (live, _, liveRoot) = View();
+        host.RunFrame();
+        var goneButton = goneRoot.Root.AddComponent<Button>();
+        EngineObject.DestroyImmediate(goneRoot.Root);
+        toggle.Execute(goneButton, true);
+        toggle.Execute(liveRoot.Root.AddComponent<Button>(), true);
+        Assert.False(gone.CloseEnabled);
+        Assert.True(live.CloseEnabled);
     }
 
     [Fact]

@@ -92,18 +92,21 @@ public class FriendIslandVisitTests
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice", returning: true, headless: false))
         {
             var hud = WaitForHome(run);
-            Capture(run, "hud-buttons-1280x720.png");
+            Capture(run, "hud-buttons-1280x720.png").Text("Friends");
             run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
-            Capture(run, "hud-buttons-1920x1080.png");
+            Capture(run, "hud-buttons-1920x1080.png").Text("Friends");
             hud.friendsBtn!.OnClick.Invoke();
             var panel = WaitForFriends(run, hud.socialContainer!);
-            Capture(run, "friends-panel.png");
+            // Bob's cell in the panel, by the name it shows; then his island under its owner's name.
+            Capture(run, "friends-panel.png").Text(Shown(BobsCell(panel, friends).userName!.Text));
             BobsCell(panel, friends).actionBtn!.OnClick.Invoke();
             WaitForFriendsIsland(run);
-            Capture(run, "friend-island.png");
+            var owner = Shown(Service<ISceneManager>().Get<FriendIslandUIRoot>()!.view!.friendNameLabel!.Text);
+            Assert.False(string.IsNullOrWhiteSpace(owner));
+            Capture(run, "friend-island.png").TextWith(owner);
             Service<ISceneManager>().Get<FriendIslandUIRoot>()!.view!.friendsBtn!.OnClick.Invoke();
             WaitForFriends(run, Service<ISceneManager>().Get<FriendIslandUIRoot>()!.view!.socialContainer!);
-            Capture(run, "friend-island-friends.png");
+            Capture(run, "friend-island-friends.png").TextWith(owner);
         }
     }
 
@@ -167,11 +170,7 @@ public class FriendIslandVisitTests
         return state!;
     }
 
-    private static void Frames(GameRun run, int count)
-    {
-        for (var i = 0; i < count; i++)
-            run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-    }
+    private static void Frames(GameRun run, int count) => run.Frames(count);
 
     private static void TapAt(GameRun run, Vector2 at)
     {
@@ -203,14 +202,13 @@ public class FriendIslandVisitTests
     /// <summary>A figure as the bar shows it, with its group separators.</summary>
     private static long Figure(string text) => long.Parse(new string(text.Where(char.IsDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void Capture(GameRun run, string name)
+    /// <summary>A label's text as drawn: its markup (a player's name is kept from being read as markup) left out.</summary>
+    private static string Shown(string label) => System.Text.RegularExpressions.Regex.Replace(label, "<[^>]+>", "");
+
+    private static DrawnScreen Capture(GameRun run, string name)
     {
         var frames = 0;
         run.RunUntil(() => ++frames > 30, 10, "the screen to settle");
-        var shot = Path.Combine(ShotsDir, name);
-        run.Host.CaptureNextFrame(shot);
-        frames = 0;
-        run.RunUntil(() => ++frames > 2, 5, "the capture");
-        Assert.True(File.Exists(shot));
+        return WindowShots.ShotAt(run, Path.Combine(ShotsDir, name));
     }
 }

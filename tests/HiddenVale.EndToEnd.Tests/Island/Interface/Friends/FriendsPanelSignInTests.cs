@@ -24,8 +24,7 @@ public class FriendsPanelSignInTests
     [Fact]
     public async Task The_sign_in_notice_carries_the_button_that_connects_from_the_friends_bar()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var panel = Open(game.Run);
 
         Assert.True(panel.loginPanel!.ActiveInHierarchy);
@@ -41,5 +40,6 @@ public class FriendsPanelSignInTests
     }
 
     [Fact]
-    public Task The_sign_in_notice_in_a_window() => WindowShots.ShootAsync("friends-sign-in", run => Open(run));
+    public async Task The_sign_in_notice_in_a_window() =>
+        (await WindowShots.ShootAsync("friends-sign-in", run => Open(run))).Text("Connect");
 }

@@ -6,6 +6,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Island.Interface.Hud;
 
@@ -19,8 +20,7 @@ public class IslandHudWindowTests
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var play = await IslandPlay.StartAsync(headless: false, featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync(headless: false);
         var run = play.Run;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         var hud = scenes.Get<IslandUIRoot>()!;
@@ -32,7 +32,9 @@ public class IslandHudWindowTests
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(20);
-            Shot($"island-hud-{width}x{height}");
+            var drawn = Shot($"island-hud-{width}x{height}");
+            drawn.Text("Shop");
+            drawn.Text("Journal");
         }
 
         var server = play.Server();
@@ -44,43 +46,40 @@ public class IslandHudWindowTests
         tavisa.LoadUiSceneAndShow<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>(true, new SceneUnlockUIRoot.Parameters { prestige = 1500, sceneId = "01-01-03" });
         run.RunUntil(() => tavisa.Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>() is { } p && !p.preloader!.ActiveSelf, 10, "the scene unlock pop-up with its picture");
         Frames(30);
-        Shot("island-scene-unlock-1920x1080");
+        Shot("island-scene-unlock-1920x1080").Text("The Arrival: Harbour");
         tavisa.Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>()!.CloseUi();
         Frames(30);
 
         ContextBehaviour.Context!.Get<HiddenVale.Island.Interface.Explore.IslandExploreOpenUiCommand>()!.LoadIslandExploreUi(false);
         run.RunUntil(() => tavisa.Get<HiddenVale.Island.Interface.Explore.IslandExploreUIRoot, HiddenVale.Island.Interface.Explore.IslandExploreUIRoot.Parameters>() is not null, 10, "the island map");
         Frames(30);
-        Shot("island-map-1920x1080");
+        Shot("island-map-1920x1080").Text("Travel now");
         tavisa.Get<HiddenVale.Island.Interface.Explore.IslandExploreUIRoot, HiddenVale.Island.Interface.Explore.IslandExploreUIRoot.Parameters>()!.CloseWorldMapUi();
         Frames(30);
 
         view.journalBtn!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<JournalRoot>() is { } j && j.SceneObject.ActiveInHierarchy, 5, "the journal to open");
-        Frames(10);
-        Shot("island-hud-journal-1920x1080");
+        // The book opens over a second; the daily puzzle waits until it has closed again.
+        Frames(60);
+        var journal = Shot("island-hud-journal-1920x1080");
+        journal.Text("Chapter: 1");
+        journal.Text("The Arrival: Study");
         scenes.Get<JournalRoot>()!.Close();
+        run.RunUntil(() => scenes.Get<JournalRoot>() is not { SceneObject.ActiveInHierarchy: true }, 10, "the journal to close");
         Frames(10);
 
         view.dailyPuzzleBtn!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<DailyPuzzlePopupRoot>() is { } p && p.SceneObject.ActiveInHierarchy, 5, "the daily puzzle to open");
         Frames(20);
-        Shot("island-hud-daily-puzzle-1920x1080");
+        // The puzzle's own pop-up, with the journal gone from under it.
+        var puzzle = Shot("island-hud-daily-puzzle-1920x1080");
+        puzzle.Text("Today's reward");
+        Assert.DoesNotContain(puzzle.Texts, t => t.Text == "Chapter: 1");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => WindowShots.Frames(run, count);
 
-        void Shot(string name)
-        {
-            var path = Path.Combine(ShotsDir, name + ".png");
-            run.Host.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(File.Exists(path), "no picture at " + path);
-        }
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, ShotsDir, name);
     }
 
     /// <summary>A figure as the bar shows it, with its group separators.</summary>

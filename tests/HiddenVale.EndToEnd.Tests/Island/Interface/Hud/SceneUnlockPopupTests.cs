@@ -19,8 +19,7 @@ public class SceneUnlockPopupTests
     [Fact]
     public async Task An_unlocked_scene_is_announced_after_the_next_finished_item_and_its_button_opens_the_browser_once()
     {
-        // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
-        await using var play = await IslandPlay.StartAsync(featuresOn: []);
+        await using var play = await IslandPlay.QuietIslandAsync();
         var run = play.Run;
         var scenes = Service<ISceneManager>();
         var view = scenes.Get<IslandUIRoot>()!.IslandUIView!;
@@ -56,10 +55,6 @@ public class SceneUnlockPopupTests
         Frames(30);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                run.Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
-        }
+        void Frames(int count) => run.Frames(count);
     }
 }

@@ -31,9 +31,11 @@ public class InventoryWindowTests
         Service<SelectIsoItem>().Execute(sunflower);
         Service<StoreIsoItem>().Execute(sunflower);
 
-        ShootTab<InventoryIsoItemView>(run, InventoryTabType.IsoItems, shot);
+        var (_, drawn) = ShootTab<InventoryIsoItemView>(run, InventoryTabType.IsoItems, shot);
 
         Assert.True(File.Exists(shot));
+        // The stored sunflower's picture on its card.
+        drawn.Sprite("101.1.sunflower");
     }
 
     [Fact]
@@ -46,14 +48,15 @@ public class InventoryWindowTests
         var run = game.Run;
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
 
-        var cards = ShootTab<InventoryBoosterTokenView>(run, InventoryTabType.UnlimitedEnergy, shot);
+        var (cards, drawn) = ShootTab<InventoryBoosterTokenView>(run, InventoryTabType.UnlimitedEnergy, shot);
 
         Assert.True(File.Exists(shot));
         Assert.All(cards, card => Assert.Equal($"stopwatch_bg_ue_{card.resource!.Amount}min", card.stopwatchImage!.Sprite?.Name));
+        Assert.All(cards, card => drawn.Sprite($"stopwatch_bg_ue_{card.resource!.Amount}min"));
     }
 
-    /// <summary>Opens the inventory from the HUD on the tab, waits for its cards to settle and takes the picture; the cards shown.</summary>
-    private static T[] ShootTab<T>(GameRun run, InventoryTabType tab, string shot)
+    /// <summary>Opens the inventory from the HUD on the tab, waits for its cards to settle and takes the picture; the cards shown and what was drawn.</summary>
+    private static (T[] Cards, DrawnScreen Drawn) ShootTab<T>(GameRun run, InventoryTabType tab, string shot)
         where T : Component
     {
         Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
@@ -65,9 +68,6 @@ public class InventoryWindowTests
         run.RunUntil(() => (cards = navigation.contentContainer!.SceneObject.GetComponentsInChildren<T>()).Length > 0, 5, "the cards");
         var frames = 0;
         run.RunUntil(() => ++frames > 30, 60, "the cards to settle");
-        run.Host.CaptureNextFrame(shot);
-        frames = 0;
-        run.RunUntil(() => ++frames > 2, 5, "the capture");
-        return cards;
+        return (cards, WindowShots.ShotAt(run, shot));
     }
 }

@@ -41,6 +41,9 @@ internal sealed class IslandPlay : IAsyncDisposable
         return new IslandPlay(game, clock);
     }
 
+    /// <summary>The home island with no feature on, which no introduction interrupts (see <see cref="NewPlayerGame.QuietIslandAsync"/>).</summary>
+    public static Task<IslandPlay> QuietIslandAsync(bool headless = true) => StartAsync(headless, featuresOn: []);
+
     /// <summary>The player's state as the server holds it now, read in the server's own writer.</summary>
     public GameStateData Server()
     {

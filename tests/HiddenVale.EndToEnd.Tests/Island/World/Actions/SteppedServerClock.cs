@@ -5,5 +5,8 @@ internal sealed class SteppedServerClock : TimeProvider
 {
     public TimeSpan Offset { get; set; }
 
+    /// <summary>Puts the clock at <paramref name="when"/>; from there it runs on with the real one.</summary>
+    public void SetTo(DateTimeOffset when) => Offset = when - System.GetUtcNow();
+
     public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + Offset;
 }

@@ -151,9 +151,11 @@ public class FeatureBuildingTests
         camera.Transform.Position = middle with { Z = camera.Transform.Position.Z };
         game.Play.Frames(10);
         var shot = Path.Combine(ShotsDir, "island-buildings.png");
-        game.Run.Host.CaptureNextFrame(shot);
-        game.Play.Frames(2);
-        Assert.True(File.Exists(shot));
+        // The feature buildings stand in the picture: the museum and the planner's building among them.
+        var drawn = WindowShots.ShotAt(game.Run, shot);
+        drawn.Sprite("collections_building");
+        drawn.Sprite("planner_building");
+        game.Play.Frames(1);
     }
 
     [Fact]

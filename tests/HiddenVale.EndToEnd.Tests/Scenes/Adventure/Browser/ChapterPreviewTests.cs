@@ -42,5 +42,6 @@ public class ChapterPreviewTests
     }
 
     [Fact]
-    public Task The_preview_in_a_window() => WindowShots.ShootAsync("chapter-preview", run => ShowNextLockedChapter(run));
+    public async Task The_preview_in_a_window() =>
+        (await WindowShots.ShootAsync("chapter-preview", run => ShowNextLockedChapter(run))).TextWith("fame to go");
 }

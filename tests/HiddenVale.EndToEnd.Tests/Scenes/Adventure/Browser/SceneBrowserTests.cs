@@ -78,7 +78,7 @@ public class SceneBrowserTests
     public async Task A_player_out_of_energy_is_offered_the_purpose_pack_and_buying_it_goes_straight_into_the_scene()
     {
         // No feature on: for a player who reset, the running live event would first introduce itself in the browser.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var (run, play) = (game.Run, game.Play);
         // A progression reset counts as having played scene 6 of chapter 2, after which the pack is offered.
         var data = ContextBehaviour.Context!.Get<IGameStateService>()!.GameData;

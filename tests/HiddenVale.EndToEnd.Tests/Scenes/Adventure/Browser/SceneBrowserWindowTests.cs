@@ -1,4 +1,5 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
 
@@ -15,8 +16,10 @@ public class SceneBrowserWindowTests
 
         var view = SceneBrowserPlay.Open(run, root => root.SceneIdToFocus = "01-01-02").SceneBrowserView!;
         play.Frames(30);
-        run.Host.CaptureNextFrame(shot);
-        play.Frames(1);
+        // The first chapter's strip, with the card of the scene it opened at among its scenes.
+        var drawn = WindowShots.ShotAt(run, shot);
+        drawn.Text("The Arrival");
+        drawn.Text("The Arrival: Kitchen");
 
         Assert.Equal(1, view.CurrentSelectedChapterNumber);
         Assert.Equal(1f, view.sceneDataPanel!.Alpha);

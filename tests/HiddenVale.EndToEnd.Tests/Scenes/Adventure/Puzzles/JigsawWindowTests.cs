@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using SkiaSharp;
+using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.Puzzles;
 
@@ -31,8 +32,9 @@ public class JigsawWindowTests
                 throw new StopSolving();
         }));
         play.Frames(30);
-        run.Host.CaptureNextFrame(shot);
-        play.Frames(1);
+        var drawn = WindowShots.ShotAt(run, shot);
+        drawn.Sprite("puzzle_board_white");
+        drawn.Sprite("puzzle.png");
 
         Assert.Equal(board.PieceViews.Count - half + 1, board.Groups.Count);
         using var bitmap = SKBitmap.Decode(shot);

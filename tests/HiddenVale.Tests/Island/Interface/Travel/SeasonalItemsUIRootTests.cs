@@ -1,3 +1,4 @@
+using System.Reflection;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -6,6 +7,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.Interface.Travel;
+using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
 using HiddenVale.Tests.Island.Interface.Shop;
 
@@ -83,10 +85,22 @@ public sealed class SeasonalItemsUIRootTests : IDisposable
     [Fact]
     public void The_featured_item_shows_the_set_s_newest_item()
     {
+        ContextBehaviour.Context!.RegisterInstance<IIsoLoaderService>(DispatchProxy.Create<IIsoLoaderService, ArtById>(), RegisterFlags.PreventInjections | RegisterFlags.Rebind);
         set.LastUnlocked = new ShopIsoItem(world.Seasonal.Configs["901"]);
         var popup = Show();
 
-        Assert.True(popup.GetComponentInChildren<FeaturedIsoItem>()!.SceneObject.ActiveSelf);
+        var featured = popup.GetComponentInChildren<FeaturedIsoItem>()!;
+        Assert.True(featured.SceneObject.ActiveSelf);
+        Assert.Equal("iso-901-0", featured.featuredIsoItemImage!.Sprite?.Name);
+        Assert.True(featured.featuredIsoItemImage.Enabled);
+    }
+
+    /// <summary>Every item's picture is named after its id and level, so a test sees which item a view shows.</summary>
+    public class ArtById : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => targetMethod?.Name == nameof(IIsoLoaderService.GetSpritePair)
+            ? new SpritePair { firstSprite = Sprite.Create(Texture.FromRgba(1, 1, [255, 255, 255, 255], "iso"), name: $"iso-{args![0]}-{args[1]}") }
+            : throw new NotSupportedException(targetMethod?.Name);
     }
 
     [Fact]
