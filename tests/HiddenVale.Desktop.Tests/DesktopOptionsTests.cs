@@ -5,7 +5,7 @@ namespace HiddenVale.Desktop.Tests;
 public class DesktopOptionsTests
 {
     [Fact]
-    public void ParsesEveryFlag()
+    public void Parses_every_flag()
     {
         var o = DesktopOptions.Parse(new[] { "--frames", "120", "--screenshot", "a.png", "--backend", "http://127.0.0.1:5000/", "--data-dir", "/tmp/x", "--link", "hvgame://gift?gift_link=A1" });
 
@@ -18,7 +18,7 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void NoFlagsRunsUntilTheWindowCloses()
+    public void No_flags_runs_until_the_window_closes()
     {
         var o = DesktopOptions.Parse(Array.Empty<string>());
 
@@ -35,7 +35,7 @@ public class DesktopOptionsTests
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--fast", "unknown flag")]
     [InlineData("--link gift", "absolute URL")]
-    public void BadFlagsAreRefusedWithAClearMessage(string line, string message)
+    public void Bad_flags_are_refused_with_a_clear_message(string line, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(line.Split(' ')));
 
@@ -54,7 +54,7 @@ public class DesktopOptionsTests
     }
 
     [Fact]
-    public void EveryFlagIsTakenAndDescribedInTheUsageAndTheReadme()
+    public void Every_flag_is_taken_and_described_in_the_usage_and_the_readme()
     {
         var values = new Dictionary<string, string>
         {

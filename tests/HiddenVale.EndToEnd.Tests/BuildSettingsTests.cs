@@ -14,7 +14,7 @@ public class BuildSettingsTests
     [InlineData("src/Shipped/Shipped.csproj", true)]
     [InlineData("tests/Shipped.Tests/Shipped.Tests.csproj", false)]
     [InlineData("bench/Shipped.Bench/Shipped.Bench.csproj", false)]
-    public void OnlyTheShippedProjectsAreHeldToTheStrictBuildWhereverTheCloneLies(string project, bool strict)
+    public void Only_the_shipped_projects_are_held_to_the_strict_build_wherever_the_clone_lies(string project, bool strict)
     {
         var clone = Clone(project);
         try
@@ -32,7 +32,7 @@ public class BuildSettingsTests
     }
 
     [Fact]
-    public void AShippedProjectThatReadsTheWallClockSleepsOrBlocksOnATaskDoesNotBuild()
+    public void A_shipped_project_that_reads_the_wall_clock_sleeps_or_blocks_on_a_task_does_not_build()
     {
         var clone = Clone("src/Shipped/Shipped.csproj");
         try

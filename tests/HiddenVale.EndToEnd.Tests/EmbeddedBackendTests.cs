@@ -6,7 +6,7 @@ namespace HiddenVale.EndToEnd.Tests;
 public class EmbeddedBackendTests
 {
     [Fact]
-    public async Task HeadlessRunServesTheSampleContentFromItsOwnBackend()
+    public async Task Headless_run_serves_the_sample_content_from_its_own_backend()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "hv-e2e-embedded-" + Guid.NewGuid().ToString("N"));
         try
@@ -26,7 +26,7 @@ public class EmbeddedBackendTests
     /// starting; requests sent at once are answered when it is up, and the content names the same address.
     /// </summary>
     [Fact]
-    public async Task ALaterStartAnswersRequestsSentBeforeItsServerWasUp()
+    public async Task A_later_start_answers_requests_sent_before_its_server_was_up()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "hv-e2e-embedded-" + Guid.NewGuid().ToString("N"));
         try

@@ -6,7 +6,7 @@ namespace HiddenVale.EndToEnd.Tests;
 public class FirstWindowTests
 {
     [Fact]
-    public void WindowDrawsAFrameThatIsNotASingleColour()
+    public void Window_draws_a_frame_that_is_not_a_single_colour()
     {
         DesktopProgram.RequireDisplay();
         var path = Path.Combine(Path.GetTempPath(), $"hv-first-{Guid.NewGuid():N}.png");
@@ -33,7 +33,7 @@ public class FirstWindowTests
     }
 
     [Fact]
-    public void TheLoadingScreenShowsTheTitleAndAPartlyFilledProgressBar()
+    public void The_loading_screen_shows_the_title_and_a_partly_filled_progress_bar()
     {
         DesktopProgram.RequireDisplay();
         var path = Path.Combine(Path.GetTempPath(), $"hv-loading-{Guid.NewGuid():N}.png");
@@ -57,7 +57,7 @@ public class FirstWindowTests
     }
 
     [Fact]
-    public void HeadlessRunNeedsNoDisplayStartsAgainstItsOwnBackendAndExitsCleanly()
+    public void Headless_run_needs_no_display_starts_against_its_own_backend_and_exits_cleanly()
     {
         using var program = new DesktopProgram();
         program.Start("--headless", "--frames", "600");

@@ -15,7 +15,7 @@ public class ImportRuleTests
         ImportRule.Parse(File.ReadAllText(Path.Combine(GameRun.RepositoryRoot, ImportRule.LAYOUT_FILE)), GameNames.Read(GameFolder)));
 
     [Fact]
-    public void EveryFileOfTheGameImportsOnlyWhatItsLayerMay()
+    public void Every_file_of_the_game_imports_only_what_its_layer_may()
     {
         var violations = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
             .Where(path => !GameNames.IsBuildOutput(GameFolder, path))
@@ -30,7 +30,7 @@ public class ImportRuleTests
     }
 
     [Fact]
-    public void TheLayerTableNamesEveryFolderOfTheGameAndNoOther()
+    public void The_layer_table_names_every_folder_of_the_game_and_no_other()
     {
         var folders = Directory.GetDirectories(GameFolder).Select(Path.GetFileName).OfType<string>()
             .Where(f => f is not ("bin" or "obj")).Order(StringComparer.Ordinal);
@@ -73,7 +73,7 @@ public class ImportRuleTests
     [Theory]
     [InlineData("<ItemGroup>\n  <Using Include=\"Xunit\" />\n  <Using Include=\"HiddenVale.Engine.Ui\" />\n  <Using Include=\"HiddenVale.Frameworks.Signals\" />\n</ItemGroup>", null)]
     [InlineData("<ItemGroup>\n  <Using Include=\"HiddenVale.Shop\" />\n</ItemGroup>", "HiddenVale.csproj:2: a global using of HiddenVale.Shop (feature) reaches every folder, and base may not import feature")]
-    public void AProjectsGlobalUsingsAreHeldToTheSameRule(string project, string? expected)
+    public void A_projects_global_usings_are_held_to_the_same_rule(string project, string? expected)
     {
         string[] wanted = expected is null ? [] : [expected];
 
@@ -84,7 +84,7 @@ public class ImportRuleTests
     [InlineData("| layer | folders | may import |\n|---|---|---|\n| base | Ui | base, core |\n", "the base row may import \"core\", which is no layer of docs/layout.md")]
     [InlineData("| layer | folders | may import |\n|---|---|---|\n| base | Ui | base |\n| feature | Ui | base |\n", "Ui stands in two layers of docs/layout.md")]
     [InlineData("# Layout\n\nno table here\n", "docs/layout.md has no table headed | layer | folders | may import |")]
-    public void ALayerTableThatContradictsItselfIsRefused(string layout, string message)
+    public void A_layer_table_that_contradicts_itself_is_refused(string layout, string message)
     {
         var error = Assert.Throws<FormatException>(() => ImportRule.Parse(layout, new GameNames([], [])));
 

@@ -14,7 +14,7 @@ public class LanguageWindowTests
     [InlineData("ko_KR.UTF-8", "ko")]
     [InlineData("ru_RU.UTF-8", "ru")]
     [InlineData("pl_PL.UTF-8", "pl")]
-    public void TheLoginScreenAndTheErrorDialogAreDrawnInTheDevicesLanguage(string locale, string code)
+    public void The_login_screen_and_the_error_dialog_are_drawn_in_the_devices_language(string locale, string code)
     {
         DesktopProgram.RequireDisplay();
         var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");

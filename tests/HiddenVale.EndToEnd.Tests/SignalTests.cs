@@ -6,7 +6,7 @@ public class SignalTests
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void ASignalEndsTheGameAsClosingTheWindowDoes(string signal)
+    public void A_signal_ends_the_game_as_closing_the_window_does(string signal)
     {
         using var program = new DesktopProgram();
         program.Start("--headless");
@@ -23,7 +23,7 @@ public class SignalTests
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void TheLocalBackendOnItsOwnStopsOnASignal(string signal)
+    public void The_local_backend_on_its_own_stops_on_a_signal(string signal)
     {
         using var program = new DesktopProgram("HiddenVale.LocalBackend.dll");
         program.Start();
@@ -35,7 +35,7 @@ public class SignalTests
     }
 
     [Fact]
-    public async Task TheLocalBackendOnItsOwnStopsOnCtrlCWhileWritersAreAtWork()
+    public async Task The_local_backend_on_its_own_stops_on_ctrl_c_while_writers_are_at_work()
     {
         using var program = new DesktopProgram("HiddenVale.LocalBackend.dll");
         program.Start();
@@ -73,7 +73,7 @@ public class SignalTests
     }
 
     [Fact]
-    public void TheLocalBackendOnItsOwnKeepsItsDataFolderTheOwnersAlone()
+    public void The_local_backend_on_its_own_keeps_its_data_folder_the_owners_alone()
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -13,7 +13,7 @@ public class MaskScreenshotTests(WindowFixture window)
     private static readonly (byte, byte, byte) Background = (70, 110, 150);
 
     [Fact]
-    public void AScrollListUnderARoundMaskShowsOnlyInsideTheCircle()
+    public void A_scroll_list_under_a_round_mask_shows_only_inside_the_circle()
     {
         window.Run(backend =>
         {
@@ -81,7 +81,7 @@ public class MaskScreenshotTests(WindowFixture window)
     }
 
     [Fact]
-    public void ASlicedRoundedFrameMaskKeepsItsCornersAtTheirSizeWhateverTheFramesSize()
+    public void A_sliced_rounded_frame_mask_keeps_its_corners_at_their_size_whatever_the_frames_size()
     {
         window.Run(backend =>
         {
@@ -111,7 +111,7 @@ public class MaskScreenshotTests(WindowFixture window)
     }
 
     [Fact]
-    public void AFilledMaskShowsOnlyTheFilledPartOfItsPicture()
+    public void A_filled_mask_shows_only_the_filled_part_of_its_picture()
     {
         window.Run(backend =>
         {
@@ -149,7 +149,7 @@ public class MaskScreenshotTests(WindowFixture window)
     }
 
     [Fact]
-    public void AMaskInsideAnotherShowsOnlyWhereBothPicturesAre()
+    public void A_mask_inside_another_shows_only_where_both_pictures_are()
     {
         window.Run(backend =>
         {
@@ -177,7 +177,7 @@ public class MaskScreenshotTests(WindowFixture window)
     }
 
     [Fact]
-    public void TheTutorialOverlayCutsTheUiBelowItSoItsHoleShowsWhatLiesBehind()
+    public void The_tutorial_overlay_cuts_the_ui_below_it_so_its_hole_shows_what_lies_behind()
     {
         window.Run(backend =>
         {

@@ -9,7 +9,7 @@ namespace HiddenVale.Engine.Raylib.Tests;
 public class RaylibFontAtlasesTests(WindowFixture window)
 {
     [Fact]
-    public void AnAtlasGrowsWithTheTextRasterisingEachCharacterOnceOverSeveralPages()
+    public void An_atlas_grows_with_the_text_rasterising_each_character_once_over_several_pages()
     {
         window.Run(_ =>
         {

@@ -8,7 +8,7 @@ namespace HiddenVale.Engine.Raylib.Tests;
 public class RaylibRenderBackendTests(WindowFixture window)
 {
     [Fact]
-    public void DrawsShapesTexturesAndClipsIntoTheScreenshot()
+    public void Draws_shapes_textures_and_clips_into_the_screenshot()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
         var red = new byte[2 * 2 * 4];

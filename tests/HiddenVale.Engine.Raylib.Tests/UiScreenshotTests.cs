@@ -14,7 +14,7 @@ namespace HiddenVale.Engine.Raylib.Tests;
 public class UiScreenshotTests(WindowFixture window)
 {
     [Fact]
-    public void DrawsAScreenOfWidgetsWithLatinAndCyrillicText()
+    public void Draws_a_screen_of_widgets_with_latin_and_cyrillic_text()
     {
         window.Run(backend =>
         {

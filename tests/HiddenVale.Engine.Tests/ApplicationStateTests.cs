@@ -25,7 +25,7 @@ public sealed class ApplicationStateTests : IDisposable
     }
 
     [Fact]
-    public void PathsLieUnderTheConfiguredDataFolder()
+    public void Paths_lie_under_the_configured_data_folder()
     {
         Assert.Equal(host.DataDirectory, EngineApplication.PersistentDataPath);
         Assert.Equal(Path.Combine(host.DataDirectory, "cache"), EngineApplication.TemporaryCachePath);
@@ -34,7 +34,7 @@ public sealed class ApplicationStateTests : IDisposable
     }
 
     [Fact]
-    public void PackedResourcesAreFoundWithOrWithoutTheirExtensionAndNeverOutsideTheFolder()
+    public void Packed_resources_are_found_with_or_without_their_extension_and_never_outside_the_folder()
     {
         Assert.Equal("{\"env\":\"ci\"}", PackedResources.Load("Config/EnvironmentConfig")!.Text);
         Assert.Equal("1.2", PackedResources.Load("version.txt")!.Text);
@@ -53,7 +53,7 @@ public sealed class ApplicationStateTests : IDisposable
     }
 
     [Fact]
-    public void PauseFocusAndQuitReachBehavioursAndListenersOnce()
+    public void Pause_focus_and_quit_reach_behaviours_and_listeners_once()
     {
         CallLog.Reset();
         host.CreateObject<AppProbe>();
@@ -80,7 +80,7 @@ public sealed class ApplicationStateTests : IDisposable
     }
 
     [Fact]
-    public void StartupHooksRunOncePerRuntime()
+    public void Startup_hooks_run_once_per_runtime()
     {
         Hooks.Calls = 0;
         host.Runtime.RunStartupHooks(typeof(ApplicationStateTests).Assembly);

@@ -12,7 +12,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void RunsTheHooksInEngineOrderAndEndsWithDisableThenDestroy()
+    public void Runs_the_hooks_in_engine_order_and_ends_with_disable_then_destroy()
     {
         EngineTime.FixedDeltaTime = (float)host.FrameSeconds;
         var probe = host.CreateObject<Probe>("a");
@@ -36,7 +36,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void KeepsTheOrderWhenCallbacksMakeAndDestroyObjects()
+    public void Keeps_the_order_when_callbacks_make_and_destroy_objects()
     {
         Probe? b = null;
         Probe? c = null;
@@ -67,7 +67,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ImmediateDestroyInsideTheFrameSkipsTheDestroyedBehaviourAtOnce()
+    public void Immediate_destroy_inside_the_frame_skips_the_destroyed_behaviour_at_once()
     {
         var a = host.CreateObject<Probe>("a");
         var b = host.CreateObject<Probe>("b");
@@ -81,7 +81,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void AnInactiveObjectCreatesItsBehavioursOnlyWhenFirstActivated()
+    public void An_inactive_object_creates_its_behaviours_only_when_first_activated()
     {
         var obj = host.CreateObject("a");
         obj.SetActive(false);
@@ -101,7 +101,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void ABehaviourDisabledBeforeItsFirstFrameStartsWhenEnabledAgain()
+    public void A_behaviour_disabled_before_its_first_frame_starts_when_enabled_again()
     {
         var probe = host.CreateObject<Probe>("a");
         probe.Enabled = false;
@@ -115,7 +115,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingAParentDisablesAllThenDestroysAllParentsFirst()
+    public void Destroying_a_parent_disables_all_then_destroys_all_parents_first()
     {
         var parent = host.CreateObject<Probe>("parent");
         var child = new SceneObject("child").AddComponent<Probe>();
@@ -135,7 +135,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void DeferredDestroyIsAliveInTheSameFrameAndGoneAfterTheNextStep()
+    public void Deferred_destroy_is_alive_in_the_same_frame_and_gone_after_the_next_step()
     {
         var probe = host.CreateObject<Probe>("a");
         var seenAliveAfterDestroy = false;
@@ -159,7 +159,7 @@ public sealed class BehaviourLifecycleTests : IDisposable
     }
 
     [Fact]
-    public void FindsLiveComponentsByTypeAndObjectsByName()
+    public void Finds_live_components_by_type_and_objects_by_name()
     {
         var probe = host.CreateObject<Probe>("a");
         var inactive = host.CreateObject<Probe>("b");

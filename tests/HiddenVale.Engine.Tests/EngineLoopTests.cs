@@ -15,7 +15,7 @@ public sealed class EngineLoopTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AFrameRunsItsPhasesInOrderAndDrawsLast()
+    public void A_frame_runs_its_phases_in_order_and_draws_last()
     {
         var runtime = host.Runtime;
         EngineTime.FixedDeltaTime = (float)host.FrameSeconds;
@@ -56,7 +56,7 @@ public sealed class EngineLoopTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingHookIsLoggedAndTheOtherHooksStillRun()
+    public void A_throwing_hook_is_logged_and_the_other_hooks_still_run()
     {
         host.Runtime.MainThreadHooks.Add(_ => throw new InvalidOperationException("queue broke"));
         host.Runtime.MainThreadHooks.Add(_ => CallLog.Add("second"));
@@ -68,7 +68,7 @@ public sealed class EngineLoopTests : IDisposable
     }
 
     [Fact]
-    public void StepCannotBeCalledFromInsideAFrame()
+    public void Step_cannot_be_called_from_inside_a_frame()
     {
         host.CreateObject<Probe>().OnUpdateDo = _ => EngineLoop.Step(0.1);
 
@@ -98,7 +98,7 @@ public sealed class EngineLoopTests : IDisposable
     }
 
     [Fact]
-    public void TheConsoleReachesListenersFromOtherThreadsAndCanBeSilenced()
+    public void The_console_reaches_listeners_from_other_threads_and_can_be_silenced()
     {
         var thread = new Thread(() => EngineConsole.LogWarning("from a worker"));
         thread.Start();

@@ -47,7 +47,7 @@ public sealed class FrameHookTests : IDisposable
     }
 
     [Fact]
-    public void EachBehaviourGetsExactlyTheHooksItsClassesOverride()
+    public void Each_behaviour_gets_exactly_the_hooks_its_classes_override()
     {
         EngineTime.FixedDeltaTime = (float)host.FrameSeconds;
         host.CreateObject<None>("none");
@@ -65,7 +65,7 @@ public sealed class FrameHookTests : IDisposable
     }
 
     [Fact]
-    public void HookedBehavioursAmongManyWithoutHooksKeepTheirStartOrderAsOthersAreDestroyedAndAdded()
+    public void Hooked_behaviours_among_many_without_hooks_keep_their_start_order_as_others_are_destroyed_and_added()
     {
         var named = new List<Named>();
         var none = new List<None>();

@@ -19,7 +19,7 @@ public sealed class HookFailureTests : IDisposable
     [InlineData("LateUpdate")]
     [InlineData("Routine")]
     [InlineData("OnDestroy")]
-    public void AThrowingHookIsLoggedAndEverythingElseRunsOn(string stage)
+    public void A_throwing_hook_is_logged_and_everything_else_runs_on(string stage)
     {
         Thrower.ThrowIn = stage;
         var obj = host.CreateObject("shared");

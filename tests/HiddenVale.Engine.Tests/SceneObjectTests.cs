@@ -17,7 +17,7 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
-    public void ComponentSearchesGoSelfFirstThenDepthFirstAndSkipInactiveObjects()
+    public void Component_searches_go_self_first_then_depth_first_and_skip_inactive_objects()
     {
         var root = host.CreateObject("root");
         var a = Child(root, "a");
@@ -39,7 +39,7 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
-    public void ComponentsKeepTheOrderAddedAndTheTransformComesFirst()
+    public void Components_keep_the_order_added_and_the_transform_comes_first()
     {
         var obj = host.CreateObject("obj");
         var first = obj.AddComponent<Probe>();

@@ -28,7 +28,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     }
 
     [Fact]
-    public void AFrameOfBehavioursAndNullYieldingRoutinesAllocatesNothing()
+    public void A_frame_of_behaviours_and_null_yielding_routines_allocates_nothing()
     {
         for (var i = 0; i < 200; i++)
         {

@@ -12,7 +12,7 @@ public sealed class TransformTests : IDisposable
     [Theory]
     [InlineData(true, 10f, 0f)]
     [InlineData(false, 2f, -8f)]
-    public void ReparentingKeepsOrResetsTheWorldPosition(bool worldPositionStays, float worldX, float localX)
+    public void Reparenting_keeps_or_resets_the_world_position(bool worldPositionStays, float worldX, float localX)
     {
         var parent = host.CreateObject("parent").Transform;
         parent.Position = new Vector3(10f, 0f, 0f);
@@ -30,7 +30,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void WorldRotationAndPositionComposeThroughTheParent()
+    public void World_rotation_and_position_compose_through_the_parent()
     {
         var parent = host.CreateObject("parent").Transform;
         parent.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
@@ -44,7 +44,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void ChildrenKeepTheirOrderAndCannotAdoptAnAncestor()
+    public void Children_keep_their_order_and_cannot_adopt_an_ancestor()
     {
         var root = host.CreateObject("root").Transform;
         var names = new[] { "a", "b", "c" };
@@ -57,7 +57,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void MovingUnderAnInactiveParentDisablesAndBackEnables()
+    public void Moving_under_an_inactive_parent_disables_and_back_enables()
     {
         var parent = host.CreateObject("parent");
         parent.SetActive(false);
@@ -85,7 +85,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void PointsTakePositionRotationAndScaleAndComeBack()
+    public void Points_take_position_rotation_and_scale_and_come_back()
     {
         var child = TurnedScaledChild();
 
@@ -95,7 +95,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void DirectionsOnlyTurnAndVectorsTurnAndScaleButNeverMove()
+    public void Directions_only_turn_and_vectors_turn_and_scale_but_never_move()
     {
         var child = TurnedScaledChild();
 

@@ -12,7 +12,7 @@ namespace HiddenVale.EndToEnd.Tests.Game;
 public class QuitTests
 {
     [Fact]
-    public async Task QuittingClosesTheTrackingDatabasesSoNoWriteAheadLogStaysBesideThem()
+    public async Task Quitting_closes_the_tracking_databases_so_no_write_ahead_log_stays_beside_them()
     {
         await using var backend = await GameRun.StartBackend();
         using var run = new GameRun(backend.BaseUrl);

@@ -21,7 +21,7 @@ public class GpuEffectTests(WindowFixture window)
 
     [Theory]
     [MemberData(nameof(Materials))]
-    public void ABlitOnTheGpuMatchesTheCpuEffect(string shader, string property, object value)
+    public void A_blit_on_the_gpu_matches_the_cpu_effect(string shader, string property, object value)
     {
         window.Run(backend =>
         {
@@ -49,7 +49,7 @@ public class GpuEffectTests(WindowFixture window)
     }
 
     [Fact]
-    public void ChainedBlitsStayOnTheGpuAndDrawFromThere()
+    public void Chained_blits_stay_on_the_gpu_and_draw_from_there()
     {
         window.Run(backend =>
         {
@@ -85,7 +85,7 @@ public class GpuEffectTests(WindowFixture window)
 
     /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
     [Fact]
-    public void TheRenderTargetOfATextureNothingHoldsAnyMoreIsFreedAfterTheFrameWithoutARelease()
+    public void The_render_target_of_a_texture_nothing_holds_any_more_is_freed_after_the_frame_without_a_release()
     {
         window.Run(backend =>
         {

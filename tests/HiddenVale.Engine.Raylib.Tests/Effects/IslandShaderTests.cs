@@ -22,7 +22,7 @@ public class IslandShaderTests(WindowFixture window)
     }
 
     [Fact]
-    public void ACloudMeshShowsItsPictureAndTheCloudMapsCloudsInItsTint()
+    public void A_cloud_mesh_shows_its_picture_and_the_cloud_maps_clouds_in_its_tint()
     {
         window.Run(backend =>
         {
@@ -64,7 +64,7 @@ public class IslandShaderTests(WindowFixture window)
     }
 
     [Fact]
-    public void AnimalsDrawThroughTheFaunaShaderEachBobbingNoMoreThanItsRipple()
+    public void Animals_draw_through_the_fauna_shader_each_bobbing_no_more_than_its_ripple()
     {
         window.Run(backend =>
         {

@@ -11,7 +11,7 @@ namespace HiddenVale.Engine.Raylib.Tests.Effects;
 public class MaterialScreenshotTests(WindowFixture window)
 {
     [Fact]
-    public void AGradientImageTakesEachColumnsColourFromItsGradientTexture()
+    public void A_gradient_image_takes_each_columns_colour_from_its_gradient_texture()
     {
         window.Run(backend =>
         {
@@ -49,7 +49,7 @@ public class MaterialScreenshotTests(WindowFixture window)
     }
 
     [Fact]
-    public void ThePopUpsBackdropIsTheScreenBlurredOnTheGpuAsTheCpuBlursIt()
+    public void The_pop_ups_backdrop_is_the_screen_blurred_on_the_gpu_as_the_cpu_blurs_it()
     {
         window.Run(backend =>
         {
@@ -98,7 +98,7 @@ public class MaterialScreenshotTests(WindowFixture window)
     }
 
     [Fact]
-    public void TheTutorialOverlayDarkensAllButItsOpeningAndACompressedSpriteTakesItsAlphaFromItsAlphaTexture()
+    public void The_tutorial_overlay_darkens_all_but_its_opening_and_a_compressed_sprite_takes_its_alpha_from_its_alpha_texture()
     {
         window.Run(backend =>
         {

@@ -14,7 +14,7 @@ public class WorldDrawingTests(WindowFixture window)
     private static readonly string ScreenshotPath = Path.Combine(Path.GetTempPath(), "hv-world-screenshot.png");
 
     [Fact]
-    public void SpritesLinesParticlesAFlippedSpriteAndABlurredRenderTextureReachTheScreen()
+    public void Sprites_lines_particles_a_flipped_sprite_and_a_blurred_render_texture_reach_the_screen()
     {
         window.Run(backend =>
         {

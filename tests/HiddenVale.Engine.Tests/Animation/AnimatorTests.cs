@@ -26,7 +26,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ClipEventsReachTheirReceiversOnceAtTheFrameThePlayheadPassesThem()
+    public void Clip_events_reach_their_receivers_once_at_the_frame_the_playhead_passes_them()
     {
         using var host = new EngineTestHost(0.1);
         var obj = host.CreateObject("popup");
@@ -51,7 +51,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TriggersMoveBetweenStatesCallingExitThenEnterAndLoopingClipsRefire()
+    public void Triggers_move_between_states_calling_exit_then_enter_and_looping_clips_refire()
     {
         using var host = new EngineTestHost(0.1);
         var obj = host.CreateObject("button");
@@ -82,7 +82,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PlayByNameRestartsAStateAndUnknownNamesWarn()
+    public void Play_by_name_restarts_a_state_and_unknown_names_warn()
     {
         using var host = new EngineTestHost(0.1);
         var obj = host.CreateObject("fx");
@@ -105,7 +105,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ALegacyAnimationRewindsAndPlaysAgain()
+    public void A_legacy_animation_rewinds_and_plays_again()
     {
         using var host = new EngineTestHost(0.1);
         var obj = host.CreateObject("hint");

@@ -13,7 +13,7 @@ public class AudioClipTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void HeadersGiveFormatLengthAndChannels(string name, byte[] bytes, AudioFormat format, float length, int channels)
+    public void Headers_give_format_length_and_channels(string name, byte[] bytes, AudioFormat format, float length, int channels)
     {
         var clip = AudioClip.FromBytes(bytes, name);
         Assert.Equal(format, clip.Format);
@@ -23,7 +23,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void BytesThatAreNoKnownAudioAreRefused()
+    public void Bytes_that_are_no_known_audio_are_refused()
     {
         var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromBytes("hello, not audio"u8.ToArray(), "note.mp3"));
         Assert.Contains("note.mp3", error.Message);

@@ -19,7 +19,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AClipPlaysToItsEndOnRealTimeAndStops()
+    public void A_clip_plays_to_its_end_on_real_time_and_stops()
     {
         var (host, output, source) = Make();
         using var _ = host;
@@ -36,7 +36,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void LoopingPauseStopAndDisableFollowTheStateMachine()
+    public void Looping_pause_stop_and_disable_follow_the_state_machine()
     {
         var (host, output, source) = Make();
         using var _ = host;
@@ -62,7 +62,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsPlayAlongsideAndEndOnTheirOwn()
+    public void One_shots_play_alongside_and_end_on_their_own()
     {
         var (host, output, source) = Make();
         using var _ = host;
@@ -91,7 +91,7 @@ public class AudioSourceTests
     [InlineData(0f, -80f, 0f)]
     [InlineData(-80f, 0f, 0f)]
     [InlineData(-6.0206f, -6.0206f, 0.25f)]
-    public void MixerGroupVolumesInDecibelsScaleTheGain(float groupDb, float masterDb, float expectedGain)
+    public void Mixer_group_volumes_in_decibels_scale_the_gain(float groupDb, float masterDb, float expectedGain)
     {
         var (host, output, source) = Make();
         using var _ = host;
@@ -111,7 +111,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void MixerParametersOverrideAndClearAndGroupsAreFoundByPath()
+    public void Mixer_parameters_override_and_clear_and_groups_are_found_by_path()
     {
         var mixer = AudioMixer.CreateDefault();
         Assert.Equal(new[] { "Master", "Music", "SFX", "Voice" }, mixer.FindMatchingGroups("/").Select(g => g.Name));
@@ -129,7 +129,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void WithoutADeviceSoundIsSilentButSourcesStillReportPlayingAndTime()
+    public void Without_a_device_sound_is_silent_but_sources_still_report_playing_and_time()
     {
         using var host = new EngineTestHost(0.1);
         Assert.True(AudioSystem.Output.IsSilent);

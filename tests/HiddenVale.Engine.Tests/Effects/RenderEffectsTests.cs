@@ -10,7 +10,7 @@ namespace HiddenVale.Engine.Tests.Effects;
 public class RenderEffectsTests
 {
     [Fact]
-    public void ACameraRendersItsLayerIntoATextureThatBlursAndReadsBack()
+    public void A_camera_renders_its_layer_into_a_texture_that_blurs_and_reads_back()
     {
         using var host = new EngineTestHost();
         var target = new RenderTexture(64, 36);
@@ -47,7 +47,7 @@ public class RenderEffectsTests
     [InlineData("Hidden/Halvenor/ColorBlindImageEffect", 0, 1f)]
     [InlineData("Hidden/Halvenor/ColorBlindImageEffect", 2, 0.625f)]
     [InlineData("UI/Lerp To Solid Color", 0, 0.5f)]
-    public void ColourEffectsChangeEveryPixel(string shader, int mode, float red)
+    public void Colour_effects_change_every_pixel(string shader, int mode, float red)
     {
         using var host = new EngineTestHost();
         var source = new RenderTexture(2, 2);
@@ -63,7 +63,7 @@ public class RenderEffectsTests
     }
 
     [Fact]
-    public void ShadersAreFoundByNameAndMaterialsKeepTheirOwnValues()
+    public void Shaders_are_found_by_name_and_materials_keep_their_own_values()
     {
         Assert.Null(Shader.Find("Custom/Unknown"));
         Assert.Equal(Shader.PropertyToID("_EffectStartTime"), Shader.PropertyToID("_EffectStartTime"));
@@ -79,7 +79,7 @@ public class RenderEffectsTests
     }
 
     [Fact]
-    public void ARenderersOwnMaterialIsACopyUntilASharedOneIsSetAgain()
+    public void A_renderers_own_material_is_a_copy_until_a_shared_one_is_set_again()
     {
         using var host = new EngineTestHost();
         var shared = new Material(Shader.Find("Sprites/Default")!);

@@ -7,7 +7,7 @@ namespace HiddenVale.Engine.Tests.Input;
 public class InputStateTests
 {
     [Fact]
-    public void PressIsSeenAsDownForOneFrameThenHeldThenUp()
+    public void Press_is_seen_as_down_for_one_frame_then_held_then_up()
     {
         using var host = new EngineTestHost();
         var input = host.Runtime.Input;
@@ -24,7 +24,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void WheelAndTypedTextLastOneFrameAndPointerDeltaIsMeasured()
+    public void Wheel_and_typed_text_last_one_frame_and_pointer_delta_is_measured()
     {
         using var host = new EngineTestHost();
         var input = host.Runtime.Input;
@@ -46,7 +46,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void KeyEdgesFollowTheSameRules()
+    public void Key_edges_follow_the_same_rules()
     {
         using var host = new EngineTestHost();
         var input = host.Runtime.Input;
@@ -68,7 +68,7 @@ public class TouchTests
         string.Join(" ", input.Touches.Select(t => $"{t.FingerId}:{t.Phase}"));
 
     [Fact]
-    public void FingersGoThroughTheirPhasesInTheOrderTheyCameDown()
+    public void Fingers_go_through_their_phases_in_the_order_they_came_down()
     {
         using var host = new EngineTestHost();
         var input = host.Runtime.Input;
@@ -97,7 +97,7 @@ public class TouchTests
     }
 
     [Fact]
-    public void MovedFingersReportTheirDeltaAndFire1FollowsAnyFinger()
+    public void Moved_fingers_report_their_delta_and_fire1_follows_any_finger()
     {
         using var host = new EngineTestHost();
         var input = host.Runtime.Input;
@@ -119,7 +119,7 @@ public class TouchTests
     }
 
     [Fact]
-    public void LeftButtonIsFire1AndEscapeIsCancel()
+    public void Left_button_is_fire1_and_escape_is_cancel()
     {
         using var host = new EngineTestHost();
         var input = host.Runtime.Input;

@@ -28,7 +28,7 @@ public sealed class EngineWebRequestTests : IDisposable
         await request.Transfer!.WaitAsync(TimeSpan.FromSeconds(10));
 
     [Fact]
-    public async Task AGetIsTakenOverByTheNextFrameWithItsBodyAndHeaders()
+    public async Task A_get_is_taken_over_by_the_next_frame_with_its_body_and_headers()
     {
         using var request = EngineWebRequest.Get(server.Url + "/hello");
         request.SetRequestHeader("X-Session", "abc");
@@ -51,7 +51,7 @@ public sealed class EngineWebRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task AFormPostSendsItsFieldsInOrder()
+    public async Task A_form_post_sends_its_fields_in_order()
     {
         using var request = EngineWebRequest.Post(server.Url + "/form", [new("b", "2 & 3"), new("a", "ü")]);
         request.Send();
@@ -64,7 +64,7 @@ public sealed class EngineWebRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task ARawPostSendsItsBodyAndType()
+    public async Task A_raw_post_sends_its_body_and_type()
     {
         using var request = EngineWebRequest.Post(server.Url + "/raw", "{\"a\":1}", "application/json");
         request.Send();
@@ -76,7 +76,7 @@ public sealed class EngineWebRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task AnHttpErrorKeepsItsCodeBodyAndStatusText()
+    public async Task An_http_error_keeps_its_code_body_and_status_text()
     {
         using var request = EngineWebRequest.Get(server.Url + "/missing");
         request.Send();
@@ -90,7 +90,7 @@ public sealed class EngineWebRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task AnUnreachableServerIsAConnectionError()
+    public async Task An_unreachable_server_is_a_connection_error()
     {
         var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
@@ -108,7 +108,7 @@ public sealed class EngineWebRequestTests : IDisposable
     }
 
     [Fact]
-    public void ATimeOutIsCountedOnTheEngineClock()
+    public void A_time_out_is_counted_on_the_engine_clock()
     {
         using var request = EngineWebRequest.Get(server.Url + "/silent");
         request.Timeout = 2;
@@ -124,7 +124,7 @@ public sealed class EngineWebRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task ARoutineYieldingTheSendOperationGoesOnInTheFrameTheRequestIsDone()
+    public async Task A_routine_yielding_the_send_operation_goes_on_in_the_frame_the_request_is_done()
     {
         var owner = host.CreateObject<Probe>("owner");
         using var request = EngineWebRequest.Get(server.Url + "/routine");

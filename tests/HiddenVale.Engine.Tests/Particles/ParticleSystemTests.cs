@@ -21,7 +21,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void RateAndBurstsEmitTheExpectedCountAndLifetimeRemovesThem()
+    public void Rate_and_bursts_emit_the_expected_count_and_lifetime_removes_them()
     {
         using var host = new EngineTestHost(0.1);
         var system = MakeSystem(host, rate: 10f, lifetime: 1.5f);
@@ -41,7 +41,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void LoopingBurstsRefireAndTheLimitIsNeverExceeded()
+    public void Looping_bursts_refire_and_the_limit_is_never_exceeded()
     {
         using var host = new EngineTestHost(0.1);
         var system = MakeSystem(host, rate: 100f, lifetime: 10f, max: 25);
@@ -60,7 +60,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameParticlesAndWrittenParticlesStick()
+    public void The_same_seed_gives_the_same_particles_and_written_particles_stick()
     {
         float[] Run(uint seed)
         {
@@ -94,7 +94,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ARectangleShapeBearsParticlesAnywhereInsideItsScaleAndSendsThemUp()
+    public void A_rectangle_shape_bears_particles_anywhere_inside_its_scale_and_sends_them_up()
     {
         using var host = new EngineTestHost(0.1);
         var system = MakeSystem(host, rate: 200f);
@@ -113,7 +113,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void GravityVelocityOverLifetimeAndSimulationSpaceMoveParticles()
+    public void Gravity_velocity_over_lifetime_and_simulation_space_move_particles()
     {
         using var host = new EngineTestHost(0.1);
         var system = MakeSystem(host, rate: 0f);
@@ -134,7 +134,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void TextureSheetFramesFollowTheLifeAndTheRendererDrawsTiles()
+    public void Texture_sheet_frames_follow_the_life_and_the_renderer_draws_tiles()
     {
         using var host = new EngineTestHost(0.1);
         WorldRenderer.Install(host.Runtime);

@@ -11,7 +11,7 @@ public class DrawListTests
     private static FontAsset Font => FontAsset.Default ?? throw new InvalidOperationException("DejaVu Sans is needed (fonts-dejavu-core)");
 
     [Fact]
-    public void ALabelsRunsDrawWithTheLabelsMaterialExceptRunsInAFontWithItsOwn()
+    public void A_labels_runs_draw_with_the_labels_material_except_runs_in_a_font_with_its_own()
     {
         using var screen = new UiTestScreen();
         var regular = new FontAsset(Font.Ttf, "regular");

@@ -5,7 +5,7 @@ namespace HiddenVale.Engine.Tests.Rendering;
 public class RecordingRenderBackendTests
 {
     [Fact]
-    public void KeepsOnlyTheLastFrameAndItsTexts()
+    public void Keeps_only_the_last_frame_and_its_texts()
     {
         var backend = new RecordingRenderBackend();
         var list = new DrawList();

@@ -10,7 +10,7 @@ namespace HiddenVale.Engine.Tests.Rendering;
 public class SpriteTests
 {
     [Fact]
-    public void AnImageAndASpriteRendererShowTheSameTexelsOfOneSprite()
+    public void An_image_and_a_sprite_renderer_show_the_same_texels_of_one_sprite()
     {
         using var screen = new UiTestScreen();
         WorldRenderer.Install(screen.Host.Runtime);
@@ -34,7 +34,7 @@ public class SpriteTests
     [InlineData(0f, 0f, 0f, 0f, 2f, 1f)]
     [InlineData(0.5f, 0.5f, -1f, -0.5f, 1f, 0.5f)]
     [InlineData(1f, 1f, -2f, -1f, 0f, 0f)]
-    public void BoundsSitAroundThePivotInUnits(float pivotX, float pivotY, float minX, float minY, float maxX, float maxY)
+    public void Bounds_sit_around_the_pivot_in_units(float pivotX, float pivotY, float minX, float minY, float maxX, float maxY)
     {
         var sprite = Sprite.Create(Texture.FromRgba(200, 100, new byte[200 * 100 * 4]), new RectF(0, 0, 200, 100), new Vector2(pivotX, pivotY), 100f);
 
@@ -46,11 +46,11 @@ public class SpriteTests
     [InlineData(-1f, 0f, 4f, 4f)]
     [InlineData(1f, 0f, 4f, 4f)]
     [InlineData(0f, 1f, 4f, 4f)]
-    public void ARectangleOutsideTheTextureIsRefused(float x, float y, float width, float height) =>
+    public void A_rectangle_outside_the_texture_is_refused(float x, float y, float width, float height) =>
         Assert.Throws<ArgumentException>(() => new Sprite(Texture.FromRgba(4, 4, new byte[64]), new RectF(x, y, width, height)));
 
     [Fact]
-    public void TheWholeTextureSpriteIsNamedAfterItAndPivotsInTheCentre()
+    public void The_whole_texture_sprite_is_named_after_it_and_pivots_in_the_centre()
     {
         var sprite = Sprite.Create(Texture.FromRgba(8, 2, new byte[64], "coin"));
 

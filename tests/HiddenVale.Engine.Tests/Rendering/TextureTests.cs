@@ -12,7 +12,7 @@ public class TextureTests
     };
 
     [Fact]
-    public void PngSizeComesFromTheHeader()
+    public void Png_size_comes_from_the_header()
     {
         var texture = Texture.FromPng(PngHeader, "tiny");
 
@@ -26,7 +26,7 @@ public class TextureTests
     public void NotAPngIsRefused(byte[] bytes) => Assert.Throws<InvalidDataException>(() => Texture.FromPng(bytes));
 
     [Fact]
-    public void RawPixelsMustMatchTheSizeAndRewritesBumpTheVersion()
+    public void Raw_pixels_must_match_the_size_and_rewrites_bump_the_version()
     {
         Assert.Throws<ArgumentException>(() => Texture.FromRgba(2, 2, new byte[15]));
         var texture = Texture.FromRgba(2, 2, new byte[16]);

@@ -20,7 +20,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void TheFirstStepRunsBeforeStartReturnsAndNullWaitsOneFrame()
+    public void The_first_step_runs_before_start_returns_and_null_waits_one_frame()
     {
         IEnumerator Steps()
         {
@@ -43,7 +43,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void AYieldedEnumeratorRunsAtOnceAndHoldsItsCallerUntilItEnds()
+    public void A_yielded_enumerator_runs_at_once_and_holds_its_caller_until_it_ends()
     {
         IEnumerator Inner()
         {
@@ -66,7 +66,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void DeeplyNestedEnumeratorsUnwindInOrderInTheFrameTheInnermostEnds()
+    public void Deeply_nested_enumerators_unwind_in_order_in_the_frame_the_innermost_ends()
     {
         IEnumerator Level(int depth)
         {
@@ -91,7 +91,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void EndOfFrameWaitsStillResumeAfterOtherSuchWaitersStoppedOrMovedOnToOtherWaits()
+    public void End_of_frame_waits_still_resume_after_other_such_waiters_stopped_or_moved_on_to_other_waits()
     {
         IEnumerator Alternating()
         {
@@ -138,7 +138,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void ACustomWaitIsPolledOncePerFrameFromTheYieldingStep()
+    public void A_custom_wait_is_polled_once_per_frame_from_the_yielding_step()
     {
         var wait = new CountingWait(3);
         IEnumerator Steps()
@@ -165,7 +165,7 @@ public sealed class RoutineSchedulerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TimedWaits))]
-    public void TimedWaitsResumeAtTheFirstFrameTheirTimeHasPassed(string wait, int expectedFrame)
+    public void Timed_waits_resume_at_the_first_frame_their_time_has_passed(string wait, int expectedFrame)
     {
         if (wait.Contains("half speed"))
             EngineTime.TimeScale = 0.5f;
@@ -183,7 +183,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void EndOfFrameAndFixedStepWaitsResumeAfterTheirCallbacks()
+    public void End_of_frame_and_fixed_step_waits_resume_after_their_callbacks()
     {
         EngineTime.FixedDeltaTime = (float)host.FrameSeconds;
         owner.LogFixedSteps = true;
@@ -213,7 +213,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void ARoutineHandleHoldsTheYielderUntilThatRoutineEndsAndReleasesItAtOnce()
+    public void A_routine_handle_holds_the_yielder_until_that_routine_ends_and_releases_it_at_once()
     {
         IEnumerator Worker()
         {
@@ -239,7 +239,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void AStoppedRoutineIsNeverSteppedAgainNorRunsItsFinallyBlock()
+    public void A_stopped_routine_is_never_stepped_again_nor_runs_its_finally_block()
     {
         IEnumerator Steps()
         {
@@ -264,7 +264,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void StopAllStopsEveryRoutineOfThatBehaviourOnly()
+    public void Stop_all_stops_every_routine_of_that_behaviour_only()
     {
         var other = host.CreateObject<Probe>("other");
         IEnumerator Forever(string name)
@@ -289,7 +289,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void AnErrorInAStepEndsThatRoutineAndReachesTheConsole()
+    public void An_error_in_a_step_ends_that_routine_and_reaches_the_console()
     {
         IEnumerator Failing()
         {
@@ -318,7 +318,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void AnErrorInANestedEnumeratorEndsTheWholeRoutine()
+    public void An_error_in_a_nested_enumerator_ends_the_whole_routine()
     {
         IEnumerator Inner()
         {
@@ -380,7 +380,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void AYieldTheSchedulerCannotWaitForEndsTheRoutineWithAnErrorWhileAPlainValueWaitsAFrame()
+    public void A_yield_the_scheduler_cannot_wait_for_ends_the_routine_with_an_error_while_a_plain_value_waits_a_frame()
     {
         IEnumerator YieldsATask()
         {
@@ -406,7 +406,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
-    public void StartingOnAnInactiveObjectLogsAnErrorAndRunsNothing()
+    public void Starting_on_an_inactive_object_logs_an_error_and_runs_nothing()
     {
         owner.SceneObject.SetActive(false);
         IEnumerator Steps()

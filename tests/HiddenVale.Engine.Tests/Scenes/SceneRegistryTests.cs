@@ -27,7 +27,7 @@ public sealed class SceneRegistryTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ASingleLoadCompletesOverFramesAndDestroysEverythingNotKept()
+    public void A_single_load_completes_over_frames_and_destroys_everything_not_kept()
     {
         var plain = host.CreateObject<Probe>("plain");
         var kept = host.CreateObject<Probe>("kept");
@@ -62,7 +62,7 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
-    public void AnAdditiveLoadKeepsTheLoadedScenesAndTheActiveScene()
+    public void An_additive_load_keeps_the_loaded_scenes_and_the_active_scene()
     {
         var plain = host.CreateObject<Probe>("plain");
         var first = EngineScenes.ActiveScene;
@@ -79,7 +79,7 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
-    public void UnloadDestroysTheScenesObjectsAndLeavesTheOthers()
+    public void Unload_destroys_the_scenes_objects_and_leaves_the_others()
     {
         EngineScenes.LoadSceneAsync("Popup", LoadSceneMode.Additive);
         host.RunFrames(2);
@@ -100,7 +100,7 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
-    public void ARoutineYieldingTheLoadGoesOnWhenItIsDone()
+    public void A_routine_yielding_the_load_goes_on_when_it_is_done()
     {
         var owner = host.CreateObject<Probe>("owner");
         EngineObject.DontDestroyOnLoad(owner.SceneObject);
@@ -118,14 +118,14 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsReportedAndGivesNoOperation()
+    public void An_unknown_scene_is_reported_and_gives_no_operation()
     {
         Assert.Null(EngineScenes.LoadSceneAsync("Nowhere"));
         Assert.Contains("Nowhere", Assert.Single(host.Console).Message);
     }
 
     [Fact]
-    public void ChildrenFollowTheirParentsScene()
+    public void Children_follow_their_parents_scene()
     {
         EngineScenes.Catalog.Register("Nested", _ =>
         {
@@ -182,7 +182,7 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
-    public void ATextureHandedToASceneThatIsGoneIsReleasedAtOnce()
+    public void A_texture_handed_to_a_scene_that_is_gone_is_released_at_once()
     {
         EngineScenes.LoadSceneAsync("Island");
         host.RunFrames(2);
@@ -197,7 +197,7 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
-    public void TexturesHandedOverToTheSceneTheirObjectsMovedToOutliveTheirFirstSceneAndGoWithTheHeir()
+    public void Textures_handed_over_to_the_scene_their_objects_moved_to_outlive_their_first_scene_and_go_with_the_heir()
     {
         var picture = Engine.Rendering.Texture.FromRgba(1, 1, [255, 255, 255, 255], "picture");
         EngineScenes.Catalog.Register("Pictured", scene =>

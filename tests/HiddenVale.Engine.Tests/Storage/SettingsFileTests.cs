@@ -19,7 +19,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void TypedValuesSurviveASaveAndAnotherTypeReadsTheDefault()
+    public void Typed_values_survive_a_save_and_another_type_reads_the_default()
     {
         SettingsStore.SetInt("level", 7);
         SettingsStore.SetFloat("volume", 0.35f);
@@ -41,7 +41,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void NothingReachesTheFileBeforeSaveAndDeleteAllEmptiesIt()
+    public void Nothing_reaches_the_file_before_save_and_delete_all_empties_it()
     {
         SettingsStore.SetInt("a", 1);
         Assert.False(File.Exists(SettingsPath));
@@ -74,7 +74,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AWriteTornBeforeTheRenameLeavesTheSavedFileWhole()
+    public void A_write_torn_before_the_rename_leaves_the_saved_file_whole()
     {
         SettingsStore.SetInt("level", 5);
         SettingsStore.Save();
@@ -91,7 +91,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void ChangedSettingsAreSavedWhenTheApplicationShutsDown()
+    public void Changed_settings_are_saved_when_the_application_shuts_down()
     {
         SettingsStore.SetString("last", "island");
         host.Runtime.Application.Shutdown();

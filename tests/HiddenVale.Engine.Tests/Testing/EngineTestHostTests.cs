@@ -6,7 +6,7 @@ namespace HiddenVale.Engine.Tests.Testing;
 public sealed class EngineTestHostTests
 {
     [Fact]
-    public void RunUntilCountsFramesAndFailsNamingWhatItWaitedFor()
+    public void Run_until_counts_frames_and_fails_naming_what_it_waited_for()
     {
         using var host = new EngineTestHost();
 
@@ -18,7 +18,7 @@ public sealed class EngineTestHostTests
     }
 
     [Fact]
-    public void EveryHostStartsFromAFreshEngine()
+    public void Every_host_starts_from_a_fresh_engine()
     {
         using (var first = new EngineTestHost())
         {
@@ -39,7 +39,7 @@ public sealed class EngineTestHostTests
     }
 
     [Fact]
-    public void AdvanceSecondsLandsExactlyOnTheTime()
+    public void Advance_seconds_lands_exactly_on_the_time()
     {
         using var host = new EngineTestHost();
 

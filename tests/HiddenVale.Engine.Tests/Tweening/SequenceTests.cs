@@ -6,7 +6,7 @@ namespace HiddenVale.Engine.Tests.Tweening;
 public class SequenceTests
 {
     [Fact]
-    public void AppendJoinInsertIntervalAndCallbacksRunInOrderOnce()
+    public void Append_join_insert_interval_and_callbacks_run_in_order_once()
     {
         using var host = new EngineTestHost(0.1);
         var log = new List<string>();
@@ -34,7 +34,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void LoopingSequencesFireCallbacksEveryLoopAndYoyoPlaysBack()
+    public void Looping_sequences_fire_callbacks_every_loop_and_yoyo_plays_back()
     {
         using var host = new EngineTestHost(0.1);
         var calls = 0;
@@ -58,7 +58,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void KillingASequenceStopsItsChildrenAndCompleteJumpsToTheEnd()
+    public void Killing_a_sequence_stops_its_children_and_complete_jumps_to_the_end()
     {
         using var host = new EngineTestHost(0.1);
         var x = 0f;
@@ -78,7 +78,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ATweenCannotJoinTwoSequences()
+    public void A_tween_cannot_join_two_sequences()
     {
         using var host = new EngineTestHost(0.1);
         var tween = Tweens.To(() => 0f, _ => { }, 1f, 1f);

@@ -30,7 +30,7 @@ public class TweenTests
     [InlineData(Ease.InBack, -0.0876975f)]
     [InlineData(Ease.OutCirc, 0.8660254f)]
     [InlineData(Ease.OutElastic, 1.015625f)]
-    public void EasedValuesAtHalfTime(Ease ease, float expected)
+    public void Eased_values_at_half_time(Ease ease, float expected)
     {
         using var host = new EngineTestHost(0.1);
         var value = 0f;
@@ -43,7 +43,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void EveryEaseStartsAtZeroAndEndsAtOne()
+    public void Every_ease_starts_at_zero_and_ends_at_one()
     {
         foreach (var ease in Enum.GetValues<Ease>())
         {
@@ -53,7 +53,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void DelayTakesTheStartValueLateAndCompletionFiresOnce()
+    public void Delay_takes_the_start_value_late_and_completion_fires_once()
     {
         using var host = new EngineTestHost(0.1);
         var value = 0f;
@@ -77,7 +77,7 @@ public class TweenTests
     [InlineData(LoopType.Yoyo, 15, 5f)]
     [InlineData(LoopType.Yoyo, 20, 0f)]
     [InlineData(LoopType.Incremental, 25, 25f)]
-    public void LoopsRestartYoyoOrIncrement(LoopType loopType, int frames, float expected)
+    public void Loops_restart_yoyo_or_increment(LoopType loopType, int frames, float expected)
     {
         using var host = new EngineTestHost(0.1);
         var value = 0f;
@@ -94,7 +94,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void InfiniteLoopsNeverCompleteAndKillStopsThem()
+    public void Infinite_loops_never_complete_and_kill_stops_them()
     {
         using var host = new EngineTestHost(0.1);
         var value = 0f;
@@ -116,7 +116,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void UnscaledTweensIgnoreTheTimeScaleAndPausedOnesWait()
+    public void Unscaled_tweens_ignore_the_time_scale_and_paused_ones_wait()
     {
         using var host = new EngineTestHost(0.1);
         var scaled = 0f;
@@ -138,7 +138,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillByTargetAndDestroyedTargetsStopTheirTweens()
+    public void Kill_by_target_and_destroyed_targets_stop_their_tweens()
     {
         using var host = new EngineTestHost(0.1);
         var a = host.CreateObject("a").Transform;
@@ -156,7 +156,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ShortcutsMoveFadeScaleRotateAndReturnFromPunches()
+    public void Shortcuts_move_fade_scale_rotate_and_return_from_punches()
     {
         using var host = new EngineTestHost(0.1);
         var obj = host.CreateObject("o");
@@ -182,7 +182,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ImagesAndLabelsFadeTheirAlphaAndKeepTheirColour()
+    public void Images_and_labels_fade_their_alpha_and_keep_their_colour()
     {
         using var host = new EngineTestHost(0.1);
         var image = new SceneObject("image", new RectTransform()).AddComponent<Image>();
@@ -204,7 +204,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ACatmullRomPathPassesThroughItsWaypoints()
+    public void A_catmull_rom_path_passes_through_its_waypoints()
     {
         using var host = new EngineTestHost(0.05);
         var t = host.CreateObject("bird").Transform;
@@ -219,7 +219,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ColourTweensInterpolateEveryChannel()
+    public void Colour_tweens_interpolate_every_channel()
     {
         using var host = new EngineTestHost(0.1);
         var colour = Color.Black;

@@ -16,7 +16,7 @@ public class CanvasTests
     [InlineData(2340, 1080, 1f, 1f)]
     [InlineData(1280, 1024, 1f, 0.948148f)]
     [InlineData(3840, 1080, 0.5f, 1.414214f)]
-    public void TheScalerMatchesWidthOrHeightLogarithmically(int width, int height, float match, float expected)
+    public void The_scaler_matches_width_or_height_logarithmically(int width, int height, float match, float expected)
     {
         using var screen = new UiTestScreen(width, height);
         screen.Canvas.Get<CanvasScaler>().MatchWidthOrHeight = match;
@@ -28,7 +28,7 @@ public class CanvasTests
     }
 
     [Fact]
-    public void CanvasesDrawInSortingOrderWithNestedOverridesInTheirOwnOrder()
+    public void Canvases_draw_in_sorting_order_with_nested_overrides_in_their_own_order()
     {
         using var screen = new UiTestScreen(sortingOrder: 30);
         var low = UiBuilder.Canvas("Low", 10);
@@ -49,7 +49,7 @@ public class CanvasTests
     }
 
     [Fact]
-    public void CanvasGroupsMultiplyAlphaUpToOneThatIgnoresItsParents()
+    public void Canvas_groups_multiply_alpha_up_to_one_that_ignores_its_parents()
     {
         using var screen = new UiTestScreen();
         var outer = screen.Canvas.Child("Outer").Group(alpha: 0.5f);
@@ -67,7 +67,7 @@ public class CanvasTests
     }
 
     [Fact]
-    public void AWorldSpaceCanvasDrawsThroughItsProjection()
+    public void A_world_space_canvas_draws_through_its_projection()
     {
         using var screen = new UiTestScreen();
         var world = UiBuilder.Canvas("World");
@@ -85,7 +85,7 @@ public class CanvasTests
     }
 
     [Fact]
-    public void AWorldSpaceCanvasFollowsItsWorldCameraAndGoesAwayWithIt()
+    public void A_world_space_canvas_follows_its_world_camera_and_goes_away_with_it()
     {
         using var screen = new UiTestScreen();
         // Size 5 on a 1080-pixel screen: 108 pixels per unit; the canvas is one unit square at the origin.

@@ -13,7 +13,7 @@ public class RectTransformTests
     [InlineData(1f, 1f, 1f, 1f, 1f, 1f, -5f, -5f, 60f, 40f, 135f, 55f, 60f, 40f)]
     [InlineData(0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 0f, 0f, 30f, -200f, -100f, 400f, 30f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 1f, 0f, 0f, 80f, 40f, 0f, -40f, 80f, 40f)]
-    public void PlacesTheRectangleFromAnchorsPivotPositionAndSize(
+    public void Places_the_rectangle_from_anchors_pivot_position_and_size(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY, float sizeX, float sizeY,
         float worldX, float worldY, float width, float height)
     {
@@ -40,7 +40,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void OffsetsAndSizeWithCurrentAnchorsKeepTheOtherEdges()
+    public void Offsets_and_size_with_current_anchors_keep_the_other_edges()
     {
         using var screen = new UiTestScreen();
         var parent = screen.Canvas.Child("Parent").Size(400, 200);
@@ -54,7 +54,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void AStretchedPanelFollowsTheWindowWhenItIsResized()
+    public void A_stretched_panel_follows_the_window_when_it_is_resized()
     {
         using var screen = new UiTestScreen(1920, 1080);
         var panel = screen.Canvas.Child("Panel").Stretch(100, 100, 50, 50).Image();
@@ -75,7 +75,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void ChildPositionFollowsWhenTheParentChangesSize()
+    public void Child_position_follows_when_the_parent_changes_size()
     {
         using var screen = new UiTestScreen();
         var parent = screen.Canvas.Child("Parent").Size(200, 200);

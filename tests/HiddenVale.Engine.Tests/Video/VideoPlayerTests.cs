@@ -29,7 +29,7 @@ public class VideoPlayerTests
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
 
     [Fact]
-    public void PlaysAClipForItsLengthWithPreparedStartedAndEndEvents()
+    public void Plays_a_clip_for_its_length_with_prepared_started_and_end_events()
     {
         using var host = new EngineTestHost(0.25);
         var path = Path.Combine(host.DataDirectory, "01-01-06_cliffhanger.mp4");
@@ -59,7 +59,7 @@ public class VideoPlayerTests
     [InlineData("missing.mp4", "video file not found")]
     [InlineData("https://cdn.example/clip.mp4", "only local video files")]
     [InlineData("notes.txt", "not an MP4 video")]
-    public void FilesThatCannotPlayReportAnError(string url, string message)
+    public void Files_that_cannot_play_report_an_error(string url, string message)
     {
         using var host = new EngineTestHost();
         Directory.CreateDirectory(host.DataDirectory);

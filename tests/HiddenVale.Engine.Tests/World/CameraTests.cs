@@ -34,7 +34,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AspectComesFromTheViewportAndPixelsFlipToTopLeft()
+    public void Aspect_comes_from_the_viewport_and_pixels_flip_to_top_left()
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera(5f);
@@ -48,7 +48,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainCameraIsTheMarkedOneAndCamerasDrawByDepth()
+    public void Main_camera_is_the_marked_one_and_cameras_draw_by_depth()
     {
         using var host = new EngineTestHost();
         var front = WorldFixture.MakeCamera(depth: 2f);

@@ -13,7 +13,7 @@ public class PickingTests
     [InlineData("circle", 640f + 20f, 360f + 20f, true)]
     [InlineData("triangle", 640f + 20f, 360f - 20f, true)]
     [InlineData("triangle", 640f - 20f, 360f + 20f, false)]
-    public void ARayThroughTheCameraHitsTheShapeAndReportsThePoint(string shape, float sx, float sy, bool hits)
+    public void A_ray_through_the_camera_hits_the_shape_and_reports_the_point(string shape, float sx, float sy, bool hits)
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera(5f);
@@ -39,7 +39,7 @@ public class PickingTests
     }
 
     [Fact]
-    public void TheNearestEnabledColliderWinsAndDisabledOnesAreSkipped()
+    public void The_nearest_enabled_collider_wins_and_disabled_ones_are_skipped()
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera(5f, new Vector3(0f, 0f, -500f));
@@ -62,7 +62,7 @@ public class PickingTests
     }
 
     [Fact]
-    public void CircleOverlapTouchesBoxesCirclesAndRotatedShapes()
+    public void Circle_overlap_touches_boxes_circles_and_rotated_shapes()
     {
         using var host = new EngineTestHost();
         var box = new SceneObject("box").AddComponent<BoxCollider2D>();

@@ -24,7 +24,7 @@ public class SortingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void RenderersDrawByLayerThenOrderThenDistance(string sprites, string expected)
+    public void Renderers_draw_by_layer_then_order_then_distance(string sprites, string expected)
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera();
@@ -38,7 +38,7 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
-    public void ASortingGroupSortsItsChildrenAsOneUnit()
+    public void A_sorting_group_sorts_its_children_as_one_unit()
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera();
@@ -56,7 +56,7 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
-    public void CamerasCullByLayerAndViewAndDrawInDepthOrder()
+    public void Cameras_cull_by_layer_and_view_and_draw_in_depth_order()
     {
         using var host = new EngineTestHost();
         WorldRenderer.Install(host.Runtime);
@@ -83,7 +83,7 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
-    public void EachFrameDrawsItsRenderersOnceInTheirSortedOrderAsTheOrderChangesBetweenFrames()
+    public void Each_frame_draws_its_renderers_once_in_their_sorted_order_as_the_order_changes_between_frames()
     {
         using var host = new EngineTestHost();
         WorldRenderer.Install(host.Runtime);
@@ -112,7 +112,7 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
-    public void SpriteBoundsFollowPivotPixelsPerUnitAndScale()
+    public void Sprite_bounds_follow_pivot_pixels_per_unit_and_scale()
     {
         using var host = new EngineTestHost();
         var renderer = WorldFixture.MakeSprite("s", new Vector3(2f, 3f, 0f));
@@ -125,7 +125,7 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
-    public void ASortingGroupSwitchedOnLaterAndOffAgainChangesTheOrderEachTime()
+    public void A_sorting_group_switched_on_later_and_off_again_changes_the_order_each_time()
     {
         using var host = new EngineTestHost();
         var camera = WorldFixture.MakeCamera();

@@ -25,7 +25,7 @@ public sealed class BackendRequestSenderTests : IDisposable
         harness.Sender.CreateRequestToEndpoint(endPoint, action, new OrderedDictionary<string, string> { ["data"] = "{}" }, null, 10);
 
     [Fact]
-    public async Task RequestsGoOutOneAtATimeInArrivalOrderWithConsecutiveTransactionIds()
+    public async Task Requests_go_out_one_at_a_time_in_arrival_order_with_consecutive_transaction_ids()
     {
         server.Then(new Reply(200, "true"));
         var first = Send();
@@ -43,7 +43,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task AnAnswerWellWithinTheTimeOutOfRealTimeArrivesOnTheFirstAttempt()
+    public async Task An_answer_well_within_the_time_out_of_real_time_arrives_on_the_first_attempt()
     {
         // Three seconds of real time are well inside the ten-second time-out, as long as game time follows the real clock.
         server.Then(new Reply(200, "true", DelayMs: 3000));
@@ -57,7 +57,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task TheSessionInThePathIsTheOneCurrentWhenTheRequestLeavesTheQueue()
+    public async Task The_session_in_the_path_is_the_one_current_when_the_request_leaves_the_queue()
     {
         var routine = Send();
         harness.Session.SessionId = "hvlater";
@@ -69,7 +69,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task ANetworkFailureIsRetriedAfterFiveThenTenSecondsEachAfterAConnectionCheck()
+    public async Task A_network_failure_is_retried_after_five_then_ten_seconds_each_after_a_connection_check()
     {
         server.Then(new Reply(0, ""), new Reply(0, ""), new Reply(200, "{\"success\":true}"));
         var routine = Send(BackendRequestAction.Read);
@@ -94,7 +94,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task WithTheNetworkGoneTheChecksUseUpTheAttemptsAndTheRequestFailsNotConnected()
+    public async Task With_the_network_gone_the_checks_use_up_the_attempts_and_the_request_fails_not_connected()
     {
         server.Then(new Reply(0, ""));
         Send();
@@ -116,7 +116,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     [InlineData(201, "", BackendRequestAction.Write, "true")]
     [InlineData(201, "{\"a\":1}", BackendRequestAction.ReadAndWrite, "{\"a\":1}")]
     [InlineData(200, "false", BackendRequestAction.Read, "false")]
-    public async Task AnAnswerIsHandedBackByTheActionsRules(int status, string body, BackendRequestAction action, string expected)
+    public async Task An_answer_is_handed_back_by_the_actions_rules(int status, string body, BackendRequestAction action, string expected)
     {
         server.Then(new Reply(status, body));
         var routine = Send(action);
@@ -128,7 +128,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task A201ToAReadIsSentAgainWithNewTransactionIdsAndThenFailsEmpty()
+    public async Task A_201_to_a_read_is_sent_again_with_new_transaction_ids_and_then_fails_empty()
     {
         server.Then(new Reply(201, ""));
         Send(BackendRequestAction.Read);
@@ -151,7 +151,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     [InlineData(201, "", "text/plain", typeof(WWWOutOfSyncException))]
     [InlineData(500, "<html>gateway</html>", "text/html", typeof(HtmlRespsonseException))]
     [InlineData(400, "{\"success\":false,\"error\":\"invalid transaction id\"}", "application/json", typeof(WWWErrorException))]
-    public async Task FailuresAreNotRetriedAndStopTheQueue(int status, string body, string contentType, Type expected)
+    public async Task Failures_are_not_retried_and_stop_the_queue(int status, string body, string contentType, Type expected)
     {
         server.Then(new Reply(status, body, contentType));
         var failed = Send(BackendRequestAction.ReadAndWrite);
@@ -176,7 +176,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task ATimeoutOnEveryAttemptFailsWithTheTimeoutErrorAfterAbortingEachRequest()
+    public async Task A_timeout_on_every_attempt_fails_with_the_timeout_error_after_aborting_each_request()
     {
         server.Then(new Reply(-1, ""));
         var routine = harness.Sender.CreateRequestToEndpoint(Template, BackendRequestAction.Write, null, null, 0);
@@ -194,7 +194,7 @@ public sealed class BackendRequestSenderTests : IDisposable
     }
 
     [Fact]
-    public async Task TheAsyncSenderSerializesItsRequestsAndWrapsAFailureButKeepsSending()
+    public async Task The_async_sender_serializes_its_requests_and_wraps_a_failure_but_keeps_sending()
     {
         server.Then(new Reply(500, "{\"error\":\"Invalid Session Token\"}", "application/json"), new Reply(200, "true"));
         var failed = harness.AsyncSender.CreateRequestToEndpoint(Template, BackendRequestAction.Write, null, null, 10);

@@ -63,7 +63,7 @@ public sealed class BackendServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Calls))]
-    public void EachCallPostsItsEndpointActionAndData(string what, Action<BackendService> call, string endPoint, BackendRequestAction action, string? data)
+    public void Each_call_posts_its_endpoint_action_and_data(string what, Action<BackendService> call, string endPoint, BackendRequestAction action, string? data)
     {
         call(harness.Service);
 
@@ -89,7 +89,7 @@ public sealed class BackendServiceTests : IDisposable
     }
 
     [Fact]
-    public void AppRequestValuesTravelAsFormFieldsAndAnEmptySpecIsLeftOut()
+    public void App_request_values_travel_as_form_fields_and_an_empty_spec_is_left_out()
     {
         harness.Service.PrepareAppRequest("send_gift", "");
         harness.Service.CreateAppRequest("ask_energy", ["a", "b"], "x");
@@ -99,7 +99,7 @@ public sealed class BackendServiceTests : IDisposable
     }
 
     [Fact]
-    public void WithTheSwitchOnCallsGoThroughTheAsyncSender()
+    public void With_the_switch_on_calls_go_through_the_async_sender()
     {
         harness.Features.AsyncSender = true;
 

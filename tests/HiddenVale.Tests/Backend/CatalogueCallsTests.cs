@@ -157,7 +157,7 @@ public sealed class CatalogueCallsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Calls))]
-    public void EachCallPostsItsEndpointActionAndDataAndChecksItsAnswer(string what, Action<BackendService> call, string endPoint, BackendRequestAction action,
+    public void Each_call_posts_its_endpoint_action_and_data_and_checks_its_answer(string what, Action<BackendService> call, string endPoint, BackendRequestAction action,
         string? data, Check check)
     {
         // "true" passes the default check and fails every record parse; {"success":false} does the opposite.
@@ -182,7 +182,7 @@ public sealed class CatalogueCallsTests : IDisposable
     }
 
     [Fact]
-    public void ATicketPackWhoseIdIsNoNumberFailsBeforeAnythingIsSent()
+    public void A_ticket_pack_whose_id_is_no_number_fails_before_anything_is_sent()
     {
         Assert.Throws<FormatException>(() => harness.Service.PurchaseTicket(new PackConfigEntry { id = "12a" }));
 
@@ -194,7 +194,7 @@ public sealed class CatalogueCallsTests : IDisposable
     [InlineData("{\"success\":true}", true)]
     [InlineData("{\"success\":false}", false)]
     [InlineData("{\"error\":\"not a member\"}", false)]
-    public void LeavingSendsWhenRunAndEndsOnlyWhenTheBackendAgreed(string answer, bool ends)
+    public void Leaving_sends_when_run_and_ends_only_when_the_backend_agreed(string answer, bool ends)
     {
         sender.Answer = answer;
         var leave = harness.Service.AdventureClubsLeaveClub(4, "me");
@@ -211,7 +211,7 @@ public sealed class CatalogueCallsTests : IDisposable
     }
 
     [Fact]
-    public void EachRunOfANewExpelRoutineSendsOneRequest()
+    public void Each_run_of_a_new_expel_routine_sends_one_request()
     {
         harness.Service.runner.StartCoroutine(harness.Service.AdventureClubsExpel(4, "u8"));
         harness.Service.runner.StartCoroutine(harness.Service.AdventureClubsExpel(4, "u9"));

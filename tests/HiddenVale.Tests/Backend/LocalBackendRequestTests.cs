@@ -30,7 +30,7 @@ public sealed class LocalBackendRequestTests : IAsyncLifetime
     private async Task OpenSession() => harness.Session.SessionId = await AccountSessionSetup.CreateSessionAsync(server.BaseUrl.ToString());
 
     [Fact]
-    public async Task BootstrapSessionStartAndASignedWriteAreAccepted()
+    public async Task Bootstrap_session_start_and_a_signed_write_are_accepted()
     {
         var bootstrap = harness.Service.Bootstrap();
         await harness.RunUntil(() => bootstrap.Completed, "bootstrap");
@@ -50,7 +50,7 @@ public sealed class LocalBackendRequestTests : IAsyncLifetime
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task AWrongSignatureIsRefusedAndSurfacesAsARequestError(bool asyncSender)
+    public async Task A_wrong_signature_is_refused_and_surfaces_as_a_request_error(bool asyncSender)
     {
         await OpenSession();
         harness.Features.AsyncSender = asyncSender;

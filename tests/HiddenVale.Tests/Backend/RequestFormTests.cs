@@ -13,7 +13,7 @@ public sealed class RequestFormTests : IDisposable
     private static string Text(OrderedDictionary<string, string> form) => string.Join("&", form.Select(e => e.Key + "=" + e.Value));
 
     [Fact]
-    public void ARecordIsSentAsDataWithItsSignatureInFieldOrder()
+    public void A_record_is_sent_as_data_with_its_signature_in_field_order()
     {
         var form = harness.Service.CreateForm(new ChapterData { chapter_id = "c1" }, null);
 
@@ -21,7 +21,7 @@ public sealed class RequestFormTests : IDisposable
     }
 
     [Fact]
-    public void WithoutSessionTheSignatureCoversTheDataAloneAndNoSessionIdIsSent()
+    public void Without_session_the_signature_covers_the_data_alone_and_no_session_id_is_sent()
     {
         harness.Session.SessionId = "";
 
@@ -31,7 +31,7 @@ public sealed class RequestFormTests : IDisposable
     }
 
     [Fact]
-    public void WithoutRecordThereIsNeitherDataNorSigAndExtrasReplaceComputedKeys()
+    public void Without_record_there_is_neither_data_nor_sig_and_extras_replace_computed_keys()
     {
         var form = harness.Service.CreateForm(null, [new("type", "send_gift"), new("device_id", "other")]);
 
@@ -39,7 +39,7 @@ public sealed class RequestFormTests : IDisposable
     }
 
     [Fact]
-    public void AFieldlessRecordIsSignedAsAnEmptyObject()
+    public void A_fieldless_record_is_signed_as_an_empty_object()
     {
         var form = harness.Service.CreateForm(new DefaultEmptyData(), null);
 
@@ -50,7 +50,7 @@ public sealed class RequestFormTests : IDisposable
     [Theory]
     [InlineData("ci", "device_id=7778123456789123456&session_id=hvsession42&abtest=shop:b|intro:a")]
     [InlineData("production", "device_id=7778123456789123456&session_id=hvsession42")]
-    public void DeveloperAbOverridesAreSentOutsideProductionOnly(string environment, string expected)
+    public void Developer_ab_overrides_are_sent_outside_production_only(string environment, string expected)
     {
         harness.Environment.Config.qorEnvironment = environment;
         harness.Prefs.Data.debugInfo!.abtests["shop"] = "b";
@@ -74,7 +74,7 @@ public sealed class RequestFormTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFormGetsOnePlaceholderEntryAndATimeoutBelowOneBecomesTen()
+    public void An_empty_form_gets_one_placeholder_entry_and_a_timeout_below_one_becomes_ten()
     {
         var data = new RequestData(1, "/x", BackendRequestAction.Read, null, null, 0);
 
@@ -83,11 +83,11 @@ public sealed class RequestFormTests : IDisposable
     }
 
     [Fact]
-    public void TheSetupSignatureSaltsUserAndToken() =>
+    public void The_setup_signature_salts_user_and_token() =>
         Assert.Equal("c8539040c49690dad9bc5006898b7e2d", SignatureProvider.GetSetupSignature("uid", "tok"));
 
     [Fact]
-    public void DiagnosticFormTextMasksTheSessionAndRedactsTokens()
+    public void Diagnostic_form_text_masks_the_session_and_redacts_tokens()
     {
         var form = new OrderedDictionary<string, string>
         {
@@ -103,7 +103,7 @@ public sealed class RequestFormTests : IDisposable
     [InlineData("/hvs/7/scene/finish", "hvs", "/hvs/9/scene/finish")]
     [InlineData("/12345/7/scene/finish", "12345", "/12345/9/scene/finish")]
     [InlineData("/hvs/identity/select", "hvs", null)]
-    public void RenumberingTouchesOnlyTheTransactionSegment(string path, string session, string? expected)
+    public void Renumbering_touches_only_the_transaction_segment(string path, string session, string? expected)
     {
         var ids = new TransactionId();
         for (var i = 0; i < 8; i++)
@@ -113,7 +113,7 @@ public sealed class RequestFormTests : IDisposable
     }
 
     [Fact]
-    public void TheVersionHeaderNamesDeviceAndVersionReplacingAnOldValue()
+    public void The_version_header_names_device_and_version_replacing_an_old_value()
     {
         var headers = new Dictionary<string, string> { ["X-HV-Version"] = "old" };
 

@@ -30,19 +30,19 @@ public sealed class ResponseCheckTests : IDisposable
     [InlineData("{\"success\":", false)]
     [InlineData("", false)]
     [InlineData("ok", false)]
-    public void TheDefaultStrategyAcceptsTrueOrASuccessObject(string body, bool valid) =>
+    public void The_default_strategy_accepts_true_or_a_success_object(string body, bool valid) =>
         Assert.Equal(valid, BeResponseStrategy.defaultStrategy.IsResponseValid(body));
 
     [Theory]
     [InlineData("{\"video_ads_available\":false}", true)]
     [InlineData("{\"success\":true}", false)]
-    public void TheTournamentFinishNeedsTheVideoAdsKey(string body, bool valid) =>
+    public void The_tournament_finish_needs_the_video_ads_key(string body, bool valid) =>
         Assert.Equal(valid, BeResponseStrategy.tournamentHoFinish.IsResponseValid(body));
 
     [Theory]
     [InlineData("true")]
     [InlineData("not json")]
-    public void TheTournamentFinishRaisesTheParserErrorOnAnythingButAnObject(string body) =>
+    public void The_tournament_finish_raises_the_parser_error_on_anything_but_an_object(string body) =>
         Assert.ThrowsAny<JsonException>(() => BeResponseStrategy.tournamentHoFinish.IsResponseValid(body));
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class ResponseCheckTests : IDisposable
     [InlineData(200, "{\"success\":", typeof(InvalidOperationException))]
     [InlineData(503, "down", typeof(MaintenanceException))]
     [InlineData(200, "", typeof(WWWEmptyResultException))]
-    public async Task TheDefaultCheckEndsTrueOrHandsTheFailureOn(int status, string body, Type? failure)
+    public async Task The_default_check_ends_true_or_hands_the_failure_on(int status, string body, Type? failure)
     {
         server.Then(new Reply(status, body));
         var check = harness.Service.AcceptGdprTerms("3");
@@ -80,7 +80,7 @@ public sealed class ResponseCheckTests : IDisposable
     }
 
     [Fact]
-    public async Task ATypedCheckParsesTheAnswerAndStillLooksForTheMarker()
+    public async Task A_typed_check_parses_the_answer_and_still_looks_for_the_marker()
     {
         server.Then(new Reply(200, "{\"ticket\":\"T-9\"}"), new Reply(200, "{\"ticket\":\"" + Marker + "\"}"));
         var ticket = harness.Service.GenerateRaffleTicket("r1");
@@ -94,7 +94,7 @@ public sealed class ResponseCheckTests : IDisposable
     }
 
     [Fact]
-    public async Task ARestartWhileWaitingEndsTheCheckWithoutHandingAnythingOn()
+    public async Task A_restart_while_waiting_ends_the_check_without_handing_anything_on()
     {
         server.Then(new Reply(-1, ""));
         var check = harness.Service.AcceptGdprTerms("3");
@@ -117,7 +117,7 @@ public sealed class ResponseCheckTests : IDisposable
     [InlineData("http://live.backend.hiddenvale.game/ab_cd_e1/7/scene/finish", "bad", typeof(WWWSceneResultException), "bad")]
     [InlineData("http://h/s/1/purchase/add", "no", typeof(WWWEnergyPurchaseResultException), "no")]
     [InlineData("http://h/s/1/gdpr/accept_tos", "no", typeof(WWWResultException), "no")]
-    public void AnErrorAnswerBecomesTheMostSpecificError(string url, string message, Type type, string expectedMessage)
+    public void An_error_answer_becomes_the_most_specific_error(string url, string message, Type type, string expectedMessage)
     {
         var error = WWWResultException.Create(url, message);
 
@@ -130,7 +130,7 @@ public sealed class ResponseCheckTests : IDisposable
     [InlineData("COULDN'T CONNECT TO HOST", true)]
     [InlineData("No Connection", true)]
     [InlineData("HTTP/1.1 500 Internal Server Error", false)]
-    public void ConnectionProblemsAreRecognisedByTheirText(string error, bool issue) => Assert.Equal(issue, WWWUtils.IsConnectionIssue(error));
+    public void Connection_problems_are_recognised_by_their_text(string error, bool issue) => Assert.Equal(issue, WWWUtils.IsConnectionIssue(error));
 
     [Theory]
     [InlineData(null, GiftRedeemResponse.InvalidationReason.None)]
@@ -138,7 +138,7 @@ public sealed class ResponseCheckTests : IDisposable
     [InlineData("Expired", GiftRedeemResponse.InvalidationReason.InvalidCode)]
     [InlineData("already redeemed", GiftRedeemResponse.InvalidationReason.AlreadyRedeemed)]
     [InlineData("gift code empty", GiftRedeemResponse.InvalidationReason.EmptyGiftCode)]
-    public void AGiftAnswerNamesItsInvalidationReasonExactly(string? error, GiftRedeemResponse.InvalidationReason reason)
+    public void A_gift_answer_names_its_invalidation_reason_exactly(string? error, GiftRedeemResponse.InvalidationReason reason)
     {
         var answer = new GiftRedeemResponse { error = error };
         answer.UpdateInvalidationReason();

@@ -6,7 +6,7 @@ namespace HiddenVale.Engine.Tests.Ui.Building;
 public class PrefabCatalogTests
 {
     [Fact]
-    public void BuildsARegisteredPrefabUnderItsParentAndRefusesUnknownNames()
+    public void Builds_a_registered_prefab_under_its_parent_and_refuses_unknown_names()
     {
         using var screen = new UiTestScreen();
         var catalog = new PrefabCatalog();

@@ -13,7 +13,7 @@ namespace HiddenVale.Engine.Tests.Ui.Events;
 public class EventSystemTests
 {
     [Fact]
-    public void TappingAButtonClicksItOnceAndHoverEntersAndExits()
+    public void Tapping_a_button_clicks_it_once_and_hover_enters_and_exits()
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
@@ -30,7 +30,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AReleaseAwayFromThePressedObjectIsNoClick()
+    public void A_release_away_from_the_pressed_object_is_no_click()
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
@@ -48,7 +48,7 @@ public class EventSystemTests
     [Theory]
     [InlineData(5f, 1, 0f, 0f)]
     [InlineData(60f, 0, 40f, 60f)]
-    public void APressThatMovesPastTheDragThresholdScrollsInsteadOfClicking(float move, int expectedClicks, float minScroll, float maxScroll)
+    public void A_press_that_moves_past_the_drag_threshold_scrolls_instead_of_clicking(float move, int expectedClicks, float minScroll, float maxScroll)
     {
         using var screen = new UiTestScreen();
         var (scroll, content) = ScrollView(screen, out var button, out var clicks);
@@ -62,7 +62,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void ScrollInertiaCarriesTheContentOnAndSettles()
+    public void Scroll_inertia_carries_the_content_on_and_settles()
     {
         using var screen = new UiTestScreen();
         var (scroll, content) = ScrollView(screen, out var button, out _);
@@ -78,7 +78,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AnElasticScrollPulledPastItsEdgeSpringsBack()
+    public void An_elastic_scroll_pulled_past_its_edge_springs_back()
     {
         using var screen = new UiTestScreen();
         var (scroll, content) = ScrollView(screen, out var button, out _);
@@ -91,7 +91,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void TheWheelScrollsTheViewUnderThePointer()
+    public void The_wheel_scrolls_the_view_under_the_pointer()
     {
         using var screen = new UiTestScreen();
         var (scroll, content) = ScrollView(screen, out var button, out _);
@@ -107,7 +107,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AScrollBarShowsTheVisibleShareAndMovesTheContent()
+    public void A_scroll_bar_shows_the_visible_share_and_moves_the_content()
     {
         using var screen = new UiTestScreen();
         var (scroll, content) = ScrollView(screen, out _, out _);
@@ -130,7 +130,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void TheHigherCanvasBlocksTouchesUnlessItsGroupLetsThemThrough()
+    public void The_higher_canvas_blocks_touches_unless_its_group_lets_them_through()
     {
         using var screen = new UiTestScreen(sortingOrder: 10);
         var clicks = 0;
@@ -158,7 +158,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void ANonInteractableGroupOrButtonTakesNoClick()
+    public void A_non_interactable_group_or_button_takes_no_click()
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
@@ -178,7 +178,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void AClipAndARaycastFilterRefuseTouches()
+    public void A_clip_and_a_raycast_filter_refuse_touches()
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
@@ -195,7 +195,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void TheSwitchTurnsEventsOffAndTheBackKeyIsSeenInTheFrameItWentDown()
+    public void The_switch_turns_events_off_and_the_back_key_is_seen_in_the_frame_it_went_down()
     {
         using var screen = new UiTestScreen();
         var clicks = 0;

@@ -9,7 +9,7 @@ public class ImageTests
     private static readonly Texture Texture = Texture.FromRgba(100, 100, new byte[100 * 100 * 4], "frame");
 
     [Fact]
-    public void ASlicedImageKeepsItsCornersAndStretchesItsMiddle()
+    public void A_sliced_image_keeps_its_corners_and_stretches_its_middle()
     {
         using var screen = new UiTestScreen();
         var sprite = new Sprite(Texture, new RectF(0, 0, 100, 100), new Vector4(20, 10, 30, 40));
@@ -35,7 +35,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void BordersShrinkWhenTheRectangleIsSmallerThanThemAndTheCentreCanBeLeftOut()
+    public void Borders_shrink_when_the_rectangle_is_smaller_than_them_and_the_centre_can_be_left_out()
     {
         using var screen = new UiTestScreen();
         var sprite = new Sprite(Texture, new RectF(0, 0, 100, 100), new Vector4(30, 30, 30, 30));
@@ -50,7 +50,7 @@ public class ImageTests
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 150f, 0f, 200f, 100f)]
     [InlineData(FillMethod.Vertical, 0, 0.5f, 0f, 0f, 200f, 50f)]
     [InlineData(FillMethod.Vertical, 1, 0.5f, 0f, 50f, 200f, 100f)]
-    public void LinearFillsShowTheirAmountFromTheirOrigin(FillMethod method, int origin, float amount, float x0, float y0, float x1, float y1)
+    public void Linear_fills_show_their_amount_from_their_origin(FillMethod method, int origin, float amount, float x0, float y0, float x1, float y1)
     {
         using var screen = new UiTestScreen();
         var image = Filled(screen, method, origin, amount);
@@ -68,7 +68,7 @@ public class ImageTests
     [InlineData(FillMethod.Radial90, 0, 0.5f, true, 5000f)]
     [InlineData(FillMethod.Radial90, 3, 0.25f, false, 2071.068f)]
     [InlineData(FillMethod.Radial180, 0, 0.5f, true, 5000f)]
-    public void RadialFillsCoverTheirShareOfTheRectangle(FillMethod method, int origin, float amount, bool clockwise, float area)
+    public void Radial_fills_cover_their_share_of_the_rectangle(FillMethod method, int origin, float amount, bool clockwise, float area)
     {
         using var screen = new UiTestScreen();
         var image = Filled(screen, method, origin, amount, 100f, 100f);
@@ -77,7 +77,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void AClockwiseQuarterFromTheBottomCoversTheLowerLeft()
+    public void A_clockwise_quarter_from_the_bottom_covers_the_lower_left()
     {
         using var screen = new UiTestScreen();
         var image = Filled(screen, FillMethod.Radial360, 0, 0.25f, 100f, 100f);
@@ -87,7 +87,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void APreservedAspectFitsTheSpriteInsideTheRectangle()
+    public void A_preserved_aspect_fits_the_sprite_inside_the_rectangle()
     {
         using var screen = new UiTestScreen();
         var sprite = new Sprite(Texture, new RectF(0, 0, 100, 50));
@@ -100,7 +100,7 @@ public class ImageTests
     }
 
     [Fact]
-    public void AnUnchangedImageBuildsItsMeshOnce()
+    public void An_unchanged_image_builds_its_mesh_once()
     {
         using var screen = new UiTestScreen();
         var image = screen.Canvas.Child("Pic").Size(200, 200).Image().Get<Image>();

@@ -10,7 +10,7 @@ public class MaskTests
     private static readonly Texture Atlas = Texture.FromRgba(64, 32, new byte[64 * 32 * 4], "atlas");
 
     [Fact]
-    public void AMaskOfASimpleSpriteCutsItsChildrenByThatSpritesAlphaWhereItLiesWhateverTheyDrawWith()
+    public void A_mask_of_a_simple_sprite_cuts_its_children_by_that_sprites_alpha_where_it_lies_whatever_they_draw_with()
     {
         using var screen = new UiTestScreen();
         var round = new Sprite(Atlas, new RectF(32, 0, 32, 32));
@@ -36,7 +36,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void AMaskOfASlicedFrameKeepsItsBordersOnScreenAndARectMaskClipsByRectangleOnly()
+    public void A_mask_of_a_sliced_frame_keeps_its_borders_on_screen_and_a_rect_mask_clips_by_rectangle_only()
     {
         using var screen = new UiTestScreen(960, 540); // the canvas at half scale
         var frame = new Sprite(Atlas, new RectF(0, 0, 32, 32), new Vector4(8, 4, 6, 2));
@@ -82,7 +82,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void AnAspectKeptMaskCutsOnlyWhereItsPictureIsDrawn()
+    public void An_aspect_kept_mask_cuts_only_where_its_picture_is_drawn()
     {
         using var screen = new UiTestScreen();
         var wide = new Sprite(Atlas, new RectF(0, 0, 64, 32)); // twice as wide as tall
@@ -98,7 +98,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void ANestedMaskCutsByItsOwnPictureInsideTheTwoAroundItAndDeeperOnesByRectangle()
+    public void A_nested_mask_cuts_by_its_own_picture_inside_the_two_around_it_and_deeper_ones_by_rectangle()
     {
         using var screen = new UiTestScreen();
         var (a, b, c, d) = (new Sprite(Atlas, new RectF(0, 0, 8, 8)), new Sprite(Atlas, new RectF(8, 0, 8, 8)),
@@ -128,7 +128,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void AGraphicWhollyOutsideItsMaskIsNotSentAndOnePartlyInsideIs()
+    public void A_graphic_wholly_outside_its_mask_is_not_sent_and_one_partly_inside_is()
     {
         using var screen = new UiTestScreen();
         var list = screen.Canvas.Child("List").AnchorAt(0, 1).Size(200, 200).With<RectMask2D>();

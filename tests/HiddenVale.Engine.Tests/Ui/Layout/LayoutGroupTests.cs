@@ -18,7 +18,7 @@ public class LayoutGroupTests
 
     [Theory]
     [MemberData(nameof(VerticalCases))]
-    public void AVerticalGroupPlacesChildrenByPaddingSpacingAndAlignment(string @case, TextAnchor alignment, bool control, bool expand, float[] expected)
+    public void A_vertical_group_places_children_by_padding_spacing_and_alignment(string @case, TextAnchor alignment, bool control, bool expand, float[] expected)
     {
         _ = @case;
         using var screen = new UiTestScreen();
@@ -41,7 +41,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void AHorizontalGroupSharesSurplusByFlexibilityAndSkipsIgnoredChildren()
+    public void A_horizontal_group_shares_surplus_by_flexibility_and_skips_ignored_children()
     {
         using var screen = new UiTestScreen();
         var group = screen.Canvas.Child("Row").AnchorAt(0, 1).Size(500, 100).Horizontal(spacing: 10, padding: new RectOffset(5, 5, 0, 0));
@@ -64,7 +64,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void AGridFillsRowsFromItsStartCorner()
+    public void A_grid_fills_rows_from_its_start_corner()
     {
         using var screen = new UiTestScreen();
         var grid = screen.Canvas.Child("Grid").AnchorAt(0, 1).Size(330, 400).Grid(new Vector2(100, 50), new Vector2(10, 5));
@@ -79,7 +79,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void AContentSizeFitterSizesAGroupToItsChildren()
+    public void A_content_size_fitter_sizes_a_group_to_its_children()
     {
         using var screen = new UiTestScreen();
         var list = screen.Canvas.Child("List").AnchorAt(0.5f, 1).Vertical(spacing: 10, padding: new RectOffset(4, 4, 6, 6))

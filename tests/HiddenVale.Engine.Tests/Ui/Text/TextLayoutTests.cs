@@ -11,7 +11,7 @@ public class TextLayoutTests
     private static FontAsset Font => FontAsset.Default ?? throw new InvalidOperationException("DejaVu Sans is needed (fonts-dejavu-core)");
 
     [Fact]
-    public void TheFontFileGivesMetricsAndAdvances()
+    public void The_font_file_gives_metrics_and_advances()
     {
         var f = Font;
         Assert.Equal(2048, f.Metrics.UnitsPerEm);
@@ -22,7 +22,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void WrapsAtBlanksByMeasuredWidthAndTrimsTrailingBlanks()
+    public void Wraps_at_blanks_by_measured_width_and_trims_trailing_blanks()
     {
         var f = Font;
         var word = f.Advance('a', 20f) * 4;
@@ -36,7 +36,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void NoBreakKeepsItsBlankFromBreakingAndLongWordsBreakInside()
+    public void No_break_keeps_its_blank_from_breaking_and_long_words_break_inside()
     {
         var f = Font;
         var width = f.Advance('a', 20f) * 5 + 1f;
@@ -50,7 +50,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void AnInlineSpriteTakesAnEmOfHeightAndItsAspectOfWidthAndWraps()
+    public void An_inline_sprite_takes_an_em_of_height_and_its_aspect_of_width_and_wraps()
     {
         var f = Font;
         var sprites = new SpriteAsset([new Sprite(Texture.FromRgba(2, 1, new byte[8]), new RectF(0, 0, 2, 1), name: "wide")]);
@@ -75,7 +75,7 @@ public class TextLayoutTests
     [InlineData("<sprite=\"Theme\" name=\"theme-first\">", "theme-first")]
     [InlineData("<sprite=1>", "label-second")]
     [InlineData("<sprite=\"Missing\" index=0>", null)]
-    public void AnIconOfANamedSheetComesFromThatSheetAndAnUnknownSheetShowsNothing(string tag, string? shown)
+    public void An_icon_of_a_named_sheet_comes_from_that_sheet_and_an_unknown_sheet_shows_nothing(string tag, string? shown)
     {
         static Sprite Icon(string name) => new(Texture.FromRgba(1, 1, new byte[4]), new RectF(0, 0, 1, 1), name: name);
         var label = new SpriteAsset([Icon("label-first"), Icon("label-second")]);
@@ -89,7 +89,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void ALabelShowsAnIconOfASheetRegisteredWithTheUiByItsName()
+    public void A_label_shows_an_icon_of_a_sheet_registered_with_the_ui_by_its_name()
     {
         using var screen = new UiTestScreen();
         var label = screen.Canvas.Child("Label").Size(400, 60).Text("<sprite=\"Theme\" index=0> 5", 20, Color.White).Get<TextLabel>();
@@ -99,7 +99,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void FallbackFontsSupplyCharactersTheTableLacks()
+    public void Fallback_fonts_supply_characters_the_table_lacks()
     {
         var regular = new FontAsset(Font.Ttf, "regular");
         var fallback = new FontAsset(Font.Ttf, "fallback");
@@ -111,7 +111,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void ALabelLaysOutAgainWhenItsFontsChangeSoItDrawsFromTheFallbackHookedInAfterIt()
+    public void A_label_lays_out_again_when_its_fonts_change_so_it_draws_from_the_fallback_hooked_in_after_it()
     {
         using var screen = new UiTestScreen();
         var regular = new FontAsset(Font.Ttf, "regular");
@@ -131,7 +131,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void ALabelLaysOutOnceWhileNothingChangesAndAgainWhenItsTextOrWidthDoes()
+    public void A_label_lays_out_once_while_nothing_changes_and_again_when_its_text_or_width_does()
     {
         using var screen = new UiTestScreen();
         var node = screen.Canvas.Child("Label").Size(400, 100).Text("Hello world", 30);
@@ -149,7 +149,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void AutoSizeFindsTheLargestSizeThatFits()
+    public void Auto_size_finds_the_largest_size_that_fits()
     {
         using var screen = new UiTestScreen();
         var label = screen.Canvas.Child("Label").Size(300, 60).Text("A rather long title here").Get<TextLabel>();
@@ -165,7 +165,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void AlignmentAndDrawingPlaceRunsOnScreen()
+    public void Alignment_and_drawing_place_runs_on_screen()
     {
         using var screen = new UiTestScreen();
         screen.Canvas.Child("Label").AnchorAt(0, 1).Size(400, 100).Text("Hi", 40, Color.Black, TextAnchor.UpperRight);
@@ -178,7 +178,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void FindsTheLinkUnderAPoint()
+    public void Finds_the_link_under_a_point()
     {
         using var screen = new UiTestScreen();
         var label = screen.Canvas.Child("Label").AnchorAt(0, 1).Size(800, 100)
@@ -218,7 +218,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void ALatinWordInsideJapaneseStaysWholeAndTheBreakComesBesideIt()
+    public void A_latin_word_inside_japanese_stays_whole_and_the_break_comes_beside_it()
     {
         var font = WithCjk.Value;
         var elements = RichTextParser.Parse("ゲームHiddenをどうぞ", Color.White, 20f);

@@ -34,7 +34,7 @@ public class TrueTypeFontTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void DamagedFontsAreRefusedWithTheReadersOwnError(string damage)
+    public void Damaged_fonts_are_refused_with_the_readers_own_error(string damage)
     {
         var font = Damage(damage);
 
@@ -44,7 +44,7 @@ public class TrueTypeFontTests
     }
 
     [Fact]
-    public void SegmentsThatDoNotRiseAreRefusedSoADamagedMapCannotCoverThePlaneOverAndOver()
+    public void Segments_that_do_not_rise_are_refused_so_a_damaged_map_cannot_cover_the_plane_over_and_over()
     {
         // A hand-made format-4 map: the second segment ends before the first, as a damaged table's would.
         var font = FontWithFormat4Map((0x20, 0x7E), (0x20, 0x30));
@@ -54,7 +54,7 @@ public class TrueTypeFontTests
     }
 
     [Fact]
-    public void GlyphIdsPastTheFontsGlyphCountAreNeverMapped()
+    public void Glyph_ids_past_the_fonts_glyph_count_are_never_mapped()
     {
         var font = (byte[])Original.Value.Clone();
         var (maxp, _) = Table(font, "maxp");
@@ -73,7 +73,7 @@ public class TrueTypeFontTests
     }
 
     [Fact]
-    public void EveryFontOnTheMachineIsReadWithItsGlyphsInRange()
+    public void Every_font_on_the_machine_is_read_with_its_glyphs_in_range()
     {
         var fonts = Directory.EnumerateFiles("/usr/share/fonts", "*", SearchOption.AllDirectories)
             .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
@@ -89,7 +89,7 @@ public class TrueTypeFontTests
     }
 
     [Fact]
-    public void ThousandsOfSingleByteDamagesInTheTablesItReadsEndInARefusalOrAFont()
+    public void Thousands_of_single_byte_damages_in_the_tables_it_reads_end_in_a_refusal_or_a_font()
     {
         var random = new Random(18);
         var regions = new[] { (0, 12 + 20 * 16), Table(Original.Value, "cmap"), Table(Original.Value, "head"), Table(Original.Value, "hhea"), Table(Original.Value, "maxp") };

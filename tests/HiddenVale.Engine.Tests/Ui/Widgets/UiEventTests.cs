@@ -8,7 +8,7 @@ public class UiEventTests
     private readonly List<string> calls = new();
 
     [Fact]
-    public void EqualListenersCountOnceAndARebuiltDelegateRemovesTheListener()
+    public void Equal_listeners_count_once_and_a_rebuilt_delegate_removes_the_listener()
     {
         using var host = new EngineTestHost();
         var click = new UiEvent();
@@ -23,7 +23,7 @@ public class UiEventTests
     }
 
     [Fact]
-    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
+    public void A_throwing_listener_is_logged_and_the_others_still_run()
     {
         using var host = new EngineTestHost();
         var changed = new UiEvent<bool>();

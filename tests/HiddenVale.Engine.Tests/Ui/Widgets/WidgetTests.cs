@@ -11,7 +11,7 @@ namespace HiddenVale.Engine.Tests.Ui.Widgets;
 public class WidgetTests
 {
     [Fact]
-    public void AButtonsStateTintsItsImageOverTheImagesOwnColour()
+    public void A_buttons_state_tints_its_image_over_the_images_own_colour()
     {
         using var screen = new UiTestScreen();
         var accent = Color.FromBytes(40, 120, 200);
@@ -30,7 +30,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void AButtonInAGroupShowsTheGroupsInteractableFlagAsItChanges()
+    public void A_button_in_a_group_shows_the_groups_interactable_flag_as_it_changes()
     {
         using var screen = new UiTestScreen();
         var group = screen.Canvas.Child("Group").Size(400, 200).Group(interactable: false);
@@ -48,7 +48,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void AnInputFieldTakesTypedTextThroughItsValidationAndEndsTheEditOnEnter()
+    public void An_input_field_takes_typed_text_through_its_validation_and_ends_the_edit_on_enter()
     {
         using var screen = new UiTestScreen();
         var node = screen.Canvas.Child("Field").Size(400, 60).Image().With<InputField>();
@@ -84,7 +84,7 @@ public class WidgetTests
     [InlineData(ContentType.Alphanumeric, "a-b_c 1", "abc1")]
     [InlineData(ContentType.DecimalNumber, "1.2.3", "1.23")]
     [InlineData(ContentType.Standard, "a b", "a b")]
-    public void ContentTypesFilterCharacters(ContentType type, string typed, string expected)
+    public void Content_types_filter_characters(ContentType type, string typed, string expected)
     {
         using var screen = new UiTestScreen();
         var field = screen.Canvas.Child("Field").Size(400, 60).Image().With<InputField>().Get<InputField>();
@@ -96,7 +96,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ASelectionIsReplacedByWhatIsTyped()
+    public void A_selection_is_replaced_by_what_is_typed()
     {
         using var screen = new UiTestScreen();
         var field = screen.Canvas.Child("Field").Size(400, 60).Image().With<InputField>().Get<InputField>();
@@ -113,7 +113,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void TogglesInAGroupSwitchOneAnother()
+    public void Toggles_in_a_group_switch_one_another()
     {
         using var screen = new UiTestScreen();
         var group = screen.Canvas.Child("Group").Size(600, 100).With<ToggleGroup>().Get<ToggleGroup>();
@@ -133,7 +133,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ASliderFollowsThePressAndTheDrag()
+    public void A_slider_follows_the_press_and_the_drag()
     {
         using var screen = new UiTestScreen();
         var node = screen.Canvas.Child("Slider").AnchorAt(0, 1).Size(400, 40).Image().With<Slider>();
@@ -151,7 +151,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void AButtonShowsItsStateBySpriteSwap()
+    public void A_button_shows_its_state_by_sprite_swap()
     {
         using var screen = new UiTestScreen();
         var texture = Texture.FromRgba(4, 4, new byte[64]);

@@ -28,7 +28,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ADeviceLoginOpensASessionWhoseSignedRequestsAreAcceptedAndATamperedOneIsRefused()
+    public async Task A_device_login_opens_a_session_whose_signed_requests_are_accepted_and_a_tampered_one_is_refused()
     {
         Assert.Equal(QorLoginResult.UserMismatch, await DeviceLoginAsync());
         var session = QOR.Authentication!.Session!;
@@ -52,7 +52,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task LinkedIdentitiesAreConnectedListedAndDisconnected()
+    public async Task Linked_identities_are_connected_listed_and_disconnected()
     {
         await DeviceLoginAsync();
         var account = new QorAccountService(QOR.Networking!);
@@ -74,7 +74,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     [InlineData(true, QorConnectResult.UserSelectedCurrentAccount)]
     [InlineData(false, QorConnectResult.UserSelectedOtherAccount)]
     [InlineData(null, QorConnectResult.Cancelled)]
-    public async Task ConnectingAnIdentityOfAnotherAccountMergesAfterThePlayersChoice(bool? keepCurrent, QorConnectResult expected)
+    public async Task Connecting_an_identity_of_another_account_merges_after_the_players_choice(bool? keepCurrent, QorConnectResult expected)
     {
         var other = new QorLoginCredentials(QorLoginProvider.Device, Guid.NewGuid().ToString(), "b3RoZXItb3RoZXItb3RoZXItb3RoZXIt");
         var otherSession = await host.Run(new QorAccountService(QOR.Networking!.Clone(false)).Login(other, 60), "the other account's first login");
@@ -111,7 +111,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task MessagesArePushedAndReadBackPageByPage()
+    public async Task Messages_are_pushed_and_read_back_page_by_page()
     {
         await DeviceLoginAsync();
         var me = QOR.Authentication!.GetUserContext().user_id!;
@@ -140,7 +140,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task TheSocketJoinsItsQueueTopicBeatsEveryThirtySecondsAndReceivesAPush()
+    public async Task The_socket_joins_its_queue_topic_beats_every_thirty_seconds_and_receives_a_push()
     {
         await DeviceLoginAsync();
         var me = QOR.Authentication!.GetUserContext().user_id!;
@@ -189,7 +189,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task LostConnectionsAreRetriedAfterEachBackOffDelayThenReportedOnce()
+    public async Task Lost_connections_are_retried_after_each_back_off_delay_then_reported_once()
     {
         using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         probe.Start();
@@ -219,7 +219,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public void TheDefaultBackOffWaitsUpToFiveTenFifteenThirtyThirtySecondsThenStops()
+    public void The_default_back_off_waits_up_to_five_ten_fifteen_thirty_thirty_seconds_then_stops()
     {
         var strategy = LinearBackOffStrategy.CreateDefault();
 
@@ -230,7 +230,7 @@ public sealed class QorLocalBackendTests : IAsyncLifetime
     }
 
     [Fact]
-    public void SdkSetUpAndDisposal()
+    public void Sdk_set_up_and_disposal()
     {
         Assert.Equal(QorBackendHost.GameId, QOR.QorGameID);
         var networking = new QorNetworkingEngineWebRequest("other");

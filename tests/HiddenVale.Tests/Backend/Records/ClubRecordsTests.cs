@@ -45,7 +45,7 @@ public sealed class ClubRecordsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void ARecordWritesExactlyItsKeysAndNoDerivedValue(object record, string keys)
+    public void A_record_writes_exactly_its_keys_and_no_derived_value(object record, string keys)
     {
         var written = Newtonsoft.Json.Linq.JObject.Parse(Json.ToJson(record));
 
@@ -56,7 +56,7 @@ public sealed class ClubRecordsTests : IDisposable
     [InlineData("{}", 0)]
     [InlineData("{\"my_club_id\":null}", 0)]
     [InlineData("{\"my_club_id\":41}", 41)]
-    public void TheClubIdIsZeroOutsideAClub(string answer, int clubId)
+    public void The_club_id_is_zero_outside_a_club(string answer, int clubId)
     {
         Assert.Equal(clubId, Json.ToObject<AdventureClubsIndexResponseData>(answer)!.MyClubId);
         Assert.Equal(clubId, Json.ToObject<AdventureClubsShowResponseData>(answer)!.MyClubId);
@@ -97,7 +97,7 @@ public sealed class ClubRecordsTests : IDisposable
     }
 
     [Fact]
-    public void TaskAndChallengeDerivedValues()
+    public void Task_and_challenge_derived_values()
     {
         var task = Json.ToObject<AdventureClubsTlqTask>("{\"mystery_gift\":{\"coins\":5},\"speedup_costs\":{\"cash\":12}}")!;
         var bare = Json.ToObject<AdventureClubsTlqTask>("{\"mystery_gift\":{},\"speedup_costs\":{\"coins\":3}}")!;

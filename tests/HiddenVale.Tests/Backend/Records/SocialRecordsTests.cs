@@ -14,7 +14,7 @@ public sealed class SocialRecordsTests : IDisposable
     [InlineData(7 * 86400, false)]
     [InlineData(7 * 86400 - 3600, true)]
     [InlineData(0, true)]
-    public void AFriendIsActiveForFewerThanSevenWholeDays(int secondsAgo, bool active)
+    public void A_friend_is_active_for_fewer_than_seven_whole_days(int secondsAgo, bool active)
     {
         var friend = new FBBackendUser { last_active = BackendHarness.FixedServerTime - secondsAgo };
 
@@ -27,7 +27,7 @@ public sealed class SocialRecordsTests : IDisposable
     [InlineData("{\"type\":\"Ask_Energy\"}", 0, false, FacebookRequestService.RequestType.not_set)]
     [InlineData("null", 0, true, FacebookRequestService.RequestType.not_set)]
     [InlineData("", 0, true, FacebookRequestService.RequestType.not_set)]
-    public void AnAppRequestReadsItsKindAndExpiryFromItsData(string data, int time, bool expired, FacebookRequestService.RequestType type)
+    public void An_app_request_reads_its_kind_and_expiry_from_its_data(string data, int time, bool expired, FacebookRequestService.RequestType type)
     {
         var request = new FbAppRequest { data = data };
 
@@ -36,7 +36,7 @@ public sealed class SocialRecordsTests : IDisposable
     }
 
     [Fact]
-    public void BoosterTokenAnswersCarryTheRunningTokensByName()
+    public void Booster_token_answers_carry_the_running_tokens_by_name()
     {
         var answer = new HiddenVale.Foundation.Shared.JsonNodeParser().ToObject<BoosterTokenResponseData>(
             "{\"status\":200,\"success\":true,\"active_tokens\":{\"unlimited_energy\":1614855600}}")!;

@@ -10,7 +10,7 @@ public sealed class AssetBundleManagerTests
     private const string Hash = "0123456789abcdef0123456789abcdef";
 
     [Fact]
-    public async Task AFailedLoadReachesEveryCallerAndIsRememberedUntilARetry()
+    public async Task A_failed_load_reaches_every_caller_and_is_remembered_until_a_retry()
     {
         using var host = new ContentHost();
         using var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response(404, "Not Found", ""));
@@ -37,7 +37,7 @@ public sealed class AssetBundleManagerTests
     }
 
     [Fact]
-    public async Task AnUnknownNameFailsTheLoadWithoutCreatingARef()
+    public async Task An_unknown_name_fails_the_load_without_creating_a_ref()
     {
         using var host = new ContentHost();
         var manager = new AssetBundleManager(new StubResolver("http://127.0.0.1:1/"));
@@ -49,7 +49,7 @@ public sealed class AssetBundleManagerTests
     }
 
     [Fact]
-    public async Task NetworkFailuresAreRetriedBehindTheWarningAndUnknownNamesAreNotRetriedForEver()
+    public async Task Network_failures_are_retried_behind_the_warning_and_unknown_names_are_not_retried_for_ever()
     {
         using var host = new ContentHost();
         var retry = new NetworkRetryManager();

@@ -18,7 +18,7 @@ public sealed class CacheTests : IDisposable
     [InlineData(8, 5, 5)]
     [InlineData(5, 5, 5)]
     [InlineData(3, 5, 3)]
-    public void MadeCachesKeepTheMostRecentlyAccessedFiles(int files, int limit, int kept)
+    public void Made_caches_keep_the_most_recently_accessed_files(int files, int limit, int kept)
     {
         var folder = Path.Combine(root, "c");
         Directory.CreateDirectory(Path.Combine(folder, "sub"));
@@ -40,7 +40,7 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
-    public void UrlsOnEitherHostShareOneStoredFileAndTheMapNamesIt()
+    public void Urls_on_either_host_share_one_stored_file_and_the_map_names_it()
     {
         var folder = Path.Combine(root, "game");
         using var cache = new FileCache(folder, 200);
@@ -60,7 +60,7 @@ public sealed class CacheTests : IDisposable
     [InlineData("a/../../escape.txt")]
     [InlineData("/tmp/../escape.txt")]
     [InlineData("..\\escape.txt")]
-    public void NamesThatWouldLeaveTheCacheFolderNeverReachTheDisk(string name)
+    public void Names_that_would_leave_the_cache_folder_never_reach_the_disk(string name)
     {
         var folder = Path.Combine(root, "inner", "wwwcache");
         var text = new AssetBundleManager.FileCache(folder, 50);
@@ -101,7 +101,7 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
-    public void AStoredNameFromATamperedMapIsNotFollowed()
+    public void A_stored_name_from_a_tampered_map_is_not_followed()
     {
         var folder = Path.Combine(root, "game");
         Directory.CreateDirectory(folder);

@@ -27,7 +27,7 @@ public sealed class CachedAssetsTests
     };
 
     [Fact]
-    public async Task AssetsAreCachedOneAFrameAndFoundWhateverTheirCase()
+    public async Task Assets_are_cached_one_a_frame_and_found_whatever_their_case()
     {
         using var host = new ContentHost();
         var set = Set();
@@ -48,7 +48,7 @@ public sealed class CachedAssetsTests
     }
 
     [Fact]
-    public async Task AMissingBundleLeavesAnEmptySetAndIsReported()
+    public async Task A_missing_bundle_leaves_an_empty_set_and_is_reported()
     {
         using var host = new ContentHost();
         var set = Set();
@@ -62,7 +62,7 @@ public sealed class CachedAssetsTests
     }
 
     [Fact]
-    public async Task TextsComeFromTheLanguagesFileAndAMissingLanguageKeepsThePreviousOnes()
+    public async Task Texts_come_from_the_languages_file_and_a_missing_language_keeps_the_previous_ones()
     {
         using var host = new ContentHost();
         var set = Set();

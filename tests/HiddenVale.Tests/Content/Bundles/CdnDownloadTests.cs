@@ -13,7 +13,7 @@ namespace HiddenVale.Tests.Content.Bundles;
 public sealed class CdnDownloadTests
 {
     [Fact]
-    public async Task ASubManifestComesFromTheSecondHostWhenThePrimaryIsDown()
+    public async Task A_sub_manifest_comes_from_the_second_host_when_the_primary_is_down()
     {
         using var host = new ContentHost();
         const string sub = """{"items": [{"f": "chapters/01/scenes/01-01-01.hd", "u": "chapters/01/scenes/01-01-01.hd", "h": "0123456789abcdef0123456789abcdef", "c": 7, "s": 3}]}""";
@@ -37,7 +37,7 @@ public sealed class CdnDownloadTests
     }
 
     [Fact]
-    public async Task TheFirstWorkingUrlOfAListWinsAndAllFailingGiveTheLastError()
+    public async Task The_first_working_url_of_a_list_wins_and_all_failing_give_the_last_error()
     {
         using var host = new ContentHost();
         using var server = new LoopbackHttpServer(r => r.Path == "/ok" ? new(200, "OK", "third") : new(500, "Boom", ""));
@@ -55,7 +55,7 @@ public sealed class CdnDownloadTests
     [Theory]
     [InlineData("file:///etc/hostname")]
     [InlineData("/etc/hostname")]
-    public async Task LocalFilesAreNeverDownloaded(string url)
+    public async Task Local_files_are_never_downloaded(string url)
     {
         using var host = new ContentHost();
         var result = await host.Run(host.Start(HVDownloadHelper.DownloadText([url])), "download");
@@ -63,7 +63,7 @@ public sealed class CdnDownloadTests
     }
 
     [Fact]
-    public async Task ASampleBundleIsDownloadedCrcCheckedCachedAndLoadedFromTheLocalBackend()
+    public async Task A_sample_bundle_is_downloaded_crc_checked_cached_and_loaded_from_the_local_backend()
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });

@@ -14,7 +14,7 @@ public sealed class ManifestAndCdnTests
         """;
 
     [Fact]
-    public void AManifestIsReadByBaseNameWithTheLastOfOneBundleWinning()
+    public void A_manifest_is_read_by_base_name_with_the_last_of_one_bundle_winning()
     {
         var lookup = new JsonAssetBundleLookup(SubManifest);
 
@@ -42,7 +42,7 @@ public sealed class ManifestAndCdnTests
     [InlineData("http://cdn.example/", "", "http://cdn.example/2018.4/Android", "http://cdn.example/2018.4/Android")]
     [InlineData("http://cdn.example/", "https://two.example/c/", "http://cdn.example/2018.4/Android", "https://two.example/c/2018.4/Android")]
     [InlineData("http://cdn.example", null, "http://cdn.example2018.4/Android", "http://cdn.example2018.4/Android")]
-    public void BaseAndManifestUrlsComeFromThePrimaryAndSecondHost(string host, string? fallback, string primary, string second)
+    public void Base_and_manifest_urls_come_from_the_primary_and_second_host(string host, string? fallback, string primary, string second)
     {
         var service = new CdnConfigService { BundleVersion = "2018.4" };
         service.Init(Config(host, fallback, "manifests/main_hd.json"));
@@ -57,7 +57,7 @@ public sealed class ManifestAndCdnTests
     [InlineData("/var/content/", "manifests/main_hd.json")]
     [InlineData("http://cdn.example/", "../../../etc/passwd")]
     [InlineData("http://cdn.example/", "http://elsewhere.example/main.json")]
-    public void SettingsThatPointAwayFromTheConfiguredHostsAreRefused(string host, string manifest)
+    public void Settings_that_point_away_from_the_configured_hosts_are_refused(string host, string manifest)
     {
         var service = new CdnConfigService { BundleVersion = "2018.4" };
         Assert.Throws<ArgumentException>(() =>
@@ -75,11 +75,11 @@ public sealed class ManifestAndCdnTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("http://evil.example/b.hd", false)]
     [InlineData("a\\b.hd", false)]
-    public void ManifestUrlTailsMustStayUnderTheBaseUrl(string tail, bool accepted) =>
+    public void Manifest_url_tails_must_stay_under_the_base_url(string tail, bool accepted) =>
         Assert.Equal(accepted, JsonAssetBundleResolver.IsRelativeTail(tail));
 
     [Fact]
-    public void ExceptionMessagesNameBundlePathAndInfo()
+    public void Exception_messages_name_bundle_path_and_info()
     {
         Assert.Equal("bundle:b, path:p, userInfo:Sprite", new AssetInvalidContentException("b", "p", "Sprite").Message);
         Assert.Equal("bundle:b", new AssetBundleNotLoadedException("b", null).Message);

@@ -11,7 +11,7 @@ public sealed class MultiResolverTests
     [Theory]
     [InlineData(AppHash, "app/")]
     [InlineData("22222222222222222222222222222222", "cdn/")]
-    public async Task TheCdnWinsOnlyWhereItsHashDiffers(string cdnHash, string expectedSource)
+    public async Task The_cdn_wins_only_where_its_hash_differs(string cdnHash, string expectedSource)
     {
         using var host = new ContentHost();
         var multi = new MultiAssetBundleResolver();
@@ -25,7 +25,7 @@ public sealed class MultiResolverTests
     }
 
     [Fact]
-    public async Task BeforeTheCdnIsAddedOnlyAppBundlesResolve()
+    public async Task Before_the_cdn_is_added_only_app_bundles_resolve()
     {
         using var host = new ContentHost();
         var multi = new MultiAssetBundleResolver();

@@ -14,7 +14,7 @@ namespace HiddenVale.Tests.Content.Downloads;
 public sealed class AssetsPreloaderTests
 {
     [Fact]
-    public void APathIsQueuedOnceWhetherAsBundleOrFile()
+    public void A_path_is_queued_once_whether_as_bundle_or_file()
     {
         using var host = new ContentHost();
         var preloader = new AssetsPreloader();
@@ -28,7 +28,7 @@ public sealed class AssetsPreloaderTests
     }
 
     [Fact]
-    public async Task WithoutWifiTheQueueWaitsThirtySecondsThenKeepsItsEntriesForALaterStartOnWifi()
+    public async Task Without_wifi_the_queue_waits_thirty_seconds_then_keeps_its_entries_for_a_later_start_on_wifi()
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
@@ -67,7 +67,7 @@ public sealed class AssetsPreloaderTests
     }
 
     [Fact]
-    public void WaitForWifiTimesOutOnlyAfterItsSecondsOfRealTime()
+    public void Wait_for_wifi_times_out_only_after_its_seconds_of_real_time()
     {
         using var host = new ContentHost();
         host.Engine.Runtime.Application.InternetReachability = NetworkReachability.NotReachable;

@@ -14,7 +14,7 @@ namespace HiddenVale.Tests.Content.Downloads;
 public sealed class TextureDownloadTests
 {
     [Fact]
-    public async Task TheMemoryCacheIsReadAndWrittenOnlyAsTheModeSays()
+    public async Task The_memory_cache_is_read_and_written_only_as_the_mode_says()
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
@@ -40,7 +40,7 @@ public sealed class TextureDownloadTests
     [InlineData(404, "Not Found", "missing picture", "404")]
     [InlineData(204, "No Content", "", "")]
     [InlineData(200, "OK", "not a picture", "not a picture")]
-    public async Task AFailedDownloadGivesNoTextureAndOneErrorReport(int status, string reason, string body, string reported)
+    public async Task A_failed_download_gives_no_texture_and_one_error_report(int status, string reason, string body, string reported)
     {
         using var host = new ContentHost();
         using var server = new LoopbackHttpServer(_ => new LoopbackHttpServer.Response(status, reason, body));
@@ -59,7 +59,7 @@ public sealed class TextureDownloadTests
     }
 
     [Fact]
-    public async Task ASpriteCoversTheWholeTextureOrIsTheFallback()
+    public async Task A_sprite_covers_the_whole_texture_or_is_the_fallback()
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });

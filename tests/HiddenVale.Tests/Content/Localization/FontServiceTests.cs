@@ -26,7 +26,7 @@ public sealed class FontServiceTests : IDisposable
     [Theory]
     [InlineData(BrontelSystemLanguage.English)]
     [InlineData(BrontelSystemLanguage.German)]
-    public void TheShippedFontMapIsReadSoAStartReportsNoError(BrontelSystemLanguage language)
+    public void The_shipped_font_map_is_read_so_a_start_reports_no_error(BrontelSystemLanguage language)
     {
         host = new EngineTestHost(resourcesDirectory: Path.Combine(AppContext.BaseDirectory, "resources"));
         // No bundle service: a language the map gives no override font must not ask for one.
@@ -47,7 +47,7 @@ public sealed class FontServiceTests : IDisposable
     /// from Noto Sans CJK, German gets the label fonts back exactly as packed, and Japanese again hooks the same.
     /// </summary>
     [Fact]
-    public async Task JapaneseThenGermanThenJapaneseLeavesTheLabelFontsAsPackedInBetween()
+    public async Task Japanese_then_german_then_japanese_leaves_the_label_fonts_as_packed_in_between()
     {
         using var content = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
@@ -101,7 +101,7 @@ public sealed class FontServiceTests : IDisposable
     }
 
     [Fact]
-    public void AnInstallWithoutTheFontMapReportsIt()
+    public void An_install_without_the_font_map_reports_it()
     {
         host = new EngineTestHost(resourcesDirectory: Directory.CreateTempSubdirectory().FullName);
         var service = new FontService { resources = new EngineResources() };

@@ -46,7 +46,7 @@ public sealed class LocalizationServiceTests
     }
 
     [Fact]
-    public void WithoutTablesOrParametersKeysAndPlaceholdersStay()
+    public void Without_tables_or_parameters_keys_and_placeholders_stay()
     {
         using var host = new ContentHost();
         Assert.Equal("a.b", Service(null).GetText("a.b"));
@@ -85,7 +85,7 @@ public sealed class LocalizationServiceTests
     [InlineData(BrontelSystemLanguage.SimplifiedChinese, "zhcn", "zh-CHS")]
     [InlineData(BrontelSystemLanguage.German, "de", "de-DE")]
     [InlineData((BrontelSystemLanguage)99, "en", "en-US")]
-    public void LanguagesHaveTheirCodes(BrontelSystemLanguage language, string iso, string region) =>
+    public void Languages_have_their_codes(BrontelSystemLanguage language, string iso, string region) =>
         Assert.Equal((iso, region), (language.ToIsoCode(), language.ToAssociatedRegionCode()));
 
     /// <summary>A first start has no stored choice: the device's language decides when the game offers it.</summary>
@@ -136,7 +136,7 @@ public sealed class LocalizationServiceTests
     [InlineData(BrontelSystemLanguage.Japanese, "1,234,567")]
     [InlineData(BrontelSystemLanguage.Russian, "1\u00A0234\u00A0567")]
     [InlineData(BrontelSystemLanguage.Korean, "1,234,567")]
-    public void NumbersAreGroupedTheWayTheLanguageWritesThem(BrontelSystemLanguage language, string expected)
+    public void Numbers_are_grouped_the_way_the_language_writes_them(BrontelSystemLanguage language, string expected)
     {
         var service = new LocalizationService { log = log, jsonParser = new JsonNodeParser(), bootstrapModel = new HiddenVale.Game.Shell.BootstrapModel { SystemLanguage = language } };
         service.Init(Table, true);
@@ -146,7 +146,7 @@ public sealed class LocalizationServiceTests
     }
 
     [Fact]
-    public void NumbersAndCurrenciesFollowTheCultureTables()
+    public void Numbers_and_currencies_follow_the_culture_tables()
     {
         using var host = new ContentHost();
         Assert.Equal("1,234,567", Service(Table).FormatNumber(1234567));
@@ -180,11 +180,11 @@ public sealed class LocalizationServiceTests
     [InlineData("iso_item", "25", "Fountain")]
     [InlineData("chest", null, "Chest")]
     [InlineData("collection_item", "item_3", "")]
-    public void ResourceEntriesAreNamedByTheirType(string type, string? subtype, string expected) =>
+    public void Resource_entries_are_named_by_their_type(string type, string? subtype, string expected) =>
         Assert.Equal(expected, Service(Names).GetTextForResourceEntry(new HiddenVale.Backend.Records.ResourceEntry { type = type, subtype = subtype }));
 
     [Fact]
-    public void ResourcesAreNamedAndShownWithTheirIcons()
+    public void Resources_are_named_and_shown_with_their_icons()
     {
         using var host = new ContentHost();
         var service = Service(Names);

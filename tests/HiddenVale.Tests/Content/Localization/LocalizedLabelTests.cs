@@ -19,7 +19,7 @@ namespace HiddenVale.Tests.Content.Localization;
 public sealed class LocalizedLabelTests
 {
     [Fact]
-    public async Task ALabelFillsInWhenTextsLoadAndRefreshesOnALanguageChange()
+    public async Task A_label_fills_in_when_texts_load_and_refreshes_on_a_language_change()
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
@@ -49,7 +49,7 @@ public sealed class LocalizedLabelTests
     }
 
     [Fact]
-    public void AStandardLabelWritesToItsButtonsFirstLabelOrWarns()
+    public void A_standard_label_writes_to_its_buttons_first_label_or_warns()
     {
         using var host = new ContentHost();
         var buttonObject = new SceneObject("button");
@@ -69,7 +69,7 @@ public sealed class LocalizedLabelTests
     }
 
     [Fact]
-    public async Task TheHudAndTheMaintenancePageSpeakGermanAfterASwitchToGerman()
+    public async Task The_hud_and_the_maintenance_page_speak_german_after_a_switch_to_german()
     {
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });

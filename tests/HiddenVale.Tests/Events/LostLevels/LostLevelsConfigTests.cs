@@ -17,7 +17,7 @@ public sealed class LostLevelsConfigTests
     }
 
     [Fact]
-    public void OverlappingWindowsGiveTheEventListedFirstAndBothBoundsAreInside()
+    public void Overlapping_windows_give_the_event_listed_first_and_both_bounds_are_inside()
     {
         var config = Config(("b", Noon.AddDays(-1), Noon.AddDays(1)), ("a", Noon.AddDays(-2), Noon.AddDays(2)));
         Assert.Equal("b", config.GetActiveId(Noon));
@@ -32,7 +32,7 @@ public sealed class LostLevelsConfigTests
     }
 
     [Fact]
-    public void NoEventLeftGivesNoIdsAndNoEntry()
+    public void No_event_left_gives_no_ids_and_no_entry()
     {
         var config = Config(("old", Noon.AddDays(-3), Noon.AddDays(-2)));
         Assert.Equal(LostLevelsConfig.NO_ACTIVE_EVENT, config.GetActiveId(Noon));
@@ -53,11 +53,11 @@ public sealed class LostLevelsConfigTests
     [InlineData("rgb(300,20,30)", 255, 255, 255)]
     [InlineData("rgb(10,20,256)", 255, 255, 255)]
     [InlineData("blue", 255, 255, 255)]
-    public void RibbonColourIsReadOrFallsBackToWhite(string? text, byte r, byte g, byte b) =>
+    public void Ribbon_colour_is_read_or_falls_back_to_white(string? text, byte r, byte g, byte b) =>
         Assert.Equal(Color.FromBytes(r, g, b), new LostLevelsConfigEntry { ribbonColor = text }.RibbonColor);
 
     [Fact]
-    public void KeyedListsKeepTheFirstElementOfAnId()
+    public void Keyed_lists_keep_the_first_element_of_an_id()
     {
         var states = new LostLevelStateData { new LostLevelsState { eventId = "e", unlockedAt = 5 } };
         states.Add(new LostLevelsState { eventId = "e", unlockedAt = 9 });
@@ -68,7 +68,7 @@ public sealed class LostLevelsConfigTests
     }
 
     [Fact]
-    public void SectionsReadFromTheirJson()
+    public void Sections_read_from_their_json()
     {
         var milestones = JSON.Deserialize<LostLevelsMilestoneConfig>("""{"m1": {"1": {"mastery": 100, "rewards": [{"type": "currency", "subtype": "coins", "amount": 50}]}, "2": {"mastery": 250}}}""")!;
         Assert.Equal(250, milestones["m1"][2].mastery);

@@ -23,7 +23,7 @@ public sealed class LostLevelsRewardingTests
     }
 
     [Fact]
-    public void OnlyAParticipatingPlayerFindsTheCurrency()
+    public void Only_a_participating_player_finds_the_currency()
     {
         var world = new LostLevelsWorld();
         var rewarding = new LostLevelsRewarding { lostLevelsService = world.Service, configService = world.Economy.Game.Config, weightedRandom = new PickRow(0), rewardService = new RewardService() };

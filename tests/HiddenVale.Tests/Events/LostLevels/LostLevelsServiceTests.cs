@@ -12,7 +12,7 @@ public sealed class LostLevelsServiceTests
     private static HOSceneResult Round(int mastery) => new("01-02-03", 1000, mastery, 0, 0, new List<ResourceEntry>(), 0, false, null, int.MaxValue, null, null);
 
     [Fact]
-    public void ANewPlayerIsInvitedThenTakesPartUntilTheEventIsEnded()
+    public void A_new_player_is_invited_then_takes_part_until_the_event_is_ended()
     {
         var world = new LostLevelsWorld();
         var service = world.Service;
@@ -39,7 +39,7 @@ public sealed class LostLevelsServiceTests
     }
 
     [Fact]
-    public void AfterTheWindowTheHeldEventStaysButNoFlagHolds()
+    public void After_the_window_the_held_event_stays_but_no_flag_holds()
     {
         var world = new LostLevelsWorld();
         var held = world.Service.CurrentEvent;
@@ -51,7 +51,7 @@ public sealed class LostLevelsServiceTests
     }
 
     [Fact]
-    public void PayPlayFinishAndClaimChangeTheRecordsAndSendTheMastery()
+    public void Pay_play_finish_and_claim_change_the_records_and_send_the_mastery()
     {
         var world = new LostLevelsWorld();
         var service = world.Service;
@@ -87,7 +87,7 @@ public sealed class LostLevelsServiceTests
     [InlineData(99, 100, -1)]
     [InlineData(100, 100, 1)]
     [InlineData(520, 100, 3)]
-    public void TheMilestoneIndexIsTheHighestThresholdReached(int progress, int firstMastery, int expected)
+    public void The_milestone_index_is_the_highest_threshold_reached(int progress, int firstMastery, int expected)
     {
         var world = new LostLevelsWorld(sections: LostLevelsWorld.Sections().Replace("\"mastery\": 100", "\"mastery\": " + firstMastery, StringComparison.Ordinal));
         var current = world.Service.CurrentEvent!;
@@ -96,7 +96,7 @@ public sealed class LostLevelsServiceTests
     }
 
     [Fact]
-    public void AStaleParticipationIsPurgedOnceButTheActiveEventsNeverIs()
+    public void A_stale_participation_is_purged_once_but_the_active_events_never_is()
     {
         var data = new GameStateData
         {

@@ -23,15 +23,15 @@ public sealed class RafflePeriodFetcherTests
     [InlineData(35, RafflePeriod.RewardGrace)]
     [InlineData(40, RafflePeriod.Undefined)]
     [InlineData(41, RafflePeriod.Inactive)]
-    public void EachInstantFallsInItsPhase(int hour, RafflePeriod expected) =>
+    public void Each_instant_falls_in_its_phase(int hour, RafflePeriod expected) =>
         Assert.Equal(expected, new RafflePeriodFetcher().GetPeriod(T0.AddHours(hour), Entry()));
 
     [Fact]
-    public void AfterTheEndItIsInactiveEvenWithDatesOutOfOrder() =>
+    public void After_the_end_it_is_inactive_even_with_dates_out_of_order() =>
         Assert.Equal(RafflePeriod.Inactive, new RafflePeriodFetcher().GetPeriod(T0.AddHours(50), Entry(qualify: 45, qualifyEnd: 5)));
 
     [Fact]
-    public void TheFirstRaffleNotInactiveIsActiveAlsoAtABoundary()
+    public void The_first_raffle_not_inactive_is_active_also_at_a_boundary()
     {
         var config = new RafflesConfig { ["late"] = Entry(tease: 100, qualify: 110, qualifyEnd: 120, reward: 130, rewardEnd: 140), ["a"] = Entry(), ["b"] = Entry() };
         var period = new RafflePeriodFetcher();
@@ -44,7 +44,7 @@ public sealed class RafflePeriodFetcherTests
     }
 
     [Fact]
-    public void LocaKeysMapStemsOrKeepTheKey()
+    public void Loca_keys_map_stems_or_keep_the_key()
     {
         Assert.Equal("popup_title", new RaffleConfigEntry().GetLocaKey("popup_title"));
         Assert.Equal("raffle.xmas.title", new RaffleConfigEntry { locaKeys = { ["popup_title"] = "raffle.xmas.title" } }.GetLocaKey("popup_title"));

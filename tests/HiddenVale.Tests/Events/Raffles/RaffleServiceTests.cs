@@ -8,7 +8,7 @@ public sealed class RaffleServiceTests
     private const int Day = 86_400;
 
     [Fact]
-    public void PlayingThreeScenesInTheQualificationEarnsATicketAndEachStepIsStoredAndSent()
+    public void Playing_three_scenes_in_the_qualification_earns_a_ticket_and_each_step_is_stored_and_sent()
     {
         using var world = new RaffleWorld();
         world.Step(-1800);
@@ -39,7 +39,7 @@ public sealed class RaffleServiceTests
     }
 
     [Fact]
-    public void WithTheFeatureOffEverythingIsInactive()
+    public void With_the_feature_off_everything_is_inactive()
     {
         using var world = new RaffleWorld();
         world.Switches.On.Clear();
@@ -51,7 +51,7 @@ public sealed class RaffleServiceTests
     }
 
     [Fact]
-    public void ACompletedTaskWhoseTicketCallFailedAsksAgainAtTheNextStart()
+    public void A_completed_task_whose_ticket_call_failed_asks_again_at_the_next_start()
     {
         var data = new GameStateData();
         using (var first = new RaffleWorld(data))
@@ -72,7 +72,7 @@ public sealed class RaffleServiceTests
     }
 
     [Fact]
-    public void ALaterRaffleGetsItsOwnTaskNotTheOldTasksProgress()
+    public void A_later_raffle_gets_its_own_task_not_the_old_tasks_progress()
     {
         var raffles = RaffleWorld.Raffle("r1").TrimEnd('}') + "}, " + RaffleWorld.Raffle("r2", offset: 4 * Day).TrimStart('{');
         using var world = new RaffleWorld(raffles: raffles);
@@ -117,7 +117,7 @@ public sealed class RaffleServiceTests
     }
 
     [Fact]
-    public void ALaterRaffleShowsItsOwnThemesCharacter()
+    public void A_later_raffle_shows_its_own_themes_character()
     {
         var raffles = RaffleWorld.Raffle("r1", theme: "gala").TrimEnd('}') + "}, " + RaffleWorld.Raffle("r2", offset: 4 * Day, theme: "fair").TrimStart('{');
         using var world = new RaffleWorld(raffles: raffles);
@@ -152,7 +152,7 @@ public sealed class RaffleServiceTests
     }
 
     [Fact]
-    public void AConcludedRaffleIsInactiveAndIsConcludedOnce()
+    public void A_concluded_raffle_is_inactive_and_is_concluded_once()
     {
         var data = new GameStateData { raffle_tickets = { ["r1"] = "T-r1" } };
         using var world = new RaffleWorld(data, distributed: true);
@@ -167,7 +167,7 @@ public sealed class RaffleServiceTests
     }
 
     [Fact]
-    public void WithoutATicketTheQualificationEndsAsDidNotQualify()
+    public void Without_a_ticket_the_qualification_ends_as_did_not_qualify()
     {
         using var world = new RaffleWorld();
         world.Init();
@@ -181,7 +181,7 @@ public sealed class RaffleServiceTests
     [InlineData(5, 5, true, 1f)]
     [InlineData(0, 0, true, 1f)]
     [InlineData(4, 1, false, 0.25f)]
-    public void StoredProgressAppliesBeforeStartAndDispatchesNothing(int goal, int stored, bool complete, float progress)
+    public void Stored_progress_applies_before_start_and_dispatches_nothing(int goal, int stored, bool complete, float progress)
     {
         var task = new PlayScenesRaffleTask(new RaffleTaskConfig { type = RaffleTaskType.play_scenes, amount = goal }, stored)
         {

@@ -21,7 +21,7 @@ public sealed class SqliteFilesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void ADamagedDatabaseIsMadeAnewWithoutTheFilesThatWereBesideIt(string store)
+    public void A_damaged_database_is_made_anew_without_the_files_that_were_beside_it(string store)
     {
         var path = Path.Combine(dir.FullName, "store.db");
         File.WriteAllText(path, "this is not a database, just text that is long enough to have a header");

@@ -38,7 +38,7 @@ public class ExtensionsTests
     [Theory]
     [InlineData("XMLFileName", "XML File Name")]
     [InlineData("level2", "level 2")]
-    public void SplitCamelCase(string input, string expected) => Assert.Equal(expected, input.SplitCamelCase());
+    public void Split_camel_case(string input, string expected) => Assert.Equal(expected, input.SplitCamelCase());
 
     [Fact]
     public void Text_helpers()

@@ -24,7 +24,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
     private static string Iso(long epoch) => DateTimeOffset.FromUnixTimeSeconds(epoch).UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
-    public void WithAllThreeDueTheStaleEventEndsWithItsNoticeThenTheDueNoticeShowsThenTheNewEventIsIntroduced()
+    public void With_all_three_due_the_stale_event_ends_with_its_notice_then_the_due_notice_shows_then_the_new_event_is_introduced()
     {
         var sections = JObject.Parse(LostLevelsWorld.Sections());
         var events = (JObject)sections["lost_levels"]!["standard"]!;
@@ -45,7 +45,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
     }
 
     [Fact]
-    public void AStaleParticipationIsEndedOnArrivalOnceAndTheActiveOneIsLeft()
+    public void A_stale_participation_is_ended_on_arrival_once_and_the_active_one_is_left()
     {
         var data = new GameStateData
         {
@@ -69,7 +69,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
     }
 
     [Fact]
-    public void ADueNoticeIsTakenOnce()
+    public void A_due_notice_is_taken_once()
     {
         // The player already takes part, so no introduction is due.
         var world = new LostLevelsWorld(new GameStateData { lostLevelStateData = [new LostLevelsState { eventId = "spring", unlockedAt = 5 }] });
@@ -86,7 +86,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
     }
 
     [Fact]
-    public void AStaleParticipationOfAConfiguredEventIsEndedAndItsEndAnnouncedInItsTheme()
+    public void A_stale_participation_of_a_configured_event_is_ended_and_its_end_announced_in_its_theme()
     {
         var data = new GameStateData { lostLevelStateData = [new LostLevelsState { eventId = "spring", unlockedAt = 5 }], lostLevelsCurrency = 7 };
         var world = new LostLevelsWorld(data);

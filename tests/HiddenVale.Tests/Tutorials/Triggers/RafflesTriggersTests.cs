@@ -69,7 +69,7 @@ public sealed class RafflesTriggersTests : IDisposable
     }
 
     [Fact]
-    public void EachAnnouncementCountsOnItsOwnAndOnlyInItsStatus()
+    public void Each_announcement_counts_on_its_own_and_only_in_its_status()
     {
         raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1", qualifyMaxShownCount = 1, qualifiedMaxShownCount = 1 };
         raffles.RaffleStatus = RaffleStatus.Qualify;
@@ -84,7 +84,7 @@ public sealed class RafflesTriggersTests : IDisposable
     }
 
     [Fact]
-    public void TheLostAndDidNotQualifyNewsEndTheRaffle()
+    public void The_lost_and_did_not_qualify_news_end_the_raffle()
     {
         raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1" };
         raffles.RaffleStatus = RaffleStatus.Lost;
@@ -99,7 +99,7 @@ public sealed class RafflesTriggersTests : IDisposable
     }
 
     [Fact]
-    public void AWonPrizeIsRedeemedGrantedOnceAndItsCodeLeavesTheState()
+    public void A_won_prize_is_redeemed_granted_once_and_its_code_leaves_the_state()
     {
         game.Data.raffle_rewards = ["r0:old", "r1:s3cret"];
         raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1" };
@@ -132,11 +132,11 @@ public sealed class RafflesTriggersTests : IDisposable
     [InlineData("r10:abc", "r1", false)]
     [InlineData("r1:", "r1", false)]
     [InlineData(null, "r1", false)]
-    public void APrizeCodeBelongsToTheRaffleItNames(string? code, string raffle, bool belongs) =>
+    public void A_prize_code_belongs_to_the_raffle_it_names(string? code, string raffle, bool belongs) =>
         Assert.Equal(belongs, RafflePrizeCode.BelongsTo(code, raffle));
 
     [Fact]
-    public void AMaskedCodeShowsItsRaffleButNotItsSecret()
+    public void A_masked_code_shows_its_raffle_but_not_its_secret()
     {
         Assert.Equal("r1:****", RafflePrizeCode.Masked("r1:5EC2E7"));
         Assert.DoesNotContain("5EC2E7", RafflePrizeCode.Masked("5EC2E7"), StringComparison.Ordinal);

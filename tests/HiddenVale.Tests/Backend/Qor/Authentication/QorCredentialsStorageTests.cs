@@ -23,7 +23,7 @@ public sealed class QorCredentialsStorageTests : IDisposable
     }
 
     [Fact]
-    public void AFirstStartMakesOneDeviceIdentityKeptInBothPlacesWithoutItsSecret()
+    public void A_first_start_makes_one_device_identity_kept_in_both_places_without_its_secret()
     {
         var provider = DeviceLoginCredentialsProvider.Create(GameId);
 
@@ -49,7 +49,7 @@ public sealed class QorCredentialsStorageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FileDamage))]
-    public void ABrokenFileIsRestoredFromTheBackup(string damage)
+    public void A_broken_file_is_restored_from_the_backup(string damage)
     {
         var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
         switch (damage)
@@ -66,7 +66,7 @@ public sealed class QorCredentialsStorageTests : IDisposable
     }
 
     [Fact]
-    public void AMissingBackupIsCopiedFromTheFile()
+    public void A_missing_backup_is_copied_from_the_file()
     {
         var first = DeviceLoginCredentialsProvider.Create(GameId).GetLoginCredentialsFromDeviceCredentials();
         SettingsStore.DeleteKey(BackupKey);
@@ -91,7 +91,7 @@ public sealed class QorCredentialsStorageTests : IDisposable
     }
 
     [Fact]
-    public void AnOlderRecordWithItsSecretInTheTextMovesToTheProgramFolderAndLosesTheSecretAtTheNextSave()
+    public void An_older_record_with_its_secret_in_the_text_moves_to_the_program_folder_and_loses_the_secret_at_the_next_save()
     {
         // Written by an earlier version: in the persistent folder, the secret still in the text.
         var program = Path.Combine(host.DataDirectory, "files");
@@ -113,7 +113,7 @@ public sealed class QorCredentialsStorageTests : IDisposable
     }
 
     [Fact]
-    public void ClearingForgetsTheIdentityInEveryPlace()
+    public void Clearing_forgets_the_identity_in_every_place()
     {
         var provider = DeviceLoginCredentialsProvider.Create(GameId);
         var first = provider.GetLoginCredentialsFromDeviceCredentials();

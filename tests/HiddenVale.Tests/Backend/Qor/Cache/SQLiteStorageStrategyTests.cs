@@ -20,7 +20,7 @@ public sealed class SQLiteStorageStrategyTests : IDisposable
     }
 
     [Fact]
-    public void CachingAPathAgainKeepsOneRowWithTheSecondBodyAndTag()
+    public void Caching_a_path_again_keeps_one_row_with_the_second_body_and_tag()
     {
         var cache = new RequestCache(storage);
         cache.Cache("/p?x='; DROP TABLE Requests; --", "one", "e1");
@@ -31,7 +31,7 @@ public sealed class SQLiteStorageStrategyTests : IDisposable
     }
 
     [Fact]
-    public void OverTheLimitTheLeastRecentlyUsedGoesAndAReadCountsAsUse()
+    public void Over_the_limit_the_least_recently_used_goes_and_a_read_counts_as_use()
     {
         var half = new string('x', 8_000_000);
         storage.Store("/a", half, null);
@@ -47,7 +47,7 @@ public sealed class SQLiteStorageStrategyTests : IDisposable
     }
 
     [Fact]
-    public void ATagForAPathNeverCachedStoresNothingAndTheNullCacheAnswersEmpty()
+    public void A_tag_for_a_path_never_cached_stores_nothing_and_the_null_cache_answers_empty()
     {
         var cache = new RequestCache(storage);
         var request = new QorRequest { Path = "/never" };

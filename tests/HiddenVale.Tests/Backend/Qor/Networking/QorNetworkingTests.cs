@@ -27,14 +27,14 @@ public sealed class QorNetworkingTests
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void TheFactoryBuildsEachCallsMethodPathAndCompactBody(string what, QorRequest request, HttpMethod method, string path, string? body)
+    public void The_factory_builds_each_calls_method_path_and_compact_body(string what, QorRequest request, HttpMethod method, string path, string? body)
     {
         Assert.True((method, path, body) == (request.Method, request.Path, request.Body), what);
         Assert.Equal(what != "login" && what != "login without expected user", request.UseSignature);
     }
 
     [Fact]
-    public void LoggedBodiesNeverShowSecrets()
+    public void Logged_bodies_never_show_secrets()
     {
         var shown = QorNetworkingEngineWebRequest.MaskBody("{\"id\":\"dev-1\",\"secret\":\"s3cret\",\"qor_jwt\":\"jwt-xyz\",\"auth_token\":\"tok\",\"signing_secret_b64\":\"c2ln\"}");
 
@@ -43,7 +43,7 @@ public sealed class QorNetworkingTests
     }
 
     [Fact]
-    public async Task TwoFailuresOnThePrimaryHostSendEveryLaterRequestStraightToTheFallback()
+    public async Task Two_failures_on_the_primary_host_send_every_later_request_straight_to_the_fallback()
     {
         await using var host = await QorBackendHost.StartAsync();
         using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);

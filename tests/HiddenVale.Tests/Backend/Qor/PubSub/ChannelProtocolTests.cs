@@ -19,7 +19,7 @@ public sealed class ChannelProtocolTests
     [InlineData("ok", Channel<JObject>.State.Joined, "ok")]
     [InlineData("error", Channel<JObject>.State.Errored, "error")]
     [InlineData("timeout", Channel<JObject>.State.Joining, "error")]
-    public void AJoinReplySetsTheStateAndCallsThePushCallbackOfItsStatus(string status, Channel<JObject>.State state, string called)
+    public void A_join_reply_sets_the_state_and_calls_the_push_callback_of_its_status(string status, Channel<JObject>.State state, string called)
     {
         var channel = channels.CreateChannel<JObject>("messages/v1/queue/q/u");
         var calls = new List<string>();
@@ -35,7 +35,7 @@ public sealed class ChannelProtocolTests
     }
 
     [Fact]
-    public void BroadcastsGoByTopicToTheMessageCallbackAndFramesForNoChannelAreDropped()
+    public void Broadcasts_go_by_topic_to_the_message_callback_and_frames_for_no_channel_are_dropped()
     {
         var messages = new List<string?>();
         channels.CreateChannelAndListenForMessages<JObject>("t", m => messages.Add(m?.ToString(Formatting.None)));
@@ -47,7 +47,7 @@ public sealed class ChannelProtocolTests
     }
 
     [Fact]
-    public void ReferencesAreSharedByChannelsAndHeartbeatsAndSendingNeedsAJoin()
+    public void References_are_shared_by_channels_and_heartbeats_and_sending_needs_a_join()
     {
         var channel = channels.CreateChannel<JObject>("t");
 
@@ -59,7 +59,7 @@ public sealed class ChannelProtocolTests
     }
 
     [Fact]
-    public void ACloseEndsTheChannelAndCallsTheCloseCallbackOnce()
+    public void A_close_ends_the_channel_and_calls_the_close_callback_once()
     {
         var channel = channels.CreateChannel<JObject>("t");
         var closed = 0;

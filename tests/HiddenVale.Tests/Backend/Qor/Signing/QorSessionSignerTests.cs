@@ -29,7 +29,7 @@ public sealed class QorSessionSignerTests
     }
 
     [Fact]
-    public void DigestAndSignatureHeadersOfAKnownRequestAreExact()
+    public void Digest_and_signature_headers_of_a_known_request_are_exact()
     {
         var request = CreateUserRequest();
         var signer = new QorSessionSigner(Session);
@@ -45,7 +45,7 @@ public sealed class QorSessionSignerTests
     }
 
     [Fact]
-    public void AGetWithoutBodyOrUserSignsItsQueryAndOnlyTheGameId()
+    public void A_get_without_body_or_user_signs_its_query_and_only_the_game_id()
     {
         var request = QorRequestFactory.MessageQueue.CreateGetMessageQueueQorRequest(new UserContext(null), "energy_requests", 0, 15);
         request.Headers["X-QOR-ID"] = "hvtestgame";
@@ -62,7 +62,7 @@ public sealed class QorSessionSignerTests
     [InlineData("", false)]
     [InlineData("   ", false)]
     [InlineData("{\"active\":true}", true)]
-    public void SignRequestAddsTokenDigestOnlyForABodyAndASignatureThatVerifies(string body, bool hasDigest)
+    public void Sign_request_adds_token_digest_only_for_a_body_and_a_signature_that_verifies(string body, bool hasDigest)
     {
         var session = new QorSession { AuthToken = "token-1", SigningSecret = SecretB64, SessionStartTimestamp = 1700000000 };
         var request = new QorRequest { Method = HttpMethod.POST, Path = "/identity/v2/account/users", Body = body, UseSignature = true };
@@ -79,7 +79,7 @@ public sealed class QorSessionSignerTests
     }
 
     [Fact]
-    public void SigningDisabledSendsOnlyTheToken()
+    public void Signing_disabled_sends_only_the_token()
     {
         var request = CreateUserRequest();
         request.Headers.Remove("Digest");
@@ -105,7 +105,7 @@ public sealed class QorSessionSignerTests
 
     [Theory]
     [MemberData(nameof(Answers))]
-    public void AnswersAreCheckedAgainstTheirDigestAndSignatureWhenTheyCarryThem(string body, string? digest, string? signature, bool accepted)
+    public void Answers_are_checked_against_their_digest_and_signature_when_they_carry_them(string body, string? digest, string? signature, bool accepted)
     {
         var request = CreateUserRequest();
         request.Signature = PostSignature;

@@ -16,7 +16,7 @@ public sealed class QorStorageTests : IDisposable
     public void Dispose() => Directory.Delete(directory, true);
 
     [Fact]
-    public void ASignedRecordIsWrittenInTheTaggedLayoutAndReadBack()
+    public void A_signed_record_is_written_in_the_tagged_layout_and_read_back()
     {
         var signed = new QorSignedStorage(new QorBasePathStorage(directory, files), Key);
 
@@ -29,7 +29,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void MetadataIsAnInsertionOrderedMapWhoseReplacedValuesKeepTheirLine()
+    public void Metadata_is_an_insertion_ordered_map_whose_replaced_values_keep_their_line()
     {
         var meta = new QorMetaData(2);
         meta.Add("b", "1");
@@ -44,7 +44,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheInMemoryTestStorageKeepsCopiesAndSignsLikeTheFileStack()
+    public void The_in_memory_test_storage_keeps_copies_and_signs_like_the_file_stack()
     {
         var memory = new QorInMemoryTestStorage();
         var signed = new QorSignedStorage(memory, Key);
@@ -62,7 +62,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void ChangingOneCharacterOfASignedPayloadIsRefused()
+    public void Changing_one_character_of_a_signed_payload_is_refused()
     {
         var signed = new QorSignedStorage(new QorBasePathStorage(directory, files), Key);
         signed.Save("record.json", "{\"a\":1}", 3);
@@ -74,7 +74,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheOlderSignedFormIsStillRead()
+    public void The_older_signed_form_is_still_read()
     {
         const string stripped = "{\"user_id\":null,\"device_id\":\"d\"}";
         var hmac = Convert.ToBase64String(System.Security.Cryptography.HMACSHA1.HashData(System.Text.Encoding.UTF8.GetBytes(Key), System.Text.Encoding.UTF8.GetBytes(stripped)));
@@ -86,7 +86,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void AFileWithoutTheTagIsLegacyWithItsSideFileAndSavingRewritesIt()
+    public void A_file_without_the_tag_is_legacy_with_its_side_file_and_saving_rewrites_it()
     {
         File.WriteAllText(PathOf("legacy.json"), "payload");
         File.WriteAllText(PathOf("legacy.json.qormeta"), "formatVersion:x\nnote:a:b\nkind:old\n");
@@ -104,7 +104,7 @@ public sealed class QorStorageTests : IDisposable
     [InlineData("ZRX_META_DATA_V1\n5\nformatVersion:1\nshort")]
     [InlineData("ZRX_META_DATA_V1 2\nformatVersion:1\n")]
     [InlineData("ZRX_META_DATA_V1\nzero\nformatVersion:1\n")]
-    public void ACutOrMisspeltHeaderMakesTheWholeFileThePayload(string text)
+    public void A_cut_or_misspelt_header_makes_the_whole_file_the_payload(string text)
     {
         File.WriteAllText(PathOf("cut.json"), text);
 
@@ -117,7 +117,7 @@ public sealed class QorStorageTests : IDisposable
     [InlineData(true, false, true, "new")]
     [InlineData(true, true, false, "old")]
     [InlineData(false, true, false, null)]
-    public void ASaveInterruptedAtAnyStepLeavesAReadableRecordAndNoSideFiles(bool file, bool newFile, bool oldFile, string? expected)
+    public void A_save_interrupted_at_any_step_leaves_a_readable_record_and_no_side_files(bool file, bool newFile, bool oldFile, string? expected)
     {
         var path = PathOf("torn.json");
         if (file)
@@ -132,7 +132,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void ARecordOnlyInTheLegacyDirectoryMovesAtItsFirstLoad()
+    public void A_record_only_in_the_legacy_directory_moves_at_its_first_load()
     {
         var legacy = new QorBasePathStorage(Path.Combine(directory, "legacy"), files);
         var current = new QorBasePathStorage(Path.Combine(directory, "current"), files);
@@ -148,7 +148,7 @@ public sealed class QorStorageTests : IDisposable
     }
 
     [Fact]
-    public void APathEndingInASideFileSuffixIsRefused()
+    public void A_path_ending_in_a_side_file_suffix_is_refused()
     {
         Assert.Throws<ArgumentException>(() => files.Save(PathOf("x._nn"), "a", 1));
         Assert.False(File.Exists(PathOf("x._nn")));
@@ -161,7 +161,7 @@ public sealed class QorStorageTests : IDisposable
     [InlineData("sub\\name")]
     [InlineData("/etc/passwd")]
     [InlineData("")]
-    public void RecordNamesThatCouldLeaveTheFolderAreRefused(string name)
+    public void Record_names_that_could_leave_the_folder_are_refused(string name)
     {
         var storage = new QorBasePathStorage(directory, files);
 
