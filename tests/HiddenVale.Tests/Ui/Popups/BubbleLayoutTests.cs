@@ -106,8 +106,20 @@ public sealed class BubbleLayoutTests : IDisposable
         Assert.Equal(ContentSizeFitter.FitMode.PreferredSize, bubble.outerContainerSizeFitter!.VerticalFit);
     }
 
-    // The screens' bubble as its builder makes it: the pointer must stand out of the side the alignment names and
-    // point away from the box, wherever along that side it sits.
+    // The screens' bubble as its builder makes it, set up before its first frame and laid out.
+    private BubbleLayout Built(Action<BubbleLayout> setUp)
+    {
+        var canvas = UiBuilder.Canvas("Screen");
+        canvas.Object.SetActive(false);
+        var bubble = AdventureScenes.Bubble(canvas, "Bubble", 600);
+        setUp(bubble);
+        canvas.Object.SetActive(true);
+        host.RunFrames(2);
+        return bubble;
+    }
+
+    // The pointer must stand out of the side the alignment names and point away from the box, wherever along
+    // that side it sits.
     [Theory]
     [InlineData(Side.Top, Edge.Left)]
     [InlineData(Side.Top, Edge.Center)]
@@ -123,13 +135,7 @@ public sealed class BubbleLayoutTests : IDisposable
     [InlineData(Side.Right, Edge.Right)]
     public void The_built_bubble_points_out_of_the_side_its_alignment_names(Side side, Edge edge)
     {
-        var canvas = UiBuilder.Canvas("Screen");
-        canvas.Object.SetActive(false);
-        var bubble = AdventureScenes.Bubble(canvas, "Bubble", 600);
-        bubble.generalAlignment = side;
-        bubble.edgeAlignment = edge;
-        canvas.Object.SetActive(true);
-        host.RunFrames(2);
+        var bubble = Built(b => (b.generalAlignment, b.edgeAlignment) = (side, edge));
 
         var box = UiSpace.ScreenBounds(bubble.innerContainer!);
         var pointer = UiSpace.ScreenBounds(bubble.arrow!);
@@ -150,6 +156,32 @@ public sealed class BubbleLayoutTests : IDisposable
         var tip = bubble.arrow!.TransformDirection(new Vector3(0f, -1f, 0f));
         Assert.Equal(outward.X, MathF.Round(tip.X, 3));
         Assert.Equal(outward.Y, MathF.Round(tip.Y, 3));
+    }
+
+    // A screen that turns its bubble towards its speaker keeps the box where the builder put it.
+    [Theory]
+    [InlineData(Side.Bottom, Edge.Left)]
+    [InlineData(Side.Bottom, Edge.Center)]
+    [InlineData(Side.Left, Edge.Center)]
+    [InlineData(Side.Right, Edge.Right)]
+    [InlineData(Side.Top, Edge.Right)]
+    public void Turning_a_built_bubble_s_pointer_leaves_its_box_in_place(Side side, Edge edge)
+    {
+        RectF BoxOf(Action<BubbleLayout> turn)
+        {
+            var bubble = Built(turn);
+            var box = UiSpace.ScreenBounds(bubble.innerContainer!);
+            EngineObject.DestroyImmediate(bubble.Transform.Parent!.SceneObject);
+            return box;
+        }
+
+        var home = BoxOf(_ => { });
+        var turned = BoxOf(b => AdventureScenes.PointFrom(b, side, edge));
+
+        Assert.Equal(home.X, turned.X, 2);
+        Assert.Equal(home.Y, turned.Y, 2);
+        Assert.Equal(home.Width, turned.Width, 2);
+        Assert.Equal(home.Height, turned.Height, 2);
     }
 
     private static bool Between(float value, float from, float to) => value > from && value < to;

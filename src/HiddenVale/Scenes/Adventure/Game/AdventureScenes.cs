@@ -216,11 +216,8 @@ public static class AdventureScenes
         var controller = node.Object.AddComponent<AdvSceneHintDialogueController>();
         controller.referenceRect = node.Rect;
         controller.bubble = Bubble(node, "Bubble", 760);
-        // The pointer at the box's left middle points at the storyteller's face beside it; the bubble's place is set
-        // so that face and box together stand where the dialogue is.
-        controller.bubble.generalAlignment = BubbleLayout.BubbleGeneralAlignment.Left;
-        controller.bubble.edgeAlignment = BubbleLayout.BubbleEdgeAlignment.Center;
-        ((RectTransform)controller.bubble.Transform).AnchoredPosition = new Vector2(-335, 0);
+        // The pointer at the box's left middle points at the storyteller's face beside it.
+        PointFrom(controller.bubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);
         // The face rides at the speech box's left, since the bubble's layout moves the box about its own place and
         // the dialogue narrows itself each frame to face and box together: placed from the dialogue's edges, the
         // face would end up under the box.
@@ -263,6 +260,20 @@ public static class AdventureScenes
         bubble.innerContainer = inner.Rect;
         bubble.outerContainer = outer.Rect;
         return bubble;
+    }
+
+    /// <summary>
+    /// Puts a built bubble's pointer on another side and moves the bubble about it, so that its box stays where the
+    /// builder placed it: a screen picks the side that faces its speaker without placing the box again.
+    /// </summary>
+    internal static void PointFrom(BubbleLayout bubble, BubbleLayout.BubbleGeneralAlignment side, BubbleLayout.BubbleEdgeAlignment edge)
+    {
+        var before = BubbleLayout.ContainerPosition(bubble.generalAlignment, bubble.edgeAlignment, bubble.bubbleWidth, BUBBLE_HEIGHT, TAIL_WIDTH);
+        var after = BubbleLayout.ContainerPosition(side, edge, bubble.bubbleWidth, BUBBLE_HEIGHT, TAIL_WIDTH);
+        bubble.generalAlignment = side;
+        bubble.edgeAlignment = edge;
+        var rect = (RectTransform)bubble.Transform;
+        rect.AnchoredPosition += before - after;
     }
 
     private static Sprite Plain(string name, Color color)
