@@ -95,6 +95,12 @@ public static class PrologueScenes
         if (bubble.arrow is { } arrow)
             EngineObject.Destroy(arrow.SceneObject);
         bubble.arrow = null;
+        // With no pointer the layout leaves the box alone, so it sits on the bubble's middle instead of beside a tip.
+        if (bubble.outerContainer is { } box)
+        {
+            box.Pivot = new Vector2(0.5f, 0.5f);
+            box.AnchoredPosition = Vector2.Zero;
+        }
         var rect = (RectTransform)bubble.Transform;
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(0f, 0f);

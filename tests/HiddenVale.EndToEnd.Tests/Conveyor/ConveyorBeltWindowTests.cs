@@ -167,6 +167,40 @@ public class ConveyorBeltWindowTests
     }
 
     // Drawing pixels (y down) to the event system's screen points (y up).
+    [Fact]
+    public async Task A_right_to_left_belt_in_a_window_runs_mirrored_with_its_figure_at_the_right_and_its_silhouettes_reading_the_right_way()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
+        var play = new ConveyorBeltPlay(game.Run);
+        // The shipped difficulties all run left to right; the direction is a per-difficulty setting of the mode.
+        var config = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Conveyor.Config.DaziIntuitionGameModeConfig>();
+        foreach (var difficulty in config.sceneBadgeDifficulties)
+            difficulty.beltFlowLeftToRight = false;
+        play.Service.UnlockFeature();
+        play.Service.SetTutorialCompleted();
+
+        var root = play.Enter();
+        play.Frames(60 * 14);
+        var shot = Path.Combine(ShotsDir, "belt-right-to-left.png");
+        game.Run.Host.CaptureNextFrame(shot);
+        play.Frames(2);
+
+        Assert.True(File.Exists(shot));
+        var panel = root.Controller!.ConveyorBeltPanel!;
+        Assert.Equal(-1f, panel.Transform.LocalScale.X);
+        var strip = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)panel.Transform);
+        var figure = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)panel.DaziAnimator!.Transform);
+        Assert.True(figure.X + (figure.Width / 2) > strip.X + (strip.Width / 2), $"the figure {figure} stands at the right of {strip}");
+        Assert.NotEmpty(panel.elements);
+        foreach (var plate in panel.elements)
+            Assert.True(plate.silhouette!.Transform.TransformDirection(System.Numerics.Vector3.UnitX).X > 0, "a silhouette reads left to right");
+        // The oldest plate has reached the far end, now the left.
+        var oldest = HiddenVale.Engine.Ui.UiSpace.ScreenBounds(panel.elements[0].RectTransform);
+        Assert.True(oldest.X < strip.X + (strip.Width / 2), $"the oldest plate {oldest} queues at the left of {strip}");
+    }
+
     private static SceneObject? TopmostAt(System.Numerics.Vector2 pixel)
     {
         var hits = new List<HiddenVale.Engine.Ui.Events.RaycastResult>();

@@ -148,7 +148,13 @@ public sealed class ConveyorBeltPanel : Behaviour
         var half = LEAVE_DURATION / 2;
         var sequence = Tweens.Sequence().SetTarget(plate).AppendInterval(LEAVE_DURATION);
         if (plate.silhouette is { } silhouette)
-            sequence.Insert(0, silhouette.Transform.DOPunchScale(Vector3.One, half, 10));
+        {
+            // A silhouette turned back on a mirrored belt has a negative width: its punch must grow it that way too,
+            // or it would squash flat while it grows tall.
+            var scale = silhouette.Transform.LocalScale;
+            var punch = new Vector3(scale.X < 0 ? -1 : 1, scale.Y < 0 ? -1 : 1, 1);
+            sequence.Insert(0, silhouette.Transform.DOPunchScale(punch, half, 10));
+        }
         if (plate.canvasGroup is { } group)
             sequence.Insert(half, group.DOFade(0, half));
         sequence.OnComplete(() =>

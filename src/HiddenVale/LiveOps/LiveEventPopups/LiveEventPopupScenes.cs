@@ -99,6 +99,8 @@ public static class LiveEventPopupScenes
         popup.character = character.Object.AddComponent<TutorialCharacterController>();
         popup.character.character = character.Child("Image").Stretch().Image(raycastTarget: false).Get<Image>();
         popup.character.upperBubble = Scenes.Adventure.Game.AdventureScenes.Bubble(character.Child("Upper").AnchorAt(1f, 1f, new Vector2(IntroBubbleWidth + 20, -20)).Size(IntroBubbleWidth, 170), "Bubble", IntroBubbleWidth);
+        // The bubble stands right of the character, its pointer towards it.
+        Scenes.Adventure.Game.AdventureScenes.PointFrom(popup.character.upperBubble, HiddenVale.Ui.Popups.BubbleLayout.BubbleGeneralAlignment.Left, HiddenVale.Ui.Popups.BubbleLayout.BubbleEdgeAlignment.Center);
         popup.tutorialLayer = layer.Object;
         layer.Object.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Ui.Popups;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -38,6 +39,9 @@ public static class SimpleTutorialOverlayScenes
         controller.character = characterNode.Child("Image").Stretch().Image(raycastTarget: false).Get<Image>();
         controller.upperBubble = AdventureScenes.Bubble(characterNode.Child("Upper").AnchorAt(0.5f, 1f, new Vector2(260, 80)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
         controller.lowerBubble = AdventureScenes.Bubble(characterNode.Child("Lower").AnchorAt(1f, 0.5f, new Vector2(300, 0)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
+        // Above the head the pointer points down at the character, beside it towards the character.
+        AdventureScenes.PointFrom(controller.upperBubble, BubbleLayout.BubbleGeneralAlignment.Bottom, BubbleLayout.BubbleEdgeAlignment.Left);
+        AdventureScenes.PointFrom(controller.lowerBubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);
         var overlay = root.AddComponent<SimpleTutorialOverlayRoot>();
         overlay.canvas = canvas.Get<Canvas>();
         overlay.panelBlocker = panel.Get<Image>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Ui.Popups;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -41,6 +42,9 @@ public static class TelephoneDialogUIScenes
         telephone.callerPortrait = caller.Get<Image>();
         telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0.5f, new Vector2(-560, -220)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
         telephone.daziBubble = AdventureScenes.Bubble(canvas.Child("Dazi").AnchorAt(0.5f, 0.5f, new Vector2(320, 260)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
+        // The heroine speaks from below the screen, the caller from the telephone beside her bubble.
+        AdventureScenes.PointFrom(telephone.tavisaBubble, BubbleLayout.BubbleGeneralAlignment.Bottom, BubbleLayout.BubbleEdgeAlignment.Center);
+        AdventureScenes.PointFrom(telephone.daziBubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);
         root.AddComponent<UiBackButtonBehaviour>();
         // The telephone rises into view; its end lets the first line start.
         phone.Rect.LocalScale = new Vector3(0.2f);

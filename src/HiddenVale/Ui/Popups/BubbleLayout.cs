@@ -106,38 +106,31 @@ public partial class BubbleLayout : Behaviour
         }
     }
 
-    private void LayoutArrow(RectTransform outer, RectTransform inner, RectTransform arrowRect)
+    /// <summary>
+    /// Where the layout puts the outer container (its local position, beside the arrow at the bubble's origin) for
+    /// an inner body of the given size and an arrow of the given width.
+    /// </summary>
+    public static Vector2 ContainerPosition(BubbleGeneralAlignment side, BubbleEdgeAlignment edge, float innerWidth, float innerHeight, float arrowWidth)
     {
-        var innerWidth = inner.Rect.Width;
-        var innerHeight = inner.Rect.Height;
-        var arrowY = arrowRect.LocalPosition.Y;
-        var x = outer.LocalPosition.X;
-        var y = outer.LocalPosition.Y;
-        float rotation;
-        switch (generalAlignment)
+        float x = 0f, y = 0f;
+        switch (side)
         {
             case BubbleGeneralAlignment.Top:
-                rotation = 180f;
-                arrowY = 0f;
                 y = ARROW_PADDING_TOP;
                 break;
             case BubbleGeneralAlignment.Bottom:
-                rotation = 0f;
-                arrowY = 0f;
                 y = innerHeight + ARROW_PADDING_BOTTOM;
                 break;
             case BubbleGeneralAlignment.Left:
-                rotation = -90f;
-                x = arrowRect.Rect.Width + ARROW_PADDING_LEFT;
+                x = arrowWidth + ARROW_PADDING_LEFT;
                 break;
             default:
-                rotation = 90f;
-                x = -innerWidth - arrowRect.Rect.Width + ARROW_PADDING_RIGHT;
+                x = -innerWidth - arrowWidth + ARROW_PADDING_RIGHT;
                 break;
         }
 
-        var alongSide = !ArrowAtHorizontalEdge;
-        switch (edgeAlignment)
+        var alongSide = side is BubbleGeneralAlignment.Left or BubbleGeneralAlignment.Right;
+        switch (edge)
         {
             case BubbleEdgeAlignment.Center when alongSide:
                 y = innerHeight * 0.5f;
@@ -159,13 +152,29 @@ public partial class BubbleLayout : Behaviour
                 break;
         }
 
+        return new Vector2(x, y);
+    }
+
+    private void LayoutArrow(RectTransform outer, RectTransform inner, RectTransform arrowRect)
+    {
+        var rotation = generalAlignment switch
+        {
+            BubbleGeneralAlignment.Top => 180f,
+            BubbleGeneralAlignment.Bottom => 0f,
+            BubbleGeneralAlignment.Left => -90f,
+            _ => 90f,
+        };
+        // A pointer on the top or bottom edge sits on the bubble's own line; on a side it keeps its height.
+        var arrowY = ArrowAtHorizontalEdge ? 0f : arrowRect.LocalPosition.Y;
+        var place = ContainerPosition(generalAlignment, edgeAlignment, inner.Rect.Width, inner.Rect.Height, arrowRect.Rect.Width);
+
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotation * MathF.PI / 180f);
         if (arrowRect.LocalRotation != turn)
             arrowRect.LocalRotation = turn;
         var arrowPosition = new Vector3(0f, arrowY, arrowRect.LocalPosition.Z);
         if (arrowRect.LocalPosition != arrowPosition)
             arrowRect.LocalPosition = arrowPosition;
-        var containerPosition = new Vector3(x, y, outer.LocalPosition.Z);
+        var containerPosition = new Vector3(place.X, place.Y, outer.LocalPosition.Z);
         if (outer.LocalPosition != containerPosition)
             outer.LocalPosition = containerPosition;
     }

@@ -29,6 +29,15 @@ public class AdventureWindowTests
         var popup = play.AwaitTapToStart("the adventure's tap-to-start");
         popup.HandleScreenTapped();
         play.Seconds(1.5f);
+        // The tutorial's first line: the storyteller's bubble, its pointer at the box's left, towards her face.
+        var dialogue = play.Ui.DialogueController!;
+        Assert.False(string.IsNullOrEmpty(dialogue.displayedText));
+        var box = HiddenVale.Engine.Ui.UiSpace.ScreenBounds(dialogue.bubble!.innerContainer!);
+        var pointer = HiddenVale.Engine.Ui.UiSpace.ScreenBounds(dialogue.bubble.arrow!);
+        var face = HiddenVale.Engine.Ui.UiSpace.ScreenBounds(dialogue.portraitTransform!);
+        Assert.True(pointer.X < box.X && pointer.X > face.Right - 1f, $"pointer {pointer} between face {face} and box {box}");
+        run.Host.CaptureNextFrame(Path.Combine(shots, "adventure-dialogue.png"));
+        play.Frames(1);
         var ctrl = play.Controller;
         void Tap(string name)
         {

@@ -160,4 +160,32 @@ public sealed class ConveyorBeltPanelTests : IDisposable
         Assert.Equal(Vector3.One, Vector3.Multiply(belt.Transform.LocalScale, belt.elements[0].silhouette!.Transform.LocalScale));
         Assert.Equal(Vector3.One, Vector3.Multiply(belt.Transform.LocalScale, belt.overflowCountdown!.Transform.LocalScale));
     }
+
+    // Seen on the screen (the panel's mirror times the silhouette's own), a found silhouette swells evenly, whichever
+    // way the belt runs, and is back at its own size when the punch is over.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_found_silhouette_punches_evenly_on_either_belt(bool leftToRight)
+    {
+        var belt = Belt(leftToRight: leftToRight);
+        belt.AddDisplayItem("a", null);
+        Run(belt, 10);
+        var silhouette = belt.elements[0].silhouette!;
+        var before = silhouette.Transform.LocalScale;
+
+        belt.RemoveFromBelt("a");
+        var swell = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            RunFrames(belt, 0.02f, 0.02f);
+            var seen = Vector3.Multiply(belt.Transform.LocalScale, silhouette.Transform.LocalScale);
+            Assert.Equal(seen.Y, seen.X, 3);
+            swell = Math.Max(swell, seen.X - 1);
+        }
+
+        Assert.True(swell > 0.1f, "the silhouette swells");
+        RunFrames(belt, 0.05f);
+        Assert.Equal(before, silhouette.Transform.LocalScale);
+    }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Popups;
 using Edge = HiddenVale.Ui.Popups.BubbleLayout.BubbleEdgeAlignment;
@@ -102,4 +105,84 @@ public sealed class BubbleLayoutTests : IDisposable
 
         Assert.Equal(ContentSizeFitter.FitMode.PreferredSize, bubble.outerContainerSizeFitter!.VerticalFit);
     }
+
+    // The screens' bubble as its builder makes it, set up before its first frame and laid out.
+    private BubbleLayout Built(Action<BubbleLayout> setUp)
+    {
+        var canvas = UiBuilder.Canvas("Screen");
+        canvas.Object.SetActive(false);
+        var bubble = AdventureScenes.Bubble(canvas, "Bubble", 600);
+        setUp(bubble);
+        canvas.Object.SetActive(true);
+        host.RunFrames(2);
+        return bubble;
+    }
+
+    // The pointer must stand out of the side the alignment names and point away from the box, wherever along
+    // that side it sits.
+    [Theory]
+    [InlineData(Side.Top, Edge.Left)]
+    [InlineData(Side.Top, Edge.Center)]
+    [InlineData(Side.Top, Edge.Right)]
+    [InlineData(Side.Bottom, Edge.Left)]
+    [InlineData(Side.Bottom, Edge.Center)]
+    [InlineData(Side.Bottom, Edge.Right)]
+    [InlineData(Side.Left, Edge.Left)]
+    [InlineData(Side.Left, Edge.Center)]
+    [InlineData(Side.Left, Edge.Right)]
+    [InlineData(Side.Right, Edge.Left)]
+    [InlineData(Side.Right, Edge.Center)]
+    [InlineData(Side.Right, Edge.Right)]
+    public void The_built_bubble_points_out_of_the_side_its_alignment_names(Side side, Edge edge)
+    {
+        var bubble = Built(b => (b.generalAlignment, b.edgeAlignment) = (side, edge));
+
+        var box = UiSpace.ScreenBounds(bubble.innerContainer!);
+        var pointer = UiSpace.ScreenBounds(bubble.arrow!);
+        var middle = new Vector2(pointer.X + pointer.Width / 2f, pointer.Y + pointer.Height / 2f);
+        // Screen space is y down: the box's top is its smallest y.
+        var (outside, along, outward) = side switch
+        {
+            Side.Top => (pointer.Y < box.Y && middle.Y < box.Y, Between(middle.X, box.X, box.Right), new Vector2(0f, 1f)),
+            Side.Bottom => (pointer.Bottom > box.Bottom && middle.Y > box.Bottom, Between(middle.X, box.X, box.Right), new Vector2(0f, -1f)),
+            Side.Left => (pointer.X < box.X && middle.X < box.X, Between(middle.Y, box.Y, box.Bottom), new Vector2(-1f, 0f)),
+            _ => (pointer.Right > box.Right && middle.X > box.Right, Between(middle.Y, box.Y, box.Bottom), new Vector2(1f, 0f)),
+        };
+        Assert.True(outside, $"pointer {pointer} is not out of the {side} of the box {box}");
+        Assert.True(along, $"pointer {pointer} is not along the {side} of the box {box}");
+        // Its base must still touch the box, or the pointer floats apart from the bubble.
+        Assert.True(pointer.X <= box.Right && pointer.Right >= box.X && pointer.Y <= box.Bottom && pointer.Bottom >= box.Y, $"pointer {pointer} is apart from the box {box}");
+        // The tail's tip is its local bottom (y up); its direction on the canvas must leave the box.
+        var tip = bubble.arrow!.TransformDirection(new Vector3(0f, -1f, 0f));
+        Assert.Equal(outward.X, MathF.Round(tip.X, 3));
+        Assert.Equal(outward.Y, MathF.Round(tip.Y, 3));
+    }
+
+    // A screen that turns its bubble towards its speaker keeps the box where the builder put it.
+    [Theory]
+    [InlineData(Side.Bottom, Edge.Left)]
+    [InlineData(Side.Bottom, Edge.Center)]
+    [InlineData(Side.Left, Edge.Center)]
+    [InlineData(Side.Right, Edge.Right)]
+    [InlineData(Side.Top, Edge.Right)]
+    public void Turning_a_built_bubble_s_pointer_leaves_its_box_in_place(Side side, Edge edge)
+    {
+        RectF BoxOf(Action<BubbleLayout> turn)
+        {
+            var bubble = Built(turn);
+            var box = UiSpace.ScreenBounds(bubble.innerContainer!);
+            EngineObject.DestroyImmediate(bubble.Transform.Parent!.SceneObject);
+            return box;
+        }
+
+        var home = BoxOf(_ => { });
+        var turned = BoxOf(b => AdventureScenes.PointFrom(b, side, edge));
+
+        Assert.Equal(home.X, turned.X, 2);
+        Assert.Equal(home.Y, turned.Y, 2);
+        Assert.Equal(home.Width, turned.Width, 2);
+        Assert.Equal(home.Height, turned.Height, 2);
+    }
+
+    private static bool Between(float value, float from, float to) => value > from && value < to;
 }

@@ -222,6 +222,8 @@ public static class TavisasPlannerScenes
 
         controller.AddState(CARD_APPEAR, new AnimationClip(CARD_APPEAR, APPEAR_SECONDS)
                 .AddTrack((_, t) => Pose(0.6f + 0.4f * Ease(t / APPEAR_SECONDS), Math.Clamp(t / APPEAR_SECONDS, 0f, 1f)))
+                // Once the card is fully seen its rows catch up with progress made while it grew in.
+                .AddEvent(APPEAR_SECONDS, nameof(TavisasPlannerPlanCard.AnimateProgressWhenViewBecameVisible))
                 .AddEvent(APPEAR_SECONDS, nameof(TavisasPlannerPlanCard.OnShowAnimationComplete)))
             .AddTransition(CARD_IDLE).AfterExitTime();
         var complete = controller.AddState(CARD_COMPLETE, new AnimationClip(CARD_COMPLETE, COMPLETE_SECONDS)

@@ -208,7 +208,7 @@ public static class AdventureScenes
     }
 
     private const int PORTRAIT_SIZE = 160;
-    private const int DIALOGUE_GAP = 20;
+    private const int DIALOGUE_GAP = 30;
 
     private static (RectTransform Rect, AdvSceneHintDialogueController Controller) Dialogue(UiNode canvas)
     {
@@ -216,6 +216,8 @@ public static class AdventureScenes
         var controller = node.Object.AddComponent<AdvSceneHintDialogueController>();
         controller.referenceRect = node.Rect;
         controller.bubble = Bubble(node, "Bubble", 760);
+        // The pointer at the box's left middle points at the storyteller's face beside it.
+        PointFrom(controller.bubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);
         // The face rides at the speech box's left, since the bubble's layout moves the box about its own place and
         // the dialogue narrows itself each frame to face and box together: placed from the dialogue's edges, the
         // face would end up under the box.
@@ -226,25 +228,52 @@ public static class AdventureScenes
         return (node.Rect, controller);
     }
 
+    private const int BUBBLE_HEIGHT = 140;
+    private const int TAIL_WIDTH = 48;
+    private const int TAIL_HEIGHT = 36;
+
+    // A plain triangle, base up and tip down, drawn white so the bubble's colour tints it: the bubble's pointer.
+    private static readonly Lazy<Sprite> Tail = new(() => Scenes.HiddenObject.Screens.ScoreScreenArt.Paint("bubble_tail",
+        p => Scenes.HiddenObject.Screens.ScoreScreenArt.Inside([new(-1f, 1f), new(1f, 1f), new(0f, -1f)], p) ? Color.White : Color.Clear));
+
     /// <summary>
-    /// A speech bubble: a parchment box that grows with its text, and an arrow on the edge its alignment names. The
-    /// layout moves its inner container about the bubble's own place, so the two are separate objects.
+    /// A speech bubble: a parchment box that grows with its text, and a pointer on the side its alignment names.
+    /// The pointer stands at the bubble's own place and the layout moves the box about it, so the pointer is the
+    /// bubble's child, not the box's. The layout's numbers place the box by its top left corner, so that is its
+    /// pivot; the pointer turns about its middle, which leaves its base under the box and its tip outside.
     /// </summary>
     internal static BubbleLayout Bubble(UiNode parent, string name, int width)
     {
-        var root = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(120, 0)).Size(width, 140).Group();
+        // The box hangs from the pointer's place (top pointer, near its left end, until a screen says otherwise):
+        // the bubble's own place is set so that the box starts out centred a little right of where the parent puts it.
+        var root = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(120 - width / 2f, BUBBLE_HEIGHT / 2f)).Size(width, BUBBLE_HEIGHT).Group();
         var bubble = root.Object.AddComponent<BubbleLayout>();
         bubble.bubbleWidth = width;
         bubble.bubbleMinHeight = 120;
         bubble.bubbleMaxHeight = 420;
-        var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(width, 140);
-        // Behind the box: where the layout puts the arrow over the box it must not cover the text.
-        bubble.arrow = outer.Child("Arrow").AnchorAt(0f, 0f).Size(40, 30).Image(Palette.White, Palette.Parchment, raycastTarget: false).Rect;
+        // Before the box, so drawn behind it: the base of the pointer hides under the box's edge.
+        bubble.arrow = root.Child("Arrow").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 0.5f).Size(TAIL_WIDTH, TAIL_HEIGHT)
+            .Image(Tail.Value, Palette.Parchment, raycastTarget: false).Rect;
+        var outer = root.Child("Outer").AnchorAt(0.5f, 0.5f).Pivot(0f, 1f).Size(width, BUBBLE_HEIGHT);
         var inner = outer.Child("Inner").Stretch().Image(Palette.White, Palette.Parchment, raycastTarget: false);
         bubble.speechLabel = inner.Child("Label").Stretch(24, 24, 16, 16).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         bubble.innerContainer = inner.Rect;
         bubble.outerContainer = outer.Rect;
         return bubble;
+    }
+
+    /// <summary>
+    /// Puts a built bubble's pointer on another side and moves the bubble about it, so that its box stays where the
+    /// builder placed it: a screen picks the side that faces its speaker without placing the box again.
+    /// </summary>
+    internal static void PointFrom(BubbleLayout bubble, BubbleLayout.BubbleGeneralAlignment side, BubbleLayout.BubbleEdgeAlignment edge)
+    {
+        var before = BubbleLayout.ContainerPosition(bubble.generalAlignment, bubble.edgeAlignment, bubble.bubbleWidth, BUBBLE_HEIGHT, TAIL_WIDTH);
+        var after = BubbleLayout.ContainerPosition(side, edge, bubble.bubbleWidth, BUBBLE_HEIGHT, TAIL_WIDTH);
+        bubble.generalAlignment = side;
+        bubble.edgeAlignment = edge;
+        var rect = (RectTransform)bubble.Transform;
+        rect.AnchoredPosition += before - after;
     }
 
     private static Sprite Plain(string name, Color color)

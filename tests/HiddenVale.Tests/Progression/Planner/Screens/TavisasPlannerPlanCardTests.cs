@@ -78,6 +78,23 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     }
 
     [Fact]
+    public void A_plan_completed_while_its_card_grows_in_can_be_claimed_once_the_card_is_seen()
+    {
+        var task = new Task(TavisasPlannerTaskType.play_scenes, "play_scenes");
+        card.Initialize(Plan("new", task), true, false, null, ScreenFixtures.Texts());
+        host.RunFrames(2);
+        Assert.False(card.claimButton!.Interactable);
+
+        // Nobody tells the card: its own appear animation brings the rows and the claim button up to date.
+        task.IsCompleted = true;
+        Seconds(TavisasPlannerScenes.APPEAR_SECONDS + 0.1f);
+
+        Assert.True(card.claimButton.Interactable);
+        Assert.True(card.taskViews[0].checkMarkImage!.SceneObject.ActiveSelf);
+        Assert.Equal(TavisasPlannerScenes.CARD_COMPLETE, State);
+    }
+
+    [Fact]
     public void A_completed_card_bounces_and_a_claimed_one_leaves_before_it_says_so()
     {
         var task = new Task(TavisasPlannerTaskType.earn_coins, "earn_coins");
