@@ -73,6 +73,6 @@ public class LiveEventSceneTests
         Assert.NotEmpty(controller.foundEventItems);
         Assert.Equal(controller.itemsWithRewards.Keys.Order(), controller.foundEventItems.Keys.Order());
         run.RunUntil(() => ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
-        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
+        run.AssertNoRefusal();
     }
 }

@@ -55,7 +55,15 @@ internal sealed partial class GameRun : IDisposable
     /// </summary>
     public static bool IsRefusal(string line, string call = "") => line.Contains(call, StringComparison.Ordinal) && Status400().IsMatch(line);
 
-    [GeneratedRegex(@"\b400\b")]
+    /// <summary>Fails naming every refused call of the run and what the server said.</summary>
+    public void AssertNoRefusal()
+    {
+        var refused = Log.Where(line => IsRefusal(line)).ToList();
+        Assert.True(refused.Count == 0, "the server refused: " + string.Join(Environment.NewLine, refused));
+    }
+
+    // A status, not the milliseconds of a log line's time ("[02:38:07.400]").
+    [GeneratedRegex(@"(?<![.:])\b400\b")]
     private static partial Regex Status400();
 
     public DesktopHost Host { get; }

@@ -41,7 +41,7 @@ public class SettingsWindowTests
         // The wait for the support poll (30 s of frames) runs in a small window: drawn in software, a full-size
         // frame is slow enough to stretch it past its bound. The shots below set their own sizes.
         run.Host.Runtime.RenderBackend!.SetWindowMode(640, 360, false);
-        run.RunUntil(() => context.Get<HiddenVale.LiveOps.IHelpshiftService>()!.GetInboxMessageCount() == 2, 60, "the support messages");
+        run.RunUntil(() => context.Get<HiddenVale.LiveOps.IHelpshiftService>()!.GetInboxMessageCount() == 2, 120, "the support messages");
         var scenes = context.Get<ITavisaSceneManager>()!;
 
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })

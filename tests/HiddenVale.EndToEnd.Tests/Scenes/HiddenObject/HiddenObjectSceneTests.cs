@@ -166,7 +166,7 @@ public class HiddenObjectSceneTests
         play.FindAll();
         run.RunUntil(() => play.Model.foundClueItem == clue, 5, "the clue found");
         run.RunUntil(() => BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["clues"]?.ToObject<int>() == 1, 30, "the server to count the clue");
-        Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
+        run.AssertNoRefusal();
         Assert.Null(SceneObject.FindFirstOfType<HiddenVale.Ui.GenericNotificationPopupRoot>());
     }
 
@@ -204,7 +204,7 @@ public class HiddenObjectSceneTests
             var played = BackendStates.OnlyPlayer(backendData)["scenes_played"]!.ToObject<int>();
             play.FindAll();
             run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["scenes_played"]!.ToObject<int>() > played || run.Log.Any(line => GameRun.IsRefusal(line)), 30, "the server's answer to play " + replay);
-            Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line));
+            run.AssertNoRefusal();
             Assert.Equal(Math.Min(replay, 3), StoredClues());
             Assert.Equal(expected, play.Model.foundClueItem?.clueOrder);
             if (expected is not null)
