@@ -43,7 +43,9 @@ public class DailyDealWindowTests
         run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.dailyDealContentView?.availablePanel?.ActiveInHierarchy == true, 10, "the deal's tab");
         var tab = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.dailyDealContentView!;
         // The deal runs from the server day's midnight: the countdown shows the whole hours left to the next.
-        Assert.Equal(DailyDealCountdown.Timer(model.TimeLeft), tab.timerLabel!.Text);
+        // The label ticks once a second on the game's frames, so on a slow machine it may show a moment before now.
+        var shown = tab.timerLabel!.Text;
+        Assert.Contains(shown, Enumerable.Range(0, 6).Select(lag => DailyDealCountdown.Timer(model.TimeLeft + TimeSpan.FromSeconds(lag))));
         var hours = (int)model.TimeLeft.TotalHours;
         Assert.Equal(hours < 1 ? "Last chance!" : hours + " hours left", tab.offerEndingLabel!.Text);
         tab.purchaseButton!.OnClick.Invoke();
