@@ -74,9 +74,9 @@ public static class SceneEndpoints
             return EndpointResult.Refuse("scene not started");
         }
 
-        if (DaziEndpoints.TakeTicketDrop(c, claim.ho_rewards) is { } ticketRefusal)
+        if ((DaziEndpoints.TakeTicketDrop(c, claim.ho_rewards) ?? LostLevelsEndpoints.TakeCurrencyDrop(c, claim.ho_rewards)) is { } dropRefusal)
         {
-            return EndpointResult.Refuse(ticketRefusal);
+            return EndpointResult.Refuse(dropRefusal);
         }
 
         var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();
