@@ -156,20 +156,12 @@ public static class DaziEndpoints
     /// under the ticket cap, of an amount the drop table holds. It is granted here and taken out of the list, so
     /// the chest rules judge the rest; the grant is dropped with the call when the finish is refused.
     /// </summary>
-    public static string? TakeTicketDrop(GameContext c, List<ResourceEntry>? rewards)
-    {
-        var drops = rewards?.Where(r => r is { type: Resources.Currency, subtype: CurrencyId.DAZI_TICKET_NAME }).ToList() ?? [];
-        if (drops.Count == 0)
-            return null;
-        var table = Section<DaziTicketConfig>(c, "dazi_ticket_config");
-        var drop = drops[0];
-        if (drops.Count > 1 || !c.Config.IsFeatureOn("dazi_intuition") || c.State.dazi_tickets >= table.cap
-            || !table.probabilities.Any(p => p.weight > 0 && p.amount > 0 && p.amount == drop.amount))
-            return "a ticket drop beyond the configuration";
-        rewards!.Remove(drop);
-        c.State.dazi_tickets = checked(c.State.dazi_tickets + drop.amount);
-        return null;
-    }
+    public static string? TakeTicketDrop(GameContext c, List<ResourceEntry>? rewards) =>
+        Resources.TakeCurrencyDrop(rewards, CurrencyId.DAZI_TICKET_NAME, amount =>
+        {
+            var table = Section<DaziTicketConfig>(c, "dazi_ticket_config");
+            return c.Config.IsFeatureOn("dazi_intuition") && c.State.dazi_tickets < table.cap && Resources.Draws(table.probabilities, amount);
+        }, amount => c.State.dazi_tickets = checked(c.State.dazi_tickets + amount), "a ticket drop beyond the configuration");
 
     private static EndpointResult PurchaseTicketOffer(GameContext c)
     {

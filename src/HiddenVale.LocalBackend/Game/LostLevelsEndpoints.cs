@@ -42,21 +42,13 @@ public static class LostLevelsEndpoints
     /// the open event, of an amount the drop table holds. It is granted here and taken out of the list, so the chest
     /// rules judge the rest; the grant is dropped with the call when the finish is refused.
     /// </summary>
-    public static string? TakeCurrencyDrop(GameContext c, List<ResourceEntry>? rewards)
-    {
-        var drops = rewards?.Where(r => r is { type: Resources.Currency, subtype: CurrencyId.LOST_LEVELS_NAME }).ToList() ?? [];
-        if (drops.Count == 0)
-            return null;
-        var drop = drops[0];
-        var table = c.Config.Section("lost_levels_drop")?.ToObject<LostLevelsDropConfig>() ?? new LostLevelsDropConfig();
-        var open = RulesFor(c.Config).Events.GetActiveId(Time(c));
-        if (drops.Count > 1 || Participation(c.State, open) is not { IsActive: true, IsFinished: false }
-            || !table.probabilities.Any(p => p.weight > 0 && p.amount > 0 && p.amount == drop.amount))
-            return "a lost-levels drop beyond the configuration";
-        rewards!.Remove(drop);
-        c.State.lostLevelsCurrency = checked(c.State.lostLevelsCurrency + drop.amount);
-        return null;
-    }
+    public static string? TakeCurrencyDrop(GameContext c, List<ResourceEntry>? rewards) =>
+        Resources.TakeCurrencyDrop(rewards, CurrencyId.LOST_LEVELS_NAME, amount =>
+        {
+            var table = c.Config.Section("lost_levels_drop")?.ToObject<LostLevelsDropConfig>() ?? new LostLevelsDropConfig();
+            var open = RulesFor(c.Config).Events.GetActiveId(Time(c));
+            return Participation(c.State, open) is { IsActive: true, IsFinished: false } && Resources.Draws(table.probabilities, amount);
+        }, amount => c.State.lostLevelsCurrency = checked(c.State.lostLevelsCurrency + amount), "a lost-levels drop beyond the configuration");
 
     private static EndpointResult Unlock(GameContext c)
     {

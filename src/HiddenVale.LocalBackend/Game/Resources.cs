@@ -90,6 +90,28 @@ public static class Resources
     public static bool Holds(GameStateData state, IEnumerable<KeyValuePair<string, int>> amounts) =>
         amounts.All(p => Balance(state, p.Key) is { } held && held >= p.Value);
 
+    /// <summary>
+    /// The one drop of a currency that a scene's rewards may hide beside its chests, taken out of the list and
+    /// granted when <paramref name="allows"/> accepts its amount; none when the list holds no such drop. A second
+    /// drop of it, or an amount not allowed, is refused with <paramref name="refusal"/>.
+    /// </summary>
+    public static string? TakeCurrencyDrop(List<ResourceEntry>? rewards, string currency, Func<int, bool> allows, Action<int> grant, string refusal)
+    {
+        var drops = rewards?.Where(r => r is { type: Currency } && r.subtype == currency).ToList() ?? [];
+        if (drops.Count == 0)
+            return null;
+        var drop = drops[0];
+        if (drops.Count > 1 || !allows(drop.amount))
+            return refusal;
+        rewards!.Remove(drop);
+        grant(drop.amount);
+        return null;
+    }
+
+    /// <summary>Whether a weighted drop table can draw that amount: a row of that amount above 0 with a weight.</summary>
+    public static bool Draws(IEnumerable<HiddenVale.Progression.RandomItem> table, int amount) =>
+        table.Any(p => p.weight > 0 && p.amount > 0 && p.amount == amount);
+
     public static bool TryGrantCurrency(GameStateData state, string? currency, int amount)
     {
         switch (currency)
