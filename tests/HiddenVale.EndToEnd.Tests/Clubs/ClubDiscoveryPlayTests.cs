@@ -221,8 +221,7 @@ public sealed class ClubDiscoveryPlayTests
 
         // Scrolled to the end, the same rows show the last clubs.
         // The list glides to its first club as it opens; once it rests, the player scrolls to the end.
-        var settled = DateTime.UtcNow.AddSeconds(0.5);
-        run.RunUntil(() => DateTime.UtcNow > settled, 5, "the list to settle");
+        run.RunFor(0.5);
         list.GetComponentInChildren<HiddenVale.Engine.Ui.Widgets.ScrollRect>()!.VerticalNormalizedPosition = 0f;
         run.RunUntil(() => RowsShown(list).LastOrDefault() == list.Clubs[^1].Name, 10, "the last clubs in view");
         Assert.Equal(rows.Length, list.GetComponentsInChildren<AdventureClubsCommunityItemView>(includeInactive: true).Length);

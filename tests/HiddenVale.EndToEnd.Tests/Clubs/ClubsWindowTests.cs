@@ -66,8 +66,7 @@ public sealed class ClubsWindowTests
             {
                 screen.SetActiveTab(tab);
                 // The tab loads its content from the server; the frames follow the real clock meanwhile.
-                var settled = DateTime.UtcNow.AddSeconds(1.5);
-                run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
+                run.RunFor(1.5);
                 if (tab == AdventureClubTabType.Chat)
                 {
                     var chatView = screen.GetComponentInChildren<AdventureClubsChatView>()!;
@@ -125,8 +124,7 @@ public sealed class ClubsWindowTests
         if (Overlay() is null)
             screen.GetComponentInChildren<AdventureClubsEnergyRequestTutorial>()!.tutorialButton!.OnClick.Invoke();
         run.RunUntil(() => Overlay()?.tutorialEnergyRequest?.SceneObject.ActiveInHierarchy == true, 10, "the energy board's tutorial");
-        var settled = DateTime.UtcNow.AddSeconds(0.5);
-        run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tutorial to settle");
+        run.RunFor(0.5);
         WindowShots.Shot(run, shots, "clubs-energy-tutorial-" + size);
         var pages = Overlay()!.tutorialEnergyRequest!;
         while (!pages.closeButton!.SceneObject.ActiveSelf)

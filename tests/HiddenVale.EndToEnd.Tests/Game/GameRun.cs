@@ -108,19 +108,30 @@ internal sealed partial class GameRun : IDisposable
     /// <summary>
     /// Steps frames until the condition holds, collecting the progress each login screen shows. The frames follow
     /// the real clock, as a window's do: the game's request time-outs must not run out before the loopback
-    /// server could answer. Bounded by the real time that may pass.
+    /// server could answer. Bounded by the engine time that passes, never more than the real time: a busy machine's
+    /// slow frames each count only their capped frame time, so the wait does not run out before the game could.
     /// </summary>
     public void RunUntil(Func<bool> condition, double maxSeconds, string what)
     {
+        if (!RunWhile(() => !condition(), maxSeconds))
+            throw new TimeoutException($"{what} did not happen within {maxSeconds} s; progress {string.Join(", ", Progress)}; log:\n{string.Join("\n", Log.TakeLast(30))}");
+    }
+
+    /// <summary>Runs frames as <see cref="RunUntil"/> does for the given engine time, letting the game settle.</summary>
+    public void RunFor(double seconds) => RunWhile(() => true, seconds);
+
+    bool RunWhile(Func<bool> running, double maxSeconds)
+    {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        double last = 0;
-        while (clock.Elapsed.TotalSeconds < maxSeconds)
+        double last = 0, engineSeconds = 0;
+        while (engineSeconds < maxSeconds)
         {
-            if (condition())
-                return;
+            if (!running())
+                return true;
             double now = clock.Elapsed.TotalSeconds;
             double delta = Math.Clamp(now - last, 0.0001, DesktopHost.HeadlessFrameSeconds);
             last = now;
+            engineSeconds += delta;
             Host.Runtime.Step(delta);
             if (SceneObject.FindFirstOfType<LoginRoot>() is { } login)
             {
@@ -135,7 +146,7 @@ internal sealed partial class GameRun : IDisposable
                 seen = 0;
             }
         }
-        throw new TimeoutException($"{what} did not happen within {maxSeconds} s; progress {string.Join(", ", Progress)}; log:\n{string.Join("\n", Log.TakeLast(30))}");
+        return false;
     }
 
     /// <summary>Waits for the login screen's buttons, as a player without an identity on the device sees them, and presses "Play".</summary>

@@ -48,8 +48,7 @@ public sealed class ClubPrequestWindowTests
         Assert.Single(view.tasksView!.GetComponentsInChildren<AdventureClubsTLQTaskView>());
         // The club's bar and the time left wait for the first quest.
         Assert.False(view.progressBarView!.SceneObject.ActiveSelf || view.timeLeftView!.SceneObject.ActiveSelf);
-        var settled = DateTime.UtcNow.AddSeconds(1);
-        run.RunUntil(() => DateTime.UtcNow > settled, 5, "the pre-quest to settle");
+        run.RunFor(1);
         WindowShots.Shot(run, shots, "quest-prequest");
 
         // Claiming the task shows its gift, closes the pre-quest and opens the weekly quests; the first one then starts.

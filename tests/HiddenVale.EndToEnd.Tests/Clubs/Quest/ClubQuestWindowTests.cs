@@ -101,8 +101,7 @@ public sealed class ClubQuestWindowTests
         })
         {
             run.RunUntil(() => view.Machine?.State == state && ClubQuestScreenTests.Offered(view, button) is not null, 20, "the state " + state);
-            var settled = DateTime.UtcNow.AddSeconds(0.5);
-            run.RunUntil(() => DateTime.UtcNow > settled, 5, "the state to settle");
+            run.RunFor(0.5);
             WindowShots.Shot(run, shots, "quest-" + (++step) + "-" + state.ToString().ToLowerInvariant());
             ClubQuestScreenTests.Offered(view, button)!.OnClick.Invoke();
         }
@@ -125,8 +124,7 @@ public sealed class ClubQuestWindowTests
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
-            var settled = DateTime.UtcNow.AddSeconds(1.5);
-            run.RunUntil(() => DateTime.UtcNow > settled, 5, "the tab to settle");
+            run.RunFor(1.5);
             WindowShots.Shot(run, shots, "quest-" + width + "x" + height);
         }
 
