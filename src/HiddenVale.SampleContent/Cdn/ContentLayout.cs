@@ -29,8 +29,12 @@ public static class ContentLayout
     /// </summary>
     public const string CdnHostToken = "{{cdn_host}}";
 
-    /// <summary>Sub-manifest file name of a bundle directory ("chapters/01/scenes" -> "chapters_01_scenes.json").</summary>
-    public static string SubManifestFile(string directory) => directory.Replace('/', '_') + ".json";
+    /// <summary>
+    /// Sub-manifest file name of a bundle directory with the start of its text's MD5 ("chapters/01/scenes" ->
+    /// "chapters_01_scenes.1a2b3c4d.json"): a changed sub-manifest gets a new address, so no copy a device keeps by
+    /// address is ever an older text than the main manifest names.
+    /// </summary>
+    public static string SubManifestFile(string directory, string md5) => directory.Replace('/', '_') + "." + md5[..8] + ".json";
 
     /// <summary>The directory part of a bundle name, as the manifests group bundles.</summary>
     public static string DirectoryOf(string bundleName)

@@ -33,9 +33,10 @@ public static class ManifestWriter
                 });
             }
             var subManifest = Json.Write(new JObject { ["items"] = items });
-            var subFile = ContentLayout.SubManifestFile(group.Key);
+            var md5 = Md5Hex(subManifest);
+            var subFile = ContentLayout.SubManifestFile(group.Key, md5);
             result["manifests/" + subFile] = subManifest;
-            main.Add(new JObject { ["f"] = group.Key, ["u"] = subFile, ["h"] = Md5Hex(subManifest) });
+            main.Add(new JObject { ["f"] = group.Key, ["u"] = subFile, ["h"] = md5 });
         }
         result[ContentLayout.MainManifest] = Json.Write(new JObject { ["items"] = main });
         return result;

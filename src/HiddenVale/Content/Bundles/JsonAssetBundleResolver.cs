@@ -149,7 +149,8 @@ public sealed class JsonAssetBundleResolver : IAssetBundleResolver
         foreach (var baseUrl in baseUrls)
         {
             var url = string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}", baseUrl, "manifests", file);
-            var attempt = new RoutineResult<string>(url.StartsWith(FILE_PREFIX, StringComparison.Ordinal)
+            // Content inside the app changes with the app: only what came over the network is kept by its address.
+            var attempt = new RoutineResult<string>(url.StartsWith(FILE_PREFIX, StringComparison.Ordinal) || PackedContent.IsPacked(url)
                 ? DownloadHelper.DownloadText(url, null)
                 : DownloadHelper.DownloadTextCached(url, null));
             yield return attempt;

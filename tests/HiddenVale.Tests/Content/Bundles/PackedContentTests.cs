@@ -51,6 +51,25 @@ public sealed class PackedContentTests : IDisposable
     }
 
     [Fact]
+    public void A_shipped_sub_manifest_is_read_again_from_the_app_not_from_a_copy_an_older_app_left()
+    {
+        var file = Path.Combine(root, "Bundled", "Standalone", "manifests", "locale.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        string Sub(int crc) => "{\"items\": [{\"f\": \"locale/en.localization\", \"u\": \"locale/en.localization\", \"h\": \"0123456789abcdef0123456789abcdef\", \"c\": " + crc + ", \"s\": 3}]}";
+        WWWCache.Write(file, Sub(1));
+        File.WriteAllText(file, Sub(2));
+        var main = new JsonAssetBundleLookup("{\"items\": [{\"f\": \"locale\", \"u\": \"locale.json\", \"h\": \"x\"}]}");
+        var resolver = new JsonAssetBundleResolver([Path.Combine(root, "Bundled", "Standalone") + "/"], main, new HiddenVale.Content.NullFileCache(), "bundled", null);
+
+        var resolve = resolver.Resolve("locale/en.localization");
+        var runs = 0;
+        while (resolve.MoveNext() && runs++ < 20)
+            host.RunFrame();
+
+        Assert.Equal(2u, resolve.Current.CRC);
+    }
+
+    [Fact]
     public void A_missing_shipped_file_fails_at_once_as_no_network_error()
     {
         var read = PackedContent.ReadBytes(Path.Combine(root, "Bundled", "Standalone", "missing.hd"));
