@@ -29,21 +29,45 @@ public static class DailyDealScenes
     private static readonly Color Prestige = new(0.55f, 0.30f, 0.62f);
 
 
-    /// <summary>The tavisa character of the deal, a friendly figure in the island's green.</summary>
+    /// <summary>
+    /// Tavisa as the story shows her: long auburn hair about a fair face with green eyes, a blue dress with a light
+    /// collar and a dark belt.
+    /// </summary>
     public static readonly Lazy<Sprite> Tavisa = new(() => ScoreScreenArt.Paint("tavisa_normal", p =>
     {
-        var head = Vector2.Distance(p, new Vector2(0f, 0.42f));
-        if (head < 0.34f)
+        Color hair = new(0.59f, 0.24f, 0.12f), skin = new(0.96f, 0.80f, 0.69f), dress = new(0.20f, 0.42f, 0.71f);
+        static bool InEllipse(Vector2 p, Vector2 c, float rx, float ry) => MathF.Pow((p.X - c.X) / rx, 2) + MathF.Pow((p.Y - c.Y) / ry, 2) < 1f;
+        if (InEllipse(p, new Vector2(0f, 0.45f), 0.22f, 0.27f))
         {
-            // Hair over the brow and down the sides, the face below it, two dark eyes.
-            if (p.Y > 0.56f || MathF.Abs(p.X) > 0.26f)
-                return new Color(0.45f, 0.25f, 0.12f);
-            var eye = MathF.Min(Vector2.Distance(p, new Vector2(-0.11f, 0.44f)), Vector2.Distance(p, new Vector2(0.11f, 0.44f)));
-            return eye < 0.045f ? new Color(0.17f, 0.11f, 0.06f) : new Color(0.96f, 0.80f, 0.66f);
+            // The fringe sweeps over the brow, lower at the sides.
+            if (p.Y > 0.62f - 0.25f * MathF.Abs(p.X))
+                return hair;
+            foreach (var side in new[] { -0.09f, 0.09f })
+            {
+                var eye = Vector2.Distance(p, new Vector2(side, 0.47f));
+                if (eye < 0.028f)
+                    return new Color(0.20f, 0.50f, 0.35f);
+                if (eye < 0.05f)
+                    return Color.White;
+            }
+            var smile = Vector2.Distance(p, new Vector2(0f, 0.40f));
+            if (p.Y < 0.36f && MathF.Abs(smile - 0.08f) < 0.016f)
+                return new Color(0.78f, 0.28f, 0.30f);
+            return skin;
         }
-        if (p.Y < 0.08f && p.Y > -0.95f && MathF.Abs(p.X) < 0.3f + (0.08f - p.Y) * 0.45f)
-            return MathF.Abs(p.X) < 0.06f && p.Y > -0.3f ? new Color(0.98f, 0.78f, 0.28f) : new Color(0.18f, 0.55f, 0.30f);
-        return Color.Clear;
+        if (MathF.Abs(p.X) < 0.07f && p.Y > 0.1f && p.Y < 0.22f)
+            return skin;
+        var width = 0.2f + (0.14f - p.Y) * 0.28f;
+        if (p.Y < 0.14f && p.Y > -0.97f && MathF.Abs(p.X) < width)
+        {
+            if (p.Y > -0.02f && MathF.Abs(p.X) < (p.Y + 0.02f) * 0.6f)
+                return new Color(0.96f, 0.94f, 0.90f);
+            if (p.Y < -0.32f && p.Y > -0.40f)
+                return new Color(0.12f, 0.20f, 0.38f);
+            return dress;
+        }
+        // The hair falls behind the head to the shoulders.
+        return InEllipse(p, new Vector2(0f, 0.36f), 0.31f, 0.47f) ? hair : Color.Clear;
     }));
 
     /// <summary>The tab's view under a header of the given height, drawn beneath the shop's blocker.</summary>

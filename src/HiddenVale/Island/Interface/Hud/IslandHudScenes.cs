@@ -90,9 +90,10 @@ public static class IslandHudScenes
         panel.energyPanel = energy.Object;
         panel.iconEnergy = energy.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(45, 0)).Size(80, 80).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         panel.energyProgressImage = Fill(energy.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(40, -28)).Size(220, 14), Energy);
-        panel.labelEnergy = energy.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, 8)).Size(120, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
+        // The amount and the refill countdown share the plate's row right of the icon, side by side.
+        panel.labelEnergy = energy.Child("Amount").AnchorAt(0f, 0.5f, new Vector2(130, 8)).Size(80, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         // The label sits in its own group, which shows only while energy refills.
-        var refill = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-60, 8)).Size(100, 50);
+        var refill = energy.Child("Refill").AnchorAt(1f, 0.5f, new Vector2(-10, 8)).Size(116, 50);
         panel.labelEnergyRefillProgress = refill.Child("Label").Stretch().Text(string.Empty, 30, Palette.Gold).Get<TextLabel>();
         panel.buttonEnergy = energy.Button().Get<Button>();
         var mastery = bar.Child("MasteryBooster").AnchorAt(1f, 0.5f, new Vector2(-40, -100)).Size(340, 70).Image(Palette.White, Palette.Wood).Active(false);

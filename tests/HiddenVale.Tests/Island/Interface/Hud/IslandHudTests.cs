@@ -84,6 +84,26 @@ public sealed class IslandHudTests : IDisposable
     }
 
     [Fact]
+    public void The_energy_amount_and_its_refill_countdown_stand_apart_on_their_plate()
+    {
+        var bar = View.panelResources!;
+        var (amountLeft, amountRight) = Across(bar.labelEnergy!.SceneObject);
+        var (refillLeft, refillRight) = Across(bar.labelEnergyRefillProgress!.SceneObject);
+        var (plateLeft, plateRight) = Across(bar.energyPanel!);
+        var (iconLeft, iconRight) = Across(bar.iconEnergy!.SceneObject);
+
+        Assert.True(iconRight <= amountLeft && amountRight <= refillLeft, $"plate {plateLeft}..{plateRight}, icon {iconLeft}..{iconRight}, amount {amountLeft}..{amountRight}, countdown {refillLeft}..{refillRight}");
+        Assert.True(plateLeft <= iconLeft && refillRight <= plateRight);
+    }
+
+    private static (float Left, float Right) Across(SceneObject o)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((Engine.Ui.RectTransform)o.Transform).GetWorldCorners(corners);
+        return (corners.Min(c => c.X), corners.Max(c => c.X));
+    }
+
+    [Fact]
     public void Every_way_into_a_shop_from_the_bar_is_tracked_and_the_currency_shop_is_also_told_to_the_attribution_partner()
     {
         var bar = View.panelResources!;
