@@ -23,6 +23,10 @@ public sealed record CharacterLook(
         ["dazi"] = new(new SKColor(196, 140, 100), new SKColor(40, 28, 24), HairCut.Bun, new SKColor(70, 45, 30), new SKColor(64, 150, 96), new SKColor(240, 200, 80), Dress: false, Glasses: true),
         // The collector: grey hair, a grey beard, a brown jacket over a red waistcoat.
         ["edwin"] = new(new SKColor(236, 196, 170), new SKColor(150, 150, 150), HairCut.Short, new SKColor(70, 90, 140), new SKColor(120, 80, 50), new SKColor(170, 50, 45), Dress: false, Beard: true),
+        // The collections' keepers and the raffle's host.
+        ["gardener"] = new(new SKColor(236, 200, 176), new SKColor(200, 200, 205), HairCut.Bun, new SKColor(80, 110, 70), new SKColor(96, 140, 70), new SKColor(240, 230, 200), Dress: false, Glasses: true),
+        ["harbour_master"] = new(new SKColor(214, 168, 130), new SKColor(70, 50, 40), HairCut.Short, new SKColor(50, 70, 110), new SKColor(40, 64, 120), new SKColor(230, 190, 80), Dress: false, Beard: true),
+        ["raffle_host"] = new(new SKColor(226, 184, 150), new SKColor(60, 40, 30), HairCut.Short, new SKColor(60, 80, 100), new SKColor(34, 34, 40), new SKColor(245, 245, 245), Dress: false),
         ["vincent"] = new(new SKColor(226, 180, 140), new SKColor(30, 30, 36), HairCut.Short, new SKColor(50, 60, 90), new SKColor(40, 44, 60), new SKColor(200, 200, 210), Dress: false),
     };
 

@@ -18,13 +18,29 @@ public static class CharacterPainter
         return Png.Draw(w, h, canvas =>
         {
             canvas.Scale(w / 320f, h / 640f);
-            if (look.Cut == HairCut.Long)
-                Ink.Body(canvas, Ink.Poly(88, 120, 232, 120, 250, 330, 70, 330), look.Hair);
-            using (var neck = Ink.Box(140, 190, 180, 262, 10))
-                Ink.Body(canvas, neck, look.Skin, 1.6f);
-            Clothes(canvas, look);
-            Head(canvas, look, mood);
+            Draw(canvas, look, mood);
         });
+    }
+
+    /// <summary>Head and shoulders, the figure's top half, for a square frame (a keeper beside its set, a host).</summary>
+    public static byte[] Bust(ArtContext art, CharacterLook look, int size)
+    {
+        var side = art.Px(size);
+        return Png.Draw(side, side, canvas =>
+        {
+            canvas.Scale(side / 320f, side / 320f);
+            Draw(canvas, look, "normal");
+        });
+    }
+
+    private static void Draw(SKCanvas canvas, CharacterLook look, string mood)
+    {
+        if (look.Cut == HairCut.Long)
+            Ink.Body(canvas, Ink.Poly(88, 120, 232, 120, 250, 330, 70, 330), look.Hair);
+        using (var neck = Ink.Box(140, 190, 180, 262, 10))
+            Ink.Body(canvas, neck, look.Skin, 1.6f);
+        Clothes(canvas, look);
+        Head(canvas, look, mood);
     }
 
     private static void Clothes(SKCanvas canvas, CharacterLook look)

@@ -38,10 +38,10 @@ public static class CollectionBundles
     };
 
     /// <summary>The set's keeper, shown large beside its collections and small on its tab.</summary>
-    private static readonly Dictionary<string, (string Name, string Emoji, uint Color)> Keepers = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, string> Keepers = new(StringComparer.Ordinal)
     {
-        ["garden"] = ("Gardener", "\U0001F475", 0xFF70A050),
-        ["harbour"] = ("Harbour master", "\U0001F9D4", 0xFF405A90),
+        ["garden"] = "gardener",
+        ["harbour"] = "harbour_master",
     };
 
     public static string BundleName(string set) => $"collections/{set}.{ContentLayout.Resolution}";
@@ -59,10 +59,9 @@ public static class CollectionBundles
                 HiddenObjectSceneBundle.AddPicture(bundle, ItemPicture(number), art.Items.Paint(new ItemLook(name, emoji, shape, color), art.Px(160)), 100);
             }
 
-            var keeper = Keepers[set.Set];
-            var look = new ItemLook(keeper.Name, keeper.Emoji, FallbackShape.Circle, keeper.Color);
-            HiddenObjectSceneBundle.AddPicture(bundle, Character, art.Items.Paint(look, art.Px(320)), 100);
-            HiddenObjectSceneBundle.AddPicture(bundle, Portrait, art.Items.Paint(look, art.Px(96)), 100);
+            var keeper = CharacterLook.For(Keepers[set.Set]);
+            HiddenObjectSceneBundle.AddPicture(bundle, Character, CharacterPainter.Bust(art, keeper, 320), 100);
+            HiddenObjectSceneBundle.AddPicture(bundle, Portrait, CharacterPainter.Bust(art, keeper, 96), 100);
             content.AddBundle(bundle);
         }
     }

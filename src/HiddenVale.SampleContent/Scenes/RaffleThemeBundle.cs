@@ -15,8 +15,7 @@ public static class RaffleThemeBundle
     public static void Write(CdnContent content, ArtContext art)
     {
         var bundle = new AssetBundleWriter(BundleName);
-        var host = new ItemLook("Raffle host", "\U0001F935", FallbackShape.Star, 0xFF7050C0);
-        HiddenObjectSceneBundle.AddPicture(bundle, Key("raffle-character.png"), art.Items.Paint(host, art.Px(300)), 100);
+        HiddenObjectSceneBundle.AddPicture(bundle, Key("raffle-character.png"), CharacterPainter.Bust(art, CharacterLook.For("raffle_host"), 300), 100);
         content.AddBundle(bundle);
     }
 }
