@@ -26,6 +26,15 @@ public sealed class RaylibInputSource : IInputSource
         state.WheelDelta += Raylib_cs.Raylib.GetMouseWheelMove();
         foreach (var (key, raylib) in Keys)
             state.SetKey(key, Raylib_cs.Raylib.IsKeyDown(raylib));
+        // The window's queue keeps every press since the last poll, also one already let go of.
+        for (var pressed = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        {
+            foreach (var (key, raylib) in Keys)
+            {
+                if (raylib == pressed)
+                    state.TapKey(key);
+            }
+        }
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
             state.AddTypedText(char.ConvertFromUtf32(c));
     }

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] buttonsWereDown = new bool[ButtonCount];
     private readonly HashSet<KeyCode> keysDown = new();
     private readonly HashSet<KeyCode> keysWereDown = new();
+    private readonly HashSet<KeyCode> keysTapped = new();
     private readonly System.Text.StringBuilder typed = new();
     private readonly TouchTracker touches = new();
 
@@ -40,6 +41,7 @@ public sealed class InputState
         Array.Copy(buttonsDown, buttonsWereDown, ButtonCount);
         keysWereDown.Clear();
         keysWereDown.UnionWith(keysDown);
+        keysTapped.Clear();
         WheelDelta = 0f;
         typed.Clear();
         lastPosition = PointerPosition;
@@ -69,6 +71,12 @@ public sealed class InputState
         else
             keysDown.Remove(key);
     }
+
+    /// <summary>
+    /// A key that went down since the last frame, even if it is up again by now: a quick tap between two slow
+    /// frames still counts as going down once.
+    /// </summary>
+    public void TapKey(KeyCode key) => keysTapped.Add(key);
 
     public void AddTypedText(string text) => typed.Append(text);
 
@@ -101,6 +109,6 @@ public sealed class InputState
     };
 
     public bool GetKey(KeyCode key) => keysDown.Contains(key);
-    public bool GetKeyDown(KeyCode key) => keysDown.Contains(key) && !keysWereDown.Contains(key);
+    public bool GetKeyDown(KeyCode key) => (keysDown.Contains(key) && !keysWereDown.Contains(key)) || keysTapped.Contains(key);
     public bool GetKeyUp(KeyCode key) => !keysDown.Contains(key) && keysWereDown.Contains(key);
 }

@@ -24,6 +24,19 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_key_tapped_and_let_go_between_two_frames_goes_down_once_without_being_held()
+    {
+        var state = new InputState();
+        state.BeginFrame();
+        state.TapKey(KeyCode.Escape);
+        state.SetKey(KeyCode.Escape, false);
+
+        Assert.Equal((true, false), (state.GetKeyDown(KeyCode.Escape), state.GetKey(KeyCode.Escape)));
+        state.BeginFrame();
+        Assert.False(state.GetKeyDown(KeyCode.Escape));
+    }
+
+    [Fact]
     public void Wheel_and_typed_text_last_one_frame_and_pointer_delta_is_measured()
     {
         using var host = new EngineTestHost();
