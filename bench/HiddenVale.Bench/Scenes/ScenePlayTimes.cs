@@ -85,6 +85,7 @@ public static class ScenePlayTimes
         game.Until(IslandTakesTaps, "the island");
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{plays} plays of {Scene} from the island ({(headless ? "headless" : "window")}); wall seconds, then memory back on the island:"));
+        List<string>? firstTextures = null;
         for (var play = 1; play <= plays; play++)
         {
             var toBrowser = game.Timed(() => Hud().PlayButton!.OnClick.Invoke(), BrowserTakesTaps, "the scene browser");
@@ -98,8 +99,26 @@ public static class ScenePlayTimes
             var heap = GC.GetGCMemoryInfo();
             report.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB (managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed), window textures {textures}"));
+            if (host.RenderBackend is RaylibRenderBackend held)
+            {
+                var names = held.HeldTextureNames().Order(StringComparer.Ordinal).ToList();
+                if (firstTextures is null)
+                    firstTextures = names;
+                else if (Added(firstTextures, names) is { Length: > 0 } added)
+                    report.WriteLine("  textures held beyond the first play's: " + added);
+            }
         }
 
+    }
+
+    /// <summary>The names in <paramref name="now"/> beyond those in <paramref name="first"/>, each with its surplus count.</summary>
+    private static string Added(List<string> first, List<string> now)
+    {
+        var left = first.GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count());
+        return string.Join(", ", now.GroupBy(n => n)
+            .Select(g => (Name: g.Key, More: g.Count() - left.GetValueOrDefault(g.Key)))
+            .Where(n => n.More > 0)
+            .Select(n => (n.Name.Length == 0 ? "(unnamed)" : n.Name) + (n.More > 1 ? " ×" + n.More : "")));
     }
 
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
@@ -108,7 +127,7 @@ public static class ScenePlayTimes
 
     private static bool IslandTakesTaps() =>
         Scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, PlayButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }
-        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>());
+        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>()) && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>());
 
     private static bool BrowserTakesTaps() =>
         Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true, SceneBrowserView.sceneDataPanel.Interactable: true };
