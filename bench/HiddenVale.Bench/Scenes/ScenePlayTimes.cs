@@ -97,8 +97,9 @@ public static class ScenePlayTimes
             var home = Leave(game);
             var (rss, textures) = Memory(host);
             var heap = GC.GetGCMemoryInfo();
+            var trimmed = TrimmedRss();
             report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB (managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed), window textures {textures}"));
+                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB ({trimmed} MiB once the heap's free space went back), managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, window textures {textures}"));
             if (host.RenderBackend is RaylibRenderBackend held)
             {
                 var names = held.HeldTextureNames().Order(StringComparer.Ordinal).ToList();
@@ -186,6 +187,17 @@ public static class ScenePlayTimes
         host.Runtime.Step(1.0 / 60.0);
         using var self = Process.GetCurrentProcess();
         return (self.WorkingSet64 >> 20, host.RenderBackend is RaylibRenderBackend window ? window.TextureCount : 0);
+    }
+
+    /// <summary>
+    /// Resident memory in MiB after an aggressive collection, which compacts the heap and gives its free space back
+    /// to the system: what the game holds, without the room the collector keeps for the next allocations.
+    /// </summary>
+    private static long TrimmedRss()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 >> 20;
     }
 
     /// <summary>Steps the game's frames on the wall clock, as the desktop program does.</summary>
