@@ -28,6 +28,9 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
     /// <summary>The render targets held for textures that effects wrote.</summary>
     public int TargetCount => targets.Count;
 
+    /// <summary>The textures held in render targets, null for those collected since the last frame.</summary>
+    public IEnumerable<Rendering.Texture?> Held() => targets.Values.Select(target => GpuCopies.Alive(target.Source));
+
     /// <summary>The GPU copy of <paramref name="texture"/> when an effect wrote it and it has not changed since.</summary>
     public bool TryHeld(Rendering.Texture texture, out Texture2D gpu)
     {

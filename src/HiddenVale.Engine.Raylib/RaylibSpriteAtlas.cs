@@ -59,6 +59,9 @@ internal sealed class RaylibSpriteAtlas : IDisposable
     /// <summary>The textures that have a slot.</summary>
     public int Count => slots.Count;
 
+    /// <summary>The textures that have a slot, null for those collected since the last frame.</summary>
+    public IEnumerable<Rendering.Texture?> Held() => slots.Values.Select(entry => GpuCopies.Alive(entry.Source));
+
     private bool Allocate(int width, int height, out Rectangle slot)
     {
         slot = default;

@@ -85,6 +85,7 @@ public static class ScenePlayTimes
         game.Until(IslandTakesTaps, "the island");
         report.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{plays} plays of {Scene} from the island ({(headless ? "headless" : "window")}); wall seconds, then memory back on the island:"));
+        List<string>? firstTextures = null;
         for (var play = 1; play <= plays; play++)
         {
             var toBrowser = game.Timed(() => Hud().PlayButton!.OnClick.Invoke(), BrowserTakesTaps, "the scene browser");
@@ -96,10 +97,29 @@ public static class ScenePlayTimes
             var home = Leave(game);
             var (rss, textures) = Memory(host);
             var heap = GC.GetGCMemoryInfo();
+            var trimmed = TrimmedRss();
             report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB (managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed), window textures {textures}"));
+                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB ({trimmed} MiB once the heap's free space went back), managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, window textures {textures}"));
+            if (host.RenderBackend is RaylibRenderBackend held)
+            {
+                var names = held.HeldTextureNames().Order(StringComparer.Ordinal).ToList();
+                if (firstTextures is null)
+                    firstTextures = names;
+                else if (Added(firstTextures, names) is { Length: > 0 } added)
+                    report.WriteLine("  textures held beyond the first play's: " + added);
+            }
         }
 
+    }
+
+    /// <summary>The names in <paramref name="now"/> beyond those in <paramref name="first"/>, each with its surplus count.</summary>
+    private static string Added(List<string> first, List<string> now)
+    {
+        var left = first.GroupBy(n => n).ToDictionary(g => g.Key, g => g.Count());
+        return string.Join(", ", now.GroupBy(n => n)
+            .Select(g => (Name: g.Key, More: g.Count() - left.GetValueOrDefault(g.Key)))
+            .Where(n => n.More > 0)
+            .Select(n => (n.Name.Length == 0 ? "(unnamed)" : n.Name) + (n.More > 1 ? " ×" + n.More : "")));
     }
 
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
@@ -108,7 +128,7 @@ public static class ScenePlayTimes
 
     private static bool IslandTakesTaps() =>
         Scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, PlayButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }
-        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>());
+        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>()) && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>());
 
     private static bool BrowserTakesTaps() =>
         Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true, SceneBrowserView.sceneDataPanel.Interactable: true };
@@ -167,6 +187,17 @@ public static class ScenePlayTimes
         host.Runtime.Step(1.0 / 60.0);
         using var self = Process.GetCurrentProcess();
         return (self.WorkingSet64 >> 20, host.RenderBackend is RaylibRenderBackend window ? window.TextureCount : 0);
+    }
+
+    /// <summary>
+    /// Resident memory in MiB after an aggressive collection, which compacts the heap and gives its free space back
+    /// to the system: what the game holds, without the room the collector keeps for the next allocations.
+    /// </summary>
+    private static long TrimmedRss()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 >> 20;
     }
 
     /// <summary>Steps the game's frames on the wall clock, as the desktop program does.</summary>

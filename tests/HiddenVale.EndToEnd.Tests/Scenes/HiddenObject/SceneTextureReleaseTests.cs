@@ -1,16 +1,21 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 
-/// <summary>A scene's pictures leave the GPU with the scene: every play would otherwise add its pictures to the last's.</summary>
+/// <summary>
+/// A scene's pictures leave the GPU with the scene, and an island visit's with the visit: every play would otherwise
+/// add its pictures to the last's.
+/// </summary>
 public class SceneTextureReleaseTests
 {
     private const string SCENE = "01-01-01";
@@ -36,6 +41,56 @@ public class SceneTextureReleaseTests
         Assert.All(second, texture => Assert.True(texture.Released, texture + " is still held after the replay was left"));
     }
 
+    [Fact]
+    public async Task The_textures_an_island_visit_alone_drew_are_let_go_once_a_scene_play_took_the_player_away_and_the_count_held_stays_level()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var drawn = DrawnTextures.Watch((RecordingRenderBackend)run.Host.RenderBackend);
+        run.RunUntil(IslandTakesTaps, 60, "the island after the start-up");
+        run.Frames(10);
+
+        var held = new List<List<string>>();
+        var visit = drawn.Visit();
+        for (var n = 1; n <= 3; n++)
+        {
+            drawn.Away();
+            var cloudMap = CloudMap();
+            PlayAndLeave(run, play);
+            // The visit's own render target goes with its scene, not whenever it is collected.
+            Assert.True(cloudMap.Released, "the cloud map of the visit before play " + n + " is still held");
+            run.Tap(Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.islandBtn!);
+            run.RunUntil(IslandTakesTaps, 60, "the island after play " + n);
+            var next = drawn.Visit();
+            run.Frames(30);
+            Collect();
+
+            // Drawn by the visit before and not by this one: a picture of that visit only, which nothing may keep.
+            var kept = drawn.Alive(visit.Except(next)).Where(texture => !texture.Released).Select(texture => texture.Name).ToList();
+            Assert.True(kept.Count == 0, "after play " + n + " the last visit's " + string.Join(", ", kept) + " are still held");
+            held.Add(drawn.Held());
+            visit = next;
+        }
+
+        // Level from the second return on; a picture that a bundle kept loaded for later screens shows first in the
+        // replay, within a twentieth of the first return's count.
+        Assert.Equal(held[1], held[2]);
+        Assert.InRange(held[1].Count, held[0].Count, held[0].Count + held[0].Count / 20);
+    }
+
+    private static Texture CloudMap() => Scenes.Get<HiddenVale.Island.World.IslandIsoRoot>()!.cloudCameraController!.cloudsRenderTexture!.Texture;
+
+    private static bool IslandTakesTaps() =>
+        Scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, PlayButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }
+        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>());
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
     /// <summary>Enters the scene, starts it, quits it through the pause pop-up and returns the textures its objects drew.</summary>
     private static HashSet<Texture> PlayAndLeave(GameRun run, HiddenObjectPlay play, Action<HashSet<Texture>>? beforeLeaving = null)
     {
@@ -53,5 +108,58 @@ public class SceneTextureReleaseTests
         run.RunUntil(() => Scenes.Get<SceneBrowserRoot>()?.SceneBrowserView?.islandBtn is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 30, "the scene browser");
         Assert.False(EngineScenes.GetSceneByName(SCENE).IsValid());
         return textures;
+    }
+
+    /// <summary>
+    /// Every texture the recorded frames drew, held weakly as the window's table holds its GPU copies, and the set
+    /// each island visit drew.
+    /// </summary>
+    private sealed class DrawnTextures : Behaviour
+    {
+        private readonly Dictionary<int, WeakReference<Texture>> all = [];
+        private HashSet<int>? visit;
+        private RecordingRenderBackend backend = null!;
+
+        public static DrawnTextures Watch(RecordingRenderBackend backend)
+        {
+            var holder = new SceneObject("drawn textures");
+            DontDestroyOnLoad(holder);
+            var watch = holder.AddComponent<DrawnTextures>();
+            watch.backend = backend;
+            return watch;
+        }
+
+        /// <summary>Starts noting an island visit's textures; the set fills as its frames are drawn, until <see cref="Away"/>.</summary>
+        public HashSet<int> Visit() => visit = [];
+
+        public void Away() => visit = null;
+
+        public IEnumerable<Texture> Alive(IEnumerable<int> ids) =>
+            ids.Select(id => all[id].TryGetTarget(out var texture) ? texture : null).OfType<Texture>();
+
+        /// <summary>The textures drawn so far that are neither released nor collected: what the window would hold a copy of.</summary>
+        public List<string> Held() => Alive(all.Keys).Where(texture => !texture.Released).Select(texture => texture.Name).Order(StringComparer.Ordinal).ToList();
+
+        // The last frame's commands, read in the next frame.
+        protected override void Update()
+        {
+            foreach (var command in backend.LastFrame)
+            {
+                Note(command.Texture);
+                if (command.Material is { } material)
+                {
+                    foreach (var value in material.Values.Values)
+                        Note(value as Texture ?? (value as RenderTexture)?.Texture);
+                }
+            }
+        }
+
+        private void Note(Texture? texture)
+        {
+            if (texture is null)
+                return;
+            all.TryAdd(texture.Id, new WeakReference<Texture>(texture));
+            visit?.Add(texture.Id);
+        }
     }
 }

@@ -110,6 +110,49 @@ public class HVSignalTests
     }
 
     [Fact]
+    public void A_disposed_once_subscription_does_not_keep_its_listener_object_alive_while_no_dispatch_comes()
+    {
+        var gone = SubscribeOnceAndDispose(signal);
+
+        Collect();
+
+        Assert.False(gone.TryGetTarget(out _), "the once-mark kept the listener's object after its subscription was disposed");
+        Assert.False(signal.HasListeners());
+        signal.Dispatch();
+    }
+
+    [Fact]
+    public void A_once_mark_whose_callback_was_collected_still_retires_an_equal_callback_of_the_living_object()
+    {
+        MarkAndDisposeWithADelegateOfItsOwn(signal, log);
+        Collect();
+
+        signal.AddListener(log.Of("D"));
+
+        Assert.Equal("D", DispatchAndTake());
+        Assert.False(signal.HasListeners());
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<ListenerLog> SubscribeOnceAndDispose(HVSignal on)
+    {
+        var listener = new ListenerLog();
+        on.AddDisposableOnceListener(listener.Of("A")).Dispose();
+        return new WeakReference<ListenerLog>(listener);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MarkAndDisposeWithADelegateOfItsOwn(HVSignal on, ListenerLog listener) =>
+        on.AddDisposableOnceListener(listener.Of("D")).Dispose();
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Fact]
     public void A_subscription_unregisters_its_listener_once()
     {
         Unsubscriber<Action> subscription = signal.AddDisposableListener(log.Of("A"));

@@ -99,7 +99,7 @@ public sealed class IslandSceneryService : IIslandSceneService
         return component;
     }
 
-    /// <summary>The cloud map's own camera, drawing only the high-quality cloud layer into a small texture, until a scene brings one.</summary>
+    /// <summary>The cloud map's own camera, drawing only the high-quality cloud layer into a small texture released with the scene, until a scene brings one.</summary>
     private static void GiveCamera(CloudCameraController controller)
     {
         if (controller.cloudCamera is not null || controller.GetComponent<Camera>() is not null)
@@ -109,6 +109,8 @@ public sealed class IslandSceneryService : IIslandSceneService
         camera.BackgroundColor = Color.Clear;
         camera.OrthographicSize = 2000f;
         camera.TargetTexture = new RenderTexture(CLOUD_MAP_SIZE, CLOUD_MAP_SIZE, "CloudMap");
+        // Each visit makes its own map: its GPU copy goes with the visit's scene, not whenever the map is collected.
+        controller.SceneObject.Scene.ReleaseWithScene(camera.TargetTexture.Texture);
         controller.cloudCamera = camera;
         controller.cloudsRenderTexture ??= camera.TargetTexture;
     }
