@@ -137,10 +137,9 @@ public partial class FacebookRequestService
             yield break;
         }
 
-        var load = facebookService.Call(APP_REQUESTS_PATH, APP_REQUESTS_PATH);
-        while (load.Result is null)
-            yield return null;
-        if (load.Result.ResultState != FBResult.State.Success)
+        var load = new WaitForFacebookApiCall<FBResult>(facebookService.ApiHelper, APP_REQUESTS_PATH, FacebookHttpMethod.GET);
+        yield return load;
+        if (load.Result!.ResultState != FBResult.State.Success)
         {
             updatedInbox.Dispatch(RequestCount);
             yield return new InboxRequests();
@@ -218,9 +217,7 @@ public partial class FacebookRequestService
         var ids = requests.requests.Concat(requests.expiredRequests).Concat(requests.invalidRequests).Select(r => r.request.id).OfType<string>().ToList();
         for (var start = 0; start < ids.Count; start += DELETE_CHUNK)
         {
-            var delete = facebookService.Call("/?ids=" + string.Join(",", ids.Skip(start).Take(DELETE_CHUNK)), "/?ids=", FacebookHttpMethod.DELETE);
-            while (delete.Result is null)
-                yield return null;
+            yield return new WaitForFacebookApiCall<FBResult>(facebookService.ApiHelper, "/?ids=" + string.Join(",", ids.Skip(start).Take(DELETE_CHUNK)), FacebookHttpMethod.DELETE);
         }
 
         var giftBack = requests.requests.Where(r => r.request.Type != RequestType.send_gift && r.request.from?.id is not null).Select(r => r.request.from!.id!).Distinct().ToArray();
