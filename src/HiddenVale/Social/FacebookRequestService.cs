@@ -142,7 +142,17 @@ public partial class FacebookRequestService
     {
         if (configService is null || !configService.Has(FbObjectIdsConfig.SECTION))
             return null;
-        var config = JsonConvert.DeserializeObject<FbObjectIdsConfig>(configService.GetJson<JSONNode>(FbObjectIdsConfig.SECTION));
+        FbObjectIdsConfig? config;
+        try
+        {
+            config = JsonConvert.DeserializeObject<FbObjectIdsConfig>(configService.GetJson<JSONNode>(FbObjectIdsConfig.SECTION));
+        }
+        catch (KeyNotFoundException)
+        {
+            // A configuration without the section (or its variant) sends every kind in the plain dialog.
+            return null;
+        }
+
         var ids = environment?.Config.qorEnvironment switch
         {
             "staging" => config?.staging,

@@ -137,6 +137,19 @@ public sealed class FacebookRequestSendTests : IDisposable
         Assert.Equal("""{"created_at":0,"expire_at":0,"sender":null,"type":"TYPE","spec":null,"sig":"s"}""".Replace("TYPE", type.ToString(), StringComparison.Ordinal), dialog.Data);
     }
 
+    [Fact]
+    public void A_configuration_without_object_ids_sends_every_kind_in_the_plain_dialog()
+    {
+        var config = new ConfigService();
+        config.Init("""{"social_profiles": {"default": {}}}""");
+        service.configService = config;
+
+        Finish(service.SendEnergyRequests(["1"], null));
+
+        Assert.Equal((null, null), (sdk.Dialogs.Single().ObjectId, sdk.Dialogs.Single().ActionType));
+        Assert.Equal(["prepare send_energy", "create send_energy 1"], backend);
+    }
+
     private static InboxRequest Request(string id, string from, RequestType type) =>
         new(new FBUser { id = from }, new FbAppRequest { id = id, from = new FBAppRequestFriend { id = from }, data = "{\"type\":\"" + type + "\"}" });
 
