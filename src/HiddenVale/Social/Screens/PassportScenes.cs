@@ -74,7 +74,7 @@ public static class PassportScenes
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         var texts = new List<(TextLabel, string)>();
-        PassportCardView? card = null;
+        PassportView? card = null;
         (Button Button, TextLabel Label) editPicture = default, editName = default;
         Button? close = null;
         canvas.Child("Card", panel =>
@@ -109,7 +109,7 @@ public static class PassportScenes
         var canvas = UiBuilder.Canvas(PEER_SCENE + "Root", PEER_SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         var texts = new List<(TextLabel, string)>();
-        PassportCardView? card = null;
+        PassportView? card = null;
         TextLabel? badges = null;
         Button? close = null;
         Clubs.Membership.AdventureClubsExpelMemberView? expel = null;
@@ -142,17 +142,19 @@ public static class PassportScenes
     }
 
     /// <summary>The card both passports share: header, picture in its frame, name, name with number and the social network's name.</summary>
-    private static PassportCardView BuildCard(UiNode panel, List<(TextLabel, string)> texts)
+    private static PassportView BuildCard(UiNode panel, List<(TextLabel, string)> texts)
     {
         var ink = GenericDialogScenes.Ink;
         panel.AnchorAt(0.5f, 0.5f).Size(PanelWidth, PanelHeight).Image(color: GenericDialogScenes.Panel);
         var title = Header(panel, texts, "social_profile.passport.title");
         UiNode? pictureFrame = null;
         Image? picture = null;
+        SceneObject? spinner = null;
         panel.Child("Picture", frame =>
         {
             pictureFrame = frame.AnchorAt(0f, 1f, new Vector2(100, -200)).Size(360, 360).Image(color: Stamp);
             picture = frame.Child("Image").Stretch(14, 14, 14, 14).Image(color: Color.White).Get<Image>();
+            spinner = frame.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(200, 120).Text("...", 96, GenericDialogScenes.Ink).Active(false).Object;
         });
         var name = panel.Child("Name").AnchorAt(0f, 1f, new Vector2(540, -210)).Size(600, 110).Text(string.Empty, 64, ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var unique = panel.Child("UniqueName").AnchorAt(0f, 1f, new Vector2(540, -320)).Size(600, 60).Text(string.Empty, 36, ink, TextAnchor.MiddleLeft).Get<TextLabel>();
@@ -163,10 +165,10 @@ public static class PassportScenes
             longContainer = row.AnchorAt(0f, 1f, new Vector2(540, -410)).Size(600, 64).Image(color: Paper);
             longName = row.Child("Label").Stretch(16, 16).Text(string.Empty, 32, ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         });
-        return new PassportCardView
+        return new PassportView
         {
             panel = panel.Object, titleLabel = title, nameLabel = name, uniqueNameLabel = unique, longNameContainer = longContainer!.Object,
-            longNameLabel = longName, pictureContainer = pictureFrame!.Object, pictureImage = picture,
+            longNameLabel = longName, pictureContainer = pictureFrame!.Object, pictureImage = picture, spinner = spinner,
         };
     }
 

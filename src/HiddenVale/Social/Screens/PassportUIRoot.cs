@@ -30,7 +30,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public ISocialProfileTracking socialProfileTracking = null!;
 
-    public PassportCardView? card;
+    public PassportView? card;
     public Button? editPictureButton;
     public TextLabel? editPictureLabel;
     public Button? editNameButton;
