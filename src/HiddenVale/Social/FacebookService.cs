@@ -56,6 +56,9 @@ public class FacebookService : IFacebookService
     /// <summary>Pictures are fetched at twice the size on a device of the high content resolution.</summary>
     public static int PictureSize => HVAdapters.Device?.Resolution == "hd" ? 256 : 128;
 
+    /// <summary>The picture fields are fixed on first use for the process; a fresh start works them out again.</summary>
+    public static void ForgetPictureGraphParams() => pictureGraphParams = null;
+
     public static string PictureGraphParams => pictureGraphParams ??= string.Format(CultureInfo.InvariantCulture, "picture.height({0}).width({1})", PictureSize, PictureSize);
 
     public string GRAPH_USER => "/me?fields=id,name,first_name," + PictureGraphParams;
