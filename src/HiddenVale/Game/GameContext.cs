@@ -533,7 +533,8 @@ public static class GameContext
             HiddenVale.Engine.Notifications.DesktopLocalNotifications.FindNotifyCommand());
         context.RegisterInstance<HiddenVale.Engine.Notifications.INotificationService>(notifications);
         HiddenVale.Engine.Notifications.NotificationService.InternalNotificationService = notifications;
-        context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<FacebookService>()?.FacebookAccessToken));
+        context.RegisterHandler<IFacebookSdkLogin>(_ => new DesktopFacebookSdkLogin(context.Get<ISocialNetworkLogin>()!));
+        context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<IFacebookSdkLogin>()?.CurrentAccessToken?.TokenString));
     }
 
     /// <summary>One tracking service behind every tracking interface.</summary>

@@ -117,6 +117,7 @@ public static class ProcessState
         State.Resource.MaterialsConfig = null;
         FontService.ResetStatics();
         Social.FriendsService.NonPlayingRequestsCache.Clear();
+        Social.FacebookService.ForgetPictureGraphParams();
     }
 
     // What the scenes of the engine runtime that is gone left behind: a running camera move, measures of its

@@ -9,6 +9,9 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
+using HiddenVale.Foundation.Json;
 using HiddenVale.Game.State;
 using Newtonsoft.Json;
 
@@ -49,6 +52,8 @@ public partial class FacebookRequestService
     [Inject] public IHVTime time = null!;
     [Inject] public IFacebookTrackingService facebookTracking = null!;
     [Inject] public TrackingService trackingService = null!;
+    [Inject] public IConfigService? configService;
+    [Inject] public IEnvironment? environment;
 
     public readonly HVSignal<int> updatedInbox = new();
     public readonly HVSignal sentEnergy = new();
@@ -92,16 +97,14 @@ public partial class FacebookRequestService
     {
         var prepare = facebookBackendService.PrepareAppRequest(type.ToString(), spec);
         yield return prepare;
-        var dialog = facebookService.AppRequest(localizationService.GetText("fb.request." + type), receivers, JsonConvert.SerializeObject(prepare.ReturnValue.data),
-            type.ToString().StartsWith("ask", StringComparison.Ordinal) ? "askfor" : "send", null);
-        while (dialog.Result is null)
-            yield return null;
+        var dialog = HVAdapters.Routines.StartBronroutine<FacebookSdkResult>(FBAppRequestRoutine(type, prepare.ReturnValue.data, receivers));
+        yield return dialog;
         // The friends' records only feed the analytics count: a failure to read them must not stop the send.
         var backendFriends = friendsService.GetBackendFriends(true);
         while (!backendFriends.Completed && !backendFriends.Canceled)
             yield return null;
-        facebookTracking.TrackRequestSent(type, dialog.Result, backendFriends.HasError ? [] : backendFriends.ReturnValue ?? [], trackingSource, isSelectAllUsed);
-        if (!string.IsNullOrEmpty(dialog.Result.Error) || dialog.Result.Cancelled)
+        facebookTracking.TrackRequestSent(type, dialog.ReturnValue, backendFriends.HasError ? [] : backendFriends.ReturnValue ?? [], trackingSource, isSelectAllUsed);
+        if (!string.IsNullOrEmpty(dialog.ReturnValue.Error) || dialog.ReturnValue.Cancelled)
         {
             yield return false;
             yield break;
@@ -121,6 +124,52 @@ public partial class FacebookRequestService
         yield return true;
     }
 
+    /// <summary>The app-request dialog with the backend's payload; the kinds that have an object id send it with their action type.</summary>
+    private IEnumerator FBAppRequestRoutine(RequestType type, FBRequestPrepareDataResponse? payload, string[] receivers)
+    {
+        var message = localizationService.GetText("fb.request." + type);
+        var data = JsonConvert.SerializeObject(payload, Formatting.None);
+        var objectId = GetObjectId(type);
+        var actionType = objectId is null ? null : type.ToString().StartsWith("ask", StringComparison.Ordinal) ? "askfor" : "send";
+        var dialog = facebookService.AppRequest(message, receivers, data, actionType, objectId);
+        while (dialog.Result is null)
+            yield return null;
+        yield return dialog.Result;
+    }
+
+    /// <summary>The object id of the request kind in this build's environment, as decimal text; none for the kinds without one or without the section.</summary>
+    public string? GetObjectId(RequestType type)
+    {
+        if (configService is null || !configService.Has(FbObjectIdsConfig.SECTION))
+            return null;
+        FbObjectIdsConfig? config;
+        try
+        {
+            config = JsonConvert.DeserializeObject<FbObjectIdsConfig>(configService.GetJson<JSONNode>(FbObjectIdsConfig.SECTION));
+        }
+        catch (KeyNotFoundException)
+        {
+            // A configuration without the section (or its variant) sends every kind in the plain dialog.
+            return null;
+        }
+
+        var ids = environment?.Config.qorEnvironment switch
+        {
+            "staging" => config?.staging,
+            "production" => config?.production,
+            _ => config?.ci,
+        };
+        long? id = type switch
+        {
+            RequestType.send_energy or RequestType.ask_energy => ids?.energy,
+            RequestType.send_gift => ids?.gift,
+            RequestType.send_ticket or RequestType.ask_ticket => ids?.ticket,
+            RequestType.ask_collection_item => ids?.collection_item,
+            _ => null,
+        };
+        return id?.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The inbox, from the cache while it is less than a minute old and <paramref name="useCache"/> is set.</summary>
     public virtual Bronroutine<InboxRequests> FbAppRequests(bool useCache)
     {
@@ -137,10 +186,9 @@ public partial class FacebookRequestService
             yield break;
         }
 
-        var load = facebookService.Call(APP_REQUESTS_PATH, APP_REQUESTS_PATH);
-        while (load.Result is null)
-            yield return null;
-        if (load.Result.ResultState != FBResult.State.Success)
+        var load = new WaitForFacebookApiCall<FBResult>(facebookService.ApiHelper, APP_REQUESTS_PATH, FacebookHttpMethod.GET);
+        yield return load;
+        if (load.Result!.ResultState != FBResult.State.Success)
         {
             updatedInbox.Dispatch(RequestCount);
             yield return new InboxRequests();
@@ -211,28 +259,42 @@ public partial class FacebookRequestService
         Resource[] received = [Resource.Coins(changes.coins), Resource.Energy(changes.energy), Resource.Material(TICKET_MATERIAL_ID, changes.ticket)];
         resourceManager.AddResources(received);
         trackingService.TrackFriendRequestIncome(received.Select(IncomeEntry));
-        foreach (var accepted in requests.requests)
-            facebookTracking.TrackRequestAccepted(accepted);
-        foreach (var rejected in requests.expiredRequests.Concat(requests.invalidRequests))
-            facebookTracking.TrackRequestRejected(rejected);
-        var ids = requests.requests.Concat(requests.expiredRequests).Concat(requests.invalidRequests).Select(r => r.request.id).OfType<string>().ToList();
-        for (var start = 0; start < ids.Count; start += DELETE_CHUNK)
-        {
-            var delete = facebookService.Call("/?ids=" + string.Join(",", ids.Skip(start).Take(DELETE_CHUNK)), "/?ids=", FacebookHttpMethod.DELETE);
-            while (delete.Result is null)
-                yield return null;
-        }
-
-        var giftBack = requests.requests.Where(r => r.request.Type != RequestType.send_gift && r.request.from?.id is not null).Select(r => r.request.from!.id!).Distinct().ToArray();
-        if (giftBack.Length > 0)
-        {
-            var gifts = SendGiftRequests(giftBack, TrackingSource.REQUEST_SEND_GIFT_FROM_INBOX);
-            yield return gifts;
-        }
-
+        yield return DeleteAllFacebookRequestsRoutine(requests);
+        yield return GiftAllSendersRoutine(requests);
         _cachedInboxRequests = new InboxRequests();
         updatedInbox.Dispatch(0);
         yield return changes;
+    }
+
+    /// <summary>Deletes every request of the inbox, ten ids a call; the answers are not read, a request left undeleted is listed again.</summary>
+    private IEnumerator DeleteAllFacebookRequestsRoutine(InboxRequests inbox)
+    {
+        // A request without an id cannot be named in a deletion.
+        var ids = new List<string>();
+        foreach (var accepted in inbox.requests)
+        {
+            facebookTracking.TrackRequestAccepted(accepted);
+            if (accepted.request.id is { } id)
+                ids.Add(id);
+        }
+
+        foreach (var rejected in inbox.expiredRequests.Concat(inbox.invalidRequests))
+        {
+            facebookTracking.TrackRequestRejected(rejected);
+            if (rejected.request.id is { } id)
+                ids.Add(id);
+        }
+
+        for (var start = 0; start < ids.Count; start += DELETE_CHUNK)
+            yield return new WaitForFacebookApiCall<FBResult>(facebookService.ApiHelper, "/?ids=" + string.Join(",", ids.Skip(start).Take(DELETE_CHUNK)), FacebookHttpMethod.DELETE);
+    }
+
+    /// <summary>Every sender of an accepted request that was not itself a gift gets a gift back, once.</summary>
+    private IEnumerator GiftAllSendersRoutine(InboxRequests requests)
+    {
+        var senders = requests.requests.Where(r => r.request.Type != RequestType.send_gift && r.request.from?.id is not null).Select(r => r.request.from!.id!).Distinct().ToArray();
+        if (senders.Length > 0)
+            yield return SendGiftRequests(senders, TrackingSource.REQUEST_SEND_GIFT_FROM_INBOX);
     }
 
     // The ticket is named from the fixed material table, so tracking never depends on the materials configuration being loaded.

@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Social;
 
@@ -16,8 +17,14 @@ public interface IFacebookService
     /// <summary>The access token of the social-network session; never logged.</summary>
     string? FacebookAccessToken { get; }
 
-    /// <summary>Logs in to the social network and yields the result; an open session answers at once unless forced.</summary>
-    IEnumerator<FBResult> Login(bool forceLogin, string trackingId);
+    /// <summary>The SDK's session is open (always on the browser build).</summary>
+    bool HasOpenSession { get; }
+
+    /// <summary>Logs in to the social network and loads the user; an open session with every read permission skips the SDK's login unless forced.</summary>
+    Bronroutine<FBResult> Login(bool forceLogin, string trackingId);
+
+    /// <summary>Loads the user record and the access token of the open session.</summary>
+    Bronroutine<FBResult> FacebookUserSetup();
 
     /// <summary>Logs the social network out, then clears the user and the access token.</summary>
     IEnumerator Logout();

@@ -37,11 +37,11 @@ public class MobileGiftingService : IMobileGiftingService
         set => playerPrefsService.Save(data => (data.giftLinksInfo ??= new GiftLinksInfo()).activeGiftLink = value);
     }
 
-    public bool IsFeatureEnabled => featuresService.IsFeatureEnabled(FeatureType.MOBILE_GIFTING);
+    public virtual bool IsFeatureEnabled => featuresService.IsFeatureEnabled(FeatureType.MOBILE_GIFTING);
 
-    public bool HasGiftLink() => ActiveGiftLink is not null;
+    public virtual bool HasGiftLink() => ActiveGiftLink is not null;
 
-    public Bronroutine<GiftRedeemResponse> RedeemGiftLink() => HVAdapters.Routines.StartBronroutine<GiftRedeemResponse>(RedeemGiftLinkRoutine());
+    public virtual Bronroutine<GiftRedeemResponse> RedeemGiftLink() => HVAdapters.Routines.StartBronroutine<GiftRedeemResponse>(RedeemGiftLinkRoutine());
 
     private IEnumerator RedeemGiftLinkRoutine()
     {

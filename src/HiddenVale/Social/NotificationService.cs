@@ -21,11 +21,6 @@ namespace HiddenVale.Social;
 /// </summary>
 public sealed class NotificationService : INotificationService
 {
-    public const string ID_KEY = "ID_KEY";
-    public const string FIREDATE_KEY = "FIREDATE_KEY";
-    public const string TITLE = "Hidden Vale";
-    public const string TAG = "hiddenvale";
-    public const string LAUNCH_IMAGE = "notification_icon";
     public const int SECONDS_OFFSET_RANGE_MAX = 120;
     public const string TEST_BODY = "Test Notification";
 
@@ -85,30 +80,8 @@ public sealed class NotificationService : INotificationService
             HandleLaunchFromNotification(userInfo);
     }
 
-    /// <summary>A tapped notification's payload sets where the session leads and how it was launched; a payload that does not read is logged and changes nothing.</summary>
-    public void HandleLaunchFromNotification(string? userInfo)
-    {
-        if (string.IsNullOrEmpty(userInfo))
-            return;
-        Dictionary<string, string?>? payload;
-        try
-        {
-            payload = JsonConvert.DeserializeObject<Dictionary<string, string?>>(userInfo);
-        }
-        catch (JsonException error)
-        {
-            log?.Warn("a notification's payload does not read: " + error.Message);
-            return;
-        }
-
-        if (payload is null)
-            return;
-        TrackClick(payload);
-        if (Get<ISessionService>() is not { } session)
-            return;
-        session.Deeplink = Deeplink.FromNotification(payload);
-        session.SessionLaunchSource = Analytics.GameTracking.AppLaunchSource.LOCAL_NOTIFICATION;
-    }
+    /// <summary>A tapped notification's payload sets where the session leads and how it was launched.</summary>
+    public void HandleLaunchFromNotification(string? userInfo) => LocalNotifications.HandleLaunchFromNotification(userInfo);
 
     public void AddEnergyRefillNotification(DateTime fireAt) => Add(LocalNotificationVO.Type.RefillEnergy, fireAt, "notification.local.energyrefill");
 
@@ -249,23 +222,6 @@ public sealed class NotificationService : INotificationService
     private string Text(string key, params LocaParam[] parameters) => Get<ILocalizationService>()?.GetText(key, parameters) ?? key;
 
     /// <summary>Stores the notification under its kind, replacing a pending one; a server-clock time is moved to the device clock.</summary>
-    /// <summary>A tap within five minutes of its fire time is counted as a click on the notification; a later one, or one whose payload lacks its id or time, is not.</summary>
-    private void TrackClick(Dictionary<string, string?> payload)
-    {
-        if (!payload.TryGetValue(ID_KEY, out var id) || id is null || !payload.TryGetValue(FIREDATE_KEY, out var fireText)
-            || !DateTime.TryParse(fireText, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var fired)
-            || Get<IHVTime>() is not { } time || Get<Analytics.GameTracking.TrackingService>() is not { } tracking)
-            return;
-        var now = time.UtcNow;
-        if (now < fired || now > fired + ClickWindow)
-            return;
-        var lastSessionEnd = Get<Game.Prefs.IPlayerPrefsService>()?.Data.lastSessionEndDate ?? now;
-        tracking.TrackNotificationClicked(id, (now - fired).TotalSeconds, (now - lastSessionEnd.ToUniversalTime()).TotalSeconds);
-    }
-
-    /// <summary>How long after its fire time a tap still counts as the notification's click.</summary>
-    public static readonly TimeSpan ClickWindow = TimeSpan.FromMinutes(5);
-
     public void AddLocalNotification(LocalNotificationVO notification, bool inServerTime)
     {
         if (inServerTime && Get<IHVTime>() is { } time)
@@ -286,20 +242,7 @@ public sealed class NotificationService : INotificationService
         // Only the kinds the player allows go to the device; the others stay in the table.
         var kinds = Get<INotificationOptions>()?.GetEnabledNotificationTypes() ?? Enum.GetValues<LocalNotificationVO.Type>();
         foreach (var notification in kinds.Where(notifications.ContainsKey).Select(kind => notifications[kind]))
-        {
-            notification.data[ID_KEY] = notification.type.ToString().ToLowerInvariant();
-            notification.data[FIREDATE_KEY] = notification.fireAt.ToUniversalTime().ToString(CultureInfo.InvariantCulture);
-            // Sound, icons and vibration stay empty: the notification library's defaults fill them.
-            Engine.Notifications.NotificationService.Schedule(new NotificationSettings
-            {
-                Id = (int)notification.type,
-                Body = notification.body,
-                FireDate = DateTime.SpecifyKind(notification.fireAt, DateTimeKind.Utc).ToLocalTime(),
-                UserInfo = JsonConvert.SerializeObject(notification.data),
-                AndroidSettings = new NotificationSettings.AndroidSpecificSettings { Title = TITLE, TickerText = TITLE, Tag = TAG },
-                IOSSettings = new NotificationSettings.IOSSpecificSettings { BadgeCount = 1, LaunchImage = LAUNCH_IMAGE },
-            });
-        }
+            LocalNotifications.SetNotification(notification);
     }
 
     /// <summary>Drops the notifications whose time has passed and withdraws every shown and scheduled one.</summary>
@@ -311,7 +254,11 @@ public sealed class NotificationService : INotificationService
                 notifications.Remove(passed.type);
         }
 
-        Engine.Notifications.NotificationService.ClearAll();
-        Engine.Notifications.NotificationService.CancelAll();
+        LocalNotifications.DeleteAndClearNotifications();
     }
+
+    /// <summary>The platform side: the registered one, else one over this service's context.</summary>
+    private LocalNotificationService LocalNotifications => localNotificationService ??= Get<LocalNotificationService>() ?? new LocalNotificationService { context = context };
+
+    private LocalNotificationService? localNotificationService;
 }

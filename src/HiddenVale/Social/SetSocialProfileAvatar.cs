@@ -1,3 +1,4 @@
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 
@@ -7,6 +8,7 @@ namespace HiddenVale.Social;
 public class SetSocialProfileAvatar
 {
     [Inject] public ISocialProfilesBackendService backendService = null!;
+    [Inject] public ISocialProfileTracking? tracking;
 
     public void Execute(ISocialProfile profile, int avatarId, bool useFb)
     {
@@ -14,5 +16,6 @@ public class SetSocialProfileAvatar
             return;
         backendService.SetAvatar(avatarId, useFb ? 1 : 0);
         profile.Update(avatarId, useFb);
+        tracking?.TrackSocialProfileAvatarChange(profile);
     }
 }

@@ -40,42 +40,78 @@ public class SocialProfilesService : ISocialProfilesService
 
     private IEnumerator GetMany(List<string> ids)
     {
+        yield return CreateSocialProfilesIfNeeded(ids);
+        yield return socialProfilesCache.GetProfilesForIds(ids);
+    }
+
+    /// <summary>
+    /// Makes the profiles the cache lacks: the local player's alone from the game state, anything else from the
+    /// backend (the local player's too when it is missing among others).
+    /// </summary>
+    public IEnumerator CreateSocialProfilesIfNeeded(List<string> ids)
+    {
         var missing = socialProfilesCache.FilterForIdsMissingInCache(ids);
+        if (missing.Count == 0)
+            yield break;
         if (missing.Count == 1 && missing[0] == LocalUserId)
         {
             socialProfilesCache.AddProfile(missing[0], CreateLocalSocialProfile());
+            yield break;
         }
-        else if (missing.Count > 0)
+
+        yield return CreateSocialProfilesForIds(missing);
+    }
+
+    /// <summary>Fetches the profiles; an id the backend does not answer gets none and is asked for again next time.</summary>
+    public IEnumerator CreateSocialProfilesForIds(List<string> missing)
+    {
+        var answer = backendService.RetrieveSocialProfiles(missing);
+        yield return answer;
+        var data = HVAdapters.Routines.StartBronroutine<Dictionary<string, SocialProfileData>>(GetSocialProfilesData(answer.ReturnValue.profiles ?? []));
+        yield return data;
+        foreach (var id in missing)
         {
-            var answer = backendService.RetrieveSocialProfiles(missing);
-            yield return answer;
-            var entries = answer.ReturnValue.profiles ?? [];
-            var fbIds = entries.Values.Select(e => e.facebook_id).OfType<string>().ToList();
-            List<FBUser> users = [];
-            if (facebookService.HasUserData && fbIds.Count > 0)
-            {
-                var lookup = friendsService.GetFacebookUsersForIds(fbIds);
-                yield return lookup;
-                users = lookup.ReturnValue;
-            }
+            if (data.ReturnValue.TryGetValue(id, out var entry))
+                socialProfilesCache.AddProfile(id, Make(entry));
+        }
+    }
 
-            foreach (var id in missing.Where(entries.ContainsKey))
+    /// <summary>The profile data of each answer entry, with its social network user when this player is signed in there.</summary>
+    public IEnumerator GetSocialProfilesData(Dictionary<string, BackendSocialProfileData> profiles)
+    {
+        var data = new Dictionary<string, SocialProfileData>(StringComparer.Ordinal);
+        foreach (var (id, entry) in profiles)
+        {
+            data[id] = new SocialProfileData
             {
-                var entry = entries[id];
-                var user = entry.facebook_id is null ? null : users.FirstOrDefault(u => u.id == entry.facebook_id);
-                socialProfilesCache.AddProfile(id, Make(new SocialProfileData
-                {
-                    id = id,
-                    profile = entry.profile ?? new BackendSocialProfile(),
-                    badges = entry.badges,
-                    fbRequestsSent = entry.fb_requests_sent,
-                    fbUser = user,
-                    isFbMatched = user is not null && friendsService.IsFacebookFriend(user),
-                }));
-            }
+                id = id,
+                profile = entry.profile ?? new BackendSocialProfile(),
+                badges = entry.badges,
+                fbRequestsSent = entry.fb_requests_sent,
+            };
         }
 
-        yield return socialProfilesCache.GetProfilesForIds(ids);
+        if (facebookService.HasUserData)
+            yield return MapProfilesAndFacebookUsersRoutine(profiles, data);
+        yield return data;
+    }
+
+    /// <summary>Attaches to each entry the social network user of its id, and whether that user is a friend of this player.</summary>
+    public IEnumerator MapProfilesAndFacebookUsersRoutine(Dictionary<string, BackendSocialProfileData> profiles, Dictionary<string, SocialProfileData> data)
+    {
+        var fbIds = profiles.Values.Select(e => e.facebook_id).OfType<string>().ToList();
+        if (fbIds.Count == 0)
+            yield break;
+        var lookup = friendsService.GetFacebookUsersForIds(fbIds);
+        yield return lookup;
+        foreach (var (id, entry) in profiles)
+        {
+            foreach (var user in lookup.ReturnValue.Where(u => entry.facebook_id is not null && string.Equals(u.id, entry.facebook_id, StringComparison.Ordinal)))
+            {
+                data[id].fbUser = user;
+                data[id].isFbMatched = friendsService.IsFacebookFriend(user);
+            }
+        }
     }
 
     public ISocialProfile CreateEmptySocialProfile() => Make(new SocialProfileData());

@@ -35,7 +35,7 @@ public class CollectionItemAskTests
             run.RunUntil(() => (popup = HVAdapters.TavisaSceneManager.Get<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()) is { IsActiveAndEnabled: true } && popup.multifriendSelectorSendGrid!.cells.Count == 1, 20, "the friend's row in the selector");
             // The send tab shows the item itself, not the kind's icon.
             Assert.Equal("collection-item-" + ItemId, popup!.sendTabIcon!.Sprite?.Name);
-            Assert.False(popup.tabBar!.ActiveSelf);
+            Assert.False(popup.tabsGroup!.ActiveSelf);
             popup.multifriendSelectorSendGrid!.cells[0].toggle!.IsOn = true;
             popup.SendButton!.OnClick.Invoke();
             run.RunUntil(() => !popup.Busy && popup.Entries.Count == 0, 30, "the friend to leave the list once asked");

@@ -71,7 +71,7 @@ public class FriendsPopupWindowTests
             Capture(run, "inbox-accepted.png");
 
             Click(popup.supportTabButton!);
-            Assert.Equal((true, false, false), (popup.panelHelpshiftInbox!.ActiveSelf, popup.panelGrid!.ActiveSelf, popup.panelFacebookLogin!.ActiveSelf));
+            Assert.Equal((true, false, false), (popup.panelHelpshiftInbox!.ActiveSelf, popup.panelMultiFriendSelector!.ActiveSelf, popup.panelFacebookLogin!.ActiveSelf));
             PassportWindowTests.Shots(run, "news");
         }
     }
@@ -87,7 +87,7 @@ public class FriendsPopupWindowTests
         run.RunUntil(() => run.Reached.Count > 0, 60, "the new player's start-up");
 
         var popup = Open(run);
-        Assert.Equal((true, false), (popup.panelFacebookLogin!.ActiveSelf, popup.panelGrid!.ActiveSelf));
+        Assert.Equal((true, false), (popup.panelFacebookLogin!.ActiveSelf, popup.panelMultiFriendSelector!.ActiveSelf));
         Capture(run, "connect-panel.png");
         Click(popup.inboxTabButton!);
         Assert.Equal((Tab.FacebookInbox, true), (popup.ActiveTab, popup.panelFacebookLogin!.ActiveSelf));

@@ -39,8 +39,9 @@ public class PassportTutorialTests
 
             TapAt(run, Centre(passport.editPictureButton!));
             run.RunUntil(() => passport.avatarSelector.IsOpen, 10, "the avatar selector");
-            var picked = passport.avatarSelector.slots[2];
-            picked.button!.OnClick.Invoke();
+            var picked = passport.avatarSelector.avatarPageView!.avatarViews[2];
+            picked.selectButton!.OnClick.Invoke();
+            var pickedAvatar = passport.avatarSelector.avatarPageView.SelectedAvatar;
             passport.avatarSelector.confirmButton!.OnClick.Invoke();
 
             run.RunUntil(() => passport.editNameButton.Interactable && HeadShown(), 20, "the name step");
@@ -57,7 +58,7 @@ public class PassportTutorialTests
             TapUntil(run, () => gateDone, "the gate to end after the completion");
             Assert.True(state.GameData.IsSocialProfileTutorialDone);
             Assert.True(passport.nameForm.closeButton.SceneObject.ActiveSelf);
-            Assert.Equal(("Carola", picked.avatarId), (passport.Profile!.GetAlias(), passport.Profile.Avatar));
+            Assert.Equal(("Carola", pickedAvatar), (passport.Profile!.GetAlias(), passport.Profile.Avatar));
             run.RunUntil(() => Passport() is null, 10, "the passport the gate closes");
 
             // Done once: the gate now passes at once.

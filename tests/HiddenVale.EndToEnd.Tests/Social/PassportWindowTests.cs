@@ -109,13 +109,13 @@ public class PassportWindowTests
         Assert.True(selector.IsOpen);
         for (var i = 0; i < pages; i++)
             selector.pageRightButton!.OnClick.Invoke();
-        var picked = selector.slots[slot];
-        Assert.NotNull(picked.image!.Sprite);
-        picked.button!.OnClick.Invoke();
-        Assert.True(picked.checkmark!.ActiveSelf);
+        var picked = selector.avatarPageView!.avatarViews[slot];
+        Assert.NotNull(picked.avatarImage!.Sprite);
+        picked.selectButton!.OnClick.Invoke();
+        Assert.True(picked.IsShownAsSelected);
         if (shots)
             Shots(run, "passport-avatar-selector");
-        var avatar = picked.avatarId;
+        var avatar = selector.avatarPageView.SelectedAvatar;
         selector.confirmButton!.OnClick.Invoke();
         Assert.False(selector.IsOpen);
         Assert.Equal(avatar, own.Profile!.Avatar);

@@ -171,7 +171,11 @@ public sealed class DebugMenuTests : IDisposable
 
         public string? FacebookAccessToken => null;
 
-        public IEnumerator<HiddenVale.Social.FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the panel never logs in");
+        public HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Social.FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the panel never logs in");
+
+        public HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Social.FBResult> FacebookUserSetup() => throw new NotSupportedException("the panel never logs in");
+
+        public bool HasOpenSession => throw new NotSupportedException("the panel never logs in");
 
         public System.Collections.IEnumerator Logout()
         {

@@ -47,7 +47,11 @@ public sealed class PassportSettingsButtonTests : IDisposable
 
         public string? FacebookAccessToken => null;
 
-        public IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the button never logs in");
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the button never logs in");
+
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> FacebookUserSetup() => throw new NotSupportedException("the button never logs in");
+
+        public bool HasOpenSession => throw new NotSupportedException("the button never logs in");
 
         public System.Collections.IEnumerator Logout() => throw new NotSupportedException("the button never logs out");
     }

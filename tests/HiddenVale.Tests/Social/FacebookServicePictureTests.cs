@@ -5,7 +5,10 @@ using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Social;
 
-/// <summary>Profile pictures downloaded through the social network: once per user, the silhouette for any picture that cannot be had.</summary>
+/// <summary>
+/// Profile pictures downloaded through the social network: once per user, the silhouette for any picture that cannot
+/// be had. The test host's screen is the 1920-wide reference, a high-resolution device, so pictures are 256 a side.
+/// </summary>
 public sealed class FacebookServicePictureTests : IDisposable
 {
     private readonly FrameworkHost host = new();
@@ -32,15 +35,15 @@ public sealed class FacebookServicePictureTests : IDisposable
     [Fact]
     public void A_picture_is_downloaded_once_and_kept_for_its_user()
     {
-        graph.Answers["/7/picture?width=128&height=128"] = new FacebookSdkResult { Texture = Texture.FromRgba(2, 2, new byte[16], "face") };
+        graph.Answers["/7/picture?width=256&height=256"] = new FacebookSdkResult { Texture = Texture.FromRgba(2, 2, new byte[16], "face") };
 
         var first = Load("7");
         var again = Load("7");
 
         Assert.Same(first, again);
-        Assert.Same(graph.Answers["/7/picture?width=128&height=128"].Texture, first!.Texture);
+        Assert.Same(graph.Answers["/7/picture?width=256&height=256"].Texture, first!.Texture);
         Assert.NotSame(service.GetFacebookSilhouetteSprite(), first);
-        Assert.Equal(["/7/picture?width=128&height=128"], graph.Asked);
+        Assert.Equal(["/7/picture?width=256&height=256"], graph.Asked);
     }
 
     public static TheoryData<string, FacebookSdkResult> Failures() => new()
@@ -53,7 +56,7 @@ public sealed class FacebookServicePictureTests : IDisposable
     [MemberData(nameof(Failures))]
     public void A_picture_that_cannot_be_had_is_the_silhouette_and_is_not_asked_for_again(string why, FacebookSdkResult answer)
     {
-        graph.Answers["/8/picture?width=128&height=128"] = answer;
+        graph.Answers["/8/picture?width=256&height=256"] = answer;
 
         Assert.Same(service.GetFacebookSilhouetteSprite(), Load("8"));
         Assert.Same(service.GetFacebookSilhouetteSprite(), Load("8"));

@@ -68,7 +68,7 @@ public class NotificationServiceTests
     }
 
     private static string Payload(string fired) =>
-        Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, string> { ["FocusIso"] = "4,-1", [NotificationService.ID_KEY] = "buildingcomplete", [NotificationService.FIREDATE_KEY] = fired });
+        Newtonsoft.Json.JsonConvert.SerializeObject(new Dictionary<string, string> { ["FocusIso"] = "4,-1", [LocalNotificationService.ID_KEY] = "buildingcomplete", [LocalNotificationService.FIREDATE_KEY] = fired });
 
     /// <summary>A service whose player ended the last session an hour before the game clock's now.</summary>
     private static (NotificationService Service, RecordingClicks Clicks, HiddenVale.Game.Shell.SessionService Session) Launching()
@@ -117,7 +117,7 @@ public class NotificationServiceTests
         service.AddTestNotification();
         service.ScheduleNotifications();
 
-        Assert.Equal(["FocusIso", NotificationService.ID_KEY, NotificationService.FIREDATE_KEY], service.Pending[Kind.BuildingComplete].data.Keys);
+        Assert.Equal(["FocusIso", LocalNotificationService.ID_KEY, LocalNotificationService.FIREDATE_KEY], service.Pending[Kind.BuildingComplete].data.Keys);
         Assert.Equal("4,-1", service.Pending[Kind.BuildingComplete].data["FocusIso"]);
         Assert.Equal("", service.Pending[Kind.Test].data["Test"]);
     }

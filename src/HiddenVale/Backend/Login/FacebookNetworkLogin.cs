@@ -17,10 +17,9 @@ public class FacebookNetworkLogin
     public IEnumerator Login(string trackingKey)
     {
         HVErrorAnalytics.AddBreadcrumb("[FacebookNetworkLogin] - Login start");
-        var login = Coroutines.Start(facebookService.Login(false, trackingKey));
-        while (!login.IsCompleted)
-            yield return null;
-        var state = login.Result?.ResultState ?? FBResult.State.Error;
+        var login = facebookService.Login(false, trackingKey);
+        yield return login;
+        var state = login.HasError ? FBResult.State.Error : login.ReturnValue.ResultState;
         HVErrorAnalytics.AddBreadcrumb("[FacebookNetworkLogin] - Login end " + state);
         if (state == FBResult.State.Success)
         {

@@ -13,6 +13,10 @@ public sealed class SocialProfilesConfig
     /// <summary>The avatar entries ("label", "id") belong to the social profiles.</summary>
     public JSONNode? avatars;
 
-    /// <summary>The ids of the avatars offered, in the order the list gives them.</summary>
-    public List<int> AvatarIds() => avatars is SToken list ? list.Children().Select(entry => (int)(JSONNode)entry["id"]!).ToList() : [];
+    /// <summary>The avatars offered, in the order the list gives them.</summary>
+    public List<AvatarConfigEntry> Avatars() => avatars is SToken list
+        ? list.Children().Select(entry => new AvatarConfigEntry { label = (string?)(JSONNode?)entry["label"], id = (int)(JSONNode)entry["id"]! }).ToList()
+        : [];
+
+    public List<int> AvatarIds() => Avatars().Select(entry => entry.id).ToList();
 }

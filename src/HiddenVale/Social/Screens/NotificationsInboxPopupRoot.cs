@@ -32,14 +32,14 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     [Inject] public IUiTrackingService trackingService = null!;
     [Inject] public LiveOps.IHelpshiftService helpshiftService = null!;
 
-    public SceneObject? tabBar;
+    public SceneObject? tabsGroup;
     public Button? selectorTabButton;
     public Button? inboxTabButton;
     public Button? supportTabButton;
     public SceneObject? facebookInboxMessagesIndicator;
     public SceneObject? helpshiftInboxMessagesIndicator;
     public SceneObject? panelFacebookLogin;
-    public SceneObject? panelGrid;
+    public SceneObject? panelMultiFriendSelector;
     /// <summary>The friends a request of the pop-up's kind may go to now, each with a check box, and the select-all toggle.</summary>
     public Grids.MFSFacebookSendGrid? multifriendSelectorSendGrid;
     /// <summary>The requests received, with their own accept-all button.</summary>
@@ -55,7 +55,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public LiveOps.Support.HelpshiftInboxView? helpshiftInboxView;
     public TextLabel? loginMessageLabel;
     public TextLabel? loginButtonLabel;
-    public Button? actionButton;
+    public Button? multifriendSelectorSendButton;
     public TextLabel? actionLabel;
     public TextLabel? titleLabel;
     public Button? closeButton;
@@ -68,6 +68,9 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public Color activeTabColor;
     public Color tabColor;
 
+    /// <summary>The panel each tab shows; the social tabs show the connect panel while nobody is signed in.</summary>
+    public readonly Dictionary<Tab, SceneObject?> tabPanelMap = [];
+
     private Parameters setup = new();
     private bool listening;
     private Sprite? overrideSendTabIcon;
@@ -78,18 +81,33 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public bool Busy => multifriendSelectorSendGrid?.Sending == true || facebookInboxGrid?.Accepting == true;
 
     /// <summary>The selector's send button; a caller may add its own listener to its click.</summary>
-    public Button? SendButton => actionButton;
+    public Button? SendButton => multifriendSelectorSendButton;
 
     /// <summary>The selector's rows: each friend and whether the player checked them.</summary>
     public IReadOnlyList<Grids.SendRequest> Entries => multifriendSelectorSendGrid?.wrappedEntries ?? [];
 
     public InboxRequests Inbox => facebookInboxGrid?.InboxRequests ?? new InboxRequests();
 
+    protected override void Awake()
+    {
+        UpdateTabMapping(false);
+        base.Awake();
+    }
+
+    /// <summary>Maps the social tabs to their panels when a player is signed in to the social network, to the connect panel otherwise.</summary>
+    public void UpdateTabMapping(bool fbConnected)
+    {
+        tabPanelMap[Tab.MultiFriendSelector] = fbConnected ? panelMultiFriendSelector : panelFacebookLogin;
+        tabPanelMap[Tab.FacebookInbox] = fbConnected ? panelFacebookInbox : panelFacebookLogin;
+        tabPanelMap[Tab.HelpshiftInbox] = panelHelpshiftInbox;
+    }
+
     public override void SetupData(Parameters parameters)
     {
         base.SetupData(parameters);
         setup = parameters;
-        tabBar!.SetActive(parameters.enableInboxes);
+        tabsGroup!.SetActive(parameters.enableInboxes);
+        UpdateTabMapping(facebookService.HasUserData);
         Label(selectorTabButton!, "popup.friends.tab.friends");
         Label(inboxTabButton!, "popup.friends.inbox.title");
         Label(supportTabButton!, "popup.friends.tab.news");
@@ -104,7 +122,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
             selectorTabButton!.OnClick.AddListener(() => ChangeContent(Tab.MultiFriendSelector));
             inboxTabButton!.OnClick.AddListener(() => ChangeContent(Tab.FacebookInbox));
             supportTabButton!.OnClick.AddListener(() => ChangeContent(Tab.HelpshiftInbox));
-            actionButton!.OnClick.AddListener(MultiFriendSelectorSendButtonClicked);
+            multifriendSelectorSendButton!.OnClick.AddListener(MultiFriendSelectorSendButtonClicked);
             facebookInboxSendButton?.OnClick.AddListener(FacebookInboxButtonClicked);
             closeButton!.OnClick.AddListener(ClosePanel);
             facebookRequestService.updatedInbox.AddListener(OnFacebookInboxUpdated);
@@ -114,7 +132,7 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         OnFacebookInboxUpdated(facebookRequestService.RequestCount);
         OnHelpshiftInboxUpdated(helpshiftService.GetInboxMessageCount());
         // The grid lists while its panel stands, whichever tab shows first.
-        panelGrid!.SetActive(true);
+        panelMultiFriendSelector!.SetActive(true);
         multifriendSelectorSendGrid!.Init(parameters.requestType, parameters.forcedPlayerId, parameters.spec);
         ActiveTab = Tab.None;
         ChangeContent(Tab.MultiFriendSelector);
@@ -162,16 +180,15 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         TrackShowingTab(tab);
     }
 
-    /// <summary>Shows the one panel the tab maps to: the connect panel for the social tabs while not signed in.</summary>
+    /// <summary>Shows the one panel the tab maps to and hides the others; the support inbox is filled when it is shown.</summary>
     private void ActivateTab(Tab tab)
     {
         ActiveTab = tab;
-        var social = tab != Tab.HelpshiftInbox;
-        panelFacebookLogin!.SetActive(social && !facebookService.HasUserData);
-        panelGrid!.SetActive(tab == Tab.MultiFriendSelector && facebookService.HasUserData);
-        panelFacebookInbox?.SetActive(tab == Tab.FacebookInbox && facebookService.HasUserData);
-        panelHelpshiftInbox!.SetActive(!social);
-        if (!social)
+        var shown = tabPanelMap.GetValueOrDefault(tab);
+        foreach (var panel in new[] { panelFacebookLogin, panelMultiFriendSelector, panelFacebookInbox })
+            panel?.SetActive(panel == shown);
+        panelHelpshiftInbox!.SetActive(panelHelpshiftInbox == shown);
+        if (panelHelpshiftInbox == shown)
             ShowInbox();
         foreach (var (button, shows) in new[] { (selectorTabButton, Tab.MultiFriendSelector), (inboxTabButton, Tab.FacebookInbox), (supportTabButton, Tab.HelpshiftInbox) })
             button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;

@@ -101,14 +101,14 @@ public static class NotificationsInboxPopupScenes
         UiSceneObjects.MakeUiScene<NotificationsInboxPopupRoot>(canvas.Object, backKey: true, root =>
         {
             root.titleLabel = title;
-            root.tabBar = tabBar;
+            root.tabsGroup = tabBar;
             root.selectorTabButton = selectorTab;
             root.inboxTabButton = inboxTab;
             root.supportTabButton = supportTab;
             root.facebookInboxMessagesIndicator = inboxMarker;
             root.helpshiftInboxMessagesIndicator = supportMarker;
             root.panelFacebookLogin = login;
-            root.panelGrid = grid;
+            root.panelMultiFriendSelector = grid;
             root.multifriendSelectorSendGrid = sendGrid;
             root.panelFacebookInbox = inboxPanel;
             root.facebookInboxGrid = inboxGrid;
@@ -122,7 +122,7 @@ public static class NotificationsInboxPopupScenes
             root.helpshiftInboxView = supportList;
             root.loginMessageLabel = loginMessage;
             root.loginButtonLabel = connectLabel;
-            root.actionButton = action;
+            root.multifriendSelectorSendButton = action;
             root.actionLabel = actionLabel;
             root.closeButton = close;
             root.sendTabIcon = tabIcon;

@@ -1,171 +1,139 @@
-using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine;
-using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Config;
+using HiddenVale.Game;
 
 namespace HiddenVale.Social.Screens;
 
 /// <summary>
 /// The own passport's panel for picking an avatar from the offered list, page by page, and whether the social
-/// network's picture is shown instead. The selection is kept for the life of the screen.
+/// network's picture is shown instead. Each time it is switched on it starts from the page of the profile's avatar;
+/// the changed profile closes it.
 /// </summary>
-public class PassportAvatarSelectorView
+public class PassportAvatarSelectorView : ContextBehaviour
 {
-    [Inject] public IConfigService configService = null!;
-    [Inject] public IFacebookService facebookService = null!;
-    [Inject] public AvatarBundle avatarBundle = null!;
+    public const float ConfirmationTweenSeconds = 0.3f;
 
-    public SceneObject? panel;
+    public PassportAvatarPageView? avatarPageView;
     public Button? confirmButton;
     public Button? pageLeftButton;
     public Button? pageRightButton;
+    public PageIndicatorPanelView? pageIndicator;
     public SceneObject? facebookContainer;
     public Toggle? facebookToggle;
-    public List<AvatarSlot> slots = [];
-    public List<Image> bullets = [];
-    public Sprite? bulletFull;
-    public Sprite? bulletEmpty;
 
-    public HVSignal OnClose { get; } = new();
-    public AwaitSignal OnViewDisable { get; } = new();
+    /// <summary>What the confirmation's tween plays on: the confirm button's own object unless set.</summary>
+    public SceneObject? confirmationPanel;
+
+    [Inject] public IFacebookService facebookService = null!;
+
+    public readonly HVSignal OnClose = new();
+    public readonly AwaitSignal OnViewDisable = new();
 
     private readonly DisposableList subscriptions = new();
-    private List<int> avatarIds = [];
     private ISocialProfile? profile;
+    private int currentPage;
 
-    public int CurrentPage { get; private set; }
+    public int CurrentPage => currentPage;
 
-    /// <summary>The avatar picked, 0 while nothing is.</summary>
-    public int SelectedAvatar { get; private set; }
-
-    public int AvatarsPerPage => slots.Count;
-
-    public bool IsOpen => panel?.ActiveSelf == true;
-
-    public IReadOnlyList<int> AvatarIds => avatarIds;
+    public bool IsOpen => SceneObject.ActiveInHierarchy;
 
     public void Init()
     {
-        ContextBehaviour.Context!.Inject(this);
-        avatarIds = configService.Get<SocialProfilesConfig>().AvatarIds();
-        confirmButton!.OnClick.AddListener(OnAvatarConfirm);
-        pageLeftButton!.OnClick.AddListener(() =>
-        {
-            if (CurrentPage <= 0)
-                return;
-            CurrentPage--;
-            Refresh();
-        });
-        pageRightButton!.OnClick.AddListener(() =>
-        {
-            CurrentPage++;
-            Refresh();
-        });
-        foreach (var slot in slots)
-            slot.button!.OnClick.AddListener(() => Pick(slot));
+        Context!.Inject(this);
+        Context.Inject(avatarPageView!);
+        avatarPageView!.Init();
     }
 
-    /// <summary>The page the avatar is on; avatar 0 and one the list no longer holds are on the first page.</summary>
-    public static int GetPageAnAvatarIsOn(IReadOnlyList<int> ids, int avatarId, int perPage)
-    {
-        if (avatarId == 0)
-            return 0;
-        var index = ids.ToList().IndexOf(avatarId);
-        return index < 0 ? 0 : index / perPage;
-    }
+    public void Show() => SceneObject.SetActive(true);
 
-    public static int GetTotalPageCount(int count, int perPage) => (count + perPage - 1) / perPage;
+    public void Hide() => SceneObject.SetActive(false);
 
-    public void UpdateView(ISocialProfile updated)
+    protected override void OnEnable()
     {
-        profile = updated;
-        if (SelectedAvatar == 0)
-            SelectedAvatar = updated.Avatar;
-        Refresh();
-    }
-
-    public void Show()
-    {
-        panel!.SetActive(true);
-        CurrentPage = GetPageAnAvatarIsOn(avatarIds, profile?.Avatar ?? 0, AvatarsPerPage);
-        facebookContainer!.SetActive(facebookService.HasUserData);
-        if (facebookService.HasUserData)
-            facebookToggle!.SetIsOnWithoutNotify(profile?.UseFb ?? false);
-        // Nothing can be confirmed before an avatar is picked.
-        confirmButton!.Interactable = SelectedAvatar != 0;
-        Refresh();
-        if (profile?.OnUpdate is { } updates)
-            subscriptions.Add(updates.AddDisposableListener(_ => OnClose.Dispatch()));
-    }
-
-    public void Hide()
-    {
-        if (!IsOpen)
+        if (avatarPageView is null || profile is null)
             return;
-        panel!.SetActive(false);
+        // The page view hides its avatars when it is switched on; that must come before this renders them.
+        avatarPageView.SetUp();
+        currentPage = avatarPageView.GetPageAnAvatarIsOn(profile.Avatar);
+        facebookContainer?.SetActive(facebookService.HasUserData);
+        if (facebookService.HasUserData)
+            facebookToggle?.SetIsOnWithoutNotify(profile.UseFb);
+        UpdateView(profile);
+        if (profile.OnUpdate is { } updates)
+            subscriptions.Add(updates.AddDisposableListener(_ => OnClose.Dispatch()));
+        subscriptions.Add(Clicks(confirmButton!, OnAvatarConfirm));
+        subscriptions.Add(Clicks(pageLeftButton!, OnPageLeft));
+        subscriptions.Add(Clicks(pageRightButton!, OnPageRight));
+        subscriptions.Add(avatarPageView.OnInitialAvatarPick.AddDisposableListener(ShowConfirmation));
+    }
+
+    protected override void OnDisable()
+    {
         OnViewDisable.Dispatch();
         subscriptions.Dispose();
     }
 
-    private void Refresh()
+    /// <summary>Keeps the profile; renders its page while the panel is shown, and sets the page buttons and bullets either way.</summary>
+    public void UpdateView(ISocialProfile updated)
     {
-        var total = GetTotalPageCount(avatarIds.Count, AvatarsPerPage);
+        profile = updated;
+        if (avatarPageView is null)
+            return;
         if (IsOpen)
         {
-            var first = CurrentPage * AvatarsPerPage;
-            for (var i = 0; i < slots.Count; i++)
-            {
-                var index = first + i;
-                var shown = index < avatarIds.Count;
-                slots[i].button!.SceneObject.SetActive(shown);
-                slots[i].avatarId = shown ? avatarIds[index] : 0;
-                if (!shown)
-                    continue;
-                slots[i].image!.Sprite = avatarBundle.GetSprite(avatarIds[index]);
-                slots[i].checkmark!.SetActive(avatarIds[index] == SelectedAvatar);
-            }
+            if (updated.Avatar != 0)
+                ShowConfirmation();
+            avatarPageView.RenderAvatarImages(updated.Avatar, currentPage);
         }
 
-        pageRightButton!.SceneObject.SetActive(total - CurrentPage > 1);
-        pageLeftButton!.SceneObject.SetActive(CurrentPage > 0);
-        for (var i = 0; i < bullets.Count; i++)
-        {
-            bullets[i].SceneObject.SetActive(i < total);
-            bullets[i].Sprite = i == CurrentPage ? bulletFull : bulletEmpty;
-        }
+        var total = avatarPageView.GetTotalPageCount();
+        pageRightButton?.SceneObject.SetActive(total - currentPage > 1);
+        pageLeftButton?.SceneObject.SetActive(currentPage > 0);
+        pageIndicator?.SetPage(currentPage, total);
     }
 
-    public void Pick(AvatarSlot picked)
+    private void OnPageLeft()
     {
-        SelectedAvatar = picked.avatarId;
-        foreach (var slot in slots)
-            slot.checkmark!.SetActive(slot == picked);
-        confirmButton!.Interactable = true;
+        if (currentPage <= 0)
+            return;
+        currentPage--;
+        UpdateView(profile!);
+    }
+
+    private void OnPageRight()
+    {
+        currentPage++;
+        UpdateView(profile!);
     }
 
     public void OnAvatarConfirm()
     {
-        var useFb = facebookToggle!.IsOn && facebookService.HasUserData;
-        if (profile is null || (SelectedAvatar == profile.Avatar && useFb == profile.UseFb))
+        var useFb = facebookToggle is { IsOn: true } && facebookService.HasUserData;
+        var avatar = avatarPageView!.SelectedAvatar;
+        if (profile is null || (avatar == profile.Avatar && useFb == profile.UseFb))
         {
             OnClose.Dispatch();
             return;
         }
 
-        // The changed profile closes the panel.
-        ContextBehaviour.Context!.Get<SetSocialProfileAvatar>()!.Execute(profile, SelectedAvatar, useFb);
+        Context!.Get<SetSocialProfileAvatar>()!.Execute(profile, avatar, useFb);
     }
 
-    /// <summary>One avatar button on a page.</summary>
-    public sealed class AvatarSlot
+    /// <summary>The confirmation comes alive: a short pop of the panel, and the confirm button can be pressed.</summary>
+    private void ShowConfirmation()
     {
-        public Button? button;
-        public Image? image;
-        public SceneObject? checkmark;
-        public int avatarId;
+        var target = (confirmationPanel ?? confirmButton!.SceneObject).Transform;
+        target.LocalScale = System.Numerics.Vector3.One;
+        target.DOPunchScale(new System.Numerics.Vector3(0.15f), ConfirmationTweenSeconds);
+        confirmButton!.Interactable = true;
+    }
+
+    private static Unsubscriber<Action> Clicks(Button button, Action handler)
+    {
+        button.OnClick.AddListener(handler);
+        return new Unsubscriber<Action>(handler, h => button.OnClick.RemoveListener(h));
     }
 }

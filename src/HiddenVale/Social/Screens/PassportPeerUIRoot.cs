@@ -15,7 +15,7 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
     [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
 
-    public PassportCardView? card;
+    public PassportView? card;
     public TextLabel? badgesLabel;
     public Button? closeButton;
     public Clubs.Membership.AdventureClubsExpelMemberView? expelMemberView;

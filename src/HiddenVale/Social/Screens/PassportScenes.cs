@@ -10,6 +10,8 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui;
 
+using HiddenVale.Ui.Rendering;
+
 namespace HiddenVale.Social.Screens;
 
 /// <summary>Builds the passports at the 1920×1080 reference layout: the player's own with its picture and name panels, and another player's card.</summary>
@@ -72,7 +74,7 @@ public static class PassportScenes
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         var texts = new List<(TextLabel, string)>();
-        PassportCardView? card = null;
+        PassportView? card = null;
         (Button Button, TextLabel Label) editPicture = default, editName = default;
         Button? close = null;
         canvas.Child("Card", panel =>
@@ -88,8 +90,8 @@ public static class PassportScenes
         });
         var nameForm = new PassportNameForm();
         canvas.Child("NameForm", panel => BuildNameForm(panel, nameForm, texts));
-        var selector = new PassportAvatarSelectorView();
-        canvas.Child("AvatarSelector", panel => BuildAvatarSelector(panel, selector, texts));
+        PassportAvatarSelectorView? selector = null;
+        canvas.Child("AvatarSelector", panel => selector = BuildAvatarSelector(panel, texts));
         UiSceneObjects.MakeUiScene<PassportUIRoot>(canvas.Object, backKey: true, root =>
         {
             root.card = card;
@@ -98,7 +100,7 @@ public static class PassportScenes
             root.closeButton = close;
             root.texts = texts;
             root.nameForm = nameForm;
-            root.avatarSelector = selector;
+            root.avatarSelector = selector!;
         });
     }
 
@@ -107,7 +109,7 @@ public static class PassportScenes
         var canvas = UiBuilder.Canvas(PEER_SCENE + "Root", PEER_SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         var texts = new List<(TextLabel, string)>();
-        PassportCardView? card = null;
+        PassportView? card = null;
         TextLabel? badges = null;
         Button? close = null;
         Clubs.Membership.AdventureClubsExpelMemberView? expel = null;
@@ -140,17 +142,19 @@ public static class PassportScenes
     }
 
     /// <summary>The card both passports share: header, picture in its frame, name, name with number and the social network's name.</summary>
-    private static PassportCardView BuildCard(UiNode panel, List<(TextLabel, string)> texts)
+    private static PassportView BuildCard(UiNode panel, List<(TextLabel, string)> texts)
     {
         var ink = GenericDialogScenes.Ink;
         panel.AnchorAt(0.5f, 0.5f).Size(PanelWidth, PanelHeight).Image(color: GenericDialogScenes.Panel);
         var title = Header(panel, texts, "social_profile.passport.title");
         UiNode? pictureFrame = null;
         Image? picture = null;
+        SceneObject? spinner = null;
         panel.Child("Picture", frame =>
         {
             pictureFrame = frame.AnchorAt(0f, 1f, new Vector2(100, -200)).Size(360, 360).Image(color: Stamp);
             picture = frame.Child("Image").Stretch(14, 14, 14, 14).Image(color: Color.White).Get<Image>();
+            spinner = frame.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(200, 120).Text("...", 96, GenericDialogScenes.Ink).Active(false).Object;
         });
         var name = panel.Child("Name").AnchorAt(0f, 1f, new Vector2(540, -210)).Size(600, 110).Text(string.Empty, 64, ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var unique = panel.Child("UniqueName").AnchorAt(0f, 1f, new Vector2(540, -320)).Size(600, 60).Text(string.Empty, 36, ink, TextAnchor.MiddleLeft).Get<TextLabel>();
@@ -161,10 +165,10 @@ public static class PassportScenes
             longContainer = row.AnchorAt(0f, 1f, new Vector2(540, -410)).Size(600, 64).Image(color: Paper);
             longName = row.Child("Label").Stretch(16, 16).Text(string.Empty, 32, ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         });
-        return new PassportCardView
+        return new PassportView
         {
             panel = panel.Object, titleLabel = title, nameLabel = name, uniqueNameLabel = unique, longNameContainer = longContainer!.Object,
-            longNameLabel = longName, pictureContainer = pictureFrame!.Object, pictureImage = picture,
+            longNameLabel = longName, pictureContainer = pictureFrame!.Object, pictureImage = picture, spinner = spinner,
         };
     }
 
@@ -195,34 +199,43 @@ public static class PassportScenes
         form.panel = panel.Object;
     }
 
-    private static void BuildAvatarSelector(UiNode panel, PassportAvatarSelectorView view, List<(TextLabel, string)> texts)
+    private static PassportAvatarSelectorView BuildAvatarSelector(UiNode panel, List<(TextLabel, string)> texts)
     {
         var ink = GenericDialogScenes.Ink;
         panel.AnchorAt(0.5f, 0.5f).Size(PanelWidth, PanelHeight).Image(color: GenericDialogScenes.Panel).Active(false);
+        var view = panel.Object.AddComponent<PassportAvatarSelectorView>();
         Header(panel, texts, "social_profile.avatar.title");
-        for (var i = 0; i < AVATARS_PER_PAGE; i++)
+        panel.Child("Page", page =>
         {
-            var slot = new PassportAvatarSelectorView.AvatarSlot();
-            var (x, y) = (-270 + (i % 3) * 270, 170 - (i / 3) * 230);
-            panel.Child("Avatar" + i, b =>
+            page.Stretch();
+            view.avatarPageView = page.Object.AddComponent<PassportAvatarPageView>();
+            for (var i = 0; i < AVATARS_PER_PAGE; i++)
             {
-                b.AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(210, 210).Image(color: Paper).Button();
-                slot.button = b.Get<Button>();
-                slot.checkmark = b.Child("Selected").Stretch().Image(color: Green, raycastTarget: false).Object;
-                slot.image = b.Child("Image").Stretch(14, 14, 14, 14).Image(color: Color.White, raycastTarget: false).Get<Image>();
-            });
-            view.slots.Add(slot);
-        }
+                var (x, y) = (-270 + (i % 3) * 270, 170 - (i / 3) * 230);
+                page.Child("Avatar" + i, b =>
+                {
+                    b.AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(210, 210).Image(color: Paper).Button();
+                    var avatar = b.Object.AddComponent<PassportAvatarView>();
+                    avatar.selectButton = b.Get<Button>();
+                    avatar.checkmarkImage = b.Child("Selected").Stretch().Image(color: Green, raycastTarget: false).Object;
+                    avatar.avatarImage = b.Child("Image").Stretch(14, 14, 14, 14).Image(color: Color.White, raycastTarget: false).Get<Image>();
+                    view.avatarPageView.avatarViews.Add(avatar);
+                });
+            }
+        });
 
         view.pageLeftButton = Arrow(panel, "PageLeft", 0f, 50, "<");
         view.pageRightButton = Arrow(panel, "PageRight", 1f, -50, ">");
-        view.bulletFull = PopupParts.Solid("full", Stamp);
-        view.bulletEmpty = PopupParts.Solid("empty", new Color(0.80f, 0.74f, 0.62f));
         panel.Child("Bullets", row =>
         {
             row.AnchorAt(0.5f, 0.5f, new Vector2(0, -215)).Size(600, 32).Horizontal(18f, default, TextAnchor.MiddleCenter);
+            var bullets = row.Object.AddComponent<PageIndicatorPanelView>();
+            var library = row.Object.AddComponent<SpriteLibrary>();
+            library.SetSpriteList([PopupParts.Solid(PageIndicatorPanelView.FULL, Stamp), PopupParts.Solid(PageIndicatorPanelView.EMPTY, new Color(0.80f, 0.74f, 0.62f))]);
+            bullets.spriteLibrary = library;
             for (var i = 0; i < BULLETS; i++)
-                view.bullets.Add(row.Child("Bullet" + i).Size(32, 32).LayoutSize(32, 32).Image(view.bulletEmpty, raycastTarget: false).Get<Image>());
+                bullets.bullets.Add(row.Child("Bullet" + i).Size(32, 32).LayoutSize(32, 32).Image(library.FindSprite(PageIndicatorPanelView.EMPTY), raycastTarget: false).Get<Image>());
+            view.pageIndicator = bullets;
         });
         panel.Child("Facebook", row =>
         {
@@ -240,8 +253,10 @@ public static class PassportScenes
         });
         var confirm = PopupParts.LabelledButton(panel, "Confirm", new Vector2(0.5f, 0f), new Vector2(310, 90), new Vector2(400, 110), Green, 44);
         view.confirmButton = confirm.Button;
+        // Nothing can be confirmed before an avatar is picked.
+        view.confirmButton.Interactable = false;
         texts.Add((confirm.Label, "social_profile.avatar.confirm"));
-        view.panel = panel.Object;
+        return view;
     }
 
     private static Button Arrow(UiNode panel, string name, float side, float inset, string glyph)

@@ -30,7 +30,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public ISocialProfileTracking socialProfileTracking = null!;
 
-    public PassportCardView? card;
+    public PassportView? card;
     public Button? editPictureButton;
     public TextLabel? editPictureLabel;
     public Button? editNameButton;
@@ -39,7 +39,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     public List<(TextLabel Label, string Key)> texts = [];
 
     public PassportNameForm nameForm = new();
-    public PassportAvatarSelectorView avatarSelector = new();
+    public PassportAvatarSelectorView avatarSelector = null!;
 
     private readonly DisposableList subscriptions = new();
     private bool initialized;

@@ -153,7 +153,11 @@ internal sealed class GameTrackingWorld : IDisposable
 
         public string? FacebookAccessToken => null;
 
-        public IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the analytics fake has no social-network login");
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the analytics fake has no social-network login");
+
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> FacebookUserSetup() => throw new NotSupportedException("the analytics fake has no social-network login");
+
+        public bool HasOpenSession => throw new NotSupportedException("the analytics fake has no social-network login");
 
         public System.Collections.IEnumerator Logout() => throw new NotSupportedException("the analytics fake has no social-network login");
     }

@@ -63,6 +63,8 @@ internal sealed class LoginWorld : IAsyncDisposable
         Context.RegisterInstance(facebook);
         Context.RegisterInstance<IFacebookService>(facebook);
         Context.RegisterInstance<ISocialNetworkLogin>(SocialNetwork);
+        // The social network's Graph beside the backend, read as whoever its SDK session signed in.
+        Context.RegisterInstance<IFacebookApiHelper>(new FacebookApiHelper(host.Server.BaseUrl, () => facebook.SdkLogin.CurrentAccessToken?.TokenString), RegisterFlags.PreventInjections);
         Context.RegisterInstance<IAppleSignIn>(new LocalBackendAppleSignIn(host.Server.BaseUrl));
         foreach (var command in new[]
                  {

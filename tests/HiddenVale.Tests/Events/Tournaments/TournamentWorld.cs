@@ -207,7 +207,11 @@ internal sealed class TournamentWorld : IDisposable
         /// <summary>Set by a test that opens the social network session.</summary>
         public string? FacebookAccessToken { get; set; }
 
-        public System.Collections.Generic.IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("tournaments never log in");
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("tournaments never log in");
+
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> FacebookUserSetup() => throw new NotSupportedException("tournaments never log in");
+
+        public bool HasOpenSession => throw new NotSupportedException("tournaments never log in");
 
         public System.Collections.IEnumerator Logout() => throw new NotSupportedException("tournaments never log out");
     }

@@ -119,7 +119,7 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         popup.GetToggleForTab(Tab.FacebookInbox)!.OnClick.Invoke();
         host.Engine.RunUntil(() => popup.Inbox.HasRequests() && popup.facebookInboxSendButton!.Interactable, 30, "the inbox");
 
-        Assert.Equal((false, true, false), (popup.panelGrid!.ActiveSelf, popup.panelFacebookInbox!.ActiveSelf, popup.titleLabel!.SceneObject.ActiveSelf));
+        Assert.Equal((false, true, false), (popup.panelMultiFriendSelector!.ActiveSelf, popup.panelFacebookInbox!.ActiveSelf, popup.titleLabel!.SceneObject.ActiveSelf));
         graph.Requests.AcceptAnswers = false;
         popup.facebookInboxSendButton!.OnClick.Invoke();
         host.RunFrames(2);
@@ -151,5 +151,37 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         }
 
         Assert.False(popup.helpshiftInboxMessagesIndicator!.ActiveSelf);   // all read
+    }
+
+    /// <summary>Which of the four panels stand: connect, selector, requests, support.</summary>
+    private string Panels() => string.Concat(new[] { popup.panelFacebookLogin, popup.panelMultiFriendSelector, popup.panelFacebookInbox, popup.panelHelpshiftInbox }.Select(p => p!.ActiveSelf ? "x" : "-"));
+
+    [Theory]
+    // Signed out: both social tabs show the connect panel; the news tab shows support either way.
+    [InlineData(false, Tab.MultiFriendSelector, "x---")]
+    [InlineData(false, Tab.FacebookInbox, "x---")]
+    [InlineData(false, Tab.HelpshiftInbox, "---x")]
+    [InlineData(true, Tab.MultiFriendSelector, "-x--")]
+    [InlineData(true, Tab.FacebookInbox, "--x-")]
+    [InlineData(true, Tab.HelpshiftInbox, "---x")]
+    public void Each_tab_shows_exactly_the_panel_it_maps_to_for_the_sign_in_state(bool signedIn, Tab tab, string panels)
+    {
+        graph.Facebook.SignedIn = signedIn;
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters());
+
+        popup.ChangeContent(tab);
+
+        Assert.Equal(panels, Panels());
+        Assert.Same(popup.tabPanelMap[tab], new[] { popup.panelFacebookLogin, popup.panelMultiFriendSelector, popup.panelFacebookInbox, popup.panelHelpshiftInbox }[panels.IndexOf('x')]);
+    }
+
+    [Fact]
+    public void A_pop_up_opened_for_asking_hides_the_tab_bar_and_shows_the_selector_alone()
+    {
+        popup.SetupData(new NotificationsInboxPopupRoot.Parameters { requestType = HiddenVale.Social.FacebookRequestService.RequestType.ask_energy, enableInboxes = false });
+
+        Assert.False(popup.tabsGroup!.ActiveSelf);
+        Assert.Equal("-x--", Panels());
+        Assert.Equal(Tab.MultiFriendSelector, popup.ActiveTab);
     }
 }

@@ -14,12 +14,12 @@ public class PassportAvatarSelectorViewTests
     [InlineData(14, 2)]
     [InlineData(99, 0)]   // no longer offered: the first page
     public void An_avatar_is_on_the_page_of_its_place_in_the_list(int avatar, int page) =>
-        Assert.Equal(page, PassportAvatarSelectorView.GetPageAnAvatarIsOn(Fourteen, avatar, 6));
+        Assert.Equal(page, PassportAvatarPageView.GetPageAnAvatarIsOn(Fourteen, avatar, 6));
 
     [Theory]
     [InlineData(14, 6, 3)]
     [InlineData(12, 6, 2)]
     [InlineData(0, 6, 0)]
     public void The_pages_hold_the_whole_list(int count, int perPage, int pages) =>
-        Assert.Equal(pages, PassportAvatarSelectorView.GetTotalPageCount(count, perPage));
+        Assert.Equal(pages, PassportAvatarPageView.GetTotalPageCount(count, perPage));
 }

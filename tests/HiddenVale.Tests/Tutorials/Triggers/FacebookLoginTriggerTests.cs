@@ -49,7 +49,11 @@ public sealed class FacebookLoginTriggerTests : IDisposable
 
         public string? FacebookAccessToken => null;
 
-        public IEnumerator<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("no login here");
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("no login here");
+
+        public HiddenVale.Frameworks.Routines.Bronroutine<FBResult> FacebookUserSetup() => throw new NotSupportedException("no login here");
+
+        public bool HasOpenSession => throw new NotSupportedException("no login here");
 
         public System.Collections.IEnumerator Logout() => throw new NotSupportedException("no login here");
     }

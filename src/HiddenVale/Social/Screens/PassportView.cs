@@ -11,7 +11,7 @@ namespace HiddenVale.Social.Screens;
 /// The card both passports show: the chosen name, the name with its number, the social network's name and the
 /// picture; the player's own card carries a signature too.
 /// </summary>
-public sealed class PassportCardView
+public sealed class PassportView
 {
     public SceneObject? panel;
     public TextLabel? titleLabel;
@@ -22,6 +22,8 @@ public sealed class PassportCardView
     public SceneObject? pictureContainer;
     public Image? pictureImage;
     public SceneObject? signature;
+    /// <summary>Turns while the picture loads.</summary>
+    public SceneObject? spinner;
 
     public bool SignatureShown => signature?.ActiveSelf == true;
 
@@ -43,14 +45,19 @@ public sealed class PassportCardView
         longNameLabel!.Text = RichTextParser.Escape(longName);
         longNameContainer!.SetActive(longName.Length > 0);
         pictureLoad?.Stop();
+        spinner?.SetActive(true);
         pictureLoad = runner is null
             ? HVAdapters.Routines.StartBronroutine<Sprite?>(profile.GetPicture())
             : runner.StartBronroutine<Sprite?>(profile.GetPicture());
         var load = pictureLoad;
         load.OnComplete += done =>
         {
-            if (ReferenceEquals(pictureLoad, done) && EngineObject.IsAlive(pictureImage))
-                pictureImage!.Sprite = done.ReturnValue;
+            if (!ReferenceEquals(pictureLoad, done))
+                return;
+            if (EngineObject.IsAlive(pictureImage))
+                pictureImage!.Sprite = done.HasError ? null : done.ReturnValue;
+            if (EngineObject.IsAlive(spinner))
+                spinner!.SetActive(false);
         };
     }
 }
