@@ -357,6 +357,37 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     }
 
     [Fact]
+    public void The_idle_running_quest_permits_the_player_s_triggers_and_the_new_quest_and_nothing_else()
+    {
+        var machine = Open();
+
+        Assert.Equal(
+            [Trigger.NewQuestAvailable, Trigger.ClaimTask, Trigger.HelpRequested, Trigger.IsoRewardTapped, Trigger.ProgressionRewardTapped],
+            machine.PermittedTriggers.Order());
+    }
+
+    [Fact]
+    public void An_internal_action_runs_in_place_without_leaving_or_entering_the_state()
+    {
+        var machine = new Stateless.StateMachine<TLQ.State, Trigger>(TLQ.State.QuestRunningIdle);
+        var log = new List<string>();
+        var reward = machine.SetTriggerParameters<AdventureClubsTlqProgressionReward>(Trigger.ProgressionRewardReached);
+        machine.Configure(TLQ.State.QuestRunningIdle)
+            .OnEntry(() => log.Add("entry"))
+            .OnExit(() => log.Add("exit"))
+            .ExecuteInternalStateAction(Trigger.HelpRequested, () => log.Add("help"))
+            .ExecuteInternalStateAction(Trigger.UserActionContinue, t => log.Add("continue from " + t.Source))
+            .ExecuteInternalStateAction(reward, (r, t) => log.Add("reward " + r.score + " by " + t.Trigger));
+
+        machine.Fire(Trigger.HelpRequested);
+        machine.Fire(Trigger.UserActionContinue);
+        machine.Fire(reward, new AdventureClubsTlqProgressionReward { score = 40 });
+
+        Assert.Equal(["help", "continue from QuestRunningIdle", "reward 40 by ProgressionRewardReached"], log);
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+    }
+
+    [Fact]
     public void A_state_without_an_object_cannot_be_made()
     {
         var error = Assert.Throws<InvalidOperationException>(() => AdventureClubsTLQStateFactory.CreateImplementationForState(TLQ.State.QuestRewardPopup));

@@ -8,7 +8,7 @@ namespace HiddenVale.Clubs.Quest.States;
 /// Claims the pre-quest's task, clears the pre-quest away, tells the player the weekly quests are open, starts the
 /// first one, shows its top bar and the quest help, then lets the update show the running quest.
 /// </summary>
-public sealed class AdventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITLQState<AdventureClubsTlqTask, AdventureClubsTLQTaskView?>
+public sealed class ADventureClubsTLQPrequestClaimTaskState : ATLQBaseState, ITLQState<AdventureClubsTlqTask, AdventureClubsTLQTaskView?>
 {
     public void OnEntry(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card) => view.StartRoutine(ClaimAndFinishPrequest(task, card));
 
