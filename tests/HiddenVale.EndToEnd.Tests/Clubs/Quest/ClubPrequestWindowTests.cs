@@ -62,8 +62,8 @@ public sealed class ClubPrequestWindowTests
         run.RunUntil(() => ClubQuestScreenTests.Offered(view, "Continue") is not null, 20, "the quest help");
         Assert.True(view.progressBarView.SceneObject.ActiveSelf);
         // The bar's spinner went with the bar shown; the cards' spinner waits until the running quest shows its cards.
-        Assert.False(view.topBarPreloaderView!.ActiveSelf);
-        Assert.True(view.tasksPreloaderView!.ActiveSelf);
+        Assert.False(view.topBarPreloaderView!.SceneObject.ActiveSelf);
+        Assert.True(view.tasksPreloaderView!.SceneObject.ActiveSelf);
         WindowShots.Frames(run, 10);
         WindowShots.Shot(run, shots, "quest-first-quest-help");
         run.RunUntil(() =>
@@ -75,7 +75,7 @@ public sealed class ClubPrequestWindowTests
         Assert.True(quest.Data!.is_in_active_challenge);
         Assert.Equal(2, quest.GetTasks().Count);
         Assert.True(view.progressBarView.SceneObject.ActiveSelf && view.timeLeftView.SceneObject.ActiveSelf);
-        Assert.False(view.topBarPreloaderView.ActiveSelf || view.tasksPreloaderView.ActiveSelf);
+        Assert.False(view.topBarPreloaderView.SceneObject.ActiveSelf || view.tasksPreloaderView.SceneObject.ActiveSelf);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

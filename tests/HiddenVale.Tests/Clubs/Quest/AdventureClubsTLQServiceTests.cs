@@ -29,7 +29,7 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
         {
             clubsService = world.Clubs, requestService = world.Requests, clubsBackend = world.Harness.Service, resourceManager = resources,
             rewardService = HiddenVale.Tests.Support.TestRewards.Over(resources, gameState, world.Harness.Prefs), gameState = gameState,
-            playerPrefs = world.Harness.Prefs, runner = world.Runner, clock = world.Harness.Clock,
+            playerPrefs = world.Harness.Prefs, runner = world.Runner, clock = world.Harness.Clock, socialProfiles = world.Chat.socialProfiles,
         };
         service.SetCoroutineRunner(view);
     }
@@ -236,9 +236,7 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
     {
         public int Stops { get; private set; }
 
-        public void StartCoroutine(IEnumerator routine)
-        {
-        }
+        public HiddenVale.Engine.Routines.Routine StartCoroutine(IEnumerator routine) => throw new NotSupportedException("the service runs no routine on the view");
 
         public void StopAllCoroutines() => Stops++;
     }
