@@ -61,10 +61,10 @@ public sealed class ClubPrequestWindowTests
         // The first quest's top bar comes with its help, the club's points and then the final reward.
         run.RunUntil(() => ClubQuestScreenTests.Offered(view, "Continue") is not null, 20, "the quest help");
         Assert.True(view.progressBarView.SceneObject.ActiveSelf);
-        // The bar's spinner went with the bar shown; the cards' spinner waits until the running quest shows its cards.
+        WindowShots.Frames(run, 10);
+        // The bar's spinner went with the bar shown (at the spinner's next frame); the cards' spinner waits until the running quest shows its cards.
         Assert.False(view.topBarPreloaderView!.SceneObject.ActiveSelf);
         Assert.True(view.tasksPreloaderView!.SceneObject.ActiveSelf);
-        WindowShots.Frames(run, 10);
         WindowShots.Shot(run, shots, "quest-first-quest-help");
         run.RunUntil(() =>
         {

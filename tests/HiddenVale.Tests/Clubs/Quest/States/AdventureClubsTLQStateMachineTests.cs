@@ -207,14 +207,153 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
     }
 
+    private const string ClaimCrumb = "[AdventureClubsTLQQuestRunningClaimTaskState] ";
+
+    /// <summary>A real bar and club points on the screen, the bar filling in half a second, the points' icons counted under the points.</summary>
+    private (AdventureClubsTLQProgressBarView Bar, AdventureClubsTLQOverallContributionView Points) RealTopBar()
+    {
+        var canvas = HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Quest", 0);
+        var bar = canvas.Child("Bar").Object.AddComponent<AdventureClubsTLQProgressBarView>();
+        (bar.animationDuration, bar.tlqService) = (0.5f, quest);
+        var label = canvas.Child("Points").Text(string.Empty, 30, HiddenVale.Engine.Rendering.Color.White);
+        var points = label.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
+        points.label = label.Get<HiddenVale.Engine.Ui.Text.TextLabel>();
+        points.IconPrefab = parent => HiddenVale.Engine.Ui.Building.UiBuilder.Node("Point", parent).Object;
+        (screen.ProgressBar, screen.Contribution) = (bar, points);
+        return (bar, points);
+    }
+
+    private int FlyingPoints(AdventureClubsTLQOverallContributionView points) =>
+        Enumerable.Range(0, points.SceneObject.Transform.ChildCount).Select(points.SceneObject.Transform.GetChild)
+            .Count(c => c.SceneObject.Name == "Point" && HiddenVale.Engine.EngineObject.IsAlive(c.SceneObject));
+
+    [Fact]
+    public void A_claim_shows_the_gift_then_claims_then_flies_the_points_and_only_then_fills_the_bar_and_hands_back()
+    {
+        var (_, points) = RealTopBar();
+        quest.Data!.challenge = new AdventureClubsTlqChallenge { goal = 100, overall_contribution = 30, theme = "coins" };
+        quest.LastSeenContribution = 30;
+        quest.OnClaim = () => quest.Data!.challenge!.overall_contribution = 45;
+        var machine = Open();
+        var crumbs = new List<string>();
+        void Crumb(string text) => crumbs.Add(text);
+        HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded += Crumb;
+        try
+        {
+            var task = Task("2");
+            (task.score, task.mystery_gift) = (15, new() { ["coins"] = 50 });
+            machine.Fire(machine.ClaimTaskTrigger, task, null);
+            world.Frames(5);
+            // The gift shows first, with the screen's touches off, and nothing is claimed meanwhile.
+            Assert.Equal(("popup AdventureClubsMysteryGiftUIRoot", true), (screen.Events[^1], screen.Blocked));
+            Assert.Equal(["show"], quest.Calls);
+
+            Press();
+            // Claimed; the fifteen points fly while the bar still shows what the player saw before.
+            Assert.Equal(["show", "claim 2"], quest.Calls);
+            Assert.Equal((15, 30), (FlyingPoints(points), quest.LastSeenContribution));
+            Assert.Equal(TLQ.State.QuestRunningClaimTask, machine.State);
+
+            // (15 - 1) x 0.1 + 1 seconds of flight, the club's new points on the label by then.
+            world.Harness.Advance(2.5);
+            Assert.Equal((0, "45 / 100"), (FlyingPoints(points), points.label!.Text));
+            world.Harness.Advance(1);
+
+            Assert.Equal(45, quest.LastSeenContribution);
+            Assert.Equal((TLQ.State.QuestRunningIdle, false), (machine.State, screen.Blocked));
+            Assert.Equal(
+                ["Execute AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow", "About to fire Trigger.RequestStateUpdate", "Fired Trigger.RequestStateUpdate",
+                    "Updated Player Contribution", "ClaimAndLoadTaskView", "Fired Trigger.FlowFinished"],
+                crumbs.Where(c => c.StartsWith(ClaimCrumb, StringComparison.Ordinal)).Select(c => c[ClaimCrumb.Length..]));
+        }
+        finally
+        {
+            HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded -= Crumb;
+        }
+    }
+
+    [Theory]
+    // The callback for a collected unlimited energy runs after the claim only while a token is active, and only when there is one.
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_task_claim_tells_of_collected_unlimited_energy_only_while_a_token_runs(bool tokenActive, bool callbackGiven, bool told)
+    {
+        tokens.HasUnlimitedEnergyRunning = tokenActive;
+        var calls = new List<string>();
+        quest.OnClaim = () => calls.Add("claimed");
+        var flow = context.Create<HiddenVale.Clubs.Quest.Flows.AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow>()
+            .Init("coins", Task("3"), callbackGiven ? () => calls.Add("told") : null);
+
+        world.Runner.StartCoroutine(flow.Execute());
+        world.Frames(3);
+
+        Assert.Equal(told ? ["claimed", "told"] : ["claimed"], calls);
+        Assert.DoesNotContain(screen.Events, e => e.StartsWith("popup ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bar_that_reaches_the_goal_with_the_final_item_and_a_progression_reward_both_ready_hands_out_only_the_item()
+    {
+        var (bar, _) = RealTopBar();
+        quest.Data!.challenge = new AdventureClubsTlqChallenge { goal = 100, overall_contribution = 100 };
+        quest.Data.available_reward = new() { ["iso_item"] = 7 };
+        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50, rewards = new() { ["unlimited_energy_5"] = 1 } };
+        quest.LastSeenContribution = 90;
+        var island = new HomeIsland();
+        context.RegisterInstance(new HiddenVale.Game.Shell.SessionService(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables>(new Rewardables(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Island.Interface.SwitchToIsland>(island, RegisterFlags.PreventInjections);
+        var flow = context.Create<HiddenVale.Clubs.Quest.Flows.AdventureClubsTLQUpdateProgressBarFlow>().Init(bar, null, 100, null);
+
+        world.Runner.StartCoroutine(flow.Execute());
+        world.Harness.Advance(1);
+        Assert.Equal(["popup AdventureClubsISORewardUIRoot"], screen.Events);
+        scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsISORewardUIRoot>()!.claimButton!.OnClick.Invoke();
+        world.Frames(5);
+
+        Assert.Equal(["final"], quest.Calls);
+        Assert.Equal([true], island.Loads);
+        Assert.Equal(["popup AdventureClubsISORewardUIRoot"], screen.Events);
+        Assert.Equal(100, quest.LastSeenContribution);
+    }
+
+    [Fact]
+    public void A_new_quest_s_top_bar_shows_no_points_of_the_goal_and_a_bar_filled_to_nothing()
+    {
+        var (bar, points) = RealTopBar();
+        quest.Data!.challenge = new AdventureClubsTlqChallenge { goal = 400, overall_contribution = 120 };
+        quest.LastSeenContribution = 0;
+        var runner = new RecordingScreen(world.Runner);
+        var flow = context.Create<HiddenVale.Clubs.Quest.Flows.AdventureClubsTLQShowTopBarWithoutAnimatingClubProgress>()
+            .Init(runner, points, null, null, bar, null, quest.Data);
+
+        var shown = world.Runner.StartCoroutine(flow.Execute());
+        world.Harness.Advance(1);
+
+        Assert.True(shown.IsDone);
+        Assert.Equal(("0 / 400", AdventureClubsTLQBaseComponentView.Visibility.Visible), (points.label!.Text, bar.visibility));
+        Assert.Equal((0, 400), (bar.viewParameters.lastSeenContribution, bar.viewParameters.maxClubContribution));
+        Assert.Equal(0, quest.LastSeenContribution);
+    }
+
     [Fact]
     public void A_claim_that_brings_a_new_quest_goes_to_the_update_at_once_and_on_to_the_new_quest()
     {
         var machine = Open();
         quest.OnClaim = () => quest.NewQuest = true;
+        var crumbs = new List<string>();
+        void Crumb(string text) => crumbs.Add(text);
+        HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded += Crumb;
 
         machine.Fire(machine.ClaimTaskTrigger, Task("1"), null);
         world.Frames(10);
+        HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded -= Crumb;
+
+        // The claim's routine ends where the update took over: no flight, no bar, no card.
+        Assert.Equal(
+            ["Execute AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow", "About to fire Trigger.RequestStateUpdate", "Fired Trigger.RequestStateUpdate"],
+            crumbs.Where(c => c.StartsWith(ClaimCrumb, StringComparison.Ordinal)).Select(c => c[ClaimCrumb.Length..]));
 
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
         Assert.Equal("popup AdventureClubsNewQuestAvailablePopupRoot", screen.Events[^1]);
