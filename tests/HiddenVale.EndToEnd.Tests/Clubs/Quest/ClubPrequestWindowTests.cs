@@ -74,8 +74,12 @@ public sealed class ClubPrequestWindowTests
         Assert.False(quest.IsPrequestRunning());
         Assert.True(quest.Data!.is_in_active_challenge);
         Assert.Equal(2, quest.GetTasks().Count);
+        // The spinners the claim held go at their next frame once it is left; the running quest holds the bar and the time.
+        WindowShots.Frames(run, 2);
         Assert.True(view.progressBarView.SceneObject.ActiveSelf && view.timeLeftView.SceneObject.ActiveSelf);
         Assert.False(view.topBarPreloaderView.SceneObject.ActiveSelf || view.tasksPreloaderView.SceneObject.ActiveSelf);
+        WindowShots.Frames(run, 30);
+        WindowShots.Shot(run, shots, "quest-first-quest-running");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }
